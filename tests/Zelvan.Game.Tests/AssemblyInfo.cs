@@ -1,0 +1,2 @@
+// There is one current world in a process, so tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
