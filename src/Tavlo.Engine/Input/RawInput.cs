@@ -1,0 +1,56 @@
+using Tavlo.Engine.Platform;
+
+namespace Tavlo.Engine.Input;
+
+public enum CursorShape
+{
+    Arrow,
+    Hand,
+    Text,
+}
+
+/// <summary>What the player does in this frame. Positions are pixels from the screen's bottom-left corner.</summary>
+public static class RawInput
+{
+    /// <summary>The fingers on the screen, the mouse among them. Each is seen to begin and to end, in different frames.</summary>
+    public static ReadOnlySpan<Touch> Touches => State.Touches;
+    public static int TouchCount => Touches.Length;
+
+    /// <summary>Where the mouse is, pressed or not, or where the last finger was.</summary>
+    public static Vector2 PointerPosition => State.PointerPosition;
+    public static Vector2 PointerDelta => State.PointerDelta;
+
+    /// <summary>Notches turned in this frame; Y is positive away from the player.</summary>
+    public static Vector2 Wheel => State.Wheel;
+
+    /// <summary>The characters typed in this frame, while <see cref="TextInputActive"/>.</summary>
+    public static string TypedText => State.TypedText;
+
+    public static bool BackPressed => WasPressed(Key.Escape);
+    public static bool EnterPressed => WasPressed(Key.Enter);
+
+    /// <summary>Set while a text field has the keyboard: keys then type, and do not swipe.</summary>
+    public static bool TextInputActive
+    {
+        get => Host.Platform.Input.TextInputActive;
+        set => Host.Platform.Input.TextInputActive = value;
+    }
+
+    public static CursorShape Cursor
+    {
+        get => Host.Platform.Input.Cursor;
+        set => Host.Platform.Input.Cursor = value;
+    }
+
+    private static InputState State => Host.Platform.Input.State;
+
+    public static Touch GetTouch(int index) => Touches[index];
+
+    public static bool IsHeld(Key key) => State.HeldKeys.Contains(key);
+
+    /// <summary>Whether the key went down in this frame.</summary>
+    public static bool WasPressed(Key key) => State.PressedKeys.Contains(key);
+
+    /// <summary>Whether the key went down or repeated in this frame, as editing keys do.</summary>
+    public static bool WasTyped(Key key) => WasPressed(key) || State.RepeatedKeys.Contains(key);
+}
