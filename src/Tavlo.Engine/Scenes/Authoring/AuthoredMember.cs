@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Tavlo.Engine.Scenes.Authoring;
+
+/// <summary>
+/// A field or property that content sets: one marked <see cref="AuthoredAttribute"/> or, in a plain class or struct
+/// that marks none, any public one that can be written.
+/// </summary>
+public sealed class AuthoredMember
+{
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, AuthoredMember[]> Known = new();
+
+    private readonly FieldInfo? _field;
+    private readonly PropertyInfo? _property;
+
+    private AuthoredMember(MemberInfo member, AuthoredAttribute? mark)
+    {
+        Info = member;
+        _field = member as FieldInfo;
+        _property = member as PropertyInfo;
+        Type = _field?.FieldType ?? _property!.PropertyType;
+        Key = mark?.Key ?? member.Name.TrimStart('_');
+        IsMain = mark?.Main ?? false;
+        IsMarked = mark is not null;
+    }
+
+    public MemberInfo Info { get; }
+
+    public string Key { get; }
+
+    public Type Type { get; }
+
+    public bool IsMain { get; }
+
+    /// <summary>False for a property with only a setter: a short way for content to set other members.</summary>
+    public bool CanRead => _property?.CanRead ?? true;
+
+    /// <summary>Whether null in this member means that content forgot it.</summary>
+    public bool IsRequired
+    {
+        get
+        {
+            var context = new NullabilityInfoContext();
+            var nullability = _field is null ? context.Create(_property!) : context.Create(_field);
+            return nullability.ReadState == NullabilityState.NotNull;
+        }
+    }
+
+    private bool IsMarked { get; }
+
+    /// <summary>The members of a type, those of its base classes first.</summary>
+    public static AuthoredMember[] Of(Type type) => Known.GetOrAdd(type, Discover);
+
+    public static AuthoredMember? Find(Type type, string key) =>
+        Of(type).LastOrDefault(member => member.Key.Equals(key, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>An instance as its constructor without parameters makes it, or a blank one if it has none.</summary>
+    public static object NewInstance(Type type) =>
+        type.GetConstructor(Declared, Type.EmptyTypes) is null
+            ? RuntimeHelpers.GetUninitializedObject(type)
+            : Activator.CreateInstance(type, nonPublic: true)!;
+
+    public object? Get(object target) => _field is null ? _property!.GetValue(target) : _field.GetValue(target);
+
+    public void Set(object target, object? value)
+    {
+        if (_field is null)
+            _property!.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
+        else
+            _field.SetValue(target, value);
+    }
+
+    private static AuthoredMember[] Discover(Type type)
+    {
+        List<AuthoredMember> members = [];
+        for (var level = type; level is not null; level = level.BaseType)
+        {
+            var declared = level
+                .GetFields(Declared)
+                .Concat<MemberInfo>(level.GetProperties(Declared))
+                .Select(member => (Member: member, Mark: member.GetCustomAttribute<AuthoredAttribute>(inherit: false)))
+                .Where(entry => entry.Mark is not null || IsOpen(entry.Member));
+            members.InsertRange(0, declared.Select(entry => new AuthoredMember(entry.Member, entry.Mark)));
+        }
+
+        var takesOnlyMarked = type.IsAssignableTo(typeof(EngineObject)) || members.Exists(member => member.IsMarked);
+        return [.. members.Where(member => member.IsMarked || !takesOnlyMarked)];
+    }
+
+    private static bool IsOpen(MemberInfo member) =>
+        member is FieldInfo { IsPublic: true }
+        || member is PropertyInfo { SetMethod.IsPublic: true } property && property.GetIndexParameters().Length == 0;
+}
