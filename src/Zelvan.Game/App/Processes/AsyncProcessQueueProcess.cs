@@ -1,0 +1,13 @@
+namespace Zelvan.Game.App.Processes;
+
+/// <summary>A step that finishes with its task. If the task fails, the error is logged and the queue stays here.</summary>
+public abstract class AsyncProcessQueueProcess : BaseProcessQueueProcess
+{
+    protected abstract Task OnAsyncExecute();
+
+    protected sealed override async void OnExecute()
+    {
+        await OnAsyncExecute();
+        Finish();
+    }
+}

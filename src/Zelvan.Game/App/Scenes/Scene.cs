@@ -1,0 +1,14 @@
+namespace Zelvan.Game.App.Scenes;
+
+/// <summary>The game's scenes. The name in lower case is the scene's content key.</summary>
+public enum Scene
+{
+    AdsTestingScene = -101,
+    DummyScene = -100,
+    Bootstrap = 0,
+    SharedScene = 1,
+    TODO_TutorialRunner = 2,
+    MainRunner = 3,
+    AppUpdate = 501,
+    ConsentFlow = 502,
+}

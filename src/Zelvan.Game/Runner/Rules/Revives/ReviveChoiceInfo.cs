@@ -1,0 +1,28 @@
+namespace Zelvan.Game.Runner.Rules.Revives;
+
+public enum ReviveChoiceType
+{
+    None = 0,
+    Key = 1,
+    Ad = 2,
+    Ad_With_Bonus = 3,
+    Multiple_Ad_With_Bonus = 4,
+}
+
+/// <summary>What a revive offer held and what the player picked, for analytics.</summary>
+// PENDING(RunReviveStateInfo): the constructor that takes what was offered from a state info and a bonus.
+public sealed class ReviveChoiceInfo
+{
+    public ReviveChoiceType Choice { get; set; }
+    public bool Revived { get; set; }
+    public bool KeyReviveOffered { get; set; }
+    public int KeyCost { get; set; }
+    public bool AdReviveOffered { get; set; }
+    public bool BonusReviveOffered { get; set; }
+    public string? BonusReviveId { get; set; }
+    public string[]? AllBonusItems { get; set; }
+    public int ChoiceNumber { get; set; }
+}
+
+/// <summary>The player's answer to a revive offer, and whether the run goes on.</summary>
+public readonly record struct ReviveChoiceEventInfo(ReviveChoiceInfo Info, bool ActualRevive);
