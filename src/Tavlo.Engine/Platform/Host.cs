@@ -11,6 +11,8 @@ public static class Host
     public static HostPlatform Platform =>
         _platform ?? throw new InvalidOperationException("No host is attached. In a test, make a TestWorld first.");
 
+    public static bool IsAttached => _platform is not null;
+
     public static string Version => Platform.Identity.Version;
     public static string Identifier => Platform.Identity.Identifier;
 

@@ -43,7 +43,9 @@ public sealed class EventProvider
     public static readonly ZelvanEvent Pickups_DoubleScore = CreateEvent(EventId.Pickups_DoubleScore);
     public static readonly ZelvanEvent Pickups_SuperSneakers = CreateEvent(EventId.Pickups_SuperSneakers);
     public static readonly ZelvanEvent Pickups_PogoStick = CreateEvent(EventId.Pickups_PogoStick);
-    public static readonly ZelvanEvent<PowerType> Gained_MysteryPowerup = CreateEvent<PowerType>(EventId.Gained_MysteryPowerup);
+    public static readonly ZelvanEvent<PowerType> Gained_MysteryPowerup = CreateEvent<PowerType>(
+        EventId.Gained_MysteryPowerup
+    );
     public static readonly ZelvanEvent<int> Gained_Coins = CreateEvent<int>(EventId.Gained_Coins);
     public static readonly ZelvanEvent<int> Gained_Keys = CreateEvent<int>(EventId.Gained_Keys);
     public static readonly ZelvanEvent<int> Gained_SeasonTokens = CreateEvent<int>(EventId.Gained_SeasonTokens);
@@ -54,27 +56,41 @@ public sealed class EventProvider
     public static readonly ZelvanEvent Game_CharacterAutoRevive = CreateEvent(EventId.Game_CharacterAutoRevive);
     public static readonly ZelvanEvent Game_CharacterCaught = CreateEvent(EventId.Game_CharacterCaught);
     public static readonly ZelvanEvent Game_CharacterHit = CreateEvent(EventId.Game_CharacterHit);
-    public static readonly ZelvanEvent Game_CharacterHitByMovingTrain = CreateEvent(EventId.Game_CharacterHitByMovingTrain);
+    public static readonly ZelvanEvent Game_CharacterHitByMovingTrain = CreateEvent(
+        EventId.Game_CharacterHitByMovingTrain
+    );
     public static readonly ZelvanEvent Game_CharacterStumbled = CreateEvent(EventId.Game_CharacterStumbled);
     public static readonly ZelvanEvent Game_CharacterStumbledTwice = CreateEvent(EventId.Game_CharacterStumbledTwice);
     public static readonly ZelvanEvent Game_CharacterEnterTunnel = CreateEvent(EventId.Game_CharacterEnterTunnel);
     public static readonly ZelvanEvent Game_CharacterExitTunnel = CreateEvent(EventId.Game_CharacterExitTunnel);
-    public static readonly ZelvanEvent<BoxOpenedEventData> Game_StateBoxOpened = CreateEvent<BoxOpenedEventData>(EventId.Game_StateBoxOpened);
+    public static readonly ZelvanEvent<BoxOpenedEventData> Game_StateBoxOpened = CreateEvent<BoxOpenedEventData>(
+        EventId.Game_StateBoxOpened
+    );
     public static readonly ZelvanEvent Game_StateRewardMultiplied = CreateEvent(EventId.Game_StateRewardMultiplied);
     public static readonly ZelvanEvent Game_GuardVisible = CreateEvent(EventId.Game_GuardVisible);
     public static readonly ZelvanEvent Game_GuardInvisible = CreateEvent(EventId.Game_GuardInvisible);
 
     // Route
     public static readonly ZelvanEvent Route_BlockerPassed = CreateEvent(EventId.Route_BlockerPassed);
-    public static readonly ZelvanEvent<RouteLandingInfo> Route_LandingScheduled = CreateEvent<RouteLandingInfo>(EventId.Route_LandingScheduled);
-    public static readonly ZelvanEvent<RouteLandingInfo> Route_LandingPlaced = CreateEvent<RouteLandingInfo>(EventId.Route_LandingPlaced);
+    public static readonly ZelvanEvent<RouteLandingInfo> Route_LandingScheduled = CreateEvent<RouteLandingInfo>(
+        EventId.Route_LandingScheduled
+    );
+    public static readonly ZelvanEvent<RouteLandingInfo> Route_LandingPlaced = CreateEvent<RouteLandingInfo>(
+        EventId.Route_LandingPlaced
+    );
     public static readonly ZelvanEvent Route_Section_Transition = CreateEvent(EventId.Route_Section_Transition);
     public static readonly ZelvanEvent<int> Route_Hurdle_Scored = CreateEvent<int>(EventId.Route_Hurdle_Scored);
-    public static readonly ZelvanEvent<int> Route_Malfunctioning_Hurdle_Passed = CreateEvent<int>(EventId.Route_Malfunctioning_Hurdle_Passed);
+    public static readonly ZelvanEvent<int> Route_Malfunctioning_Hurdle_Passed = CreateEvent<int>(
+        EventId.Route_Malfunctioning_Hurdle_Passed
+    );
 
     // Power-ups
-    public static readonly ZelvanEvent<PowerupStateData> Powerup_StateChanged = CreateEvent<PowerupStateData>(EventId.Powerup_StateChanged);
-    public static readonly ZelvanEvent Powerup_ScoreBoosterActivated = CreateEvent(EventId.Powerup_ScoreBoosterActivated);
+    public static readonly ZelvanEvent<PowerupStateData> Powerup_StateChanged = CreateEvent<PowerupStateData>(
+        EventId.Powerup_StateChanged
+    );
+    public static readonly ZelvanEvent Powerup_ScoreBoosterActivated = CreateEvent(
+        EventId.Powerup_ScoreBoosterActivated
+    );
     public static readonly ZelvanEvent Powerup_ScoreBoosterAdded = CreateEvent(EventId.Powerup_ScoreBoosterAdded);
     public static readonly ZelvanEvent Powerup_ScoreBoosterMaxed = CreateEvent(EventId.Powerup_ScoreBoosterMaxed);
     public static readonly ZelvanEvent Powerup_HeadstartActivated = CreateEvent(EventId.Powerup_HeadstartActivated);
@@ -85,12 +101,18 @@ public sealed class EventProvider
     public static readonly ZelvanEvent Powerup_PogoStickDisabled = CreateEvent(EventId.Powerup_PogoStickDisabled);
     public static readonly ZelvanEvent Powerup_InputDoubleTab = CreateEvent(EventId.Powerup_InputDoubleTab);
     public static readonly ZelvanEvent Powerup_ActivateHoverboard = CreateEvent(EventId.Powerup_ActivateHoverboard);
-    public static readonly ZelvanEvent<PowerupStateData> Powerup_Restarted = CreateEvent<PowerupStateData>(EventId.Powerup_Restarted);
-    public static readonly ZelvanEvent<int> Powerup_ActivateSpeedBoost = CreateEvent<int>(EventId.Powerup_ActivateSpeedBoost);
+    public static readonly ZelvanEvent<PowerupStateData> Powerup_Restarted = CreateEvent<PowerupStateData>(
+        EventId.Powerup_Restarted
+    );
+    public static readonly ZelvanEvent<int> Powerup_ActivateSpeedBoost = CreateEvent<int>(
+        EventId.Powerup_ActivateSpeedBoost
+    );
 
     // Character motor
     public static readonly ZelvanEvent Motor_Landed = CreateEvent(EventId.Motor_Landed);
-    public static readonly ZelvanEvent<JumpEventData> Motor_JumpStarted = CreateEvent<JumpEventData>(EventId.Motor_JumpStarted);
+    public static readonly ZelvanEvent<JumpEventData> Motor_JumpStarted = CreateEvent<JumpEventData>(
+        EventId.Motor_JumpStarted
+    );
     public static readonly ZelvanEvent Motor_RollStarted = CreateEvent(EventId.Motor_RollStarted);
     public static readonly ZelvanEvent Motor_RollFinished = CreateEvent(EventId.Motor_RollFinished);
     public static readonly ZelvanEvent Motor_FallStarted = CreateEvent(EventId.Motor_FallStarted);
@@ -99,13 +121,26 @@ public sealed class EventProvider
     public static readonly ZelvanEvent Motor_DiveStarted = CreateEvent(EventId.Motor_DiveStarted);
     public static readonly ZelvanEvent Motor_TeleportingStarted = CreateEvent(EventId.Motor_TeleportingStarted);
     public static readonly ZelvanEvent Motor_TeleportingFinished = CreateEvent(EventId.Motor_TeleportingFinished);
-    public static readonly ZelvanEvent<FlightMode> Motor_FlightStarted = CreateEvent<FlightMode>(EventId.Motor_FlightStarted);
-    public static readonly ZelvanEvent<FlightMode> Motor_FlightFinished = CreateEvent<FlightMode>(EventId.Motor_FlightFinished);
-    public static readonly ZelvanEvent<CollisionEventData> Motor_ImpactFrontalLaneChange = CreateEvent<CollisionEventData>(EventId.Motor_ImpactFrontalLaneChange);
-    public static readonly ZelvanEvent<CollisionEventData> Motor_ImpactFrontal = CreateEvent<CollisionEventData>(EventId.Motor_ImpactFrontal);
-    public static readonly ZelvanEvent<CollisionEventData> Motor_ImpactLower = CreateEvent<CollisionEventData>(EventId.Motor_ImpactLower);
-    public static readonly ZelvanEvent<CollisionEventData> Motor_ImpactUpper = CreateEvent<CollisionEventData>(EventId.Motor_ImpactUpper);
-    public static readonly ZelvanEvent<CollisionEventData> Motor_ImpactSide = CreateEvent<CollisionEventData>(EventId.Motor_ImpactSide);
+    public static readonly ZelvanEvent<FlightMode> Motor_FlightStarted = CreateEvent<FlightMode>(
+        EventId.Motor_FlightStarted
+    );
+    public static readonly ZelvanEvent<FlightMode> Motor_FlightFinished = CreateEvent<FlightMode>(
+        EventId.Motor_FlightFinished
+    );
+    public static readonly ZelvanEvent<CollisionEventData> Motor_ImpactFrontalLaneChange =
+        CreateEvent<CollisionEventData>(EventId.Motor_ImpactFrontalLaneChange);
+    public static readonly ZelvanEvent<CollisionEventData> Motor_ImpactFrontal = CreateEvent<CollisionEventData>(
+        EventId.Motor_ImpactFrontal
+    );
+    public static readonly ZelvanEvent<CollisionEventData> Motor_ImpactLower = CreateEvent<CollisionEventData>(
+        EventId.Motor_ImpactLower
+    );
+    public static readonly ZelvanEvent<CollisionEventData> Motor_ImpactUpper = CreateEvent<CollisionEventData>(
+        EventId.Motor_ImpactUpper
+    );
+    public static readonly ZelvanEvent<CollisionEventData> Motor_ImpactSide = CreateEvent<CollisionEventData>(
+        EventId.Motor_ImpactSide
+    );
     public static readonly ZelvanEvent<DeathCause> Motor_Stumble = CreateEvent<DeathCause>(EventId.Motor_Stumble);
     public static readonly ZelvanEvent Motor_StumbleRecovered = CreateEvent(EventId.Motor_StumbleRecovered);
     public static readonly ZelvanEvent Motor_StumbleReset = CreateEvent(EventId.Motor_StumbleReset);
@@ -118,26 +153,39 @@ public sealed class EventProvider
     public static readonly ZelvanEvent Tutorial_ArrowDown = CreateEvent(EventId.Tutorial_ArrowDown);
     public static readonly ZelvanEvent Tutorial_ArrowLeft = CreateEvent(EventId.Tutorial_ArrowLeft);
     public static readonly ZelvanEvent Tutorial_ArrowRight = CreateEvent(EventId.Tutorial_ArrowRight);
-    public static readonly ZelvanEvent<TutorialSteps> Tutorial_ShowStepUI = CreateEvent<TutorialSteps>(EventId.Tutorial_ShowStepUI);
-    public static readonly ZelvanEvent<TutorialSteps> Tutorial_HideStepUI = CreateEvent<TutorialSteps>(EventId.Tutorial_HideStepUI);
+    public static readonly ZelvanEvent<TutorialSteps> Tutorial_ShowStepUI = CreateEvent<TutorialSteps>(
+        EventId.Tutorial_ShowStepUI
+    );
+    public static readonly ZelvanEvent<TutorialSteps> Tutorial_HideStepUI = CreateEvent<TutorialSteps>(
+        EventId.Tutorial_HideStepUI
+    );
 
     /// <summary>Reachable only through this field, not by its id.</summary>
     public static readonly ZelvanEvent<RunHint> Tutorial_ShowHint = new(EventId.Tutorial_ShowHint);
     public static readonly ZelvanEvent Tutorial_EndHoverboardArea = CreateEvent(EventId.Tutorial_EndHoverboardArea);
     public static readonly ZelvanEvent Tutorial_ReviveStarted = CreateEvent(EventId.Tutorial_ReviveStarted);
     public static readonly ZelvanEvent Tutorial_ReviveCompleted = CreateEvent(EventId.Tutorial_ReviveCompleted);
-    public static readonly ZelvanEvent<string> Tutorial_ShowFadeText = CreateEvent<string>(EventId.Tutorial_ShowFadeText);
+    public static readonly ZelvanEvent<string> Tutorial_ShowFadeText = CreateEvent<string>(
+        EventId.Tutorial_ShowFadeText
+    );
 
     // Application and run
     public static readonly ZelvanEvent BootstrapCompleted = CreateEvent(EventId.BootstrapCompleted);
-    public static readonly ZelvanEvent<Milestone> MilestoneCompleted = CreateEvent<Milestone>(EventId.MilestoneCompleted);
+    public static readonly ZelvanEvent<Milestone> MilestoneCompleted = CreateEvent<Milestone>(
+        EventId.MilestoneCompleted
+    );
     public static readonly ZelvanEvent RunStarted = CreateEvent(EventId.RunStarted);
     public static readonly ZelvanEvent RunEnded = CreateEvent(EventId.RunEnded);
-    public static readonly ZelvanEvent<bool> GlobalHoverboardStateChanged = CreateEvent<bool>(EventId.GlobalHoverboardStateChanged);
+    public static readonly ZelvanEvent<bool> GlobalHoverboardStateChanged = CreateEvent<bool>(
+        EventId.GlobalHoverboardStateChanged
+    );
     public static readonly ZelvanEvent<bool> ScoringShowUpdated = CreateEvent<bool>(EventId.ScoringShowUpdated);
     public static readonly ZelvanEvent<int> RevivedWithKeys = CreateEvent<int>(EventId.RevivedWithKeys);
-    public static readonly ZelvanEvent<ReviveChoiceEventInfo> ReviveChoiceMade = CreateEvent<ReviveChoiceEventInfo>(EventId.ReviveChoiceMade);
-    public static readonly ZelvanEvent<HoverboardStateChangedEvent> UniqueHoverboardStateChanged = CreateEvent<HoverboardStateChangedEvent>(EventId.UniqueHoverboardStateChanged);
+    public static readonly ZelvanEvent<ReviveChoiceEventInfo> ReviveChoiceMade = CreateEvent<ReviveChoiceEventInfo>(
+        EventId.ReviveChoiceMade
+    );
+    public static readonly ZelvanEvent<HoverboardStateChangedEvent> UniqueHoverboardStateChanged =
+        CreateEvent<HoverboardStateChangedEvent>(EventId.UniqueHoverboardStateChanged);
 
     // Runner states
     public static readonly ZelvanEvent State_PlayerStartedRun = CreateEvent(EventId.State_PlayerStartedRun);
@@ -145,8 +193,12 @@ public sealed class EventProvider
     public static readonly ZelvanEvent State_CharacterDied = CreateEvent(EventId.State_CharacterDied);
     public static readonly ZelvanEvent State_PlayerStartedRevive = CreateEvent(EventId.State_PlayerStartedRevive);
     public static readonly ZelvanEvent State_PlayerStartedReviveAd = CreateEvent(EventId.State_PlayerStartedReviveAd);
-    public static readonly ZelvanEvent State_GameReviveAdWatchSuccess = CreateEvent(EventId.State_GameReviveAdWatchSuccess);
-    public static readonly ZelvanEvent State_GameReviveAdWatchFailure = CreateEvent(EventId.State_GameReviveAdWatchFailure);
+    public static readonly ZelvanEvent State_GameReviveAdWatchSuccess = CreateEvent(
+        EventId.State_GameReviveAdWatchSuccess
+    );
+    public static readonly ZelvanEvent State_GameReviveAdWatchFailure = CreateEvent(
+        EventId.State_GameReviveAdWatchFailure
+    );
     public static readonly ZelvanEvent State_GameCountdownStarted = CreateEvent(EventId.State_GameCountdownStarted);
     public static readonly ZelvanEvent State_PlayerRevived = CreateEvent(EventId.State_PlayerRevived);
     public static readonly ZelvanEvent State_GameUnpaused = CreateEvent(EventId.State_GameUnpaused);
@@ -157,10 +209,14 @@ public sealed class EventProvider
     public static readonly ZelvanEvent State_PlayerMovedStart = CreateEvent(EventId.State_PlayerMovedStart);
     public static readonly ZelvanEvent State_PlayerMovedEnd = CreateEvent(EventId.State_PlayerMovedEnd);
     public static readonly ZelvanEvent State_PlayerGetCurrencyPause = CreateEvent(EventId.State_PlayerGetCurrencyPause);
-    public static readonly ZelvanEvent State_PlayerGetCurrencyUnpause = CreateEvent(EventId.State_PlayerGetCurrencyUnpause);
+    public static readonly ZelvanEvent State_PlayerGetCurrencyUnpause = CreateEvent(
+        EventId.State_PlayerGetCurrencyUnpause
+    );
     public static readonly ZelvanEvent State_RunStatePlayEntered = CreateEvent(EventId.State_RunStatePlayEntered);
     public static readonly ZelvanEvent State_RoutePrepareStarted = CreateEvent(EventId.State_RoutePrepareStarted);
-    public static readonly ZelvanEvent<IStateMachine> OnStateMachineInitialized = CreateEvent<IStateMachine>(EventId.State_StateMachineInitialized);
+    public static readonly ZelvanEvent<IStateMachine> OnStateMachineInitialized = CreateEvent<IStateMachine>(
+        EventId.State_StateMachineInitialized
+    );
     public static readonly ZelvanEvent State_TLR_TimeRanOut = CreateEvent(EventId.State_TLR_TimeRanOut);
     public static readonly ZelvanEvent State_TLR_LimboDone = CreateEvent(EventId.State_TLR_LimboDone);
     public static readonly ZelvanEvent State_TLR_RunEndedDueToTime = CreateEvent(EventId.State_TLR_RunEndedDueToTime);
@@ -170,14 +226,22 @@ public sealed class EventProvider
     public static readonly ZelvanEvent Ui_HideHints = CreateEvent(EventId.Ui_HideHints);
     public static readonly ZelvanEvent Pop_Multiplier = CreateEvent(EventId.Ui_PopMultiplier);
     public static readonly ZelvanEvent<bool> Ui_DropdownAllowed = CreateEvent<bool>(EventId.Ui_DropdownAllowed);
-    public static readonly ZelvanEvent<Achievement> Ui_AchievementComplete = CreateEvent<Achievement>(EventId.Ui_AchievementComplete);
+    public static readonly ZelvanEvent<Achievement> Ui_AchievementComplete = CreateEvent<Achievement>(
+        EventId.Ui_AchievementComplete
+    );
     public static readonly ZelvanEvent<string> Ui_DropdownShown = CreateEvent<string>(EventId.Ui_DropdownShown);
     public static readonly ZelvanEvent Ui_MainMenuShown = CreateEvent(EventId.Ui_MainMenuShown);
-    public static readonly ZelvanEvent<bool> Ui_UpdateThinkingOverlay = CreateEvent<bool>(EventId.Ui_UpdateThinkingOverlay);
+    public static readonly ZelvanEvent<bool> Ui_UpdateThinkingOverlay = CreateEvent<bool>(
+        EventId.Ui_UpdateThinkingOverlay
+    );
     public static readonly ZelvanEvent<UserWarning> Ui_UserWarning = CreateEvent<UserWarning>(EventId.Ui_UserWarning);
     public static readonly ZelvanEvent Ui_OpenBoosterWindow = CreateEvent(EventId.Ui_OpenBoosterWindow);
-    public static readonly ZelvanEvent<TabNavigation> Ui_ChannelTabNavigation = CreateEvent<TabNavigation>(EventId.Ui_ChannelTabNavigation);
-    public static readonly ZelvanEvent<UiClickButtonType> Ui_TrackClicks = CreateEvent<UiClickButtonType>(EventId.Ui_TrackClicks);
+    public static readonly ZelvanEvent<TabNavigation> Ui_ChannelTabNavigation = CreateEvent<TabNavigation>(
+        EventId.Ui_ChannelTabNavigation
+    );
+    public static readonly ZelvanEvent<UiClickButtonType> Ui_TrackClicks = CreateEvent<UiClickButtonType>(
+        EventId.Ui_TrackClicks
+    );
 
     // Audio cues
     public static readonly ZelvanEvent Audio_KeysObtained = CreateEvent(EventId.Audio_KeysObtained);
@@ -229,9 +293,11 @@ public sealed class EventProvider
         _logger.WarningFormat(WrongKind + " - Removing from Wrapper", id, other.GetType().Name);
     }
 
-    public void TryAddListener<T>(EventId id, ZelvanDataDelegate<T> listener) => FindToListen<T>(id)?.AddListener(listener);
+    public void TryAddListener<T>(EventId id, ZelvanDataDelegate<T> listener) =>
+        FindToListen<T>(id)?.AddListener(listener);
 
-    public void TryRemoveListener<T>(EventId id, ZelvanDataDelegate<T> listener) => FindToListen<T>(id)?.RemoveListener(listener);
+    public void TryRemoveListener<T>(EventId id, ZelvanDataDelegate<T> listener) =>
+        FindToListen<T>(id)?.RemoveListener(listener);
 
     public void TryDispatchEvent(EventId id) => FindToDispatch<IZelvanEvent>(id)?.DispatchEvent();
 

@@ -13,12 +13,18 @@ public abstract class StateMachine<TEnumType, TStateType, TVariables, TComparer>
     where TVariables : StateMachineVariablesContainer
     where TComparer : struct, IEqualityComparer<TEnumType>
 {
-    [Authored] protected TEnumType _startState;
+    [Authored]
+    protected TEnumType _startState;
 
     /// <summary>The value that stands for no transition. It is no state's id.</summary>
-    [Authored] protected TEnumType _noChangeState;
-    [Authored] protected StateMachineEventContainer _eventContainer = null!;
-    [Authored] protected TVariables _variablesContainer = null!;
+    [Authored]
+    protected TEnumType _noChangeState;
+
+    [Authored]
+    protected StateMachineEventContainer _eventContainer = null!;
+
+    [Authored]
+    protected TVariables _variablesContainer = null!;
 
     protected TStateType? _currentState;
 
@@ -26,7 +32,9 @@ public abstract class StateMachine<TEnumType, TStateType, TVariables, TComparer>
     protected TEnumType _currentStateType;
 
     private readonly Dictionary<TEnumType, TStateType> _stateMap = new(default(TComparer));
-    private readonly Dictionary<TEnumType, List<StateMachineConnection<TEnumType>>> _connections = new(default(TComparer));
+    private readonly Dictionary<TEnumType, List<StateMachineConnection<TEnumType>>> _connections = new(
+        default(TComparer)
+    );
 
     /// <summary>Registers a new <typeparamref name="T"/>, in place of any state with that id.</summary>
     public void AddState<T>(TEnumType state)
@@ -45,7 +53,8 @@ public abstract class StateMachine<TEnumType, TStateType, TVariables, TComparer>
         connections.Add(new(eventId, from, to));
     }
 
-    public void AddStateExtension(TEnumType stateType, StateExtension extension) => _stateMap[stateType].AddExtension(extension);
+    public void AddStateExtension(TEnumType stateType, StateExtension extension) =>
+        _stateMap[stateType].AddExtension(extension);
 
     public void ReplaceStateExtension(TEnumType stateType, StateExtension extension)
     {
@@ -77,7 +86,11 @@ public abstract class StateMachine<TEnumType, TStateType, TVariables, TComparer>
     protected override void OnUpdate()
     {
         _currentState?.StateUpdate();
-        for (var next = GetNextRequestedType(); !default(TComparer).Equals(next, _noChangeState); next = GetNextRequestedType())
+        for (
+            var next = GetNextRequestedType();
+            !default(TComparer).Equals(next, _noChangeState);
+            next = GetNextRequestedType()
+        )
             MoveTo(next);
     }
 

@@ -9,4 +9,5 @@ public interface IStateMachineConnection
 }
 
 /// <summary>In <paramref name="FromType"/>, once the event has been raised, go to <paramref name="ToType"/>.</summary>
-public sealed record StateMachineConnection<TType>(EventId EventId, TType FromType, TType ToType) : IStateMachineConnection;
+public sealed record StateMachineConnection<TType>(EventId EventId, TType FromType, TType ToType)
+    : IStateMachineConnection;

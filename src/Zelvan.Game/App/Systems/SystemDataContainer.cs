@@ -5,7 +5,8 @@ namespace Zelvan.Game.App.Systems;
 /// <summary>Lists the components from which a scene's systems take their settings, one to a type.</summary>
 public sealed class SystemDataContainer : Component
 {
-    [Authored] private Component[] _dataBehaviours = [];
+    [Authored]
+    private Component[] _dataBehaviours = [];
 
     private Dictionary<Type, Component> Cache => field ??= _dataBehaviours.ToDictionary(data => data.GetType());
 

@@ -5,8 +5,11 @@ namespace Zelvan.Game.App.Variables;
 /// <summary>An authored flag: the shared variable that it names, or else its constant.</summary>
 public struct BoolReference
 {
-    [Authored] public bool Constant;
-    [Authored] public BoolVariableId VariableId;
+    [Authored]
+    public bool Constant;
+
+    [Authored]
+    public BoolVariableId VariableId;
 
     private GlobalBool? Variable => field ??= VariableProvider.Instance.GetBool(VariableId);
 

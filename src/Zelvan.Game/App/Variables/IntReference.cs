@@ -5,8 +5,11 @@ namespace Zelvan.Game.App.Variables;
 /// <summary>An authored integer: the shared variable that it names, or else its constant.</summary>
 public struct IntReference
 {
-    [Authored] public int Constant;
-    [Authored] public IntVariableId VariableId;
+    [Authored]
+    public int Constant;
+
+    [Authored]
+    public IntVariableId VariableId;
 
     private GlobalInt? Variable => field ??= VariableProvider.Instance.GetInt(VariableId);
 

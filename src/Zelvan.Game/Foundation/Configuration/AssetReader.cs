@@ -30,5 +30,5 @@ public sealed class AssetReader : IAssetReader
 
     public string ReadString(string path) => File.ReadAllText(OnDisk(path));
 
-    private string OnDisk(string path) => Path.Join(HOSTBUILTIN, PathTo(path));
+    private string OnDisk(string path) => Path.Join(Host.BuiltInFolder, PathTo(path));
 }

@@ -7,7 +7,13 @@ public sealed class SerializableVector3
     public float b;
     public float c;
 
-    public static implicit operator SerializableVector3(Vector3 vector) => new() { a = vector.X, b = vector.Y, c = vector.Z };
+    public static implicit operator SerializableVector3(Vector3 vector) =>
+        new()
+        {
+            a = vector.X,
+            b = vector.Y,
+            c = vector.Z,
+        };
 
     public Vector3 AsVector3() => new(a, b, c);
 }

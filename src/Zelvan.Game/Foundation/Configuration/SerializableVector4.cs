@@ -9,5 +9,11 @@ public sealed class SerializableVector4
     public float d;
 
     public static implicit operator SerializableVector4(Vector4 vector) =>
-        new() { a = vector.X, b = vector.Y, c = vector.Z, d = vector.W };
+        new()
+        {
+            a = vector.X,
+            b = vector.Y,
+            c = vector.Z,
+            d = vector.W,
+        };
 }

@@ -1,15 +1,16 @@
+using Tavlo.Engine.Platform;
+
 namespace Zelvan.Game.Foundation.Configuration;
 
 /// <summary>Tunable configuration: a class's defaults, overlaid by its built-in file and then by the player's.</summary>
 public static class Settings
 {
-    internal const string FolderName = "settings";
+    private const string FolderName = "settings";
 
-    private static readonly Lazy<SettingsManager> _manager = new(() =>
-        new SettingsManager(GetWriterForEnvironment(), GetReadersForEnvironment())
-    );
+    private static readonly Lazy<SettingsManager> _manager = new(() => new(GetReadersForEnvironment()));
 
-    public static SettingsManager Manager => _manager.Value;
+    /// <summary>Without a host there are no folders, so code that runs on its own gets the defaults.</summary>
+    public static SettingsManager Manager => Host.IsAttached ? _manager.Value : new();
 
     public static T Fetch<T>(bool fresh = false)
         where T : class => Manager.Fetch<T>(fresh);
@@ -20,10 +21,8 @@ public static class Settings
         var serializer = new SettingsSerializerJson();
         return
         [
-            new SettingsReaderFiles(serializer, SettingsWriterFiles.PersonalFolder),
+            new SettingsReaderFiles(serializer, Path.Combine(Host.PersistentFolder, FolderName)),
             new SettingsReaderStreamingAssets(serializer, AssetReader.MakeScoped(FolderName)),
         ];
     }
-
-    public static ISettingsReadWriter GetWriterForEnvironment() => SettingsWriterFiles.Personal();
 }

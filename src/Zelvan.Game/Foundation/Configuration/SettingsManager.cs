@@ -4,15 +4,12 @@ using Tavlo.Engine.Platform;
 namespace Zelvan.Game.Foundation.Configuration;
 
 /// <summary>Builds, merges and caches settings objects. Earlier readers win over later ones.</summary>
-public sealed class SettingsManager(ISettingsReadWriter writer, params ISettingsReader[] readers)
+public sealed class SettingsManager(params ISettingsReader[] readers)
 {
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance;
 
     private readonly Lock _gate = new();
     private readonly Dictionary<Type, object> _cache = [];
-
-    /// <summary>The player's own settings folder.</summary>
-    public ISettingsReadWriter Writer { get; } = writer;
 
     public T Fetch<T>(bool fresh = false)
         where T : class
@@ -23,7 +20,9 @@ public sealed class SettingsManager(ISettingsReadWriter writer, params ISettings
                 return (T)cached;
 
             if (!typeof(T).IsDefined(typeof(SettingsBaseAttribute)))
-                throw new InvalidOperationException($"Setting of ${typeof(T).FullName} does not have the SettingsAttribute");
+                throw new InvalidOperationException(
+                    $"Setting of ${typeof(T).FullName} does not have the SettingsAttribute"
+                );
 
             var result = SettingsHelper.MakeDefault<T>();
             for (var i = readers.Length - 1; i >= 0; i--)

@@ -11,9 +11,6 @@ public interface ISettingsReader
     bool HasContainer<T>();
 }
 
-/// <summary>The place of the player's own settings files.</summary>
-public interface ISettingsReadWriter : ISettingsReader;
-
 /// <summary>A reader that turns a file it cannot read into a warning.</summary>
 public abstract class SettingsReader(Action<string>? settingsLogger = null) : ISettingsReader
 {

@@ -1,9 +1,7 @@
-using Tavlo.Engine.Platform;
-
 namespace Zelvan.Game.Foundation.Configuration;
 
 /// <summary>Reads settings from a folder of the file system.</summary>
-public class SettingsReaderFiles(ISettingsSerializer serializer, string path) : SettingsReader
+public sealed class SettingsReaderFiles(ISettingsSerializer serializer, string path) : SettingsReader
 {
     public override bool HasContainer<T>() => File.Exists(SettingsReaderHelper.GetFilePath<T>(path));
 
@@ -20,14 +18,4 @@ public class SettingsReaderFiles(ISettingsSerializer serializer, string path) : 
             return (null, exception);
         }
     }
-}
-
-/// <summary>The settings folder that the player may write to. The game itself only reads it.</summary>
-public sealed class SettingsWriterFiles(ISettingsSerializer serializer, string path)
-    : SettingsReaderFiles(serializer, path),
-        ISettingsReadWriter
-{
-    internal static string PersonalFolder => Path.Combine(HOSTDATA, Settings.FolderName);
-
-    public static SettingsWriterFiles Personal() => new(new SettingsSerializerJson(), PersonalFolder);
 }

@@ -3,8 +3,11 @@ using Tavlo.Engine.Platform;
 namespace Zelvan.Game.Foundation.Logging;
 
 /// <summary>A console channel that can also send chosen warnings and exceptions to the crash reporter.</summary>
-public sealed class LogChannelCrashReport(string name, LogLevel level = LogLevel.Info, Action<ConsoleLine>? logger = null)
-    : LogChannelConsole(name, level, logger)
+public sealed class LogChannelCrashReport(
+    string name,
+    LogLevel level = LogLevel.Info,
+    Action<ConsoleLine>? logger = null
+) : LogChannelConsole(name, level, logger)
 {
     public void Debug(string msg) => Write(LogLevel.Debug, ConsoleLevel.Info, msg);
 
