@@ -1,0 +1,142 @@
+using Tavlo.Engine.Scenes;
+
+namespace Tavlo.Engine.Rendering.Drawing;
+
+/// <summary>Works out each frame what every camera sees, and hands it to the graphics device.</summary>
+public sealed class RenderSystem : IFrameSystem
+{
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<IDrawSource> _sources = [];
+    private readonly List<LooseMesh> _looseMeshes = [];
+    private readonly List<Renderer> _captured = [];
+    private readonly DrawList _list = new();
+
+    public static RenderSystem Current => World.Current.Service<RenderSystem>();
+
+    public FramePhase Phase => FramePhase.Draw;
+
+    public IGraphicsDevice? Device { get; set; }
+
+    /// <summary>The enabled cameras, in the order of the latest frame.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    internal int Frame { get; private set; }
+
+    internal Camera? MainCamera => _cameras.Find(static camera => camera.SceneObject.Tag == Camera.MainTag);
+
+    public void Add(IDrawSource source) => _sources.Add(source);
+
+    public void Remove(IDrawSource source) => _sources.Remove(source);
+
+    /// <summary>Draws a sub-mesh in this frame only, for one camera or for all that see its layer.</summary>
+    public void DrawMesh(
+        Mesh mesh,
+        int subMesh,
+        Material material,
+        Matrix4x4 matrix,
+        int layer,
+        Camera? camera = null
+    ) => _looseMeshes.Add(new LooseMesh(mesh, subMesh, material, matrix, layer, camera));
+
+    public void Tick()
+    {
+        Frame++;
+        SortCameras();
+        var settings = RenderSettings.Current;
+        Device?.BeginFrame();
+
+        // Textures come first, so that every camera shows this frame's picture in them.
+        foreach (var camera in _cameras)
+        foreach (var capture in camera.Captures)
+            DrawCapture(camera, capture, settings);
+
+        foreach (var camera in _cameras)
+            DrawCamera(camera, settings);
+
+        Device?.EndFrame();
+        _looseMeshes.Clear();
+    }
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(Renderer renderer)
+    {
+        renderer.Slot = _renderers.Count;
+        _renderers.Add(renderer);
+    }
+
+    internal void Remove(Renderer renderer)
+    {
+        if (renderer.Slot < 0)
+            return;
+
+        var last = _renderers[^1];
+        _renderers[renderer.Slot] = last;
+        last.Slot = renderer.Slot;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        renderer.Slot = -1;
+    }
+
+    /// <summary>An insertion sort, so that cameras of one depth keep their order from frame to frame.</summary>
+    private void SortCameras()
+    {
+        for (var next = 1; next < _cameras.Count; next++)
+        for (var i = next; i > 0 && _cameras[i].Depth < _cameras[i - 1].Depth; i--)
+            (_cameras[i], _cameras[i - 1]) = (_cameras[i - 1], _cameras[i]);
+    }
+
+    private void DrawCapture(Camera camera, TextureCapture capture, RenderSettings settings)
+    {
+        if (Device == null || capture.Subject == null || capture.Texture == null)
+            return;
+
+        _list.Begin(camera, settings, capture.Texture);
+        capture.Subject.AppendComponentsInChildren(_captured);
+        foreach (var renderer in _captured)
+            if (renderer.Slot >= 0)
+                renderer.Submit(_list);
+        _captured.Clear();
+        _list.Sort();
+        Device.Draw(_list);
+    }
+
+    private void DrawCamera(Camera camera, RenderSettings settings)
+    {
+        _list.Begin(camera, settings, target: null);
+        var volume = new ViewVolume(_list.Eye, _list.ViewProjection, settings.Bend);
+        var layers = camera.Layers;
+        foreach (var renderer in _renderers)
+        {
+            if (!layers.Contains(renderer.SceneObject.Layer) || !volume.Sees(renderer.Bounds, renderer.MaterialFor(0)))
+                continue;
+
+            renderer.MarkSeen(Frame);
+            if (Device != null)
+                renderer.Submit(_list);
+        }
+        if (Device == null)
+            return;
+
+        if (camera.Clear == CameraClear.Sky && settings.Sky != null)
+            _list.AddSky(settings.Sky);
+        foreach (var (mesh, subMesh, material, matrix, layer, onlyFor) in _looseMeshes)
+            if (layers.Contains(layer) && (onlyFor is null || onlyFor == camera))
+                _list.Add(mesh, subMesh, material, matrix, matrix.Translation);
+        foreach (var source in _sources)
+            source.Submit(_list);
+        _list.Sort();
+        Device.Draw(_list);
+    }
+
+    private readonly record struct LooseMesh(
+        Mesh Mesh,
+        int SubMesh,
+        Material Material,
+        Matrix4x4 Matrix,
+        int Layer,
+        Camera? Camera
+    );
+}

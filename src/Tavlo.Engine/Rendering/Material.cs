@@ -1,0 +1,142 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
+
+namespace Tavlo.Engine.Rendering;
+
+/// <summary>How what a material draws is mixed with what is there already.</summary>
+public enum BlendMode
+{
+    Opaque,
+    Alpha,
+    Additive,
+    Multiply,
+
+    /// <summary>Shows nothing, but hides what is drawn behind it later.</summary>
+    DepthOnly,
+}
+
+/// <summary>The faces that are not drawn.</summary>
+public enum CullMode
+{
+    Back,
+    Front,
+    None,
+}
+
+/// <summary>Lower queues are drawn first: up to <see cref="LastSolid"/> near to far, then the sky, then far to near.</summary>
+public static class RenderQueues
+{
+    public const int Solid = 2000;
+    public const int LastSolid = 2500;
+    public const int Transparent = 3000;
+}
+
+/// <summary>A shader with its switches and values: how a surface looks.</summary>
+public class Material : DataAsset
+{
+    private const string DefaultShader = "surface";
+    private const string BackdropShader = "skyline";
+
+    /// <summary>Materials of such shaders start out blended, two-sided and over everything.</summary>
+    private const string CanvasShaderPrefix = "ui";
+
+    private const string TextureKeyword = "TEXTURE_ENABLED";
+
+    /// <summary>Keeps a material out of the world's bend and fog.</summary>
+    public const string MenuKeyword = "MENU";
+
+    private string[] _keywords = [];
+    private string? _variant;
+    private int? _queue;
+
+    public Material()
+        : this(DefaultShader) { }
+
+    /// <param name="shader">The name of a file in content/shaders, without its extension.</param>
+    public Material(string shader)
+    {
+        Shader = shader;
+        if (shader.StartsWith(CanvasShaderPrefix, StringComparison.Ordinal))
+            (Blend, Cull, DepthTest) = (BlendMode.Alpha, CullMode.None, false);
+    }
+
+    /// <summary>What a renderer without materials is drawn with: the mesh's own colours, in the world.</summary>
+    public static Material Default { get; } = new() { Name = "default" };
+
+    public string Shader { get; private set; }
+    public ShaderValues Values { get; } = new();
+    public BlendMode Blend { get; set; }
+    public CullMode Cull { get; set; }
+
+    /// <summary>When off, it shows through whatever was drawn before it.</summary>
+    public bool DepthTest { get; set; } = true;
+
+    /// <summary>Whether this was made by <see cref="Copy"/>, and so belongs to whoever made it.</summary>
+    public bool IsCopy { get; private init; }
+
+    public IReadOnlyList<string> Keywords => _keywords;
+
+    /// <summary>The shader and its keywords as one text; materials with the same text share a program.</summary>
+    public string Variant => _variant ??= string.Join(' ', [Shader, .. _keywords]);
+
+    public int Queue
+    {
+        get => _queue ?? (IsSolid ? RenderQueues.Solid : RenderQueues.Transparent);
+        set => _queue = value;
+    }
+
+    /// <summary>The property "_ZWrite"; until it is set, only solid materials write depth.</summary>
+    public bool DepthWrite
+    {
+        get => Values.TryGetVector(ShaderProperty.DepthWrite, out var value) ? value.X != 0f : IsSolid;
+        set => Values.SetFloat(ShaderProperty.DepthWrite, value ? 1f : 0f);
+    }
+
+    public Color Color
+    {
+        get => Values.TryGetVector(ShaderProperty.Color, out var value) ? Color.FromVector(value) : Color.White;
+        set => Values.SetColor(ShaderProperty.Color, value);
+    }
+
+    public Texture? MainTexture
+    {
+        get => Values.GetTexture(ShaderProperty.MainTexture);
+        set
+        {
+            Values.SetTexture(ShaderProperty.MainTexture, value);
+            SetKeyword(TextureKeyword, value != null);
+        }
+    }
+
+    internal bool Bends => Shader != BackdropShader && !HasKeyword(MenuKeyword);
+
+    private bool IsSolid => Blend is BlendMode.Opaque or BlendMode.DepthOnly;
+
+    public Material Copy()
+    {
+        var copy = new Material(Shader)
+        {
+            Name = Name,
+            IsCopy = true,
+            Blend = Blend,
+            Cull = Cull,
+            DepthTest = DepthTest,
+            _keywords = _keywords,
+            _queue = _queue,
+        };
+        copy.Values.CopyFrom(Values);
+        return copy;
+    }
+
+    public bool HasKeyword(string keyword) => _keywords.Contains(keyword);
+
+    public void SetKeyword(string keyword, bool isOn)
+    {
+        if (HasKeyword(keyword) == isOn)
+            return;
+
+        var keywords = isOn ? _keywords.Append(keyword) : _keywords.Except([keyword]);
+        _keywords = [.. keywords.Order(StringComparer.Ordinal)];
+        _variant = null;
+    }
+}

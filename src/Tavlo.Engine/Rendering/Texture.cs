@@ -1,0 +1,118 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
+
+namespace Tavlo.Engine.Rendering;
+
+/// <summary>A picture in RGBA bytes with premultiplied alpha. Pixel (0, 0) and uv (0, 0) are at the bottom left.</summary>
+public class Texture(int width, int height) : DataAsset
+{
+    public const int BytesPerPixel = 4;
+
+    /// <summary>The longest side that <see cref="Decode"/> accepts, since downloaded bytes can claim any size.</summary>
+    private const int LongestDecodedSide = 4096;
+
+    private byte[]? _pixels;
+    private int _firstChangedRow = int.MaxValue;
+    private int _changedRowsEnd;
+
+    public static Texture White { get; } = Filled(1, 1, Color.White);
+
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+    public bool HasMipmaps { get; init; }
+
+    /// <summary>Whether the picture repeats outside 0 to 1; otherwise its edge goes on.</summary>
+    public bool Repeats { get; set; }
+
+    public ReadOnlySpan<byte> Pixels => Bytes;
+
+    private byte[] Bytes => _pixels ??= new byte[Width * Height * BytesPerPixel];
+    private Span<uint> Packed => MemoryMarshal.Cast<byte, uint>(Bytes.AsSpan());
+
+    public static Texture Filled(int width, int height, Color color)
+    {
+        var texture = new Texture(width, height);
+        texture.Fill(color);
+        return texture;
+    }
+
+    /// <summary>Reads a PNG, JPEG or WebP file's bytes; null when they are no picture.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec == null || Math.Max(codec.Info.Width, codec.Info.Height) > LongestDecodedSide)
+            return null;
+
+        var texture = new Texture(codec.Info.Width, codec.Info.Height) { HasMipmaps = true };
+        if (codec.GetPixels(texture.Layout, out var pixels) != SKCodecResult.Success)
+            return null;
+
+        texture.Write(0, 0, texture.Width, texture.Height, pixels, topDown: true);
+        return texture;
+    }
+
+    private SKImageInfo Layout => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    public byte[] EncodePng()
+    {
+        var upright = new Texture(Width, Height);
+        upright.Write(0, 0, Width, Height, Pixels, topDown: true);
+        using var image = SKImage.FromPixelCopy(Layout, upright.Pixels);
+        using var file = image.Encode();
+        return file.ToArray();
+    }
+
+    /// <summary>
+    /// Replaces the rectangle whose bottom-left pixel is given with premultiplied RGBA rows, which run from the
+    /// bottom up unless <paramref name="topDown"/> is set.
+    /// </summary>
+    public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> rows, bool topDown = false)
+    {
+        if (x < 0 || y < 0 || x + width > Width || y + height > Height)
+            throw new ArgumentException($"{width}x{height} at ({x}, {y}) does not fit into {Width}x{Height}");
+
+        var rowBytes = width * BytesPerPixel;
+        for (var row = 0; row < height; row++)
+            rows.Slice((topDown ? height - 1 - row : row) * rowBytes, rowBytes)
+                .CopyTo(Bytes.AsSpan(((y + row) * Width + x) * BytesPerPixel));
+        MarkChanged(y, height);
+    }
+
+    public void Fill(Color color)
+    {
+        Packed.Fill(Premultiply(color));
+        MarkChanged(0, Height);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        Packed.Slice(y * Width, Width)[x] = Premultiply(color);
+        MarkChanged(y, 1);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var pixel = Pixels.Slice((y * Width + x) * BytesPerPixel, BytesPerPixel);
+        var color = Color.FromBytes(pixel[0], pixel[1], pixel[2], pixel[3]);
+        return color.A > 0f ? (color * (1f / color.A)).WithAlpha(color.A) : color;
+    }
+
+    /// <summary>For the graphics device: the rows written since it last asked.</summary>
+    public (int First, int Count) TakeChangedRows()
+    {
+        var rows = (_firstChangedRow, Math.Max(_changedRowsEnd - _firstChangedRow, 0));
+        (_firstChangedRow, _changedRowsEnd) = (int.MaxValue, 0);
+        return rows;
+    }
+
+    private static uint Premultiply(Color color) => (color * color.A).WithAlpha(color.A).ToPacked();
+
+    private void MarkChanged(int firstRow, int count)
+    {
+        _firstChangedRow = Math.Min(_firstChangedRow, firstRow);
+        _changedRowsEnd = Math.Max(_changedRowsEnd, firstRow + count);
+    }
+}

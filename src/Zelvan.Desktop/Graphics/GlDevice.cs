@@ -1,0 +1,185 @@
+using Silk.NET.OpenGL;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Rendering.Drawing;
+using Texture = Tavlo.Engine.Rendering.Texture;
+
+namespace Zelvan.Desktop.Graphics;
+
+/// <summary>How the edges of solid things are kept from looking like stairs.</summary>
+public enum EdgeSmoothing
+{
+    /// <summary>Several samples for each pixel: the better look, and cheap on a graphics card.</summary>
+    Multisample,
+
+    /// <summary>One pass that blurs along edges, which a software renderer can afford.</summary>
+    Filter,
+}
+
+/// <summary>Draws the game with OpenGL 3.3, off the screen, and copies each finished frame into the window.</summary>
+public sealed class GlDevice : IGraphicsDevice
+{
+    private const uint Samples = 4;
+    private const int FramesBetweenSweeps = 120;
+    private static readonly Color Backdrop = Color.Parse("#12153A");
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "Software", "Basic Render"];
+
+    private readonly GL _gl;
+    private readonly GlResources _resources;
+    private readonly GlPainter _painter;
+    private readonly Material _edgeFilter = new("smooth_edges") { DepthTest = false, DepthWrite = false };
+    private readonly Dictionary<(int Width, int Height, uint Samples), GlSurface> _surfaces = [];
+    private (int Width, int Height) _window = (1, 1);
+    private Rect _area = new(0, 0, 1, 1);
+    private bool _screenIsCleared;
+    private int _frame;
+
+    /// <param name="gl">A context that is current on the main thread.</param>
+    /// <param name="shaderFolder">The folder that holds the <c>.glsl</c> files.</param>
+    public GlDevice(GL gl, string shaderFolder)
+    {
+        _gl = gl;
+        _resources = new GlResources(gl);
+        _painter = new GlPainter(gl, _resources, new ShaderLibrary(gl, shaderFolder));
+        var renderer = gl.GetStringS(StringName.Renderer);
+        Smoothing = SoftwareRenderers.Any(renderer.Contains) ? EdgeSmoothing.Filter : EdgeSmoothing.Multisample;
+    }
+
+    public EdgeSmoothing Smoothing { get; set; }
+
+    /// <summary>The draw calls of the latest frame.</summary>
+    public int DrawCalls => _painter.DrawCalls;
+
+    public int Triangles => _painter.Triangles;
+
+    private GlSurface Screen =>
+        Surface((int)_area.Width, (int)_area.Height, Smoothing == EdgeSmoothing.Multisample ? Samples : 0);
+
+    /// <summary>Says how large the window is and which of its pixels show the game; the rest is a backdrop.</summary>
+    public void Frame(int windowWidth, int windowHeight, Rect gameArea)
+    {
+        _window = (windowWidth, windowHeight);
+        var area = new Rect(gameArea.Min, Vector2.Max(Vector2.Round(gameArea.Size), Vector2.One));
+        if (area.Size != _area.Size)
+        {
+            foreach (var surface in _surfaces.Values)
+                surface.Dispose();
+            _surfaces.Clear();
+        }
+        _area = area;
+    }
+
+    public void BeginFrame()
+    {
+        _painter.ResetCounts();
+        _screenIsCleared = false;
+        if (++_frame % FramesBetweenSweeps == 0)
+            _resources.Sweep();
+    }
+
+    public void Draw(DrawList list)
+    {
+        if (list.Target is { } texture)
+            DrawIntoTexture(list, texture);
+        else if (list.Count > 0 || list.Camera.Clear != CameraClear.Depth)
+            DrawOnScreen(list);
+    }
+
+    public void EndFrame()
+    {
+        ClearScreenOnce();
+        _painter.Unmask();
+        var picture = Resolve();
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        if (_window != (picture.Width, picture.Height))
+            _painter.Clear(Backdrop, depth: false);
+        picture.CopyOut((int)_area.X, (int)_area.Y);
+    }
+
+    /// <summary>The game's part of the latest frame.</summary>
+    public Texture Capture() => Surface(Screen.Width, Screen.Height, samples: 0).Read();
+
+    private GlSurface Surface(int width, int height, uint samples)
+    {
+        if (!_surfaces.TryGetValue((width, height, samples), out var surface))
+            surface = _surfaces[(width, height, samples)] = new GlSurface(_gl, width, height, samples);
+        return surface;
+    }
+
+    private GlSurface Resolve()
+    {
+        var screen = Screen;
+        var plain = Surface(screen.Width, screen.Height, samples: 0);
+        if (plain != screen)
+        {
+            plain.Bind();
+            screen.CopyOut();
+        }
+        return plain;
+    }
+
+    private void ClearScreenOnce()
+    {
+        if (_screenIsCleared)
+            return;
+
+        Screen.Bind();
+        _painter.Clear(Color.Black, depth: false);
+        _screenIsCleared = true;
+    }
+
+    private void DrawIntoTexture(DrawList list, Texture texture)
+    {
+        var sampled = Surface(texture.Width, texture.Height, Samples);
+        sampled.Bind();
+        _painter.Clear(Color.Clear);
+        _painter.Begin(list);
+        _painter.Draw(0, list.Count);
+        _painter.Unmask();
+
+        var plain = Surface(texture.Width, texture.Height, samples: 0);
+        plain.BeginDetour(_resources.Bind(texture));
+        sampled.CopyOut();
+        plain.EndDetour();
+    }
+
+    private void DrawOnScreen(DrawList list)
+    {
+        Color? background = list.Camera.Clear == CameraClear.Depth ? null : list.Camera.Background.WithAlpha(1f);
+        if (background == null)
+            ClearScreenOnce();
+        _screenIsCleared = true;
+
+        _painter.Begin(list);
+        if (Smoothing == EdgeSmoothing.Filter && list.SolidCount > 0)
+        {
+            DrawSolidsThroughFilter(list, background);
+        }
+        else
+        {
+            Screen.Bind();
+            _painter.Clear(background, depth: list.UsesDepth);
+            _painter.Draw(0, list.SolidCount);
+        }
+        _painter.Draw(list.SolidCount, list.Count);
+    }
+
+    /// <summary>Only solid things are filtered: text and effects are drawn afterwards, and stay sharp.</summary>
+    private void DrawSolidsThroughFilter(DrawList list, Color? background)
+    {
+        var screen = Screen;
+        var solids = _edgeFilter.MainTexture;
+        if (solids == null || (solids.Width, solids.Height) != (screen.Width, screen.Height))
+        {
+            solids?.Destroy();
+            _edgeFilter.MainTexture = solids = new Texture(screen.Width, screen.Height);
+        }
+
+        screen.BeginDetour(_resources.Bind(solids));
+        _painter.Clear(background ?? Color.Clear);
+        _painter.Draw(0, list.SolidCount);
+        screen.EndDetour();
+        _edgeFilter.Blend = background == null ? BlendMode.Alpha : BlendMode.Opaque;
+        _painter.Cover(_edgeFilter);
+    }
+}
