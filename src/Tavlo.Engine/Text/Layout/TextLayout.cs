@@ -1,0 +1,174 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Text.Fonts;
+
+namespace Tavlo.Engine.Text.Layout;
+
+/// <summary>How a text is set into a box. <paramref name="Alignment"/> runs from (0, 0), top left, to (1, 1).</summary>
+internal readonly record struct TextFrame(Vector2 Size, Vector2 Alignment, bool Wraps, Glyph? Ellipsis);
+
+/// <summary>Breaks letters into lines and places them. It reuses its lists, so that laying out again allocates nothing.</summary>
+internal sealed class TextLayout(List<Letter> letters)
+{
+    /// <summary>In ems, and the same for every font, so that a fallback glyph does not move its line.</summary>
+    public const float LineHeight = 1.2f;
+
+    /// <summary>Ems from a line's top to its baseline, chosen so that capitals sit in the middle of the line.</summary>
+    public const float Ascent = 0.96f;
+
+    public const int EllipsisCodePoint = '…';
+
+    private const float ToleranceUnits = 0.1f;
+    private const float SizeStep = 0.5f;
+
+    private readonly List<Line> _lines = [];
+    private bool _splitsWord;
+
+    public List<PlacedLetter> Placed { get; } = [];
+
+    /// <summary>The size of the block of lines last placed.</summary>
+    public Vector2 Extent { get; private set; }
+
+    public bool Overflows { get; private set; }
+
+    public Vector2 Measure(float fontSize, float wrapWidth)
+    {
+        BreakLines((wrapWidth + ToleranceUnits) / fontSize);
+        return BlockSize() * fontSize;
+    }
+
+    /// <summary>The largest size at which the text fits without splitting a word, or else the smallest.</summary>
+    public float FitSize(in TextFrame frame, float smallest, float largest)
+    {
+        if (largest <= smallest || Fits(frame, largest))
+            return largest;
+
+        while (largest - smallest > SizeStep)
+        {
+            var middle = (smallest + largest) / 2f;
+            (smallest, largest) = Fits(frame, middle) ? (middle, largest) : (smallest, middle);
+        }
+        return smallest;
+    }
+
+    public void Place(in TextFrame frame, float fontSize)
+    {
+        Measure(fontSize, WrapWidth(frame));
+        if (frame.Ellipsis is { } ellipsis)
+            CutToFit((frame.Size + new Vector2(ToleranceUnits)) / fontSize, ellipsis);
+        Extent = BlockSize() * fontSize;
+        Overflows = !IsInside(Extent, frame);
+
+        Placed.Clear();
+        var baseline = -(frame.Size.Y - Extent.Y) * frame.Alignment.Y - Ascent * fontSize;
+        foreach (var line in _lines)
+        {
+            var pen = new Vector2((frame.Size.X - line.Width * fontSize) * frame.Alignment.X, baseline);
+            for (var i = line.Start; i < line.End; i++)
+            {
+                Placed.Add(new PlacedLetter(letters[i], pen));
+                pen.X += letters[i].Glyph.Advance * fontSize;
+            }
+
+            if (line.Ellipsis is { } glyph)
+                Placed.Add(new(new Letter(EllipsisCodePoint, glyph, letters[Math.Max(0, line.End - 1)].Color, -1), pen));
+            baseline -= LineHeight * fontSize;
+        }
+    }
+
+    /// <summary>The link under a point measured from the box's top left, or -1.</summary>
+    public int LinkAt(Vector2 point, float fontSize)
+    {
+        foreach (var (letter, pen) in Placed)
+        {
+            var bottom = pen.Y - (LineHeight - Ascent) * fontSize;
+            if (new Rect(pen.X, bottom, letter.Glyph.Advance * fontSize, LineHeight * fontSize).Contains(point))
+                return letter.Link;
+        }
+        return -1;
+    }
+
+    private static float WrapWidth(in TextFrame frame) => frame.Wraps ? frame.Size.X : float.PositiveInfinity;
+
+    private static bool IsInside(Vector2 size, in TextFrame frame) =>
+        size.X <= frame.Size.X + ToleranceUnits * 2f && size.Y <= frame.Size.Y + ToleranceUnits * 2f;
+
+    private bool Fits(in TextFrame frame, float fontSize) =>
+        IsInside(Measure(fontSize, WrapWidth(frame)), frame) && !_splitsWord;
+
+    private Vector2 BlockSize()
+    {
+        var width = 0f;
+        foreach (var line in _lines)
+            width = MathF.Max(width, line.Width);
+        return new Vector2(width, _lines.Count * LineHeight);
+    }
+
+    private void BreakLines(float maxWidth)
+    {
+        _lines.Clear();
+        _splitsWord = false;
+        for (var start = 0; start < letters.Count; start = _lines[^1].End)
+        {
+            var end = EndOfLine(start, maxWidth);
+            _lines.Add(new Line(start, end, WidthOf(start, WithoutTrailingSpaces(start, end))));
+        }
+    }
+
+    private int EndOfLine(int start, float maxWidth)
+    {
+        var (width, lastBreak) = (0f, start);
+        for (var i = start; i < letters.Count; i++)
+        {
+            var codePoint = letters[i].CodePoint;
+            if (codePoint == '\n')
+                return i + 1;
+            if (i > start && LineBreaks.IsAllowedBetween(letters[i - 1].CodePoint, codePoint))
+                lastBreak = i;
+
+            width += letters[i].Glyph.Advance;
+            if (width <= maxWidth || i == start || LineBreaks.IsSpace(codePoint))
+                continue;
+
+            _splitsWord |= lastBreak == start;
+            return lastBreak == start ? i : lastBreak;
+        }
+        return letters.Count;
+    }
+
+    private void CutToFit(Vector2 room, Glyph ellipsis)
+    {
+        var kept = Math.Max(1, (int)(room.Y / LineHeight));
+        var dropsLines = kept < _lines.Count;
+        if (dropsLines)
+            _lines.RemoveRange(kept, _lines.Count - kept);
+
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var (start, end, width, _) = _lines[i];
+            if (width <= room.X && !(dropsLines && i == kept - 1))
+                continue;
+
+            for (width = WidthOf(start, end); end > start && width + ellipsis.Advance > room.X; end--)
+                width -= letters[end - 1].Glyph.Advance;
+            end = WithoutTrailingSpaces(start, end);
+            _lines[i] = new Line(start, end, WidthOf(start, end) + ellipsis.Advance, ellipsis);
+        }
+    }
+
+    private int WithoutTrailingSpaces(int start, int end)
+    {
+        while (end > start && LineBreaks.IsSpace(letters[end - 1].CodePoint))
+            end--;
+        return end;
+    }
+
+    private float WidthOf(int start, int end)
+    {
+        var width = 0f;
+        for (var i = start; i < end; i++)
+            width += letters[i].Glyph.Advance;
+        return width;
+    }
+
+    private readonly record struct Line(int Start, int End, float Width, Glyph? Ellipsis = null);
+}

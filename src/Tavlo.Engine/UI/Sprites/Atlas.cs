@@ -1,0 +1,59 @@
+namespace Tavlo.Engine.UI.Sprites;
+
+/// <summary>The few large textures that all sprites and glyphs are painted into, so that a view takes few draw calls.</summary>
+public sealed class Atlas
+{
+    private const int UsualPages = 4;
+    private const int SparePages = 2;
+    private const float SizesPerDoubling = 3f;
+
+    private readonly List<AtlasPage> _pages = [];
+    private int _pageBudget = UsualPages;
+    private bool _isRefilling;
+
+    public static Atlas Shared { get; } = new();
+
+    /// <summary>Rises when the atlas starts afresh. Every region taken before that must be asked for again.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Plain white, for shapes without a picture.</summary>
+    public SpriteRegion White => NewestPage.White;
+
+    /// <summary>The page that new pictures go to, so that what appears together is drawn together.</summary>
+    internal AtlasPage NewestPage => _pages.Count > 0 ? _pages[^1] : AddPage();
+
+    /// <summary>Call before a frame's graphics are built: starts afresh when old pictures have piled up.</summary>
+    public void Trim()
+    {
+        // The frame after a fresh start shows what is really in use; a budget below that would start afresh for ever.
+        if (_isRefilling)
+            _pageBudget = Math.Max(UsualPages, _pages.Count + SparePages);
+
+        _isRefilling = _pages.Count > _pageBudget;
+        if (!_isRefilling)
+            return;
+
+        foreach (var page in _pages)
+            page.Texture.DestroyNow();
+        _pages.Clear();
+        Generation++;
+    }
+
+    /// <summary>Rounds a size up to the next of a few steps, so that a growing picture is not painted anew each frame.</summary>
+    internal static float RoundUpSize(float size) =>
+        MathF.Pow(2f, MathF.Ceiling(MathF.Log2(size) * SizesPerDoubling) / SizesPerDoubling);
+
+    /// <summary>Finds a picture on the newest page, or has it painted there, or on a new page when that one is full.</summary>
+    internal SpriteRegion Get(AtlasKey key)
+    {
+        if (NewestPage.TryGet(key, out var region) || AddPage().TryGet(key, out region))
+            return region;
+        throw new InvalidOperationException($"{key.Picture} is larger than a page of the atlas");
+    }
+
+    private AtlasPage AddPage()
+    {
+        _pages.Add(new AtlasPage());
+        return _pages[^1];
+    }
+}

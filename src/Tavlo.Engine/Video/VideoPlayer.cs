@@ -1,0 +1,127 @@
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+
+namespace Tavlo.Engine.Video;
+
+/// <summary>Plays a <see cref="VideoClip"/> into a texture, on real time. It decodes no video files: given an address, it fails.</summary>
+public sealed class VideoPlayer : Component
+{
+    private (VideoClip? Clip, string? Url) _source;
+    private bool _isPreparing;
+    private bool _owesStarted;
+    private float _position;
+    private (Texture? Texture, int Frame) _shown;
+
+    public event Action? Prepared;
+    public event Action? Started;
+    public event Action? Ended;
+    public event Action<string>? Failed;
+
+    /// <summary>The source. Setting it stops the player and forgets <see cref="Url"/>.</summary>
+    [Authored]
+    public VideoClip? Clip
+    {
+        get => _source.Clip;
+        set => ChangeSource(value, null);
+    }
+
+    /// <summary>The source as an address. Setting it stops the player and forgets <see cref="Clip"/>.</summary>
+    public string? Url
+    {
+        get => _source.Url;
+        set => ChangeSource(null, value);
+    }
+
+    public Texture? TargetTexture { get; set; }
+
+    /// <summary>The caller's wish; a clip has no sound either way.</summary>
+    public bool IsMuted { get; set; }
+
+    public bool IsPrepared { get; private set; }
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>The film's own width and height; zero until it is prepared.</summary>
+    public Vector2 Size => IsPrepared ? Clip!.Frames[0].Size : Vector2.Zero;
+
+    public int Frame
+    {
+        get => Math.Min((int)_position, Math.Max(0, FrameCount - 1));
+        set => _position = Math.Max(0, value);
+    }
+
+    private int FrameCount => Clip?.Frames.Length ?? 0;
+
+    /// <summary>Answers at the next update, with <see cref="Prepared"/> or <see cref="Failed"/>.</summary>
+    public void Prepare() => _isPreparing = true;
+
+    /// <summary>Plays on, or from the start after the end. It prepares first if need be.</summary>
+    public void Play()
+    {
+        if (IsPlaying)
+            return;
+
+        if (_position >= FrameCount)
+            _position = 0f;
+        _isPreparing |= !IsPrepared;
+        (IsPlaying, _owesStarted) = (true, true);
+    }
+
+    public void Pause() => IsPlaying = false;
+
+    public void Stop() => (IsPlaying, _position) = (false, 0f);
+
+    protected override void OnUpdate()
+    {
+        if (_isPreparing)
+            FinishPreparing();
+        else if (IsPlaying && _owesStarted)
+        {
+            _owesStarted = false;
+            Started?.Invoke();
+        }
+        else if (IsPlaying)
+            Advance();
+
+        ShowFrame();
+    }
+
+    private void ChangeSource(VideoClip? clip, string? url)
+    {
+        Stop();
+        (_source, _shown, IsPrepared, _isPreparing) = ((clip, url), default, false, false);
+    }
+
+    private void FinishPreparing()
+    {
+        _isPreparing = false;
+        IsPrepared = Clip is { Frames.Length: > 0, FramesPerSecond: > 0f };
+        if (IsPrepared)
+        {
+            Prepared?.Invoke();
+            return;
+        }
+
+        Stop();
+        Failed?.Invoke(Url == null ? "There are no frames to play" : $"Cannot play {Url}: only frame sequences are supported");
+    }
+
+    private void Advance()
+    {
+        _position += FrameTime.UnscaledDeltaTime * Clip!.FramesPerSecond;
+        if (_position < FrameCount)
+            return;
+
+        IsPlaying = false;
+        Ended?.Invoke();
+    }
+
+    private void ShowFrame()
+    {
+        if (!IsPrepared || TargetTexture == null || _shown == (TargetTexture, Frame))
+            return;
+
+        _shown = (TargetTexture, Frame);
+        Clip!.Frames[Frame].DrawInto(TargetTexture);
+    }
+}

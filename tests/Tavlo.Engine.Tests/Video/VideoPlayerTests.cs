@@ -1,0 +1,61 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Sprites;
+using Tavlo.Engine.Video;
+
+namespace Tavlo.Engine.Tests.Video;
+
+public sealed class VideoPlayerTests : IDisposable
+{
+    private readonly World _world = new();
+    private readonly List<string> _events = [];
+    private readonly VideoPlayer _player;
+
+    public VideoPlayerTests()
+    {
+        _player = new SceneObject().AddComponent<VideoPlayer>();
+        _player.TargetTexture = new Texture(8, 8);
+        _player.Prepared += () => _events.Add("prepared");
+        _player.Started += () => _events.Add("started");
+        _player.Ended += () => _events.Add("ended");
+        _player.Failed += _ => _events.Add("failed");
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_clip_is_drawn_frame_by_frame_and_ends_once()
+    {
+        var red = Sprite.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 16 9"><rect width="16" height="9" fill="red"/></svg>""");
+        var blue = Sprite.FromTexture(Texture.Filled(16, 9, Color.Blue));
+        _player.Clip = new VideoClip { Frames = [red, blue], FramesPerSecond = 1f };
+
+        _player.Prepare();
+        Run(frames: 5);
+        Assert.Equal((new Vector2(16, 9), Color.Red), (_player.Size, _player.TargetTexture!.GetPixel(4, 4)));
+
+        _player.Play();
+        Run(frames: 30);
+        Assert.Equal((1, false, Color.Blue), (_player.Frame, _player.IsPlaying, _player.TargetTexture.GetPixel(4, 4)));
+        Assert.Equal(["prepared", "started", "ended"], _events);
+    }
+
+    [Fact]
+    public void An_address_fails_and_never_starts()
+    {
+        _player.Url = "https://example.invalid/film.mp4";
+
+        _player.Play();
+        Run(frames: 5);
+
+        Assert.Equal(["failed"], _events);
+        Assert.False(_player.IsPlaying || _player.IsPrepared);
+    }
+
+    private void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            _world.Step(0.1f);
+    }
+}
