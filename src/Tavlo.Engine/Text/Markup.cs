@@ -72,7 +72,8 @@ public sealed class Markup
         return true;
     }
 
-    private void Add(int codePoint, Font font) => Letters.Add(new Letter(codePoint, font.GetGlyph(codePoint), _color, _link));
+    private void Add(int codePoint, Font font) =>
+        Letters.Add(new Letter(codePoint, font.GetGlyph(codePoint), _color, _link));
 
     private static ReadOnlySpan<char> ValueOf(ReadOnlySpan<char> tag) => tag[(tag.IndexOf('=') + 1)..^1].Trim('"');
 }

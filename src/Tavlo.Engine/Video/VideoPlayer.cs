@@ -103,7 +103,9 @@ public sealed class VideoPlayer : Component
         }
 
         Stop();
-        Failed?.Invoke(Url == null ? "There are no frames to play" : $"Cannot play {Url}: only frame sequences are supported");
+        Failed?.Invoke(
+            Url == null ? "There are no frames to play" : $"Cannot play {Url}: only frame sequences are supported"
+        );
     }
 
     private void Advance()

@@ -142,7 +142,10 @@ public sealed class TweenTests : IDisposable
         Assert.Equal((2f, true, 0f), (transform.LocalScale.X, shake.Length() > 0f, shake.Z));
 
         Run(0.5f);
-        Assert.Equal((new Vector3(10, 10, 0), Vector3.One, Vector3.Zero), (transform.Position, transform.LocalScale, shake));
+        Assert.Equal(
+            (new Vector3(10, 10, 0), Vector3.One, Vector3.Zero),
+            (transform.Position, transform.LocalScale, shake)
+        );
     }
 
     private string Calls => string.Join(' ', _calls);

@@ -27,7 +27,9 @@ public sealed class VideoPlayerTests : IDisposable
     [Fact]
     public void A_clip_is_drawn_frame_by_frame_and_ends_once()
     {
-        var red = Sprite.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 16 9"><rect width="16" height="9" fill="red"/></svg>""");
+        var red = Sprite.FromSvg(
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 16 9"><rect width="16" height="9" fill="red"/></svg>"""
+        );
         var blue = Sprite.FromTexture(Texture.Filled(16, 9, Color.Blue));
         _player.Clip = new VideoClip { Frames = [red, blue], FramesPerSecond = 1f };
 

@@ -38,7 +38,6 @@ public sealed class Font : DataAsset
     /// <summary>Rises whenever a character may have got another glyph.</summary>
     internal static int Revision { get; private set; }
 
-
     private Typeface Typeface => _typeface ??= Typeface.BuiltIn(_face);
 
     public static void AddFallback(Font font)

@@ -35,7 +35,12 @@ internal sealed class Glyph(float advance, SKPath? shape = null, bool isMissing 
         var pixels = PixelBounds(key);
         using var scaled = new SKPath(shape);
         scaled.Transform(SKMatrix.CreateScaleTranslation(key.Scale, key.Scale, -pixels.Left, -pixels.Top));
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        using var paint = new SKPaint
+        {
+            Color = SKColors.White,
+            IsAntialias = true,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
         canvas.DrawPath(scaled, paint);
         if (key.Swell <= 0f)
             return;

@@ -16,7 +16,12 @@ internal sealed class Typeface
 
     private Typeface(SKTypeface face)
     {
-        _font = new SKFont(face, MeasuringSize) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
+        _font = new SKFont(face, MeasuringSize)
+        {
+            Hinting = SKFontHinting.None,
+            LinearMetrics = true,
+            Subpixel = true,
+        };
         MissingGlyph = Read(MissingGlyphId);
     }
 

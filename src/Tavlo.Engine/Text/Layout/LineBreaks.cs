@@ -5,7 +5,8 @@ internal static class LineBreaks
 {
     public const int ZeroWidthSpace = 0x200B;
 
-    private const string NeverFirst = "、。，．・：；？！ー～…）」』】〉》〕］｝々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮ％%!?,.:;)]”’";
+    private const string NeverFirst =
+        "、。，．・：；？！ー～…）」』】〉》〕］｝々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮ％%!?,.:;)]”’";
     private const string NeverLast = "（「『【〈《〔［｛([“‘";
 
     /// <summary>A space that may hang beyond the end of a line. The no-break spaces are not among them.</summary>

@@ -70,7 +70,9 @@ internal sealed class TextLayout(List<Letter> letters)
             }
 
             if (line.Ellipsis is { } glyph)
-                Placed.Add(new(new Letter(EllipsisCodePoint, glyph, letters[Math.Max(0, line.End - 1)].Color, -1), pen));
+                Placed.Add(
+                    new(new Letter(EllipsisCodePoint, glyph, letters[Math.Max(0, line.End - 1)].Color, -1), pen)
+                );
             baseline -= LineHeight * fontSize;
         }
     }
