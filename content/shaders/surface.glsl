@@ -2,6 +2,11 @@
 // worked out per vertex too, so that a pixel costs next to nothing. docs/content/materials.md lists the keywords.
 #include "common"
 
+#if defined(GLOW) || defined(DISC) || defined(RING) || defined(STAR) || defined(BAND)
+#define SHAPED
+varying vec2 fromMiddle;
+#endif
+
 varying vec4 shade;
 #ifdef TEXTURE_ENABLED
 varying vec3 sheen;
@@ -97,10 +102,31 @@ void main() {
 #else
     shade.rgb += added * color.a;
 #endif
+#ifdef SHAPED
+    fromMiddle = Uv * 2.0 - 1.0;
+#endif
     gl_Position = project(world);
 }
 #else
 uniform sampler2D _MainTex;
+
+#ifdef SHAPED
+// How much of a pixel the shape on a quad covers.
+float coverage(vec2 p) {
+    float radius = length(p);
+#if defined(GLOW)
+    return 1.0 - smoothstep(0.0, 1.0, radius);
+#elif defined(DISC)
+    return 1.0 - smoothstep(0.8, 1.0, radius);
+#elif defined(RING)
+    return 1.0 - smoothstep(0.04, 0.12, abs(radius - 0.86));
+#elif defined(STAR)
+    return 1.0 - smoothstep(0.85, 1.0, sqrt(abs(p.x)) + sqrt(abs(p.y)));
+#else
+    return 1.0 - smoothstep(0.5, 1.0, abs(p.y));
+#endif
+}
+#endif
 
 void main() {
 #ifdef TEXTURE_ENABLED
@@ -112,6 +138,9 @@ void main() {
     Result = texel * shade + vec4(sheen * texel.a, 0.0);
 #else
     Result = shade;
+#endif
+#ifdef SHAPED
+    Result *= coverage(fromMiddle);
 #endif
 }
 #endif
