@@ -1,0 +1,86 @@
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
+
+namespace Tavlo.Engine.UI.Pointers;
+
+/// <summary>Turns touches, the wheel and the Enter key into events on whatever is topmost on the screen.</summary>
+public sealed class PointerRouter : IFrameSystem
+{
+    /// <summary>The finger that the Enter key taps with.</summary>
+    private const int EnterFinger = -2;
+
+    /// <summary>How often the cursor looks at what has come to lie under a resting mouse.</summary>
+    private const int CursorRefreshFrames = 10;
+
+    private readonly List<Pointer> _pointers = [];
+    private int _framesSinceCursor;
+
+    public FramePhase Phase => FramePhase.Input;
+
+    /// <summary>Whether a touch lies on something that takes taps. Touches made from keys never do.</summary>
+    public static bool IsOverUI(Touch touch) => !touch.IsFromKeys && HitTest.At(touch.Position) is not null;
+
+    public void Tick()
+    {
+        foreach (var touch in RawInput.Touches)
+            if (!touch.IsFromKeys)
+                Route(touch);
+
+        TurnWheel();
+        UpdateCursor();
+        if (RawInput.EnterPressed && !RawInput.TextInputActive && MainButton.FindTapPoint() is { } point)
+            Host.Platform.Input.Tap(point, EnterFinger);
+    }
+
+    private static void TurnWheel()
+    {
+        var notches = RawInput.Wheel.Y != 0 ? RawInput.Wheel.Y : -RawInput.Wheel.X;
+        if (notches != 0 && HitTest.At(RawInput.PointerPosition) is { IsInteractable: true } hit)
+            (HitTest.Nearest<IWheelTarget>(hit.Transform) as IWheelTarget)?.OnWheel(notches);
+    }
+
+    private void Route(Touch touch)
+    {
+        if (touch.Phase == TouchPhase.Began)
+        {
+            FreePointer().Press(touch.FingerId, touch.Position);
+            return;
+        }
+
+        foreach (var pointer in _pointers)
+        {
+            if (!pointer.IsDown || pointer.FingerId != touch.FingerId)
+                continue;
+
+            if (touch.Phase == TouchPhase.Ended)
+                pointer.Release(touch.Position);
+            else if (touch.Phase == TouchPhase.Canceled)
+                pointer.Cancel();
+            else
+                pointer.Move(touch.Position);
+        }
+    }
+
+    private Pointer FreePointer()
+    {
+        foreach (var pointer in _pointers)
+            if (!pointer.IsDown)
+                return pointer;
+
+        _pointers.Add(new Pointer());
+        return _pointers[^1];
+    }
+
+    private void UpdateCursor()
+    {
+        if (++_framesSinceCursor < CursorRefreshFrames && RawInput.PointerDelta == Vector2.Zero)
+            return;
+
+        _framesSinceCursor = 0;
+        var target = HitTest.At(RawInput.PointerPosition) is { IsInteractable: true } hit ? hit.Transform : null;
+        RawInput.Cursor = HitTest.Nearest<IButton>(target) is IButton { Interactable: true } button
+            ? button.Cursor
+            : CursorShape.Arrow;
+    }
+}
