@@ -1,0 +1,9 @@
+#!/usr/bin/env bash
+# Builds and starts the game. See ./run.sh --help for its options.
+set -euo pipefail
+root=$(cd "$(dirname "$0")" && pwd)
+source "$root/tools/scripts/common.sh"
+
+ensure_packages "${GRAPHICS_PACKAGES[@]}" "${FONT_PACKAGES[@]}"
+build Release "$root/src/Zelvan.Desktop"
+exec dotnet "$root/artifacts/bin/Zelvan.Desktop/release/Zelvan.Desktop.dll" "$@"

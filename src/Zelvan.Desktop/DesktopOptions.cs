@@ -1,0 +1,12 @@
+using Zelvan.Desktop.Windowing;
+
+namespace Zelvan.Desktop;
+
+/// <summary>How the player asked for the game to be started.</summary>
+public sealed record DesktopOptions(string DataFolder)
+{
+    /// <summary>None fits a portrait window to the display.</summary>
+    public PixelSize? Size { get; init; }
+    public bool Fullscreen { get; init; }
+    public string LaunchUrl { get; init; } = "";
+}

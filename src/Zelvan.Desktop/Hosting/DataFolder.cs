@@ -1,0 +1,45 @@
+namespace Zelvan.Desktop.Hosting;
+
+/// <summary>The folder of the player's progress, claimed for one running game: two would overwrite each other's saves.</summary>
+public sealed class DataFolder : IDisposable
+{
+    private const string LockFile = "instance.lock";
+
+    private readonly FileStream _claim;
+
+    public DataFolder(string path)
+    {
+        try
+        {
+            FullPath = Directory.CreateDirectory(path).FullName;
+            File.Create(Path.Combine(FullPath, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"The data folder \"{path}\" cannot be written to; choose another with --data-dir.");
+        }
+
+        try
+        {
+            _claim = File.Open(Path.Combine(FullPath, LockFile), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"{Product.Title} is already running on the data folder \"{FullPath}\".");
+        }
+    }
+
+    /// <summary>The game's place in the system's per-user data folder.</summary>
+    public static string DefaultPath =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "ZelvanTrovers"
+        );
+
+    public string FullPath { get; }
+
+    public void Dispose() => _claim.Dispose();
+}

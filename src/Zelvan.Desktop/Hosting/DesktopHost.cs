@@ -1,0 +1,98 @@
+using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
+using SDL;
+using Silk.NET.OpenGL;
+using Tavlo.Engine.Platform;
+using Zelvan.Desktop.Windowing;
+using static SDL.SDL3;
+
+namespace Zelvan.Desktop.Hosting;
+
+/// <summary>The real machine, as the game sees it.</summary>
+internal sealed unsafe class DesktopHost : HostPlatform
+{
+    private readonly GlWindow _window;
+    private readonly Queue<(Alert Alert, Action OnConfirmed)> _alerts = [];
+
+    public DesktopHost(GlWindow window, HostFolders folders)
+        : base(Product.Identity, folders, Random.Shared.Next())
+    {
+        _window = window;
+        Directory.CreateDirectory(folders.Cache);
+        Device = new DeviceFacts(
+            Environment.MachineName,
+            $"{SDL_GetPlatform()} desktop",
+            RuntimeInformation.OSDescription,
+            RuntimeInformation.ProcessArchitecture.ToString(),
+            Environment.ProcessorCount,
+            SDL_GetSystemRAM(),
+            window.Gl.GetStringS(StringName.Renderer),
+            window.Gl.GetStringS(StringName.Version)
+        );
+    }
+
+    public override TimeProvider Clock => TimeProvider.System;
+    public override DeviceLocale Locale { get; } = ReadLocale();
+    public override DeviceFacts Device { get; }
+    public override long FreeDiskBytes => new DriveInfo(Folders.Persistent).AvailableFreeSpace;
+    public override Vector2 ScreenSize => _window.GameArea.Size;
+    public override float ScreenDpi => _window.Dpi;
+    public override int RefreshRate => _window.RefreshRate;
+
+    public override string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public override NetworkLink NetworkLink =>
+        NetworkInterface
+            .GetAllNetworkInterfaces()
+            .Where(adapter => adapter.OperationalStatus == OperationalStatus.Up)
+            .Select(adapter => LinkOf(adapter.NetworkInterfaceType))
+            .FirstOrDefault(link => link != NetworkLink.None);
+
+    /// <summary>The system's dialog blocks, so it is shown between frames.</summary>
+    public void ShowWaitingAlerts()
+    {
+        while (_alerts.TryDequeue(out var waiting))
+        {
+            _window.ShowAlert(waiting.Alert);
+            waiting.OnConfirmed();
+        }
+    }
+
+    protected override void ShowAlert(Alert alert, Action onConfirmed) => _alerts.Enqueue((alert, onConfirmed));
+
+    protected override bool OpenLink(string link)
+    {
+        if (SDL_OpenURL(link))
+            return true;
+
+        ConsoleLog.Warning($"The link {link} could not be opened: {SDL_GetError()}");
+        return false;
+    }
+
+    private static NetworkLink LinkOf(NetworkInterfaceType type) =>
+        type switch
+        {
+            NetworkInterfaceType.Loopback => NetworkLink.None,
+            NetworkInterfaceType.Wireless80211 => NetworkLink.Wireless,
+            NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2 => NetworkLink.Mobile,
+            _ => NetworkLink.Wired,
+        };
+
+    private static DeviceLocale ReadLocale()
+    {
+        int count;
+        var locales = SDL_GetPreferredLocales(&count);
+        var locale =
+            count > 0
+                ? new DeviceLocale(Text(locales[0]->language), Text(locales[0]->country))
+                : new DeviceLocale("", "");
+        SDL_free(locales);
+        return locale;
+
+        static string Text(byte* text) => Marshal.PtrToStringUTF8((nint)text) ?? "";
+    }
+}

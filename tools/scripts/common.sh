@@ -1,0 +1,45 @@
+# Shared by run.sh, dev.sh and test.sh, which set $root to the repository first.
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+GRAPHICS_PACKAGES=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1)
+FONT_PACKAGES=(fontconfig fonts-noto-cjk)
+VIRTUAL_SCREEN_PACKAGES=(xvfb xauth xdotool)
+
+say() { echo "== $*" >&2; }
+
+# Installs those of the given Debian packages that are missing. Other systems bring their own.
+ensure_packages() {
+  command -v apt-get >/dev/null || return 0
+  local package missing=() as_root=()
+  for package in "$@"; do
+    [ "$(dpkg-query -W -f '${db:Status-Status}\n' "$package" 2>/dev/null | sort -u)" = installed ] || missing+=("$package")
+  done
+  [ ${#missing[@]} -gt 0 ] || return 0
+
+  say "Installing ${missing[*]}"
+  [ "$(id -u)" = 0 ] || as_root=(sudo)
+  if ! { "${as_root[@]}" apt-get update -qq &&
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}"; } >&2; then
+    say "Could not install ${missing[*]}; going on without them"
+  fi
+}
+
+# build CONFIGURATION PROJECT: prints the compiler's output only when it fails.
+build() {
+  local output
+  say "Building ${2#"$root"/}"
+  output=$(dotnet build "$2" --configuration "$1" --verbosity quiet 2>&1) || {
+    echo "$output" >&2
+    return 1
+  }
+}
+
+# Runs a command on a screen of its own, where there is such a thing.
+on_virtual_screen() {
+  if command -v xvfb-run >/dev/null; then
+    env -u WAYLAND_DISPLAY xvfb-run --auto-servernum --server-args '-screen 0 1600x2000x24' "$@"
+  else
+    "$@"
+  fi
+}
