@@ -61,7 +61,8 @@ internal static class Program
         try
         {
             using var game = new DesktopGame(options);
-            game.Run(Product.FirstScene);
+            // PENDING(SceneLoader): load Product.FirstScene
+            game.Run();
             return 0;
         }
         catch (StartupException error)

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.Platform;
 
@@ -33,7 +34,7 @@ public static class Host
 
     /// <summary>The number that all chance in this run derives from.</summary>
     public static int Seed => Platform.Seed;
-    public static bool IsMainThread => Environment.CurrentManagedThreadId == Platform.MainThreadId;
+    public static bool IsMainThread => World.IsMainThread;
 
     public static DeviceLocale Locale => Platform.Locale;
     public static DeviceFacts Device => Platform.Device;
@@ -62,11 +63,10 @@ public static class Host
         set => Platform.Clipboard = value;
     }
 
-    /// <summary>Makes <paramref name="platform"/> the host, and this thread its main thread.</summary>
+    /// <summary>Makes <paramref name="platform"/> the host, and seeds the global random from it.</summary>
     public static void Attach(HostPlatform platform)
     {
         _platform = platform;
-        platform.MainThreadId = Environment.CurrentManagedThreadId;
         GlobalRandom.Seed(platform.Seed);
     }
 

@@ -47,8 +47,6 @@ public abstract class HostPlatform
     public abstract int RefreshRate { get; }
     public abstract string Clipboard { get; set; }
 
-    internal int MainThreadId { get; set; }
-
     /// <summary>How far each reading moves a <see cref="BudgetStopwatch"/>, where time stands still within a frame.</summary>
     protected internal virtual TimeSpan StopwatchCreep => TimeSpan.Zero;
 

@@ -16,12 +16,19 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"The data folder \"{path}\" cannot be written to; choose another with --data-dir.");
+            throw new StartupException(
+                $"The data folder \"{path}\" cannot be written to; choose another with --data-dir."
+            );
         }
 
         try
         {
-            _claim = File.Open(Path.Combine(FullPath, LockFile), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            _claim = File.Open(
+                Path.Combine(FullPath, LockFile),
+                FileMode.OpenOrCreate,
+                FileAccess.Read,
+                FileShare.None
+            );
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.Platform.Headless;
 
@@ -41,14 +42,14 @@ public sealed class HeadlessHost : HostPlatform
 
     protected internal override TimeSpan StopwatchCreep => TimeSpan.FromMicroseconds(20);
 
-    /// <summary>Waits for the workers, lets the frame's time pass and takes in its input. Step the world next.</summary>
-    public void BeginFrame(float seconds)
+    /// <summary>Waits for the workers, lets a frame's time pass, and runs the frame with the input that is waiting.</summary>
+    public void Step(World world, float seconds)
     {
-        MainThreadId = Environment.CurrentManagedThreadId;
         _workers.WaitUntilIdle();
         Clock.Advance(TimeSpan.FromTicks((long)Math.Round((double)seconds * TimeSpan.TicksPerSecond)));
         _workers.WaitUntilIdle();
         Input.BeginFrame();
+        world.Step(seconds);
     }
 
     /// <summary>Returns once no worker is computing and no request is under way.</summary>

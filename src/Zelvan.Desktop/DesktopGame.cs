@@ -1,0 +1,130 @@
+using System.Runtime.InteropServices;
+using SDL;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
+using Zelvan.Desktop.Hosting;
+using Zelvan.Desktop.Windowing;
+using static SDL.SDL3;
+
+namespace Zelvan.Desktop;
+
+/// <summary>The game in a window: joins world, window and devices, and runs the frames until the player quits.</summary>
+public sealed class DesktopGame : IDisposable
+{
+    private const float FallbackFrameRate = 60;
+    private const float MinimisedFrameRate = 10;
+
+    // Where the display paces the frames, the pacer stays just ahead of it and only catches a driver that does not wait.
+    private const float DisplayHeadroom = 1.05f;
+
+    private readonly DataFolder _dataFolder;
+    private readonly GlWindow _window;
+    private readonly DesktopHost _host;
+    private readonly WindowInput _input;
+    private readonly World _world;
+    private readonly PosixSignalRegistration[] _signals;
+
+    public DesktopGame(DesktopOptions options)
+    {
+        _dataFolder = new DataFolder(options.DataFolder);
+        _window = GlWindow.Open(options.Size, options.Fullscreen);
+        _host = new DesktopHost(_window, new HostFolders(HostFolders.ShippedContent, _dataFolder.FullPath))
+        {
+            LaunchUrl = options.LaunchUrl,
+        };
+        _input = new WindowInput(_window, _host.Input);
+        _signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];
+        Host.Attach(_host);
+        _world = new World();
+    }
+
+    private float FrameRate
+    {
+        get
+        {
+            if (_world.IsPaused)
+                return MinimisedFrameRate;
+
+            var displayRate = _window.RefreshRate > 0 ? _window.RefreshRate : FallbackFrameRate;
+            if (_host.TargetFrameRate > 0 && _host.TargetFrameRate < displayRate)
+                return _host.TargetFrameRate;
+            return _window.WaitsForDisplay ? displayRate * DisplayHeadroom : displayRate;
+        }
+    }
+
+    public void Run()
+    {
+        var pacer = new FramePacer();
+        while (!_host.QuitRequested)
+        {
+            var seconds = pacer.WaitForFrame(FrameRate);
+            TakeEvents();
+            _host.Input.BeginFrame();
+            _world.Step(seconds);
+            if (!_world.IsPaused)
+                _window.Present();
+            _input.ApplyWishes();
+            _host.ShowWaitingAlerts();
+        }
+        _world.Quit();
+        _host.FlushPreferences();
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _window.Dispose();
+        _dataFolder.Dispose();
+        foreach (var signal in _signals)
+            signal.Dispose();
+    }
+
+    /// <summary>A second signal ends the process at once, in case the game hangs.</summary>
+    private PosixSignalRegistration QuitOn(PosixSignal signal) =>
+        PosixSignalRegistration.Create(
+            signal,
+            context =>
+            {
+                context.Cancel = !_host.QuitRequested;
+                _host.QuitRequested = true;
+            }
+        );
+
+    private unsafe void TakeEvents()
+    {
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+        {
+            switch (next.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                    _host.QuitRequested = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_LOW_MEMORY:
+                    _world.ReportLowMemory();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                    _world.SetFocus(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    _host.Input.CancelAll();
+                    _world.SetFocus(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    _world.SetPaused(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                    _world.SetPaused(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+                or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED
+                or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                    _window.Measure();
+                    break;
+                default:
+                    _input.Handle(next);
+                    break;
+            }
+        }
+    }
+}

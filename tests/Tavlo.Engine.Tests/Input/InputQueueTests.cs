@@ -1,0 +1,76 @@
+using Tavlo.Engine.Input;
+using static Tavlo.Engine.Input.TouchPhase;
+
+namespace Tavlo.Engine.Tests.Input;
+
+public sealed class InputQueueTests
+{
+    [Fact]
+    public void Clicks_faster_than_a_frame_all_arrive_in_order()
+    {
+        using var world = new TestWorld();
+        for (var i = 0; i < 100; i++)
+            world.Input.Tap(new Vector2(i, 5));
+
+        var expected = Enumerable.Range(0, 100).SelectMany(i => new[] { (Began, (float)i), (Ended, i) });
+        Assert.Equal(expected, FirstTouches(world).Select(touch => (touch.Phase, touch.Position.X)));
+    }
+
+    [Theory]
+    [InlineData(Key.Left, -1, 0)]
+    [InlineData(Key.D, 1, 0)]
+    [InlineData(Key.Up, 0, 1)]
+    [InlineData(Key.S, 0, -1)]
+    public void A_steering_key_swipes_even_while_the_mouse_is_held(Key key, float x, float y)
+    {
+        using var world = new TestWorld();
+        world.Input.Press(Vector2.One);
+        world.Step();
+
+        world.Input.TapKey(key);
+
+        var touches = FirstTouches(world).Where(touch => touch.IsFromKeys).ToList();
+        Assert.Equal([Began, Moved, Ended], touches.Select(touch => touch.Phase));
+        Assert.Equal(new Vector2(x, y), Vector2.Normalize(touches[^1].Position - touches[0].Position));
+    }
+
+    [Fact]
+    public void Space_taps_twice_unless_text_is_being_typed()
+    {
+        using var world = new TestWorld();
+        world.Input.TapKey(Key.Space);
+        Assert.Equal([Began, Ended, Began, Ended], FirstTouches(world).Select(touch => touch.Phase));
+
+        RawInput.TextInputActive = true;
+        world.Input.PressKey(Key.Space);
+        world.Input.Type(" ");
+        world.Step();
+
+        Assert.Equal((" ", 0), (RawInput.TypedText, RawInput.TouchCount));
+    }
+
+    [Fact]
+    public void Losing_the_focus_cancels_fingers_and_lifts_keys()
+    {
+        using var world = new TestWorld();
+        world.Input.PressKey(Key.LeftShift);
+        world.Input.Press(Vector2.One);
+        world.Input.CancelAll();
+        world.Input.Release(Vector2.One);
+
+        Assert.Equal([Began, Canceled], FirstTouches(world).Select(touch => touch.Phase));
+        Assert.False(RawInput.IsHeld(Key.LeftShift));
+    }
+
+    private static List<Touch> FirstTouches(TestWorld world)
+    {
+        List<Touch> touches = [];
+        while (!world.Input.IsEmpty)
+        {
+            world.Step();
+            if (RawInput.Touches is [var first, ..])
+                touches.Add(first);
+        }
+        return touches;
+    }
+}

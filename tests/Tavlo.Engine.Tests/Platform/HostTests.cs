@@ -1,0 +1,39 @@
+using Tavlo.Engine.Platform;
+
+namespace Tavlo.Engine.Tests.Platform;
+
+public sealed class HostTests
+{
+    [Theory]
+    [InlineData("https://example.com/terms?a=1", true)]
+    [InlineData("mailto:help%40example.com?subject=A%20B&body=x%0A", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/bin/sh", false)]
+    [InlineData("--help", false)]
+    [InlineData("javascript:alert(1)", false)]
+    public void Only_web_and_mail_links_are_opened(string link, bool opened)
+    {
+        using var world = new TestWorld();
+
+        Assert.Equal(opened, Host.OpenLink(link));
+        Assert.Equal(opened ? [link] : [], world.Host.OpenedLinks);
+    }
+
+    [Theory]
+    [InlineData("{\"kept\": 3}", 3)]
+    [InlineData("{\"kept\": \"a text\"}", -1)]
+    [InlineData("{\"kept\": 3", -1)]
+    [InlineData("[]", -1)]
+    public void Preferences_are_saved_whatever_the_file_held(string file, int kept)
+    {
+        using var world = new TestWorld();
+        var path = world.Data.Write("stored.json", file);
+        var preferences = new Preferences(path);
+
+        preferences.SetString("language", "日本語");
+        preferences.Save();
+
+        var reread = new Preferences(path);
+        Assert.Equal(("日本語", kept), (reread.GetString("language"), reread.GetInt("kept", -1)));
+    }
+}

@@ -1,0 +1,66 @@
+using Tavlo.Engine.Input;
+
+namespace Zelvan.Dev.Driving.Commands;
+
+public enum Direction
+{
+    Left,
+    Right,
+    Up,
+    Down,
+}
+
+/// <summary>Input that aims at nothing on the screen.</summary>
+public static class InputCommands
+{
+    [ScriptCommand]
+    public static Task Swipe(this GameDriver game, Direction direction)
+    {
+        game.Input.Swipe(
+            direction switch
+            {
+                Direction.Left => -Vector2.UnitX,
+                Direction.Right => Vector2.UnitX,
+                Direction.Up => Vector2.UnitY,
+                _ => -Vector2.UnitY,
+            }
+        );
+        return game.InputTaken();
+    }
+
+    [ScriptCommand]
+    public static Task Key(this GameDriver game, Key name)
+    {
+        game.Input.TapKey(name);
+        return game.InputTaken();
+    }
+
+    /// <summary>Types into the text field that has the keyboard.</summary>
+    [ScriptCommand]
+    public static Task Type(this GameDriver game, string text)
+    {
+        if (!game.Input.TextInputActive)
+            throw new DriverException("No text field has the keyboard.");
+
+        game.Input.Type(text);
+        return game.InputTaken();
+    }
+
+    /// <summary>Puts the game in the background, or brings it back: both the focus and the pause callback come.</summary>
+    [ScriptCommand]
+    public static Task Focus(this GameDriver game, bool on)
+    {
+        if (on)
+        {
+            game.World.SetPaused(false);
+            game.World.SetFocus(true);
+        }
+        else
+        {
+            game.Input.CancelAll();
+            game.World.SetFocus(false);
+            game.World.SetPaused(true);
+        }
+        return game.Frames();
+    }
+}

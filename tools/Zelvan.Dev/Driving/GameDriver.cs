@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
+using Tavlo.Engine.Scenes;
+using Zelvan.Desktop;
+using Zelvan.Desktop.Hosting;
+using Zelvan.Dev.Launching;
+
+namespace Zelvan.Dev.Driving;
+
+/// <summary>
+/// Plays the whole game on virtual time. Frames pass while the script awaits, be it one of the driver's waits or a
+/// task of the game. What a script can do is in <c>Commands</c>.
+/// </summary>
+public sealed class GameDriver
+{
+    public const float DefaultLimitSeconds = 60;
+
+    private const float GameTaskLimitSeconds = 300;
+
+    private readonly LaunchSettings _launch;
+    private readonly List<Waiter> _waiters = [];
+    private readonly List<ConsoleLine> _log = [];
+    private string? _loggedException;
+    private bool _killed;
+
+    internal GameDriver(LaunchSettings launch)
+    {
+        _launch = launch;
+        CultureInfo.DefaultThreadCurrentCulture = new CultureInfo(launch.Device.Locale.Replace('_', '-'));
+        ConsoleLog.LineWritten += Record;
+        var folders = new HostFolders(HostFolders.ShippedContent, launch.DataFolder);
+        Host = new HeadlessHost(Product.Identity, folders, launch.Device);
+        Tavlo.Engine.Platform.Host.Attach(Host);
+        World = new World();
+    }
+
+    public HeadlessHost Host { get; }
+    public World World { get; }
+    public InputQueue Input => Host.Input;
+    public int Frame { get; private set; }
+
+    /// <summary>Whether the game has closed itself.</summary>
+    public bool HasQuit => World.IsQuitting;
+
+    /// <summary>Without this, an exception that the engine catches and logs fails the script.</summary>
+    public bool AllowExceptions { get; set; }
+
+    public IReadOnlyList<ConsoleLine> Log
+    {
+        get
+        {
+            lock (_log)
+                return [.. _log];
+        }
+    }
+
+    public Task Frames(int count = 1)
+    {
+        var last = Frame + count;
+        return Until(() => Frame >= last, float.PositiveInfinity);
+    }
+
+    /// <summary>Lets frames pass until the condition holds between two of them. The limit is in virtual seconds.</summary>
+    public Task Until(
+        Func<bool> condition,
+        float limitSeconds = DefaultLimitSeconds,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        if (condition())
+            return Task.CompletedTask;
+
+        var waiter = new Waiter(condition, Frame, limitSeconds, what);
+        _waiters.Add(waiter);
+        return waiter.Done.Task;
+    }
+
+    /// <summary>Waits until the game has seen all the input given so far.</summary>
+    public async Task InputTaken()
+    {
+        await Until(() => Input.IsEmpty || HasQuit);
+        await Frames();
+    }
+
+    /// <summary>Makes this launch end without the quit callback, as a power cut would. It is a script's last step.</summary>
+    public void Kill() => _killed = true;
+
+    internal T Run<T>(Func<GameDriver, Task<T>> script)
+    {
+        var running = script(this);
+        // PENDING(SceneLoader): load _launch.FirstScene, with _launch.ExtraContent
+
+        var lastDriverWait = 0;
+        while (!running.IsCompleted)
+        {
+            if (_waiters.Count > 0)
+                lastDriverWait = Frame;
+            else if (SecondsSince(lastDriverWait) > GameTaskLimitSeconds)
+                throw new DriverException($"Waited {GameTaskLimitSeconds} s for a task that the script awaits.");
+
+            Step();
+            FailOnLoggedException();
+            ResumeWaiters();
+        }
+
+        var answer = running.GetAwaiter().GetResult();
+        if (!_killed)
+            Quit();
+        FailOnLoggedException();
+        return answer;
+    }
+
+    private float SecondsSince(int frame) => (Frame - frame) * Host.FrameSeconds;
+
+    private void Step()
+    {
+        Frame++;
+        if (HasQuit)
+            return;
+
+        Host.Step(World, Host.FrameSeconds);
+        if (Host.QuitRequested)
+            Quit();
+    }
+
+    private void Quit()
+    {
+        Host.WaitForWorkers();
+        World.Quit();
+        Host.FlushPreferences();
+    }
+
+    private void ResumeWaiters()
+    {
+        // A resumed script adds its next wait at once, and that one is for later frames.
+        for (var i = _waiters.Count - 1; i >= 0; i--)
+        {
+            var waiter = _waiters[i];
+            if (waiter.Condition())
+            {
+                _waiters.RemoveAt(i);
+                waiter.Done.SetResult();
+            }
+            else if (SecondsSince(waiter.FirstFrame) > waiter.LimitSeconds)
+            {
+                _waiters.RemoveAt(i);
+                waiter.Done.SetException(new DriverException($"Waited {waiter.LimitSeconds} s for {waiter.What}."));
+            }
+        }
+    }
+
+    private void Record(ConsoleLine line)
+    {
+        lock (_log)
+            _log.Add(line);
+        if (line.Level == ConsoleLevel.Exception && !AllowExceptions)
+            _loggedException ??= line.StackTrace;
+        else if (line.Level != ConsoleLevel.Info)
+            Terminal.Print(line);
+    }
+
+    private void FailOnLoggedException()
+    {
+        if (_loggedException is not null)
+            throw new DriverException($"The game threw in frame {Frame}: {_loggedException}");
+    }
+
+    private sealed record Waiter(Func<bool> Condition, int FirstFrame, float LimitSeconds, string What)
+    {
+        public TaskCompletionSource Done { get; } = new();
+    }
+}
+
+/// <summary>The driver could not do what the script asked. The message says why.</summary>
+public sealed class DriverException(string message) : Exception(message);

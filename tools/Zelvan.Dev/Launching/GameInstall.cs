@@ -1,0 +1,96 @@
+using System.Reflection;
+using Tavlo.Engine.Platform.Headless;
+using Zelvan.Desktop;
+using Zelvan.Dev.Driving;
+
+namespace Zelvan.Dev.Launching;
+
+/// <summary>
+/// The game on one virtual device. Each launch is a new process on the same data folder, and the date runs on from
+/// one launch to the next. Installs share nothing, so they can run side by side.
+/// </summary>
+public sealed class GameInstall(string? dataFolder = null) : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    /// <summary>The device at the next launch.</summary>
+    public VirtualDevice Device { get; set; } = new();
+
+    /// <summary>None starts an empty world: fresh statics and the real content, without the game's start-up.</summary>
+    public string? FirstScene { get; init; } = Product.FirstScene;
+
+    /// <summary>A folder of further content, such as a test's fixtures.</summary>
+    public string? ExtraContent { get; init; }
+
+    /// <summary>Whether the game's output goes to this terminal.</summary>
+    public bool ShowOutput { get; init; }
+
+    /// <summary>The real time that one launch may take.</summary>
+    public TimeSpan TimeLimit { get; init; } = TimeSpan.FromMinutes(10);
+    public string DataFolder => dataFolder ?? _temp.FullPath;
+
+    /// <summary>Plays each script in a launch of its own, one after the other, on a new install.</summary>
+    public static async Task Play(params Func<GameDriver, Task>[] launches)
+    {
+        using var install = new GameInstall();
+        foreach (var script in launches)
+            await install.Launch(script);
+    }
+
+    /// <summary>The same in an empty world, for code that only needs its statics fresh.</summary>
+    public static async Task PlayEmpty(params Func<GameDriver, Task>[] launches)
+    {
+        using var install = new GameInstall { FirstScene = null };
+        foreach (var script in launches)
+            await install.Launch(script);
+    }
+
+    /// <summary>
+    /// Starts the game, runs the script on its main thread, and quits. The script begins just before the first scene
+    /// loads. It gets copies of the variables that it captures.
+    /// </summary>
+    public Task Launch(Func<GameDriver, Task> script) =>
+        Launch(
+            async game =>
+            {
+                await script(game);
+                return true;
+            },
+            script.Method.Module.Assembly
+        );
+
+    /// <summary>The same for a script that gives an answer, which comes back as JSON would carry it.</summary>
+    public Task<T> Launch<T>(Func<GameDriver, Task<T>> script) => Launch(script, script.Method.Module.Assembly);
+
+    public void Dispose() => _temp.Dispose();
+
+    private async Task<T> Launch<T>(Func<GameDriver, Task<T>> script, Assembly program)
+    {
+        var child = new ChildProcess
+        {
+            Program = program,
+            ShowOutput = ShowOutput,
+            TimeLimit = TimeLimit,
+            Environment = { ["TZ"] = Device.Zone },
+        };
+        var launch = new LaunchSettings(Path.GetFullPath(DataFolder), Device, FirstScene, ExtraContent);
+        var (answer, endedAt) = await child.Run(RunGame(launch, script));
+        Device = Device with { Now = endedAt };
+        return answer;
+    }
+
+    private static Func<(T, DateTimeOffset)> RunGame<T>(LaunchSettings launch, Func<GameDriver, Task<T>> script) =>
+        () =>
+        {
+            var game = new GameDriver(launch);
+            return (game.Run(script), game.Host.Clock.GetUtcNow());
+        };
+}
+
+/// <summary>What a launch needs to know of its <see cref="GameInstall"/>.</summary>
+internal sealed record LaunchSettings(
+    string DataFolder,
+    VirtualDevice Device,
+    string? FirstScene,
+    string? ExtraContent
+);

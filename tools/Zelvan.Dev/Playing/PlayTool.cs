@@ -1,0 +1,94 @@
+using System.CommandLine;
+using System.Globalization;
+using Tavlo.Engine.Platform.Headless;
+using Zelvan.Desktop;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Launching;
+
+namespace Zelvan.Dev.Playing;
+
+/// <summary>./dev.sh play: runs a script against the real game on virtual time.</summary>
+internal sealed class PlayTool : ITool
+{
+    private const string StandardInput = "-";
+
+    private static readonly VirtualDevice _defaults = new();
+
+    private readonly Argument<string> _script = new("script") { Description = "A file, or - for standard input" };
+    private readonly Option<string?> _data = new("--data")
+    {
+        Description = "The data folder; a fresh one if not given",
+    };
+    private readonly Option<int> _seed = new("--seed") { DefaultValueFactory = _ => _defaults.Seed };
+    private readonly Option<string?> _now = new("--now")
+    {
+        Description = "The date at the start, such as 2027-03-01T08:00; in --zone unless it names an offset",
+    };
+    private readonly Option<string> _zone = new("--zone") { DefaultValueFactory = _ => _defaults.Zone };
+    private readonly Option<string> _locale = new("--locale") { DefaultValueFactory = _ => _defaults.Locale };
+    private readonly Option<string> _scene = new("--scene") { DefaultValueFactory = _ => Product.FirstScene };
+    private readonly Option<string?> _content = new("--content") { Description = "A folder of further content" };
+
+    public Command CreateCommand()
+    {
+        var usages = string.Join("\n  ", [.. ScriptLine.Usages, PlayScript.Relaunch, PlayScript.Kill]);
+        var command = new Command("play", $"Play the game from a script, one command a line:\n  {usages}")
+        {
+            _script,
+            _data,
+            _seed,
+            _now,
+            _zone,
+            _locale,
+            _scene,
+            _content,
+        };
+        command.SetAction(Play);
+        return command;
+    }
+
+    private async Task<int> Play(ParseResult given)
+    {
+        try
+        {
+            var zone = given.GetRequiredValue(_zone);
+            using var install = new GameInstall(given.GetValue(_data))
+            {
+                ShowOutput = true,
+                FirstScene = given.GetValue(_scene),
+                ExtraContent = given.GetValue(_content),
+                Device = new VirtualDevice
+                {
+                    Seed = given.GetValue(_seed),
+                    Zone = zone,
+                    Now = ReadDate(given.GetValue(_now), TimeZoneInfo.FindSystemTimeZoneById(zone)),
+                    Locale = given.GetRequiredValue(_locale),
+                },
+            };
+            var path = given.GetRequiredValue(_script);
+            await PlayScript.Run(install, path == StandardInput ? Console.In.ReadToEnd() : File.ReadAllText(path));
+            return 0;
+        }
+        catch (Exception error)
+            when (error
+                    is DriverException
+                        or ChildFailedException
+                        or IOException
+                        or FormatException
+                        or TimeZoneNotFoundException
+            )
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+
+    private static DateTimeOffset ReadDate(string? text, TimeZoneInfo zone)
+    {
+        if (text is null)
+            return _defaults.Now;
+
+        var date = DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
+        return new DateTimeOffset(date, date.Kind == DateTimeKind.Utc ? TimeSpan.Zero : zone.GetUtcOffset(date));
+    }
+}
