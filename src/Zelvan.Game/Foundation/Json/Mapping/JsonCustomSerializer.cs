@@ -1,0 +1,15 @@
+namespace Zelvan.Game.Foundation.Json.Mapping;
+
+/// <summary>Takes over the mapping of one type. Override the pair for records, or the pair for lists.</summary>
+public abstract class JsonCustomSerializer
+{
+    public virtual object? Deserialize(JsonDict? json, JsonContext context) => throw Unhandled("read objects");
+
+    public virtual JsonDict Serialize(object obj, JsonContext context) => throw Unhandled("write objects");
+
+    public virtual object? DeserializeList(JsonList? jsonList, JsonContext context) => throw Unhandled("read lists");
+
+    public virtual JsonList SerializeList(object obj, JsonContext context) => throw Unhandled("write lists");
+
+    private NotImplementedException Unhandled(string what) => new($"{GetType().Name} does not {what}.");
+}

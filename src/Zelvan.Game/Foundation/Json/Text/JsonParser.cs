@@ -1,0 +1,79 @@
+using System.Text;
+using Zelvan.Game.Foundation.Json.Mapping;
+using Zelvan.Game.Foundation.Logging;
+
+namespace Zelvan.Game.Foundation.Json.Text;
+
+/// <summary>Turns JSON text into document values and back, and remembers where this thread's last parse stopped.</summary>
+public static class JsonParser
+{
+    /// <summary>Deeper text fails like any malformed text, instead of overflowing the stack.</summary>
+    internal const int MaximumDepth = 512;
+
+    private const int ParseErrorContextSize = 40;
+    private const int SnippetCharactersBefore = 5;
+    private const int SnippetCharactersAfter = 15;
+
+    [ThreadStatic] private static (string Text, int Index)? _lastError;
+
+    internal enum Token
+    {
+        None, CurlyOpen, CurlyClose, SquaredOpen, SquaredClose, Colon, Comma, String, Number, True, False, Null,
+    }
+
+    public static int BuilderCapacity { get; set; } = 2000;
+
+    /// <summary>The first value in the text, or null when there is none or it is malformed.</summary>
+    public static object? DeserializeDom(string? json)
+    {
+        if (string.IsNullOrEmpty(json))
+            return null;
+
+        var reader = new JsonTextReader(json);
+        try
+        {
+            if (reader.TryReadValue(out var value))
+            {
+                _lastError = null;
+                return value;
+            }
+        }
+        catch (Exception exception) when (exception is FormatException or OverflowException)
+        {
+            AppLegacyLoggers.Instance.Json.Exception(exception);
+        }
+
+        RecordError(json, reader.Index);
+        return null;
+    }
+
+    /// <summary>The text of a document, or null when it holds anything but document values or nests too deeply.</summary>
+    public static string? SerializeDom(object? value, JsonContext? context = null)
+    {
+        var text = new StringBuilder(BuilderCapacity);
+        var writer = new JsonTextWriter(text, indented: context is { RemoveWhitespace: false });
+        return writer.TryWriteValue(value) ? text.ToString() : null;
+    }
+
+    public static bool LastDecodeSuccessful() => _lastError is null;
+
+    public static int GetLastErrorIndex() => _lastError?.Index ?? -1;
+
+    public static string GetLastErrorSnippet() =>
+        _lastError is var (text, index) ? Cut(text, index - SnippetCharactersBefore, index + 1 + SnippetCharactersAfter) : "";
+
+    private static void RecordError(string json, int index)
+    {
+        _lastError = (json, index);
+        AppLegacyLoggers.Instance.Json.ErrorFormat(
+            "Failed to parse Json at index {0} / {1} \n\"{2}\" --> \"{3}\" <-- \"{4}\"",
+            index,
+            json.Length,
+            Cut(json, index - ParseErrorContextSize, index),
+            Cut(json, index, index + 1),
+            Cut(json, index + 1, index + 1 + ParseErrorContextSize));
+    }
+
+    private static string Cut(string text, int from, int to) =>
+        text[Math.Clamp(from, 0, text.Length)..Math.Clamp(to, 0, text.Length)];
+}

@@ -1,0 +1,229 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using Token = Zelvan.Game.Foundation.Json.Text.JsonParser.Token;
+
+namespace Zelvan.Game.Foundation.Json.Text;
+
+/// <summary>
+/// One pass over JSON text. It is lenient: commas are skipped wherever they stand, numbers may be hexadecimal, unknown
+/// escapes are dropped, and what follows the value is not looked at.
+/// </summary>
+internal sealed class JsonTextReader(string text)
+{
+    private const int StringBufferCapacity = 1024;
+    private const int EscapeDigits = 4;
+    private const int HexDigitsOfInt32 = 8;
+
+    private static readonly SearchValues<char> NumberCharacters = SearchValues.Create("0123456789abcdefABCDEFxX+-.");
+
+    [ThreadStatic] private static StringBuilder? _stringParsingBuffer;
+
+    private int _depth;
+
+    /// <summary>Where reading stands, or where it stopped.</summary>
+    public int Index { get; private set; }
+
+    private ReadOnlySpan<char> Rest => text.AsSpan(Index);
+
+    /// <summary>Throws a format or overflow error for a bad number or escape code.</summary>
+    public bool TryReadValue(out object? value)
+    {
+        value = null;
+        switch (PeekToken())
+        {
+            case Token.CurlyOpen:
+                value = ReadObject();
+                break;
+            case Token.SquaredOpen:
+                value = ReadArray();
+                break;
+            case Token.String:
+                value = ReadString();
+                break;
+            case Token.Number:
+                value = ReadNumber();
+                break;
+            case Token.True:
+                Index += "true".Length;
+                value = true;
+                break;
+            case Token.False:
+                Index += "false".Length;
+                value = false;
+                break;
+            case Token.Null:
+                Index += "null".Length;
+                return true;
+        }
+        return value is not null;
+    }
+
+    private JsonDict? ReadObject()
+    {
+        if (!TryOpen())
+            return null;
+
+        var members = new JsonDict();
+        while (!TryClose(Token.CurlyClose))
+        {
+            if (PeekToken() != Token.String || ReadString() is not { } name)
+                return null;
+            if (!TryTake(Token.Colon) || !TryReadValue(out var value))
+                return null;
+
+            members[name] = value;
+        }
+        return members;
+    }
+
+    private JsonList? ReadArray()
+    {
+        if (!TryOpen())
+            return null;
+
+        var elements = new JsonList();
+        while (!TryClose(Token.SquaredClose))
+        {
+            if (!TryReadValue(out var element))
+                return null;
+
+            elements.Add(element);
+        }
+        return elements;
+    }
+
+    private bool TryOpen()
+    {
+        if (++_depth > JsonParser.MaximumDepth)
+            return false;
+
+        Index++;
+        return true;
+    }
+
+    private bool TryClose(Token bracket)
+    {
+        while (PeekToken() == Token.Comma)
+            Index++;
+
+        if (!TryTake(bracket))
+            return false;
+
+        _depth--;
+        return true;
+    }
+
+    private bool TryTake(Token punctuation)
+    {
+        if (PeekToken() != punctuation)
+            return false;
+
+        Index++;
+        return true;
+    }
+
+    private string? ReadString()
+    {
+        var buffer = (_stringParsingBuffer ??= new StringBuilder(StringBufferCapacity)).Clear();
+        Index++;
+        while (Index < text.Length)
+        {
+            var character = text[Index++];
+            if (character == '"')
+                return buffer.ToString();
+
+            if (character != '\\')
+                buffer.Append(character);
+            else if (!TryReadEscape(buffer))
+                return null;
+        }
+        return null;
+    }
+
+    private bool TryReadEscape(StringBuilder buffer)
+    {
+        if (Index == text.Length)
+            return false;
+
+        var letter = text[Index++];
+        if (letter == 'u' && Rest.Length < EscapeDigits)
+            return false;
+
+        char? meaning = letter switch
+        {
+            '"' or '/' or '\\' => letter,
+            'b' => '\b',
+            'f' => '\f',
+            'n' => '\n',
+            'r' => '\r',
+            't' => '\t',
+            'u' => ReadCodeUnit(),
+            _ => null,
+        };
+        if (meaning is { } character)
+            buffer.Append(character);
+        return true;
+    }
+
+    private char ReadCodeUnit()
+    {
+        var digits = Rest[..EscapeDigits];
+        foreach (var digit in digits)
+        {
+            if (!char.IsAsciiHexDigit(digit))
+                throw new FormatException($"Invalid Hex char {digit} ({(int)digit})");
+        }
+        Index += EscapeDigits;
+        return (char)ParseHex<ushort>(digits);
+    }
+
+    private object ReadNumber()
+    {
+        var length = Rest.IndexOfAnyExcept(NumberCharacters);
+        var run = length < 0 ? Rest : Rest[..length];
+        var number = ParseNumber(run);
+        Index += run.Length;
+        return number;
+    }
+
+    private static object ParseNumber(ReadOnlySpan<char> run)
+    {
+        if (run is ['0', 'x' or 'X', .. var digits] && !digits.IsEmpty)
+            return digits.Length <= HexDigitsOfInt32 ? (object)ParseHex<int>(digits) : ParseHex<long>(digits);
+
+        if (!run.ContainsAny('.', 'e', 'E'))
+            return long.Parse(run, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+
+        var real = double.Parse(run, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return double.IsFinite(real) ? real : throw new OverflowException($"The number {run} is too large.");
+    }
+
+    private static T ParseHex<T>(ReadOnlySpan<char> digits) where T : IBinaryInteger<T> =>
+        T.Parse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+
+    private Token PeekToken()
+    {
+        while (Index < text.Length && text[Index] is ' ' or '\t' or '\n' or '\r')
+            Index++;
+
+        if (Index == text.Length)
+            return Token.None;
+
+        return text[Index] switch
+        {
+            '{' => Token.CurlyOpen,
+            '}' => Token.CurlyClose,
+            '[' => Token.SquaredOpen,
+            ']' => Token.SquaredClose,
+            ':' => Token.Colon,
+            ',' => Token.Comma,
+            '"' => Token.String,
+            '-' or (>= '0' and <= '9') => Token.Number,
+            _ when Rest.StartsWith("false") => Token.False,
+            _ when Rest.StartsWith("true") => Token.True,
+            _ when Rest.StartsWith("null") => Token.Null,
+            _ => Token.None,
+        };
+    }
+}
