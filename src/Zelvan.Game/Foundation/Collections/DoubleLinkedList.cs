@@ -3,7 +3,8 @@ using System.Collections;
 namespace Zelvan.Game.Foundation.Collections;
 
 /// <summary>An element of a <see cref="DoubleLinkedList{T}"/>. Outside a list it has no neighbours.</summary>
-public interface ILink<T> where T : class
+public interface ILink<T>
+    where T : class
 {
     T? Next { get; set; }
     T? Previous { get; set; }
@@ -13,7 +14,8 @@ public interface ILink<T> where T : class
 /// A list whose elements carry their own links, so that it never allocates. It has one enumerator: a second loop over
 /// the list restarts the first.
 /// </summary>
-public sealed class DoubleLinkedList<T> : IEnumerable<T> where T : class, ILink<T>
+public sealed class DoubleLinkedList<T> : IEnumerable<T>
+    where T : class, ILink<T>
 {
     private readonly DoubleLinkedListEnumerator<T> _doubleLinkedListEnumerator;
     private T? _firstLink;

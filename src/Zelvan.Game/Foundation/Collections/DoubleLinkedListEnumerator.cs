@@ -3,7 +3,8 @@ using System.Collections;
 namespace Zelvan.Game.Foundation.Collections;
 
 /// <summary>The one, reused enumerator of a <see cref="DoubleLinkedList{T}"/>.</summary>
-public sealed class DoubleLinkedListEnumerator<T>(DoubleLinkedList<T> list) : IEnumerator<T> where T : class, ILink<T>
+public sealed class DoubleLinkedListEnumerator<T>(DoubleLinkedList<T> list) : IEnumerator<T>
+    where T : class, ILink<T>
 {
     private T? _currentElement;
     private bool _isReset;

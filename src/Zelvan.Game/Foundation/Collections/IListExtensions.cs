@@ -27,7 +27,8 @@ public static class IListExtensions
 
     public static T? FirstOrDefault<T>(this IList<T>? lst) => lst is { Count: > 0 } ? lst[0] : default;
 
-    public static T? FirstOrDefault<T>(this IList<T> lst, Func<T, bool> predicate) => lst.FindOrDefault(true, predicate);
+    public static T? FirstOrDefault<T>(this IList<T> lst, Func<T, bool> predicate) =>
+        lst.FindOrDefault(true, predicate);
 
     /// <summary>In place, and not stable.</summary>
     public static void Sort<T>(this T[] lst, Comparison<T> comparision)
@@ -40,7 +41,8 @@ public static class IListExtensions
 
     public static float Sum<T>(this IList<T> lst, Func<T, float> selector) => Total(lst, selector);
 
-    private static TNumber Total<T, TNumber>(IList<T> lst, Func<T, TNumber> selector) where TNumber : INumber<TNumber>
+    private static TNumber Total<T, TNumber>(IList<T> lst, Func<T, TNumber> selector)
+        where TNumber : INumber<TNumber>
     {
         Require(lst, selector);
         var total = TNumber.Zero;
@@ -60,7 +62,11 @@ public static class IListExtensions
         return -1;
     }
 
-    private static void Require(object? lst, Delegate? callable, [CallerArgumentExpression(nameof(callable))] string name = "")
+    private static void Require(
+        object? lst,
+        Delegate? callable,
+        [CallerArgumentExpression(nameof(callable))] string name = ""
+    )
     {
         if (lst is null)
             throw new ArgumentNullException(nameof(lst), "supplied list is null");

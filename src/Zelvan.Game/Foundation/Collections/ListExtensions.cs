@@ -8,7 +8,8 @@ public static class ListExtensions
     public static bool ContainsElement<T>(this T[] list, T element) => Array.IndexOf(list, element) >= 0;
 
     /// <summary>Disposes every element, then empties the list.</summary>
-    public static void Dispose<T>(this List<T> list) where T : IDisposable
+    public static void Dispose<T>(this List<T> list)
+        where T : IDisposable
     {
         foreach (var element in list)
             element.Dispose();

@@ -21,7 +21,8 @@ public sealed class ReadOnlyDictionary<TKey, TValue>(IDictionary<TKey, TValue> d
 
     public bool Contains(KeyValuePair<TKey, TValue> item) => dictionary.Contains(item);
 
-    public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value) => dictionary.TryGetValue(key, out value);
+    public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value) =>
+        dictionary.TryGetValue(key, out value);
 
     public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) => dictionary.CopyTo(array, arrayIndex);
 

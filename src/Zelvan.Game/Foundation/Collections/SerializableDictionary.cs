@@ -4,13 +4,17 @@ using Zelvan.Game.Foundation.Json;
 namespace Zelvan.Game.Foundation.Collections;
 
 /// <summary>A dictionary that is stored as two lists of equal length.</summary>
-public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, ISerializationHooks where TKey : notnull
+public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, ISerializationHooks
+    where TKey : notnull
 {
     private const string ErrorMsgFormat =
         "There are {0} keys and {1} values after deserialization. Make surethat both key and value types are serializable.";
 
-    [Authored] private List<TKey> _keys = [];
-    [Authored] private List<TValue> _values = [];
+    [Authored]
+    private List<TKey> _keys = [];
+
+    [Authored]
+    private List<TValue> _values = [];
 
     public void BeforeSerialize()
     {

@@ -13,7 +13,7 @@ public static class DateTimeExtensions
     /// <summary>Puts a clock reading on another date, as local time: 18:00 UTC becomes 18:00 local.</summary>
     public static DateTime ToLocalDate(this DateTime dateTime, DateTime date)
     {
-        var reading = dateTime.Kind == DateTimeKind.Local ? dateTime : dateTime.ToUniversalTime();
+        var reading = dateTime.Kind == DateTimeKind.Local ? dateTime : dateTime.ToHostUtc();
         return DateTime.SpecifyKind(date.Date + reading.TimeOfDay, DateTimeKind.Local);
     }
 

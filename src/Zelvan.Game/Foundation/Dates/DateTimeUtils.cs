@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavlo.Engine.Platform;
 
 namespace Zelvan.Game.Foundation.Dates;
 
@@ -15,11 +16,25 @@ public static class DateTimeUtils
 
     private static readonly char[] RFC3339SplitSymbols = ['-', 'T', ':', '.', 'Z', '+'];
 
-    public enum Months { Jan = 1, Feb, Mar, Apr, May, Jun, Jul, Aug, Sep, Oct, Nov, Dec }
+    public enum Months
+    {
+        Jan = 1,
+        Feb,
+        Mar,
+        Apr,
+        May,
+        Jun,
+        Jul,
+        Aug,
+        Sep,
+        Oct,
+        Nov,
+        Dec,
+    }
 
     public static string ToStringRFC3339(DateTime time)
     {
-        var utc = time.ToUniversalTime();
+        var utc = time.ToHostUtc();
         var nanoseconds = utc.Ticks % TicksPerSecond * NanosecondsPerTicks;
         return string.Create(CultureInfo.InvariantCulture, $"{utc.Year}-{utc:MM-dd'T'HH':'mm':'ss}.{nanoseconds:D9}Z");
     }
@@ -31,7 +46,8 @@ public static class DateTimeUtils
         {
             parsedDateTime = Parse(timestamp.ToUpperInvariant());
         }
-        catch (Exception exception) when (exception is FormatException or OverflowException or ArgumentOutOfRangeException)
+        catch (Exception exception)
+            when (exception is FormatException or OverflowException or ArgumentOutOfRangeException)
         {
             parsedDateTime = FallbackDateTime;
         }
@@ -41,9 +57,10 @@ public static class DateTimeUtils
     {
         var pieces = new Queue<string>(text.Split(RFC3339SplitSymbols, StringSplitOptions.RemoveEmptyEntries));
         var (year, month, day, hour, minute, second) = (Next(), Next(), Next(), Next(), Next(), Next());
-        var date = second == LeapSecond
-            ? new DateTime(year, month, day, hour, minute, 0, DateTimeKind.Utc).AddMinutes(1)
-            : new DateTime(year, month, day, hour, minute, second, DateTimeKind.Utc);
+        var date =
+            second == LeapSecond
+                ? new DateTime(year, month, day, hour, minute, 0, DateTimeKind.Utc).AddMinutes(1)
+                : new DateTime(year, month, day, hour, minute, second, DateTimeKind.Utc);
 
         if (text.Contains('.'))
         {
@@ -56,6 +73,9 @@ public static class DateTimeUtils
         var offset = new TimeSpan(hours: Next(), minutes: Next(), seconds: 0);
         return text.Contains('+') ? date - offset : date + offset;
 
-        int Next() => pieces.TryDequeue(out var piece) ? int.Parse(piece, CultureInfo.InvariantCulture) : throw new FormatException();
+        int Next() =>
+            pieces.TryDequeue(out var piece)
+                ? int.Parse(piece, CultureInfo.InvariantCulture)
+                : throw new FormatException();
     }
 }

@@ -21,24 +21,35 @@ public static class FileUtility
         path?.Replace(Path.AltDirectorySeparatorChar, Path.DirectorySeparatorChar) ?? "";
 
     public static bool IsLocalPath(string? path) =>
-        !RemotePrefixes.Any(prefix => ConvertToPathWithForwardSlashes(path).StartsWith(prefix, StringComparison.Ordinal));
+        !RemotePrefixes.Any(prefix =>
+            ConvertToPathWithForwardSlashes(path).StartsWith(prefix, StringComparison.Ordinal)
+        );
 
     public static string CombinePaths(string pathA, string pathB, bool fixSlashesToMatchSystem = true) =>
         FixSlashes(Path.Combine(pathA, pathB), fixSlashesToMatchSystem);
 
     /// <summary>The way from the working directory to the path.</summary>
-    public static string ConvertAbsolutePathToAssetFolderRelativePath(string? absolutePath, bool fixSlashesToMatchSystem = true)
+    public static string ConvertAbsolutePathToAssetFolderRelativePath(
+        string? absolutePath,
+        bool fixSlashesToMatchSystem = true
+    )
     {
         if (string.IsNullOrEmpty(absolutePath))
             return "";
         if (!Path.IsPathRooted(absolutePath))
-            Log.WarningFormat("The parsed in path '{0}' is not rooted, a rooted path is expected for this convertion.", absolutePath);
+            Log.WarningFormat(
+                "The parsed in path '{0}' is not rooted, a rooted path is expected for this convertion.",
+                absolutePath
+            );
 
         var relative = Path.GetRelativePath(Directory.GetCurrentDirectory(), absolutePath);
         return FixSlashes(ConvertToPathWithForwardSlashes(relative), fixSlashesToMatchSystem);
     }
 
-    public static string ConvertAssetFolderRelativePathToAbsolutePath(string? assetFolderRelativePath, bool fixSlashesToMatchSystem = true)
+    public static string ConvertAssetFolderRelativePathToAbsolutePath(
+        string? assetFolderRelativePath,
+        bool fixSlashesToMatchSystem = true
+    )
     {
         if (assetFolderRelativePath is not { Length: > 0 } path)
             return "";
@@ -46,7 +57,10 @@ public static class FileUtility
         if (Path.IsPathRooted(path))
             Log.WarningFormat("The parsed in path '{0}' is already rooted.", path);
         else if (!path.StartsWith(AssetFolder, StringComparison.Ordinal))
-            Log.WarningFormat("The parsed in path '{0}' does not start with 'Assets' which is expected for this path convertion.", path);
+            Log.WarningFormat(
+                "The parsed in path '{0}' does not start with 'Assets' which is expected for this path convertion.",
+                path
+            );
 
         return CombinePaths(Directory.GetCurrentDirectory(), path, fixSlashesToMatchSystem);
     }
@@ -90,7 +104,9 @@ public static class FileUtility
     {
         var source = new DirectoryInfo(sourceDirName);
         if (!source.Exists)
-            throw new DirectoryNotFoundException($"Source directory does not exist or could not be found: {sourceDirName}");
+            throw new DirectoryNotFoundException(
+                $"Source directory does not exist or could not be found: {sourceDirName}"
+            );
 
         // Listed first, because the destination may lie inside the source.
         var subdirectories = copySubDirs ? source.GetDirectories() : [];
@@ -108,7 +124,8 @@ public static class FileUtility
             DirectoryCopy(sourceDirName, destDirName, copySubDirs);
     }
 
-    private static string FixSlashes(string path, bool wanted) => wanted ? ConvertSlashesToSystemSeperatorChar(path) : path;
+    private static string FixSlashes(string path, bool wanted) =>
+        wanted ? ConvertSlashesToSystemSeperatorChar(path) : path;
 
     private static string[] ListOrLog(Func<string[]> list)
     {

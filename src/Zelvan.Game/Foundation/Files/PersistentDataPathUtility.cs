@@ -5,7 +5,8 @@ namespace Zelvan.Game.Foundation.Files;
 /// <summary>Makes and removes storage folders below one parent, by default the player's data folder.</summary>
 public sealed class PersistentDataPathUtility(string fullPath)
 {
-    public PersistentDataPathUtility() : this(Host.PersistentFolder) { }
+    public PersistentDataPathUtility()
+        : this(Host.PersistentFolder) { }
 
     public string ParentPath { get; set; } = fullPath;
 
@@ -36,5 +37,6 @@ public sealed class PersistentDataPathUtility(string fullPath)
         return true;
     }
 
-    private static string Join(string parent, string child) => FileUtility.ConvertToPathWithForwardSlashes(Path.Combine(parent, child));
+    private static string Join(string parent, string child) =>
+        FileUtility.ConvertToPathWithForwardSlashes(Path.Combine(parent, child));
 }

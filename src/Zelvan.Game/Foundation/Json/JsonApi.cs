@@ -39,7 +39,8 @@ public static class JsonApi
 
     public static object? DeserializeDom(string? json) => JsonParser.DeserializeDom(json);
 
-    public static string? SerializeDom(object? json, JsonContext? context = null) => JsonParser.SerializeDom(json, context);
+    public static string? SerializeDom(object? json, JsonContext? context = null) =>
+        JsonParser.SerializeDom(json, context);
 
     public static T? ReflectionDeserializeDom<T>(object? jsonobj, JsonContext? context = null) =>
         JsonReflectionParser.Deserialize<T>(jsonobj, context);

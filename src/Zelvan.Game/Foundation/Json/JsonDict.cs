@@ -5,13 +5,17 @@ namespace Zelvan.Game.Foundation.Json;
 /// <summary>A JSON object. Keys ignore case unless a comparer is given, and members keep the order they came in.</summary>
 public class JsonDict : Dictionary<string, object?>
 {
-    public JsonDict() : this(0) { }
+    public JsonDict()
+        : this(0) { }
 
-    public JsonDict(IEqualityComparer<string> comparer) : base(comparer) { }
+    public JsonDict(IEqualityComparer<string> comparer)
+        : base(comparer) { }
 
-    public JsonDict(int capacity) : base(capacity, StringComparer.OrdinalIgnoreCase) { }
+    public JsonDict(int capacity)
+        : base(capacity, StringComparer.OrdinalIgnoreCase) { }
 
-    public JsonDict(int capacity, IEqualityComparer<string> comparer) : base(capacity, comparer) { }
+    public JsonDict(int capacity, IEqualityComparer<string> comparer)
+        : base(capacity, comparer) { }
 
     public static JsonDict EmptyDict => [];
 
@@ -41,16 +45,18 @@ public class JsonDict : Dictionary<string, object?>
 
     public double GetDouble(string name, double defaultValue = 0d) => GetNumber(name, defaultValue);
 
-    public bool GetBool(string name, bool defaultValue = false) => this.GetValueOrDefault(name) as bool? ?? defaultValue;
+    public bool GetBool(string name, bool defaultValue = false) =>
+        this.GetValueOrDefault(name) as bool? ?? defaultValue;
 
     /// <summary>A stored null is null, not the default.</summary>
     public string? GetString(string name, string? defaultValue = null) =>
         TryGetValue(name, out var value) && value is null or string ? (string?)value : defaultValue;
 
-    private T GetNumber<T>(string name, T defaultValue) where T : struct =>
-        TryGetValue(name, out var value) ? JsonValues.ToNumber(value, defaultValue) : defaultValue;
+    private T GetNumber<T>(string name, T defaultValue)
+        where T : struct => TryGetValue(name, out var value) ? JsonValues.ToNumber(value, defaultValue) : defaultValue;
 
-    private T GetOrCreate<T>(string name) where T : new()
+    private T GetOrCreate<T>(string name)
+        where T : new()
     {
         if (this.GetValueOrDefault(name) is T existing)
             return existing;

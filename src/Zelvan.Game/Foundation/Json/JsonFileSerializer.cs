@@ -5,7 +5,8 @@ namespace Zelvan.Game.Foundation.Json;
 /// <summary>Spreads one object over several files, one for each <see cref="SerializeFileAttribute"/> field.</summary>
 public sealed class JsonFileSerializer(
     JsonFileSerializer.GetFileTextDelegate getFileText,
-    JsonFileSerializer.WriteFileTextDelegate writeFileText)
+    JsonFileSerializer.WriteFileTextDelegate writeFileText
+)
 {
     /// <summary>The file's text, or null when there is no such file.</summary>
     public delegate string? GetFileTextDelegate(string filename);

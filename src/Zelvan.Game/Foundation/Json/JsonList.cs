@@ -7,7 +7,8 @@ public sealed class JsonList : List<object?>
 {
     public JsonList() { }
 
-    public JsonList(int capacity) : base(capacity) { }
+    public JsonList(int capacity)
+        : base(capacity) { }
 
     public static JsonList EmptyList => [];
 

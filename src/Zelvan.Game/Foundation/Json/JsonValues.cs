@@ -7,7 +7,8 @@ internal static class JsonValues
 {
     public static string ToText(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    public static T ToNumber<T>(object? value, T fallback) where T : struct
+    public static T ToNumber<T>(object? value, T fallback)
+        where T : struct
     {
         try
         {

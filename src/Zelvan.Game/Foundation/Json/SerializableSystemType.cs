@@ -5,9 +5,14 @@ namespace Zelvan.Game.Foundation.Json;
 /// <summary>A reference to a type that can be stored, and found again by name.</summary>
 public sealed class SerializableSystemType : ISerializationHooks
 {
-    [Serialized] private string? _typeName;
-    [Serialized] private string? _typeFullName;
-    [Serialized] private string? _assemblyHint;
+    [Serialized]
+    private string? _typeName;
+
+    [Serialized]
+    private string? _typeFullName;
+
+    [Serialized]
+    private string? _assemblyHint;
 
     public SerializableSystemType(string? typeName, string? typeFullName, string? assemblyHint)
     {
@@ -35,11 +40,14 @@ public sealed class SerializableSystemType : ISerializationHooks
     }
 
     public void AfterDeserialize() =>
-        SystemType = string.IsNullOrEmpty(_typeFullName) ? null : AssemblyHelper.GetTypeOrNull(_typeFullName, _assemblyHint);
+        SystemType = string.IsNullOrEmpty(_typeFullName)
+            ? null
+            : AssemblyHelper.GetTypeOrNull(_typeFullName, _assemblyHint);
 
     public override bool Equals(object? obj) => obj is SerializableSystemType other && SystemType == other.SystemType;
 
     public override int GetHashCode() => SystemType?.GetHashCode() ?? 0;
 
-    public override string ToString() => string.IsNullOrEmpty(_typeFullName) ? SystemType?.FullName ?? "null" : _typeFullName;
+    public override string ToString() =>
+        string.IsNullOrEmpty(_typeFullName) ? SystemType?.FullName ?? "null" : _typeFullName;
 }

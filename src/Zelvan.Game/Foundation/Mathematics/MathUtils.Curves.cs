@@ -10,13 +10,17 @@ public static partial class MathUtils
     public static Vector3 QuadraticBezier(Vector3 p0, Vector3 p1, Vector3 p2, float t) =>
         (1f - t) * (1f - t) * p0 + 2f * (1f - t) * t * p1 + t * t * p2;
 
-    public static Vector3 CubicBezier(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t) => Blend(BezierWeights(t), p0, p1, p2, p3);
+    public static Vector3 CubicBezier(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t) =>
+        Blend(BezierWeights(t), p0, p1, p2, p3);
 
-    public static float CubicBezier(float p0, float p1, float p2, float p3, float t) => Blend(BezierWeights(t), p0, p1, p2, p3);
+    public static float CubicBezier(float p0, float p1, float p2, float p3, float t) =>
+        Blend(BezierWeights(t), p0, p1, p2, p3);
 
-    public static Vector3 HermiteInterpolate(float t, Vector3 p0, Vector3 m0, Vector3 p1, Vector3 m1) => Blend(HermiteWeights(t), p0, m0, p1, m1);
+    public static Vector3 HermiteInterpolate(float t, Vector3 p0, Vector3 m0, Vector3 p1, Vector3 m1) =>
+        Blend(HermiteWeights(t), p0, m0, p1, m1);
 
-    public static float HermiteInterpolate(float t, float p0, float m0, float p1, float m1) => Blend(HermiteWeights(t), p0, m0, p1, m1);
+    public static float HermiteInterpolate(float t, float p0, float m0, float p1, float m1) =>
+        Blend(HermiteWeights(t), p0, m0, p1, m1);
 
     public static Vector3 HermiteDerivativeInterpolate(float t, Vector3 p0, Vector3 m0, Vector3 p1, Vector3 m1) =>
         Blend(HermiteSlopeWeights(t), p0, m0, p1, m1);
@@ -35,7 +39,9 @@ public static partial class MathUtils
     public static Vector3 ThreePointSplineInterpolate(float t, Vector3 p0, Vector3 p1, Vector3 p2)
     {
         var u = Maths.Clamp01(t);
-        return u < 0.5f ? CatmulRomInterpolate(2f * u, p0, p0, p1, p2) : CatmulRomInterpolate((u - 0.5f) * 2f, p0, p1, p2, p2);
+        return u < 0.5f
+            ? CatmulRomInterpolate(2f * u, p0, p0, p1, p2)
+            : CatmulRomInterpolate((u - 0.5f) * 2f, p0, p1, p2, p2);
     }
 
     /// <summary>The segment from p1 at 0 to p2 at 1.</summary>
@@ -43,24 +49,55 @@ public static partial class MathUtils
         HermiteInterpolate(t, p1, (p2 - p0) * 0.5f, p2, (p3 - p1) * 0.5f);
 
     /// <summary>The segment from p1 at time t1 to p2 at time t2.</summary>
-    public static Vector3 CatmulRomInterpolate(float t, Vector3 p0, float t0, Vector3 p1, float t1, Vector3 p2, float t2, Vector3 p3, float t3)
+    public static Vector3 CatmulRomInterpolate(
+        float t,
+        Vector3 p0,
+        float t0,
+        Vector3 p1,
+        float t1,
+        Vector3 p2,
+        float t2,
+        Vector3 p3,
+        float t3
+    )
     {
         var span = t2 - t1;
         return HermiteInterpolate((t - t1) / span, p1, span * (p2 - p0) / (t2 - t0), p2, span * (p3 - p1) / (t3 - t1));
     }
 
     /// <summary>The change for the whole segment, not for a unit of time.</summary>
-    public static Vector3 CatmulRomDerivativeInterpolate(float t, Vector3 p0, float t0, Vector3 p1, float t1, Vector3 p2, float t2, Vector3 p3, float t3)
+    public static Vector3 CatmulRomDerivativeInterpolate(
+        float t,
+        Vector3 p0,
+        float t0,
+        Vector3 p1,
+        float t1,
+        Vector3 p2,
+        float t2,
+        Vector3 p3,
+        float t3
+    )
     {
         var span = t2 - t1;
-        return HermiteDerivativeInterpolate((t - t1) / span, p1, span * (p2 - p0) / (t2 - t0), p2, span * (p3 - p1) / (t3 - t1));
+        return HermiteDerivativeInterpolate(
+            (t - t1) / span,
+            p1,
+            span * (p2 - p0) / (t2 - t0),
+            p2,
+            span * (p3 - p1) / (t3 - t1)
+        );
     }
 
     public static Vector3 CatmulRomInterpolate(float t, Waypoint w0, Waypoint w1, Waypoint w2, Waypoint w3) =>
         CatmulRomInterpolate(t, w0.p, w0.t, w1.p, w1.t, w2.p, w2.t, w3.p, w3.t);
 
     /// <summary>Follows a spline through the waypoints, and rests at its ends outside their times.</summary>
-    public static void CatmulRomInterpolate(float t, IReadOnlyList<Waypoint> waypoints, ref Vector3 position, ref Vector3 tangent)
+    public static void CatmulRomInterpolate(
+        float t,
+        IReadOnlyList<Waypoint> waypoints,
+        ref Vector3 position,
+        ref Vector3 tangent
+    )
     {
         var next = NextWaypoint(t, waypoints);
         if (next == 0 || next == waypoints.Count || waypoints.Count < 2)
@@ -69,13 +106,23 @@ public static partial class MathUtils
             return;
         }
 
-        var (w0, w1, w2, w3) = (Nearest(waypoints, next - 2), waypoints[next - 1], waypoints[next], Nearest(waypoints, next + 1));
+        var (w0, w1, w2, w3) = (
+            Nearest(waypoints, next - 2),
+            waypoints[next - 1],
+            waypoints[next],
+            Nearest(waypoints, next + 1)
+        );
         position = CatmulRomInterpolate(t, w0, w1, w2, w3);
         tangent = CatmulRomDerivativeInterpolate(t, w0.p, w0.t, w1.p, w1.t, w2.p, w2.t, w3.p, w3.t);
     }
 
     /// <summary>Follows straight lines between the waypoints. Fewer than two change nothing.</summary>
-    public static void LinearInterpolate(float t, IReadOnlyList<Waypoint> waypoints, ref Vector3 position, ref Vector3 tangent)
+    public static void LinearInterpolate(
+        float t,
+        IReadOnlyList<Waypoint> waypoints,
+        ref Vector3 position,
+        ref Vector3 tangent
+    )
     {
         if (waypoints.Count < 2)
             return;

@@ -16,7 +16,8 @@ public static partial class MathUtils
     public static bool BlinkState(float time) => Maths.Repeat(time * BlinksPerSecond, 1f) > 0.5f;
 
     /// <summary>Both ends count, in either order.</summary>
-    public static bool InRange<T>(T from, T to, T value) where T : INumber<T> => value >= T.Min(from, to) && value <= T.Max(from, to);
+    public static bool InRange<T>(T from, T to, T value)
+        where T : INumber<T> => value >= T.Min(from, to) && value <= T.Max(from, to);
 
     public static float EaseOut(float t) => 1f + EaseIn(t - 1f);
 

@@ -2,7 +2,14 @@ using Zelvan.Game.Foundation.Timing;
 
 namespace Zelvan.Game.Foundation.Mathematics;
 
-public enum SinFrequency { x2 = 2, x4 = 4, x8 = 8, x16 = 16, x32 = 32 }
+public enum SinFrequency
+{
+    x2 = 2,
+    x4 = 4,
+    x8 = 8,
+    x16 = 16,
+    x32 = 32,
+}
 
 /// <summary>Sine waves of the game clock, worked out once a frame so that all effects pulse in step.</summary>
 public static class SinUtils

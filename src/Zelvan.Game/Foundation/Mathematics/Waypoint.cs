@@ -6,7 +6,8 @@ public sealed class Waypoint(Vector3 point, float time)
     public Vector3 p = point;
     public float t = time;
 
-    public Waypoint() : this(Vector3.Zero, 0f) { }
+    public Waypoint()
+        : this(Vector3.Zero, 0f) { }
 
     public void CopyFrom(Waypoint other) => (p, t) = (other.p, other.t);
 }

@@ -5,8 +5,11 @@ namespace Zelvan.Game.Foundation.Numbers;
 /// <summary>A stretch of whole numbers.</summary>
 public struct IntInterval(int start, int end)
 {
-    [Authored] private int _start = start;
-    [Authored] private int _end = end;
+    [Authored]
+    private int _start = start;
+
+    [Authored]
+    private int _end = end;
 
     public readonly int Start => _start;
     public readonly int End => _end;

@@ -18,12 +18,14 @@ public abstract class NumericToggle
 }
 
 /// <inheritdoc />
-public abstract class NumericToggle<T> : NumericToggle where T : struct, INumber<T>
+public abstract class NumericToggle<T> : NumericToggle
+    where T : struct, INumber<T>
 {
     private T _value;
     private T _valueOriginal;
 
-    protected NumericToggle(T value, bool isEnabled, string inspectorMessage) => Initialize(value, isEnabled, inspectorMessage);
+    protected NumericToggle(T value, bool isEnabled, string inspectorMessage) =>
+        Initialize(value, isEnabled, inspectorMessage);
 
     public T Value
     {
@@ -55,14 +57,22 @@ public abstract class NumericToggle<T> : NumericToggle where T : struct, INumber
     public void SoftReset() => Reset();
 }
 
-public sealed class NumericIntToggle(int value, bool isEnabled = true, string inspectorMessage = NumericToggle.DefaultMessage)
-    : NumericToggle<int>(value, isEnabled, inspectorMessage)
+public sealed class NumericIntToggle(
+    int value,
+    bool isEnabled = true,
+    string inspectorMessage = NumericToggle.DefaultMessage
+) : NumericToggle<int>(value, isEnabled, inspectorMessage)
 {
-    public NumericIntToggle() : this(UnsetInt, isEnabled: false) { }
+    public NumericIntToggle()
+        : this(UnsetInt, isEnabled: false) { }
 }
 
-public sealed class NumericFloatToggle(float value, bool isEnabled = true, string inspectorMessage = NumericToggle.DefaultMessage)
-    : NumericToggle<float>(value, isEnabled, inspectorMessage)
+public sealed class NumericFloatToggle(
+    float value,
+    bool isEnabled = true,
+    string inspectorMessage = NumericToggle.DefaultMessage
+) : NumericToggle<float>(value, isEnabled, inspectorMessage)
 {
-    public NumericFloatToggle() : this(UnsetInt, isEnabled: false) { }
+    public NumericFloatToggle()
+        : this(UnsetInt, isEnabled: false) { }
 }

@@ -33,9 +33,17 @@ public struct SafeDouble : IEquatable<SafeDouble>, IComparable<SafeDouble>
 
     public readonly bool Equals(SafeDouble other) => Value == other.Value;
 
-    public override readonly bool Equals(object? obj) => obj switch { SafeInt other => Value == other, SafeLong other => Value == other, SafeFloat other => Value == other, SafeDouble other => Value == other,
-// A plain number is rounded as a stored one would be.
-int or long or float or double => Equals(new SafeDouble(Convert.ToDouble(obj))), _ => false, };
+    public override readonly bool Equals(object? obj) =>
+        obj switch
+        {
+            SafeInt other => Value == other,
+            SafeLong other => Value == other,
+            SafeFloat other => Value == other,
+            SafeDouble other => Value == other,
+            // A plain number is rounded as a stored one would be.
+            int or long or float or double => Equals(new SafeDouble(Convert.ToDouble(obj))),
+            _ => false,
+        };
 
     public override readonly int GetHashCode() => Value.GetHashCode();
 

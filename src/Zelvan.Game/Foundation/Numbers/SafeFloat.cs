@@ -33,9 +33,20 @@ public struct SafeFloat : IEquatable<SafeFloat>, IComparable<SafeFloat>
 
     public readonly bool Equals(SafeFloat other) => Value == other.Value;
 
-    public override readonly bool Equals(object? obj) => obj switch { SafeInt other => Value == other, SafeLong other => Value == other, SafeFloat other => Value == other, SafeDouble other => Value == other,
-// A plain number is rounded as a stored one would be.
-int plain => Equals(new SafeFloat(plain)),long plain => Equals(new SafeFloat(plain)),float plain => Equals(new SafeFloat(plain)),double plain => Value == plain, _ => false, };
+    public override readonly bool Equals(object? obj) =>
+        obj switch
+        {
+            SafeInt other => Value == other,
+            SafeLong other => Value == other,
+            SafeFloat other => Value == other,
+            SafeDouble other => Value == other,
+            // A plain number is rounded as a stored one would be.
+            int plain => Equals(new SafeFloat(plain)),
+            long plain => Equals(new SafeFloat(plain)),
+            float plain => Equals(new SafeFloat(plain)),
+            double plain => Value == plain,
+            _ => false,
+        };
 
     public override readonly int GetHashCode() => Value.GetHashCode();
 

@@ -33,7 +33,19 @@ public struct SafeLong : IEquatable<SafeLong>, IComparable<SafeLong>
 
     public readonly bool Equals(SafeLong other) => Value == other.Value;
 
-    public override readonly bool Equals(object? obj) => obj switch { SafeInt other => Value == other, SafeLong other => Value == other, SafeFloat other => Value == other, SafeDouble other => Value == other,int plain => Value == plain,long plain => Value == plain,float plain => Value == plain,double plain => Value == plain, _ => false, };
+    public override readonly bool Equals(object? obj) =>
+        obj switch
+        {
+            SafeInt other => Value == other,
+            SafeLong other => Value == other,
+            SafeFloat other => Value == other,
+            SafeDouble other => Value == other,
+            int plain => Value == plain,
+            long plain => Value == plain,
+            float plain => Value == plain,
+            double plain => Value == plain,
+            _ => false,
+        };
 
     public override readonly int GetHashCode() => Value.GetHashCode();
 

@@ -7,7 +7,8 @@ internal static class SafeValue
 {
     private const int OffsetRange = 1000;
 
-    [ThreadStatic] private static Random? _safeValueRandom;
+    [ThreadStatic]
+    private static Random? _safeValueRandom;
 
     public static int NextOffset() => (_safeValueRandom ??= CreateRandom()).Next(-OffsetRange, OffsetRange);
 

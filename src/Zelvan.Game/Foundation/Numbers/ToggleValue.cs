@@ -6,8 +6,11 @@ namespace Zelvan.Game.Foundation.Numbers;
 /// <summary>A designer's optional override. Test <see cref="On"/> before using the value.</summary>
 public class ToggleValue<T>
 {
-    [Authored] public bool On;
-    [Authored] public T Value = default!;
+    [Authored]
+    public bool On;
+
+    [Authored]
+    public T Value = default!;
 
     public static explicit operator T(ToggleValue<T> toggle) => toggle.Value;
 }

@@ -54,5 +54,6 @@ public sealed class AsyncWrapper<T>(Action<T> method) : AsyncWrapper
 /// <inheritdoc />
 public sealed class AsyncWrapper<T1, T2>(Action<T1, T2> method) : AsyncWrapper
 {
-    public void BeginInvoke(T1 argument1, T2 argument2, AsyncCallback? callback = null) => Start(() => method(argument1, argument2), callback);
+    public void BeginInvoke(T1 argument1, T2 argument2, AsyncCallback? callback = null) =>
+        Start(() => method(argument1, argument2), callback);
 }

@@ -1,6 +1,11 @@
 namespace Zelvan.Game.Foundation.Promises;
 
-public enum PromiseState { Pending, Rejected, Resolved }
+public enum PromiseState
+{
+    Pending,
+    Rejected,
+    Resolved,
+}
 
 /// <summary>Main-thread work that ends once, well or badly.</summary>
 public interface IPromise

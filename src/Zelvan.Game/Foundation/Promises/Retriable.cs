@@ -21,7 +21,8 @@ public static class Retriable
         int MaxRetries,
         PromiseMaker<V, E> MakePromise,
         RetryErrorChecker<E> RetryErrorChecker,
-        RetryErrorLogger<E>? RetryErrorLogger)
+        RetryErrorLogger<E>? RetryErrorLogger
+    )
     {
         public Promise<V, E> HandleAndReturn(IRoutineHandler runner) => Execute(runner, this);
     }
@@ -30,13 +31,15 @@ public static class Retriable
         PromiseMaker<V, E> makePromise,
         RetryErrorChecker<E> retryErrorChecker,
         int maxRetries = DefaultMaxRetries,
-        RetryErrorLogger<E>? retryErrorLogger = null) => new(maxRetries, makePromise, retryErrorChecker, retryErrorLogger);
+        RetryErrorLogger<E>? retryErrorLogger = null
+    ) => new(maxRetries, makePromise, retryErrorChecker, retryErrorLogger);
 
     public static Config<V, E> Make<V, E>(
         PromiseMakerWithoutHandler<V, E> makePromise,
         RetryErrorChecker<E> retryErrorChecker,
         int maxRetries = DefaultMaxRetries,
-        RetryErrorLogger<E>? retryErrorLogger = null) => new(maxRetries, _ => makePromise(), retryErrorChecker, retryErrorLogger);
+        RetryErrorLogger<E>? retryErrorLogger = null
+    ) => new(maxRetries, _ => makePromise(), retryErrorChecker, retryErrorLogger);
 
     public static Promise<V, E> Execute<V, E>(IRoutineHandler runner, Config<V, E> config)
     {

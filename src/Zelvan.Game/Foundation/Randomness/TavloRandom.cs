@@ -13,11 +13,14 @@ public sealed class TavloRandom(IRandomGen randomGen)
     private IRandomGen _randomGen = randomGen;
 
     /// <summary>Seeded from the host's clock and seed.</summary>
-    public TavloRandom() : this((uint)(Host.Clock.GetLocalNow().Ticks % uint.MaxValue) ^ (uint)Host.Seed) { }
+    public TavloRandom()
+        : this((uint)(Host.Clock.GetLocalNow().Ticks % uint.MaxValue) ^ (uint)Host.Seed) { }
 
-    public TavloRandom(uint seed) : this(MakeRandomGen(seed)) { }
+    public TavloRandom(uint seed)
+        : this(MakeRandomGen(seed)) { }
 
-    public TavloRandom(long seed) : this((uint)seed) { }
+    public TavloRandom(long seed)
+        : this((uint)seed) { }
 
     public static MTRandomGen MakeRandomGen(uint seed) => new(seed);
 
@@ -53,7 +56,8 @@ public sealed class TavloRandom(IRandomGen randomGen)
     public int RandomElementIndex<T>(IReadOnlyCollection<T> collection) => Range(0, collection.Count);
 
     /// <summary>Any element but <paramref name="last"/>, unless the list holds nothing else.</summary>
-    public T RandomElementNoRepeats<T>(IReadOnlyList<T> list, T? last) where T : class
+    public T RandomElementNoRepeats<T>(IReadOnlyList<T> list, T? last)
+        where T : class
     {
         if (list.Count == 1 || !HoldsOtherThan(list, last))
             return list[0];
@@ -74,7 +78,8 @@ public sealed class TavloRandom(IRandomGen randomGen)
     }
 
     /// <summary>-1 for an empty list or when nothing has weight. A single element is picked whatever its weight.</summary>
-    public int WeightedIndex<T>(IReadOnlyList<T> list) where T : IWeightedElement
+    public int WeightedIndex<T>(IReadOnlyList<T> list)
+        where T : IWeightedElement
     {
         if (list.Count <= 1)
             return list.Count - 1;
@@ -93,10 +98,11 @@ public sealed class TavloRandom(IRandomGen randomGen)
         return -1;
     }
 
-    public T? WeightedElement<T>(IReadOnlyList<T> list) where T : IWeightedElement =>
-        WeightedIndex(list) is var index and >= 0 ? list[index] : default;
+    public T? WeightedElement<T>(IReadOnlyList<T> list)
+        where T : IWeightedElement => WeightedIndex(list) is var index and >= 0 ? list[index] : default;
 
-    private static bool HoldsOtherThan<T>(IReadOnlyList<T> list, T? element) where T : class
+    private static bool HoldsOtherThan<T>(IReadOnlyList<T> list, T? element)
+        where T : class
     {
         for (var i = 0; i < list.Count; i++)
         {

@@ -17,15 +17,19 @@ public sealed class AssemblyHelper
             _assemblyMap[assembly.GetName().Name ?? ""] = assembly;
     }
 
-    public static Type? GetTypeOrNull(string typeName, string? assemblyNameHint = null) => Shared.Value.Find(typeName, assemblyNameHint);
+    public static Type? GetTypeOrNull(string typeName, string? assemblyNameHint = null) =>
+        Shared.Value.Find(typeName, assemblyNameHint);
 
     private Type? Find(string typeName, string? assemblyNameHint)
     {
         if (_typeMap.TryGetValue(typeName, out var type))
             return type;
 
-        type = _assemblyMap.GetValueOrDefault(assemblyNameHint ?? "")?.GetType(typeName)
-            ?? _assemblyMap.Values.Select(assembly => assembly.GetType(typeName)).FirstOrDefault(found => found is not null);
+        type =
+            _assemblyMap.GetValueOrDefault(assemblyNameHint ?? "")?.GetType(typeName)
+            ?? _assemblyMap
+                .Values.Select(assembly => assembly.GetType(typeName))
+                .FirstOrDefault(found => found is not null);
         if (type is not null)
             _typeMap[typeName] = type;
         return type;

@@ -5,7 +5,8 @@ namespace Zelvan.Game.Foundation.Reflection;
 /// <summary>Names, values and tolerant parsing. All of it refuses an enumeration that is not marked as flags.</summary>
 public static class EnumUtility
 {
-    public static FlagsAttribute? GetFlagsAttribute<T>() => (FlagsAttribute?)ReflectionWrapper.GetCustomAttribute(typeof(T), typeof(FlagsAttribute));
+    public static FlagsAttribute? GetFlagsAttribute<T>() =>
+        (FlagsAttribute?)ReflectionWrapper.GetCustomAttribute(typeof(T), typeof(FlagsAttribute));
 
     public static bool HasFlagsAttribute<T>() => GetFlagsAttribute<T>() is not null;
 
@@ -16,7 +17,9 @@ public static class EnumUtility
 
         return HasFlagsAttribute<T>()
             ? true
-            : throw new InvalidOperationException($"Instance of type {typeof(T)} must have attribute of type {typeof(FlagsAttribute)}.");
+            : throw new InvalidOperationException(
+                $"Instance of type {typeof(T)} must have attribute of type {typeof(FlagsAttribute)}."
+            );
     }
 
     public static List<string> GetEnumNames<T>()

@@ -8,17 +8,22 @@ public static class ReflectionWrapper
 {
     public static object[] GetCustomAttributes(MemberInfo member, bool inherit) => member.GetCustomAttributes(inherit);
 
-    public static bool HasCustomAttributes(MemberInfo member, bool inherit) => GetCustomAttributes(member, inherit).Length > 0;
+    public static bool HasCustomAttributes(MemberInfo member, bool inherit) =>
+        GetCustomAttributes(member, inherit).Length > 0;
 
     public static bool IsAttributeDefined(MemberInfo member, Type attributeType) => member.IsDefined(attributeType);
 
-    public static Attribute? GetCustomAttribute(MemberInfo member, Type attributeType) => member.GetCustomAttribute(attributeType);
+    public static Attribute? GetCustomAttribute(MemberInfo member, Type attributeType) =>
+        member.GetCustomAttribute(attributeType);
 
-    public static MethodInfo? GetMethod(Type type, string name, BindingFlags bindingFlags) => type.GetMethod(name, bindingFlags);
+    public static MethodInfo? GetMethod(Type type, string name, BindingFlags bindingFlags) =>
+        type.GetMethod(name, bindingFlags);
 
-    public static ConstructorInfo? GetConstructor(Type type, params Type[] parameterTypes) => type.GetConstructor(parameterTypes);
+    public static ConstructorInfo? GetConstructor(Type type, params Type[] parameterTypes) =>
+        type.GetConstructor(parameterTypes);
 
-    public static ConstructorInfo[] GetConstructors(Type type, BindingFlags bindingFlags) => type.GetConstructors(bindingFlags);
+    public static ConstructorInfo[] GetConstructors(Type type, BindingFlags bindingFlags) =>
+        type.GetConstructors(bindingFlags);
 
     public static object GetUninitializedObject(Type type) => RuntimeHelpers.GetUninitializedObject(type);
 
@@ -78,10 +83,13 @@ public static class ReflectionWrapper
         [
             .. WithBases(type)
                 .Reverse()
-                .SelectMany(level => GetFields(level, bindingFlags | BindingFlags.DeclaredOnly).OrderBy(field => field.MetadataToken)),
+                .SelectMany(level =>
+                    GetFields(level, bindingFlags | BindingFlags.DeclaredOnly).OrderBy(field => field.MetadataToken)
+                ),
         ];
 
-    public static IEnumerable<Type> GetDerivedTypes(Type parentType) => LoadedTypes().Where(type => DerivesFrom(type, parentType));
+    public static IEnumerable<Type> GetDerivedTypes(Type parentType) =>
+        LoadedTypes().Where(type => DerivesFrom(type, parentType));
 
     public static IEnumerable<Type> GetTypesWithAttribute(Type attributeType)
     {

@@ -9,14 +9,29 @@ namespace Zelvan.Game.Foundation.Smoothing;
 /// </summary>
 public sealed class SmoothFollow : Component
 {
-    [Authored] private Transform? _defaultTarget;
-    [Authored] private ToggleFloat _smoothPosX = new();
-    [Authored] private ToggleFloat _smoothPosY = new();
-    [Authored] private ToggleFloat _smoothPosZ = new();
-    [Authored] private Vector3 _positionOffset;
-    [Authored] private ToggleFloat _smoothRotX = new();
-    [Authored] private ToggleFloat _smoothRotY = new();
-    [Authored] private ToggleFloat _smoothRotZ = new();
+    [Authored]
+    private Transform? _defaultTarget;
+
+    [Authored]
+    private ToggleFloat _smoothPosX = new();
+
+    [Authored]
+    private ToggleFloat _smoothPosY = new();
+
+    [Authored]
+    private ToggleFloat _smoothPosZ = new();
+
+    [Authored]
+    private Vector3 _positionOffset;
+
+    [Authored]
+    private ToggleFloat _smoothRotX = new();
+
+    [Authored]
+    private ToggleFloat _smoothRotY = new();
+
+    [Authored]
+    private ToggleFloat _smoothRotZ = new();
 
     private Vector3 _posSmoothVelocity;
     private Vector3 _rotSmoothVelocity;
@@ -51,13 +66,15 @@ public sealed class SmoothFollow : Component
         Transform.Position = new Vector3(
             Follow(_smoothPosX, position.X, goal.X, _positionOffset.X, ref _posSmoothVelocity.X),
             Follow(_smoothPosY, position.Y, goal.Y, _positionOffset.Y, ref _posSmoothVelocity.Y),
-            Follow(_smoothPosZ, position.Z, goal.Z, _positionOffset.Z, ref _posSmoothVelocity.Z));
+            Follow(_smoothPosZ, position.Z, goal.Z, _positionOffset.Z, ref _posSmoothVelocity.Z)
+        );
 
         var angles = Target.LocalEulerAngles;
         Transform.LocalEulerAngles = _rotation = new Vector3(
             Turn(_smoothRotX, _rotation.X, angles.X, _baseRotation.X, ref _rotSmoothVelocity.X),
             Turn(_smoothRotY, _rotation.Y, angles.Y, _baseRotation.Y, ref _rotSmoothVelocity.Y),
-            Turn(_smoothRotZ, _rotation.Z, angles.Z, _baseRotation.Z, ref _rotSmoothVelocity.Z));
+            Turn(_smoothRotZ, _rotation.Z, angles.Z, _baseRotation.Z, ref _rotSmoothVelocity.Z)
+        );
     }
 
     private static float Follow(ToggleFloat smoothing, float current, float target, float offset, ref float velocity) =>

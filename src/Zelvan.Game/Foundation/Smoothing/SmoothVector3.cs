@@ -19,5 +19,6 @@ public sealed class SmoothVector3
         Value = new Vector3(
             Damping.Step(Value.X, Target.X, ref _velocity.X, Duration.X),
             Damping.Step(Value.Y, Target.Y, ref _velocity.Y, Duration.Y),
-            Damping.Step(Value.Z, Target.Z, ref _velocity.Z, Duration.Z));
+            Damping.Step(Value.Z, Target.Z, ref _velocity.Z, Duration.Z)
+        );
 }

@@ -11,7 +11,13 @@ public static class StringBuilderExtensions
     private const uint DecimalBase = 10;
 
     /// <summary>Pads the digits on the left to <paramref name="padAmount"/>, after any sign. Bases run from 2 to 16.</summary>
-    public static StringBuilder Concat(this StringBuilder builder, long value, uint padAmount = 0, char padChar = DefaultPadChar, uint baseVal = DecimalBase)
+    public static StringBuilder Concat(
+        this StringBuilder builder,
+        long value,
+        uint padAmount = 0,
+        char padChar = DefaultPadChar,
+        uint baseVal = DecimalBase
+    )
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(baseVal, 2u);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(baseVal, (uint)Digits.Length);
@@ -33,5 +39,6 @@ public static class StringBuilderExtensions
     }
 
     /// <summary>Leaves the builder holding the number alone.</summary>
-    public static StringBuilder CleanAndConcat(this StringBuilder builder, long value, uint padAmount = 0) => builder.Clear().Concat(value, padAmount);
+    public static StringBuilder CleanAndConcat(this StringBuilder builder, long value, uint padAmount = 0) =>
+        builder.Clear().Concat(value, padAmount);
 }

@@ -5,7 +5,8 @@ public static class StringUtility
 {
     private static readonly string[] LineBreaks = ["\r\n", "\r", "\n"];
 
-    public static string[] SplitStringOnNewlines(this string source) => source.Split(LineBreaks, StringSplitOptions.None);
+    public static string[] SplitStringOnNewlines(this string source) =>
+        source.Split(LineBreaks, StringSplitOptions.None);
 
     /// <summary>The part of the window that lies in the text. It never fails, and never cuts a surrogate pair.</summary>
     public static string SafeSubString(this string? value, int start, int count)
@@ -24,5 +25,6 @@ public static class StringUtility
     }
 
     /// <summary>A negative <paramref name="end"/> counts from the end of the text.</summary>
-    public static string Slice(this string source, int start, int end) => source[start..(end < 0 ? source.Length + end : end)];
+    public static string Slice(this string source, int start, int end) =>
+        source[start..(end < 0 ? source.Length + end : end)];
 }

@@ -7,7 +7,8 @@ public static class Session
 
     public interface ISessionData;
 
-    public static T GetSessionData<T>() where T : ISessionData, new()
+    public static T GetSessionData<T>()
+        where T : ISessionData, new()
     {
         if (!_sessionItems.TryGetValue(typeof(T), out var data))
             _sessionItems[typeof(T)] = data = new T();

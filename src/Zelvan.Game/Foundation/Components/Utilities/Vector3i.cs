@@ -24,7 +24,8 @@ public record struct Vector3i(int x, int y, int z)
 
     public static Vector3i operator *(Vector3i a, int scale) => new(a.x * scale, a.y * scale, a.z * scale);
 
-    public static int Manhatten(Vector3i a, Vector3i b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y) + Math.Abs(a.z - b.z);
+    public static int Manhatten(Vector3i a, Vector3i b) =>
+        Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y) + Math.Abs(a.z - b.z);
 
     public readonly Vector3 AsVector3() => new(x, y, z);
 

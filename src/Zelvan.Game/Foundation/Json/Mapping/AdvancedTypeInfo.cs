@@ -9,7 +9,8 @@ public sealed class AdvancedTypeInfo
 {
     private static readonly Type[] DefaultListConstructorParameters = [typeof(int)];
 
-    [ThreadStatic] private static Dictionary<Type, AdvancedTypeInfo>? _cache;
+    [ThreadStatic]
+    private static Dictionary<Type, AdvancedTypeInfo>? _cache;
 
     private readonly Type _type;
     private readonly ConstructorInfo? _sizeConstructor;
@@ -55,7 +56,8 @@ public sealed class AdvancedTypeInfo
     }
 
     /// <summary>An array of that length, or an empty list with room for that many.</summary>
-    internal IList CreateList(int count) => (IList)(_sizeConstructor?.Invoke([count]) ?? Activator.CreateInstance(_type)!);
+    internal IList CreateList(int count) =>
+        (IList)(_sizeConstructor?.Invoke([count]) ?? Activator.CreateInstance(_type)!);
 
     internal IDictionary CreateDictionary() => (IDictionary)Activator.CreateInstance(_type)!;
 }

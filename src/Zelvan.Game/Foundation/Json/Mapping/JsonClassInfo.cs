@@ -10,7 +10,8 @@ public sealed class JsonClassInfo
 {
     private const BindingFlags AnyVisibility = BindingFlags.Public | BindingFlags.NonPublic;
 
-    [ThreadStatic] private static Dictionary<Type, JsonClassInfo>? _cache;
+    [ThreadStatic]
+    private static Dictionary<Type, JsonClassInfo>? _cache;
 
     private readonly Type _type;
     private readonly JsonFieldInfo? _keyField;
@@ -22,7 +23,9 @@ public sealed class JsonClassInfo
         var instanceFields = ReflectionWrapper.GetFieldsForTree(type, AnyVisibility | BindingFlags.Instance);
         _type = type;
         CachedSerializedFields = GetJsonFields(instanceFields);
-        CachedSerializedStaticFields = GetJsonFields(ReflectionWrapper.GetFieldsForTree(type, AnyVisibility | BindingFlags.Static));
+        CachedSerializedStaticFields = GetJsonFields(
+            ReflectionWrapper.GetFieldsForTree(type, AnyVisibility | BindingFlags.Static)
+        );
         _keyField = CachedSerializedFields.LastOrDefault(field => field.IsKeyField);
         _jsonContextField = instanceFields.LastOrDefault(field => field.FieldType == typeof(JsonContext));
         _constructorInfo = ReflectionWrapper.GetConstructor(type);
@@ -45,7 +48,8 @@ public sealed class JsonClassInfo
     }
 
     [return: NotNullIfNotNull(nameof(type))]
-    public static JsonClassInfo? GetNonCachedTypeReflection(Type? type) => type is null ? null : new JsonClassInfo(type);
+    public static JsonClassInfo? GetNonCachedTypeReflection(Type? type) =>
+        type is null ? null : new JsonClassInfo(type);
 
     public static bool IsClassInfoCached(Type type) => _cache?.ContainsKey(type) ?? false;
 
@@ -69,7 +73,8 @@ public sealed class JsonClassInfo
         if (!ReflectionWrapper.IsDerivedOrEqual(obj.GetType(), _type))
         {
             throw new JsonReflectionException(
-                $"Object must be descendant of the type associated with the JsonClassInfo instance. ({_type})");
+                $"Object must be descendant of the type associated with the JsonClassInfo instance. ({_type})"
+            );
         }
 
         return _keyField?.GetValue(obj) is { } key ? JsonValues.ToText(key) : null;

@@ -38,7 +38,10 @@ public sealed class JsonContext
 
     public void BeginDeserialize()
     {
-        Require(_nestedSerializeCounter == 0, "Call to BeginDeserialize() while already doing a Serialization Batch Job.");
+        Require(
+            _nestedSerializeCounter == 0,
+            "Call to BeginDeserialize() while already doing a Serialization Batch Job."
+        );
         CheckDepth(++_nestedDeserializeCounter);
     }
 
@@ -54,7 +57,10 @@ public sealed class JsonContext
 
     public void BeginSerialize()
     {
-        Require(_nestedDeserializeCounter == 0, "Call to BeginSerialize() while already doing a Deserialization Batch Job.");
+        Require(
+            _nestedDeserializeCounter == 0,
+            "Call to BeginSerialize() while already doing a Deserialization Batch Job."
+        );
         CheckDepth(++_nestedSerializeCounter);
     }
 
@@ -77,7 +83,8 @@ public sealed class JsonContext
             _referenceDataToBeValidated.Push(new(field, json));
     }
 
-    public void RegisterSerializationCallBack(ISerializationHooks receiver) => _serializationCallbacks.Enqueue(receiver);
+    public void RegisterSerializationCallBack(ISerializationHooks receiver) =>
+        _serializationCallbacks.Enqueue(receiver);
 
     public void ResolveReferences()
     {
@@ -128,7 +135,9 @@ public sealed class JsonContext
         {
             var type = reference.Field.ValueType;
             if (!TolerateBlindReferencesOnSerialize && !ObjectStore.HasObject(type, reference.Key))
-                throw new JsonReferenceException($"Json references object {type.Name} with key {reference.Key} which doesn't exist.");
+                throw new JsonReferenceException(
+                    $"Json references object {type.Name} with key {reference.Key} which doesn't exist."
+                );
         }
     }
 

@@ -11,11 +11,14 @@ public sealed class JsonCustomSerializerCollection
 
     public bool HasSerializer(Type type) => _customSerializers.ContainsKey(type);
 
-    public JsonDict Serialize(Type type, object obj, JsonContext context) => _customSerializers[type].Serialize(obj, context);
+    public JsonDict Serialize(Type type, object obj, JsonContext context) =>
+        _customSerializers[type].Serialize(obj, context);
 
-    public object? Deserialize(Type type, JsonDict? json, JsonContext context) => _customSerializers[type].Deserialize(json, context);
+    public object? Deserialize(Type type, JsonDict? json, JsonContext context) =>
+        _customSerializers[type].Deserialize(json, context);
 
-    public JsonList SerializeList(Type type, object obj, JsonContext context) => _customSerializers[type].SerializeList(obj, context);
+    public JsonList SerializeList(Type type, object obj, JsonContext context) =>
+        _customSerializers[type].SerializeList(obj, context);
 
     public object? DeserializeList(Type type, JsonList? jsonList, JsonContext context) =>
         _customSerializers[type].DeserializeList(jsonList, context);

@@ -50,10 +50,15 @@ public sealed class JsonFieldInfo
         if (FailOnSizeLimit)
         {
             throw new SizeLimitException(
-                $"JsonField {SerializedName} Failed on Size Limit\nSize: {text.Length}\nLimit: {SizeLimit}\nFull string: {text}");
+                $"JsonField {SerializedName} Failed on Size Limit\nSize: {text.Length}\nLimit: {SizeLimit}\nFull string: {text}"
+            );
         }
 
-        AppLegacyLoggers.Instance.Json.ErrorFormat("Json - Truncating field value due to limit ({0})\n{1}", SizeLimit, text);
+        AppLegacyLoggers.Instance.Json.ErrorFormat(
+            "Json - Truncating field value due to limit ({0})\n{1}",
+            SizeLimit,
+            text
+        );
         return text[..SizeLimit];
     }
 

@@ -58,9 +58,10 @@ internal readonly struct JsonObjectWriter(JsonContext context)
     {
         var type = record.GetType();
         context.BeginSerialize();
-        var json = context.CustomSerializers is { } serializers && serializers.HasSerializer(type)
-            ? serializers.Serialize(type, record, context)
-            : WriteRecord(type, record);
+        var json =
+            context.CustomSerializers is { } serializers && serializers.HasSerializer(type)
+                ? serializers.Serialize(type, record, context)
+                : WriteRecord(type, record);
         context.EndSerialize();
         return json;
     }
@@ -92,7 +93,11 @@ internal readonly struct JsonObjectWriter(JsonContext context)
         foreach (var key in keys)
         {
             if (key is not null && dictionary.Contains(key))
-                json[MemberName(key, shape.KeyType!, field)] = RecursiveWriteValue(dictionary[key], shape.ValueType, field);
+                json[MemberName(key, shape.KeyType!, field)] = RecursiveWriteValue(
+                    dictionary[key],
+                    shape.ValueType,
+                    field
+                );
         }
         return json;
     }

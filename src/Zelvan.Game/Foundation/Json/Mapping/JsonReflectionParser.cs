@@ -33,8 +33,8 @@ public static class JsonReflectionParser
     public static void ReflectionDeserializeOnto(Type objType, object obj, JsonDict json, JsonContext context) =>
         new JsonObjectReader(context).FillRecord(objType, obj, json);
 
-    public static void DeserializeOnto<T>(T obj, JsonDict json, JsonContext? context = null) where T : class =>
-        ReflectionDeserializeOnto(typeof(T), obj, json, context ?? new JsonContext());
+    public static void DeserializeOnto<T>(T obj, JsonDict json, JsonContext? context = null)
+        where T : class => ReflectionDeserializeOnto(typeof(T), obj, json, context ?? new JsonContext());
 
     /// <summary>The members of one record, leaving the check of its references to the caller's batch.</summary>
     public static JsonDict ReflectionSerialize(Type type, object obj, JsonContext context) =>

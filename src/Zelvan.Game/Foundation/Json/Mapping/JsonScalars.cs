@@ -59,7 +59,11 @@ internal static class JsonScalars
             case string text when Enum.TryParse(type, text, ignoreCase: true, out var member):
                 return member;
             default:
-                AppLegacyLoggers.Instance.Json.WarningFormat("Json: Failed to parse enum. {0} as {1}", JsonValues.ToText(value), type);
+                AppLegacyLoggers.Instance.Json.WarningFormat(
+                    "Json: Failed to parse enum. {0} as {1}",
+                    JsonValues.ToText(value),
+                    type
+                );
                 return null;
         }
     }
@@ -70,7 +74,7 @@ internal static class JsonScalars
     {
         // The ends of the range mean "unset" and "never": moved by the time zone, they would come back as real dates.
         var isMarker = date == DateTime.MinValue || date == DateTime.MaxValue;
-        return (isMarker ? date : date.ToUniversalTime()).ToString(DateFormat, CultureInfo.InvariantCulture);
+        return (isMarker ? date : date.ToHostUtc()).ToString(DateFormat, CultureInfo.InvariantCulture);
     }
 
     private static DateTime ParseDate(string text)
@@ -93,7 +97,8 @@ internal static class JsonScalars
     private static string RequireText(object value, string target) =>
         value as string ?? throw JsonValues.CannotTranslate(value, target);
 
-    private static T ConvertOrDefault<T>(object value) where T : struct
+    private static T ConvertOrDefault<T>(object value)
+        where T : struct
     {
         try
         {

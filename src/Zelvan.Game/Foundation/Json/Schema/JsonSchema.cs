@@ -13,8 +13,24 @@ public sealed class JsonSchema : JsonDict
 
     private static readonly string?[] FormatNames =
     [
-        null, "date-time", "time", "date", "email", "idn-email", "hostname", "idn-hostname", "ipv4", "ipv6", "uri",
-        "uri-reference", "iri", "iri-reference", "uri-template", "json-pointer", "relative-json-pointer", "regex",
+        null,
+        "date-time",
+        "time",
+        "date",
+        "email",
+        "idn-email",
+        "hostname",
+        "idn-hostname",
+        "ipv4",
+        "ipv6",
+        "uri",
+        "uri-reference",
+        "iri",
+        "iri-reference",
+        "uri-template",
+        "json-pointer",
+        "relative-json-pointer",
+        "regex",
     ];
 
     /// <summary>A schema that allows every type.</summary>
@@ -22,12 +38,37 @@ public sealed class JsonSchema : JsonDict
 
     public JsonSchema(Type type) => OverrideType(type);
 
-    public enum Type { Null, Boolean, Object, Array, Number, Integer, String }
+    public enum Type
+    {
+        Null,
+        Boolean,
+        Object,
+        Array,
+        Number,
+        Integer,
+        String,
+    }
 
     public enum StringFormatType
     {
-        Default, DateTime, Time, Date, Email, IdnEmail, Hostname, IdnHostname, Ipv4, Ipv6, Uri, UriReference, Iri,
-        IriReference, UriTemplate, JsonPointer, RelativeJsonPointer, Regex,
+        Default,
+        DateTime,
+        Time,
+        Date,
+        Email,
+        IdnEmail,
+        Hostname,
+        IdnHostname,
+        Ipv4,
+        Ipv6,
+        Uri,
+        UriReference,
+        Iri,
+        IriReference,
+        UriTemplate,
+        JsonPointer,
+        RelativeJsonPointer,
+        Regex,
     }
 
     public static JsonSchema Create(Type type) => new(type);
@@ -66,9 +107,11 @@ public sealed class JsonSchema : JsonDict
 
     public JsonSchema SetMaxItems(int count) => Allowing("array length constraint", Type.Array).Set("maxItems", count);
 
-    public JsonSchema SetMinProperties(int count) => Allowing("dictionary length constraint", Type.Object).Set("minProperties", count);
+    public JsonSchema SetMinProperties(int count) =>
+        Allowing("dictionary length constraint", Type.Object).Set("minProperties", count);
 
-    public JsonSchema SetMaxProperties(int count) => Allowing("dictionary length constraint", Type.Object).Set("maxProperties", count);
+    public JsonSchema SetMaxProperties(int count) =>
+        Allowing("dictionary length constraint", Type.Object).Set("maxProperties", count);
 
     public JsonSchema SetMinimum(long bound) => SetBound("minimum", bound);
 
@@ -78,7 +121,8 @@ public sealed class JsonSchema : JsonDict
 
     public JsonSchema SetMaximum(double bound) => SetBound("maximum", bound);
 
-    public JsonSchema SetItemsSchema(JsonSchema schema) => Allowing("array elements", Type.Array).Set(ItemsKeyword, schema);
+    public JsonSchema SetItemsSchema(JsonSchema schema) =>
+        Allowing("array elements", Type.Array).Set(ItemsKeyword, schema);
 
     public JsonSchema SetAdditionalPropertiesSchema(JsonSchema schema) => SetAdditionalProperties(schema);
 
@@ -95,9 +139,14 @@ public sealed class JsonSchema : JsonDict
     public JsonSchema SetStringFormat(StringFormatType format) =>
         Allowing("setting string format", Type.String).Set("format", FormatNames[(int)format]);
 
-    public JsonSchema SetPattern(string pattern) => Allowing("setting string pattern", Type.String).Set("pattern", pattern);
+    public JsonSchema SetPattern(string pattern) =>
+        Allowing("setting string pattern", Type.String).Set("pattern", pattern);
 
-    public JsonSchema SetEnumValues(IEnumerable<object?> values) => Set(EnumKeyword, (JsonList)[.. values]);
+    public JsonSchema SetEnumValues(IEnumerable<object?> values)
+    {
+        JsonList allowed = [.. values];
+        return Set(EnumKeyword, allowed);
+    }
 
     public JsonSchema AddDefinitionSchema(System.Type type, JsonSchema schema)
     {
@@ -120,7 +169,8 @@ public sealed class JsonSchema : JsonDict
 
     public JsonSchema? GetItemsSchemaOrNull() => this.GetValueOrDefault(ItemsKeyword) as JsonSchema;
 
-    public JsonSchema? GetAdditionalPropertiesSchema() => this.GetValueOrDefault(AdditionalPropertiesKeyword) as JsonSchema;
+    public JsonSchema? GetAdditionalPropertiesSchema() =>
+        this.GetValueOrDefault(AdditionalPropertiesKeyword) as JsonSchema;
 
     public JsonList? GetEnumValuesOrNull() => this.GetValueOrDefault(EnumKeyword) as JsonList;
 

@@ -1,6 +1,11 @@
 namespace Zelvan.Game.Foundation.Json.Schema;
 
-public enum JsonSchemaCombinationMethod { AllOf, OneOf, AnyOf }
+public enum JsonSchemaCombinationMethod
+{
+    AllOf,
+    OneOf,
+    AnyOf,
+}
 
 /// <summary>The keywords that make one schema depend on others.</summary>
 public static class JsonSchemaExtensions
@@ -32,7 +37,11 @@ public static class JsonSchemaExtensions
     public static JsonSchema AddAnyOf(this JsonSchema schema, params JsonSchema[] schemas) =>
         schema.AddSchemaCombination(JsonSchemaCombinationMethod.AnyOf, schemas);
 
-    public static JsonSchema AddSchemaCombination(this JsonSchema schema, JsonSchemaCombinationMethod method, IEnumerable<JsonSchema> schemas)
+    public static JsonSchema AddSchemaCombination(
+        this JsonSchema schema,
+        JsonSchemaCombinationMethod method,
+        IEnumerable<JsonSchema> schemas
+    )
     {
         schema.GetOrCreateList(GetCombinationMethodKey(method)).AddRange(schemas);
         return schema;

@@ -14,11 +14,23 @@ public static class JsonParser
     private const int SnippetCharactersBefore = 5;
     private const int SnippetCharactersAfter = 15;
 
-    [ThreadStatic] private static (string Text, int Index)? _lastError;
+    [ThreadStatic]
+    private static (string Text, int Index)? _lastError;
 
     internal enum Token
     {
-        None, CurlyOpen, CurlyClose, SquaredOpen, SquaredClose, Colon, Comma, String, Number, True, False, Null,
+        None,
+        CurlyOpen,
+        CurlyClose,
+        SquaredOpen,
+        SquaredClose,
+        Colon,
+        Comma,
+        String,
+        Number,
+        True,
+        False,
+        Null,
     }
 
     public static int BuilderCapacity { get; set; } = 2000;
@@ -60,7 +72,9 @@ public static class JsonParser
     public static int GetLastErrorIndex() => _lastError?.Index ?? -1;
 
     public static string GetLastErrorSnippet() =>
-        _lastError is var (text, index) ? Cut(text, index - SnippetCharactersBefore, index + 1 + SnippetCharactersAfter) : "";
+        _lastError is var (text, index)
+            ? Cut(text, index - SnippetCharactersBefore, index + 1 + SnippetCharactersAfter)
+            : "";
 
     private static void RecordError(string json, int index)
     {
@@ -71,7 +85,8 @@ public static class JsonParser
             json.Length,
             Cut(json, index - ParseErrorContextSize, index),
             Cut(json, index, index + 1),
-            Cut(json, index + 1, index + 1 + ParseErrorContextSize));
+            Cut(json, index + 1, index + 1 + ParseErrorContextSize)
+        );
     }
 
     private static string Cut(string text, int from, int to) =>

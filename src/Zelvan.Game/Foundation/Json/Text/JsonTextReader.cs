@@ -17,7 +17,8 @@ internal sealed class JsonTextReader(string text)
 
     private static readonly SearchValues<char> NumberCharacters = SearchValues.Create("0123456789abcdefABCDEFxX+-.");
 
-    [ThreadStatic] private static StringBuilder? _stringParsingBuffer;
+    [ThreadStatic]
+    private static StringBuilder? _stringParsingBuffer;
 
     private int _depth;
 
@@ -199,8 +200,8 @@ internal sealed class JsonTextReader(string text)
         return double.IsFinite(real) ? real : throw new OverflowException($"The number {run} is too large.");
     }
 
-    private static T ParseHex<T>(ReadOnlySpan<char> digits) where T : IBinaryInteger<T> =>
-        T.Parse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+    private static T ParseHex<T>(ReadOnlySpan<char> digits)
+        where T : IBinaryInteger<T> => T.Parse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
 
     private Token PeekToken()
     {

@@ -13,13 +13,15 @@ public abstract class ArrayItemsAttribute : JsonPropertyValidationAttribute
 /// <summary>The list has at least this many elements.</summary>
 public sealed class ArrayMinItemsAttribute(int minItems) : ArrayItemsAttribute
 {
-    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) => ArraySchema(objectSchema, fieldInfo).SetMinItems(minItems);
+    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) =>
+        ArraySchema(objectSchema, fieldInfo).SetMinItems(minItems);
 }
 
 /// <summary>The list has at most this many elements.</summary>
 public sealed class ArrayMaxItemsAttribute(int maxItems) : ArrayItemsAttribute
 {
-    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) => ArraySchema(objectSchema, fieldInfo).SetMaxItems(maxItems);
+    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) =>
+        ArraySchema(objectSchema, fieldInfo).SetMaxItems(maxItems);
 }
 
 /// <summary>Base of the limits on a dictionary's size.</summary>
@@ -32,11 +34,13 @@ public abstract class DictionaryItemsAttribute : JsonPropertyValidationAttribute
 /// <summary>The dictionary has at least this many entries.</summary>
 public sealed class DictionaryMinItemsAttribute(int minItems) : DictionaryItemsAttribute
 {
-    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) => DictionarySchema(objectSchema, fieldInfo).SetMinProperties(minItems);
+    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) =>
+        DictionarySchema(objectSchema, fieldInfo).SetMinProperties(minItems);
 }
 
 /// <summary>The dictionary has at most this many entries.</summary>
 public sealed class DictionaryMaxItemsAttribute(int maxItems) : DictionaryItemsAttribute
 {
-    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) => DictionarySchema(objectSchema, fieldInfo).SetMaxProperties(maxItems);
+    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) =>
+        DictionarySchema(objectSchema, fieldInfo).SetMaxProperties(maxItems);
 }

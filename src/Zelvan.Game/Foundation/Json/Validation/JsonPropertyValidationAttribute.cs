@@ -16,7 +16,12 @@ public abstract class JsonPropertyValidationAttribute : Attribute
         objectSchema.GetPropertyOrNull(fieldInfo.SerializedName) ?? throw Failure(NotFound, fieldInfo);
 
     /// <summary>The field's schema, which must allow the type.</summary>
-    protected static JsonSchema PropertySchema(JsonSchema objectSchema, JsonFieldInfo fieldInfo, JsonSchema.Type type, string failure) =>
+    protected static JsonSchema PropertySchema(
+        JsonSchema objectSchema,
+        JsonFieldInfo fieldInfo,
+        JsonSchema.Type type,
+        string failure
+    ) =>
         objectSchema.GetPropertyOrNull(fieldInfo.SerializedName) is { } property && property.AllowsType(type)
             ? property
             : throw Failure(failure, fieldInfo);
@@ -38,5 +43,6 @@ public abstract class JsonPropertyValidationAttribute : Attribute
     protected static JsonSchema KeySchema(JsonSchema objectSchema, JsonFieldInfo fieldInfo) =>
         PropertySchema(objectSchema, fieldInfo).GetPropertyNamesSchema() ?? throw Failure(NotFound, fieldInfo);
 
-    private static JsonSchemaGenerationException Failure(string message, JsonFieldInfo fieldInfo) => new(message + fieldInfo.SerializedName);
+    private static JsonSchemaGenerationException Failure(string message, JsonFieldInfo fieldInfo) =>
+        new(message + fieldInfo.SerializedName);
 }

@@ -12,5 +12,6 @@ public sealed class MaximumValueAttribute : JsonPropertyValidationAttribute
 
     public MaximumValueAttribute(double maximum) => _setBound = schema => schema.SetMaximum(maximum);
 
-    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) => _setBound(ValueSchema(objectSchema, fieldInfo));
+    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) =>
+        _setBound(ValueSchema(objectSchema, fieldInfo));
 }

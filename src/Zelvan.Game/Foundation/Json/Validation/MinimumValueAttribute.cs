@@ -12,5 +12,6 @@ public sealed class MinimumValueAttribute : JsonPropertyValidationAttribute
 
     public MinimumValueAttribute(double minimum) => _setBound = schema => schema.SetMinimum(minimum);
 
-    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) => _setBound(ValueSchema(objectSchema, fieldInfo));
+    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) =>
+        _setBound(ValueSchema(objectSchema, fieldInfo));
 }

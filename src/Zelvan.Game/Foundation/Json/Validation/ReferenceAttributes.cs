@@ -19,7 +19,8 @@ public sealed class ReferenceableDictionaryAttribute : JsonPropertyValidationAtt
 
 /// <summary>The field holds keys of records of this type: as its values or, in a dictionary, as its own keys.</summary>
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = true)]
-public sealed class TypedKeyReferenceAttribute(Type referencedType, bool referenceByKey = false) : JsonPropertyValidationAttribute
+public sealed class TypedKeyReferenceAttribute(Type referencedType, bool referenceByKey = false)
+    : JsonPropertyValidationAttribute
 {
     public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo)
     {

@@ -6,11 +6,13 @@ namespace Zelvan.Game.Foundation.Json.Validation;
 
 /// <summary>The data must give this member when another field of the record has a certain value.</summary>
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = true)]
-public sealed class RequiredIfAttribute(string conditionFieldPath, object referenceValue) : JsonPropertyValidationAttribute
+public sealed class RequiredIfAttribute(string conditionFieldPath, object referenceValue)
+    : JsonPropertyValidationAttribute
 {
     private const BindingFlags InstanceFields = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
 
-    public RequiredIfAttribute(string conditionFieldPath) : this(conditionFieldPath, true) { }
+    public RequiredIfAttribute(string conditionFieldPath)
+        : this(conditionFieldPath, true) { }
 
     public string ConditionFieldPath { get; } = conditionFieldPath;
 
@@ -20,12 +22,14 @@ public sealed class RequiredIfAttribute(string conditionFieldPath, object refere
     {
         var condition = new JsonFieldInfo(
             fieldInfo.Field.DeclaringType!.GetField(ConditionFieldPath, InstanceFields)
-                ?? throw new JsonSchemaGenerationException($"Property not found: {ConditionFieldPath}"));
+                ?? throw new JsonSchemaGenerationException($"Property not found: {ConditionFieldPath}")
+        );
 
         objectSchema.AddAllOf(
             new JsonSchema()
                 .If(condition.SerializedName, new JsonSchema().SetConstValue(ValueAsWritten(condition)))
-                .Then(new JsonSchema().AddRequired(fieldInfo.SerializedName)));
+                .Then(new JsonSchema().AddRequired(fieldInfo.SerializedName))
+        );
     }
 
     private object ValueAsWritten(JsonFieldInfo condition)
