@@ -21,8 +21,10 @@ public sealed class AuthoredMember
     private AuthoredMember(MemberInfo member, AuthoredAttribute? mark)
     {
         Info = member;
-        _field = member as FieldInfo;
         _property = member as PropertyInfo;
+        _field = _property is { CanWrite: false }
+            ? member.DeclaringType!.GetField($"<{member.Name}>k__BackingField", Declared)
+            : member as FieldInfo;
         Type = _field?.FieldType ?? _property!.PropertyType;
         Key = mark?.Key ?? member.Name.TrimStart('_');
         IsMain = mark?.Main ?? false;
@@ -46,7 +48,7 @@ public sealed class AuthoredMember
         get
         {
             var context = new NullabilityInfoContext();
-            var nullability = _field is null ? context.Create(_property!) : context.Create(_field);
+            var nullability = _property is null ? context.Create(_field!) : context.Create(_property);
             return nullability.ReadState == NullabilityState.NotNull;
         }
     }
@@ -59,11 +61,18 @@ public sealed class AuthoredMember
     public static AuthoredMember? Find(Type type, string key) =>
         Of(type).LastOrDefault(member => member.Key.Equals(key, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>An instance as its constructor without parameters makes it, or a blank one if it has none.</summary>
-    public static object NewInstance(Type type) =>
-        type.GetConstructor(Declared, Type.EmptyTypes) is null
-            ? RuntimeHelpers.GetUninitializedObject(type)
-            : Activator.CreateInstance(type, nonPublic: true)!;
+    /// <summary>An instance with its type's own defaults. A positional record gets those of its parameters.</summary>
+    public static object NewInstance(Type type)
+    {
+        if (type.GetConstructor(Declared, Type.EmptyTypes) is not null)
+            return Activator.CreateInstance(type, nonPublic: true)!;
+
+        var isRecord = type.GetMethod("PrintMembers", Declared) is not null;
+        if (!isRecord || type.GetConstructors() is not [var constructor])
+            return RuntimeHelpers.GetUninitializedObject(type);
+
+        return constructor.Invoke([.. constructor.GetParameters().Select(p => p.HasDefaultValue ? p.DefaultValue : null)]);
+    }
 
     public object? Get(object target) => _field is null ? _property!.GetValue(target) : _field.GetValue(target);
 

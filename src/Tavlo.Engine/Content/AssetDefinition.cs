@@ -1,0 +1,38 @@
+using Tavlo.Engine.Content.Yaml;
+using Tavlo.Engine.Scenes;
+
+namespace Tavlo.Engine.Content;
+
+/// <summary>One asset or piece of the library, loaded or not: a file, or an entry of a set file.</summary>
+public sealed class AssetDefinition
+{
+    private ContentNode? _source;
+
+    internal AssetDefinition(string path, ContentFile file, ContentNode? source = null) =>
+        (Path, File, _source) = (path, file, source);
+
+    /// <summary>The folders and the key, such as "kit/button". Any tail of it names the asset too.</summary>
+    public string Path { get; }
+
+    public string Key => Path[(Path.LastIndexOf('/') + 1)..];
+
+    public ContentFile File { get; }
+
+    public SourceLocation Location => _source?.Location ?? File.Location;
+
+    public bool IsYaml => File.Extension == ContentLibrary.YamlExtension;
+
+    /// <summary>A piece is there for others to <c>use</c>. It says so with <c>params</c>, which may be empty.</summary>
+    public bool IsPiece => IsYaml && Source[Expander.Params] is not null;
+
+    internal ContentNode Source => _source ??= ContentNode.Parse(File.ReadText(), File.Location.File);
+
+    internal ContentNode? Expanded { get; set; }
+
+    internal EngineObject? Asset { get; set; }
+
+    internal ContentException? Failure { get; set; }
+
+    /// <summary>What this definition refers to or uses.</summary>
+    internal HashSet<AssetDefinition> Dependencies { get; } = [];
+}

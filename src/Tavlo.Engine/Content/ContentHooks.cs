@@ -1,0 +1,35 @@
+using Tavlo.Engine.Scenes;
+
+namespace Tavlo.Engine.Content;
+
+/// <summary>A second name for a type in content, such as <c>rect</c>.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class ContentNameAttribute(string name) : Attribute
+{
+    public string Name { get; } = name;
+}
+
+/// <summary>Makes every content file with this extension an asset of the marked <see cref="IFileAsset"/> class.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false, AllowMultiple = true)]
+public sealed class ContentFileAttribute(string extension) : Attribute
+{
+    public string Extension { get; } = extension;
+}
+
+/// <summary>An asset that is a file in a format of its own.</summary>
+public interface IFileAsset
+{
+    void Import(ContentFile file, ContentScope scope);
+}
+
+/// <summary>An asset, component or record that reads its node itself, in place of having its fields set.</summary>
+public interface IContentReader
+{
+    void Read(ContentNode node, ContentScope scope);
+}
+
+/// <summary>An asset that can stand in for assets of other types, as a model does for its mesh.</summary>
+public interface IAssetSource
+{
+    EngineObject? As(Type type);
+}

@@ -1,0 +1,228 @@
+using System.Text;
+using Tavlo.Engine.Content.Reading;
+using Tavlo.Engine.Content.Yaml;
+using Tavlo.Engine.Scenes;
+
+namespace Tavlo.Engine.Content;
+
+/// <summary>Finds assets by case-blind key and type, and loads each once, when it is first asked for. Main thread only.</summary>
+public sealed class ContentLibrary
+{
+    internal const string YamlExtension = ".yaml";
+    private const string SetSuffix = ".set" + YamlExtension;
+    private const string LayersKey = "layers";
+
+    private readonly Dictionary<string, List<AssetDefinition>> _byKey = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<AssetDefinition> _definitions = [];
+    private readonly List<ContentFile> _files = [];
+    private readonly Stack<AssetDefinition> _loading = new();
+    private readonly Queue<DataAsset> _toEnable = new();
+    private readonly Dictionary<SceneObject, SourceLocation> _objectLocations = [];
+
+    public static ContentLibrary Current => World.Current.Service<ContentLibrary>();
+
+    public IReadOnlyList<AssetDefinition> Definitions => _definitions;
+
+    public IReadOnlyList<ContentFile> Files => _files;
+
+    /// <summary>Mistakes in set files, which are read when they are mounted.</summary>
+    internal Findings MountFindings { get; } = new();
+
+    /// <summary>Adds a folder's files. One at the same path as an earlier one replaces it.</summary>
+    public void Mount(string folder, string displayName = "content")
+    {
+        foreach (var fullPath in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var path = Path.GetRelativePath(folder, fullPath).Replace('\\', '/');
+            Add(new ContentFile(path, $"{displayName}/{path}", () => File.ReadAllBytes(fullPath)));
+        }
+        TryLoad<LayerTable>(LayersKey);
+    }
+
+    /// <summary>Adds a file that exists only in memory.</summary>
+    public void Add(string path, string text) => Add(new ContentFile(path, path, () => Encoding.UTF8.GetBytes(text)));
+
+    public void Add(ContentFile file)
+    {
+        _files.Add(file);
+        if (file.Path.EndsWith(SetSuffix, StringComparison.Ordinal))
+            MountFindings.Try(file.Location, () => AddSet(file));
+        else if (file.Extension == YamlExtension || ContentTypes.ImporterOf(file.Extension) is not null)
+            Index(new AssetDefinition(file.Path[..^file.Extension.Length], file));
+    }
+
+    public bool Contains(string key) => Find(key).Any();
+
+    /// <summary>Every definition that a key, or a key with some of its folders, can mean.</summary>
+    public IEnumerable<AssetDefinition> Find(string key) =>
+        (_byKey.GetValueOrDefault(key[(key.LastIndexOf('/') + 1)..]) ?? []).Where(definition =>
+            $"/{definition.Path}".EndsWith($"/{key}", StringComparison.OrdinalIgnoreCase)
+        );
+
+    /// <summary>Loads an asset, a template, or the component of that type on a template's root.</summary>
+    /// <exception cref="ContentException">There is no such asset, or it has mistakes.</exception>
+    public T Load<T>(string key)
+        where T : class => (T)Load(key, typeof(T), new SourceLocation("content", 0));
+
+    /// <summary>Null when there is no such asset. Mistakes in one that exists still throw.</summary>
+    public T? TryLoad<T>(string key)
+        where T : class => (T?)TryLoad(key, typeof(T));
+
+    public object? TryLoad(string key, Type type)
+    {
+        var best = Find(key)
+            .Select(definition => (Definition: definition, Fit: Fit(definition, type)))
+            .Where(candidate => candidate.Fit > 0)
+            .OrderByDescending(candidate => candidate.Fit);
+
+        foreach (var (definition, _) in best)
+            if (Convert(Load(definition), type) is { } asset)
+                return asset;
+        return null;
+    }
+
+    public EngineObject Load(AssetDefinition definition)
+    {
+        NoteDependency(definition);
+        if (definition is { Asset: null, Failure: null })
+            Build(definition);
+        return definition.Failure is { } failure ? throw new ContentException(failure.Findings) : definition.Asset!;
+    }
+
+    /// <summary>A YAML definition with its pieces and loops expanded.</summary>
+    public ContentNode Expand(AssetDefinition definition) =>
+        definition.Expanded ??= new Expander(name => FindPiece(name, definition)).ExpandDefinition(definition.Source);
+
+    /// <summary>The type that a definition loads as; <see cref="SceneObject"/> for a tree of objects.</summary>
+    public Type TypeOf(AssetDefinition definition)
+    {
+        if (!definition.IsYaml)
+            return ContentTypes.ImporterOf(definition.File.Extension)!;
+
+        var name = definition.Source[ContentScope.AssetKey] ?? Expand(definition)[ContentScope.AssetKey];
+        return name is null ? typeof(SceneObject) : ContentTypes.Find(name, typeof(DataAsset));
+    }
+
+    /// <summary>Where an object of a template is written.</summary>
+    public SourceLocation? LocationOf(SceneObject template) =>
+        _objectLocations.TryGetValue(template, out var location) ? location : null;
+
+    internal void NoteLocation(SceneObject template, SourceLocation location) => _objectLocations[template] = location;
+
+    internal object Load(string key, Type type, SourceLocation askedAt) =>
+        TryLoad(key, type) ?? throw new ContentException(askedAt, $"there is no {type.Name} \"{key}\"");
+
+    internal void EnableWhenLoaded(DataAsset asset)
+    {
+        _toEnable.Enqueue(asset);
+        if (_loading.Count == 0)
+            EnableLoaded();
+    }
+
+    private static object? Convert(EngineObject asset, Type type) =>
+        asset switch
+        {
+            _ when type.IsInstanceOfType(asset) => asset,
+            SceneObject template => template.GetComponent(type),
+            IAssetSource source => source.As(type),
+            _ => null,
+        };
+
+    private void AddSet(ContentFile file)
+    {
+        var folder = file.Path[..(file.Path.LastIndexOf('/') + 1)];
+        foreach (var entry in Expander.Unroll(ContentNode.Parse(file.ReadText(), file.Location.File)))
+            Index(new AssetDefinition(folder + entry.Key, file, entry.Value));
+    }
+
+    private void Index(AssetDefinition definition)
+    {
+        if (!_byKey.TryGetValue(definition.Key, out var namesakes))
+            _byKey[definition.Key] = namesakes = [];
+
+        if (namesakes.Find(old => old.Path == definition.Path && old.File.Path == definition.File.Path) is { } replaced)
+        {
+            namesakes.Remove(replaced);
+            _definitions.Remove(replaced);
+        }
+
+        // What is mounted later is found first.
+        namesakes.Insert(0, definition);
+        _definitions.Add(definition);
+    }
+
+    /// <summary>How well a definition suits a wanted type: 0 for not at all, and a piece only as a last resort.</summary>
+    private int Fit(AssetDefinition definition, Type wanted)
+    {
+        if (definition.IsPiece)
+            return Find(definition.Key).All(other => other.IsPiece) ? 1 : 0;
+
+        var type = TypeOf(definition);
+        var mayHoldIt =
+            type == typeof(SceneObject)
+                ? wanted.IsInterface || wanted.IsAssignableTo(typeof(Component))
+                : type.IsAssignableTo(typeof(IAssetSource));
+        return type.IsAssignableTo(wanted) ? 3
+            : mayHoldIt ? 2
+            : 0;
+    }
+
+    private ContentNode FindPiece(ContentNode name, AssetDefinition user)
+    {
+        var matches = Find(name.Text).Where(definition => definition.IsYaml).ToList();
+        if (matches.Count > 1)
+            matches.RemoveAll(match => !match.IsPiece);
+        if (matches is not [var piece])
+            throw name.Error(Find(name.Text).Count(match => match.IsYaml) > 1 ? $"\"{name.Text}\" needs its folder to tell it from its namesakes" : $"there is no piece \"{name.Text}\"");
+
+        user.Dependencies.Add(piece);
+        return piece.Source;
+    }
+
+    private void NoteDependency(AssetDefinition definition)
+    {
+        if (_loading.TryPeek(out var user))
+            user.Dependencies.Add(definition);
+    }
+
+    private void Build(AssetDefinition definition)
+    {
+        var findings = new Findings();
+        _loading.Push(definition);
+        findings.Try(definition.Location, () => Read(definition));
+        _loading.Pop();
+
+        if (_loading.Count == 0)
+            findings.Try(definition.Location, EnableLoaded);
+        if (findings.All.Count > 0)
+            definition.Failure = new ContentException(findings.All);
+    }
+
+    // The asset is filed before its fields are read, so that assets can refer to each other.
+    private void Read(AssetDefinition definition)
+    {
+        var type = TypeOf(definition);
+        if (type == typeof(SceneObject))
+        {
+            var tree = new TreeBuilder(this, Expand(definition), definition.Key);
+            definition.Asset = tree.Root;
+            tree.ReadFields();
+            return;
+        }
+
+        var asset = ContentScope.NewAsset(type, definition.Key);
+        definition.Asset = asset;
+        var scope = new ContentScope(this);
+        if (definition.IsYaml)
+            scope.Fill(asset, Expand(definition).Without(ContentScope.AssetKey, Expander.Params));
+        else
+            ((IFileAsset)asset).Import(definition.File, scope);
+        _toEnable.Enqueue(asset);
+    }
+
+    private void EnableLoaded()
+    {
+        while (_toEnable.TryDequeue(out var asset))
+            asset.Enable();
+    }
+}

@@ -1,0 +1,90 @@
+using Tavlo.Engine.Content.Reading;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Scenes.Authoring;
+
+namespace Tavlo.Engine.Content;
+
+/// <summary>The place from which nodes are read: it turns them into values, and knows what their references mean.</summary>
+public sealed class ContentScope
+{
+    internal const string AssetKey = "asset";
+
+    public ContentScope(ContentLibrary library) => Library = library;
+
+    internal ContentScope(ContentLibrary library, TreeBuilder tree, SceneObject owner) =>
+        (Library, Tree, Owner) = (library, tree, owner);
+
+    public ContentLibrary Library { get; }
+
+    /// <summary>The object whose component is being read; null in a data asset.</summary>
+    public SceneObject? Owner { get; }
+
+    internal TreeBuilder? Tree { get; }
+
+    public T Read<T>(ContentNode node) => (T)Read(node, typeof(T))!;
+
+    /// <summary>Reads a value that may be absent.</summary>
+    public T Read<T>(ContentNode? node, T fallback) => node is null or { IsNull: true } ? fallback : Read<T>(node);
+
+    public object? Read(ContentNode node, Type type) => new ValueReader(this).Read(node, type);
+
+    /// <summary>Sets a target's authored members from a map, and reports unknown keys and members left unset.</summary>
+    public T Populate<T>(T target, ContentNode node)
+        where T : notnull
+    {
+        object boxed = target;
+        var type = boxed.GetType();
+        var findings = new Findings();
+        HashSet<AuthoredMember> given = [];
+        foreach (var (key, value, location) in EntriesFor(type, node))
+        {
+            if (AuthoredMember.Find(type, key) is not { } member)
+            {
+                findings.Add(location, $"{type.Name} has no field \"{key}\"");
+                continue;
+            }
+
+            if (!value.IsNull)
+                given.Add(member);
+            findings.Try(location, () => member.Set(boxed, Read(value, member.Type)));
+        }
+
+        foreach (var member in AuthoredMember.Of(type).Except(given))
+            if (member is { CanRead: true, Type.IsValueType: false } && member.Get(boxed) is null && member.IsRequired)
+                findings.Add(node.Location, $"{type.Name} needs \"{member.Key}\" to be set");
+
+        findings.ThrowIfAny();
+        return (T)boxed;
+    }
+
+    internal static DataAsset NewAsset(Type type, string name)
+    {
+        var asset = (DataAsset)AuthoredMember.NewInstance(type);
+        asset.Name = name;
+        asset.MarkAsLoaded();
+        return asset;
+    }
+
+    internal object Fill(object target, ContentNode node)
+    {
+        if (target is not IContentReader reader)
+            return Populate(target, node);
+
+        reader.Read(node, this);
+        return target;
+    }
+
+    /// <summary>A map's entries; any other value is the type's main member or, for plain data, its members in order.</summary>
+    private static IEnumerable<ContentEntry> EntriesFor(Type type, ContentNode node)
+    {
+        if (node.IsMap || node.IsNull)
+            return node.Entries;
+
+        var members = AuthoredMember.Of(type);
+        if (members.LastOrDefault(member => member.IsMain) is { } main)
+            return [new(main.Key, node, node.Location)];
+        if (node.IsList && node.Items.Count <= members.Length && !type.IsAssignableTo(typeof(EngineObject)))
+            return node.Items.Zip(members, (item, member) => new ContentEntry(member.Key, item, item.Location));
+        throw node.Expected($"the fields of a {type.Name}");
+    }
+}

@@ -1,0 +1,78 @@
+using System.Reflection;
+using System.Runtime.Loader;
+
+namespace Tavlo.Engine.Content.Reading;
+
+/// <summary>The types that content can name: those of the engine and of every loaded assembly that builds on it.</summary>
+public static class ContentTypes
+{
+    private static readonly Assembly Engine = typeof(ContentTypes).Assembly;
+    private static readonly HashSet<Assembly> Scanned = [];
+    private static readonly Dictionary<string, List<Type>> ByName = [];
+    private static readonly Dictionary<string, Type> Importers = [];
+
+    static ContentTypes() => ScanNewAssemblies();
+
+    public static IEnumerable<Type> All
+    {
+        get
+        {
+            ScanNewAssemblies();
+            return ByName.Values.SelectMany(types => types).Distinct();
+        }
+    }
+
+    /// <summary>The concrete type of that name under a base. A name may carry the end of its namespace.</summary>
+    public static Type Find(ContentNode name, Type baseType)
+    {
+        var matches = Matches(name.Text, baseType);
+        if (matches.Count == 0 && ScanNewAssemblies())
+            matches = Matches(name.Text, baseType);
+
+        return matches switch
+        {
+            [var type] => type,
+            [] => throw name.Error($"there is no {baseType.Name} type \"{name.Text}\""),
+            _ => throw name.Error($"\"{name.Text}\" can mean {string.Join(" or ", matches)}: add the end of its namespace"),
+        };
+    }
+
+    internal static Type? ImporterOf(string extension) => Importers.GetValueOrDefault(extension);
+
+    private static List<Type> Matches(string name, Type baseType) =>
+        (ByName.GetValueOrDefault(name[(name.LastIndexOf('.') + 1)..]) ?? []).FindAll(type =>
+            type.IsAssignableTo(baseType)
+            && (!name.Contains('.') || type.FullName!.EndsWith(name, StringComparison.Ordinal))
+        );
+
+    private static bool ScanNewAssemblies()
+    {
+        var fresh = AssemblyLoadContext.GetLoadContext(Engine)!.Assemblies.Where(Scanned.Add).Where(BuildsOnEngine).ToList();
+        foreach (var type in fresh.SelectMany(assembly => assembly.GetTypes()))
+        {
+            if (type.IsAbstract || type.ContainsGenericParameters || type.Name.Contains('<'))
+                continue;
+
+            Register(type.Name, type);
+            if (!type.IsAssignableTo(typeof(Scenes.EngineObject)))
+                continue;
+
+            if (type.GetCustomAttribute<ContentNameAttribute>() is { } alias)
+                Register(alias.Name, type);
+            foreach (var format in type.GetCustomAttributes<ContentFileAttribute>())
+                Importers[format.Extension] = type;
+        }
+        return fresh.Count > 0;
+    }
+
+    private static bool BuildsOnEngine(Assembly assembly) =>
+        assembly == Engine
+        || !assembly.IsDynamic && assembly.GetReferencedAssemblies().Any(name => name.Name == Engine.GetName().Name);
+
+    private static void Register(string name, Type type)
+    {
+        if (!ByName.TryGetValue(name, out var types))
+            ByName[name] = types = [];
+        types.Add(type);
+    }
+}

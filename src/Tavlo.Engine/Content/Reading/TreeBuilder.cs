@@ -1,0 +1,120 @@
+using Tavlo.Engine.Content.Yaml;
+using Tavlo.Engine.Scenes;
+
+namespace Tavlo.Engine.Content.Reading;
+
+/// <summary>Builds a template: first every object and component, then their fields, so that references can point anywhere.</summary>
+internal sealed class TreeBuilder
+{
+    private const string Self = "self";
+    private const string Position = "position";
+
+    private static readonly string[] ObjectKeys =
+    [
+        Overlay.Name, Overlay.Children, Overlay.Slot, Overlay.FormerNames, Expander.Params,
+        "active", "layer", "tag", Position, "rotation", "scale",
+    ];
+
+    private readonly ContentLibrary _library;
+    private readonly Findings _findings = new();
+    private readonly Dictionary<SceneObject, ContentNode> _objects = [];
+    private readonly Dictionary<Component, ContentNode> _components = [];
+
+    public TreeBuilder(ContentLibrary library, ContentNode root, string name)
+    {
+        _library = library;
+        Root = CreateObject(root, name, parent: null);
+    }
+
+    public SceneObject Root { get; }
+
+    public void ReadFields()
+    {
+        foreach (var (owner, node) in _objects)
+        {
+            var scope = new ContentScope(_library, this, owner);
+            foreach (var component in owner.Components.ToArray())
+            {
+                component.MarkAsLoaded();
+                var fields = _components.GetValueOrDefault(component) ?? ContentNode.Null(node.Location);
+                _findings.Try(fields.Location, () => scope.Fill(component, fields));
+            }
+            _findings.Try(node.Location, () => ReadPose(owner.Transform, node, scope));
+        }
+        _findings.ThrowIfAny();
+    }
+
+    /// <summary>
+    /// Finds "Name" or "Name/Inner". The nearest object wins: below the one that asks, else below its parent, and so on.
+    /// </summary>
+    public SceneObject Resolve(string path, SceneObject asker, ContentNode at)
+    {
+        var names = path.Split('/');
+        var found = names[0] == Self ? asker : null;
+        for (var level = asker.Transform; found is null && level is not null; level = level.Parent)
+            found = FindNearest([level], names[0], at);
+
+        foreach (var name in names.Skip(1))
+            found = found is null ? null : FindNearest(found.Transform.Children.ToArray(), name, at);
+        return found ?? throw at.Error($"there is no object \"{path}\"");
+    }
+
+    private static void ReadPose(Transform transform, ContentNode node, ContentScope scope)
+    {
+        if (node[Position] is { } position)
+            transform.LocalPosition = scope.Read<Vector3>(position);
+        transform.LocalRotation = scope.Read(node["rotation"], transform.LocalRotation);
+        transform.LocalScale = scope.Read(node["scale"], transform.LocalScale);
+    }
+
+    private SceneObject? FindNearest(Transform[] level, string name, ContentNode at)
+    {
+        for (; level.Length > 0; level = [.. level.SelectMany(transform => transform.Children.ToArray())])
+        {
+            var matches = Array.FindAll(level, transform => transform.Name == name);
+            if (matches.Length == 0)
+                matches = Array.FindAll(level, transform => WasCalled(transform.SceneObject, name));
+            if (matches.Length > 1)
+                throw at.Error($"\"{name}\" can mean {matches[0].Path} or {matches[1].Path}");
+            if (matches is [var match])
+                return match.SceneObject;
+        }
+        return null;
+    }
+
+    private bool WasCalled(SceneObject candidate, string name) =>
+        _objects.GetValueOrDefault(candidate)?[Overlay.FormerNames]?.Items.Any(former => former.Text == name) == true;
+
+    private SceneObject CreateObject(ContentNode node, string fallbackName, SceneObject? parent)
+    {
+        // Under a rectangle an object is a rectangle too, unless it is placed in space.
+        var inheritsKind = parent is not null && node[Position] is null && node[nameof(Transform)] is null;
+        var transform = inheritsKind ? (Transform)Activator.CreateInstance(parent!.Transform.GetType())! : new Transform();
+        var created = new SceneObject(transform, node[Overlay.Name]?.Text ?? fallbackName)
+        {
+            ActiveSelf = node["active"]?.AsBool() ?? true,
+            Tag = node["tag"]?.Text ?? "",
+            Layer = parent?.Layer ?? 0,
+        };
+        created.MarkAsLoaded();
+        transform.Attach(parent?.Transform, scene: null);
+        _objects[created] = node;
+        _library.NoteLocation(created, node.Location);
+
+        if (node["layer"] is { } layer)
+            _findings.Try(layer.Location, () => created.Layer = ValueReader.ReadLayer(layer));
+        foreach (var entry in node.Without(ObjectKeys).Entries)
+            _findings.Try(entry.Location, () => CreateComponent(created, entry));
+        foreach (var child in node[Overlay.Children]?.Items ?? [])
+            CreateObject(child, "Object", created);
+        return created;
+    }
+
+    // "BoxCollider#2" is a second one. One that another component required is taken over.
+    private void CreateComponent(SceneObject owner, ContentEntry entry)
+    {
+        var type = ContentTypes.Find(ContentNode.Scalar(entry.Key.Split('#')[0], entry.Location), typeof(Component));
+        var unclaimed = owner.Components.FirstOrDefault(present => present.GetType() == type && !_components.ContainsKey(present));
+        _components[unclaimed ?? owner.AddComponent(type)] = entry.Value;
+    }
+}
