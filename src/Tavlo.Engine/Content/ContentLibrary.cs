@@ -31,7 +31,9 @@ public sealed class ContentLibrary
     /// <summary>Adds a folder's files. One at the same path as an earlier one replaces it.</summary>
     public void Mount(string folder, string displayName = "content")
     {
-        foreach (var fullPath in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        foreach (
+            var fullPath in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+        )
         {
             var path = Path.GetRelativePath(folder, fullPath).Replace('\\', '/');
             Add(new ContentFile(path, $"{displayName}/{path}", () => File.ReadAllBytes(fullPath)));
@@ -173,7 +175,11 @@ public sealed class ContentLibrary
         if (matches.Count > 1)
             matches.RemoveAll(match => !match.IsPiece);
         if (matches is not [var piece])
-            throw name.Error(Find(name.Text).Count(match => match.IsYaml) > 1 ? $"\"{name.Text}\" needs its folder to tell it from its namesakes" : $"there is no piece \"{name.Text}\"");
+            throw name.Error(
+                Find(name.Text).Count(match => match.IsYaml) > 1
+                    ? $"\"{name.Text}\" needs its folder to tell it from its namesakes"
+                    : $"there is no piece \"{name.Text}\""
+            );
 
         user.Dependencies.Add(piece);
         return piece.Source;

@@ -68,7 +68,10 @@ public sealed class ContentNode
     public ContentNode With(string key, ContentNode value)
     {
         var entry = new ContentEntry(key, value, value.Location);
-        return Map(this[key] is null ? Entries.Append(entry) : Entries.Select(old => old.Key == key ? entry : old), Location);
+        return Map(
+            this[key] is null ? Entries.Append(entry) : Entries.Select(old => old.Key == key ? entry : old),
+            Location
+        );
     }
 
     /// <summary>A number, or arithmetic with + - * / % and brackets.</summary>
@@ -86,7 +89,8 @@ public sealed class ContentNode
 
     public float AsFloat() => (float)AsDouble();
 
-    public int AsInt() => AsDouble() is var number && number == (int)number ? (int)number : throw Expected("a whole number");
+    public int AsInt() =>
+        AsDouble() is var number && number == (int)number ? (int)number : throw Expected("a whole number");
 
     public bool AsBool() => IsScalar && bool.TryParse(Text, out var flag) ? flag : throw Expected("true or false");
 

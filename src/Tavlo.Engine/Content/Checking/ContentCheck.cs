@@ -25,14 +25,22 @@ public static class ContentCheck
         foreach (var type in ContentTypes.All.Where(type => type.IsAssignableTo(typeof(IContentRule))).ToList())
         {
             var rule = (IContentRule)AuthoredMember.NewInstance(type);
-            findings.Try(new SourceLocation(type.Name, 0), () =>
-            {
-                foreach (var (location, message) in rule.Check(content))
-                    findings.Add(location, message);
-            });
+            findings.Try(
+                new SourceLocation(type.Name, 0),
+                () =>
+                {
+                    foreach (var (location, message) in rule.Check(content))
+                        findings.Add(location, message);
+                }
+            );
         }
 
-        return [.. findings.All.OrderBy(found => found.Location.File, StringComparer.Ordinal).ThenBy(found => found.Location.Line)];
+        return
+        [
+            .. findings
+                .All.OrderBy(found => found.Location.File, StringComparer.Ordinal)
+                .ThenBy(found => found.Location.Line),
+        ];
     }
 
     private static void ReportNamesakes(ContentLibrary library, Findings findings)
@@ -45,7 +53,11 @@ public static class ContentCheck
             findings.Add(later.Location, $"the key \"{later.Key}\" is taken by {group.First().Location}");
     }
 
-    private static void ReportUnreachable(ContentLibrary library, Func<AssetDefinition, bool> isNamedByCode, Findings findings)
+    private static void ReportUnreachable(
+        ContentLibrary library,
+        Func<AssetDefinition, bool> isNamedByCode,
+        Findings findings
+    )
     {
         var reached = library.Definitions.Where(isNamedByCode).ToHashSet();
         Queue<AssetDefinition> waiting = new(reached);

@@ -39,7 +39,11 @@ public sealed class LoadedContent
     private static IEnumerable<object?> Within(object item) =>
         item switch
         {
-            SceneObject owner => [.. owner.Components, .. owner.Transform.Children.ToArray().Select(child => child.SceneObject)],
+            SceneObject owner =>
+            [
+                .. owner.Components,
+                .. owner.Transform.Children.ToArray().Select(child => child.SceneObject),
+            ],
             IDictionary map => map.Values.Cast<object?>(),
             IList list => list.Cast<object?>(),
             _ when item.GetType().Namespace?.StartsWith("System") == true => [],

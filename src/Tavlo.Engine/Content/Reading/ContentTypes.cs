@@ -33,7 +33,9 @@ public static class ContentTypes
         {
             [var type] => type,
             [] => throw name.Error($"there is no {baseType.Name} type \"{name.Text}\""),
-            _ => throw name.Error($"\"{name.Text}\" can mean {string.Join(" or ", matches)}: add the end of its namespace"),
+            _ => throw name.Error(
+                $"\"{name.Text}\" can mean {string.Join(" or ", matches)}: add the end of its namespace"
+            ),
         };
     }
 
@@ -47,7 +49,11 @@ public static class ContentTypes
 
     private static bool ScanNewAssemblies()
     {
-        var fresh = AssemblyLoadContext.GetLoadContext(Engine)!.Assemblies.Where(Scanned.Add).Where(BuildsOnEngine).ToList();
+        var fresh = AssemblyLoadContext
+            .GetLoadContext(Engine)!
+            .Assemblies.Where(Scanned.Add)
+            .Where(BuildsOnEngine)
+            .ToList();
         foreach (var type in fresh.SelectMany(assembly => assembly.GetTypes()))
         {
             if (type.IsAbstract || type.ContainsGenericParameters || type.Name.Contains('<'))

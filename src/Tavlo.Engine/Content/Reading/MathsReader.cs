@@ -28,13 +28,17 @@ internal readonly struct MathsReader(ContentScope scope)
     private Color ReadColor(ContentNode node)
     {
         if (node.IsList)
-            return Color.FromVector(node.Items.Count == 3 ? new(new Vector3(Numbers(node, 3)), 1f) : new(Numbers(node, 4)));
+            return Color.FromVector(
+                node.Items.Count == 3 ? new(new Vector3(Numbers(node, 3)), 1f) : new(Numbers(node, 4))
+            );
         if (!node.IsScalar)
             throw node.Expected("a colour (in quotes, if it begins with #)");
 
         var parts = node.Text.Split('/', 2);
         Color color = default;
-        var isNamed = parts[0] is not ['#', ..] && scope.Library.TryLoad<ColorNames>(ColorNames.Key)?.TryFind(parts[0], out color) == true;
+        var isNamed =
+            parts[0] is not ['#', ..]
+            && scope.Library.TryLoad<ColorNames>(ColorNames.Key)?.TryFind(parts[0], out color) == true;
         if (!isNamed && !Color.TryParse(parts[0], out color))
             throw node.Expected("a colour");
         return parts is [_, var alpha] ? color.WithAlpha(ContentNode.Scalar(alpha, node.Location).AsFloat()) : color;

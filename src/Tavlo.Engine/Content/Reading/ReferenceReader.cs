@@ -51,10 +51,15 @@ internal readonly partial struct ReferenceReader(ContentScope scope)
             throw node.Expected("$Object.Method");
 
         var name = call.Groups["method"].Value;
-        var argument = call.Groups["argument"] is { Length: > 0 } given ? ContentNode.Scalar(given.Value, node.Location) : null;
+        var argument = call.Groups["argument"] is { Length: > 0 } given
+            ? ContentNode.Scalar(given.Value, node.Location)
+            : null;
         foreach (var target in Targets(call.Groups["target"].Value, node))
         {
-            foreach (var method in MethodsOf(target.GetType(), name).OrderByDescending(method => method.GetParameters().Length))
+            foreach (
+                var method in MethodsOf(target.GetType(), name)
+                    .OrderByDescending(method => method.GetParameters().Length)
+            )
             {
                 var parameters = method.GetParameters();
                 if (argument is not null && parameters is [var first, .. var rest] && rest.All(p => p.IsOptional))

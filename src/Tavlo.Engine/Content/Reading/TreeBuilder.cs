@@ -11,8 +11,17 @@ internal sealed class TreeBuilder
 
     private static readonly string[] ObjectKeys =
     [
-        Overlay.Name, Overlay.Children, Overlay.Slot, Overlay.FormerNames, Expander.Params,
-        "active", "layer", "tag", Position, "rotation", "scale",
+        Overlay.Name,
+        Overlay.Children,
+        Overlay.Slot,
+        Overlay.FormerNames,
+        Expander.Params,
+        "active",
+        "layer",
+        "tag",
+        Position,
+        "rotation",
+        "scale",
     ];
 
     private readonly ContentLibrary _library;
@@ -89,7 +98,9 @@ internal sealed class TreeBuilder
     {
         // Under a rectangle an object is a rectangle too, unless it is placed in space.
         var inheritsKind = parent is not null && node[Position] is null && node[nameof(Transform)] is null;
-        var transform = inheritsKind ? (Transform)Activator.CreateInstance(parent!.Transform.GetType())! : new Transform();
+        var transform = inheritsKind
+            ? (Transform)Activator.CreateInstance(parent!.Transform.GetType())!
+            : new Transform();
         var created = new SceneObject(transform, node[Overlay.Name]?.Text ?? fallbackName)
         {
             ActiveSelf = node["active"]?.AsBool() ?? true,
@@ -114,7 +125,9 @@ internal sealed class TreeBuilder
     private void CreateComponent(SceneObject owner, ContentEntry entry)
     {
         var type = ContentTypes.Find(ContentNode.Scalar(entry.Key.Split('#')[0], entry.Location), typeof(Component));
-        var unclaimed = owner.Components.FirstOrDefault(present => present.GetType() == type && !_components.ContainsKey(present));
+        var unclaimed = owner.Components.FirstOrDefault(present =>
+            present.GetType() == type && !_components.ContainsKey(present)
+        );
         _components[unclaimed ?? owner.AddComponent(type)] = entry.Value;
     }
 }

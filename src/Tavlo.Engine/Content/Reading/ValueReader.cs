@@ -13,7 +13,9 @@ internal readonly struct ValueReader(ContentScope scope)
     private const string ShortFormMethod = "FromContent";
 
     public static int ReadLayer(ContentNode node) =>
-        LayerTable.IndexOf(node.Text) is >= 0 and var layer ? layer : throw node.Error($"there is no layer \"{node.Text}\"");
+        LayerTable.IndexOf(node.Text) is >= 0 and var layer
+            ? layer
+            : throw node.Error($"there is no layer \"{node.Text}\"");
 
     public object? Read(ContentNode node, Type type)
     {
@@ -55,8 +57,9 @@ internal readonly struct ValueReader(ContentScope scope)
         foreach (var item in type.IsDefined(typeof(FlagsAttribute)) ? node.Items : [node])
         {
             var name =
-                names.FirstOrDefault(name => name.Equals(item.Text.Replace("-", ""), StringComparison.OrdinalIgnoreCase))
-                ?? throw item.Expected(names.Length > 12 ? $"a {type.Name}" : $"one of {string.Join(", ", names)}");
+                names.FirstOrDefault(name =>
+                    name.Equals(item.Text.Replace("-", ""), StringComparison.OrdinalIgnoreCase)
+                ) ?? throw item.Expected(names.Length > 12 ? $"a {type.Name}" : $"one of {string.Join(", ", names)}");
             bits |= Convert.ToInt64(Enum.Parse(type, name), CultureInfo.InvariantCulture);
         }
         return Enum.ToObject(type, bits);
@@ -74,7 +77,11 @@ internal readonly struct ValueReader(ContentScope scope)
     {
         if (type.IsArray)
             return ReadArray(node, type.GetElementType()!);
-        if (!type.IsGenericType || !type.IsAssignableTo(typeof(IEnumerable)) || type.IsAssignableTo(typeof(EngineObject)))
+        if (
+            !type.IsGenericType
+            || !type.IsAssignableTo(typeof(IEnumerable))
+            || type.IsAssignableTo(typeof(EngineObject))
+        )
             return null;
 
         return type.GetGenericArguments() switch

@@ -26,9 +26,12 @@ internal sealed class Expander(Func<ContentNode, ContentNode> findPiece)
     {
         if (entry.Value[For] is { IsMap: true, Entries: [var variable, ..] } loops)
         {
-            var body = loops.Entries.Count > 1 ? entry.Value.With(For, loops.Without(variable.Key)) : entry.Value.Without(For);
+            var body =
+                loops.Entries.Count > 1 ? entry.Value.With(For, loops.Without(variable.Key)) : entry.Value.Without(For);
             return ValuesOf(variable.Value)
-                .SelectMany(value => Unroll(new Substitution(Bind(variable.Key, value)).Apply(entry with { Value = body })));
+                .SelectMany(value =>
+                    Unroll(new Substitution(Bind(variable.Key, value)).Apply(entry with { Value = body }))
+                );
         }
 
         if (entry.Value[When] is { } condition)
@@ -49,7 +52,10 @@ internal sealed class Expander(Func<ContentNode, ContentNode> findPiece)
         if (!range.IsScalar || range.Text.Split("..") is not [var from, var to])
             return range.Items;
 
-        var (first, last) = (ContentNode.Scalar(from, range.Location).AsInt(), ContentNode.Scalar(to, range.Location).AsInt());
+        var (first, last) = (
+            ContentNode.Scalar(from, range.Location).AsInt(),
+            ContentNode.Scalar(to, range.Location).AsInt()
+        );
         return Enumerable
             .Range(first, Math.Max(last - first + 1, 0))
             .Select(number => ContentNode.Scalar(number.ToString(CultureInfo.InvariantCulture), range.Location));
@@ -73,7 +79,10 @@ internal sealed class Expander(Func<ContentNode, ContentNode> findPiece)
         if (!node.IsMap)
             return node;
 
-        var map = ContentNode.Map(Unroll(node).Select(entry => entry with { Value = Expand(entry.Value) }), node.Location);
+        var map = ContentNode.Map(
+            Unroll(node).Select(entry => entry with { Value = Expand(entry.Value) }),
+            node.Location
+        );
         if (map[Use] is not { } name)
             return map;
 

@@ -47,13 +47,19 @@ internal static class Overlay
 
     private static ContentNode Edit(ContentNode tree, ContentNode path, Func<ContentNode, ContentNode> change)
     {
-        var target = path.Text.Split('/').Aggregate(tree, (within, name) =>
-            FindBelow(within, name) ?? throw path.Error($"the piece has no object \"{path.Text}\""));
+        var target = path
+            .Text.Split('/')
+            .Aggregate(
+                tree,
+                (within, name) =>
+                    FindBelow(within, name) ?? throw path.Error($"the piece has no object \"{path.Text}\"")
+            );
         return Replace(tree);
 
         ContentNode Replace(ContentNode node) =>
             node == target ? change(node)
-            : node[Children] is { } children ? node.With(Children, ContentNode.List(children.Items.Select(Replace), children.Location))
+            : node[Children] is { } children
+                ? node.With(Children, ContentNode.List(children.Items.Select(Replace), children.Location))
             : node;
     }
 

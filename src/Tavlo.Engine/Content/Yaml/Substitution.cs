@@ -36,7 +36,8 @@ internal sealed partial class Substitution(IReadOnlyDictionary<string, ContentNo
     private IEnumerable<ContentNode> ApplyToItem(ContentNode item) =>
         WholeValue(item) is { } value && value.Items.All(inner => inner.IsMap) ? value.Items : [Apply(item)];
 
-    private bool IsKept(ContentEntry entry) => entry.Key == Expander.When || WholeValue(entry.Value) is not { IsNull: true };
+    private bool IsKept(ContentEntry entry) =>
+        entry.Key == Expander.When || WholeValue(entry.Value) is not { IsNull: true };
 
     private ContentNode? WholeValue(ContentNode node) =>
         node is { IsScalar: true, Text: ['<', .. var name, '>'] } ? values.GetValueOrDefault(name) : null;

@@ -71,7 +71,9 @@ public sealed class AuthoredMember
         if (!isRecord || type.GetConstructors() is not [var constructor])
             return RuntimeHelpers.GetUninitializedObject(type);
 
-        return constructor.Invoke([.. constructor.GetParameters().Select(p => p.HasDefaultValue ? p.DefaultValue : null)]);
+        return constructor.Invoke([
+            .. constructor.GetParameters().Select(p => p.HasDefaultValue ? p.DefaultValue : null),
+        ]);
     }
 
     public object? Get(object target) => _field is null ? _property!.GetValue(target) : _field.GetValue(target);

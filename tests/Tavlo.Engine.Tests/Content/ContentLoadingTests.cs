@@ -1,0 +1,157 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Content.Checking;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
+
+namespace Tavlo.Engine.Tests.Content;
+
+public sealed class ContentLoadingTests : IDisposable
+{
+    private const string Shelf = """
+        params: { count: required, note: ~, onRing: ~ }
+        name: Shelf
+        slot: Body
+        Doorbell: { rung: <onRing>, parts: [{ target: $Shelf, weight: <count> * 2 }] }
+        children:
+          - { name: Note, when: <note> }
+          - { name: Pip<i>, for: { i: 1..<count> }, position: [<i> * 40, 0, 0] }
+          - { name: Body }
+        """;
+
+    private readonly World _world = new();
+
+    public ContentLoadingTests()
+    {
+        Library.Add("kit/shelf.yaml", Shelf);
+        Library.Add("tunes.set.yaml", "ding: { asset: DoorTune, next: dong }\ndong: { asset: DoorTune, next: ding }");
+    }
+
+    private static ContentLibrary Library => ContentLibrary.Current;
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_piece_takes_arguments_children_and_patches()
+    {
+        Library.Add(
+            "page.yaml",
+            """
+            name: Boosts
+            use: kit/shelf
+            with: { count: 2 }
+            patch: { Pip1: { active: false } }
+            Doorbell: { tint: "#FF0000/0.5" }
+            children: [{ name: Magnet }]
+            """
+        );
+
+        var page = Library.Load<Doorbell>("PAGE");
+
+        Assert.Equal(["Pip1", "Pip2", "Body"], page.Transform.Children.ToArray().Select(child => child.Name));
+        Assert.False(page.Transform.Find("Pip1")!.SceneObject.ActiveSelf);
+        Assert.Equal(80, page.Transform.Find("Pip2")!.Position.X);
+        Assert.NotNull(page.Transform.Find("Body/Magnet"));
+        Assert.Equal(new DoorPart(page.Transform, 4), page.Parts[0]);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), page.Tint);
+    }
+
+    [Fact]
+    public void A_clone_points_into_itself_shares_assets_and_starts_afresh()
+    {
+        Library.Add(
+            "hall.yaml",
+            """
+            Doorbell: { tune: ding, parts: [{ target: $Inner/Body }] }
+            children: [{ name: Inner, use: shelf, with: { count: 0, onRing: $hall.Ring(3) } }]
+            """
+        );
+        var template = Library.Load<Doorbell>("hall");
+        template.Rings = 100;
+
+        var clone = template.Clone();
+        clone.Transform.Find("Inner")!.GetComponent<Doorbell>()!.Rung.Invoke();
+
+        Assert.Equal(("hall(Clone)", 3, 100), (clone.Name, clone.Rings, template.Rings));
+        Assert.Equal(new DoorPart(clone.Transform.Find("Inner/Body")!, 1), clone.Parts[0]);
+        Assert.Same(template.Tune, clone.Tune);
+        Assert.True(clone.Tune!.LoopedWhenEnabled);
+        Assert.True(clone.IsActiveAndEnabled && !template.IsActiveAndEnabled);
+    }
+
+    [Theory]
+    [InlineData("name: x\nDoorbell:\n  hight: 3", "bad.yaml:3: Doorbell has no field \"hight\"")]
+    [InlineData("name: x\nDoorbell: { tune: dang }", "bad.yaml:2: there is no DoorTune \"dang\"")]
+    [InlineData("name: x\nDoorbell: { parts: { target: $Y } }", "bad.yaml:2: there is no object \"Y\"")]
+    [InlineData("name: x\nDoorbell: { parts: { weight: 1 } }", "bad.yaml:2: DoorPart needs \"Target\" to be set")]
+    [InlineData("name: x\nDoorbell: { rung: $self.Rung }", "bad.yaml:2: $self has no method \"Rung\"")]
+    [InlineData("name: x\nDoorbel: {}", "bad.yaml:2: there is no Component type \"Doorbel\"")]
+    [InlineData("children:\n  - use: bad", "bad.yaml:2: bad.yaml ends up using itself")]
+    [InlineData("name: x\nuse: shelf", "bad.yaml:2: the argument \"count\" is missing")]
+    [InlineData("use: shelf\nwith: { count: 1, cont: 2 }", "bad.yaml:2: shelf has no parameter \"cont\"")]
+    [InlineData("name: x\nname: y", "bad.yaml:2: \"name\" is given twice")]
+    public void A_mistake_is_reported_with_its_file_and_line(string yaml, string expected)
+    {
+        Library.Add("bad.yaml", yaml);
+
+        var findings = ContentCheck.Run(Library, _ => true);
+
+        Assert.StartsWith(expected, Assert.Single(findings).ToString());
+    }
+
+    [Fact]
+    public void The_check_finds_what_nothing_refers_to()
+    {
+        Library.Add("hall.yaml", "Doorbell: { tune: ding }");
+
+        var findings = ContentCheck.Run(Library, definition => definition.Key == "hall");
+
+        Assert.Equal("kit/shelf.yaml:1: nothing refers to \"shelf\"", Assert.Single(findings).ToString());
+    }
+
+    [Fact]
+    public void Unloading_a_scene_spares_what_was_kept_and_a_missing_scene_fails_its_handle()
+    {
+        Library.Add("level.yaml", "children: [{ name: Kept }, { name: Lost }]");
+        var (level, missing) = (SceneLoader.LoadAsync("level"), SceneLoader.LoadAsync("nowhere"));
+        Assert.False(level.IsDone);
+        _world.Step(0.01f);
+
+        _world.Scenes.FindObject("Kept")!.KeepAcrossScenes();
+        _ = SceneLoader.UnloadAsync(level.Result!);
+        _world.Step(0.01f);
+
+        Assert.Equal(["Kept"], _world.Scenes.FindAll<Transform>().Select(found => found.Name));
+        Assert.Equal(LoadStatus.Failed, missing.Status);
+    }
+
+    private sealed record DoorPart(Transform Target, int Weight = 1);
+
+    private sealed class DoorTune : DataAsset
+    {
+        [Authored]
+        private DoorTune _next = null!;
+
+        public bool LoopedWhenEnabled { get; private set; }
+
+        protected override void OnEnable() => LoopedWhenEnabled = _next._next == this;
+    }
+
+    private sealed class Doorbell : Component
+    {
+        [Authored]
+        public DoorTune? Tune { get; set; }
+
+        [Authored]
+        public Color Tint { get; set; }
+
+        [Authored]
+        public List<DoorPart> Parts { get; } = [];
+
+        [Authored]
+        public AuthoredEvent Rung { get; } = new();
+
+        public int Rings { get; set; }
+
+        public void Ring(int times) => Rings += times;
+    }
+}
