@@ -22,16 +22,13 @@ public sealed class ChildProcess
     public bool ShowOutput { get; init; }
     public Dictionary<string, string> Environment { get; } = [];
 
-    /// <summary>The program whose libraries the child may load: this tool, or a test project that refers to it.</summary>
-    public Assembly? Program { get; init; }
-
     /// <exception cref="ChildFailedException">The lambda threw, or its process died or ran out of time.</exception>
     public async Task<T> Run<T>(Func<T> work)
     {
         using var folder = new TempFolder();
         folder.Write(WorkFile, JsonSerializer.Serialize(PackedDelegate.Pack(work)));
 
-        using var process = Process.Start(Describe(Program ?? work.Method.Module.Assembly, folder.FullPath))!;
+        using var process = Process.Start(Describe(folder.FullPath))!;
         var output = ShowOutput
             ? Task.FromResult<string[]>([])
             : Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
@@ -67,13 +64,17 @@ public sealed class ChildProcess
         }
     }
 
-    private ProcessStartInfo Describe(Assembly program, string folder)
+    private ProcessStartInfo Describe(string folder)
     {
+        // The child is this tool, with the libraries of whichever program is running: the tool itself or a test project.
+        var libraries = ((string)AppContext.GetData("APP_CONTEXT_DEPS_FILES")!).Split(';')[0];
         string[] arguments =
         [
             "exec",
             "--depsfile",
-            Path.ChangeExtension(program.Location, ".deps.json"),
+            libraries,
+            "--runtimeconfig",
+            libraries.Replace(".deps.json", ".runtimeconfig.json"),
             typeof(ChildProcess).Assembly.Location,
             Switch,
             folder,

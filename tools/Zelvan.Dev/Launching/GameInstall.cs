@@ -1,4 +1,3 @@
-using System.Reflection;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Desktop;
 using Zelvan.Dev.Driving;
@@ -50,25 +49,17 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
     /// loads. It gets copies of the variables that it captures.
     /// </summary>
     public Task Launch(Func<GameDriver, Task> script) =>
-        Launch(
-            async game =>
-            {
-                await script(game);
-                return true;
-            },
-            script.Method.Module.Assembly
-        );
+        Launch(async game =>
+        {
+            await script(game);
+            return true;
+        });
 
     /// <summary>The same for a script that gives an answer, which comes back as JSON would carry it.</summary>
-    public Task<T> Launch<T>(Func<GameDriver, Task<T>> script) => Launch(script, script.Method.Module.Assembly);
-
-    public void Dispose() => _temp.Dispose();
-
-    private async Task<T> Launch<T>(Func<GameDriver, Task<T>> script, Assembly program)
+    public async Task<T> Launch<T>(Func<GameDriver, Task<T>> script)
     {
         var child = new ChildProcess
         {
-            Program = program,
             ShowOutput = ShowOutput,
             TimeLimit = TimeLimit,
             Environment = { ["TZ"] = Device.Zone },
@@ -78,6 +69,8 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
         Device = Device with { Now = endedAt };
         return answer;
     }
+
+    public void Dispose() => _temp.Dispose();
 
     private static Func<(T, DateTimeOffset)> RunGame<T>(LaunchSettings launch, Func<GameDriver, Task<T>> script) =>
         () =>
