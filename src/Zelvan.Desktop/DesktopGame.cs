@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using SDL;
+using Tavlo.Engine.Audio;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
+using Zelvan.Desktop.Audio;
 using Zelvan.Desktop.Hosting;
 using Zelvan.Desktop.Windowing;
 using static SDL.SDL3;
@@ -22,6 +24,7 @@ public sealed class DesktopGame : IDisposable
     private readonly DesktopHost _host;
     private readonly WindowInput _input;
     private readonly World _world;
+    private readonly SoundDevice? _sound;
     private readonly PosixSignalRegistration[] _signals;
 
     public DesktopGame(DesktopOptions options)
@@ -36,6 +39,7 @@ public sealed class DesktopGame : IDisposable
         _signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];
         Host.Attach(_host);
         _world = new World();
+        _sound = SoundDevice.Open(SoundSystem.Current);
     }
 
     private float FrameRate
@@ -72,6 +76,7 @@ public sealed class DesktopGame : IDisposable
 
     public void Dispose()
     {
+        _sound?.Dispose();
         _world.Dispose();
         _window.Dispose();
         _dataFolder.Dispose();

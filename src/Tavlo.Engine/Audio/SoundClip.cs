@@ -1,4 +1,5 @@
 using Tavlo.Engine.Audio.Synthesis;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.Audio;
@@ -33,7 +34,16 @@ public abstract class SoundClip : DataAsset
     protected override void OnEnable()
     {
         // A misspelt note is reported when the clip is loaded, not when it is first played.
-        _score = Compose();
+        try
+        {
+            _score = Compose();
+        }
+        catch (FormatException fault)
+        {
+            var definition = ContentLibrary.Current.Find(Name).FirstOrDefault(found => found.Asset == this);
+            throw new ContentException(definition?.Location ?? new SourceLocation(Name, 0), fault.Message);
+        }
+
         if (SoundSystem.Current.IsAudible)
             BakeInBackground();
     }

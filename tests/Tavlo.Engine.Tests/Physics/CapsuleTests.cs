@@ -66,6 +66,21 @@ public sealed class CapsuleTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_seam_that_is_slightly_out_of_level_is_not_felt()
+    {
+        Floor();
+        Box(new(-10f, 0.015f - 1f, 5f), new(20f, 1f, 20f));
+
+        while (Position.Z < 10f)
+        {
+            Move(0f, TinyFall, 0.07f);
+            Assert.Equal(Vector3.Up, Assert.Single(Contacts).Normal);
+        }
+
+        Assert.Equal(Skin + 0.015f, Position.Y, 0.001f);
+    }
+
+    [Fact]
     public void A_low_box_is_not_stepped_onto()
     {
         Floor();
