@@ -1,3 +1,4 @@
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Layout;
@@ -8,7 +9,8 @@ namespace Tavlo.Engine.UI;
 /// A transform with a rectangle that is anchored in its parent's. Y is up, and the transform's origin is the pivot.
 /// A new one fills its parent.
 /// </summary>
-public sealed class RectTransform : Transform
+[ContentName("rect")]
+public sealed class RectTransform : Transform, IContentReader
 {
     private static readonly Vector2 Middle = new(0.5f);
 
@@ -165,6 +167,8 @@ public sealed class RectTransform : Transform
             _sizeDelta
         );
     }
+
+    void IContentReader.Read(ContentNode node, ContentScope scope) => RectRecipe.Read(node, scope).ApplyTo(this);
 
     /// <summary>Puts it where its group says: <paramref name="start"/> is its left or bottom edge in the parent's space.</summary>
     internal void PlaceByLayout(Axis axis, float start, float size)

@@ -6,7 +6,7 @@ using Tavlo.Engine.UI.Pointers;
 namespace Tavlo.Engine.UI.Controls;
 
 /// <summary>Moves its content behind a viewport: by dragging, with inertia and elastic ends, and by the wheel.</summary>
-public sealed class ScrollView : UIComponent, IPressTarget, IDragTarget, IWheelTarget
+public sealed class ScrollView : UIComponent, IDragTarget, IWheelTarget
 {
     private const float SpeedKeptAfterASecond = 0.135f;
     private const float RestingSpeed = 1f;
@@ -21,18 +21,21 @@ public sealed class ScrollView : UIComponent, IPressTarget, IDragTarget, IWheelT
     /// <summary>How fast, per second, the content catches up with the wheel.</summary>
     private const float WheelTracking = 18f;
 
-    [Authored]
+    [Authored(Main = true)]
     private RectTransform _content = null!;
 
     [Authored]
     private Axis _axis = Axis.Vertical;
 
+    /// <summary>The player starts to move the content, by dragging or with the wheel.</summary>
     [Authored]
     private AuthoredEvent? _onGrabbed;
 
     [Authored]
     private AuthoredEvent? _onReleased;
 
+    /// <summary>A drag across this view's axis goes to the view around it.</summary>
+    private ScrollView? _outerTakingDrag;
     private float _speed;
     private float _wheelDistance;
     private float _grabbedPointer;
@@ -100,12 +103,17 @@ public sealed class ScrollView : UIComponent, IPressTarget, IDragTarget, IWheelT
         EndWheel();
     }
 
-    public void OnPointerDown(PointerEvent pointer) => StopMovement();
-
-    void IPressTarget.OnPointerUp(PointerEvent pointer) { }
-
     public void OnDragBegin(PointerEvent pointer)
     {
+        var travel = Vector2.Abs(pointer.Position - pointer.PressPosition);
+        var isAcross = travel.On(_axis.Other()) > travel.On(_axis);
+        _outerTakingDrag = isAcross ? HitTest.Nearest<ScrollView>(Transform.Parent) as ScrollView : null;
+        if (_outerTakingDrag is not null)
+        {
+            _outerTakingDrag.OnDragBegin(pointer);
+            return;
+        }
+
         if (!IsActiveAndEnabled || !Viewport.TryScreenToLocal(pointer.Position, pointer.Camera, out var point))
             return;
 
@@ -117,6 +125,7 @@ public sealed class ScrollView : UIComponent, IPressTarget, IDragTarget, IWheelT
 
     public void OnDrag(PointerEvent pointer)
     {
+        _outerTakingDrag?.OnDrag(pointer);
         if (!IsDragging || !Viewport.TryScreenToLocal(pointer.Position, pointer.Camera, out var point))
             return;
 
@@ -200,6 +209,8 @@ public sealed class ScrollView : UIComponent, IPressTarget, IDragTarget, IWheelT
 
     private void EndDrag()
     {
+        _outerTakingDrag?.EndDrag();
+        _outerTakingDrag = null;
         if (!IsDragging)
             return;
 

@@ -36,12 +36,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
     public void Submit(DrawList list)
     {
         var worldToCanvas = canvas.Rect.WorldToLocal;
-        var hasChanged = Update(worldToCanvas);
-
-        // A picture that found no room has just emptied the atlas under those before it.
-        if (_sharpness.AtlasGeneration != Atlas.Shared.Generation)
-            hasChanged |= Update(worldToCanvas);
-        if (hasChanged)
+        if (Update(worldToCanvas))
             Rebuild(worldToCanvas);
 
         for (var i = 0; i < BatchCount; i++)

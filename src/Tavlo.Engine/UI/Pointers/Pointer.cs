@@ -1,5 +1,6 @@
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Controls;
 using Tavlo.Engine.UI.Graphics;
 
 namespace Tavlo.Engine.UI.Pointers;
@@ -32,6 +33,7 @@ internal sealed class Pointer
         _clickable = HitTest.Nearest<IClickTarget>(target)?.Transform;
         _dragged = HitTest.Nearest<IDragTarget>(target)?.Transform;
 
+        (HitTest.Nearest<ScrollView>(target) as ScrollView)?.StopMovement();
         Enter(target);
         Send<IPressTarget>(_pressed, static (listener, pointer) => listener.OnPointerDown(pointer));
     }

@@ -21,6 +21,15 @@ public sealed class PointerRouter : IFrameSystem
     /// <summary>Whether a touch lies on something that takes taps. Touches made from keys never do.</summary>
     public static bool IsOverUI(Touch touch) => !touch.IsFromKeys && HitTest.At(touch.Position) is not null;
 
+    /// <summary>Whether a finger went down in this frame, outside a rectangle.</summary>
+    internal static bool WentDownOutside(RectTransform rect)
+    {
+        foreach (var touch in RawInput.Touches)
+            if (touch is { Phase: TouchPhase.Began, IsFromKeys: false } && !rect.ContainsScreenPoint(touch.Position))
+                return true;
+        return false;
+    }
+
     public void Tick()
     {
         foreach (var touch in RawInput.Touches)
