@@ -1,0 +1,36 @@
+using Zelvan.Game.Foundation.Logging;
+
+namespace Zelvan.Game.Backend.Storage;
+
+/// <summary>A file store whose entries are each an <see cref="EncryptedCTRStream"/>.</summary>
+public sealed class EncryptedFileStorage(string directory, Log? logger = null) : IStorage
+{
+    private readonly FileStorage _storage = new(directory, logger);
+
+    public bool Exists(string key) => _storage.Exists(key);
+
+    public Stream ReadStream(string key) => EncryptedCTRStream.ReadStream(_storage.ReadStream(key));
+
+    public async Task<Stream> ReadStream(string key, CancellationToken token) =>
+        EncryptedCTRStream.ReadStream(await _storage.ReadStream(key, token));
+
+    public void Write(string key, Stream data) => _storage.Write(key, Encrypt(data));
+
+    public async Task Write(string key, Stream data, CancellationToken token) =>
+        await _storage.Write(key, Encrypt(data), token);
+
+    public async Task WriteTransactional(string key, Stream data, CancellationToken token) =>
+        await _storage.WriteTransactional(key, Encrypt(data), token);
+
+    public Task Prune(string[]? keysToKeep, CancellationToken token) => _storage.Prune(keysToKeep, token);
+
+    public Task Clear(CancellationToken token) => _storage.Clear(token);
+
+    private static MemoryStream Encrypt(Stream data)
+    {
+        var buffer = new MemoryStream();
+        using (var encrypting = EncryptedCTRStream.WriteStream(buffer))
+            data.CopyTo(encrypting);
+        return new MemoryStream(buffer.ToArray());
+    }
+}
