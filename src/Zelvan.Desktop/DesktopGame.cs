@@ -2,8 +2,10 @@ using System.Runtime.InteropServices;
 using SDL;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
 using Zelvan.Desktop.Audio;
+using Zelvan.Desktop.Graphics;
 using Zelvan.Desktop.Hosting;
 using Zelvan.Desktop.Windowing;
 using static SDL.SDL3;
@@ -25,6 +27,7 @@ public sealed class DesktopGame : IDisposable
     private readonly WindowInput _input;
     private readonly World _world;
     private readonly SoundDevice? _sound;
+    private readonly GlDevice _graphics;
     private readonly PosixSignalRegistration[] _signals;
 
     public DesktopGame(DesktopOptions options)
@@ -37,9 +40,9 @@ public sealed class DesktopGame : IDisposable
         };
         _input = new WindowInput(_window, _host.Input);
         _signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];
-        Host.Attach(_host);
-        _world = new World();
-        _sound = SoundDevice.Open(SoundSystem.Current);
+        _world = Product.CreateWorld(_host);
+        _graphics = new GlDevice(_window.Gl, Product.ShaderFolder);
+        _sound = SoundDevice.Open(_world.Service<SoundSystem>());
     }
 
     private float FrameRate
@@ -64,6 +67,8 @@ public sealed class DesktopGame : IDisposable
             var seconds = pacer.WaitForFrame(FrameRate);
             TakeEvents();
             _host.Input.BeginFrame();
+            _graphics.Frame(_window.Size.Width, _window.Size.Height, _window.GameArea);
+            RenderSystem.Current.Device = _world.IsPaused ? null : _graphics;
             _world.Step(seconds);
             if (!_world.IsPaused)
                 _window.Present();

@@ -1,4 +1,7 @@
+using System.Reflection;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
 
 namespace Zelvan.Desktop;
 
@@ -10,4 +13,18 @@ public static class Product
 
     public static AppIdentity Identity { get; } =
         new("com.tavlogames.zelvantrovers", typeof(Product).Assembly.GetName().Version!.ToString(fieldCount: 3));
+
+    public static string ShaderFolder => Path.Combine(Host.BuiltInFolder, "shaders");
+
+    /// <summary>Only content refers to the game's components, so nothing else would load them.</summary>
+    public static Assembly GameCode { get; } = Assembly.Load("Zelvan.Game");
+
+    /// <summary>An empty world on a host, with the game's content at hand.</summary>
+    public static World CreateWorld(HostPlatform host)
+    {
+        Host.Attach(host);
+        var world = new World();
+        ContentLibrary.Current.Mount(host.Folders.BuiltIn);
+        return world;
+    }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
 using Zelvan.Desktop.Hosting;
 using Zelvan.Desktop.Windowing;
@@ -61,11 +62,11 @@ internal static class Program
         try
         {
             using var game = new DesktopGame(options);
-            // PENDING(SceneLoader): load Product.FirstScene
+            SceneLoader.Load(Product.FirstScene);
             game.Run();
             return 0;
         }
-        catch (StartupException error)
+        catch (Exception error) when (error is StartupException or ContentException)
         {
             Console.Error.WriteLine(error.Message);
             return 1;

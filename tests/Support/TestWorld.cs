@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
@@ -16,6 +17,7 @@ public sealed class TestWorld : IDisposable
 
     private readonly List<ConsoleLine> _log = [];
     private int _checkedLines;
+    private int _spawned;
 
     public TestWorld(VirtualDevice? device = null)
     {
@@ -32,6 +34,7 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>The host's persistent folder.</summary>
     public TempFolder Data { get; } = new();
+    public ContentLibrary Content => World.Service<ContentLibrary>();
     public bool AllowExceptions { get; set; }
 
     public IReadOnlyList<ConsoleLine> Log
@@ -42,6 +45,35 @@ public sealed class TestWorld : IDisposable
                 return [.. _log];
         }
     }
+
+    /// <summary>Makes the game's own content available: the kit, sprites, layers and the rest.</summary>
+    public TestWorld WithGameContent()
+    {
+        Content.Mount(Host.Folders.BuiltIn);
+        return this;
+    }
+
+    /// <summary>Adds a content file that exists only in this test.</summary>
+    public TestWorld With(string path, string text)
+    {
+        Content.Add(path, text);
+        return this;
+    }
+
+    /// <summary>Brings a tree of objects, written as content, to life.</summary>
+    public SceneObject Spawn(string yaml)
+    {
+        var key = $"spawned_{++_spawned}";
+        var template = With($"{key}.yaml", yaml).Content.Load<SceneObject>(key);
+        var root = template.Clone();
+        root.Name = template.Name;
+        return root;
+    }
+
+    /// <summary>The same, returning the first component of a kind in the tree.</summary>
+    public T Spawn<T>(string yaml) =>
+        Spawn(yaml).GetComponentInChildren<T>(includeInactive: true)
+        ?? throw new ArgumentException($"The tree has no {typeof(T).Name}.");
 
     /// <summary>A new root object with one component.</summary>
     public T Add<T>(string? name = null)

@@ -13,13 +13,12 @@ public sealed unsafe class GlWindow : IDisposable
     private const float PortraitAspect = 9f / 16f;
     private const float WidestAspect = 3f / 4f;
     private const float ShareOfDisplayHeight = 0.9f;
+    private const float FallbackHeight = 960;
     private const float DpiAtScaleOne = 96;
 
     private readonly SDL_GLContextState* _context;
     private Vector2 _pixelsPerPoint = Vector2.One;
 
-    /// <param name="size">None fits a portrait window to the display.</param>
-    /// <param name="extraFlags">Such as hidden, for a tool that only takes pictures.</param>
     private GlWindow(PixelSize? size, SDL_WindowFlags extraFlags)
     {
         StartVideo();
@@ -52,6 +51,7 @@ public sealed unsafe class GlWindow : IDisposable
 
     internal SDL_Window* Handle { get; }
 
+    /// <summary>Without a size, a portrait window is fitted to the display.</summary>
     public static GlWindow Open(PixelSize? size, bool fullscreen) =>
         new(
             size,
@@ -145,7 +145,7 @@ public sealed unsafe class GlWindow : IDisposable
         SDL_Rect usable;
         var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable)
             ? Math.Min(usable.h * ShareOfDisplayHeight, usable.w / PortraitAspect)
-            : 960;
+            : FallbackHeight;
         return new PixelSize((int)(height * PortraitAspect), (int)height);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
@@ -33,8 +34,9 @@ public sealed class GameDriver
         ConsoleLog.LineWritten += Record;
         var folders = new HostFolders(HostFolders.ShippedContent, launch.DataFolder);
         Host = new HeadlessHost(Product.Identity, folders, launch.Device);
-        Tavlo.Engine.Platform.Host.Attach(Host);
-        World = new World();
+        World = Product.CreateWorld(Host);
+        if (launch.ExtraContent is { } folder)
+            ContentLibrary.Current.Mount(folder, folder);
     }
 
     public HeadlessHost Host { get; }
@@ -91,7 +93,8 @@ public sealed class GameDriver
     internal T Run<T>(Func<GameDriver, Task<T>> script)
     {
         var running = script(this);
-        // PENDING(SceneLoader): load _launch.FirstScene, with _launch.ExtraContent
+        if (_launch.FirstScene is { } scene)
+            SceneLoader.Load(scene);
 
         var lastDriverWait = 0;
         while (!running.IsCompleted)
