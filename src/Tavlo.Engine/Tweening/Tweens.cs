@@ -30,8 +30,8 @@ public static class Tweens
     public static Tween Rotation(Func<Quaternion> read, Action<Quaternion> write, Quaternion to, float seconds) =>
         new ValueTween<Quaternion>(read, write, seconds, (from, t) => Quaternion.Slerp(from, to, t));
 
-    public static Tween Colour(Func<Color> read, Action<Color> write, Color to, float seconds) =>
-        new ValueTween<Color>(read, write, seconds, (from, t) => Color.LerpUnclamped(from, to, t));
+    public static Tween Color(Func<Color> read, Action<Color> write, Color to, float seconds) =>
+        new ValueTween<Color>(read, write, seconds, (from, t) => Mathematics.Color.LerpUnclamped(from, to, t));
 
     /// <summary>Springs out by <paramref name="punch"/> and swings back to rest.</summary>
     /// <param name="vibrato">Swings per second.</param>

@@ -16,6 +16,10 @@ public sealed class Button : UIComponent, IButton, IEnterTarget, IPressTarget, I
     [Authored]
     private Transform? _body;
 
+    /// <summary>Shown only while the button is held down.</summary>
+    [Authored]
+    private SceneObject? _pressedLook;
+
     /// <summary>Shown only while the button cannot be pressed.</summary>
     [Authored]
     private SceneObject? _disabledLook;
@@ -74,6 +78,7 @@ public sealed class Button : UIComponent, IButton, IEnterTarget, IPressTarget, I
             return;
 
         _isSquashed = isSquashed;
+        _pressedLook?.SetActive(isSquashed);
         _squash?.Kill();
         _squash = isSquashed
             ? Body.TweenScale(_restingScale * PressedScale, PressSeconds).Unscaled()

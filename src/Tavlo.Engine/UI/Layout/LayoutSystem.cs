@@ -1,5 +1,6 @@
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Sprites;
 
 namespace Tavlo.Engine.UI.Layout;
 
@@ -41,6 +42,7 @@ public sealed class LayoutSystem : IFrameSystem
 
     public void Tick()
     {
+        Atlas.Shared.Trim();
         CanvasList.Current.CoverScreen();
         Flush();
     }

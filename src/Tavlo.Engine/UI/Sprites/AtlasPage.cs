@@ -8,7 +8,7 @@ namespace Tavlo.Engine.UI.Sprites;
 /// <summary>One texture of the atlas, filled shelf by shelf.</summary>
 internal sealed class AtlasPage
 {
-    public const int LargestPicture = Size / 2;
+    public const int LargestPicture = Size / 2 - ShelfStep - 2 * Gutter;
 
     private const int Size = 2048;
     private const int Gutter = 1;

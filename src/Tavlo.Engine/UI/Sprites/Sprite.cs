@@ -1,12 +1,20 @@
+using System.Runtime.CompilerServices;
+using System.Xml;
+using System.Xml.Linq;
 using SkiaSharp;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.UI.Sprites;
 
 /// <summary>A picture for images: an SVG file, painted at whatever size the screen needs, or a ready texture.</summary>
-public sealed class Sprite : DataAsset
+[ContentFile(".svg")]
+public sealed class Sprite : DataAsset, IFileAsset
 {
+    private const string SharedPartsPath = "sprites/shared.xml";
+
+    private static readonly ConditionalWeakTable<ContentFile, XElement> SharedParts = [];
     private static readonly Vector4 WholeTexture = new(0, 0, 1, 1);
 
     private SvgPicture? _picture;
@@ -50,6 +58,26 @@ public sealed class Sprite : DataAsset
             canvas.DrawImage(image, bitmap.Info.Rect, new SKSamplingOptions(SKFilterMode.Linear));
         }
         target.Write(0, 0, target.Width, target.Height, bitmap.GetPixelSpan(), topDown: _picture != null);
+    }
+
+    void IFileAsset.Import(ContentFile file, ContentScope scope)
+    {
+        var shared = scope.Library.Files.LastOrDefault(other => other.Path == SharedPartsPath);
+        var parts = shared is null ? null : SharedParts.GetOrAdd(shared, _ => Parse(shared, XElement.Parse));
+        _picture = Parse(file, svg => new SvgPicture(svg, parts));
+    }
+
+    private static T Parse<T>(ContentFile file, Func<string, T> parse)
+    {
+        try
+        {
+            return parse(file.ReadText());
+        }
+        catch (Exception fault) when (fault is XmlException or FormatException)
+        {
+            var line = (fault as XmlException)?.LineNumber ?? 0;
+            throw new ContentException(file.Location with { Line = line }, fault.Message);
+        }
     }
 
     private static SKImageInfo LayoutOf(Texture texture) =>

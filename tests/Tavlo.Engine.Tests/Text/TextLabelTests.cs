@@ -1,0 +1,153 @@
+using System.Text;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Tavlo.Engine.Text.Fonts;
+using Tavlo.Engine.UI;
+using Tavlo.Testing;
+
+namespace Tavlo.Engine.Tests.Text;
+
+public sealed class TextLabelTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData("run fast now", 230, "run fast|now")]
+    [InlineData("one\n\ntwo", 500, "one||two")]
+    [InlineData("go 10\u202F000", 200, "go|10\u202F000")]
+    [InlineData("mmmmm", 150, "mmm|mm")]
+    public void Lines_break_between_words_and_within_one_only_if_they_must(string text, float width, string expected) =>
+        Assert.Equal(expected, Lines(Label(text, width, 500)));
+
+    [Theory]
+    [InlineData('走', 'る', true)]
+    [InlineData('る', '。', false)]
+    [InlineData('「', '走', false)]
+    [InlineData('달', '리', false)]
+    public void Japanese_and_Chinese_break_between_characters_but_not_from_their_punctuation(
+        char before,
+        char after,
+        bool expected
+    ) => Assert.Equal(expected, Engine.Text.Layout.LineBreaks.IsAllowedBetween(before, after));
+
+    [Fact]
+    public void Text_beyond_its_box_is_reported_unless_it_ends_in_an_ellipsis()
+    {
+        var label = Label("run fast now", 260, 60);
+        Assert.Contains("overflows", Assert.Single(ActiveLabels.FindProblems()));
+
+        label.EndsInEllipsis = true;
+
+        Assert.Equal("run fast…", Lines(label));
+        Assert.Empty(ActiveLabels.FindProblems());
+    }
+
+    [Fact]
+    public void Latin_Cyrillic_and_Turkish_have_glyphs_and_an_unassigned_character_is_reported()
+    {
+        Label("Run Беги Koş İğı \U000E0FFF", 900, 100);
+
+        Assert.EndsWith("lacks a glyph for U+E0FFF", Assert.Single(ActiveLabels.FindProblems()));
+    }
+
+    [Fact]
+    public void An_inactive_label_fits_at_once_and_can_grow_back_after_its_size_was_fixed()
+    {
+        var label = Label("0000000", 180, 100);
+        label.SceneObject.SetActive(false);
+
+        label.AutoSize = true;
+        var fitted = label.FontSize;
+        (label.AutoSize, label.FontSize) = (false, fitted);
+        Assert.InRange(label.TextSize.X, 175f, 180.5f);
+
+        (label.Text, label.AutoSize) = ("00", true);
+        Assert.Equal(50f, label.FontSize);
+    }
+
+    [Fact]
+    public void Colour_tags_nest_and_may_be_empty_or_unmatched()
+    {
+        var label = Label("a<color=#FF0000>b<color=#0000FFFF>c</color><color=></color>d</color></color>e<3>", 900, 100);
+
+        Assert.Equal("abcde<3>", label.PlainText);
+        Assert.Equal(
+            [null, Color.Red, Color.Blue, Color.Red, null],
+            label.Letters[..5].ToArray().Select(placed => placed.Letter.Color)
+        );
+    }
+
+    [Fact]
+    public void Other_peoples_text_shows_as_written()
+    {
+        const string name = "</color><link=evil><lt>";
+
+        Assert.Equal(name, Label($"<color=red>{Markup.Escape(name)}</color>", 900, 100).PlainText);
+    }
+
+    [Fact]
+    public void A_link_is_found_under_its_own_letters_only()
+    {
+        var label = Label("mmmm <link=https://example.org/?a=b>mmmm</link>", 900, 100);
+        label.Transform.SetParent(_world.Add<Canvas>().Transform, keepWorldPose: false);
+        _world.Step();
+        var (middle, aside) = (label.Rect.GetScreenRect().Center, new Vector2(label.Rect.GetScreenRect().Width / 9, 0));
+
+        Assert.Equal(["https://example.org/?a=b"], label.Links);
+        Assert.Equal((-1, 0), (label.FindLink(middle - aside, null), label.FindLink(middle + aside, null)));
+    }
+
+    [Fact]
+    public void Hidden_and_blanked_characters_draw_nothing()
+    {
+        var label = Label("aÿbc", 900, 100);
+        label.Font = new Font();
+        label.Font.MapToBlank('ÿ', 0.25f);
+
+        label.VisibleCharacters = 3;
+
+        Assert.Equal(2 * 4, label.GetMesh().Count);
+    }
+
+    [Fact]
+    public void A_counting_number_allocates_nothing()
+    {
+        var (label, builder) = (Label("0123456789", 900, 100), new StringBuilder(16));
+        Count();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Count();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal("99", label.Text);
+
+        void Count()
+        {
+            for (var number = 0; number < 100; number++)
+            {
+                label.SetText(builder.Clear().Append(number));
+                label.GetMesh();
+            }
+        }
+    }
+
+    private static TextLabel Label(string text, float width, float height)
+    {
+        var label = new SceneObject().AddComponent<TextLabel>();
+        label.Rect.Place(Anchor.Center, new Vector2(width, height));
+        (label.Text, label.FontSize) = (text, 50f);
+        return label;
+    }
+
+    private static string Lines(TextLabel label) =>
+        string.Join(
+            '|',
+            label
+                .Letters.ToArray()
+                .GroupBy(placed => placed.Pen.Y)
+                .Select(line => string.Concat(line.Select(placed => (char)placed.Letter.CodePoint)).TrimEnd())
+        );
+}

@@ -1,0 +1,52 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.UI.Sprites;
+
+namespace Tavlo.Engine.Tests.UI;
+
+public sealed class SpriteTests
+{
+    private const string RedOverBlue = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 50" data-border="10 5 20 25">
+          <rect width="100" height="25" fill="red"/>
+          <rect y="25" width="100" height="25" fill="blue"/>
+        </svg>
+        """;
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    public void A_sprite_is_painted_upright_and_as_sharp_as_the_screen_needs(float pixelsPerUnit)
+    {
+        var (texture, outer, inner) = Sprite.FromSvg(RedOverBlue).GetRegion(pixelsPerUnit);
+
+        var pixels = outer * texture.Width;
+        Assert.InRange(pixels.Z - pixels.X, 100 * pixelsPerUnit, 160 * pixelsPerUnit);
+        Assert.Equal(Color.Blue, texture.GetPixel((int)pixels.X, (int)pixels.Y));
+        Assert.Equal(Color.Red, texture.GetPixel((int)pixels.Z - 1, (int)pixels.W - 1));
+        Assert.Equal(0.1f, Maths.InverseLerp(outer.X, outer.Z, inner.X), 3);
+        Assert.Equal(0.5f, Maths.InverseLerp(outer.Y, outer.W, inner.W), 3);
+    }
+
+    [Fact]
+    public void A_crowded_atlas_starts_afresh_once_and_then_makes_room_for_what_is_in_use()
+    {
+        var atlas = new Atlas();
+        var keys = Enumerable
+            .Range(0, 20)
+            .Select(_ => new SvgPicture(RedOverBlue.Replace("100 50", "100 100"), null).KeyFor(20f))
+            .ToList();
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            atlas.Trim();
+            keys.ForEach(key => atlas.Get(key));
+        }
+        atlas.Trim();
+
+        Assert.Equal(1, atlas.Generation);
+    }
+
+    [Fact]
+    public void An_unknown_id_is_an_error() =>
+        Assert.Throws<FormatException>(() => Sprite.FromSvg(RedOverBlue.Replace("\"red\"", "\"url(#rde)\"")));
+}
