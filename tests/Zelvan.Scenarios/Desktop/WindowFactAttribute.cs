@@ -3,6 +3,9 @@ namespace Zelvan.Scenarios.Desktop;
 /// <summary>A test that needs an X display and xdotool, as ./test.sh provides on Linux.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
+    /// <summary>The collection of all such tests: the display has one mouse, so they take turns.</summary>
+    public const string SharedMouse = "Window";
+
     public WindowFactAttribute()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

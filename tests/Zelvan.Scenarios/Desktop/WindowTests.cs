@@ -10,6 +10,7 @@ using Zelvan.Desktop.Windowing;
 
 namespace Zelvan.Scenarios.Desktop;
 
+[Collection(WindowFactAttribute.SharedMouse)]
 public sealed class WindowTests
 {
     [WindowFact]

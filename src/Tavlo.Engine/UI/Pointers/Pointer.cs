@@ -1,3 +1,4 @@
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Controls;
@@ -77,7 +78,15 @@ internal sealed class Pointer
             _clickable = null;
         if (_pressed != _dragged)
             EndPress();
+
+        // It begins where it crossed the threshold, or a flick that takes one frame would move nothing.
+        var position = _event.Position;
+        _event = _event with
+        {
+            Position = _event.PressPosition + (position - _event.PressPosition).Normalized * _thresholdPixels,
+        };
         Send<IDragTarget>(_dragged, static (listener, pointer) => listener.OnDragBegin(pointer));
+        _event = _event with { Position = position };
     }
 
     private void Lift(bool isClick)

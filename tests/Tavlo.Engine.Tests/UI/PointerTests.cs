@@ -1,0 +1,186 @@
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Controls;
+using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Pointers;
+
+namespace Tavlo.Engine.Tests.UI;
+
+public sealed class PointerTests
+{
+    private const string Popup = """
+        children:
+          - { name: Eye, Camera: { depth: 11, clear: depth } }
+          - Canvas: $Eye
+            children:
+              - { name: Shade, TapArea: }
+              - { name: Ok, rect: { anchor: bottom, size: 200 }, Image: , Button: , MainButton: }
+        """;
+
+    private const string Menu = """
+        children:
+          - { name: Eye, Camera: { depth: 10, clear: depth } }
+          - Canvas: $Eye
+            children: [{ name: Play, rect: { size: 200 }, Image: , Button: , MainButton: }]
+        """;
+
+    private static readonly Vector2 Middle = new(540, 960);
+    private static readonly Vector2 Corner = new(10, 10);
+
+    private readonly List<string> _heard = [];
+
+    private string Heard => string.Join(' ', _heard);
+
+    [Theory]
+    [InlineData("tap", "enter down up click exit")]
+    [InlineData("hover", "")]
+    [InlineData("leave", "enter down exit begin drag up end")]
+    [InlineData("cancel", "enter down exit up")]
+    [InlineData("space", "")]
+    public void Events_come_in_order_to_the_nearest_listener(string gesture, string expected)
+    {
+        using var page = new TestPage("- { name: Box, rect: { size: 200 }, children: [{ Image: }] }");
+        page["Box"].SceneObject.AddComponent<Listener>().Heard = _heard;
+        var input = page.World.Input;
+
+        switch (gesture)
+        {
+            case "tap":
+                input.Tap(Middle);
+                break;
+            case "hover":
+                input.Move(Middle);
+                break;
+            case "leave":
+                page.Drag(Middle, Corner, frames: 1);
+                input.Release(Corner);
+                break;
+            case "cancel":
+                input.Press(Middle);
+                input.CancelAll();
+                break;
+            default:
+                input.TapKey(Key.Space);
+                break;
+        }
+        page.World.Step(10);
+
+        Assert.Equal(expected, Heard);
+    }
+
+    [Theory]
+    [InlineData("{ Image: }", false)]
+    [InlineData("{ Image: { receivesTaps: false } }", true)]
+    [InlineData("{ TextLabel: Words }", true)]
+    [InlineData("{ TapArea: , active: false }", true)]
+    [InlineData("{ TapArea: , scale: 0 }", true)]
+    [InlineData("{ CanvasGroup: { blocksTaps: false }, children: [{ CanvasGroup: , Image: }] }", true)]
+    [InlineData("{ CanvasGroup: { interactable: false }, children: [{ Image: , Button: }] }", false)]
+    [InlineData("{ RectMask: { insets: { left: 600 } }, children: [{ Image: }] }", true)]
+    public void What_lies_on_a_button_may_block_it(string cover, bool clicks)
+    {
+        using var page = new TestPage($"- {{ name: Play, Image: , Button: }}\n- {cover}");
+        Listen(page.Root);
+
+        page.Tap(Middle);
+
+        Assert.Equal(clicks ? "Play" : "", Heard);
+    }
+
+    [Fact]
+    public void The_deepest_enabled_camera_takes_the_taps_and_the_Enter_key()
+    {
+        using var page = new TestPage("");
+        var popup = Listen(page.Show(Popup));
+        Listen(page.Show(Menu));
+
+        page.Tap(Middle);
+        PressEnter(page);
+        popup.GetComponentInChildren<Button>()!.Interactable = false;
+        PressEnter(page);
+        popup.GetComponentInChildren<MainButton>()!.Enabled = false;
+        PressEnter(page);
+        Assert.Equal("Ok", Heard);
+
+        popup.GetComponentInChildren<Camera>()!.Enabled = false;
+        page.Tap(Middle);
+        PressEnter(page);
+        Assert.Equal("Ok Play Play", Heard);
+    }
+
+    [Fact]
+    public void Enter_taps_a_main_area_beside_the_button_that_stands_on_it()
+    {
+        using var page = new TestPage(
+            "- { name: Start, TapArea: , Button: , MainButton: , children: [{ name: Shop, rect: { size: 200 }, Image: , Button: }] }"
+        );
+        Listen(page.Root);
+
+        PressEnter(page);
+
+        Assert.Equal("Start", Heard);
+    }
+
+    [Fact]
+    public void A_button_shows_a_hand_squashes_and_clicks_only_when_let_go_on_it()
+    {
+        using var page = new TestPage("- { name: Play, rect: { size: 200 }, Image: , Button: }");
+        Listen(page.Root);
+
+        page.Drag(Middle, Middle);
+        Assert.Equal((CursorShape.Hand, true), (RawInput.Cursor, page["Play"].LocalScale.X < 0.95f));
+        Assert.True(PointerRouter.IsOverUI(RawInput.Touches[0]));
+
+        page.Release(Corner);
+        page.World.StepSeconds(0.5f);
+        Assert.Equal((CursorShape.Arrow, 1f, ""), (RawInput.Cursor, page["Play"].LocalScale.X, Heard));
+    }
+
+    [Fact]
+    public void A_control_destroyed_while_held_hears_no_more()
+    {
+        using var page = new TestPage("- { name: Box, Image: }");
+        page["Box"].SceneObject.AddComponent<Listener>().Heard = _heard;
+
+        page.Drag(Middle, Middle);
+        page.Get<Image>("Box").SceneObject.DestroyNow();
+        page.Release(Corner);
+
+        Assert.Equal("enter down", Heard);
+    }
+
+    private static void PressEnter(TestPage page)
+    {
+        page.World.Input.TapKey(Key.Enter);
+        page.World.Step(5);
+    }
+
+    private SceneObject Listen(SceneObject view)
+    {
+        foreach (var button in view.GetComponentsInChildren<Button>())
+            button.OnClick.AddListener(() => _heard.Add(button.Name));
+        return view;
+    }
+
+    private sealed class Listener : Component, IEnterTarget, IPressTarget, IClickTarget, IDragTarget
+    {
+        public List<string> Heard { get; set; } = [];
+
+        public void OnPointerEntered(PointerEvent pointer) => Heard.Add("enter");
+
+        public void OnPointerExited(PointerEvent pointer) => Heard.Add("exit");
+
+        public void OnPointerDown(PointerEvent pointer) => Heard.Add("down");
+
+        public void OnPointerUp(PointerEvent pointer) => Heard.Add("up");
+
+        public void OnPointerClick(PointerEvent pointer) => Heard.Add("click");
+
+        public void OnDragBegin(PointerEvent pointer) => Heard.Add("begin");
+
+        public void OnDrag(PointerEvent pointer) => Heard.Add("drag");
+
+        public void OnDragEnd(PointerEvent pointer) => Heard.Add("end");
+    }
+}
