@@ -61,7 +61,8 @@ public sealed class WindowTests
     private static void PlayAndTerminate(Witness witness)
     {
         var self = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
-        Run("xdotool", $"search --sync --onlyvisible --pid {self} windowfocus --sync mousemove --window %1 300 100");
+        var window = $"search --sync --onlyvisible --all --pid {self} --name Zelvan";
+        Run("xdotool", $"{window} windowfocus --sync mousemove --window %1 300 100");
         Run("xdotool", "click --repeat 100 --delay 0 1");
         Run("xdotool", "key Right mousedown 1 mousemove_relative 0 120 mouseup 1");
         SpinWait.SpinUntil(() => witness.Swipes.Count == 2, TimeSpan.FromSeconds(60));
