@@ -35,6 +35,13 @@ internal sealed class InputState
     /// <summary>Returns false when the finger has already changed its phase in this frame, and the event must wait.</summary>
     public bool TryTouch(int finger, TouchPhase phase, Vector2 position)
     {
+        // Keys and real fingers take turns, or one would hide the other from a reader of the first touch.
+        foreach (var other in Touches)
+        {
+            if (other.IsFromKeys != (finger == Touch.KeyFinger) && other.Phase != TouchPhase.Stationary)
+                return false;
+        }
+
         var index = IndexOf(finger);
         if (index >= 0)
         {

@@ -35,6 +35,20 @@ public sealed class InputQueueTests
     }
 
     [Fact]
+    public void A_key_between_two_clicks_hides_neither()
+    {
+        using var world = new TestWorld();
+        world.Input.Tap(Vector2.One);
+        world.Input.PressKey(Key.Up);
+        world.Input.Tap(Vector2.One);
+
+        Assert.Equal(
+            [Began, Ended, Began, Moved, Ended, Began, Ended],
+            FirstTouches(world).Select(touch => touch.Phase)
+        );
+    }
+
+    [Fact]
     public void Space_taps_twice_unless_text_is_being_typed()
     {
         using var world = new TestWorld();
