@@ -1,3 +1,4 @@
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 
@@ -37,10 +38,10 @@ public class Material : DataAsset
     private const string DefaultShader = "surface";
     private const string BackdropShader = "skyline";
 
-    /// <summary>Materials of such shaders start out blended, two-sided and over everything.</summary>
+    /// <summary>Materials of such shaders start out blended and over everything.</summary>
     private const string CanvasShaderPrefix = "ui";
 
-    private const string TextureKeyword = "TEXTURE_ENABLED";
+    internal const string TextureKeyword = "TEXTURE_ENABLED";
 
     /// <summary>Keeps a material out of the world's bend and fog.</summary>
     public const string MenuKeyword = "MENU";
@@ -48,28 +49,46 @@ public class Material : DataAsset
     private string[] _keywords = [];
     private string? _variant;
     private int? _queue;
+    private BlendMode? _blend;
+    private CullMode? _cull;
+    private bool? _depthTest;
 
     public Material()
         : this(DefaultShader) { }
 
     /// <param name="shader">The name of a file in content/shaders, without its extension.</param>
-    public Material(string shader)
-    {
-        Shader = shader;
-        if (shader.StartsWith(CanvasShaderPrefix, StringComparison.Ordinal))
-            (Blend, Cull, DepthTest) = (BlendMode.Alpha, CullMode.None, false);
-    }
+    public Material(string shader) => Shader = shader;
 
     /// <summary>What a renderer without materials is drawn with: the mesh's own colours, in the world.</summary>
     public static Material Default { get; } = new() { Name = "default" };
 
+    [Authored]
     public string Shader { get; private set; }
+
     public ShaderValues Values { get; } = new();
-    public BlendMode Blend { get; set; }
-    public CullMode Cull { get; set; }
+
+    [Authored]
+    public BlendMode Blend
+    {
+        get => _blend ?? (IsForCanvas ? BlendMode.Alpha : BlendMode.Opaque);
+        set => _blend = value;
+    }
+
+    /// <summary>Until it is set, solid materials hide their backs and others show both sides.</summary>
+    [Authored]
+    public CullMode Cull
+    {
+        get => _cull ?? (IsSolid ? CullMode.Back : CullMode.None);
+        set => _cull = value;
+    }
 
     /// <summary>When off, it shows through whatever was drawn before it.</summary>
-    public bool DepthTest { get; set; } = true;
+    [Authored]
+    public bool DepthTest
+    {
+        get => _depthTest ?? !IsForCanvas;
+        set => _depthTest = value;
+    }
 
     /// <summary>Whether this was made by <see cref="Copy"/>, and so belongs to whoever made it.</summary>
     public bool IsCopy { get; private init; }
@@ -79,6 +98,7 @@ public class Material : DataAsset
     /// <summary>The shader and its keywords as one text; materials with the same text share a program.</summary>
     public string Variant => _variant ??= string.Join(' ', [Shader, .. _keywords]);
 
+    [Authored]
     public int Queue
     {
         get => _queue ?? (IsSolid ? RenderQueues.Solid : RenderQueues.Transparent);
@@ -86,18 +106,21 @@ public class Material : DataAsset
     }
 
     /// <summary>The property "_ZWrite"; until it is set, only solid materials write depth.</summary>
+    [Authored]
     public bool DepthWrite
     {
         get => Values.TryGetVector(ShaderProperty.DepthWrite, out var value) ? value.X != 0f : IsSolid;
         set => Values.SetFloat(ShaderProperty.DepthWrite, value ? 1f : 0f);
     }
 
+    [Authored]
     public Color Color
     {
         get => Values.TryGetVector(ShaderProperty.Color, out var value) ? Color.FromVector(value) : Color.White;
         set => Values.SetColor(ShaderProperty.Color, value);
     }
 
+    [Authored("texture")]
     public Texture? MainTexture
     {
         get => Values.GetTexture(ShaderProperty.MainTexture);
@@ -112,15 +135,34 @@ public class Material : DataAsset
 
     private bool IsSolid => Blend is BlendMode.Opaque or BlendMode.DepthOnly;
 
+    private bool IsForCanvas => Shader.StartsWith(CanvasShaderPrefix, StringComparison.Ordinal);
+
+    [Authored("keywords")]
+    private string[]? AuthoredKeywords
+    {
+        set => Array.ForEach(value ?? [], keyword => SetKeyword(keyword, true));
+    }
+
+    [Authored("values")]
+    private Dictionary<string, AuthoredValue>? AuthoredValues
+    {
+        set
+        {
+            foreach (var (name, given) in value ?? [])
+                Values.SetVector(ShaderProperty.Id(name), given.Vector);
+        }
+    }
+
+    /// <summary>A material of the same look that can be changed by itself.</summary>
     public Material Copy()
     {
         var copy = new Material(Shader)
         {
             Name = Name,
             IsCopy = true,
-            Blend = Blend,
-            Cull = Cull,
-            DepthTest = DepthTest,
+            _blend = _blend,
+            _cull = _cull,
+            _depthTest = _depthTest,
             _keywords = _keywords,
             _queue = _queue,
         };
@@ -138,5 +180,22 @@ public class Material : DataAsset
         var keywords = isOn ? _keywords.Append(keyword) : _keywords.Except([keyword]);
         _keywords = [.. keywords.Order(StringComparer.Ordinal)];
         _variant = null;
+    }
+
+    /// <summary>A number, a list of up to four, or a colour.</summary>
+    private readonly record struct AuthoredValue(Vector4 Vector)
+    {
+        public static AuthoredValue FromContent(ContentNode node, ContentScope scope)
+        {
+            if (!node.IsList)
+                return new(node.TryAsNumber(out var number) ? new((float)number) : scope.Read<Color>(node).ToVector());
+            if (node.Items.Count > 4)
+                throw node.Expected("at most four numbers");
+
+            var vector = Vector4.UnitW;
+            foreach (var (index, item) in node.Items.Index())
+                vector[index] = item.AsFloat();
+            return new(vector);
+        }
     }
 }

@@ -18,6 +18,10 @@ public abstract class Renderer : Component
     [Authored]
     public int SortingOrder { get; set; }
 
+    /// <summary>Beyond this distance it is left out, which spares the triangles of details too small to see.</summary>
+    [Authored]
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>The first of <see cref="SharedMaterials"/>; setting it makes it the only one.</summary>
     public Material? Material
     {

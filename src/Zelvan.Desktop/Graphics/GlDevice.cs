@@ -12,7 +12,7 @@ public enum EdgeSmoothing
     /// <summary>Several samples for each pixel: the better look, and cheap on a graphics card.</summary>
     Multisample,
 
-    /// <summary>One pass that blurs along edges, which a software renderer can afford.</summary>
+    /// <summary>One pass that softens the picture by a pixel, which a software renderer can afford.</summary>
     Filter,
 }
 
@@ -133,7 +133,7 @@ public sealed class GlDevice : IGraphicsDevice
         var sampled = Surface(texture.Width, texture.Height, Samples);
         sampled.Bind();
         _painter.Clear(Color.Clear);
-        _painter.Begin(list);
+        _painter.Begin(list, sampled);
         _painter.Draw(0, list.Count);
         _painter.Unmask();
 
@@ -150,7 +150,7 @@ public sealed class GlDevice : IGraphicsDevice
             ClearScreenOnce();
         _screenIsCleared = true;
 
-        _painter.Begin(list);
+        _painter.Begin(list, Screen);
         if (Smoothing == EdgeSmoothing.Filter && list.SolidCount > 0)
         {
             DrawSolidsThroughFilter(list, background);

@@ -22,6 +22,7 @@ internal sealed class GlPainter
     private readonly List<Placement> _placements = [];
     private readonly uint _placementBuffer;
     private DrawList _list = null!;
+    private float _clipScale;
 
     public GlPainter(GL gl, GlResources resources, ShaderLibrary shaders)
     {
@@ -52,9 +53,10 @@ internal sealed class GlPainter
         _gl.ColorMask(true, true, true, true);
     }
 
-    public void Begin(DrawList list)
+    public void Begin(DrawList list, GlSurface surface)
     {
         _list = list;
+        _clipScale = surface.Height / list.Camera.PixelSize.Y;
         var settings = list.Settings;
         var fogPerUnit = settings.HasFog ? 1f / MathF.Max(settings.FogEnd - settings.FogStart, 1f) : 0f;
         _frameValues.SetFloat(TimeId, FrameTime.Time);
@@ -108,7 +110,7 @@ internal sealed class GlPainter
         _gl.FrontFace(item.IsMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
         Switch(EnableCap.ScissorTest, item.Clip != null);
         if (item.Clip is { } clip)
-            _gl.Scissor((int)clip.X, (int)clip.Y, (uint)clip.Width, (uint)clip.Height);
+            Scissor(Vector2.Round(clip.Min * _clipScale), Vector2.Round(clip.Max * _clipScale));
 
         _resources.CopyOf(item.Mesh).Draw(item.Mesh, part, _placementBuffer, first, count);
         DrawCalls++;
@@ -133,6 +135,9 @@ internal sealed class GlPainter
                 BlendingFactor.One
             );
     }
+
+    private void Scissor(Vector2 min, Vector2 max) =>
+        _gl.Scissor((int)min.X, (int)min.Y, (uint)(max.X - min.X), (uint)(max.Y - min.Y));
 
     private void Switch(EnableCap capability, bool isOn)
     {

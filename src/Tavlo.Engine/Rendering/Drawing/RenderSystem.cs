@@ -10,6 +10,7 @@ public sealed class RenderSystem : IFrameSystem
     private readonly List<IDrawSource> _sources = [];
     private readonly List<LooseMesh> _looseMeshes = [];
     private readonly List<Renderer> _captured = [];
+    private readonly Dictionary<TextureCapture, Camera> _dueCaptures = [];
     private readonly DrawList _list = new();
 
     public static RenderSystem Current => World.Current.Service<RenderSystem>();
@@ -47,10 +48,7 @@ public sealed class RenderSystem : IFrameSystem
         Device?.BeginFrame();
 
         // Textures come first, so that every camera shows this frame's picture in them.
-        foreach (var camera in _cameras)
-        foreach (var capture in camera.Captures)
-            DrawCapture(camera, capture, settings);
-
+        DrawCaptures(settings);
         foreach (var camera in _cameras)
             DrawCamera(camera, settings);
 
@@ -88,9 +86,25 @@ public sealed class RenderSystem : IFrameSystem
             (_cameras[i], _cameras[i - 1]) = (_cameras[i - 1], _cameras[i]);
     }
 
-    private void DrawCapture(Camera camera, TextureCapture capture, RenderSettings settings)
+    /// <summary>Without a device a capture stays due, so that a tool that attaches one later gets its picture.</summary>
+    private void DrawCaptures(RenderSettings settings)
     {
-        if (Device == null || capture.Subject == null || capture.Texture == null)
+        foreach (var camera in _cameras)
+        foreach (var capture in camera.Captures)
+            _dueCaptures[capture] = camera;
+
+        foreach (var (capture, camera) in _dueCaptures)
+        {
+            if (Device != null && camera != null)
+                DrawCapture(Device, camera, capture, settings);
+            if (Device != null || camera == null)
+                _dueCaptures.Remove(capture);
+        }
+    }
+
+    private void DrawCapture(IGraphicsDevice device, Camera camera, TextureCapture capture, RenderSettings settings)
+    {
+        if (capture.Subject == null || capture.Texture == null)
             return;
 
         _list.Begin(camera, settings, capture.Texture);
@@ -100,7 +114,7 @@ public sealed class RenderSystem : IFrameSystem
                 renderer.Submit(_list);
         _captured.Clear();
         _list.Sort();
-        Device.Draw(_list);
+        device.Draw(_list);
     }
 
     private void DrawCamera(Camera camera, RenderSettings settings)
@@ -110,7 +124,7 @@ public sealed class RenderSystem : IFrameSystem
         var layers = camera.Layers;
         foreach (var renderer in _renderers)
         {
-            if (!layers.Contains(renderer.SceneObject.Layer) || !volume.Sees(renderer.Bounds, renderer.MaterialFor(0)))
+            if (!layers.Contains(renderer.SceneObject.Layer) || !volume.Sees(renderer))
                 continue;
 
             renderer.MarkSeen(Frame);

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Tavlo.Engine.Mathematics;
 
 namespace Tavlo.Engine.Rendering.Drawing;
 
@@ -21,12 +20,16 @@ internal readonly struct ViewVolume
         }
     }
 
-    /// <summary>Whether any of a box can show, once the material's shader has displaced and bent it.</summary>
-    public bool Sees(Bounds bounds, Material material)
+    /// <summary>Whether any of a renderer can show, once its first material's shader has displaced and bent it.</summary>
+    public bool Sees(Renderer renderer)
     {
+        var (bounds, material) = (renderer.Bounds, renderer.MaterialFor(0));
         var center = bounds.Center - _eye;
         var extents = bounds.Extents;
         center.Z += material.Values.GetFloat(ShaderProperty.Displacement);
+        if (Vector3.Max(Vector3.Abs(center) - extents, Vector3.Zero).Length() > renderer.DrawDistance)
+            return false;
+
         if (material.Bends)
         {
             var level = new Vector2(MathF.Abs(center.X), MathF.Abs(center.Z));

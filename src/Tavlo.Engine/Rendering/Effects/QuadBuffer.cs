@@ -13,7 +13,8 @@ internal sealed class QuadBuffer
     public void Add(in QuadEnd from, in QuadEnd to)
     {
         var first = _vertices.Count;
-        _indices.AddRange([first, first + 1, first + 2, first + 2, first + 1, first + 3]);
+        ReadOnlySpan<int> corners = [first, first + 1, first + 2, first + 2, first + 1, first + 3];
+        _indices.AddRange(corners);
         AddEnd(from);
         AddEnd(to);
     }

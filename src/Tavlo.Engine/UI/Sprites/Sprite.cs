@@ -10,7 +10,7 @@ namespace Tavlo.Engine.UI.Sprites;
 
 /// <summary>A picture for images: an SVG file, painted at whatever size the screen needs, or a ready texture.</summary>
 [ContentFile(".svg")]
-public sealed class Sprite : DataAsset, IFileAsset
+public sealed class Sprite : DataAsset, IFileAsset, IAssetSource
 {
     private const string SharedPartsPath = "sprites/shared.xml";
 
@@ -19,6 +19,7 @@ public sealed class Sprite : DataAsset, IFileAsset
 
     private SvgPicture? _picture;
     private Texture _texture = Texture.White;
+    private Texture? _forMaterials;
 
     /// <summary>Its natural size in canvas units.</summary>
     public Vector2 Size => _picture?.Size ?? new Vector2(_texture.Width, _texture.Height);
@@ -42,6 +43,26 @@ public sealed class Sprite : DataAsset, IFileAsset
         var uv = region.OuterUv;
         var uvPerUnit = new Vector2(uv.Z - uv.X, uv.W - uv.Y) / Size;
         return region with { InnerUv = uv + Border * new Vector4(uvPerUnit, -uvPerUnit.X, -uvPerUnit.Y) };
+    }
+
+    /// <summary>Lets a material name a sprite as its texture, which has a pixel for each unit and repeats.</summary>
+    EngineObject? IAssetSource.As(Type type)
+    {
+        if (type != typeof(Texture))
+            return null;
+
+        if (_forMaterials == null)
+        {
+            var pixels = Vector2.Max(Size, Vector2.One);
+            _forMaterials = new Texture((int)pixels.X, (int)pixels.Y)
+            {
+                Name = Name,
+                HasMipmaps = true,
+                Repeats = true,
+            };
+            DrawInto(_forMaterials);
+        }
+        return _forMaterials;
     }
 
     /// <summary>Replaces a texture's pixels with the picture, stretched to fill it.</summary>

@@ -1,0 +1,19 @@
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Rendering.Drawing;
+
+namespace Tavlo.Engine.Tests.Rendering;
+
+/// <summary>Keeps what the latest frame would have drawn.</summary>
+internal sealed class RecordingDevice : IGraphicsDevice
+{
+    public List<(Camera Camera, Texture? Target, DrawItem[] Items)> Passes { get; } = [];
+
+    public IEnumerable<string> MeshNames => Passes.SelectMany(pass => pass.Items).Select(item => item.Mesh.Name);
+
+    public void BeginFrame() => Passes.Clear();
+
+    public void Draw(DrawList list) =>
+        Passes.Add((list.Camera, list.Target, [.. Enumerable.Range(0, list.Count).Select(i => list[i])]));
+
+    public void EndFrame() { }
+}

@@ -1,0 +1,134 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Platform.Headless;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+using Zelvan.Desktop.Windowing;
+
+namespace Zelvan.Dev.Shots;
+
+/// <summary>Sets one thing at a time before a camera in an empty world, and takes its pictures.</summary>
+internal sealed class Stage(HeadlessHost host, ShotRequest request)
+{
+    /// <summary>Layout settles in the frame after the one that starts its components.</summary>
+    private const int SettlingFrames = 2;
+    private const float BelowEveryCamera = -1000f;
+
+    private static readonly PixelSize ModelSize = new(800, 800);
+    private static readonly PixelSize CrowdedModelSize = new(360, 400);
+    private static readonly PixelSize PoseSize = new(220, 320);
+    private static readonly PixelSize ScreenSize = new(540, 960);
+    private static readonly PixelSize CrowdedScreenSize = new(360, 640);
+
+    public List<Shot> Show(string key, Mesh mesh)
+    {
+        var subject = new SceneObject(key);
+        subject.AddComponent<MeshRenderer>().Mesh = mesh;
+        return ShowAndRemove(subject, () => ShowModel(key, subject));
+    }
+
+    public List<Shot> Show(string key, SceneObject template)
+    {
+        var hasOwnView = template.GetComponentInChildren<Camera>(includeInactive: true) != null;
+        var isFlat = template.GetComponentInChildren<RectTransform>(includeInactive: true) != null;
+        var root = new SceneObject(key);
+        if (hasOwnView || isFlat)
+            Resize(request.IsCrowded ? CrowdedScreenSize : ScreenSize);
+        if (isFlat && template.GetComponentInChildren<Canvas>(includeInactive: true) == null)
+            root.AddComponent<Canvas>();
+
+        var subject = template.Clone(root.Transform);
+        subject.SetActive(true);
+        return ShowAndRemove(root, () => hasOwnView || isFlat ? [ShowScreen(key, root)] : ShowModel(key, subject));
+    }
+
+    private static List<Shot> ShowAndRemove(SceneObject root, Func<List<Shot>> show)
+    {
+        try
+        {
+            return show();
+        }
+        finally
+        {
+            root.DestroyNow();
+        }
+    }
+
+    /// <summary>Every point that the picture must hold: the vertices of meshes, and the corners around effects.</summary>
+    private static List<Vector3> Outline(SceneObject subject) =>
+        [
+            .. subject
+                .GetComponentsInChildren<Renderer>()
+                .Where(renderer => renderer.Enabled)
+                .SelectMany(PointsOf)
+                .DefaultIfEmpty(),
+        ];
+
+    private static IEnumerable<Vector3> PointsOf(Renderer renderer) =>
+        renderer switch
+        {
+            MeshRenderer { Mesh: { } mesh } => mesh
+                .Vertices.ToArray()
+                .Select(vertex => renderer.Transform.TransformPoint(vertex.Position)),
+            SkinnedMeshRenderer skinned => skinned
+                .Pose()
+                .Vertices.ToArray()
+                .Select(vertex => vertex.Position + renderer.Transform.Position),
+            _ => [renderer.Bounds.Min, renderer.Bounds.Max],
+        };
+
+    private Shot ShowScreen(string key, SceneObject root)
+    {
+        AddCamera(root).Layers = default;
+        Wait();
+        return new Shot(key, Photographer.TakePicture());
+    }
+
+    private List<Shot> ShowModel(string key, SceneObject subject)
+    {
+        var isRun = request.Viewpoints.Any(viewpoint => viewpoint.IsRun);
+        Resize(
+            request.Clips.Length > 0 ? PoseSize
+            : isRun
+                ? request.IsCrowded ? CrowdedScreenSize
+                    : ScreenSize
+            : request.IsCrowded ? CrowdedModelSize
+            : ModelSize
+        );
+        var studio = new SceneObject("Studio");
+        var camera = AddCamera(studio);
+        Wait();
+        return ShowAndRemove(
+            studio,
+            () =>
+                // PENDING(ClipPlayer): strips of poses.
+                [.. request.Viewpoints.Select(viewpoint => ShowFrom(viewpoint, key, subject, camera))]
+        );
+    }
+
+    private static Shot ShowFrom(Viewpoint viewpoint, string key, SceneObject subject, Camera camera)
+    {
+        viewpoint.Aim(camera, Outline(subject));
+        var picture = Photographer.TakePicture();
+        return new Shot($"{key} ({viewpoint.Name}, {Photographer.Device.Triangles} triangles)", picture);
+    }
+
+    private Camera AddCamera(SceneObject parent)
+    {
+        var camera = new SceneObject("Camera", parent.Transform).AddComponent<Camera>();
+        (camera.Clear, camera.Background, camera.Depth) = (CameraClear.Color, request.Background, BelowEveryCamera);
+        return camera;
+    }
+
+    private void Resize(PixelSize usual)
+    {
+        var (width, height) = request.Size ?? usual;
+        host.Settings = host.Settings with { ScreenWidth = width, ScreenHeight = height };
+    }
+
+    private void Wait()
+    {
+        for (var frame = 0; frame < SettlingFrames + request.Seconds / host.FrameSeconds; frame++)
+            host.Step(World.Current, host.FrameSeconds);
+    }
+}
