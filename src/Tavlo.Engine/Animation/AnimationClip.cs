@@ -33,7 +33,8 @@ public sealed class AnimationClip : DataAsset, IContentReader
     /// <summary>A start for <see cref="CollectEvents"/> that takes in the events at the time itself.</summary>
     internal static float JustBefore(float time) => time - 1e-5f;
 
-    internal float Wrap(float time, bool loops) => loops && Length > 0f ? Maths.Repeat(time, Length) : Math.Clamp(time, 0f, Length);
+    internal float Wrap(float time, bool loops) =>
+        loops && Length > 0f ? Maths.Repeat(time, Length) : Math.Clamp(time, 0f, Length);
 
     /// <summary>Adds the events after one time and up to another, in order. Times count on through a loop's passes.</summary>
     internal void CollectEvents(float after, float upTo, bool loops, List<AnimationEvent> due)

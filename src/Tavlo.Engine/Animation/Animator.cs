@@ -17,7 +17,9 @@ public sealed class Animator : AnimationPlayer
     private const int MostUpdatesInARow = 8;
 
     // Kept when the controller is swapped, so that its behaviours still know their listeners when it comes back.
-    private readonly Dictionary<AnimatorController, ControllerPlayer> _players = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AnimatorController, ControllerPlayer> _players = new(
+        ReferenceEqualityComparer.Instance
+    );
     private readonly List<AnimationEvent> _dueEvents = [];
     private AnimatorController? _controller;
     private ControllerPlayer? _player;

@@ -29,7 +29,11 @@ internal sealed class ClipRecipe
     public (Track[] Tracks, float Length, bool Loops) Build(ContentNode node, ContentScope scope)
     {
         foreach (var (time, pose, location) in Poses?.Entries ?? [])
-            _poses[ContentNode.Scalar(time, location).AsFloat()] = (ReadPose(pose, scope), ReadApproach(pose["ease"] ?? Ease, scope), pose["rest"]?.AsBool() == true);
+            _poses[ContentNode.Scalar(time, location).AsFloat()] = (
+                ReadPose(pose, scope),
+                ReadApproach(pose["ease"] ?? Ease, scope),
+                pose["rest"]?.AsBool() == true
+            );
 
         var loops = Loop || Stride;
         var lastTime = _poses.Keys.LastOrDefault();
@@ -44,7 +48,8 @@ internal sealed class ClipRecipe
         return ([.. channels.Select(channel => BuildTrack(channel, loops ? length : null))], length, loops);
     }
 
-    private static Pose Mirrored(Pose pose) => pose.ToDictionary(key => key.Key.Mirrored, key => key.Value * key.Key.MirrorFactor);
+    private static Pose Mirrored(Pose pose) =>
+        pose.ToDictionary(key => key.Key.Mirrored, key => key.Value * key.Key.MirrorFactor);
 
     private static Approach ReadApproach(ContentNode? node, ContentScope scope) =>
         node?.Text switch
@@ -59,26 +64,34 @@ internal sealed class ClipRecipe
         {
             [var target] => new(target, ChannelKind.Turn),
             [var target, var component, var member] => new(target, ChannelKind.Field, $"{component}.{member}"),
-            [var target, var name] when Enum.TryParse<ChannelKind>(name, ignoreCase: true, out var kind) && kind < ChannelKind.Field => new(target, kind),
-            _ => throw new ContentException(entry.Location, $"\"{entry.Key}\" must end in move, scale, position, rotation, active or Component.field"),
+            [var target, var name]
+                when Enum.TryParse<ChannelKind>(name, ignoreCase: true, out var kind) && kind < ChannelKind.Field =>
+                new(target, kind),
+            _ => throw new ContentException(
+                entry.Location,
+                $"\"{entry.Key}\" must end in move, scale, position, rotation, active or Component.field"
+            ),
         };
 
     private static Vector4 ReadValue(Channel channel, ContentNode node, ContentScope scope)
     {
         if (node.IsList)
-            return node.Items.Count is >= 2 and <= 4 ? new Vector4([.. scope.Read<float[]>(node), 0f, 0f]) : throw node.Error("expected 2 to 4 numbers");
+            return node.Items.Count is >= 2 and <= 4
+                ? new Vector4([.. scope.Read<float[]>(node), 0f, 0f])
+                : throw node.Error("expected 2 to 4 numbers");
         if (bool.TryParse(node.Text, out var isOn))
             return new(isOn ? 1f : 0f);
         if (channel.Kind == ChannelKind.Field && !node.TryAsNumber(out _))
             return scope.Read<Color>(node).ToVector();
 
         // One number is what is meant most often: a joint's swing, a bounce, or an even scale.
-        return node.AsFloat() * channel.Kind switch
-        {
-            ChannelKind.Turn or ChannelKind.Rotation => Vector4.UnitX,
-            ChannelKind.Move or ChannelKind.Position => Vector4.UnitY,
-            _ => Vector4.One,
-        };
+        return node.AsFloat()
+            * channel.Kind switch
+            {
+                ChannelKind.Turn or ChannelKind.Rotation => Vector4.UnitX,
+                ChannelKind.Move or ChannelKind.Position => Vector4.UnitY,
+                _ => Vector4.One,
+            };
     }
 
     private Pose ReadPose(ContentNode node, ContentScope scope)
@@ -102,16 +115,27 @@ internal sealed class ClipRecipe
     }
 
     private Pose EarlierPose(ContentNode time) =>
-        _poses.TryGetValue(time.AsFloat(), out var pose) ? pose.Values : throw time.Error($"no pose at {time.Text} comes before this one");
+        _poses.TryGetValue(time.AsFloat(), out var pose)
+            ? pose.Values
+            : throw time.Error($"no pose at {time.Text} comes before this one");
 
     private Track BuildTrack(Channel channel, float? period)
     {
         var keys = new List<TrackKey>();
         foreach (var (time, (values, approach, isRest)) in _poses)
         {
-            var value = values.TryGetValue(channel, out var keyed) ? keyed : isRest ? channel.Neutral : null;
+            var value =
+                values.TryGetValue(channel, out var keyed) ? keyed
+                : isRest ? channel.Neutral
+                : null;
             if (value is { } known)
-                keys.Add(new(time, Mirror ? known * channel.MirrorFactor : known, channel.Kind == ChannelKind.Active ? new(IsStep: true) : approach));
+                keys.Add(
+                    new(
+                        time,
+                        Mirror ? known * channel.MirrorFactor : known,
+                        channel.Kind == ChannelKind.Active ? new(IsStep: true) : approach
+                    )
+                );
         }
         return new(Mirror ? channel.Mirrored : channel, keys, period);
     }

@@ -51,7 +51,12 @@ internal sealed class Track
         if (keys[^1].Time - keys[0].Time >= period)
             return keys;
 
-        return [.. Enumerable.Range(-2, 5).SelectMany(pass => keys.Select(key => key with { Time = key.Time + pass * period }))];
+        return
+        [
+            .. Enumerable
+                .Range(-2, 5)
+                .SelectMany(pass => keys.Select(key => key with { Time = key.Time + pass * period })),
+        ];
     }
 
     /// <summary>Level at a peak or a hold and never too steep, so that the curve does not overshoot its keys.</summary>

@@ -26,8 +26,13 @@ internal sealed class ControllerReader(ContentNode controller, ContentScope scop
     }
 
     private static AnimatorParameter ReadParameter(ContentEntry entry) =>
-        entry.Value.Text.Split(' ') is [var kind, .. { Length: <= 1 } initial] && Enum.GetNames<ParameterKind>().Contains(kind, StringComparer.OrdinalIgnoreCase)
-            ? new(entry.Key, Enum.Parse<ParameterKind>(kind, ignoreCase: true), initial is [var text] ? Number(text, entry.Value) : 0f)
+        entry.Value.Text.Split(' ') is [var kind, .. { Length: <= 1 } initial]
+        && Enum.GetNames<ParameterKind>().Contains(kind, StringComparer.OrdinalIgnoreCase)
+            ? new(
+                entry.Key,
+                Enum.Parse<ParameterKind>(kind, ignoreCase: true),
+                initial is [var text] ? Number(text, entry.Value) : 0f
+            )
             : throw entry.Value.Expected("trigger, bool, int or float, and perhaps a first value");
 
     private static float Number(string text, ContentNode at) =>

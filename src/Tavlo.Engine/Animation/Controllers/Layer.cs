@@ -2,10 +2,25 @@ namespace Tavlo.Engine.Animation.Controllers;
 
 /// <summary>One state machine of a controller. It starts in its first state.</summary>
 /// <param name="IsSolid">Whether its clips hide all of the layers below, not only what they drive themselves.</param>
-internal sealed record Layer(string Name, float Weight, bool IsSolid, State[] States, Transition[] FromAnyState, StateBehaviour[] Behaviours);
+internal sealed record Layer(
+    string Name,
+    float Weight,
+    bool IsSolid,
+    State[] States,
+    Transition[] FromAnyState,
+    StateBehaviour[] Behaviours
+);
 
 /// <param name="PickParameter">The parameter that holds the index of the clip to play, if there are several.</param>
-internal sealed record State(string Name, AnimationClip[] Clips, int? PickParameter, float Speed, int? SpeedParameter, Transition[] Transitions, StateBehaviour[] Behaviours)
+internal sealed record State(
+    string Name,
+    AnimationClip[] Clips,
+    int? PickParameter,
+    float Speed,
+    int? SpeedParameter,
+    Transition[] Transitions,
+    StateBehaviour[] Behaviours
+)
 {
     public int NameHash { get; } = Mathematics.NameHash.Of(Name);
 }

@@ -21,7 +21,10 @@ internal sealed class LayerPlayer
     {
         (_animator, _layer, _index, _values) = (animator, layer, index, values);
         var shared = Copies(layer.Behaviours);
-        _behavioursByState = [.. layer.States.Select(state => (StateBehaviour[])[.. shared, .. Copies(state.Behaviours)])];
+        _behavioursByState =
+        [
+            .. layer.States.Select(state => (StateBehaviour[])[.. shared, .. Copies(state.Behaviours)]),
+        ];
         Behaviours = [.. _behavioursByState.SelectMany(behaviours => behaviours).Distinct()];
         Weight = layer.Weight;
 
@@ -127,10 +130,13 @@ internal sealed class LayerPlayer
         foreach (var transition in transitions)
         {
             // A condition that stays true would otherwise start its state over in every update.
-            var staysTrue = transition.After is null && !Array.Exists(transition.Conditions, static test => test.IsTrigger);
+            var staysTrue =
+                transition.After is null && !Array.Exists(transition.Conditions, static test => test.IsTrigger);
             if (staysTrue && ReferenceEquals(_layer.States[transition.Target], Newest.State))
                 continue;
-            if ((transition.After is not { } after || Newest.HasReached(after)) && _values.TryUse(transition.Conditions))
+            if (
+                (transition.After is not { } after || Newest.HasReached(after)) && _values.TryUse(transition.Conditions)
+            )
                 return transition;
         }
         return null;

@@ -41,5 +41,7 @@ internal struct Playback(State state, StateBehaviour[] behaviours, float normali
 
     /// <summary>In a loop, a time below 1 comes round on every pass, and counts only in the update that crosses it.</summary>
     public readonly bool HasReached(float exitTime) =>
-        Loops && exitTime < 1f ? MathF.Floor(_time - exitTime) > MathF.Floor(_timeBefore - exitTime) : _time >= exitTime;
+        Loops && exitTime < 1f
+            ? MathF.Floor(_time - exitTime) > MathF.Floor(_timeBefore - exitTime)
+            : _time >= exitTime;
 }

@@ -33,7 +33,8 @@ internal sealed record FieldAccess(Func<Component, Vector4> Read, Action<Compone
                 key.Path.Split('.') switch
                 {
                     [var member] => Compile(key.Type, member),
-                    [var member, [var lane]] when Lanes.Contains(lane) => Find(key.Type, member)?.OneLane(Lanes.IndexOf(lane) % 4),
+                    [var member, [var lane]] when Lanes.Contains(lane) => Find(key.Type, member)
+                        ?.OneLane(Lanes.IndexOf(lane) % 4),
                     _ => null,
                 }
         );
@@ -73,5 +74,8 @@ internal sealed record FieldAccess(Func<Component, Vector4> Read, Action<Compone
                 ?? FindMember(type.BaseType, name);
 
     private FieldAccess OneLane(int lane) =>
-        new(component => new(Read(component)[lane]), (component, value) => Write(component, Read(component).WithElement(lane, value.X)));
+        new(
+            component => new(Read(component)[lane]),
+            (component, value) => Write(component, Read(component).WithElement(lane, value.X))
+        );
 }

@@ -8,9 +8,16 @@ internal sealed class Creases(IReadOnlyList<Piece> pieces, float reach)
 {
     private readonly (Piece Owner, Occluder Shape, Bounds Range, float Reach)[] _occluders =
     [
-        .. pieces.SelectMany(piece => piece.Occluders.Select(shape =>
-            (piece, shape, new Bounds(shape.Centre, 2f * shape.Extents + new Vector3(4f * reach)), MathF.Min(reach, shape.Width))
-        )),
+        .. pieces.SelectMany(piece =>
+            piece.Occluders.Select(shape =>
+                (
+                    piece,
+                    shape,
+                    new Bounds(shape.Centre, 2f * shape.Extents + new Vector3(4f * reach)),
+                    MathF.Min(reach, shape.Width)
+                )
+            )
+        ),
     ];
 
     private (Piece Owner, Occluder Shape, Bounds Range, float Reach)[] _near = [];
@@ -19,8 +26,13 @@ internal sealed class Creases(IReadOnlyList<Piece> pieces, float reach)
     {
         var (bounds, solid) = (piece.Bounds, piece.PrintedOn ?? piece);
         // Limbs move apart, so only what hangs on the same bone may leave its shade on them.
-        _near = Array.FindAll(_occluders, other =>
-            other.Reach > 0f && other.Owner != solid && other.Range.Intersects(bounds) && solid.SharesBoneWith(other.Owner)
+        _near = Array.FindAll(
+            _occluders,
+            other =>
+                other.Reach > 0f
+                && other.Owner != solid
+                && other.Range.Intersects(bounds)
+                && solid.SharesBoneWith(other.Owner)
         );
     }
 
@@ -31,7 +43,8 @@ internal sealed class Creases(IReadOnlyList<Piece> pieces, float reach)
         foreach (ref readonly var other in _near.AsSpan())
             if (other.Range.Contains(corner.Position))
             {
-                var closeness = 1f - other.Shape.DistanceTo(corner.Position + corner.Normal * other.Reach) / other.Reach;
+                var closeness =
+                    1f - other.Shape.DistanceTo(corner.Position + corner.Normal * other.Reach) / other.Reach;
                 enclosure = MathF.Max(enclosure, closeness * other.Reach / reach);
             }
         return enclosure;

@@ -28,10 +28,18 @@ internal sealed class MeshBaker(Lighting lighting, Skeleton? skeleton)
             subMeshes.Add(new(firstIndex, _indices.Count - firstIndex));
         }
 
-        mesh.Set(CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices), CollectionsMarshal.AsSpan(subMeshes));
+        mesh.Set(
+            CollectionsMarshal.AsSpan(_vertices),
+            CollectionsMarshal.AsSpan(_indices),
+            CollectionsMarshal.AsSpan(subMeshes)
+        );
         mesh.BlendShapes =
         [
-            .. _morphs.Select(morph => new BlendShape(morph.Key, [.. morph.Value.Select(moved => moved.Vertex)], [.. morph.Value.Select(moved => moved.Offset)])),
+            .. _morphs.Select(morph => new BlendShape(
+                morph.Key,
+                [.. morph.Value.Select(moved => moved.Vertex)],
+                [.. morph.Value.Select(moved => moved.Offset)]
+            )),
         ];
         if (skeleton is not null)
             mesh.Skin = new([.. _bones], [.. _bones.Select(skeleton.BindPoseOf)], [.. _weights]);
@@ -77,7 +85,10 @@ internal sealed class MeshBaker(Lighting lighting, Skeleton? skeleton)
             return;
 
         _bones.AddRange([.. piece.Bones.Except(_bones)]);
-        var bones = Array.ConvertAll(piece.Bones, bone => (_bones.IndexOf(bone), skeleton.SpanOf(bone).From, skeleton.SpanOf(bone).To));
+        var bones = Array.ConvertAll(
+            piece.Bones,
+            bone => (_bones.IndexOf(bone), skeleton.SpanOf(bone).From, skeleton.SpanOf(bone).To)
+        );
         for (var i = firstVertex; i < _vertices.Count; i++)
             _weights.Add(Skeleton.Weigh(_vertices[i].Position, bones));
     }

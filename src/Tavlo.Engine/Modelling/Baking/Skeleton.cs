@@ -30,7 +30,8 @@ internal sealed class Skeleton(SceneObject root)
     /// <summary>Shares a point between the two nearest bones: evenly at their joint, and hardly at all away from it.</summary>
     public static BoneWeight Weigh(Vector3 point, ReadOnlySpan<(int Index, Vector3 From, Vector3 To)> bones)
     {
-        (int Index, float Pull) nearest = default, second = default;
+        (int Index, float Pull) nearest = default,
+            second = default;
         foreach (var (index, from, to) in bones)
         {
             var along = from == to ? 0f : Vector3.Dot(point - from, to - from) / Vector3.DistanceSquared(from, to);

@@ -10,7 +10,8 @@ internal readonly record struct Occluder(Vector3 Centre, Vector3 HalfX, Vector3 
     public Vector3 HalfSize => new(HalfX.Length(), HalfY.Length(), HalfZ.Length());
 
     /// <summary>Half the middle one of its three dimensions: a wall is wide, a wire or a rivet is not.</summary>
-    public float Width => MathF.Max(MathF.Min(HalfSize.X, HalfSize.Y), MathF.Min(MathF.Max(HalfSize.X, HalfSize.Y), HalfSize.Z));
+    public float Width =>
+        MathF.Max(MathF.Min(HalfSize.X, HalfSize.Y), MathF.Min(MathF.Max(HalfSize.X, HalfSize.Y), HalfSize.Z));
 
     public static Occluder Around(Bounds box, float roundness) =>
         new(box.Center, new(box.Extents.X, 0, 0), new(0, box.Extents.Y, 0), new(0, 0, box.Extents.Z), roundness);

@@ -45,7 +45,20 @@ internal sealed class Outline
             else if (verb == SKPathVerb.Line)
                 loops[^1].Add(b);
             else if (verb == SKPathVerb.Cubic)
-                AddCurve(loops[^1], tolerance, t => Hermite.Between(a.AsVector4(), 3f * (b - a).AsVector4(), d.AsVector4(), 3f * (d - c).AsVector4(), t).AsVector2());
+                AddCurve(
+                    loops[^1],
+                    tolerance,
+                    t =>
+                        Hermite
+                            .Between(
+                                a.AsVector4(),
+                                3f * (b - a).AsVector4(),
+                                d.AsVector4(),
+                                3f * (d - c).AsVector4(),
+                                t
+                            )
+                            .AsVector2()
+                );
             else if (verb != SKPathVerb.Close)
                 AddCurve(loops[^1], tolerance, t => Conic(a, b, c, weight, t));
         }

@@ -11,7 +11,14 @@ internal static class Printing
     /// <param name="reach">How far before or behind the flat piece the surface may lie.</param>
     public static Piece? Print(Piece flat, Piece target, float reach)
     {
-        var print = new Piece { Bones = target.Bones, Slot = flat.Slot, Glows = flat.Glows, Layer = flat.Layer, PrintedOn = target };
+        var print = new Piece
+        {
+            Bones = target.Bones,
+            Slot = flat.Slot,
+            Glows = flat.Glows,
+            Layer = flat.Layer,
+            PrintedOn = target,
+        };
         print.Morphs.AddRange([.. target.Morphs, .. flat.Morphs]);
         foreach (var face in flat.Faces)
         {
@@ -27,11 +34,12 @@ internal static class Printing
                 if (Under(face, surface) is not { } covered)
                     continue;
 
-                print.Faces.Add(Array.ConvertAll(covered, corner => corner with
-                {
-                    Color = face[0].Color,
-                    Uv = UvAt(face, corner.Position),
-                }));
+                print.Faces.Add(
+                    Array.ConvertAll(
+                        covered,
+                        corner => corner with { Color = face[0].Color, Uv = UvAt(face, corner.Position) }
+                    )
+                );
             }
         }
         return print.Faces.Count > 0 ? print : null;
@@ -41,7 +49,9 @@ internal static class Printing
     {
         for (var i = 0; i < face.Length && surface is not null; i++)
         {
-            var inwards = Vector3.Cross(face[0].Normal, face[(i + 1) % face.Length].Position - face[i].Position).Normalized;
+            var inwards = Vector3
+                .Cross(face[0].Normal, face[(i + 1) % face.Length].Position - face[i].Position)
+                .Normalized;
             surface = Faces.Beyond(surface, inwards, Vector3.Dot(face[i].Position, inwards));
         }
         return surface;
@@ -50,7 +60,11 @@ internal static class Printing
     private static Vector2 UvAt(Corner[] face, Vector3 point)
     {
         var (origin, first, last) = (face[0], face[1], face[^1]);
-        var (u, v, offset) = (first.Position - origin.Position, last.Position - origin.Position, point - origin.Position);
+        var (u, v, offset) = (
+            first.Position - origin.Position,
+            last.Position - origin.Position,
+            point - origin.Position
+        );
         var area = Vector3.Dot(Vector3.Cross(u, v), origin.Normal);
         if (area == 0f)
             return origin.Uv;

@@ -12,7 +12,12 @@ internal static class Solids
         var rings = new List<Vector3[]>();
         foreach (var (inset, y) in RoundedEdge(half.Y, round, steps))
         {
-            var outline = RoundedRectangle(new(size.X - 2f * inset, size.Z - 2f * inset), round - inset, steps, round > 0f);
+            var outline = RoundedRectangle(
+                new(size.X - 2f * inset, size.Z - 2f * inset),
+                round - inset,
+                steps,
+                round > 0f
+            );
             rings.Add(Array.ConvertAll(outline, point => new Vector3(point.X, y, point.Y)));
         }
 
@@ -29,7 +34,9 @@ internal static class Solids
         var circle = Circle(sides);
         var piece = new Piece();
         piece.AddLoft([
-            .. profile.Select(point => Array.ConvertAll(circle, on => new Vector3(on.X * point.X, point.Y, on.Y * point.X))),
+            .. profile.Select(point =>
+                Array.ConvertAll(circle, on => new Vector3(on.X * point.X, point.Y, on.Y * point.X))
+            ),
         ]);
         return piece;
     }
@@ -38,7 +45,11 @@ internal static class Solids
     {
         var edge = RoundedEdge(height / 2f, MathF.Min(round, MathF.Min(radius, height / 2f)), steps);
         return Lathe(
-            [new(0f, -height / 2f), .. edge.Select(step => new Vector2(radius - step.Inset, step.At)), new(0f, height / 2f)],
+            [
+                new(0f, -height / 2f),
+                .. edge.Select(step => new Vector2(radius - step.Inset, step.At)),
+                new(0f, height / 2f),
+            ],
             sides
         );
     }
@@ -60,7 +71,9 @@ internal static class Solids
         var piece = new Piece();
         foreach (var loop in outline.Loops)
             piece.AddLoft([
-                .. edge.Select(step => Array.ConvertAll(Outline.Inset(loop, step.Inset), at => new Vector3(at, -step.At))),
+                .. edge.Select(step =>
+                    Array.ConvertAll(Outline.Inset(loop, step.Inset), at => new Vector3(at, -step.At))
+                ),
             ]);
         foreach (var polygon in Triangulator.Fill([.. outline.Loops.Select(loop => Outline.Inset(loop, round))]))
         {

@@ -61,7 +61,9 @@ internal static class Triangulator
         {
             < 0f => false,
             0f => true,
-            _ => !loop.Exists(p => p != a && p != b && p != c && Turn(a, b, p) >= 0f && Turn(b, c, p) >= 0f && Turn(c, a, p) >= 0f),
+            _ => !loop.Exists(p =>
+                p != a && p != b && p != c && Turn(a, b, p) >= 0f && Turn(b, c, p) >= 0f && Turn(c, a, p) >= 0f
+            ),
         };
     }
 
@@ -73,9 +75,15 @@ internal static class Triangulator
     }
 
     private static bool Crosses(List<Vector2> loop, Vector2 from, Vector2 to) =>
-        loop.Where((a, i) => Turn(from, to, a) * Turn(from, to, After(loop, i)) < 0f && Turn(a, After(loop, i), from) * Turn(a, After(loop, i), to) < 0f).Any();
+        loop.Where(
+                (a, i) =>
+                    Turn(from, to, a) * Turn(from, to, After(loop, i)) < 0f
+                    && Turn(a, After(loop, i), from) * Turn(a, After(loop, i), to) < 0f
+            )
+            .Any();
 
-    private static float TurnAt(List<Vector2> loop, int index) => Turn(Before(loop, index), loop[index], After(loop, index));
+    private static float TurnAt(List<Vector2> loop, int index) =>
+        Turn(Before(loop, index), loop[index], After(loop, index));
 
     private static float Turn(Vector2 a, Vector2 b, Vector2 c) => Vector2.Cross(b - a, c - a);
 

@@ -38,10 +38,21 @@ internal static class Tubes
             if (i == path.Count - 1)
                 rings.AddRange(cap.Select(step => Ring(step.X, step.Y)));
             else
-                piece.Occluders.Add(new((centre + path[i + 1].AsVector3()) / 2f, across * radius, (path[i + 1].AsVector3() - centre) / 2f, side * radius, 1f));
+                piece.Occluders.Add(
+                    new(
+                        (centre + path[i + 1].AsVector3()) / 2f,
+                        across * radius,
+                        (path[i + 1].AsVector3() - centre) / 2f,
+                        side * radius,
+                        1f
+                    )
+                );
 
             Vector3[] Ring(float scale, float ahead) =>
-                Array.ConvertAll(circle, on => centre + radius * (heading * ahead + (across * on.X + side * on.Y) * scale));
+                Array.ConvertAll(
+                    circle,
+                    on => centre + radius * (heading * ahead + (across * on.X + side * on.Y) * scale)
+                );
         }
         piece.AddLoft(rings);
         return piece;

@@ -4,9 +4,9 @@ using System.Xml;
 using System.Xml.Linq;
 using SkiaSharp;
 using Tavlo.Engine.Content;
-using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Modelling.Geometry;
+using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.Modelling.Recipes;
 
@@ -49,14 +49,17 @@ internal sealed partial class Decal : DataAsset, IFileAsset
     {
         var scale = size / (_viewBox.Size * Enlargement);
         var placement =
-            Matrix4x4.CreateTranslation(new(-_viewBox.Center * Enlargement, 0f)) * Matrix4x4.CreateScale(scale.X, -scale.Y, 1f);
+            Matrix4x4.CreateTranslation(new(-_viewBox.Center * Enlargement, 0f))
+            * Matrix4x4.CreateScale(scale.X, -scale.Y, 1f);
         var built = new List<(Piece Piece, string Paint)>();
         foreach (var (outline, paint) in _shapes)
         {
             var piece = Solids.Sheet(outline);
             piece.Transform(placement);
             var bounds = piece.Bounds;
-            piece.Layer = built.Where(below => below.Piece.Bounds.Intersects(bounds)).Max(below => (int?)below.Piece.Layer) + 1 ?? 1;
+            piece.Layer =
+                built.Where(below => below.Piece.Bounds.Intersects(bounds)).Max(below => (int?)below.Piece.Layer) + 1
+                ?? 1;
             built.Add((piece, paint));
         }
         return built;
@@ -66,10 +69,16 @@ internal sealed partial class Decal : DataAsset, IFileAsset
     private static partial Regex TransformStep();
 
     private static float[] Numbers(string? text) =>
-        Array.ConvertAll((text ?? "").Split([' ', ',', '\n'], StringSplitOptions.RemoveEmptyEntries), number => float.Parse(number, CultureInfo.InvariantCulture));
+        Array.ConvertAll(
+            (text ?? "").Split([' ', ',', '\n'], StringSplitOptions.RemoveEmptyEntries),
+            number => float.Parse(number, CultureInfo.InvariantCulture)
+        );
 
     private static string? Inherited(XElement element, string attribute) =>
-        element.AncestorsAndSelf().Select(each => each.Attribute(attribute)?.Value).FirstOrDefault(value => value is not null);
+        element
+            .AncestorsAndSelf()
+            .Select(each => each.Attribute(attribute)?.Value)
+            .FirstOrDefault(value => value is not null);
 
     private static SKMatrix StepMatrix(Match step) =>
         (step.Groups[1].Value, Numbers(step.Groups[2].Value)) switch
@@ -93,7 +102,14 @@ internal sealed partial class Decal : DataAsset, IFileAsset
             "line" => FormattableString.Invariant($"M{Get("x1")} {Get("y1")}L{Get("x2")} {Get("y2")}"),
             "circle" => Rounded(Get("cx"), Get("cy"), 0f, 0f, Get("r"), Get("r")),
             "ellipse" => Rounded(Get("cx"), Get("cy"), 0f, 0f, Get("rx"), Get("ry")),
-            "rect" => Rounded(Get("x") + Get("rx"), Get("y") + Get("rx"), Get("width") - 2f * Get("rx"), Get("height") - 2f * Get("rx"), Get("rx"), Get("rx")),
+            "rect" => Rounded(
+                Get("x") + Get("rx"),
+                Get("y") + Get("rx"),
+                Get("width") - 2f * Get("rx"),
+                Get("height") - 2f * Get("rx"),
+                Get("rx"),
+                Get("rx")
+            ),
             var other => throw new FormatException($"a decal cannot draw <{other}>"),
         };
 
@@ -120,7 +136,8 @@ internal sealed partial class Decal : DataAsset, IFileAsset
             return;
         }
 
-        using var path = SKPath.ParseSvgPathData(PathData(element)) ?? throw new FormatException($"malformed {element}");
+        using var path =
+            SKPath.ParseSvgPathData(PathData(element)) ?? throw new FormatException($"malformed {element}");
         path.Transform(matrix);
         path.FillType = Inherited(element, "fill-rule") == "evenodd" ? SKPathFillType.EvenOdd : SKPathFillType.Winding;
         Add(path, Inherited(element, "fill") ?? "black");

@@ -18,7 +18,9 @@ internal static class Finishes
         if (part["fade"] is { } foot && pieces.Count > 0)
             Fade(pieces, style.ReadColor(foot));
         foreach (var (height, color, location) in part["bands"]?.Entries ?? [])
-            pieces.ForEach(piece => PaintAbove(piece, ContentNode.Scalar(height, location).AsFloat(), style.ReadColor(color)));
+            pieces.ForEach(piece =>
+                PaintAbove(piece, ContentNode.Scalar(height, location).AsFloat(), style.ReadColor(color))
+            );
         if (part["stripes"] is { } stripes)
             pieces.ForEach(piece => Stripe(piece, stripes, style));
     }
@@ -27,7 +29,9 @@ internal static class Finishes
     public static void Hide(List<Piece> pieces, Vector3 side)
     {
         foreach (var piece in pieces)
-            piece.Faces.RemoveAll(face => Vector3.Dot(Vector3.Normalize(Faces.AreaNormal(face)), side) > SquarelyFacing);
+            piece.Faces.RemoveAll(face =>
+                Vector3.Dot(Vector3.Normalize(Faces.AreaNormal(face)), side) > SquarelyFacing
+            );
     }
 
     /// <summary>Takes off what lies past a coordinate on one side, and leaves the cut open.</summary>
@@ -43,7 +47,12 @@ internal static class Finishes
     {
         var (bottom, top) = (pieces.Min(piece => piece.Bounds.Min.Y), pieces.Max(piece => piece.Bounds.Max.Y));
         foreach (var piece in pieces)
-            piece.Change(corner => corner with { Color = Color.Lerp(foot, corner.Color, Maths.InverseLerp(bottom, top, corner.Position.Y)) });
+            piece.Change(corner =>
+                corner with
+                {
+                    Color = Color.Lerp(foot, corner.Color, Maths.InverseLerp(bottom, top, corner.Position.Y)),
+                }
+            );
     }
 
     private static void PaintAbove(Piece piece, float height, Color color)
@@ -69,10 +78,15 @@ internal static class Finishes
 
         piece.Faces = Faces
             .Slice(piece.Faces, across.Normalized, width)
-            .ConvertAll(face => int.IsOddInteger(Maths.FloorToInt(Vector3.Dot(Faces.Centre(face), across.Normalized) / width)) ? Painted(face, color) : face);
+            .ConvertAll(face =>
+                int.IsOddInteger(Maths.FloorToInt(Vector3.Dot(Faces.Centre(face), across.Normalized) / width))
+                    ? Painted(face, color)
+                    : face
+            );
     }
 
-    private static Corner[] Painted(Corner[] face, Color color) => Array.ConvertAll(face, corner => corner with { Color = color });
+    private static Corner[] Painted(Corner[] face, Color color) =>
+        Array.ConvertAll(face, corner => corner with { Color = color });
 
     private record struct Stripes(float Width, Vector3 Across);
 }

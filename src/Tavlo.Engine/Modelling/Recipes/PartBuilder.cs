@@ -13,7 +13,21 @@ internal sealed class PartBuilder(ContentScope scope, Skeleton? skeleton)
 
     private static readonly HashSet<string> GroupKeys =
     [
-        Parts, "at", "on", "turn", "scale", "face", "axis", "repeat", "jitter", "mirror", "stick", "hide", "bone", "bones", "morph",
+        Parts,
+        "at",
+        "on",
+        "turn",
+        "scale",
+        "face",
+        "axis",
+        "repeat",
+        "jitter",
+        "mirror",
+        "stick",
+        "hide",
+        "bone",
+        "bones",
+        "morph",
         .. Style.Keys,
         .. Finishes.Keys,
     ];
@@ -31,7 +45,9 @@ internal sealed class PartBuilder(ContentScope scope, Skeleton? skeleton)
             pieces.AddRange(BuildCopies(part, outer, flip));
 
         if (part["stick"]?.AsFloat() is { } reach)
-            pieces = Stick(pieces, earlier, reach) is [_, ..] prints ? prints : throw part.Error("there is nothing within reach to stick this on");
+            pieces = Stick(pieces, earlier, reach) is [_, ..] prints
+                ? prints
+                : throw part.Error("there is nothing within reach to stick this on");
         foreach (var side in part["hide"]?.Items ?? [])
             Finishes.Hide(pieces, Directions.Read(side));
         pieces.RemoveAll(piece => piece.Faces.Count == 0);
@@ -61,11 +77,14 @@ internal sealed class PartBuilder(ContentScope scope, Skeleton? skeleton)
         for (var copy = 0; copy < (repeat?.Count ?? 1); copy++)
         {
             var seed = (outer.Seed * 31 + copy) * 31 + (int)Vector3.Dot(flip, new(1, 2, 4));
-            var style = (outer with { Origin = joint, Copy = repeat is null ? outer.Copy : copy, Seed = seed }).For(part);
+            var style = (outer with { Origin = joint, Copy = repeat is null ? outer.Copy : copy, Seed = seed }).For(
+                part
+            );
             var built = BuildBody(part, style);
             Finishes.Apply(part, style, built);
             Place(part, style, built);
-            var placement = (repeat?.Placement(copy) ?? Matrix4x4.Identity) * Matrix4x4.CreateTranslation(joint - outer.Origin);
+            var placement =
+                (repeat?.Placement(copy) ?? Matrix4x4.Identity) * Matrix4x4.CreateTranslation(joint - outer.Origin);
             built.ForEach(piece => piece.Transform(placement * Matrix4x4.CreateScale(flip)));
             pieces.AddRange(built);
         }
@@ -76,7 +95,10 @@ internal sealed class PartBuilder(ContentScope scope, Skeleton? skeleton)
             if (piece.Bones.Length == 0)
                 piece.Bones = bones;
             if (flip.X < 0f)
-                piece.Bones = Array.ConvertAll(piece.Bones, name => BoneName(ContentNode.Scalar(Sides.Opposite(name), part.Location)));
+                piece.Bones = Array.ConvertAll(
+                    piece.Bones,
+                    name => BoneName(ContentNode.Scalar(Sides.Opposite(name), part.Location))
+                );
         }
         return pieces;
     }
@@ -89,7 +111,9 @@ internal sealed class PartBuilder(ContentScope scope, Skeleton? skeleton)
 
     private List<Piece> BuildBody(ContentNode part, Style style)
     {
-        var shape = part[Parts] is null ? part.Entries.FirstOrDefault(entry => ShapeBuilder.Shapes.Contains(entry.Key)) : default;
+        var shape = part[Parts] is null
+            ? part.Entries.FirstOrDefault(entry => ShapeBuilder.Shapes.Contains(entry.Key))
+            : default;
         foreach (var (key, _, location) in part.Entries)
             if (!GroupKeys.Contains(key) && key != shape.Key && (shape.Key is null || !ShapeBuilder.Keys.Contains(key)))
                 throw new ContentException(location, $"a {shape.Key ?? "group of parts"} has no field \"{key}\"");
@@ -121,7 +145,12 @@ internal sealed class PartBuilder(ContentScope scope, Skeleton? skeleton)
                 piece.Morphs.Add(new(name, scope.Read<Motion>(motion).Matrix));
             piece.Transform(Matrix4x4.CreateTranslation(position));
             if (jitter.Color != 0f)
-                piece.Change(corner => corner with { Color = (corner.Color * (1f + jitter.Color)).WithAlpha(corner.Color.A) });
+                piece.Change(corner =>
+                    corner with
+                    {
+                        Color = (corner.Color * (1f + jitter.Color)).WithAlpha(corner.Color.A),
+                    }
+                );
         }
     }
 }

@@ -24,7 +24,13 @@ internal sealed class Jitter
     public Jitter Roll(int seed)
     {
         var random = new Random(seed);
-        return new() { At = At * NextVector(), Turn = Turn * NextVector(), Scale = Scale * Next(), Color = Color * Next() };
+        return new()
+        {
+            At = At * NextVector(),
+            Turn = Turn * NextVector(),
+            Scale = Scale * Next(),
+            Color = Color * Next(),
+        };
 
         float Next() => 2f * random.NextSingle() - 1f;
         Vector3 NextVector() => new(Next(), Next(), Next());
@@ -39,5 +45,7 @@ internal sealed class Motion
     public Vector3 Scale { get; set; } = Vector3.One;
 
     public Matrix4x4 Matrix =>
-        Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Rotations.Euler(Turn)) * Matrix4x4.CreateTranslation(Move);
+        Matrix4x4.CreateScale(Scale)
+        * Matrix4x4.CreateFromQuaternion(Rotations.Euler(Turn))
+        * Matrix4x4.CreateTranslation(Move);
 }
