@@ -1,0 +1,115 @@
+using System.Text.RegularExpressions;
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+using Tavlo.Engine.UI.Graphics;
+using Zelvan.Desktop;
+using Zelvan.Desktop.Graphics;
+using Zelvan.Dev.Launching;
+using Zelvan.Dev.Shots;
+
+namespace Zelvan.Scenarios.Desktop;
+
+/// <summary>Draws small scenes with OpenGL and looks at their pixels.</summary>
+public sealed class GraphicsTests
+{
+    private const float PictureScale = 0.1f;
+
+    [WindowFact]
+    public Task Every_shader_compiles_with_each_of_its_keywords() =>
+        GameInstall.PlayEmpty(game =>
+        {
+            AddCamera();
+            var renderer = AddSquare(Color.White, new(0, 0, 10));
+            foreach (var path in Directory.GetFiles(Product.ShaderFolder).Where(path => !path.EndsWith("common.glsl")))
+            {
+                var switches = Regex.Matches(File.ReadAllText(path), @"(?:#ifn?def |defined\()(\w+)");
+                var keywords = switches.Select(match => match.Groups[1].Value).Except(["VERTEX", "SHAPED"]);
+                foreach (var keyword in keywords.Append("NONE"))
+                {
+                    renderer.Material = new Material(Path.GetFileNameWithoutExtension(path));
+                    renderer.Material.SetKeyword(keyword, true);
+                    Photographer.TakePicture(PictureScale);
+                    Assert.InRange(Photographer.Device.DrawCalls, 1, 2);
+                }
+            }
+            return Task.CompletedTask;
+        });
+
+    [WindowFact]
+    public Task Depth_blending_fog_and_the_bend_show_alike_with_both_kinds_of_smoothing() =>
+        GameInstall.PlayEmpty(game =>
+        {
+            var camera = AddCamera();
+            var settings = RenderSettings.Current;
+            (settings.HasFog, settings.FogColor, settings.FogStart, settings.FogEnd) = (true, Color.White, 100, 300);
+            settings.Globals.SetFloat(ShaderProperty.BendY, -0.002f);
+            AddSquare(Color.Red, new(0, 0, 10));
+            AddSquare(Color.Green, new(0, 0, 11)).Transform.LocalScale = new(-2, 2, 2);
+            AddSquare(Color.Blue, new(0, 0, 9)).Material = new Material { Blend = BlendMode.Additive };
+            AddSquare(Color.Red, new(0, 0, 200)).Transform.LocalScale = new(20);
+
+            foreach (var smoothing in Enum.GetValues<EdgeSmoothing>())
+            {
+                Photographer.Device.Smoothing = smoothing;
+                var picture = Photographer.TakePicture(PictureScale);
+
+                AssertShows(Color.Magenta, picture, camera.WorldToViewport(new(0, 0, 10)));
+                AssertShows(Color.Green, picture, camera.WorldToViewport(new(1.6f, 0, 11)));
+                AssertShows(new(1, 0.5f, 0.5f), picture, camera.WorldToViewport(new(0, -80, 200)));
+                AssertShows(Color.Black, picture, new(0.5f, 0.9f, 0));
+            }
+            return Task.CompletedTask;
+        });
+
+    [WindowFact]
+    public Task A_captured_model_shows_upright_on_a_canvas_and_is_cut_by_its_mask() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            var camera = AddCamera();
+            (camera.Layers, camera.Background) = (default, Color.Blue);
+            var texture = new Texture(54, 96);
+            camera.AddCapture(new() { Subject = AddSquare(Color.Red, new(0, 1, 4)).SceneObject, Texture = texture });
+            ContentLibrary.Current.Add(
+                "panel.yaml",
+                """
+                Canvas: {}
+                children:
+                  - rect: { margin: [0, 0, 540, 0] }
+                    RectMask: {}
+                    children: [{ rect: { margin: [0, 0, -540, 0] }, RawImage: {} }]
+                """
+            );
+            ContentLibrary.Current.Load<Canvas>("panel").Clone().GetComponentInChildren<RawImage>()!.Texture = texture;
+            await game.Frames(2);
+
+            var picture = Photographer.TakePicture(PictureScale);
+
+            AssertShows(Color.Red, picture, new(0.4f, 0.7f, 0));
+            AssertShows(Color.Blue, picture, new(0.4f, 0.3f, 0));
+            AssertShows(Color.Blue, picture, new(0.6f, 0.7f, 0));
+        });
+
+    private static Camera AddCamera() => new SceneObject().AddComponent<Camera>();
+
+    private static MeshRenderer AddSquare(Color color, Vector3 position)
+    {
+        Vector3[] corners = [new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0)];
+        var renderer = new SceneObject().AddComponent<MeshRenderer>();
+        renderer.Mesh = new Mesh();
+        renderer.Mesh.Set(
+            [.. corners.Select(corner => new Vertex(corner, default, color.ToPacked()))],
+            [0, 1, 2, 0, 2, 3]
+        );
+        renderer.Transform.Position = position;
+        return renderer;
+    }
+
+    private static void AssertShows(Color expected, Texture picture, Vector3 viewport)
+    {
+        var shown = picture.GetPixel((int)(viewport.X * picture.Width), (int)(viewport.Y * picture.Height));
+        Assert.True(Vector4.Distance(expected.ToVector(), shown.ToVector()) < 0.03f, $"{shown} at {viewport}");
+    }
+}
