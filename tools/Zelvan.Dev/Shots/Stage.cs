@@ -1,3 +1,4 @@
+using Tavlo.Engine.Animation;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Rendering;
@@ -97,12 +98,16 @@ internal sealed class Stage(HeadlessHost host, ShotRequest request)
         );
         var studio = new SceneObject("Studio");
         var camera = AddCamera(studio);
-        Wait();
+
+        // Before a strip no frame passes, so that the figure's own animator leaves it at rest.
+        if (request.Clips.Length == 0)
+            Wait();
         return ShowAndRemove(
             studio,
             () =>
-                // PENDING(ClipPlayer): strips of poses.
-                [.. request.Viewpoints.Select(viewpoint => ShowFrom(viewpoint, key, subject, camera))]
+                request.Clips.Length > 0
+                    ? [.. request.Clips.SelectMany(clip => ShowPoses(clip, subject, camera))]
+                    : [.. request.Viewpoints.Select(viewpoint => ShowFrom(viewpoint, key, subject, camera))]
         );
     }
 
@@ -111,6 +116,48 @@ internal sealed class Stage(HeadlessHost host, ShotRequest request)
         viewpoint.Aim(camera, Outline(subject));
         var picture = Photographer.TakePicture();
         return new Shot($"{key} ({viewpoint.Name}, {Photographer.Device.Triangles} triangles)", picture);
+    }
+
+    /// <summary>The camera stands still through a strip, so that the motion can be judged.</summary>
+    private IEnumerable<Shot> ShowPoses(string key, SceneObject subject, Camera camera)
+    {
+        var clip = ContentLibrary.Current.Load<AnimationClip>(key);
+        var animated = subject.GetComponentInChildren<AnimationPlayer>()?.SceneObject ?? subject;
+        var atRest = animated
+            .GetComponentsInChildren<Transform>(includeInactive: true)
+            .Select(joint => (joint, joint.LocalPosition, joint.LocalRotation, joint.LocalScale))
+            .ToList();
+        var player = animated.AddComponent<ClipPlayer>();
+        var state = player.AddClip(clip, key);
+        player.Play(key);
+        var steps = clip.Loops ? request.Poses : request.Poses - 1;
+        var times = Enumerable.Range(0, request.Poses).Select(pose => clip.Length * pose / steps).ToList();
+        List<Vector3> points = [];
+        foreach (var time in times)
+        {
+            Pose(time);
+            points.AddRange(Outline(subject));
+        }
+
+        foreach (var viewpoint in request.Viewpoints)
+        {
+            viewpoint.Aim(camera, points);
+            foreach (var time in times)
+            {
+                Pose(time);
+                yield return new Shot(FormattableString.Invariant($"{key} {time:0.00} s"), Photographer.TakePicture());
+            }
+        }
+
+        // The next clip starts from the pose at rest, not from what this one left.
+        foreach (var (joint, position, rotation, scale) in atRest)
+            (joint.LocalPosition, joint.LocalRotation, joint.LocalScale) = (position, rotation, scale);
+
+        void Pose(float time)
+        {
+            state.Time = time;
+            player.Sample();
+        }
     }
 
     private Camera AddCamera(SceneObject parent)
