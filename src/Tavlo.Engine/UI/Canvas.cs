@@ -52,9 +52,6 @@ public sealed class Canvas : UIComponent, IDrawSource
     /// <summary>Whether it is drawn and takes taps.</summary>
     public bool IsShowing => IsActiveAndEnabled && Camera.IsActiveAndEnabled;
 
-    /// <summary>How many batches its latest drawing took.</summary>
-    public int DrawCalls => _batcher?.BatchCount ?? 0;
-
     /// <summary>How often its mesh has been put together.</summary>
     public int Rebuilds => _batcher?.Rebuilds ?? 0;
 
@@ -74,7 +71,8 @@ public sealed class Canvas : UIComponent, IDrawSource
         var eye = Camera.Transform;
         var size = PixelRect.Size / ScaleFactor;
         var scale = Camera.HalfSizeAt(Distance).Y * 2 / size.Y;
-        Rect.Set(Vector2.Zero, Vector2.Zero, Rect.AnchoredPosition, size);
+        if (Rect.SizeDelta != size)
+            Rect.Set(Vector2.Zero, Vector2.Zero, Rect.AnchoredPosition, size);
         Rect.SetPositionAndRotation(eye.Position + eye.Forward * Distance, eye.Rotation);
         Rect.LocalScale = new Vector3(scale) / (Rect.Parent?.WorldScale ?? Vector3.One);
     }

@@ -55,7 +55,7 @@ public sealed class WindowUITests
             button.OnClick.AddListener(() => clicks++);
 
         await Mouse(
-            $"search --sync --onlyvisible --pid {Environment.ProcessId} windowfocus --sync mousemove --window %1 135 50 mousedown 1"
+            $"search --sync --onlyvisible --pid {Environment.ProcessId} --all --name . windowfocus --sync mousemove --window %1 135 50 mousedown 1"
         );
         await Until(() => firstBody.LocalScale.X < 0.95f);
         await Mouse("mouseup 1");

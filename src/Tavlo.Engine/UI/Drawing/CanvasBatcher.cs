@@ -27,9 +27,8 @@ internal sealed class CanvasBatcher(Canvas canvas)
     private readonly List<int> _indices = [];
     private readonly List<SubMesh> _subMeshes = [];
     private (float Scale, int AtlasGeneration) _sharpness;
+    private int _batchCount;
     private int _contentsVersion = -1;
-
-    public int BatchCount { get; private set; }
 
     public int Rebuilds { get; private set; }
 
@@ -39,7 +38,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
         if (Update(worldToCanvas))
             Rebuild(worldToCanvas);
 
-        for (var i = 0; i < BatchCount; i++)
+        for (var i = 0; i < _batchCount; i++)
             list.AddFlat(
                 _mesh,
                 i,
@@ -88,7 +87,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
     private void Rebuild(in Matrix4x4 worldToCanvas)
     {
         Rebuilds++;
-        BatchCount = 0;
+        _batchCount = 0;
         _vertices.Clear();
         var graphics = canvas.Contents.Graphics;
         for (var i = 0; i < graphics.Length; i++)
@@ -97,7 +96,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
 
         _indices.Clear();
         _subMeshes.Clear();
-        for (var i = 0; i < BatchCount; i++)
+        for (var i = 0; i < _batchCount; i++)
         {
             _subMeshes.Add(new SubMesh(_indices.Count, _batches[i].Indices.Count));
             _indices.AddRange(_batches[i].Indices);
@@ -143,7 +142,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
     private Batch BatchFor(Material material, Texture texture, Rect area)
     {
         Batch? found = null;
-        for (var i = BatchCount - 1; i >= 0 && found is null; i--)
+        for (var i = _batchCount - 1; i >= 0 && found is null; i--)
         {
             if (ReferenceEquals(_batches[i].Material, material) && ReferenceEquals(_batches[i].Texture, texture))
                 found = _batches[i];
@@ -153,9 +152,9 @@ internal sealed class CanvasBatcher(Canvas canvas)
 
         if (found is null)
         {
-            if (BatchCount == _batches.Count)
+            if (_batchCount == _batches.Count)
                 _batches.Add(new Batch());
-            found = _batches[BatchCount++];
+            found = _batches[_batchCount++];
             found.Begin(material, texture);
         }
         found.Cover(area);

@@ -22,7 +22,7 @@ internal static class TriangleClipper
         count = Cut(corners[..count], spare, vertices, Axis.Vertical, opening.YMin, keptSide: 1);
         count = Cut(spare[..count], corners, vertices, Axis.Vertical, opening.YMax, keptSide: -1);
         for (var i = 2; i < count; i++)
-            indices.AddRange([corners[0], corners[i - 1], corners[i]]);
+            indices.AddRange(corners[0], corners[i - 1], corners[i]);
     }
 
     private static int Cut(

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Layout;
 
 namespace Tavlo.Engine.UI.Pointers;
 
@@ -13,6 +14,8 @@ public static class HitTest
     /// <summary>The topmost graphic that takes taps at a screen point, across all cameras.</summary>
     public static Graphic? At(Vector2 screenPoint)
     {
+        // A page made since the last drawing still has all its rows on top of each other.
+        LayoutSystem.Current.Flush();
         var canvases = CanvasList.Current.BottomToTop();
         for (var i = canvases.Count - 1; i >= 0; i--)
             if (canvases[i].IsShowing && At(canvases[i], screenPoint) is { } hit)
