@@ -200,6 +200,8 @@ public sealed class TextLabel : Graphic, ILayoutItem
             var (needs, has) = (TextSize, Rect.LocalRect.Size);
             yield return $"\"{PlainText}\" overflows: it needs {needs.X:0}x{needs.Y:0} and has {has.X:0}x{has.Y:0}";
         }
+        else if (_layout.SplitsWord)
+            yield return $"\"{PlainText}\" overflows: a word is wider than its box";
 
         foreach (
             var letter in _markup.Letters.Where(letter => letter.Glyph.IsMissing).DistinctBy(letter => letter.CodePoint)

@@ -34,6 +34,14 @@ public sealed class TextLabelTests : IDisposable
     ) => Assert.Equal(expected, Engine.Text.Layout.LineBreaks.IsAllowedBetween(before, after));
 
     [Fact]
+    public void A_word_that_had_to_be_split_is_reported()
+    {
+        Label("mmmmm", 150, 500);
+
+        Assert.EndsWith("a word is wider than its box", Assert.Single(ActiveLabels.FindProblems()));
+    }
+
+    [Fact]
     public void Text_beyond_its_box_is_reported_unless_it_ends_in_an_ellipsis()
     {
         var label = Label("run fast now", 260, 60);

@@ -3,6 +3,7 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Zelvan.Desktop.Windowing;
 
@@ -82,6 +83,8 @@ internal sealed class Stage(HeadlessHost host, ShotRequest request)
     {
         AddCamera(root).Layers = default;
         Wait();
+        foreach (var problem in ActiveLabels.FindProblems())
+            Console.Error.WriteLine($"warning: {problem}");
         return new Shot(key, Photographer.TakePicture());
     }
 

@@ -30,6 +30,9 @@ internal sealed class TextLayout(List<Letter> letters)
 
     public bool Overflows { get; private set; }
 
+    /// <summary>A word of the text last placed was wider than the box, and runs on in the next line.</summary>
+    public bool SplitsWord { get; private set; }
+
     public Vector2 Measure(float fontSize, float wrapWidth)
     {
         BreakLines((wrapWidth + ToleranceUnits) / fontSize);
@@ -57,6 +60,7 @@ internal sealed class TextLayout(List<Letter> letters)
             CutToFit((frame.Size + new Vector2(ToleranceUnits)) / fontSize, ellipsis);
         Extent = BlockSize() * fontSize;
         Overflows = !IsInside(Extent, frame);
+        SplitsWord = _splitsWord && frame.Ellipsis == null;
 
         Placed.Clear();
         var baseline = -(frame.Size.Y - Extent.Y) * frame.Alignment.Y - Ascent * fontSize;

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving.Screen;
 
@@ -24,7 +25,7 @@ public static class ScreenCommands
             ? string.Join(' ', LabelsUnder(item))
             : throw new DriverException($"\"{name}\" is not on the screen.");
 
-    /// <summary>The buttons and texts, one a line. Those that are scrolled out of sight are marked.</summary>
+    /// <summary>The buttons and texts, one a line. Those that are scrolled out of sight are marked, and faulty texts listed.</summary>
     [ScriptCommand]
     public static string Dump(this GameDriver game)
     {
@@ -32,7 +33,7 @@ public static class ScreenCommands
         var lines = ScreenSearch.All().OfType<RectTransform>().Select(Describe).OfType<string>();
         if (game.Host.OpenAlert is { } alert)
             lines = lines.Append($"alert \"{alert.Title}\" \"{alert.Body}\"");
-        return string.Join('\n', lines);
+        return string.Join('\n', lines.Concat(ActiveLabels.FindProblems().Select(problem => $"warning {problem}")));
     }
 
     private static string? Describe(RectTransform item)
