@@ -37,8 +37,13 @@ internal sealed record Viewpoint(string Name, float Turn, float Tilt)
         if (Named.FirstOrDefault(viewpoint => viewpoint.Name == text) is { } named)
             return named;
 
-        var angles = text.Split(',').Select(angle => float.Parse(angle, CultureInfo.InvariantCulture)).ToList();
+        var angles = text.Split(',').Select(Degrees).ToList();
         return new Viewpoint(text, angles[0], angles.Count > 1 ? angles[1] : Named[0].Tilt);
+
+        float Degrees(string angle) =>
+            float.TryParse(angle, CultureInfo.InvariantCulture, out var degrees)
+                ? degrees
+                : throw new FormatException($"\"{text}\" is neither the name of an angle nor TURN,TILT in degrees.");
     }
 
     /// <summary>Puts the camera as close as it can be with all the points in its picture.</summary>
