@@ -1,3 +1,5 @@
+using Tavlo.Engine.Content;
+
 namespace Zelvan.Game.UI.Framework.Navigation;
 
 /// <summary>The id of a view, such as "ui_main_menu_view". Letter case does not matter.</summary>
@@ -11,6 +13,8 @@ public readonly struct ViewConfigId(string? id) : IEquatable<ViewConfigId>
     public static bool operator ==(ViewConfigId left, ViewConfigId right) => left.Equals(right);
 
     public static bool operator !=(ViewConfigId left, ViewConfigId right) => !left.Equals(right);
+
+    public static ViewConfigId FromContent(ContentNode node, ContentScope scope) => new(node.Text);
 
     public bool Equals(ViewConfigId other) => string.Equals(value, other.value, StringComparison.OrdinalIgnoreCase);
 

@@ -1,0 +1,177 @@
+using Zelvan.Game.App.Scenes;
+using Zelvan.Game.App.Sessions;
+
+namespace Zelvan.Game.App;
+
+/// <summary>
+/// Owns the managers for the life of the process. They are made in the order in which they stand here, and no
+/// constructor may reach another manager through the registry: that is what <see cref="Initialize"/> is for.
+/// </summary>
+public sealed class AppManagers
+{
+    private AppManagers()
+    {
+        // PENDING(AssetManager): take its instance.
+
+        // PENDING(MissionTargetHelper): take its instance.
+
+        // PENDING(MissionConditionHelper): take its instance.
+    }
+
+    public static AppManagers Instance => field ??= new();
+
+    // PENDING(ProfileManager): the field _profiles and the getter Profiles.
+
+    // PENDING(MissionsManager): the field _missions and the getter Missions.
+
+    // PENDING(WordHuntManager): the field _wordHunt and the getter WordHunt.
+
+    // PENDING(CharacterHuntManager): the field _characterHunt and the getter CharacterHunt.
+
+    // PENDING(SeasonHuntManager): the field _seasonHunt and the getter SeasonHunt.
+
+    // PENDING(ScoreMultiplierManager): the field _scoreMultiplier and the getter ScoreMultiplier.
+
+    // PENDING(InGameNotificationsManager): the field _inGameNotifications and the getter InGameNotifications.
+
+    // PENDING(DeviceNotificationsManager): the field _deviceNotifications and the getter DeviceNotifications.
+
+    // PENDING(AchievementsManager): the field _achievements and the getter Achievements.
+
+    // PENDING(SchedulerManager): the field _scheduler and the getter Scheduler.
+
+    // PENDING(IAPPurchasesManager): the field _iap and the getter IAP.
+
+    // PENDING(AnalyticsManager): the field _analytics and the getter Analytics.
+
+    // PENDING(AdPlacementsManager): the field _adPlacements and the getter AdPlacements.
+
+    // PENDING(AuthManager): the field _auth and the getter Auth.
+
+    // PENDING(MailBoxManager): the field _mailBox and the getter MailBox.
+
+    // PENDING(TopRunManager): the field _topRun and the getter TopRun.
+
+    // PENDING(CitiesManager): the field _cities and the getter Cities.
+
+    // PENDING(ChallengeManager): the field _challenges and the getter Challenges.
+
+    private readonly SceneManager _scenes = new();
+    public static SceneManager Scenes => Instance._scenes;
+
+    // PENDING(LocalizationManager): the field _localization and the getter Localization.
+
+    // PENDING(BoardsManager): the field _boards and the getter Boards.
+
+    // PENDING(CharactersManager): the field _characters and the getter Characters.
+
+    // PENDING(PromoCodesManager): the field _promoCodes and the getter PromoCodes.
+
+    // PENDING(DataProtectionManager): the field _dataProtection and the getter DataProtection.
+
+    // PENDING(LeaderboardsManager): the field _leaderboards and the getter Leaderboards.
+
+    // PENDING(RewardsManager): the field _rewards and the getter Rewards.
+
+    // PENDING(FriendsManager): the field _friends and the getter Friends.
+
+    // PENDING(ShopManager): the field _shop and the getter Shop.
+
+    // PENDING(LiveEventsManager): the field _liveEvents and the getter LiveEvents.
+
+    // PENDING(TooltipManager): the field _tooltips and the getter Tooltips.
+
+    // PENDING(PopupManager): the field _popups and the getter Popups.
+
+    // PENDING(CalendarManager): the field _calendars and the getter Calendars.
+
+    private readonly SessionManager _session = new();
+    public static SessionManager Session => Instance._session;
+
+    // PENDING(CoreRunnerManager): the field _coreRunner and the getter CoreRunner.
+
+    // PENDING(CrossPromotionManager): the field _crossPromotion and the getter CrossPromotion.
+
+    // PENDING(QuestManager): the field _quests and the getter Quests.
+
+    /// <summary>
+    /// Wires the managers together, before the loaded profile and game data are applied. They react to those in this
+    /// same order.
+    /// </summary>
+    public void Initialize()
+    {
+        _session.Initialize();
+
+        // PENDING(MissionsManager): _missions.Initialize();
+
+        // PENDING(MissionTargetHelper): Setup();
+
+        // PENDING(MissionConditionHelper): Setup();
+
+        // PENDING(SchedulerManager): _scheduler.Initialize();
+
+        // PENDING(IAPPurchasesManager): _iap.Initialize();
+
+        // PENDING(AdPlacementsManager): _adPlacements.Initialize();
+
+        // PENDING(TopRunManager): _topRun.Initialize();
+
+        // PENDING(AuthManager): _auth.Initialize();
+
+        // PENDING(AchievementsManager): _achievements.Initialize();
+
+        // PENDING(SeasonHuntManager): _seasonHunt.Initialize();
+
+        // PENDING(WordHuntManager): _wordHunt.Initialize();
+
+        // PENDING(CharacterHuntManager): _characterHunt.Initialize();
+
+        // PENDING(ChallengeManager): _challenges.Initialize();
+
+        // PENDING(LeaderboardsManager): _leaderboards.Initialize();
+
+        // PENDING(CitiesManager): _cities.Initialize();
+
+        // PENDING(ShopManager): _shop.Initialize();
+
+        // PENDING(MailBoxManager): _mailBox.Initialize();
+
+        // PENDING(CalendarManager): _calendars.Initialize();
+
+        // PENDING(BoardsManager): _boards.Initialize();
+
+        // PENDING(CharactersManager): _characters.Initialize();
+
+        // PENDING(ScoreMultiplierManager): _scoreMultiplier.Initialize();
+
+        // PENDING(DeviceNotificationsManager): _deviceNotifications.Initialize();
+
+        // PENDING(InGameNotificationsManager): _inGameNotifications.Initialize();
+
+        // PENDING(PopupManager): _popups.Initialize();
+
+        // PENDING(PromoCodesManager): _promoCodes.Initialize();
+
+        // PENDING(CrossPromotionManager): _crossPromotion.Initialize();
+
+        // PENDING(QuestManager): _quests.Initialize();
+
+        // PENDING(FriendsManager): _friends.Initialize();
+    }
+
+    /// <summary>Runs every frame, also before <see cref="Initialize"/>.</summary>
+    public void Update()
+    {
+        // PENDING(ProfileManager): _profiles.Update();
+
+        // PENDING(SchedulerManager): _scheduler.Update();
+
+        // PENDING(DeviceNotificationsManager): _deviceNotifications.Update();
+
+        _session.Update();
+
+        // PENDING(AssetManager): process its completion queue, when it has one.
+
+        // PENDING(AuthManager): every 30 unscaled seconds signed in, refresh a token with 5 minutes or less left.
+    }
+}

@@ -1,0 +1,34 @@
+using Tavlo.Engine.Platform;
+
+namespace Zelvan.Game.App.Clocks;
+
+/// <summary>A clock that starts at a chosen date and runs on from there, for trying out dated content.</summary>
+public sealed class CustomDateTimeClock(DateTime startingDateTime, DateTime actualStartingDateTime) : IDateTimeClock
+{
+    private const string DateTimeFormat = "dd/MM/yy HH:mm:ss";
+
+    private readonly long _startedAt = Host.Clock.GetTimestamp();
+
+    public CustomDateTimeClock(DateTime startingDateTime)
+        : this(startingDateTime, LocalTime.Now) { }
+
+    public CustomDateTimeClock(CustomDateTimeClockData data)
+        : this(data.StartingDateTime, data.ActualStartingDateTime) { }
+
+    public DateTime StartingDateTime { get; } = startingDateTime;
+
+    /// <summary>The real date at which the clock was set up.</summary>
+    public DateTime ActualStartingDateTime { get; } = actualStartingDateTime;
+
+    public DateTime Now => StartingDateTime.AddMilliseconds(GetMillisecondsSinceStartup());
+
+    public long GetMillisecondsSinceStartup() => (long)Host.Clock.GetElapsedTime(_startedAt).TotalMilliseconds;
+
+    public bool Compare(IDateTimeClock? other) =>
+        other is CustomDateTimeClock custom
+        && custom.StartingDateTime.Ticks / TimeSpan.TicksPerSecond == StartingDateTime.Ticks / TimeSpan.TicksPerSecond;
+
+    public override string ToString() =>
+        $"StartingDateTime: {StartingDateTime.ToString(DateTimeFormat)} "
+        + $"ActualStartingDateTime: {ActualStartingDateTime.ToString(DateTimeFormat)}";
+}

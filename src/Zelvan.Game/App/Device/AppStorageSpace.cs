@@ -1,0 +1,41 @@
+using System.Globalization;
+using Tavlo.Engine.Platform;
+
+namespace Zelvan.Game.App.Device;
+
+/// <summary>How much room is left for saves, in whole megabytes, and what to say when it is too little.</summary>
+public sealed class AppStorageSpace
+{
+    public const long MinimumStorageSpaceInBytes = 100_000_000;
+    private const long MbInBytes = 1_048_576;
+    private const double UnitStep = 1024;
+
+    private static readonly string[] _suffixes = ["B", "KB", "MB", "GB", "TB"];
+
+    /// <summary>Such as "1.50 GB". Less than a kilobyte counts as nothing.</summary>
+    public static string GetFormattedBytes(long bytes)
+    {
+        var (whole, amount, unit) = (bytes, 0.0, 0);
+        for (; whole >= UnitStep && unit < _suffixes.Length - 1; unit++)
+        {
+            amount = whole / UnitStep;
+            whole = (long)amount;
+        }
+
+        return string.Format(CultureInfo.InvariantCulture, "{0:0.00} {1}", amount, _suffixes[unit]);
+    }
+
+    public long GetAvailableSpaceInBytes() => Host.FreeDiskBytes / MbInBytes * MbInBytes;
+
+    public string GetFormattedAvailableSpace() => GetFormattedBytes(GetAvailableSpaceInBytes());
+
+    public bool HasMinimumSpace() => CanWrite(0);
+
+    public bool CanWrite(long bytes) => GetAvailableSpaceInBytes() - bytes > MinimumStorageSpaceInBytes;
+
+    public string GetWarningHeader(CultureInfo culture) => StorageWarnings.For(culture).Header;
+
+    public string GetWarningBody(CultureInfo culture) => StorageWarnings.For(culture).Body;
+
+    public string GetConfirmLabel(CultureInfo culture) => StorageWarnings.For(culture).ConfirmLabel;
+}

@@ -1,0 +1,142 @@
+using System.Net;
+using Tavlo.Engine.Platform;
+using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Backend.Reachability;
+using Zelvan.Game.Foundation.Logging;
+
+namespace Zelvan.Game.App.Network;
+
+/// <summary>
+/// A check that needs nothing but the backend: it polls its root address, ever less often while it answers. Any answer
+/// but a server error counts as reachable. It waits on the main thread; only the request itself leaves it.
+/// </summary>
+public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCycle) : AbstractNetworkCheck
+{
+    private const int PollTimeDelayMilliseconds = 15_000;
+    private const int NoNetworkRecovery = 3_000;
+    private const int PausedPollMilliseconds = 1_000;
+
+    private readonly CancellationTokenSource _cancellationTokenSource = new();
+    private CancellationTokenSource? _cancellationTokenSourceFocus;
+    private IHttpRequester? _requester;
+    private volatile bool _isAvailable;
+    private volatile bool _wasEverAvailable;
+    private bool _paused;
+    private int _lastNetworkCheckMS;
+    private DateTime? _lastServerTime;
+
+    public override bool IsAvailable => _isAvailable;
+    public override bool WasEverAvailable => _wasEverAvailable;
+    public override DateTime ServerTime => _lastServerTime ?? default;
+    public override bool HasServerTime => _lastServerTime != null;
+    public override int LastInternetCheckTimeMS => _lastNetworkCheckMS;
+
+    public override NetworkStatus CurrentNetworkStatus =>
+        Host.NetworkLink switch
+        {
+            NetworkLink.None => NetworkStatus.NoConnection,
+            NetworkLink.Mobile => NetworkStatus.ConnectedToData,
+            _ => NetworkStatus.ConnectedToWIFI,
+        };
+
+    public override void Initialize(IHttpRequester requester, Log log)
+    {
+        _requester = requester;
+        lifeCycle.OnApplicationFocusEvent += HandleApplicationPause;
+        lifeCycle.OnApplicationQuitEvent += Destroy;
+        PollNetworkReachability(_cancellationTokenSource.Token);
+    }
+
+    public override Task<bool> ScheduleInternetConnectionCheck() => UpdateNetworkReachability(CancellationToken.None);
+
+    public void Destroy()
+    {
+        _cancellationTokenSource.Cancel();
+        lifeCycle.OnApplicationFocusEvent -= HandleApplicationPause;
+        lifeCycle.OnApplicationQuitEvent -= Destroy;
+    }
+
+    private async void PollNetworkReachability(CancellationToken token)
+    {
+        try
+        {
+            for (var multiplier = 1; !token.IsCancellationRequested; )
+            {
+                var stopwatch = BudgetStopwatch.StartNew();
+                var reachable = await UpdateNetworkReachability(token);
+                _lastNetworkCheckMS = (int)stopwatch.ElapsedMilliseconds;
+                await Host.Delay(reachable ? multiplier++ * PollTimeDelayMilliseconds : NoNetworkRecovery, token);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // Destroyed while it waited.
+        }
+        catch (Exception exception)
+        {
+            CrashReportWrapper.LogZelvanException(
+                $"OnlineStateHelperAsync::PollNetworkReachability Exception: {exception.Message}",
+                exception
+            );
+        }
+    }
+
+    private async Task<bool> UpdateNetworkReachability(CancellationToken token)
+    {
+        using var response = await TryRequest();
+        while (response != null && _paused && !token.IsCancellationRequested)
+            await Host.Delay(PausedPollMilliseconds);
+        if (token.IsCancellationRequested)
+            return false;
+
+        _lastServerTime = response?.Headers.Date?.UtcDateTime ?? _lastServerTime;
+        SetAvailableAs(response?.StatusCode < HttpStatusCode.InternalServerError);
+        return _isAvailable;
+    }
+
+    /// <summary>Null when there was no answer, for whatever reason.</summary>
+    private async Task<HttpResponseMessage?> TryRequest()
+    {
+        if (_requester == null)
+            return null;
+
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, pollingSite);
+            return await _requester.Request(request, _cancellationTokenSource.Token);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    private void SetAvailableAs(bool value)
+    {
+        if (value == _isAvailable || _cancellationTokenSource.IsCancellationRequested)
+            return;
+
+        _isAvailable = value;
+        _wasEverAvailable |= value;
+        try
+        {
+            NotifyChange(value);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            CrashReportWrapper.LogZelvanException(
+                $"OnlineStateHelperAsync::OnNetworkStatusChanged Exception: {exception.Message}",
+                exception
+            );
+        }
+    }
+
+    private async void HandleApplicationPause(bool onFocus)
+    {
+        _cancellationTokenSourceFocus?.Cancel();
+        _cancellationTokenSourceFocus = new();
+        _paused = !onFocus;
+        if (onFocus && !_isAvailable)
+            await UpdateNetworkReachability(_cancellationTokenSourceFocus.Token);
+    }
+}

@@ -1,0 +1,194 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App.Bootstrapping;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.Boot.Assets;
+using Zelvan.Game.Boot.Scenes;
+using Zelvan.Game.Boot.Steps;
+using Zelvan.Game.Foundation.Pooling;
+using Zelvan.Game.Foundation.Work;
+using Zelvan.Game.Meta.Events.Challenges;
+
+namespace Zelvan.Game.App.Scenes.Contexts;
+
+/// <summary>The scene of the menus and the runs. It is made anew, and booted, at start-up and at every scene change.</summary>
+public sealed class MainRunnerSceneContext : GameSceneContext
+{
+    private const int BalancingBudgetMilliseconds = 10;
+
+    [Authored]
+    private WorkerQueue _workerQueue = null!;
+
+    // PENDING(RunnerStateMachine): the authored _stateMachineTemplate, and the _stateMachine made from it.
+
+    // PENDING(CameraModifier): the authored _cameraModifiers.
+
+    // PENDING(RunController): the field _runController.
+
+    // PENDING(MilestoneDictionary): the field _milestones, and both forms of GetMilestoneProvider.
+
+    // PENDING(IThemedAssetMutator): _themeMutators, AddThemeDependedAsset<T>(id, mutator) and EnableThemeMutators.
+
+    private readonly BootstrapPreloadAsset _themeDependetAssets = new(lazy: false, "themes");
+    private readonly List<(string Id, ChallengeInstanceData Instance)> _changedChallenges = [];
+
+    public WorkerQueue WorkerQueue => _workerQueue;
+
+    public override void KeepAssetLoaderReference(List<BootstrapPreloadAsset> steps)
+    {
+        base.KeepAssetLoaderReference(steps);
+        steps.Add(_themeDependetAssets);
+    }
+
+    public override void Deactivate()
+    {
+        base.Deactivate();
+        // PENDING(MainRouteGenerationSystem): unloads its routes.
+
+        // PENDING(ThemeSystem): unloads the city.
+    }
+
+    protected override void RegisterSystems()
+    {
+        // PENDING(MainEnemySystem): RegisterSystem
+
+        // PENDING(MainHoverboardSystem): RegisterSystem
+
+        // PENDING(DefaultMainCharacterSystem): RegisterSystem
+
+        // PENDING(MainSpawnSystem): RegisterSystem
+
+        // PENDING(MainPowerSystem): RegisterSystem
+
+        // PENDING(MainTrainAudioSystem): RegisterSystem
+
+        // PENDING(MainRunDebugSystem): RegisterSystem
+
+        // PENDING(MainUpgradeSystem): RegisterSystem
+
+        // PENDING(MainBoosterSystem): RegisterSystem
+
+        // PENDING(MainReviveSystem): RegisterSystem
+
+        // PENDING(MainRouteGenerationSystem): RegisterSystem
+    }
+
+    protected override void AddPreloadedAssets()
+    {
+        // PENDING(OutfitBaseConfig): lazily, the run and menu outfit assets of the scene's character, else the selected one.
+
+        // PENDING(ViewConfig): required, "ui_main_menu_view", "ui_run_view", "ui_run_view_hints", "ui_run_revive_view",
+        // "ui_end_run_view" and "ui_pause_view"; lazily, "ui_new_high_score_view".
+    }
+
+    protected override BootstrapGroup CreateBootstrapSequence()
+    {
+        PreloadRunRelatedAssets();
+        return BootstrapBuilder.BuildSequential(
+            _sceneId,
+            root =>
+            {
+                AddSceneActivation(root);
+                var stage = root.AddStage("sceneboot_sequence_root");
+                stage.AddItem(_lazyAssetsStep);
+
+                // Before the themes step starts, because mutators add their own assets to it.
+                stage.AddItem(new BootstrapCallback(AddMutators));
+
+                // PENDING(BootstrapCharacterLoading): stage.AddItem
+
+                // PENDING(BootstrapHoverboardLoading): stage.AddItem
+
+                stage.AddSequence("sceneboot_sequence_a1", AddRouteSteps);
+                stage.AddSequence("sceneboot_sequence_b", AddMenuSteps);
+                stage.AddSequence("sceneboot_sequence_c", AddFinalSteps);
+            }
+        );
+    }
+
+    protected override void AddMutators()
+    {
+        base.AddMutators();
+        // PENDING(MutatorController): AddMutator for each mutator of the scene's challenge, if it has one.
+    }
+
+    // PENDING(ChallengeManager): OnAwake subscribes this to OnChallengeCreated, and OnDestroyed unsubscribes it.
+    internal void OnCreatedChallenge(string id, ChallengeInstanceData instance)
+    {
+        _changedChallenges.Add((id, instance));
+        if (IsActivated)
+            UpdateInfoChallenge();
+    }
+
+    private void UpdateInfoChallenge()
+    {
+        foreach (var (id, instance) in _changedChallenges)
+            GetInfo<ChallengeInfo>().TrySetNewChallenge(id, instance);
+        _changedChallenges.Clear();
+    }
+
+    private void PreloadRunRelatedAssets()
+    {
+        BaseRunnerSceneInfo.GetOrCreateFromScene(this);
+        // PENDING(ThemeLoadedInfo): GetThemeInfoToLoad from that info; its themes, route and tutorial section go to
+        // _themeDependetAssets, with fallbacks only for the default challenge.
+    }
+
+    private void AddRouteSteps(BootstrapListBuilder route)
+    {
+        var themes = route.AddStage("sceneboot_sequence_a2");
+        themes.AddItem(_themeDependetAssets);
+        // PENDING(BootstrapThemeLoading): themes.AddItem
+
+        // PENDING(IThemedAssetMutator): a callback step for EnableThemeMutators.
+
+        // PENDING(BootstrapRouteGeneration): route.AddItem
+
+        route.AddItem(new BootstrapCallback(OnThemeReady));
+    }
+
+    private void AddMenuSteps(BootstrapListBuilder menu)
+    {
+        menu.AddItem(new BootstrapCallback(OnSynchronousBootstrap));
+        // PENDING(BootstrapShowMainMenu): menu.AddItem
+
+        menu.AddItem(new BootstrapTryShowFailedLoadFeedback(this));
+    }
+
+    private void AddFinalSteps(BootstrapListBuilder final)
+    {
+        final.AddItem(_requiredAssetsStep);
+        // PENDING(BootstrapWaitForCharacterSystem): final.AddItem
+
+        // PENDING(BootstrapWaitForCharacterLoaded): final.AddItem
+
+        // PENDING(BootstrapWaitForRoute): final.AddItem
+
+        final.AddItem(new BootstrapCallback(OnRequiredAssetsLoaded));
+    }
+
+    private void OnSynchronousBootstrap()
+    {
+        UpdateInfoChallenge();
+        // PENDING(RunController): add its entries as the game mode and the challenge ask, then initialize it.
+    }
+
+    private void OnThemeReady()
+    {
+        PoolManager.BalancingBudgetMS = BalancingBudgetMilliseconds;
+        PoolManager.BalancingEnabled = true;
+        EventProvider.Ui_DropdownAllowed.DispatchEvent(true);
+        // PENDING(InGameNotificationsManager): gathers its notifications.
+
+        // PENDING(ThemeSystem): the shared camera takes the theme's far distance, and the world bend is switched on.
+    }
+
+    private void OnRequiredAssetsLoaded()
+    {
+        // PENDING(MutatorController): EnableStaticMutators();
+
+        // PENDING(CameraModifier): initialize each of _cameraModifiers.
+
+        // PENDING(RunnerStateMachine): clone the template and hand it the run controller.
+    }
+}

@@ -1,0 +1,61 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App.Bootstrapping;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Boot.Steps;
+
+namespace Zelvan.Game.App.Scenes.Contexts;
+
+/// <summary>The scene that is never unloaded: the camera, the loading screen, and the systems that every scene needs.</summary>
+public sealed class SharedSceneContext : SceneContext
+{
+    private const string LoadingScreenKey = "native_loading_screen";
+
+    // PENDING(CameraController): the authored MainCamera.
+
+    // PENDING(CameraRigController): the authored CameraRigController.
+
+    /// <summary>Null until the scene has loaded.</summary>
+    public static SharedSceneContext? Current => AppManagers.Scenes.GetScene<SharedSceneContext>();
+
+    protected override void RegisterSystems()
+    {
+        // PENDING(SharedUIItemVisualsSystem): RegisterSystem
+
+        // PENDING(SharedAchievementSystem): RegisterSystem
+
+        // PENDING(SharedRewardViewSystem): RegisterSystem
+
+        // PENDING(SharedNotEnoughCurrencySystem): RegisterSystem
+
+        RegisterSystem(new SharedViewConfigSystem());
+
+        // PENDING(MainTutorialSystem): RegisterSystem
+
+        // PENDING(SharedPickupsSystem): RegisterSystem
+    }
+
+    protected override void AddPreloadedAssets()
+    {
+        AddPreloadedAsset<SceneObject>(LoadingScreenKey, required: true);
+        // PENDING(ViewConfig): lazily, "ui_dialog_window_popup_view", "ui_empty_slice_view", "ui_empty_view",
+        // "ui_not_enough_other_currency_view" and "ui_not_enough_coins_or_keys_view".
+    }
+
+    protected override BootstrapGroup CreateBootstrapSequence() =>
+        BootstrapBuilder.BuildSequential(
+            _sceneId,
+            root =>
+            {
+                var stage = root.AddStage("shared_staged_a");
+                AddSceneActivation(stage);
+                stage.AddItem(_requiredAssetsStep);
+                stage.AddItem(_lazyAssetsStep);
+                root.AddItem(new BootstrapCallback(OnRequiredAssetsLoaded));
+                // PENDING(TavloInput): a callback step for OnSynchronousBootstrap, which gives the input the shared camera.
+            }
+        );
+
+    private void OnRequiredAssetsLoaded() =>
+        ContentLibrary.Current.Load<SceneObject>(LoadingScreenKey).Clone(Transform);
+}

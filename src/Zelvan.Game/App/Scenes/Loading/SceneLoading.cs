@@ -1,0 +1,153 @@
+using Tavlo.Engine.Platform;
+using Zelvan.Game.App.Bootstrapping;
+using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.Boot.Scenes;
+using Zelvan.Game.Boot.Screens;
+using Zelvan.Game.Boot.Steps;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Timing;
+
+namespace Zelvan.Game.App.Scenes.Loading;
+
+/// <summary>
+/// Changes the gameplay scene behind the loading screen. A failed change into a challenge falls back to the default
+/// scene; after any other failure nothing is left to play, so the player is told and the game ends.
+/// </summary>
+public sealed class SceneLoading
+{
+    private const int FramesBeforeFallback = 3;
+
+    public static readonly SceneLoading Instance = new();
+
+    private CancellationTokenSource? _source;
+
+    private SceneLoading() { }
+
+    /// <summary>Raised once the loading screen covers everything.</summary>
+    public event Action? OnLoadingStarted;
+    public event Action? OnLoadingFinished;
+
+    public bool Loading { get; private set; }
+
+    /// <summary>
+    /// Starts a change, and cancels any that is under way. <paramref name="OnFailure"/> is called when a step fails,
+    /// and again once the fallback scene is there.
+    /// </summary>
+    public void LoadScene(
+        Scene scene,
+        LoadingScreenData? screenData,
+        SceneData? sceneData,
+        Action? OnSuccess = null,
+        Action? OnFailure = null
+    ) => Change(new(scene, screenData, sceneData, OnSuccess, OnFailure, IsFallback: false));
+
+    private async void Change(Request request)
+    {
+        // PENDING(CityTravelDataEvent): start a stopwatch, and remember the theme system's current city.
+        _source?.Cancel();
+        var source = _source = new();
+        Loading = true;
+        NativeLoadingScreen.Instance.ShowWith(request.Screen);
+
+        // PENDING(GameDataManager): analytics is enabled by General.TrackGameScenesSteps.
+        var runner = new Bootstrapper(
+            Log.Null,
+            new ProxyBootstrapWatcher(request.OnFailure),
+            reporter: null,
+            analyticsLogEnabled: false
+        );
+        try
+        {
+            await runner.Execute(BuildSequence(request, source), source.Token);
+        }
+        catch (Exception exception)
+        {
+            await Recover(request, exception, wasReplaced: source != _source);
+            return;
+        }
+
+        // PENDING(CityTravelDataEvent): send it, with the time taken, both cities and success.
+        Loading = false;
+        NativeLoadingScreen.Instance.Hide();
+        OnLoadingFinished?.Invoke();
+        request.OnSuccess?.Invoke();
+    }
+
+    private BootstrapSequence BuildSequence(Request request, CancellationTokenSource source) =>
+        BootstrapBuilder.BuildSequential(
+            "scene_change",
+            steps =>
+            {
+                steps.AddItem(new BootstrapWaitForNativeLoadingTransition());
+                steps.AddItem(new BootstrapCallback(NotifyLoadingStarted));
+                steps.AddItem(new BootstrapWaitForWorkerQueue());
+
+                // A group of its own, so that a change that was replaced while it waited stops before it unloads anything.
+                var swap = steps.AddSequence("scene_swap");
+                swap.AddItem(new BootstrapUnloadGameplayScenes());
+                // PENDING(NavigationManager): a callback step that clears all views, the queue and the history.
+                swap.AddItem(new BootstrapSceneLoading(request.Scene));
+                swap.AddItem(new BootstrapSceneActivation(request.Scene, engineActive: true, source, request.Data));
+                swap.AddItem(new BootstrapUnloadPendingAssets());
+                swap.AddItem(new BootstrapWaitForWorkerQueue());
+            }
+        );
+
+    private void NotifyLoadingStarted() => OnLoadingStarted?.Invoke();
+
+    private async Task Recover(Request failed, Exception exception, bool wasReplaced)
+    {
+        // PENDING(NavigationManager): clear all views, the queue and the history.
+        CrashReportWrapper.LogZelvanException("SceneLoading Failed", exception);
+        if (
+            !failed.IsFallback
+            && failed.Data?.Get<ChallengeInfo>() is { } challenge
+            && !challenge.HasDefaultChallenge()
+        )
+        {
+            await Frames.Skip(FramesBeforeFallback);
+            // PENDING(CityTravelDataEvent): send it, with the time taken, both cities and no success.
+            Change(
+                new(
+                    Scene.MainRunner,
+                    new DefaultLoadingData(),
+                    FallbackData(),
+                    OnSuccess: failed.OnFailure,
+                    OnFailure: null,
+                    IsFallback: true
+                )
+            );
+        }
+        else if (!wasReplaced)
+        {
+            AppCore.Instance.NativeDialog.ShowAlert("Loading failed", exception.Message, "Quit", Host.Quit);
+        }
+    }
+
+    private static SceneData FallbackData()
+    {
+        var data = new SceneData();
+        data.Add(SceneLoadFailedInfo.AsChallenge());
+        // PENDING(GameModeInfo): data.Add(GameModeInfo.FromName("default"));
+        data.Add(ChallengeInfo.FromName(ChallengeInfo.DailyChallengeId));
+        // PENDING(MainMenuViewInfo): data.Add(MainMenuViewInfo.AsDefault());
+        return data;
+    }
+
+    private sealed record Request(
+        Scene Scene,
+        LoadingScreenData? Screen,
+        SceneData? Data,
+        Action? OnSuccess,
+        Action? OnFailure,
+        bool IsFallback
+    );
+
+    private sealed class ProxyBootstrapWatcher(Action? onFailure) : IBootstrapWatcher
+    {
+        // The loading screen shows no progress.
+        public void OnBootstrapProgress(BootstrapProgress progress) { }
+
+        public void OnBootstrapFailure(BootstrapFailure failure) => onFailure?.Invoke();
+    }
+}

@@ -1,0 +1,22 @@
+using Zelvan.Game.App.Scenes.Info;
+
+namespace Zelvan.Game.App.Scenes.Loading;
+
+/// <summary>The way back to ordinary runs in the featured city.</summary>
+public static class SceneLoadingDefault
+{
+    /// <param name="defaultView">The view to open on top of the main menu, if any.</param>
+    public static void Load(Action? OnSuccess = null, Action? OnFailure = null, string? defaultView = null)
+    {
+        var challenge = ChallengeInfo.FromName(ChallengeInfo.DailyChallengeId);
+        var data = new SceneData();
+        data.Add(BaseRunnerSceneInfo.AtHome(challenge));
+        // PENDING(GameModeInfo): FromName with the challenge's game mode, or "default" when there is no challenge.
+        data.Add(challenge);
+        // PENDING(MainMenuViewInfo): data.Add(MainMenuViewInfo.AsDefault());
+        if (!string.IsNullOrEmpty(defaultView))
+            data.Add(new DefaultViewSceneInfo(defaultView));
+
+        SceneLoading.Instance.LoadScene(Scene.MainRunner, new DefaultLoadingData(), data, OnSuccess, OnFailure);
+    }
+}

@@ -1,0 +1,83 @@
+using Zelvan.Game.Foundation.Timing;
+
+namespace Zelvan.Game.App.Sessions;
+
+/// <summary>Keeps the play session, which begins anew once the game has run long enough without the focus.</summary>
+public sealed class SessionManager
+{
+    private const int DefaultHoursUntilReset = 24;
+
+    private bool _onFocus = true;
+    private bool _hasStarted;
+    private double _timeUntilSessionRestart;
+
+    // PENDING(SessionAdsWatcher): the property AdsWatcher.
+    public SessionViewWatcher ViewWatcher { get; } = new();
+
+    /// <summary>In UTC.</summary>
+    public DateTime SessionStarted { get; private set; }
+    public DateTime NextRestartDateTime { get; private set; }
+
+    // PENDING(GameDataManager): General.HoursUntilSessionReset, when the game data and that section are there.
+    private static int HoursUntilReset => DefaultHoursUntilReset;
+
+    public void Initialize()
+    {
+        if (AppCore.Instance.LifeCycle is not { } lifeCycle)
+            return;
+
+        lifeCycle.OnApplicationQuitEvent += OnAppQuit;
+        lifeCycle.OnApplicationFocusEvent += OnAppFocus;
+    }
+
+    public void StartSession()
+    {
+        _hasStarted = true;
+        SessionStarted = AppCore.Time.UTCTime;
+        CalculateNextReset();
+        // PENDING(SessionAdsWatcher): AdsWatcher.StartSession().
+        ViewWatcher.StartSession();
+    }
+
+    public void Update()
+    {
+        if (!_hasStarted || _onFocus)
+            return;
+
+        _timeUntilSessionRestart -= ZelvanTime.deltaTime;
+        if (_timeUntilSessionRestart > 0)
+            return;
+
+        SessionStarted = AppCore.Time.UTCTime;
+        // PENDING(SessionAdsWatcher): Clean(), a public method that clears the watcher's session data.
+        CalculateNextReset();
+    }
+
+    public void Debug_ForceEndSession() => _timeUntilSessionRestart = 0;
+
+    private void CalculateNextReset()
+    {
+        var wait = TimeSpan.FromHours(HoursUntilReset);
+        NextRestartDateTime = AppCore.Time.UTCTime + wait;
+        _timeUntilSessionRestart = wait.TotalSeconds;
+    }
+
+    private void OnAppFocus(bool hasFocus)
+    {
+        _onFocus = hasFocus;
+        if (!hasFocus)
+            CalculateNextReset();
+    }
+
+    private void OnAppQuit()
+    {
+        if (AppCore.Instance.LifeCycle is { } lifeCycle)
+        {
+            lifeCycle.OnApplicationQuitEvent -= OnAppQuit;
+            lifeCycle.OnApplicationFocusEvent -= OnAppFocus;
+        }
+
+        // PENDING(SessionAdsWatcher): Clean() if the session has started, then AdsWatcher.Destroy().
+        ViewWatcher.Destroy();
+    }
+}

@@ -1,0 +1,23 @@
+using Zelvan.Game.Backend.GameData.Rewards;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Game.App.Systems;
+
+/// <summary>Knows which view shows what. A lookup without a match gives an id without text.</summary>
+public interface ViewConfigSystem
+{
+    // PENDING(NavigationManager): ShowDialog(info), which queues "ui_dialog_window_popup_view".
+
+    ViewConfigId GetViewConfigByRewardType(RewardType type);
+
+    // PENDING(ProductViewConfigMapping): GetInspectViewForProductType and GetViewPromotionType, like the lookup above.
+}
+
+/// <summary>Looks views up in the shared scene's lists, where the first match wins.</summary>
+public sealed class SharedViewConfigSystem
+    : DataThemeSystem<SharedViewConfigSystemData, ViewConfigSystem>,
+        ViewConfigSystem
+{
+    public ViewConfigId GetViewConfigByRewardType(RewardType type) =>
+        Array.Find(_data.SliceViewMapping, mapping => mapping.RewardType == type).ViewConfigId;
+}
