@@ -1,3 +1,6 @@
+using Zelvan.Game.Backend.GameData.References;
+using Zelvan.Game.Foundation.Json;
+
 namespace Zelvan.Game.Meta.Events.Challenges;
 
 public enum RunHintCondition
@@ -7,16 +10,24 @@ public enum RunHintCondition
 }
 
 /// <summary>A hint that a challenge shows again and again during a run.</summary>
-// PENDING(ChallengeDataCollection): this record's JSON keys; it is referred to by Id.
-public sealed class RunHint
+public sealed class RunHint : IJsonKey
 {
-    public string? Id;
+    [SerializedAs("id")]
+    public string Id = null!;
+
+    [SerializedAs("condition")]
     public RunHintCondition Condition;
+
+    [SerializedAs("visualId")]
     public string? VisualId;
 
     /// <summary>Seconds of run time before the hint shows.</summary>
+    [SerializedAs("visualTimeBeforeShow")]
     public float VisualTimeBeforeShow;
 
     /// <summary>Seconds that it stays; then the wait begins again.</summary>
+    [SerializedAs("visualShowTime")]
     public float VisualShowTime;
+
+    public string JsonKey => Id;
 }

@@ -1,0 +1,44 @@
+using Zelvan.Game.Foundation.Json;
+
+namespace Zelvan.Game.Meta.Social.Players;
+
+/// <summary>A row of a ranking: the player, or someone whom they compete with.</summary>
+public abstract class MetaPlayer : BaseMetaPlayer
+{
+    public const string MultiplierKey = "multiplier";
+    public const string CharacterKey = "character";
+    public const string BoardKey = "board";
+
+    [SerializedAs("name")]
+    public string? Name;
+
+    [SerializedAs("picture")]
+    public string? ProfilePictureUrl;
+
+    public string? uid;
+
+    public bool IsMe { get; set; }
+
+    /// <summary>Picks a name and a picture for a player who has none.</summary>
+    public int FakeDataIndex { get; set; }
+}
+
+/// <summary>A row of the friends leaderboard.</summary>
+public class LeaderboardMetaPlayer : MetaPlayer
+{
+    public long Highscore;
+
+    public override long GetScore() => Highscore;
+}
+
+/// <summary>One of the player's friends.</summary>
+public sealed class FriendMetaPlayer : LeaderboardMetaPlayer
+{
+    public int Runs;
+
+    /// <summary>The friend's count of runs when the player last collected the reward for them.</summary>
+    public long LastClaimedRuns;
+}
+
+/// <summary>A built-in rival from the game data.</summary>
+public sealed class DefaultLeaderboardMetaPlayer : LeaderboardMetaPlayer;
