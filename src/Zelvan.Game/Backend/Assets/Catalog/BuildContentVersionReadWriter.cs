@@ -1,0 +1,35 @@
+using System.Text.Json;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.Storage;
+using Zelvan.Game.Foundation.Logging;
+
+namespace Zelvan.Game.Backend.Assets.Catalog;
+
+/// <summary>The file that maps build ids to content tags.</summary>
+public sealed class BuildContentVersionReadWriter(IStorage storage, Log? log)
+{
+    private const string FileName = "AddressablesContentVersions.json";
+
+    public BuildContentVersionReadWriter(Log? log)
+        : this(new FileStorage(AppCore.PersistentPath, log), log) { }
+
+    public async Task<Dictionary<string, string>?> ReadBuildContentVersionData(CancellationToken ct)
+    {
+        if (!storage.Exists(FileName))
+            return null;
+
+        try
+        {
+            using var stream = await storage.ReadStream(FileName, ct);
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(stream);
+        }
+        catch (JsonException exception)
+        {
+            log?.Error($"Error trying to read BuildContentVersionData file {exception.Message}");
+            return null;
+        }
+    }
+
+    public Task WriteBuildContentVersionData(Dictionary<string, string> buildContentVersionData, CancellationToken ct) =>
+        storage.WriteTransactional(FileName, new MemoryStream(JsonSerializer.SerializeToUtf8Bytes(buildContentVersionData)), ct);
+}

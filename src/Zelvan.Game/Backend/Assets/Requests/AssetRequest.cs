@@ -1,0 +1,184 @@
+using System.Net;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Logging;
+
+namespace Zelvan.Game.Backend.Assets.Requests;
+
+public enum RequestStatus
+{
+    Idle,
+    WaitingForLoadingSlot,
+    Loading,
+    Completed,
+    Failed,
+}
+
+/// <summary>One asset id's load, shared by all who want it: loaded for the first client, unloaded after the last.</summary>
+public abstract class AssetRequest(string assetId, Log logger, SemaphoreSlim semaphore, AssetCompletionQueue queue)
+{
+    private readonly List<IAssetClient> _registeredClients = [];
+    private readonly List<IAssetClient> _delayedCompletionNotifications = [];
+    private readonly BudgetStopwatch _stopWatch = new();
+
+    public string AssetId { get; } = assetId;
+
+    public EngineObject? Asset { get; private set; }
+
+    public RequestStatus Status { get; private set; }
+
+    public bool HasEnded => Status is RequestStatus.Completed or RequestStatus.Failed;
+
+    public bool IsLoading => Status is RequestStatus.WaitingForLoadingSlot or RequestStatus.Loading;
+
+    /// <summary>What went wrong in the last load, if anything was thrown.</summary>
+    public Exception? Failure { get; private set; }
+
+    protected Log Logger { get; } = logger;
+
+    public abstract Type GetAssetType();
+
+    public abstract float GetProgress();
+
+    public abstract string GetIdentifier();
+
+    public T? GetAsset<T>()
+        where T : EngineObject => (T?)Asset;
+
+    public IReadOnlyList<IAssetClient> GetRegisteredClients() => _registeredClients;
+
+    public long GetElapsedTime() => _stopWatch.ElapsedMilliseconds;
+
+    public bool HasClients() => _registeredClients.Count > 0;
+
+    public bool CanBeUnloaded() => HasEnded;
+
+    public void Load(IAssetClient client)
+    {
+        AddClient(client);
+        if (Status == RequestStatus.Idle)
+            _ = LoadAsync();
+        else if (HasEnded)
+            NotifyLater(client);
+    }
+
+    public void AddClient(IAssetClient client)
+    {
+        _delayedCompletionNotifications.Remove(client);
+        if (!_registeredClients.Contains(client))
+            _registeredClients.Add(client);
+    }
+
+    public void RemoveClient(IAssetClient client)
+    {
+        _delayedCompletionNotifications.Remove(client);
+        if (_registeredClients.Remove(client) && !HasClients() && CanBeUnloaded())
+            queue.RegisterUnload(this);
+    }
+
+    public void NotifyLater(IAssetClient client)
+    {
+        if (!_delayedCompletionNotifications.Contains(client))
+            _delayedCompletionNotifications.Add(client);
+        queue.RegisterDelayed(this);
+    }
+
+    public void NotifyDelayedCompletions()
+    {
+        var pending = _delayedCompletionNotifications.ToArray();
+        _delayedCompletionNotifications.Clear();
+        Notify(pending);
+    }
+
+    public void NotifyCallers()
+    {
+        if (!HasClients())
+        {
+            queue.RegisterUnload(this);
+            return;
+        }
+
+        // PENDING(AssetLoadCompletionDataEvent): TryToTrackCompletion reports failed loads and those above 1000 ms.
+        Notify(_registeredClients.ToArray());
+    }
+
+    public void TryToUnload()
+    {
+        if (!CanBeUnloaded() || HasClients())
+            return;
+
+        OnUnload();
+        (Status, Asset) = (RequestStatus.Idle, null);
+    }
+
+    protected abstract Task WaitForCompletion();
+
+    protected abstract Task<EngineObject?> GetResult();
+
+    protected abstract void OnUnload();
+
+    private async Task LoadAsync()
+    {
+        (Status, Failure) = (RequestStatus.WaitingForLoadingSlot, null);
+        await semaphore.WaitAsync();
+        try
+        {
+            Status = RequestStatus.Loading;
+            if (HasClients())
+            {
+                _stopWatch.Restart();
+                await WaitForCompletion();
+            }
+            Asset = await GetResult();
+        }
+        catch (Exception failure)
+        {
+            Failure = failure;
+            LogFailure(failure);
+        }
+        finally
+        {
+            semaphore.Release();
+            Status = Asset != null ? RequestStatus.Completed : RequestStatus.Failed;
+            _stopWatch.Stop();
+            queue.RegisterCompletion(this);
+        }
+    }
+
+    private void LogFailure(Exception failure)
+    {
+        var (kind, cause) = failure switch
+        {
+            OperationCanceledException => ("Cancelled Load", failure),
+            WebException => ("WebException at Loading", failure),
+            Http.TimeoutException => ("TimeoutException at Loading", failure),
+            FileNotFoundException => ("NotFoundException at Loading", failure),
+            AggregateException { InnerException: { } inner } => ("AggregateException at Loading: InnerException", inner),
+            AggregateException => ("Exception at Loading: InnerException Not Found", failure),
+            _ => ("Exception at Loading: Exception", failure),
+        };
+        Logger.Info($"{kind} - {GetIdentifier()} - {cause}");
+    }
+
+    // A client's callback may release other clients, who must then hear no more.
+    private void Notify(IAssetClient[] clients)
+    {
+        for (var i = clients.Length - 1; i >= 0; i--)
+        {
+            if (!_registeredClients.Contains(clients[i]))
+                continue;
+
+            try
+            {
+                if (Asset != null)
+                    clients[i].OnAssetLoadSuccess(this);
+                else
+                    clients[i].OnAssetLoadError(this);
+            }
+            catch (Exception exception)
+            {
+                ConsoleLog.Exception(exception);
+            }
+        }
+    }
+}

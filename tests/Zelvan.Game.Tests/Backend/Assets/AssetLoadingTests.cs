@@ -1,0 +1,106 @@
+using Tavlo.Engine.Content;
+using Zelvan.Game.Backend.Assets;
+using Zelvan.Game.Backend.Assets.Catalog;
+using Zelvan.Game.Backend.Assets.Loaders;
+using Zelvan.Game.Backend.Assets.Requests;
+
+namespace Zelvan.Game.Tests.Backend.Assets;
+
+public sealed class AssetLoadingTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+    private readonly List<string> _heard = [];
+
+    public AssetLoadingTests()
+    {
+        ContentLibrary.Current.Add("notes/hello.txt", "hello");
+        ContentLibrary.Current.Add("notes/spare.txt", "spare");
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void Two_clients_share_one_load_and_the_last_to_leave_unloads_it()
+    {
+        var (first, second) = (Loader("first"), Loader("second"));
+        first.Request("Hello");
+        second.Request("hello");
+        _world.Step(3);
+        Assert.Empty(_heard);
+
+        Settle();
+        Assert.Equal(["second got hello", "first got hello"], _heard);
+
+        var request = Assert.Single(AssetManager.Instance.AssetRequests).Value;
+        first.ClearRequest();
+        Settle();
+        Assert.Equal(RequestStatus.Completed, request.Status);
+        second.ClearRequest();
+        Settle();
+        Assert.Equal(RequestStatus.Idle, request.Status);
+    }
+
+    [Theory]
+    [InlineData("spare", "loader got spare")]
+    [InlineData("also_missing", "loader failed")]
+    [InlineData("missing", "loader failed")]
+    public void A_missing_asset_gives_way_to_its_fallback(string fallback, string outcome)
+    {
+        var loader = Loader("loader");
+        loader.RegisterAssetFallback("MISSING", fallback);
+
+        loader.Request("missing");
+        Settle();
+
+        Assert.Equal([outcome], _heard);
+    }
+
+    [Theory]
+    [InlineData("missing", "hello")]
+    [InlineData("hello", "missing")]
+    public void A_group_reports_once_and_only_after_its_fallbacks(string one, string other)
+    {
+        var group = new AbstractAssetLoaderGroup();
+        group.OnRequestsSuccess += () => _heard.Add(group.GetAsset<TextAsset>("missing")!.Text);
+        group.OnRequestsError += () => _heard.Add("failed");
+        group.Register<TextAsset>(one);
+        group.Register<TextAsset>(other);
+        group.RegisterFallback<TextAsset>("missing", "spare");
+
+        group.Load();
+        Settle();
+
+        Assert.Equal(["spare"], _heard);
+    }
+
+    [Fact]
+    public void A_build_is_new_until_its_catalogs_have_been_brought_to_a_tag()
+    {
+        Assert.Equal(Catalogs.CatalogUpdateStatus.NewBuild, StatusFor("2.0"));
+
+        _world.Await(Catalogs.Update("build7", "2.0", default, null));
+
+        Assert.Equal(Catalogs.CatalogUpdateStatus.None, StatusFor("2.0"));
+        Assert.Equal(Catalogs.CatalogUpdateStatus.ContentTag, StatusFor("2.1"));
+
+        Catalogs.CatalogUpdateStatus StatusFor(string tag) =>
+            _world.Await(Catalogs.GetCatalogUpdateStatus("build7", tag, default, null));
+    }
+
+    private AbstractAssetLoader<TextAsset> Loader(string name)
+    {
+        var loader = new AbstractAssetLoader<TextAsset>(ready: true);
+        loader.OnRequestSuccess += asset => _heard.Add($"{name} got {asset.Text}");
+        loader.OnRequestError += () => _heard.Add($"{name} failed");
+        return loader;
+    }
+
+    private void Settle()
+    {
+        for (var frame = 0; frame < 10; frame++)
+        {
+            _world.Step();
+            AssetManager.Instance.Update();
+        }
+    }
+}
