@@ -6,7 +6,8 @@ namespace Tavlo.Engine.Content;
 public static class AssetCatalog
 {
     public static IRemoteCatalogs Remote =>
-        World.Current.FindService<IRemoteCatalogs>() ?? World.Current.Provide<IRemoteCatalogs>(new ShippedCatalogOnly());
+        World.Current.FindService<IRemoteCatalogs>()
+        ?? World.Current.Provide<IRemoteCatalogs>(new ShippedCatalogOnly());
 
     /// <summary>Fails when there is no content to load from.</summary>
     public static Task Initialize() =>

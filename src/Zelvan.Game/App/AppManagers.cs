@@ -1,5 +1,6 @@
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Sessions;
+using Zelvan.Game.Backend.Assets;
 
 namespace Zelvan.Game.App;
 
@@ -9,9 +10,11 @@ namespace Zelvan.Game.App;
 /// </summary>
 public sealed class AppManagers
 {
+    private readonly AssetManager _assetManager;
+
     private AppManagers()
     {
-        // PENDING(AssetManager): take its instance.
+        _assetManager = AssetManager.Instance;
 
         // PENDING(MissionTargetHelper): take its instance.
 
@@ -170,7 +173,7 @@ public sealed class AppManagers
 
         _session.Update();
 
-        // PENDING(AssetManager): process its completion queue, when it has one.
+        _assetManager.Update();
 
         // PENDING(AuthManager): every 30 unscaled seconds signed in, refresh a token with 5 minutes or less left.
     }

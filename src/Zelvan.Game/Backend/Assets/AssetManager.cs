@@ -4,6 +4,7 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Sprites;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Build;
 using Zelvan.Game.Backend.Assets.Catalog;
 using Zelvan.Game.Backend.Assets.Requests;
 using Zelvan.Game.Backend.Http;
@@ -18,7 +19,6 @@ public sealed class AssetManager
 {
     public const int CacheExpiration = 7 * 24 * 60 * 60;
     private const string TempFolder = "/temp_session_files";
-    private const string LocalBuildId = "local";
 
     /// <summary>These share a limit of their own, so that the interface never waits behind meshes.</summary>
     private static readonly Type[] InterfaceAssetTypes =
@@ -64,7 +64,7 @@ public sealed class AssetManager
     public async Task Initialize(IHttpRequester requester)
     {
         _httpRequester = requester;
-        if (BUILDID != LocalBuildId)
+        if (Details.Instance?.BuildIdentifier != BuildPackageConstants.LocalBuildIdentifier)
             AssetCatalog.Remote.LocationTransform = CDN.InternalIdTransformFunc;
 
         _initializationTask = AssetCatalog.Initialize();
@@ -75,7 +75,8 @@ public sealed class AssetManager
     public void ThrowExceptionIfCriticalFailure()
     {
         if (_initializationTask is { IsFaulted: true } failed)
-            throw failed.Exception.InnerException ?? new InvalidOperationException("Asset Manager Initialization Failed");
+            throw failed.Exception.InnerException
+                ?? new InvalidOperationException("Asset Manager Initialization Failed");
     }
 
     /// <summary>The shared request for a catalog asset. Making it does not load it.</summary>
@@ -101,7 +102,15 @@ public sealed class AssetManager
             return known;
 
         var requester = _httpRequester ?? throw new InvalidOperationException("The asset manager is not initialized");
-        return AssetRequests[key] = new ExternalAssetRequest<T>(assetId, url, _externalURLSemaphore, _logger, requester, _tempStorage, _queue);
+        return AssetRequests[key] = new ExternalAssetRequest<T>(
+            assetId,
+            url,
+            _externalURLSemaphore,
+            _logger,
+            requester,
+            _tempStorage,
+            _queue
+        );
     }
 
     public void ReleaseRequest(string? assetId, IAssetClient client)

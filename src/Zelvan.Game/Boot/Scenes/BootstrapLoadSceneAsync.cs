@@ -1,6 +1,8 @@
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes;
+using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.Boot.Steps;
+using Zelvan.Game.Foundation.Timing;
 
 namespace Zelvan.Game.Boot.Scenes;
 
@@ -11,7 +13,7 @@ public sealed class BootstrapLoadSceneAsync(Scene scene) : LoggedBootstrapExecut
 
     protected override async Task DoExecute()
     {
-        // PENDING(AssetManager): await Frames.Until(IsFullyInitialized).
+        await Frames.Until(() => AssetManager.Instance.IsFullyInitialized);
         await Task.Yield();
         await AppManagers.Scenes.Load(scene);
     }

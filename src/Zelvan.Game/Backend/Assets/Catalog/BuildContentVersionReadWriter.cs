@@ -30,6 +30,13 @@ public sealed class BuildContentVersionReadWriter(IStorage storage, Log? log)
         }
     }
 
-    public Task WriteBuildContentVersionData(Dictionary<string, string> buildContentVersionData, CancellationToken ct) =>
-        storage.WriteTransactional(FileName, new MemoryStream(JsonSerializer.SerializeToUtf8Bytes(buildContentVersionData)), ct);
+    public Task WriteBuildContentVersionData(
+        Dictionary<string, string> buildContentVersionData,
+        CancellationToken ct
+    ) =>
+        storage.WriteTransactional(
+            FileName,
+            new MemoryStream(JsonSerializer.SerializeToUtf8Bytes(buildContentVersionData)),
+            ct
+        );
 }

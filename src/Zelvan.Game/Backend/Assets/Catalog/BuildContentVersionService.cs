@@ -11,7 +11,8 @@ public sealed class BuildContentVersionService(Log? log)
 
     public async Task Initialize(CancellationToken ctx)
     {
-        _buildContentVersionData = await _buildContentVersionReadWriter.ReadBuildContentVersionData(ctx) ?? _buildContentVersionData;
+        _buildContentVersionData =
+            await _buildContentVersionReadWriter.ReadBuildContentVersionData(ctx) ?? _buildContentVersionData;
         _initialized = true;
     }
 

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Content;
+using Zelvan.Game.App.Build;
 using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Backend.Assets.Catalog;
@@ -6,8 +7,6 @@ namespace Zelvan.Game.Backend.Assets.Catalog;
 /// <summary>Brings the downloaded catalogs up to the content tag of the running build.</summary>
 public static class Catalogs
 {
-    private const string LocalBuildId = "local";
-
     public enum CatalogUpdateStatus
     {
         None,
@@ -17,11 +16,16 @@ public static class Catalogs
         LocalBuild,
     }
 
-    public static async Task<CatalogUpdateStatus> GetCatalogUpdateStatus(string buildId, string contentTag, CancellationToken ctx, Log? log) =>
+    public static async Task<CatalogUpdateStatus> GetCatalogUpdateStatus(
+        string buildId,
+        string contentTag,
+        CancellationToken ctx,
+        Log? log
+    ) =>
         await new BuildContentVersionService(log).GetBuildContentTag(buildId, ctx) switch
         {
             null or "" => CatalogUpdateStatus.NewBuild,
-            _ when buildId == LocalBuildId => CatalogUpdateStatus.LocalBuild,
+            _ when buildId == BuildPackageConstants.LocalBuildIdentifier => CatalogUpdateStatus.LocalBuild,
             var stored when stored != contentTag => CatalogUpdateStatus.ContentTag,
             _ => CatalogUpdateStatus.None,
         };
@@ -44,7 +48,11 @@ public static class Catalogs
         log?.Info($"Addressables.Catalogs: Updating catalogs... Content Version: {contentTag}");
         try
         {
-            var outdated = await Attempt(AssetCatalog.Remote.CheckForUpdates(), "Addressables.Catalogs: CheckForCatalogUpdates failed", log);
+            var outdated = await Attempt(
+                AssetCatalog.Remote.CheckForUpdates(),
+                "Addressables.Catalogs: CheckForCatalogUpdates failed",
+                log
+            );
             if (outdated.Count > 0)
                 await UpdateCatalogs(outdated, log);
 
@@ -90,7 +98,11 @@ public static class Catalogs
 
     private static async Task UpdateCatalogs(IReadOnlyList<string> outdated, Log? log)
     {
-        var updated = await Attempt(AssetCatalog.Remote.Update(outdated), "Addressables.Catalogs: Updating catalogs has failed", log);
+        var updated = await Attempt(
+            AssetCatalog.Remote.Update(outdated),
+            "Addressables.Catalogs: Updating catalogs has failed",
+            log
+        );
         log?.Info("Addressables.Catalogs: The following catalog handles have been updated:");
         foreach (var id in updated)
             log?.Info($" * {id}");

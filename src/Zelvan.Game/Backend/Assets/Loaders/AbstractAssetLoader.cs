@@ -81,10 +81,13 @@ public class AbstractAssetLoader<T>(object? owner = null, bool ready = false) : 
 
         OnRequestStarted?.Invoke();
         var assets = AssetManager.Instance;
-        Hold(string.IsNullOrEmpty(_url) ? assets.GetRequest<T>(_assetId) : assets.GetExternalRequest<T>(_assetId, _url));
+        Hold(
+            string.IsNullOrEmpty(_url) ? assets.GetRequest<T>(_assetId) : assets.GetExternalRequest<T>(_assetId, _url)
+        );
     }
 
-    private static bool SameId(string? a, string? b) => a is not null && a.Equals(b, StringComparison.OrdinalIgnoreCase);
+    private static bool SameId(string? a, string? b) =>
+        a is not null && a.Equals(b, StringComparison.OrdinalIgnoreCase);
 
     private void Hold(AssetRequest? request)
     {

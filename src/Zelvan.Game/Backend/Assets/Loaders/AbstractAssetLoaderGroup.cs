@@ -108,7 +108,8 @@ public class AbstractAssetLoaderGroup(object? owner = null) : IAssetClient
 
     // Loads that end in one frame are reported one by one, so a failed one may not have been replaced yet.
     private bool AwaitsFallback(AssetRequest request) =>
-        request.Status == RequestStatus.Failed && _assetFallbacks.GetValueOrDefault(request.AssetId, request) != request;
+        request.Status == RequestStatus.Failed
+        && _assetFallbacks.GetValueOrDefault(request.AssetId, request) != request;
 
     private void NotifyIfComplete()
     {

@@ -11,9 +11,14 @@ public sealed class TextureLoader : AbstractAssetLoaderBehavior<Texture>
 {
     private const float SpinDegreesPerSecond = -100f;
 
-    [Authored] private Image? _spinner;
-    [Authored] private RawImage _image = null!;
-    [Authored] private Color _loadingColor = Color.White.WithAlpha(0f);
+    [Authored]
+    private Image? _spinner;
+
+    [Authored]
+    private RawImage _image = null!;
+
+    [Authored]
+    private Color _loadingColor = Color.White.WithAlpha(0f);
 
     private Color _originalColor = Color.Clear;
     private Texture? _defaultImage;

@@ -5,8 +5,12 @@ using Zelvan.Game.Foundation.Logging;
 namespace Zelvan.Game.Backend.Assets.Requests;
 
 /// <summary>Loads an asset from the catalog by its key.</summary>
-public sealed class AddressablesRequest<T>(string assetId, SemaphoreSlim semaphore, Log logger, AssetCompletionQueue queue)
-    : AssetRequest(assetId, logger, semaphore, queue)
+public sealed class AddressablesRequest<T>(
+    string assetId,
+    SemaphoreSlim semaphore,
+    Log logger,
+    AssetCompletionQueue queue
+) : AssetRequest(assetId, logger, semaphore, queue)
     where T : EngineObject
 {
     private AssetHandle<T>? _loadAssetTask;

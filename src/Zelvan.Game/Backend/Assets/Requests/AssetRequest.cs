@@ -153,7 +153,10 @@ public abstract class AssetRequest(string assetId, Log logger, SemaphoreSlim sem
             WebException => ("WebException at Loading", failure),
             Http.TimeoutException => ("TimeoutException at Loading", failure),
             FileNotFoundException => ("NotFoundException at Loading", failure),
-            AggregateException { InnerException: { } inner } => ("AggregateException at Loading: InnerException", inner),
+            AggregateException { InnerException: { } inner } => (
+                "AggregateException at Loading: InnerException",
+                inner
+            ),
             AggregateException => ("Exception at Loading: InnerException Not Found", failure),
             _ => ("Exception at Loading: Exception", failure),
         };

@@ -55,7 +55,9 @@ public sealed class ExternalAssetRequest<T>(
             [] => null,
             _ when typeof(T) == typeof(TextAsset) => TextAsset.FromBytes(bytes),
             _ when typeof(T) == typeof(Texture) => GetTextureFromBytes(bytes),
-            _ when typeof(T) == typeof(Sprite) && GetTextureFromBytes(bytes) is { } texture => Sprite.FromTexture(texture),
+            _ when typeof(T) == typeof(Sprite) && GetTextureFromBytes(bytes) is { } texture => Sprite.FromTexture(
+                texture
+            ),
             _ => null,
         };
     }
@@ -94,7 +96,9 @@ public sealed class ExternalAssetRequest<T>(
     {
         try
         {
-            return Texture.Decode(bytes) is { Width: >= SmallestSide, Height: >= SmallestSide } texture ? texture : null;
+            return Texture.Decode(bytes) is { Width: >= SmallestSide, Height: >= SmallestSide } texture
+                ? texture
+                : null;
         }
         catch (Exception)
         {
