@@ -12,7 +12,7 @@ public sealed class Model : Mesh, IContentReader
 {
     /// <summary>Two cells of track: short enough that the world's bend does not show its corners.</summary>
     private const float DefaultSlice = 22.5f;
-    private const float DefaultLift = 0.06f;
+    private const float DefaultLift = 0.1f;
 
     void IContentReader.Read(ContentNode node, ContentScope scope)
     {

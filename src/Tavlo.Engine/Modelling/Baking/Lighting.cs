@@ -14,7 +14,7 @@ internal sealed class Lighting
     /// <summary>The direction to the sun: by default above, behind and to the left of the run's camera.</summary>
     public Vector3 Sun { get; set; } = new(-0.4f, 0.8f, -0.5f);
     public Color Warm { get; set; } = new(1.08f, 1.04f, 0.96f);
-    public Color Cool { get; set; } = new(0.62f, 0.66f, 0.84f);
+    public Color Cool { get; set; } = new(0.68f, 0.71f, 0.88f);
 
     /// <summary>The height up to which the ground at y 0 darkens the model; 0 for things that do not stand on it.</summary>
     public float Ground { get; set; }
