@@ -39,13 +39,14 @@ public sealed class Animator : AnimationPlayer
 
             var previous = _player;
             (_controller, _player) = (value, null);
-            if (previous is null || Player is not { } next)
+            // A template never runs, so a first controller gets its behaviours only when they are needed.
+            if (value is null || _players.Count == 0 || Player is not { } next)
                 return;
 
-            previous.Values.CopyTo(next.Values);
+            previous?.Values.CopyTo(next.Values);
             next.StartOver();
             for (var i = 0; i < next.Layers.Length; i++)
-                next.Layers[i].Weight = value!.Layers[i].Weight;
+                next.Layers[i].Weight = value.Layers[i].Weight;
         }
     }
 
