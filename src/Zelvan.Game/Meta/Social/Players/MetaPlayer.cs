@@ -34,10 +34,15 @@ public class LeaderboardMetaPlayer : MetaPlayer
 /// <summary>One of the player's friends.</summary>
 public sealed class FriendMetaPlayer : LeaderboardMetaPlayer
 {
-    public int Runs;
+    public int Runs { get; set; }
 
     /// <summary>The friend's count of runs when the player last collected the reward for them.</summary>
-    public long LastClaimedRuns;
+    public long LastClaimedRuns { get; set; }
+
+    public long RunsSinceLastCollect => Runs - LastClaimedRuns;
+
+    // PENDING(FriendsManager): SetMetrics(FriendMetrics), which fills the high score and the runs.
+    public bool IsReadyToCollect(int runsNeeded) => !IsMe && RunsSinceLastCollect >= runsNeeded;
 }
 
 /// <summary>A built-in rival from the game data.</summary>

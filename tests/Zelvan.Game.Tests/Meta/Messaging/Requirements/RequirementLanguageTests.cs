@@ -1,0 +1,78 @@
+using System.Globalization;
+using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Messaging.Requirements;
+
+namespace Zelvan.Game.Tests.Meta.Messaging.Requirements;
+
+public sealed class RequirementLanguageTests : IDisposable
+{
+    private const string Never = """{"type":"RandomChance","value":"0"}""";
+    private const string Unknown = """{"type":200}""";
+    private const string Malformed = """{"type":"RandomChance","value":"often"}""";
+
+    private readonly TestWorld _world = new();
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
+    public void Dispose()
+    {
+        CultureInfo.CurrentCulture = _culture;
+        _world.Dispose();
+    }
+
+    [Theory]
+    [InlineData("And", "", true)]
+    [InlineData("Or", "", false)]
+    [InlineData("And", $"{Unknown},{Never}", false)]
+    [InlineData("Or", $"{Never},{Unknown}", true)]
+    [InlineData("Equal", Unknown, false)]
+    [InlineData("And", Malformed, false)]
+    [InlineData("Or", $"{Malformed},{Unknown}", true)]
+    public void Conditions_are_joined_and_a_malformed_one_fails_alone(string joint, string conditions, bool passes)
+    {
+        var collection = JsonApi.Deserialize<RequirementsCollection>($$"""{"operator":"{{joint}}","data":[{{conditions}}]}""")!;
+
+        Assert.Equal(passes, RequirementsFactory.Validate(collection, defaultValue: !passes));
+        collection.Data = [];
+        Assert.Equal(passes, RequirementsFactory.Validate(collection, defaultValue: !passes));
+        Assert.Equal(conditions.Contains(Malformed) ? 1 : 0, _world.Log.Count);
+    }
+
+    [Fact]
+    public void A_quarter_is_a_quarter_in_German()
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        var chance = RequirementsFactory.Generate(new RequirementData { Type = RequirementType.RandomChance, Value = "0.25" });
+
+        Assert.InRange(Enumerable.Range(0, 2000).Count(_ => chance.Validate()), 400, 600);
+    }
+
+    [Theory]
+    [InlineData("5", RequirementOperation.Greater, 5, true)]
+    [InlineData("5", RequirementOperation.Lower, 5, false)]
+    [InlineData("3,10", RequirementOperation.NonEqual, 3, true)]
+    [InlineData("3, 10", RequirementOperation.Equal, 10, true)]
+    [InlineData("3", RequirementOperation.Not, 4, false)]
+    public void A_list_of_numbers_passes_when_any_of_them_does(string value, RequirementOperation operation, int live, bool passes) =>
+        Assert.Equal(passes, new Numbers(value, operation, live).Validate());
+
+    [Theory]
+    [InlineData(RequirementOperation.Equal, "fr", true)]
+    [InlineData(RequirementOperation.NonEqual, "fr", false)]
+    [InlineData(RequirementOperation.Greater, "dk", true)]
+    [InlineData(RequirementOperation.NonEqual, "", false)]
+    public void A_list_of_texts_asks_for_membership(RequirementOperation operation, string live, bool passes) =>
+        Assert.Equal(passes, new Texts("de, fr", operation, live).Validate());
+
+    [Fact]
+    public void A_list_that_is_missing_counts_as_malformed() => Assert.Throws<FormatException>(() => new Texts(null, RequirementOperation.Equal, ""));
+
+    private sealed class Numbers(string? value, RequirementOperation operation, int live) : RequirementIntArrayInstance(value, operation)
+    {
+        public override bool Validate() => Compare(live);
+    }
+
+    private sealed class Texts(string? value, RequirementOperation operation, string live) : RequirementStringArrayInstance(value, operation)
+    {
+        public override bool Validate() => Compare(live);
+    }
+}
