@@ -1,4 +1,4 @@
-using Zelvan.Game.Backend.GameData.Rewards;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.App.Systems;

@@ -1,5 +1,5 @@
 using Tavlo.Engine.Scenes;
-using Zelvan.Game.Backend.GameData.Rewards;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.App.Systems;

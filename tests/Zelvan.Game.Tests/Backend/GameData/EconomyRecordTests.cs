@@ -52,7 +52,10 @@ public sealed class EconomyRecordTests : IDisposable
     {
         var product = Read<ProductData>($$"""{"id":"p","cost":{{cost}}}""");
 
-        Assert.Equal((free, withAds, !withAds), (product.IsFree(), product.IsBuyableWithAds(), product.IsBuyableWithoutAds()));
+        Assert.Equal(
+            (free, withAds, !withAds),
+            (product.IsFree(), product.IsBuyableWithAds(), product.IsBuyableWithoutAds())
+        );
     }
 
     [Theory]
@@ -61,7 +64,9 @@ public sealed class EconomyRecordTests : IDisposable
     [InlineData("City", 0)]
     public void The_main_item_is_the_one_of_the_products_kind(string type, int quantity)
     {
-        var product = Read<ProductData>($$"""{"id":"p","productType":"{{type}}","items":[{"type":"Currency","value":500},{"type":"Character","value":0},{"type":"City"}]}""");
+        var product = Read<ProductData>(
+            $$"""{"id":"p","productType":"{{type}}","items":[{"type":"Currency","value":500},{"type":"Character","value":0},{"type":"City"}]}"""
+        );
 
         Assert.Equal(quantity, product.GetMainQuantity());
     }
@@ -69,13 +74,20 @@ public sealed class EconomyRecordTests : IDisposable
     [Fact]
     public void Sales_and_additions_to_groups_are_undone_for_the_next_pass()
     {
-        var products = Read<ProductDataCollection>("""{"products":{"a":{"id":"a","cost":{"value":10}},"b":{"id":"b","cost":{"value":20}}}}""");
+        var products = Read<ProductDataCollection>(
+            """{"products":{"a":{"id":"a","cost":{"value":10}},"b":{"id":"b","cost":{"value":20}}}}"""
+        );
         var shop = Read<ShopData>("""{"groups":[{"id":"g","products":["a"]}]}""");
         products.RegisterReferences();
         shop.CollectGroups();
-        ProductData a = products.GetProduct("a")!, b = products.GetProduct("b")!, ownContent = new();
+        ProductData a = products.GetProduct("a")!,
+            b = products.GetProduct("b")!,
+            ownContent = new();
         ownContent.OverwriteProductContent(a);
-        (a.ProductSalesInfo, b.ProductSalesInfo) = (new() { ReplacedProduct = ownContent }, new() { ReplacedPrice = b.Cost });
+        (a.ProductSalesInfo, b.ProductSalesInfo) = (
+            new() { ReplacedProduct = ownContent },
+            new() { ReplacedPrice = b.Cost }
+        );
         b.Cost = new Currency(CurrencyType.Coins, 5);
         a.OverwriteProductContent(b);
         shop.GetProductGroup("G")!.Products.Add(b);
@@ -90,11 +102,13 @@ public sealed class EconomyRecordTests : IDisposable
     [Fact]
     public void An_active_promotion_lays_each_displays_overrides_over_the_common_texts()
     {
-        var section = Read<PromotionDataCollection>("""
+        var section = Read<PromotionDataCollection>(
+            """
             {"promotions":[{"id":"p","sharedDisplay":{"headlineTextKey":"head","additionalTextKey":"more","colorSchema":"red"},
               "popup":{"override":{"headlineTextKey":"","additionalTextKey":"x","colorSchema":"blue"}}}],
              "adHocPromotions":[{"id":"p"}],"userCateredPromotions":[{"id":"q","priority":5},{"id":"p","priority":1}]}
-            """);
+            """
+        );
         section.CollectAllPromotions();
         section.AllPromotions[1].InitPromotionData(section.GetPromotionData("P")!);
 
@@ -112,15 +126,25 @@ public sealed class EconomyRecordTests : IDisposable
         var board = BoardData.CreateBoardDataFromID("b", ["fast", "high"], 0);
 
         Assert.Equal(["c", "c_gold"], character.Outfits.Select(outfit => outfit.UnlockProduct));
-        Assert.Equal(["b_default", "b_fast", "b_high", null], Enumerable.Range(0, 4).Select(index => board.GetSkinData(index)?.SkinProductId));
+        Assert.Equal(
+            ["b_default", "b_fast", "b_high", null],
+            Enumerable.Range(0, 4).Select(index => board.GetSkinData(index)?.SkinProductId)
+        );
         Assert.Equal((true, false), (character.ContainsSkinWithId("C.GOLD"), board.ContainsSkinWithId("b.gold")));
     }
 
     [Fact]
     public void Rewarded_popups_cap_earnings_and_avoid_recent_offers()
     {
-        var earnings = new OfflineEarningsRewardedPopupData { CoinCooldownHours = 3, CoinsPerCooldown = 100, MaxEarnings = 500 };
-        var trial = Read<TryItemPopupData>("""{"availableProducts":[{"productsId":"a","weight":999},{"productsId":"b","weight":1}]}""");
+        var earnings = new OfflineEarningsRewardedPopupData
+        {
+            CoinCooldownHours = 3,
+            CoinsPerCooldown = 100,
+            MaxEarnings = 500,
+        };
+        var trial = Read<TryItemPopupData>(
+            """{"availableProducts":[{"productsId":"a","weight":999},{"productsId":"b","weight":1}]}"""
+        );
 
         Assert.Equal((200, 500), (earnings.GetCoinsEarned(7), earnings.GetCoinsEarned(1e12)));
         Assert.Equal("b", trial.GetNextProductId(["a"]));

@@ -7,8 +7,13 @@ public sealed class KeyReferenceTests
     [Fact]
     public void Earlier_sources_win_and_lists_ignore_case()
     {
-        Entry first = new("a"), shadowed = new("a"), only = new("b");
-        TypedKeyReferences.CreateEntry<Entry>().Register(() => new[] { first }).Register(() => new[] { shadowed, only });
+        Entry first = new("a"),
+            shadowed = new("a"),
+            only = new("b");
+        TypedKeyReferences
+            .CreateEntry<Entry>()
+            .Register(() => new[] { first })
+            .Register(() => new[] { shadowed, only });
 
         Assert.Equal([first, only, null!], KeyReference<Entry>.GetArray("owner", ["A", "b", "unknown"]));
         Assert.Null(KeyReference<Entry>.Get(null));

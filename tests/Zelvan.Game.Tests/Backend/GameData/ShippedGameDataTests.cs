@@ -40,14 +40,20 @@ public sealed class ShippedGameDataTests : IDisposable
     }
 
     [Fact]
-    public void No_key_or_enumeration_name_is_misspelt() => Assert.Empty(Misspellings(typeof(ZelvanGameData), _document, "gamedata"));
+    public void No_key_or_enumeration_name_is_misspelt() =>
+        Assert.Empty(Misspellings(typeof(ZelvanGameData), _document, "gamedata"));
 
     [Fact]
     public void Misspellings_are_found_at_any_depth()
     {
-        var document = JsonDict.Deserialize("""{"products":{"products":{"a":{"prize":1,"items":[{"type":"Curency"}]}}}}""");
+        var document = JsonDict.Deserialize(
+            """{"products":{"products":{"a":{"prize":1,"items":[{"type":"Curency"}]}}}}"""
+        );
 
-        Assert.Equal(["/products/products/a/prize", "/products/products/a/items/0/type"], Misspellings(typeof(ZelvanGameData), document, ""));
+        Assert.Equal(
+            ["/products/products/a/prize", "/products/products/a/items/0/type"],
+            Misspellings(typeof(ZelvanGameData), document, "")
+        );
     }
 
     private static IEnumerable<string> Misspellings(Type type, object? json, string path)
@@ -57,15 +63,22 @@ public sealed class ShippedGameDataTests : IDisposable
         return json switch
         {
             string name when type.IsEnum && !Enum.TryParse(type, name, ignoreCase: true, out _) => [path],
-            JsonList elements when shape.IsList => elements.SelectMany((element, index) => Misspellings(shape.ValueType, element, $"{path}/{index}")),
+            JsonList elements when shape.IsList => elements.SelectMany(
+                (element, index) => Misspellings(shape.ValueType, element, $"{path}/{index}")
+            ),
             JsonDict members when type != typeof(JsonDict) => members.SelectMany(member =>
-                TypeOf(member.Key) is { } known ? Misspellings(known, member.Value, $"{path}/{member.Key}") : [$"{path}/{member.Key}"]),
+                TypeOf(member.Key) is { } known
+                    ? Misspellings(known, member.Value, $"{path}/{member.Key}")
+                    : [$"{path}/{member.Key}"]
+            ),
             _ => [],
         };
 
         Type? TypeOf(string key) =>
             shape.IsDictionary
                 ? shape.ValueType
-                : Array.Find(fields, field => field.SerializedName.Equals(key, StringComparison.OrdinalIgnoreCase))?.Field.FieldType;
+                : Array
+                    .Find(fields, field => field.SerializedName.Equals(key, StringComparison.OrdinalIgnoreCase))
+                    ?.Field.FieldType;
     }
 }

@@ -8,7 +8,8 @@ public sealed class CollectionTests
     public void A_linked_list_puts_an_appended_list_in_front_and_closes_gaps()
     {
         var middle = new Node('a');
-        DoubleLinkedList<Node> list = new(), other = new();
+        DoubleLinkedList<Node> list = new(),
+            other = new();
         list.AddLast(new Node('b'));
         list.AddFirst(middle);
         other.AddLast(new Node('x'));
@@ -42,8 +43,18 @@ public sealed class CollectionTests
     {
         List<string> words = ["a", "bb", "cc"];
 
-        Assert.Equal(("bb", null, 5), (words.FindOrDefault(2, word => word.Length), words.FindOrDefault(3, word => word.Length), words.Sum(word => word.Length)));
-        Assert.Equal("selector", Assert.Throws<ArgumentNullException>(() => words.Sum((Func<string, int>)null!)).ParamName);
+        Assert.Equal(
+            ("bb", null, 5),
+            (
+                words.FindOrDefault(2, word => word.Length),
+                words.FindOrDefault(3, word => word.Length),
+                words.Sum(word => word.Length)
+            )
+        );
+        Assert.Equal(
+            "selector",
+            Assert.Throws<ArgumentNullException>(() => words.Sum((Func<string, int>)null!)).ParamName
+        );
     }
 
     private sealed class Node(char letter) : ILink<Node>

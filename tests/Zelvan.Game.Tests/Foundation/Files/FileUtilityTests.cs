@@ -16,7 +16,10 @@ public sealed class FileUtilityTests
         FileUtility.DirectoryCopy(tree, Path.Combine(tree, "copy"), copySubDirs: true);
         FileUtility.MoveDirectory(Path.Combine(tree, "copy"), Path.Combine(tree, "Copy"));
 
-        Assert.Equal(["a.txt", "b.txt"], FileUtility.GetFiles(Path.Combine(tree, "Copy"), "*").Select(Path.GetFileName));
+        Assert.Equal(
+            ["a.txt", "b.txt"],
+            FileUtility.GetFiles(Path.Combine(tree, "Copy"), "*").Select(Path.GetFileName)
+        );
         Assert.Equal((true, false), (storage.DeleteStorageLocation("tree"), storage.DeleteStorageLocation("tree")));
         Assert.Empty(FileUtility.GetFiles(tree, "*"));
         Assert.Throws<ArgumentException>(() => storage.DeleteStorageLocation(tree));

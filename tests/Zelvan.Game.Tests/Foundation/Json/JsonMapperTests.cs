@@ -9,14 +9,19 @@ public sealed class JsonMapperTests : IDisposable
 {
     private readonly TestWorld _world = new(new VirtualDevice { Zone = "America/Los_Angeles" });
 
-    public enum Rank { First, Second }
+    public enum Rank
+    {
+        First,
+        Second,
+    }
 
     public void Dispose() => _world.Dispose();
 
     [Fact]
     public void Fields_are_written_base_first_and_read_back()
     {
-        const string text = """{"name":"a","_secret":3,"Coins":-5,"Rank":"Second","ByRank":{"1":[1.5,2]},"Kind":{"_typeName":"Uri","_typeFullName":"System.Uri","_assemblyHint":null}}""";
+        const string text =
+            """{"name":"a","_secret":3,"Coins":-5,"Rank":"Second","ByRank":{"1":[1.5,2]},"Kind":{"_typeName":"Uri","_typeFullName":"System.Uri","_assemblyHint":null}}""";
 
         var save = JsonApi.Deserialize<Save>(text)!;
 
@@ -50,14 +55,18 @@ public sealed class JsonMapperTests : IDisposable
     [InlineData(typeof(DateTime), "\"2024-01-05T02:00:00\"", "\"2024-01-05T10:00:00Z\"")]
     [InlineData(typeof(DateTime?), "\"\"", "null")]
     public void Values_are_bent_to_the_declared_type(Type type, string text, string written) =>
-        Assert.Equal(written, JsonApi.Serialize(JsonApi.ReflectionDeserializeDom(type, JsonApi.DeserializeDom(text)), type));
+        Assert.Equal(
+            written,
+            JsonApi.Serialize(JsonApi.ReflectionDeserializeDom(type, JsonApi.DeserializeDom(text)), type)
+        );
 
     [Theory]
     [InlineData(typeof(bool))]
     [InlineData(typeof(DateTime))]
     [InlineData(typeof(Save))]
     [InlineData(typeof(Dictionary<string, int>))]
-    public void A_number_cannot_become(Type type) => Assert.Throws<FormatException>(() => JsonApi.ReflectionDeserializeDom(type, 1L));
+    public void A_number_cannot_become(Type type) =>
+        Assert.Throws<FormatException>(() => JsonApi.ReflectionDeserializeDom(type, 1L));
 
     [Fact]
     public void Unset_and_never_stay_themselves_west_of_Greenwich()
@@ -93,7 +102,12 @@ public sealed class JsonMapperTests : IDisposable
     public void References_to_unknown_records_can_wait_for_them()
     {
         var context = new JsonContext();
-        var league = (League)JsonApi.ReflectionDeserializeDomAsType(typeof(League), JsonDict.Deserialize("""{"Best":"late"}"""), context)!;
+        var league = (League)
+            JsonApi.ReflectionDeserializeDomAsType(
+                typeof(League),
+                JsonDict.Deserialize("""{"Best":"late"}"""),
+                context
+            )!;
 
         context.ResolveKnownReferences();
         Assert.Equal(["late"], context.CollectUnknownReferences()[typeof(Team)]);
@@ -142,37 +156,52 @@ public sealed class JsonMapperTests : IDisposable
 
     private class Named
     {
-        [SerializedAs("name")] public string Name = "unnamed";
+        [SerializedAs("name")]
+        public string Name = "unnamed";
     }
 
     private sealed class Save : Named
     {
-        [Serialized] private int _secret;
+        [Serialized]
+        private int _secret;
         public SafeInt Coins;
-        [EnumAsString] public Rank Rank;
+
+        [EnumAsString]
+        public Rank Rank;
         public Dictionary<Rank, float[]>? ByRank;
         public SerializableSystemType? Kind;
-        [NonSerialized] public int Working;
+
+        [NonSerialized]
+        public int Working;
 
         public int Shown => _secret;
     }
 
     private sealed class Limits
     {
-        [SerializedSizeLimit(4)] public string? Cut;
-        [SerializedSizeLimit(4, true), IgnoreIfDefault] public string Strict = "";
-        [IgnoreIfDefault] public int Count;
-        [IgnoreIfDefault, EnumAsString] public Rank Rank;
+        [SerializedSizeLimit(4)]
+        public string? Cut;
+
+        [SerializedSizeLimit(4, true), IgnoreIfDefault]
+        public string Strict = "";
+
+        [IgnoreIfDefault]
+        public int Count;
+
+        [IgnoreIfDefault, EnumAsString]
+        public Rank Rank;
     }
 
     private sealed class Team
     {
-        [JsonKey] public string? Id;
+        [JsonKey]
+        public string? Id;
     }
 
     private sealed class League : ISerializationHooks
     {
-        [JsonSerializeKeyOnly] public Team[] Best = [];
+        [JsonSerializeKeyOnly]
+        public Team[] Best = [];
         public List<Team> All = [];
 
         public Team? Champion { get; private set; }
@@ -189,6 +218,7 @@ public sealed class JsonMapperTests : IDisposable
 
     private sealed class Split
     {
-        [SerializeFile("owner")] public Named? Owner;
+        [SerializeFile("owner")]
+        public Named? Owner;
     }
 }

@@ -41,7 +41,10 @@ public sealed class JsonTextTests : IDisposable
         Assert.Null(JsonApi.DeserializeDom(text));
 
         Assert.Equal(index, JsonApi.GetLastErrorIndex());
-        Assert.Contains($"at index {index} / {text.Length}", Assert.Single(_world.Log, line => line.Level == ConsoleLevel.Error).Message);
+        Assert.Contains(
+            $"at index {index} / {text.Length}",
+            Assert.Single(_world.Log, line => line.Level == ConsoleLevel.Error).Message
+        );
     }
 
     [Fact]
@@ -51,7 +54,9 @@ public sealed class JsonTextTests : IDisposable
         loop.Add(loop);
 
         Assert.Null(JsonApi.SerializeDom(loop));
-        Assert.NotNull(JsonApi.SerializeDom(JsonList.ParseString(new string('[', 512) + new string(']', 512))!.Single()));
+        Assert.NotNull(
+            JsonApi.SerializeDom(JsonList.ParseString(new string('[', 512) + new string(']', 512))!.Single())
+        );
         Assert.Null(JsonApi.DeserializeDom(new string('[', 100_000)));
         Assert.Single(_world.Log);
     }
@@ -107,7 +112,10 @@ public sealed class JsonTextTests : IDisposable
         const string compact = """{"a":[1,"{,:\"]\\"]}""";
         const string indented = "{\n\t\"a\":[\n\t\t1,\n\t\t\"{,:\\\"]\\\\\"\n\t]\n}";
 
-        Assert.Equal(indented, JsonApi.SerializeDom(JsonApi.DeserializeDom(compact), new JsonContext { RemoveWhitespace = false }));
+        Assert.Equal(
+            indented,
+            JsonApi.SerializeDom(JsonApi.DeserializeDom(compact), new JsonContext { RemoveWhitespace = false })
+        );
         Assert.Equal(indented.Replace("\":[", "\": ["), JsonApi.BeautifyJson(compact).ReplaceLineEndings("\n"));
     }
 

@@ -22,7 +22,12 @@ public sealed class MathUtilsTests
     [InlineData(5f, false, 0f)]
     public void A_ray_meets_a_sphere_at_its_nearest_point_ahead(float startZ, bool hits, float distance)
     {
-        var hit = MathUtils.RaySphereIntersect(new Ray(new(3, 0, startZ), Vector3.UnitZ), new Vector3(3, 0, 0), 1f, out var found);
+        var hit = MathUtils.RaySphereIntersect(
+            new Ray(new(3, 0, startZ), Vector3.UnitZ),
+            new Vector3(3, 0, 0),
+            1f,
+            out var found
+        );
 
         Assert.Equal((hits, distance), (hit, found));
     }
@@ -44,7 +49,9 @@ public sealed class MathUtilsTests
     public void Paths_keep_to_their_waypoints_times(float time, float x)
     {
         Waypoint[] path = [new(Vector3.Zero, 0f), new(new(2, 0, 0), 1f), new(new(6, 0, 0), 3f)];
-        Vector3 straight = default, rounded = default, tangent = default;
+        Vector3 straight = default,
+            rounded = default,
+            tangent = default;
 
         MathUtils.LinearInterpolate(time, path, ref straight, ref tangent);
         MathUtils.CatmulRomInterpolate(time, path, ref rounded, ref tangent);
@@ -61,6 +68,6 @@ public sealed class MathUtilsTests
         MathUtils.CatmulRomSubdivide(points, 3, curve);
 
         Assert.Equal(9, curve.Count);
-        Assert.Equal(points[..3], [curve[0], curve[3], curve[6]]);
+        Assert.Equal(points[..3], curve.Where((_, index) => index % 3 == 0));
     }
 }

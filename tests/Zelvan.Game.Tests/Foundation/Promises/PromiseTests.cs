@@ -27,7 +27,8 @@ public sealed class PromiseTests
     public void A_wait_group_ends_with_its_last_member(bool succeeds, PromiseState expected)
     {
         var group = new WaitGroup<string>();
-        Deferred<int, string> first = new(), second = new();
+        Deferred<int, string> first = new(),
+            second = new();
         group.Add(first);
         first.Resolve();
         group.Add(second);
@@ -48,9 +49,12 @@ public sealed class PromiseTests
     [InlineData(false, 1)]
     public void Three_retries_are_five_attempts_if_the_error_allows_them(bool retryable, int expectedAttempts)
     {
-        int attempts = 0, logged = 0;
+        int attempts = 0,
+            logged = 0;
 
-        var result = Retriable.Make<int, int>(Fail, _ => retryable, retryErrorLogger: _ => logged++).HandleAndReturn(new AtOnce());
+        var result = Retriable
+            .Make<int, int>(Fail, _ => retryable, retryErrorLogger: _ => logged++)
+            .HandleAndReturn(new AtOnce());
 
         Assert.Equal((expectedAttempts, expectedAttempts - 1), (result.Error, logged));
 

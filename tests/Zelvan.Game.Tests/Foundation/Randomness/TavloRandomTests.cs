@@ -41,14 +41,20 @@ public sealed class TavloRandomTests
     [InlineData(new[] { 0 }, 0u, 0)]
     [InlineData(new int[0], 0u, -1)]
     public void A_weighted_pick_follows_the_weights(int[] weights, uint draw, int index) =>
-        Assert.Equal(index, new TavloRandom(new Constant(draw)).WeightedIndex(Array.ConvertAll(weights, weight => new Prize(weight))));
+        Assert.Equal(
+            index,
+            new TavloRandom(new Constant(draw)).WeightedIndex(Array.ConvertAll(weights, weight => new Prize(weight)))
+        );
 
     [Fact]
     public void A_pick_without_repeats_ends_even_when_it_must_repeat()
     {
         var random = new TavloRandom(5u);
 
-        Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal("b", random.RandomElementNoRepeats(["a", "b", "a"], "a")));
+        Assert.All(
+            Enumerable.Range(0, 20),
+            _ => Assert.Equal("b", random.RandomElementNoRepeats(["a", "b", "a"], "a"))
+        );
         Assert.Equal("a", random.RandomElementNoRepeats(["a", "a"], "a"));
     }
 
@@ -65,7 +71,8 @@ public sealed class TavloRandomTests
         }
     }
 
-    private static uint[] Draw(IRandomGen generator, int count) => [.. Enumerable.Range(0, count).Select(_ => generator.NextUint())];
+    private static uint[] Draw(IRandomGen generator, int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => generator.NextUint())];
 
     private sealed record Prize(int Weight) : IWeightedElement;
 

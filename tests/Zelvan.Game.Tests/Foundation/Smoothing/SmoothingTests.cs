@@ -13,7 +13,12 @@ public sealed class SmoothingTests
     [InlineData(100, 0)]
     public void A_counter_arrives_exactly_in_either_direction(int from, int to)
     {
-        var counter = new SmoothInt { Value = from, Target = to, Duration = 0.5f };
+        var counter = new SmoothInt
+        {
+            Value = from,
+            Target = to,
+            Duration = 0.5f,
+        };
 
         var steps = Enumerable.Range(0, 200).Select(_ => counter.Update()).Where(step => step != 0).ToList();
 
@@ -51,6 +56,9 @@ public sealed class SmoothingTests
 
         world.Step(2);
 
-        Assert.Equal((new Vector3(1, 2, 3), Vector3.Zero), (follower.Transform.Position, follower.Transform.LocalEulerAngles));
+        Assert.Equal(
+            (new Vector3(1, 2, 3), Vector3.Zero),
+            (follower.Transform.Position, follower.Transform.LocalEulerAngles)
+        );
     }
 }

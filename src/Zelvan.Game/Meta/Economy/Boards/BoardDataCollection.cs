@@ -45,7 +45,11 @@ public sealed class BoardDataCollection
     }
 
     private static void LogAddition(BoardData board, bool known) =>
-        ConsoleLog.Info($" [Add new content] Added {(known ? "upgrade to" : "new")} board {board.ID}");
+        ConsoleLog.Info(
+            known
+                ? $" [Add new content] Added upgrade to board {board.ID}"
+                : $" [Add new content] Added new board {board.ID}"
+        );
 }
 
 /// <summary>The boards that a new player owns.</summary>

@@ -29,7 +29,9 @@ public sealed class RequirementLanguageTests : IDisposable
     [InlineData("Or", $"{Malformed},{Unknown}", true)]
     public void Conditions_are_joined_and_a_malformed_one_fails_alone(string joint, string conditions, bool passes)
     {
-        var collection = JsonApi.Deserialize<RequirementsCollection>($$"""{"operator":"{{joint}}","data":[{{conditions}}]}""")!;
+        var collection = JsonApi.Deserialize<RequirementsCollection>(
+            $$"""{"operator":"{{joint}}","data":[{{conditions}}]}"""
+        )!;
 
         Assert.Equal(passes, RequirementsFactory.Validate(collection, defaultValue: !passes));
         collection.Data = [];
@@ -41,7 +43,9 @@ public sealed class RequirementLanguageTests : IDisposable
     public void A_quarter_is_a_quarter_in_German()
     {
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-        var chance = RequirementsFactory.Generate(new RequirementData { Type = RequirementType.RandomChance, Value = "0.25" });
+        var chance = RequirementsFactory.Generate(
+            new RequirementData { Type = RequirementType.RandomChance, Value = "0.25" }
+        );
 
         Assert.InRange(Enumerable.Range(0, 2000).Count(_ => chance.Validate()), 400, 600);
     }
@@ -52,8 +56,12 @@ public sealed class RequirementLanguageTests : IDisposable
     [InlineData("3,10", RequirementOperation.NonEqual, 3, true)]
     [InlineData("3, 10", RequirementOperation.Equal, 10, true)]
     [InlineData("3", RequirementOperation.Not, 4, false)]
-    public void A_list_of_numbers_passes_when_any_of_them_does(string value, RequirementOperation operation, int live, bool passes) =>
-        Assert.Equal(passes, new Numbers(value, operation, live).Validate());
+    public void A_list_of_numbers_passes_when_any_of_them_does(
+        string value,
+        RequirementOperation operation,
+        int live,
+        bool passes
+    ) => Assert.Equal(passes, new Numbers(value, operation, live).Validate());
 
     [Theory]
     [InlineData(RequirementOperation.Equal, "fr", true)]
@@ -64,14 +72,17 @@ public sealed class RequirementLanguageTests : IDisposable
         Assert.Equal(passes, new Texts("de, fr", operation, live).Validate());
 
     [Fact]
-    public void A_list_that_is_missing_counts_as_malformed() => Assert.Throws<FormatException>(() => new Texts(null, RequirementOperation.Equal, ""));
+    public void A_list_that_is_missing_counts_as_malformed() =>
+        Assert.Throws<FormatException>(() => new Texts(null, RequirementOperation.Equal, ""));
 
-    private sealed class Numbers(string? value, RequirementOperation operation, int live) : RequirementIntArrayInstance(value, operation)
+    private sealed class Numbers(string? value, RequirementOperation operation, int live)
+        : RequirementIntArrayInstance(value, operation)
     {
         public override bool Validate() => Compare(live);
     }
 
-    private sealed class Texts(string? value, RequirementOperation operation, string live) : RequirementStringArrayInstance(value, operation)
+    private sealed class Texts(string? value, RequirementOperation operation, string live)
+        : RequirementStringArrayInstance(value, operation)
     {
         public override bool Validate() => Compare(live);
     }
