@@ -1,12 +1,14 @@
 using Tavlo.Engine.Content;
 
 namespace Zelvan.Game.UI.Framework.Navigation;
-
 /// <summary>The id of a view, such as "ui_main_menu_view". Letter case does not matter.</summary>
-// PENDING(ViewConfig): a constructor from a view definition, which takes the asset's name.
+
 public readonly struct ViewConfigId(string? id) : IEquatable<ViewConfigId>
 {
     public readonly string? value = id;
+
+    public ViewConfigId(ViewConfig view)
+        : this(view.Name) { }
 
     public static implicit operator ViewConfigId(string? id) => new(id);
 

@@ -1,0 +1,53 @@
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Platform;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.UI.Framework.Dialogs;
+using Zelvan.Game.UI.Framework.Overlays;
+
+namespace Zelvan.Game.UI.Framework.Navigation;
+
+/// <summary>Answers the back key as the top view's definition asks.</summary>
+public sealed class AndroidBackHandler(NavigationManager navigation, InteractionBlocker blocker)
+{
+    // PENDING(AdManager): the key is also ignored while AdManager.IsAdPlaying.
+    // PENDING(NativeSplashScreen): the key is also ignored while the splash screen is showing.
+    // PENDING(NativeLoadingScreen): the key is also ignored while the loading screen is showing.
+    private bool IsListening =>
+        navigation.IsReadyForNavigation && !ThinkingOverlay.IsShowing && !blocker.ActiveState && navigation.HasCurrentView;
+
+    public void Update()
+    {
+        if (!RawInput.BackPressed || !IsListening)
+            return;
+
+        ConsoleLog.Info("AndroidBackHandler - Pressed");
+        switch (navigation.CurrentView!.BackHandling)
+        {
+            case BackHandling.FirePauseEvent:
+                EventProvider.State_PlayerPausedRun.DispatchEvent();
+                break;
+            case BackHandling.QuitApplication:
+                navigation.QueueNavigation(ViewConfigIds.UiDialogWindowPopupView, QuitDialog());
+                break;
+            case BackHandling.FireAndroidBackEvent when !navigation.TryCustomBackButtonHandling():
+            case BackHandling.NavigationGoBack:
+                navigation.GoBack();
+                break;
+        }
+    }
+
+    private static UIDialogWindowStateInfo QuitDialog() =>
+        UIDialogWindowStateInfo.AsChoice(
+            UIDialogWindowHelper.Text("ui.common.quit"),
+            UIDialogWindowHelper.Text("ui.shortTexts.quit"),
+            UIDialogWindowHelper.DefaultStayText,
+            UIDialogWindowHelper.Text("ui.common.quit"),
+            showCornerButton: true,
+            UIDialogWindowResult.Positive,
+            result =>
+            {
+                if (result == UIDialogWindowResult.Negative)
+                    Host.Quit();
+            }
+        );
+}

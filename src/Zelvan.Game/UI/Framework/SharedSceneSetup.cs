@@ -1,0 +1,21 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.UI.Menu.TopBar;
+
+namespace Zelvan.Game.UI.Framework;
+
+/// <summary>Hands the shared scene's templates and tables to the UI services before the first frame.</summary>
+public sealed class SharedSceneSetup : Component
+{
+    // PENDING(TopMenuBar): required, once the bar has a template.
+    [Authored] private TopMenuBar? _topBarTemplate;
+
+    protected override void OnStart()
+    {
+        var ui = UIManager.Instance;
+        // PENDING(DropdownPanel): InitializeWidgets with the authored _dropdownsWidgets.
+        // PENDING(UIColorSchemaProvider): give it the authored _uiSchemas as its collection.
+        if (_topBarTemplate != null)
+            ui.NavigationManager.SliceManager.AssignTopBarPrefab(_topBarTemplate);
+        // PENDING(TooltipManager): SetMapping with the authored _tooltipMapping.
+    }
+}
