@@ -7,7 +7,8 @@ namespace Zelvan.Game.UI.Framework;
 public sealed class SharedSceneSetup : Component
 {
     // PENDING(TopMenuBar): required, once the bar has a template.
-    [Authored] private TopMenuBar? _topBarTemplate;
+    [Authored]
+    private TopMenuBar? _topBarTemplate;
 
     protected override void OnStart()
     {

@@ -19,15 +19,21 @@ public sealed class UIManager : Component
     /// <summary>The channel of views and widgets.</summary>
     public static Log Log => AppLegacyLoggers.Instance.UI;
 
-    [Authored] public NavigationManager NavigationManager { get; private set; } = null!;
-    [Authored] public InteractionBlocker InteractionBlocker { get; private set; } = null!;
+    [Authored]
+    public NavigationManager NavigationManager { get; private set; } = null!;
+
+    [Authored]
+    public InteractionBlocker InteractionBlocker { get; private set; } = null!;
 
     // PENDING(DropdownPanel): the authored property DropdownPanel.
 
     // PENDING(UIColorSchemaProvider): the authored property Schemas.
 
-    [Authored] public SpawnPool TooltipSpawnPool { get; private set; } = null!;
-    [Authored] public RectTransform TooltipTopLayer { get; private set; } = null!;
+    [Authored]
+    public SpawnPool TooltipSpawnPool { get; private set; } = null!;
+
+    [Authored]
+    public RectTransform TooltipTopLayer { get; private set; } = null!;
 
     public TopMenuBar? TopBar => NavigationManager.SliceManager.TopBar;
 

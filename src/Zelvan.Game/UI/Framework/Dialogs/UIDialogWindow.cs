@@ -10,12 +10,23 @@ public class UIDialogWindow : Slice
 {
     internal const string NoRecordWarning = "No state info given to DialogWindow. Closing immediately";
 
-    [Authored] private TextLabel _headerText = null!;
-    [Authored] private TextLabel _contentText = null!;
-    [Authored] private SceneObject _cornerCloseButton = null!;
-    [Authored] private TextLabel _positiveButtonText = null!;
-    [Authored] private SceneObject _negativeButton = null!;
-    [Authored] private TextLabel _negativeButtonText = null!;
+    [Authored]
+    private TextLabel _headerText = null!;
+
+    [Authored]
+    private TextLabel _contentText = null!;
+
+    [Authored]
+    private SceneObject _cornerCloseButton = null!;
+
+    [Authored]
+    private TextLabel _positiveButtonText = null!;
+
+    [Authored]
+    private SceneObject _negativeButton = null!;
+
+    [Authored]
+    private TextLabel _negativeButtonText = null!;
 
     private UIDialogWindowResult _cornerCloseResult;
     private Action<UIDialogWindowResult>? _onResultCallback;

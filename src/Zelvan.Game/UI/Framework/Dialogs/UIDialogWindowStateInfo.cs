@@ -30,7 +30,14 @@ public class UIDialogWindowStateInfo : StateInfo
     public string NegativeButtonText { get; set; } = "";
     public Action<UIDialogWindowResult>? OnResultCallback { get; set; }
 
-    public static UIDialogWindowStateInfo AsMessage(string title, string message, string label, bool showCornerButton = false, UIDialogWindowResult cornerButtonResult = UIDialogWindowResult.Positive, Action<UIDialogWindowResult>? callback = null) =>
+    public static UIDialogWindowStateInfo AsMessage(
+        string title,
+        string message,
+        string label,
+        bool showCornerButton = false,
+        UIDialogWindowResult cornerButtonResult = UIDialogWindowResult.Positive,
+        Action<UIDialogWindowResult>? callback = null
+    ) =>
         new()
         {
             HeaderText = title,
@@ -41,7 +48,15 @@ public class UIDialogWindowStateInfo : StateInfo
             OnResultCallback = callback,
         };
 
-    public static UIDialogWindowStateInfo AsChoice(string title, string message, string label, string cancelLabel, bool showCornerButton, UIDialogWindowResult cornerButtonResult, Action<UIDialogWindowResult>? callback)
+    public static UIDialogWindowStateInfo AsChoice(
+        string title,
+        string message,
+        string label,
+        string cancelLabel,
+        bool showCornerButton,
+        UIDialogWindowResult cornerButtonResult,
+        Action<UIDialogWindowResult>? callback
+    )
     {
         var info = AsMessage(title, message, label, showCornerButton, cornerButtonResult, callback);
         info.DialogWindowType = UIDialogWindowType.Choice;

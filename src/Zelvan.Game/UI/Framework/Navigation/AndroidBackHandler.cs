@@ -13,7 +13,10 @@ public sealed class AndroidBackHandler(NavigationManager navigation, Interaction
     // PENDING(NativeSplashScreen): the key is also ignored while the splash screen is showing.
     // PENDING(NativeLoadingScreen): the key is also ignored while the loading screen is showing.
     private bool IsListening =>
-        navigation.IsReadyForNavigation && !ThinkingOverlay.IsShowing && !blocker.ActiveState && navigation.HasCurrentView;
+        navigation.IsReadyForNavigation
+        && !ThinkingOverlay.IsShowing
+        && !blocker.ActiveState
+        && navigation.HasCurrentView;
 
     public void Update()
     {

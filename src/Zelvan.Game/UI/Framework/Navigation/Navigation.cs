@@ -11,8 +11,11 @@ public abstract class AbstractNavigation : Component
 /// <summary>Lets a button go back or open a view without any code.</summary>
 public sealed class Navigation : AbstractNavigation
 {
-    [Authored] private bool _goBack;
-    [Authored(Main = true)] private string _navigationTargetId = "";
+    [Authored]
+    private bool _goBack;
+
+    [Authored(Main = true)]
+    private string _navigationTargetId = "";
 
     public override void ExecuteNavigation()
     {
@@ -22,6 +25,8 @@ public sealed class Navigation : AbstractNavigation
         else if (_navigationTargetId.Length > 0)
             navigation.QueueNavigation(_navigationTargetId);
         else
-            UIManager.Log.Error("Navigation component unable to execute navigation. Component is not flagged to GoBack, and no selection for navigation target has been made.");
+            UIManager.Log.Error(
+                "Navigation component unable to execute navigation. Component is not flagged to GoBack, and no selection for navigation target has been made."
+            );
     }
 }

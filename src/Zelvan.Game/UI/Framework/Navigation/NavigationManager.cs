@@ -15,11 +15,17 @@ namespace Zelvan.Game.UI.Framework.Navigation;
 public sealed class NavigationManager : Component
 {
     private const int InterstitialHistoryLength = 4;
-    private const string NotReady = "NavigationManager is not ready for navigation, a navigation is currently in progress.";
+    private const string NotReady =
+        "NavigationManager is not ready for navigation, a navigation is currently in progress.";
 
-    [Authored] private SliceManager _sliceManager = null!;
-    [Authored] private TransitionConfig _instantTransition = null!;
-    [Authored] private InteractionBlocker _interactionBlocker = null!;
+    [Authored]
+    private SliceManager _sliceManager = null!;
+
+    [Authored]
+    private TransitionConfig _instantTransition = null!;
+
+    [Authored]
+    private InteractionBlocker _interactionBlocker = null!;
 
     private readonly List<HistoryInfo> _historyStack = [];
     private readonly List<Slice> _slicesRegisteredForHiding = [];
@@ -175,21 +181,31 @@ public sealed class NavigationManager : Component
 
     /// <summary>The ids of the open views from the top down: that many, or all for a count below 1.</summary>
     public List<string> GetLastVisitedViewIds(int count) =>
-        [.. Enumerable.Reverse(_historyStack).Take(count > 0 ? count : int.MaxValue).Select(entry => entry.ViewConfigId)];
+        [
+            .. Enumerable
+                .Reverse(_historyStack)
+                .Take(count > 0 ? count : int.MaxValue)
+                .Select(entry => entry.ViewConfigId),
+        ];
 
-    public HistoryInfo? GetFromHistory(string viewConfigId) => _historyStack.FindLast(entry => SameId(entry.ViewConfigId, viewConfigId));
+    public HistoryInfo? GetFromHistory(string viewConfigId) =>
+        _historyStack.FindLast(entry => SameId(entry.ViewConfigId, viewConfigId));
 
     public bool IsInHistory(string viewConfigId) => GetFromHistory(viewConfigId) is not null;
 
-    public bool InNavigationQueue(string viewConfigId) => _navigationQueue.Exists(request => SameId(request.ViewConfigId, viewConfigId));
+    public bool InNavigationQueue(string viewConfigId) =>
+        _navigationQueue.Exists(request => SameId(request.ViewConfigId, viewConfigId));
 
     public bool IsShowingOrLoadingView(string viewId) =>
-        SameId(CurrentView?.Name, viewId) || SameId(Top?.ViewConfigId, viewId) || _navigationQueue.Exists(request => request.ViewConfigId == viewId);
+        SameId(CurrentView?.Name, viewId)
+        || SameId(Top?.ViewConfigId, viewId)
+        || _navigationQueue.Exists(request => request.ViewConfigId == viewId);
 
     public bool HasViewActive(string viewId) => IsShowingOrLoadingView(viewId) || IsInHistory(viewId);
 
     /// <summary>From the top down to the first that fills the screen.</summary>
-    public List<ViewConfig> GetVisibleViews() => [.. _historyStack[LowestVisibleIndex()..].Select(entry => entry.View).Reverse()];
+    public List<ViewConfig> GetVisibleViews() =>
+        [.. _historyStack[LowestVisibleIndex()..].Select(entry => entry.View).Reverse()];
 
     public bool HasAnyFullScreenInView() => _historyStack.Exists(IsFullScreen);
 
@@ -285,7 +301,12 @@ public sealed class NavigationManager : Component
         _historyStack.Add(new HistoryInfo(request.ViewConfigId, view, request, slice.Identifier));
 
         var transition = request.TryGet<InstantTransitionState>(out _) ? null : view.ShowTransitionConfig;
-        _sliceManager.ShowSlice(slice, (transition ?? _instantTransition).GetShowTransition(), request, () => FinishNavigation(navigation));
+        _sliceManager.ShowSlice(
+            slice,
+            (transition ?? _instantTransition).GetShowTransition(),
+            request,
+            () => FinishNavigation(navigation)
+        );
         // PENDING(AudioClipInfo): play the view's ShowTransitionAudioClipInfo once, when it has one.
         if (HasCurrentView)
             _sliceManager.UpdateSlicesAfterNavigation(GetVisibleViews());
@@ -308,7 +329,10 @@ public sealed class NavigationManager : Component
         if (request.ViewConfig.Slice != null)
             return request.ViewConfig.Slice;
 
-        UIManager.Log.WarningFormat("NavigationManager will not navigate to {0} because the view has no associated slice.", request.ViewConfigId);
+        UIManager.Log.WarningFormat(
+            "NavigationManager will not navigate to {0} because the view has no associated slice.",
+            request.ViewConfigId
+        );
         return null;
     }
 
@@ -446,7 +470,9 @@ public sealed class NavigationManager : Component
     private HistoryInfo? TopOrWarn([CallerMemberName] string property = "")
     {
         if (!HasCurrentView)
-            UIManager.Log.Warning($"{property} was requested at a time where no views are available in history. Will return null. You may want to check if a current view is available before trying to fetch it.");
+            UIManager.Log.Warning(
+                $"{property} was requested at a time where no views are available in history. Will return null. You may want to check if a current view is available before trying to fetch it."
+            );
         return Top;
     }
 

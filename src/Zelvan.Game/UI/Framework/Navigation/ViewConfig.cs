@@ -41,19 +41,37 @@ public enum TopBarElementsVisibility
 /// <summary>The definition of a view: its template, and how it opens, closes and covers. Its key is the view's id.</summary>
 public sealed class ViewConfig : DataAsset
 {
-    [Authored] public ViewOcclusion Occlusion { get; set; }
-    [Authored] public bool BlockInteractionDuringTransition { get; private set; } = true;
-    [Authored] public TransitionConfig? ShowTransitionConfig { get; private set; }
+    [Authored]
+    public ViewOcclusion Occlusion { get; set; }
+
+    [Authored]
+    public bool BlockInteractionDuringTransition { get; private set; } = true;
+
+    [Authored]
+    public TransitionConfig? ShowTransitionConfig { get; private set; }
+
     // PENDING(AudioClipInfo): the authored ShowTransitionAudioClipInfo; give kit/view/popup and kit/view/page theirs.
-    [Authored] public TransitionConfig? HideTransitionConfig { get; private set; }
-    [Authored] public DefaultNavigationContextBase[] DefaultContexts { get; private set; } = [];
+    [Authored]
+    public TransitionConfig? HideTransitionConfig { get; private set; }
+
+    [Authored]
+    public DefaultNavigationContextBase[] DefaultContexts { get; private set; } = [];
 
     /// <summary>Whether the rules for interstitial adverts count visits to this view.</summary>
-    [Authored] public bool InterstitialDependent { get; private set; }
-    [Authored] public BackHandling BackHandling { get; private set; } = BackHandling.NavigationGoBack;
-    [Authored] public bool TopBarVisible { get; private set; }
-    [Authored] public TopBarElementsVisibility TopBarElements { get; private set; }
-    [Authored] public Slice? Slice { get; private set; }
+    [Authored]
+    public bool InterstitialDependent { get; private set; }
+
+    [Authored]
+    public BackHandling BackHandling { get; private set; } = BackHandling.NavigationGoBack;
+
+    [Authored]
+    public bool TopBarVisible { get; private set; }
+
+    [Authored]
+    public TopBarElementsVisibility TopBarElements { get; private set; }
+
+    [Authored]
+    public Slice? Slice { get; private set; }
 
     public string SliceName => Slice != null ? Slice.SliceName : "";
 }

@@ -1,8 +1,8 @@
 using Tavlo.Engine.Content;
 
 namespace Zelvan.Game.UI.Framework.Navigation;
-/// <summary>The id of a view, such as "ui_main_menu_view". Letter case does not matter.</summary>
 
+/// <summary>The id of a view, such as "ui_main_menu_view". Letter case does not matter.</summary>
 public readonly struct ViewConfigId(string? id) : IEquatable<ViewConfigId>
 {
     public readonly string? value = id;

@@ -105,5 +105,10 @@ public static class ViewConfigIds
 
     /// <summary>The values that game data may give where it names a view.</summary>
     public static string[] ViewIdsArray =>
-        field ??= [.. typeof(ViewConfigIds).GetFields(BindingFlags.Public | BindingFlags.Static).OrderBy(id => id.MetadataToken).Select(id => (string)id.GetRawConstantValue()!)];
+        field ??= [
+            .. typeof(ViewConfigIds)
+                .GetFields(BindingFlags.Public | BindingFlags.Static)
+                .OrderBy(id => id.MetadataToken)
+                .Select(id => (string)id.GetRawConstantValue()!),
+        ];
 }

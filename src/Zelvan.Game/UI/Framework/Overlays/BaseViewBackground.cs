@@ -9,8 +9,11 @@ public class BaseViewBackground : Component
 {
     private const int Hidden = -1;
 
-    [Authored] private List<Camera> _cameras = [];
-    [Authored] private SceneObject _root = null!;
+    [Authored]
+    private List<Camera> _cameras = [];
+
+    [Authored]
+    private SceneObject _root = null!;
 
     public virtual int CameraCount => _cameras.Count;
 

@@ -36,7 +36,9 @@ public sealed class InteractionBlocker : Component
     {
         if (_instance != null)
         {
-            ConsoleLog.Error("There are multiple instances of InteractionBlocker in the scene! This should never happen.");
+            ConsoleLog.Error(
+                "There are multiple instances of InteractionBlocker in the scene! This should never happen."
+            );
             return;
         }
 

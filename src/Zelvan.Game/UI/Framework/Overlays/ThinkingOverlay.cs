@@ -12,10 +12,17 @@ public sealed class ThinkingOverlay : Component
 
     private static ThinkingOverlay? _instance;
 
-    [Authored] private SceneObject _mainLayer = null!;
-    [Authored] private Image _background = null!;
-    [Authored] private Image _thinkingSprite = null!;
-    [Authored] private float _displayDelay = 0.2f;
+    [Authored]
+    private SceneObject _mainLayer = null!;
+
+    [Authored]
+    private Image _background = null!;
+
+    [Authored]
+    private Image _thinkingSprite = null!;
+
+    [Authored]
+    private float _displayDelay = 0.2f;
 
     private int _retainCount;
     private float _defaultAlpha;
@@ -40,7 +47,9 @@ public sealed class ThinkingOverlay : Component
     {
         if (_instance != null)
         {
-            ConsoleLog.Error("There seems to be 2 instances of the ThinkingOverlay in the scene. There should only be one.");
+            ConsoleLog.Error(
+                "There seems to be 2 instances of the ThinkingOverlay in the scene. There should only be one."
+            );
             return;
         }
 

@@ -6,7 +6,8 @@ namespace Zelvan.Game.UI.Framework.Overlays;
 /// <summary>Chooses the backdrop that lies under the top view.</summary>
 public sealed class ViewBackgroundController : Component
 {
-    [Authored] private BaseViewBackground _popupBackground = null!;
+    [Authored]
+    private BaseViewBackground _popupBackground = null!;
 
     private BaseViewBackground? _displayedBackground;
 

@@ -13,9 +13,14 @@ namespace Zelvan.Game.UI.Framework.Slices;
 /// </summary>
 public class Slice : CacheBehavior
 {
-    [Authored] private string _sliceName = "";
-    [Authored] private List<Camera> _cameraList = [];
-    [Authored] private AnimationTargets? _animationTargets;
+    [Authored]
+    private string _sliceName = "";
+
+    [Authored]
+    private List<Camera> _cameraList = [];
+
+    [Authored]
+    private AnimationTargets? _animationTargets;
 
     private bool _shownOnce;
 
@@ -43,7 +48,10 @@ public class Slice : CacheBehavior
 
     /// <summary>In depth order. By default those on the root's direct children.</summary>
     private List<Camera> Cameras =>
-        field ??= _cameraList.Count > 0 ? _cameraList : [.. Transform.Children.ToArray().SelectMany(child => child.GetComponents<Camera>())];
+        field ??=
+            _cameraList.Count > 0
+                ? _cameraList
+                : [.. Transform.Children.ToArray().SelectMany(child => child.GetComponents<Camera>())];
 
     public virtual void Initialize() => OnInitialize?.Invoke();
 
@@ -101,7 +109,8 @@ public class Slice : CacheBehavior
     public int GetRenderingDepth() => Cameras is [var first, ..] ? (int)first.Depth : -1;
 
     /// <summary>By default those beside this component.</summary>
-    public AnimationTargets? GetAnimationTargets() => _animationTargets != null ? _animationTargets : GetComponent<AnimationTargets>();
+    public AnimationTargets? GetAnimationTargets() =>
+        _animationTargets != null ? _animationTargets : GetComponent<AnimationTargets>();
 
     public Camera? GetOrthoCamera() => Cameras.Find(camera => camera.Orthographic);
 

@@ -18,7 +18,8 @@ public enum SliceEventTriggerType
 /// <summary>Binds methods to the steps of the slice on the same object.</summary>
 public sealed class SliceEventTrigger : Component
 {
-    [Authored(Main = true)] public List<Entry> Triggers { get; private set; } = [];
+    [Authored(Main = true)]
+    public List<Entry> Triggers { get; private set; } = [];
 
     public void Execute(SliceEventTriggerType id)
     {
@@ -45,7 +46,10 @@ public sealed class SliceEventTrigger : Component
     /// <summary>One step, and what it calls.</summary>
     public sealed class Entry
     {
-        [Authored] public SliceEventTriggerType EventID { get; set; }
-        [Authored] public AuthoredEvent Callback { get; set; } = new();
+        [Authored]
+        public SliceEventTriggerType EventID { get; set; }
+
+        [Authored]
+        public AuthoredEvent Callback { get; set; } = new();
     }
 }

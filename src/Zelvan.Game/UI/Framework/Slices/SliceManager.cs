@@ -13,11 +13,20 @@ public sealed class SliceManager : Component
 {
     private const int Nowhere = -1;
 
-    [Authored] private Transform _sliceRoot = null!;
-    [Authored] private int _renderingDepthStartAt = 10;
-    [Authored] private float _offsetBetweenSlices = 5000f;
-    [Authored] private ViewBackgroundController _viewBackground = null!;
-    [Authored] private Transform _topBarRoot = null!;
+    [Authored]
+    private Transform _sliceRoot = null!;
+
+    [Authored]
+    private int _renderingDepthStartAt = 10;
+
+    [Authored]
+    private float _offsetBetweenSlices = 5000f;
+
+    [Authored]
+    private ViewBackgroundController _viewBackground = null!;
+
+    [Authored]
+    private Transform _topBarRoot = null!;
 
     private readonly List<Slice> _activeSlices = [];
 
@@ -74,19 +83,25 @@ public sealed class SliceManager : Component
         if (!_activeSlices.Contains(view))
             return;
 
-        DoSliceTransition(view, transition, () =>
-        {
-            onTransitionDone?.Invoke();
-            if (_activeSlices.Contains(view))
-                Run(view, static slice => slice.Show());
-        });
+        DoSliceTransition(
+            view,
+            transition,
+            () =>
+            {
+                onTransitionDone?.Invoke();
+                if (_activeSlices.Contains(view))
+                    Run(view, static slice => slice.Show());
+            }
+        );
     }
 
     public void ViewFullyShown(HistoryInfo entry)
     {
         if (_activeSlices.Find(slice => slice.Identifier == entry.SliceIdentifier) is not { } view)
         {
-            UIManager.Log.Error($"Attempting to inform slice is fully shown, but the slice is not active. - {entry.View.SliceName}");
+            UIManager.Log.Error(
+                $"Attempting to inform slice is fully shown, but the slice is not active. - {entry.View.SliceName}"
+            );
             return;
         }
 
@@ -112,11 +127,15 @@ public sealed class SliceManager : Component
         if (!TryPrepareHide(view))
             return;
 
-        DoSliceTransition(view, transition, () =>
-        {
-            Release(view);
-            onClosed?.Invoke();
-        });
+        DoSliceTransition(
+            view,
+            transition,
+            () =>
+            {
+                Release(view);
+                onClosed?.Invoke();
+            }
+        );
     }
 
     public void DestroySliceAt(int index, Transition? transition, Action? onClosed = null)
@@ -128,7 +147,12 @@ public sealed class SliceManager : Component
     /// <summary>Closes every copy of a view from the top down, each with a hide transition of its own.</summary>
     public void DestroySlices(string viewConfigId, TransitionConfig transition)
     {
-        foreach (var view in _activeSlices.FindAll(slice => slice.NavigationContext.ViewConfigId == viewConfigId).AsEnumerable().Reverse())
+        foreach (
+            var view in _activeSlices
+                .FindAll(slice => slice.NavigationContext.ViewConfigId == viewConfigId)
+                .AsEnumerable()
+                .Reverse()
+        )
             DestroySlice(view, transition.GetHideTransition());
     }
 
@@ -229,7 +253,7 @@ public sealed class SliceManager : Component
     /// <summary>False if the view was closing already, or was destroyed by one of its own callbacks.</summary>
     private bool TryPrepareHide(Slice view)
     {
-        if (view.IsDestroyPending || _closingSlices.Contains(view))
+        if (view.SceneObject.IsDestroyPending || _closingSlices.Contains(view))
             return false;
 
         _closingSlices.Add(view);
@@ -249,7 +273,6 @@ public sealed class SliceManager : Component
 
         // Destruction waits for the end of the frame, and the finished transition has put the panels back in sight.
         view.SetCameraStatus(false);
-        view.Destroy();
         view.SceneObject.Destroy();
     }
 

@@ -7,9 +7,14 @@ namespace Zelvan.Game.UI.Framework.Transitions;
 /// <summary>The panels of a view that its transitions move. They must rest at position zero and scale 1.</summary>
 public sealed class AnimationTargets : Component
 {
-    [Authored("defaultPanel")] public RectTransform? DefaultTarget { get; private set; }
-    [Authored] public List<RectTransform> AllTargets { get; private set; } = [];
-    [Authored] public List<Image> AllImages { get; private set; } = [];
+    [Authored("defaultPanel")]
+    public RectTransform? DefaultTarget { get; private set; }
+
+    [Authored]
+    public List<RectTransform> AllTargets { get; private set; } = [];
+
+    [Authored]
+    public List<Image> AllImages { get; private set; } = [];
 
     public void ResetAnimationTargets()
     {

@@ -13,5 +13,6 @@ public abstract class TransitionConfig : DataAsset
 /// <summary>A transition made of tweens that share one length.</summary>
 public abstract class ScriptedTransitionConfig : TransitionConfig
 {
-    [Authored] protected float Time { get; private set; }
+    [Authored]
+    protected float Time { get; private set; }
 }

@@ -8,7 +8,8 @@ namespace Zelvan.Game.UI.Menu.TopBar;
 /// <summary>The bar of currencies and settings, drawn above the topmost view that asks for it.</summary>
 public sealed class TopMenuBar : Component
 {
-    [Authored] private List<Camera> _cameras = [];
+    [Authored]
+    private List<Camera> _cameras = [];
 
     // PENDING(TopMenuBar): its widgets, which the flags show and hide.
     public void Show(TopBarElementsVisibility elementsVisibility) => SceneObject.SetActive(true);
