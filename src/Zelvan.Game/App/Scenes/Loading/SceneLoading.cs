@@ -83,7 +83,7 @@ public sealed class SceneLoading
                 steps.AddItem(new BootstrapWaitForWorkerQueue());
 
                 // A group of its own, so that a change that was replaced while it waited stops before it unloads anything.
-                var swap = steps.AddSequence("scene_swap");
+                var swap = steps.AddSequence(steps.ID);
                 swap.AddItem(new BootstrapUnloadGameplayScenes());
                 // PENDING(NavigationManager): a callback step that clears all views, the queue and the history.
                 swap.AddItem(new BootstrapSceneLoading(request.Scene));

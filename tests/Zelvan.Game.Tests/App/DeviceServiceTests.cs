@@ -1,0 +1,98 @@
+using System.Net;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Attribution;
+using Zelvan.Game.App.Clocks;
+using Zelvan.Game.App.Device;
+using Zelvan.Game.App.Network;
+using Zelvan.Game.Backend.Http;
+
+namespace Zelvan.Game.Tests.App;
+
+public sealed class DeviceServiceTests
+{
+    [Theory]
+    [InlineData("zh_Hans_CN", "zh-CN", "cn")]
+    [InlineData("zh_Hant_HK", "zh-HK", "hk")]
+    [InlineData("zh_TW", "zh-CN", "tw")]
+    [InlineData("zh", "zh-CN", "us")]
+    [InlineData("es_AR", "es", "ar")]
+    [InlineData("pt_BR", "pt-BR", "br")]
+    [InlineData("in", "id", "us")]
+    [InlineData("sv_SE", "en", "se")]
+    public void The_locale_picks_a_supported_culture(string locale, string culture, string region)
+    {
+        var language = new AppLanguage(() => DeviceLocale.Parse(locale));
+
+        Assert.Equal((culture, region), (language.DeviceCultureInfo.Name, language.DeviceRegion));
+    }
+
+    [Theory]
+    [InlineData(0, false, "0.00 B")]
+    [InlineData(95, false, "95.00 MB")]
+    [InlineData(96, true, "96.00 MB")]
+    [InlineData(1536, true, "1.50 GB")]
+    public void Free_space_is_judged_in_whole_megabytes(long megabytes, bool enough, string text)
+    {
+        using var world = new TestWorld(new VirtualDevice { FreeDiskMegabytes = megabytes });
+        var space = new AppStorageSpace();
+
+        Assert.Equal((enough, text), (space.HasMinimumSpace(), space.GetFormattedAvailableSpace()));
+    }
+
+    [Fact]
+    public void Text_in_an_email_cannot_add_headers()
+    {
+        using var world = new TestWorld();
+
+        new AppEmail().SetAddress("help@example.com").SetSubject("Hi there").AddToBody("Name", "A&bcc=b").Send();
+
+        Assert.Equal(["mailto:help%40example.com?subject=Hi%20there&body=Name:%20A%26bcc%3Db%0A"], world.Host.OpenedLinks);
+    }
+
+    [Fact]
+    public void Passed_through_attribution_is_unpacked_without_replacing_anything()
+    {
+        var attribution = new AppUserAttribution();
+
+        attribution.FakeTrigger(new Dictionary<string, string> { ["a"] = "1.5", ["_p"] = Uri.EscapeDataString("""{"a":"9","b":"2"}""") });
+
+        Assert.True(attribution.TryGetAttribution("a", out float a) && a == 1.5f);
+        Assert.Equal((true, false), (attribution.HasAttribution("b"), attribution.HasAttribution("_p")));
+    }
+
+    [Fact]
+    public void Server_time_is_utc_before_and_after_the_first_answer_and_polls_grow_apart()
+    {
+        using var world = new TestWorld(new VirtualDevice { Zone = "Asia/Tokyo" });
+        var server = new Server(HttpStatusCode.ServiceUnavailable);
+        var network = new AppNetwork { HttpRequester = server };
+        var time = new AppTime();
+        Assert.Equal(Host.UtcNow, time.ServerTime);
+
+        network.Initialize(new HttpClientNetworkCheck(new Uri("https://example.com"), world.Add<AppLifeCycle>()));
+        time.Initialize(network);
+        Assert.True(network.IsCompletelyOffline);
+
+        server.Status = HttpStatusCode.NotFound;
+        world.StepSeconds(60);
+
+        Assert.True(network.IsAvailable);
+        Assert.Equal([3, 15, 30], server.Asked.Zip(server.Asked.Skip(1), (a, b) => (int)Math.Round((b - a).TotalSeconds)));
+        Assert.Equal(5, (time.ServerTime - Host.UtcNow).TotalHours, 0.001);
+    }
+
+    /// <summary>A backend whose clock is five hours ahead.</summary>
+    private sealed class Server(HttpStatusCode status) : IHttpRequester
+    {
+        public HttpStatusCode Status { get; set; } = status;
+        public List<DateTime> Asked { get; } = [];
+
+        public Task<HttpResponseMessage> Request(HttpRequestMessage request, CancellationToken ct)
+        {
+            Asked.Add(Host.UtcNow);
+            return Task.FromResult(new HttpResponseMessage(Status) { Headers = { Date = Host.UtcNow.AddHours(5) } });
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Variables;
+
+namespace Zelvan.Game.Tests.App;
+
+public sealed class EventBusTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+    private readonly ZelvanEvent _coin = new(EventId.Pickups_Coin);
+    private readonly List<string> _calls = [];
+
+    [Fact]
+    public void Changes_during_a_dispatch_skip_the_removed_and_wait_for_the_added()
+    {
+        void Removed() => _calls.Add("removed");
+        void Added() => _calls.Add("added");
+        void First()
+        {
+            _coin.RemoveListener(First);
+            _coin.RemoveListener(Removed);
+            _coin.AddListener(Added);
+        }
+        _coin.AddListener(First);
+        _coin.AddListener(Removed);
+
+        _coin.DispatchEvent();
+        Assert.Empty(_calls);
+        _coin.DispatchEvent();
+        Assert.Equal(["added"], _calls);
+    }
+
+    [Fact]
+    public void Listening_twice_and_raising_from_a_listener_are_refused()
+    {
+        _coin.AddListener(_coin.DispatchEvent);
+        _coin.AddListener(_coin.DispatchEvent);
+        _coin.DispatchEvent();
+
+        Assert.Equal(["Pickups_Coin was added twice!", "Pickups_Coin dispatched while dispatching!"], _world.Log.Select(line => line.Message));
+    }
+
+    [Fact]
+    public void A_listener_that_throws_leaves_the_event_usable()
+    {
+        _coin.AddListener(() => throw new IOException());
+
+        Assert.Throws<IOException>(_coin.DispatchEvent);
+        Assert.Throws<IOException>(_coin.DispatchEvent);
+    }
+
+    [Fact]
+    public void A_listener_by_id_hears_a_payload_event_first_but_cannot_raise_it()
+    {
+        void WithPayload(int lane) => _calls.Add($"lane {lane}");
+        void ById() => _calls.Add("by id");
+        const EventId id = EventId.Motor_LaneChangeStarted;
+        EventProvider.Motor_LaneChangeStarted.AddListener(WithPayload);
+        EventProvider.Instance.TryAddListener(id, ById);
+
+        EventProvider.Instance.TryDispatchEvent(id);
+        EventProvider.Instance.TryDispatchEvent(id, "wrong type");
+        EventProvider.Instance.TryDispatchEvent(id, 1);
+        EventProvider.Instance.TryRemoveListener(id, ById);
+        EventProvider.Instance.TryRemoveListener<int>(id, WithPayload);
+        EventProvider.Instance.TryDispatchEvent(id, 2);
+
+        Assert.Equal(["by id", "lane 1"], _calls);
+        Assert.Equal(2, _world.Log.Count(line => line.Message.EndsWith("Nothing is dispatched")));
+    }
+
+    [Fact]
+    public void Raising_allocates_nothing_once_warm()
+    {
+        var total = 0;
+        var gained = new ZelvanEvent<int>(EventId.None);
+        gained.AddListener(coins => total += coins);
+        _coin.AddListener(() => gained.DispatchEvent(2));
+        _coin.DispatchEvent();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            _coin.DispatchEvent();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(202, total);
+    }
+
+    [Fact]
+    public void A_reference_writes_through_to_its_variable_which_reports_only_changes()
+    {
+        var tier = VariableProvider.Instance.GetInt(IntVariableId.HeadstartTier)!;
+        void Changed(int value) => _calls.Add($"{value}");
+        var bound = new IntReference { VariableId = IntVariableId.HeadstartTier };
+        var constant = new IntReference { Constant = 1 };
+        tier.OnChanged += Changed;
+
+        bound.Value = bound.Value = 7;
+        constant.Value = 9;
+        tier.OnChanged -= Changed;
+        tier.Value = 0;
+
+        Assert.Equal(["7"], _calls);
+        Assert.Equal((0, 9), (bound.Value, constant.Value));
+    }
+
+    public void Dispose() => _world.Dispose();
+}

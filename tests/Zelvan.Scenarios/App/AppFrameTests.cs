@@ -1,0 +1,111 @@
+using Zelvan.Game.App;
+using Zelvan.Game.App.Build;
+using Zelvan.Game.App.Scenes;
+using Zelvan.Game.App.Scenes.Contexts;
+using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.Boot;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Timing;
+
+namespace Zelvan.Scenarios.App;
+
+public sealed class AppFrameTests
+{
+    [Fact]
+    public Task Start_up_boots_both_scenes_and_unloads_its_own() =>
+        GameInstall.Play(async game =>
+        {
+            await Booted(game);
+
+            Assert.True(SharedSceneContext.Current!.IsActivated);
+            Assert.True(AppManagers.Scenes.GetCurrentAs<MainRunnerSceneContext>()!.WorkerQueue.IsActiveAndEnabled);
+            Assert.Equal(("local", 99999), (Details.Instance!.BuildIdentifier, Details.Instance.BuildNumber));
+        });
+
+    [Fact]
+    public Task The_clock_sits_out_two_frames_when_the_focus_returns() =>
+        GameInstall.Play(async game =>
+        {
+            await Booted(game);
+            game.World.SetFocus(false);
+            game.World.SetFocus(true);
+            var before = ZelvanTime.frameCount;
+
+            await game.Frames(2);
+            Assert.Equal(before, ZelvanTime.frameCount);
+            await game.Frames(1);
+            Assert.Equal(before + 3, ZelvanTime.frameCount);
+        });
+
+    [Fact]
+    public Task A_scene_change_replaces_the_runner_scene_even_when_asked_for_twice() =>
+        GameInstall.Play(async game =>
+        {
+            await Booted(game);
+            var old = AppManagers.Scenes.Current!;
+            var arrivals = 0;
+
+            SceneLoadingDefault.Load(() => arrivals++);
+            await game.Frames(10);
+            SceneLoadingDefault.Load(() => arrivals++);
+            await game.Until(() => !SceneLoading.Instance.Loading);
+            await game.Seconds(2);
+
+            Assert.Equal(1, arrivals);
+            Assert.True(old.IsDestroyed);
+            Assert.Single(game.World.Scenes.FindAll<MainRunnerSceneContext>());
+            Assert.Null(game.Host.OpenAlert);
+        });
+
+    [Fact]
+    public Task A_failed_change_into_a_challenge_falls_back_to_the_runner_scene() =>
+        GameInstall.Play(async game =>
+        {
+            await Booted(game);
+            var data = new SceneData();
+            data.Add(ChallengeInfo.FromNothing());
+            var failures = 0;
+
+            SceneLoading.Instance.LoadScene(Scene.AdsTestingScene, null, data, OnFailure: () => failures++);
+            await game.Until(() => !SceneLoading.Instance.Loading);
+
+            Assert.Equal(2, failures);
+            Assert.NotNull(AppManagers.Scenes.GetInfo<SceneLoadFailedInfo>());
+        });
+
+    [Fact]
+    public Task A_failed_change_without_a_fallback_says_why_and_quits() =>
+        GameInstall.Play(async game =>
+        {
+            await Booted(game);
+
+            SceneLoading.Instance.LoadScene(Scene.AdsTestingScene, null, null);
+            await game.Until(() => game.Host.OpenAlert != null);
+            Assert.Contains("adstestingscene", game.Host.OpenAlert!.Body);
+
+            game.Host.ConfirmAlert();
+            await game.Until(() => game.HasQuit);
+        });
+
+    [Theory]
+    [InlineData("""{ "Levels": { "Shop": 7 } }""", true)]
+    [InlineData("Shop = 7", false)]
+    public async Task A_settings_file_opens_a_log_channel(string file, bool shown)
+    {
+        using var install = new GameInstall { FirstScene = null };
+        var folder = Directory.CreateDirectory(Path.Combine(install.DataFolder, "settings"));
+        File.WriteAllText(Path.Combine(folder.FullName, "tavlo.logging.channels.json"), file);
+
+        var lines = await install.Launch(game =>
+        {
+            new Log(LogChannels.Console("Shop", LogLevel.Error)).Info("open");
+            return Task.FromResult(game.Log.Count(line => line.Message == "Shop: open"));
+        });
+
+        Assert.Equal(shown ? 1 : 0, lines);
+    }
+
+    private static Task Booted(GameDriver game) =>
+        game.Until(() => BootstrapsLoader.BootstrapDone && game.World.Scenes.Find(nameof(Scene.Bootstrap)) == null);
+}
