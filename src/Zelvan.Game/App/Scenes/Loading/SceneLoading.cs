@@ -97,8 +97,15 @@ public sealed class SceneLoading
 
     private async Task Recover(Request failed, Exception exception, bool wasReplaced)
     {
-        // PENDING(NavigationManager): clear all views, the queue and the history.
         CrashReportWrapper.LogZelvanException("SceneLoading Failed", exception);
+        if (wasReplaced)
+        {
+            // The newer change owns the screen now, and a fallback would cancel it in turn.
+            failed.OnFailure?.Invoke();
+            return;
+        }
+
+        // PENDING(NavigationManager): clear all views, the queue and the history.
         if (
             !failed.IsFallback
             && failed.Data?.Get<ChallengeInfo>() is { } challenge
@@ -118,7 +125,7 @@ public sealed class SceneLoading
                 )
             );
         }
-        else if (!wasReplaced)
+        else
         {
             AppCore.Instance.NativeDialog.ShowAlert("Loading failed", exception.Message, "Quit", Host.Quit);
         }
