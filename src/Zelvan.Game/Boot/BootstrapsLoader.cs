@@ -6,6 +6,8 @@ using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.Backend.Assets;
+using Zelvan.Game.Boot.Assets;
 using Zelvan.Game.Boot.Scenes;
 using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Logging;
@@ -77,8 +79,6 @@ public sealed class BootstrapsLoader : Component
 
     private static void StartServices()
     {
-        // PENDING(AssetManager): AssetManager.Instance.PreInitialize();
-
         // PENDING(AppServices): AppServices.Instance.Initialize(AppCore.Network.HttpRequester);
 
         // PENDING(VostraHelperAsync): VostraHelperAsync.Instance.Initialize(AppCore.Network.HttpRequester);
@@ -98,7 +98,7 @@ public sealed class BootstrapsLoader : Component
 
         // PENDING(BootstrapClockWarningCheck): data.AddUserInputDependentItem
 
-        // PENDING(BootstrapAssetManagerInitialize): data.AddItem
+        data.AddItem(new BootstrapAssetManagerInitialize());
 
         // PENDING(BootstrapVostraDefaultManifest): data.AddItem
 
@@ -171,7 +171,7 @@ public sealed class BootstrapsLoader : Component
         AppManagers.Session.StartSession();
         // PENDING(ProfileManager): Current.Stats.RegisterBootstrapTime(AppCore.Time.UTCTime);
 
-        // PENDING(AssetManager): AssetManager.Instance.ClearCache();
+        AssetManager.Instance.ClearCache();
 
         // PENDING(NativeSplashScreen): hide the splash, with this as its callback.
         OnLoadingScreenHidden();

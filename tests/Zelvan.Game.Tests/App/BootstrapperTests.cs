@@ -18,20 +18,34 @@ public sealed class BootstrapperTests : IDisposable, IBootstrapWatcher, IBootstr
     [Fact]
     public void Progress_follows_the_weights()
     {
-        Run(new BootstrapSequence("main", [Waits("a", 0, weight: 2), new BootstrapStage("inner", [Waits("b", 0)]), Waits("c", 0)]));
+        Run(
+            new BootstrapSequence(
+                "main",
+                [Waits("a", 0, weight: 2), new BootstrapStage("inner", [Waits("b", 0)]), Waits("c", 0)]
+            )
+        );
 
         Assert.Equal([0.5f, 0.75f, 1f], _progress);
-        Assert.Equal([("main", null), (null, "inner"), ("main", null)], _steps.Select(step => (step.Sequence, step.Stage)));
+        Assert.Equal(
+            [("main", null), (null, "inner"), ("main", null)],
+            _steps.Select(step => (step.Sequence, step.Stage))
+        );
     }
 
     [Fact]
     public void A_failing_step_ends_the_sequence_and_is_named()
     {
-        var tree = new BootstrapSequence("main", [Waits("a", 0), new BootstrapItem("b", _ => throw new IOException()), Waits("c", 0)]);
+        var tree = new BootstrapSequence(
+            "main",
+            [Waits("a", 0), new BootstrapItem("b", _ => throw new IOException()), Waits("c", 0)]
+        );
 
         Assert.Throws<IOException>(() => Run(tree));
 
-        Assert.Equal([BootstrapState.Completed, BootstrapState.Failed, BootstrapState.Pending], _report!.Stages.Select(stage => stage.State));
+        Assert.Equal(
+            [BootstrapState.Completed, BootstrapState.Failed, BootstrapState.Pending],
+            _report!.Stages.Select(stage => stage.State)
+        );
         Assert.Equal(("main", "b"), (_failures.Single().StageID, _failures.Single().ItemID));
         Assert.Equal(["Completed", "Failed"], _steps.Select(step => step.Status));
     }
@@ -62,7 +76,10 @@ public sealed class BootstrapperTests : IDisposable, IBootstrapWatcher, IBootstr
     [Fact]
     public void A_tree_that_is_cancelled_beforehand_tells_nobody()
     {
-        var run = new Bootstrapper(Log.Null, this, this).Execute(new BootstrapSequence("main", [Waits("a", 0)]), new(canceled: true));
+        var run = new Bootstrapper(Log.Null, this, this).Execute(
+            new BootstrapSequence("main", [Waits("a", 0)]),
+            new(canceled: true)
+        );
 
         Assert.True(run.IsCanceled);
         Assert.Null(_report);
@@ -90,7 +107,9 @@ public sealed class BootstrapperTests : IDisposable, IBootstrapWatcher, IBootstr
 
     void IBootstrapAnalyticsReceiver.PostBootstrapEnd(string id, int totalTimeMS) { }
 
-    private static BootstrapItem Waits(string id, int frames, uint weight = 1) => new(id, _ => Frames.Skip(frames), weight);
+    private static BootstrapItem Waits(string id, int frames, uint weight = 1) =>
+        new(id, _ => Frames.Skip(frames), weight);
 
-    private void Run(BootstrapGroup tree) => _world.Await(new Bootstrapper(Log.Null, this, this).Execute(tree, CancellationToken.None));
+    private void Run(BootstrapGroup tree) =>
+        _world.Await(new Bootstrapper(Log.Null, this, this).Execute(tree, CancellationToken.None));
 }

@@ -20,16 +20,23 @@ public sealed class BuildEnvironmentTests
     public void The_two_files_are_linked_by_the_client_id(string clientId, string defines)
     {
         using var world = new TestWorld();
-        var handler = new EnvironmentHandler(Log.Null, new Files(
-            $$$"""{"clientEnvironment":"{{{clientId}}}","environmentScriptingDefine":"BUILD_STORE","androidSigning":{"id":"upload"}}""",
-            """{"id":"release","environmentScriptingDefine":"CLIENT_RELEASE","additionalScriptingDefines":["EXTRA"]}"""));
+        var handler = new EnvironmentHandler(
+            Log.Null,
+            new Files(
+                $$$"""{"clientEnvironment":"{{{clientId}}}","environmentScriptingDefine":"BUILD_STORE","androidSigning":{"id":"upload"}}""",
+                """{"id":"release","environmentScriptingDefine":"CLIENT_RELEASE","additionalScriptingDefines":["EXTRA"]}"""
+            )
+        );
 
         handler.LoadEnvironments();
         world.StepUntil(() => handler.IsEnvironmentsLoaded);
         var build = EnvironmentHandler.CachedBuildEnvironment!;
         handler.UnloadBuildEnvironment();
 
-        Assert.Equal((clientId, defines, AndroidSigning.Upload, "LATEST"), (build.ClientEnvironmentId, build.ScriptingDefineString, build.AndroidSigning, build.XCodeVersion));
+        Assert.Equal(
+            (clientId, defines, AndroidSigning.Upload, "LATEST"),
+            (build.ClientEnvironmentId, build.ScriptingDefineString, build.AndroidSigning, build.XCodeVersion)
+        );
     }
 
     private sealed class Files(string build, string client) : IAssetReader

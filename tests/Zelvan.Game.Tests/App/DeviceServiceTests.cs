@@ -48,7 +48,10 @@ public sealed class DeviceServiceTests
 
         new AppEmail().SetAddress("help@example.com").SetSubject("Hi there").AddToBody("Name", "A&bcc=b").Send();
 
-        Assert.Equal(["mailto:help%40example.com?subject=Hi%20there&body=Name:%20A%26bcc%3Db%0A"], world.Host.OpenedLinks);
+        Assert.Equal(
+            ["mailto:help%40example.com?subject=Hi%20there&body=Name:%20A%26bcc%3Db%0A"],
+            world.Host.OpenedLinks
+        );
     }
 
     [Fact]
@@ -56,7 +59,9 @@ public sealed class DeviceServiceTests
     {
         var attribution = new AppUserAttribution();
 
-        attribution.FakeTrigger(new Dictionary<string, string> { ["a"] = "1.5", ["_p"] = Uri.EscapeDataString("""{"a":"9","b":"2"}""") });
+        attribution.FakeTrigger(
+            new Dictionary<string, string> { ["a"] = "1.5", ["_p"] = Uri.EscapeDataString("""{"a":"9","b":"2"}""") }
+        );
 
         Assert.True(attribution.TryGetAttribution("a", out float a) && a == 1.5f);
         Assert.Equal((true, false), (attribution.HasAttribution("b"), attribution.HasAttribution("_p")));
@@ -79,7 +84,10 @@ public sealed class DeviceServiceTests
         world.StepSeconds(60);
 
         Assert.True(network.IsAvailable);
-        Assert.Equal([3, 15, 30], server.Asked.Zip(server.Asked.Skip(1), (a, b) => (int)Math.Round((b - a).TotalSeconds)));
+        Assert.Equal(
+            [3, 15, 30],
+            server.Asked.Zip(server.Asked.Skip(1), (a, b) => (int)Math.Round((b - a).TotalSeconds))
+        );
         Assert.Equal(5, (time.ServerTime - Host.UtcNow).TotalHours, 0.001);
     }
 

@@ -36,7 +36,10 @@ public sealed class EventBusTests : IDisposable
         _coin.AddListener(_coin.DispatchEvent);
         _coin.DispatchEvent();
 
-        Assert.Equal(["Pickups_Coin was added twice!", "Pickups_Coin dispatched while dispatching!"], _world.Log.Select(line => line.Message));
+        Assert.Equal(
+            ["Pickups_Coin was added twice!", "Pickups_Coin dispatched while dispatching!"],
+            _world.Log.Select(line => line.Message)
+        );
     }
 
     [Fact]

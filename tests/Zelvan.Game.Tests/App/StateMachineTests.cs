@@ -74,7 +74,11 @@ public sealed class StateMachineTests : IDisposable
 
         protected override void AddStates()
         {
-            (_startState, _eventContainer, _variablesContainer) = (Id.A, GetComponent<Events>()!, GetComponent<Trace>()!);
+            (_startState, _eventContainer, _variablesContainer) = (
+                Id.A,
+                GetComponent<Events>()!,
+                GetComponent<Trace>()!
+            );
             AddState<State>(Id.A);
             AddState<State>(Id.B);
             AddState<State>(Id.C);

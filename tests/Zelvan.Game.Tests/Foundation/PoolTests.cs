@@ -17,12 +17,14 @@ public sealed class PoolTests : IDisposable
     public PoolTests()
     {
         PoolManager.PoolBalancingBehaviour = _world.Add<Clock>();
-        _pool = _world.Spawn<SpawnPool>("""
+        _pool = _world.Spawn<SpawnPool>(
+            """
             name: CoinsPool
             position: [0, 5, 0]
             SpawnPool:
               templatePoolGroups: [{ name: Pickups, templatePools: [{ template: { name: Coin }, preloadAmount: 0 }] }]
-            """);
+            """
+        );
         _coins = _pool.GetTemplatePool(0);
         _coin = _coins.template!;
     }
@@ -121,6 +123,7 @@ public sealed class PoolTests : IDisposable
 
     private sealed class Clock : Component
     {
-        protected override void OnUpdate() => (ZelvanTime.frameCount, ZelvanTime.deltaTime) = (FrameTime.FrameCount, FrameTime.DeltaTime);
+        protected override void OnUpdate() =>
+            (ZelvanTime.frameCount, ZelvanTime.deltaTime) = (FrameTime.FrameCount, FrameTime.DeltaTime);
     }
 }

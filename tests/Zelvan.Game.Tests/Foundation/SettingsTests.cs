@@ -20,7 +20,10 @@ public sealed class SettingsTests
             File.WriteAllText(Path.Combine(path, "test_server.json"), json);
             return new(new SettingsSerializerJson(), path);
         }
-        var manager = new SettingsManager(Folder("personal", personal), Folder("shipped", """{"Host":"shipped","Port":8080}"""));
+        var manager = new SettingsManager(
+            Folder("personal", personal),
+            Folder("shipped", """{"Host":"shipped","Port":8080}""")
+        );
 
         var settings = manager.Fetch<ServerSettings>();
 

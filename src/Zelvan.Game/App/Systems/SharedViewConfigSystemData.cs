@@ -4,6 +4,8 @@ using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.App.Systems;
 
+// PENDING(UIItemVisualsSystem): its record ScoreMultiplierItemVisual, with ScoreMultiplierType, VisualSet and Id.
+
 /// <summary>The view that presents one type of reward.</summary>
 public struct SliceViewConfigMapping
 {

@@ -1,48 +1,55 @@
-using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.Backend.Assets.Loaders;
 using Zelvan.Game.Boot.Steps;
 
 namespace Zelvan.Game.Boot.Assets;
 
 /// <summary>Loads a scene's assets and holds them. A required step waits for them; a lazy one only starts them.</summary>
-// PENDING(AbstractAssetLoaderGroup): loads through a group that it owns.
-public sealed class BootstrapPreloadAsset(bool lazy, string id) : LoggedBootstrapExecuteable
+public sealed class BootstrapPreloadAsset : LoggedBootstrapExecuteable
 {
-    private readonly List<(string Id, Func<string, Task> Load)> _requests = [];
-    private readonly Dictionary<string, string> _fallbacks = [];
+    private readonly bool _lazy;
+    private readonly AbstractAssetLoaderGroup _loaderGroup;
+    private TaskCompletionSource? _loadingTask;
+    private int _loaderCount;
 
-    public override string Name => $"PreloadAsset({_requests.Count}) - {(lazy ? "Lazy" : "Required")}";
-
-    public void AddRequest<T>(string? assetId)
-        where T : EngineObject
+    public BootstrapPreloadAsset(bool lazy, string id)
     {
-        if (!string.IsNullOrEmpty(assetId))
-            _requests.Add((assetId, key => AssetCatalog.LoadAsync<T>(key).Task));
+        _lazy = lazy;
+        _loaderGroup = new(this) { Identifier = id };
+        _loaderGroup.OnRequestsSuccess += () => _loadingTask?.TrySetResult();
+        _loaderGroup.OnRequestsError += () =>
+            _loadingTask?.TrySetException(new InvalidOperationException("Failed loading"));
     }
 
-    public void RegisterFallback<T>(string assetId, string fallbackId)
-        where T : EngineObject => _fallbacks[assetId] = fallbackId;
+    public override string Name => $"PreloadAsset({_loaderCount}) - {(_lazy ? "Lazy" : "Required")}";
 
-    public void Destroy() => _requests.Clear();
+    public void AddRequest<T>(string? id)
+        where T : EngineObject
+    {
+        if (string.IsNullOrEmpty(id))
+            return;
+
+        _loaderGroup.Register<T>(id);
+        _loaderCount++;
+    }
+
+    public void RegisterFallback<T>(string id, string fallbackId)
+        where T : EngineObject => _loaderGroup.RegisterFallback<T>(id, fallbackId);
+
+    /// <summary>Cancels the step if it still waits, and lets go of its assets.</summary>
+    public void Destroy()
+    {
+        _loadingTask?.TrySetCanceled();
+        _loaderGroup.ReleaseAll();
+    }
 
     protected override Task DoExecute()
     {
-        var loads = Task.WhenAll(_requests.Select(request => Load(request.Id, request.Load)));
-        return lazy ? Task.CompletedTask : loads;
-    }
+        if (_loaderCount == 0)
+            return Task.CompletedTask;
 
-    private async Task Load(string assetId, Func<string, Task> load)
-    {
-        try
-        {
-            await load(assetId);
-        }
-        catch (ContentException exception)
-        {
-            if (!_fallbacks.TryGetValue(assetId, out var fallbackId) || fallbackId == assetId)
-                throw new InvalidOperationException($"Failed loading {id}", exception);
-
-            await Load(fallbackId, load);
-        }
+        _loadingTask = _lazy ? null : new();
+        _loaderGroup.Load();
+        return _loadingTask?.Task ?? Task.CompletedTask;
     }
 }

@@ -1,7 +1,7 @@
-using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.Boot.Steps;
 
 namespace Zelvan.Game.App.Scenes.Contexts;
@@ -56,6 +56,5 @@ public sealed class SharedSceneContext : SceneContext
             }
         );
 
-    private void OnRequiredAssetsLoaded() =>
-        ContentLibrary.Current.Load<SceneObject>(LoadingScreenKey).Clone(Transform);
+    private void OnRequiredAssetsLoaded() => AssetManager.Instance.TryToInstantiate(LoadingScreenKey, Transform);
 }

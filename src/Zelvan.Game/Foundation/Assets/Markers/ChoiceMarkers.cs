@@ -14,7 +14,12 @@ public sealed class DataAssetPopupAttribute(Type type) : Attribute
 
 /// <summary>The field's value is picked from an <see cref="AssetCollection"/>.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class AssetCollectionPopupAttribute(Type type, string name, bool includeNullAsset = false, string? parentfolder = null) : Attribute
+public sealed class AssetCollectionPopupAttribute(
+    Type type,
+    string name,
+    bool includeNullAsset = false,
+    string? parentfolder = null
+) : Attribute
 {
     public Type AssetCollectionType { get; } = type;
     public string AssetCollectionName { get; } = name;
@@ -29,7 +34,9 @@ public sealed class LimitTypeSelectionAttribute(Type baseType) : Attribute
     public Type BaseType { get; } = baseType;
 
     public IEnumerable<Type> GetApplicableTypes() =>
-        BaseType.IsSubclassOf(typeof(Attribute)) ? ReflectionWrapper.GetTypesWithAttribute(BaseType) : ReflectionWrapper.GetDerivedTypes(BaseType);
+        BaseType.IsSubclassOf(typeof(Attribute))
+            ? ReflectionWrapper.GetTypesWithAttribute(BaseType)
+            : ReflectionWrapper.GetDerivedTypes(BaseType);
 }
 
 /// <summary>The field is a range within these bounds.</summary>
