@@ -91,4 +91,7 @@ public enum NetworkLink
     Wired,
     Wireless,
     Mobile,
+
+    /// <summary>The machine can reach only itself.</summary>
+    Loopback,
 }

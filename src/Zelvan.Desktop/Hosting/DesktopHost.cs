@@ -50,7 +50,7 @@ internal sealed unsafe class DesktopHost : HostPlatform
             .GetAllNetworkInterfaces()
             .Where(adapter => adapter.OperationalStatus == OperationalStatus.Up)
             .Select(adapter => LinkOf(adapter.NetworkInterfaceType))
-            .FirstOrDefault(link => link != NetworkLink.None);
+            .FirstOrDefault(link => link != NetworkLink.Loopback, NetworkLink.Loopback);
 
     /// <summary>The system's dialog blocks, so it is shown between frames.</summary>
     public void ShowWaitingAlerts()
@@ -76,7 +76,7 @@ internal sealed unsafe class DesktopHost : HostPlatform
     private static NetworkLink LinkOf(NetworkInterfaceType type) =>
         type switch
         {
-            NetworkInterfaceType.Loopback => NetworkLink.None,
+            NetworkInterfaceType.Loopback => NetworkLink.Loopback,
             NetworkInterfaceType.Wireless80211 => NetworkLink.Wireless,
             NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2 => NetworkLink.Mobile,
             _ => NetworkLink.Wired,

@@ -2,6 +2,7 @@ using System.Collections;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.Services;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes;
@@ -79,7 +80,7 @@ public sealed class BootstrapsLoader : Component
 
     private static void StartServices()
     {
-        // PENDING(AppServices): AppServices.Instance.Initialize(AppCore.Network.HttpRequester);
+        AppServices.Instance.Initialize(AppCore.Network.HttpRequester);
 
         // PENDING(VostraHelperAsync): VostraHelperAsync.Instance.Initialize(AppCore.Network.HttpRequester);
 

@@ -33,10 +33,7 @@ public sealed class AppNetwork
     public bool HasServerTime => _check?.HasServerTime ?? false;
     public DateTime ServerTime => _check?.ServerTime ?? DateTime.MinValue;
 
-    public void Initialize()
-    {
-        // PENDING(NetworkConnectionListener): Initialize(new NativeNetworkCheck()), this folder's adapter over the listener.
-    }
+    public void Initialize() => Initialize(new NativeNetworkCheck());
 
     public void Initialize(AbstractNetworkCheck check)
     {
