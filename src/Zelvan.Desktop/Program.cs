@@ -59,6 +59,7 @@ internal static class Program
     private static int Play(DesktopOptions options)
     {
         ConsoleLog.LineWritten += Terminal.Print;
+        using var log = new LogFile(options.DataFolder);
         try
         {
             using var game = new DesktopGame(options);
