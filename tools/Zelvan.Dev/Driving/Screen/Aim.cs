@@ -2,6 +2,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Controls;
 using Tavlo.Engine.UI.Pointers;
+using Zelvan.Game.UI.Framework.Buttons;
 
 namespace Zelvan.Dev.Driving.Screen;
 
@@ -23,8 +24,10 @@ public readonly record struct Aim(Vector2? Point, string Obstacle)
             var candidates = ScreenSearch.Find(name).OfType<RectTransform>().Reverse().ToList();
             var aims = candidates.ConvertAll(At);
             var point = aims.Find(aim => aim.Point is not null).Point;
-            if (point is { } now && previous is { } before && Vector2.Distance(now, before) <= RestingPixelsPerFrame)
-                return now;
+            var isResting =
+                point is { } now && previous is { } before && Vector2.Distance(now, before) <= RestingPixelsPerFrame;
+            if (isResting && WouldClick(point!.Value))
+                return point.Value;
 
             if (game.Frame > lastFrame)
             {
@@ -70,6 +73,10 @@ public readonly record struct Aim(Vector2? Point, string Obstacle)
 
     public static RectTransform? ControlAbove(Transform item) =>
         item.SceneObject.GetComponentsInParent<RectTransform>().FirstOrDefault(IsControl);
+
+    /// <summary>The game's controls ignore a click that follows another too closely.</summary>
+    private static bool WouldClick(Vector2 point) =>
+        HitTest.At(point)?.GetComponentInParent<Clickable>() is not { IsReadyForClick: false };
 
     private static bool LiesBehind(Transform other, Transform item) =>
         Canvas.Above(other) == Canvas.Above(item)

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.UI.Framework.Propagators;
 
 namespace Zelvan.Game.UI.Framework.Transitions;
 
@@ -15,6 +16,9 @@ public sealed class AnimationTargets : Component
 
     [Authored]
     public List<Image> AllImages { get; private set; } = [];
+
+    [Authored]
+    public AlphaPropagator? AlphaPropagator { get; private set; }
 
     public void ResetAnimationTargets()
     {

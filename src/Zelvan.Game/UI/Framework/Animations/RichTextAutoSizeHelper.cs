@@ -1,0 +1,80 @@
+using System.Text;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Zelvan.Game.Foundation.Strings;
+using Zelvan.Game.Foundation.Timing;
+
+namespace Zelvan.Game.UI.Framework.Animations;
+
+/// <summary>Keeps a changing number at a steady size, fitting it again only when it gains or loses a digit.</summary>
+public sealed class RichTextAutoSizeHelper : Component
+{
+    [Authored(Main = true)]
+    private TextLabel _text = null!;
+
+    private readonly StringBuilder _previousPadText = new();
+    private readonly StringBuilder _localBuilder = new();
+    private float? _largestSize;
+    private int _lastTargetNumber;
+    private int _targetNumber;
+    private int _shownNumber;
+    private bool _isUpdatingNumbers;
+    private float _totalUpdateTime;
+    private float _updateTimeElapsed;
+    private uint _paddingAmount;
+
+    public void SetVisible(bool visible) => _text.SceneObject.SetActive(visible);
+
+    public void SetText(string text)
+    {
+        if (text == _text.Text)
+            return;
+
+        _text.Text = text;
+        Resize();
+    }
+
+    /// <summary>Fits the label to its text once, and fixes it at that size.</summary>
+    public void Resize()
+    {
+        _text.AutoSize = false;
+        _text.FontSize = _largestSize ??= _text.FontSize;
+        _text.AutoSize = true;
+        var fittedSize = _text.FontSize;
+        _text.AutoSize = false;
+        _text.FontSize = fittedSize;
+    }
+
+    public void SetRapidNumberText(StringBuilder builder)
+    {
+        if (builder.Length != _previousPadText.Length)
+        {
+            _text.SetText(_previousPadText.Clear().Append('0', builder.Length));
+            Resize();
+        }
+        _text.SetText(builder);
+    }
+
+    /// <summary>Counts from the number shown to a new one, on game time, with at least so many digits.</summary>
+    public void SetIncreasingNumberText(int number, float time, uint paddingAmount = 0)
+    {
+        _lastTargetNumber = _shownNumber;
+        (_targetNumber, _totalUpdateTime, _paddingAmount) = (number, time, paddingAmount);
+        _updateTimeElapsed = 0f;
+        _isUpdatingNumbers = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_isUpdatingNumbers)
+            return;
+
+        _updateTimeElapsed += ZelvanTime.deltaTime;
+        _isUpdatingNumbers = _updateTimeElapsed < _totalUpdateTime;
+        _shownNumber = _isUpdatingNumbers
+            ? _lastTargetNumber
+                + (int)MathF.Round(_updateTimeElapsed / _totalUpdateTime * (_targetNumber - _lastTargetNumber))
+            : _targetNumber;
+        SetRapidNumberText(_localBuilder.CleanAndConcat(_shownNumber, _paddingAmount));
+    }
+}

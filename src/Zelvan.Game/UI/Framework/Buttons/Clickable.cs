@@ -1,0 +1,167 @@
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+using Tavlo.Engine.UI.Controls;
+using Tavlo.Engine.UI.Pointers;
+using Zelvan.Game.Foundation.Timing;
+
+namespace Zelvan.Game.UI.Framework.Buttons;
+
+/// <summary>Turns a finger's events into pressed, clicked or let go, and passes drags on to the list around it.</summary>
+public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarget, IDragTarget
+{
+    /// <summary>How far the list may move under a press that still clicks, in its content's units.</summary>
+    private const float InteractionChangeThreshold = 50f;
+
+    /// <summary>The frames that must lie between any control's click and one of this control.</summary>
+    [Authored]
+    private int _clickFrameDelay = 15;
+
+    private ScrollView? _parentScrollRect;
+    private bool _didCheckForParentScrollRect;
+    private Vector3 _parentScrollRectContentStartPosition;
+    private float _pressTime;
+    private bool _pointerExited;
+
+    public virtual bool Interactable => true;
+
+    /// <summary>False for a moment after any control was clicked.</summary>
+    public bool IsReadyForClick => FrameTime.FrameCount - LastClick.Current.Frame >= _clickFrameDelay;
+
+    /// <summary>Game seconds from the last press to its release.</summary>
+    public float PressDuration { get; private set; }
+
+    public ScrollView? ParentScrollRect
+    {
+        get
+        {
+            if (!_didCheckForParentScrollRect)
+                ParentScrollRect = GetComponentInParent<ScrollView>();
+            return _parentScrollRect;
+        }
+        set => (_parentScrollRect, _didCheckForParentScrollRect) = (value, true);
+    }
+
+    protected bool IsPointerOnTop { get; private set; }
+
+    protected bool IsPressed { get; private set; }
+
+    protected bool IsDragging { get; private set; }
+
+    /// <summary>The press has turned into a scroll.</summary>
+    protected bool InteractionChanged { get; private set; }
+
+    private bool HasListMoved =>
+        ParentScrollRect != null
+        && Vector3.DistanceSquared(ParentScrollRect.Content.LocalPosition, _parentScrollRectContentStartPosition)
+            > InteractionChangeThreshold * InteractionChangeThreshold;
+
+    public void OnPointerEntered(PointerEvent pointer) => IsPointerOnTop = true;
+
+    public virtual void OnPointerDown(PointerEvent pointer)
+    {
+        if (ParentScrollRect != null)
+            _parentScrollRectContentStartPosition = ParentScrollRect.Content.LocalPosition;
+
+        _pressTime = ZelvanTime.time;
+        SetPressed(true);
+        InteractionChanged = false;
+        _pointerExited = false;
+        UpdateVisuals();
+    }
+
+    public void OnPointerExited(PointerEvent pointer)
+    {
+        InteractionChanged |= IsDragging;
+        IsPointerOnTop = false;
+        if (ParentScrollRect != null)
+        {
+            _pointerExited = true;
+            SetPressed(false);
+        }
+        UpdateVisuals();
+    }
+
+    public void OnDragBegin(PointerEvent pointer)
+    {
+        IsDragging = true;
+        ParentScrollRect?.OnDragBegin(pointer);
+    }
+
+    public virtual void OnDrag(PointerEvent pointer)
+    {
+        ParentScrollRect?.OnDrag(pointer);
+        if (!IsPressed || !HasListMoved)
+            return;
+
+        InteractionChanged = true;
+        SetPressed(false);
+
+        // The look is that of a finger that has left, though this one is still followed.
+        IsPointerOnTop = false;
+        UpdateVisuals();
+        IsPointerOnTop = true;
+    }
+
+    public void OnDragEnd(PointerEvent pointer)
+    {
+        IsDragging = false;
+        ParentScrollRect?.OnDragEnd(pointer);
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (_pointerExited)
+        {
+            _pointerExited = false;
+            IsPointerOnTop &= IsDragging;
+            IsDragging = false;
+            UpdateVisuals();
+            return;
+        }
+
+        PressDuration = ZelvanTime.time - _pressTime;
+        if (HasListMoved)
+        {
+            InteractionChanged = true;
+            IsPointerOnTop = false;
+        }
+        else if (IsPointerOnTop && IsReadyForClick)
+        {
+            LastClick.Current.Frame = FrameTime.FrameCount;
+            Clicked();
+        }
+
+        SetPressed(false);
+        UpdateVisuals();
+        IsPointerOnTop |= InteractionChanged;
+    }
+
+    public virtual void SetPressed(bool isPressed) => IsPressed = isPressed;
+
+    protected abstract void Clicked();
+
+    protected abstract void UpdateVisuals();
+
+    /// <summary>Forgets the finger without raising anything.</summary>
+    protected void CancelInteraction()
+    {
+        if (IsDragging && _parentScrollRect != null)
+            _parentScrollRect.OnDragEnd(default);
+        (IsPressed, IsDragging) = (false, false);
+    }
+
+    // A control that is hidden under the finger never hears it lift, and would leave its list held for good.
+    protected override void OnDisable()
+    {
+        CancelInteraction();
+        IsPointerOnTop = false;
+    }
+
+    /// <summary>The last click of any control.</summary>
+    private sealed class LastClick
+    {
+        public static LastClick Current => World.Current.Service<LastClick>();
+
+        public long Frame { get; set; }
+    }
+}

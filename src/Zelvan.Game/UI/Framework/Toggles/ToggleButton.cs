@@ -1,0 +1,126 @@
+using Tavlo.Engine.Animation;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.UI.Framework.Buttons;
+
+namespace Zelvan.Game.UI.Framework.Toggles;
+
+/// <summary>An on/off button whose look comes from an animator. In a radio group, a tap can only turn it on.</summary>
+public class ToggleButton : AudibleClickable
+{
+    private const string AnimatorParameterIsPointerOnTop = "IsPointerOnTop";
+    private const string AnimatorParameterIsPressed = "IsPressed";
+    private const string AnimatorParameterToggleState = "ToggleState";
+
+    // PENDING(RichTextLocalized): the caption, and SetLabel.
+
+    [Authored]
+    private bool _initializeOnAwake;
+
+    [Authored]
+    private Animator _animator = null!;
+
+    [Authored]
+    private bool _toggleState;
+
+    // PENDING(BreadcrumbNotificationNode): the authored badge IngameNotificationNode, here and on SimpleToggleButton.
+    private RadioGroup? _radioGroup;
+    private bool _isInitialized;
+    private bool _updateVisualsOnInitialize;
+    private bool _hasMappedStringsToHashes;
+
+    [Authored]
+    public AuthoredEvent<bool> OnToggle { get; private set; } = new();
+
+    [Authored]
+    public AuthoredEvent OnToggledOn { get; private set; } = new();
+
+    [Authored]
+    public AuthoredEvent OnToggledOff { get; private set; } = new();
+
+    public bool ToggleState
+    {
+        get => _toggleState;
+        set
+        {
+            if (value != _toggleState)
+                Toggle();
+        }
+    }
+
+    public void Initialize(RadioGroup? radioGroup, bool force)
+    {
+        if (_isInitialized && !force)
+            return;
+
+        _radioGroup = radioGroup;
+        var check = new AnimatorParameterCheck(_animator, nameof(ToggleButton));
+        _hasMappedStringsToHashes =
+            check.Require(AnimatorParameterIsPointerOnTop)
+            & check.Require(AnimatorParameterIsPressed)
+            & check.Require(AnimatorParameterToggleState);
+        _isInitialized = true;
+        if (!_updateVisualsOnInitialize)
+            return;
+
+        _updateVisualsOnInitialize = false;
+        UpdateVisuals();
+    }
+
+    public void Toggle()
+    {
+        _toggleState = !_toggleState;
+        OnToggle.Invoke(_toggleState);
+        if (_toggleState)
+        {
+            OnToggledOn.Invoke();
+            PlaySound();
+        }
+        else
+        {
+            OnToggledOff.Invoke();
+        }
+        UpdateVisuals();
+    }
+
+    /// <summary>Sets the state without events or sound.</summary>
+    public void SilentToggle(bool state)
+    {
+        _toggleState = state;
+        UpdateVisuals();
+    }
+
+    protected override void OnCreate()
+    {
+        if (_initializeOnAwake)
+            Initialize(null, force: false);
+    }
+
+    protected override void OnEnable() => UpdateVisuals();
+
+    protected override void Clicked() => ToggleState = _radioGroup != null || !_toggleState;
+
+    protected override void UpdateVisuals()
+    {
+        if (!_isInitialized)
+        {
+            _updateVisualsOnInitialize = true;
+        }
+        else if (_animator == null)
+        {
+            AppLegacyLoggers.Instance.UI.Error(
+                "ToggleButton was unable to update bool conditions in animator because animator is null - this should not happen."
+            );
+        }
+        else if (!_hasMappedStringsToHashes)
+        {
+            AnimatorParameterCheck.ReportUnmapped(nameof(ToggleButton));
+        }
+        else
+        {
+            _animator.SetBool(AnimatorParameterIsPointerOnTop, IsPointerOnTop);
+            _animator.SetBool(AnimatorParameterIsPressed, IsPressed);
+            _animator.SetBool(AnimatorParameterToggleState, _toggleState);
+        }
+    }
+}
