@@ -5,9 +5,9 @@ namespace Tavlo.Engine.Content;
 
 /// <summary>A file as it is, for the game to parse.</summary>
 [ContentFile(".json"), ContentFile(".txt"), ContentFile(".bytes")]
-public sealed class TextAsset : DataAsset, IFileAsset
+public class TextAsset : DataAsset, IFileAsset
 {
-    public byte[] Bytes { get; private set; } = [];
+    public byte[] Bytes { get; protected set; } = [];
 
     public string Text => Encoding.UTF8.GetString(Bytes);
 

@@ -1,6 +1,7 @@
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Sessions;
 using Zelvan.Game.Backend.Assets;
+using Zelvan.Game.UI.Framework.Localization;
 
 namespace Zelvan.Game.App;
 
@@ -62,7 +63,8 @@ public sealed class AppManagers
     private readonly SceneManager _scenes = new();
     public static SceneManager Scenes => Instance._scenes;
 
-    // PENDING(LocalizationManager): the field _localization and the getter Localization.
+    private readonly LocalizationManager _localization = new();
+    public static LocalizationManager Localization => Instance._localization;
 
     // PENDING(BoardsManager): the field _boards and the getter Boards.
 

@@ -9,6 +9,8 @@ using Tavlo.Engine.Scenes.Authoring;
 using Tavlo.Engine.UI.Sprites;
 using Zelvan.Desktop;
 using Zelvan.Desktop.Windowing;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.Assets;
 
 namespace Zelvan.Dev.Shots;
 
@@ -33,12 +35,23 @@ internal sealed class ShotJob(ShotRequest request)
         if (request.ExtraContent is { } extra)
             ContentLibrary.Current.Mount(extra, extra);
         Directory.CreateDirectory(request.Folder);
+        LoadTexts(world);
 
         var stage = new Stage(host, request);
         var failures = keys.SelectMany(Find).ToList().Count(definition => !TryShow(definition, stage));
         if (_sheet.Count > 0)
             Write($"{request.Sheet}.png", ContactSheet.EncodePng(_sheet, _sheetGroup));
         return failures == 0;
+    }
+
+    private static void LoadTexts(World world)
+    {
+        var loading = AppManagers.Localization.LoadDefault();
+        while (!loading.IsCompleted)
+        {
+            world.Step(0f);
+            AssetManager.Instance.Update();
+        }
     }
 
     private static List<AssetDefinition> Find(string key)

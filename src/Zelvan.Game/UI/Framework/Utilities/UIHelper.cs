@@ -1,0 +1,58 @@
+using System.Globalization;
+using Tavlo.Engine.Mathematics;
+using Zelvan.Game.App;
+using Zelvan.Game.UI.Framework.Localization.Times;
+
+namespace Zelvan.Game.UI.Framework.Utilities;
+
+/// <summary>Time texts and rich-text tags for views.</summary>
+public static class UIHelper
+{
+    private const string ColorTag = "<color=#{0}>";
+    private const string ColorTagClose = "</color>";
+    private const string LinkFormat = "<link={0}>{1}</link>";
+
+    /// <summary>False while the shown units stay the same. <see cref="TimeSpan.MinValue"/> as previous forces a text.</summary>
+    public static bool TryFormatTime(TimeSpan previous, TimeSpan current, out string text, int showNumbers) =>
+        TimeFormatter.TryFormatTimeShowNumbers(previous, current, out text, showNumbers);
+
+    public static bool TryFormatTime(float previousSeconds, float currentSeconds, out string text, int showNumbers) =>
+        TryFormatTime(
+            TimeSpan.FromSeconds(previousSeconds),
+            TimeSpan.FromSeconds(currentSeconds),
+            out text,
+            showNumbers
+        );
+
+    public static bool TryFormatTimeMinutesSeconds(
+        float previousSeconds,
+        float currentSeconds,
+        out string text,
+        int showNumbers
+    ) =>
+        TimeFormatter.TryFormatTimeShowNumbersMinutesSeconds(
+            TimeSpan.FromSeconds(previousSeconds),
+            TimeSpan.FromSeconds(currentSeconds),
+            out text,
+            showNumbers
+        );
+
+    /// <summary>In days, hours and minutes.</summary>
+    public static string FormatTime(float secondsLeft) =>
+        TimeFormatter.FormatTimeSimple(
+            TimeSpan.FromSeconds(Math.Ceiling(secondsLeft)),
+            SimpleTimeFormat.DaysHoursMinutes
+        );
+
+    public static string FormatTimeAgo(TimeSpan previous, TimeSpan current, int showNumbers)
+    {
+        TryFormatTime(previous, current, out var time, showNumbers);
+        return AppManagers.Localization.GetString("ui.time.ago").Replace("{0}", time);
+    }
+
+    public static string ColorText(string? text, Color color) =>
+        string.Format(CultureInfo.InvariantCulture, ColorTag, color.ToHtmlRgba()) + text + ColorTagClose;
+
+    public static string FormatLink(string url, string name) =>
+        string.Format(CultureInfo.InvariantCulture, LinkFormat, url, name);
+}
