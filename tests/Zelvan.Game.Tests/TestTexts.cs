@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavlo.Testing;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Assets;
 

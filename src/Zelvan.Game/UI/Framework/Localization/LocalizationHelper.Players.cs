@@ -19,7 +19,9 @@ public static partial class LocalizationHelper
     // PENDING(MetaPlayer): GetMetaPlayerName(player) is GetUsername() for IsMe, else GetName(), else GetFakeName(FakeDataIndex).
 
     public static string GetUsername(string? ownName) =>
-        string.IsNullOrEmpty(ownName) ? Texts.GetString("ui.common.me") : Texts.FormatString("ui.common.leaderboardMe", ownName);
+        string.IsNullOrEmpty(ownName)
+            ? Texts.GetString("ui.common.me")
+            : Texts.FormatString("ui.common.leaderboardMe", ownName);
 
     public static string GetFakeName(int fakeDataIndex) => FakeNames[Math.Abs(fakeDataIndex % FakeNames.Count)];
 }

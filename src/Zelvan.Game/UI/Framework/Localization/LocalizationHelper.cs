@@ -28,7 +28,8 @@ public static partial class LocalizationHelper
 
     public static string GetCelebrationKey(string id) => BuildKey(NAMESPACE_UI, ENTRY_CELEBRATION, id);
 
-    public static string GetCountryName(string countryID) => Texts.GetString(NAMESPACE_COUNTRIES, countryID, FIELD_NAME);
+    public static string GetCountryName(string countryID) =>
+        Texts.GetString(NAMESPACE_COUNTRIES, countryID, FIELD_NAME);
 
     public static string GetUIFlowText(string statusId) => Texts.GetString(NAMESPACE_UI, ENTRY_UI_FLOW, statusId);
 

@@ -46,13 +46,17 @@ public static class UIExtensions
     )
     {
         source.GetWorldCorners(corners);
-        rect = Between(target.InverseTransformPoint(corners[BottomLeft]), target.InverseTransformPoint(corners[TopRight]));
+        rect = Between(
+            target.InverseTransformPoint(corners[BottomLeft]),
+            target.InverseTransformPoint(corners[TopRight])
+        );
     }
 
     /// <summary>Whether at least a pixel of the target shows in the viewport or, without one, on the screen.</summary>
     public static bool IsInsideViewport(this RectTransform target, Camera camera, RectTransform? viewport)
     {
-        var view = viewport != null ? viewport.GetScreenRect(camera) : new Rect(0, 0, Host.Screen.Size.X, Host.Screen.Size.Y);
+        var view =
+            viewport != null ? viewport.GetScreenRect(camera) : new Rect(0, 0, Host.ScreenWidth, Host.ScreenHeight);
         var area = target.GetScreenRect(camera);
         return area.XMin <= view.XMax - LeastOverlapPixels
             && area.YMin <= view.YMax - LeastOverlapPixels
