@@ -5,6 +5,7 @@ using Zelvan.Game.App.Clocks;
 using Zelvan.Game.App.Device;
 using Zelvan.Game.App.Network;
 using Zelvan.Game.App.Stores;
+using Zelvan.Game.Backend.Audience;
 using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.App;
@@ -28,7 +29,8 @@ public sealed class AppCore
         CrashReportWrapper.SetPlatform(Platform);
         CrashReportWrapper.SetRegion(Language.DeviceRegion);
         CrashReportWrapper.SetLanguage(language);
-        // PENDING(AudienceManager): SetGameVersion(Version), then SetUserLanguage(language).
+        AudienceManager.SetGameVersion(Version);
+        AudienceManager.SetUserLanguage(language);
     }
 
     public static AppCore Instance => field ??= new();

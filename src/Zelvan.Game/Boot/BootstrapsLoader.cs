@@ -7,6 +7,7 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Backend.Assets;
+using Zelvan.Game.Backend.GameData.Loading;
 using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Boot.Assets;
 using Zelvan.Game.Boot.Scenes;
@@ -81,8 +82,7 @@ public sealed class BootstrapsLoader : Component
     private static void StartServices()
     {
         AppServices.Instance.Initialize(AppCore.Network.HttpRequester);
-
-        // PENDING(VostraHelperAsync): VostraHelperAsync.Instance.Initialize(AppCore.Network.HttpRequester);
+        VostraHelperAsync.Instance.Initialize(AppCore.Network.HttpRequester);
 
         // PENDING(AnalyticsManager): AppManagers.Analytics.Initialize();
 

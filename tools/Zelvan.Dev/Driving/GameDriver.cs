@@ -8,6 +8,7 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Desktop;
 using Zelvan.Desktop.Hosting;
 using Zelvan.Dev.Launching;
+using Zelvan.Dev.Loopback;
 
 namespace Zelvan.Dev.Driving;
 
@@ -24,6 +25,7 @@ public sealed class GameDriver
     private readonly LaunchSettings _launch;
     private readonly List<Waiter> _waiters = [];
     private readonly List<ConsoleLine> _log = [];
+    private readonly LoopbackBackend? _backend;
     private string? _loggedException;
     private bool _killed;
 
@@ -37,12 +39,19 @@ public sealed class GameDriver
         World = Product.CreateWorld(Host);
         if (launch.ExtraContent is { } folder)
             ContentLibrary.Current.Mount(folder, folder);
+        if (launch.BackendFolder is { } backendFolder)
+        {
+            _backend = new LoopbackBackend(backendFolder, Host.Clock);
+            _backend.Connect(launch.DataFolder);
+        }
     }
 
     public HeadlessHost Host { get; }
     public World World { get; }
     public InputQueue Input => Host.Input;
     public int Frame { get; private set; }
+
+    public LoopbackBackend Backend => _backend ?? throw new DriverException("This launch is not online.");
 
     /// <summary>Whether the game has closed itself.</summary>
     public bool HasQuit => World.IsQuitting;

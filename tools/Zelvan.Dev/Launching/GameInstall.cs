@@ -10,6 +10,9 @@ namespace Zelvan.Dev.Launching;
 /// </summary>
 public sealed class GameInstall(string? dataFolder = null) : IDisposable
 {
+    /// <summary>Where in a data folder the loopback backend keeps its state, unless it is given another place.</summary>
+    public const string BackendSubfolder = "backend";
+
     private readonly TempFolder _temp = new();
 
     /// <summary>The device at the next launch.</summary>
@@ -20,6 +23,16 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
 
     /// <summary>A folder of further content, such as a test's fixtures.</summary>
     public string? ExtraContent { get; init; }
+
+    /// <summary>Whether the next launch has the loopback backend.</summary>
+    public bool Online { get; set; }
+
+    /// <summary>Installs that are given the same folder share one backend. They must take turns.</summary>
+    public string BackendFolder
+    {
+        get => field ?? Path.Combine(DataFolder, BackendSubfolder);
+        init;
+    }
 
     /// <summary>Whether the game's output goes to this terminal.</summary>
     public bool ShowOutput { get; init; }
@@ -32,6 +45,14 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
     public static async Task Play(params Func<GameDriver, Task>[] launches)
     {
         using var install = new GameInstall();
+        foreach (var script in launches)
+            await install.Launch(script);
+    }
+
+    /// <summary>The same against the loopback backend, which the scripts reach as <see cref="GameDriver.Backend"/>.</summary>
+    public static async Task PlayOnline(params Func<GameDriver, Task>[] launches)
+    {
+        using var install = new GameInstall { Online = true };
         foreach (var script in launches)
             await install.Launch(script);
     }
@@ -64,7 +85,13 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
             TimeLimit = TimeLimit,
             Environment = { ["TZ"] = Device.Zone },
         };
-        var launch = new LaunchSettings(Path.GetFullPath(DataFolder), Device, FirstScene, ExtraContent);
+        var launch = new LaunchSettings(
+            Path.GetFullPath(DataFolder),
+            Device,
+            FirstScene,
+            ExtraContent,
+            Online ? BackendFolder : null
+        );
         var (answer, endedAt) = await child.Run(RunGame(launch, script));
         Device = Device with { Now = endedAt };
         return answer;
@@ -85,5 +112,6 @@ internal sealed record LaunchSettings(
     string DataFolder,
     VirtualDevice Device,
     string? FirstScene,
-    string? ExtraContent
+    string? ExtraContent,
+    string? BackendFolder
 );

@@ -28,6 +28,7 @@ internal sealed class PlayTool : ITool
     private readonly Option<string> _locale = new("--locale") { DefaultValueFactory = _ => _defaults.Locale };
     private readonly Option<string> _scene = new("--scene") { DefaultValueFactory = _ => Product.FirstScene };
     private readonly Option<string?> _content = new("--content") { Description = "A folder of further content" };
+    private readonly Option<bool> _online = new("--online") { Description = "Run against the loopback backend" };
 
     public Command CreateCommand()
     {
@@ -42,6 +43,7 @@ internal sealed class PlayTool : ITool
             _locale,
             _scene,
             _content,
+            _online,
         };
         command.SetAction(Play);
         return command;
@@ -56,6 +58,7 @@ internal sealed class PlayTool : ITool
             {
                 ShowOutput = true,
                 FirstScene = given.GetValue(_scene),
+                Online = given.GetValue(_online),
                 ExtraContent = given.GetValue(_content),
                 Device = new VirtualDevice
                 {

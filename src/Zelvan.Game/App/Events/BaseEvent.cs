@@ -1,4 +1,6 @@
 using Tavlo.Engine.Platform;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.App.Events;
 
@@ -17,6 +19,11 @@ public abstract class BaseEvent(EventId eventId) : IBaseEvent
 
     protected void WarnDoubleDispatching() => Warn($"{EventId} dispatched while dispatching!");
 
-    // PENDING(GameDataManager): with General.LogDuplicatedEventListeners set, use CrashReportWrapper.LogZelvanException.
-    private static void Warn(string text) => ConsoleLog.Error(text);
+    private static void Warn(string text)
+    {
+        if (GameDataManager.Instance.General is { LogDuplicatedEventListeners: true })
+            CrashReportWrapper.LogZelvanException(text);
+        else
+            ConsoleLog.Error(text);
+    }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Boot.Assets;
 using Zelvan.Game.Boot.Scenes;
 using Zelvan.Game.Boot.Steps;
@@ -49,8 +50,8 @@ public abstract class SceneContext : Component
         if (CreateBootstrapSequence() is not { } tree)
             return Task.CompletedTask;
 
-        // PENDING(GameDataManager): analytics is enabled when General.IsSceneStepsTracked(_sceneId).
-        return new Bootstrapper(Log.Null, watcher: null, reporter: null, analyticsLogEnabled: false).Execute(
+        var tracked = GameDataManager.Instance.General?.IsSceneStepsTracked(_sceneId) ?? false;
+        return new Bootstrapper(Log.Null, watcher: null, reporter: null, analyticsLogEnabled: tracked).Execute(
             tree,
             tokenSource.Token
         );

@@ -1,3 +1,4 @@
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Timing;
 
 namespace Zelvan.Game.App.Sessions;
@@ -18,8 +19,8 @@ public sealed class SessionManager
     public DateTime SessionStarted { get; private set; }
     public DateTime NextRestartDateTime { get; private set; }
 
-    // PENDING(GameDataManager): General.HoursUntilSessionReset, when the game data and that section are there.
-    private static int HoursUntilReset => DefaultHoursUntilReset;
+    private static int HoursUntilReset =>
+        GameDataManager.Instance.General?.HoursUntilSessionReset ?? DefaultHoursUntilReset;
 
     public void Initialize()
     {

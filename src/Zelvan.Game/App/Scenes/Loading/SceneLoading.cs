@@ -1,6 +1,7 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Boot.Scenes;
 using Zelvan.Game.Boot.Screens;
 using Zelvan.Game.Boot.Steps;
@@ -49,12 +50,11 @@ public sealed class SceneLoading
         Loading = true;
         NativeLoadingScreen.Instance.ShowWith(request.Screen);
 
-        // PENDING(GameDataManager): analytics is enabled by General.TrackGameScenesSteps.
         var runner = new Bootstrapper(
             Log.Null,
             new ProxyBootstrapWatcher(request.OnFailure),
             reporter: null,
-            analyticsLogEnabled: false
+            analyticsLogEnabled: GameDataManager.Instance.General?.TrackGameScenesSteps ?? false
         );
         try
         {

@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text.Json;
+using Tavlo.Engine.Platform;
+using Zelvan.Game.Backend.Storage;
+using static Zelvan.Game.Backend.Audience.AudienceConstants;
+
+namespace Zelvan.Game.Backend.Audience;
+
+/// <summary>
+/// The facts by which the backend picks experiments and campaigns for this player. They are kept in a file, so the
+/// last launch's values hold until this one sets them. Any thread may call it.
+/// </summary>
+public static class AudienceManager
+{
+    /// <summary>Players younger than this are children under the privacy rules.</summary>
+    public const int CoppaUserMaxAge = 16;
+
+    private const string Folder = "audience";
+    private const string CacheKey = "cache";
+    private const string Platform = "android";
+
+    private static readonly Lock _gate = new();
+    private static readonly FileStorage _storage = new(Paths.Join(Host.PersistentFolder, Folder));
+    private static readonly Dictionary<string, string?> _parameters = LoadCache();
+
+    static AudienceManager() => SetUserPlatform(Platform);
+
+    public static void SetUserAge(int age)
+    {
+        SetGenericProperty(GenericProperties.Age, age.ToString(CultureInfo.InvariantCulture));
+        SetUserIsCoppa(age < CoppaUserMaxAge);
+    }
+
+    public static void SetUserIsCoppa(bool isCoppa) => SetGenericProperty(GenericProperties.IsCoppa, Text(isCoppa));
+
+    public static void SetUserIsPayer(bool isPayer) => SetGenericProperty(GenericProperties.IsPayer, Text(isPayer));
+
+    public static void SetUserCountry(string? countryCode) =>
+        SetGenericProperty(GenericProperties.Country, countryCode);
+
+    public static void SetUserLanguage(string? languageCode) =>
+        SetGenericProperty(GenericProperties.Language, languageCode);
+
+    public static void SetUserPlatform(string? platform) => SetGenericProperty(GenericProperties.Platform, platform);
+
+    public static void SetGameVersion(string? gameVersion) =>
+        SetGenericProperty(GenericProperties.GameVersion, gameVersion);
+
+    public static void SetGenericProperty(GenericProperties key, string? value) =>
+        SetGameSpecificProperty(GenericPropertyKeys[(int)key], value);
+
+    public static void SetGameSpecificProperty(string key, string? value)
+    {
+        lock (_gate)
+        {
+            _parameters[key] = value;
+            Save();
+        }
+    }
+
+    /// <summary>A copy, which later changes do not reach.</summary>
+    public static Dictionary<string, string?> GetAudienceParams()
+    {
+        lock (_gate)
+            return new(_parameters);
+    }
+
+    private static string Text(bool flag) => flag ? "true" : "false";
+
+    private static Dictionary<string, string?> LoadCache()
+    {
+        try
+        {
+            using var stream = _storage.ReadStream(CacheKey);
+            return AudienceJson.Deserialize<Dictionary<string, string?>>(stream) ?? [];
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return [];
+        }
+    }
+
+    private static void Save()
+    {
+        try
+        {
+            using var stream = AudienceJson.Serialize(_parameters, new MemoryStream());
+            stream.Position = 0;
+            _storage.Write(CacheKey, stream);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The file is only a head start for the next launch; this one goes on with what is in memory.
+        }
+    }
+}

@@ -1,0 +1,33 @@
+namespace Zelvan.Dev.Loopback;
+
+/// <summary>What the backend knows of one player.</summary>
+public sealed class Account
+{
+    public required string Id;
+    public string? Name;
+    public string? Picture;
+
+    /// <summary>The player's id at each provider, by provider.</summary>
+    public Dictionary<string, string> Links = [];
+    public StoredProfile? Profile;
+    public DataJob? Job;
+
+    /// <summary>Forgets all that is personal.</summary>
+    public void Erase()
+    {
+        (Name, Picture, Profile) = (null, null, null);
+        Links.Clear();
+    }
+}
+
+public sealed record StoredProfile(string Profile, int Version, string Hash, DateTime Updated);
+
+/// <summary>A player's request for a copy of their data, or for its deletion.</summary>
+/// <param name="Ticket">The unguessable last segment of the copy's address.</param>
+public sealed record DataJob(DataJobKind Kind, string Ticket, DateTime CreatedAt, DateTime? EndedAt = null);
+
+public enum DataJobKind
+{
+    Assemble,
+    Delete,
+}
