@@ -110,7 +110,7 @@ internal sealed class ShotJob(ShotRequest request)
     private void Show(AssetDefinition definition, Stage stage)
     {
         var (key, asset) = (definition.Key, ContentLibrary.Current.Load(definition));
-        if (asset is SoundClip sound)
+        if (((asset as IAssetSource)?.As(typeof(SoundClip)) ?? asset) is SoundClip sound)
             WaveFile.Write(Announce($"{key}.wav"), sound.Bake());
         else if (asset is Sprite sprite)
             Keep(key, [new Shot(key, Paint(sprite))], onSheet: true);

@@ -1,3 +1,4 @@
+using Zelvan.Game.Presentation.Audio;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
 
@@ -9,10 +10,14 @@ public abstract class AudibleClickable : Clickable
     [Authored]
     public EventId ClickSoundId { get; set; } = EventId.Audio_GuiTab;
 
-    // PENDING(AudioClipInfo): an authored ClickSoundInfo, which AudioHandler.PlayClip plays once in place of the event.
+    [Authored]
+    public AudioClipInfo? ClickSoundInfo { get; set; }
+
     public void PlaySound()
     {
-        if (ClickSoundId != EventId.None)
+        if (ClickSoundInfo != null)
+            AudioHandler.TryPlay(ClickSoundInfo);
+        else if (ClickSoundId != EventId.None)
             EventProvider.Instance.TryDispatchEvent(ClickSoundId);
     }
 }
