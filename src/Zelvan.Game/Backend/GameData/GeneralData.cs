@@ -122,7 +122,7 @@ public sealed class MusicEntry
     [SerializedAs("key"), IgnoreIfDefault]
     public string? Key;
 
-    /// <summary>The music's asset.</summary>
+    /// <summary>The text key of its title.</summary>
     [SerializedAs("name")]
     public string? Name;
 

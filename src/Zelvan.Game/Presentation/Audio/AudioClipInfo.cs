@@ -1,5 +1,5 @@
-using Tavlo.Engine.Content;
 using Tavlo.Engine.Audio;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Variables;
 
@@ -8,12 +8,23 @@ namespace Zelvan.Game.Presentation.Audio;
 /// <summary>A sound effect: its clip, and the ranges from which each play draws its pitch and volume.</summary>
 public class AudioClipInfo : DataAsset, IAssetSource
 {
-    [Authored] private SoundClip? _clip;
-    [Authored] private float _minPitch = 0.8f;
-    [Authored] private float _maxPitch = 1.1f;
-    [Authored] private float _minVolume = 0.5f;
-    [Authored] private float _maxVolume = 0.7f;
-    [Authored] private BoolVariableId _overrideMuteId;
+    [Authored]
+    private SoundClip? _clip;
+
+    [Authored]
+    private float _minPitch = 0.8f;
+
+    [Authored]
+    private float _maxPitch = 1.1f;
+
+    [Authored]
+    private float _minVolume = 0.5f;
+
+    [Authored]
+    private float _maxVolume = 0.7f;
+
+    [Authored]
+    private BoolVariableId _overrideMuteId;
 
     public virtual SoundClip? Clip => _clip;
 

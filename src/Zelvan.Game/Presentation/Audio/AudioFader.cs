@@ -9,9 +9,14 @@ namespace Zelvan.Game.Presentation.Audio;
 /// <summary>Fades one source in, starting it, or out, stopping it.</summary>
 public sealed class AudioFader : Component
 {
-    [Authored] private SoundSource _source = null!;
-    [Authored] private float _minValue;
-    [Authored] private float _maxValue = 1f;
+    [Authored]
+    private SoundSource _source = null!;
+
+    [Authored]
+    private float _minValue;
+
+    [Authored]
+    private float _maxValue = 1f;
 
     public void FadeIn(float duration) => StartCoroutine(Fade(_maxValue, duration));
 

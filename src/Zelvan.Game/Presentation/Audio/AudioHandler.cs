@@ -8,8 +8,11 @@ namespace Zelvan.Game.Presentation.Audio;
 /// <summary>The pool of sources that plays sound effects. A source is lent only until its sound ends.</summary>
 public sealed class AudioHandler : Component
 {
-    [Authored] private int _numberOfAudioSources = 30;
-    [Authored] private int _maxNumberOfAudioSources = 50;
+    [Authored]
+    private int _numberOfAudioSources = 30;
+
+    [Authored]
+    private int _maxNumberOfAudioSources = 50;
 
     private readonly List<SoundSource> _audioSources = [];
 
@@ -17,7 +20,8 @@ public sealed class AudioHandler : Component
     public static AudioHandler Instance { get; private set; } = null!;
 
     /// <summary>Plays an optional sound once, if there is a pool to play it.</summary>
-    public static SoundSource? TryPlay(AudioClipInfo? clip) => clip != null && Instance != null ? Instance.PlayClip(clip) : null;
+    public static SoundSource? TryPlay(AudioClipInfo? clip) =>
+        clip != null && Instance != null ? Instance.PlayClip(clip) : null;
 
     /// <summary>Gives the source that plays the sound, or null when it is not played.</summary>
     public SoundSource? PlayClip(AudioClipInfo clip, bool loop = false)

@@ -6,10 +6,17 @@ namespace Zelvan.Game.Presentation.Audio;
 /// <summary>Holds the mixer, through which everything that sounds is routed.</summary>
 public sealed class AudioManager : Component
 {
-    [Authored] private SoundMixer _mixer = null!;
-    [Authored] private SoundGroup _effectsMixerGroup = null!;
-    [Authored] private SoundGroup _musicMixerGroup = null!;
-    [Authored] private SoundGroup _uiMixerGroup = null!;
+    [Authored]
+    private SoundMixer _mixer = null!;
+
+    [Authored]
+    private SoundGroup _effectsMixerGroup = null!;
+
+    [Authored]
+    private SoundGroup _musicMixerGroup = null!;
+
+    [Authored]
+    private SoundGroup _uiMixerGroup = null!;
 
     /// <summary>Null until the scene that holds it has been switched on.</summary>
     public static AudioManager Instance { get; private set; } = null!;

@@ -7,11 +7,20 @@ namespace Zelvan.Game.Presentation.Audio;
 /// <summary>The sounds of a run against the clock, whose warning tick rises as time runs out.</summary>
 public sealed class TimeLimitedRunAudio : Component
 {
-    [Authored] private AudioClipInfo _timeBoosterPickedUp = null!;
-    [Authored] private AudioClipInfo _lowWarning = null!;
-    [Authored] private AudioClipInfo _jetpackPause = null!;
-    [Authored] private AudioClipInfo? _timesUpAudio;
-    [Authored] private Curve? _alarmPitchCurve;
+    [Authored]
+    private AudioClipInfo _timeBoosterPickedUp = null!;
+
+    [Authored]
+    private AudioClipInfo _lowWarning = null!;
+
+    [Authored]
+    private AudioClipInfo _jetpackPause = null!;
+
+    [Authored]
+    private AudioClipInfo? _timesUpAudio;
+
+    [Authored]
+    private Curve? _alarmPitchCurve;
 
     private float _relativeAlarmTime;
 
@@ -20,7 +29,11 @@ public sealed class TimeLimitedRunAudio : Component
     public void PlayWarningTick()
     {
         if (AudioHandler.Instance.PlayClip(_lowWarning) is { IsPlaying: true } source && _alarmPitchCurve is { } curve)
-            source.Pitch = Maths.LerpUnclamped(_lowWarning.MinPitch, _lowWarning.MaxPitch, curve.Evaluate(_relativeAlarmTime));
+            source.Pitch = Maths.LerpUnclamped(
+                _lowWarning.MinPitch,
+                _lowWarning.MaxPitch,
+                curve.Evaluate(_relativeAlarmTime)
+            );
     }
 
     protected override void OnEnable()

@@ -1,6 +1,6 @@
-using Zelvan.Game.Presentation.Audio;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Presentation.Audio;
 
 namespace Zelvan.Game.UI.Framework.Buttons;
 
