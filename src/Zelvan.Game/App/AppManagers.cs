@@ -1,6 +1,7 @@
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Sessions;
 using Zelvan.Game.Backend.Assets;
+using Zelvan.Game.Meta.Social;
 using Zelvan.Game.UI.Framework.Localization;
 
 namespace Zelvan.Game.App;
@@ -50,7 +51,8 @@ public sealed class AppManagers
 
     // PENDING(AdPlacementsManager): the field _adPlacements and the getter AdPlacements.
 
-    // PENDING(AuthManager): the field _auth and the getter Auth.
+    private readonly AuthManager _auth = new();
+    public static AuthManager Auth => Instance._auth;
 
     // PENDING(MailBoxManager): the field _mailBox and the getter MailBox.
 
@@ -78,7 +80,8 @@ public sealed class AppManagers
 
     // PENDING(RewardsManager): the field _rewards and the getter Rewards.
 
-    // PENDING(FriendsManager): the field _friends and the getter Friends.
+    private readonly FriendsManager _friends = new();
+    public static FriendsManager Friends => Instance._friends;
 
     // PENDING(ShopManager): the field _shop and the getter Shop.
 
@@ -121,7 +124,7 @@ public sealed class AppManagers
 
         // PENDING(TopRunManager): _topRun.Initialize();
 
-        // PENDING(AuthManager): _auth.Initialize();
+        _auth.Initialize();
 
         // PENDING(AchievementsManager): _achievements.Initialize();
 
@@ -161,7 +164,7 @@ public sealed class AppManagers
 
         // PENDING(QuestManager): _quests.Initialize();
 
-        // PENDING(FriendsManager): _friends.Initialize();
+        _friends.Initialize();
     }
 
     /// <summary>Runs every frame, also before <see cref="Initialize"/>.</summary>
@@ -177,6 +180,6 @@ public sealed class AppManagers
 
         _assetManager.Update();
 
-        // PENDING(AuthManager): every 30 unscaled seconds signed in, refresh a token with 5 minutes or less left.
+        _auth.TryToRefreshTokenIfExpired();
     }
 }

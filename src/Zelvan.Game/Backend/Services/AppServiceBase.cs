@@ -52,7 +52,7 @@ public abstract class AppServiceBase
         if (response.StatusCode != HttpStatusCode.Unauthorized)
             return response;
 
-        // PENDING(AuthManager): await the shared refresh.
+        await AppManagers.Auth.TryToRefreshIdentityAfterExpiration();
         return await request(fullUrl, data);
     }
 

@@ -21,8 +21,7 @@ public sealed class DefaultRequestResolver(Log logger, IHttpRequester requester)
     {
         using var request = new HttpRequestMessage(method, url) { Content = content };
         var stopwatch = BudgetStopwatch.StartNew();
-        // PENDING(AuthManager): await the identity token.
-        (bool IsValid, string? Token) token = default;
+        var token = await AppManagers.Auth.ProvideIdentityToken(CancellationToken.None);
         if (!token.IsValid)
             return new T { StatusCode = HttpStatusCode.ServiceUnavailable };
 

@@ -21,6 +21,15 @@ public abstract class MetaPlayer : BaseMetaPlayer
 
     /// <summary>Picks a name and a picture for a player who has none.</summary>
     public int FakeDataIndex { get; set; }
+
+    // PENDING(ProfileManager): for IsMe, the name of the current profile's identity.
+    public string? GetName() => Name;
+
+    // PENDING(ProfileManager): for IsMe, the picture of the current profile's identity.
+    public string? GetProfilePictureUrl() => ProfilePictureUrl;
+
+    /// <summary>The asset id under which the picture is downloaded.</summary>
+    public string GetProfilePictureId() => $"{uid}_profile_picture";
 }
 
 /// <summary>A row of the friends leaderboard.</summary>
@@ -41,7 +50,12 @@ public sealed class FriendMetaPlayer : LeaderboardMetaPlayer
 
     public long RunsSinceLastCollect => Runs - LastClaimedRuns;
 
-    // PENDING(FriendsManager): SetMetrics(FriendMetrics), which fills the high score and the runs.
+    public void SetMetrics(FriendMetrics metrics)
+    {
+        Highscore = metrics.TryGetMetric(Metric.Highscore);
+        Runs = (int)metrics.TryGetMetric(Metric.NumOfRuns);
+    }
+
     public bool IsReadyToCollect(int runsNeeded) => !IsMe && RunsSinceLastCollect >= runsNeeded;
 }
 

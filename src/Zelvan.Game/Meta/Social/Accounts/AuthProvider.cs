@@ -1,0 +1,23 @@
+namespace Zelvan.Game.Meta.Social.Accounts;
+
+/// <summary>A way to sign in, by the id that the account service has for it.</summary>
+public readonly record struct AuthProvider
+{
+    public static readonly AuthProvider Facebook = new("facebook");
+    public static readonly AuthProvider Gamecenter = new("gamecenter");
+    public static readonly AuthProvider Play = new("play");
+    public static readonly AuthProvider Apple = new("apple");
+    public static readonly AuthProvider Amazon = new("amazon");
+    public static readonly AuthProvider GoogleSignIn = new("google");
+
+    public AuthProvider(string? id) => ID = id?.ToLowerInvariant() ?? "invalid";
+
+    /// <summary>Null only in the default value.</summary>
+    public string? ID { get; }
+
+    public static implicit operator AuthProvider(string? id) => new(id);
+
+    public static implicit operator string?(AuthProvider provider) => provider.ID;
+
+    public override string ToString() => $"Provider({ID})";
+}

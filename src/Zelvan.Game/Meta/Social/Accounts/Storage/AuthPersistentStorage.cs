@@ -1,0 +1,57 @@
+using System.Security.Cryptography;
+using Zelvan.Game.Backend.Storage;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Social.Accounts.Json;
+
+namespace Zelvan.Game.Meta.Social.Accounts.Storage;
+
+/// <summary>The identity file. It is written protected; the plain one of earlier versions is still read.</summary>
+public sealed class AuthPersistentStorage(Log? logger, IStorage storage) : IAuthStorage
+{
+    private const string Key = "identity";
+
+    private readonly Log _logger = logger ?? Log.Null;
+    private readonly SecretProtector _protector = SecretProtector.ForThisDevice();
+
+    public async Task<AuthStoredIdentity> FetchIdentity(CancellationToken ct)
+    {
+        using var content = new MemoryStream();
+        try
+        {
+            using var file = await storage.ReadStream(Key, ct);
+            file.CopyTo(content);
+        }
+        catch (FileNotFoundException)
+        {
+            return AuthStoredIdentity.Invalid;
+        }
+        return Decode(content.ToArray());
+    }
+
+    public async Task StoreIdentity(AuthStoredIdentity identity, CancellationToken ct)
+    {
+        using var document = AuthJson.Serialize(identity, new MemoryStream(), rewind: true);
+        using var data = new MemoryStream(_protector.Protect(document.ToArray()));
+        await storage.WriteTransactional(Key, data, ct);
+    }
+
+    public Task Clear(CancellationToken ct) => storage.Clear(ct);
+
+    /// <summary>A damaged file counts as none, or the player would never have an account again.</summary>
+    private AuthStoredIdentity Decode(byte[] content)
+    {
+        try
+        {
+            using var document = new MemoryStream(
+                SecretProtector.IsProtected(content) ? _protector.Unprotect(content) : content
+            );
+            return AuthJson.Deserialize<AuthStoredIdentity>(document);
+        }
+        catch (Exception failure)
+            when (failure is ParseException or InvalidOperationException or CryptographicException)
+        {
+            _logger.Error($"Failed parsing stored identity, error was: ({failure.Message})");
+            return AuthStoredIdentity.Invalid;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Social.Accounts;
+
+namespace Zelvan.Game.Meta.Social.SignIn.PlayGames;
+
+/// <summary>The sign-in of the platform's games service. It brings no friends.</summary>
+public sealed class PlayGamesSocialProvider(Log logger, IPlayGamesKit kit) : SocialProvider(logger)
+{
+    private readonly GooglePlayGamesAuthentication _authPlugin = new(logger, kit);
+    private string? _userID;
+
+    public override AuthProvider AuthProvider => AuthProvider.Play;
+    public override string PrettySocialProviderID => "Play Games";
+
+    public override Task<bool> InitializeProviderAsync(bool consentGiven)
+    {
+        if (_authPlugin.IsConnected)
+            SetUser(_authPlugin.UserId);
+        return Task.FromResult(true);
+    }
+
+    public override async Task<bool> ConnectToProvider()
+    {
+        if (_isConnected)
+        {
+            await Task.Yield();
+            return true;
+        }
+
+        try
+        {
+            await _authPlugin.Login();
+            SetUser(_authPlugin.UserId);
+        }
+        catch (OperationCanceledException)
+        {
+            // The player's own choice.
+        }
+        catch (Exception failure)
+        {
+            Report(nameof(ConnectToProvider), failure);
+        }
+        return _isConnected;
+    }
+
+    public override Task DisconnectFromProvider()
+    {
+        if (_isConnected)
+        {
+            _authPlugin.Disconnect();
+            SetUser(null);
+        }
+        return Task.CompletedTask;
+    }
+
+    public override async Task<AuthProviderCredentials?> GetAuthCredentials()
+    {
+        try
+        {
+            var credentials = await _authPlugin.RequestCredentials(CancellationToken.None);
+            return AuthProviderCredentials.ForPlay(credentials.AuthToken);
+        }
+        catch (Exception failure)
+        {
+            Report(nameof(GetAuthCredentials), failure);
+            return null;
+        }
+    }
+
+    private void SetUser(string? userID)
+    {
+        _userID = userID;
+        _isConnected = !string.IsNullOrEmpty(_userID);
+    }
+}

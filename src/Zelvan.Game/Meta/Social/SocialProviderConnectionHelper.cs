@@ -1,0 +1,28 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Social.Accounts;
+
+namespace Zelvan.Game.Meta.Social;
+
+/// <summary>What a connect button starts: link the provider, then catch up with the account that is now in use.</summary>
+public static class SocialProviderConnectionHelper
+{
+    public static async Task<bool> ConnectToSocialProvider(AuthProvider authProvider)
+    {
+        var result = await AppManagers.Auth.ConnectSocialProvider(authProvider, CancellationToken.None);
+        if (result == AuthConnectionResult.Failed)
+            return false;
+
+        // PENDING(ProfileManager): var merged = await LoadRemoteMigrateAndMerge; set the identity's NeedsToRefreshToken.
+
+        // PENDING(TopRunManager): FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false), as the third of these.
+        await Task.WhenAll(
+            AppManagers.Auth.FetchWhoAmIInfo(forceRefresh: true),
+            AppManagers.Friends.FetchAndCacheFriendsAsync()
+        );
+
+        // PENDING(ProgressTracker): await ProgressTracker.SubmitAllProgress();
+
+        // PENDING(ProfileManager): NotifyProfileMerged() if merged, then ExecuteRemoteSavePoint().
+        return true;
+    }
+}
