@@ -3,6 +3,7 @@ using Zelvan.Game.Foundation.Json.Validation;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.LiveEvents;
 using Zelvan.Game.Meta.Messaging.Requirements;
@@ -129,7 +130,9 @@ public sealed class PromotionData
     public int GetPurchaseCapForProduct(ProductData product) =>
         ProductSales?.Find(product.MatchesSale)?.PurchaseCap ?? 0;
 
-    // PENDING(ResolvedPromotionProduct): FindSalesFromResolvedProduct(product), the first sale that it matches.
+    public SalesData? FindSalesFromResolvedProduct(ResolvedPromotionProduct product) =>
+        ProductSales?.Find(product.MatchesSale);
+
     public SalesData? FindSalesFromProductId(string productId) =>
         ProductSales?.Find(sale => sale.ProductID == productId);
 

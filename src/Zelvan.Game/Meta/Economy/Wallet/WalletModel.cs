@@ -1,0 +1,167 @@
+using Zelvan.Game.Foundation.Numbers;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Profile.Expiry;
+using Zelvan.Game.Meta.Profile.Models;
+
+namespace Zelvan.Game.Meta.Economy.Wallet;
+
+/// <summary>The player's balances, unopened boxes and buy-once products.</summary>
+public sealed class WalletModel : ModelBase
+{
+    public const string FilePath = "wallet.json";
+    public const string StaticIdentifier = "wallet";
+
+    public Dictionary<CurrencyType, ExpirableValue<SafeInt>> Currencies = [];
+    public PendingLootboxes LootboxQueue = new();
+
+    /// <summary>The boosters that the player has used in a run at least once.</summary>
+    public Dictionary<CurrencyType, bool> CurrencyAllowedInRun = [];
+    public Dictionary<string, int> LootBoxesOpened = [];
+    public List<string> OwnedOnlyBuyOnceProducts = [];
+
+    /// <summary>The balance after a change, the signed change, and its reason.</summary>
+    public event Action<Currency, int, RewardOrigin>? OnCurrencyUpdated;
+
+    public override string Identifier => StaticIdentifier;
+    public override string FileName => FilePath;
+
+    public int GetCurrency(CurrencyType type) => Currencies.TryGetValue(type, out var entry) ? entry.Value.Value : 0;
+
+    public bool HasCurrency(CurrencyType type) => GetCurrency(type) > 0;
+
+    /// <summary>A store price is not the wallet's to refuse.</summary>
+    public bool CanAfford(Currency price) => price.IsIAP || CanAfford(price.CurrencyType, price.Value);
+
+    public bool CanAfford(CurrencyType type, int amount) => GetCurrency(type) >= amount;
+
+    public Currency GetMissingCurrency(Currency price) => GetMissingCurrency(price.CurrencyType, price.Value);
+
+    /// <summary>Zero or less when the amount is affordable.</summary>
+    public Currency GetMissingCurrency(CurrencyType type, int amount) => new(type, amount - GetCurrency(type));
+
+    public void AddCurrency(CurrencyType type, int amount, RewardOrigin origin, long expiration = 0)
+    {
+        Store(type, GetCurrency(type) + amount, expiration);
+        NotifyCurrencyChanged(type, amount, origin);
+    }
+
+    /// <summary>Reports the new balance as the change.</summary>
+    public void SetCurrency(CurrencyType type, int value, long expirationValue = 0)
+    {
+        Store(type, value, expirationValue);
+        NotifyCurrencyChanged(type, value, RewardOrigin.Default);
+    }
+
+    public void RemoveCurrency(Currency price, RewardOrigin origin = RewardOrigin.Default)
+    {
+        if (!price.IsIAP)
+            RemoveCurrency(price.CurrencyType, price.Value, origin);
+    }
+
+    /// <summary>Takes no more than there is.</summary>
+    public void RemoveCurrency(CurrencyType type, int amount, RewardOrigin origin = RewardOrigin.Default)
+    {
+        var entry = GetOrCreateEntry(type);
+        var taken = Math.Min(amount, entry.Value);
+        entry.Value -= taken;
+        NotifyCurrencyChanged(type, -taken, origin);
+    }
+
+    /// <summary>Takes the whole balance, with its expiry.</summary>
+    public void RemoveCurrency(CurrencyType type, RewardOrigin origin)
+    {
+        var balance = GetCurrency(type);
+        if (balance <= 0)
+            return;
+
+        Currencies.Remove(type);
+        NotifyCurrencyChanged(type, -balance, origin);
+    }
+
+    public bool HasExpired(long unixTime, CurrencyType type) =>
+        GetCurrency(type) != 0 && Currencies[type].IsExpired(unixTime);
+
+    public bool OwnsProduct(string productId) => OwnedOnlyBuyOnceProducts.Contains(productId);
+
+    public void AddOwnedProduct(string productId)
+    {
+        OwnedOnlyBuyOnceProducts.Add(productId);
+        NotifyChanges();
+    }
+
+    public int GetLootBoxesOpened(string lootBoxId) => LootBoxesOpened.GetValueOrDefault(lootBoxId);
+
+    public void AddToOpenedLootBoxes(string lootBoxId)
+    {
+        LootBoxesOpened[lootBoxId] = GetLootBoxesOpened(lootBoxId) + 1;
+        NotifyChanges();
+    }
+
+    public void AddPendingLootBox(string id, RewardOrigin origin) =>
+        AddPendingLootBox(new PendingLootboxItem { LootboxID = id, Origin = origin });
+
+    public void AddPendingLootBox(PendingLootboxItem item)
+    {
+        LootboxQueue.AddPendingLootBox(item);
+        NotifyChanges();
+    }
+
+    public void ClearLootBoxQueue()
+    {
+        LootboxQueue.ClearAll();
+        NotifyChanges();
+    }
+
+    public void CleanInvalidLootboxes() => LootboxQueue.CleanInvalid();
+
+    public void MarkCurrencyAsAllowedInRun(CurrencyType type)
+    {
+        CurrencyAllowedInRun[type] = true;
+        NotifyChanges();
+    }
+
+    // PENDING(RunSessionData): TransferFrom(run), which calls PayOutRun with the run's total coins, its property
+    // AvailableKeysForUse (not the method, which counts the wallet's keys too) and its queue of boxes.
+
+    /// <summary>Takes in what a finished run collected. Both amounts are reported, even when they are 0.</summary>
+    public void PayOutRun(int coins, int keys, PendingLootboxes boxes)
+    {
+        AddCurrency(CurrencyType.Coins, coins, RewardOrigin.Run);
+        AddCurrency(CurrencyType.Keys, keys, RewardOrigin.Run);
+        LootboxQueue.Merge(boxes);
+        NotifyChanges();
+    }
+
+    /// <summary>Neither saves nor tells anybody.</summary>
+    public void Clear()
+    {
+        Currencies.Clear();
+        LootboxQueue.ClearAll();
+        CurrencyAllowedInRun.Clear();
+        LootBoxesOpened.Clear();
+        OwnedOnlyBuyOnceProducts.Clear();
+    }
+
+    private ExpirableValue<SafeInt> GetOrCreateEntry(CurrencyType type)
+    {
+        if (!Currencies.TryGetValue(type, out var entry))
+            Currencies[type] = entry = ExpirableFactory.Permanent(new SafeInt(0));
+        return entry;
+    }
+
+    private void Store(CurrencyType type, int balance, long expiration)
+    {
+        var entry = GetOrCreateEntry(type);
+        entry.Value = balance;
+        entry.ExpirationValue = expiration;
+        if (type.IsExpirableCurrency())
+            entry.ExpirationType = ExpirationType.Time;
+    }
+
+    private void NotifyCurrencyChanged(CurrencyType type, int delta, RewardOrigin origin)
+    {
+        NotifyChanges();
+        OnCurrencyUpdated?.Invoke(new Currency(type, GetCurrency(type)), delta, origin);
+    }
+}
