@@ -6,6 +6,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Zelvan.Desktop.Windowing;
+using Zelvan.Game.UI.Framework.Slices;
 
 namespace Zelvan.Dev.Shots;
 
@@ -41,6 +42,7 @@ internal sealed class Stage(HeadlessHost host, ShotRequest request)
 
         var subject = template.Clone(root.Transform);
         subject.SetActive(true);
+        subject.GetComponent<Slice>()?.EnableCameras();
         return ShowAndRemove(root, () => hasOwnView || isFlat ? [ShowScreen(key, root)] : ShowModel(key, subject));
     }
 

@@ -1,3 +1,6 @@
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+
 namespace Zelvan.Game.App.Sessions;
 
 /// <summary>Counts how often each view has been shown since the first session began.</summary>
@@ -7,16 +10,22 @@ public sealed class SessionViewWatcher
 
     public void StartSession()
     {
-        // PENDING(NavigationManager): on each OnNavigationDone, CountView with the context's view id.
+        Destroy();
+        if (UIManager.Instance != null)
+            UIManager.Instance.NavigationManager.OnNavigationDone += OnNavigationDone;
     }
 
     public void Destroy()
     {
-        // PENDING(NavigationManager): stop listening, if the UI root and its manager still exist.
+        if (UIManager.Instance != null)
+            UIManager.Instance.NavigationManager.OnNavigationDone -= OnNavigationDone;
     }
 
-    // PENDING(ViewConfig): an overload that takes a view definition and goes by its name.
+    public int GetViewSeen(ViewConfig config) => GetViewSeen(config.Name);
+
     public int GetViewSeen(string? viewId) => viewId == null ? 0 : ViewSeen.GetValueOrDefault(viewId);
+
+    private void OnNavigationDone(NavigationContext context) => CountView(context.ViewConfigId);
 
     internal void CountView(string? viewId)
     {

@@ -1,4 +1,6 @@
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.App.Systems;
@@ -6,7 +8,7 @@ namespace Zelvan.Game.App.Systems;
 /// <summary>Knows which view shows what. A lookup without a match gives an id without text.</summary>
 public interface ViewConfigSystem
 {
-    // PENDING(NavigationManager): ShowDialog(info), which queues "ui_dialog_window_popup_view".
+    void ShowDialog(UIDialogWindowStateInfo info);
 
     ViewConfigId GetViewConfigByRewardType(RewardType type);
 
@@ -18,6 +20,8 @@ public sealed class SharedViewConfigSystem
     : DataThemeSystem<SharedViewConfigSystemData, ViewConfigSystem>,
         ViewConfigSystem
 {
+    public void ShowDialog(UIDialogWindowStateInfo info) => UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiDialogWindowPopupView, info);
+
     public ViewConfigId GetViewConfigByRewardType(RewardType type) =>
         Array.Find(_data.SliceViewMapping, mapping => mapping.RewardType == type).ViewConfigId;
 }

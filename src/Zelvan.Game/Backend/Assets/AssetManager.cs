@@ -11,6 +11,7 @@ using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.Backend.Assets;
 
@@ -26,7 +27,7 @@ public sealed class AssetManager
         typeof(Texture),
         typeof(Sprite),
         typeof(SpriteAtlas),
-        // PENDING(ViewConfig): belongs in this list.
+        typeof(ViewConfig),
         // PENDING(FontAssetConfiguration): belongs in this list.
     ];
 

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.UI.Framework.FlyingSprites;
 using Zelvan.Game.UI.Menu.TopBar;
 
 namespace Zelvan.Game.UI.Framework;
@@ -6,6 +7,8 @@ namespace Zelvan.Game.UI.Framework;
 /// <summary>Hands the shared scene's templates and tables to the UI services before the first frame.</summary>
 public sealed class SharedSceneSetup : Component
 {
+    [Authored] private List<FlyingSpriteSetup> _flyingSpritesSetups = [];
+
     // PENDING(TopMenuBar): required, once the bar has a template.
     [Authored]
     private TopMenuBar? _topBarTemplate;
@@ -14,6 +17,7 @@ public sealed class SharedSceneSetup : Component
     {
         var ui = UIManager.Instance;
         // PENDING(DropdownPanel): InitializeWidgets with the authored _dropdownsWidgets.
+        ui.FlyingSprite.Initialize(_flyingSpritesSetups);
         // PENDING(UIColorSchemaProvider): give it the authored _uiSchemas as its collection.
         if (_topBarTemplate != null)
             ui.NavigationManager.SliceManager.AssignTopBarPrefab(_topBarTemplate);

@@ -2,6 +2,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Pooling;
+using Zelvan.Game.UI.Framework.FlyingSprites;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Menu.TopBar;
@@ -26,6 +27,8 @@ public sealed class UIManager : Component
     public InteractionBlocker InteractionBlocker { get; private set; } = null!;
 
     // PENDING(DropdownPanel): the authored property DropdownPanel.
+
+    [Authored] public FlyingSpriteController FlyingSprite { get; private set; } = null!;
 
     // PENDING(UIColorSchemaProvider): the authored property Schemas.
 

@@ -25,12 +25,11 @@ public static class ScreenCommands
             ? string.Join(' ', LabelsUnder(item))
             : throw new DriverException($"\"{name}\" is not on the screen.");
 
-    /// <summary>The buttons and texts, one a line. Those that are scrolled out of sight are marked, and faulty texts listed.</summary>
+    /// <summary>The open views from the bottom up, then the buttons and texts, one a line. Those that are scrolled out of sight are marked, and faulty texts listed.</summary>
     [ScriptCommand]
     public static string Dump(this GameDriver game)
     {
-        // PENDING(NavigationManager): begin with a line "view ID" for each open view
-        var lines = ScreenSearch.All().OfType<RectTransform>().Select(Describe).OfType<string>();
+        var lines = ScreenSearch.OpenViews().Select(view => $"view {view.NavigationContext.ViewConfigId}").Concat(ScreenSearch.All().OfType<RectTransform>().Select(Describe).OfType<string>());
         if (game.Host.OpenAlert is { } alert)
             lines = lines.Append($"alert \"{alert.Title}\" \"{alert.Body}\"");
         return string.Join('\n', lines.Concat(ActiveLabels.FindProblems().Select(problem => $"warning {problem}")));

@@ -4,6 +4,8 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Slices;
 
 namespace Zelvan.Dev.Driving.Screen;
 
@@ -16,12 +18,15 @@ public static class ScreenSearch
     /// <summary>Every object that is active and not faded out, in hierarchy order, even if scrolled out of sight.</summary>
     public static IEnumerable<Transform> All() => World.Current.Scenes.FindAll<Transform>().Where(IsShowing);
 
+    /// <summary>Bottom first.</summary>
+    public static IReadOnlyList<Slice> OpenViews() => UIManager.Instance != null ? UIManager.Instance.NavigationManager.SliceManager.ActiveSlices : [];
+
     /// <summary>
     /// The showing objects with that name or label, case-blind. "Magnet/Buy" is a Buy somewhere under a Magnet.
+    /// A view's id names the view, from the end of its navigation until it is covered or closes.
     /// </summary>
     public static List<Transform> Find(string name)
     {
-        // PENDING(NavigationManager): a view id names the root object of that view while it is open
         var path = name.Split('/');
         return
         [
@@ -60,7 +65,11 @@ public static class ScreenSearch
 
     private static bool IsCalled(Transform item, string name) =>
         name.Equals(NameOf(item), StringComparison.OrdinalIgnoreCase)
-        || name.Equals(LabelOf(item), StringComparison.OrdinalIgnoreCase);
+        || name.Equals(LabelOf(item), StringComparison.OrdinalIgnoreCase)
+ || name.Equals(ViewIdOf(item), StringComparison.OrdinalIgnoreCase);
+
+    private static string? ViewIdOf(Transform item) =>
+ item.TryGetComponent<Slice>(out var view) && OpenViews().Contains(view) && UIManager.Instance.NavigationManager.IsReadyForNavigation && view.GetOrthoCamera() is not { Enabled: false } ? view.NavigationContext.ViewConfigId : null;
 
     private static bool LiesUnder(Transform item, ReadOnlySpan<string> ancestors) =>
         ancestors.IsEmpty

@@ -77,8 +77,11 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     {
         // PENDING(OutfitBaseConfig): lazily, the run and menu outfit assets of the scene's character, else the selected one.
 
-        // PENDING(ViewConfig): required, "ui_main_menu_view", "ui_run_view", "ui_run_view_hints", "ui_run_revive_view",
-        // "ui_end_run_view" and "ui_pause_view"; lazily, "ui_new_high_score_view".
+        // PENDING(MainMenuSlice): AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiMainMenuView, required: true);
+
+        // PENDING(RunSlice): likewise UiRunView, UiRunViewHints and UiPauseView.
+
+        // PENDING(EndRunSlice): likewise UiRunReviveView and UiEndRunView, and lazily UiNewHighScoreView.
     }
 
     protected override BootstrapGroup CreateBootstrapSequence()

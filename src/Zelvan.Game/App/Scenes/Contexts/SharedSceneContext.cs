@@ -3,6 +3,7 @@ using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.Boot.Steps;
+using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.App.Scenes.Contexts;
 
@@ -38,8 +39,10 @@ public sealed class SharedSceneContext : SceneContext
     protected override void AddPreloadedAssets()
     {
         AddPreloadedAsset<SceneObject>(LoadingScreenKey, required: true);
-        // PENDING(ViewConfig): lazily, "ui_dialog_window_popup_view", "ui_empty_slice_view", "ui_empty_view",
-        // "ui_not_enough_other_currency_view" and "ui_not_enough_coins_or_keys_view".
+        AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiDialogWindowPopupView, required: false);
+        AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiEmptySliceView, required: false);
+        AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiEmptyView, required: false);
+        // PENDING(SharedNotEnoughCurrencySystem): likewise UiNotEnoughOtherCurrencyView and UiNotEnoughCoinsOrKeysView.
     }
 
     protected override BootstrapGroup CreateBootstrapSequence() =>

@@ -7,6 +7,7 @@ using Zelvan.Game.Boot.Screens;
 using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.UI.Framework;
 
 namespace Zelvan.Game.App.Scenes.Loading;
 
@@ -85,13 +86,15 @@ public sealed class SceneLoading
                 // A group of its own, so that a change that was replaced while it waited stops before it unloads anything.
                 var swap = steps.AddSequence(steps.ID);
                 swap.AddItem(new BootstrapUnloadGameplayScenes());
-                // PENDING(NavigationManager): a callback step that clears all views, the queue and the history.
+                swap.AddItem(new BootstrapCallback(ClearViews));
                 swap.AddItem(new BootstrapSceneLoading(request.Scene));
                 swap.AddItem(new BootstrapSceneActivation(request.Scene, engineActive: true, source, request.Data));
                 swap.AddItem(new BootstrapUnloadPendingAssets());
                 swap.AddItem(new BootstrapWaitForWorkerQueue());
             }
         );
+
+    private static void ClearViews() => UIManager.Instance.NavigationManager.ClearAll();
 
     private void NotifyLoadingStarted() => OnLoadingStarted?.Invoke();
 
@@ -105,7 +108,7 @@ public sealed class SceneLoading
             return;
         }
 
-        // PENDING(NavigationManager): clear all views, the queue and the history.
+        ClearViews();
         if (
             !failed.IsFallback
             && failed.Data?.Get<ChallengeInfo>() is { } challenge

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Boot.Screens;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Overlays;
 
@@ -11,12 +12,11 @@ public sealed class AndroidBackHandler(NavigationManager navigation, Interaction
 {
     // PENDING(AdManager): the key is also ignored while AdManager.IsAdPlaying.
     // PENDING(NativeSplashScreen): the key is also ignored while the splash screen is showing.
-    // PENDING(NativeLoadingScreen): the key is also ignored while the loading screen is showing.
     private bool IsListening =>
         navigation.IsReadyForNavigation
         && !ThinkingOverlay.IsShowing
         && !blocker.ActiveState
-        && navigation.HasCurrentView;
+        && NativeLoadingScreen.Instance is not { IsShowing: true } && navigation.HasCurrentView;
 
     public void Update()
     {
