@@ -1,7 +1,7 @@
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI.Graphics;
-using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
 
 namespace Zelvan.Game.UI.Framework.FlyingSprites;
 
@@ -71,6 +71,6 @@ public abstract class FlyingSpriteCounter : Component
     private void ShowAmount(int amount)
     {
         CurrentAmount = amount;
-        ValueText.SetNumber(amount);
+        ValueText.SetValue(amount);
     }
 }

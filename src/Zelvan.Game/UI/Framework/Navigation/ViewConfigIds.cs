@@ -89,6 +89,8 @@ public static class ViewConfigIds
     public const string UiCalendarPopupView = "ui_calendar_popup_view";
     public const string UiCrossPromoVideoPopupView = "ui_cross_promo_video_popup_view";
     public const string UiCrossPromoImagePopupView = "ui_cross_promo_image_popup_view";
+
+    // PENDING(VideoXpRenderer): this view, with GenericVideoPlayerSlice and GenericVideoPlayerStateInfo.
     public const string UiVideoPopupView = "ui_video_popup_view";
     public const string UiWorldTourView = "ui_world_tour_view";
     public const string UiChallengeCompletedPopupView = "ui_challenge_completed_popup_view";
