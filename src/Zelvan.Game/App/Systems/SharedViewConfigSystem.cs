@@ -20,7 +20,8 @@ public sealed class SharedViewConfigSystem
     : DataThemeSystem<SharedViewConfigSystemData, ViewConfigSystem>,
         ViewConfigSystem
 {
-    public void ShowDialog(UIDialogWindowStateInfo info) => UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiDialogWindowPopupView, info);
+    public void ShowDialog(UIDialogWindowStateInfo info) =>
+        UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiDialogWindowPopupView, info);
 
     public ViewConfigId GetViewConfigByRewardType(RewardType type) =>
         Array.Find(_data.SliceViewMapping, mapping => mapping.RewardType == type).ViewConfigId;

@@ -10,11 +10,17 @@ namespace Zelvan.Game.Boot.Screens;
 public sealed class NativeBlackScreen : Component
 {
     private const float MaxProgress = 1.2f;
-    private const string MaskProgress = "_MaskProgress";
 
-    [Authored] private Material _transitionMaterial = null!;
-    [Authored] private Image _fader = null!;
-    [Authored] private Image _cutOff = null!;
+    private static readonly int MaskProgress = ShaderProperty.Id("_MaskProgress");
+
+    [Authored]
+    private Material _transitionMaterial = null!;
+
+    [Authored]
+    private Image _fader = null!;
+
+    [Authored]
+    private Image _cutOff = null!;
 
     private Tween? _tween;
     private float _alphaTime;
@@ -39,11 +45,14 @@ public sealed class NativeBlackScreen : Component
         (_cutOff.Enabled, _fader.Enabled) = (false, true);
         _fader.Color = Color.Black;
         SetProgress(0f);
-        _tween = _fader.TweenAlpha(0f, _alphaTime).Unscaled().OnComplete(() =>
-        {
-            SceneObject.SetActive(false);
-            callback?.Invoke();
-        });
+        _tween = _fader
+            .TweenAlpha(0f, _alphaTime)
+            .Unscaled()
+            .OnComplete(() =>
+            {
+                SceneObject.SetActive(false);
+                callback?.Invoke();
+            });
     }
 
     protected override void OnCreate()
@@ -52,5 +61,5 @@ public sealed class NativeBlackScreen : Component
         SceneObject.SetActive(false);
     }
 
-    private void SetProgress(float progress) => _transitionMaterial.Values.Set(MaskProgress, progress);
+    private void SetProgress(float progress) => _transitionMaterial.Values.SetFloat(MaskProgress, progress);
 }

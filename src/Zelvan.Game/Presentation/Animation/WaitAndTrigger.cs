@@ -7,17 +7,26 @@ namespace Zelvan.Game.Presentation.Animation;
 /// <summary>Sets a trigger once its state has played for a random while, counted in passes of the state's clip.</summary>
 public sealed class WaitAndTrigger : StateBehaviour
 {
-    [Authored] private float _minWaitTime;
-    [Authored] private float _maxWaitTime;
-    [Authored] private string _triggerName = "";
-    [Authored] private ParameterSetMode _mode = ParameterSetMode.OnStateEnter;
+    [Authored]
+    private float _minWaitTime;
+
+    [Authored]
+    private float _maxWaitTime;
+
+    [Authored]
+    private string _triggerName = "";
+
+    [Authored]
+    private ParameterSetMode _mode = ParameterSetMode.OnStateEnter;
 
     private float _waitTime;
     private bool _triggered;
 
-    protected override void OnStateMachineEnter(Animator animator, int layer) => ArmIf(ParameterSetMode.OnStateMachineEnter);
+    protected override void OnStateMachineEnter(Animator animator, int layer) =>
+        ArmIf(ParameterSetMode.OnStateMachineEnter);
 
-    protected override void OnStateEnter(Animator animator, StateProgress state, int layer) => ArmIf(ParameterSetMode.OnStateEnter);
+    protected override void OnStateEnter(Animator animator, StateProgress state, int layer) =>
+        ArmIf(ParameterSetMode.OnStateEnter);
 
     protected override void OnStateUpdate(Animator animator, StateProgress state, int layer)
     {

@@ -7,7 +7,8 @@ namespace Zelvan.Game.UI.Framework;
 /// <summary>Hands the shared scene's templates and tables to the UI services before the first frame.</summary>
 public sealed class SharedSceneSetup : Component
 {
-    [Authored] private List<FlyingSpriteSetup> _flyingSpritesSetups = [];
+    [Authored]
+    private List<FlyingSpriteSetup> _flyingSpritesSetups = [];
 
     // PENDING(TopMenuBar): required, once the bar has a template.
     [Authored]

@@ -28,7 +28,8 @@ public sealed class UIManager : Component
 
     // PENDING(DropdownPanel): the authored property DropdownPanel.
 
-    [Authored] public FlyingSpriteController FlyingSprite { get; private set; } = null!;
+    [Authored]
+    public FlyingSpriteController FlyingSprite { get; private set; } = null!;
 
     // PENDING(UIColorSchemaProvider): the authored property Schemas.
 

@@ -29,7 +29,10 @@ public static class ScreenCommands
     [ScriptCommand]
     public static string Dump(this GameDriver game)
     {
-        var lines = ScreenSearch.OpenViews().Select(view => $"view {view.NavigationContext.ViewConfigId}").Concat(ScreenSearch.All().OfType<RectTransform>().Select(Describe).OfType<string>());
+        var lines = ScreenSearch
+            .OpenViews()
+            .Select(view => $"view {view.NavigationContext.ViewConfigId}")
+            .Concat(ScreenSearch.All().OfType<RectTransform>().Select(Describe).OfType<string>());
         if (game.Host.OpenAlert is { } alert)
             lines = lines.Append($"alert \"{alert.Title}\" \"{alert.Body}\"");
         return string.Join('\n', lines.Concat(ActiveLabels.FindProblems().Select(problem => $"warning {problem}")));

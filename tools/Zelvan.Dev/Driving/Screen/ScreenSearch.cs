@@ -19,7 +19,8 @@ public static class ScreenSearch
     public static IEnumerable<Transform> All() => World.Current.Scenes.FindAll<Transform>().Where(IsShowing);
 
     /// <summary>Bottom first.</summary>
-    public static IReadOnlyList<Slice> OpenViews() => UIManager.Instance != null ? UIManager.Instance.NavigationManager.SliceManager.ActiveSlices : [];
+    public static IReadOnlyList<Slice> OpenViews() =>
+        UIManager.Instance != null ? UIManager.Instance.NavigationManager.SliceManager.ActiveSlices : [];
 
     /// <summary>
     /// The showing objects with that name or label, case-blind. "Magnet/Buy" is a Buy somewhere under a Magnet.
@@ -66,10 +67,15 @@ public static class ScreenSearch
     private static bool IsCalled(Transform item, string name) =>
         name.Equals(NameOf(item), StringComparison.OrdinalIgnoreCase)
         || name.Equals(LabelOf(item), StringComparison.OrdinalIgnoreCase)
- || name.Equals(ViewIdOf(item), StringComparison.OrdinalIgnoreCase);
+        || name.Equals(ViewIdOf(item), StringComparison.OrdinalIgnoreCase);
 
     private static string? ViewIdOf(Transform item) =>
- item.TryGetComponent<Slice>(out var view) && OpenViews().Contains(view) && UIManager.Instance.NavigationManager.IsReadyForNavigation && view.GetOrthoCamera() is not { Enabled: false } ? view.NavigationContext.ViewConfigId : null;
+        item.TryGetComponent<Slice>(out var view)
+        && OpenViews().Contains(view)
+        && UIManager.Instance.NavigationManager.IsReadyForNavigation
+        && view.GetOrthoCamera() is not { Enabled: false }
+            ? view.NavigationContext.ViewConfigId
+            : null;
 
     private static bool LiesUnder(Transform item, ReadOnlySpan<string> ancestors) =>
         ancestors.IsEmpty

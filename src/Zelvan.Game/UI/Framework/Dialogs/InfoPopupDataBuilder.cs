@@ -9,7 +9,14 @@ public sealed class InfoPopupDataBuilder
 
     public InfoPopupDataBuilder Add(string textKey, string? icon = null, string? titleKey = null)
     {
-        _list.Add(new InfoPopupItemData { TextKey = textKey, Icon = icon, TitleKey = titleKey });
+        _list.Add(
+            new InfoPopupItemData
+            {
+                TextKey = textKey,
+                Icon = icon,
+                TitleKey = titleKey,
+            }
+        );
         return this;
     }
 

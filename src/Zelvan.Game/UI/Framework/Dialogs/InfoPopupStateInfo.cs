@@ -19,12 +19,36 @@ public sealed class InfoPopupStateInfo(InfoPopupData popupData) : StateInfoWithC
 {
     public InfoPopupData PopupData { get; } = popupData;
 
-    public static InfoPopupStateInfo Build(string? titleKey, string? titleImageId, DateTime endTime, string? speechBubbleKey, InfoPopupItemData[]? items) =>
-        new(new InfoPopupData { TitleTextKey = titleKey, TitleImageId = titleImageId, EndTime = endTime, SpeechBubbleTextKey = speechBubbleKey, Items = items });
+    public static InfoPopupStateInfo Build(
+        string? titleKey,
+        string? titleImageId,
+        DateTime endTime,
+        string? speechBubbleKey,
+        InfoPopupItemData[]? items
+    ) =>
+        new(
+            new InfoPopupData
+            {
+                TitleTextKey = titleKey,
+                TitleImageId = titleImageId,
+                EndTime = endTime,
+                SpeechBubbleTextKey = speechBubbleKey,
+                Items = items,
+            }
+        );
 
-    public static InfoPopupStateInfo Build(string? titleKey, string? titleImageId, string? speechBubbleKey, InfoPopupItemData[]? items) =>
-        Build(titleKey, titleImageId, DateTime.MinValue, speechBubbleKey, items);
+    public static InfoPopupStateInfo Build(
+        string? titleKey,
+        string? titleImageId,
+        string? speechBubbleKey,
+        InfoPopupItemData[]? items
+    ) => Build(titleKey, titleImageId, DateTime.MinValue, speechBubbleKey, items);
 
     public static InfoPopupStateInfo Build(string? titleKey, string? titleImageId, string[] textKeys) =>
-        Build(titleKey, titleImageId, speechBubbleKey: null, [.. textKeys.Select(key => new InfoPopupItemData { TextKey = key })]);
+        Build(
+            titleKey,
+            titleImageId,
+            speechBubbleKey: null,
+            [.. textKeys.Select(key => new InfoPopupItemData { TextKey = key })]
+        );
 }

@@ -1,3 +1,5 @@
+using Zelvan.Game.App;
+
 namespace Zelvan.Game.UI.Framework.Dialogs;
 
 /// <summary>The usual words on a dialog's buttons, in the present language.</summary>
@@ -17,6 +19,5 @@ public static class UIDialogWindowHelper
     public static string DefaultLeaveText => Text(LeaveKey);
     public static string DefaultStayText => Text(StayKey);
 
-    // PENDING(LocalizationManager): its GetString takes the place of this method.
-    internal static string Text(string key) => key;
+    private static string Text(string key) => AppManagers.Localization.GetString(key);
 }

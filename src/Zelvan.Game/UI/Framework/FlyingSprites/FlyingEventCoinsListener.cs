@@ -6,7 +6,8 @@ namespace Zelvan.Game.UI.Framework.FlyingSprites;
 /// <summary>Keeps the event-coin mini bar in sight while coins fly to it, and for a moment after.</summary>
 public sealed class FlyingEventCoinsListener : FlyingSpriteListener
 {
-    [Authored] private float _hideDelayTs = 0.8f;
+    [Authored]
+    private float _hideDelayTs = 0.8f;
 
     // PENDING(EventCoinsMiniBar): the authored _eventCoinsMiniBar and _initMiniBar.
 

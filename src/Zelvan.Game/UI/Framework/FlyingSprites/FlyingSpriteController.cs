@@ -28,8 +28,11 @@ public sealed class FlyingSpriteController : Component
         [(RewardType.Currency, "Tickets")] = FlyingSpriteType.Ticket,
     };
 
-    [Authored] private Transform _content = null!;
-    [Authored] private Camera _camera = null!;
+    [Authored]
+    private Transform _content = null!;
+
+    [Authored]
+    private Camera _camera = null!;
 
     private readonly List<FlyingSpriteOperation> _flyingSpriteOperations = [];
     private readonly List<IFlyingSpriteListener> _listeners = [];
@@ -38,7 +41,10 @@ public sealed class FlyingSpriteController : Component
 
     /// <summary>Measured anew for each flight, since the window can change its shape.</summary>
     private float ScreenDiagonalWorldDistance =>
-        Vector3.Distance(_camera.ScreenToWorld(Vector3.Zero), _camera.ScreenToWorld(new Vector3(_camera.PixelSize, 0f)));
+        Vector3.Distance(
+            _camera.ScreenToWorld(Vector3.Zero),
+            _camera.ScreenToWorld(new Vector3(_camera.PixelSize, 0f))
+        );
 
     public void Initialize(List<FlyingSpriteSetup> setups) => (_setups, _pool) = (setups, PoolManager.Pools[PoolName]!);
 
@@ -53,7 +59,8 @@ public sealed class FlyingSpriteController : Component
                 operation.Abandon();
     }
 
-    public void TriggerFlyingSprite(RewardItemData reward, Transform startPosition) => TriggerFlyingSprite(TypeOf(reward), reward.Value, startPosition);
+    public void TriggerFlyingSprite(RewardItemData reward, Transform startPosition) =>
+        TriggerFlyingSprite(TypeOf(reward), reward.Value, startPosition);
 
     /// <summary>Does nothing unless a counter for that type is on the screen.</summary>
     public void TriggerFlyingSprite(FlyingSpriteType type, int amount, Transform startPosition)
@@ -82,7 +89,8 @@ public sealed class FlyingSpriteController : Component
     public void SetCurrencyTextLock(RewardItemData reward, bool locked) => SetCurrencyTextLock(TypeOf(reward), locked);
 
     /// <summary>A locked counter keeps its number while the reward is being presented.</summary>
-    public void SetCurrencyTextLock(FlyingSpriteType type, bool locked) => ListenerFor(type)?.LockListenerCounter(type, locked);
+    public void SetCurrencyTextLock(FlyingSpriteType type, bool locked) =>
+        ListenerFor(type)?.LockListenerCounter(type, locked);
 
     protected override void OnUpdate()
     {
@@ -94,8 +102,11 @@ public sealed class FlyingSpriteController : Component
         }
     }
 
-    private static FlyingSpriteType TypeOf(RewardItemData reward) => _rewardItemMapping.GetValueOrDefault((reward.Type, reward.ID));
+    private static FlyingSpriteType TypeOf(RewardItemData reward) =>
+        _rewardItemMapping.GetValueOrDefault((reward.Type, reward.ID));
 
     private IFlyingSpriteListener? ListenerFor(FlyingSpriteType type) =>
-        _listeners.Find(listener => listener.InterestedInFlyingSpriteIdentifier(type) && listener.SceneObject.ActiveInHierarchy);
+        _listeners.Find(listener =>
+            listener.InterestedInFlyingSpriteIdentifier(type) && listener.SceneObject.ActiveInHierarchy
+        );
 }

@@ -14,10 +14,17 @@ public interface ILockableSpriteCounter
 /// <summary>A number that counts up as sprites land on it, and never above the real amount.</summary>
 public abstract class FlyingSpriteCounter : Component
 {
-    [Authored] private float _countUpTime = 0.5f;
-    [Authored] private float _bounceUpTime = 0.1f;
-    [Authored] private float _bounceDownTime = 0.1f;
-    [Authored] private float _bounceTargetSize = 1.1f;
+    [Authored]
+    private float _countUpTime = 0.5f;
+
+    [Authored]
+    private float _bounceUpTime = 0.1f;
+
+    [Authored]
+    private float _bounceDownTime = 0.1f;
+
+    [Authored]
+    private float _bounceTargetSize = 1.1f;
 
     private int _amountCappedOff;
     private Tween? _countupSequence;
@@ -26,8 +33,11 @@ public abstract class FlyingSpriteCounter : Component
     public int TargetAmount { get; private set; }
     public int CurrentAmount { get; private set; }
 
-    [Authored] protected NumberLocalized ValueText { get; private set; } = null!;
-    [Authored] protected Image SpriteIcon { get; private set; } = null!;
+    [Authored]
+    protected NumberLocalized ValueText { get; private set; } = null!;
+
+    [Authored]
+    protected Image SpriteIcon { get; private set; } = null!;
 
     public void SetDirectly() => SetDirectly(GetCurrentAmount());
 
@@ -46,7 +56,11 @@ public abstract class FlyingSpriteCounter : Component
         _amountCappedOff = increase > 0 ? _amountCappedOff + wanted - TargetAmount : 0;
 
         _countupSequence?.Kill();
-        _countupSequence = Tweens.Int(() => CurrentAmount, ShowAmount, TargetAmount, _countUpTime).WithTarget(this).Unscaled().OnComplete(OnCountupDone);
+        _countupSequence = Tweens
+            .Int(() => CurrentAmount, ShowAmount, TargetAmount, _countUpTime)
+            .WithTarget(this)
+            .Unscaled()
+            .OnComplete(OnCountupDone);
     }
 
     public void Bounce()

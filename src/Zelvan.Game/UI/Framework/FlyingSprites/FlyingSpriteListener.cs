@@ -5,7 +5,8 @@ namespace Zelvan.Game.UI.Framework.FlyingSprites;
 /// <summary>Receives flying rewards for a view, and has its counters count them as they land.</summary>
 public class FlyingSpriteListener : Component, IFlyingSpriteListener
 {
-    [Authored(Main = true)] private List<FlyingSpriteIdentifierAndDestination> _spritesAndDestinations = [];
+    [Authored(Main = true)]
+    private List<FlyingSpriteIdentifierAndDestination> _spritesAndDestinations = [];
 
     private FlyingSpriteController? _controller;
 
@@ -15,7 +16,8 @@ public class FlyingSpriteListener : Component, IFlyingSpriteListener
 
     public Transform? GetDestination(FlyingSpriteType type) => EntryFor(type)?.Root;
 
-    public void LockListenerCounter(FlyingSpriteType type, bool locked) => (CounterFor(type) as ILockableSpriteCounter)?.SetLockedState(locked);
+    public void LockListenerCounter(FlyingSpriteType type, bool locked) =>
+        (CounterFor(type) as ILockableSpriteCounter)?.SetLockedState(locked);
 
     public virtual void HandleOperationAdded(FlyingSpriteOperation operation)
     {
@@ -53,7 +55,8 @@ public class FlyingSpriteListener : Component, IFlyingSpriteListener
         counter?.Bounce();
     }
 
-    private FlyingSpriteIdentifierAndDestination? EntryFor(FlyingSpriteType type) => _spritesAndDestinations.Find(entry => entry.Type == type);
+    private FlyingSpriteIdentifierAndDestination? EntryFor(FlyingSpriteType type) =>
+        _spritesAndDestinations.Find(entry => entry.Type == type);
 
     /// <summary>A flight can outlive the view that it was bound for.</summary>
     private FlyingSpriteCounter? CounterFor(FlyingSpriteType type) =>

@@ -40,7 +40,11 @@ public sealed class FlyingSpriteOperation(SpawnPool pool)
         {
             var sprite = pool.Spawn(Template, RootTransform)!;
             sprite.Transform.Position = OutsetWorldPosition;
-            sprite.Init(SpawnTime * i / NumSpawns * GlobalRandom.Range(1f - DelayJitter, 1f + DelayJitter), FlightTime, path);
+            sprite.Init(
+                SpawnTime * i / NumSpawns * GlobalRandom.Range(1f - DelayJitter, 1f + DelayJitter),
+                FlightTime,
+                path
+            );
             _sprites.Add(sprite);
             OnSpriteSpawned?.Invoke(this);
         }

@@ -36,5 +36,6 @@ public sealed class FlyingSpriteSetup
     /// <summary>In ascending order of amount.</summary>
     public FlyingSpriteAmountMapping[] AmountMapping = [];
 
-    public int SpritesForAmount(int amount) => AmountMapping.TakeWhile(mapping => mapping.MinAmount <= amount).LastOrDefault().NumSprites;
+    public int SpritesForAmount(int amount) =>
+        AmountMapping.TakeWhile(mapping => mapping.MinAmount <= amount).LastOrDefault().NumSprites;
 }

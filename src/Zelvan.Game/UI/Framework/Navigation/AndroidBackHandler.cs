@@ -3,6 +3,7 @@ using Tavlo.Engine.Platform;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Boot.Screens;
 using Zelvan.Game.UI.Framework.Dialogs;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Overlays;
 
 namespace Zelvan.Game.UI.Framework.Navigation;
@@ -16,7 +17,8 @@ public sealed class AndroidBackHandler(NavigationManager navigation, Interaction
         navigation.IsReadyForNavigation
         && !ThinkingOverlay.IsShowing
         && !blocker.ActiveState
-        && NativeLoadingScreen.Instance is not { IsShowing: true } && navigation.HasCurrentView;
+        && NativeLoadingScreen.Instance is not { IsShowing: true }
+        && navigation.HasCurrentView;
 
     public void Update()
     {
@@ -41,10 +43,10 @@ public sealed class AndroidBackHandler(NavigationManager navigation, Interaction
 
     private static UIDialogWindowStateInfo QuitDialog() =>
         UIDialogWindowStateInfo.AsChoice(
-            UIDialogWindowHelper.Text("ui.common.quit"),
-            UIDialogWindowHelper.Text("ui.shortTexts.quit"),
+            LocalizationHelper.GetCommonText("quit"),
+            LocalizationHelper.GetShortText("quit"),
             UIDialogWindowHelper.DefaultStayText,
-            UIDialogWindowHelper.Text("ui.common.quit"),
+            LocalizationHelper.GetCommonText("quit"),
             showCornerButton: true,
             UIDialogWindowResult.Positive,
             result =>

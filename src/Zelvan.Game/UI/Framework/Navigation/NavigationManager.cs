@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Slices;
@@ -261,8 +262,8 @@ public sealed class NavigationManager : Component
         QueueNavigation(
             ViewConfigIds.UiDialogWindowPopupView,
             UIDialogWindowStateInfo.AsMessage(
-                UIDialogWindowHelper.Text("ui.errors.errorHeaderOops"),
-                UIDialogWindowHelper.Text("ui.myData.dataError"),
+                AppManagers.Localization.GetString("ui.errors.errorHeaderOops"),
+                AppManagers.Localization.GetString("ui.myData.dataError"),
                 UIDialogWindowHelper.DefaultOKText
             )
         );

@@ -8,5 +8,6 @@ namespace Zelvan.Game.UI.Framework.Navigation;
 public sealed class ViewConfigIdsAttribute : JsonPropertyValidationAttribute
 {
     public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) =>
-        PropertySchema(objectSchema, fieldInfo, JsonSchema.Type.String, "View config ID must be string: ").SetEnumValues(ViewConfigIds.ViewIdsArray);
+        PropertySchema(objectSchema, fieldInfo, JsonSchema.Type.String, "View config ID must be string: ")
+            .SetEnumValues(ViewConfigIds.ViewIdsArray);
 }

@@ -24,23 +24,41 @@ public sealed class PopupBackgroundType
 /// <summary>A card with a header, a text and a close button, which a tap outside closes too.</summary>
 public class PopupBase : Component
 {
-    [Authored] private TextLabel _header = null!;
-    [Authored] private TextLabel _contentText = null!;
-    [Authored] private SimpleButton? _closeButton;
+    [Authored]
+    private TextLabel _header = null!;
+
+    [Authored]
+    private TextLabel _contentText = null!;
+
+    [Authored]
+    private SimpleButton? _closeButton;
 
     /// <summary>For so long a tap outside is ignored: it was probably meant for what the popup has just covered.</summary>
-    [Authored] private float _delayForUserDismiss;
+    [Authored]
+    private float _delayForUserDismiss;
 
     private float _outsideClickTime;
 
-    [Authored] public SimpleButton? OutsideHitBox { get; private set; }
-    [Authored] public SceneObject[] TopDecoration { get; private set; } = [];
-    [Authored] public SceneObject[] BottomDecoration { get; private set; } = [];
-    [Authored] public List<PopupBackgroundType> BackgroundTypes { get; private set; } = [];
-    [Authored] public Image? Background { get; private set; }
+    [Authored]
+    public SimpleButton? OutsideHitBox { get; private set; }
 
-    [Authored] protected PopupButtonGroup? ButtonGroup { get; private set; }
-    [Authored] protected List<ButtonType> ButtonTypes { get; private set; } = [];
+    [Authored]
+    public SceneObject[] TopDecoration { get; private set; } = [];
+
+    [Authored]
+    public SceneObject[] BottomDecoration { get; private set; } = [];
+
+    [Authored]
+    public List<PopupBackgroundType> BackgroundTypes { get; private set; } = [];
+
+    [Authored]
+    public Image? Background { get; private set; }
+
+    [Authored]
+    protected PopupButtonGroup? ButtonGroup { get; private set; }
+
+    [Authored]
+    protected List<ButtonType> ButtonTypes { get; private set; } = [];
 
     public virtual void SetContentFromStateInfo(UIPopupBaseStateInfo info)
     {

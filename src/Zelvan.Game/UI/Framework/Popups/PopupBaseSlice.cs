@@ -34,5 +34,6 @@ public class PopupBaseSlice : Slice
         _popupBase = GetComponent<PopupBase>()!;
     }
 
-    protected virtual void SetContentFromStateInfo(UIPopupBaseStateInfo info) => _popupBase.SetContentFromStateInfo(info);
+    protected virtual void SetContentFromStateInfo(UIPopupBaseStateInfo info) =>
+        _popupBase.SetContentFromStateInfo(info);
 }

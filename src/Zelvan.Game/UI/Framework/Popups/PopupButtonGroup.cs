@@ -7,8 +7,11 @@ namespace Zelvan.Game.UI.Framework.Popups;
 /// <summary>The row of buttons at the foot of a popup.</summary>
 public sealed class PopupButtonGroup : Component
 {
-    [Authored] private Image? _backgroundImage;
-    [Authored] private Transform _container = null!;
+    [Authored]
+    private Image? _backgroundImage;
+
+    [Authored]
+    private Transform _container = null!;
 
     public void Initialize(bool backgroundImage) => _backgroundImage?.Enabled = backgroundImage;
 

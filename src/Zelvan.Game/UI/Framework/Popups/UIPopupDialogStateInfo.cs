@@ -17,7 +17,12 @@ public enum UIPopupDialogWindowResult
 }
 
 /// <summary>The texts and the buttons of a <see cref="PopupDialog"/>.</summary>
-public class UIPopupDialogStateInfo(string? title, string? message, UIPopupDialogType dialogType, Action<UIPopupDialogWindowResult>? callback) : UIPopupBaseStateInfo(title, message)
+public class UIPopupDialogStateInfo(
+    string? title,
+    string? message,
+    UIPopupDialogType dialogType,
+    Action<UIPopupDialogWindowResult>? callback
+) : UIPopupBaseStateInfo(title, message)
 {
     public List<ButtonInfo> ButtonInfos { get; } = [];
     public UIPopupDialogType PopupDialogType { get; set; } = dialogType;
@@ -25,18 +30,35 @@ public class UIPopupDialogStateInfo(string? title, string? message, UIPopupDialo
     public UIPopupDialogWindowResult CornerCloseButtonResult { get; set; }
     public Action<UIPopupDialogWindowResult>? OnResultCallback { get; set; } = callback;
 
-    public static UIPopupDialogStateInfo AsMessage(string title, string message, string label, Action<UIPopupDialogWindowResult>? callback)
+    public static UIPopupDialogStateInfo AsMessage(
+        string title,
+        string message,
+        string label,
+        Action<UIPopupDialogWindowResult>? callback
+    )
     {
         var info = new UIPopupDialogStateInfo(title, message, UIPopupDialogType.Message, callback);
-        info.AddButton(new(SimpleButtonType.Positive, label, () => callback?.Invoke(UIPopupDialogWindowResult.Positive)));
+        info.AddButton(
+            new(SimpleButtonType.Positive, label, () => callback?.Invoke(UIPopupDialogWindowResult.Positive))
+        );
         return info;
     }
 
-    public static UIPopupDialogStateInfo AsChoice(string title, string message, string positiveLabel, string negativeLabel, Action<UIPopupDialogWindowResult>? callback)
+    public static UIPopupDialogStateInfo AsChoice(
+        string title,
+        string message,
+        string positiveLabel,
+        string negativeLabel,
+        Action<UIPopupDialogWindowResult>? callback
+    )
     {
         var info = new UIPopupDialogStateInfo(title, message, UIPopupDialogType.Choice, callback);
-        info.AddButton(new(SimpleButtonType.Negative, negativeLabel, () => callback?.Invoke(UIPopupDialogWindowResult.Negative)));
-        info.AddButton(new(SimpleButtonType.Positive, positiveLabel, () => callback?.Invoke(UIPopupDialogWindowResult.Positive)));
+        info.AddButton(
+            new(SimpleButtonType.Negative, negativeLabel, () => callback?.Invoke(UIPopupDialogWindowResult.Negative))
+        );
+        info.AddButton(
+            new(SimpleButtonType.Positive, positiveLabel, () => callback?.Invoke(UIPopupDialogWindowResult.Positive))
+        );
         return info;
     }
 

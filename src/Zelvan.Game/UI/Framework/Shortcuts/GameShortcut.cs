@@ -37,7 +37,8 @@ public static class GameShortcut
 
     public static void Open(ShortcutLocation location) => Open(location, GameShortcutParams.Instance);
 
-    public static void Open(ShortcutLocation location, string? data) => Open(location, GameShortcutParams.Instance.WithData(data));
+    public static void Open(ShortcutLocation location, string? data) =>
+        Open(location, GameShortcutParams.Instance.WithData(data));
 
     public static void Open(ShortcutLocation location, GameShortcutParams parameters)
     {

@@ -6,14 +6,24 @@ namespace Zelvan.Game.UI.Framework.Tabs;
 /// <summary>A row of tabs inside a view, which makes each tab's display from a template when it is chosen.</summary>
 public sealed class TabController : Component
 {
-    [Authored] private bool _initializeOnAwake;
-    [Authored] private bool _silentInitialize;
-    [Authored] private int _silentInitializeIndex;
-    [Authored] private SceneObject _displayRoot = null!;
-    [Authored] private bool _chacheNonCurrentDisplays;
+    [Authored]
+    private bool _initializeOnAwake;
+
+    [Authored]
+    private bool _silentInitialize;
+
+    [Authored]
+    private int _silentInitializeIndex;
+
+    [Authored]
+    private SceneObject _displayRoot = null!;
+
+    [Authored]
+    private bool _chacheNonCurrentDisplays;
 
     /// <summary>One for each tab. A tab with an empty slot shows nothing.</summary>
-    [Authored] private List<SceneObject?> _tabDisplayPrefabs = [];
+    [Authored]
+    private List<SceneObject?> _tabDisplayPrefabs = [];
 
     private readonly List<IndexedPane> _cache = [];
     private bool _isInitialized;
@@ -25,7 +35,9 @@ public sealed class TabController : Component
             return;
         if (!TryGetComponent<RadioGroup>(out var radioGroup))
         {
-            UIManager.Log.Error("TabController was unable to fetch a RadioGroup. This is needed to switch between panes.");
+            UIManager.Log.Error(
+                "TabController was unable to fetch a RadioGroup. This is needed to switch between panes."
+            );
             return;
         }
 
@@ -61,9 +73,14 @@ public sealed class TabController : Component
     private bool CheckIndex(int index)
     {
         if (index >= _tabDisplayPrefabs.Count)
-            UIManager.Log.ErrorFormat("TabController was unable to instantiate a display or performs a navigation for index {0}, ensure that either has been set up as intended.", index);
+            UIManager.Log.ErrorFormat(
+                "TabController was unable to instantiate a display or performs a navigation for index {0}, ensure that either has been set up as intended.",
+                index
+            );
         else if (index < 0)
-            UIManager.Log.Error("TabController was unable to instantiate a display for index less than 0, this should never happen.");
+            UIManager.Log.Error(
+                "TabController was unable to instantiate a display for index less than 0, this should never happen."
+            );
         return index >= 0 && index < _tabDisplayPrefabs.Count;
     }
 

@@ -12,7 +12,8 @@ public sealed class TabbedSliceStateInfo : StateInfo
 /// <summary>The tab that a view opens on unless its request names one.</summary>
 public class TabbedNavigationContext : DefaultNavigationContextBase
 {
-    [Authored] protected int TabIndex { get; set; }
+    [Authored]
+    protected int TabIndex { get; set; }
 
     public override StateInfo GetStateInfo() => new TabbedSliceStateInfo { SelectedIndex = TabIndex };
 }

@@ -6,12 +6,16 @@ namespace Zelvan.Game.UI.Framework.Tabs;
 // PENDING(BreadcrumbNotificationNode): the badge's type, in place of Component here and in SetNotification.
 public class TabbedPanel : Component
 {
-    [Authored] private Component? _ingameNotificationNode;
-    [Authored] private bool _alwaysClearNotifications;
+    [Authored]
+    private Component? _ingameNotificationNode;
+
+    [Authored]
+    private bool _alwaysClearNotifications;
 
     private bool _isVisited;
 
-    [Authored] public string AnalyticsName { get; set; } = "";
+    [Authored]
+    public string AnalyticsName { get; set; } = "";
 
     public virtual void SetNotification(Component? node) => _ingameNotificationNode = node;
 

@@ -8,21 +8,28 @@ namespace Zelvan.Game.UI.Framework.Tabs;
 /// <summary>A view that shows one of several pages, chosen by a row of tabs. Its request remembers which.</summary>
 public class TabbedSlice : Slice
 {
-    [Authored] private bool _forceSingleActiveTabOnAwake;
+    [Authored]
+    private bool _forceSingleActiveTabOnAwake;
 
     private TabbedSliceStateInfo _stateInfo = new();
 
     /// <summary>Off for a view that chooses its first tab by itself.</summary>
-    [Authored] public bool InitializeRadioGroup { get; set; } = true;
+    [Authored]
+    public bool InitializeRadioGroup { get; set; } = true;
 
     /// <summary>-1 before any selection.</summary>
     public int ActiveIndex { get; private set; } = -1;
 
     public TabbedPanel? CurrentTab { get; private set; }
 
-    [Authored] protected RadioGroup RadioGroup { get; private set; } = null!;
-    [Authored] protected List<TabbedPanel> TabPanels { get; private set; } = [];
-    [Authored] protected List<ToggleButton> ToggleButtons { get; private set; } = [];
+    [Authored]
+    protected RadioGroup RadioGroup { get; private set; } = null!;
+
+    [Authored]
+    protected List<TabbedPanel> TabPanels { get; private set; } = [];
+
+    [Authored]
+    protected List<ToggleButton> ToggleButtons { get; private set; } = [];
 
     protected bool[] VisitedTabs { get; private set; } = [];
 
@@ -70,7 +77,9 @@ public class TabbedSlice : Slice
 
         if (RadioGroup.IsInitialized)
             EventProvider.Audio_GuiTab.DispatchEvent();
-        EventProvider.Ui_ChannelTabNavigation.DispatchEvent(new TabNavigation(UIManager.Instance.NavigationManager.CurrentViewId, CurrentTab.AnalyticsName));
+        EventProvider.Ui_ChannelTabNavigation.DispatchEvent(
+            new TabNavigation(UIManager.Instance.NavigationManager.CurrentViewId, CurrentTab.AnalyticsName)
+        );
     }
 
     private void ForceSingleActiveTab()

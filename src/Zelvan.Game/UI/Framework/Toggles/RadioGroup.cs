@@ -1,5 +1,6 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.UI.Framework.Tabs;
 
 namespace Zelvan.Game.UI.Framework.Toggles;
 
@@ -81,8 +82,8 @@ public sealed class RadioGroup : Component
 
     protected override void OnStart()
     {
-        // PENDING(TabController): not beside a tab controller, which starts the group itself once it listens.
-        if (_initializeOnAwake)
+        // A tab controller starts the group itself, once it listens.
+        if (_initializeOnAwake && !TryGetComponent<TabController>(out _))
             Initialize(_silentInitialize, _activeStartIndex);
     }
 

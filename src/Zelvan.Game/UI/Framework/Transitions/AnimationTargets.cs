@@ -20,8 +20,6 @@ public sealed class AnimationTargets : Component
     [Authored]
     public AlphaPropagator? AlphaPropagator { get; private set; }
 
-    [Authored] public AlphaPropagator? AlphaPropagator { get; private set; }
-
     /// <summary>That component of each panel that has one.</summary>
     public List<T> OnAllTargets<T>() => [.. AllTargets.SelectMany(panel => panel.GetComponents<T>().Take(1))];
 

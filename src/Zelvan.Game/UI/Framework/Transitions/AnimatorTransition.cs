@@ -36,12 +36,16 @@ public abstract class AnimatorTransition(string trigger, string fallbackTrigger)
     {
         if (!panel.TryGetComponent<Animator>(out var animator))
         {
-            UIManager.Log.Warning("Unable to find Animatior component, panels using animations for transitioning should have an Animator component! No animation will be played.");
+            UIManager.Log.Warning(
+                "Unable to find Animatior component, panels using animations for transitioning should have an Animator component! No animation will be played."
+            );
             return;
         }
         if (!panel.TryGetComponent<AnimationTargetEvents>(out var events))
         {
-            UIManager.Log.Warning("Unable to find PanelAnimationEvents, panels using animations for transitioning should have a PanelAnimationEvents component!  No animation will be played.");
+            UIManager.Log.Warning(
+                "Unable to find PanelAnimationEvents, panels using animations for transitioning should have a PanelAnimationEvents component!  No animation will be played."
+            );
             return;
         }
         if (TriggerOf(animator) is not { } known)
@@ -61,7 +65,10 @@ public abstract class AnimatorTransition(string trigger, string fallbackTrigger)
         if (Knows(trigger))
             return trigger;
 
-        UIManager.Log.WarningFormat("AnimatorTransition was unable to match the parsed in trigger {0} to a parameter in the related animator. Will transition instant as fallback.", trigger);
+        UIManager.Log.WarningFormat(
+            "AnimatorTransition was unable to match the parsed in trigger {0} to a parameter in the related animator. Will transition instant as fallback.",
+            trigger
+        );
         return Knows(fallbackTrigger) ? fallbackTrigger : null;
 
         bool Knows(string name) => animator.Parameters.Any(parameter => parameter.Name == name);
@@ -77,7 +84,12 @@ public abstract class AnimatorTransition(string trigger, string fallbackTrigger)
             NotifyOnDone();
     }
 
-    private sealed record AnimatorAndEventPair(Animator Animator, AnimationTargetEvents Events, Action OnDoneDelegate, string Trigger);
+    private sealed record AnimatorAndEventPair(
+        Animator Animator,
+        AnimationTargetEvents Events,
+        Action OnDoneDelegate,
+        string Trigger
+    );
 }
 
 /// <summary>Plays the panels' show clips.</summary>
@@ -87,7 +99,8 @@ public sealed class AnimateInTransition(string trigger) : AnimatorTransition(tri
 
     protected override void Subscribe(AnimationTargetEvents events, Action onDone) => events.OnAnimateInDone += onDone;
 
-    protected override void Unsubscribe(AnimationTargetEvents events, Action onDone) => events.OnAnimateInDone -= onDone;
+    protected override void Unsubscribe(AnimationTargetEvents events, Action onDone) =>
+        events.OnAnimateInDone -= onDone;
 }
 
 /// <summary>Plays the panels' hide clips.</summary>
@@ -97,5 +110,6 @@ public sealed class AnimateOutTransition(string trigger) : AnimatorTransition(tr
 
     protected override void Subscribe(AnimationTargetEvents events, Action onDone) => events.OnAnimateOutDone += onDone;
 
-    protected override void Unsubscribe(AnimationTargetEvents events, Action onDone) => events.OnAnimateOutDone -= onDone;
+    protected override void Unsubscribe(AnimationTargetEvents events, Action onDone) =>
+        events.OnAnimateOutDone -= onDone;
 }

@@ -7,8 +7,11 @@ namespace Zelvan.Game.UI.Framework.Transitions;
 /// <summary>The screen is sprayed black, the view comes or goes under that cover, and the cover fades.</summary>
 public sealed class BlackScreenTransitionConfig : TransitionConfig
 {
-    [Authored] private float _sprayTime = 0.5f;
-    [Authored] private float _alphaTime = 0.25f;
+    [Authored]
+    private float _sprayTime = 0.5f;
+
+    [Authored]
+    private float _alphaTime = 0.25f;
 
     public override Transition GetShowTransition() => new BlackScreenShowTransition(_sprayTime, _alphaTime);
 
@@ -22,16 +25,21 @@ public abstract class BlackScreenTransition(float sprayTime, float alphaTime, fl
         targets.OnAllTargets<AlphaPropagator>().ForEach(panel => panel.Alpha = alpha);
 
     protected override void DoTransition(AnimationTargets targets) =>
-        NativeBlackScreen.Instance.Show(sprayTime, alphaTime, () =>
-        {
-            if (targets != null)
-                SetAlpha(targets, finalAlpha);
-            NativeBlackScreen.Instance.Hide(NotifyOnDone);
-        });
+        NativeBlackScreen.Instance.Show(
+            sprayTime,
+            alphaTime,
+            () =>
+            {
+                if (targets != null)
+                    SetAlpha(targets, finalAlpha);
+                NativeBlackScreen.Instance.Hide(NotifyOnDone);
+            }
+        );
 }
 
 /// <summary>Keeps a view invisible until the screen is black.</summary>
-public sealed class BlackScreenShowTransition(float sprayTime, float alphaTime) : BlackScreenTransition(sprayTime, alphaTime, finalAlpha: 1f)
+public sealed class BlackScreenShowTransition(float sprayTime, float alphaTime)
+    : BlackScreenTransition(sprayTime, alphaTime, finalAlpha: 1f)
 {
     protected override void DoTransition(AnimationTargets targets)
     {
@@ -41,4 +49,5 @@ public sealed class BlackScreenShowTransition(float sprayTime, float alphaTime) 
 }
 
 /// <summary>Makes a view invisible once the screen is black.</summary>
-public sealed class BlackScreenHideTransition(float sprayTime, float alphaTime) : BlackScreenTransition(sprayTime, alphaTime, finalAlpha: 0f);
+public sealed class BlackScreenHideTransition(float sprayTime, float alphaTime)
+    : BlackScreenTransition(sprayTime, alphaTime, finalAlpha: 0f);

@@ -8,19 +8,35 @@ namespace Zelvan.Game.UI.Framework.Transitions;
 /// <summary>The view's default panel pops in while it fades in, and shrinks away.</summary>
 public sealed class ScaleTransitionConfig : TransitionConfig
 {
-    [Authored] private float _scaleTime = 1f;
-    [Authored] private float _alphaTime = 1f;
-    [Authored] private float _startingScale;
-    [Authored] private float _startingAlpha;
-    [Authored] private Ease _easeIn = Ease.Linear;
+    [Authored]
+    private float _scaleTime = 1f;
 
-    public override Transition GetShowTransition() => new ScaleShowTransition(_scaleTime, _alphaTime, _startingScale, _startingAlpha, _easeIn);
+    [Authored]
+    private float _alphaTime = 1f;
+
+    [Authored]
+    private float _startingScale;
+
+    [Authored]
+    private float _startingAlpha;
+
+    [Authored]
+    private Ease _easeIn = Ease.Linear;
+
+    public override Transition GetShowTransition() =>
+        new ScaleShowTransition(_scaleTime, _alphaTime, _startingScale, _startingAlpha, _easeIn);
 
     public override Transition GetHideTransition() => new ScaleHideTransition(_scaleTime);
 }
 
 /// <summary>Grows the default panel to its size and fades it in.</summary>
-public sealed class ScaleShowTransition(float scaleTime, float alphaTime, float startingScale, float startingAlpha, Ease ease) : TweenedTransition
+public sealed class ScaleShowTransition(
+    float scaleTime,
+    float alphaTime,
+    float startingScale,
+    float startingAlpha,
+    Ease ease
+) : TweenedTransition
 {
     protected override void DoTransition(AnimationTargets targets)
     {

@@ -16,7 +16,8 @@ public enum SlideDirection
 /// <summary>The view's panels slide in from beyond an edge of the screen, and back out.</summary>
 public sealed class SlideTransitionConfig : ScriptedTransitionConfig
 {
-    [Authored] private SlideDirection _slideDirection;
+    [Authored]
+    private SlideDirection _slideDirection;
 
     public override Transition GetShowTransition() => new SlideShowTransition(Time, _slideDirection);
 

@@ -16,11 +16,13 @@ public abstract class TweenedTransition : Transition
 
     protected void Play(Tween tween) =>
         _activeTweeners.Add(
-            tween.Unscaled().OnComplete(() =>
-            {
-                _activeTweeners.Remove(tween);
-                if (_activeTweeners.Count == 0)
-                    NotifyOnDone();
-            })
+            tween
+                .Unscaled()
+                .OnComplete(() =>
+                {
+                    _activeTweeners.Remove(tween);
+                    if (_activeTweeners.Count == 0)
+                        NotifyOnDone();
+                })
         );
 }

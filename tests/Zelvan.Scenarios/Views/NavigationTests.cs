@@ -1,0 +1,178 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Graphics;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.UI.Framework.Dialogs;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Game.UI.Framework.Slices;
+using static Zelvan.Scenarios.Views.ViewBench;
+
+namespace Zelvan.Scenarios.Views;
+
+public sealed class NavigationTests
+{
+    private static IReadOnlyList<Slice> Slices => Navigator.SliceManager.ActiveSlices;
+
+    [Fact]
+    public Task Every_kind_of_transition_takes_a_view_through_its_life_while_the_game_is_paused() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            FrameTime.TimeScale = 0f;
+            foreach (var id in new[] { "page", "popup", "hud", "sprayed", "animated", "no_targets" })
+            {
+                List<string> steps = [];
+                await game.Open(id, new Probe(steps.Add));
+                await game.Open("popup");
+                await game.Tap("Popup/Close");
+                await game.Settle();
+                Assert.True(game.Shows(id));
+                await game.Key(Key.Escape);
+                await game.Settle();
+
+                Assert.Equal(
+                    "PrepareShow ViewFullyShown Show UpdateContext ViewFullyShown PrepareHide Hide Cleanup",
+                    string.Join(' ', steps.Where(step => step != "UpdateSlice"))
+                );
+                Assert.Equal("home", Stack);
+            }
+        });
+
+    [Fact]
+    public Task A_page_is_never_seen_in_place_before_it_slides_and_then_hides_what_is_beneath() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            await game.Tap("To_page");
+            await game.Until(() => Slices.Count == 2);
+            Assert.True(Slices[1].GetAnimationTargets()!.DefaultTarget!.LocalPosition.X > 700);
+            await game.Key(Key.Escape);
+            await game.Open("popup");
+
+            Assert.StartsWith("view home\nview page\nview popup\n", game.Dump());
+            Assert.Equal(
+                [(false, 10, 0f), (true, 11, 5000f), (true, 13, 10000f)],
+                Slices.Select(view =>
+                    (view.GetOrthoCamera()!.Enabled, view.GetRenderingDepth(), view.Transform.LocalPosition.Z)
+                )
+            );
+            Assert.Equal(12, World.Current.Scenes.FindAll<BaseViewBackground>().Single().Depth);
+
+            Navigator.RemoveView("page");
+            Assert.True(game.Shows("Home"));
+        });
+
+    [Fact]
+    public Task Escape_on_the_last_view_asks_before_quitting() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            await game.Key(Key.Escape);
+            await game.Wait(Dialog);
+            await game.Key(Key.Escape);
+            await game.Settle();
+            Assert.Equal(("home", false), (Stack, game.HasQuit));
+
+            await game.Key(Key.Escape);
+            await game.Wait("Stay");
+            await game.Tap("Negative");
+            await game.Until(() => game.HasQuit, 1);
+        });
+
+    [Fact]
+    public Task Stacked_dialogs_keep_their_own_texts_and_callbacks_and_an_empty_one_closes_itself() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            List<string> answers = [];
+            foreach (var name in new[] { "lower", "upper" })
+                await game.Open(
+                    Dialog,
+                    UIDialogWindowStateInfo.AsChoice(
+                        name,
+                        name,
+                        "Yes",
+                        "No",
+                        true,
+                        UIDialogWindowResult.Negative,
+                        result => answers.Add($"{name} {result}")
+                    )
+                );
+
+            await game.Tap("Yes");
+            await game.Settle();
+            Assert.Equal("lower", game.TextOf("Message"));
+            await game.Tap("Close");
+            await game.Settle();
+            Assert.Equal(["upper Positive", "lower Negative"], answers);
+
+            Navigator.QueueNavigation(Dialog);
+            await game.Open("popup");
+            Assert.Equal("home popup", Stack);
+        });
+
+    [Fact]
+    public Task A_slow_view_shows_the_busy_overlay_and_a_failed_one_opens_on_a_later_try() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            var pump = World.Current.Scenes.FindAll<AssetPump>().Single();
+            pump.Enabled = false;
+            Navigator.QueueNavigation("late");
+            Navigator.QueueNavigation("late");
+            var spinner = World.Current.Scenes.FindAll<Image>().Single(image => image.Name == "Spinner");
+            await game.Seconds(0.18f);
+            Assert.Equal((0f, true), (spinner.Alpha, InteractionBlocker.IsBlocking));
+            await game.Seconds(0.56f);
+            Assert.Equal(1f, spinner.Alpha);
+
+            pump.Enabled = true;
+            await game.Wait("Oops!");
+            await game.Tap("OK");
+            ContentLibrary.Current.Add("bench/late.yaml", "use: popup");
+            await game.Open("late");
+            await game.Open("no_template");
+            Assert.Equal(
+                ("home late", false, false),
+                (Stack, ThinkingOverlay.IsShowing, InteractionBlocker.IsBlocking)
+            );
+        });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public Task Random_input_and_navigation_never_throw_or_leave_the_screen_blocked(int seed) =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            var random = new Random(seed);
+            for (var round = 0; round < 60; round++)
+            {
+                var meddler = new Meddler(game, random);
+                for (var move = 0; move < 50; move++)
+                {
+                    meddler.Move();
+                    await game.Frames(random.Next(12));
+                }
+
+                meddler.Stop();
+                await game.Seconds(1);
+                await game.Settle();
+                await game.Seconds(1);
+                Assert.False(InteractionBlocker.IsBlocking || ThinkingOverlay.IsShowing);
+                Assert.Equal(
+                    Navigator.HistoryStack.Select(entry => entry.SliceIdentifier),
+                    Slices.Select(view => view.Identifier)
+                );
+                Assert.Equal(Slices.Count, World.Current.Scenes.FindAll<Slice>().Count());
+                Assert.All(
+                    Slices.TakeLast(Navigator.GetVisibleViews().Count),
+                    view => Assert.NotEqual(false, view.GetOrthoCamera()?.Enabled)
+                );
+            }
+        });
+}
