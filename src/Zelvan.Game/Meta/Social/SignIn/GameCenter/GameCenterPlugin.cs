@@ -13,7 +13,13 @@ public interface IGameCenterKit
     void RequestSignature(GameCenterRequestCredentialsDelegate onAnswer);
 
     void ReportProgress(string achievementId, double progress, Action<bool>? onReported);
+
+    void LoadFriends(Action<bool> onEnded);
+
+    void LoadUsers(string[] userIds, Action<GameCenterUser[]> onLoaded);
 }
+
+public sealed record GameCenterUser(string Id, string Name);
 
 /// <summary>Turns the kit's callbacks into tasks.</summary>
 public sealed class GameCenterPlugin(IGameCenterKit kit)

@@ -60,6 +60,26 @@ public sealed class GameCenterSocialProvider(Log logger, IGameCenterKit? kit = n
             onReported?.Invoke(false);
     }
 
+    public Task<bool> LoadFriendsAsync()
+    {
+        if (kit == null)
+            return Task.FromResult(false);
+
+        var ended = new TaskCompletionSource<bool>();
+        kit.LoadFriends(succeeded => ended.TrySetResult(succeeded));
+        return ended.Task;
+    }
+
+    public async Task<GameCenterUser?> LoadUserAsync(string userId, CancellationToken ct)
+    {
+        if (kit == null)
+            return null;
+
+        var loaded = new TaskCompletionSource<GameCenterUser[]>();
+        kit.LoadUsers([userId], users => loaded.TrySetResult(users));
+        return (await loaded.Task.WaitAsync(ct)).FirstOrDefault();
+    }
+
     private async Task SignIn()
     {
         try

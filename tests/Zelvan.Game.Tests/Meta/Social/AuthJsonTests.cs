@@ -1,0 +1,89 @@
+using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.Meta.Social.Accounts.Json;
+
+namespace Zelvan.Game.Tests.Meta.Social;
+
+public sealed class AuthJsonTests
+{
+    private static readonly DateTime Noon = new(2027, 1, 13, 12, 0, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void An_identity_is_written_compactly_with_its_nulls_and_reads_back()
+    {
+        var user = new AuthUser("u1", "Zoë <\"+\u0001\n>", null, [new(AuthProvider.Play, "p1")]);
+        var identity = new AuthStoredIdentity(user, new("r"), new("i", Noon.AddTicks(10)));
+
+        var text = AuthJson.Serialize(identity);
+
+        Assert.Equal(
+            """{"user":{"id":"u1","name":"Zoë <\"+\u0001\n>","picture":null,"links":[{"provider":"play","id":"p1"}]},"""
+                + """ "refreshToken":{"token":"r"},"identityToken":{"token":"i","expiresAt":"2027-01-13T12:00:00.0000010Z"}}""".TrimStart(),
+            text
+        );
+        var read = AuthJson.Deserialize<AuthStoredIdentity>(text);
+        Assert.Equal((identity, user.Name), (read, read.User.Name));
+    }
+
+    [Theory]
+    [InlineData("{}", null)]
+    [InlineData("""{"Token":"a"}""", null)]
+    [InlineData("""{"tok\u0065n":"a"}""", null)]
+    [InlineData("""{"token":"a","other":[{"token":"c"}],"token":"b"}""", "b")]
+    public void Only_the_last_exact_key_counts(string text, string? token) =>
+        Assert.Equal(token, AuthJson.Deserialize<AuthRefreshToken>(text).Token);
+
+    [Theory]
+    [InlineData("2027", "2027-01-01T00:00:00", DateTimeKind.Unspecified)]
+    [InlineData("2027-03-04", "2027-03-04T00:00:00", DateTimeKind.Unspecified)]
+    [InlineData("2027-03-04T05:06:07.5Z", "2027-03-04T05:06:07.5", DateTimeKind.Utc)]
+    [InlineData("2027-03-04T05:06:07.123456789", "2027-03-04T05:06:07.1234567", DateTimeKind.Unspecified)]
+    [InlineData("2027-03-04T05:06:07-02:30", "2027-03-04T16:36:07", DateTimeKind.Local)]
+    public void Dates_keep_their_kind(string text, string expected, DateTimeKind kind)
+    {
+        using var world = new TestWorld(new() { Zone = "Asia/Tokyo" });
+
+        var date = AuthJson.Deserialize<AuthIdentityToken>($$"""{"expiresAt":"{{text}}"}""").ExpiresAt;
+
+        Assert.Equal((DateTime.Parse(expected), kind), (date, date.Kind));
+    }
+
+    [Theory]
+    [InlineData("", typeof(ParseException))]
+    [InlineData("""{"token":5}""", typeof(ParseException))]
+    [InlineData("null", typeof(InvalidOperationException))]
+    [InlineData("""{"expiresAt":"2027-03-04T05:06"}""", typeof(InvalidOperationException))]
+    public void Bad_text_is_refused(string text, Type failure) =>
+        Assert.Throws(failure, () => AuthJson.Deserialize<AuthIdentityToken>(text));
+
+    [Fact]
+    public void Credentials_keep_their_order_and_name_the_first_missing_part()
+    {
+        var credentials = AuthProviderCredentials.ForGamecenter("p", "s", "https://k", "t", ulong.MaxValue);
+
+        Assert.Equal(
+            """{"playerId":"p","verification":{"signature":"s","publicKeyUrl":"https://k","salt":"t","timestamp":18446744073709551615}}""",
+            AuthJson.Serialize(credentials.Parameters)
+        );
+        Assert.Throws<ArgumentException>(
+            "signature",
+            () => AuthProviderCredentials.ForGamecenter("p", " ", "k", "", 0)
+        );
+    }
+
+    [Fact]
+    public void Users_are_equal_by_id_and_links_and_no_text_form_shows_a_whole_token()
+    {
+        AuthUserLink first = new("PLAY", "1"),
+            second = new(AuthProvider.Apple, "2");
+        var user = new AuthUser("u", "Ann", null, [first, second]);
+
+        Assert.Equal(user, new AuthUser("u", "Bea", "picture", [second, first]));
+        Assert.NotEqual(user, user with { Links = [first, second with { ID = "3" }] });
+        Assert.NotEqual(user with { Links = null }, user);
+        Assert.Equal(
+            """Stored(User("u",[Link("play","1"),Link("apple","2")]),Refresh("***"))""",
+            new AuthStoredIdentity(user, new("0123456789abcdefghij"), default).ToString()
+        );
+        Assert.Equal("""Refresh("0123456789..abcdefghij")""", new AuthRefreshToken("0123456789-abcdefghij").ToString());
+    }
+}
