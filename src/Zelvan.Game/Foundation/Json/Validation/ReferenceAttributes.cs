@@ -6,8 +6,10 @@ namespace Zelvan.Game.Foundation.Json.Validation;
 /// <summary>The field is the key by which other data refers to a record of this type.</summary>
 public sealed class ReferenceableAsAttribute(Type referencedType) : JsonPropertyValidationAttribute
 {
+    public Type ReferencedType { get; } = referencedType;
+
     public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo) =>
-        PropertySchema(objectSchema, fieldInfo).SetTavloReferenceable(referencedType);
+        PropertySchema(objectSchema, fieldInfo).SetTavloReferenceable(ReferencedType);
 }
 
 /// <summary>Other data refers to the dictionary's values by their keys in it.</summary>
@@ -22,10 +24,13 @@ public sealed class ReferenceableDictionaryAttribute : JsonPropertyValidationAtt
 public sealed class TypedKeyReferenceAttribute(Type referencedType, bool referenceByKey = false)
     : JsonPropertyValidationAttribute
 {
+    public Type ReferencedType { get; } = referencedType;
+    public bool ReferenceByKey { get; } = referenceByKey;
+
     public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo)
     {
-        var inKeys = referenceByKey && AdvancedTypeInfo.Of(fieldInfo.Field.FieldType).IsDictionary;
+        var inKeys = ReferenceByKey && AdvancedTypeInfo.Of(fieldInfo.Field.FieldType).IsDictionary;
         var schema = inKeys ? KeySchema(objectSchema, fieldInfo) : ValueSchema(objectSchema, fieldInfo);
-        schema.SetTavloClassReference(referencedType);
+        schema.SetTavloClassReference(ReferencedType);
     }
 }

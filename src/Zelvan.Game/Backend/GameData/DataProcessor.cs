@@ -1,0 +1,229 @@
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.Meta.Events.LiveEvents;
+using Zelvan.Game.Meta.Events.Scheduling;
+using Zelvan.Game.Meta.Messaging.Requirements;
+
+namespace Zelvan.Game.Backend.GameData;
+
+/// <summary>
+/// Applies what is going on now to the game data: live events, promotions and their sales. Each pass first undoes the
+/// last one. Whatever is missing (a promotion, a group, a product) is skipped.
+/// </summary>
+public static class DataProcessor
+{
+    private const string CharactersGroup = "characters";
+    private const string BoardsGroup = "boards";
+
+    // PENDING(DefaultPromotionStrategy): the six strategies, kept for the process, with the one TavloRandom `Random`
+    // that the three random ones share; GetStrategy(type), in which an unknown type is the default one; and
+    // UpdatePromotionStrategies(products), which hands all six the collection.
+
+    /// <summary>The scheduler starts no pass while this is set.</summary>
+    public static bool ProcessInProgress { get; private set; }
+
+    /// <summary>A pass after which every manager rebuilds its view of the data.</summary>
+    public static void ProcessData()
+    {
+        ProcessInProgress = true;
+        try
+        {
+            var manager = GameDataManager.Instance;
+            manager.Data.RegisterReferences();
+            manager.NotifyPreGameDataProcessed();
+            ProcessGameData(manager.Data);
+            manager.NotifyGameDataProcessed();
+            manager.NotifyPostGameDataProcessed();
+        }
+        finally
+        {
+            ProcessInProgress = false;
+        }
+    }
+
+    /// <summary>The first pass, which start-up runs on a worker and which raises no event.</summary>
+    public static void ProcessPreparedData() => ProcessGameData(GameDataManager.Instance.Data);
+
+    public static void ProcessGameData(ZelvanGameData gameData)
+    {
+        gameData.Shop.CollectGroups();
+        gameData.Products.CleanSalesInfo();
+
+        // PENDING(LiveEventsManager): ProcessLiveEvents(gameData). The score multiplier manager drops its content
+        // multipliers, the character hunt its event data and the rewards manager its loot-table overrides; the live
+        // events manager finds what is happening in gameData; each of those, in its order, goes to ApplyLiveEvent.
+        ProcessPromotions(gameData);
+    }
+
+    public static void ApplyLiveEvent(ZelvanGameData gameData, LiveEventInstance eventInstance)
+    {
+        // PENDING(RewardsManager): ApplyLootTableOverride, with gameData, for each of Data.LootTableOverrides.
+        if (eventInstance.GetCurrentOccurrenceData() is not { } occurrence)
+            return;
+
+        // These are the configured groups, which other records name by id, and not the shop's working copies.
+        foreach (var entry in occurrence.ProductToGroups ?? [])
+            AddProductToGroup(entry.Product, entry.Group, ProductOrigin.Event);
+
+        // PENDING(ScoreMultiplierManager): AddEventScoreMultiplier, with the event's id, for each of occurrence.Multipliers.
+        // PENDING(CharacterHuntManager): ApplyEventData(selection, status, event id) if occurrence has a CharacterSetSelection.
+    }
+
+    public static void ProcessPromotions(ZelvanGameData gameData)
+    {
+        var promotions = gameData.Promotions;
+        promotions.CollectAllPromotions();
+        if (promotions.AllPromotions.Count == 0)
+            return;
+
+        List<SalesData> sales = [];
+        Dictionary<string, string> promotionByProduct = [];
+        List<ScheduledPromotionData> resolved = [];
+
+        // PENDING(DefaultPromotionStrategy): UpdatePromotionStrategies(gameData.Products);
+        // PENDING(ShopManager): CleanupResolvedPromotions, then SetNewProductPromotionMapping(promotionByProduct, resolved).
+        ProcessPromotions(promotions.AdHocPromotions, gameData, sales, promotionByProduct, resolved);
+        ProcessPromotions(promotions.UserCateredPromotions, gameData, sales, promotionByProduct, resolved);
+        ProcessShopSales(gameData, sales);
+    }
+
+    /// <summary>Adds what the promotions that are due offer to the last three arguments.</summary>
+    public static void ProcessPromotions<T>(
+        List<T> promotions,
+        ZelvanGameData gameData,
+        List<SalesData> salesList,
+        Dictionary<string, string> productPromotionMapping,
+        List<ScheduledPromotionData> resolvedPromotions
+    )
+        where T : ScheduledPromotionData
+    {
+        foreach (var scheduled in promotions)
+        {
+            if (gameData.Promotions.GetPromotionData(scheduled.ID) is not { } promotion)
+                continue;
+            if (!scheduled.InitTimeSlotData(gameData.Scheduler) || scheduled.TimeSlot is not { } slot)
+                continue;
+
+            // PENDING(SchedulerManager): GetTimeSlotStatus of the slot, in server time.
+            var status = TimeSlotStatus.NotHappening;
+
+            // A slot that an event starts may be started by this very offer.
+            if (!status.Happening && slot.TimeSlotType != TimeSlotType.EventBasedStartTime)
+                continue;
+            if (!RequirementsFactory.Validate(promotion.Requirements, defaultValue: true))
+                continue;
+
+            scheduled.InitPromotionData(promotion);
+            // PENDING(DefaultPromotionStrategy): scheduled.ResolveProductSales(GetStrategy(promotion.PromotionType), salesList, status);
+            resolvedPromotions.Add(scheduled);
+            foreach (var product in promotion.ProductsData ?? [])
+            {
+                productPromotionMapping[product.Id] = scheduled.ID;
+                AddToCollectibleGroups(product, gameData.Shop);
+            }
+        }
+    }
+
+    public static void AddProductToGroup(ProductData? productData, ProductGroupData? group, ProductOrigin origin)
+    {
+        if (productData is null || group is null || group.ContainsProduct(productData))
+            return;
+
+        group.Products.Add(productData);
+        productData.Origin = origin;
+    }
+
+    /// <summary>The first sale to reach a product wins, and sales of one product come before those of a group.</summary>
+    public static void ProcessShopSales(ZelvanGameData gameData, List<SalesData> salesList)
+    {
+        foreach (var sale in salesList.Where(sale => sale.IsProductSale))
+        {
+            if (!string.IsNullOrEmpty(sale.ReplacementProductID))
+                sale.ReplacementProduct = gameData.Products.GetProduct(sale.ReplacementProductID);
+            ApplyIndividualSale(gameData.Products.GetProduct(sale.ProductID), sale);
+        }
+
+        foreach (var sale in salesList.Where(sale => !sale.IsProductSale && sale.IsGroupSale))
+        foreach (var product in gameData.Shop.GetProductGroup(sale.ProductGroupID)?.Products ?? [])
+            ApplyIndividualSale(product, sale);
+    }
+
+    public static void ApplyIndividualSale(ProductData? productData, SalesData sale)
+    {
+        if (productData is not { ProductSalesInfo: null, IsDynamic: false })
+            return;
+
+        var info =
+            sale.DiscountPrice is { } price ? SetPrice(productData, price)
+            : sale.DiscountPercentage > 0 && !productData.Cost.IsIAP ? ScalePrice(productData, sale.DiscountPercentage)
+            : sale.ReplacementProduct is { } replacement ? ReplaceContent(productData, replacement)
+            : null;
+        info?.SaleTimeSlotID = sale.TimeSlot?.ID;
+        productData.ProductSalesInfo = info;
+    }
+
+    private static void AddToCollectibleGroups(ProductData product, ShopData shop)
+    {
+        Add(CharactersGroup, ProductType.Character, RewardType.Character);
+        Add(BoardsGroup, ProductType.Hoverboard, RewardType.Hoverboard);
+
+        void Add(string groupId, ProductType single, RewardType inBundle)
+        {
+            if (product.ProductType == single)
+                AddProductToGroup(product, shop.GetProductGroup(groupId), ProductOrigin.Promotion);
+            else if (product.ProductType == ProductType.Bundle && product.ContainsItemOfType(inBundle))
+                AddProductToGroup(product, shop.GetProductGroup(groupId), ProductOrigin.PromotionBundle);
+        }
+    }
+
+    /// <summary>Null, with nothing changed, for a store price when neither it nor the product names a store product.</summary>
+    private static ProductSalesInfo? SetPrice(ProductData product, Currency salePrice)
+    {
+        var usual = product.Cost;
+
+        // A sale may reach a whole group, and each product has a store id of its own.
+        var price = salePrice.Clone();
+        price.AdPlacement = salePrice.AdPlacement;
+        if (string.IsNullOrEmpty(price.IAPId))
+        {
+            if (!string.IsNullOrEmpty(usual.IAPId))
+                (price.IAPId, price.IAPType) = (usual.IAPId, price.IsIAP ? price.IAPType : usual.IAPType);
+            else if (price.IsIAP)
+                return null;
+        }
+
+        product.Cost = price;
+        return new ProductSalesInfo
+        {
+            ReplacedPrice = usual,
+            Discount = usual.Value,
+            DiscountType = DiscountType.DiscountPrice,
+        };
+    }
+
+    private static ProductSalesInfo ScalePrice(ProductData product, float share)
+    {
+        var usual = product.Cost;
+        product.Cost = usual.Clone();
+
+        // In floats, 0.7 of 1000 is 700. In doubles it would be 699.
+        product.Cost.Value = (int)MathF.Floor(share * usual.Value);
+        return new ProductSalesInfo
+        {
+            ReplacedPrice = usual,
+            Discount = share,
+            DiscountType = DiscountType.DiscountPercentage,
+        };
+    }
+
+    private static ProductSalesInfo ReplaceContent(ProductData product, ProductData replacement)
+    {
+        var usual = new ProductData();
+        usual.OverwriteProductContent(product);
+        product.OverwriteProductContent(replacement);
+        return new ProductSalesInfo { ReplacedProduct = usual };
+    }
+}

@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+using Tavlo.Engine.Content;
+using Zelvan.Game.Backend.GameData.References;
+using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Foundation.Json.Mapping;
+using Zelvan.Game.Foundation.Json.Validation;
+using Zelvan.Game.Foundation.Numbers;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.LootBoxes;
+using Zelvan.Game.Meta.Economy.Rewards;
+
+namespace Zelvan.Dev.Checking.GameData;
+
+/// <summary>Goes through JSON as the game's mapper would, noting what does not fit its record, and all ids.</summary>
+internal sealed class RecordWalk
+{
+    private static readonly Type[] _freeForm = [typeof(object), typeof(JsonDict), typeof(JsonList)];
+    private static readonly Type[] _maskedNumbers = [typeof(SafeInt), typeof(SafeLong), typeof(SafeFloat)];
+
+    private static readonly Dictionary<string, Type> _rewardedRecords = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [nameof(RewardType.LootBox)] = typeof(LootBoxData),
+        [nameof(RewardType.Character)] = typeof(CharacterData),
+        [nameof(RewardType.Hoverboard)] = typeof(BoardData),
+    };
+
+    public List<Finding> Findings { get; } = [];
+    public IdIndex Ids { get; } = new();
+
+    public void VisitMember(Type owner, string name, JsonElement value, Place place)
+    {
+        var field = Array.Find(
+            JsonClassInfo.GetJsonTypeReflection(owner).CachedSerializedFields,
+            candidate => candidate.SerializedName.Equals(name, StringComparison.OrdinalIgnoreCase)
+        );
+        if (field is null)
+        {
+            Report(place, $"{owner.Name} has no key \"{name}\"");
+            return;
+        }
+
+        NoteIds(owner, field, value, place);
+        if (!field.SerializeByKey)
+            Visit(field.Field.FieldType, value, place);
+    }
+
+    /// <summary>The members of an object or the elements of an array. A single value has none.</summary>
+    private static IEnumerable<(string Name, JsonElement Value, Place Place)> Within(JsonElement json, Place place) =>
+        json.ValueKind switch
+        {
+            JsonValueKind.Object => json.EnumerateObject().Select(item => (item.Name, item.Value, place[item.Name])),
+            JsonValueKind.Array => json.EnumerateArray().Select((item, index) => ($"{index}", item, place[$"{index}"])),
+            _ => [],
+        };
+
+    private static IEnumerable<(string Text, Place Place)> TextsIn(JsonElement json, Place place) =>
+        json.ValueKind == JsonValueKind.String
+            ? [(json.ToString(), place)]
+            : Within(json, place).SelectMany(inner => TextsIn(inner.Value, inner.Place));
+
+    /// <summary>What a single value of the type must be and whether this one is; null for collections and records.</summary>
+    private static (string Wanted, bool Fits)? TestScalar(Type type, string text) =>
+        type switch
+        {
+            { IsEnum: true } => (
+                $"one of {string.Join(", ", Enum.GetNames(type))}",
+                Enum.TryParse(type, text, ignoreCase: true, out _)
+            ),
+            _ when type == typeof(string) => ("a text", true),
+            _ when type == typeof(bool) => ("true or false", bool.TryParse(text, out _)),
+            _ when type == typeof(DateTime) => ("a date", DateTime.TryParse(text, CultureInfo.InvariantCulture, out _)),
+            _ when type.IsPrimitive || _maskedNumbers.Contains(type) => (
+                "a number",
+                double.TryParse(text, CultureInfo.InvariantCulture, out _)
+            ),
+            _ => null,
+        };
+
+    private void Visit(Type type, JsonElement json, Place place)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        if (json.ValueKind == JsonValueKind.Null || _freeForm.Contains(type))
+            return;
+
+        var shape = AdvancedTypeInfo.Of(type);
+        var isSingle = json.ValueKind is not (JsonValueKind.Object or JsonValueKind.Array);
+        if (TestScalar(type, json.ToString()) is var (wanted, fits))
+        {
+            if (!fits || !isSingle)
+                Report(place, $"expected {wanted}{(isSingle ? $", not \"{json}\"" : "")}");
+        }
+        else if (json.ValueKind != (shape.IsList ? JsonValueKind.Array : JsonValueKind.Object))
+        {
+            Report(place, shape.IsList ? "expected a list" : "expected an object");
+        }
+        else if (shape.IsList || shape.IsDictionary)
+        {
+            VisitCollection(shape, json, place);
+        }
+        else
+        {
+            VisitRecord(type, json, place);
+        }
+    }
+
+    private void VisitCollection(AdvancedTypeInfo shape, JsonElement json, Place place)
+    {
+        foreach (var (name, value, at) in Within(json, place))
+        {
+            if (shape.KeyType is { } keyType && TestScalar(keyType, name) is (var wanted, Fits: false))
+                Report(at, $"expected {wanted}, not \"{name}\"");
+            if (shape.IsDictionary && shape.ValueType.IsAssignableTo(typeof(IJsonKey)))
+                Ids.AddName(shape.ValueType, name, at);
+            Visit(shape.ValueType, value, at);
+        }
+    }
+
+    private void VisitRecord(Type type, JsonElement json, Place place)
+    {
+        Dictionary<string, (string Text, Place Place)> given = new(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, value, at) in Within(json, place))
+        {
+            given[name] = (value.ToString(), at);
+            VisitMember(type, name, value, at);
+        }
+
+        if (JsonClassInfo.GetJsonTypeReflection(type).KeySerializedName is { } key && !given.ContainsKey(key))
+            Report(place, $"this {type.Name} needs its own \"{key}\"");
+        if (type == typeof(RewardItemData) && given.TryGetValue("type", out var kind) && given.TryGetValue("id", out var id))
+            VisitReward(kind.Text, id.Text, id.Place);
+    }
+
+    /// <summary>What a reward's id names depends on its type. An outfit or an upgrade may follow it after a dot.</summary>
+    private void VisitReward(string kind, string id, Place place)
+    {
+        if (_rewardedRecords.TryGetValue(kind, out var record))
+            Ids.AddReference(record, id.Split('.')[0], place);
+        else if (kind.Equals(nameof(RewardType.Currency), StringComparison.OrdinalIgnoreCase) && !Enum.TryParse<CurrencyType>(id, out _))
+            Report(place, $"there is no currency \"{id}\"");
+    }
+
+    private void NoteIds(Type owner, JsonFieldInfo field, JsonElement value, Place place)
+    {
+        var mapKeys = Within(value, place).Select(entry => (Text: entry.Name, entry.Place));
+        if (field.IsKeyField)
+            Ids.AddKey(owner, value.ToString(), place);
+        if (field.Field.GetCustomAttribute<ReferenceableAsAttribute>() is { } alias)
+            Ids.AddName(alias.ReferencedType, value.ToString(), place);
+        if (field.Field.IsDefined(typeof(ReferenceableDictionaryAttribute)))
+        {
+            foreach (var (name, at) in mapKeys)
+                Ids.AddName(field.ValueType, name, at);
+        }
+
+        foreach (var reference in field.Field.GetCustomAttributes<TypedKeyReferenceAttribute>())
+        {
+            var inKeys = reference.ReferenceByKey && value.ValueKind == JsonValueKind.Object;
+            foreach (var (id, at) in inKeys ? mapKeys : TextsIn(value, place))
+                Ids.AddReference(reference.ReferencedType, id, at);
+        }
+    }
+
+    private void Report(Place place, string message) => Findings.Add(new Finding(place.Location, message));
+}
