@@ -86,7 +86,10 @@ public sealed class VostraRecordTests
                 """
             )
             .ReferenceCollection!;
-        Assert.Equal(["beta 3", "master 2,1"], groups.Select(group => $"{group.Branch} {string.Join(',', group.Versions)}"));
+        Assert.Equal(
+            ["beta 3", "master 2,1"],
+            groups.Select(group => $"{group.Branch} {string.Join(',', group.Versions)}")
+        );
     }
 
     private static T Read<T>(string json) => VostraJson.Deserialize<T>(Convert.ToStream(json))!;

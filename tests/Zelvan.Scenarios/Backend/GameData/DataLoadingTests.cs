@@ -52,7 +52,8 @@ public sealed class DataLoadingTests : IDisposable
             Assert.Equal(key, await game.LoadData());
             Assert.Equal(
                 ["manifest.json", "general.json"],
-                game.Backend.Requests.Where(request => request.Path.Contains(key)).Select(request => Path.GetFileName(request.Path))
+                game.Backend.Requests.Where(request => request.Path.Contains(key))
+                    .Select(request => Path.GetFileName(request.Path))
             );
             return key;
         });

@@ -98,7 +98,11 @@ public sealed class PackingTests : IDisposable
             "shop.json:4: there is no ProductData \"ghost\"",
             "shops.json:1: ZelvanGameData has no key \"shops\"",
         ];
-        var found = GameDataRule.Check(Files()).Select(finding => finding.ToString()).Order(StringComparer.Ordinal).ToList();
+        var found = GameDataRule
+            .Check(Files())
+            .Select(finding => finding.ToString())
+            .Order(StringComparer.Ordinal)
+            .ToList();
         Assert.Equal(expected.Select(line => $"gamedata/{line}"), found, (start, line) => line.StartsWith(start));
     }
 

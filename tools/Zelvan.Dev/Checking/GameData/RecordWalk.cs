@@ -130,7 +130,11 @@ internal sealed class RecordWalk
 
         if (JsonClassInfo.GetJsonTypeReflection(type).KeySerializedName is { } key && !given.ContainsKey(key))
             Report(place, $"this {type.Name} needs its own \"{key}\"");
-        if (type == typeof(RewardItemData) && given.TryGetValue("type", out var kind) && given.TryGetValue("id", out var id))
+        if (
+            type == typeof(RewardItemData)
+            && given.TryGetValue("type", out var kind)
+            && given.TryGetValue("id", out var id)
+        )
             VisitReward(kind.Text, id.Text, id.Place);
     }
 
@@ -139,7 +143,10 @@ internal sealed class RecordWalk
     {
         if (_rewardedRecords.TryGetValue(kind, out var record))
             Ids.AddReference(record, id.Split('.')[0], place);
-        else if (kind.Equals(nameof(RewardType.Currency), StringComparison.OrdinalIgnoreCase) && !Enum.TryParse<CurrencyType>(id, out _))
+        else if (
+            kind.Equals(nameof(RewardType.Currency), StringComparison.OrdinalIgnoreCase)
+            && !Enum.TryParse<CurrencyType>(id, out _)
+        )
             Report(place, $"there is no currency \"{id}\"");
     }
 
