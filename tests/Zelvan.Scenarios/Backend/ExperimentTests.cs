@@ -71,7 +71,10 @@ public sealed class ExperimentTests
         {
             var request = new HttpRequestMessage(HttpMethod.Post, $"{address}/v2.0/auth/register");
             var response = await AppCore.Network.HttpRequester.Request(request, ct);
-            return _token = new((string?)JsonNode.Parse(response.Content.ReadAsStream())!["idToken"], DateTime.MaxValue);
+            return _token = new(
+                (string?)JsonNode.Parse(response.Content.ReadAsStream())!["idToken"],
+                DateTime.MaxValue
+            );
         }
     }
 }

@@ -20,10 +20,11 @@ public static class AudienceManager
     private const string Platform = "android";
 
     private static readonly Lock _gate = new();
-    private static readonly FileStorage _storage = new(Paths.Join(Host.PersistentFolder, Folder));
     private static readonly Dictionary<string, string?> _parameters = LoadCache();
 
     static AudienceManager() => SetUserPlatform(Platform);
+
+    private static FileStorage Store => new(Paths.Join(Host.PersistentFolder, Folder));
 
     public static void SetUserAge(int age)
     {
@@ -71,7 +72,7 @@ public static class AudienceManager
     {
         try
         {
-            using var stream = _storage.ReadStream(CacheKey);
+            using var stream = Store.ReadStream(CacheKey);
             return AudienceJson.Deserialize<Dictionary<string, string?>>(stream) ?? [];
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
@@ -86,7 +87,7 @@ public static class AudienceManager
         {
             using var stream = AudienceJson.Serialize(_parameters, new MemoryStream());
             stream.Position = 0;
-            _storage.Write(CacheKey, stream);
+            Store.Write(CacheKey, stream);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

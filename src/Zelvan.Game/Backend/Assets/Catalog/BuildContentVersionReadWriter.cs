@@ -21,7 +21,7 @@ public sealed class BuildContentVersionReadWriter(IStorage storage, Log? log)
         try
         {
             using var stream = await storage.ReadStream(FileName, ct);
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(stream);
+            return AddressablesJson.Deserialize<Dictionary<string, string>>(stream);
         }
         catch (JsonException exception)
         {
@@ -30,13 +30,13 @@ public sealed class BuildContentVersionReadWriter(IStorage storage, Log? log)
         }
     }
 
-    public Task WriteBuildContentVersionData(
+    public async Task WriteBuildContentVersionData(
         Dictionary<string, string> buildContentVersionData,
         CancellationToken ct
-    ) =>
-        storage.WriteTransactional(
-            FileName,
-            new MemoryStream(JsonSerializer.SerializeToUtf8Bytes(buildContentVersionData)),
-            ct
-        );
+    )
+    {
+        using var stream = AddressablesJson.Serialize(buildContentVersionData, new MemoryStream());
+        stream.Position = 0;
+        await storage.WriteTransactional(FileName, stream, ct);
+    }
 }

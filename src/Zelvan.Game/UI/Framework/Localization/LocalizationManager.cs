@@ -6,6 +6,7 @@ using Tavlo.Engine.Text.Fonts;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Device;
 using Zelvan.Game.Backend.Assets.Loaders;
+using Zelvan.Game.Backend.Audience;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.UI.Framework.Localization.Fonts;
@@ -223,7 +224,7 @@ public sealed class LocalizationManager
     {
         CurrentCulture = SanitizeCultureInfo(culture);
 
-        // PENDING(AudienceManager): SetUserLanguage(LanguageId).
+        AudienceManager.SetUserLanguage(LanguageId);
         CrashReportWrapper.SetLanguage(LanguageId);
     }
 
