@@ -1,0 +1,19 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Randomness;
+
+namespace Zelvan.Game.Runner.Track.Randomizers;
+
+/// <summary>Shows one object to older players and another to children.</summary>
+public sealed class CoppaObjectSwitcher : ChunkRandomizer
+{
+    [Authored]
+    private SceneObject? _aboveAge;
+
+    [Authored]
+    private SceneObject? _underAge;
+
+    // PENDING(DataProtectionManager): its IsOfSafeAge. Until the age is known, everyone counts as a child.
+    internal static bool IsOfSafeAge => false;
+
+    public override void ApplyRandomizer(TavloRandom random) => Switch(_aboveAge, _underAge, IsOfSafeAge);
+}
