@@ -16,9 +16,9 @@ internal sealed class Meddler(GameDriver game, Random random)
     /// <summary>The home view is left out, since its back key leads to quitting.</summary>
     private static readonly string[] Ids =
     [
-        "page",
-        "popup",
-        "POPUP",
+        "try_page",
+        "try_popup",
+        "TRY_POPUP",
         "hud",
         "sprayed",
         "animated",

@@ -1,5 +1,6 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving.Commands;
@@ -8,6 +9,7 @@ using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Slices;
+using Zelvan.Game.UI.Menu.TopBar;
 using static Zelvan.Scenarios.Views.ViewBench;
 
 namespace Zelvan.Scenarios.Views;
@@ -22,11 +24,11 @@ public sealed class NavigationTests
         {
             await game.AtHome();
             FrameTime.TimeScale = 0f;
-            foreach (var id in new[] { "page", "popup", "hud", "sprayed", "animated", "no_targets" })
+            foreach (var id in new[] { "try_page", "try_popup", "hud", "sprayed", "animated", "no_targets" })
             {
                 List<string> steps = [];
                 await game.Open(id, new Probe(steps.Add));
-                await game.Open("popup");
+                await game.Open("try_popup");
                 await game.Tap("Popup/Close");
                 await game.Settle();
                 Assert.True(game.Shows(id));
@@ -46,13 +48,13 @@ public sealed class NavigationTests
         GameInstall.PlayEmpty(async game =>
         {
             await game.AtHome();
-            await game.Tap("To_page");
+            await game.Tap("To_try_page");
             await game.Until(() => Slices.Count == 2);
             Assert.True(Slices[1].GetAnimationTargets()!.DefaultTarget!.LocalPosition.X > 700);
             await game.Key(Key.Escape);
-            await game.Open("popup");
+            await game.Open("try_popup");
 
-            Assert.StartsWith("view home\nview page\nview popup\n", game.Dump());
+            Assert.StartsWith("view home\nview try_page\nview try_popup\n", game.Dump());
             Assert.Equal(
                 [(false, 10, 0f), (true, 11, 5000f), (true, 13, 10000f)],
                 Slices.Select(view =>
@@ -61,8 +63,27 @@ public sealed class NavigationTests
             );
             Assert.Equal(12, World.Current.Scenes.FindAll<BaseViewBackground>().Single().Depth);
 
-            Navigator.RemoveView("page");
+            Navigator.RemoveView("try_page");
             Assert.True(game.Shows("Home"));
+        });
+
+    [Fact]
+    public Task The_top_bar_lies_over_the_topmost_view_that_wants_it_and_under_the_dim() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            ContentLibrary.Current.Add("bench/try_bar.yaml", "{ Camera: {}, TopMenuBar: { cameras: $self } }");
+            Navigator.SliceManager.AssignTopBarPrefab(ContentLibrary.Current.Load<TopMenuBar>("try_bar"));
+            var bar = Navigator.SliceManager.TopBar!.GetComponent<Camera>()!;
+
+            await game.Open("try_page");
+            Assert.Equal((true, 12f), (bar.IsActiveAndEnabled, bar.Depth));
+            await game.Open("try_popup");
+            Assert.Equal((12f, 14), (bar.Depth, Slices[2].GetRenderingDepth()));
+
+            Navigator.ClearAll();
+            await game.Open("hud");
+            Assert.False(Navigator.SliceManager.IsTopBarShowing);
         });
 
     [Fact]
@@ -110,8 +131,8 @@ public sealed class NavigationTests
             Assert.Equal(["upper Positive", "lower Negative"], answers);
 
             Navigator.QueueNavigation(Dialog);
-            await game.Open("popup");
-            Assert.Equal("home popup", Stack);
+            await game.Open("try_popup");
+            Assert.Equal("home try_popup", Stack);
         });
 
     [Fact]
@@ -132,7 +153,7 @@ public sealed class NavigationTests
             pump.Enabled = true;
             await game.Wait("Oops!");
             await game.Tap("OK");
-            ContentLibrary.Current.Add("bench/late.yaml", "use: popup");
+            ContentLibrary.Current.Add("bench/late.yaml", "use: try_popup");
             await game.Open("late");
             await game.Open("no_template");
             Assert.Equal(

@@ -16,7 +16,7 @@ internal static class ViewBench
 
     private const string Scene = """
         children:
-          - { name: Assets, AssetPump: {} }
+          - { name: Clock, AssetPump: {}, TimeBehavior: {} }
           - use: scenes/ui/ui_root
         """;
 
@@ -28,20 +28,20 @@ internal static class ViewBench
           slice:
             ProbeSlice: {}
             children:
-              - for: { link: [{ to: page, y: 400 }, { to: popup, y: 200 }, { to: missing, y: 0 }] }
+              - for: { link: [{ to: try_page, y: 400 }, { to: try_popup, y: 200 }, { to: missing, y: 0 }] }
                 name: To_<to>
                 use: kit/button
                 with: { text: <to>, onClick: $self.ExecuteNavigation }
                 rect: { pos: [0, <y>] }
                 Navigation: <to>
-        page: { use: kit/view/page_view, with: { text: Page, colour: violet }, slice: { ProbeSlice: {} } }
-        popup: { use: kit/view/popup_view, with: { text: Popup }, slice: { ProbeSlice: {} } }
+        try_page: { use: kit/view/page_view, with: { text: Page, colour: violet }, slice: { ProbeSlice: {} } }
+        try_popup: { use: kit/view/popup_view, with: { text: Popup }, slice: { ProbeSlice: {} } }
         hud: { use: kit/view/bare, slice: { ProbeSlice: {} } }
-        sprayed: { use: page, showTransitionConfig: transition_spray, hideTransitionConfig: transition_spray }
+        sprayed: { use: try_page, showTransitionConfig: transition_spray, hideTransitionConfig: transition_spray }
         no_template: { asset: ViewConfig }
         no_targets: { asset: ViewConfig, showTransitionConfig: transition_slide, slice: { ProbeSlice: {} } }
         animated:
-          use: popup
+          use: try_popup
           showTransitionConfig: { asset: AnimatorTransitionConfig, inTrigger: { trigger: In }, outTrigger: { trigger: Out } }
           hideTransitionConfig: { asset: AnimatorTransitionConfig, inTrigger: { trigger: In }, outTrigger: { trigger: Out } }
           slice: { patch: { Screen: { AnimationTargetEvents: {}, Animator: animated_panel } } }

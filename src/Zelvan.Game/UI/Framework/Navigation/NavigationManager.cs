@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Slices;
@@ -308,7 +309,7 @@ public sealed class NavigationManager : Component
             request,
             () => FinishNavigation(navigation)
         );
-        // PENDING(AudioClipInfo): play the view's ShowTransitionAudioClipInfo once, when it has one.
+        AudioHandler.TryPlay(view.ShowTransitionAudioClipInfo);
         if (HasCurrentView)
             _sliceManager.UpdateSlicesAfterNavigation(GetVisibleViews());
     }

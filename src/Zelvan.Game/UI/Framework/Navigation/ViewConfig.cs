@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Transitions;
 
@@ -50,7 +51,9 @@ public sealed class ViewConfig : DataAsset
     [Authored]
     public TransitionConfig? ShowTransitionConfig { get; private set; }
 
-    // PENDING(AudioClipInfo): the authored ShowTransitionAudioClipInfo; give kit/view/popup and kit/view/page theirs.
+    [Authored]
+    public AudioClipInfo? ShowTransitionAudioClipInfo { get; private set; }
+
     [Authored]
     public TransitionConfig? HideTransitionConfig { get; private set; }
 
