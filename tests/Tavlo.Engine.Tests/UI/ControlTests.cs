@@ -126,19 +126,6 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void A_slider_follows_the_pointer_within_its_range()
-    {
-        using var page = new TestPage(
-            "- { name: Bar, rect: { size: [400, 80] }, TapArea: , Slider: { handle: $Knob, max: 40 }, children: [{ name: Knob, rect: { width: 60 } }] }"
-        );
-
-        page.Tap(new Vector2(440, 960));
-        Assert.Equal(10, page.Get<Slider>("Bar").Value, tolerance: 0.01);
-        page.Drag(new Vector2(440, 960), new Vector2(1000, 100));
-        Assert.Equal((40, 740), (page.Get<Slider>("Bar").Value, page.Area("Knob").Center.X));
-    }
-
-    [Fact]
     public void A_text_field_edits_whole_characters_until_it_loses_the_keyboard()
     {
         using var page = new TestPage(

@@ -9,6 +9,7 @@ using Tavlo.Engine.UI.Controls;
 using Zelvan.Desktop;
 using Zelvan.Desktop.Hosting;
 using Zelvan.Desktop.Windowing;
+using Zelvan.Game.UI.Framework.Buttons;
 
 namespace Zelvan.Scenarios.Desktop;
 
@@ -51,7 +52,7 @@ public sealed class WindowUITests
         var list = page.GetComponentInChildren<ScrollView>()!;
         var firstBody = list.Content.GetChild(0).Find("Body")!;
         var clicks = 0;
-        foreach (var button in list.GetComponentsInChildren<Button>())
+        foreach (var button in list.GetComponentsInChildren<TavloButton>())
             button.OnClick.AddListener(() => clicks++);
 
         await Mouse(

@@ -10,6 +10,16 @@ public abstract class MeshEffect : UIComponent
     /// <summary>Has the graphic built again, and this effect with it.</summary>
     protected void MarkMeshDirty() => Graphic?.MarkMeshDirty();
 
+    protected void SetMeshField<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+
+        field = value;
+        if (IsActiveAndEnabled)
+            MarkMeshDirty();
+    }
+
     protected override void OnEnable() => MarkMeshDirty();
 
     protected override void OnDisable() => MarkMeshDirty();

@@ -1,5 +1,6 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.UI.Framework.FlyingSprites;
+using Zelvan.Game.UI.Framework.Schemas;
 using Zelvan.Game.UI.Menu.TopBar;
 
 namespace Zelvan.Game.UI.Framework;
@@ -14,12 +15,15 @@ public sealed class SharedSceneSetup : Component
     [Authored]
     private TopMenuBar? _topBarTemplate;
 
+    [Authored]
+    private UIColorSchemaCollection _uiSchemas = null!;
+
     protected override void OnStart()
     {
         var ui = UIManager.Instance;
         // PENDING(DropdownPanel): InitializeWidgets with the authored _dropdownsWidgets.
         ui.FlyingSprite.Initialize(_flyingSpritesSetups);
-        // PENDING(UIColorSchemaProvider): give it the authored _uiSchemas as its collection.
+        ui.Schemas.SetSchemas(_uiSchemas);
         if (_topBarTemplate != null)
             ui.NavigationManager.SliceManager.AssignTopBarPrefab(_topBarTemplate);
         // PENDING(TooltipManager): SetMapping with the authored _tooltipMapping.

@@ -5,6 +5,7 @@ using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.UI.Framework.FlyingSprites;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Game.UI.Framework.Schemas;
 using Zelvan.Game.UI.Menu.TopBar;
 
 namespace Zelvan.Game.UI.Framework;
@@ -31,7 +32,7 @@ public sealed class UIManager : Component
     [Authored]
     public FlyingSpriteController FlyingSprite { get; private set; } = null!;
 
-    // PENDING(UIColorSchemaProvider): the authored property Schemas.
+    public UIColorSchemaProvider Schemas => field ??= SceneObject.AddComponent<UIColorSchemaProvider>();
 
     [Authored]
     public SpawnPool TooltipSpawnPool { get; private set; } = null!;

@@ -10,7 +10,6 @@ public abstract class BaseButton : AudibleClickable
     [Authored]
     private UiClickButtonType _clickEventType;
 
-    [Authored]
     private bool _isDisabled;
 
     public bool IsDisabled
@@ -24,6 +23,13 @@ public abstract class BaseButton : AudibleClickable
     }
 
     public override bool Interactable => !_isDisabled;
+
+    [Authored]
+    private bool EnabledAtFirst
+    {
+        get => !_isDisabled;
+        set => _isDisabled = !value;
+    }
 
     protected virtual void OnDisabledChanged() => UpdateVisuals();
 

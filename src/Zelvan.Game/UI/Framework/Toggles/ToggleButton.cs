@@ -2,6 +2,7 @@ using Tavlo.Engine.Animation;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Framework.Localization.Labels;
 
 namespace Zelvan.Game.UI.Framework.Toggles;
 
@@ -12,7 +13,8 @@ public class ToggleButton : AudibleClickable
     private const string AnimatorParameterIsPressed = "IsPressed";
     private const string AnimatorParameterToggleState = "ToggleState";
 
-    // PENDING(RichTextLocalized): the caption, and SetLabel.
+    [Authored]
+    private RichTextLocalized? _label;
 
     [Authored]
     private bool _initializeOnAwake;
@@ -66,6 +68,8 @@ public class ToggleButton : AudibleClickable
         _updateVisualsOnInitialize = false;
         UpdateVisuals();
     }
+
+    public void SetLabel(Func<string?> getText) => _label?.SetText(getText);
 
     public void Toggle()
     {

@@ -1,0 +1,21 @@
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Game.UI.Framework.Backgrounds;
+
+/// <summary>How the backdrop looks for one showing of a view.</summary>
+public sealed class ModularBackgroundStateInfo : StateInfo
+{
+    public const string DefaultSchemaId = "blue_background";
+    public const string EpicSchemaId = "purple_background";
+
+    public DynamicBackgroundSettings? DynamicBackgroundSettings { get; set; }
+
+    public string? SchemaId { get; set; }
+
+    public string GetSchemaByContext(NavigationContext? context)
+    {
+        // PENDING(GetResultStateInfo): EpicSchemaId for a result in "diamond", "champion", "champion2" or "superchampion".
+        // PENDING(AchievementRewardStateInfo): EpicSchemaId when the achievement's PreviousTier is 3.
+        return string.IsNullOrEmpty(SchemaId) ? DefaultSchemaId : SchemaId;
+    }
+}
