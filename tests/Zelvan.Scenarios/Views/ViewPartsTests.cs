@@ -68,7 +68,13 @@ public sealed class ViewPartsTests
         {
             await game.AtHome();
             var points = InfoPopupDataBuilder.Begin().Add("ui.common.yes", "icon_key", "ui.common.stay").Build();
-            var full = InfoPopupStateInfo.Build("ui.common.quit", "icon_cup", game.Host.Clock.GetUtcNow().UtcDateTime.AddHours(3), "ui.common.no", points);
+            var full = InfoPopupStateInfo.Build(
+                "ui.common.quit",
+                "icon_cup",
+                game.Host.Clock.GetUtcNow().UtcDateTime.AddHours(3),
+                "ui.common.no",
+                points
+            );
             var plain = InfoPopupStateInfo.Build("ui.common.quit", null, ["ui.common.leave", "ui.common.cancel"]);
             var timesDone = 0;
             var queue = new UIFeedbackQueue { OnDone = () => timesDone++ };
@@ -77,10 +83,16 @@ public sealed class ViewPartsTests
             queue.Execute();
 
             await game.Wait(ViewConfigIds.UiInfoWithHeadlinePopupView);
-            Assert.Equal(("Stay Yes", "No", true), (game.TextOf("Points"), game.TextOf("Bubble"), game.Shows("Countdown")));
+            Assert.Equal(
+                ("Stay Yes", "No", true),
+                (game.TextOf("Points"), game.TextOf("Bubble"), game.Shows("Countdown"))
+            );
             await game.Tap("Done");
             await game.Wait(ViewConfigIds.UiInfoStandardPopupView);
-            Assert.Equal(("Leave Cancel", false, false, 0), (game.TextOf("Points"), game.Shows("Bubble"), game.Shows("Countdown"), timesDone));
+            Assert.Equal(
+                ("Leave Cancel", false, false, 0),
+                (game.TextOf("Points"), game.Shows("Bubble"), game.Shows("Countdown"), timesDone)
+            );
             await game.Key(Key.Escape);
             await game.Settle();
             Assert.Equal(("home", 1, false), (Stack, timesDone, queue.HasData()));
@@ -129,7 +141,10 @@ public sealed class ViewPartsTests
             await game.Open("try_tabs");
             Assert.Equal("Page1", Pages());
             await game.Tap("Tab0");
-            Assert.Equal(("Page0", 0), (Pages(), Navigator.CurrentViewContext!.Get<TabbedSliceStateInfo>().SelectedIndex));
+            Assert.Equal(
+                ("Page0", 0),
+                (Pages(), Navigator.CurrentViewContext!.Get<TabbedSliceStateInfo>().SelectedIndex)
+            );
 
             Navigator.GoBack();
             await game.Open("try_tabs", new TabbedSliceStateInfo { SelectedIndex = 2 });
@@ -143,12 +158,18 @@ public sealed class ViewPartsTests
             await game.AtHome();
             ContentLibrary.Current.Add("bench/try_question.yaml", Question);
             UIPopupDialogWindowResult? answer = null;
-            await game.Open("try_question", UIPopupDialogStateInfo.AsChoice("", "Sure?", "Yes", "No", result => answer = result));
+            await game.Open(
+                "try_question",
+                UIPopupDialogStateInfo.AsChoice("", "Sure?", "Yes", "No", result => answer = result)
+            );
             var popup = World.Current.Scenes.FindAll<PopupDialog>().Single();
             popup.UserClickOutside();
 
             await game.Tap("Negative");
-            Assert.Equal(("From the layout", "Sure?", UIPopupDialogWindowResult.Negative), (game.TextOf("Heading"), game.TextOf("Words"), answer));
+            Assert.Equal(
+                ("From the layout", "Sure?", UIPopupDialogWindowResult.Negative),
+                (game.TextOf("Heading"), game.TextOf("Words"), answer)
+            );
             await game.Seconds(1);
             popup.UserClickOutside();
             Assert.Equal("home", Stack);
@@ -166,7 +187,14 @@ public sealed class ViewPartsTests
             Assert.False(GameShortcutParams.Instance.AutomaticOpening);
 
             GameShortcut.Open(ShortcutLocation.MainMenu);
-            Assert.Equal(("", false, true), (Stack, Navigator.InNavigationQueue(ViewConfigIds.UiStoreView), Navigator.InNavigationQueue(ViewConfigIds.UiMainMenuView)));
+            Assert.Equal(
+                ("", false, true),
+                (
+                    Stack,
+                    Navigator.InNavigationQueue(ViewConfigIds.UiStoreView),
+                    Navigator.InNavigationQueue(ViewConfigIds.UiMainMenuView)
+                )
+            );
         });
 }
 

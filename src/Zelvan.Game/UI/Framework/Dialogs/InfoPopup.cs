@@ -11,14 +11,29 @@ namespace Zelvan.Game.UI.Framework.Dialogs;
 /// <summary>Explains a feature: a title, perhaps a picture, a speech bubble and a countdown, and a list of points.</summary>
 public sealed class InfoPopup : Slice
 {
-    [Authored] private RichTextLocalized _titleText = null!;
-    [Authored] private ImageLoader _imageLoader = null!;
-    [Authored] private Transform _itemsRoot = null!;
-    [Authored] private InfoPopupItemWidget _itemWidgetPrefab = null!;
-    [Authored] private SceneObject? _speechBubbleRoot;
-    [Authored] private RichTextLocalized? _speeechBubbleText;
-    [Authored] private UITimeUpdater? _timer;
-    [Authored] private SceneObject? _timerRoot;
+    [Authored]
+    private RichTextLocalized _titleText = null!;
+
+    [Authored]
+    private ImageLoader _imageLoader = null!;
+
+    [Authored]
+    private Transform _itemsRoot = null!;
+
+    [Authored]
+    private InfoPopupItemWidget _itemWidgetPrefab = null!;
+
+    [Authored]
+    private SceneObject? _speechBubbleRoot;
+
+    [Authored]
+    private RichTextLocalized? _speeechBubbleText;
+
+    [Authored]
+    private UITimeUpdater? _timer;
+
+    [Authored]
+    private SceneObject? _timerRoot;
 
     private Action? _onClose;
 

@@ -7,10 +7,17 @@ namespace Zelvan.Game.UI.Framework.Dialogs;
 /// <summary>One point of an info popup: a text, perhaps under a title and beside an icon.</summary>
 public sealed class InfoPopupItemWidget : Component
 {
-    [Authored] private RichTextLocalized _titleText = null!;
-    [Authored] private RichTextLocalized _descriptionText = null!;
-    [Authored] private SceneObject _imageRoot = null!;
-    [Authored] private ImageLoader _iconLoader = null!;
+    [Authored]
+    private RichTextLocalized _titleText = null!;
+
+    [Authored]
+    private RichTextLocalized _descriptionText = null!;
+
+    [Authored]
+    private SceneObject _imageRoot = null!;
+
+    [Authored]
+    private ImageLoader _iconLoader = null!;
 
     public void SetData(InfoPopupItemData item)
     {
