@@ -1,0 +1,152 @@
+using Tavlo.Engine.Platform;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Profile.Envelope;
+using Zelvan.Game.Meta.Profile.Models;
+using Convert = Zelvan.Game.Backend.Storage.Streams.Convert;
+
+namespace Zelvan.Game.Meta.Profile.Providers;
+
+/// <summary>Reads one model's file in any version that is still understood, and writes it in the current one.</summary>
+public abstract class ModelLocalStreamer(int currentVersion, string path, ProfileFiles files)
+{
+    private const string SetAsideSuffix = ".damaged";
+
+    private readonly Dictionary<int, ModelLocalStreamerEntry> _entries = [];
+
+    /// <summary>Reads the given version as a <typeparamref name="T"/>.</summary>
+    public ModelLocalStreamer AddEntry<T>(int version)
+        where T : ModelBase
+    {
+        _entries.Add(version, new ModelLocalStreamerEntry<T>(files));
+        return this;
+    }
+
+    public bool Exists() => files.Storage.Exists(path);
+
+    /// <summary>Null for a missing or damaged file. A model that comes back dirty was converted. Changes nothing on disk.</summary>
+    /// <exception cref="IOException">The file is there, perhaps intact, but cannot be read.</exception>
+    public async Task<ModelBase?> Read(CancellationToken token)
+    {
+        if (!Exists())
+            return null;
+
+        var bytes = await Host.RunOnWorker(ReadBytes, token);
+        return ParseEnvelope(bytes) is { } envelope ? await FromStoredData(envelope) : null;
+    }
+
+    /// <summary>Null, and reported, when the envelope holds nothing usable.</summary>
+    public async Task<ModelBase?> FromStoredData(ModelStoredData? data)
+    {
+        if (data is null)
+            return Reject("ProfileManager:: Null entry");
+        if (!_entries.TryGetValue(data.Version, out var entry))
+            return Reject($"ProfileManager::Version not supported - {data.Version}");
+        if (string.IsNullOrEmpty(data.Data))
+            return Reject("ProfileManager:: Null Data");
+
+        try
+        {
+            var model = files.Migrators.Migrate(await entry.FromString(data.Data, data.Encrypted));
+            if (data.Version != currentVersion)
+                model?.MarkAsDirty();
+            return model;
+        }
+        catch (Exception)
+        {
+            return Reject(
+                data.Encrypted && !ProfileEncryption.IsValidString(data.Data)
+                    ? "ProfileManager:: Invalid Encrypted Data"
+                    : $"ProfileManager::Failed to deserialize file - {data.Version} - {data.Data}"
+            );
+        }
+    }
+
+    /// <summary>
+    /// Writes the model as it is now. The token is only heeded up to here: were later changes to call the write off, a
+    /// model that changes in every frame would never reach the disk.
+    /// </summary>
+    public Task Write(ModelBase model, CancellationToken token)
+    {
+        if (token.IsCancellationRequested)
+            return Task.FromCanceled(token);
+
+        model.LastSaved = Host.UtcNow;
+        var data = SerializeAsync(model, files.Serializer(files.UseEncryption));
+        return Host.RunOnWorker(async () => WriteInternal(await data));
+    }
+
+    /// <summary>The envelope for an upload, which is never encrypted.</summary>
+    public ModelStoredData GetStoredModel(ModelBase model) => new() { Version = currentVersion, Data = Serialize(model) };
+
+    /// <summary>Keeps an unusable file under a name that nothing has yet, where no save will overwrite it.</summary>
+    public void SetAside()
+    {
+        var key = path + SetAsideSuffix;
+        for (var number = 2; files.Storage.Exists(key); number++)
+            key = $"{path}{SetAsideSuffix}{number}";
+
+        var target = files.Storage.FilepathFromKey(key);
+        try
+        {
+            File.Move(files.Storage.FilepathFromKey(path), target);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The profile file {path} is unusable and cannot be moved aside.", error);
+        }
+        files.Logger.Error($"[ModelLocalStreamer]::{path} is unusable and was moved to {target}");
+    }
+
+    public void Delete() => files.Storage.Delete(path);
+
+    protected abstract string Serialize(ModelBase model);
+
+    protected abstract Task<string> SerializeAsync(ModelBase model, ProfileSerializer serializer);
+
+    private static ModelBase? Reject(string reason)
+    {
+        CrashReportWrapper.LogZelvanException(reason);
+        return null;
+    }
+
+    private byte[] ReadBytes()
+    {
+        try
+        {
+            return Convert.ToBytes(files.Storage.ReadStream(path));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            CrashReportWrapper.LogZelvanException($"[ModelLocalStreamer]::Read::{path}", error);
+            throw new IOException($"The profile file {path} cannot be opened.", error);
+        }
+    }
+
+    private ModelStoredData? ParseEnvelope(byte[] bytes)
+    {
+        try
+        {
+            return ProfileSerializer.Deserialize<ModelStoredData>(Convert.ToStream(bytes));
+        }
+        catch (Exception error)
+        {
+            files.Logger.Error($"[ModelLocalStreamer]::{path} holds no envelope - {error.Message}");
+            return null;
+        }
+    }
+
+    private void WriteInternal(string data)
+    {
+        var envelope = new ModelStoredData { Version = currentVersion, Data = data, Encrypted = files.UseEncryption };
+        files.Storage.WriteTransactional(path, Convert.ToStream(ProfileSerializer.Serialize(envelope)));
+    }
+}
+
+/// <summary>The streamer of the model whose current class is <typeparamref name="T"/>.</summary>
+public sealed class ModelLocalStreamer<T>(int currentVersion, string path, ProfileFiles files) : ModelLocalStreamer(currentVersion, path, files)
+    where T : ModelBase
+{
+    protected override string Serialize(ModelBase model) => ProfileSerializer.SerializeAsString((T)model);
+
+    protected override Task<string> SerializeAsync(ModelBase model, ProfileSerializer serializer) => serializer.SerializeAsStringAsync((T)model);
+}

@@ -1,0 +1,204 @@
+using System.Diagnostics.CodeAnalysis;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Meta.Profile.Providers;
+
+namespace Zelvan.Game.Meta.Profile.Saving;
+
+/// <summary>Which kind of write is running.</summary>
+public enum QueueStatus
+{
+    Idle = 0,
+    Local = 1,
+    Remote = 2,
+}
+
+/// <summary>
+/// Writes changed models and uploads the profile, one write at a time and files first. A model stays dirty until its
+/// latest state is on disk. Any thread may queue; the main thread starts and settles.
+/// </summary>
+public sealed class ProfileSaveProcessor(ProfileProvider localProvider, ProfileProvider? remoteProvider, Func<bool> canUpload, Log logger)
+{
+    private const int UnixNoSpace = 28;
+    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
+
+    private readonly Lock _gate = new();
+
+    // A request stays at the head of its queue while it runs.
+    private readonly Queue<ModelSaveRequest> _localQueue = [];
+    private readonly Dictionary<Type, ModelSaveRequest> _localQueueMap = [];
+    private readonly Queue<ProfileSaveRequest> _remoteQueue = [];
+    private QueueStatus _queueStatus;
+
+    /// <summary>True when the model was written, false when that failed twice.</summary>
+    public event Action<ModelBase, bool>? OnModelSaved;
+
+    public event Action<bool>? OnRemoteSaved;
+
+    public void EnqueueLocalSave(ModelBase model)
+    {
+        lock (_gate)
+        {
+            if (!_localQueueMap.TryGetValue(model.GetCachedType(), out var request))
+                _localQueue.Enqueue(_localQueueMap[model.GetCachedType()] = new(model));
+            else if (request.Status == SaveStatus.Saving)
+                request.Cancel();
+        }
+    }
+
+    public void ExecuteLocalSavePoint(ProfileModel profile)
+    {
+        foreach (var model in profile.Models)
+            if (model.Dirty)
+                EnqueueLocalSave(model);
+    }
+
+    public void ExecuteRemoteSavePoint(ProfileModel profile)
+    {
+        ExecuteLocalSavePoint(profile);
+        EnqueueRemoteSave(profile);
+    }
+
+    public void Update()
+    {
+        lock (_gate)
+        {
+            SettleLocal();
+            SettleRemote();
+            if (_queueStatus == QueueStatus.Idle && _localQueue.TryPeek(out var save))
+                ExecuteLocalSave(save);
+            if (_queueStatus == QueueStatus.Idle && _remoteQueue.TryPeek(out var upload))
+                ExecuteRemoteSave(upload);
+        }
+    }
+
+    /// <summary>Blocks until every queued model is written or has failed twice. Uploads are not waited for.</summary>
+    public void FlushLocal()
+    {
+        lock (_gate)
+        {
+            var uploading = _queueStatus == QueueStatus.Remote;
+            while (_localQueue.TryPeek(out var request))
+            {
+                if (request.Status == SaveStatus.Idle)
+                    ExecuteLocalSave(request);
+                request.Wait();
+                SettleLocal();
+            }
+            _queueStatus = uploading ? QueueStatus.Remote : QueueStatus.Idle;
+        }
+    }
+
+    /// <summary>Drops the requests that wait. A running write ends and is settled as usual.</summary>
+    public void Clear()
+    {
+        lock (_gate)
+        {
+            DropWaiting(_remoteQueue);
+            DropWaiting(_localQueue);
+            _localQueueMap.Clear();
+            if (_localQueue.TryPeek(out var running))
+                _localQueueMap[running.Model.GetCachedType()] = running;
+        }
+    }
+
+    internal void EnqueueRemoteSave(ProfileModel profile)
+    {
+        if (remoteProvider is null || !canUpload())
+            return;
+
+        lock (_gate)
+        {
+            if (!_remoteQueue.Any(request => request.Status == SaveStatus.Idle))
+                _remoteQueue.Enqueue(new(profile));
+        }
+    }
+
+    private static void DropWaiting<T>(Queue<T> queue)
+        where T : SaveRequest
+    {
+        queue.TryPeek(out var head);
+        queue.Clear();
+        if (head is { Status: SaveStatus.Saving })
+            queue.Enqueue(head);
+    }
+
+    private static void Requeue<T>(Queue<T> queue, T request)
+        where T : SaveRequest
+    {
+        request.ChangeStatus(SaveStatus.Idle);
+        queue.Enqueue(request);
+    }
+
+    private static bool IsDiskFull(Exception error) =>
+        error is IOException { HResult: UnixNoSpace or WindowsHandleDiskFull or WindowsDiskFull };
+
+    private void ExecuteLocalSave(ModelSaveRequest request)
+    {
+        _queueStatus = QueueStatus.Local;
+        request.WrittenRevision = request.Model.Revision;
+        request.Start(token => localProvider.Write(request.Model, token));
+    }
+
+    private void ExecuteRemoteSave(ProfileSaveRequest request)
+    {
+        _queueStatus = QueueStatus.Remote;
+        request.Start(token => remoteProvider!.Write(request.Model, token, ProfileOrigin.FromDefault));
+    }
+
+    private bool TryTakeFinished<T>(Queue<T> queue, [NotNullWhen(true)] out T? request)
+        where T : SaveRequest
+    {
+        if (!queue.TryPeek(out request) || !request.TryConclude())
+            return false;
+
+        _queueStatus = QueueStatus.Idle;
+        queue.Dequeue();
+        return true;
+    }
+
+    private void SettleLocal()
+    {
+        if (!TryTakeFinished(_localQueue, out var request))
+            return;
+
+        if (request.Status is SaveStatus.Retry or SaveStatus.CancelledToRetrigger)
+        {
+            Requeue(_localQueue, request);
+            return;
+        }
+
+        var model = request.Model;
+        _localQueueMap.Remove(model.GetCachedType());
+        if (request.Error is { } error)
+            ReportLocalFailure(model, error);
+        else if (model.Revision == request.WrittenRevision)
+            model.Dirty = false;
+        OnModelSaved?.Invoke(model, request.Status == SaveStatus.Completed);
+    }
+
+    private void SettleRemote()
+    {
+        if (!TryTakeFinished(_remoteQueue, out var request) || request.Status == SaveStatus.CancelledToRetrigger)
+            return;
+
+        if (request.Error is { } error)
+            logger.Error($"[ProfileSaveProcessor]::Write Remotely Failed - {error}");
+
+        if (request.Status == SaveStatus.Retry)
+            Requeue(_remoteQueue, request);
+        else
+            OnRemoteSaved?.Invoke(request.Status == SaveStatus.Completed);
+    }
+
+    private void ReportLocalFailure(ModelBase model, Exception error)
+    {
+        var message = $"[ProfileSaveProcessor]::Write Locally Failed::{model.GetCachedType().Name}";
+
+        // A full disk is the player's to mend, not ours.
+        if (error.Message.Length > 0 && !IsDiskFull(error))
+            CrashReportWrapper.LogZelvanException(message, error);
+        logger.Error($"{message} - {error}");
+    }
+}

@@ -1,0 +1,30 @@
+using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Events.Challenges.State;
+
+namespace Zelvan.Game.Meta.Progression.Quests.State;
+
+/// <summary>One reward on the season's points meter.</summary>
+public sealed class ProgressRewardInstanceData
+{
+
+    [SerializedAs("rewardWithFallback")]
+    public RewardWithFallback[] Rewards = [];
+
+
+    [SerializedAs("pointsToUnlock")]
+    public int PointsToUnlock;
+
+
+    [SerializedAs("state")]
+    public RewardState State;
+
+
+    [SerializedAs("index")]
+    public int Index;
+
+    /// <summary>The page of the meter that it stands on.</summary>
+    [SerializedAs("groupId")]
+    public int GroupId;
+
+}

@@ -1,0 +1,52 @@
+using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Profile.Models;
+
+namespace Zelvan.Game.Services.Ads.Placements;
+
+/// <summary>How many adverts the player has watched, for the caps and the meters.</summary>
+public sealed class AdPlacementsModel : ModelBase
+{
+    public const string StaticIdentifier = "adPlacements";
+    public const string FilePath = "ad_placements.json";
+
+
+    [SerializedAs("dailyVideoRewardIndex")]
+    public int DailyVideoRewardIndex;
+
+    /// <summary>The seed of today's ladder of daily videos; 0 until it is drawn.</summary>
+    [SerializedAs("dailyVideoRewardsSeed")]
+    public uint DailyVideoRewardsSeed;
+
+
+    [SerializedAs("adPlacementsDailyCap")]
+    public AdPlacementsViews AdPlacementsDailyViews = new();
+
+
+    [SerializedAs("interstitialViews")]
+    public InterstitialViews InterstitialViews = new();
+
+
+    [SerializedAs("adMetersViews")]
+    public AdMetersViews AdMetersViews = new();
+
+    /// <summary>The daily videos watched today.</summary>
+    [SerializedAs("totalDailyCount")]
+    public int TotalDailyCount;
+
+
+    [SerializedAs("multipleReviveTimestamp")]
+    public DateTime MultipleReviveTimestamp;
+
+
+    [SerializedAs("multipleReviveCount")]
+    public int MultipleReviveCount;
+
+
+    [SerializedAs("globalAdViewsPerDay")]
+    public int GlobalAdViewsPerDay;
+
+
+    public override string Identifier => StaticIdentifier;
+    public override string FileName => FilePath;
+
+}
