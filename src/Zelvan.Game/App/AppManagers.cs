@@ -1,3 +1,4 @@
+using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Sessions;
 using Zelvan.Game.Backend.Assets;
@@ -25,7 +26,8 @@ public sealed class AppManagers
 
     public static AppManagers Instance => field ??= new();
 
-    // PENDING(ProfileManager): the field _profiles and the getter Profiles.
+    private readonly ProfileManager _profiles = new();
+    public static ProfileManager Profiles => Instance._profiles;
 
     // PENDING(MissionsManager): the field _missions and the getter Missions.
 
@@ -170,7 +172,7 @@ public sealed class AppManagers
     /// <summary>Runs every frame, also before <see cref="Initialize"/>.</summary>
     public void Update()
     {
-        // PENDING(ProfileManager): _profiles.Update();
+        _profiles.Update();
 
         // PENDING(SchedulerManager): _scheduler.Update();
 

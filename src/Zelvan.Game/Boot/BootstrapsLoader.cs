@@ -170,7 +170,7 @@ public sealed class BootstrapsLoader : Component
     {
         Host.TargetFrameRate = Host.RefreshRate >= 1 ? Host.RefreshRate : FallbackFrameRate;
         AppManagers.Session.StartSession();
-        // PENDING(ProfileManager): Current.Stats.RegisterBootstrapTime(AppCore.Time.UTCTime);
+        // PENDING(BootstrapFinishProfile): AppManagers.Profiles.Current.Stats.RegisterBootstrapTime(AppCore.Time.UTCTime);
 
         AssetManager.Instance.ClearCache();
 

@@ -145,8 +145,14 @@ public sealed partial class AuthManager
         if (!IsConnectedToProvider(AuthProvider.Facebook))
             return;
 
-        // PENDING(ProfileManager): with a loaded profile, when forced or its identity lacks name or picture, copy these.
-        await WhoAmI(CancellationToken.None);
+        if (AppManagers.Profiles.Current?.Identity is not { } identity || (!forceRefresh && identity.HasNameAndProfile()))
+            return;
+
+        var user = await WhoAmI(CancellationToken.None);
+        if (user.IsValid)
+            identity.SetNameAndProfilePicture(user.Name, user.ProfilePictureUrl);
+        else
+            identity.ClearNameAndProfilePicture();
     }
 
     /// <summary>Removes the account from this device, without telling the backend.</summary>
@@ -251,8 +257,7 @@ public sealed partial class AuthManager
 
     private async void OnNetworkChanged(bool status)
     {
-        // PENDING(ProfileManager): also only with a loaded profile.
-        if (!status || !_hasBeenInitialized)
+        if (!status || !_hasBeenInitialized || !AppManagers.Profiles.HasProfile)
             return;
 
         await InitializeUser();

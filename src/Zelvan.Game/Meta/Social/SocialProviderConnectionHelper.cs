@@ -12,7 +12,7 @@ public static class SocialProviderConnectionHelper
         if (result == AuthConnectionResult.Failed)
             return false;
 
-        // PENDING(ProfileManager): var merged = await LoadRemoteMigrateAndMerge; set the identity's NeedsToRefreshToken.
+        // PENDING(ProfileRemoteProvider): var merged = await LoadRemoteMigrateAndMerge; set the identity's NeedsToRefreshToken.
 
         // PENDING(TopRunManager): FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false), as the third of these.
         await Task.WhenAll(
@@ -22,7 +22,8 @@ public static class SocialProviderConnectionHelper
 
         // PENDING(ProgressTracker): await ProgressTracker.SubmitAllProgress();
 
-        // PENDING(ProfileManager): NotifyProfileMerged() if merged, then ExecuteRemoteSavePoint().
+        // PENDING(ProfileRemoteProvider): NotifyProfileMerged() if merged.
+        AppManagers.Profiles.ExecuteRemoteSavePoint();
         return true;
     }
 }

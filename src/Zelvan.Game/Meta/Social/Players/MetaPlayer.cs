@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Json;
 
 namespace Zelvan.Game.Meta.Social.Players;
@@ -22,11 +23,9 @@ public abstract class MetaPlayer : BaseMetaPlayer
     /// <summary>Picks a name and a picture for a player who has none.</summary>
     public int FakeDataIndex { get; set; }
 
-    // PENDING(ProfileManager): for IsMe, the name of the current profile's identity.
-    public string? GetName() => Name;
+    public string? GetName() => IsMe ? AppManagers.Profiles.Current?.Identity.Name : Name;
 
-    // PENDING(ProfileManager): for IsMe, the picture of the current profile's identity.
-    public string? GetProfilePictureUrl() => ProfilePictureUrl;
+    public string? GetProfilePictureUrl() => IsMe ? AppManagers.Profiles.Current?.Identity.ProfilePictureUrl : ProfilePictureUrl;
 
     /// <summary>The asset id under which the picture is downloaded.</summary>
     public string GetProfilePictureId() => $"{uid}_profile_picture";

@@ -1,3 +1,5 @@
+using Zelvan.Game.App;
+
 namespace Zelvan.Game.UI.Framework.Localization;
 
 // What players are called on leaderboards and in messages.
@@ -14,7 +16,7 @@ public static partial class LocalizationHelper
         Sam Simon Sophie Ted Tess Toby Violet Walter Wendy Zack
         """.Split([' ', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
 
-    // PENDING(ProfileManager): GetUsername() passes the name of the profile's identity to the overload below.
+    public static string GetUsername() => GetUsername(AppManagers.Profiles.Current?.Identity.Name);
 
     // PENDING(MetaPlayer): GetMetaPlayerName(player) is GetUsername() for IsMe, else GetName(), else GetFakeName(FakeDataIndex).
 

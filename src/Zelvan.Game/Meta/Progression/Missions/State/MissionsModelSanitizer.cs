@@ -9,7 +9,7 @@ public sealed class MissionsModelSanitizer : IModelSanitizer<MissionsModel, Miss
     {
         foreach (var mission in model.ActiveMissions)
         {
-            if (!mission.Condition.HasFlag(MissionCondition.Exactly) || mission.Progress == mission.Goal)
+            if (mission.Condition != MissionCondition.Exactly || mission.Progress == mission.Goal)
                 continue;
 
             mission.Completed = false;
