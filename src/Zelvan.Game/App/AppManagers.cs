@@ -1,7 +1,7 @@
-using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Sessions;
 using Zelvan.Game.Backend.Assets;
+using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.UI.Framework.Localization;
 

@@ -13,6 +13,9 @@ using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Messaging.Rating;
 using Zelvan.Game.Meta.Messaging.RewardedPopups;
 using Zelvan.Game.Meta.Messaging.SeenState;
+using Zelvan.Game.Meta.Profile.Migration;
+using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Meta.Profile.Providers;
 using Zelvan.Game.Meta.Progression.Achievements.State;
 using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.Meta.Progression.Quests.State;
@@ -22,9 +25,6 @@ using Zelvan.Game.Meta.Social.Identity;
 using Zelvan.Game.Runner.Rules.Tutorial.Record;
 using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.Services.Privacy.DataProtection;
-using Zelvan.Game.Meta.Profile.Migration;
-using Zelvan.Game.Meta.Profile.Models;
-using Zelvan.Game.Meta.Profile.Providers;
 
 namespace Zelvan.Game.Meta.Profile;
 
@@ -36,15 +36,20 @@ internal static class ProfileFormats
         Dictionary<Type, ModelLocalStreamer> streamers = [];
 
         ModelLocalStreamer AddDefaultStreamer<T>(int version, string path)
-            where T : ModelBase => streamers[typeof(T)] = new ModelLocalStreamer<T>(version, path, files).AddEntry<T>(version);
+            where T : ModelBase =>
+            streamers[typeof(T)] = new ModelLocalStreamer<T>(version, path, files).AddEntry<T>(version);
 
         AddDefaultStreamer<WalletModel>(3, WalletModel.FilePath).AddEntry<WalletModelV2>(2).AddEntry<WalletModelV1>(1);
         AddDefaultStreamer<DataConsentModel>(1, DataConsentModel.FilePath);
         AddDefaultStreamer<SettingsModel>(1, SettingsModel.FilePath);
         AddDefaultStreamer<UserStatsModel>(1, UserStatsModel.FilePath);
         AddDefaultStreamer<IdentityModel>(1, IdentityModel.FilePath);
-        AddDefaultStreamer<BoardsInventoryModel>(3, BoardsInventoryModel.FilePath).AddEntry<BoardsInventoryModelV2>(2).AddEntry<BoardsInventoryModelV1>(1);
-        AddDefaultStreamer<CharactersInventoryModel>(3, CharactersInventoryModel.FilePath).AddEntry<CharactersInventoryModelV2>(2).AddEntry<CharactersInventoryModelV1>(1);
+        AddDefaultStreamer<BoardsInventoryModel>(3, BoardsInventoryModel.FilePath)
+            .AddEntry<BoardsInventoryModelV2>(2)
+            .AddEntry<BoardsInventoryModelV1>(1);
+        AddDefaultStreamer<CharactersInventoryModel>(3, CharactersInventoryModel.FilePath)
+            .AddEntry<CharactersInventoryModelV2>(2)
+            .AddEntry<CharactersInventoryModelV1>(1);
         AddDefaultStreamer<MissionsModel>(1, MissionsModel.FilePath);
         AddDefaultStreamer<AchievementsModel>(1, AchievementsModel.FilePath);
         AddDefaultStreamer<TrophiesModel>(1, TrophiesModel.FilePath);
@@ -89,7 +94,10 @@ internal static class ProfileFormats
     {
         var patchers = new ModelPatchers();
         patchers.AddDefaultPatcher(new UpgradesModelPatcherV1());
-        patchers.AddDefaultPatcher(new CharactersInventoryNullRemover()).Add(new CharactersInventoryModelPatcherV1()).Add(new CharactersInventoryRemoveTryRuns());
+        patchers
+            .AddDefaultPatcher(new CharactersInventoryNullRemover())
+            .Add(new CharactersInventoryModelPatcherV1())
+            .Add(new CharactersInventoryRemoveTryRuns());
         patchers.AddDefaultPatcher(new BoardsInventoryModelPatcherV1()).Add(new BoardsInventoryRemoveTryRuns());
         patchers.AddDefaultPatcher(new IdentityModelFacebookRefreshPatch());
         patchers.AddDefaultPatcher(new MissionsModelClaimedProgressPatch());

@@ -37,7 +37,13 @@ public sealed class ProfileManager
         var logger = new Log(LogChannels.Console(nameof(ProfileManager), LogLevel.Error));
         _storage = new FileStorage(GetProfilePath(), logger);
         _streamers = ProfileFormats.CreateStreamers(
-            new(_storage, new ProfileEncryption(_settings.AesKeyBytes), AppCore.EncryptionSupported, ProfileFormats.CreateMigrators(), logger)
+            new(
+                _storage,
+                new ProfileEncryption(_settings.AesKeyBytes),
+                AppCore.EncryptionSupported,
+                ProfileFormats.CreateMigrators(),
+                logger
+            )
         );
         _localProvider = new(_storage, _streamers, logger);
 
@@ -47,7 +53,12 @@ public sealed class ProfileManager
 
         // PENDING(ProfileRemoteProvider): takes the place of null; also LastRemote, IsRemotePrepared and GenerateRemoteProfile.
         // PENDING(ModelMergers): MergeRemoteIfNeeded, LoadRemoteAndMigrate, LoadRemoteMigrateAndMerge, TryToMerge and Merge.
-        _saveProcessor = new(_localProvider, remoteProvider: null, () => AppManagers.Auth.IsAllowToSyncToCloud(), logger);
+        _saveProcessor = new(
+            _localProvider,
+            remoteProvider: null,
+            () => AppManagers.Auth.IsAllowToSyncToCloud(),
+            logger
+        );
         _saveProcessor.OnModelSaved += (model, completed) => OnModelSaved?.Invoke(model, completed);
         _saveProcessor.OnRemoteSaved += completed => OnRemoteSaved?.Invoke(completed);
 

@@ -145,7 +145,10 @@ public sealed partial class AuthManager
         if (!IsConnectedToProvider(AuthProvider.Facebook))
             return;
 
-        if (AppManagers.Profiles.Current?.Identity is not { } identity || (!forceRefresh && identity.HasNameAndProfile()))
+        if (
+            AppManagers.Profiles.Current?.Identity is not { } identity
+            || (!forceRefresh && identity.HasNameAndProfile())
+        )
             return;
 
         var user = await WhoAmI(CancellationToken.None);

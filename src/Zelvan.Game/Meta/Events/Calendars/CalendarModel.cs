@@ -9,7 +9,6 @@ public sealed class CalendarModel : ModelBase
     public const string StaticIdentifier = "calendars";
     public const string FilePath = "calendars.json";
 
-
     [SerializedAs("calendarStates")]
     public Dictionary<string, CalendarInstanceData> CalendarInstances = [];
 
@@ -17,8 +16,6 @@ public sealed class CalendarModel : ModelBase
     [SerializedAs("completedCalendars")]
     public Dictionary<string, bool> AssignedCalendars = [];
 
-
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
-
 }

@@ -13,7 +13,6 @@ public enum CalendarRewardStatus
 /// <summary>One day of the player's calendar.</summary>
 public sealed class CalendarRewardStateData
 {
-
     [SerializedAs("index")]
     public int Index;
 
@@ -21,16 +20,12 @@ public sealed class CalendarRewardStateData
     [SerializedAs("claimDate")]
     public DateTime ClaimDate;
 
-
     [SerializedAs("status")]
     public CalendarRewardStatus Status;
-
 
     [SerializedAs("rewards")]
     public List<RewardWithFallback> Rewards = [];
 
-
     [SerializedAs("isSpecial")]
     public bool IsSpecial;
-
 }

@@ -17,7 +17,6 @@ public sealed class ChallengeInstanceData
     [SerializedAs("challengeId")]
     public string ChallengeID = "";
 
-
     [SerializedAs("currentSetEntryID")]
     public string? CurrentSetEntryID;
 
@@ -25,10 +24,8 @@ public sealed class ChallengeInstanceData
     [SerializedAs("default")]
     public bool Default;
 
-
     [SerializedAs("currentScore")]
     public SafeLong CurrentScore = 0L;
-
 
     [SerializedAs("highScore")]
     public SafeLong HighScore = 0L;
@@ -41,26 +38,20 @@ public sealed class ChallengeInstanceData
     [SerializedAs("lastSeenGroupId")]
     public int LastSeenGroupId;
 
-
     [SerializedAs("startDate")]
     public DateTime StartDate;
-
 
     [SerializedAs("endDate")]
     public DateTime EndDate;
 
-
     [SerializedAs("sunsetPeriodInSeconds")]
     public int SunsetPeriodInSeconds;
-
 
     [SerializedAs("multiplierOnStart")]
     public int MultiplierOnStart = 1;
 
-
     [SerializedAs("eliteChallenge")]
     public EliteChallengeInstanceData? EliteChallenge;
-
 
     [SerializedAs("rewardStates")]
     public List<RewardTierData> RewardTiers = [];
@@ -69,34 +60,26 @@ public sealed class ChallengeInstanceData
     [SerializedAs("rewardUnlockOffset")]
     public int[]? GroupRewardUnlockOffset;
 
-
     [SerializedAs("requirementsMultiplier")]
     public float RequirementsMultiplier = 1f;
-
 
     [SerializedAs("roundingValue")]
     public int RoundingValue;
 
-
     [SerializedAs("successParameter")]
     public ChallengeSuccessParameter SuccessParameter = ChallengeSuccessParameter.Score;
-
 
     [SerializedAs("successBehaviour")]
     public ChallengeSuccessBehaviour SuccessBehaviour = ChallengeSuccessBehaviour.SingleRun;
 
-
     [SerializedAs("matchmakingId")]
     public string? MatchmakingId;
-
 
     [SerializedAs("ruleSetId")]
     public string? RuleSetId;
 
-
     [SerializedAs("relatedChallenge")]
     public string? RelatedChallenge;
-
 
     [SerializedAs("lastSubmittedScore")]
     public SafeLong LastSubmittedScore = 0L;
@@ -105,26 +88,20 @@ public sealed class ChallengeInstanceData
     [SerializedAs("endAccess")]
     public double EndAccessTs = NoAccessBought;
 
-
     [SerializedAs("requirements")]
     public ChallengeRequirements? Requirements;
-
 
     [SerializedAs("kind")]
     public ChallengeKind Kind;
 
-
     [SerializedAs("targetCity")]
     public string? TargetCity;
-
 
     [SerializedAs("routeConfig")]
     public string? RouteConfig;
 
-
     [SerializedAs("participationCost")]
     public ParticipationCost? ParticipationCost;
-
 
     [SerializedAs("markAsSeen")]
     public bool MarkAsSeen;
@@ -133,20 +110,15 @@ public sealed class ChallengeInstanceData
     [SerializedAs("accessed")]
     public bool Accessed;
 
-
     [SerializedAs("runHint")]
     public RunHint? RunHint;
-
 
     [SerializedAs("debug")]
     public bool Debug;
 
-
     [SerializedAs("gameMode")]
     public string? GameMode = DefaultGameMode;
 
-
     [SerializedAs("mutators")]
     public MutatorData[] Mutators = [];
-
 }

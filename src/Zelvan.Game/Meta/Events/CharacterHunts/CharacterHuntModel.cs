@@ -10,14 +10,11 @@ public sealed class CharacterHuntModel : ModelBase
     public const string StaticIdentifier = "characterHunt";
     public const string FilePath = "character_hunt.json";
 
-
     [SerializedAs("currentEventStart")]
     public DateTime CurrentEventStart;
 
-
     [SerializedAs("currentWordIndex")]
     public SafeInt CurrentWordIndex = 0;
-
 
     [SerializedAs("currentLetterIndex")]
     public SafeInt CurrentLetterIndex = 0;
@@ -30,8 +27,6 @@ public sealed class CharacterHuntModel : ModelBase
     [SerializedAs("pendingCharacterRewards")]
     public List<int> PendingCharacterRewards = [];
 
-
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
-
 }

@@ -13,16 +13,12 @@ public sealed class WordHuntModel : ModelBase
     [SerializedAs("lastCheckedDate")]
     public DateTime LastCheckedDate;
 
-
     [SerializedAs("currentStreak")]
     public int CurrentStreak;
-
 
     [SerializedAs("currentLetterIndex")]
     public int CurrentLetterIndex;
 
-
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
-
 }

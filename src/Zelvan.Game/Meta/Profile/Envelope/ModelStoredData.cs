@@ -5,7 +5,6 @@ namespace Zelvan.Game.Meta.Profile.Envelope;
 /// <summary>The envelope in which a model is stored and uploaded.</summary>
 public sealed class ModelStoredData
 {
-
     [SerializedAs("version")]
     public int Version;
 
@@ -13,10 +12,8 @@ public sealed class ModelStoredData
     [SerializedAs("data")]
     public string? Data;
 
-
     [SerializedAs("encrypted")]
     public bool Encrypted;
-
 }
 
 /// <summary>One model's place in the upload of a profile.</summary>

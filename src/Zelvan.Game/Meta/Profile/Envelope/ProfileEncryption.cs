@@ -21,7 +21,10 @@ public sealed partial class ProfileEncryption(byte[] key)
 
     /// <summary>Whether the text looks like Base64 at all.</summary>
     public static bool IsValidString(string? text) =>
-        !string.IsNullOrEmpty(text) && text.Trim() is var trimmed && trimmed.Length % Base64GroupLength == 0 && Base64Form.IsMatch(trimmed);
+        !string.IsNullOrEmpty(text)
+        && text.Trim() is var trimmed
+        && trimmed.Length % Base64GroupLength == 0
+        && Base64Form.IsMatch(trimmed);
 
     public string Encrypt(string text)
     {

@@ -18,6 +18,8 @@ public sealed class ProfileSettings
     public void RequireUsableKey()
     {
         if (AesKeyBytes.Length != KeyLength)
-            throw new InvalidOperationException($"The {nameof(Key)} in settings/{Id}.json must be {KeyLength} bytes long.");
+            throw new InvalidOperationException(
+                $"The {nameof(Key)} in settings/{Id}.json must be {KeyLength} bytes long."
+            );
     }
 }

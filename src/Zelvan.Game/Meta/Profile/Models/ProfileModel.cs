@@ -62,39 +62,71 @@ public sealed class ProfileModel
     public QuestModel Quests { get; private set; } = new();
 
     /// <summary>A new list each time. Merging pairs models by their place in it, so the order is fixed.</summary>
-    public List<ModelBase> Models => [Wallet, DataConsent, Settings, Stats, Identity, Boards, Characters, Missions, Achievements, Trophies, TopRun, Challenge, SeasonHunt, WordHunt, CharacterHunt, Tutorial, InGameNotifications, RateApp, AdPlacement, RewardedPopups, UISeen, Shop, Upgrades, CloudSync, WalletOnRun, Calendar, LootRolled, Quests];
+    public List<ModelBase> Models =>
+        [
+            Wallet,
+            DataConsent,
+            Settings,
+            Stats,
+            Identity,
+            Boards,
+            Characters,
+            Missions,
+            Achievements,
+            Trophies,
+            TopRun,
+            Challenge,
+            SeasonHunt,
+            WordHunt,
+            CharacterHunt,
+            Tutorial,
+            InGameNotifications,
+            RateApp,
+            AdPlacement,
+            RewardedPopups,
+            UISeen,
+            Shop,
+            Upgrades,
+            CloudSync,
+            WalletOnRun,
+            Calendar,
+            LootRolled,
+            Quests,
+        ];
 
-    private Dictionary<string, Action<ModelBase>> Assigners => field ??= new()
-    {
-        [WalletModel.StaticIdentifier] = model => Wallet = (WalletModel)model,
-        [DataConsentModel.StaticIdentifier] = model => DataConsent = (DataConsentModel)model,
-        [SettingsModel.StaticIdentifier] = model => Settings = (SettingsModel)model,
-        [UserStatsModel.StaticIdentifier] = model => Stats = (UserStatsModel)model,
-        [IdentityModel.StaticIdentifier] = model => Identity = (IdentityModel)model,
-        [BoardsInventoryModel.StaticIdentifier] = model => Boards = (BoardsInventoryModel)model,
-        [CharactersInventoryModel.StaticIdentifier] = model => Characters = (CharactersInventoryModel)model,
-        [MissionsModel.StaticIdentifier] = model => Missions = (MissionsModel)model,
-        [AchievementsModel.StaticIdentifier] = model => Achievements = (AchievementsModel)model,
-        [TrophiesModel.StaticIdentifier] = model => Trophies = (TrophiesModel)model,
-        [TopRunModel.StaticIdentifier] = model => TopRun = (TopRunModel)model,
-        [ChallengeModel.StaticIdentifier] = model => Challenge = (ChallengeModel)model,
-        [SeasonHuntModel.StaticIdentifier] = model => SeasonHunt = (SeasonHuntModel)model,
-        [WordHuntModel.StaticIdentifier] = model => WordHunt = (WordHuntModel)model,
-        [CharacterHuntModel.StaticIdentifier] = model => CharacterHunt = (CharacterHuntModel)model,
-        [TutorialModel.StaticIdentifier] = model => Tutorial = (TutorialModel)model,
-        [InGameNotificationsModel.StaticIdentifier] = model => InGameNotifications = (InGameNotificationsModel)model,
-        [RateAppModel.StaticIdentifier] = model => RateApp = (RateAppModel)model,
-        [AdPlacementsModel.StaticIdentifier] = model => AdPlacement = (AdPlacementsModel)model,
-        [RewardedPopupModel.StaticIdentifier] = model => RewardedPopups = (RewardedPopupModel)model,
-        [UISeenModel.StaticIdentifier] = model => UISeen = (UISeenModel)model,
-        [ShopModel.StaticIdentifier] = model => Shop = (ShopModel)model,
-        [UpgradesModel.StaticIdentifier] = model => Upgrades = (UpgradesModel)model,
-        [CloudSyncModel.StaticIdentifier] = model => CloudSync = (CloudSyncModel)model,
-        [WalletOnRunModel.StaticIdentifier] = model => WalletOnRun = (WalletOnRunModel)model,
-        [CalendarModel.StaticIdentifier] = model => Calendar = (CalendarModel)model,
-        [LootRolledModel.StaticIdentifier] = model => LootRolled = (LootRolledModel)model,
-        [QuestModel.StaticIdentifier] = model => Quests = (QuestModel)model,
-    };
+    private Dictionary<string, Action<ModelBase>> Assigners =>
+        field ??= new()
+        {
+            [WalletModel.StaticIdentifier] = model => Wallet = (WalletModel)model,
+            [DataConsentModel.StaticIdentifier] = model => DataConsent = (DataConsentModel)model,
+            [SettingsModel.StaticIdentifier] = model => Settings = (SettingsModel)model,
+            [UserStatsModel.StaticIdentifier] = model => Stats = (UserStatsModel)model,
+            [IdentityModel.StaticIdentifier] = model => Identity = (IdentityModel)model,
+            [BoardsInventoryModel.StaticIdentifier] = model => Boards = (BoardsInventoryModel)model,
+            [CharactersInventoryModel.StaticIdentifier] = model => Characters = (CharactersInventoryModel)model,
+            [MissionsModel.StaticIdentifier] = model => Missions = (MissionsModel)model,
+            [AchievementsModel.StaticIdentifier] = model => Achievements = (AchievementsModel)model,
+            [TrophiesModel.StaticIdentifier] = model => Trophies = (TrophiesModel)model,
+            [TopRunModel.StaticIdentifier] = model => TopRun = (TopRunModel)model,
+            [ChallengeModel.StaticIdentifier] = model => Challenge = (ChallengeModel)model,
+            [SeasonHuntModel.StaticIdentifier] = model => SeasonHunt = (SeasonHuntModel)model,
+            [WordHuntModel.StaticIdentifier] = model => WordHunt = (WordHuntModel)model,
+            [CharacterHuntModel.StaticIdentifier] = model => CharacterHunt = (CharacterHuntModel)model,
+            [TutorialModel.StaticIdentifier] = model => Tutorial = (TutorialModel)model,
+            [InGameNotificationsModel.StaticIdentifier] = model =>
+                InGameNotifications = (InGameNotificationsModel)model,
+            [RateAppModel.StaticIdentifier] = model => RateApp = (RateAppModel)model,
+            [AdPlacementsModel.StaticIdentifier] = model => AdPlacement = (AdPlacementsModel)model,
+            [RewardedPopupModel.StaticIdentifier] = model => RewardedPopups = (RewardedPopupModel)model,
+            [UISeenModel.StaticIdentifier] = model => UISeen = (UISeenModel)model,
+            [ShopModel.StaticIdentifier] = model => Shop = (ShopModel)model,
+            [UpgradesModel.StaticIdentifier] = model => Upgrades = (UpgradesModel)model,
+            [CloudSyncModel.StaticIdentifier] = model => CloudSync = (CloudSyncModel)model,
+            [WalletOnRunModel.StaticIdentifier] = model => WalletOnRun = (WalletOnRunModel)model,
+            [CalendarModel.StaticIdentifier] = model => Calendar = (CalendarModel)model,
+            [LootRolledModel.StaticIdentifier] = model => LootRolled = (LootRolledModel)model,
+            [QuestModel.StaticIdentifier] = model => Quests = (QuestModel)model,
+        };
 
     /// <summary>Puts each model in the place that its identifier names.</summary>
     public void AssignModels(IEnumerable<ModelBase> models)

@@ -76,7 +76,8 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
     }
 
     /// <summary>The envelope for an upload, which is never encrypted.</summary>
-    public ModelStoredData GetStoredModel(ModelBase model) => new() { Version = currentVersion, Data = Serialize(model) };
+    public ModelStoredData GetStoredModel(ModelBase model) =>
+        new() { Version = currentVersion, Data = Serialize(model) };
 
     /// <summary>Keeps an unusable file under a name that nothing has yet, where no save will overwrite it.</summary>
     public void SetAside()
@@ -137,16 +138,23 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
 
     private void WriteInternal(string data)
     {
-        var envelope = new ModelStoredData { Version = currentVersion, Data = data, Encrypted = files.UseEncryption };
+        var envelope = new ModelStoredData
+        {
+            Version = currentVersion,
+            Data = data,
+            Encrypted = files.UseEncryption,
+        };
         files.Storage.WriteTransactional(path, Convert.ToStream(ProfileSerializer.Serialize(envelope)));
     }
 }
 
 /// <summary>The streamer of the model whose current class is <typeparamref name="T"/>.</summary>
-public sealed class ModelLocalStreamer<T>(int currentVersion, string path, ProfileFiles files) : ModelLocalStreamer(currentVersion, path, files)
+public sealed class ModelLocalStreamer<T>(int currentVersion, string path, ProfileFiles files)
+    : ModelLocalStreamer(currentVersion, path, files)
     where T : ModelBase
 {
     protected override string Serialize(ModelBase model) => ProfileSerializer.SerializeAsString((T)model);
 
-    protected override Task<string> SerializeAsync(ModelBase model, ProfileSerializer serializer) => serializer.SerializeAsStringAsync((T)model);
+    protected override Task<string> SerializeAsync(ModelBase model, ProfileSerializer serializer) =>
+        serializer.SerializeAsStringAsync((T)model);
 }

@@ -7,7 +7,13 @@ namespace Zelvan.Game.Meta.Profile.Providers;
 
 /// <summary>What the streamers of all models share.</summary>
 /// <param name="UseEncryption">Decides how files are written. They are read as their envelope says.</param>
-public sealed record ProfileFiles(FileStorage Storage, ProfileEncryption Encryption, bool UseEncryption, ModelMigrators Migrators, Log Logger)
+public sealed record ProfileFiles(
+    FileStorage Storage,
+    ProfileEncryption Encryption,
+    bool UseEncryption,
+    ModelMigrators Migrators,
+    Log Logger
+)
 {
     private readonly ProfileSerializer _nonEncryptedSerializer = new();
     private readonly ProfileSerializer _encryptedSerializer = new(Encryption);

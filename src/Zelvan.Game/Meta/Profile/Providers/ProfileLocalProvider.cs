@@ -7,7 +7,11 @@ using Convert = Zelvan.Game.Backend.Storage.Streams.Convert;
 namespace Zelvan.Game.Meta.Profile.Providers;
 
 /// <summary>The profile on this device: one file for each model, and a flag file without which they do not count.</summary>
-public sealed class ProfileLocalProvider(FileStorage storage, IReadOnlyDictionary<Type, ModelLocalStreamer> streamers, Log logger) : ProfileProvider
+public sealed class ProfileLocalProvider(
+    FileStorage storage,
+    IReadOnlyDictionary<Type, ModelLocalStreamer> streamers,
+    Log logger
+) : ProfileProvider
 {
     public const string ProfileExistenceFlagFile = "profile_flag.json";
 
@@ -29,7 +33,9 @@ public sealed class ProfileLocalProvider(FileStorage storage, IReadOnlyDictionar
             return null;
 
         // Every file is read before any is touched, so that one which cannot be opened leaves the folder as it was.
-        var reads = await Task.WhenAll(streamers.Values.Select(async streamer => (Streamer: streamer, Model: await streamer.Read(ct))));
+        var reads = await Task.WhenAll(
+            streamers.Values.Select(async streamer => (Streamer: streamer, Model: await streamer.Read(ct)))
+        );
         foreach (var (streamer, model) in reads)
             if (model is null && streamer.Exists())
                 streamer.SetAside();
@@ -66,7 +72,10 @@ public sealed class ProfileLocalProvider(FileStorage storage, IReadOnlyDictionar
     /// <summary>Writes every model, dirty or not. A failure is reported, not thrown.</summary>
     public override Task Write(ProfileModel profile, CancellationToken ct, ProfileOrigin origin)
     {
-        var writing = WriteProfileFlagAfter(Task.WhenAll(profile.Models.Select(model => WriteInner(model, ct))), origin);
+        var writing = WriteProfileFlagAfter(
+            Task.WhenAll(profile.Models.Select(model => WriteInner(model, ct))),
+            origin
+        );
         return Host.RunOnWorker(async () =>
         {
             try

@@ -17,7 +17,12 @@ public enum QueueStatus
 /// Writes changed models and uploads the profile, one write at a time and files first. A model stays dirty until its
 /// latest state is on disk. Any thread may queue; the main thread starts and settles.
 /// </summary>
-public sealed class ProfileSaveProcessor(ProfileProvider localProvider, ProfileProvider? remoteProvider, Func<bool> canUpload, Log logger)
+public sealed class ProfileSaveProcessor(
+    ProfileProvider localProvider,
+    ProfileProvider? remoteProvider,
+    Func<bool> canUpload,
+    Log logger
+)
 {
     private const int UnixNoSpace = 28;
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);

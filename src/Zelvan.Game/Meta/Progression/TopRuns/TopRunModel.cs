@@ -11,10 +11,8 @@ public sealed class TopRunModel : ModelBase
     public const string StaticIdentifier = "topRun";
     public const string FilePath = "top_run.json";
 
-
     [SerializedAs("hasUnclaimedReward")]
     public bool HasUnclaimedReward;
-
 
     [SerializedAs("currentCountry")]
     public string? CurrentCountry;
@@ -23,26 +21,20 @@ public sealed class TopRunModel : ModelBase
     [SerializedAs("nextCountry")]
     public string? NextCountry;
 
-
     [SerializedAs("currentScore")]
     public SafeLong CurrentScore = 0L;
-
 
     [SerializedAs("unsubmittedScore")]
     public UnsubmittedScore UnsubmittedScore = new();
 
-
     [SerializedAs("previousScore")]
     public SafeLong PreviousScore = 0L;
-
 
     [SerializedAs("previousBracket")]
     public string? PreviousBracket;
 
-
     [SerializedAs("startDate")]
     public DateTime StartDate;
-
 
     [SerializedAs("lastClaimedTournamentStart")]
     public DateTime LastClaimedStartDate;
@@ -51,14 +43,11 @@ public sealed class TopRunModel : ModelBase
     [SerializedAs("friendRuns")]
     public Dictionary<string, int> FriendRuns = [];
 
-
     [SerializedAs("currentTopScoreMetadata")]
     public PlayerMetaData[]? CurrentTopScoreMetadata;
 
-
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
-
 }
 
 /// <summary>A score made while no tournament was known, held until one is.</summary>
@@ -68,12 +57,9 @@ public sealed class UnsubmittedScore
     [SerializedAs("score")]
     public SafeLong Score = 0L;
 
-
     [SerializedAs("scoreDate")]
     public DateTime ScoreDate;
 
-
     [SerializedAs("metadata")]
     public PlayerMetaData[]? Metadata;
-
 }

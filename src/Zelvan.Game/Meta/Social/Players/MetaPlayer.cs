@@ -25,7 +25,8 @@ public abstract class MetaPlayer : BaseMetaPlayer
 
     public string? GetName() => IsMe ? AppManagers.Profiles.Current?.Identity.Name : Name;
 
-    public string? GetProfilePictureUrl() => IsMe ? AppManagers.Profiles.Current?.Identity.ProfilePictureUrl : ProfilePictureUrl;
+    public string? GetProfilePictureUrl() =>
+        IsMe ? AppManagers.Profiles.Current?.Identity.ProfilePictureUrl : ProfilePictureUrl;
 
     /// <summary>The asset id under which the picture is downloaded.</summary>
     public string GetProfilePictureId() => $"{uid}_profile_picture";

@@ -9,7 +9,6 @@ public sealed class AdPlacementsModel : ModelBase
     public const string StaticIdentifier = "adPlacements";
     public const string FilePath = "ad_placements.json";
 
-
     [SerializedAs("dailyVideoRewardIndex")]
     public int DailyVideoRewardIndex;
 
@@ -17,14 +16,11 @@ public sealed class AdPlacementsModel : ModelBase
     [SerializedAs("dailyVideoRewardsSeed")]
     public uint DailyVideoRewardsSeed;
 
-
     [SerializedAs("adPlacementsDailyCap")]
     public AdPlacementsViews AdPlacementsDailyViews = new();
 
-
     [SerializedAs("interstitialViews")]
     public InterstitialViews InterstitialViews = new();
-
 
     [SerializedAs("adMetersViews")]
     public AdMetersViews AdMetersViews = new();
@@ -33,20 +29,15 @@ public sealed class AdPlacementsModel : ModelBase
     [SerializedAs("totalDailyCount")]
     public int TotalDailyCount;
 
-
     [SerializedAs("multipleReviveTimestamp")]
     public DateTime MultipleReviveTimestamp;
-
 
     [SerializedAs("multipleReviveCount")]
     public int MultipleReviveCount;
 
-
     [SerializedAs("globalAdViewsPerDay")]
     public int GlobalAdViewsPerDay;
 
-
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
-
 }

@@ -22,10 +22,8 @@ public sealed class DataConsentModel : ModelBase
     [SerializedAs("region")]
     public string? Region;
 
-
     [SerializedAs("dataJobStatus")]
     public DataProtectionJobStatus DataJobStatus;
-
 
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;

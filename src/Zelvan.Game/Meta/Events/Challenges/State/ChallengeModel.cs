@@ -14,7 +14,6 @@ public sealed class ChallengeModel : ModelBase
     [SerializedAs("challengeStates")]
     public Dictionary<string, ChallengeInstanceData> ChallengeInstances = [];
 
-
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
 

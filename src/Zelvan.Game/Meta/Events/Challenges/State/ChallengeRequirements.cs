@@ -6,26 +6,20 @@ namespace Zelvan.Game.Meta.Events.Challenges.State;
 /// <summary>What it takes to open a challenge, to run in it and for a run to count, and which items rest.</summary>
 public sealed class ChallengeRequirements
 {
-
     [SerializedAs("access")]
     public RequirementsCollection? Access;
-
 
     [SerializedAs("participation")]
     public RequirementsCollection? Participation;
 
-
     [SerializedAs("progress")]
     public RequirementsCollection? Progress;
-
 
     [SerializedAs("cooldownItems")]
     public Dictionary<string, CooldownItem>? CooldownItems;
 
-
     [SerializedAs("lastCooldownCostReset")]
     public DateTime LastCooldownCostReset;
-
 }
 
 /// <summary>A character or board that rests after a run of the challenge.</summary>
@@ -39,12 +33,9 @@ public sealed class CooldownItem
     [SerializedAs("cooldownTime")]
     public int CooldownTime;
 
-
     [SerializedAs("currentSkipCooldownCostIndex")]
     public int CurrentSkipCooldownCostIndex;
 
-
     [SerializedAs("nextSkipCooldownCost")]
     public int NextSkipCooldownCost;
-
 }

@@ -19,7 +19,14 @@ public sealed class ChallengesModelRequirementsMetaPatch : ModelPatcher<Challeng
     private const string AmountField = "amount";
     private const int NeverRests = -1;
 
-    private static readonly string[] _oldFields = [LimitRunsField, TryableField, CooldownField, SkipCostField, AlternativeSkipCostField];
+    private static readonly string[] _oldFields =
+    [
+        LimitRunsField,
+        TryableField,
+        CooldownField,
+        SkipCostField,
+        AlternativeSkipCostField,
+    ];
 
     protected override void ApplyPatchesInner(ChallengeModel model)
     {
@@ -29,7 +36,10 @@ public sealed class ChallengesModelRequirementsMetaPatch : ModelPatcher<Challeng
 
     private static void TryPatchParticipationRequirements(RequirementsCollection? participation)
     {
-        if (participation?.Data is not [{ Value: { Length: > 0 } ids, Meta: { } meta }, ..] || meta.ContainsKey(ItemsField))
+        if (
+            participation?.Data is not [{ Value: { Length: > 0 } ids, Meta: { } meta }, ..]
+            || meta.ContainsKey(ItemsField)
+        )
             return;
 
         JsonList items = [.. ids.Replace(" ", "").Split(',').Select((id, position) => BuildItem(meta, id, position))];
@@ -57,5 +67,10 @@ public sealed class ChallengesModelRequirementsMetaPatch : ModelPatcher<Challeng
     }
 
     private static JsonDict NoCost() =>
-        new() { [AmountField] = 0, ["currencyType"] = nameof(CurrencyType.None), ["adPlacement"] = "" };
+        new()
+        {
+            [AmountField] = 0,
+            ["currencyType"] = nameof(CurrencyType.None),
+            ["adPlacement"] = "",
+        };
 }

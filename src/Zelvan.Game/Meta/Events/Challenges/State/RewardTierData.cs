@@ -25,7 +25,6 @@ public class RewardTierData
     [SerializedAs("optionalMultiplier")]
     public int OptionalMultiplier;
 
-
     [SerializedAs("claimedWithOptionalMultiplier")]
     public bool ClaimedWithOptionalMultiplier;
 
@@ -36,7 +35,6 @@ public class RewardTierData
 
     [SerializedAs("isUnique")]
     public bool IsUnique;
-
 }
 
 /// <summary>A rank of an elite challenge.</summary>

@@ -10,7 +10,6 @@ public sealed class SeasonHuntModel : ModelBase
     public const string StaticIdentifier = "seasonHunt";
     public const string FilePath = "season_hunt.json";
 
-
     [SerializedAs("collectedTokens")]
     public SafeInt CollectedTokens = 0;
 
@@ -22,10 +21,8 @@ public sealed class SeasonHuntModel : ModelBase
     [SerializedAs("rewardsThisSeason")]
     public List<SeasonHuntRewardState> Rewards = [];
 
-
     [SerializedAs("shownNewSeasonPopup")]
     public bool ShownNewSeasonPopup;
-
 
     [SerializedAs("lastUnlockedTierSeen")]
     public int LastUnlockedTierSeen;
@@ -38,8 +35,6 @@ public sealed class SeasonHuntModel : ModelBase
     [SerializedAs("unlockedRewardTime")]
     public DateTime UnlockedRewardTime;
 
-
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
-
 }

@@ -13,6 +13,10 @@ public sealed class SeasonHuntModelMigratorV1 : ModelMigrator<SeasonHuntModelV1,
             ShownNewSeasonPopup = other.ShownNewSeasonPopup,
             LastUnlockedTierSeen = other.LastUnlockedTierSeen,
             HasClaimedFirstSeasonHuntReward = other.HasClaimedFirstSeasonHuntReward,
-            Rewards = other.Rewards.ConvertAll(tier => new SeasonHuntRewardState { TierIndex = tier.TierIndex, MainRewardsStatus = [tier.MainRewardsStatus] }),
+            Rewards = other.Rewards.ConvertAll(tier => new SeasonHuntRewardState
+            {
+                TierIndex = tier.TierIndex,
+                MainRewardsStatus = [tier.MainRewardsStatus],
+            }),
         };
 }

@@ -13,12 +13,9 @@ public enum SeasonRewardStatus
 /// <summary>An unlocked tier of the season, with one status for each of its rewards.</summary>
 public sealed class SeasonHuntRewardState
 {
-
     [SerializedAs("tierIndex")]
     public int TierIndex;
 
-
     [SerializedAs("mainRewardStatus")]
     public List<SeasonRewardStatus> MainRewardsStatus = [];
-
 }

@@ -10,10 +10,8 @@ public sealed class AchievementsModel : ModelBase
     public const string StaticIdentifier = "achievements";
     public const string FilePath = "achievements.json";
 
-
     [SerializedAs("achievements")]
     public List<AchievementState> Achievements = [];
-
 
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
@@ -24,16 +22,12 @@ public sealed class AchievementsModel : ModelBase
 /// <summary>The stored progress of one achievement.</summary>
 public sealed class AchievementState
 {
-
     [SerializedAs("type")]
     public string Type = "";
-
 
     [SerializedAs("progress")]
     public SafeInt Progress = 0;
 
-
     [SerializedAs("tier")]
     public SafeInt Tier = 0;
-
 }

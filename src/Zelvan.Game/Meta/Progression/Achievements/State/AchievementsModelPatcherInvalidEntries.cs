@@ -8,7 +8,9 @@ public sealed class AchievementsModelPatcherInvalidEntries : ModelPatcher<Achiev
 {
     protected override void ApplyPatchesInner(AchievementsModel model)
     {
-        var known = GameDataManager.Instance.Achievements.Achievements.Select(achievement => achievement.Type).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var known = GameDataManager
+            .Instance.Achievements.Achievements.Select(achievement => achievement.Type)
+            .ToHashSet(StringComparer.OrdinalIgnoreCase);
         model.Achievements.RemoveAll(state => string.IsNullOrEmpty(state?.Type) || !known.Contains(state.Type));
     }
 }

@@ -9,10 +9,8 @@ public sealed class TrophiesModel : ModelBase
     public const string StaticIdentifier = "trophies";
     public const string FilePath = "trophies.json";
 
-
     [SerializedAs("trophiesEarned")]
     public List<string> TrophiesEarned = [];
-
 
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
@@ -40,5 +38,6 @@ public sealed class TrophiesModel : ModelBase
     /// <summary>For each trophy of the set, whether it is earned.</summary>
     public List<bool> CheckTrophySet(IEnumerable<string>? set) => [.. (set ?? []).Select(TrophiesEarned.Contains)];
 
-    public List<string> GetMissingTrophies(IEnumerable<string>? set) => [.. (set ?? []).Where(id => !TrophiesEarned.Contains(id))];
+    public List<string> GetMissingTrophies(IEnumerable<string>? set) =>
+        [.. (set ?? []).Where(id => !TrophiesEarned.Contains(id))];
 }

@@ -23,7 +23,6 @@ public enum SharedFeaturePlacementType
 /// <summary>One mission of the active set.</summary>
 public sealed class MissionEntry
 {
-
     [SerializedAs("missionGoal")]
     public int Goal;
 
@@ -31,10 +30,8 @@ public sealed class MissionEntry
     [SerializedAs("claimedProgress")]
     public int ClaimedProgress;
 
-
     [SerializedAs("missionProgress")]
     public int Progress;
-
 
     [SerializedAs("missionCompleted")]
     public bool Completed;

@@ -18,10 +18,8 @@ public sealed class MissionsModel : ModelBase
     [SerializedAs("currentMissionSet")]
     public SafeInt CurrentMissionSet = 0;
 
-
     [SerializedAs("activeMissions")]
     public List<MissionEntry> ActiveMissions = [];
-
 
     [SerializedAs("missionSetLastAdsCheckUpdateTime")]
     public DateTime MissionSetLastAdsCheckUpdateTime;
@@ -30,16 +28,12 @@ public sealed class MissionsModel : ModelBase
     [SerializedAs("currentSkipWithAdsMission")]
     public int CurrentSkipWithAdsMission = NoMission;
 
-
     [SerializedAs("hasVisitedMissionsScreen")]
     public bool HasVisitedMissionsScreen;
-
 
     [SerializedAs("scoreMultiplierLastVisit")]
     public int ScoreMultiplierLastVisit = NeverVisited;
 
-
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
-
 }

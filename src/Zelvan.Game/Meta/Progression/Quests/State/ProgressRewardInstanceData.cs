@@ -7,18 +7,14 @@ namespace Zelvan.Game.Meta.Progression.Quests.State;
 /// <summary>One reward on the season's points meter.</summary>
 public sealed class ProgressRewardInstanceData
 {
-
     [SerializedAs("rewardWithFallback")]
     public RewardWithFallback[] Rewards = [];
-
 
     [SerializedAs("pointsToUnlock")]
     public int PointsToUnlock;
 
-
     [SerializedAs("state")]
     public RewardState State;
-
 
     [SerializedAs("index")]
     public int Index;
@@ -26,5 +22,4 @@ public sealed class ProgressRewardInstanceData
     /// <summary>The page of the meter that it stands on.</summary>
     [SerializedAs("groupId")]
     public int GroupId;
-
 }

@@ -14,7 +14,6 @@ public sealed class QuestModel : ModelBase
     [SerializedAs("timeSlot")]
     public string GlobalTimeSlotId = NoSeason;
 
-
     [SerializedAs("progressPoints")]
     public int ProgressPoints;
 
@@ -26,7 +25,6 @@ public sealed class QuestModel : ModelBase
     [SerializedAs("poolPointers")]
     public Dictionary<string, int> PoolPointers = [];
 
-
     [SerializedAs("rewards")]
     public List<ProgressRewardInstanceData> ProgressRewards = [];
 
@@ -34,10 +32,8 @@ public sealed class QuestModel : ModelBase
     [SerializedAs("sunsetPeriod")]
     public int SunsetPeriod;
 
-
     [SerializedAs("lastSeenGroupId")]
     public int LastSeenGroupId;
-
 
     [SerializedAs("lastSeenProgressPoints")]
     public int LastSeenProgressPoints;
@@ -46,12 +42,9 @@ public sealed class QuestModel : ModelBase
     [SerializedAs("lastAccessDate")]
     public DateTime LastAccessDate;
 
-
     [SerializedAs("lastRefreshDate")]
     public DateTime LastRefreshDate;
 
-
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
-
 }

@@ -7,46 +7,35 @@ namespace Zelvan.Game.Meta.Progression.Quests.State;
 /// <summary>One objective of a quest section, counted as missions are.</summary>
 public sealed class QuestObjectiveEntry
 {
-
     [SerializedAs("seasonPoints")]
     public int SeasonPoints;
-
 
     [SerializedAs("shortcut")]
     public ShortcutLocation Shortcut;
 
-
     [SerializedAs("icon")]
     public string? Icon;
-
 
     [SerializedAs("difficulty")]
     public QuestObjectiveDifficulty Difficulty;
 
-
     [SerializedAs("goal")]
     public int Goal;
-
 
     [SerializedAs("currentProgress")]
     public int CurrentProgress;
 
-
     [SerializedAs("claimed")]
     public bool Claimed;
-
 
     [SerializedAs("target")]
     public MissionTarget Target;
 
-
     [SerializedAs("condition")]
     public MissionCondition Condition;
 
-
     [SerializedAs("completionKey")]
     public string? CompletionKey;
-
 
     [SerializedAs("isNew")]
     public bool IsNew;

@@ -5,7 +5,6 @@ namespace Zelvan.Game.Meta.Progression.Quests.State;
 /// <summary>The player's state in one tab of the quests.</summary>
 public sealed class QuestSectionInstanceData
 {
-
     [SerializedAs("globalTimeslotId")]
     public string? GlobalTimeslotId;
 
@@ -13,26 +12,20 @@ public sealed class QuestSectionInstanceData
     [SerializedAs("sunsetPeriod")]
     public int SunsetPeriod;
 
-
     [SerializedAs("id")]
     public string Id = "";
-
 
     [SerializedAs("titleKey")]
     public string? TitleKey;
 
-
     [SerializedAs("type")]
     public QuestSectionType Type;
-
 
     [SerializedAs("questSet")]
     public QuestSetInstanceData? ActiveQuestSet;
 
-
     [SerializedAs("currentSetIndex")]
     public int CurrentSetIndex;
-
 
     [SerializedAs("refreshSetCost")]
     public RefreshSetCost? RefreshCost;
@@ -45,8 +38,6 @@ public sealed class QuestSectionInstanceData
     [SerializedAs("maxPaidRefresh")]
     public int MaxPaidRefresh;
 
-
     [SerializedAs("seenLatestChanges")]
     public bool SeenLatestChanges;
-
 }

@@ -5,10 +5,8 @@ namespace Zelvan.Game.Meta.Progression.Quests.State;
 /// <summary>The objectives that a section has on offer, and until when.</summary>
 public sealed class QuestSetInstanceData
 {
-
     [SerializedAs("startTime")]
     public DateTime StartTime;
-
 
     [SerializedAs("endTime")]
     public DateTime EndTime;
@@ -17,12 +15,9 @@ public sealed class QuestSetInstanceData
     [SerializedAs("lasUpdateTime")]
     public DateTime LastUpdateTime;
 
-
     [SerializedAs("questObjectives")]
     public List<QuestObjectiveEntry> QuestObjectives = [];
 
-
     [SerializedAs("type")]
     public QuestSectionType Type;
-
 }
