@@ -54,6 +54,7 @@ public sealed class WindowUITests
         var clicks = 0;
         foreach (var button in list.GetComponentsInChildren<TavloButton>())
             button.OnClick.AddListener(() => clicks++);
+        await Until(() => list.GetComponentInChildren<TavloButton>()!.IsReadyForClick);
 
         await Mouse(
             $"search --sync --onlyvisible --pid {Environment.ProcessId} --all --name . windowfocus --sync mousemove --window %1 135 50 mousedown 1"
