@@ -1,4 +1,5 @@
 using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Meta.Social.SignIn;
@@ -65,6 +66,37 @@ public sealed class ProviderTests
 
             Assert.Equal(providers, failed);
             Assert.Equal(0, game.Backend.Count("/connect"));
+        });
+
+    [Fact]
+    public Task Connecting_brings_the_name_and_a_failed_question_for_it_clears_it() =>
+        BareGame.PlayOnline(async game =>
+        {
+            SignInKits.Facebook = new FakeNetworkKit();
+            await BareGame.SignIn(game);
+            AppManagers.Profiles.SetActiveProfile(new());
+            var identity = AppManagers.Profiles.Current.Identity;
+
+            Assert.True(await SocialProviderConnectionHelper.ConnectToSocialProvider(AuthProvider.Facebook));
+            Assert.Equal(("Trover 1", true), (identity.Name, identity.NeedsToRefreshToken));
+
+            game.Backend.Faults.Refuse("/whoami", 500);
+            await Auth.TryToRefreshIdentityAfterExpiration();
+            Assert.Null(identity.Name);
+        });
+
+    [Fact]
+    public Task A_player_who_started_offline_is_registered_when_the_network_returns() =>
+        BareGame.PlayOnline(async game =>
+        {
+            game.Backend.Stop();
+            await BareGame.SignIn(game);
+            Auth.Initialize();
+            AppManagers.Profiles.SetActiveProfile(new());
+            Assert.Equal("", Auth.GetUserId());
+
+            game.Backend.Start();
+            await game.Until(() => Auth.GetUserId() != "");
         });
 
     [Fact]

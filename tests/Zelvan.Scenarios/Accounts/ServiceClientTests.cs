@@ -110,10 +110,15 @@ public sealed class ServiceClientTests
             var friends = AppManagers.Friends.GetFriendsForLeaderboards();
             friends.AddRange(Enumerable.Range(0, 301).Select(i => new FriendMetaPlayer { uid = $"f{i}", Runs = 5 }));
 
+            AppManagers.Profiles.SetActiveProfile(new());
+            var collected = AppManagers.Profiles.Current.TopRun.FriendRuns;
+            collected["f300"] = 7;
+
             await AppManagers.Friends.UpdateCurrentFriendsMetrics();
 
             Assert.Equal([150, 150, 1], wire.Bodies.Select(body => JsonNode.Parse(body)!["uids"]!.AsArray().Count));
             Assert.Equal((900, 0, 5), (friends[300].Highscore, friends[300].Runs, friends[0].Runs));
+            Assert.Equal((0, 0), (collected["f300"], friends[300].RunsSinceLastCollect));
         });
 
     [Fact]

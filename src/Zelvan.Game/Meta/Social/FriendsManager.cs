@@ -54,8 +54,10 @@ public sealed class FriendsManager
     /// <summary>Posts the player's own figures, for their friends to see.</summary>
     public Task UpdateMetrics()
     {
+        var stats = AppManagers.Profiles.Current.Stats;
         var request = new PostMetricsRequest();
-        // PENDING(UserStatsModel): request.AddMetric for Metric.Highscore (Highscore) and Metric.NumOfRuns (TotalRuns).
+        request.AddMetric(Metric.Highscore, stats.Highscore);
+        request.AddMetric(Metric.NumOfRuns, stats.TotalRuns);
         return _service.PostMetrics(request);
     }
 
@@ -73,7 +75,12 @@ public sealed class FriendsManager
     private static void Apply(FriendMetrics metrics, FriendMetaPlayer friend)
     {
         friend.SetMetrics(metrics);
-        // PENDING(TopRunModel): LastClaimedRuns = GetFriendRuns(uid), after lowering FriendRuns[uid] to Runs where it is higher.
+
+        // A friend who started over has fewer runs than were collected, and must not owe the difference.
+        var topRun = AppManagers.Profiles.Current.TopRun;
+        if (friend.Runs < topRun.GetFriendRuns(friend.uid!))
+            topRun.FriendRuns[friend.uid!] = friend.Runs;
+        friend.LastClaimedRuns = topRun.GetFriendRuns(friend.uid!);
     }
 
     private async void OnTokenRefreshed() => await FetchAndCacheFriendsAsync();

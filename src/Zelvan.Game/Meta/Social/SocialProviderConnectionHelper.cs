@@ -12,7 +12,8 @@ public static class SocialProviderConnectionHelper
         if (result == AuthConnectionResult.Failed)
             return false;
 
-        // PENDING(ProfileRemoteProvider): var merged = await LoadRemoteMigrateAndMerge; set the identity's NeedsToRefreshToken.
+        // PENDING(ProfileRemoteProvider): var merged = await LoadRemoteMigrateAndMerge.
+        AppManagers.Profiles.Current.Identity.NeedsToRefreshToken = true;
 
         // PENDING(TopRunManager): FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false), as the third of these.
         await Task.WhenAll(

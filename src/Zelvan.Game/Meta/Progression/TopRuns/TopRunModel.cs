@@ -48,6 +48,8 @@ public sealed class TopRunModel : ModelBase
 
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
+
+    public int GetFriendRuns(string uid) => FriendRuns.GetValueOrDefault(uid);
 }
 
 /// <summary>A score made while no tournament was known, held until one is.</summary>
