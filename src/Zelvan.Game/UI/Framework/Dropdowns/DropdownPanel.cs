@@ -1,0 +1,132 @@
+using System.Globalization;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.UI.Framework.Dropdowns.Kinds;
+using Zelvan.Game.UI.Framework.Localization;
+
+namespace Zelvan.Game.UI.Framework.Dropdowns;
+
+/// <summary>
+/// Turns the game's notices into banners at the top of the screen, and shows those one at a time in the order in which
+/// they came. What comes before banners are allowed is lost.
+/// </summary>
+public sealed class DropdownPanel : Component
+{
+    [Authored]
+    private Transform _dropdownRoot = null!;
+
+    private readonly Queue<DropdownData> _dropdownQueue = new();
+    private readonly Dictionary<Type, BaseDropdown> _dropdownInstances = [];
+    private BaseDropdown? _activeDropdown;
+    private bool _areDropdownsAllowed;
+    private bool _isInitialized;
+
+    /// <summary>Makes the one banner of each kind.</summary>
+    public void InitializeWidgets(IEnumerable<BaseDropdown> templates)
+    {
+        foreach (var template in templates)
+        {
+            var dropdown = template.Clone(_dropdownRoot);
+            dropdown.Configure(() => _activeDropdown = null);
+            _dropdownInstances.Add(dropdown.DropDownType, dropdown);
+        }
+    }
+
+    public void QueueDropdown(DropdownData data)
+    {
+        if (_areDropdownsAllowed && FindShowable(data) != null)
+            _dropdownQueue.Enqueue(data);
+    }
+
+    public bool ContainesQueuedData<T>()
+        where T : DropdownData => _dropdownQueue.Any(data => data.DropdownType == typeof(T));
+
+    protected override void OnEnable() => EventProvider.Ui_DropdownAllowed.AddListener(OnDropdownAllowed);
+
+    protected override void OnUpdate()
+    {
+        // PENDING(RewardViewSystem): take it from the system provider at the start; nothing starts while it is displaying.
+        if (_activeDropdown != null || !_dropdownQueue.TryDequeue(out var data) || FindShowable(data) is not { } dropdown)
+            return;
+
+        dropdown.InitializeWith(data);
+        var sound = dropdown.UsesSpecialSound ? EventProvider.Audio_SpecialDropdown : EventProvider.Audio_NormalDropdown;
+        sound.DispatchEvent();
+        dropdown.Show();
+        _activeDropdown = dropdown;
+    }
+
+    protected override void OnDisable() => EventProvider.Ui_DropdownAllowed.RemoveListener(OnDropdownAllowed);
+
+    protected override void OnDestroy()
+    {
+        if (_isInitialized)
+            Unsubscribe();
+    }
+
+    private BaseDropdown? FindShowable(DropdownData data) =>
+        _dropdownInstances.TryGetValue(data.DropdownType, out var dropdown) && dropdown.ShouldShow() ? dropdown : null;
+
+    private void OnDropdownAllowed(bool isAllowed)
+    {
+        if (!_isInitialized)
+            Subscribe();
+        (_isInitialized, _areDropdownsAllowed) = (true, isAllowed);
+    }
+
+    private void Subscribe()
+    {
+        EventProvider.Ui_DropdownShown.AddListener(QueueText);
+        EventProvider.Ui_UserWarning.AddListener(OnUserWarning);
+        AppManagers.Localization.OnLocalizationFailed += OnLocalizationFailed;
+
+        // PENDING(AchievementDropdownData): queue one on Ui_AchievementComplete.
+
+        // PENDING(ChallengeDropdownData): queue one on MilestoneCompleted, if the milestone's ChallengeID names a challenge.
+
+        // PENDING(MissionDropdownData): queue one on OnMissionCompleted, and a MissionSetDropdownData on OnMissionSetCompleted.
+
+        // PENDING(QuestDropdownData): queue one on QuestManager.OnQuestCompleted.
+
+        // PENDING(WordHuntDropdownData): queue one on OnWordHuntProgress.
+
+        // PENDING(WordHuntManager): on OnWordHuntCompleted, a RewardDropdownData of the current reward and "ui.run.wordHuntCompleted".
+
+        // PENDING(CharacterHuntDropdownData): queue one on OnCharacterHuntProgress.
+
+        // PENDING(CharacterHuntManager): on OnCharacterHuntCompleted, a RewardDropdownData with "ui.run.charHuntCompleted" of the upper-case id.
+
+        // PENDING(SeasonHuntDropdownData): queue one on OnSeasonHuntRewardUnlocked.
+
+        // PENDING(CharactersManager): on OnCharacterAdded of a FirstIAP character, QueueText of "ui.boards.youUnlocked", a blank and its name.
+
+        // PENDING(AuthManager): on OnProviderConnected and OnProviderDisconnected, QueueText of "ui.dropdown.connectedTo" or "ui.dropdown.disconnectedFrom", a line feed and the provider's name.
+
+        // PENDING(AdPlacementsManager): on OnAdMeterProgressUpdated, an AdMeterDropdownData if the meter is above 0 and none is queued.
+
+        // PENDING(IAPPurchasesManager): on OnDeferredPurchaseArrived, QueueText of "ui.deferrediap.claim_body".
+    }
+
+    private void Unsubscribe()
+    {
+        EventProvider.Ui_DropdownShown.RemoveListener(QueueText);
+        EventProvider.Ui_UserWarning.RemoveListener(OnUserWarning);
+        AppManagers.Localization.OnLocalizationFailed -= OnLocalizationFailed;
+    }
+
+    private void QueueText(string text) => QueueDropdown(GenericDropdownData.From(text));
+
+    private void OnUserWarning(UserWarning warning)
+    {
+        var isOnScreen =
+            _activeDropdown != null
+            && _activeDropdown.TryGetVisuals<UserWarningDropdownVisuals>(out var visuals)
+            && visuals.Equals(warning);
+        if (!isOnScreen)
+            QueueDropdown(UserWarningDropdownData.From(warning));
+    }
+
+    private void OnLocalizationFailed(CultureInfo culture) =>
+        QueueDropdown(LocalizationFailedDropdownData.From($"{LocalizationManager.GetLanguageId(culture)}_warning"));
+}
