@@ -1,3 +1,4 @@
+using Zelvan.Game.UI.Framework.Tooltips;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Sessions;
 using Zelvan.Game.Backend.Assets;
@@ -89,7 +90,8 @@ public sealed class AppManagers
 
     // PENDING(LiveEventsManager): the field _liveEvents and the getter LiveEvents.
 
-    // PENDING(TooltipManager): the field _tooltips and the getter Tooltips.
+    private readonly TooltipManager _tooltips = new();
+    public static TooltipManager Tooltips => Instance._tooltips;
 
     // PENDING(PopupManager): the field _popups and the getter Popups.
 

@@ -73,6 +73,18 @@ public static partial class LocalizationHelper
     public static string GetReviveCommunicationDescription(string challengeID) =>
         GetReviveCommunicationKey(challengeID + FIELD_DESCRIPTION_CAP);
 
+    public static string GetChallengeHeaderInfo(string challengeID) =>
+        Texts.GetString(KeyOr(Data?.Challenges.GetChallengeUIByID(challengeID)?.HeaderInfoKey, NAMESPACE_UI, challengeID, ChallengeHeaderSuffix));
+
+    /// <summary>Gives the key, not the text.</summary>
+    public static string GetChallengeRewardDescription(string challengeID, bool withAds)
+    {
+        var ui = Data?.Challenges.GetChallengeUIByID(challengeID);
+        return withAds
+            ? KeyOr(ui?.RewardDescriptionAdsKey, NAMESPACE_UI, FIELD_CHALLENGE, ChallengeRewardDescriptionAd)
+            : KeyOr(ui?.RewardDescriptionKey, NAMESPACE_UI, FIELD_CHALLENGE, ChallengeRewardDescription);
+    }
+
     /// <summary>The challenge's own wording if the table has one, or else the wording that all challenges share.</summary>
     public static string GetChallengeKey(string? challengeID, string id)
     {

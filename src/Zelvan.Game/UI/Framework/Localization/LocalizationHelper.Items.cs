@@ -1,9 +1,6 @@
 using Tavlo.Engine.Platform;
-using Zelvan.Game.Backend.GameData.References;
 using Zelvan.Game.Meta.Economy.Boards;
-using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
-using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 
@@ -17,7 +14,7 @@ public static partial class LocalizationHelper
 
     public static string GetOutfitName(string characterId, string outfitId)
     {
-        var outfit = KeyReference<CharacterData>.Get(characterId)?.GetOutfit(outfitId);
+        var outfit = Data?.Characters.GetOutfit(characterId, outfitId);
         return Texts.GetString(KeyOr(outfit?.Description, NAMESPACE_CHARACTERS, characterId, outfitId));
     }
 
@@ -41,6 +38,16 @@ public static partial class LocalizationHelper
             missingTokens.ToFormattedNumber(),
             GetCharacterInOutfit(characterId, outfitId)
         );
+
+    public static string GetBoardName(string? boardId) => Texts.GetString(Data?.Boards.GetBoard(boardId)?.DefaultVariation?.Name);
+
+    public static string GetBoardAndPowerFormatted(string boardId, string? upgradeId)
+    {
+        // PENDING(BoardsManager): take the variation from its GetBoardVariationData.
+        var board = Data?.Boards.GetBoard(boardId);
+        var variation = board?.GetUpgrade(upgradeId)?.Variation ?? board?.DefaultVariation;
+        return $"{GetBoardName(boardId)} {GetBoardPowerName(variation)}";
+    }
 
     public static string GetBoardDescription(string boardId) =>
         Texts.GetString(NAMESPACE_BOARDS, boardId, FIELD_DESCRIPTION);
@@ -121,7 +128,7 @@ public static partial class LocalizationHelper
     public static string GetReviveBonusTooltipBody(RewardItemData reward) =>
         KeyOr(reward.Description?.TooltipBodyText, NAMESPACE_PRODUCTS, reward.ID, FIELD_TOOLTIP_BODY);
 
-    public static string GetLootBoxDescription(string id) => Texts.GetString(KeyReference<LootBoxData>.Get(id)?.Name);
+    public static string GetLootBoxDescription(string id) => Texts.GetString(Data?.LootBoxes.GetLootBoxData(id)?.Name);
 
     private static bool IsCharacterToken(CurrencyType currency) =>
         currency is >= CurrencyType.SprayCan and <= CurrencyType.UFO;

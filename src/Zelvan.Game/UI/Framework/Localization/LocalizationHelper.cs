@@ -1,3 +1,4 @@
+using Zelvan.Game.Backend.GameData;
 using System.Globalization;
 using Zelvan.Game.App;
 
@@ -18,6 +19,9 @@ public static partial class LocalizationHelper
 
     private static LocalizationManager Texts => AppManagers.Localization;
 
+    /// <summary>Null while the game starts up.</summary>
+    private static ZelvanGameData? Data => GameDataManager.Instance.DataObject;
+
     public static string BuildKey(string localizationNamespace, string? entry, string? field) =>
         string.Join(LocalizationManager.Separator, localizationNamespace, entry, field);
 
@@ -30,6 +34,9 @@ public static partial class LocalizationHelper
 
     public static string GetCountryName(string countryID) =>
         Texts.GetString(NAMESPACE_COUNTRIES, countryID, FIELD_NAME);
+
+    public static string GetCityName(string cityID) =>
+        Texts.GetString(KeyOr(Data?.Cities.GetCity(cityID).Name, NAMESPACE_CITIES, cityID.ToLowerInvariant(), FIELD_NAME));
 
     public static string GetUIFlowText(string statusId) => Texts.GetString(NAMESPACE_UI, ENTRY_UI_FLOW, statusId);
 

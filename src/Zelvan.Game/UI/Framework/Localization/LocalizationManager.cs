@@ -1,3 +1,4 @@
+using Zelvan.Game.Backend.Audience;
 using System.Globalization;
 using System.Text;
 using Tavlo.Engine.Content;

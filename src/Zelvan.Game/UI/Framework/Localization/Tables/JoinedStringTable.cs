@@ -1,3 +1,4 @@
+using Zelvan.Game.Backend.Vostra;
 using System.Globalization;
 using Tavlo.Engine.Content;
 
@@ -31,7 +32,7 @@ public sealed class JoinedStringTable : TextAsset, IContentReader
         {
             return StringTableFile.Parse(file.ReadBytes());
         }
-        catch (Exception mistake)
+        catch (ParsingException mistake)
         {
             throw new ContentException(file.Location, mistake.Message);
         }

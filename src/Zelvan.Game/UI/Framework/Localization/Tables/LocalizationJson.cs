@@ -1,3 +1,4 @@
+using Zelvan.Game.Backend.Vostra;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -25,8 +26,18 @@ public static class LocalizationJson
 
     public static T? Deserialize<T>(byte[] bytes) => Deserialize<T>(new MemoryStream(bytes));
 
-    // PENDING(ParsingException): wrap the serializer's failure in it.
-    public static T? Deserialize<T>(Stream stream) => JsonSerializer.Deserialize<T>(stream, _options);
+    /// <exception cref="ParsingException">It is not JSON, or not the JSON of a T.</exception>
+    public static T? Deserialize<T>(Stream stream)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(stream, _options);
+        }
+        catch (JsonException mistake)
+        {
+            throw new ParsingException(mistake);
+        }
+    }
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, _options);
 

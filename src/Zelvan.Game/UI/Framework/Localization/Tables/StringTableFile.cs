@@ -1,3 +1,4 @@
+using Zelvan.Game.Backend.Vostra;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.UI.Framework.Localization.Package;
@@ -24,7 +25,7 @@ public static class StringTableFile
     public static Dictionary<string, string> Parse(byte[] json) =>
         LocalizationJson.Deserialize<Dictionary<string, string>>(json) is { } table && !table.ContainsValue(null!)
             ? table
-            : throw new InvalidDataException("A string table and its texts cannot be null");
+            : throw new ParsingException(new InvalidDataException("A string table and its texts cannot be null"));
 
     public static byte[] Write(Dictionary<string, string> table)
     {
