@@ -1,3 +1,6 @@
+using Zelvan.Game.App;
+using Zelvan.Game.UI.Framework.Tooltips;
+using Zelvan.Game.UI.Framework.Dropdowns;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.UI.Framework.FlyingSprites;
 using Zelvan.Game.UI.Framework.Schemas;
@@ -18,14 +21,20 @@ public sealed class SharedSceneSetup : Component
     [Authored]
     private UIColorSchemaCollection _uiSchemas = null!;
 
+    [Authored]
+    private List<BaseDropdown> _dropdownsWidgets = [];
+
+    [Authored]
+    private List<TooltipMapping> _tooltipMapping = [];
+
     protected override void OnStart()
     {
         var ui = UIManager.Instance;
-        // PENDING(DropdownPanel): InitializeWidgets with the authored _dropdownsWidgets.
+        ui.DropdownPanel.InitializeWidgets(_dropdownsWidgets);
         ui.FlyingSprite.Initialize(_flyingSpritesSetups);
         ui.Schemas.SetSchemas(_uiSchemas);
         if (_topBarTemplate != null)
             ui.NavigationManager.SliceManager.AssignTopBarPrefab(_topBarTemplate);
-        // PENDING(TooltipManager): SetMapping with the authored _tooltipMapping.
+        AppManagers.Tooltips.SetMapping(_tooltipMapping);
     }
 }

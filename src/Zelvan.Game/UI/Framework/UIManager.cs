@@ -1,3 +1,4 @@
+using Zelvan.Game.UI.Framework.Dropdowns;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Zelvan.Game.Foundation.Logging;
@@ -27,7 +28,8 @@ public sealed class UIManager : Component
     [Authored]
     public InteractionBlocker InteractionBlocker { get; private set; } = null!;
 
-    // PENDING(DropdownPanel): the authored property DropdownPanel.
+    [Authored]
+    public DropdownPanel DropdownPanel { get; private set; } = null!;
 
     [Authored]
     public FlyingSpriteController FlyingSprite { get; private set; } = null!;

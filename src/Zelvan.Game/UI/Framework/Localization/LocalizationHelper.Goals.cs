@@ -53,7 +53,9 @@ public static partial class LocalizationHelper
     public static string GetAchievementTierName(string tier) => Texts.GetString(NAMESPACE_UI, ENTRY_ACHIEVEMENTS, tier);
 
     public static string GetTrophyName(string id) =>
-        Texts.GetString(NAMESPACE_TROPHIES, id.Replace('.', '_'), FIELD_NAME);
+Texts.GetString(GetTrophyNameKey(id));
+
+    public static string GetTrophyNameKey(string id) => BuildKey(NAMESPACE_TROPHIES, id.Replace('.', '_'), FIELD_NAME);
 
     public static string GetMilestoneLeaderboardKey() => BuildKey(NAMESPACE_UI, ENTRY_RUN, FIELD_HIGHSCORE);
 

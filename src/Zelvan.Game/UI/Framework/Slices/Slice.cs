@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using System.Collections;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
@@ -84,7 +85,7 @@ public class Slice : CacheBehavior
 
     public virtual void Hide()
     {
-        // PENDING(TooltipManager): HideTooltips(SliceName).
+        AppManagers.Tooltips.HideTooltips(SliceName);
         OnHide?.Invoke();
     }
 
@@ -136,9 +137,9 @@ public class Slice : CacheBehavior
     /// <summary>Closes this view as soon as its navigation has finished. Going back is refused until then.</summary>
     protected void CloseWhenReady() => UIManager.Instance.NavigationManager.CloseWhenReady(this);
 
-    private static IEnumerator DelayedTooltips()
+    private IEnumerator DelayedTooltips()
     {
         yield return Wait.EndOfFrame;
-        // PENDING(TooltipManager): TryShowTooltips(SliceName).
+        AppManagers.Tooltips.TryShowTooltips(SliceName);
     }
 }

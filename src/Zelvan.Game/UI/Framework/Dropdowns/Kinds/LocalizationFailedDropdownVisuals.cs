@@ -1,5 +1,5 @@
 using Tavlo.Engine.Scenes;
-using Zelvan.Game.UI.Framework.Widgets;
+using Zelvan.Game.UI.Framework.Images;
 
 namespace Zelvan.Game.UI.Framework.Dropdowns.Kinds;
 
@@ -18,5 +18,5 @@ public sealed class LocalizationFailedDropdownVisuals : DropdownDataVisuals<Loca
     [Authored]
     private ImageLoader _imageLoader = null!;
 
-    protected override void OnInitialize(LocalizationFailedDropdownData data) => _imageLoader.Load(data.Locale);
+    protected override void OnInitialize(LocalizationFailedDropdownData data) => _imageLoader.Request(data.Locale);
 }

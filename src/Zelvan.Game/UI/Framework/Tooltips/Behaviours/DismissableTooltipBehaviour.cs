@@ -13,7 +13,7 @@ public sealed class DismissableTooltipBehaviour : Component
     [Authored]
     private TooltipTemplate _tooltip = null!;
 
-    protected override void OnCreate() => _clickDetection.OnClick.AddListener(_tooltip.HideMe);
+    protected override void OnCreate() => _clickDetection.AddClickListener(_tooltip.HideMe);
 
-    protected override void OnDestroy() => _clickDetection.OnClick.RemoveListener(_tooltip.HideMe);
+    protected override void OnDestroy() => _clickDetection.RemoveClickListener(_tooltip.HideMe);
 }
