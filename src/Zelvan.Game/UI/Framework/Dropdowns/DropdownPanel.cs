@@ -1,3 +1,4 @@
+using Zelvan.Game.Meta.Social.Accounts;
 using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
@@ -13,6 +14,9 @@ namespace Zelvan.Game.UI.Framework.Dropdowns;
 /// </summary>
 public sealed class DropdownPanel : Component
 {
+    private const string ConnectedToKey = "ui.dropdown.connectedTo";
+    private const string DisconnectedFromKey = "ui.dropdown.disconnectedFrom";
+
     [Authored]
     private Transform _dropdownRoot = null!;
 
@@ -80,6 +84,8 @@ public sealed class DropdownPanel : Component
         EventProvider.Ui_DropdownShown.AddListener(QueueText);
         EventProvider.Ui_UserWarning.AddListener(OnUserWarning);
         AppManagers.Localization.OnLocalizationFailed += OnLocalizationFailed;
+        AppManagers.Auth.OnProviderConnected += OnProviderConnected;
+        AppManagers.Auth.OnProviderDisconnected += OnProviderDisconnected;
 
         // PENDING(AchievementDropdownData): queue one on Ui_AchievementComplete.
 
@@ -101,8 +107,6 @@ public sealed class DropdownPanel : Component
 
         // PENDING(CharactersManager): on OnCharacterAdded of a FirstIAP character, QueueText of "ui.boards.youUnlocked", a blank and its name.
 
-        // PENDING(AuthManager): on OnProviderConnected and OnProviderDisconnected, QueueText of "ui.dropdown.connectedTo" or "ui.dropdown.disconnectedFrom", a line feed and the provider's name.
-
         // PENDING(AdPlacementsManager): on OnAdMeterProgressUpdated, an AdMeterDropdownData if the meter is above 0 and none is queued.
 
         // PENDING(IAPPurchasesManager): on OnDeferredPurchaseArrived, QueueText of "ui.deferrediap.claim_body".
@@ -113,6 +117,8 @@ public sealed class DropdownPanel : Component
         EventProvider.Ui_DropdownShown.RemoveListener(QueueText);
         EventProvider.Ui_UserWarning.RemoveListener(OnUserWarning);
         AppManagers.Localization.OnLocalizationFailed -= OnLocalizationFailed;
+        AppManagers.Auth.OnProviderConnected -= OnProviderConnected;
+        AppManagers.Auth.OnProviderDisconnected -= OnProviderDisconnected;
     }
 
     private void QueueText(string text) => QueueDropdown(GenericDropdownData.From(text));
@@ -125,6 +131,16 @@ public sealed class DropdownPanel : Component
             && visuals.Equals(warning);
         if (!isOnScreen)
             QueueDropdown(UserWarningDropdownData.From(warning));
+    }
+
+    private void OnProviderConnected(AuthProvider provider) => QueueProviderText(ConnectedToKey, provider);
+
+    private void OnProviderDisconnected(AuthProvider provider) => QueueProviderText(DisconnectedFromKey, provider);
+
+    private void QueueProviderText(string key, AuthProvider provider)
+    {
+        if (AppManagers.Auth.SocialIntegration.GetSocialProvider(provider) is { } known)
+            QueueText($"{AppManagers.Localization.GetString(key)}\n{known.PrettySocialProviderID}");
     }
 
     private void OnLocalizationFailed(CultureInfo culture) =>

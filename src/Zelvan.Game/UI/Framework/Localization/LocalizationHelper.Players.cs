@@ -1,4 +1,5 @@
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Social.Players;
 
 namespace Zelvan.Game.UI.Framework.Localization;
 
@@ -16,14 +17,15 @@ public static partial class LocalizationHelper
         Sam Simon Sophie Ted Tess Toby Violet Walter Wendy Zack
         """.Split([' ', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
 
-    public static string GetUsername() => GetUsername(AppManagers.Profiles.Current?.Identity.Name);
+    /// <summary>The player's own name, marked as theirs.</summary>
+    public static string GetUsername()
+    {
+        var name = AppManagers.Profiles.Current?.Identity.Name;
+        return string.IsNullOrEmpty(name) ? Texts.GetString("ui.common.me") : Texts.FormatString("ui.common.leaderboardMe", name);
+    }
 
-    // PENDING(MetaPlayer): GetMetaPlayerName(player) is GetUsername() for IsMe, else GetName(), else GetFakeName(FakeDataIndex).
-
-    public static string GetUsername(string? ownName) =>
-        string.IsNullOrEmpty(ownName)
-            ? Texts.GetString("ui.common.me")
-            : Texts.FormatString("ui.common.leaderboardMe", ownName);
-
-    public static string GetFakeName(int fakeDataIndex) => FakeNames[Math.Abs(fakeDataIndex % FakeNames.Count)];
+    public static string GetMetaPlayerName(MetaPlayer player) =>
+        player.IsMe ? GetUsername()
+        : player.GetName() is { Length: > 0 } name ? name
+        : FakeNames[Math.Abs(player.FakeDataIndex % FakeNames.Count)];
 }
