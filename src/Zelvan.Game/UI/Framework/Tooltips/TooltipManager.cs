@@ -26,7 +26,8 @@ public sealed class TooltipManager
     private readonly Dictionary<TooltipIdentifier, TooltipTemplate> _mappings = new(new TooltipIdentifierComparer());
     private readonly List<TooltipTemplate> _activeTooltips = [];
 
-    private static UISeenModel Seen => AppManagers.Profiles.Model.UISeen;
+    // PENDING(ProfileManager): the current profile's seen-state model.
+    private static UISeenModel? Seen => null;
 
     public void SetMapping(IEnumerable<TooltipMapping> mappings)
     {
@@ -95,7 +96,7 @@ public sealed class TooltipManager
         foreach (var tooltip in NewestFirst(tooltip => tooltip.Location == behavior.TooltipLocation))
         {
             if (tooltip.TooltipId is { } id)
-                Seen.MarkTooltipAsSeen(id, AppCore.Time.UTCTime);
+                Seen?.MarkTooltipAsSeen(id, AppCore.Time.UTCTime);
             if (remove)
                 tooltip.HideMe();
         }
@@ -119,7 +120,7 @@ public sealed class TooltipManager
     private static bool CanShow(TooltipEntry entry)
     {
         var isCoolingDown =
-            Seen.LastSeenTooltipIds.TryGetValue(entry.Id, out var lastSeen)
+            Seen is { } seen && seen.LastSeenTooltipIds.TryGetValue(entry.Id, out var lastSeen)
             && AppCore.Time.UTCTime < lastSeen.AddHours(entry.Cooldown);
         return !isCoolingDown && RequirementsFactory.Validate(entry.Requirements, defaultValue: true);
     }
