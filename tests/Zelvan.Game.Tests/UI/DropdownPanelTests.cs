@@ -1,5 +1,6 @@
 using Tavlo.Engine.Text;
 using Tavlo.Testing;
+using Zelvan.Game.App.Clocks;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Dropdowns;
@@ -14,6 +15,7 @@ public sealed class DropdownPanelTests : IDisposable
 
     public DropdownPanelTests()
     {
+        _world.Add<TimeBehavior>();
         _world.Spawn("{ use: ui_root }");
         _world.Step();
     }

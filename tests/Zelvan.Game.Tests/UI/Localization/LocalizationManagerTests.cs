@@ -46,7 +46,7 @@ public sealed class LocalizationManagerTests : IDisposable
             Assert.Equal(language, LocalizationManager.GetLanguageId(texts.CurrentCulture));
             Assert.Equal("lives", texts.GetPluralForm("t.a.lives", -5));
         }
-        Assert.DoesNotContain(_world.Log, line => line.Text.Contains("Wrong amount"));
+        Assert.DoesNotContain(_world.Log, line => line.Message.Contains("Wrong amount"));
     }
 
     [Theory]

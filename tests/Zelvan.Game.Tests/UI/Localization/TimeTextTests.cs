@@ -46,7 +46,7 @@ public sealed class TimeTextTests : IDisposable
 
         timer.Init(AppCore.Time.UTCTime.AddSeconds(2.5), true, "ui.time.ago", true);
         Assert.Equal("2s ago", label.Text);
-        _world.StepSeconds(1.7f);
+        _world.StepSeconds(4);
         Assert.Equal(("1s ago", 1, false), (label.Text, expiries, timer.UpdateTimer));
 
         timer.Init(AppCore.Time.UTCTime.AddSeconds(0.5), true, null, true);
