@@ -49,6 +49,7 @@ public sealed class TextLabel : Graphic, ILayoutItem
     private readonly Markup _markup = new();
     private readonly TextLayout _layout;
     private string? _text = "";
+    private bool _isRightToLeft;
     private int _visibleCharacters = int.MaxValue;
     private int? _readAtFontRevision;
     private Vector2? _placedInSize;
@@ -128,6 +129,13 @@ public sealed class TextLabel : Graphic, ILayoutItem
     {
         get => _readsTags;
         set => Change(ref _readsTags, value);
+    }
+
+    /// <summary>Sets each line's letters from right to left. They are not joined or reshaped.</summary>
+    public bool IsRightToLeft
+    {
+        get => _isRightToLeft;
+        set => Change(ref _isRightToLeft, value);
     }
 
     /// <summary>How many characters are drawn, tags not counted. The others keep their places.</summary>
@@ -280,7 +288,7 @@ public sealed class TextLabel : Graphic, ILayoutItem
 
         var alignment = _alignment.ToFraction();
         var ellipsis = _endsInEllipsis ? Font.GetGlyph(TextLayout.EllipsisCodePoint) : null;
-        var frame = new TextFrame(size, alignment with { Y = 1f - alignment.Y }, _wraps, ellipsis);
+        var frame = new TextFrame(size, alignment with { Y = 1f - alignment.Y }, _wraps, ellipsis, _isRightToLeft);
         _placedFontSize = _autoSize ? _layout.FitSize(frame, _minFontSize, LargestSize) : _fontSize;
         _layout.Place(frame, _placedFontSize);
         _placedInSize = size;

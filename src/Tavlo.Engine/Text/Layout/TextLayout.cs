@@ -4,7 +4,7 @@ using Tavlo.Engine.Text.Fonts;
 namespace Tavlo.Engine.Text.Layout;
 
 /// <summary>How a text is set into a box. <paramref name="Alignment"/> runs from (0, 0), top left, to (1, 1).</summary>
-internal readonly record struct TextFrame(Vector2 Size, Vector2 Alignment, bool Wraps, Glyph? Ellipsis);
+internal readonly record struct TextFrame(Vector2 Size, Vector2 Alignment, bool Wraps, Glyph? Ellipsis, bool RightToLeft = false);
 
 /// <summary>Breaks letters into lines and places them. It reuses its lists, so that laying out again allocates nothing.</summary>
 internal sealed class TextLayout(List<Letter> letters)
@@ -67,6 +67,7 @@ internal sealed class TextLayout(List<Letter> letters)
         foreach (var line in _lines)
         {
             var pen = new Vector2((frame.Size.X - line.Width * fontSize) * frame.Alignment.X, baseline);
+            var (first, left) = (Placed.Count, pen.X);
             for (var i = line.Start; i < line.End; i++)
             {
                 Placed.Add(new PlacedLetter(letters[i], pen));
@@ -77,6 +78,8 @@ internal sealed class TextLayout(List<Letter> letters)
                 Placed.Add(
                     new(new Letter(EllipsisCodePoint, glyph, letters[Math.Max(0, line.End - 1)].Color, -1), pen)
                 );
+            if (frame.RightToLeft)
+                Mirror(first, left + line.Width * fontSize / 2f, fontSize);
             baseline -= LineHeight * fontSize;
         }
     }
@@ -97,6 +100,16 @@ internal sealed class TextLayout(List<Letter> letters)
 
     private static bool IsInside(Vector2 size, in TextFrame frame) =>
         size.X <= frame.Size.X + ToleranceUnits * 2f && size.Y <= frame.Size.Y + ToleranceUnits * 2f;
+
+    /// <summary>Moves the letters from the first on to the other side of their line's middle.</summary>
+    private void Mirror(int first, float middle, float fontSize)
+    {
+        for (var i = first; i < Placed.Count; i++)
+        {
+            var (letter, pen) = Placed[i];
+            Placed[i] = new PlacedLetter(letter, pen with { X = 2f * middle - pen.X - letter.Glyph.Advance * fontSize });
+        }
+    }
 
     private bool Fits(in TextFrame frame, float fontSize) =>
         IsInside(Measure(fontSize, WrapWidth(frame)), frame) && !_splitsWord;
