@@ -7,7 +7,6 @@ using Tavlo.Engine.Text.Fonts;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Device;
 using Zelvan.Game.Backend.Assets.Loaders;
-using Zelvan.Game.Backend.Audience;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.UI.Framework.Localization.Fonts;

@@ -1,8 +1,8 @@
 using Tavlo.Engine.Mathematics;
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Layout;
+using Zelvan.Game.UI.Framework.SafeAreas;
 
 namespace Zelvan.Game.UI.Framework.Utilities;
 
@@ -55,8 +55,9 @@ public static class UIExtensions
     /// <summary>Whether at least a pixel of the target shows in the viewport or, without one, on the screen.</summary>
     public static bool IsInsideViewport(this RectTransform target, Camera camera, RectTransform? viewport)
     {
+        var screen = SafeAreaProvider.CurrentScreen;
         var view =
-            viewport != null ? viewport.GetScreenRect(camera) : new Rect(0, 0, Host.ScreenWidth, Host.ScreenHeight);
+            viewport != null ? viewport.GetScreenRect(camera) : new Rect(0, 0, screen.X, screen.Y);
         var area = target.GetScreenRect(camera);
         return area.XMin <= view.XMax - LeastOverlapPixels
             && area.YMin <= view.YMax - LeastOverlapPixels
