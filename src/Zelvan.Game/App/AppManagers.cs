@@ -1,10 +1,10 @@
-using Zelvan.Game.UI.Framework.Tooltips;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Sessions;
 using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Tooltips;
 
 namespace Zelvan.Game.App;
 

@@ -78,6 +78,11 @@ public sealed class TooltipTests : IDisposable
     {
         var data = GenericTooltip.CreateData(new TooltipLocalesRaw("ui.common.loading"), arrow);
         data.ContextName = context;
-        return AppManagers.Tooltips.ForceShowTooltip(TooltipIdentifier.GenericDismissable, _anchor, container ?? _layer, data);
+        return AppManagers.Tooltips.ForceShowTooltip(
+            TooltipIdentifier.GenericDismissable,
+            _anchor,
+            container ?? _layer,
+            data
+        );
     }
 }

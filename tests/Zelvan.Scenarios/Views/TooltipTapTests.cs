@@ -22,7 +22,7 @@ public sealed class TooltipTapTests
             await game.Seconds(0.5f);
             Assert.True(game.Shows("Psst"));
 
-            await game.Tap("To_page");
+            await game.Tap("To_try_popup");
             await game.Settle();
             Assert.Null(layer.GetComponentInChildren<GenericTooltip>());
         });

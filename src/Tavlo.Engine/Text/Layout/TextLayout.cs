@@ -4,7 +4,13 @@ using Tavlo.Engine.Text.Fonts;
 namespace Tavlo.Engine.Text.Layout;
 
 /// <summary>How a text is set into a box. <paramref name="Alignment"/> runs from (0, 0), top left, to (1, 1).</summary>
-internal readonly record struct TextFrame(Vector2 Size, Vector2 Alignment, bool Wraps, Glyph? Ellipsis, bool RightToLeft = false);
+internal readonly record struct TextFrame(
+    Vector2 Size,
+    Vector2 Alignment,
+    bool Wraps,
+    Glyph? Ellipsis,
+    bool RightToLeft = false
+);
 
 /// <summary>Breaks letters into lines and places them. It reuses its lists, so that laying out again allocates nothing.</summary>
 internal sealed class TextLayout(List<Letter> letters)
@@ -107,7 +113,13 @@ internal sealed class TextLayout(List<Letter> letters)
         for (var i = first; i < Placed.Count; i++)
         {
             var (letter, pen) = Placed[i];
-            Placed[i] = new PlacedLetter(letter, pen with { X = 2f * middle - pen.X - letter.Glyph.Advance * fontSize });
+            Placed[i] = new PlacedLetter(
+                letter,
+                pen with
+                {
+                    X = 2f * middle - pen.X - letter.Glyph.Advance * fontSize,
+                }
+            );
         }
     }
 

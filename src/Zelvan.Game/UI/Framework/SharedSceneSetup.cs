@@ -1,9 +1,9 @@
-using Zelvan.Game.App;
-using Zelvan.Game.UI.Framework.Tooltips;
-using Zelvan.Game.UI.Framework.Dropdowns;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.UI.Framework.Dropdowns;
 using Zelvan.Game.UI.Framework.FlyingSprites;
 using Zelvan.Game.UI.Framework.Schemas;
+using Zelvan.Game.UI.Framework.Tooltips;
 using Zelvan.Game.UI.Menu.TopBar;
 
 namespace Zelvan.Game.UI.Framework;

@@ -1,8 +1,8 @@
-using Zelvan.Game.UI.Framework.Dropdowns;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Pooling;
+using Zelvan.Game.UI.Framework.Dropdowns;
 using Zelvan.Game.UI.Framework.FlyingSprites;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;

@@ -12,17 +12,25 @@ internal static class GameDataKeys
 {
     private const string Folder = "gamedata/";
 
-    private static readonly JsonDocumentOptions Readable = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions Readable = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
 
     public static IEnumerable<ContentFile> FilesOf(ContentLibrary library) =>
-        library.Files.Where(file => file.Extension == ".json" && file.Path.StartsWith(Folder, StringComparison.Ordinal));
+        library.Files.Where(file =>
+            file.Extension == ".json" && file.Path.StartsWith(Folder, StringComparison.Ordinal)
+        );
 
     public static IEnumerable<KeyUse> In(ContentLibrary library)
     {
         var files = FilesOf(library).ToDictionary(file => file.Path[Folder.Length..^file.Extension.Length]);
         JsonDict document = [];
         foreach (var (section, file) in files)
-            document[section] = JsonApi.DeserializeDom(JsonNode.Parse(file.ReadText(), default, Readable)!.ToJsonString());
+            document[section] = JsonApi.DeserializeDom(
+                JsonNode.Parse(file.ReadText(), default, Readable)!.ToJsonString()
+            );
         var data = JsonApi.ReflectionDeserializeDom<ZelvanGameData>(document)!;
 
         return

@@ -1,6 +1,6 @@
-using Zelvan.Game.UI.Framework.Localization;
-using Zelvan.Game.App.Scenes.Info;
 using Tavlo.Engine.Mathematics;
+using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.UI.Framework.Localization;
 
 namespace Zelvan.Game.App.Scenes.Loading;
 
@@ -30,5 +30,8 @@ public sealed class DefaultLoadingData(string colorSchema = DefaultLoadingData.D
     public override string BackgroundColorSchema => colorSchema;
 
     public override string GetLoadingBarText() =>
-        AppManagers.Localization.FormatString(ReturningKey, LocalizationHelper.GetCityName(BaseRunnerSceneInfo.HomeCityId ?? ""));
+        AppManagers.Localization.FormatString(
+            ReturningKey,
+            LocalizationHelper.GetCityName(BaseRunnerSceneInfo.HomeCityId ?? "")
+        );
 }

@@ -1,8 +1,8 @@
-using Zelvan.Game.Meta.Social.Accounts;
 using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.UI.Framework.Dropdowns.Kinds;
 using Zelvan.Game.UI.Framework.Localization;
 
@@ -51,11 +51,17 @@ public sealed class DropdownPanel : Component
     protected override void OnUpdate()
     {
         // PENDING(RewardViewSystem): take it from the system provider at the start; nothing starts while it is displaying.
-        if (_activeDropdown != null || !_dropdownQueue.TryDequeue(out var data) || FindShowable(data) is not { } dropdown)
+        if (
+            _activeDropdown != null
+            || !_dropdownQueue.TryDequeue(out var data)
+            || FindShowable(data) is not { } dropdown
+        )
             return;
 
         dropdown.InitializeWith(data);
-        var sound = dropdown.UsesSpecialSound ? EventProvider.Audio_SpecialDropdown : EventProvider.Audio_NormalDropdown;
+        var sound = dropdown.UsesSpecialSound
+            ? EventProvider.Audio_SpecialDropdown
+            : EventProvider.Audio_NormalDropdown;
         sound.DispatchEvent();
         dropdown.Show();
         _activeDropdown = dropdown;

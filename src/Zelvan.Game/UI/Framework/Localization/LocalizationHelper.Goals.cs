@@ -52,8 +52,7 @@ public static partial class LocalizationHelper
 
     public static string GetAchievementTierName(string tier) => Texts.GetString(NAMESPACE_UI, ENTRY_ACHIEVEMENTS, tier);
 
-    public static string GetTrophyName(string id) =>
-Texts.GetString(GetTrophyNameKey(id));
+    public static string GetTrophyName(string id) => Texts.GetString(GetTrophyNameKey(id));
 
     public static string GetTrophyNameKey(string id) => BuildKey(NAMESPACE_TROPHIES, id.Replace('.', '_'), FIELD_NAME);
 
@@ -76,7 +75,14 @@ Texts.GetString(GetTrophyNameKey(id));
         GetReviveCommunicationKey(challengeID + FIELD_DESCRIPTION_CAP);
 
     public static string GetChallengeHeaderInfo(string challengeID) =>
-        Texts.GetString(KeyOr(Data?.Challenges.GetChallengeUIByID(challengeID)?.HeaderInfoKey, NAMESPACE_UI, challengeID, ChallengeHeaderSuffix));
+        Texts.GetString(
+            KeyOr(
+                Data?.Challenges.GetChallengeUIByID(challengeID)?.HeaderInfoKey,
+                NAMESPACE_UI,
+                challengeID,
+                ChallengeHeaderSuffix
+            )
+        );
 
     /// <summary>Gives the key, not the text.</summary>
     public static string GetChallengeRewardDescription(string challengeID, bool withAds)

@@ -39,7 +39,8 @@ public static partial class LocalizationHelper
             GetCharacterInOutfit(characterId, outfitId)
         );
 
-    public static string GetBoardName(string? boardId) => Texts.GetString(Data?.Boards.GetBoard(boardId)?.DefaultVariation?.Name);
+    public static string GetBoardName(string? boardId) =>
+        Texts.GetString(Data?.Boards.GetBoard(boardId)?.DefaultVariation?.Name);
 
     public static string GetBoardAndPowerFormatted(string boardId, string? upgradeId)
     {

@@ -1,6 +1,6 @@
-using Zelvan.Game.Backend.GameData;
 using System.Globalization;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
 
 namespace Zelvan.Game.UI.Framework.Localization;
 
@@ -36,7 +36,9 @@ public static partial class LocalizationHelper
         Texts.GetString(NAMESPACE_COUNTRIES, countryID, FIELD_NAME);
 
     public static string GetCityName(string cityID) =>
-        Texts.GetString(KeyOr(Data?.Cities.GetCity(cityID).Name, NAMESPACE_CITIES, cityID.ToLowerInvariant(), FIELD_NAME));
+        Texts.GetString(
+            KeyOr(Data?.Cities.GetCity(cityID).Name, NAMESPACE_CITIES, cityID.ToLowerInvariant(), FIELD_NAME)
+        );
 
     public static string GetUIFlowText(string statusId) => Texts.GetString(NAMESPACE_UI, ENTRY_UI_FLOW, statusId);
 

@@ -1,4 +1,3 @@
-using Zelvan.Game.Backend.Audience;
 using System.Globalization;
 using System.Text;
 using Tavlo.Engine.Content;
@@ -7,6 +6,7 @@ using Tavlo.Engine.Text.Fonts;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Device;
 using Zelvan.Game.Backend.Assets.Loaders;
+using Zelvan.Game.Backend.Audience;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.UI.Framework.Localization.Fonts;

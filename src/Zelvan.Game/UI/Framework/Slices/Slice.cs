@@ -1,7 +1,7 @@
-using Zelvan.Game.App;
 using System.Collections;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Objects;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Transitions;

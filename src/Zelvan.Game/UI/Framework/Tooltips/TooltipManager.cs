@@ -26,8 +26,7 @@ public sealed class TooltipManager
     private readonly Dictionary<TooltipIdentifier, TooltipTemplate> _mappings = new(new TooltipIdentifierComparer());
     private readonly List<TooltipTemplate> _activeTooltips = [];
 
-    // PENDING(ProfileManager): the current profile's seen-state model.
-    private static UISeenModel? Seen => null;
+    private static UISeenModel Seen => AppManagers.Profiles.Current.UISeen;
 
     public void SetMapping(IEnumerable<TooltipMapping> mappings)
     {
@@ -78,7 +77,11 @@ public sealed class TooltipManager
         HashSet<TooltipLocation> served = [];
         foreach (var entry in context.Entries)
         {
-            if (served.Contains(entry.Location) || !_activeBehaviors.TryGetValue(entry.Location, out var button) || !CanShow(entry))
+            if (
+                served.Contains(entry.Location)
+                || !_activeBehaviors.TryGetValue(entry.Location, out var button)
+                || !CanShow(entry)
+            )
                 continue;
 
             var data = GenericTooltip.CreateData(new TooltipLocalesRaw(entry.Locale), entry.Anchor);
@@ -96,7 +99,7 @@ public sealed class TooltipManager
         foreach (var tooltip in NewestFirst(tooltip => tooltip.Location == behavior.TooltipLocation))
         {
             if (tooltip.TooltipId is { } id)
-                Seen?.MarkTooltipAsSeen(id, AppCore.Time.UTCTime);
+                Seen.MarkTooltipAsSeen(id, AppCore.Time.UTCTime);
             if (remove)
                 tooltip.HideMe();
         }
@@ -120,7 +123,7 @@ public sealed class TooltipManager
     private static bool CanShow(TooltipEntry entry)
     {
         var isCoolingDown =
-            Seen is { } seen && seen.LastSeenTooltipIds.TryGetValue(entry.Id, out var lastSeen)
+            Seen.LastSeenTooltipIds.TryGetValue(entry.Id, out var lastSeen)
             && AppCore.Time.UTCTime < lastSeen.AddHours(entry.Cooldown);
         return !isCoolingDown && RequirementsFactory.Validate(entry.Requirements, defaultValue: true);
     }

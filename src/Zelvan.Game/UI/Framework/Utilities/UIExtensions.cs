@@ -56,8 +56,7 @@ public static class UIExtensions
     public static bool IsInsideViewport(this RectTransform target, Camera camera, RectTransform? viewport)
     {
         var screen = SafeAreaProvider.CurrentScreen;
-        var view =
-            viewport != null ? viewport.GetScreenRect(camera) : new Rect(0, 0, screen.X, screen.Y);
+        var view = viewport != null ? viewport.GetScreenRect(camera) : new Rect(0, 0, screen.X, screen.Y);
         var area = target.GetScreenRect(camera);
         return area.XMin <= view.XMax - LeastOverlapPixels
             && area.YMin <= view.YMax - LeastOverlapPixels

@@ -1,6 +1,6 @@
-using Zelvan.Game.Backend.Vostra;
 using System.Globalization;
 using Tavlo.Engine.Content;
+using Zelvan.Game.Backend.Vostra;
 
 namespace Zelvan.Game.UI.Framework.Localization.Tables;
 

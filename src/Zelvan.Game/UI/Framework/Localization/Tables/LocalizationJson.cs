@@ -1,9 +1,9 @@
-using Zelvan.Game.Backend.Vostra;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Zelvan.Game.Backend.Vostra;
 
 namespace Zelvan.Game.UI.Framework.Localization.Tables;
 

@@ -1,5 +1,5 @@
-using Zelvan.Game.Backend.Vostra;
 using Zelvan.Game.Backend.Storage;
+using Zelvan.Game.Backend.Vostra;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.UI.Framework.Localization.Package;
 using Convert = Zelvan.Game.Backend.Storage.Streams.Convert;

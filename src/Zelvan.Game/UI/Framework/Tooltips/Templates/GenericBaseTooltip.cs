@@ -71,10 +71,16 @@ public abstract class GenericBaseTooltip<T> : SimpleTooltip<T>
     public Vector2 GetArrowOffset(TooltipArrowAnchor anchor) =>
         anchor switch
         {
-            TooltipArrowAnchor.TopLeft or TooltipArrowAnchor.TopCenter or TooltipArrowAnchor.TopRight => new(0f, -_arrowSize),
+            TooltipArrowAnchor.TopLeft or TooltipArrowAnchor.TopCenter or TooltipArrowAnchor.TopRight => new(
+                0f,
+                -_arrowSize
+            ),
             TooltipArrowAnchor.MiddleLeft => new(_arrowSize, 0f),
             TooltipArrowAnchor.MiddleRight => new(-_arrowSize, 0f),
-            TooltipArrowAnchor.BottomLeft or TooltipArrowAnchor.BottomCenter or TooltipArrowAnchor.BottomRight => new(0f, _arrowSize),
+            TooltipArrowAnchor.BottomLeft or TooltipArrowAnchor.BottomCenter or TooltipArrowAnchor.BottomRight => new(
+                0f,
+                _arrowSize
+            ),
             _ => Vector2.Zero,
         };
 

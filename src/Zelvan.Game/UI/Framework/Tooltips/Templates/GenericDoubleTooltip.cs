@@ -9,8 +9,17 @@ public sealed class GenericDoubleTooltip : GenericBaseTooltip<GenericDoubleToolt
     [Authored]
     private RichTextLocalized _subLocalized = null!;
 
-    public static GenericDoubleTooltipData CreateData(ITooltipLocale locale, ITooltipLocale subText, TooltipArrowAnchor anchor) =>
-        new() { LocalizedText = locale, SubLocalizedText = subText, Anchor = anchor };
+    public static GenericDoubleTooltipData CreateData(
+        ITooltipLocale locale,
+        ITooltipLocale subText,
+        TooltipArrowAnchor anchor
+    ) =>
+        new()
+        {
+            LocalizedText = locale,
+            SubLocalizedText = subText,
+            Anchor = anchor,
+        };
 
     protected override void OnInitialize(GenericDoubleTooltipData data)
     {

@@ -9,8 +9,19 @@ public sealed class GenericTimerTooltip : GenericBaseTooltip<GenericTimerTooltip
     [Authored]
     private UITimeUpdater _timeUpdater = null!;
 
-    public static GenericTimerTooltipData CreateData(ITooltipLocale locale, bool showTime, DateTime endTime, TooltipArrowAnchor anchor) =>
-        new() { LocalizedText = locale, ShowTimer = showTime, EndTime = endTime, Anchor = anchor };
+    public static GenericTimerTooltipData CreateData(
+        ITooltipLocale locale,
+        bool showTime,
+        DateTime endTime,
+        TooltipArrowAnchor anchor
+    ) =>
+        new()
+        {
+            LocalizedText = locale,
+            ShowTimer = showTime,
+            EndTime = endTime,
+            Anchor = anchor,
+        };
 
     protected override void OnInitialize(GenericTimerTooltipData data)
     {
