@@ -21,7 +21,9 @@ public static partial class LocalizationHelper
     public static string GetUsername()
     {
         var name = AppManagers.Profiles.Current?.Identity.Name;
-        return string.IsNullOrEmpty(name) ? Texts.GetString("ui.common.me") : Texts.FormatString("ui.common.leaderboardMe", name);
+        return string.IsNullOrEmpty(name)
+            ? Texts.GetString("ui.common.me")
+            : Texts.FormatString("ui.common.leaderboardMe", name);
     }
 
     public static string GetMetaPlayerName(MetaPlayer player) =>

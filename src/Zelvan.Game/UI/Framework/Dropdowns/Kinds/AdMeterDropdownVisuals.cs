@@ -43,9 +43,8 @@ public sealed class AdMeterDropdownVisuals : DropdownDataVisuals<AdMeterDropdown
     protected override void OnInitialize(AdMeterDropdownData data)
     {
         var meter = KeyReference<AdMeterData>.Get(data.AdMeterId)!;
-
-        // PENDING(AdPlacementsManager): the adverts that the profile has watched for this meter, in place of 0.
-        SetText(0, meter.AdsRequired);
+        var watched = AppManagers.Profiles.Current.AdPlacement.AdMetersViews.AdsViews;
+        SetText(watched.GetValueOrDefault(data.AdMeterId), meter.AdsRequired);
         _progressBar.Initialize();
     }
 }
