@@ -1,0 +1,130 @@
+using Zelvan.Game.Backend.Storage;
+using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Meta.Events.SeasonHunts.State;
+using Zelvan.Game.Meta.Profile;
+using Zelvan.Game.Meta.Profile.Envelope;
+using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Meta.Profile.Providers;
+using Zelvan.Game.Runner.Rules.Tutorial;
+
+namespace Zelvan.Game.Tests.Meta.Profile;
+
+public sealed class LocalProfileTests : IDisposable
+{
+    private const int Marked = 9;
+
+    private readonly TestWorld _world = new();
+    private readonly FileStorage _storage;
+    private readonly Dictionary<Type, ModelLocalStreamer> _streamers;
+    private readonly ProfileLocalProvider _provider;
+    private readonly ProfileModel _saved;
+
+    public LocalProfileTests()
+    {
+        _storage = new(_world.Data.PathOf("profile"));
+        _streamers = ProfileFormats.CreateStreamers(new(_storage, new(new string('k', 32)), UseEncryption: true, ProfileFormats.CreateMigrators(), Log.Null));
+        _provider = new(_storage, _streamers, Log.Null);
+        _saved = new();
+        _saved.Models.ForEach(model => model.Patch = Marked);
+        _world.Await(_provider.Write(_saved, CancellationToken.None, ProfileOrigin.FromLegacy));
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void Any_damaged_file_is_kept_aside_and_harms_no_other()
+    {
+        foreach (var victim in _saved.Models)
+        {
+            var path = PathOf(victim.FileName);
+            var whole = File.ReadAllText(path);
+            string[] damages = [whole[..(whole.Length / 2)], "", whole.Replace("\"data\":\"", "\"data\":\"AAAA"), "[1]", """{"version":99,"data":"{}"}"""];
+            foreach (var damage in damages)
+            {
+                File.WriteAllText(path, damage);
+                Assert.Equal(victim.FileName, Assert.Single(Load().Models, model => model.Patch != Marked).FileName);
+            }
+
+            var keptAside = Directory.GetFiles(Path.GetDirectoryName(path)!, victim.FileName + ".damaged*");
+            Assert.Equal(damages, keptAside.Order(StringComparer.Ordinal).Select(File.ReadAllText));
+            File.WriteAllText(path, whole);
+        }
+    }
+
+    [Fact]
+    public void A_locked_file_fails_the_load_and_nothing_changes()
+    {
+        File.WriteAllText(PathOf("quests.json"), "damaged");
+        using var held = File.Open(PathOf("wallet.json"), FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+
+        Assert.Contains("wallet.json", Assert.Throws<IOException>(Load).Message);
+        Assert.Equal("damaged", File.ReadAllText(PathOf("quests.json")));
+    }
+
+    [Fact]
+    public void Files_without_the_flag_do_not_count()
+    {
+        Assert.Equal("FromLegacy", File.ReadAllText(PathOf("profile_flag.json")));
+        File.Delete(PathOf("profile_flag.json"));
+
+        Assert.Null(_world.Await(new ProfilePrioritizedProvider(_provider).Load(CancellationToken.None)));
+    }
+
+    [Fact]
+    public void A_dump_comes_back_as_the_same_profile()
+    {
+        var time = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+        _saved.Tutorial.MarkCompletedStep(TutorialID.FTUERun, TutorialSteps.RunTutorialDodged, time);
+        _saved.Tutorial.MarkCompletedTutorial(TutorialID.MysteryHurdle, time);
+        _saved.Challenge.ChallengeInstances["daily"] = new() { CurrentScore = 5_000_000_000, EliteChallenge = new() { RewardTiers = [new() { Label = "gold" }] } };
+        _saved.Stats.SetHighscore(1234);
+        var dump = ProfileDump.Build(_saved, _streamers);
+        _provider.Delete();
+
+        ProfileDump.Import(dump, _storage);
+
+        var loaded = Load();
+        Assert.Equal(dump, ProfileDump.Build(loaded, _streamers));
+        Assert.False(loaded.Tutorial.IsTutorialSetCompleted(TutorialID.FTUERun));
+        Assert.Equal(time, loaded.Tutorial.GetTutorialCompletionTime(TutorialID.MysteryHurdle));
+        Assert.Equal(5_000_000_000, (long)loaded.Challenge.ChallengeInstances["daily"].CurrentScore);
+    }
+
+    [Fact]
+    public void First_versions_of_the_season_and_the_tutorial_are_converted()
+    {
+        ProfileDump.Import(
+            """
+            {"seasonHunt":{"version":1,"data":{"collectedTokens":12,"rewardsThisSeason":[{"tierIndex":1,"mainRewardStatus":2}]}},
+             "tutorial":{"version":1,"data":{"Patch":1,"RunTutorialCompleted":true}}}
+            """,
+            _storage
+        );
+
+        var profile = Load();
+
+        Assert.Equal(12, (int)profile.SeasonHunt.CollectedTokens);
+        Assert.Equal([SeasonRewardStatus.Claimed], Assert.Single(profile.SeasonHunt.Rewards).MainRewardsStatus);
+        Assert.Equal((true, 1), (profile.Tutorial.IsTutorialSetCompleted(TutorialID.FTUERun), profile.Tutorial.Patch));
+        Assert.Equal(2, JsonApi.Deserialize<ModelStoredData>(File.ReadAllText(PathOf("tutorial.json")))!.Version);
+    }
+
+    [Fact]
+    public void The_challenge_patch_gathers_parallel_arrays_into_items()
+    {
+        var meta = JsonDict.Deserialize("""{"tryable":[true,false],"cooldown":[60],"skipCost":[{"amount":3}]}""");
+        _saved.Challenge.ChallengeInstances["a"] = new() { Requirements = new() { Participation = new() { Data = [new() { Value = "kesi, moss", Meta = meta }] } } };
+
+        new ChallengesModelRequirementsMetaPatch().ApplyPatches(_saved.Challenge);
+
+        const string Free = """ "alternativeSkipCost":[{"amount":0,"currencyType":"None","adPlacement":""}] """;
+        var expected = $$"""{"items":[{"id":"kesi","tryable":true,"cooldown":60,"skipCostKeys":[3],{{Free}}},{"id":"moss","tryable":false,{{Free}}}]}""";
+        Assert.Equal(JsonDict.Deserialize(expected).Serialize(), meta.Serialize());
+    }
+
+    private string PathOf(string file) => _storage.FilepathFromKey(file);
+
+    private ProfileModel Load() => _world.Await(Tavlo.Engine.Platform.Host.RunOnWorker(() => _provider.LoadAndMigrate(CancellationToken.None)))!;
+}

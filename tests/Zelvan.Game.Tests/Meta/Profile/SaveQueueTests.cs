@@ -1,0 +1,105 @@
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Meta.Profile.Providers;
+using Zelvan.Game.Meta.Profile.Saving;
+
+namespace Zelvan.Game.Tests.Meta.Profile;
+
+public sealed class SaveQueueTests : IDisposable
+{
+    private const int NoSpaceLeft = 28;
+
+    private readonly TestWorld _world = new();
+    private readonly HeldWrites _writes = new();
+    private readonly List<bool> _outcomes = [];
+    private readonly ProfileModel _profile;
+    private readonly ProfileSaveProcessor _queue;
+
+    public SaveQueueTests()
+    {
+        _profile = new();
+        _queue = new(_writes, _writes, () => true, Log.Null);
+        _queue.OnModelSaved += (_, completed) => _outcomes.Add(completed);
+        _profile.Models.ForEach(model => model.OnChanged += _queue.EnqueueLocalSave);
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void Changes_share_a_waiting_write_redo_a_running_one_and_go_before_the_upload()
+    {
+        _profile.Stats.AddTotalRuns(1);
+        _queue.ExecuteRemoteSavePoint(_profile);
+        _queue.ExecuteRemoteSavePoint(_profile);
+        _queue.Update();
+        _profile.Stats.AddTotalRuns(1);
+        _profile.RateApp.SetHasRated();
+
+        for (var i = 0; i < 4; i++)
+            EndWrite();
+
+        Assert.Equal(["stats", "rateApp", "stats", "upload"], _writes.Started);
+        Assert.Equal([true, true], _outcomes);
+        Assert.False(_profile.Stats.Dirty);
+    }
+
+    [Fact]
+    public void A_model_marked_during_its_write_stays_dirty()
+    {
+        _profile.Settings.NotifyChanges();
+        _queue.Update();
+        _profile.Settings.MarkAsDirty();
+
+        EndWrite();
+
+        Assert.True(_profile.Settings.Dirty);
+    }
+
+    [Theory]
+    [InlineData(NoSpaceLeft, false)]
+    [InlineData(5, true)]
+    public void Two_failures_leave_the_model_dirty_and_only_a_full_disk_goes_unreported(int code, bool reported)
+    {
+        _profile.Settings.NotifyChanges();
+        _queue.Update();
+
+        EndWrite(new IOException("failed", code));
+        EndWrite(new IOException("failed", code));
+
+        Assert.Equal([false], _outcomes);
+        Assert.True(_profile.Settings.Dirty);
+        Assert.Equal(reported, _world.Log.Any());
+    }
+
+    private void EndWrite(Exception? error = null)
+    {
+        if (error is null)
+            _writes.Running.SetResult();
+        else
+            _writes.Running.SetException(error);
+        _queue.Update();
+    }
+
+    private sealed class HeldWrites : ProfileProvider
+    {
+        public List<string> Started { get; } = [];
+        public TaskCompletionSource Running { get; private set; } = new();
+
+        public override Task Write(ModelBase model, CancellationToken ct) => Start(model.Identifier);
+
+        public override Task Write(ProfileModel profile, CancellationToken ct, ProfileOrigin origin) => Start("upload");
+
+        public override Task<ProfileModel?> LoadAndMigrate(CancellationToken ct) => throw new NotSupportedException();
+
+        public override Task<bool> Load(CancellationToken ct) => throw new NotSupportedException();
+
+        public override Task<ProfileModel?> Migrate(CancellationToken ct) => throw new NotSupportedException();
+
+        private Task Start(string what)
+        {
+            Started.Add(what);
+            Running = new();
+            return Running.Task;
+        }
+    }
+}

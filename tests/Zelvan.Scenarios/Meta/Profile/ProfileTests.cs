@@ -1,0 +1,166 @@
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Boards.Inventory;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Wallet;
+using Zelvan.Game.Meta.Profile.Models;
+using static Zelvan.Scenarios.Meta.Profile.ProfileLaunch;
+
+namespace Zelvan.Scenarios.Meta.Profile;
+
+public sealed class ProfileTests
+{
+    [Fact]
+    public async Task The_first_launch_writes_every_file_and_the_second_finds_the_same_player()
+    {
+        using var install = new GameInstall { FirstScene = null, Device = new VirtualDevice { Zone = "America/Denver" } };
+        var id = await install.Launch(async game =>
+        {
+            var profile = await game.StartProfile();
+            Assert.True(profile.Identity.IsNewAccount);
+            Assert.Equal(28 + 1, Directory.GetFiles(PathOf("")).Length);
+            Assert.All(profile.Models, model => Assert.True(Envelope(model.FileName).Encrypted));
+            Assert.Equal("FromDefault", File.ReadAllText(PathOf("profile_flag.json")));
+            return profile.Identity.ProfileID;
+        });
+
+        await install.Launch(async game =>
+        {
+            var profile = await game.StartProfile();
+            Assert.Equal((id, false), (profile.Identity.ProfileID, profile.Identity.IsNewAccount));
+            Assert.Equal(DateTime.MinValue, profile.Stats.LastIAPDate);
+        });
+    }
+
+    [Fact]
+    public Task Changes_in_the_last_frame_survive_and_the_run_wallet_is_paid_out_once() =>
+        GameInstall.PlayEmpty(
+            async game =>
+            {
+                var profile = await game.StartProfile();
+                profile.Wallet.SetCurrency(CurrencyType.Coins, 1000);
+                profile.Wallet.SetCurrency(CurrencyType.Keys, 1);
+                profile.WalletOnRun.SetCoins(250);
+                profile.WalletOnRun.SetKeys(3);
+                AppCore.Instance.LifeCycle!.OnApplicationQuitEvent += () => profile.Stats.AddTotalRuns(7);
+            },
+            ExpectPaidOut,
+            ExpectPaidOut
+        );
+
+    [Fact]
+    public Task Quitting_before_the_announcement_writes_nothing() =>
+        GameInstall.PlayEmpty(
+            async game =>
+            {
+                await Load();
+                await Finish();
+                game.World.SetFocus(false);
+                await game.Frames(5);
+            },
+            _ => Task.Run(() => Assert.False(Directory.Exists(PathOf(""))))
+        );
+
+    [Fact]
+    public Task A_volume_waits_for_the_loss_of_focus() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            var settings = (await game.StartProfile()).Settings;
+            settings.MusicVolume = 0.25f;
+            settings.MarkAsDirty();
+            await game.Frames(30);
+            Assert.Equal(1f, Stored<SettingsModel>(SettingsModel.FilePath).MusicVolume);
+
+            game.World.SetFocus(false);
+            await game.Until(() => !settings.Dirty);
+            Assert.Equal(0.25f, Stored<SettingsModel>(SettingsModel.FilePath).MusicVolume);
+        });
+
+    [Fact]
+    public Task Older_files_are_migrated_in_the_load_and_get_only_the_patches_they_lack() =>
+        GameInstall.PlayEmpty(
+            game => game.StartProfile(),
+            async game =>
+            {
+                StorePlain("wallet.json", 1, """{"OwnedOnlyBuyOnceProducts":["quorin_coin_doubler_android","quorin_coin_doubler_ios"]}""");
+                StorePlain("boards_inventory.json", 3, """{"Patch":1,"OwnedBoards":{"leaf":{"Value":{"ID":"leaf"},"ExpirationType":2,"ExpirationValue":3}}}""");
+
+                await Load();
+                Assert.Equal((3, true), (Envelope("wallet.json").Version, Envelope("wallet.json").Encrypted));
+                Assert.Equal(["coin_doubler"], Stored<WalletModel>("wallet.json").OwnedOnlyBuyOnceProducts);
+
+                var profile = await Finish();
+                AppManagers.Profiles.ExecuteLocalSavePoint();
+                await game.Until(() => !profile.Boards.Dirty);
+
+                // The first patch would have added the starting boards; the second takes the borrowed one away.
+                var boards = Stored<BoardsInventoryModel>("boards_inventory.json");
+                Assert.Equal((2, 0), (boards.Patch, boards.OwnedBoards.Count));
+            }
+        );
+
+    [Fact]
+    public Task Losing_the_identity_does_not_make_a_new_player() =>
+        GameInstall.PlayEmpty(
+            async game => (await game.StartProfile()).Wallet.SetCurrency(CurrencyType.Coins, 77),
+            async game =>
+            {
+                var whole = File.ReadAllText(PathOf("identity.json"));
+                File.WriteAllText(PathOf("identity.json"), whole[..(whole.Length / 2)]);
+
+                var profile = await game.StartProfile();
+
+                Assert.False(profile.Identity.IsNewAccount);
+                Assert.Equal((77, "tilly"), (profile.Wallet.GetCurrency(CurrencyType.Coins), profile.Characters.SelectedCharacter.Character));
+                Assert.Equal(whole[..(whole.Length / 2)], File.ReadAllText(PathOf("identity.json.damaged")));
+                Assert.True(Envelope("identity.json").Encrypted);
+            }
+        );
+
+    [Fact]
+    public Task Coins_that_could_not_be_written_are_written_at_the_next_save_point() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            var wallet = (await game.StartProfile()).Wallet;
+            List<bool> outcomes = [];
+            AppManagers.Profiles.OnModelSaved += (_, completed) => outcomes.Add(completed);
+            File.Delete(PathOf("wallet.json"));
+            Directory.CreateDirectory(PathOf("wallet.json"));
+
+            wallet.AddCurrency(CurrencyType.Coins, 40, RewardOrigin.Default);
+            await game.Until(() => outcomes.Count == 1);
+            Directory.Delete(PathOf("wallet.json"));
+            AppManagers.Profiles.ExecuteLocalSavePoint();
+            await game.Until(() => outcomes.Count == 2);
+
+            Assert.Equal([false, true], outcomes);
+            Assert.Equal(wallet.GetCurrency(CurrencyType.Coins), Stored<WalletModel>("wallet.json").GetCurrency(CurrencyType.Coins));
+            Assert.Equal(28 + 1, Directory.GetFiles(PathOf("")).Length);
+        });
+
+    [Fact]
+    public Task A_key_of_the_wrong_length_fails_the_load_and_the_failure_is_kept() =>
+        GameInstall.PlayEmpty(
+            game => game.StartProfile(),
+            async _ =>
+            {
+                var folder = Directory.CreateDirectory(Path.Combine(Host.PersistentFolder, "settings"));
+                File.WriteAllText(Path.Combine(folder.FullName, "tavlo.profile.json"), """{"Key":"short"}""");
+
+                var failure = await Assert.ThrowsAsync<InvalidOperationException>(Load);
+
+                Assert.Same(failure, AppManagers.Profiles.LoadFailure);
+                Assert.False(AppManagers.Profiles.IsReady());
+                Assert.Empty(Directory.GetFiles(PathOf(""), "*.damaged"));
+            }
+        );
+
+    private static async Task ExpectPaidOut(GameDriver game)
+    {
+        var profile = await game.StartProfile();
+        var wallet = profile.Wallet;
+        Assert.Equal((1250, 4, 7), (wallet.GetCurrency(CurrencyType.Coins), wallet.GetCurrency(CurrencyType.Keys), profile.Stats.TotalRuns));
+    }
+}
