@@ -1,3 +1,6 @@
+using Tavlo.Engine.Platform;
+using Zelvan.Game.Meta.Profile.Migration;
+using Zelvan.Game.Runner.Rules.Tutorial.Record;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Logging;
@@ -64,6 +67,29 @@ public sealed class LocalProfileTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_file_that_cannot_be_moved_fails_the_load()
+    {
+        File.WriteAllText(PathOf("quests.json"), "damaged");
+        Directory.CreateDirectory(PathOf("quests.json.damaged"));
+
+        Assert.Contains("quests.json", Assert.Throws<IOException>(Load).Message);
+        Assert.Equal("damaged", File.ReadAllText(PathOf("quests.json")));
+    }
+
+    [Fact]
+    public void A_converted_model_that_cannot_be_written_back_is_used_and_stays_dirty()
+    {
+        ProfileDump.Import("""{"tutorial":{"version":1,"data":{"Patch":1}}}""", _storage);
+        var files = new ProfileFiles(_storage, new("unused"), UseEncryption: false, new(), Log.Null);
+        files.Migrators.Add(new FileBlockingMigrator(PathOf(TutorialModel.FilePath)));
+        _streamers[typeof(TutorialModel)] = new ModelLocalStreamer<TutorialModel>(2, TutorialModel.FilePath, files).AddEntry<TutorialModelV1>(1);
+
+        var tutorial = Load().Tutorial;
+
+        Assert.Equal((1, true), (tutorial.Patch, tutorial.Dirty));
+    }
+
+    [Fact]
     public void Files_without_the_flag_do_not_count()
     {
         Assert.Equal("FromLegacy", File.ReadAllText(PathOf("profile_flag.json")));
@@ -126,5 +152,16 @@ public sealed class LocalProfileTests : IDisposable
 
     private string PathOf(string file) => _storage.FilepathFromKey(file);
 
-    private ProfileModel Load() => _world.Await(Tavlo.Engine.Platform.Host.RunOnWorker(() => _provider.LoadAndMigrate(CancellationToken.None)))!;
+    private ProfileModel Load() => _world.Await(Host.RunOnWorker(() => _provider.LoadAndMigrate(CancellationToken.None)))!;
+
+    /// <summary>Runs between the read and the write-back, and puts a folder in the file's way.</summary>
+    private sealed class FileBlockingMigrator(string path) : ModelMigrator<TutorialModelV1, TutorialModel>
+    {
+        protected override TutorialModel MigrateInner(TutorialModelV1 other)
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+            return new();
+        }
+    }
 }

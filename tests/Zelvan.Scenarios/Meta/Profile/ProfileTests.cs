@@ -85,7 +85,7 @@ public sealed class ProfileTests
             async game =>
             {
                 StorePlain("wallet.json", 1, """{"OwnedOnlyBuyOnceProducts":["quorin_coin_doubler_android","quorin_coin_doubler_ios"]}""");
-                StorePlain("boards_inventory.json", 3, """{"Patch":1,"OwnedBoards":{"leaf":{"Value":{"ID":"leaf"},"ExpirationType":2,"ExpirationValue":3}}}""");
+                StorePlain("boards_inventory.json", 3, """{"Patch":1,"OwnedBoards":{"kipper":{"Value":{"ID":"kipper"}},"leaf":{"Value":{"ID":"leaf"},"ExpirationType":2,"ExpirationValue":3}}}""");
 
                 await Load();
                 Assert.Equal((3, true), (Envelope("wallet.json").Version, Envelope("wallet.json").Encrypted));
@@ -97,7 +97,7 @@ public sealed class ProfileTests
 
                 // The first patch would have added the starting boards; the second takes the borrowed one away.
                 var boards = Stored<BoardsInventoryModel>("boards_inventory.json");
-                Assert.Equal((2, 0), (boards.Patch, boards.OwnedBoards.Count));
+                Assert.Equal((2, "kipper"), (boards.Patch, Assert.Single(boards.OwnedBoards).Key));
             }
         );
 
