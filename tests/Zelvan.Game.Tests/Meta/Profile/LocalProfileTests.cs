@@ -1,6 +1,4 @@
 using Tavlo.Engine.Platform;
-using Zelvan.Game.Meta.Profile.Migration;
-using Zelvan.Game.Runner.Rules.Tutorial.Record;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Logging;
@@ -8,9 +6,11 @@ using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Events.SeasonHunts.State;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Profile.Envelope;
+using Zelvan.Game.Meta.Profile.Migration;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Providers;
 using Zelvan.Game.Runner.Rules.Tutorial;
+using Zelvan.Game.Runner.Rules.Tutorial.Record;
 
 namespace Zelvan.Game.Tests.Meta.Profile;
 
@@ -27,7 +27,9 @@ public sealed class LocalProfileTests : IDisposable
     public LocalProfileTests()
     {
         _storage = new(_world.Data.PathOf("profile"));
-        _streamers = ProfileFormats.CreateStreamers(new(_storage, new(new string('k', 32)), UseEncryption: true, ProfileFormats.CreateMigrators(), Log.Null));
+        _streamers = ProfileFormats.CreateStreamers(
+            new(_storage, new(new string('k', 32)), UseEncryption: true, ProfileFormats.CreateMigrators(), Log.Null)
+        );
         _provider = new(_storage, _streamers, Log.Null);
         _saved = new();
         _saved.Models.ForEach(model => model.Patch = Marked);
@@ -43,7 +45,14 @@ public sealed class LocalProfileTests : IDisposable
         {
             var path = PathOf(victim.FileName);
             var whole = File.ReadAllText(path);
-            string[] damages = [whole[..(whole.Length / 2)], "", whole.Replace("\"data\":\"", "\"data\":\"AAAA"), "[1]", """{"version":99,"data":"{}"}"""];
+            string[] damages =
+            [
+                whole[..(whole.Length / 2)],
+                "",
+                whole.Replace("\"data\":\"", "\"data\":\"AAAA"),
+                "[1]",
+                """{"version":99,"data":"{}"}""",
+            ];
             foreach (var damage in damages)
             {
                 File.WriteAllText(path, damage);
@@ -82,7 +91,11 @@ public sealed class LocalProfileTests : IDisposable
         ProfileDump.Import("""{"tutorial":{"version":1,"data":{"Patch":1}}}""", _storage);
         var files = new ProfileFiles(_storage, new("unused"), UseEncryption: false, new(), Log.Null);
         files.Migrators.Add(new FileBlockingMigrator(PathOf(TutorialModel.FilePath)));
-        _streamers[typeof(TutorialModel)] = new ModelLocalStreamer<TutorialModel>(2, TutorialModel.FilePath, files).AddEntry<TutorialModelV1>(1);
+        _streamers[typeof(TutorialModel)] = new ModelLocalStreamer<TutorialModel>(
+            2,
+            TutorialModel.FilePath,
+            files
+        ).AddEntry<TutorialModelV1>(1);
 
         var tutorial = Load().Tutorial;
 
@@ -104,7 +117,11 @@ public sealed class LocalProfileTests : IDisposable
         var time = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc);
         _saved.Tutorial.MarkCompletedStep(TutorialID.FTUERun, TutorialSteps.RunTutorialDodged, time);
         _saved.Tutorial.MarkCompletedTutorial(TutorialID.MysteryHurdle, time);
-        _saved.Challenge.ChallengeInstances["daily"] = new() { CurrentScore = 5_000_000_000, EliteChallenge = new() { RewardTiers = [new() { Label = "gold" }] } };
+        _saved.Challenge.ChallengeInstances["daily"] = new()
+        {
+            CurrentScore = 5_000_000_000,
+            EliteChallenge = new() { RewardTiers = [new() { Label = "gold" }] },
+        };
         _saved.Stats.SetHighscore(1234);
         var dump = ProfileDump.Build(_saved, _streamers);
         _provider.Delete();
@@ -141,18 +158,23 @@ public sealed class LocalProfileTests : IDisposable
     public void The_challenge_patch_gathers_parallel_arrays_into_items()
     {
         var meta = JsonDict.Deserialize("""{"tryable":[true,false],"cooldown":[60],"skipCost":[{"amount":3}]}""");
-        _saved.Challenge.ChallengeInstances["a"] = new() { Requirements = new() { Participation = new() { Data = [new() { Value = "kesi, moss", Meta = meta }] } } };
+        _saved.Challenge.ChallengeInstances["a"] = new()
+        {
+            Requirements = new() { Participation = new() { Data = [new() { Value = "kesi, moss", Meta = meta }] } },
+        };
 
         new ChallengesModelRequirementsMetaPatch().ApplyPatches(_saved.Challenge);
 
         const string Free = """ "alternativeSkipCost":[{"amount":0,"currencyType":"None","adPlacement":""}] """;
-        var expected = $$"""{"items":[{"id":"kesi","tryable":true,"cooldown":60,"skipCostKeys":[3],{{Free}}},{"id":"moss","tryable":false,{{Free}}}]}""";
+        var expected =
+            $$"""{"items":[{"id":"kesi","tryable":true,"cooldown":60,"skipCostKeys":[3],{{Free}}},{"id":"moss","tryable":false,{{Free}}}]}""";
         Assert.Equal(JsonDict.Deserialize(expected).Serialize(), meta.Serialize());
     }
 
     private string PathOf(string file) => _storage.FilepathFromKey(file);
 
-    private ProfileModel Load() => _world.Await(Host.RunOnWorker(() => _provider.LoadAndMigrate(CancellationToken.None)))!;
+    private ProfileModel Load() =>
+        _world.Await(Host.RunOnWorker(() => _provider.LoadAndMigrate(CancellationToken.None)))!;
 
     /// <summary>Runs between the read and the write-back, and puts a folder in the file's way.</summary>
     private sealed class FileBlockingMigrator(string path) : ModelMigrator<TutorialModelV1, TutorialModel>

@@ -18,18 +18,27 @@ public sealed class ProfileCrashTests
 
     [Fact]
     public Task A_save_that_is_killed_at_any_moment_leaves_the_old_state_or_the_new() =>
-        Parallel.ForAsync(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = SideBySide }, async (seed, _) =>
-        {
-            using var folder = new TempFolder();
-            var child = new ChildProcess { Environment = { ["TMPDIR"] = folder.FullPath } };
-            var death = await Assert.ThrowsAsync<ChildFailedException>(() => child.Run(Saver(folder.FullPath, seed)));
-            Assert.Contains("ended with exit code", death.Message);
+        Parallel.ForAsync(
+            0,
+            Kills,
+            new ParallelOptions { MaxDegreeOfParallelism = SideBySide },
+            async (seed, _) =>
+            {
+                using var folder = new TempFolder();
+                var child = new ChildProcess { Environment = { ["TMPDIR"] = folder.FullPath } };
+                var death = await Assert.ThrowsAsync<ChildFailedException>(() =>
+                    child.Run(Saver(folder.FullPath, seed))
+                );
+                Assert.Contains("ended with exit code", death.Message);
 
-            var confirmed = new FileInfo(folder.PathOf("tally")).Length;
-            var envelope = JsonApi.Deserialize<ModelStoredData>(File.ReadAllText(folder.PathOf(WordHuntModel.FilePath)))!;
-            var stored = JsonDict.Deserialize(new ProfileEncryption(Key).Decrypt(envelope.Data!));
-            Assert.InRange(stored.GetInt("currentStreak"), confirmed, confirmed + 1);
-        });
+                var confirmed = new FileInfo(folder.PathOf("tally")).Length;
+                var envelope = JsonApi.Deserialize<ModelStoredData>(
+                    File.ReadAllText(folder.PathOf(WordHuntModel.FilePath))
+                )!;
+                var stored = JsonDict.Deserialize(new ProfileEncryption(Key).Decrypt(envelope.Data!));
+                Assert.InRange(stored.GetInt("currentStreak"), confirmed, confirmed + 1);
+            }
+        );
 
     private static Func<bool> Saver(string folder, int seed) => () => SaveUntilKilled(folder, seed);
 

@@ -46,10 +46,13 @@ public static class ProfileLaunch
         return profile;
     }
 
-    public static ModelStoredData Envelope(string file) => JsonApi.Deserialize<ModelStoredData>(File.ReadAllText(PathOf(file)))!;
+    public static ModelStoredData Envelope(string file) =>
+        JsonApi.Deserialize<ModelStoredData>(File.ReadAllText(PathOf(file)))!;
 
     public static T Stored<T>(string file) =>
-        JsonApi.Deserialize<T>(new ProfileEncryption(Settings.Fetch<ProfileSettings>().AesKeyBytes).Decrypt(Envelope(file).Data!))!;
+        JsonApi.Deserialize<T>(
+            new ProfileEncryption(Settings.Fetch<ProfileSettings>().AesKeyBytes).Decrypt(Envelope(file).Data!)
+        )!;
 
     public static void StorePlain(string file, int version, string json) =>
         File.WriteAllText(PathOf(file), JsonApi.Serialize(new ModelStoredData { Version = version, Data = json }));

@@ -15,7 +15,11 @@ public sealed class ProfileTests
     [Fact]
     public async Task The_first_launch_writes_every_file_and_the_second_finds_the_same_player()
     {
-        using var install = new GameInstall { FirstScene = null, Device = new VirtualDevice { Zone = "America/Denver" } };
+        using var install = new GameInstall
+        {
+            FirstScene = null,
+            Device = new VirtualDevice { Zone = "America/Denver" },
+        };
         var id = await install.Launch(async game =>
         {
             var profile = await game.StartProfile();
@@ -84,8 +88,16 @@ public sealed class ProfileTests
             game => game.StartProfile(),
             async game =>
             {
-                StorePlain("wallet.json", 1, """{"OwnedOnlyBuyOnceProducts":["quorin_coin_doubler_android","quorin_coin_doubler_ios"]}""");
-                StorePlain("boards_inventory.json", 3, """{"Patch":1,"OwnedBoards":{"kipper":{"Value":{"ID":"kipper"}},"leaf":{"Value":{"ID":"leaf"},"ExpirationType":2,"ExpirationValue":3}}}""");
+                StorePlain(
+                    "wallet.json",
+                    1,
+                    """{"OwnedOnlyBuyOnceProducts":["quorin_coin_doubler_android","quorin_coin_doubler_ios"]}"""
+                );
+                StorePlain(
+                    "boards_inventory.json",
+                    3,
+                    """{"Patch":1,"OwnedBoards":{"kipper":{"Value":{"ID":"kipper"}},"leaf":{"Value":{"ID":"leaf"},"ExpirationType":2,"ExpirationValue":3}}}"""
+                );
 
                 await Load();
                 Assert.Equal((3, true), (Envelope("wallet.json").Version, Envelope("wallet.json").Encrypted));
@@ -113,7 +125,10 @@ public sealed class ProfileTests
                 var profile = await game.StartProfile();
 
                 Assert.False(profile.Identity.IsNewAccount);
-                Assert.Equal((77, "tilly"), (profile.Wallet.GetCurrency(CurrencyType.Coins), profile.Characters.SelectedCharacter.Character));
+                Assert.Equal(
+                    (77, "tilly"),
+                    (profile.Wallet.GetCurrency(CurrencyType.Coins), profile.Characters.SelectedCharacter.Character)
+                );
                 Assert.Equal(whole[..(whole.Length / 2)], File.ReadAllText(PathOf("identity.json.damaged")));
                 Assert.True(Envelope("identity.json").Encrypted);
             }
@@ -136,7 +151,10 @@ public sealed class ProfileTests
             await game.Until(() => outcomes.Count == 2);
 
             Assert.Equal([false, true], outcomes);
-            Assert.Equal(wallet.GetCurrency(CurrencyType.Coins), Stored<WalletModel>("wallet.json").GetCurrency(CurrencyType.Coins));
+            Assert.Equal(
+                wallet.GetCurrency(CurrencyType.Coins),
+                Stored<WalletModel>("wallet.json").GetCurrency(CurrencyType.Coins)
+            );
             Assert.Equal(28 + 1, Directory.GetFiles(PathOf("")).Length);
         });
 
@@ -161,6 +179,9 @@ public sealed class ProfileTests
     {
         var profile = await game.StartProfile();
         var wallet = profile.Wallet;
-        Assert.Equal((1250, 4, 7), (wallet.GetCurrency(CurrencyType.Coins), wallet.GetCurrency(CurrencyType.Keys), profile.Stats.TotalRuns));
+        Assert.Equal(
+            (1250, 4, 7),
+            (wallet.GetCurrency(CurrencyType.Coins), wallet.GetCurrency(CurrencyType.Keys), profile.Stats.TotalRuns)
+        );
     }
 }
