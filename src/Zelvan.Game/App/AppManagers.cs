@@ -48,7 +48,8 @@ public sealed class AppManagers
 
     // PENDING(SchedulerManager): the field _scheduler and the getter Scheduler.
 
-    // PENDING(IAPPurchasesManager): the field _iap and the getter IAP.
+    private readonly IAPPurchasesManager _iap = new(new AbsentStore());
+    public static IAPPurchasesManager IAP => Instance._iap;
 
     // PENDING(AnalyticsManager): the field _analytics and the getter Analytics.
 
@@ -71,22 +72,27 @@ public sealed class AppManagers
     private readonly LocalizationManager _localization = new();
     public static LocalizationManager Localization => Instance._localization;
 
-    // PENDING(BoardsManager): the field _boards and the getter Boards.
+    private readonly BoardsManager _boards = new();
+    public static BoardsManager Boards => Instance._boards;
 
-    // PENDING(CharactersManager): the field _characters and the getter Characters.
+    private readonly CharactersManager _characters = new();
+    public static CharactersManager Characters => Instance._characters;
 
-    // PENDING(PromoCodesManager): the field _promoCodes and the getter PromoCodes.
+    private readonly PromoCodesManager _promoCodes = new();
+    public static PromoCodesManager PromoCodes => Instance._promoCodes;
 
     // PENDING(DataProtectionManager): the field _dataProtection and the getter DataProtection.
 
     // PENDING(LeaderboardsManager): the field _leaderboards and the getter Leaderboards.
 
-    // PENDING(RewardsManager): the field _rewards and the getter Rewards.
+    private readonly RewardsManager _rewards = new();
+    public static RewardsManager Rewards => Instance._rewards;
 
     private readonly FriendsManager _friends = new();
     public static FriendsManager Friends => Instance._friends;
 
-    // PENDING(ShopManager): the field _shop and the getter Shop.
+    private readonly ShopManager _shop = new();
+    public static ShopManager Shop => Instance._shop;
 
     // PENDING(LiveEventsManager): the field _liveEvents and the getter LiveEvents.
 
@@ -122,7 +128,7 @@ public sealed class AppManagers
 
         // PENDING(SchedulerManager): _scheduler.Initialize();
 
-        // PENDING(IAPPurchasesManager): _iap.Initialize();
+        _iap.Initialize();
 
         // PENDING(AdPlacementsManager): _adPlacements.Initialize();
 
@@ -144,15 +150,15 @@ public sealed class AppManagers
 
         // PENDING(CitiesManager): _cities.Initialize();
 
-        // PENDING(ShopManager): _shop.Initialize();
+        _shop.Initialize();
 
         // PENDING(MailBoxManager): _mailBox.Initialize();
 
         // PENDING(CalendarManager): _calendars.Initialize();
 
-        // PENDING(BoardsManager): _boards.Initialize();
+        _boards.Initialize();
 
-        // PENDING(CharactersManager): _characters.Initialize();
+        _characters.Initialize();
 
         // PENDING(ScoreMultiplierManager): _scoreMultiplier.Initialize();
 
@@ -162,7 +168,7 @@ public sealed class AppManagers
 
         // PENDING(PopupManager): _popups.Initialize();
 
-        // PENDING(PromoCodesManager): _promoCodes.Initialize();
+        _promoCodes.Initialize();
 
         // PENDING(CrossPromotionManager): _crossPromotion.Initialize();
 

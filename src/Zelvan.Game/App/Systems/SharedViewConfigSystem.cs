@@ -12,7 +12,9 @@ public interface ViewConfigSystem
 
     ViewConfigId GetViewConfigByRewardType(RewardType type);
 
-    // PENDING(ProductViewConfigMapping): GetInspectViewForProductType and GetViewPromotionType, like the lookup above.
+    ViewConfigId GetInspectViewForProductType(ProductType type);
+
+ViewConfigId GetViewPromotionType(PromotionPopupType type);
 }
 
 /// <summary>Looks views up in the shared scene's lists, where the first match wins.</summary>
@@ -25,4 +27,8 @@ public sealed class SharedViewConfigSystem
 
     public ViewConfigId GetViewConfigByRewardType(RewardType type) =>
         Array.Find(_data.SliceViewMapping, mapping => mapping.RewardType == type).ViewConfigId;
+
+public ViewConfigId GetInspectViewForProductType(ProductType type) => Array.Find(_data.InspectViewMapping, mapping => mapping.ProductType == type).ViewConfigId;
+
+public ViewConfigId GetViewPromotionType(PromotionPopupType type) => Array.Find(_data.PromotionTypeMapping, mapping => mapping.PromotionPopupType == type).ViewConfigId;
 }

@@ -16,10 +16,35 @@ public struct SliceViewConfigMapping
     public ViewConfigId ViewConfigId;
 }
 
+/// <summary>The popup that shows one type of product before it is bought.</summary>
+public struct ProductViewConfigMapping
+{
+[Authored]
+public ProductType ProductType;
+
+[Authored]
+public ViewConfigId ViewConfigId;
+}
+
+/// <summary>The view of one type of promotion popup.</summary>
+public struct PromotionViewConfigMapping
+{
+[Authored]
+public PromotionPopupType PromotionPopupType;
+
+[Authored]
+public ViewConfigId ViewConfigId;
+}
+
 /// <summary>The lists from which <see cref="SharedViewConfigSystem"/> answers.</summary>
-// PENDING(ProductViewConfigMapping): InspectViewMapping and PromotionTypeMapping.
 public sealed class SharedViewConfigSystemData : Component
 {
     [Authored]
     public SliceViewConfigMapping[] SliceViewMapping = [];
+
+[Authored]
+public ProductViewConfigMapping[] InspectViewMapping = [];
+
+[Authored]
+public PromotionViewConfigMapping[] PromotionTypeMapping = [];
 }

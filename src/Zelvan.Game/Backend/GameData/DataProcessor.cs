@@ -18,9 +18,17 @@ public static class DataProcessor
     private const string CharactersGroup = "characters";
     private const string BoardsGroup = "boards";
 
-    // PENDING(DefaultPromotionStrategy): the six strategies, kept for the process, with the one TavloRandom `Random`
-    // that the three random ones share; GetStrategy(type), in which an unknown type is the default one; and
-    // UpdatePromotionStrategies(products), which hands all six the collection.
+    private static readonly TavloRandom Random = new();
+
+    private static readonly Dictionary<PromotionType, AbstractPromotionStrategy> Strategies = new()
+    {
+        [PromotionType.Default] = new DefaultPromotionStrategy(),
+        [PromotionType.Recurring] = new RecurringPromotionStrategy(),
+        [PromotionType.RandomNotOwned] = new RandomNotOwnedPromotionStrategy(Random),
+        [PromotionType.RandomNotOwnedNested] = new RandomNotOwnedNestedPromotionStrategy(Random),
+        [PromotionType.RandomNotOnSale] = new RandomNotOnSalePromotionStrategy(Random),
+        [PromotionType.AllNested] = new AllNestedPromotionStrategy(),
+    };
 
     /// <summary>The scheduler starts no pass while this is set.</summary>
     public static bool ProcessInProgress { get; private set; }
@@ -60,7 +68,8 @@ public static class DataProcessor
 
     public static void ApplyLiveEvent(ZelvanGameData gameData, LiveEventInstance eventInstance)
     {
-        // PENDING(RewardsManager): ApplyLootTableOverride, with gameData, for each of Data.LootTableOverrides.
+        foreach (var swap in eventInstance.Data.LootTableOverrides ?? [])
+AppManagers.Rewards.ApplyLootTableOverride(gameData, swap);
         if (eventInstance.GetCurrentOccurrenceData() is not { } occurrence)
             return;
 
@@ -83,8 +92,9 @@ public static class DataProcessor
         Dictionary<string, string> promotionByProduct = [];
         List<ScheduledPromotionData> resolved = [];
 
-        // PENDING(DefaultPromotionStrategy): UpdatePromotionStrategies(gameData.Products);
-        // PENDING(ShopManager): CleanupResolvedPromotions, then SetNewProductPromotionMapping(promotionByProduct, resolved).
+        UpdatePromotionStrategies(gameData.Products);
+        AppManagers.Shop.CleanupResolvedPromotions();
+AppManagers.Shop.SetNewProductPromotionMapping(promotionByProduct, resolved);
         ProcessPromotions(promotions.AdHocPromotions, gameData, sales, promotionByProduct, resolved);
         ProcessPromotions(promotions.UserCateredPromotions, gameData, sales, promotionByProduct, resolved);
         ProcessShopSales(gameData, sales);
@@ -117,7 +127,7 @@ public static class DataProcessor
                 continue;
 
             scheduled.InitPromotionData(promotion);
-            // PENDING(DefaultPromotionStrategy): scheduled.ResolveProductSales(GetStrategy(promotion.PromotionType), salesList, status);
+            scheduled.ResolveProductSales(GetStrategy(promotion.PromotionType), salesList, status);
             resolvedPromotions.Add(scheduled);
             foreach (var product in promotion.ProductsData ?? [])
             {
@@ -125,6 +135,14 @@ public static class DataProcessor
                 AddToCollectibleGroups(product, gameData.Shop);
             }
         }
+    }
+
+    public static IPromotionResolutionStrategy GetStrategy(PromotionType type) => Strategies.GetValueOrDefault(type) ?? Strategies[PromotionType.Default];
+
+    public static void UpdatePromotionStrategies(ProductDataCollection products)
+    {
+        foreach (var strategy in Strategies.Values)
+            strategy.SetProductCollection(products);
     }
 
     public static void AddProductToGroup(ProductData? productData, ProductGroupData? group, ProductOrigin origin)

@@ -28,7 +28,7 @@ public sealed class PromoCodeRedeemRequest
     public int Platform;
 
     /// <summary>The number by which the promo-code service knows this build.</summary>
-    public static int GetPromoCodePlatform() => 1;
+    public static int GetPromoCodePlatform() => (int)PromoCodePlatform.Google;
 }
 
 public sealed class PromoCodeRedeemResponse : RestResponse

@@ -70,6 +70,9 @@ public sealed class BoardData : SkinnableItemData, ISkinData
             ? null
             : Upgrades?.Find(upgrade => upgradeId.IsEqualsIgnoreCasing(upgrade.ID));
 
+    /// <summary>No upgrade, or "default", means the bare board.</summary>
+    public BoardVariationData? GetVariation(string? upgradeId) => upgradeId is null or "" or HoverboardConstants.NoUpgrades ? DefaultVariation : GetUpgrade(upgradeId)?.Variation;
+
     public List<string> GetAllUpgradeIds() => Upgrades?.ConvertAll(upgrade => upgrade.ID) ?? [];
 
     public int GetUpgradeCount() => Upgrades?.Count ?? 0;

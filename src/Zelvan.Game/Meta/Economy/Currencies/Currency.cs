@@ -61,12 +61,15 @@ public sealed class Currency
     {
         if (name is not null && ParsedNames.TryGetValue(name, out var type))
             return type;
-        if (Enum.TryParse(name, out type))
+        if (TryParseName(name, out type))
             return ParsedNames[name] = type;
 
         ConsoleLog.Error($"Failed to parse currency {name}");
         return CurrencyType.None;
     }
+
+    /// <summary>Only an exact name counts: neither a number nor a list of names.</summary>
+    public static bool TryParseName([NotNullWhen(true)] string? name, out CurrencyType type) => Enum.TryParse(name, out type) && Enum.GetName(type) == name;
 
     /// <summary>Reads the short form of a price in a requirement's settings. A bad one is reported and gives null.</summary>
     public static Currency? Parse(JsonDict? dict)
@@ -74,16 +77,11 @@ public sealed class Currency
         if (dict is null)
             return null;
 
-        try
-        {
-            var type = Enum.Parse<CurrencyType>(dict.GetString("currencyType") ?? "");
+        if (TryParseName(dict.GetString("currencyType"), out var type))
             return new Currency(type, dict.GetInt("amount")) { AdPlacement = dict.GetString("adPlacement", "") };
-        }
-        catch (Exception exception) when (exception is ArgumentException or OverflowException)
-        {
-            CrashReportWrapper.LogZelvanException($"Failed to parse the price {dict.Serialize()}", exception);
-            return null;
-        }
+
+        CrashReportWrapper.LogZelvanException($"Failed to parse the price {dict.Serialize()}");
+        return null;
     }
 
     public bool IsExpirable() => CurrencyType.IsExpirableCurrency();

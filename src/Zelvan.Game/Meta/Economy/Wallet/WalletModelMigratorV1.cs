@@ -8,8 +8,6 @@ namespace Zelvan.Game.Meta.Economy.Wallet;
 /// <summary>Brings a wallet of stored version 1 up to date.</summary>
 public sealed class WalletModelMigratorV1 : ModelMigrator<WalletModelV1, WalletModel>
 {
-    private const string CoinDoubler = "coin_doubler";
-
     private static readonly string[] PlatformCoinDoublers = ["quorin_coin_doubler_android", "quorin_coin_doubler_ios"];
 
     public static void MigrateCurrencies(
@@ -25,7 +23,7 @@ public sealed class WalletModelMigratorV1 : ModelMigrator<WalletModelV1, WalletM
     public static void MigrateCoinDoubler(List<string> ownedProducts)
     {
         if (ownedProducts.RemoveAll(id => PlatformCoinDoublers.Contains(id)) > 0)
-            ownedProducts.Add(CoinDoubler);
+            ownedProducts.Add(ShopManager.DoubleCoinsProductId);
     }
 
     protected override WalletModel MigrateInner(WalletModelV1 other)

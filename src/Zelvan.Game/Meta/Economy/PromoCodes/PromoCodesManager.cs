@@ -1,0 +1,122 @@
+using System.Net;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Attribution;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Backend.Services.Clients;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework.Dialogs;
+using Zelvan.Game.UI.Framework.Overlays;
+
+namespace Zelvan.Game.Meta.Economy.PromoCodes;
+
+/// <summary>
+/// Redeems the code in the link that opened the game. One from start-up waits for the main menu; a later one is shown
+/// at once.
+/// </summary>
+public sealed class PromoCodesManager
+{
+    public const string RedeemCodeAttributionKey = "zelvan_promo_code";
+
+    private const string FailedTitleKey = "ui.promoCodes.promoFailed";
+
+    private readonly Log _logger = new(LogChannels.Console(nameof(PromoCodesManager), LogLevel.Error | LogLevel.Warning | LogLevel.Info));
+    private readonly PromoCodeService _service = new();
+    private string? _pendingCode;
+    private bool _isLazyClaiming;
+
+    public event Action<string>? CodeRedeemed;
+
+    public PromoCodeRedeemResult? PendingToClaim { get; private set; }
+
+    private static AppUserAttribution Attribution => AppCore.Instance.UserAttribution;
+
+    public void Initialize() => Attribution.RegisterToAttributionReceived(OnAttributionReceived);
+
+    public bool HasPendingRedeems() => _pendingCode is not null;
+
+    public bool HasPendingClaims() => PendingToClaim is not null;
+
+    public void ClearPendingClaims() => PendingToClaim = null;
+
+    public async Task RedeemAllPending()
+    {
+        if (_pendingCode is { } code)
+        {
+            _pendingCode = null;
+            PendingToClaim = await Redeem(code);
+        }
+        else
+        {
+            await Task.Yield();
+        }
+        _isLazyClaiming = true;
+    }
+
+    /// <summary>Gives and shows the waiting rewards, or says why the code failed.</summary>
+    public void ConsumePending()
+    {
+        if (PendingToClaim is not { } outcome)
+            return;
+
+        ClearPendingClaims();
+        if (outcome is { Result: PromoCodeResultCode.Success, Attachments: { } rewards })
+        {
+            AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(rewards, RewardOrigin.Promocodes).ShowAsRewardView();
+            return;
+        }
+
+        var dialog = UIDialogWindowStateInfo.AsMessage(AppManagers.Localization.GetString(FailedTitleKey), outcome.GetMessage(), UIDialogWindowHelper.DefaultOKText);
+        SystemProvider.Instance.GetSystem<ViewConfigSystem>()?.ShowDialog(dialog);
+    }
+
+    private void OnAttributionReceived()
+    {
+        if (Attribution.TryGetAttribution<string>(RedeemCodeAttributionKey, out var code))
+            _pendingCode = code;
+        if (!_isLazyClaiming || !HasPendingRedeems())
+            return;
+
+        Attribution.ClearAttribution(RedeemCodeAttributionKey);
+        ClaimAtOnce();
+    }
+
+    private async void ClaimAtOnce()
+    {
+        ThinkingOverlay.Show();
+        try
+        {
+            await RedeemAllPending();
+        }
+        finally
+        {
+            ThinkingOverlay.Hide();
+        }
+        ConsumePending();
+    }
+
+    private async Task<PromoCodeRedeemResult> Redeem(string code)
+    {
+        PromoCodeRedeemResponse response;
+        try
+        {
+            response = await _service.RedeemPromoCode(code);
+        }
+        catch (Exception exception)
+        {
+            _logger.Error($"Redeeming a code got no answer: {exception.Message}");
+            return new(PromoCodeResultCode.Unknown);
+        }
+
+        if (!response.IsSuccess)
+        {
+            _logger.ErrorFormat(" Error redeeming the code. - Status Code: {0} - Error: {1}", response.StatusCode, response.RawResponse);
+            return PromoCodeRedeemResult.AsFailure(response.StatusCode);
+        }
+        if (response.Attachments is null)
+            return PromoCodeRedeemResult.AsFailure(HttpStatusCode.BadRequest);
+
+        CodeRedeemed?.Invoke(code);
+        return new(PromoCodeResultCode.Success, response.Attachments);
+    }
+}

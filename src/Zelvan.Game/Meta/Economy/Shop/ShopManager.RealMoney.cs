@@ -1,0 +1,76 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.Audience;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Store;
+using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
+
+namespace Zelvan.Game.Meta.Economy.Shop;
+
+// Buying through the device's store, and taking back what it restores.
+public sealed partial class ShopManager
+{
+    public async Task<PurchaseEventData> TryPurchaseProductIAP(ProductData? product)
+    {
+        await Task.Yield();
+        if (product is null)
+            return ReportMissingProduct();
+
+        return IsProductOwned(product) ? BuildAlreadyPurchased(product) : await PurchaseWithIAP(product);
+    }
+
+    /// <summary>Silently gives all that a restored product holds, except its currencies.</summary>
+    public void AddOnlyNonConsumableProductsToProfile(ProductData product, RewardOrigin origin)
+    {
+        if (AppManagers.Rewards.RegisterProductAsOwned(product))
+            AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(product.Items.Where(item => !item.IsCurrency), origin).Dismiss();
+    }
+
+    private async Task<PurchaseEventData> PurchaseWithIAP(ProductData product)
+    {
+        if (string.IsNullOrEmpty(product.Cost.IAPId))
+        {
+            await Task.Yield();
+            CrashReportWrapper.LogException(new ZelvanException($"{product.Id}'s IAPId is null for Currency of type {product.Cost.CurrencyType}, value {product.Cost.Value}"));
+            return BuildFailure(product, IAPPurchaseErrors.ProductNotFoundInStore);
+        }
+
+        var payment = await AppManagers.IAP.Purchase(product.Cost.IAPId);
+        // PENDING(AnalyticsManager): log the one IAPPurchaseDataEvent: AsSystemNotAvailable for IAPDisabled, AsFailure for
+        // other errors, AsDeferredPurchase, or AsAlreadyCompleted after marking the player as converted. The
+        // transaction id is AppManagers.IAP.Implementation.GetAnalyticsTransactionId(payment).
+        if (payment.PurchaseStatus == PurchaseStatus.Deferred)
+            return BuildDeferred(product);
+
+        // The store is told last: until then it keeps a payment whose goods have not arrived.
+        var result = payment.Error is { } error ? FailStorePurchase(product, error) : CompleteStorePurchase(product);
+        AppManagers.IAP.Consume(payment);
+        return result;
+    }
+
+    private static PurchaseEventData FailStorePurchase(ProductData product, PurchaseError error)
+    {
+        if (error != IAPPurchaseErrors.IAPDisabled)
+            CrashReportWrapper.Log($"[ShopMetaController] Error PurchaseIAPProduct. - Error reason {error.Id}");
+        return BuildFailure(product, error);
+    }
+
+    private PurchaseEventData CompleteStorePurchase(ProductData product)
+    {
+        var received = AddDisplayContentForProduct(product);
+        foreach (var gift in AppManagers.Characters.TryGetSpecialCharacter(ItemSource.FirstIAP, RewardOrigin.FreeUnlock))
+            received.Add(RewardDisplayContent.FromCharacter(gift, RewardOrigin.FreeUnlock));
+
+        // PENDING(UserAttributionManager): TrackFirstTimePurchase while Profile.Stats.TotalIAPs is 0.
+        Profile.Stats.ProcessIAP(product.ReferenceIAPCost, product.ReferenceIAPTier, AppCore.Time.UTCTime);
+        AudienceManager.SetUserIsPayer(Profile.IsPayee());
+
+        var result = BuildSuccess(product);
+        result.DerivedRewardResponse = received;
+        ProcessPurchasedProduct(product, RewardOrigin.RealCurrencyPurchase);
+        return result;
+    }
+}

@@ -1,0 +1,196 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Promises;
+using Zelvan.Game.Foundation.Strings;
+using Zelvan.Game.Foundation.Utilities;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.Meta.Economy.Store.Platform;
+using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
+
+namespace Zelvan.Game.Meta.Economy.Store;
+
+/// <summary>How far the store has come with the catalogue.</summary>
+public enum InitializationState
+{
+    Idle = 0,
+    InProgress = 1,
+    Success = 2,
+    Failed = 3,
+}
+
+/// <summary>Talks to one app store: one purchase at a time, each kept pending there until it is confirmed.</summary>
+public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Log logger) : IStoreListener
+{
+    private readonly DeferredPayments _deferredPayments = new(logger);
+    private readonly List<StoreProduct> _deferredProducts = [];
+    private InitializationState _initializationState;
+    private (string ProductId, TaskCompletionSource<IAPPurchaseResult> Outcome)? _purchaseInProgress;
+
+    public event Action<List<StoreProduct>>? OnProductsRestored;
+    public event Action? OnProductsFetched;
+    public event Action<StoreProduct>? OnDeferredProductArrived;
+
+    protected abstract StoreKind AppStore { get; }
+    protected virtual bool CanMakePayments => true;
+    protected IStoreService Service { get; } = store;
+    protected IStoreSession? Session { get; private set; }
+
+    /// <summary>The session, while the store is initialized.</summary>
+    protected IStoreSession? ReadySession => _initializationState == InitializationState.Success ? Session : null;
+
+    public InitializationState GetState() => _initializationState;
+
+    /// <summary>The store's form of an id in the game data.</summary>
+    public virtual string ConvertIAPId(string raw) => raw;
+
+    public void FetchProducts(IEnumerable<IAPPurchase>? products)
+    {
+        if (_initializationState == InitializationState.InProgress)
+            return;
+
+        _initializationState = InitializationState.InProgress;
+        _deferredPayments.Read();
+        var catalogue = (products ?? []).Select(entry => entry.Type is IAPType.NonConsumable or IAPType.Subscription ? entry : entry with { Type = IAPType.Consumable });
+        Service.Initialize(AppStore, [.. catalogue], this);
+    }
+
+    public void AttempToFetchIfNeeded(IEnumerable<IAPPurchase> products)
+    {
+        if (_initializationState == InitializationState.Failed)
+            FetchProducts(products);
+    }
+
+    public void OnInitialized(IStoreSession session)
+    {
+        (Session, _initializationState) = (session, InitializationState.Success);
+        OnProductsFetched?.Invoke();
+    }
+
+    public void OnInitializeFailed(string reason) => _initializationState = InitializationState.Failed;
+
+    /// <summary>By the store's form of its id, and only while it is for sale.</summary>
+    public StoreProduct? GetProduct(string id) => FindProduct(id) is { IsForSale: true } product ? product : null;
+
+    public bool IsProductAvailableToPurchase(string id) => GetProduct(id) is not null;
+
+    public ProductData? GetProductDataByIAPId(string iapId) =>
+        GameDataManager.Instance.Products.Products.Values.FirstOrDefault(product => product.Cost?.IAPId is { Length: > 0 } id && ConvertIAPId(id).IsEqualsIgnoreCasing(iapId));
+
+    /// <summary>Start no other purchase before this one has ended.</summary>
+    public Task<IAPPurchaseResult> Purchase(string? id)
+    {
+        if (string.IsNullOrEmpty(id))
+            return Refuse(IAPPurchaseErrors.ProductNotFoundInStore);
+        if (!CanMakePayments)
+            return Refuse(IAPPurchaseErrors.IAPDisabled);
+        if (AppCore.Network.IsCompletelyOffline)
+            return Refuse(IAPPurchaseErrors.NetworkDisabled);
+        if (!AppCore.Network.IsAvailable)
+            return Refuse(IAPPurchaseErrors.NetworkLost);
+        if (ReadySession is not { } session)
+            return Refuse(IAPPurchaseErrors.PurchasingUnavailable);
+        if (FindProduct(ConvertIAPId(id)) is not { } product)
+            return Refuse(IAPPurchaseErrors.ProductNotFoundInStore);
+        if (!product.IsForSale)
+            return Refuse(IAPPurchaseErrors.ProductNotAvailableForPurchase);
+        if (product.IsOwnedForGood)
+            return Task.FromResult(new IAPPurchaseResult(PurchaseStatus.AlreadyPurchased, product));
+
+        // The buyer must not go on, and confirm, while the store is still delivering.
+        var outcome = new TaskCompletionSource<IAPPurchaseResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _purchaseInProgress = (product.Id, outcome);
+        session.BeginPurchase(product);
+        return outcome.Task;
+
+        static Task<IAPPurchaseResult> Refuse(PurchaseError error) => Task.FromResult(new IAPPurchaseResult(PurchaseStatus.Error, error));
+    }
+
+    /// <summary>A purchase that nobody is waiting for stays pending, and the store delivers it again.</summary>
+    public virtual DeliveryAnswer ProcessPurchase(StoreProduct product)
+    {
+        logger.Info($"Process: {product.Id}");
+        if (TryCompletePurchase(product, PurchaseStatus.Success) || !IsCompletedDeferral(product))
+            return DeliveryAnswer.Pending;
+
+        // Every initialization delivers it anew until it is claimed.
+        if (!_deferredProducts.Exists(arrived => arrived.TransactionId == product.TransactionId))
+        {
+            _deferredProducts.Add(product);
+            OnDeferredProductArrived?.Invoke(product);
+        }
+        return DeliveryAnswer.Pending;
+    }
+
+    public void OnPurchaseFailed(StoreProduct product, StoreRefusal reason)
+    {
+        logger.Info($"Failed: {product.Id}");
+        TryCompletePurchase(product, PurchaseStatus.Error, IAPPurchaseErrors.From(reason));
+        _deferredPayments.Remove(product.TransactionId);
+    }
+
+    public void OnDeferredPurchase(StoreProduct product)
+    {
+        logger.Info($"Deferred: {product.Id}");
+        TryCompletePurchase(product, PurchaseStatus.Deferred);
+        _deferredPayments.Add(product.TransactionId);
+    }
+
+    public void Consume(IAPPurchaseResult result)
+    {
+        if (result.Product is { } product)
+            Session?.Confirm(product);
+    }
+
+    public bool HasAnyDeferredPurchase() => _deferredProducts.Count > 0;
+
+    /// <summary>Confirms the deferred purchases that have arrived. The caller gives their goods.</summary>
+    public async Task<IAPPurchaseResult[]> ConsumeDeferredPurchases()
+    {
+        IAPPurchaseResult[] results = [.. _deferredProducts.Select(product => new IAPPurchaseResult(PurchaseStatus.Success, product))];
+        _deferredProducts.Clear();
+        foreach (var result in results)
+        {
+            Consume(result);
+            _deferredPayments.Remove(result.Product?.TransactionId);
+        }
+
+        await _deferredPayments.DeleteFileIfEmpty();
+        return results;
+    }
+
+    /// <summary>Ends in <see cref="OnProductsRestored"/>. Unless the store has a way of its own, the receipts tell.</summary>
+    public virtual void RestoreProducts() => NotifyProductsRestored([.. ReadySession?.Products.Where(product => product.IsOwnedForGood) ?? []]);
+
+    public string? GetAnalyticsTransactionId(IAPPurchaseResult? result) => GetAnalyticsTransactionId(result?.Product);
+
+    public string? GetAnalyticsTransactionId(StoreProduct? product)
+    {
+        if (product is not { HasReceipt: true })
+            return null;
+
+        return GetAnalyticsTransactionIdInternal(product) is { Length: > 0 } id ? id : product.TransactionId;
+    }
+
+    protected virtual string? GetAnalyticsTransactionIdInternal(StoreProduct product) => product.TransactionId;
+
+    protected virtual bool IsPurchasedProductDeferred(StoreProduct product) => false;
+
+    protected void NotifyProductsRestored(List<StoreProduct> products) => OnProductsRestored?.Invoke(products);
+
+    private StoreProduct? FindProduct(string id) => ReadySession?.Products.FirstOrDefault(product => product.Id == id);
+
+    private bool IsCompletedDeferral(StoreProduct product) => _deferredPayments.Contains(product.TransactionId) && !IsPurchasedProductDeferred(product) && product.HasReceipt;
+
+    private bool TryCompletePurchase(StoreProduct product, PurchaseStatus status, PurchaseError? error = null)
+    {
+        if (_purchaseInProgress is not var (productId, outcome) || productId != product.Id)
+            return false;
+
+        _purchaseInProgress = null;
+        outcome.SetResult(new(status, error, product));
+        return true;
+    }
+}
