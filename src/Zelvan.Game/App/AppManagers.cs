@@ -1,9 +1,18 @@
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Sessions;
 using Zelvan.Game.Backend.Assets;
+using Zelvan.Game.Foundation.Utilities;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.PromoCodes;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.Meta.Economy.Store;
+using Zelvan.Game.Meta.Economy.Store.Platform;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Package;
 using Zelvan.Game.UI.Framework.Tooltips;
 
 namespace Zelvan.Game.App;

@@ -1,3 +1,5 @@
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Dialogs;
@@ -14,7 +16,7 @@ public interface ViewConfigSystem
 
     ViewConfigId GetInspectViewForProductType(ProductType type);
 
-ViewConfigId GetViewPromotionType(PromotionPopupType type);
+    ViewConfigId GetViewPromotionType(PromotionPopupType type);
 }
 
 /// <summary>Looks views up in the shared scene's lists, where the first match wins.</summary>
@@ -28,7 +30,9 @@ public sealed class SharedViewConfigSystem
     public ViewConfigId GetViewConfigByRewardType(RewardType type) =>
         Array.Find(_data.SliceViewMapping, mapping => mapping.RewardType == type).ViewConfigId;
 
-public ViewConfigId GetInspectViewForProductType(ProductType type) => Array.Find(_data.InspectViewMapping, mapping => mapping.ProductType == type).ViewConfigId;
+    public ViewConfigId GetInspectViewForProductType(ProductType type) =>
+        Array.Find(_data.InspectViewMapping, mapping => mapping.ProductType == type).ViewConfigId;
 
-public ViewConfigId GetViewPromotionType(PromotionPopupType type) => Array.Find(_data.PromotionTypeMapping, mapping => mapping.PromotionPopupType == type).ViewConfigId;
+    public ViewConfigId GetViewPromotionType(PromotionPopupType type) =>
+        Array.Find(_data.PromotionTypeMapping, mapping => mapping.PromotionPopupType == type).ViewConfigId;
 }

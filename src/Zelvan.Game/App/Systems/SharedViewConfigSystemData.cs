@@ -1,4 +1,6 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework.Navigation;
 
@@ -19,21 +21,21 @@ public struct SliceViewConfigMapping
 /// <summary>The popup that shows one type of product before it is bought.</summary>
 public struct ProductViewConfigMapping
 {
-[Authored]
-public ProductType ProductType;
+    [Authored]
+    public ProductType ProductType;
 
-[Authored]
-public ViewConfigId ViewConfigId;
+    [Authored]
+    public ViewConfigId ViewConfigId;
 }
 
 /// <summary>The view of one type of promotion popup.</summary>
 public struct PromotionViewConfigMapping
 {
-[Authored]
-public PromotionPopupType PromotionPopupType;
+    [Authored]
+    public PromotionPopupType PromotionPopupType;
 
-[Authored]
-public ViewConfigId ViewConfigId;
+    [Authored]
+    public ViewConfigId ViewConfigId;
 }
 
 /// <summary>The lists from which <see cref="SharedViewConfigSystem"/> answers.</summary>
@@ -42,9 +44,9 @@ public sealed class SharedViewConfigSystemData : Component
     [Authored]
     public SliceViewConfigMapping[] SliceViewMapping = [];
 
-[Authored]
-public ProductViewConfigMapping[] InspectViewMapping = [];
+    [Authored]
+    public ProductViewConfigMapping[] InspectViewMapping = [];
 
-[Authored]
-public PromotionViewConfigMapping[] PromotionTypeMapping = [];
+    [Authored]
+    public PromotionViewConfigMapping[] PromotionTypeMapping = [];
 }

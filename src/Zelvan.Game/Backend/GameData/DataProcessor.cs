@@ -1,6 +1,9 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Economy.Promotions.Strategies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.LiveEvents;
@@ -69,7 +72,7 @@ public static class DataProcessor
     public static void ApplyLiveEvent(ZelvanGameData gameData, LiveEventInstance eventInstance)
     {
         foreach (var swap in eventInstance.Data.LootTableOverrides ?? [])
-AppManagers.Rewards.ApplyLootTableOverride(gameData, swap);
+            AppManagers.Rewards.ApplyLootTableOverride(gameData, swap);
         if (eventInstance.GetCurrentOccurrenceData() is not { } occurrence)
             return;
 
@@ -94,7 +97,7 @@ AppManagers.Rewards.ApplyLootTableOverride(gameData, swap);
 
         UpdatePromotionStrategies(gameData.Products);
         AppManagers.Shop.CleanupResolvedPromotions();
-AppManagers.Shop.SetNewProductPromotionMapping(promotionByProduct, resolved);
+        AppManagers.Shop.SetNewProductPromotionMapping(promotionByProduct, resolved);
         ProcessPromotions(promotions.AdHocPromotions, gameData, sales, promotionByProduct, resolved);
         ProcessPromotions(promotions.UserCateredPromotions, gameData, sales, promotionByProduct, resolved);
         ProcessShopSales(gameData, sales);
@@ -137,7 +140,8 @@ AppManagers.Shop.SetNewProductPromotionMapping(promotionByProduct, resolved);
         }
     }
 
-    public static IPromotionResolutionStrategy GetStrategy(PromotionType type) => Strategies.GetValueOrDefault(type) ?? Strategies[PromotionType.Default];
+    public static IPromotionResolutionStrategy GetStrategy(PromotionType type) =>
+        Strategies.GetValueOrDefault(type) ?? Strategies[PromotionType.Default];
 
     public static void UpdatePromotionStrategies(ProductDataCollection products)
     {

@@ -5,6 +5,7 @@ using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Characters.Inventory;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Profile.Envelope;
 using Zelvan.Game.Meta.Profile.Migration;
 using Zelvan.Game.Meta.Profile.Models;
@@ -127,7 +128,8 @@ public sealed class ProfileManager
     /// <summary>Equips a new player, and spares their models the patches meant for older data.</summary>
     public void ConfigureAsNewProfile()
     {
-        // PENDING(RewardsManager): AddRewardToWallet(reward, null, RewardOrigin.Default) for each of General.NewProfileRewards.
+        foreach (var gift in GameDataManager.Instance.General?.NewProfileRewards ?? [])
+            AppManagers.Rewards.AddRewardToWallet(gift, derived: null, RewardOrigin.Default);
 
         var boards = GameDataManager.Instance.Boards;
         Current.Boards.AddStartingBoards(boards);

@@ -1,4 +1,5 @@
 using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Economy.PromoCodes;
 using Zelvan.Game.Meta.Economy.Rewards;
 
 namespace Zelvan.Game.Backend.Services.Clients;

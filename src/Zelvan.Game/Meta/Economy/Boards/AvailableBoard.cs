@@ -30,19 +30,23 @@ public sealed class AvailableBoard(BoardData data) : SkinnableItem
             _variationProducts[upgrade.ID] = productCollection.GetProduct(upgrade.UnlockProduct);
     }
 
-    public override string GetSkinId(int index) => Data.GetSkinData(index)?.SkinId ?? throw new ArgumentOutOfRangeException(nameof(index));
+    public override string GetSkinId(int index) =>
+        Data.GetSkinData(index)?.SkinId ?? throw new ArgumentOutOfRangeException(nameof(index));
 
     public override bool IsSkinOwned(string? skinId) => skinId == DefaultSkinId ? IsOwned : IsUpgradeOwned(skinId);
 
-    public override ProductData? GetProduct(string? skinId) => _variationProducts.GetValueOrDefault(string.IsNullOrEmpty(skinId) ? DefaultSkinId : skinId);
+    public override ProductData? GetProduct(string? skinId) =>
+        _variationProducts.GetValueOrDefault(string.IsNullOrEmpty(skinId) ? DefaultSkinId : skinId);
 
-    public IReadOnlyList<string> GetActiveUpgrades() => State?.GetActiveUpgrades() ?? HoverboardConstants.NoUpgradesList;
+    public IReadOnlyList<string> GetActiveUpgrades() =>
+        State?.GetActiveUpgrades() ?? HoverboardConstants.NoUpgradesList;
 
     public bool IsUpgradeOwned(string? upgradeId) => State?.HasUpgrade(upgradeId) ?? false;
 
     public bool IsUpgradeOn(string? upgradeId) => State?.IsUpgradeOn(upgradeId) ?? false;
 
-    public bool HasUpgrade(string? upgradeId) => Data.ContainsSkinWithId(BoardUpgradeIdentifier.BuildString(ID, upgradeId));
+    public bool HasUpgrade(string? upgradeId) =>
+        Data.ContainsSkinWithId(BoardUpgradeIdentifier.BuildString(ID, upgradeId));
 
     /// <summary>An upgrade without a description takes the board's.</summary>
     public BoardVariationData? GetVariationData(string? variationId)

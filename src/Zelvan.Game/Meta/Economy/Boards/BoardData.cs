@@ -5,6 +5,7 @@ using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Runner.Rules.Hoverboards;
+using Zelvan.Game.Runner.Rules.Powers;
 
 namespace Zelvan.Game.Meta.Economy.Boards;
 
@@ -71,7 +72,8 @@ public sealed class BoardData : SkinnableItemData, ISkinData
             : Upgrades?.Find(upgrade => upgradeId.IsEqualsIgnoreCasing(upgrade.ID));
 
     /// <summary>No upgrade, or "default", means the bare board.</summary>
-    public BoardVariationData? GetVariation(string? upgradeId) => upgradeId is null or "" or HoverboardConstants.NoUpgrades ? DefaultVariation : GetUpgrade(upgradeId)?.Variation;
+    public BoardVariationData? GetVariation(string? upgradeId) =>
+        upgradeId is null or "" or HoverboardConstants.NoUpgrades ? DefaultVariation : GetUpgrade(upgradeId)?.Variation;
 
     public List<string> GetAllUpgradeIds() => Upgrades?.ConvertAll(upgrade => upgrade.ID) ?? [];
 

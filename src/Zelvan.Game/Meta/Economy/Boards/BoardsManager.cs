@@ -23,7 +23,9 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
 
     private const string FallbackBoardId = "default";
 
-    private readonly Log _logger = new(LogChannels.Console(nameof(BoardsManager), LogLevel.Error | LogLevel.Warning | LogLevel.Info));
+    private readonly Log _logger = new(
+        LogChannels.Console(nameof(BoardsManager), LogLevel.Error | LogLevel.Warning | LogLevel.Info)
+    );
 
     public event Action<AvailableBoard?>? OnSelectedBoardChanged;
     public event Action<BoardUpgradeIdentifier>? OnBoardUpgradeStateChanged;
@@ -69,7 +71,8 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
     }
 
     /// <summary>Lists a board at once, until the next rebuild.</summary>
-    public void AddAvailableBoard(string boardId, string upgrade, ItemSource source, string relatedData) => AddAvailable(new(boardId, upgrade), source, relatedData);
+    public void AddAvailableBoard(string boardId, string upgrade, ItemSource source, string relatedData) =>
+        AddAvailable(new(boardId, upgrade), source, relatedData);
 
     public List<AvailableBoard> GetAvailableBoards() => Available;
 
@@ -79,7 +82,8 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
 
     public bool IsSelectedBoard(string boardId) => SelectedBoard == boardId;
 
-    public bool IsAvailable(string boardId, string? upgrade) => GetBoard(boardId) is { } board && (string.IsNullOrEmpty(upgrade) || board.HasUpgrade(upgrade));
+    public bool IsAvailable(string boardId, string? upgrade) =>
+        GetBoard(boardId) is { } board && (string.IsNullOrEmpty(upgrade) || board.HasUpgrade(upgrade));
 
     public BoardUpgradeIdentifier GetFirstAvailableBoardIdentifier(IEnumerable<string> boards)
     {
@@ -90,7 +94,8 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
         return BoardUpgradeIdentifier.None;
     }
 
-    public BoardVariationData? GetBoardVariationData(BoardUpgradeIdentifier identifier) => Records.GetBoard(identifier.Board)?.GetVariation(identifier.Upgrade);
+    public BoardVariationData? GetBoardVariationData(BoardUpgradeIdentifier identifier) =>
+        Records.GetBoard(identifier.Board)?.GetVariation(identifier.Upgrade);
 
     /// <summary>The switched-on upgrades that the game data knows.</summary>
     public IReadOnlyList<string> GetBoardActiveUpgrades(string? id) =>
@@ -104,12 +109,22 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
         if (Records.GetBoard(boardId) is not { } record || Inventory.GetOwnedBoard(boardId) is not { } owned)
             return [];
 
-        var active = (record.Upgrades ?? []).Where(upgrade => owned.IsUpgradeOn(upgrade.ID)).Select(upgrade => upgrade.Variation);
-        return [.. active.Prepend(record.DefaultVariation).OfType<BoardVariationData>().Select(variation => new HoverboardPower(variation.PowerType, variation.CustomPowerEffectId))];
+        var active = (record.Upgrades ?? [])
+            .Where(upgrade => owned.IsUpgradeOn(upgrade.ID))
+            .Select(upgrade => upgrade.Variation);
+        return
+        [
+            .. active
+                .Prepend(record.DefaultVariation)
+                .OfType<BoardVariationData>()
+                .Select(variation => new HoverboardPower(variation.PowerType, variation.CustomPowerEffectId)),
+        ];
     }
 
     public string GetRandomOwnedBoard() =>
-        Inventory.OwnedBoards.Count == 0 ? FallbackBoardId : TavloRandomContainer.Instance.Random.RandomElement([.. Inventory.OwnedBoards.Keys]);
+        Inventory.OwnedBoards.Count == 0
+            ? FallbackBoardId
+            : TavloRandomContainer.Instance.Random.RandomElement([.. Inventory.OwnedBoards.Keys]);
 
     // PENDING(SeasonHuntManager): IsSeasonHuntRewardBoard(boardId) and (boardId, upgradeId), true when the current hunt
     // has that board and upgrade among its rewards.
@@ -133,7 +148,8 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
         OnSelectedBoardChanged?.Invoke(GetSelectedBoard());
     }
 
-    public void SetUpgradeState(BoardUpgradeIdentifier identifier, bool isEquiped) => Inventory.SetUpgradeState(identifier.Board, identifier.Upgrade, isEquiped);
+    public void SetUpgradeState(BoardUpgradeIdentifier identifier, bool isEquiped) =>
+        Inventory.SetUpgradeState(identifier.Board, identifier.Upgrade, isEquiped);
 
     /// <summary>Also selects the board. Its other upgrades stay as they are.</summary>
     public void TurnOnUpgrade(BoardUpgradeIdentifier identifier)
@@ -147,7 +163,9 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
     {
         if (string.IsNullOrEmpty(identifier.Upgrade))
         {
-            CrashReportWrapper.Log($"[TurnOffUpgrade] {identifier.Board} without providing an upgradeID. Default Updrade applied.");
+            CrashReportWrapper.Log(
+                $"[TurnOffUpgrade] {identifier.Board} without providing an upgradeID. Default Updrade applied."
+            );
             identifier = new(identifier.Board, HoverboardConstants.NoUpgrades);
         }
 
@@ -218,7 +236,8 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
     protected override IEnumerable<BoardUpgradeIdentifier> GetHeldSkins() =>
         Inventory.OwnedBoards.SelectMany(
             entry => (entry.Value.Value?.OwnedUpgrades ?? []).Keys.Prepend(HoverboardConstants.NoUpgrades),
-            (entry, upgrade) => new BoardUpgradeIdentifier(entry.Key, upgrade));
+            (entry, upgrade) => new BoardUpgradeIdentifier(entry.Key, upgrade)
+        );
 
     protected override void AddDefaultSources()
     {

@@ -22,7 +22,8 @@ public sealed class AvailableCharacter(CharacterData data) : SkinnableItem
     public override bool IsFavorite => State is { IsFavorite: true };
     public override int Priority => Data.Priority;
 
-    public CharacterOutfitIdentifier AsIdentifier => string.IsNullOrEmpty(LastSelectedOutfit) ? CharacterOutfitIdentifier.FromID(ID) : new(ID, LastSelectedOutfit);
+    public CharacterOutfitIdentifier AsIdentifier =>
+        string.IsNullOrEmpty(LastSelectedOutfit) ? CharacterOutfitIdentifier.FromID(ID) : new(ID, LastSelectedOutfit);
 
     public string? LastSelectedOutfit
     {
@@ -41,7 +42,8 @@ public sealed class AvailableCharacter(CharacterData data) : SkinnableItem
 
     public override bool IsSkinOwned(string? skinId) => IsOutfitOwned(skinId);
 
-    public override ProductData? GetProduct(string? skinId) => _outfitProducts.GetValueOrDefault(string.IsNullOrEmpty(skinId) ? DefaultSkinId : skinId);
+    public override ProductData? GetProduct(string? skinId) =>
+        _outfitProducts.GetValueOrDefault(string.IsNullOrEmpty(skinId) ? DefaultSkinId : skinId);
 
     public bool IsOutfitOwned(string? outfitId) => State?.HasOutfit(outfitId) ?? false;
 
@@ -68,10 +70,13 @@ public sealed class AvailableCharacter(CharacterData data) : SkinnableItem
         return GetNextUnlockableOutfitData() is { } next && next.ID != outfitId && !IsOutfitOwned(next.ID);
     }
 
-    public string GetLastSelectedOutfitOrDefault() => string.IsNullOrEmpty(LastSelectedOutfit) ? GetSkinId(0) : LastSelectedOutfit;
+    public string GetLastSelectedOutfitOrDefault() =>
+        string.IsNullOrEmpty(LastSelectedOutfit) ? GetSkinId(0) : LastSelectedOutfit;
 
-    internal bool IsPricedIn(OutfitData outfit, CurrencyType currency) => GetProduct(outfit.ID)?.Cost?.CurrencyType == currency;
+    internal bool IsPricedIn(OutfitData outfit, CurrencyType currency) =>
+        GetProduct(outfit.ID)?.Cost?.CurrencyType == currency;
 
     /// <summary>The index of the first missing outfit that costs this token, or -1.</summary>
-    internal int FindNextOutfitFor(CurrencyType tokenType) => Data.Outfits.FindIndex(outfit => !IsOutfitOwned(outfit.ID) && IsPricedIn(outfit, tokenType));
+    internal int FindNextOutfitFor(CurrencyType tokenType) =>
+        Data.Outfits.FindIndex(outfit => !IsOutfitOwned(outfit.ID) && IsPricedIn(outfit, tokenType));
 }

@@ -7,9 +7,11 @@ namespace Zelvan.Game.Meta.Economy.Characters;
 // The characters whose outfits are paid for with the tokens found in boxes.
 public sealed partial class CharactersManager
 {
-    private IEnumerable<AvailableCharacter> TokenCharacters => Available.Where(character => character.IsUnlockableByTokens());
+    private IEnumerable<AvailableCharacter> TokenCharacters =>
+        Available.Where(character => character.IsUnlockableByTokens());
 
-    public bool AreAllRequiredTokensOwned() => Currency.AllCurrencyTypes.Where(Currency.IsTokenType).All(token => GetRemainingRequiredTokens(token) <= 0);
+    public bool AreAllRequiredTokensOwned() =>
+        Currency.AllCurrencyTypes.Where(Currency.IsTokenType).All(token => GetRemainingRequiredTokens(token) <= 0);
 
     /// <summary>What the missing outfits cost in this token, whatever the wallet holds of it.</summary>
     public int GetRemainingRequiredTokens(CurrencyType tokenType)
@@ -29,7 +31,11 @@ public sealed partial class CharactersManager
     }
 
     /// <summary>None, with the index -1, when the token has nothing left to unlock.</summary>
-    public CharacterOutfitIdentifier GetNextTokenUnlockableOutfit(CurrencyType tokenType, out int targetTokens, out int index)
+    public CharacterOutfitIdentifier GetNextTokenUnlockableOutfit(
+        CurrencyType tokenType,
+        out int targetTokens,
+        out int index
+    )
     {
         foreach (var character in TokenCharacters)
         {
@@ -46,10 +52,13 @@ public sealed partial class CharactersManager
     }
 
     /// <summary>The level is an index into the outfits of the token's character.</summary>
-    public int GetTargetTokensFor(CurrencyType tokenType, int level) => GetCharacterOfToken(tokenType) is { } character ? PriceOf(character, level) : 0;
+    public int GetTargetTokensFor(CurrencyType tokenType, int level) =>
+        GetCharacterOfToken(tokenType) is { } character ? PriceOf(character, level) : 0;
 
     public CharacterOutfitIdentifier GetOutfitIdentifierForLevel(CurrencyType tokenType, int level) =>
-        GetCharacterOfToken(tokenType) is { } character ? new(character.ID, character.GetSkinId(level)) : CharacterOutfitIdentifier.None;
+        GetCharacterOfToken(tokenType) is { } character
+            ? new(character.ID, character.GetSkinId(level))
+            : CharacterOutfitIdentifier.None;
 
     /// <summary>Buys the token's next outfit if the wallet has enough, and returns it. Never more than one.</summary>
     public CharacterOutfitIdentifier TryUnlockTokenCharacter(CurrencyType tokenType)
@@ -58,16 +67,25 @@ public sealed partial class CharactersManager
         foreach (var character in TokenCharacters)
         {
             var index = character.FindNextOutfitFor(tokenType);
-            if (index < 0 || character.GetProduct(character.GetSkinId(index)) is not { } product || !wallet.CanAfford(product.Cost))
+            if (
+                index < 0
+                || character.GetProduct(character.GetSkinId(index)) is not { } product
+                || !wallet.CanAfford(product.Cost)
+            )
                 continue;
 
-            return AppManagers.Shop.TryPurchaseProduct(product).IsSuccess() ? product.Items[0].GetCharacterOutfitId() : CharacterOutfitIdentifier.None;
+            return AppManagers.Shop.TryPurchaseProduct(product).IsSuccess()
+                ? product.Items[0].GetCharacterOutfitId()
+                : CharacterOutfitIdentifier.None;
         }
         return CharacterOutfitIdentifier.None;
     }
 
-    private static int PriceOf(AvailableCharacter character, int outfitIndex) => character.GetProduct(character.GetSkinId(outfitIndex))?.Cost.Value ?? 0;
+    private static int PriceOf(AvailableCharacter character, int outfitIndex) =>
+        character.GetProduct(character.GetSkinId(outfitIndex))?.Cost.Value ?? 0;
 
     private AvailableCharacter? GetCharacterOfToken(CurrencyType tokenType) =>
-        TokenCharacters.FirstOrDefault(character => character.Data.Outfits.Exists(outfit => character.IsPricedIn(outfit, tokenType)));
+        TokenCharacters.FirstOrDefault(character =>
+            character.Data.Outfits.Exists(outfit => character.IsPricedIn(outfit, tokenType))
+        );
 }

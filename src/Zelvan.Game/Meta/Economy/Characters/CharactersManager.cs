@@ -17,7 +17,8 @@ public sealed class CharacterItemSourceMap : ItemSourceMap<CharacterOutfitIdenti
 }
 
 /// <summary>Which characters are on offer, owned, tried and selected.</summary>
-public sealed partial class CharactersManager : AvailableItemsManager<AvailableCharacter, CharacterItemSourceMap, CharacterOutfitIdentifier>
+public sealed partial class CharactersManager
+    : AvailableItemsManager<AvailableCharacter, CharacterItemSourceMap, CharacterOutfitIdentifier>
 {
     public const string CharactersProductGroupId = "characters";
 
@@ -63,7 +64,8 @@ public sealed partial class CharactersManager : AvailableItemsManager<AvailableC
     }
 
     /// <summary>Lists a character at once, until the next rebuild.</summary>
-    public void AddAvailableCharacter(string character, string outfit, ItemSource source, string relatedData) => AddAvailable(new(character, outfit), source, relatedData);
+    public void AddAvailableCharacter(string character, string outfit, ItemSource source, string relatedData) =>
+        AddAvailable(new(character, outfit), source, relatedData);
 
     public void RemoveAvailableCharacterIfEmpty(string character, string outfit)
     {
@@ -78,9 +80,11 @@ public sealed partial class CharactersManager : AvailableItemsManager<AvailableC
     public AvailableCharacter? GetSelectedCharacter() => GetCharacter(SelectedCharacter.Character);
 
     public bool IsAvailable(string characterId, string? skinId) =>
-        GetCharacter(characterId) is { } character && (string.IsNullOrEmpty(skinId) || character.IsOutfitAvailable(skinId));
+        GetCharacter(characterId) is { } character
+        && (string.IsNullOrEmpty(skinId) || character.IsOutfitAvailable(skinId));
 
-    public bool IsSelected(string characterId, string? outfitId) => SelectedCharacter.Character == characterId && SelectedCharacter.Outfit == outfitId;
+    public bool IsSelected(string characterId, string? outfitId) =>
+        SelectedCharacter.Character == characterId && SelectedCharacter.Outfit == outfitId;
 
     public CharacterOutfitIdentifier GetFirstAvailableCharacterIdentifier(IEnumerable<string> characters)
     {
@@ -97,7 +101,8 @@ public sealed partial class CharactersManager : AvailableItemsManager<AvailableC
             ? new(character.ID, character.GetLastSelectedOutfitOrDefault())
             : new(characterId, Records.GetCharacter(characterId)?.GetDefaultOutfitId());
 
-    public string GetDefaultOutfit(string characterId) => GetCharacter(characterId)?.Data.GetDefaultOutfitId() ?? CharacterOutfitIdentifier.DefaultCharacterOutfit;
+    public string GetDefaultOutfit(string characterId) =>
+        GetCharacter(characterId)?.Data.GetDefaultOutfitId() ?? CharacterOutfitIdentifier.DefaultCharacterOutfit;
 
     public CharacterOutfitIdentifier GetDefaultCharacter() => CharactersInventoryModel.DefaultCharacter;
 
@@ -112,9 +117,11 @@ public sealed partial class CharactersManager : AvailableItemsManager<AvailableC
 
     public void SelectDefaultCharacter() => SelectCharacter(GetDefaultCharacter());
 
-    public void SelectCharacter(AvailableCharacter character) => SelectCharacter(character.ID, character.GetLastSelectedOutfitOrDefault());
+    public void SelectCharacter(AvailableCharacter character) =>
+        SelectCharacter(character.ID, character.GetLastSelectedOutfitOrDefault());
 
-    public void SelectCharacter(string character, string? outfit) => SelectCharacter(new CharacterOutfitIdentifier(character, outfit));
+    public void SelectCharacter(string character, string? outfit) =>
+        SelectCharacter(new CharacterOutfitIdentifier(character, outfit));
 
     /// <summary>An unknown character means the default one, and an unknown outfit their first.</summary>
     public void SelectCharacter(CharacterOutfitIdentifier characterOutfitId)
@@ -146,7 +153,12 @@ public sealed partial class CharactersManager : AvailableItemsManager<AvailableC
         return derivedUnlock;
     }
 
-    public void TryCharacter(CharacterOutfitIdentifier characterOutfitId, RewardOrigin origin, ExpirationType expirationType, long expirationValue)
+    public void TryCharacter(
+        CharacterOutfitIdentifier characterOutfitId,
+        RewardOrigin origin,
+        ExpirationType expirationType,
+        long expirationValue
+    )
     {
         AddInnerCharacter(characterOutfitId, origin, expirationType, expirationValue);
         AddSource(characterOutfitId, ItemSource.Tryable);
@@ -155,7 +167,10 @@ public sealed partial class CharactersManager : AvailableItemsManager<AvailableC
     /// <summary>Gives everybody whom a source offers and the player lacks, and returns them.</summary>
     public List<CharacterOutfitIdentifier> TryGetSpecialCharacter(ItemSource source, RewardOrigin origin)
     {
-        var missing = GetFromSource(source).Select(entry => entry.Identifier).Where(id => !Inventory.OwnsForGood(id)).ToList();
+        var missing = GetFromSource(source)
+            .Select(entry => entry.Identifier)
+            .Where(id => !Inventory.OwnsForGood(id))
+            .ToList();
         foreach (var identifier in missing)
             AddCharacter(identifier, origin);
         return missing;
@@ -189,7 +204,10 @@ public sealed partial class CharactersManager : AvailableItemsManager<AvailableC
     }
 
     protected override IEnumerable<CharacterOutfitIdentifier> GetHeldSkins() =>
-        Inventory.OwnedCharacters.SelectMany(entry => entry.Value.Value?.OwnedOutfits ?? [], (entry, outfit) => new CharacterOutfitIdentifier(entry.Key, outfit.Value));
+        Inventory.OwnedCharacters.SelectMany(
+            entry => entry.Value.Value?.OwnedOutfits ?? [],
+            (entry, outfit) => new CharacterOutfitIdentifier(entry.Key, outfit.Value)
+        );
 
     protected override void AddDefaultSources()
     {
@@ -209,12 +227,21 @@ public sealed partial class CharactersManager : AvailableItemsManager<AvailableC
     protected override string DescribeUnknownId(string itemId) => $"Wrong character id in list {itemId}";
 
     private static bool IsSocialLoginRewarded() =>
-        AppManagers.Profiles.Current.AllowSocialRewards() && AppManagers.Auth.SocialIntegration.IsProviderAllowed(AuthProvider.Facebook);
+        AppManagers.Profiles.Current.AllowsSocialRewards()
+        && AppManagers.Auth.SocialIntegration.IsProviderAllowed(AuthProvider.Facebook);
 
-    private CharacterOutfitIdentifier AddInnerCharacter(CharacterOutfitIdentifier requested, RewardOrigin origin, ExpirationType expirationType, long expirationValue)
+    private CharacterOutfitIdentifier AddInnerCharacter(
+        CharacterOutfitIdentifier requested,
+        RewardOrigin origin,
+        ExpirationType expirationType,
+        long expirationValue
+    )
     {
         var character = GetForGrant(requested, origin);
-        var granted = new CharacterOutfitIdentifier(character.ID, string.IsNullOrEmpty(requested.Outfit) ? character.GetSkinId(0) : requested.Outfit);
+        var granted = new CharacterOutfitIdentifier(
+            character.ID,
+            string.IsNullOrEmpty(requested.Outfit) ? character.GetSkinId(0) : requested.Outfit
+        );
         if (!character.IsOutfitAvailable(granted.Outfit))
             throw new ZelvanException($"No outfit found for {requested}");
 
@@ -240,11 +267,15 @@ public sealed partial class CharactersManager : AvailableItemsManager<AvailableC
         // PENDING(InGameNotificationsManager): for character.GetProduct(granted.Outfit), if it is free, remove the Gift
         // "me.characters.{character}.{outfit}" and the Generic "shop.offers.{product}"; if its origin is Event, remove
         // the Event "me.characters.{character}".
-        if (ShouldAutoSelect(origin) && character.ID != CharacterOutfitIdentifier.FromID(Records.DefaultCharacters.FirstIAPCharacterID).Character)
+        if (
+            ShouldAutoSelect(origin)
+            && character.ID != CharacterOutfitIdentifier.FromID(Records.DefaultCharacters.FirstIAPCharacterID).Character
+        )
             SelectCharacter(granted);
         return isNewCharacter && !granted.IsDefault ? bare : CharacterOutfitIdentifier.None;
 
         // What is only being tried is still to be had for good.
-        bool IsHeld(CharacterOutfitIdentifier outfit) => expirationType == ExpirationType.None ? Inventory.OwnsForGood(outfit) : Inventory.HasOutfit(outfit);
+        bool IsHeld(CharacterOutfitIdentifier outfit) =>
+            expirationType == ExpirationType.None ? Inventory.OwnsForGood(outfit) : Inventory.HasOutfit(outfit);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Json.Validation;
@@ -69,7 +70,8 @@ public sealed class Currency
     }
 
     /// <summary>Only an exact name counts: neither a number nor a list of names.</summary>
-    public static bool TryParseName([NotNullWhen(true)] string? name, out CurrencyType type) => Enum.TryParse(name, out type) && Enum.GetName(type) == name;
+    public static bool TryParseName([NotNullWhen(true)] string? name, out CurrencyType type) =>
+        Enum.TryParse(name, out type) && Enum.GetName(type) == name;
 
     /// <summary>Reads the short form of a price in a requirement's settings. A bad one is reported and gives null.</summary>
     public static Currency? Parse(JsonDict? dict)

@@ -103,7 +103,9 @@ public abstract class AvailableItemsManager<TItem, TMap, TIdentifier> : ItemSour
             return listed;
 
         if (!origin.IsExternalRewardOrigin())
-            CrashReportWrapper.LogException(new ZelvanException($"Trying to add non-available {KindName}: {identifier} via {origin}"));
+            CrashReportWrapper.LogException(
+                new ZelvanException($"Trying to add non-available {KindName}: {identifier} via {origin}")
+            );
 
         var item = Refresh(identifier.ItemId) ?? throw new ZelvanException(DescribeUnknownId(identifier.ItemId));
         var index = Available.FindIndex(other => other.Priority <= item.Priority);
@@ -128,7 +130,8 @@ public abstract class AvailableItemsManager<TItem, TMap, TIdentifier> : ItemSour
         // PENDING(CoreRunnerManager): also false while AppManagers.CoreRunner.IsInActiveRun.
         origin != RewardOrigin.PurchaseRestored;
 
-    private TItem? Refresh(string itemId) => Load(itemId, _cache.GetValueOrDefault(itemId)) is { } item ? _cache[itemId] = item : null;
+    private TItem? Refresh(string itemId) =>
+        Load(itemId, _cache.GetValueOrDefault(itemId)) is { } item ? _cache[itemId] = item : null;
 
     private void AddItemsFrom(ItemSource source)
     {

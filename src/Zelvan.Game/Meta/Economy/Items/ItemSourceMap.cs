@@ -13,8 +13,13 @@ public sealed record IdentifierRelatedData<TIdentifier>(TIdentifier Identifier, 
 public abstract class ItemSourceMap<TIdentifier>
     where TIdentifier : IItemSkinIdentifier
 {
-    private readonly Dictionary<ItemSource, List<IdentifierRelatedData<TIdentifier>>> _dictionary = Enum.GetValues<ItemSource>()
-        .ToDictionary(source => source, _ => new List<IdentifierRelatedData<TIdentifier>>(), ItemSourceComparer.Instance);
+    private readonly Dictionary<ItemSource, List<IdentifierRelatedData<TIdentifier>>> _dictionary =
+        Enum.GetValues<ItemSource>()
+            .ToDictionary(
+                source => source,
+                _ => new List<IdentifierRelatedData<TIdentifier>>(),
+                ItemSourceComparer.Instance
+            );
     private readonly Dictionary<string, ItemSource> _idToSourceDict = [];
 
     public abstract TIdentifier Parse(string itemId);
@@ -24,7 +29,9 @@ public abstract class ItemSourceMap<TIdentifier>
     /// <summary>Ignores a combination of sources, and a skin that the source offers already.</summary>
     public void Add(TIdentifier identifier, ItemSource source, string relatedData)
     {
-        if (!_dictionary.TryGetValue(source, out var entries) || entries.Exists(entry => entry.HasIdentifer(identifier)))
+        if (
+            !_dictionary.TryGetValue(source, out var entries) || entries.Exists(entry => entry.HasIdentifer(identifier))
+        )
             return;
 
         entries.Add(new(identifier, relatedData));
@@ -43,7 +50,8 @@ public abstract class ItemSourceMap<TIdentifier>
 
     public bool HasSource(TIdentifier identifier, ItemSource source) => (SourcesOf(identifier) & source) != 0;
 
-    public IReadOnlyList<IdentifierRelatedData<TIdentifier>> Get(ItemSource source) => _dictionary.GetValueOrDefault(source) ?? [];
+    public IReadOnlyList<IdentifierRelatedData<TIdentifier>> Get(ItemSource source) =>
+        _dictionary.GetValueOrDefault(source) ?? [];
 
     public void Clear(ItemSource source)
     {

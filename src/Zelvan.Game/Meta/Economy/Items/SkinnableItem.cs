@@ -45,13 +45,16 @@ public abstract class SkinnableItem
 
     public ItemSource GetPrioritizedSource(string? skinId) => GetOrCreateState(skinId).GetPrioritizedSource();
 
-    public string GetRelatedSourceData(ItemSource source, string? skinId) => GetOrCreateState(skinId).GetRelatedSourceData(source);
+    public string GetRelatedSourceData(ItemSource source, string? skinId) =>
+        GetOrCreateState(skinId).GetRelatedSourceData(source);
 
     public void AddSource(ItemSource source, string? skinId) => GetOrCreateState(skinId).AddSource(source);
 
-    public void AddRelatedSourceData(ItemSource source, string? skinId, string data) => GetOrCreateState(skinId).AddRelatedSourceData(source, data);
+    public void AddRelatedSourceData(ItemSource source, string? skinId, string data) =>
+        GetOrCreateState(skinId).AddRelatedSourceData(source, data);
 
-    public void ClearSourceFrom(ItemSource source, string? skinId) => _sourceStates.GetValueOrDefault(skinId ?? "")?.RemoveSource(source);
+    public void ClearSourceFrom(ItemSource source, string? skinId) =>
+        _sourceStates.GetValueOrDefault(skinId ?? "")?.RemoveSource(source);
 
     public void ClearAllSourceData() => _sourceStates.Clear();
 

@@ -5,8 +5,16 @@ public sealed class SourceState
 {
     private static readonly ItemSource[] SourcesByPriority =
     [
-        ItemSource.Owned, ItemSource.SeasonHunt, ItemSource.FirstIAP, ItemSource.Tokens, ItemSource.FacebookLogin, ItemSource.Challenge,
-        ItemSource.Calendar, ItemSource.LiveEvent_CharacterHunt, ItemSource.Purchase, ItemSource.ChallengePurchase,
+        ItemSource.Owned,
+        ItemSource.SeasonHunt,
+        ItemSource.FirstIAP,
+        ItemSource.Tokens,
+        ItemSource.FacebookLogin,
+        ItemSource.Challenge,
+        ItemSource.Calendar,
+        ItemSource.LiveEvent_CharacterHunt,
+        ItemSource.Purchase,
+        ItemSource.ChallengePurchase,
     ];
 
     private ItemSource _source;
@@ -26,7 +34,8 @@ public sealed class SourceState
         _sourceRelatedData?.Remove(source);
     }
 
-    public void AddRelatedSourceData(ItemSource source, string data) => (_sourceRelatedData ??= new(ItemSourceComparer.Instance))[source] = data;
+    public void AddRelatedSourceData(ItemSource source, string data) =>
+        (_sourceRelatedData ??= new(ItemSourceComparer.Instance))[source] = data;
 
     public string GetRelatedSourceData(ItemSource source) => _sourceRelatedData?.GetValueOrDefault(source) ?? "";
 

@@ -20,7 +20,9 @@ public sealed class PromoCodesManager
 
     private const string FailedTitleKey = "ui.promoCodes.promoFailed";
 
-    private readonly Log _logger = new(LogChannels.Console(nameof(PromoCodesManager), LogLevel.Error | LogLevel.Warning | LogLevel.Info));
+    private readonly Log _logger = new(
+        LogChannels.Console(nameof(PromoCodesManager), LogLevel.Error | LogLevel.Warning | LogLevel.Info)
+    );
     private readonly PromoCodeService _service = new();
     private string? _pendingCode;
     private bool _isLazyClaiming;
@@ -66,7 +68,11 @@ public sealed class PromoCodesManager
             return;
         }
 
-        var dialog = UIDialogWindowStateInfo.AsMessage(AppManagers.Localization.GetString(FailedTitleKey), outcome.GetMessage(), UIDialogWindowHelper.DefaultOKText);
+        var dialog = UIDialogWindowStateInfo.AsMessage(
+            AppManagers.Localization.GetString(FailedTitleKey),
+            outcome.GetMessage(),
+            UIDialogWindowHelper.DefaultOKText
+        );
         SystemProvider.Instance.GetSystem<ViewConfigSystem>()?.ShowDialog(dialog);
     }
 
@@ -110,7 +116,11 @@ public sealed class PromoCodesManager
 
         if (!response.IsSuccess)
         {
-            _logger.ErrorFormat(" Error redeeming the code. - Status Code: {0} - Error: {1}", response.StatusCode, response.RawResponse);
+            _logger.ErrorFormat(
+                " Error redeeming the code. - Status Code: {0} - Error: {1}",
+                response.StatusCode,
+                response.RawResponse
+            );
             return PromoCodeRedeemResult.AsFailure(response.StatusCode);
         }
         if (response.Attachments is null)

@@ -17,9 +17,11 @@ public sealed class DerivedRewardResponse
     public List<RewardDisplayContent> Entries { get; } = [];
     public bool HasEntries => Entries.Count > 0;
 
-    private static FlyingSpriteController? Sprites => UIManager.Instance == null ? null : UIManager.Instance.FlyingSprite;
+    private static FlyingSpriteController? Sprites =>
+        UIManager.Instance == null ? null : UIManager.Instance.FlyingSprite;
 
-    private IEnumerable<RewardItemData> FlyingRewards => Entries.Select(entry => entry.RewardItemData).Where(reward => reward.HasFlyingFeedback);
+    private IEnumerable<RewardItemData> FlyingRewards =>
+        Entries.Select(entry => entry.RewardItemData).Where(reward => reward.HasFlyingFeedback);
 
     public void Add(RewardDisplayContent entry)
     {
@@ -35,7 +37,8 @@ public sealed class DerivedRewardResponse
         lastViewClosed?.Invoke();
     }
 
-    public bool TryShowAsFlying(Transform spawnPoint, Action? rewardViewDone = null) => TryShowAsFlying(_ => spawnPoint, rewardViewDone);
+    public bool TryShowAsFlying(Transform spawnPoint, Action? rewardViewDone = null) =>
+        TryShowAsFlying(_ => spawnPoint, rewardViewDone);
 
     /// <summary>False when there is something to keep among the rewards: then the reward view opens instead.</summary>
     public bool TryShowAsFlying(RewardSpawnGetter spawnGetter, Action? rewardViewDone = null)

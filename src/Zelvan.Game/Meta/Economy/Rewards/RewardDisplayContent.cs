@@ -27,7 +27,12 @@ public sealed class RewardDisplayContent(RewardItemData reward)
     /// <summary>Call before the reward is given.</summary>
     public static RewardDisplayContent FromReward(RewardItemData reward, string? lootboxId, RewardOrigin origin)
     {
-        var content = new RewardDisplayContent(reward) { LootboxId = lootboxId, Origin = origin, BackgroundSchemaId = AppManagers.Rewards.GetBackgroundForReward(reward) };
+        var content = new RewardDisplayContent(reward)
+        {
+            LootboxId = lootboxId,
+            Origin = origin,
+            BackgroundSchemaId = AppManagers.Rewards.GetBackgroundForReward(reward),
+        };
         content.BuildCurrenciesBeforeAndAfter(AppManagers.Profiles.Current.Wallet);
         content.AddRewardToDisplayContent(reward, multiplied: false, addToPrevious: false);
         return content;
@@ -53,7 +58,11 @@ public sealed class RewardDisplayContent(RewardItemData reward)
     public void AddRewardToDisplayContent(RewardItemData reward, bool multiplied, bool addToPrevious)
     {
         if (reward.IsCurrency && Currency.TryParseName(reward.ID, out var type))
-            AddRewardToDisplayContent(multiplied ? reward.Value * (reward.Multiplier - 1) : reward.Value, type, addToPrevious);
+            AddRewardToDisplayContent(
+                multiplied ? reward.Value * (reward.Multiplier - 1) : reward.Value,
+                type,
+                addToPrevious
+            );
     }
 
     public void AddRewardToDisplayContent(int amount, CurrencyType type, bool addToPrevious)

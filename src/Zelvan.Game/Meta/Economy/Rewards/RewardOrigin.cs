@@ -48,3 +48,11 @@ public enum RewardOrigin
     ChallengeRevealed = 42,
     SeasonQuestsMeter = 43,
 }
+
+/// <summary>What holds for a grant because of its reason.</summary>
+public static class RewardOriginExtensions
+{
+    /// <summary>Such a grant may name a character or board that nothing in the game offers.</summary>
+    public static bool IsExternalRewardOrigin(this RewardOrigin origin) =>
+        origin is RewardOrigin.Mailbox or RewardOrigin.RealCurrencyPurchase or RewardOrigin.PurchaseRestored;
+}

@@ -30,16 +30,32 @@ public sealed partial class RewardsManager
     {
         if (pair.FallbackReward is { } own)
             return own;
-        if (GameDataManager.Instance.General?.GlobalFallbackRewards.GetValueOrDefault(pair.Reward.Type.ToString()) is not { } entry)
-            return new() { Type = RewardType.Currency, ID = CoinsId, Value = LastResortCoins };
+        if (
+            GameDataManager.Instance.General?.GlobalFallbackRewards.GetValueOrDefault(pair.Reward.Type.ToString())
+            is not { } entry
+        )
+            return new()
+            {
+                Type = RewardType.Currency,
+                ID = CoinsId,
+                Value = LastResortCoins,
+            };
 
         var fallback = entry.CustomIds.GetValueOrDefault(pair.Reward.ID ?? "") ?? entry.Default;
-        var amount = fallback.Type == GlobalFallbackRewardType.Ratio ? fallback.Amount * pair.Reward.Value : fallback.Amount;
-        return new() { Type = fallback.Reward.Type, ID = fallback.Reward.ID, Value = (int)amount };
+        var amount =
+            fallback.Type == GlobalFallbackRewardType.Ratio ? fallback.Amount * pair.Reward.Value : fallback.Amount;
+        return new()
+        {
+            Type = fallback.Reward.Type,
+            ID = fallback.Reward.ID,
+            Value = (int)amount,
+        };
     }
 
     public List<RewardItemData> GetClaimableRewardsForTier(IRewardedGroupTier tier, int groupId) =>
-        tier.IsUnclaimed() && tier.IsInGroup(groupId) ? [.. tier.GetRewards().Select(pair => GetAvailableReward(pair))] : [];
+        tier.IsUnclaimed() && tier.IsInGroup(groupId)
+            ? [.. tier.GetRewards().Select(pair => GetAvailableReward(pair))]
+            : [];
 
     /// <summary>Sums copies of the rewards by id, or by type where there is no id. Sorts the given list.</summary>
     public List<RewardItemData> MergeAllRewards(List<RewardItemData> rewards)
@@ -55,6 +71,7 @@ public sealed partial class RewardsManager
         }
         return merged;
 
-        static bool IsSameKind(RewardItemData a, RewardItemData b) => string.IsNullOrEmpty(a.ID) || string.IsNullOrEmpty(b.ID) ? a.Type == b.Type : a.ID == b.ID;
+        static bool IsSameKind(RewardItemData a, RewardItemData b) =>
+            string.IsNullOrEmpty(a.ID) || string.IsNullOrEmpty(b.ID) ? a.Type == b.Type : a.ID == b.ID;
     }
 }

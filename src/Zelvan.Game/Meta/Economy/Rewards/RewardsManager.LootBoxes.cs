@@ -33,7 +33,13 @@ public sealed partial class RewardsManager
     /// <summary>Boxes that come out of these boxes wait for the next time.</summary>
     public DerivedRewardResponse OpenAllLootboxesAndGetRewards()
     {
-        var boxes = Profile.Wallet.LootboxQueue.UnopenedLootBoxes.ConvertAll(box => new RewardItemData { Type = RewardType.LootBox, ID = box.LootboxID, Multiplier = 1, LootBoxOriginalOrigin = box.Origin });
+        var boxes = Profile.Wallet.LootboxQueue.UnopenedLootBoxes.ConvertAll(box => new RewardItemData
+        {
+            Type = RewardType.LootBox,
+            ID = box.LootboxID,
+            Multiplier = 1,
+            LootBoxOriginalOrigin = box.Origin,
+        });
         if (boxes.Count > 0)
             Profile.Wallet.ClearLootBoxQueue();
         return GiveAndCalculateDerivedRewardsFrom(boxes, RewardOrigin.Run);
@@ -62,9 +68,14 @@ public sealed partial class RewardsManager
         return reward;
     }
 
-    public RewardItemData? GetRewardItemFromLootTable(LootTableData table, int lootBoxIndex = NoLootBoxIndex) => GetSeededRewardItemFromLootTable(table, SharedRandom, lootBoxIndex);
+    public RewardItemData? GetRewardItemFromLootTable(LootTableData table, int lootBoxIndex = NoLootBoxIndex) =>
+        GetSeededRewardItemFromLootTable(table, SharedRandom, lootBoxIndex);
 
-    public RewardItemData? GetSeededRewardItemFromLootTable(LootTableData table, TavloRandom random, int lootBoxIndex = NoLootBoxIndex)
+    public RewardItemData? GetSeededRewardItemFromLootTable(
+        LootTableData table,
+        TavloRandom random,
+        int lootBoxIndex = NoLootBoxIndex
+    )
     {
         if (GetRewardFromLootTable(lootBoxIndex, table, random) is { } entry)
             return GetSeededRewardFromEntry(table, entry, random);
@@ -83,7 +94,11 @@ public sealed partial class RewardsManager
         return IsValid(entry) ? entry : GetFallbackRewardFromLootTable(table, random, 0);
     }
 
-    public LootTableEntryData? GetFallbackRewardFromLootTable(LootTableData table, TavloRandom random, int fallbackIndex)
+    public LootTableEntryData? GetFallbackRewardFromLootTable(
+        LootTableData table,
+        TavloRandom random,
+        int fallbackIndex
+    )
     {
         foreach (var fallback in table.FallbackBehaviours?.Skip(fallbackIndex) ?? [])
         {
@@ -97,7 +112,9 @@ public sealed partial class RewardsManager
             }
 
             if (fallback.Reward is null)
-                ConsoleLog.Error($"Null reward for fallback behaviour of type `Reward`. Please fix. Loot table: {table.ID}");
+                ConsoleLog.Error(
+                    $"Null reward for fallback behaviour of type `Reward`. Please fix. Loot table: {table.ID}"
+                );
             else if (IsValid(fallback.Reward))
                 return fallback.Reward;
         }
@@ -110,30 +127,47 @@ public sealed partial class RewardsManager
         {
             null => false,
             LootTableEntryType.Trophy => GetMissingTrophies(entry.ID).Count > 0,
-            LootTableEntryType.Token => string.IsNullOrEmpty(entry.ID) ? GetAvailableTokens().Count > 0 : HasTokensToReceive(entry.ID),
+            LootTableEntryType.Token => string.IsNullOrEmpty(entry.ID)
+                ? GetAvailableTokens().Count > 0
+                : HasTokensToReceive(entry.ID),
             LootTableEntryType.SeasonHuntToken => SeasonStanding.WantsTokens,
             LootTableEntryType.Currency => CanReceiveCurrency(Currency.ToCurrency(entry.ID)),
             _ => true,
         };
 
-    public RewardItemData GetRewardFromEntry(LootTableData? table, LootTableEntryData entry) => GetSeededRewardFromEntry(table, entry, SharedRandom);
+    public RewardItemData GetRewardFromEntry(LootTableData? table, LootTableEntryData entry) =>
+        GetSeededRewardFromEntry(table, entry, SharedRandom);
 
     public RewardItemData GetSeededRewardFromEntry(LootTableData? table, LootTableEntryData entry, TavloRandom random)
     {
         var (type, id, value) = entry.Type switch
         {
             LootTableEntryType.Currency => (RewardType.Currency, entry.ID, Amount()),
-            LootTableEntryType.Token => (RewardType.Currency, string.IsNullOrEmpty(entry.ID) ? AnyToken() : entry.ID, Amount()),
+            LootTableEntryType.Token => (
+                RewardType.Currency,
+                string.IsNullOrEmpty(entry.ID) ? AnyToken() : entry.ID,
+                Amount()
+            ),
             LootTableEntryType.Trophy => (RewardType.Trophy, AnyTrophy(), 1),
             LootTableEntryType.LootBox => (RewardType.LootBox, entry.ID, Amount()),
             LootTableEntryType.Powerup => (RewardType.Powerup, entry.ID, Amount()),
             // Unlike the others, this range leaves its maximum out.
-            LootTableEntryType.SeasonHuntToken => (RewardType.SeasonHuntToken, entry.ID, random.Range(entry.Min, entry.Max)),
+            LootTableEntryType.SeasonHuntToken => (
+                RewardType.SeasonHuntToken,
+                entry.ID,
+                random.Range(entry.Min, entry.Max)
+            ),
             _ => (RewardType.Default, null, 1),
         };
         if (type == RewardType.Default)
             ConsoleLog.Warning($"Unrecognized LootTableEntryType : {entry.Type}");
-        return new() { Type = type, ID = id ?? "", Value = value, Multiplier = GetMultiplier(table, entry) };
+        return new()
+        {
+            Type = type,
+            ID = id ?? "",
+            Value = value,
+            Multiplier = GetMultiplier(table, entry),
+        };
 
         int Amount() => random.Range(entry.Min, entry.Max + 1);
         string? AnyToken() => GetAvailableTokens() is [_, ..] tokens ? random.WeightedElement(tokens).ID : null;
@@ -167,7 +201,8 @@ public sealed partial class RewardsManager
         _lootTableOverrides.Clear();
     }
 
-    private static void LogEmptyRoll(string id) => ConsoleLog.Error($"{id}: Invalid loot table entry was selected and no fallback behaviour could fix it.");
+    private static void LogEmptyRoll(string id) =>
+        ConsoleLog.Error($"{id}: Invalid loot table entry was selected and no fallback behaviour could fix it.");
 
     private static List<string> GetMissingTrophies(string? setId) =>
         Profile.Trophies.GetMissingTrophies(GameDataManager.Instance.TrophySets.GetDataById(setId)?.Targets);
@@ -178,16 +213,25 @@ public sealed partial class RewardsManager
         if (table?.MultiplierOverride is not { } boost || entry.Multiplier < boost.RequiredMultiplier)
             return entry.Multiplier;
 
-        var isBoosted = boost.GetOverrideForIndex(Profile.LootRolled.NumRolled(table.ID), out var chance) && SharedRandom.Value() < chance.ActivationChance;
+        var isBoosted =
+            boost.GetOverrideForIndex(Profile.LootRolled.NumRolled(table.ID), out var chance)
+            && SharedRandom.Value() < chance.ActivationChance;
         return isBoosted ? boost.AppliedMultiplier : entry.Multiplier;
     }
 
-    private List<WeightedToken> GetAvailableTokens() => GameDataManager.Instance.LootTables.GetWeightedTokens().FindAll(token => HasTokensToReceive(token.ID));
+    private List<WeightedToken> GetAvailableTokens() =>
+        GameDataManager.Instance.LootTables.GetWeightedTokens().FindAll(token => HasTokensToReceive(token.ID));
 
     private LootTableEntryData? Reroll(LootTableData table, TavloRandom random) =>
-        table.Entries.FindAll(entry => entry.Weight > 0 && IsValid(entry)) is [_, ..] valid ? random.WeightedElement(valid) : null;
+        table.Entries.FindAll(entry => entry.Weight > 0 && IsValid(entry)) is [_, ..] valid
+            ? random.WeightedElement(valid)
+            : null;
 
-    private sealed record LootTableOverrideData(LootTableData LootTable, LootTableEntryData OriginalData, int OriginalIndex)
+    private sealed record LootTableOverrideData(
+        LootTableData LootTable,
+        LootTableEntryData OriginalData,
+        int OriginalIndex
+    )
     {
         public void Revert() => LootTable.Entries[OriginalIndex] = OriginalData;
     }

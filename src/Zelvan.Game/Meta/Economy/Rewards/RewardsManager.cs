@@ -8,6 +8,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Upgrades;
+using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.UI.Framework.Localization;
 
@@ -41,7 +42,10 @@ public sealed partial class RewardsManager
     }
 
     /// <summary>Skips what can no longer be given, and opens boxes at once.</summary>
-    public DerivedRewardResponse GiveAndCalculateDerivedRewardsFrom(IEnumerable<RewardItemData> rewards, RewardOrigin origin)
+    public DerivedRewardResponse GiveAndCalculateDerivedRewardsFrom(
+        IEnumerable<RewardItemData> rewards,
+        RewardOrigin origin
+    )
     {
         var response = new DerivedRewardResponse();
         foreach (var reward in rewards)
@@ -50,8 +54,10 @@ public sealed partial class RewardsManager
     }
 
     /// <summary>Gives the fallback of each reward that can no longer be given.</summary>
-    public DerivedRewardResponse GiveAndCalculateDerivedRewardsFrom(IEnumerable<RewardWithFallback> rewards, RewardOrigin origin) =>
-        GiveAndCalculateDerivedRewardsFrom(rewards.Select(pair => GetAvailableReward(pair)).ToList(), origin);
+    public DerivedRewardResponse GiveAndCalculateDerivedRewardsFrom(
+        IEnumerable<RewardWithFallback> rewards,
+        RewardOrigin origin
+    ) => GiveAndCalculateDerivedRewardsFrom(rewards.Select(pair => GetAvailableReward(pair)).ToList(), origin);
 
     /// <summary>
     /// Hands a reward to its owner without asking whether it is available; a box is queued, not opened. What the reward
@@ -96,7 +102,10 @@ public sealed partial class RewardsManager
                 AddPurchasedMultiplier(reward, origin);
                 break;
             default:
-                AppLegacyLoggers.Instance.Meta.WarningFormat("{0} received as a reward! This shouldn't be happening yet!", reward.Type);
+                AppLegacyLoggers.Instance.Meta.WarningFormat(
+                    "{0} received as a reward! This shouldn't be happening yet!",
+                    reward.Type
+                );
                 break;
         }
 
@@ -118,10 +127,13 @@ public sealed partial class RewardsManager
         };
 
     public bool CanReceiveCurrency(CurrencyType type) =>
-        Currency.IsTokenType(type) ? AppManagers.Characters.GetRemainingRequiredTokens(type) > 0 : type != CurrencyType.EventCoins || SeasonStanding.IsHuntRunning;
+        Currency.IsTokenType(type)
+            ? AppManagers.Characters.GetRemainingRequiredTokens(type) > 0
+            : type != CurrencyType.EventCoins || SeasonStanding.IsHuntRunning;
 
     /// <summary>Stricter than <see cref="CanReceiveCurrency"/>: the tokens in the wallet count too.</summary>
-    public bool HasTokensToReceive(CurrencyType type) => Profile.Wallet.GetCurrency(type) < AppManagers.Characters.GetRemainingRequiredTokens(type);
+    public bool HasTokensToReceive(CurrencyType type) =>
+        Profile.Wallet.GetCurrency(type) < AppManagers.Characters.GetRemainingRequiredTokens(type);
 
     public bool HasTokensToReceive(string tokenId) => HasTokensToReceive(Currency.ToCurrency(tokenId));
 
@@ -129,7 +141,10 @@ public sealed partial class RewardsManager
     public void HandleProductPurchased(ProductData product, RewardOrigin origin)
     {
         RegisterProductAsOwned(product);
-        if (!AppManagers.Shop.IsPromotionProduct(product, out var promotion) || Profile.Shop.IncrementPurchaseCount(promotion, product))
+        if (
+            !AppManagers.Shop.IsPromotionProduct(product, out var promotion)
+            || Profile.Shop.IncrementPurchaseCount(promotion, product)
+        )
             return;
 
         if (promotion.PromotionData?.GetPurchaseCapForProduct(product) > 0)
@@ -152,17 +167,24 @@ public sealed partial class RewardsManager
         return true;
     }
 
-    public void AddPurchasedUpgrade(ProductData product, RewardOrigin origin) => product.Items.ForEach(item => AddPurchasedUpgrade(item, origin));
+    public void AddPurchasedUpgrade(ProductData product, RewardOrigin origin) =>
+        product.Items.ForEach(item => AddPurchasedUpgrade(item, origin));
 
-    public void AddPurchasedUpgrade(RewardItemData item, RewardOrigin origin) => _upgrades.HandleModifierPurchased(item, origin);
+    public void AddPurchasedUpgrade(RewardItemData item, RewardOrigin origin) =>
+        _upgrades.HandleModifierPurchased(item, origin);
 
-    public void AddPurchasedMultiplier(RewardItemData item, RewardOrigin origin) => _upgrades.HandleScoreMultiplierPurchased(item, origin);
+    public void AddPurchasedMultiplier(RewardItemData item, RewardOrigin origin) =>
+        _upgrades.HandleScoreMultiplierPurchased(item, origin);
 
     /// <summary>A reward's value is the number of levels to add.</summary>
     public void AddPurchasedPowerup(List<RewardItemData> rewards, RewardOrigin origin)
     {
         foreach (var reward in rewards)
-            Profile.Upgrades.UpgradePowerupLevel(reward.ID, Profile.Upgrades.GetPowerupLevel(reward.ID) + reward.Value, origin);
+            Profile.Upgrades.UpgradePowerupLevel(
+                reward.ID,
+                Profile.Upgrades.GetPowerupLevel(reward.ID) + reward.Value,
+                origin
+            );
     }
 
     public List<ProductData> GetPurchasablePowerupUpgrades() => _upgrades.GetProductsForPowerupUpgrade();
@@ -182,22 +204,28 @@ public sealed partial class RewardsManager
         return AppCore.Time.ClientUnixTime + (long)lasts.TotalMilliseconds;
     }
 
-    public long GetCurrencyExpiration(CurrencyType type) => type == CurrencyType.EventCoins ? SeasonStanding.EventCoinExpiration : 0;
+    public long GetCurrencyExpiration(CurrencyType type) =>
+        type == CurrencyType.EventCoins ? SeasonStanding.EventCoinExpiration : 0;
 
     /// <summary>What connecting a social network would give.</summary>
     public List<RewardItemData> GetSocialProviderRewards(AuthProvider provider)
     {
-        if (provider != AuthProvider.Facebook || !Profile.AllowSocialRewards())
+        if (provider != AuthProvider.Facebook || !Profile.AllowsSocialRewards())
             return [];
 
-        var offered = AppManagers.Characters.GetFromSource(ItemSource.FacebookLogin).Select(entry => entry.Identifier).ToList();
+        var offered = AppManagers
+            .Characters.GetFromSource(ItemSource.FacebookLogin)
+            .Select(entry => entry.Identifier)
+            .ToList();
         if (offered is [var first, ..] && Profile.Characters.GetCharacter(first.Character) is not null)
             return [];
 
         return
         [
             .. GameDataManager.Instance.Shop.FreeStuff.AdditionalFacebookConnectRewards,
-            .. offered.Where(id => !AppManagers.Characters.IsOwned(id)).Select(RewardItemData.FromCharacterOutfitIdentifier),
+            .. offered
+                .Where(id => !AppManagers.Characters.IsOwned(id))
+                .Select(RewardItemData.FromCharacterOutfitIdentifier),
         ];
     }
 
@@ -206,21 +234,28 @@ public sealed partial class RewardsManager
         if (reward.IsCharacter())
         {
             var id = reward.GetCharacterOutfitId();
-            return id.IsDefault ? LocalizationHelper.GetCharacterName(id.Character) : LocalizationHelper.GetOutfitName(id.Character, id.Outfit!);
+            return id.IsDefault
+                ? LocalizationHelper.GetCharacterName(id.Character)
+                : LocalizationHelper.GetOutfitName(id.Character, id.Outfit!);
         }
         if (reward.IsBoard())
         {
             var id = reward.GetBoardUpgradeId();
-            return id.IsDefault ? LocalizationHelper.GetBoardName(id.Board) : LocalizationHelper.GetBoardPowerName(AppManagers.Boards.GetBoardVariationData(id));
+            return id.IsDefault
+                ? LocalizationHelper.GetBoardName(id.Board)
+                : LocalizationHelper.GetBoardPowerName(AppManagers.Boards.GetBoardVariationData(id));
         }
         return LocalizationHelper.GetCurrencyRewardText(reward.GetCurrencyType(), reward.Value);
     }
 
-    public bool ContainsNonConsumableReward(IEnumerable<RewardItemData> rewards) => rewards.Any(reward => !reward.IsConsumable);
+    public bool ContainsNonConsumableReward(IEnumerable<RewardItemData> rewards) =>
+        rewards.Any(reward => !reward.IsConsumable);
 
-    public bool ContainsNonConsumableReward(IEnumerable<RewardDisplayContent> entries) => ContainsNonConsumableReward(entries.Select(entry => entry.RewardItemData));
+    public bool ContainsNonConsumableReward(IEnumerable<RewardDisplayContent> entries) =>
+        ContainsNonConsumableReward(entries.Select(entry => entry.RewardItemData));
 
-    public string GetBackgroundForReward(RewardItemData reward) => reward.IsCharacter() || reward.IsBoard() || IsJackpot(reward) ? RareBackground : CommonBackground;
+    public string GetBackgroundForReward(RewardItemData reward) =>
+        reward.IsCharacter() || reward.IsBoard() || IsJackpot(reward) ? RareBackground : CommonBackground;
 
     /// <summary>The entry that tells of the crew bonus of a character or board. Granting it changes nothing.</summary>
     public bool MultiplierDisplayContent(RewardItemData reward, [NotNullWhen(true)] out RewardDisplayContent? content)
@@ -232,12 +267,22 @@ public sealed partial class RewardsManager
             _ => null,
         };
         content = item?.GetCrewMultiplier() is > 0 and var bonus
-            ? RewardDisplayContent.FromReward(new() { Type = RewardType.ScoreMultiplier, ID = CrewMultiplierId, Value = bonus.Value }, null, RewardOrigin.Default)
+            ? RewardDisplayContent.FromReward(
+                new()
+                {
+                    Type = RewardType.ScoreMultiplier,
+                    ID = CrewMultiplierId,
+                    Value = bonus,
+                },
+                null,
+                RewardOrigin.Default
+            )
             : null;
         return content is not null;
     }
 
-    private static bool IsJackpot(RewardItemData reward) => reward is { IsCurrency: true, ID: CoinsId, Value: >= JackpotThreshold };
+    private static bool IsJackpot(RewardItemData reward) =>
+        reward is { IsCurrency: true, ID: CoinsId, Value: >= JackpotThreshold };
 
     private void Give(RewardItemData reward, RewardOrigin origin, DerivedRewardResponse response)
     {
@@ -251,12 +296,18 @@ public sealed partial class RewardsManager
         }
 
         EventProvider.Game_StateBoxOpened.DispatchEvent(new(reward.ID, origin));
-        var contentOrigin = reward.LootBoxOriginalOrigin == RewardOrigin.Default ? RewardOrigin.Box : reward.LootBoxOriginalOrigin;
+        var contentOrigin =
+            reward.LootBoxOriginalOrigin == RewardOrigin.Default ? RewardOrigin.Box : reward.LootBoxOriginalOrigin;
         if (OpenLootBox(reward.ID) is { } content)
             AddRewardAndDerived(content, contentOrigin, response, reward.ID);
     }
 
-    private void AddRewardAndDerived(RewardItemData reward, RewardOrigin origin, DerivedRewardResponse response, string? boxId)
+    private void AddRewardAndDerived(
+        RewardItemData reward,
+        RewardOrigin origin,
+        DerivedRewardResponse response,
+        string? boxId
+    )
     {
         // The entry comes first, to catch the balances from before the reward.
         response.Add(RewardDisplayContent.FromReward(reward, boxId, RewardOrigin.Default));

@@ -1,6 +1,7 @@
 using Zelvan.Game.Foundation.Promises;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Rewards;
 
 namespace Zelvan.Game.Meta.Economy.Shop;
 
@@ -27,18 +28,36 @@ public sealed class PurchaseEventData
     /// <summary>What the player received.</summary>
     public DerivedRewardResponse? DerivedRewardResponse { get; set; }
 
-    public static PurchaseEventData BuildSuccess(ProductData? product) => new() { Status = PurchaseStatus.Success, Product = product };
+    public static PurchaseEventData BuildSuccess(ProductData? product) =>
+        new() { Status = PurchaseStatus.Success, Product = product };
 
-    public static PurchaseEventData BuildDeferred(ProductData product) => new() { Status = PurchaseStatus.Deferred, Product = product };
+    public static PurchaseEventData BuildDeferred(ProductData product) =>
+        new() { Status = PurchaseStatus.Deferred, Product = product };
 
     public static PurchaseEventData BuildFailure(ProductData? product, PurchaseError error) =>
-        new() { Status = PurchaseStatus.Error, Product = product, Error = error };
+        new()
+        {
+            Status = PurchaseStatus.Error,
+            Product = product,
+            Error = error,
+        };
 
     public static PurchaseEventData BuildAlreadyPurchased(ProductData product) =>
-        new() { Status = PurchaseStatus.AlreadyPurchased, Product = product, Error = PurchaseError.AlreadyPurchased };
+        new()
+        {
+            Status = PurchaseStatus.AlreadyPurchased,
+            Product = product,
+            Error = PurchaseError.AlreadyPurchased,
+        };
 
     public static PurchaseEventData BuildInsufficientFunds(ProductData? product, Currency missingCurrency) =>
-        new() { Status = PurchaseStatus.InsufficientFunds, Product = product, MissingCurrency = missingCurrency, Error = PurchaseError.InsuffientFunds };
+        new()
+        {
+            Status = PurchaseStatus.InsufficientFunds,
+            Product = product,
+            MissingCurrency = missingCurrency,
+            Error = PurchaseError.InsuffientFunds,
+        };
 
     public bool IsSuccess() => Status == PurchaseStatus.Success;
 }

@@ -27,14 +27,24 @@ public sealed partial class ShopManager
     public event Action? OnAllSocialMediaClaimed;
 
     public IReadOnlyList<string> SocialMediaRewards { get; } =
-    ["free_social_media_facebook", "free_social_media_twitter", "free_social_media_youtube", "free_social_media_instagram", "free_social_media_tiktok", "free_social_media_discord"];
+    [
+        "free_social_media_facebook",
+        "free_social_media_twitter",
+        "free_social_media_youtube",
+        "free_social_media_instagram",
+        "free_social_media_tiktok",
+        "free_social_media_discord",
+    ];
 
-    private static int CurrentGiftWeek => GetTimeSlotStatus(Data.Shop.FreeStuff.WeeklyFacebookGiftTimeSlotId).Occurrence;
+    private static int CurrentGiftWeek =>
+        GetTimeSlotStatus(Data.Shop.FreeStuff.WeeklyFacebookGiftTimeSlotId).Occurrence;
 
     /// <summary>In seconds; negative once the box is overdue.</summary>
     public int GetTimeToNextFreeLootBox()
     {
-        var elapsed = int.CreateSaturating((AppCore.Time.UTCTime - Profile.Shop.LastCollectedFreeLootboxTime).TotalSeconds);
+        var elapsed = int.CreateSaturating(
+            (AppCore.Time.UTCTime - Profile.Shop.LastCollectedFreeLootboxTime).TotalSeconds
+        );
         return int.CreateSaturating((long)Data.Shop.FreeStuff.FreeLootBoxTime - elapsed);
     }
 
@@ -58,7 +68,8 @@ public sealed partial class ShopManager
 
     public bool AllSocialMediaRewardsClaimed() => SocialMediaRewards.All(IsSocialMediaRewardClaimed);
 
-    public RewardOrigin GetSourceFromSocialMediaLink(string url) => Array.Find(LinkOrigins, link => url.Contains(link.Keyword, StringComparison.Ordinal)).Origin;
+    public RewardOrigin GetSourceFromSocialMediaLink(string url) =>
+        Array.Find(LinkOrigins, link => url.Contains(link.Keyword, StringComparison.Ordinal)).Origin;
 
     /// <summary>Gives and shows the reward for following a link, the first time only.</summary>
     public void TryToClaimSocialMediaProduct(ProductData product)

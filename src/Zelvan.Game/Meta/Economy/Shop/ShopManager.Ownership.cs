@@ -16,7 +16,9 @@ public sealed partial class ShopManager
         if (product.CanOnlyBeBoughtOnce)
             return Profile.Wallet.OwnsProduct(product.Id);
 
-        return product.ContainsNonConsumable() ? product.Items.TrueForAll(IsProductItemOwned) : IsConsumableOwned(product);
+        return product.ContainsNonConsumable()
+            ? product.Items.TrueForAll(IsProductItemOwned)
+            : IsConsumableOwned(product);
     }
 
     public bool IsProductItemOwned(RewardItemData productItem) =>
@@ -43,9 +45,12 @@ public sealed partial class ShopManager
 
     /// <summary>Whether a running promotion sells one of the things in it that are kept.</summary>
     public bool AreProductItemsInPromotion(ProductData product) =>
-        Data.Promotions.AllPromotions.Exists(promotion => IsPromotionActive(promotion) && promotion.IsPromotingAnyNonConsumables(product.Items));
+        Data.Promotions.AllPromotions.Exists(promotion =>
+            IsPromotionActive(promotion) && promotion.IsPromotingAnyNonConsumables(product.Items)
+        );
 
-    public bool ArePromotionProductsOwned(string promotionId) => Data.Promotions.GetPromotionData(promotionId) is { } promotion && ArePromotionProductsOwned(promotion);
+    public bool ArePromotionProductsOwned(string promotionId) =>
+        Data.Promotions.GetPromotionData(promotionId) is { } promotion && ArePromotionProductsOwned(promotion);
 
     /// <summary>Once a capped product has sold out, the uncapped ones after it no longer count.</summary>
     public bool ArePromotionProductsOwned(PromotionData promotion)
@@ -78,31 +83,48 @@ public sealed partial class ShopManager
         return true;
     }
 
-    public bool AllPromotionsInGroupOwned(string promotionGroupId) => FindPromotionsByGroupId(promotionGroupId).TrueForAll(promotion => ArePromotionProductsOwned(promotion.ID));
+    public bool AllPromotionsInGroupOwned(string promotionGroupId) =>
+        FindPromotionsByGroupId(promotionGroupId).TrueForAll(promotion => ArePromotionProductsOwned(promotion.ID));
 
     /// <summary>The id of a bundle on offer that holds the permanent score multiplier, while the player lacks that.</summary>
     public string? GetActiveBundleWithMultiplier() =>
-        Profile.Upgrades.HasPermanentModifierFor(UpgradesMetaHelper.ScoreMultiplierUpgradeId) ? null : Array.Find([MultiplierPack, WelcomePack], IsProductValidForBundle);
+        Profile.Upgrades.HasPermanentModifierFor(UpgradesMetaHelper.ScoreMultiplierUpgradeId)
+            ? null
+            : Array.Find([MultiplierPack, WelcomePack], IsProductValidForBundle);
 
-    private static bool IsBoughtForGood(ProductData product) => product.CanOnlyBeBoughtOnce && Profile.Wallet.OwnsProduct(product.Id);
+    private static bool IsBoughtForGood(ProductData product) =>
+        product.CanOnlyBeBoughtOnce && Profile.Wallet.OwnsProduct(product.Id);
 
     private static bool HasReachedCap(PromotionData promotion, ProductData product) =>
-        promotion.GetPurchaseCapForProduct(product) is > 0 and var cap && Profile.Shop.GetPurchaseCount(promotion.ID, product) >= cap;
+        promotion.GetPurchaseCapForProduct(product) is > 0 and var cap
+        && Profile.Shop.GetPurchaseCount(promotion.ID, product) >= cap;
 
     private static bool IsLimitedConsumable(RewardItemData item) =>
-        item.Type == RewardType.SeasonHuntToken || item.GetCurrencyType() == CurrencyType.EventCoins || Currency.IsTokenType(item.GetCurrencyType());
+        item.Type == RewardType.SeasonHuntToken
+        || item.GetCurrencyType() == CurrencyType.EventCoins
+        || Currency.IsTokenType(item.GetCurrencyType());
 
     private static bool IsCurrencyOwned(CurrencyType type) =>
-        Currency.IsTokenType(type) ? !AppManagers.Rewards.HasTokensToReceive(type) : type == CurrencyType.EventCoins && !SeasonStanding.IsWithinActiveSeason;
+        Currency.IsTokenType(type)
+            ? !AppManagers.Rewards.HasTokensToReceive(type)
+            : type == CurrencyType.EventCoins && !SeasonStanding.IsWithinActiveSeason;
 
     private bool IsConsumableOwned(ProductData product)
     {
-        if (IsPromotionProduct(product, out var scheduled) && scheduled.PromotionData is { } promotion && HasReachedCap(promotion, product))
+        if (
+            IsPromotionProduct(product, out var scheduled)
+            && scheduled.PromotionData is { } promotion
+            && HasReachedCap(promotion, product)
+        )
             return true;
 
-        return product.GetMainItem() is { } main && IsLimitedConsumable(main) && product.Items.TrueForAll(IsProductItemOwned);
+        return product.GetMainItem() is { } main
+            && IsLimitedConsumable(main)
+            && product.Items.TrueForAll(IsProductItemOwned);
     }
 
     private bool IsProductValidForBundle(string productId) =>
-        IsPromotionProduct(productId, out var promotion) && IsPromotionActive(promotion) && !ArePromotionProductsOwned(promotion.ID);
+        IsPromotionProduct(productId, out var promotion)
+        && IsPromotionActive(promotion)
+        && !ArePromotionProductsOwned(promotion.ID);
 }

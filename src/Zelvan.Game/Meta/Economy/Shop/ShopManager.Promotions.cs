@@ -17,11 +17,15 @@ public sealed partial class ShopManager
 
     /// <summary>Forgets the stored offers of promotions that the game data no longer schedules.</summary>
     public void CleanupResolvedPromotions() =>
-        Profile.Shop.DeleteResolvedPromotions([.. Profile.Shop.ResolvedPromotions.Keys.Where(id => GetScheduledPromotionData(id) is null)]);
+        Profile.Shop.DeleteResolvedPromotions([
+            .. Profile.Shop.ResolvedPromotions.Keys.Where(id => GetScheduledPromotionData(id) is null),
+        ]);
 
     /// <summary>Both are taken as they are, for the processing goes on filling them.</summary>
-    public void SetNewProductPromotionMapping(Dictionary<string, string> newMapping, List<ScheduledPromotionData> resolvedPromotions) =>
-        (_productPromotionMapping, ResolvedPromotions) = (newMapping, resolvedPromotions);
+    public void SetNewProductPromotionMapping(
+        Dictionary<string, string> newMapping,
+        List<ScheduledPromotionData> resolvedPromotions
+    ) => (_productPromotionMapping, ResolvedPromotions) = (newMapping, resolvedPromotions);
 
     /// <summary>Counts a purchase from a promotion that had no stored offer to count it in.</summary>
     public void ForceSavePurchaseCountForProduct(ScheduledPromotionData promotionData, ProductData productData)
@@ -33,7 +37,9 @@ public sealed partial class ShopManager
 
     public bool IsPromotionProduct(string? productId, [NotNullWhen(true)] out ScheduledPromotionData? promotion)
     {
-        promotion = _productPromotionMapping.TryGetValue(productId ?? "", out var id) ? Data.Promotions.GetScheduledDataPromotion(id, activeOnly: true) : null;
+        promotion = _productPromotionMapping.TryGetValue(productId ?? "", out var id)
+            ? Data.Promotions.GetScheduledDataPromotion(id, activeOnly: true)
+            : null;
         return promotion is not null;
     }
 
@@ -46,9 +52,11 @@ public sealed partial class ShopManager
     public PromotionData? GetPromotionData(string promotionId) => Data.Promotions.GetPromotionData(promotionId);
 
     /// <summary>Whether or not it is running.</summary>
-    public ScheduledPromotionData? GetScheduledPromotionData(string? promotionId) => Data.Promotions.GetScheduledDataPromotion(promotionId, activeOnly: false);
+    public ScheduledPromotionData? GetScheduledPromotionData(string? promotionId) =>
+        Data.Promotions.GetScheduledDataPromotion(promotionId, activeOnly: false);
 
-    public bool IsPromotionActive([NotNullWhen(true)] ScheduledPromotionData? data) => data?.PromotionData is not null && IsHappening(data);
+    public bool IsPromotionActive([NotNullWhen(true)] ScheduledPromotionData? data) =>
+        data?.PromotionData is not null && IsHappening(data);
 
     public bool IsValidPromotion([NotNullWhen(true)] ScheduledPromotionData? data, DisplayInfoType displayType) =>
         data?.PromotionData?.GetDisplayOfType(displayType) is not null && IsHappening(data);
@@ -66,16 +74,24 @@ public sealed partial class ShopManager
         ResolvedPromotions.Find(promotion => promotion.MatchesId(shopWidgetData?.Promotion) && IsInShop(promotion));
 
     public bool IsAnyPromotionShopWidgetActive(PromotionShopWidgetType subType) =>
-        ResolvedPromotions.Exists(promotion => promotion.PromotionData?.GetShopDisplayDataBySubtype(subType) is not null && IsInShop(promotion));
+        ResolvedPromotions.Exists(promotion =>
+            promotion.PromotionData?.GetShopDisplayDataBySubtype(subType) is not null && IsInShop(promotion)
+        );
 
     /// <summary>The display of the running promotion that has a sale of exactly this product and replacement.</summary>
-    public ShopPromotionDisplayData? GetPromotionDisplayDataBySubtypeForProduct(PromotionShopWidgetType type, string productId, string? replacedProductId)
+    public ShopPromotionDisplayData? GetPromotionDisplayDataBySubtypeForProduct(
+        PromotionShopWidgetType type,
+        string productId,
+        string? replacedProductId
+    )
     {
         foreach (var promotion in GetActivePromotions())
         {
-            if (promotion.PromotionData is { ProductSales: { } sales } record
+            if (
+                promotion.PromotionData is { ProductSales: { } sales } record
                 && record.GetShopDisplayDataBySubtype(type) is { } display
-                && sales.Exists(sale => sale.ProductID == productId && sale.ReplacementProductID == replacedProductId))
+                && sales.Exists(sale => sale.ProductID == productId && sale.ReplacementProductID == replacedProductId)
+            )
                 return display;
         }
         return null;
@@ -88,11 +104,13 @@ public sealed partial class ShopManager
         var bestPriority = 0;
         foreach (var promotion in ResolvedPromotions)
         {
-            if (promotion.PromotionData is { } record
+            if (
+                promotion.PromotionData is { } record
                 && record.Priority >= bestPriority
                 && IsValidPromotion(promotion, displayType)
                 && RequirementsFactory.Validate(record.Requirements, true)
-                && !ArePromotionProductsOwned(record))
+                && !ArePromotionProductsOwned(record)
+            )
                 (choice, bestPriority) = (promotion, record.Priority);
         }
         return choice;
@@ -104,12 +122,15 @@ public sealed partial class ShopManager
             .. FindPromotionsByGroupId(data.PromotionGroupId)
                 .SelectMany(promotion => promotion.PromotionData?.ProductsData ?? [])
                 .Where(product => product.ProductType is ProductType.Character or ProductType.Hoverboard)
-                .Select(product => product.GetMainItem() is { } item ? SeasonStanding.GetCrewBonusEntry(item.Type, item.ID) : null)
+                .Select(product =>
+                    product.GetMainItem() is { } item ? SeasonStanding.GetCrewBonusEntry(item.Type, item.ID) : null
+                )
                 .OfType<CrewBonusEntryData>()
                 .Where(entry => entry.Bonus > 0),
         ];
 
-    internal static bool IsHappening(ScheduledPromotionData promotion) => GetTimeSlotStatus(promotion.TimeSlotId).Happening;
+    internal static bool IsHappening(ScheduledPromotionData promotion) =>
+        GetTimeSlotStatus(promotion.TimeSlotId).Happening;
 
     private bool IsInShop(ScheduledPromotionData promotion) => IsValidPromotion(promotion, DisplayInfoType.ShopWidget);
 }

@@ -26,7 +26,9 @@ public sealed partial class ShopManager
     public void AddOnlyNonConsumableProductsToProfile(ProductData product, RewardOrigin origin)
     {
         if (AppManagers.Rewards.RegisterProductAsOwned(product))
-            AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(product.Items.Where(item => !item.IsCurrency), origin).Dismiss();
+            AppManagers
+                .Rewards.GiveAndCalculateDerivedRewardsFrom(product.Items.Where(item => !item.IsCurrency), origin)
+                .Dismiss();
     }
 
     private async Task<PurchaseEventData> PurchaseWithIAP(ProductData product)
@@ -34,7 +36,11 @@ public sealed partial class ShopManager
         if (string.IsNullOrEmpty(product.Cost.IAPId))
         {
             await Task.Yield();
-            CrashReportWrapper.LogException(new ZelvanException($"{product.Id}'s IAPId is null for Currency of type {product.Cost.CurrencyType}, value {product.Cost.Value}"));
+            CrashReportWrapper.LogException(
+                new ZelvanException(
+                    $"{product.Id}'s IAPId is null for Currency of type {product.Cost.CurrencyType}, value {product.Cost.Value}"
+                )
+            );
             return BuildFailure(product, IAPPurchaseErrors.ProductNotFoundInStore);
         }
 
@@ -61,7 +67,9 @@ public sealed partial class ShopManager
     private PurchaseEventData CompleteStorePurchase(ProductData product)
     {
         var received = AddDisplayContentForProduct(product);
-        foreach (var gift in AppManagers.Characters.TryGetSpecialCharacter(ItemSource.FirstIAP, RewardOrigin.FreeUnlock))
+        foreach (
+            var gift in AppManagers.Characters.TryGetSpecialCharacter(ItemSource.FirstIAP, RewardOrigin.FreeUnlock)
+        )
             received.Add(RewardDisplayContent.FromCharacter(gift, RewardOrigin.FreeUnlock));
 
         // PENDING(UserAttributionManager): TrackFirstTimePurchase while Profile.Stats.TotalIAPs is 0.

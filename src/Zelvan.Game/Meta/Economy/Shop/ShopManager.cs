@@ -9,6 +9,7 @@ using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Scheduling;
+using Zelvan.Game.Meta.Profile.Models;
 
 namespace Zelvan.Game.Meta.Economy.Shop;
 
@@ -62,18 +63,27 @@ public sealed partial class ShopManager
 
     public ProductData? GetCoinDoublerProduct() => Data.Products.GetProduct(DoubleCoinsProductId);
 
-    public ProductData? GetNextValuePackProduct() => Data.Shop.GetValuePacksProductsGroup()?.Products.Find(product => !Profile.Wallet.OwnsProduct(product.Id));
+    public ProductData? GetNextValuePackProduct() =>
+        Data.Shop.GetValuePacksProductsGroup()?.Products.Find(product => !Profile.Wallet.OwnsProduct(product.Id));
 
     /// <summary>The products of a group that sell any skin of an item, once for each skin that they sell.</summary>
-    public List<ProductData> GetProductsWithItemInGroup(ISkinnableItemData itemData, string groupId, List<ProductData>? foundProducts = null)
+    public List<ProductData> GetProductsWithItemInGroup(
+        ISkinnableItemData itemData,
+        string groupId,
+        List<ProductData>? foundProducts = null
+    )
     {
         foundProducts ??= [];
         foundProducts.Clear();
         foreach (var product in Data.Shop.GetProductGroup(groupId)?.Products ?? [])
         {
-            var matches = Enumerable.Range(0, itemData.SkinCount).Count(skin => product.Id.IsEqualsIgnoreCasing(itemData.GetSkinData(skin)?.SkinProductId));
+            var matches = Enumerable
+                .Range(0, itemData.SkinCount)
+                .Count(skin => product.Id.IsEqualsIgnoreCasing(itemData.GetSkinData(skin)?.SkinProductId));
             if (product.ProductType == ProductType.Bundle)
-                matches += product.Items.Count(item => item.Type == itemData.ItemType && itemData.ContainsSkinWithId(item.ID));
+                matches += product.Items.Count(item =>
+                    item.Type == itemData.ItemType && itemData.ContainsSkinWithId(item.ID)
+                );
             foundProducts.AddRange(Enumerable.Repeat(product, matches));
         }
         return foundProducts;
@@ -83,10 +93,16 @@ public sealed partial class ShopManager
     public List<ProductData>? GetProductsWithItemInGroup(ISkinnableItemData itemData, string skinId, string groupId)
     {
         var isDefaultSkin = skinId == itemData.GetSkinData(0)?.SkinId;
-        return Data.Shop.GetProductGroup(groupId)?.Products.SelectMany(product => product.Items.Where(SellsSkin), (product, _) => product).ToList();
+        return Data
+            .Shop.GetProductGroup(groupId)
+            ?.Products.SelectMany(product => product.Items.Where(SellsSkin), (product, _) => product)
+            .ToList();
 
         bool SellsSkin(RewardItemData item) =>
-            item.Type == itemData.ItemType && ItemSkinIdentifier.FromId(item.ID) is var sold && sold.ItemId == itemData.ItemId && (isDefaultSkin || sold.SkinId == skinId);
+            item.Type == itemData.ItemType
+            && ItemSkinIdentifier.FromId(item.ID) is var sold
+            && sold.ItemId == itemData.ItemId
+            && (isDefaultSkin || sold.SkinId == skinId);
     }
 
     private static PurchaseEventData ReportMissingProduct()

@@ -53,7 +53,14 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
 
         _initializationState = InitializationState.InProgress;
         _deferredPayments.Read();
-        var catalogue = (products ?? []).Select(entry => entry.Type is IAPType.NonConsumable or IAPType.Subscription ? entry : entry with { Type = IAPType.Consumable });
+        var catalogue = (products ?? []).Select(entry =>
+            entry.Type is IAPType.NonConsumable or IAPType.Subscription
+                ? entry
+                : entry with
+                {
+                    Type = IAPType.Consumable,
+                }
+        );
         Service.Initialize(AppStore, [.. catalogue], this);
     }
 
@@ -77,7 +84,9 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     public bool IsProductAvailableToPurchase(string id) => GetProduct(id) is not null;
 
     public ProductData? GetProductDataByIAPId(string iapId) =>
-        GameDataManager.Instance.Products.Products.Values.FirstOrDefault(product => product.Cost?.IAPId is { Length: > 0 } id && ConvertIAPId(id).IsEqualsIgnoreCasing(iapId));
+        GameDataManager.Instance.Products.Products.Values.FirstOrDefault(product =>
+            product.Cost?.IAPId is { Length: > 0 } id && ConvertIAPId(id).IsEqualsIgnoreCasing(iapId)
+        );
 
     /// <summary>Start no other purchase before this one has ended.</summary>
     public Task<IAPPurchaseResult> Purchase(string? id)
@@ -105,7 +114,8 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
         session.BeginPurchase(product);
         return outcome.Task;
 
-        static Task<IAPPurchaseResult> Refuse(PurchaseError error) => Task.FromResult(new IAPPurchaseResult(PurchaseStatus.Error, error));
+        static Task<IAPPurchaseResult> Refuse(PurchaseError error) =>
+            Task.FromResult(new IAPPurchaseResult(PurchaseStatus.Error, error));
     }
 
     /// <summary>A purchase that nobody is waiting for stays pending, and the store delivers it again.</summary>
@@ -149,7 +159,10 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     /// <summary>Confirms the deferred purchases that have arrived. The caller gives their goods.</summary>
     public async Task<IAPPurchaseResult[]> ConsumeDeferredPurchases()
     {
-        IAPPurchaseResult[] results = [.. _deferredProducts.Select(product => new IAPPurchaseResult(PurchaseStatus.Success, product))];
+        IAPPurchaseResult[] results =
+        [
+            .. _deferredProducts.Select(product => new IAPPurchaseResult(PurchaseStatus.Success, product)),
+        ];
         _deferredProducts.Clear();
         foreach (var result in results)
         {
@@ -162,7 +175,8 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     }
 
     /// <summary>Ends in <see cref="OnProductsRestored"/>. Unless the store has a way of its own, the receipts tell.</summary>
-    public virtual void RestoreProducts() => NotifyProductsRestored([.. ReadySession?.Products.Where(product => product.IsOwnedForGood) ?? []]);
+    public virtual void RestoreProducts() =>
+        NotifyProductsRestored([.. ReadySession?.Products.Where(product => product.IsOwnedForGood) ?? []]);
 
     public string? GetAnalyticsTransactionId(IAPPurchaseResult? result) => GetAnalyticsTransactionId(result?.Product);
 
@@ -182,7 +196,8 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
 
     private StoreProduct? FindProduct(string id) => ReadySession?.Products.FirstOrDefault(product => product.Id == id);
 
-    private bool IsCompletedDeferral(StoreProduct product) => _deferredPayments.Contains(product.TransactionId) && !IsPurchasedProductDeferred(product) && product.HasReceipt;
+    private bool IsCompletedDeferral(StoreProduct product) =>
+        _deferredPayments.Contains(product.TransactionId) && !IsPurchasedProductDeferred(product) && product.HasReceipt;
 
     private bool TryCompletePurchase(StoreProduct product, PurchaseStatus status, PurchaseError? error = null)
     {

@@ -25,7 +25,8 @@ internal sealed class DeferredPayments(Log logger)
 
     private FileStorage Storage => field ??= new(AppCore.PersistentPath + Folder);
 
-    public bool Contains(string? transactionId) => transactionId is not null && _data.Entries.ContainsKey(transactionId);
+    public bool Contains(string? transactionId) =>
+        transactionId is not null && _data.Entries.ContainsKey(transactionId);
 
     public void Read()
     {
@@ -35,7 +36,9 @@ internal sealed class DeferredPayments(Log logger)
         try
         {
             using var reader = new StreamReader(Storage.ReadStream(DeferredFileName));
-            _data = JsonApi.Deserialize<DeferredPaymentsData>(reader.ReadToEnd()) ?? throw new InvalidDataException("The file is not JSON.");
+            _data =
+                JsonApi.Deserialize<DeferredPaymentsData>(reader.ReadToEnd())
+                ?? throw new InvalidDataException("The file is not JSON.");
         }
         catch (Exception exception)
         {

@@ -16,7 +16,10 @@ public static class IAPPurchaseErrors
     public static readonly PurchaseError ExistingPurchasePending = new(nameof(ExistingPurchasePending), 2007);
     public static readonly PurchaseError IAPDisabled = new(nameof(IAPDisabled), 2008);
     public static readonly PurchaseError NetworkDisabled = new(nameof(NetworkDisabled), 2009);
-    public static readonly PurchaseError ProductNotAvailableForPurchase = new(nameof(ProductNotAvailableForPurchase), 2010);
+    public static readonly PurchaseError ProductNotAvailableForPurchase = new(
+        nameof(ProductNotAvailableForPurchase),
+        2010
+    );
     public static readonly PurchaseError NetworkLost = new(nameof(NetworkLost), 2011);
     public static readonly PurchaseError Undefined = new(nameof(Undefined), 3007);
 

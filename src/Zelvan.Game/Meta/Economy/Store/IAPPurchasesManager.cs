@@ -21,11 +21,17 @@ public sealed class IAPPurchasesManager
     // Retired bundles that a restore can still bring up.
     private static readonly string[] LegacyNonSupportedIAPIds =
     [
-        "com.tavlo.zelvan.starter_bundle_1", "com.tavlo.zelvan.starter_bundle_2", "com.tavlo.zelvan.starter_bundle_3",
-        "com.tavlo.zelvan.holiday_bundle_1", "com.tavlo.zelvan.holiday_bundle_2", "com.tavlo.zelvan.holiday_bundle_3",
+        "com.tavlo.zelvan.starter_bundle_1",
+        "com.tavlo.zelvan.starter_bundle_2",
+        "com.tavlo.zelvan.starter_bundle_3",
+        "com.tavlo.zelvan.holiday_bundle_1",
+        "com.tavlo.zelvan.holiday_bundle_2",
+        "com.tavlo.zelvan.holiday_bundle_3",
     ];
 
-    private readonly Log _logger = new(LogChannels.Console(nameof(IAPPurchasesManager), LogLevel.Error | LogLevel.Warning | LogLevel.Debug));
+    private readonly Log _logger = new(
+        LogChannels.Console(nameof(IAPPurchasesManager), LogLevel.Error | LogLevel.Warning | LogLevel.Debug)
+    );
     private List<IAPPurchase>? _lastProducts;
 
     public IAPPurchasesManager(IStoreService store) => UseStore(store);
@@ -65,16 +71,25 @@ public sealed class IAPPurchasesManager
     public void FetchProducts() => Implementation.FetchProducts(_lastProducts = GetIAPPProducts());
 
     /// <summary>All that the game data sells for real money.</summary>
-    public List<IAPPurchase> GetIAPPProducts() => [.. ToCatalogue(Products.Where(product => product is { IsDynamic: false, Cost.IsIAP: true }))];
+    public List<IAPPurchase> GetIAPPProducts() =>
+        [.. ToCatalogue(Products.Where(product => product is { IsDynamic: false, Cost.IsIAP: true }))];
 
     /// <summary>The entries of those ids that name a product which is not used up.</summary>
     public List<IAPPurchase> GetIAPPProducts(IEnumerable<string>? ids)
     {
         var lasting = ToCatalogue(Products).Where(entry => entry.Type != IAPType.Consumable).ToList();
-        return [.. (ids ?? []).Where(id => !string.IsNullOrEmpty(id)).Select(ToCurrentId).Select(id => lasting.Find(entry => entry.Id == id)).OfType<IAPPurchase>()];
+        return
+        [
+            .. (ids ?? [])
+                .Where(id => !string.IsNullOrEmpty(id))
+                .Select(ToCurrentId)
+                .Select(id => lasting.Find(entry => entry.Id == id))
+                .OfType<IAPPurchase>(),
+        ];
     }
 
-    public StoreProduct? GetProduct(string? id) => string.IsNullOrEmpty(id) ? null : Implementation.GetProduct(ConvertIAPId(id));
+    public StoreProduct? GetProduct(string? id) =>
+        string.IsNullOrEmpty(id) ? null : Implementation.GetProduct(ConvertIAPId(id));
 
     public string ConvertIAPId(string raw) => Implementation.ConvertIAPId(raw);
 
@@ -102,7 +117,11 @@ public sealed class IAPPurchasesManager
     }
 
     private string ToCurrentId(string id) =>
-        ConvertIAPId(id.IsEqualsIgnoreCasing(LegacyDoubleCoinsIAPId) || id.IsEqualsIgnoreCasing(LegacyDoubleCoinsDiscountIAPId) ? CurrentDoubleCoinsIAPId : id);
+        ConvertIAPId(
+            id.IsEqualsIgnoreCasing(LegacyDoubleCoinsIAPId) || id.IsEqualsIgnoreCasing(LegacyDoubleCoinsDiscountIAPId)
+                ? CurrentDoubleCoinsIAPId
+                : id
+        );
 
     private void OnNetworkStatusChanged(bool available)
     {

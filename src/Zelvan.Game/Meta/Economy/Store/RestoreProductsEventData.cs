@@ -16,7 +16,8 @@ public sealed class RestoreProductsEventData
     /// <summary>An item that two products share counts once.</summary>
     public void AddRestoredProduct(ProductData product)
     {
-        WasCoinDoublerRestored |= product.ProductType == ProductType.Upgrade && UpgradesMetaHelper.IsDoubleCoins(product.GetMainItem()?.ID);
+        WasCoinDoublerRestored |=
+            product.ProductType == ProductType.Upgrade && UpgradesMetaHelper.IsDoubleCoins(product.GetMainItem()?.ID);
         foreach (var item in product.Items)
         {
             if (item.IsConsumable || !_addedRewardedIds.Add(item.ID))

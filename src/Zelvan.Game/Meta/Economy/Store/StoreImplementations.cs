@@ -5,25 +5,29 @@ using Zelvan.Game.Meta.Economy.Store.Platform;
 namespace Zelvan.Game.Meta.Economy.Store;
 
 /// <summary>The store that this build is sold in. It knows products by lower-case ids only.</summary>
-public sealed class GoogleIAPPurchasesImplementation(IStoreService store, Log logger) : AbstractIAPPurchasesImplementation(store, logger)
+public sealed class GoogleIAPPurchasesImplementation(IStoreService store, Log logger)
+    : AbstractIAPPurchasesImplementation(store, logger)
 {
     protected override StoreKind AppStore => StoreKind.GooglePlay;
 
     public override string ConvertIAPId(string raw) => raw.ToLowerInvariant();
 
-    protected override bool IsPurchasedProductDeferred(StoreProduct product) => Session?.IsAwaitingPayment(product) ?? false;
+    protected override bool IsPurchasedProductDeferred(StoreProduct product) =>
+        Session?.IsAwaitingPayment(product) ?? false;
 
     protected override string? GetAnalyticsTransactionIdInternal(StoreProduct product) => product.OrderId;
 }
 
 /// <summary>A store that needs nothing special.</summary>
-public sealed class AmazonIAPPurchasesImplementation(IStoreService store, Log logger) : AbstractIAPPurchasesImplementation(store, logger)
+public sealed class AmazonIAPPurchasesImplementation(IStoreService store, Log logger)
+    : AbstractIAPPurchasesImplementation(store, logger)
 {
     protected override StoreKind AppStore => StoreKind.AmazonAppstore;
 }
 
 /// <summary>A store where payments can be switched off, and which restores by delivering everything again.</summary>
-public sealed class IOSIAPPurchasesImplementation(IStoreService store, Log logger) : AbstractIAPPurchasesImplementation(store, logger)
+public sealed class IOSIAPPurchasesImplementation(IStoreService store, Log logger)
+    : AbstractIAPPurchasesImplementation(store, logger)
 {
     private List<StoreProduct>? _restoreInProgress;
 

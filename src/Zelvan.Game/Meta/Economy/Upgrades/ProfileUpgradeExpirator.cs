@@ -1,6 +1,7 @@
 using Zelvan.Game.App;
 using Zelvan.Game.App.Clocks;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Meta.Profile.Models;
 
 namespace Zelvan.Game.Meta.Economy.Upgrades;
 

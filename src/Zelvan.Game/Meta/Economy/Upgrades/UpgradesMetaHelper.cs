@@ -20,11 +20,18 @@ public sealed class UpgradesMetaHelper(Action<RewardItemData, RewardOrigin> perm
 
     public static bool IsDoubleCoins(string? id) => id == DoubleCoinsUpgradeId;
 
-    public static bool IsTokenMultiplier(string? id) => id is LowTokenMultiplierUpgradeId or HighTokenMultiplierUpgradeId;
+    public static bool IsTokenMultiplier(string? id) =>
+        id is LowTokenMultiplierUpgradeId or HighTokenMultiplierUpgradeId;
 
     /// <summary>The next product of each ladder, or its last when it is complete.</summary>
     public List<ProductData> GetProductsForPowerupUpgrade() =>
-        [.. UpgradeProductsList.Where(ladder => ladder.Levels.Length > 0).Select(ladder => ladder.Levels[Math.Clamp(Model.GetPowerupLevel(ladder.UpgradeType), 0, ladder.Levels.Length - 1)])];
+        [
+            .. UpgradeProductsList
+                .Where(ladder => ladder.Levels.Length > 0)
+                .Select(ladder =>
+                    ladder.Levels[Math.Clamp(Model.GetPowerupLevel(ladder.UpgradeType), 0, ladder.Levels.Length - 1)]
+                ),
+        ];
 
     public void HandleScoreMultiplierPurchased(RewardItemData item, RewardOrigin origin)
     {

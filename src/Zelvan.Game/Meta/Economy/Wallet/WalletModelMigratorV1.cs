@@ -1,5 +1,6 @@
 using Zelvan.Game.Foundation.Numbers;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Profile.Expiry;
 using Zelvan.Game.Meta.Profile.Migration;
 

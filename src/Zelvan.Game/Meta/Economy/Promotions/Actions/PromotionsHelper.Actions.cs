@@ -18,17 +18,37 @@ public static partial class PromotionsHelper
 {
     private static ViewConfigSystem? Views => SystemProvider.Instance.GetSystem<ViewConfigSystem>();
 
-    public static void PerformAction(IPurchaseFlow? purchaseFlow, BasePromotionDisplayData promotionDisplay, ScheduledPromotionData data, bool queuePopup) =>
-        PerformAction(purchaseFlow, promotionDisplay.GetCallActionType(), data.PromotionData?.ProductsData?.FirstOrDefault(), data, queuePopup, isAutomatic: false);
+    public static void PerformAction(
+        IPurchaseFlow? purchaseFlow,
+        BasePromotionDisplayData promotionDisplay,
+        ScheduledPromotionData data,
+        bool queuePopup
+    ) =>
+        PerformAction(
+            purchaseFlow,
+            promotionDisplay.GetCallActionType(),
+            data.PromotionData?.ProductsData?.FirstOrDefault(),
+            data,
+            queuePopup,
+            isAutomatic: false
+        );
 
-    public static void PerformAction(IPurchaseFlow? purchaseFlow, CallToActionType actionType, ProductData? productData, ScheduledPromotionData data, bool queuePopup, bool isAutomatic)
+    public static void PerformAction(
+        IPurchaseFlow? purchaseFlow,
+        CallToActionType actionType,
+        ProductData? productData,
+        ScheduledPromotionData data,
+        bool queuePopup,
+        bool isAutomatic
+    )
     {
         switch (actionType)
         {
             case CallToActionType.OpenPopup:
                 PerformOpenPopupAction(data, productData, queuePopup, isAutomatic);
                 break;
-            case CallToActionType.PurchaseOrView when data.PromotionData is { } record && AppManagers.Shop.ArePromotionProductsOwned(record):
+            case CallToActionType.PurchaseOrView
+                when data.PromotionData is { } record && AppManagers.Shop.ArePromotionProductsOwned(record):
                 OpenView(record, productData, queuePopup: false, isAutomatic);
                 break;
             case CallToActionType.PurchaseOrView when productData is not null:
@@ -58,12 +78,20 @@ public static partial class PromotionsHelper
         }
     }
 
-    public static void PerformOpenPopupAction(ScheduledPromotionData data, ProductData? productData, bool queuePopup, bool automaticOpened)
+    public static void PerformOpenPopupAction(
+        ScheduledPromotionData data,
+        ProductData? productData,
+        bool queuePopup,
+        bool automaticOpened
+    )
     {
         var record = data.PromotionData ?? AppManagers.Shop.GetPromotionData(data.ID);
         if (record?.PopupPromotionDisplayData is not { } popup)
         {
-            Log.WarningFormat(" Promotion id {0} doesn't have a valid Popup Display set in game data. Will proceed to open a view...", data.ID);
+            Log.WarningFormat(
+                " Promotion id {0} doesn't have a valid Popup Display set in game data. Will proceed to open a view...",
+                data.ID
+            );
             OpenView(record, productData, queuePopup, isAutomatic: false);
             return;
         }
@@ -90,7 +118,12 @@ public static partial class PromotionsHelper
     private static StateInfo? GetInspectStateInfo(ProductData product)
     {
         if (product.ProductType == ProductType.Upgrade)
-            return new MultiplierUpgradeStateInfo { Product = product, Text = product.Name, Description = product.Description };
+            return new MultiplierUpgradeStateInfo
+            {
+                Product = product,
+                Text = product.Name,
+                Description = product.Description,
+            };
         if (product.IsConsumableType())
             return new ConsumableItemPurchasePopupStateInfo { Product = product };
         if (product.ProductType is ProductType.Character or ProductType.Hoverboard && product.GetMainItem() is { } item)
@@ -98,7 +131,9 @@ public static partial class PromotionsHelper
             var skin = IdentifierOf(item);
             return new SkinnableItemPurchasePopupStateInfo
             {
-                Item = item.IsBoard() ? AppManagers.Boards.GetBoard(skin.ItemId) : AppManagers.Characters.GetCharacter(skin.ItemId),
+                Item = item.IsBoard()
+                    ? AppManagers.Boards.GetBoard(skin.ItemId)
+                    : AppManagers.Characters.GetCharacter(skin.ItemId),
                 SelectedSkinId = skin.SkinId,
             };
         }
@@ -110,7 +145,9 @@ public static partial class PromotionsHelper
     // Opens the character or board panel on what the promotion sells.
     private static void OpenView(PromotionData? record, ProductData? product, bool queuePopup, bool isAutomatic)
     {
-        var bundled = record?.ProductsData is [{ ProductType: ProductType.Bundle } bundle] ? bundle.Items.Find(ValidNavigationForItem) : null;
+        var bundled = record?.ProductsData is [{ ProductType: ProductType.Bundle } bundle]
+            ? bundle.Items.Find(ValidNavigationForItem)
+            : null;
         var item = bundled ?? product?.GetMainItem();
         if (!ValidNavigationForItem(item))
         {
@@ -125,12 +162,17 @@ public static partial class PromotionsHelper
 
         if (queuePopup)
             UIManager.Instance.NavigationManager.GoBack();
-        Queue(NavigationContext.Build(view, new ItemPanelStateInfo { AutoSelectItem = IdentifierOf(item) }), isAutomatic);
+        Queue(
+            NavigationContext.Build(view, new ItemPanelStateInfo { AutoSelectItem = IdentifierOf(item) }),
+            isAutomatic
+        );
     }
 
-    private static bool ValidNavigationForItem([NotNullWhen(true)] RewardItemData? item) => item?.Type is RewardType.Character or RewardType.Hoverboard;
+    private static bool ValidNavigationForItem([NotNullWhen(true)] RewardItemData? item) =>
+        item?.Type is RewardType.Character or RewardType.Hoverboard;
 
-    private static IItemSkinIdentifier IdentifierOf(RewardItemData item) => item.IsBoard() ? item.GetBoardUpgradeId() : item.GetCharacterOutfitId();
+    private static IItemSkinIdentifier IdentifierOf(RewardItemData item) =>
+        item.IsBoard() ? item.GetBoardUpgradeId() : item.GetCharacterOutfitId();
 
     private static void Queue(NavigationContext request, bool isAutomatic)
     {

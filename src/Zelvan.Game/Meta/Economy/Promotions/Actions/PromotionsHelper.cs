@@ -27,10 +27,14 @@ public static partial class PromotionsHelper
         switch (displayData.GetCallActionType())
         {
             case CallToActionType.PurchaseOrView when data.ProductsData is not { Count: > 0 }:
-                Log.Warning($" Error fetching the product from the promotion {data.ID} . This shouldn't happen, please check the config for this promotion!");
+                Log.Warning(
+                    $" Error fetching the product from the promotion {data.ID} . This shouldn't happen, please check the config for this promotion!"
+                );
                 return PurchaseDisplayState.None;
             case CallToActionType.PurchaseOrView:
-                return AppManagers.Shop.ArePromotionProductsOwned(data) ? PurchaseDisplayState.View : PurchaseDisplayState.Purchase;
+                return AppManagers.Shop.ArePromotionProductsOwned(data)
+                    ? PurchaseDisplayState.View
+                    : PurchaseDisplayState.Purchase;
             case CallToActionType.OpenPopup or (>= CallToActionType.OpenStore and <= CallToActionType.OpenMeBoards):
                 return PurchaseDisplayState.View;
             default:
@@ -46,7 +50,9 @@ public static partial class PromotionsHelper
         if (data.HasMixedContent())
             return PromotionEndRunBannerWidgetType.MixedContent;
 
-        return data.ProductsData is [{ ProductType: ProductType.Bundle }] ? PromotionEndRunBannerWidgetType.SingleProduct : chosen;
+        return data.ProductsData is [{ ProductType: ProductType.Bundle }]
+            ? PromotionEndRunBannerWidgetType.SingleProduct
+            : chosen;
     }
 
     public static bool ShouldShowThumbnails(PromotionData data) => data.GetConsumablesFromPromoBundle() is not [];
@@ -54,10 +60,12 @@ public static partial class PromotionsHelper
     public static bool CanShowPromotionPopups() => AppManagers.Shop.ResolvedPromotions.Exists(CanShowPromotionPopup);
 
     /// <summary>Opens the popup of the first promotion that may show one, and starts its cooldown.</summary>
-    public static bool TryShowPromotionPopup(bool isAutomatic) => AppManagers.Shop.ResolvedPromotions.Exists(promotion => TryShow(promotion, isAutomatic));
+    public static bool TryShowPromotionPopup(bool isAutomatic) =>
+        AppManagers.Shop.ResolvedPromotions.Exists(promotion => TryShow(promotion, isAutomatic));
 
     public static bool TryShowPromotionPopup(string promotionId, bool isAutomatic) =>
-        AppManagers.Shop.GetScheduledPromotionData(promotionId) is { PromotionData: not null } promotion && TryShow(promotion, isAutomatic);
+        AppManagers.Shop.GetScheduledPromotionData(promotionId) is { PromotionData: not null } promotion
+        && TryShow(promotion, isAutomatic);
 
     private static bool TryShow(ScheduledPromotionData promotion, bool isAutomatic)
     {

@@ -15,26 +15,37 @@ public abstract class AbstractPromotionStrategy : IPromotionResolutionStrategy
 
     private static ShopModel Model => AppManagers.Profiles.Current.Shop;
 
-    public void SetProductCollection(ProductDataCollection productCollection) => _productDataCollection = productCollection;
+    public void SetProductCollection(ProductDataCollection productCollection) =>
+        _productDataCollection = productCollection;
 
-    public void ResolveProductSales(ScheduledPromotionData scheduledPromotion, List<SalesData> activeSales, TimeSlotStatus timeSlotStatus)
+    public void ResolveProductSales(
+        ScheduledPromotionData scheduledPromotion,
+        List<SalesData> activeSales,
+        TimeSlotStatus timeSlotStatus
+    )
     {
-        var record = scheduledPromotion.PromotionData ?? throw new InvalidOperationException($"The promotion {scheduledPromotion.ID} has no definition yet.");
+        var record =
+            scheduledPromotion.PromotionData
+            ?? throw new InvalidOperationException($"The promotion {scheduledPromotion.ID} has no definition yet.");
         record.ProductsData = [];
         if (record.ProductSales is { Count: > 0 } sales)
             Resolve(new(scheduledPromotion, record, sales, record.ProductsData, activeSales, timeSlotStatus));
     }
 
-    protected static ResolvedPromotionInstance? GetResolvedPromotionInstance(ScheduledPromotionData promotion) => Model.GetResolvedPromotion(promotion.ID);
+    protected static ResolvedPromotionInstance? GetResolvedPromotionInstance(ScheduledPromotionData promotion) =>
+        Model.GetResolvedPromotion(promotion.ID);
 
-    protected static void SaveToProfile(ScheduledPromotionData promotion) => Model.SaveResolvedPromotion(promotion, AppCore.Time.UTCTime);
+    protected static void SaveToProfile(ScheduledPromotionData promotion) =>
+        Model.SaveResolvedPromotion(promotion, AppCore.Time.UTCTime);
 
     /// <summary>Points a sale at the first product of the promotion that it names. False, and logged, when it cannot.</summary>
     protected bool ImportNestedSale(SalesData sale, string promotionId)
     {
         var nestedId = sale.NestedPromotionID;
         if (string.IsNullOrEmpty(nestedId))
-            return Refuse($"Sales in {promotionId} should have a importFromPromotionID defined to use a {GetType().Name} type.");
+            return Refuse(
+                $"Sales in {promotionId} should have a importFromPromotionID defined to use a {GetType().Name} type."
+            );
 
         sale.NestedPromotion = GameDataManager.Instance.Promotions.GetPromotionData(nestedId);
         if (sale.NestedPromotion is null)
@@ -73,26 +84,51 @@ public abstract class AbstractPromotionStrategy : IPromotionResolutionStrategy
     /// <summary>Only caps and amounts need remembering, and only once for an offer.</summary>
     protected bool ShouldSaveToProfile(Resolution resolution) =>
         resolution.Sales.Exists(sale => sale.PurchaseCap > 0 || sale.ItemAmount > 0)
-        && !(GetResolvedPromotionInstance(resolution.Promotion) is { } stored && IsInstanceActive(resolution.Promotion, stored, resolution.Status));
+        && !(
+            GetResolvedPromotionInstance(resolution.Promotion) is { } stored
+            && IsInstanceActive(resolution.Promotion, stored, resolution.Status)
+        );
 
-    protected virtual bool IsInstanceActive(ScheduledPromotionData promotion, ResolvedPromotionInstance instance, TimeSlotStatus status) => instance.TimeSlotId == promotion.TimeSlotId;
+    protected virtual bool IsInstanceActive(
+        ScheduledPromotionData promotion,
+        ResolvedPromotionInstance instance,
+        TimeSlotStatus status
+    ) => instance.TimeSlotId == promotion.TimeSlotId;
 
-    private void TryAddProductFromSale(List<ProductData> productsData, SalesData salesData, ScheduledPromotionData promotionData)
+    private void TryAddProductFromSale(
+        List<ProductData> productsData,
+        SalesData salesData,
+        ScheduledPromotionData promotionData
+    )
     {
         if (GetProduct(salesData.ProductID) is not { } product)
         {
-            AppLegacyLoggers.Instance.Meta.ErrorFormat(" Trying to retrieve a ProductData from an unexisting/non-valid productId: {0}", salesData.ProductID);
+            AppLegacyLoggers.Instance.Meta.ErrorFormat(
+                " Trying to retrieve a ProductData from an unexisting/non-valid productId: {0}",
+                salesData.ProductID
+            );
             return;
         }
 
         if (product.IsDynamic)
         {
-            product = new DynamicProductData(product) { Cost = salesData.DiscountPrice ?? product.Cost, ContainerPromotion = promotionData };
+            product = new DynamicProductData(product)
+            {
+                Cost = salesData.DiscountPrice ?? product.Cost,
+                ContainerPromotion = promotionData,
+            };
             product.Items.FirstOrDefault()?.Value = salesData.ItemAmount;
         }
         productsData.Add(product);
     }
 
     /// <summary>One promotion while it is being resolved: the sales that it can make, and the two lists to fill.</summary>
-    protected sealed record Resolution(ScheduledPromotionData Promotion, PromotionData Record, List<SalesData> Sales, List<ProductData> Products, List<SalesData> ActiveSales, TimeSlotStatus Status);
+    protected sealed record Resolution(
+        ScheduledPromotionData Promotion,
+        PromotionData Record,
+        List<SalesData> Sales,
+        List<ProductData> Products,
+        List<SalesData> ActiveSales,
+        TimeSlotStatus Status
+    );
 }

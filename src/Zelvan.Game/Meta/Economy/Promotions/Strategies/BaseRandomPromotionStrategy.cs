@@ -13,14 +13,20 @@ public abstract class BaseRandomPromotionStrategy(TavloRandom random) : Abstract
 
     protected override void Resolve(Resolution resolution)
     {
-        if (TryUseResolvedPromotion(resolution, out var previous) || ChooseRandomProduct(resolution, previous) is not { } sale)
+        if (
+            TryUseResolvedPromotion(resolution, out var previous)
+            || ChooseRandomProduct(resolution, previous) is not { } sale
+        )
             return;
 
         TryAdd(sale, resolution);
         SaveToProfile(resolution.Promotion);
     }
 
-    protected abstract SalesData? ChooseRandomProduct(Resolution resolution, ResolvedPromotionProduct? previousOfferedProduct);
+    protected abstract SalesData? ChooseRandomProduct(
+        Resolution resolution,
+        ResolvedPromotionProduct? previousOfferedProduct
+    );
 
     protected static List<SalesData> GetProductSales(Resolution resolution)
     {
@@ -29,26 +35,40 @@ public abstract class BaseRandomPromotionStrategy(TavloRandom random) : Abstract
         return resolution.Sales.FindAll(sale => sale.IsProductSale);
     }
 
-    protected bool IsUnowned(SalesData sale) => GetProduct(sale.ProductID) is { } product && AppManagers.Shop.HasNotOwnedItems(product);
+    protected bool IsUnowned(SalesData sale) =>
+        GetProduct(sale.ProductID) is { } product && AppManagers.Shop.HasNotOwnedItems(product);
 
-    protected bool IsNotOnSale(SalesData sale) => GetProduct(sale.ProductID) is { } product && !AppManagers.Shop.AreProductItemsInPromotion(product);
+    protected bool IsNotOnSale(SalesData sale) =>
+        GetProduct(sale.ProductID) is { } product && !AppManagers.Shop.AreProductItemsInPromotion(product);
 
     /// <summary>Where there is a choice, not the previous offer again, unless that was a dynamic product.</summary>
     protected SalesData? ChooseRandomSale(List<SalesData> candidates, ResolvedPromotionProduct? previous)
     {
-        var repeat = previous is { IsDynamicProduct: false } && candidates.Count > 1 ? candidates.FindLast(previous.MatchesSale) : null;
+        var repeat =
+            previous is { IsDynamicProduct: false } && candidates.Count > 1
+                ? candidates.FindLast(previous.MatchesSale)
+                : null;
         return candidates.Count == 0 ? null : random.WeightedElement(candidates.FindAll(sale => sale != repeat));
     }
 
     private bool TryUseResolvedPromotion(Resolution resolution, out ResolvedPromotionProduct? previousProduct)
     {
         var instance = GetResolvedPromotionInstance(resolution.Promotion);
-        previousProduct = instance?.ProductsOffered.Values.FirstOrDefault(offered => resolution.Sales.Exists(offered.MatchesSale));
-        if (instance is null || previousProduct is null || resolution.Record.FindSalesFromResolvedProduct(previousProduct) is not { } sale)
+        previousProduct = instance?.ProductsOffered.Values.FirstOrDefault(offered =>
+            resolution.Sales.Exists(offered.MatchesSale)
+        );
+        if (
+            instance is null
+            || previousProduct is null
+            || resolution.Record.FindSalesFromResolvedProduct(previousProduct) is not { } sale
+        )
             return false;
 
         var elapsed = (AppCore.Time.UTCTime - instance.OfferTime).TotalSeconds;
-        if (resolution.Promotion is UserCateredPromotionData catered && (elapsed > catered.OfferFrequency || elapsed < MinOfferStartOffset))
+        if (
+            resolution.Promotion is UserCateredPromotionData catered
+            && (elapsed > catered.OfferFrequency || elapsed < MinOfferStartOffset)
+        )
             return false;
 
         TryAdd(sale, resolution);

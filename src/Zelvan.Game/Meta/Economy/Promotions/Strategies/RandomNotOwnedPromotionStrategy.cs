@@ -6,10 +6,16 @@ namespace Zelvan.Game.Meta.Economy.Promotions.Strategies;
 /// <summary>Picks something that the player lacks, if possible what no other promotion sells; or else nothing.</summary>
 public class RandomNotOwnedPromotionStrategy(TavloRandom random) : BaseRandomPromotionStrategy(random)
 {
-    protected override SalesData? ChooseRandomProduct(Resolution resolution, ResolvedPromotionProduct? previousOfferedProduct)
+    protected override SalesData? ChooseRandomProduct(
+        Resolution resolution,
+        ResolvedPromotionProduct? previousOfferedProduct
+    )
     {
         var unowned = GetProductSales(resolution).FindAll(IsUnowned);
-        return ChooseRandomSale(unowned.FindAll(IsNotOnSale) is [_, ..] exclusive ? exclusive : unowned, previousOfferedProduct);
+        return ChooseRandomSale(
+            unowned.FindAll(IsNotOnSale) is [_, ..] exclusive ? exclusive : unowned,
+            previousOfferedProduct
+        );
     }
 }
 

@@ -13,6 +13,9 @@ public sealed class RecurringPromotionStrategy : AbstractPromotionStrategy
             SaveToProfile(resolution.Promotion);
     }
 
-    protected override bool IsInstanceActive(ScheduledPromotionData promotion, ResolvedPromotionInstance instance, TimeSlotStatus status) =>
-        base.IsInstanceActive(promotion, instance, status) && status.Contains(instance.OfferTime);
+    protected override bool IsInstanceActive(
+        ScheduledPromotionData promotion,
+        ResolvedPromotionInstance instance,
+        TimeSlotStatus status
+    ) => base.IsInstanceActive(promotion, instance, status) && status.Contains(instance.OfferTime);
 }

@@ -38,5 +38,6 @@ public sealed class AbsentStore : IStoreService
 {
     public bool CanMakePayments => false;
 
-    public void Initialize(StoreKind kind, IReadOnlyList<IAPPurchase> catalogue, IStoreListener listener) => listener.OnInitializeFailed("This device has no store.");
+    public void Initialize(StoreKind kind, IReadOnlyList<IAPPurchase> catalogue, IStoreListener listener) =>
+        listener.OnInitializeFailed("This device has no store.");
 }
