@@ -1,13 +1,12 @@
-using Zelvan.Game.Runner.Track.Blocks;
-using Zelvan.Game.Runner.Track.Entities;
+using BLK;
+using ENT;
 
 namespace Zelvan.Game.Runner.Character.Motor;
 
-/// <summary>What the runner hit, and with which part of the body.</summary>
-public struct CollisionEventData
-{
-    public Block? Block;
-    public EntityType? EntityType;
-    public HorizontalImpactType HorizontalImpact;
-    public VerticalImpactType VerticalImpact;
-}
+/// <summary>What the runner hit, and where. With neither a block nor an entity type it was the edge of the track.</summary>
+public readonly record struct CollisionEventData(
+    Block? Block,
+    EntityType? EntityType,
+    HorizontalImpactType HorizontalImpact,
+    VerticalImpactType VerticalImpact
+);

@@ -1,5 +1,8 @@
 using Zelvan.Game.Runner.Character.Motor;
 
+using BLK;
+using ENT;
+
 namespace Zelvan.Game.Runner.Character.Stumbling;
 
 public enum DeathCauseType
@@ -11,12 +14,40 @@ public enum DeathCauseType
     NonCollision = 4,
 }
 
-/// <summary>What made the runner stumble or ended the run.</summary>
-// PENDING(CharacterStumble): the fields EntityType, Block and DeathAnimation, FromCollisionEventData and ToString.
-public struct DeathCause
+public enum StumbleType
 {
-    public DeathCauseType Type;
-    public HorizontalImpactType HorizontalImpact;
-    public VerticalImpactType VerticalImpact;
-    public bool WasStumbling;
+    Normal,
+    Minor,
+    Boundary,
+}
+
+/// <summary>How a stumble should look and sound.</summary>
+public readonly record struct StumbleData(StumbleType StumbleType, VerticalImpactType VerticalHit, HorizontalImpactType HorizontalHit);
+
+/// <summary>Why the runner stumbled or died.</summary>
+public readonly record struct DeathCause(
+    DeathCauseType Type,
+    EntityType? EntityType,
+    HorizontalImpactType HorizontalImpact,
+    VerticalImpactType VerticalImpact,
+    Block? Block = null,
+    DeathAnimationSet? DeathAnimation = null
+)
+{
+    /// <summary>It was the second stumble in a row.</summary>
+    public bool WasStumbling { get; init; }
+
+    public static DeathCause FromCollisionEventData(CollisionEventData impact)
+    {
+        var (type, entityType) =
+            impact.Block != null ? (DeathCauseType.Wall, null)
+            : impact.EntityType != null ? (DeathCauseType.Entity, impact.EntityType)
+            : (DeathCauseType.Boundary, (EntityType?)null);
+        return new DeathCause(type, entityType, impact.HorizontalImpact, impact.VerticalImpact, impact.Block);
+    }
+
+    public override string ToString() =>
+        Type == DeathCauseType.Entity
+            ? $"[DeathCause: Entity ({EntityType?.Name ?? "NULL"})]"
+            : $"[DeathCause: {Type} {HorizontalImpact} {VerticalImpact} {Block}]";
 }
