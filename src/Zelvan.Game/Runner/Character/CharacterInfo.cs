@@ -5,7 +5,7 @@ using Zelvan.Game.Runner.Character.Gestures;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.States;
 using Zelvan.Game.Runner.Character.Stumbling;
-using ENT;
+using Zelvan.Game.Runner.Track.Entities;
 
 namespace Zelvan.Game.Runner.Character;
 

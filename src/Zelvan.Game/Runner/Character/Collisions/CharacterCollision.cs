@@ -4,8 +4,8 @@ using Tavlo.Engine.Physics;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Objects;
 using Zelvan.Game.Runner.Character.Motor;
-using BLK;
-using ENT;
+using Zelvan.Game.Runner.Track.Blocks;
+using Zelvan.Game.Runner.Track.Entities;
 
 namespace Zelvan.Game.Runner.Character.Collisions;
 
@@ -88,7 +88,7 @@ public sealed class CharacterCollision : Component
         SetSideImpactDepth(hit.Point.Z, box.Size.Z, box.Bounds.Min.Z, box.Bounds.Max.Z);
 
         var root = _motor.WorldPlacerPosition;
-        if (!ISRAMP || hit.Point.Y >= root.Y + StepHeight)
+        if (block is not { ColliderType: BlockColliderType.Ramp } || hit.Point.Y >= root.Y + StepHeight)
             return;
 
         if (IsClear(root + Vector3.Up * _controller.Height, Vector3.Right * MathF.Sign(hit.Normal.X)))
@@ -117,8 +117,8 @@ public sealed class CharacterCollision : Component
         else
             SetFrontalImpact(entity?.EntityType, block, entity);
 
-        if (isLow || isHigh || block is not { BlockConfig: null })
-            SetFrontalImpactOffset(hit.Point.X, obstacle.Min.X, obstacle.Max.X, DIRECTIONS);
+        if (isLow || isHigh || block is not { Config: null })
+            SetFrontalImpactOffset(hit.Point.X, obstacle.Min.X, obstacle.Max.X, entity?.CollisionDirections ?? CollisionDirectionForEntity.All);
     }
 
     private void SetFrontalImpact(EntityType? entityType, Block? block, IEntityProvider? entity)
@@ -152,12 +152,12 @@ public sealed class CharacterCollision : Component
             _impactFrameState.SideDepth = SideImpactDepth.BackCorner;
     }
 
-    private void SetFrontalImpactOffset(float hitPointX, float boundsMinX, float boundsMaxX, DIRTYPE corners)
+    private void SetFrontalImpactOffset(float hitPointX, float boundsMinX, float boundsMaxX, CollisionDirectionForEntity corners)
     {
         var width = _config.CornerImpactRegionWidth;
-        if (hitPointX < boundsMinX + width && (corners & DIRTYPE.Left) != 0)
+        if (hitPointX < boundsMinX + width && (corners & CollisionDirectionForEntity.Left) != 0)
             _impactFrameState.FrontalOffset = FrontalImpactOffset.LeftCorner;
-        else if (hitPointX > boundsMaxX - width && (corners & DIRTYPE.Right) != 0)
+        else if (hitPointX > boundsMaxX - width && (corners & CollisionDirectionForEntity.Right) != 0)
             _impactFrameState.FrontalOffset = FrontalImpactOffset.RightCorner;
     }
 

@@ -1,7 +1,7 @@
 using System.Text;
 using Tavlo.Engine.Scenes;
-using BLK;
-using ENT;
+using Zelvan.Game.Runner.Track.Blocks;
+using Zelvan.Game.Runner.Track.Entities;
 
 namespace Zelvan.Game.Runner.Character.Collisions;
 

@@ -1,8 +1,8 @@
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Runner.Character.Collisions;
 using Zelvan.Game.Runner.Character.States;
-using BLK;
-using ENT;
+using Zelvan.Game.Runner.Track.Blocks;
+using Zelvan.Game.Runner.Track.Entities;
 
 namespace Zelvan.Game.Runner.Character.Motor;
 

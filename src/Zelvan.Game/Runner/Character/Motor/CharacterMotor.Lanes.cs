@@ -2,8 +2,8 @@ using Tavlo.Engine.Mathematics;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Character.States;
-using BLK;
-using WCS;
+using Zelvan.Game.Runner.Track.Blocks;
+using Zelvan.Game.Runner.Track;
 
 namespace Zelvan.Game.Runner.Character.Motor;
 
@@ -21,7 +21,7 @@ public sealed partial class CharacterMotor
         set => _laneStateInfo.IsChangingLane = value;
     }
 
-    private float LanePosition => WorldBodyCenterPosition.X / LANEWIDTH;
+    private float LanePosition => WorldBodyCenterPosition.X / WorldConstants.CellWidth;
 
     private int NearestLane => Maths.RoundToInt(LanePosition);
 
@@ -77,7 +77,7 @@ public sealed partial class CharacterMotor
 
         var isDue = lane.LaneChangeElapsedTime > lane.LaneChangeDuration;
         var progress = isDue ? 1f : Config.LaneChangeXCurve.Evaluate(lane.LaneChangeElapsedTime / lane.LaneChangeDuration);
-        var goal = Maths.LerpUnclamped(lane.SourceLanePosition, lane.TargetLane, progress) * LANEWIDTH;
+        var goal = Maths.LerpUnclamped(lane.SourceLanePosition, lane.TargetLane, progress) * WorldConstants.CellWidth;
         var remaining = goal - WorldBodyCenterPosition.X;
         if (isDue && MathF.Abs(remaining) < LaneChangeThreshold)
             AbortLaneChange();
@@ -103,10 +103,10 @@ public sealed partial class CharacterMotor
         EventProvider.Motor_LaneChangeFinished.DispatchEvent();
     }
 
-    public void MoveToNearestLane() => _controller.Transform.Position = WorldPlacerPosition with { X = NearestLane * LANEWIDTH };
+    public void MoveToNearestLane() => _controller.Transform.Position = WorldPlacerPosition with { X = NearestLane * WorldConstants.CellWidth };
 
     public void UpdateLaneChangeSpeedModifier(Block? block) =>
-        _laneStateInfo.LaneChangeSpeedModifier = block?.BlockConfig?.LaneChangeSpeedModifier ?? 1f;
+        _laneStateInfo.LaneChangeSpeedModifier = block?.Config?.LaneChangeSpeedModifier ?? 1f;
 
     private void HitBoundary(int laneOffset)
     {

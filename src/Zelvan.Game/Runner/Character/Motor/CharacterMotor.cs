@@ -7,8 +7,8 @@ using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Character.Abilities;
 using Zelvan.Game.Runner.Character.Collisions;
 using Zelvan.Game.Runner.Character.States;
-using BLK;
-using ENT;
+using Zelvan.Game.Runner.Track.Blocks;
+using Zelvan.Game.Runner.Track.Entities;
 
 namespace Zelvan.Game.Runner.Character.Motor;
 
@@ -189,7 +189,7 @@ public sealed partial class CharacterMotor : Component
     public void SetFixedSpeedBoost(float targetSpeed) => Velocity.Z = MathF.Min(Config.SpeedBoostMaxSpeed, targetSpeed);
 
     public void AccelerateToTargetSpeed() =>
-        Velocity.Z = ForwardSpeedTarget * (LastGroundBlock?.BlockConfig?.SpeedModifier ?? 1f);
+        Velocity.Z = ForwardSpeedTarget * (LastGroundBlock?.Config?.SpeedModifier ?? 1f);
 
     public void ApplyGravity()
     {

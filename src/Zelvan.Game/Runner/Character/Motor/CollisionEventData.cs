@@ -1,5 +1,5 @@
-using BLK;
-using ENT;
+using Zelvan.Game.Runner.Track.Blocks;
+using Zelvan.Game.Runner.Track.Entities;
 
 namespace Zelvan.Game.Runner.Character.Motor;
 

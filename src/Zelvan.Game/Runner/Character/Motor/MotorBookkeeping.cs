@@ -1,4 +1,4 @@
-using ENT;
+using Zelvan.Game.Runner.Track.Entities;
 
 namespace Zelvan.Game.Runner.Character.Motor;
 

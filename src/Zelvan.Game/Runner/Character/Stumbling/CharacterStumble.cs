@@ -5,7 +5,7 @@ using Zelvan.Game.App.Variables;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Character.Motor;
-using ENT;
+using Zelvan.Game.Runner.Track.Entities;
 
 namespace Zelvan.Game.Runner.Character.Stumbling;
 

@@ -1,7 +1,7 @@
 using Zelvan.Game.Runner.Character.Motor;
 
-using BLK;
-using ENT;
+using Zelvan.Game.Runner.Track.Blocks;
+using Zelvan.Game.Runner.Track.Entities;
 
 namespace Zelvan.Game.Runner.Character.Stumbling;
 
