@@ -5,7 +5,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Foundation.Timing;
-using Zelvan.Game.Meta.Profile;
+using Zelvan.Game.Meta.Profile.Models;
 
 namespace Zelvan.Game.Presentation.Audio;
 
@@ -18,10 +18,17 @@ public sealed record EventAudioMapping(EventId EventId, AudioClipInfo AudioClipI
 /// <summary>Plays the sounds of the bus's events, and applies the player's sound settings and the pause to the mixer.</summary>
 public sealed class GameAudio : Component
 {
-    [Authored] private AudioClipInfo _introGameStartAudio = null!;
-    [Authored] private AudioClipInfo _coinCountup = null!;
-    [Authored] private float _coinCountupSpacing = 0.0625f;
-    [Authored] private List<EventAudioMapping> _mapping = [];
+    [Authored]
+    private AudioClipInfo _introGameStartAudio = null!;
+
+    [Authored]
+    private AudioClipInfo _coinCountup = null!;
+
+    [Authored]
+    private float _coinCountupSpacing = 0.0625f;
+
+    [Authored]
+    private List<EventAudioMapping> _mapping = [];
 
     private readonly GlobalBool _isGamePaused = VariableProvider.Instance.GetBool(BoolVariableId.RunPaused)!;
     private Coroutine? _coinCountupRoutine;

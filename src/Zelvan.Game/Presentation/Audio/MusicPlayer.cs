@@ -6,7 +6,7 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.Assets.Loaders;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Events.Cities;
-using Zelvan.Game.Meta.Profile;
+using Zelvan.Game.Meta.Profile.Models;
 
 namespace Zelvan.Game.Presentation.Audio;
 
@@ -32,8 +32,11 @@ public sealed class MusicPlayer : Component
         EventProvider.State_PlayerUnpausedRun,
     ];
 
-    [Authored] private SoundSource _musicAudioSource = null!;
-    [Authored] private HighPassFilter? _musicFilter;
+    [Authored]
+    private SoundSource _musicAudioSource = null!;
+
+    [Authored]
+    private HighPassFilter? _musicFilter;
 
     private readonly AbstractAssetLoader<SoundClip> _musicLoader;
     private CityEntry? _theme;
@@ -148,7 +151,12 @@ public sealed class MusicPlayer : Component
         _passFilterTween?.Kill();
         filter.Enabled = true;
         _passFilterTween = Tweens
-            .Float(() => filter.CutoffHz, hz => filter.CutoffHz = hz, on ? MaxFilterCutOff : MinFilterCutOff, SweepSeconds)
+            .Float(
+                () => filter.CutoffHz,
+                hz => filter.CutoffHz = hz,
+                on ? MaxFilterCutOff : MinFilterCutOff,
+                SweepSeconds
+            )
             .Unscaled()
             .OnComplete(() => filter.Enabled = on);
     }

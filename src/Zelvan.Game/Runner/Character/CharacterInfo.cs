@@ -84,7 +84,8 @@ public sealed class CharacterInfo : Component
         EventProvider.State_GameStartedRun.DispatchEvent();
     }
 
-    private void Motor_OnGlancingImpact(CollisionEventData impact) => Stumble.Stumble(DeathCause.FromCollisionEventData(impact));
+    private void Motor_OnGlancingImpact(CollisionEventData impact) =>
+        Stumble.Stumble(DeathCause.FromCollisionEventData(impact));
 
     private void Motor_OnFrontalImpact(CollisionEventData impact)
     {
@@ -98,7 +99,9 @@ public sealed class CharacterInfo : Component
     // A death is announced only once the body is on the ground: here, or else at its landing.
     private void StumbleTracker_OnKilled(DeathCause cause)
     {
-        (cause.WasStumbling ? EventProvider.Game_CharacterStumbledTwice : EventProvider.Game_CharacterHit).DispatchEvent();
+        (
+            cause.WasStumbling ? EventProvider.Game_CharacterStumbledTwice : EventProvider.Game_CharacterHit
+        ).DispatchEvent();
         Motor.SwitchState<DeathState>();
         if (Motor.Grounded)
             EventProvider.State_CharacterDied.DispatchEvent();

@@ -21,7 +21,9 @@ public sealed class DefaultMainCharacterSystemData : Component
 }
 
 /// <summary>Keeps the runner dressed as the scene asks, or else as the player has chosen.</summary>
-public sealed class DefaultMainCharacterSystem : DataThemeSystem<DefaultMainCharacterSystemData, MainCharacterSystem>, MainCharacterSystem
+public sealed class DefaultMainCharacterSystem
+    : DataThemeSystem<DefaultMainCharacterSystemData, MainCharacterSystem>,
+        MainCharacterSystem
 {
     private PlayerVisualInfo? _playerInfo;
 
@@ -35,5 +37,7 @@ public sealed class DefaultMainCharacterSystem : DataThemeSystem<DefaultMainChar
     }
 
     public CharacterOutfitIdentifier GetCurrentCharacterIdentifier() =>
-        _playerInfo is { HasCharacter: true } ? _playerInfo.Character : AppManagers.Characters.SelectedCharacter;
+        _playerInfo is { HasCharacter: true }
+            ? _playerInfo.Character
+            : AppManagers.Profiles.Current!.Characters.SelectedCharacter;
 }

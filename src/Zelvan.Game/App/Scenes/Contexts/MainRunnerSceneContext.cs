@@ -8,6 +8,7 @@ using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Foundation.Work;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Runner.Character;
 
 namespace Zelvan.Game.App.Scenes.Contexts;
 
@@ -54,7 +55,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
         // PENDING(MainHoverboardSystem): RegisterSystem
 
-        // PENDING(DefaultMainCharacterSystem): RegisterSystem
+        RegisterSystem(new DefaultMainCharacterSystem());
 
         // PENDING(MainSpawnSystem): RegisterSystem
 

@@ -9,9 +9,14 @@ namespace Zelvan.Game.Runner.Character.Abilities;
 /// <summary>Folds the abilities in force over the motor's config. Multipliers add up: two of 1.5 give 3.</summary>
 public sealed class CharacterMotorAbilities : Component
 {
-    [Authored] private CollisionAbility? _shrinkAbility;
-    [Authored] private RollAbility? _fastDiveAbility;
-    [Authored] private CharacterMotorConfig _config = null!;
+    [Authored]
+    private CollisionAbility? _shrinkAbility;
+
+    [Authored]
+    private RollAbility? _fastDiveAbility;
+
+    [Authored]
+    private CharacterMotorConfig _config = null!;
 
     private readonly OrderedDictionary<string, ICharacterAbility> _abilities = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<MovementAbilityInstance> _movementAbilities = [];
@@ -24,16 +29,19 @@ public sealed class CharacterMotorAbilities : Component
 
     public ICharacterAbility? FastDiveAbility => GetAbility<ICharacterAbility>(_fastDiveAbility?.AbilityID);
 
-    public float JumpHeight => (Largest(_jumpAbilities, a => a.JumpHeight) ?? _config.JumpHeight) * JumpHeightMultiplier;
+    public float JumpHeight =>
+        (Largest(_jumpAbilities, a => a.JumpHeight) ?? _config.JumpHeight) * JumpHeightMultiplier;
 
-    public float AirJumpHeight => (Largest(_jumpAbilities, a => a.AirJumpHeight) ?? _config.AirJumpHeight) * JumpHeightMultiplier;
+    public float AirJumpHeight =>
+        (Largest(_jumpAbilities, a => a.AirJumpHeight) ?? _config.AirJumpHeight) * JumpHeightMultiplier;
 
     public int JumpLimit => Math.Max(1, (int)(Largest(_jumpAbilities, a => a.JumpLimit) ?? 1f));
 
     public Curve? JumpCurveOverride => _jumpAbilities.Find(a => a.JumpCurveOverride is not null)?.JumpCurveOverride;
 
     public float Gravity =>
-        (Smallest(_movementAbilities, a => a.Gravity) ?? _config.Gravity) * (Sum(_movementAbilities, a => a.GravityMultiplier) ?? 1f);
+        (Smallest(_movementAbilities, a => a.Gravity) ?? _config.Gravity)
+        * (Sum(_movementAbilities, a => a.GravityMultiplier) ?? 1f);
 
     public float MinSpeedAbilities => Sum(_movementAbilities, a => a.MinSpeedAddition) ?? 0f;
 
@@ -43,7 +51,8 @@ public sealed class CharacterMotorAbilities : Component
 
     public float MaxSpeed => _config.FinalTargetSpeed + MaxSpeedAbilities;
 
-    public float LaneChangeDuration => Smallest(_laneChangeAbilities, a => a.LaneChangeDuration) ?? _config.LaneChangeDuration;
+    public float LaneChangeDuration =>
+        Smallest(_laneChangeAbilities, a => a.LaneChangeDuration) ?? _config.LaneChangeDuration;
 
     public float ColliderHeight =>
         (Largest(_collisionAbilities, a => a.ColliderHeight) ?? _config.ColliderHeight)
@@ -101,14 +110,20 @@ public sealed class CharacterMotorAbilities : Component
         ProcessAbilities(_config);
     }
 
-    private static float? Sum<T>(List<T> abilities, Func<T, float?> valueOf) => Fold(abilities, valueOf, (a, b) => a + b);
+    private static float? Sum<T>(List<T> abilities, Func<T, float?> valueOf) =>
+        Fold(abilities, valueOf, (a, b) => a + b);
 
     private static float? Largest<T>(List<T> abilities, Func<T, float?> valueOf) => Fold(abilities, valueOf, MathF.Max);
 
-    private static float? Smallest<T>(List<T> abilities, Func<T, float?> valueOf) => Fold(abilities, valueOf, MathF.Min);
+    private static float? Smallest<T>(List<T> abilities, Func<T, float?> valueOf) =>
+        Fold(abilities, valueOf, MathF.Min);
 
     /// <summary>Null when no ability has the value. No delegate here captures anything, so none is allocated.</summary>
-    private static TValue? Fold<T, TValue>(List<T> abilities, Func<T, TValue?> valueOf, Func<TValue, TValue, TValue> join)
+    private static TValue? Fold<T, TValue>(
+        List<T> abilities,
+        Func<T, TValue?> valueOf,
+        Func<TValue, TValue, TValue> join
+    )
         where TValue : struct
     {
         TValue? folded = null;

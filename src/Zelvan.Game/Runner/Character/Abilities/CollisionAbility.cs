@@ -26,7 +26,9 @@ public sealed class CollisionAbilityInstance(string abilityId) : CharacterAbilit
         : this(blueprint.AbilityID)
     {
         ColliderHeight = blueprint.ColliderHeight.On ? blueprint.ColliderHeight.Value : null;
-        ColliderHeightMultiplier = blueprint.ColliderHeightMultiplier.On ? blueprint.ColliderHeightMultiplier.Value : null;
+        ColliderHeightMultiplier = blueprint.ColliderHeightMultiplier.On
+            ? blueprint.ColliderHeightMultiplier.Value
+            : null;
         NoLowerCollision = blueprint.NoLowerCollision.On ? blueprint.NoLowerCollision.Value : null;
         NoCornerCollision = blueprint.NoCornerCollision.On ? blueprint.NoCornerCollision.Value : null;
     }

@@ -17,9 +17,14 @@ public sealed class CharacterCollision : Component
     private const float FootShareOfRadius = 0.9f;
     private const float StepClearance = 2f;
 
-    [Authored] private CharacterMotor _motor = null!;
-    [Authored] private CharacterMotorConfig _config = null!;
-    [Authored] private CapsuleController _controller = null!;
+    [Authored]
+    private CharacterMotor _motor = null!;
+
+    [Authored]
+    private CharacterMotorConfig _config = null!;
+
+    [Authored]
+    private CapsuleController _controller = null!;
 
     private readonly List<CapsuleContact> _hitsThisFrame = [];
     private ImpactFrameState _impactFrameState;
@@ -40,7 +45,8 @@ public sealed class CharacterCollision : Component
 
     private float StepHeight => _config.LowerImpactHeightRatioThreshold * _controller.Height;
 
-    public void UpdateLayers() => SceneObject.Layer = ColliderEnable ? Layers.Character.Value : Layers.CharacterNoCollision.Value;
+    public void UpdateLayers() =>
+        SceneObject.Layer = ColliderEnable ? Layers.Character.Value : Layers.CharacterNoCollision.Value;
 
     public void ClearImpactFrame()
     {
@@ -118,13 +124,23 @@ public sealed class CharacterCollision : Component
             SetFrontalImpact(entity?.EntityType, block, entity);
 
         if (isLow || isHigh || block is not { Config: null })
-            SetFrontalImpactOffset(hit.Point.X, obstacle.Min.X, obstacle.Max.X, entity?.CollisionDirections ?? CollisionDirectionForEntity.All);
+            SetFrontalImpactOffset(
+                hit.Point.X,
+                obstacle.Min.X,
+                obstacle.Max.X,
+                entity?.CollisionDirections ?? CollisionDirectionForEntity.All
+            );
     }
 
     private void SetFrontalImpact(EntityType? entityType, Block? block, IEntityProvider? entity)
     {
         ref var frame = ref _impactFrameState;
-        (frame.Frontal, frame.FrontalBlock, frame.FrontalEntity, frame.FrontalEntityType) = (true, block, entity, entityType);
+        (frame.Frontal, frame.FrontalBlock, frame.FrontalEntity, frame.FrontalEntityType) = (
+            true,
+            block,
+            entity,
+            entityType
+        );
     }
 
     private void SetUpperFrontalImpact(EntityType? entityType, IEntityProvider? entity)
@@ -136,7 +152,11 @@ public sealed class CharacterCollision : Component
     private void SetLowerFrontalImpact(EntityType? entityType, float frontalTopEdgeY)
     {
         ref var frame = ref _impactFrameState;
-        (frame.LowerFrontal, frame.LowerFrontalEntityType, frame.LowerFrontalTargetRootY) = (true, entityType, frontalTopEdgeY);
+        (frame.LowerFrontal, frame.LowerFrontalEntityType, frame.LowerFrontalTargetRootY) = (
+            true,
+            entityType,
+            frontalTopEdgeY
+        );
     }
 
     // The forgiving corners grow with speed, but never overlap.
@@ -152,7 +172,12 @@ public sealed class CharacterCollision : Component
             _impactFrameState.SideDepth = SideImpactDepth.BackCorner;
     }
 
-    private void SetFrontalImpactOffset(float hitPointX, float boundsMinX, float boundsMaxX, CollisionDirectionForEntity corners)
+    private void SetFrontalImpactOffset(
+        float hitPointX,
+        float boundsMinX,
+        float boundsMaxX,
+        CollisionDirectionForEntity corners
+    )
     {
         var width = _config.CornerImpactRegionWidth;
         if (hitPointX < boundsMinX + width && (corners & CollisionDirectionForEntity.Left) != 0)
@@ -164,7 +189,8 @@ public sealed class CharacterCollision : Component
     private bool CanGetOverEdge(float frontalTopEdgeY)
     {
         var position = Transform.Position;
-        return position.Y + StepHeight >= frontalTopEdgeY && IsClear(position with { Y = frontalTopEdgeY + StepHeight }, Vector3.Forward);
+        return position.Y + StepHeight >= frontalTopEdgeY
+            && IsClear(position with { Y = frontalTopEdgeY + StepHeight }, Vector3.Forward);
     }
 
     private static bool IsClear(Vector3 origin, Vector3 direction) =>

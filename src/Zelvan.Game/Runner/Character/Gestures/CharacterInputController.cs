@@ -12,8 +12,11 @@ public sealed class CharacterInputController : Component
 {
     public const float MaximumInputQueueDuration = 0.5f;
 
-    [Authored] private CharacterMotor _motor = null!;
-    [Authored] private IntReference _moveCounter;
+    [Authored]
+    private CharacterMotor _motor = null!;
+
+    [Authored]
+    private IntReference _moveCounter;
 
     private readonly GlobalBool _runPaused = VariableProvider.Instance.GetBool(BoolVariableId.RunPaused)!;
     private GestureInputType _queuedInput;

@@ -92,7 +92,10 @@ public sealed class TavloInput : SingletonBehaviour<TavloInput>
         if (_camera == null)
             return GestureInputType.None;
 
-        var (from, to) = (_camera.ScreenToWorld(new(start, MeasuringDepth)), _camera.ScreenToWorld(new(end, MeasuringDepth)));
+        var (from, to) = (
+            _camera.ScreenToWorld(new(start, MeasuringDepth)),
+            _camera.ScreenToWorld(new(end, MeasuringDepth))
+        );
         if (Vector3.Distance(from, to) < distanceMin)
             return GestureInputType.None;
 

@@ -48,7 +48,8 @@ public sealed partial class CharacterMotor
         if (depth == SideImpactDepth.BackCorner && Abilities.NoCornerCollision)
             return false;
 
-        var isSteeringAway = impactState.Left && _laneStateInfo.IsChangingRight || impactState.Right && _laneStateInfo.IsChangingLeft;
+        var isSteeringAway =
+            impactState.Left && _laneStateInfo.IsChangingRight || impactState.Right && _laneStateInfo.IsChangingLeft;
         if (depth == SideImpactDepth.Middle || depth == SideImpactDepth.FrontCorner && !isSteeringAway)
             CancelLaneChanging();
 
@@ -67,12 +68,19 @@ public sealed partial class CharacterMotor
     {
         if (!Abilities.NoLowerCollision)
             EventProvider.Motor_ImpactLower.DispatchEvent(
-                new(impactState.FrontalBlock, impactState.LowerFrontalEntityType, HorizontalImpactType.Frontal, VerticalImpactType.Legs)
+                new(
+                    impactState.FrontalBlock,
+                    impactState.LowerFrontalEntityType,
+                    HorizontalImpactType.Frontal,
+                    VerticalImpactType.Legs
+                )
             );
     }
 
     public void NotifySideImpact(HorizontalImpactType horizontalImpact, Block? sideBlock, EntityType? entityType) =>
-        EventProvider.Motor_ImpactSide.DispatchEvent(new(sideBlock, entityType, horizontalImpact, VerticalImpactType.Center));
+        EventProvider.Motor_ImpactSide.DispatchEvent(
+            new(sideBlock, entityType, horizontalImpact, VerticalImpactType.Center)
+        );
 
     private static CollisionEventData FrontalHit(in ImpactFrameState impactState, HorizontalImpactType horizontal) =>
         new(impactState.FrontalBlock, impactState.FrontalEntityType, horizontal, VerticalImpactType.Center);

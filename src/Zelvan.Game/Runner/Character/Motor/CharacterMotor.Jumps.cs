@@ -83,7 +83,8 @@ public sealed partial class CharacterMotor
 
     public void ForceCustomJump(float startZ, float startY, CustomJumpSettings settings, bool incrementJumpCounter)
     {
-        SwitchState<CustomJumpingState>().SetupJump(startZ, startY, settings with { Height = MathF.Max(settings.Height, 0f) });
+        SwitchState<CustomJumpingState>()
+            .SetupJump(startZ, startY, settings with { Height = MathF.Max(settings.Height, 0f) });
         EventProvider.Motor_JumpStarted.DispatchEvent(new JumpEventData(settings.IsUserTriggeredJump));
         if (incrementJumpCounter)
             _runStateInfo.JumpCount++;
@@ -122,7 +123,15 @@ public sealed partial class CharacterMotor
     {
         var flight = SwitchState<FlyingState>();
         var start = WorldPlacerPosition;
-        flight.SetupFlight(start.Z, start.Y, MathF.Max(targetHeight, 0f), duration, flightSpeed, heightAdjustTime, mode);
+        flight.SetupFlight(
+            start.Z,
+            start.Y,
+            MathF.Max(targetHeight, 0f),
+            duration,
+            flightSpeed,
+            heightAdjustTime,
+            mode
+        );
         CanAccelerateForward = true;
         _runStateInfo.JumpCount++;
     }

@@ -2,8 +2,8 @@ using Tavlo.Engine.Mathematics;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Character.States;
-using Zelvan.Game.Runner.Track.Blocks;
 using Zelvan.Game.Runner.Track;
+using Zelvan.Game.Runner.Track.Blocks;
 
 namespace Zelvan.Game.Runner.Character.Motor;
 
@@ -76,7 +76,9 @@ public sealed partial class CharacterMotor
         lane.LaneChangeElapsedTime += deltaTime * lane.LaneChangeSpeedModifier;
 
         var isDue = lane.LaneChangeElapsedTime > lane.LaneChangeDuration;
-        var progress = isDue ? 1f : Config.LaneChangeXCurve.Evaluate(lane.LaneChangeElapsedTime / lane.LaneChangeDuration);
+        var progress = isDue
+            ? 1f
+            : Config.LaneChangeXCurve.Evaluate(lane.LaneChangeElapsedTime / lane.LaneChangeDuration);
         var goal = Maths.LerpUnclamped(lane.SourceLanePosition, lane.TargetLane, progress) * WorldConstants.CellWidth;
         var remaining = goal - WorldBodyCenterPosition.X;
         if (isDue && MathF.Abs(remaining) < LaneChangeThreshold)
@@ -103,7 +105,8 @@ public sealed partial class CharacterMotor
         EventProvider.Motor_LaneChangeFinished.DispatchEvent();
     }
 
-    public void MoveToNearestLane() => _controller.Transform.Position = WorldPlacerPosition with { X = NearestLane * WorldConstants.CellWidth };
+    public void MoveToNearestLane() =>
+        _controller.Transform.Position = WorldPlacerPosition with { X = NearestLane * WorldConstants.CellWidth };
 
     public void UpdateLaneChangeSpeedModifier(Block? block) =>
         _laneStateInfo.LaneChangeSpeedModifier = block?.Config?.LaneChangeSpeedModifier ?? 1f;
@@ -134,7 +137,11 @@ public sealed partial class CharacterMotor
 
         // From roof to roof the runner hops, and lands as the lane change ends.
         var mayHop = Config.JumpOnGroundedLaneChanges && Grounded && !lane.StartedOnRamp;
-        if (mayHop && CurrentState is not (DeterministicJumpingState or JumpingState) && GetSurfaceKind() == SurfaceKind.TrainTop)
+        if (
+            mayHop
+            && CurrentState is not (DeterministicJumpingState or JumpingState)
+            && GetSurfaceKind() == SurfaceKind.TrainTop
+        )
             Velocity.Y = JumpUtils.EvalulateInitialJumpVelocity(0f, 0f, Abilities.Gravity, duration);
     }
 

@@ -31,8 +31,11 @@ public sealed partial class CharacterMotor : Component
     private const float RampAheadLiftPerFrame = 0.25f;
     private const string RampTag = "Ramp";
 
-    [Authored] private CapsuleController _controller = null!;
-    [Authored] private EntityTypeReference _entityTypes = null!;
+    [Authored]
+    private CapsuleController _controller = null!;
+
+    [Authored]
+    private EntityTypeReference _entityTypes = null!;
 
     public Vector3 Velocity;
 
@@ -184,7 +187,8 @@ public sealed partial class CharacterMotor : Component
     public void AdjustSpeedTarget(float offset) =>
         _runStateInfo.ElapsedRunTime += Config.TargetSpeedAccelerationDuration * offset;
 
-    public void AddSpeedBoost(float additive, float multiplier) => SetFixedSpeedBoost((Velocity.Z + additive) * multiplier);
+    public void AddSpeedBoost(float additive, float multiplier) =>
+        SetFixedSpeedBoost((Velocity.Z + additive) * multiplier);
 
     public void SetFixedSpeedBoost(float targetSpeed) => Velocity.Z = MathF.Min(Config.SpeedBoostMaxSpeed, targetSpeed);
 
@@ -207,9 +211,15 @@ public sealed partial class CharacterMotor : Component
         var ground = Layers.Environment.Mask | Layers.Ground.Mask;
         var origin = WorldBodyCenterPosition;
         var ahead = origin + Vector3.Forward * Config.SkipHolesLookaheadDistance;
-        if (RayCastHelper.Raycast(origin, Vector3.Down, 2f * reach, ground) || RayCastHelper.Raycast(ahead, Vector3.Down, reach, ground))
+        if (
+            RayCastHelper.Raycast(origin, Vector3.Down, 2f * reach, ground)
+            || RayCastHelper.Raycast(ahead, Vector3.Down, reach, ground)
+        )
         {
-            Velocity.Y = MathF.Min(-MinimalVerticalSpeed, Velocity.Y - VelocityAlong(RayCastHelper.LastResult[0].Normal).Y);
+            Velocity.Y = MathF.Min(
+                -MinimalVerticalSpeed,
+                Velocity.Y - VelocityAlong(RayCastHelper.LastResult[0].Normal).Y
+            );
             _runStateInfo.Grounded = true;
         }
         UpdateGroundedInfo();
@@ -254,7 +264,15 @@ public sealed partial class CharacterMotor : Component
 
     public SurfaceKind GetSurfaceKind()
     {
-        if (!RayCastHelper.Raycast(WorldBodyCenterPosition, Vector3.Down, _controller.Height, _surfaceLayerMask, Triggers.Ignore))
+        if (
+            !RayCastHelper.Raycast(
+                WorldBodyCenterPosition,
+                Vector3.Down,
+                _controller.Height,
+                _surfaceLayerMask,
+                Triggers.Ignore
+            )
+        )
             return SurfaceKind.Default;
 
         var type = RayCastHelper.LastResult[0].Collider.GetComponent<IEntityProvider>()?.EntityType;
@@ -308,7 +326,14 @@ public sealed partial class CharacterMotor : Component
     }
 
     private bool FindRamp(Vector3 direction, out RayHit hit) =>
-        SpatialQuery.CastRay(WorldBodyCenterPosition, direction, out hit, kRampRayDistance, Layers.Environment.Mask, Triggers.Ignore)
+        SpatialQuery.CastRay(
+            WorldBodyCenterPosition,
+            direction,
+            out hit,
+            kRampRayDistance,
+            Layers.Environment.Mask,
+            Triggers.Ignore
+        )
         && hit.Collider.SceneObject.Tag == RampTag;
 
     private Vector3 VelocityAlong(Vector3 normal) => normal * Vector3.Dot(Velocity, normal);

@@ -33,6 +33,8 @@ public static class JumpUtils
     public readonly record struct JumpCurve(float Gravity, float Height, float EndOffsetY)
     {
         public float ComputeDuration() =>
-            JumpTime(0f, EndOffsetY, Height, Gravity) is var time and not float.NaN ? time : 2f * JumpApexTime(Height, Gravity);
+            JumpTime(0f, EndOffsetY, Height, Gravity) is var time and not float.NaN
+                ? time
+                : 2f * JumpApexTime(Height, Gravity);
     }
 }

@@ -39,5 +39,6 @@ internal struct LaneStateInfo
 
     public readonly bool IsChangingLeft => IsChangingLane && Span < 0f;
 
-    public readonly bool HasAlreadyHit(IEntityProvider? entity) => EntityHitThisMove is not null && EntityHitThisMove == entity;
+    public readonly bool HasAlreadyHit(IEntityProvider? entity) =>
+        EntityHitThisMove is not null && EntityHitThisMove == entity;
 }

@@ -29,5 +29,6 @@ public sealed class DivingState : MotorState
             Motor.SwitchState<RollingState>();
     }
 
-    public override bool ProcessInput(GestureInputType input) => input == GestureInputType.Down || base.ProcessInput(input);
+    public override bool ProcessInput(GestureInputType input) =>
+        input == GestureInputType.Down || base.ProcessInput(input);
 }

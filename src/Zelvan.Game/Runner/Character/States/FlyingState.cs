@@ -24,7 +24,15 @@ public sealed class FlyingState : PathState
     /// <summary>The flight's progress; 1 is its end.</summary>
     public float FlightDelta => (Motor.WorldPlacerPosition.Z - _startZ) / _flightDistance;
 
-    public void SetupFlight(float startZ, float startY, float targetHeight, float duration, float flightSpeed, float heightAdjustTime, FlightMode mode)
+    public void SetupFlight(
+        float startZ,
+        float startY,
+        float targetHeight,
+        float duration,
+        float flightSpeed,
+        float heightAdjustTime,
+        FlightMode mode
+    )
     {
         (_startZ, _startY) = (startZ, startY);
         (_heightTimer, _heightAdjustTime) = (0f, heightAdjustTime);
@@ -78,7 +86,9 @@ public sealed class FlyingState : PathState
     }
 
     public override bool ProcessInput(GestureInputType input) =>
-        input is GestureInputType.Left or GestureInputType.Right ? base.ProcessInput(input) : input == GestureInputType.DoubleTap;
+        input is GestureInputType.Left or GestureInputType.Right
+            ? base.ProcessInput(input)
+            : input == GestureInputType.DoubleTap;
 
     protected override void ShiftBack(float amount)
     {

@@ -54,5 +54,6 @@ public sealed class RollingState : MotorState
             Motor.SwitchState<RunningState>();
     }
 
-    public override bool ProcessInput(GestureInputType input) => input == GestureInputType.Down || base.ProcessInput(input);
+    public override bool ProcessInput(GestureInputType input) =>
+        input == GestureInputType.Down || base.ProcessInput(input);
 }

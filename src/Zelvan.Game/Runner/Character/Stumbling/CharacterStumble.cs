@@ -12,14 +12,29 @@ namespace Zelvan.Game.Runner.Character.Stumbling;
 /// <summary>Decides what a hit costs: the first stumble brings the guard close, and a second one soon after ends the run.</summary>
 public sealed class CharacterStumble : Component
 {
-    [Authored] private BoolReference _isAlive;
-    [Authored] private bool _startStumbled = true;
-    [Authored] private float _stumbleDuration = 5f;
-    [Authored] private float _stumbleToDeathDuration = 0.2f;
-    [Authored] private float _postReviveInvincibilityDuration = 1f;
-    [Authored] private List<EntityType> _stumbleEntities = [];
-    [Authored] private EntityType _movingTrainType = null!;
-    [Authored] private List<DeathAnimationSet> _possibleDeathAnimations = null!;
+    [Authored]
+    private BoolReference _isAlive;
+
+    [Authored]
+    private bool _startStumbled = true;
+
+    [Authored]
+    private float _stumbleDuration = 5f;
+
+    [Authored]
+    private float _stumbleToDeathDuration = 0.2f;
+
+    [Authored]
+    private float _postReviveInvincibilityDuration = 1f;
+
+    [Authored]
+    private List<EntityType> _stumbleEntities = [];
+
+    [Authored]
+    private EntityType _movingTrainType = null!;
+
+    [Authored]
+    private List<DeathAnimationSet> _possibleDeathAnimations = null!;
 
     private readonly HashSet<object> _invincibleOwners = [];
     private readonly HashSet<object> _autoreviveOwners = [];
@@ -175,7 +190,8 @@ public sealed class CharacterStumble : Component
         : cause.EntityType is { } type && _stumbleEntities.Contains(type) ? StumbleType.Minor
         : StumbleType.Normal;
 
-    public StumbleData GetStumbleData(DeathCause cause) => new(GetStumbleType(cause), cause.VerticalImpact, cause.HorizontalImpact);
+    public StumbleData GetStumbleData(DeathCause cause) =>
+        new(GetStumbleType(cause), cause.VerticalImpact, cause.HorizontalImpact);
 
     private static void Warn(string message)
     {

@@ -1,5 +1,4 @@
 using Zelvan.Game.Runner.Character.Motor;
-
 using Zelvan.Game.Runner.Track.Blocks;
 using Zelvan.Game.Runner.Track.Entities;
 
@@ -22,7 +21,11 @@ public enum StumbleType
 }
 
 /// <summary>How a stumble should look and sound.</summary>
-public readonly record struct StumbleData(StumbleType StumbleType, VerticalImpactType VerticalHit, HorizontalImpactType HorizontalHit);
+public readonly record struct StumbleData(
+    StumbleType StumbleType,
+    VerticalImpactType VerticalHit,
+    HorizontalImpactType HorizontalHit
+);
 
 /// <summary>Why the runner stumbled or died.</summary>
 public readonly record struct DeathCause(
