@@ -1,14 +1,20 @@
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Boot.Assets;
+using Zelvan.Game.Boot.Routes;
 using Zelvan.Game.Boot.Scenes;
 using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Foundation.Work;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Runner.Character;
+using Zelvan.Game.Presentation.Themes;
+using Zelvan.Game.Runner.Track.Routes;
+using Zelvan.Game.Runner.Track.Sections;
+using Zelvan.Game.Runner.Track.Spawning;
 
 namespace Zelvan.Game.App.Scenes.Contexts;
 
@@ -44,7 +50,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     public override void Deactivate()
     {
         base.Deactivate();
-        // PENDING(MainRouteGenerationSystem): unloads its routes.
+        RouteSystem.Instance.UnloadRoutes();
 
         // PENDING(ThemeSystem): unloads the city.
     }
@@ -57,7 +63,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
         RegisterSystem(new DefaultMainCharacterSystem());
 
-        // PENDING(MainSpawnSystem): RegisterSystem
+        RegisterSystem(new MainSpawnSystem());
 
         // PENDING(MainPowerSystem): RegisterSystem
 
@@ -71,7 +77,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
         // PENDING(MainReviveSystem): RegisterSystem
 
-        // PENDING(MainRouteGenerationSystem): RegisterSystem
+        RegisterSystem(new MainRouteGenerationSystem());
     }
 
     protected override void AddPreloadedAssets()
@@ -133,8 +139,10 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
     private void PreloadRunRelatedAssets()
     {
-        BaseRunnerSceneInfo.GetOrCreateFromScene(this);
-        // PENDING(ThemeLoadedInfo): GetThemeInfoToLoad from that info; its themes, route and tutorial section go to
+        var info = BaseRunnerSceneInfo.GetOrCreateFromScene(this);
+        _themeDependetAssets.AddRequest<RouteConfig>(info.RouteConfig);
+        _themeDependetAssets.AddRequest<SectionConfig>(info.TutorialSectionId);
+        // PENDING(ThemeLoadedInfo): GetThemeInfoToLoad from that info; its themes and the fallback route go to
         // _themeDependetAssets, with fallbacks only for the default challenge.
     }
 
@@ -142,11 +150,12 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     {
         var themes = route.AddStage("sceneboot_sequence_a2");
         themes.AddItem(_themeDependetAssets);
-        // PENDING(BootstrapThemeLoading): themes.AddItem
+        // PENDING(BootstrapThemeLoading): in place of this step, which always takes the built-in city.
+        themes.AddItem(new BootstrapCallback(() => ThemeSystem.Instance.NotifyThemeLoaded(ContentLibrary.Current.Load<ThemeConfig>("gullhaven_Config"))));
 
         // PENDING(IThemedAssetMutator): a callback step for EnableThemeMutators.
 
-        // PENDING(BootstrapRouteGeneration): route.AddItem
+        route.AddItem(new BootstrapRouteGeneration());
 
         route.AddItem(new BootstrapCallback(OnThemeReady));
     }
@@ -166,7 +175,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
         // PENDING(BootstrapWaitForCharacterLoaded): final.AddItem
 
-        // PENDING(BootstrapWaitForRoute): final.AddItem
+        final.AddItem(new BootstrapWaitForRoute());
 
         final.AddItem(new BootstrapCallback(OnRequiredAssetsLoaded));
     }

@@ -30,6 +30,9 @@ public sealed class ZelvanChunk : Chunk, IComparable<ZelvanChunk>
     public BoundarySlotAssetType? LastBoundaryType { get; private set; }
     public bool GraphicsSpawned { get; private set; }
 
+    /// <summary>A short way to list all the stretches below an object as its tracks.</summary>
+    [Authored] private SceneObject SegmentsIn { set => Tracks = [.. value.GetComponentsInChildren<TrackController>()]; }
+
     public void Prepare(TavloRandom random, ThemeConfig? themeConfig, SectionConfig? owningSection)
     {
         LastBoundaryType = null;

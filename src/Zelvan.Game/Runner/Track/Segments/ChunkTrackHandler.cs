@@ -9,6 +9,9 @@ public sealed class ChunkTrackHandler : Component
     [Authored(Main = true)]
     private TrackController[] _trackControllers = [];
 
+    /// <summary>A short way to list all the stretches below an object.</summary>
+    [Authored] private SceneObject SegmentsIn { set => _trackControllers = value.GetComponentsInChildren<TrackController>(); }
+
     public void Refresh(TrackController? previous, TrackController? next)
     {
         for (var i = 0; i < _trackControllers.Length; i++)

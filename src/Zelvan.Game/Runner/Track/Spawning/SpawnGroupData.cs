@@ -12,7 +12,7 @@ public enum ActivationMode
 }
 
 /// <summary>Spawn sets that take their turn together. Sorting puts the highest priority first.</summary>
-public sealed class SpawnGroupData : IComparable<SpawnGroupData>
+public class SpawnGroupData : IComparable<SpawnGroupData>
 {
     [SerializedAs("id"), Required]
     public string ID = null!;

@@ -1,0 +1,32 @@
+namespace Zelvan.Game.Runner.Track.Spawning;
+
+/// <summary>The rule for one kind of spawn entry. This one always lets it spawn.</summary>
+public class SpawnLogic
+{
+    public virtual int Weight(SpawnEntryData entry) => entry.Weight;
+
+    public virtual int MinDistanceToPrevious(SpawnEntryData entry) => entry.MinDistanceToPrevious;
+
+    public virtual bool CanSpawn(SpawnEntryData entry) => true;
+}
+
+/// <summary>Tokens appear while a season hunt asks for them.</summary>
+public sealed class SeasonTokenSpawnLogic : SpawnLogic
+{
+    // PENDING(SeasonHuntManager): its flag that tokens should spawn.
+    public override bool CanSpawn(SpawnEntryData entry) => false;
+}
+
+/// <summary>Letters appear until the day's word is complete.</summary>
+public sealed class WordHuntSpawnLogic : SpawnLogic
+{
+    // PENDING(WordHuntManager): its current instance has a current letter.
+    public override bool CanSpawn(SpawnEntryData entry) => false;
+}
+
+/// <summary>Letters of a character's name appear while that character runs.</summary>
+public sealed class CharacterHuntSpawnLogic : SpawnLogic
+{
+    // PENDING(CharacterHuntManager): the selected character's id is its word, ignoring case, and it has a current letter.
+    public override bool CanSpawn(SpawnEntryData entry) => false;
+}

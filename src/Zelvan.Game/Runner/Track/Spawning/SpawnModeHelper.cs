@@ -1,0 +1,19 @@
+using Zelvan.Game.Foundation.Randomness;
+
+namespace Zelvan.Game.Runner.Track.Spawning;
+
+/// <summary>Decides whether a spawn group takes its turn.</summary>
+public static class SpawnModeHelper
+{
+    public static bool ShouldActivate(ActivationMode mode, float chance) =>
+        mode switch
+        {
+            ActivationMode.Always => true,
+            ActivationMode.Chance => chance >= TavloRandomContainer.Instance.Random.Value(),
+            // PENDING(SeasonHuntManager): SeasonToken is as Chance while tokens should spawn and the hunt is not complete.
+            _ => false,
+        };
+
+    public static bool CanActivate(ActivationMode mode, float chance) =>
+        mode is ActivationMode.Always or ActivationMode.SeasonToken || mode == ActivationMode.Chance && chance > 0;
+}

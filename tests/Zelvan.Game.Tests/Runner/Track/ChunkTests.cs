@@ -1,0 +1,87 @@
+using Tavlo.Engine.Physics;
+using Tavlo.Engine.Scenes;
+using Tavlo.Testing;
+using Zelvan.Game.Foundation.Randomness;
+using Zelvan.Game.Runner.Track.Blocks;
+using Zelvan.Game.Runner.Track.Boundaries;
+using Zelvan.Game.Runner.Track.Chunks;
+using Zelvan.Game.Runner.Track.Entities;
+using Zelvan.Game.Runner.Track.Randomizers;
+
+namespace Zelvan.Game.Tests.Runner.Track;
+
+public sealed class ChunkTests : IDisposable
+{
+    private readonly TestWorld _world = new TestWorld().WithGameContent();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_ramp_leads_up_to_a_roof_and_a_revive_clears_both_from_either()
+    {
+        _world.Spawn("{ use: lay/chunk, with: { length: 2 }, children: [{ use: lay/train, with: { lane: 1, z: 12, ramp: true } }] }");
+
+        var (slope, roof) = (Below(z: 90), Below(z: 180));
+        Assert.Equal((14, "Ramp", EntityGameType.Ramp), Describe(slope));
+        Assert.Equal((28, "", EntityGameType.StaticTrain), Describe(roof));
+
+        foreach (var entity in ZelvanEntityHelper.FindEntitiesWithinBox(Vector3.Zero, 60, LayerMask.All).Where(entity => entity.EntityType.ShouldClearOnRevive))
+            entity.Disable();
+
+        Assert.Equal((0, "", EntityGameType.Ground), Describe(Below(z: 90)));
+        Assert.Equal((0, "", EntityGameType.Ground), Describe(Below(z: 180)));
+    }
+
+    [Fact]
+    public void Mirroring_reflects_wide_blocks_and_nested_groups_once()
+    {
+        var chunk = _world.Spawn<ZelvanChunk>(
+            """
+            use: lay/chunk
+            with: { length: 1, mirror: 1 }
+            children:
+              - { name: Wide, Block: { size: [2, 1, 1] } }
+              - { use: lay/one_of, children: [{ use: lay/hurdle, with: { lane: 1, z: 4 } }] }
+            """
+        );
+
+        chunk.Prepare(new TavloRandom(1u));
+        chunk.Prepare(new TavloRandom(2u));
+
+        Assert.Equal(-20, chunk.Blocks[0].Transform.Position.X);
+        Assert.Equal(-20, chunk.Transform.Find("Layout/OneOf/Hurdle")!.Position.X);
+    }
+
+    [Fact]
+    public void A_weighted_pick_does_not_pile_up_on_earlier_ones()
+    {
+        var picker = _world.Spawn<WeightedChildRandomizer>("{ WeightedChildRandomizer: { children: [[$A, 1], [$B, 1]] }, children: [{ name: A }, { name: B }] }");
+        var random = new TavloRandom(3u);
+
+        for (var use = 0; use < 12; use++)
+        {
+            picker.ApplyRandomizer(random);
+            Assert.Single(picker.Transform.Children.ToArray(), child => child.SceneObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Forced_boundaries_leave_the_sections_own_pair_alone()
+    {
+        var (street, tunnel) = (_world.Content.Load<BoundarySlotAssetType>("street_left"), _world.Content.Load<BoundarySlotAssetType>("tunnel_left"));
+        var own = new ConstraintPair { Left = street, Right = street };
+
+        var forced = new ConstraintPair { Left = tunnel }.ForcedOn(own)!;
+
+        Assert.Equal((tunnel, street, street), (forced.Left, forced.Right, own.Left));
+    }
+
+    private static RayHit Below(float z)
+    {
+        Assert.True(SpatialQuery.CastRay(new(20, 100, z), -Vector3.UnitY, out var hit, 200, LayerMask.All));
+        return hit;
+    }
+
+    private static (int Height, string Tag, EntityGameType Type) Describe(RayHit hit) =>
+        ((int)MathF.Round(hit.Point.Y), hit.Collider.SceneObject.Tag, hit.Collider.GetComponent<IEntityProvider>()!.EntityType!.GameType);
+}

@@ -1,0 +1,71 @@
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Runner.Track.Chunks;
+using Zelvan.Game.Runner.Track.Routes;
+using Zelvan.Game.Runner.Track.Spawning;
+using Zelvan.Game.Runner.Track.Themes;
+
+namespace Zelvan.Scenarios.Track;
+
+public sealed class RouteTests
+{
+    private static RouteGenerationSystem Route => SystemProvider.Instance.GetSystem<RouteGenerationSystem>()!;
+    private static IReadOnlyList<Chunk> Chunks => Route.Context.ChunkBuilder.Chunks;
+
+    [Fact]
+    public Task The_route_begins_with_the_intro_and_goes_on_without_a_gap_or_a_leak() =>
+        GameInstall.Play(async game =>
+        {
+            await game.SlideRoute(0);
+            Assert.Equal(("section_intro", -180f), (((ZelvanChunk)Chunks[0]).OwningSection!.Name, Chunks[0].Transform.Position.Z));
+
+            SystemProvider.Instance.GetSystem<ISpawnSystem>()!.ResetSpawnController();
+            List<float> pickups = [];
+            for (var lap = 0; lap < 20; lap++)
+            {
+                await game.SlideRoute(1000);
+                AssertUnbroken();
+                pickups.AddRange(PowerUpDistances());
+            }
+
+            var gaps = pickups.Distinct().Order().ToList();
+            Assert.InRange(gaps.Count, 6, 14);
+            Assert.All(gaps.Zip(gaps.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 1499));
+            Assert.Equal(Chunks.Sum(chunk => chunk.GetComponentsInChildren<ThemedAsset>(true).Length), Route.Context.BlockPool.Count);
+        });
+
+    [Fact]
+    public Task A_flight_gets_a_landing_beyond_where_it_asked_also_across_a_world_shift() =>
+        GameInstall.Play(async game =>
+        {
+            await game.SlideRoute(3000);
+            List<float> placed = [];
+            EventProvider.Route_LandingPlaced.AddListener(info => placed.Add(info.Position - Route.StartPos.Z));
+
+            EventProvider.Route_LandingScheduled.DispatchEvent(RouteLandingInfo.Jetpack(3500));
+            await game.SlideRoute(1500);
+
+            Assert.InRange(Assert.Single(placed), 3500, 6000);
+            var landing = Assert.Single(Chunks, chunk => chunk.GetComponentInChildren<LandingChunkHelper>() != null);
+            Assert.Equal(placed[0], landing.Transform.Position.Z - Route.StartPos.Z, 0.1);
+            AssertUnbroken();
+        });
+
+    private static void AssertUnbroken()
+    {
+        Assert.All(Chunks.Zip(Chunks.Skip(1)), pair => Assert.Equal(pair.First.ExitAnchorWorldPosition.Z, pair.Second.Transform.Position.Z, 0.1));
+        Assert.InRange(Chunks[0].ExitAnchorWorldPosition.Z, -300, 900);
+        Assert.True(Chunks[^1].ExitAnchorWorldPosition.Z >= 1980);
+        Assert.All(Chunks.Where(chunk => chunk.Transform.Position.Z < 1700), chunk => Assert.True(((ZelvanChunk)chunk).GraphicsSpawned));
+    }
+
+    private static IEnumerable<float> PowerUpDistances()
+    {
+        var ids = SystemProvider.Instance.GetSystem<ISpawnSystem>()!.SpawnIDs;
+        var powers = GameDataManager.Instance.SpawnData.SpawnSets["spawnSet_Powerups"].SpawnEntries.Select(entry => ids.GetAsset(entry.SpawnID)!.Spawner);
+        return Chunks.SelectMany(chunk => chunk.GetComponentsInChildren<SpawnLocation>()).Where(spot => powers.Contains(spot.Spawner)).Select(spot => MathF.Round((spot.Transform.Position.Z - Route.StartPos.Z) * 4) / 4);
+    }
+}
