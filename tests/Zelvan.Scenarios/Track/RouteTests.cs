@@ -20,7 +20,10 @@ public sealed class RouteTests
         GameInstall.Play(async game =>
         {
             await game.SlideRoute(0);
-            Assert.Equal(("section_intro", -180f), (((ZelvanChunk)Chunks[0]).OwningSection!.Name, Chunks[0].Transform.Position.Z));
+            Assert.Equal(
+                ("section_intro", -180f),
+                (((ZelvanChunk)Chunks[0]).OwningSection!.Name, Chunks[0].Transform.Position.Z)
+            );
 
             SystemProvider.Instance.GetSystem<ISpawnSystem>()!.ResetSpawnController();
             List<float> pickups = [];
@@ -34,7 +37,10 @@ public sealed class RouteTests
             var gaps = pickups.Distinct().Order().ToList();
             Assert.InRange(gaps.Count, 6, 14);
             Assert.All(gaps.Zip(gaps.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 1499));
-            Assert.Equal(Chunks.Sum(chunk => chunk.GetComponentsInChildren<ThemedAsset>(true).Length), Route.Context.BlockPool.Count);
+            Assert.Equal(
+                Chunks.Sum(chunk => chunk.GetComponentsInChildren<ThemedAsset>(true).Length),
+                Route.Context.BlockPool.Count
+            );
         });
 
     [Fact]
@@ -56,16 +62,27 @@ public sealed class RouteTests
 
     private static void AssertUnbroken()
     {
-        Assert.All(Chunks.Zip(Chunks.Skip(1)), pair => Assert.Equal(pair.First.ExitAnchorWorldPosition.Z, pair.Second.Transform.Position.Z, 0.1));
+        Assert.All(
+            Chunks.Zip(Chunks.Skip(1)),
+            pair => Assert.Equal(pair.First.ExitAnchorWorldPosition.Z, pair.Second.Transform.Position.Z, 0.1)
+        );
         Assert.InRange(Chunks[0].ExitAnchorWorldPosition.Z, -300, 900);
         Assert.True(Chunks[^1].ExitAnchorWorldPosition.Z >= 1980);
-        Assert.All(Chunks.Where(chunk => chunk.Transform.Position.Z < 1700), chunk => Assert.True(((ZelvanChunk)chunk).GraphicsSpawned));
+        Assert.All(
+            Chunks.Where(chunk => chunk.Transform.Position.Z < 1700),
+            chunk => Assert.True(((ZelvanChunk)chunk).GraphicsSpawned)
+        );
     }
 
     private static IEnumerable<float> PowerUpDistances()
     {
         var ids = SystemProvider.Instance.GetSystem<ISpawnSystem>()!.SpawnIDs;
-        var powers = GameDataManager.Instance.SpawnData.SpawnSets["spawnSet_Powerups"].SpawnEntries.Select(entry => ids.GetAsset(entry.SpawnID)!.Spawner);
-        return Chunks.SelectMany(chunk => chunk.GetComponentsInChildren<SpawnLocation>()).Where(spot => powers.Contains(spot.Spawner)).Select(spot => MathF.Round((spot.Transform.Position.Z - Route.StartPos.Z) * 4) / 4);
+        var powers = GameDataManager
+            .Instance.SpawnData.SpawnSets["spawnSet_Powerups"]
+            .SpawnEntries.Select(entry => ids.GetAsset(entry.SpawnID)!.Spawner);
+        return Chunks
+            .SelectMany(chunk => chunk.GetComponentsInChildren<SpawnLocation>())
+            .Where(spot => powers.Contains(spot.Spawner))
+            .Select(spot => MathF.Round((spot.Transform.Position.Z - Route.StartPos.Z) * 4) / 4);
     }
 }

@@ -98,7 +98,8 @@ internal sealed class Expander(Func<ContentNode, ContentNode> findPiece)
         try
         {
             var values = BindArguments(piece[Params]?.Entries ?? [], arguments, user);
-            return Expand(values.Count > 0 ? new Substitution(values).Apply(piece.Without(Params)) : piece);
+            var body = piece[Params] is null ? piece : piece.Without(Params);
+            return Expand(values.Count > 0 ? new Substitution(values).Apply(body) : body);
         }
         finally
         {

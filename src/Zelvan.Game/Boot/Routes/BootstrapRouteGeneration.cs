@@ -31,7 +31,10 @@ public sealed class BootstrapRouteGeneration : LoggedBootstrapExecuteable
         var loaded = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var group = new AbstractAssetLoaderGroup(this);
         group.OnRequestsSuccess += () => loaded.TrySetResult();
-        group.OnRequestsError += () => loaded.TrySetException(new InvalidOperationException("RouteGeneration - Failed to loaded mandatory assets"));
+        group.OnRequestsError += () =>
+            loaded.TrySetException(
+                new InvalidOperationException("RouteGeneration - Failed to loaded mandatory assets")
+            );
         group.Register<RouteConfig>(info?.RouteConfig ?? RouteSystem.DefaultRoute);
         if (!string.IsNullOrEmpty(info?.TutorialSectionId))
             group.Register<SectionConfig>(info.TutorialSectionId);

@@ -8,5 +8,6 @@ namespace Zelvan.Game.Runner.Track;
 internal static class MainRunner
 {
     /// <summary>Null while the scene boots: the route is built side by side with the character.</summary>
-    public static CharacterMotor? Motor => SystemProvider.Instance.GetSystem<MainCharacterSystem>()?.MainCharacter?.Motor;
+    public static CharacterMotor? Motor =>
+        SystemProvider.Instance.GetSystem<MainCharacterSystem>()?.MainCharacter?.Motor;
 }

@@ -19,13 +19,19 @@ public sealed class ChunkTests : IDisposable
     [Fact]
     public void A_ramp_leads_up_to_a_roof_and_a_revive_clears_both_from_either()
     {
-        _world.Spawn("{ use: lay/chunk, with: { length: 2 }, children: [{ use: lay/train, with: { lane: 1, z: 12, ramp: true } }] }");
+        _world.Spawn(
+            "{ use: lay/chunk, with: { length: 2 }, children: [{ use: lay/train, with: { lane: 1, z: 12, ramp: true } }] }"
+        );
 
         var (slope, roof) = (Below(z: 90), Below(z: 180));
         Assert.Equal((14, "Ramp", EntityGameType.Ramp), Describe(slope));
         Assert.Equal((28, "", EntityGameType.StaticTrain), Describe(roof));
 
-        foreach (var entity in ZelvanEntityHelper.FindEntitiesWithinBox(Vector3.Zero, 60, LayerMask.All).Where(entity => entity.EntityType.ShouldClearOnRevive))
+        foreach (
+            var entity in ZelvanEntityHelper
+                .FindEntitiesWithinBox(Vector3.Zero, 60, LayerMask.All)
+                .Where(entity => entity.EntityType.ShouldClearOnRevive)
+        )
             entity.Disable();
 
         Assert.Equal((0, "", EntityGameType.Ground), Describe(Below(z: 90)));
@@ -55,7 +61,9 @@ public sealed class ChunkTests : IDisposable
     [Fact]
     public void A_weighted_pick_does_not_pile_up_on_earlier_ones()
     {
-        var picker = _world.Spawn<WeightedChildRandomizer>("{ WeightedChildRandomizer: { children: [[$A, 1], [$B, 1]] }, children: [{ name: A }, { name: B }] }");
+        var picker = _world.Spawn<WeightedChildRandomizer>(
+            "{ WeightedChildRandomizer: { children: [[$A, 1], [$B, 1]] }, children: [{ name: A }, { name: B }] }"
+        );
         var random = new TavloRandom(3u);
 
         for (var use = 0; use < 12; use++)
@@ -68,7 +76,10 @@ public sealed class ChunkTests : IDisposable
     [Fact]
     public void Forced_boundaries_leave_the_sections_own_pair_alone()
     {
-        var (street, tunnel) = (_world.Content.Load<BoundarySlotAssetType>("street_left"), _world.Content.Load<BoundarySlotAssetType>("tunnel_left"));
+        var (street, tunnel) = (
+            _world.Content.Load<BoundarySlotAssetType>("street_left"),
+            _world.Content.Load<BoundarySlotAssetType>("tunnel_left")
+        );
         var own = new ConstraintPair { Left = street, Right = street };
 
         var forced = new ConstraintPair { Left = tunnel }.ForcedOn(own)!;
@@ -83,5 +94,9 @@ public sealed class ChunkTests : IDisposable
     }
 
     private static (int Height, string Tag, EntityGameType Type) Describe(RayHit hit) =>
-        ((int)MathF.Round(hit.Point.Y), hit.Collider.SceneObject.Tag, hit.Collider.GetComponent<IEntityProvider>()!.EntityType!.GameType);
+        (
+            (int)MathF.Round(hit.Point.Y),
+            hit.Collider.SceneObject.Tag,
+            hit.Collider.GetComponent<IEntityProvider>()!.EntityType!.GameType
+        );
 }

@@ -11,7 +11,8 @@ namespace Zelvan.Game.Tests.Runner.Track;
 
 public sealed class SchedulingTests : IDisposable
 {
-    private const string Fixed = "introSection: intro, jetpackLandingSection: jet, headstartLandingSection: head, fallbackSection: spare";
+    private const string Fixed =
+        "introSection: intro, jetpackLandingSection: jet, headstartLandingSection: head, fallbackSection: spare";
 
     private readonly TestWorld _world = new();
     private readonly TavloRandom _random = new(7u);
@@ -31,7 +32,11 @@ public sealed class SchedulingTests : IDisposable
     [InlineData("minimumZ: 1000", new[] { 1000, 1001 }, "spare one")]
     [InlineData("maximumZ: 3000", new[] { 3000, 2999 }, "spare one")]
     [InlineData("minimumZ: 0", new[] { 2000, 4012, 4013 }, "one spare one")]
-    public void A_weighted_section_keeps_to_its_bounds_and_does_not_recur_soon(string bounds, int[] distances, string expected)
+    public void A_weighted_section_keeps_to_its_bounds_and_does_not_recur_soon(
+        string bounds,
+        int[] distances,
+        string expected
+    )
     {
         var scheduler = AfterIntro($"asset: WeightedScheduler, entries: [{{ section: one, weight: 1, {bounds} }}]");
 
@@ -43,7 +48,9 @@ public sealed class SchedulingTests : IDisposable
     [InlineData(true, "one one two one one")]
     public void A_sequence_repeats_its_entries_and_then_circles_or_stays(bool circular, string expected)
     {
-        var scheduler = AfterIntro($"asset: SequentialScheduler, circular: {circular}, entries: [{{ section: one, repeats: 2 }}, {{ section: two }}]");
+        var scheduler = AfterIntro(
+            $"asset: SequentialScheduler, circular: {circular}, entries: [{{ section: one, repeats: 2 }}, {{ section: two }}]"
+        );
 
         Assert.Equal(expected, Next(scheduler, 1, 2, 3, 4, 5));
     }
@@ -62,8 +69,16 @@ public sealed class SchedulingTests : IDisposable
     [Theory]
     [InlineData("asset: SectionDeckConfig, preludeChunk: chunk_c, deckChunks: [chunk_a, chunk_b]", 1, "^c(ab|ba)$")]
     [InlineData("asset: SectionAlternatingOneConfig, chunks: [chunk_a, chunk_b]", 4, "^(abab|baba)$")]
-    [InlineData("asset: SectionRandomRollingConfig, chunks: [chunk_a, chunk_b, chunk_c]", 6, "^cba(?=.*a)(?=.*b)(?=.*c)...$")]
-    [InlineData("asset: SectionCompositeConfig, sections: [one, two, { asset: SectionRandomOneConfig, chunks: [chunk_b, chunk_c] }]", 1, "^aa[bc]$")]
+    [InlineData(
+        "asset: SectionRandomRollingConfig, chunks: [chunk_a, chunk_b, chunk_c]",
+        6,
+        "^cba(?=.*a)(?=.*b)(?=.*c)...$"
+    )]
+    [InlineData(
+        "asset: SectionCompositeConfig, sections: [one, two, { asset: SectionRandomOneConfig, chunks: [chunk_b, chunk_c] }]",
+        1,
+        "^aa[bc]$"
+    )]
     public void A_section_yields_its_chunks_by_its_rule(string fields, int uses, string pattern)
     {
         var section = _world.With("subject.yaml", $"{{ {fields} }}").Content.Load<SectionConfig>("subject");

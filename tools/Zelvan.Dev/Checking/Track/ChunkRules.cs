@@ -20,7 +20,11 @@ internal sealed class ChunkRules : IContentRule
     private const float Tolerance = 0.01f;
 
     public IEnumerable<Finding> Check(LoadedContent content) =>
-        content.All<Chunk>().SelectMany(found => FaultsOf(found.Item).Select(fault => new Finding(found.Location, $"{found.Item.Name}: {fault}")));
+        content
+            .All<Chunk>()
+            .SelectMany(found =>
+                FaultsOf(found.Item).Select(fault => new Finding(found.Location, $"{found.Item.Name}: {fault}"))
+            );
 
     private static IEnumerable<string> FaultsOf(Chunk chunk)
     {
@@ -28,17 +32,25 @@ internal sealed class ChunkRules : IContentRule
             yield return "it must end straight ahead, at x 0 and y 0";
         if (chunk.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } mesh)
             yield return $"{mesh.Name} holds a mesh; name an asset type instead";
-        if (chunk.GetComponentsInChildren<SpawnLocation>(includeInactive: true).Any(spot => spot.Transform.ChildCount > 0))
+        if (
+            chunk
+                .GetComponentsInChildren<SpawnLocation>(includeInactive: true)
+                .Any(spot => spot.Transform.ChildCount > 0)
+        )
             yield return "a spawn location has children, which it would try to despawn";
 
         var solids = SolidsOf(chunk).ToLookup(solid => solid.Type?.GameType == EntityGameType.Ground);
-        if (!solids[true].Any(floor => floor.Bounds.Min.Z <= Tolerance && floor.Bounds.Max.Z >= chunk.Depth - Tolerance))
+        if (
+            !solids[true].Any(floor => floor.Bounds.Min.Z <= Tolerance && floor.Bounds.Max.Z >= chunk.Depth - Tolerance)
+        )
             yield return "it needs a floor of the type Ground along its whole length";
 
         foreach (var solid in solids[false])
         {
             if (FaultOf(solid, chunk) is { } fault)
-                yield return FormattableString.Invariant($"{solid.Owner.Name} at cell {solid.Bounds.Min.Z / WorldConstants.CellDepth:0.#} {fault}");
+                yield return FormattableString.Invariant(
+                    $"{solid.Owner.Name} at cell {solid.Bounds.Min.Z / WorldConstants.CellDepth:0.#} {fault}"
+                );
         }
     }
 
@@ -48,8 +60,10 @@ internal sealed class ChunkRules : IContentRule
             { Type: not { ShouldClearOnRevive: true } } => "is not an entity that a revive clears",
             { Bounds.Max.Y: > HighestTop } => "reaches into the way of flights",
             { Bounds.Max.Y: < LowestTop - Tolerance } => "is so low that the runner floats off it",
-            { Owner: Block { ColliderType: BlockColliderType.Ramp, SceneObject.Tag: not "Ramp" } } => "needs the tag Ramp",
-            _ when solid.Bounds.Min.Z < -Tolerance || solid.Bounds.Max.Z > chunk.Depth + Tolerance => "sticks out of the chunk",
+            { Owner: Block { ColliderType: BlockColliderType.Ramp, SceneObject.Tag: not "Ramp" } } =>
+                "needs the tag Ramp",
+            _ when solid.Bounds.Min.Z < -Tolerance || solid.Bounds.Max.Z > chunk.Depth + Tolerance =>
+                "sticks out of the chunk",
             _ when MathF.Abs(solid.Bounds.Center.X) > WorldConstants.TotalWidth / 2 => "is in no lane",
             _ => null,
         };
@@ -59,7 +73,9 @@ internal sealed class ChunkRules : IContentRule
         foreach (var block in chunk.GetComponentsInChildren<Block>(includeInactive: true))
             yield return new(block, block.WorldBounds, block.GetComponent<ZelvanEntity>()?.EntityType);
 
-        foreach (var shape in chunk.GetComponentsInChildren<Collider>(includeInactive: true).Where(shape => !shape.IsTrigger))
+        foreach (
+            var shape in chunk.GetComponentsInChildren<Collider>(includeInactive: true).Where(shape => !shape.IsTrigger)
+        )
         {
             var entity = shape.GetComponent<ZelvanEntity>() ?? shape.Transform.Parent?.GetComponent<ZelvanEntity>();
             yield return new(shape, shape.Bounds, entity?.EntityType);

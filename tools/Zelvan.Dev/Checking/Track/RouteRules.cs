@@ -46,7 +46,11 @@ internal sealed class RouteRules : IContentRule
     {
         var drawn = theme.BuildCache().Where(entry => entry.Value.Length > 0).Select(entry => entry.Key);
         var ofModes = content.All<AssetOverrideEntry>().Select(entry => entry.Item.Type);
-        return content.All<ThemedAssetType>().Select(type => type.Item).Except(drawn.Concat(ofModes)).Select(type => $"this theme does not draw {type.Name}");
+        return content
+            .All<ThemedAssetType>()
+            .Select(type => type.Item)
+            .Except(drawn.Concat(ofModes))
+            .Select(type => $"this theme does not draw {type.Name}");
     }
 
     private static List<Chunk> ChunksOf(SectionConfig section)

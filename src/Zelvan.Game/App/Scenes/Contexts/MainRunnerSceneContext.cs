@@ -10,8 +10,8 @@ using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Foundation.Work;
 using Zelvan.Game.Meta.Events.Challenges;
-using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Presentation.Themes;
+using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Track.Routes;
 using Zelvan.Game.Runner.Track.Sections;
 using Zelvan.Game.Runner.Track.Spawning;
@@ -151,7 +151,11 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         var themes = route.AddStage("sceneboot_sequence_a2");
         themes.AddItem(_themeDependetAssets);
         // PENDING(BootstrapThemeLoading): in place of this step, which always takes the built-in city.
-        themes.AddItem(new BootstrapCallback(() => ThemeSystem.Instance.NotifyThemeLoaded(ContentLibrary.Current.Load<ThemeConfig>("gullhaven_Config"))));
+        themes.AddItem(
+            new BootstrapCallback(() =>
+                ThemeSystem.Instance.NotifyThemeLoaded(ContentLibrary.Current.Load<ThemeConfig>("gullhaven_Config"))
+            )
+        );
 
         // PENDING(IThemedAssetMutator): a callback step for EnableThemeMutators.
 

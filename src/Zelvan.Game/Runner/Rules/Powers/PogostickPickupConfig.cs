@@ -7,7 +7,12 @@ namespace Zelvan.Game.Runner.Rules.Powers;
 // PENDING(PowerSystem): its coin spawner, and the rest of what the pogo stick's pickup reads.
 public sealed class PogostickPickupConfig : DataAsset
 {
-    [Authored] public float jumpDistance;
-    [Authored] public float jumpHeight;
-    [Authored] public Curve jumpHeightCurve = null!;
+    [Authored]
+    public float jumpDistance;
+
+    [Authored]
+    public float jumpHeight;
+
+    [Authored]
+    public Curve jumpHeightCurve = null!;
 }

@@ -28,7 +28,8 @@ public abstract class QuickPlayManager<AssetType, T> : QuickPlayManager
 
     public static T? GetAsset() => World.Current.Scenes.FindFirst<T>();
 
-    public static T GetOrCreateAsset() => GetAsset() ?? new SceneObject("Debug_QuickPlay_" + GetAssetType().Name).AddComponent<T>();
+    public static T GetOrCreateAsset() =>
+        GetAsset() ?? new SceneObject("Debug_QuickPlay_" + GetAssetType().Name).AddComponent<T>();
 
     public static T CreateInstance() => GetOrCreateAsset();
 
@@ -45,7 +46,8 @@ public abstract class QuickPlayManager<AssetType, T> : QuickPlayManager
         return true;
     }
 
-    private static AssetType? AssetIn(EngineObject? asset) => asset is SceneObject owner ? owner.GetComponent<AssetType>() : asset as AssetType;
+    private static AssetType? AssetIn(EngineObject? asset) =>
+        asset is SceneObject owner ? owner.GetComponent<AssetType>() : asset as AssetType;
 }
 
 public sealed class QuickPlayChunkManager : QuickPlayManager<Chunk, QuickPlayChunkManager>;

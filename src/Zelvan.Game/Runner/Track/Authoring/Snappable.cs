@@ -5,11 +5,20 @@ namespace Zelvan.Game.Runner.Track.Authoring;
 /// <summary>Says on which axes its object belongs on the cell grid.</summary>
 public sealed class Snappable : Component
 {
-    [Authored] public bool SnapX = true;
-    [Authored] public bool SnapY = true;
-    [Authored] public bool SnapZ = true;
-    [Authored] public bool HalfSnapZ;
-    [Authored] public bool HalfSnapY;
+    [Authored]
+    public bool SnapX = true;
+
+    [Authored]
+    public bool SnapY = true;
+
+    [Authored]
+    public bool SnapZ = true;
+
+    [Authored]
+    public bool HalfSnapZ;
+
+    [Authored]
+    public bool HalfSnapY;
 
     public static Vector3 Snap(Vector3 position, bool snapX, bool snapY, bool snapZ, bool halfSnapZ, bool halfSnapY)
     {

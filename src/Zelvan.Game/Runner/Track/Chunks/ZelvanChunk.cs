@@ -31,7 +31,11 @@ public sealed class ZelvanChunk : Chunk, IComparable<ZelvanChunk>
     public bool GraphicsSpawned { get; private set; }
 
     /// <summary>A short way to list all the stretches below an object as its tracks.</summary>
-    [Authored] private SceneObject SegmentsIn { set => Tracks = [.. value.GetComponentsInChildren<TrackController>()]; }
+    [Authored]
+    private SceneObject SegmentsIn
+    {
+        set => Tracks = [.. value.GetComponentsInChildren<TrackController>()];
+    }
 
     public void Prepare(TavloRandom random, ThemeConfig? themeConfig, SectionConfig? owningSection)
     {

@@ -6,7 +6,8 @@ namespace Zelvan.Game.Runner.Track.Scenery;
 /// <summary>Keeps parts of the scenery level with the runner on chosen axes.</summary>
 public sealed class FollowPlayerInAxis : CacheBehavior
 {
-    [Authored(Main = true)] private EntityAxisEntry[] _entries = [];
+    [Authored(Main = true)]
+    private EntityAxisEntry[] _entries = [];
 
     private Vector3 _startLocalPos;
 
@@ -27,7 +28,11 @@ public sealed class FollowPlayerInAxis : CacheBehavior
         foreach (var entry in _entries)
         {
             var own = entry.Target.Position;
-            entry.Target.Position = new(entry.FollowX ? runner.X : own.X, entry.FollowY ? runner.Y : own.Y, entry.FollowZ ? runner.Z : own.Z);
+            entry.Target.Position = new(
+                entry.FollowX ? runner.X : own.X,
+                entry.FollowY ? runner.Y : own.Y,
+                entry.FollowZ ? runner.Z : own.Z
+            );
             if (entry.LockRotations)
                 entry.Target.Rotation = entry.InitialRotations;
         }
@@ -35,11 +40,20 @@ public sealed class FollowPlayerInAxis : CacheBehavior
 
     public sealed class EntityAxisEntry
     {
-        [Authored] public Transform Target = null!;
-        [Authored] public bool FollowX;
-        [Authored] public bool FollowY;
-        [Authored] public bool FollowZ;
-        [Authored] public bool LockRotations;
+        [Authored]
+        public Transform Target = null!;
+
+        [Authored]
+        public bool FollowX;
+
+        [Authored]
+        public bool FollowY;
+
+        [Authored]
+        public bool FollowZ;
+
+        [Authored]
+        public bool LockRotations;
 
         public Quaternion InitialRotations;
     }

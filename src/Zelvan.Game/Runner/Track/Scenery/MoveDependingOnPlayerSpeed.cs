@@ -7,7 +7,8 @@ namespace Zelvan.Game.Runner.Track.Scenery;
 /// <summary>Places its object by the runner's speed: at its own spot at the start of a run, and at the offset at top speed.</summary>
 public sealed class MoveDependingOnPlayerSpeed : CacheBehavior
 {
-    [Authored(Main = true)] private Vector3 _offset;
+    [Authored(Main = true)]
+    private Vector3 _offset;
 
     private Vector3 _startLocalPos;
 

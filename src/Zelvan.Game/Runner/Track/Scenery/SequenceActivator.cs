@@ -1,24 +1,29 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Timing;
-using Zelvan.Game.Runner.Character.Triggers;
+using Zelvan.Game.Runner.Character.Volumes;
 
 namespace Zelvan.Game.Runner.Track.Scenery;
 
 /// <summary>Shows its children one at a time, round and round; with a trigger, only once the runner has entered that.</summary>
 public sealed class SequenceActivator : Component
 {
-    [Authored] private CharacterTrigger? _triggerOrNull;
+    [Authored]
+    private CharacterTrigger? _triggerOrNull;
 
     /// <summary>Seconds for each child.</summary>
-    [Authored] private float _interval = 1f;
-    [Authored] private bool _hideAllByDefault;
+    [Authored]
+    private float _interval = 1f;
+
+    [Authored]
+    private bool _hideAllByDefault;
 
     private float _timer;
     private bool _running;
     private int _activeIndex;
 
-    protected override void OnCreate() => _triggerOrNull?.OnCharacterEnter.AddListener(_ => (_timer, _running) = (0f, true));
+    protected override void OnCreate() =>
+        _triggerOrNull?.OnCharacterEnter.AddListener(_ => (_timer, _running) = (0f, true));
 
     protected override void OnEnable()
     {

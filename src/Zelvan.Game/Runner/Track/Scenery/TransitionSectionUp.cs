@@ -1,7 +1,7 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Runner.Character.Motor;
-using Zelvan.Game.Runner.Character.Triggers;
+using Zelvan.Game.Runner.Character.Volumes;
 
 namespace Zelvan.Game.Runner.Track.Scenery;
 
@@ -9,7 +9,8 @@ namespace Zelvan.Game.Runner.Track.Scenery;
 public sealed class TransitionSectionUp : Component
 {
     // PENDING(MysteryHurdleRunInfo): the authored _clipInfo, played on entry when the scene's TransitionIndex is above 0.
-    [Authored] private CharacterTrigger _characterTrigger = null!;
+    [Authored]
+    private CharacterTrigger _characterTrigger = null!;
 
     protected override void OnCreate() => _characterTrigger.OnCharacterEnter.AddListener(OnCharacterEnter);
 

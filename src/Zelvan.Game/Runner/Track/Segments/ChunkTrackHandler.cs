@@ -10,7 +10,11 @@ public sealed class ChunkTrackHandler : Component
     private TrackController[] _trackControllers = [];
 
     /// <summary>A short way to list all the stretches below an object.</summary>
-    [Authored] private SceneObject SegmentsIn { set => _trackControllers = value.GetComponentsInChildren<TrackController>(); }
+    [Authored]
+    private SceneObject SegmentsIn
+    {
+        set => _trackControllers = value.GetComponentsInChildren<TrackController>();
+    }
 
     public void Refresh(TrackController? previous, TrackController? next)
     {

@@ -11,11 +11,20 @@ namespace Zelvan.Game.Runner.Track.Spawners;
 /// <summary>Lays the trail of coins that a jetpack flies along, one coin a frame, wandering between the lanes.</summary>
 public sealed class JetpackCoinSpawner : Spawner
 {
-    [Authored] private SingleSpawner _spawner = null!;
-    [Authored] private float _coinYOffset = 6f;
-    [Authored] private float _distanceBetweenCoins = 30f;
-    [Authored] private int _coinsBetweenPathNodes = 2;
-    [Authored] private bool _debug;
+    [Authored]
+    private SingleSpawner _spawner = null!;
+
+    [Authored]
+    private float _coinYOffset = 6f;
+
+    [Authored]
+    private float _distanceBetweenCoins = 30f;
+
+    [Authored]
+    private int _coinsBetweenPathNodes = 2;
+
+    [Authored]
+    private bool _debug;
 
     private readonly HashSet<Transform> _spawnedTransforms = [];
 
@@ -25,14 +34,23 @@ public sealed class JetpackCoinSpawner : Spawner
     private float _position;
     private int _track;
 
-    public TavloRandom TavloRandom { get => field ??= new(); set; }
+    public TavloRandom TavloRandom
+    {
+        get => field ??= new();
+        set;
+    }
     public float FlightHeight { get; set; }
 
     /// <summary>The world Z at which the trail ends.</summary>
     public float Target { get; private set; }
 
     /// <summary>Marks where the trail begins. Nothing is laid before <see cref="SetTarget"/>.</summary>
-    public override void Spawn(Vector3 position, Transform? parent, Component? runner = null, CharacterMotor? motor = null)
+    public override void Spawn(
+        Vector3 position,
+        Transform? parent,
+        Component? runner = null,
+        CharacterMotor? motor = null
+    )
     {
         Trace("JetpackCoinSpawner.Spawn");
         _spawnedTransforms.Clear();

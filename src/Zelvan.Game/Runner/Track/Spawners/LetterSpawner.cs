@@ -9,7 +9,8 @@ public sealed class LetterSpawner : SingleSpawner
     // PENDING(LetterPickup): _letterType is its LetterType. Spawn lays the hunt's current letter, if any; logs
     // "The letter type on the pickup: {0} is not the same as the type set on the spawner: {1}" if they differ; and else
     // calls ResetPickup and UpdateLetterModel.
-    [Authored] private SpawnLogicKind _letterType;
+    [Authored]
+    private SpawnLogicKind _letterType;
 
     public SpawnLogicKind LetterType => _letterType;
 }

@@ -10,18 +10,36 @@ namespace Zelvan.Game.Runner.Track.Spawners;
 /// <summary>Lays rows of coins across all lanes along a pogo-stick jump, and a power-up at its end.</summary>
 public sealed class PogostickCoinSpawner : Spawner
 {
-    [Authored] private SingleSpawner _coinSpawner = null!;
-    [Authored] private PogostickPickupConfig _config = null!;
-    [Authored] private float _coinYOffset;
-    [Authored] private float _coinZStartOffset;
-    [Authored] private float _coinZEndOffset;
-    [Authored] private int _coinRows;
-    [Authored] private float _powerupZOffset;
+    [Authored]
+    private SingleSpawner _coinSpawner = null!;
+
+    [Authored]
+    private PogostickPickupConfig _config = null!;
+
+    [Authored]
+    private float _coinYOffset;
+
+    [Authored]
+    private float _coinZStartOffset;
+
+    [Authored]
+    private float _coinZEndOffset;
+
+    [Authored]
+    private int _coinRows;
+
+    [Authored]
+    private float _powerupZOffset;
 
     /// <summary>What the last call laid. Each call makes a new list.</summary>
     public List<Transform> SpawnedTransforms { get; private set; } = [];
 
-    public override void Spawn(Vector3 position, Transform? parent, Component? runner = null, CharacterMotor? motor = null)
+    public override void Spawn(
+        Vector3 position,
+        Transform? parent,
+        Component? runner = null,
+        CharacterMotor? motor = null
+    )
     {
         SpawnedTransforms = [];
         var distance = _config.jumpDistance;
@@ -33,7 +51,10 @@ public sealed class PogostickCoinSpawner : Spawner
         }
 
         var powerupLane = TavloRandomContainer.Instance.RandomLaneNumber;
-        if (SpawnSystem.PickSpawnIDFromEntries(GameDataManager.Instance.SpawnData.PogostickSpawnEntries) is not { } powerup)
+        if (
+            SpawnSystem.PickSpawnIDFromEntries(GameDataManager.Instance.SpawnData.PogostickSpawnEntries)
+            is not { } powerup
+        )
             return;
 
         var z = position.Z + distance + _powerupZOffset;

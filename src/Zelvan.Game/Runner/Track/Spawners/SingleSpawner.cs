@@ -11,7 +11,12 @@ public class SingleSpawner : Spawner
     /// <summary>What the last call laid.</summary>
     public Transform? SpawnedTransform { get; protected set; }
 
-    public override void Spawn(Vector3 position, Transform? parent, Component? runner = null, CharacterMotor? motor = null)
+    public override void Spawn(
+        Vector3 position,
+        Transform? parent,
+        Component? runner = null,
+        CharacterMotor? motor = null
+    )
     {
         if (Visual == SpawnerVisual.None)
         {

@@ -11,15 +11,23 @@ public abstract class Spawner : DataAsset
 {
     private const string DefaultPoolName = "Default";
 
-    [Authored] private SpawnerVisual _visual;
-    [Authored] private string _poolName = "";
+    [Authored]
+    private SpawnerVisual _visual;
+
+    [Authored]
+    private string _poolName = "";
 
     protected SpawnerVisual Visual => _visual;
 
     protected static ISpawnSystem SpawnSystem => SystemProvider.Instance.GetSystem<ISpawnSystem>()!;
 
     /// <summary>The runner is a component on which the spawner may start routines.</summary>
-    public abstract void Spawn(Vector3 position, Transform? parent, Component? runner = null, CharacterMotor? motor = null);
+    public abstract void Spawn(
+        Vector3 position,
+        Transform? parent,
+        Component? runner = null,
+        CharacterMotor? motor = null
+    );
 
     protected Transform SpawnItem(Vector3 position, Quaternion rotation, Transform? parent)
     {

@@ -31,7 +31,8 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
     public SpawnIDCollection SpawnIDs => _data.SpawnIds;
 
     // PENDING(GameModeInfo): the entry of the current scene's game mode.
-    private static IEnumerable<string> ModeSpawnSets => GameDataManager.Instance.GameModes.GameModes["default"].SpawnSets;
+    private static IEnumerable<string> ModeSpawnSets =>
+        GameDataManager.Instance.GameModes.GameModeEntries["default"].SpawnSets;
 
     public override void InitializeData(SystemDataContainer container)
     {
@@ -53,7 +54,12 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
             return;
 
         if (_data.ShowDebugLogs)
-            Trace("Trying to fill SpawnLocations:", _pendingLocations.Select(at => Invariant($"LocationZ: {at.Transform.Position.Z}. Group: {at.SpawnGroup}.")));
+            Trace(
+                "Trying to fill SpawnLocations:",
+                _pendingLocations.Select(at =>
+                    Invariant($"LocationZ: {at.Transform.Position.Z}. Group: {at.SpawnGroup}.")
+                )
+            );
         if (MainRunner.Motor is not { IsFlying: true })
             FillAllSpawnLocations();
 
@@ -73,12 +79,15 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
 
     public void RegisterSpawnLocation(SpawnLocation location) => _pendingLocations.Add(location);
 
-    public void NotifySpawnIDUsed(SpawnID spawnID, float z) => _lastSpawnZ[spawnID.Name] = MathF.Max(z, LastSpawnZ(spawnID.Name));
+    public void NotifySpawnIDUsed(SpawnID spawnID, float z) =>
+        _lastSpawnZ[spawnID.Name] = MathF.Max(z, LastSpawnZ(spawnID.Name));
 
     public void ForceNextSpawn(SpawnID spawnID) => _forcedSpawn = SpawnIDs.GetAsset(spawnID.Name) ?? _forcedSpawn;
 
     public SpawnID? PickSpawnIDFromEntries(IReadOnlyList<SpawnEntryData> entries) =>
-        TavloRandomContainer.Instance.Random.WeightedElement(entries) is { } entry ? SpawnIDs.GetAsset(entry.SpawnID) : null;
+        TavloRandomContainer.Instance.Random.WeightedElement(entries) is { } entry
+            ? SpawnIDs.GetAsset(entry.SpawnID)
+            : null;
 
     public void AddCustomSpawnSet(string id) => _extraSpawnSets.Add(id);
 
@@ -103,12 +112,18 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
         PurgeAnyInvalidBlockingSets();
 
         if (_data.ShowDebugLogs)
-            Trace("Active Spawn Sets:", _activeSpawnSets.Select(set => $"ID: {set.ID}. Priority: {set.Priority}. ActivationMode: {set.ActivationMode}. AllowOther: {set.AllowsOtherSpawnSets}"));
+            Trace(
+                "Active Spawn Sets:",
+                _activeSpawnSets.Select(set =>
+                    $"ID: {set.ID}. Priority: {set.Priority}. ActivationMode: {set.ActivationMode}. AllowOther: {set.AllowsOtherSpawnSets}"
+                )
+            );
     }
 
     private static void Trace(string text) => ConsoleLog.Info(LogPrefix + text);
 
-    private static void Trace(string heading, IEnumerable<string> lines) => Trace($"{heading}\n{string.Concat(lines.Select(line => line + "\n"))}");
+    private static void Trace(string heading, IEnumerable<string> lines) =>
+        Trace($"{heading}\n{string.Concat(lines.Select(line => line + "\n"))}");
 
     /// <summary>A new one goes in behind all of its own priority or a higher one.</summary>
     private GeneratedSpawnSet ActiveSetOf(SpawnGroupData group)
@@ -117,7 +132,10 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
             return known;
 
         var created = new GeneratedSpawnSet(group);
-        _activeSpawnSets.Insert(_activeSpawnSets.FindLastIndex(active => active.Priority >= group.Priority) + 1, created);
+        _activeSpawnSets.Insert(
+            _activeSpawnSets.FindLastIndex(active => active.Priority >= group.Priority) + 1,
+            created
+        );
         return created;
     }
 
@@ -157,7 +175,8 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
     }
 
     /// <summary>One that a randomizer has hidden since it registered would swallow a pickup unseen.</summary>
-    private static bool IsOpen(SpawnLocation location) => location is { HasBeenFilled: false, IsActiveAndEnabled: true };
+    private static bool IsOpen(SpawnLocation location) =>
+        location is { HasBeenFilled: false, IsActiveAndEnabled: true };
 
     private bool TryActivateSpawnSet(GeneratedSpawnSet set)
     {
@@ -177,12 +196,19 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
             return false;
 
         if (_data.ShowDebugLogs)
-            Trace(Invariant($"Activating Spawn Set '{set.ID}'. Last Spawn: {LastSpawnZ(set.ID)} (+{set.MinDistanceToPrevious})\nLocationZ: {z}. Group: {location.SpawnGroup}"));
+            Trace(
+                Invariant(
+                    $"Activating Spawn Set '{set.ID}'. Last Spawn: {LastSpawnZ(set.ID)} (+{set.MinDistanceToPrevious})\nLocationZ: {z}. Group: {location.SpawnGroup}"
+                )
+            );
         if (PickSpawnIDFromEntries(GetValidEntries(set, location)) is not { } picked)
             return false;
 
         if (_data.ShowDebugLogs)
-            Trace(Invariant($"Picked SpawnID '{picked.Name}' for location {z} from:"), _validEntries.Select(DescribeOdds));
+            Trace(
+                Invariant($"Picked SpawnID '{picked.Name}' for location {z} from:"),
+                _validEntries.Select(DescribeOdds)
+            );
         location.FillSpawnLocation(picked.Spawner);
         _lastSpawnZ[set.ID] = _lastSpawnZ[picked.Name] = z;
         return true;
@@ -199,7 +225,10 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
         }
 
         if (_data.ShowDebugLogs)
-            Trace("Validated entries:", set.SpawnEntries.Select(entry => $"ID: {entry.SpawnID}. Valid: {_validEntries.Contains(entry)}"));
+            Trace(
+                "Validated entries:",
+                set.SpawnEntries.Select(entry => $"ID: {entry.SpawnID}. Valid: {_validEntries.Contains(entry)}")
+            );
         return _validEntries;
     }
 
@@ -209,13 +238,17 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
             return false;
 
         return location == null
-            || location.Transform.Position.Z >= LastSpawnZ(entry.SpawnID) + RuleOf(entry).MinDistanceToPrevious(entry) && entry.Groups?.Contains(location.SpawnGroup) == true;
+            || location.Transform.Position.Z >= LastSpawnZ(entry.SpawnID) + RuleOf(entry).MinDistanceToPrevious(entry)
+                && entry.Groups?.Contains(location.SpawnGroup) == true;
     }
 
     private string DescribeOdds(SpawnEntryData entry) =>
-        Invariant($"ID: {entry.SpawnID}. Weight: {RuleOf(entry).Weight(entry)}. LastSpawn: {LastSpawnZ(entry.SpawnID)} (+{RuleOf(entry).MinDistanceToPrevious(entry)})");
+        Invariant(
+            $"ID: {entry.SpawnID}. Weight: {RuleOf(entry).Weight(entry)}. LastSpawn: {LastSpawnZ(entry.SpawnID)} (+{RuleOf(entry).MinDistanceToPrevious(entry)})"
+        );
 
-    private SpawnLogic RuleOf(SpawnEntryData entry) => _spawnLogics.GetValueOrDefault(entry.SpawnLogic) ?? _spawnLogics[SpawnLogicKind.Normal];
+    private SpawnLogic RuleOf(SpawnEntryData entry) =>
+        _spawnLogics.GetValueOrDefault(entry.SpawnLogic) ?? _spawnLogics[SpawnLogicKind.Normal];
 
     private float LastSpawnZ(string key) => _lastSpawnZ.GetValueOrDefault(key, float.MinValue);
 }

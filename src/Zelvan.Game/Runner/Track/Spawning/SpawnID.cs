@@ -7,7 +7,8 @@ namespace Zelvan.Game.Runner.Track.Spawning;
 /// <summary>Something that game data can ask to have spawned, by this asset's name.</summary>
 public sealed class SpawnID : DataAsset
 {
-    [Authored] private SingleSpawner _spawner = null!;
+    [Authored]
+    private SingleSpawner _spawner = null!;
 
     public SingleSpawner Spawner => _spawner;
 }

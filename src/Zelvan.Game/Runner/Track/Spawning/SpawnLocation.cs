@@ -12,13 +12,21 @@ namespace Zelvan.Game.Runner.Track.Spawning;
 /// <summary>A place in a chunk for a pickup: one that its own spawner lays, or whatever the spawn system chooses.</summary>
 public sealed class SpawnLocation : ZelvanEntity, IComparable<SpawnLocation>
 {
-    [Authored] private Spawner? _spawnerOverride;
-    [Authored] private SpawnLocationGroup _spawnGroup;
-    [Authored] private bool _debug;
-    [Authored] private bool _alwaysDisableWhenFlyingOver;
+    [Authored]
+    private Spawner? _spawnerOverride;
+
+    [Authored]
+    private SpawnLocationGroup _spawnGroup;
+
+    [Authored]
+    private bool _debug;
+
+    [Authored]
+    private bool _alwaysDisableWhenFlyingOver;
 
     /// <summary>What lies less far ahead than this stays when a flight starts.</summary>
-    [Authored] private float _preserveWhenFlyoverDistance = 200f;
+    [Authored]
+    private float _preserveWhenFlyoverDistance = 200f;
 
     private bool _hearsFlights;
 
@@ -67,7 +75,8 @@ public sealed class SpawnLocation : ZelvanEntity, IComparable<SpawnLocation>
     }
 
     /// <summary>Sorting puts the nearest first.</summary>
-    public int CompareTo(SpawnLocation? other) => Transform.Position.Z.CompareTo(other?.Transform.Position.Z ?? float.MinValue);
+    public int CompareTo(SpawnLocation? other) =>
+        Transform.Position.Z.CompareTo(other?.Transform.Position.Z ?? float.MinValue);
 
     protected override void OnEnable()
     {
@@ -97,5 +106,6 @@ public sealed class SpawnLocation : ZelvanEntity, IComparable<SpawnLocation>
     private bool IsPlayerGonnaFlyOver(CharacterMotor motor) =>
         _alwaysDisableWhenFlyingOver || !IsWithinPreserveRange(motor) && Transform.Position.Z < motor.LandingPoint;
 
-    private bool IsWithinPreserveRange(CharacterMotor motor) => Transform.Position.Z < motor.WorldBodyCenterPosition.Z + _preserveWhenFlyoverDistance;
+    private bool IsWithinPreserveRange(CharacterMotor motor) =>
+        Transform.Position.Z < motor.WorldBodyCenterPosition.Z + _preserveWhenFlyoverDistance;
 }

@@ -3,13 +3,35 @@ using Zelvan.Game.Foundation.Randomness;
 
 namespace Zelvan.Game.Runner.Track.Spawning;
 
-public enum SpawnerVisual { None = 0, Coin = 1, Key = 2, DoubleScore = 101, Magnet = 102, SuperSneakers = 103, TimeBooster = 201, Letter = 301, CharacterLetter = 302, Jetpack = 401, JetpackCoin = 402, MysteryBox = 501, SuperMysteryBox = 502, MysteryPowerup = 503, Pogostick = 601, PogostickCoin = 602, SeasonToken = 701, }
+public enum SpawnerVisual
+{
+    None = 0,
+    Coin = 1,
+    Key = 2,
+    DoubleScore = 101,
+    Magnet = 102,
+    SuperSneakers = 103,
+    TimeBooster = 201,
+    Letter = 301,
+    CharacterLetter = 302,
+    Jetpack = 401,
+    JetpackCoin = 402,
+    MysteryBox = 501,
+    SuperMysteryBox = 502,
+    MysteryPowerup = 503,
+    Pogostick = 601,
+    PogostickCoin = 602,
+    SeasonToken = 701,
+}
 
 /// <summary>A template with its odds.</summary>
 public sealed class WeightedTemplate : IWeightedElement
 {
-    [Authored] public int SpawnWeight = 1;
-    [Authored(Main = true)] public SceneObject Template = null!;
+    [Authored]
+    public int SpawnWeight = 1;
+
+    [Authored(Main = true)]
+    public SceneObject Template = null!;
 
     public int Weight => SpawnWeight;
 }
@@ -17,14 +39,18 @@ public sealed class WeightedTemplate : IWeightedElement
 /// <summary>The templates among which one visual is drawn.</summary>
 public class SpawnVisualEntry
 {
-    [Authored] public SpawnerVisual Visuals;
-    [Authored] public WeightedTemplate[] Templates = [];
+    [Authored]
+    public SpawnerVisual Visuals;
+
+    [Authored]
+    public WeightedTemplate[] Templates = [];
 }
 
 /// <summary>Says which template stands for each kind of spawned item.</summary>
 public sealed class SpawnVisualsData
 {
-    [Authored] private SpawnVisualEntry[] _entries = [];
+    [Authored]
+    private SpawnVisualEntry[] _entries = [];
 
     private readonly Dictionary<SpawnerVisual, SpawnVisualEntry> _cachedEntries = [];
 
@@ -51,14 +77,21 @@ public sealed class SpawnVisualsData
     {
         foreach (var entry in overrides.Entries)
         {
-            if (!entry.Append || _cachedEntries.GetValueOrDefault(entry.Visuals)?.Templates is not [var first, ..] earlier)
+            if (
+                !entry.Append
+                || _cachedEntries.GetValueOrDefault(entry.Visuals)?.Templates is not [var first, ..] earlier
+            )
             {
                 _cachedEntries[entry.Visuals] = entry;
                 continue;
             }
 
             first.SpawnWeight = entry.OriginalVisualWeightOverride;
-            _cachedEntries[entry.Visuals] = new() { Visuals = entry.Visuals, Templates = [.. entry.Templates, .. earlier] };
+            _cachedEntries[entry.Visuals] = new()
+            {
+                Visuals = entry.Visuals,
+                Templates = [.. entry.Templates, .. earlier],
+            };
         }
     }
 }

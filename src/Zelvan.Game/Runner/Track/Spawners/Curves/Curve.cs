@@ -7,12 +7,18 @@ namespace Zelvan.Game.Runner.Track.Spawners.Curves;
 /// <summary>An arc along the track, with t from 0 to 1 and its origin below its middle.</summary>
 public sealed class Curve : DataAsset
 {
-    [Authored] private HeightProfile _animationCurve = null!;
-    [Authored] private float _zScale = 1f;
-    [Authored] private float _yScale = 1f;
+    [Authored]
+    private HeightProfile _animationCurve = null!;
+
+    [Authored]
+    private float _zScale = 1f;
+
+    [Authored]
+    private float _yScale = 1f;
 
     /// <summary>Length that does not stretch with speed.</summary>
-    [Authored] private float _fixedLengthOffset;
+    [Authored]
+    private float _fixedLengthOffset;
 
     public float Width => _zScale + _fixedLengthOffset;
 
@@ -39,8 +45,12 @@ public sealed class Curve : DataAsset
         if (_animationCurve.Keys.Count == 0)
             yield return $"Curve {Name} has no animation curve set";
         if (_yScale <= 0)
-            yield return FormattableString.Invariant($"Curve {Name} has a y-scale of zero or less [{_yScale}]. That's silly.");
+            yield return FormattableString.Invariant(
+                $"Curve {Name} has a y-scale of zero or less [{_yScale}]. That's silly."
+            );
         if (_zScale <= 0)
-            yield return FormattableString.Invariant($"Curve {Name} has a z-scale of zero or less [{_zScale}]. That's silly.");
+            yield return FormattableString.Invariant(
+                $"Curve {Name} has a z-scale of zero or less [{_zScale}]. That's silly."
+            );
     }
 }

@@ -7,26 +7,42 @@ namespace Zelvan.Game.Runner.Track.Spawners.Curves;
 /// <summary>Lays a row of coins along an arc, which may stretch with the runner's speed.</summary>
 public sealed class CurveSpawner : Spawner
 {
-    [Authored] private Curve _curve = null!;
-    [Authored] private int _baseNumItems;
-    [Authored] private bool _scaleWithSpeed;
+    [Authored]
+    private Curve _curve = null!;
+
+    [Authored]
+    private int _baseNumItems;
+
+    [Authored]
+    private bool _scaleWithSpeed;
 
     /// <summary>Keep stretching after the coins are laid.</summary>
-    [Authored] private bool _repositionWithSpeed;
+    [Authored]
+    private bool _repositionWithSpeed;
 
     /// <summary>The point of the arc that stays in place.</summary>
-    [Authored] private float _scaleT = 0.5f;
-    [Authored] private bool _isInAir;
+    [Authored]
+    private float _scaleT = 0.5f;
+
+    [Authored]
+    private bool _isInAir;
 
     private CharacterMotor? _motor;
 
-    public int NumberOfItems => _scaleWithSpeed ? Maths.FloorToInt((_baseNumItems - 0.5f) * Stretch) + 1 : _baseNumItems;
+    public int NumberOfItems =>
+        _scaleWithSpeed ? Maths.FloorToInt((_baseNumItems - 0.5f) * Stretch) + 1 : _baseNumItems;
 
     private float Stretch => _motor == null ? 1f : _motor.SpeedModifier;
 
-    public Vector3 GetCurvePositionAt(float t) => _scaleWithSpeed ? _curve.SpeedScaledPosition(t, _scaleT, Stretch) : _curve.GetRelativePositionAt(t);
+    public Vector3 GetCurvePositionAt(float t) =>
+        _scaleWithSpeed ? _curve.SpeedScaledPosition(t, _scaleT, Stretch) : _curve.GetRelativePositionAt(t);
 
-    public override void Spawn(Vector3 position, Transform? parent, Component? runner = null, CharacterMotor? motor = null)
+    public override void Spawn(
+        Vector3 position,
+        Transform? parent,
+        Component? runner = null,
+        CharacterMotor? motor = null
+    )
     {
         _motor = motor;
         var count = NumberOfItems;

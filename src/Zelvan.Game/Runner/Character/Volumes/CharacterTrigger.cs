@@ -5,34 +5,53 @@ using Zelvan.Game.Foundation.Objects;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Track;
 
-namespace Zelvan.Game.Runner.Character.Triggers;
+namespace Zelvan.Game.Runner.Character.Volumes;
 
 /// <summary>A volume that reports the runner entering and leaving it.</summary>
 public sealed class CharacterTrigger : TriggerBase, ITriggerListener
 {
     private const float LowCellHeight = WorldConstants.CellHeight / 3;
 
-    [Authored] public bool DetectCollisions = true;
-    [Authored] private ColliderType _colliderType = ColliderType.Custom;
+    [Authored]
+    public bool DetectCollisions = true;
+
+    [Authored]
+    private ColliderType _colliderType = ColliderType.Custom;
 
     /// <summary>After one visit it is spent until it is enabled again.</summary>
-    [Authored] private bool _triggerOnce = true;
+    [Authored]
+    private bool _triggerOnce = true;
 
     /// <summary>Being disabled with the runner inside counts as their leaving.</summary>
-    [Authored] private bool _forceComplete;
+    [Authored]
+    private bool _forceComplete;
 
     private Collider? _lastCollider;
     private TriggerState _state;
 
-    public enum ColliderType { Default = 0, LowCell = 1, Custom = 9999, }
+    public enum ColliderType
+    {
+        Default = 0,
+        LowCell = 1,
+        Custom = 9999,
+    }
 
-    private enum TriggerState { Ready = 0, Entered = 1, Exited = 2, }
+    private enum TriggerState
+    {
+        Ready = 0,
+        Entered = 1,
+        Exited = 2,
+    }
 
     public void OnTriggerEntered(Collider other)
     {
         if (_forceComplete)
             _lastCollider = other;
-        if (!DetectCollisions || _triggerOnce && _state != TriggerState.Ready || !other.TryGetComponent<CharacterMotor>(out var motor))
+        if (
+            !DetectCollisions
+            || _triggerOnce && _state != TriggerState.Ready
+            || !other.TryGetComponent<CharacterMotor>(out var motor)
+        )
             return;
 
         _state = TriggerState.Entered;
@@ -41,7 +60,11 @@ public sealed class CharacterTrigger : TriggerBase, ITriggerListener
 
     public void OnTriggerExited(Collider other)
     {
-        if (!DetectCollisions || _state != TriggerState.Entered || !other.TryGetComponent<CharacterMotor>(out var motor))
+        if (
+            !DetectCollisions
+            || _state != TriggerState.Entered
+            || !other.TryGetComponent<CharacterMotor>(out var motor)
+        )
             return;
 
         _state = _triggerOnce ? TriggerState.Exited : TriggerState.Ready;
@@ -59,7 +82,9 @@ public sealed class CharacterTrigger : TriggerBase, ITriggerListener
                 AddCellVolume(LowCellHeight);
                 break;
             case ColliderType.Default:
-                ConsoleLog.Warning($"CharacterTrigger {Name} is puttin a weird collider on itself because it has collider type default. Are you SURE you want to do that??");
+                ConsoleLog.Warning(
+                    $"CharacterTrigger {Name} is puttin a weird collider on itself because it has collider type default. Are you SURE you want to do that??"
+                );
                 AddCellVolume(WorldConstants.CellHeight);
                 break;
         }
@@ -77,7 +102,9 @@ public sealed class CharacterTrigger : TriggerBase, ITriggerListener
     private void CheckOwnVolume()
     {
         if (SceneObject.Layer != Layers.CharacterTrigger.Value)
-            ConsoleLog.Warning($"Changing layer on Character Trigger from {SceneObject.Layer} to CharacterTrigger. GO Name: {Name}");
+            ConsoleLog.Warning(
+                $"Changing layer on Character Trigger from {SceneObject.Layer} to CharacterTrigger. GO Name: {Name}"
+            );
         if (GetComponent<Collider>() == null)
             ConsoleLog.Error($"Missing collider on CharacterTrigger {Name}");
     }
