@@ -10,7 +10,10 @@ using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.Backend.GameData.Loading;
 using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Boot.Assets;
+using Zelvan.Game.Boot.Checks;
+using Zelvan.Game.Boot.Data;
 using Zelvan.Game.Boot.Scenes;
+using Zelvan.Game.Boot.Services;
 using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Pooling;
@@ -18,7 +21,7 @@ using Zelvan.Game.Foundation.Pooling;
 namespace Zelvan.Game.Boot;
 
 /// <summary>Turns a fresh process into a running game: it runs the main boot tree, once, and then unloads its scene.</summary>
-public sealed class BootstrapsLoader : Component
+public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 {
     private const int FramesBeforeBoot = 3;
     private const int FallbackFrameRate = 60;
@@ -29,6 +32,24 @@ public sealed class BootstrapsLoader : Component
     private readonly CancellationTokenSource _cancellationToken = new();
 
     public static bool BootstrapDone { get; private set; }
+
+    /// <summary>The step that stopped start-up, if one did.</summary>
+    public static BootstrapFailure? Failure { get; private set; }
+
+    public void OnBootstrapProgress(BootstrapProgress progress)
+    {
+        // PENDING(NativeSplashScreen): pass it on.
+    }
+
+    public void OnBootstrapFailure(BootstrapFailure failure)
+    {
+        if (failure.Exception is OperationCanceledException && _cancellationToken.IsCancellationRequested)
+            return;
+
+        // The tree's own log is discarded, and the splash shows nothing of this.
+        Failure ??= failure;
+        ConsoleLog.Error($"Start-up failed in the step {failure.ItemID}: {failure.Exception.Message}");
+    }
 
     protected override void OnStart() => StartCoroutine(DelayedBootstrap());
 
@@ -62,8 +83,7 @@ public sealed class BootstrapsLoader : Component
             }
         );
 
-        // PENDING(NativeSplashScreen): this loader is the watcher, and passes progress and failures on to the splash.
-        var runner = new Bootstrapper(Log.Null, watcher: null, reporter: null);
+        var runner = new Bootstrapper(Log.Null, watcher: this, reporter: null);
         try
         {
             await runner.Execute(tree, _cancellationToken.Token);
@@ -95,24 +115,17 @@ public sealed class BootstrapsLoader : Component
 
     private void AddDataSteps(BootstrapListBuilder data)
     {
-        // PENDING(BootstrapStorageWarningCheck): data.AddUserInputDependentItem
-
-        // PENDING(BootstrapClockWarningCheck): data.AddUserInputDependentItem
-
+        data.AddUserInputDependentItem(new BootstrapStorageWarningCheck());
+        data.AddUserInputDependentItem(new BootstrapClockWarningCheck());
         data.AddItem(new BootstrapAssetManagerInitialize());
 
-        // PENDING(BootstrapVostraDefaultManifest): data.AddItem
-
-        // PENDING(BootstrapAuthInitialization): data.AddItem
-
-        // PENDING(BootstrapFirePlayerProfileLoad): data.AddItem
-
+        data.AddItem(new BootstrapVostraDefaultManifest());
+        data.AddItem(new BootstrapAuthInitialization());
+        data.AddItem(new BootstrapFirePlayerProfileLoad());
         var content = data.AddSequence("boot_group_c");
 
-        // PENDING(BootstrapAddressablesInitialize): content.AddItem
-
-        // PENDING(BootstrapCheckAppUpdate): content.AddItem
-
+        content.AddItem(new BootstrapAddressablesInitialize());
+        content.AddItem(new BootstrapCheckAppUpdate());
         content.AddItem(new BootstrapFireLoadSceneAsync(Scene.SharedScene));
         content.AddItem(new BootstrapFireLoadSceneAsync(InitialScene));
 
@@ -120,28 +133,19 @@ public sealed class BootstrapsLoader : Component
 
         // PENDING(BootstrapSetAudienceInformation): data.AddItem
 
-        // PENDING(BootstrapAbTestingSetup): data.AddItem
-
-        // PENDING(BootstrapVostraExperiment): data.AddItem
-
-        // PENDING(BootstrapFireGameDataLoading): data.AddItem
-
-        // PENDING(BootstrapSynchronization): data.AddItem
-
-        // PENDING(BootstrapExperimentWarningCheck): data.AddItem
-
-        // PENDING(BootstrapFinishProfile): takes the place of this callback, and calls it before it applies the profile.
-        data.AddItem(new BootstrapCallback(AppManagers.Instance.Initialize));
-
-        // PENDING(BootstrapSanitizeProfile): data.AddItem
-
+        data.AddItem(new BootstrapAbTestingSetup());
+        data.AddItem(new BootstrapVostraExperiment());
+        data.AddItem(new BootstrapFireGameDataLoading());
+        data.AddItem(new BootstrapSynchronization());
+        data.AddItem(new BootstrapExperimentWarningCheck());
+        data.AddItem(new BootstrapFinishProfile());
+        data.AddItem(new BootstrapSanitizeProfile());
         // PENDING(BootstrapTryLogCollectiblesInfo): data.AddItem
 
-        // PENDING(BootstrapSetAudiencePaymentInformation): data.AddItem
-
+        data.AddItem(new BootstrapSetAudiencePaymentInformation());
         // PENDING(BootstrapSetSessionDataInformation): data.AddItem
 
-        // PENDING(BootstrapNotifyProfileLoaded): data.AddItem
+        data.AddItem(new BootstrapNotifyProfileLoaded());
     }
 
     private static void AddServiceSteps(BootstrapListBuilder services)
@@ -150,15 +154,20 @@ public sealed class BootstrapsLoader : Component
 
         // PENDING(BootstrapAdManager): the sequence "ad_manager_sequence", with it and BootstrapRequestIDFA.
 
-        // PENDING(BootstrapFetchServerData): the sequence "boot_group_e", which begins with the stage "boot_group_f".
+        var backend = services.AddSequence("boot_group_e");
+        var permissions = backend.AddStage("boot_group_f");
+        permissions.AddItem(new BootstrapInitializeSocialProviders());
+        // PENDING(DeviceNotificationsManager): permissions.AddUserInputDependentItem(new BootstrapInitializeNotifications());
+
+        backend.AddItem(new BootstrapTryRefreshAuthToken());
+        backend.AddItem(new BootstrapFetchServerData());
+        // PENDING(ProgressTracker): backend.AddItem(new BootstrapSubmitPendingScores());
     }
 
     private void AddSceneSteps(BootstrapListBuilder scenes)
     {
-        // PENDING(BootstrapBuildManagerData): scenes.AddItem
-
-        // PENDING(BootstrapAssetsSyncPoint): scenes.AddItem
-
+        scenes.AddItem(new BootstrapBuildManagerData());
+        scenes.AddItem(new BootstrapAssetsSyncPoint());
         scenes.AddItem(new BootstrapSceneActivation(Scene.SharedScene, engineActive: false, _cancellationToken));
         scenes.AddItem(
             new BootstrapSceneActivation(InitialScene, engineActive: true, _cancellationToken, GetSceneData)
@@ -170,7 +179,7 @@ public sealed class BootstrapsLoader : Component
     {
         Host.TargetFrameRate = Host.RefreshRate >= 1 ? Host.RefreshRate : FallbackFrameRate;
         AppManagers.Session.StartSession();
-        // PENDING(BootstrapFinishProfile): AppManagers.Profiles.Current.Stats.RegisterBootstrapTime(AppCore.Time.UTCTime);
+        AppManagers.Profiles.Current.Stats.RegisterBootstrapTime(AppCore.Time.UTCTime);
 
         AssetManager.Instance.ClearCache();
 

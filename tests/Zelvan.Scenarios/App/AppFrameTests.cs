@@ -4,7 +4,6 @@ using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
-using Zelvan.Game.Boot;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
 
@@ -16,7 +15,7 @@ public sealed class AppFrameTests
     public Task Start_up_boots_both_scenes_and_unloads_its_own() =>
         GameInstall.Play(async game =>
         {
-            await Booted(game);
+            await game.Menu();
 
             Assert.True(SharedSceneContext.Current!.IsActivated);
             Assert.True(AppManagers.Scenes.GetCurrentAs<MainRunnerSceneContext>()!.WorkerQueue.IsActiveAndEnabled);
@@ -27,7 +26,7 @@ public sealed class AppFrameTests
     public Task The_clock_sits_out_two_frames_when_the_focus_returns() =>
         GameInstall.Play(async game =>
         {
-            await Booted(game);
+            await game.Menu();
             game.World.SetFocus(false);
             game.World.SetFocus(true);
             var before = ZelvanTime.frameCount;
@@ -42,7 +41,7 @@ public sealed class AppFrameTests
     public Task A_scene_change_replaces_the_runner_scene_even_when_asked_for_twice() =>
         GameInstall.Play(async game =>
         {
-            await Booted(game);
+            await game.Menu();
             var old = AppManagers.Scenes.Current!;
             var arrivals = 0;
 
@@ -62,7 +61,7 @@ public sealed class AppFrameTests
     public Task A_failed_change_into_a_challenge_falls_back_to_the_runner_scene() =>
         GameInstall.Play(async game =>
         {
-            await Booted(game);
+            await game.Menu();
             var data = new SceneData();
             data.Add(ChallengeInfo.FromNothing());
             var failures = 0;
@@ -78,7 +77,7 @@ public sealed class AppFrameTests
     public Task A_failed_change_without_a_fallback_says_why_and_quits() =>
         GameInstall.Play(async game =>
         {
-            await Booted(game);
+            await game.Menu();
 
             SceneLoading.Instance.LoadScene(Scene.AdsTestingScene, null, null);
             await game.Until(() => game.Host.OpenAlert != null);
@@ -105,7 +104,4 @@ public sealed class AppFrameTests
 
         Assert.Equal(shown ? 1 : 0, lines);
     }
-
-    private static Task Booted(GameDriver game) =>
-        game.Until(() => BootstrapsLoader.BootstrapDone && game.World.Scenes.Find(nameof(Scene.Bootstrap)) == null);
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Sprites;
@@ -11,6 +12,7 @@ using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.UI.Framework.Localization.Fonts;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.Backend.Assets;
@@ -28,7 +30,7 @@ public sealed class AssetManager
         typeof(Sprite),
         typeof(SpriteAtlas),
         typeof(ViewConfig),
-        // PENDING(FontAssetConfiguration): belongs in this list.
+        typeof(FontAssetConfiguration),
     ];
 
     private readonly Log _logger = new(LogChannels.Console("AssetManager", LogLevel.Error | LogLevel.Warning));

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Backend.Assets.Loaders;
 using Zelvan.Game.Boot.Steps;
@@ -17,8 +18,7 @@ public sealed class BootstrapPreloadAsset : LoggedBootstrapExecuteable
         _lazy = lazy;
         _loaderGroup = new(this) { Identifier = id };
         _loaderGroup.OnRequestsSuccess += () => _loadingTask?.TrySetResult();
-        _loaderGroup.OnRequestsError += () =>
-            _loadingTask?.TrySetException(new InvalidOperationException("Failed loading"));
+        _loaderGroup.OnRequestsError += OnFailed;
     }
 
     public override string Name => $"PreloadAsset({_loaderCount}) - {(_lazy ? "Lazy" : "Required")}";
@@ -51,5 +51,11 @@ public sealed class BootstrapPreloadAsset : LoggedBootstrapExecuteable
         _loadingTask = _lazy ? null : new();
         _loaderGroup.Load();
         return _loadingTask?.Task ?? Task.CompletedTask;
+    }
+
+    private void OnFailed()
+    {
+        ConsoleLog.Error($"Cannot preload {_loaderGroup.GetFirstFailed()} for {_loaderGroup.Identifier}");
+        _loadingTask?.TrySetException(new InvalidOperationException("Failed loading"));
     }
 }

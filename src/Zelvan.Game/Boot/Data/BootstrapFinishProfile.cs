@@ -1,0 +1,70 @@
+using System.Globalization;
+using Tavlo.Engine.Platform;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Backend.GameData.Loading;
+using Zelvan.Game.Boot.Steps;
+using Zelvan.Game.Meta.Profile.Models;
+
+namespace Zelvan.Game.Boot.Data;
+
+/// <summary>Wires the managers, puts the game data in force, and makes the loaded files the active profile.</summary>
+public sealed class BootstrapFinishProfile : LoggedBootstrapExecuteable
+{
+    public const string DateOfInstallKey = "dateOfInstall";
+
+    private const string FreshInstallKey = "freshInstall";
+
+    public override string Name => "FinishProfile";
+
+    protected override async Task DoExecute()
+    {
+        AppManagers.Instance.Initialize();
+        // PENDING(AnalyticsEventController): AnalyticsEventController.Instance.Initialize();
+
+        await Host.RunOnWorker(ApplyDataAndProfile);
+        NoteFirstStart();
+    }
+
+    private static async Task ApplyDataAndProfile()
+    {
+        if (VostraHelperAsync.Instance.DeserializedAndApplyFirstTimeData() is null)
+            throw new InvalidOperationException("Missing game data object ");
+
+        var profiles = AppManagers.Profiles;
+        var profile =
+            await profiles.ApplyMigration(CancellationToken.None)
+            ?? throw new InvalidOperationException("Missing profile object");
+        StampVersionAndDevice(profile);
+        profiles.SetActiveProfile(profile);
+        // PENDING(ModelMergers): await profiles.MergeRemoteIfNeeded(CancellationToken.None);
+
+        DataProcessor.ProcessPreparedData();
+        if (profile.Identity.IsNewAccount)
+            profiles.ConfigureAsNewProfile();
+        // PENDING(SaveGameTransferEvent): SendMigrationSuccessEvent (no cloud transfer, Successful) if HasBeenMigratedFromDromel.
+
+        profiles.ApplyPatches(profile);
+    }
+
+    private static void StampVersionAndDevice(ProfileModel profile)
+    {
+        var identity = profile.Identity;
+        if (identity.GameVersion != AppCore.Version)
+            identity.PreviousGameVersion = identity.GameVersion;
+        identity.GameVersion = AppCore.Version;
+        identity.Device = AppCore.DeviceName;
+        profile.DataConsent.Region = AppCore.Instance.Language.DeviceRegion;
+    }
+
+    private static void NoteFirstStart()
+    {
+        var preferences = Host.Preferences;
+        if (preferences.GetInt(FreshInstallKey) != 0)
+            return;
+
+        preferences.SetString(DateOfInstallKey, AppCore.Time.UTCTime.ToString(CultureInfo.InvariantCulture));
+        preferences.SetInt(FreshInstallKey, 1);
+        preferences.Save();
+    }
+}

@@ -1,0 +1,30 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Boot.Steps;
+using Zelvan.Game.Meta.Social.Accounts;
+
+namespace Zelvan.Game.Boot.Services;
+
+/// <summary>Asks the backend for all that the menus show, side by side. It fails only when every request has ended.</summary>
+public sealed class BootstrapFetchServerData : LoggedBootstrapExecuteable
+{
+    public override string Name => "FetchServerData";
+
+    protected override Task DoExecute() => Task.WhenAll(StartRequests());
+
+    private static IEnumerable<Task> StartRequests()
+    {
+        // PENDING(MailBoxManager): yield return AppManagers.MailBox.FetchMail(CancellationToken.None);
+
+        // PENDING(CrossPromotionManager): yield return AppManagers.CrossPromotion.UpdateCampaigns();
+
+        yield return AppManagers.Auth.FetchWhoAmIInfo(forceRefresh: false);
+        // PENDING(DataProtectionManager): status
+
+        if (AppManagers.Auth.IsConnectedToProvider(AuthProvider.Facebook))
+            yield return AppManagers.Friends.FetchAndCacheFriendsAsync();
+
+        // PENDING(TopRunManager): yield return AppManagers.TopRun.FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false);
+
+        yield return AppManagers.PromoCodes.RedeemAllPending();
+    }
+}
