@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Physics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Systems;
@@ -22,7 +23,7 @@ public static class TrackCommands
         await game.SlideRoute(distance);
 
         var camera = new SceneObject("Survey").AddComponent<Camera>();
-        camera.Transform.SetPositionAndRotation(Eye, Rotations.Euler(19, 0, 0));
+        camera.Transform.SetPositionAndRotation(Eye + Vector3.UnitY * FootingAtStart(), Rotations.Euler(19, 0, 0));
         camera.Depth = 1000;
         camera.FieldOfView = 68;
         camera.Near = 2;
@@ -53,4 +54,8 @@ public static class TrackCommands
             await game.Frames();
         }
     }
+
+    /// <summary>The height of whatever stands between the camera and the start, such as a train.</summary>
+    private static float FootingAtStart() =>
+        new[] { Eye, Eye with { Z = 0 } }.Max(point => SpatialQuery.CastRay(point, -Vector3.UnitY, out var hit, Eye.Y, LayerMask.Of("Environment")) ? hit.Point.Y : 0f);
 }
