@@ -1,12 +1,18 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Content.Checking;
+using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Runner.Track.Chunks;
 using Zelvan.Game.Runner.Track.Routes;
+using Zelvan.Game.Runner.Track.Spawners;
 using Zelvan.Game.Runner.Track.Spawning;
 using Zelvan.Game.Runner.Track.Themes;
+using Zelvan.Scenarios.Meta.Profile;
 
 namespace Zelvan.Scenarios.Track;
 
@@ -25,6 +31,7 @@ public sealed class RouteTests
                 (((ZelvanChunk)Chunks[0]).OwningSection!.Name, Chunks[0].Transform.Position.Z)
             );
 
+            ProfileLaunch.ApplyShippedGameData();
             SystemProvider.Instance.GetSystem<ISpawnSystem>()!.ResetSpawnController();
             List<float> pickups = [];
             for (var lap = 0; lap < 20; lap++)
@@ -58,6 +65,57 @@ public sealed class RouteTests
             var landing = Assert.Single(Chunks, chunk => chunk.GetComponentInChildren<LandingChunkHelper>() != null);
             Assert.Equal(placed[0], landing.Transform.Position.Z - Route.StartPos.Z, 0.1);
             AssertUnbroken();
+        });
+
+    [Fact]
+    public Task A_world_shift_moves_a_flights_coins_but_not_those_that_were_reused() =>
+        GameInstall.Play(async game =>
+        {
+            await game.SlideRoute(0);
+            ContentLibrary.Current.Add("trail.yaml", "{ asset: JetpackCoinSpawner, spawner: { visual: JetpackCoin } }");
+            var spawner = ContentLibrary.Current.Load<JetpackCoinSpawner>("trail");
+            var holder = new SceneObject("Coins").Transform;
+            spawner.Spawn(Vector3.Zero, null, Route.WorkerQueue);
+            spawner.SetTarget(100, holder);
+            await game.Frames(10);
+
+            var (collected, waiting) = (holder.GetChild(0), holder.GetChild(1));
+            PoolManager.Despawn(collected);
+            spawner.WorldReposition(50000);
+
+            Assert.Equal((0f, 30f - 50000), (collected.Position.Z, waiting.Position.Z));
+        });
+
+    [Fact]
+    public Task The_check_names_each_broken_level_rule() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.Frames();
+            ContentLibrary.Current.Add(
+                "chunk_faulty.yaml",
+                """
+                use: lay/chunk
+                with: { length: 1 }
+                children:
+                  - { use: lay/train, with: { lane: 0, z: 12 } }
+                  - { use: lay/pillar, with: { lane: 2, z: 4 } }
+                  - { name: Crate, BoxCollider: { size: 10 } }
+                """
+            );
+
+            var faults = ContentCheck
+                .Run(ContentLibrary.Current, _ => true)
+                .Select(finding => finding.Message)
+                .Where(text => text.StartsWith("chunk_"));
+
+            Assert.Equal(
+                [
+                    "chunk_faulty: Crate at cell -0.4 is not an entity that a revive clears",
+                    "chunk_faulty: Pillar at cell 4 is in no lane",
+                    "chunk_faulty: Train at cell 12 sticks out of the chunk",
+                ],
+                faults.Order()
+            );
         });
 
     private static void AssertUnbroken()

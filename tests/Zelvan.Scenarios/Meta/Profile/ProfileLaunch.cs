@@ -57,7 +57,7 @@ public static class ProfileLaunch
     public static void StorePlain(string file, int version, string json) =>
         File.WriteAllText(PathOf(file), JsonApi.Serialize(new ModelStoredData { Version = version, Data = json }));
 
-    private static void ApplyShippedGameData()
+    public static void ApplyShippedGameData()
     {
         JsonDict document = [];
         foreach (var file in Directory.GetFiles(Path.Combine(Host.BuiltInFolder, "gamedata"), "*.json"))

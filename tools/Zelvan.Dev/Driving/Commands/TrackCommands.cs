@@ -57,5 +57,9 @@ public static class TrackCommands
 
     /// <summary>The height of whatever stands between the camera and the start, such as a train.</summary>
     private static float FootingAtStart() =>
-        new[] { Eye, Eye with { Z = 0 } }.Max(point => SpatialQuery.CastRay(point, -Vector3.UnitY, out var hit, Eye.Y, LayerMask.Of("Environment")) ? hit.Point.Y : 0f);
+        new[] { Eye, Eye with { Z = 0 } }.Max(point =>
+            SpatialQuery.CastRay(point, -Vector3.UnitY, out var hit, Eye.Y, LayerMask.Of("Environment"))
+                ? hit.Point.Y
+                : 0f
+        );
 }
