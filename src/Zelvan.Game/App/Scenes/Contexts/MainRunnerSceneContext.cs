@@ -1,3 +1,5 @@
+using Zelvan.Game.Runner.Chasers;
+using Zelvan.Game.Runner.Cameras.Modifiers;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Bootstrapping;
@@ -28,7 +30,8 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
     // PENDING(RunnerStateMachine): the authored _stateMachineTemplate, and the _stateMachine made from it.
 
-    // PENDING(CameraModifier): the authored _cameraModifiers.
+    [Authored]
+    private CameraModifier[] _cameraModifiers = [];
 
     // PENDING(RunController): the field _runController.
 
@@ -57,7 +60,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
     protected override void RegisterSystems()
     {
-        // PENDING(MainEnemySystem): RegisterSystem
+        RegisterSystem(new MainEnemySystem());
 
         // PENDING(MainHoverboardSystem): RegisterSystem
 
@@ -204,7 +207,8 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     {
         // PENDING(MutatorController): EnableStaticMutators();
 
-        // PENDING(CameraModifier): initialize each of _cameraModifiers.
+        foreach (var modifier in _cameraModifiers)
+            modifier.Initialize();
 
         // PENDING(RunnerStateMachine): clone the template and hand it the run controller.
     }

@@ -1,3 +1,5 @@
+using Zelvan.Game.Runner.Character.Gestures;
+using Zelvan.Game.Runner.Cameras;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Systems;
@@ -12,9 +14,11 @@ public sealed class SharedSceneContext : SceneContext
 {
     private const string LoadingScreenKey = "native_loading_screen";
 
-    // PENDING(CameraController): the authored MainCamera.
+    [Authored]
+    public CameraController MainCamera { get; private set; } = null!;
 
-    // PENDING(CameraRigController): the authored CameraRigController.
+    [Authored]
+    public CameraRigController CameraRigController { get; private set; } = null!;
 
     /// <summary>Null until the scene has loaded.</summary>
     public static SharedSceneContext? Current => AppManagers.Scenes.GetScene<SharedSceneContext>();
@@ -55,9 +59,11 @@ public sealed class SharedSceneContext : SceneContext
                 stage.AddItem(_requiredAssetsStep);
                 stage.AddItem(_lazyAssetsStep);
                 root.AddItem(new BootstrapCallback(OnRequiredAssetsLoaded));
-                // PENDING(TavloInput): a callback step for OnSynchronousBootstrap, which gives the input the shared camera.
+                root.AddItem(new BootstrapCallback(OnSynchronousBootstrap));
             }
         );
+
+    private void OnSynchronousBootstrap() => TavloInput.Instance.InitializeCamera(MainCamera.Camera);
 
     private void OnRequiredAssetsLoaded() => AssetManager.Instance.TryToInstantiate(LoadingScreenKey, Transform);
 }

@@ -110,9 +110,7 @@ public sealed class CharacterStumble : Component
         _isAlive.Value = false;
         _state = State.Killed;
         var animation = _possibleDeathAnimations[GlobalRandom.Range(0, _possibleDeathAnimations.Count)];
-        var isRunOver =
-            cause is { HorizontalImpact: HorizontalImpactType.Frontal, VerticalImpact: not VerticalImpactType.Legs }
-            && cause.EntityType == _movingTrainType;
+        var isRunOver = cause.IsHeadOnWith(_movingTrainType);
         (isRunOver ? EventProvider.Game_CharacterHitByMovingTrain : EventProvider.Game_CharacterCaught).DispatchEvent();
         EventProvider.Motor_Killed.DispatchEvent(cause with { DeathAnimation = animation });
     }

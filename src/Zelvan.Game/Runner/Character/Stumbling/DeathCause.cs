@@ -49,6 +49,10 @@ public readonly record struct DeathCause(
         return new DeathCause(type, entityType, impact.HorizontalImpact, impact.VerticalImpact, impact.Block);
     }
 
+    /// <summary>Whether the runner met the front of that kind of entity with more than the legs.</summary>
+    public bool IsHeadOnWith(EntityType? type) =>
+        type != null && EntityType == type && HorizontalImpact == HorizontalImpactType.Frontal && VerticalImpact != VerticalImpactType.Legs;
+
     public override string ToString() =>
         Type == DeathCauseType.Entity
             ? $"[DeathCause: Entity ({EntityType?.Name ?? "NULL"})]"

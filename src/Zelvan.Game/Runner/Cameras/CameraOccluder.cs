@@ -1,0 +1,30 @@
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Rendering;
+using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.UI.Framework;
+
+namespace Zelvan.Game.Runner.Cameras;
+
+/// <summary>Switches its camera off while a full-screen view or the loading screen hides the world.</summary>
+[Requires(typeof(Camera))]
+public sealed class CameraOccluder : Component
+{
+    protected override void OnEnable()
+    {
+        UIManager.Instance.NavigationManager.OnOcclusionUpdate += Refresh;
+        SceneLoading.Instance.OnLoadingStarted += Refresh;
+        SceneLoading.Instance.OnLoadingFinished += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (UIManager.Instance != null)
+            UIManager.Instance.NavigationManager.OnOcclusionUpdate -= Refresh;
+        SceneLoading.Instance.OnLoadingStarted -= Refresh;
+        SceneLoading.Instance.OnLoadingFinished -= Refresh;
+    }
+
+    private void Refresh() =>
+        GetComponent<Camera>()!.Enabled = !SceneLoading.Instance.Loading && !UIManager.Instance.NavigationManager.HasAnyFullScreenInView();
+}

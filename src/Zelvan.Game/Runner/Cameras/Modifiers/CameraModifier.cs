@@ -1,0 +1,39 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Runner.Character;
+using Zelvan.Game.Runner.Character.Abilities;
+using Zelvan.Game.Runner.Character.Motor;
+
+namespace Zelvan.Game.Runner.Cameras.Modifiers;
+
+/// <summary>One step of a camera config. Modifiers are shared, and keep their state from run to run.</summary>
+public abstract class CameraModifier : DataAsset
+{
+    public const float FrameCapYMin = -25f;
+    public const float FrameCapYMax = 0f;
+
+    private MainCharacterSystem _mainCharacterSystem = null!;
+
+    /// <summary>The config that is applying this modifier.</summary>
+    public CameraConfig Config { get; set; } = null!;
+
+    protected CharacterMotor Motor => _mainCharacterSystem.MainCharacter.Motor;
+
+    public void Initialize() => _mainCharacterSystem = SystemProvider.Instance.GetSystem<MainCharacterSystem>()!;
+
+    public abstract void Apply(CameraContext context);
+
+    /// <summary>The config's place behind the runner.</summary>
+    protected Vector3 BiasedPosition(CameraContext context) => (context.Anchor.Position + Config.Offset) * Config.OffsetBias;
+
+    /// <summary>Keeps a height within the band from which the runner stays in the picture.</summary>
+    protected float ClampHeight(float y, CameraContext context)
+    {
+        var usual = context.Anchor.Position.Y + Config.Offset.Y * Config.OffsetBias.Y;
+        return Maths.Clamp(y, usual + FrameCapYMin, usual + FrameCapYMax);
+    }
+
+    protected bool IsInUse(CharacterAbilityBlueprint ability) =>
+        Motor.Abilities.GetAbility<ICharacterAbility>(ability.AbilityID) is { UserCount: > 0 };
+}

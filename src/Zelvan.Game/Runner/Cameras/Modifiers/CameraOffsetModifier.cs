@@ -1,0 +1,8 @@
+namespace Zelvan.Game.Runner.Cameras.Modifiers;
+
+/// <summary>Puts the camera at its config's place behind the runner.</summary>
+public sealed class CameraOffsetModifier : CameraModifier
+{
+    public override void Apply(CameraContext context) =>
+        (context.Position, context.FocusOffset) = (BiasedPosition(context), Vector3.Zero);
+}
