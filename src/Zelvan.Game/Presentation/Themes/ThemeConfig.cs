@@ -1,3 +1,4 @@
+using Tavlo.Engine.Animation;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
@@ -38,6 +39,21 @@ public sealed class ThemeConfig : KeyDataAsset
 
     [Authored]
     public Material? Skybox;
+
+    [Authored]
+    public Mesh? GuardMesh;
+
+    [Authored]
+    public Mesh? DogMesh;
+
+    [Authored]
+    public Material? GuardAndDogMaterial;
+
+    [Authored]
+    public AnimatorController? GuardAnimatorControllerOverride;
+
+    [Authored]
+    public AnimatorController? DogAnimatorControllerOverride;
 
     public void ApplyRenderSettings()
     {

@@ -25,14 +25,29 @@ public sealed class CameraController : Component
         EventProvider.Motor_ImpactSide,
     ];
 
-    [Authored] private Vector3 _focus;
-    [Authored] private float _shakePower = 3f;
-    [Authored] private CameraConfig _defaultConfig = null!;
-    [Authored] private CameraConfig? _menuConfig;
-    [Authored] private CameraConfig _pogoConfig = null!;
-    [Authored] private CameraConfig _flightConfig = null!;
-    [Authored] private Vector3 _menuHandheldDistance;
-    [Authored] private Vector3 _menuHandheldSpeed;
+    [Authored]
+    private Vector3 _focus;
+
+    [Authored]
+    private float _shakePower = 3f;
+
+    [Authored]
+    private CameraConfig _defaultConfig = null!;
+
+    [Authored]
+    private CameraConfig? _menuConfig;
+
+    [Authored]
+    private CameraConfig _pogoConfig = null!;
+
+    [Authored]
+    private CameraConfig _flightConfig = null!;
+
+    [Authored]
+    private Vector3 _menuHandheldDistance;
+
+    [Authored]
+    private Vector3 _menuHandheldSpeed;
 
     private readonly GlobalBool _isAlive = VariableProvider.Instance.GetBool(BoolVariableId.IsAlive)!;
     private readonly GlobalBool _cameraGameplay = VariableProvider.Instance.GetBool(BoolVariableId.CameraGameplay)!;
@@ -45,14 +60,18 @@ public sealed class CameraController : Component
     private float _tiltOffset;
     private float _shakeLength;
 
-    [Authored] public Camera Camera { get; private set; } = null!;
+    [Authored]
+    public Camera Camera { get; private set; } = null!;
 
-    [Authored] public CameraEffectsController Effects { get; private set; } = null!;
+    [Authored]
+    public CameraEffectsController Effects { get; private set; } = null!;
 
-    [Authored] public CameraEnvironmentModifier EnvironmentModifier { get; private set; } = null!;
+    [Authored]
+    public CameraEnvironmentModifier EnvironmentModifier { get; private set; } = null!;
 
     /// <summary>Where the tutorial's arrows hang in front of the camera.</summary>
-    [Authored] public Transform ArrowRoot { get; private set; } = null!;
+    [Authored]
+    public Transform ArrowRoot { get; private set; } = null!;
 
     public bool CameraEnabled
     {
@@ -68,7 +87,11 @@ public sealed class CameraController : Component
 
         ReleaseConfigStates();
         _flightConfigWrapper = new CameraConfigWrapper(_flightConfig);
-        var pogo = new CameraConfigEventWrapper(_pogoConfig, EventId.Pickups_PogoStick, EventId.Powerup_PogoStickDisabled);
+        var pogo = new CameraConfigEventWrapper(
+            _pogoConfig,
+            EventId.Pickups_PogoStick,
+            EventId.Powerup_PogoStickDisabled
+        );
         _configStates = [.. new[] { _flightConfigWrapper, pogo }.OrderBy(state => state.Config.Priority)];
         foreach (var state in _configStates)
         {

@@ -9,11 +9,20 @@ public sealed class CameraFovScreenAspectAdjuster : Component
 {
     private const float SmallestAspectSpan = 0.0001f;
 
-    [Authored] private Camera? _camera;
-    [Authored] private float _maxAspect = 9f / 16f;
-    [Authored] private float _maxFov = 70f;
-    [Authored] private float _scalingAspect = 6f / 13f;
-    [Authored] private float _scalingFov = 90f;
+    [Authored]
+    private Camera? _camera;
+
+    [Authored]
+    private float _maxAspect = 9f / 16f;
+
+    [Authored]
+    private float _maxFov = 70f;
+
+    [Authored]
+    private float _scalingAspect = 6f / 13f;
+
+    [Authored]
+    private float _scalingFov = 90f;
 
     public void RefreshFOV()
     {
@@ -28,5 +37,7 @@ public sealed class CameraFovScreenAspectAdjuster : Component
     }
 
     private float ComputeFov(float aspect) =>
-        aspect > _maxAspect ? _maxFov : Maths.LerpUnclamped(_maxFov, _scalingFov, (aspect - _maxAspect) / (_scalingAspect - _maxAspect));
+        aspect > _maxAspect
+            ? _maxFov
+            : Maths.LerpUnclamped(_maxFov, _scalingFov, (aspect - _maxAspect) / (_scalingAspect - _maxAspect));
 }

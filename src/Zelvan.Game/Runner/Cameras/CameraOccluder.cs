@@ -1,5 +1,5 @@
-using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.UI.Framework;
 
@@ -26,5 +26,6 @@ public sealed class CameraOccluder : Component
     }
 
     private void Refresh() =>
-        GetComponent<Camera>()!.Enabled = !SceneLoading.Instance.Loading && !UIManager.Instance.NavigationManager.HasAnyFullScreenInView();
+        GetComponent<Camera>()!.Enabled =
+            !SceneLoading.Instance.Loading && !UIManager.Instance.NavigationManager.HasAnyFullScreenInView();
 }

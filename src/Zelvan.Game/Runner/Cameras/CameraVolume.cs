@@ -10,7 +10,8 @@ namespace Zelvan.Game.Runner.Cameras;
 /// <summary>A volume, starting at height 0, that keeps the camera inside it while the runner passes through.</summary>
 public abstract class CameraVolume : Component, ICameraEnvironment
 {
-    [Authored] private Collider _collider = null!;
+    [Authored]
+    private Collider _collider = null!;
 
     private CharacterMotor _characterMotor = null!;
     private CameraEnvironmentModifier? _environmentModifier;
@@ -45,7 +46,8 @@ public abstract class CameraVolume : Component, ICameraEnvironment
 /// <summary>Ducks the camera through a gate while its aim stays put.</summary>
 public sealed class GateController : CameraVolume
 {
-    [Authored] private Curve _cameraOffset = null!;
+    [Authored]
+    private Curve _cameraOffset = null!;
 
     protected override float LiftAt(float progress) => _cameraOffset.Evaluate(progress);
 }

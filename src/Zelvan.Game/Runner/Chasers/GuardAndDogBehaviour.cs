@@ -29,23 +29,56 @@ public sealed class GuardAndDogBehaviour : Component
     private static readonly int Jumping = NameHash.Of("Jumping");
     private static readonly int Falling = NameHash.Of("Falling");
 
-    [Authored] private float _minDistance = 10f;
-    [Authored] private float _maxDistance = 30f;
-    [Authored] private float _catchupTime = 0.7f;
-    [Authored] private float _catchupResetTime = 1.5f;
-    [Authored] private float _laneChangeSmoothTime = 0.1f;
-    [Authored] private float _groundHeightSmoothTime = 0.3f;
-    [Authored] private float _relativeGuardJumpHeight = 0.7f;
-    [Authored] private float _dogTrainFlyDelay = 0.2f;
-    [Authored] private float _guardTrainFlyDelay = 0.8f;
-    [Authored] private float _movingTrainHitCameraDistance = 32f;
-    [Authored] private float _trainHitCatchupTime = 0.2f;
-    [Authored] private EntityType? _movingTrainType;
-    [Authored] private float _characterFlyFallback = 0.2f;
-    [Authored] private float _guardTutorialFallbackDistance = 65f;
-    [Authored] private float _deathRaycastDistance = 100f;
-    [Authored] private bool _debug;
-    [Authored] private GuardAndDogGraphics _guardAndDogGraphics = null!;
+    [Authored]
+    private float _minDistance = 10f;
+
+    [Authored]
+    private float _maxDistance = 30f;
+
+    [Authored]
+    private float _catchupTime = 0.7f;
+
+    [Authored]
+    private float _catchupResetTime = 1.5f;
+
+    [Authored]
+    private float _laneChangeSmoothTime = 0.1f;
+
+    [Authored]
+    private float _groundHeightSmoothTime = 0.3f;
+
+    [Authored]
+    private float _relativeGuardJumpHeight = 0.7f;
+
+    [Authored]
+    private float _dogTrainFlyDelay = 0.2f;
+
+    [Authored]
+    private float _guardTrainFlyDelay = 0.8f;
+
+    [Authored]
+    private float _movingTrainHitCameraDistance = 32f;
+
+    [Authored]
+    private float _trainHitCatchupTime = 0.2f;
+
+    [Authored]
+    private EntityType? _movingTrainType;
+
+    [Authored]
+    private float _characterFlyFallback = 0.2f;
+
+    [Authored]
+    private float _guardTutorialFallbackDistance = 65f;
+
+    [Authored]
+    private float _deathRaycastDistance = 100f;
+
+    [Authored]
+    private bool _debug;
+
+    [Authored]
+    private GuardAndDogGraphics _guardAndDogGraphics = null!;
 
     private readonly SmoothFloat _followX = new();
     private readonly SmoothFloat _followY = new();
@@ -118,7 +151,7 @@ public sealed class GuardAndDogBehaviour : Component
         _guardOriginalLocalPosition = _guardAndDogGraphics.GuardTransform.LocalPosition;
         _dogOriginalLocalPosition = _guardAndDogGraphics.DogTransform.LocalPosition;
         _mainCharacterSystem = SystemProvider.Instance.GetSystem<MainCharacterSystem>()!;
-        THEMESUB
+        // PENDING(ThemeSystem): call PrepareEnemies for the loaded theme and each later one; unsubscribe in OnDestroy.
 
         EventProvider.Motor_LaneChangeStarted.AddListener(OnLaneChangeStarted);
         EventProvider.Motor_JumpStarted.AddListener(OnJumpStarted);
@@ -134,7 +167,6 @@ public sealed class GuardAndDogBehaviour : Component
     protected override void OnDestroy()
     {
         KillMoves();
-        THEMEUNSUB
         EventProvider.Motor_LaneChangeStarted.RemoveListener(OnLaneChangeStarted);
         EventProvider.Motor_JumpStarted.RemoveListener(OnJumpStarted);
         EventProvider.Motor_DiveStarted.RemoveListener(OnDiveStarted);
@@ -259,7 +291,8 @@ public sealed class GuardAndDogBehaviour : Component
         KillMoves();
         var camera = SharedSceneContext.Current!.MainCamera.Camera.Transform.Position;
         var landing = new Vector3(camera.X, 0f, camera.Z + _movingTrainHitCameraDistance);
-        _sequence = Tweens.Sequence()
+        _sequence = Tweens
+            .Sequence()
             .Append(_guardAndDogGraphics.GuardTransform.TweenPosition(landing, _trainHitCatchupTime))
             .Join(_guardAndDogGraphics.DogTransform.TweenPosition(landing, _trainHitCatchupTime));
         _guardAndDogGraphics.SetTriggersDelayed(HitByMovingTrain, _dogTrainFlyDelay, _guardTrainFlyDelay);
@@ -270,10 +303,18 @@ public sealed class GuardAndDogBehaviour : Component
         KillMoves();
         var spot = CharacterMotor.WorldPlacerPosition;
         var ground = Layers.Environment.Mask | Layers.Ground.Mask | Layers.UpperFloor.Mask;
-        if (RayCastHelper.RaycastNearest(CharacterMotor.WorldBodyCenterPosition, Vector3.Down, _deathRaycastDistance, ground))
+        if (
+            RayCastHelper.RaycastNearest(
+                CharacterMotor.WorldBodyCenterPosition,
+                Vector3.Down,
+                _deathRaycastDistance,
+                ground
+            )
+        )
             spot.Y = RayCastHelper.LastResult[0].Point.Y;
 
-        _sequence = Tweens.Sequence()
+        _sequence = Tweens
+            .Sequence()
             .Append(Transform.TweenLocalPosition(spot, death.CatchupTime))
             .Join(_guardAndDogGraphics.GuardTransform.TweenLocalPosition(Vector3.Zero, death.CatchupTime))
             .Join(_guardAndDogGraphics.DogTransform.TweenLocalPosition(Vector3.Zero, death.CatchupTime));
@@ -284,7 +325,12 @@ public sealed class GuardAndDogBehaviour : Component
     private Tween DoCatchupTween(float distance, float seconds)
     {
         _currentTween?.Kill();
-        return _currentTween = Tweens.Float(() => _currentDistanceToCharacter, value => _currentDistanceToCharacter = value, distance, seconds);
+        return _currentTween = Tweens.Float(
+            () => _currentDistanceToCharacter,
+            value => _currentDistanceToCharacter = value,
+            distance,
+            seconds
+        );
     }
 
     private void KillMoves()

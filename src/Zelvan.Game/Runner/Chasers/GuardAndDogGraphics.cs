@@ -11,13 +11,26 @@ namespace Zelvan.Game.Runner.Chasers;
 /// <summary>The two chasers' models, which take the same animation parameters.</summary>
 public sealed class GuardAndDogGraphics : Component
 {
-    [Authored] private Animator _guardAnimator = null!;
-    [Authored] private Animator _dogAnimator = null!;
-    [Authored] private AnimatorController _defaultGuardAnimatorController = null!;
-    [Authored] private AnimatorController _defaultDogAnimatorController = null!;
-    [Authored] private SkinnedMeshRenderer _guardRenderer = null!;
-    [Authored] private SkinnedMeshRenderer _dogRenderer = null!;
-    [Authored] private bool _debug;
+    [Authored]
+    private Animator _guardAnimator = null!;
+
+    [Authored]
+    private Animator _dogAnimator = null!;
+
+    [Authored]
+    private AnimatorController _defaultGuardAnimatorController = null!;
+
+    [Authored]
+    private AnimatorController _defaultDogAnimatorController = null!;
+
+    [Authored]
+    private SkinnedMeshRenderer _guardRenderer = null!;
+
+    [Authored]
+    private SkinnedMeshRenderer _dogRenderer = null!;
+
+    [Authored]
+    private bool _debug;
 
     // PENDING(BlobShadowController): _guardShadow and _dogShadow follow _guardShadowRoot and _dogShadowRoot, and hide in SetVisible.
 

@@ -1,5 +1,3 @@
-using Zelvan.Game.Runner.Chasers;
-using Zelvan.Game.Runner.Cameras.Modifiers;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Bootstrapping;
@@ -13,7 +11,9 @@ using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Foundation.Work;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Presentation.Themes;
+using Zelvan.Game.Runner.Cameras.Modifiers;
 using Zelvan.Game.Runner.Character;
+using Zelvan.Game.Runner.Chasers;
 using Zelvan.Game.Runner.Track.Routes;
 using Zelvan.Game.Runner.Track.Sections;
 using Zelvan.Game.Runner.Track.Spawning;

@@ -1,10 +1,10 @@
-using Zelvan.Game.Runner.Character.Gestures;
-using Zelvan.Game.Runner.Cameras;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.Boot.Steps;
+using Zelvan.Game.Runner.Cameras;
+using Zelvan.Game.Runner.Character.Gestures;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.App.Scenes.Contexts;

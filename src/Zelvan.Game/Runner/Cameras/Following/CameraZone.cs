@@ -10,8 +10,11 @@ namespace Zelvan.Game.Runner.Cameras.Following;
 /// <summary>A stretch of a chunk that keeps the follow camera low, or stops it.</summary>
 public sealed class CameraZone : Component, ICellMirrorable
 {
-    [Authored] private Vector3i _size = new(3, 2, 4);
-    [Authored] private float _topOffsetY = 1f;
+    [Authored]
+    private Vector3i _size = new(3, 2, 4);
+
+    [Authored]
+    private float _topOffsetY = 1f;
 
     [Authored]
     public bool StopsCamera { get; private set; }

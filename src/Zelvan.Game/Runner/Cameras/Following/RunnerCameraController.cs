@@ -10,8 +10,11 @@ namespace Zelvan.Game.Runner.Cameras.Following;
 /// <summary>Where a <see cref="RunnerCameraController"/> stands and looks, from the runner's body centre.</summary>
 public sealed class RunnerCameraConfig : DataAsset
 {
-    [Authored] public Vector3 DefaultCameraOffset = new(0f, 4f, -8f);
-    [Authored] public Vector3 DefaultCameraRotation = new(18f, 0f, 0f);
+    [Authored]
+    public Vector3 DefaultCameraOffset = new(0f, 4f, -8f);
+
+    [Authored]
+    public Vector3 DefaultCameraRotation = new(18f, 0f, 0f);
 }
 
 /// <summary>A follow camera that needs no configs or modifiers. Its owner steps it; ordinary jumps do not move it.</summary>
@@ -23,11 +26,20 @@ public sealed class RunnerCameraController : Component
     private const float SidewaysShare = 0.85f;
     private const float LanesBeforeRecentring = 1.5f;
 
-    [Authored] private CharacterMotor? _characterMotion;
-    [Authored] private RunnerCameraConfig _config = null!;
-    [Authored] private CameraZoneDetector _detector = null!;
-    [Authored] private float _maxOffsetY = 2.2f;
-    [Authored] private float _minOffsetYScale = 0.25f;
+    [Authored]
+    private CharacterMotor? _characterMotion;
+
+    [Authored]
+    private RunnerCameraConfig _config = null!;
+
+    [Authored]
+    private CameraZoneDetector _detector = null!;
+
+    [Authored]
+    private float _maxOffsetY = 2.2f;
+
+    [Authored]
+    private float _minOffsetYScale = 0.25f;
 
     private float _cameraCurrentHeight;
     private float _cameraCurrentX;
@@ -77,7 +89,8 @@ public sealed class RunnerCameraController : Component
         (_cameraCurrentX, _cameraCurrentHeight) = (0f, DefaultCameraOffset.Y);
     }
 
-    private static float Eased(float from, float to, float rate) => Maths.Lerp(from, to, 1f - MathF.Exp(-rate * ZelvanTime.deltaTime));
+    private static float Eased(float from, float to, float rate) =>
+        Maths.Lerp(from, to, 1f - MathF.Exp(-rate * ZelvanTime.deltaTime));
 
     private void RideSlopes(CharacterMotor motor, float targetHeight)
     {
@@ -92,7 +105,11 @@ public sealed class RunnerCameraController : Component
         var deadBand = motor.Grounded ? 0f : motor.Abilities.JumpHeight;
         var goal = Maths.Clamp(_cameraCurrentHeight, targetHeight - deadBand, targetHeight);
         var (lowest, highest) = (DefaultCameraOffset.Y * _minOffsetYScale, DefaultCameraOffset.Y + _maxOffsetY);
-        _cameraCurrentHeight = Maths.Clamp(Eased(_cameraCurrentHeight, goal, HeightEasing), BodyCenter.Y + lowest, BodyCenter.Y + highest);
+        _cameraCurrentHeight = Maths.Clamp(
+            Eased(_cameraCurrentHeight, goal, HeightEasing),
+            BodyCenter.Y + lowest,
+            BodyCenter.Y + highest
+        );
     }
 
     private void FollowLane()
@@ -101,6 +118,10 @@ public sealed class RunnerCameraController : Component
         if (MathF.Abs(lanes) > LanesBeforeRecentring)
             _cameraMiddleLanePosition += (MathF.Floor(lanes) - MathF.Sign(lanes)) * WorldConstants.CellWidth;
 
-        _cameraCurrentX = Eased(_cameraCurrentX, Maths.Lerp(_cameraMiddleLanePosition, BodyCenter.X, SidewaysShare), SidewaysEasing);
+        _cameraCurrentX = Eased(
+            _cameraCurrentX,
+            Maths.Lerp(_cameraMiddleLanePosition, BodyCenter.X, SidewaysShare),
+            SidewaysEasing
+        );
     }
 }

@@ -8,11 +8,18 @@ namespace Zelvan.Game.Runner.Cameras.Modifiers;
 /// <summary>Eases the field of view to the config's, widened by the first listed ability that is in use.</summary>
 public sealed class CameraFieldOfViewModifier : CameraModifier
 {
-    [Authored] private float _smoothSpeed = 0.5f;
-    [Authored] private AbilityWrapper[] _abilitySettings = [];
+    [Authored]
+    private float _smoothSpeed = 0.5f;
+
+    [Authored]
+    private AbilityWrapper[] _abilitySettings = [];
 
     public override void Apply(CameraContext context) =>
-        context.FieldOfView = Maths.Lerp(context.FieldOfView, Config.FieldOfView + CurrentOffset(), ZelvanTime.deltaTime * _smoothSpeed);
+        context.FieldOfView = Maths.Lerp(
+            context.FieldOfView,
+            Config.FieldOfView + CurrentOffset(),
+            ZelvanTime.deltaTime * _smoothSpeed
+        );
 
     private int CurrentOffset()
     {

@@ -7,9 +7,14 @@ namespace Zelvan.Game.Runner.Cameras.Modifiers;
 /// <summary>Lifts the camera and pulls it back along the climb of a flight.</summary>
 public sealed class CameraFlyModifier : CameraModifier
 {
-    [Authored] private Curve _yPositionOffset = null!;
-    [Authored] private Curve _zPositionOffset = null!;
-    [Authored] private Curve _yFocusOffset = null!;
+    [Authored]
+    private Curve _yPositionOffset = null!;
+
+    [Authored]
+    private Curve _zPositionOffset = null!;
+
+    [Authored]
+    private Curve _yFocusOffset = null!;
 
     public override void Apply(CameraContext context)
     {

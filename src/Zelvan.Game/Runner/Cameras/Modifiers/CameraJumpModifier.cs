@@ -6,7 +6,8 @@ namespace Zelvan.Game.Runner.Cameras.Modifiers;
 /// <summary>Lets the camera rise with a jump that a power makes higher.</summary>
 public sealed class CameraJumpModifier : CameraModifier
 {
-    [Authored] private AbilityWrapper[] _abilitySettings = [];
+    [Authored]
+    private AbilityWrapper[] _abilitySettings = [];
 
     private AbilityWrapper? _activeSettings;
     private int _lastJump;

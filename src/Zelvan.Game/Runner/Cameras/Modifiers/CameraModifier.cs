@@ -25,7 +25,8 @@ public abstract class CameraModifier : DataAsset
     public abstract void Apply(CameraContext context);
 
     /// <summary>The config's place behind the runner.</summary>
-    protected Vector3 BiasedPosition(CameraContext context) => (context.Anchor.Position + Config.Offset) * Config.OffsetBias;
+    protected Vector3 BiasedPosition(CameraContext context) =>
+        (context.Anchor.Position + Config.Offset) * Config.OffsetBias;
 
     /// <summary>Keeps a height within the band from which the runner stays in the picture.</summary>
     protected float ClampHeight(float y, CameraContext context)

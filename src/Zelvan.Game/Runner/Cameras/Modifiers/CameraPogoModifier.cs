@@ -7,8 +7,11 @@ namespace Zelvan.Game.Runner.Cameras.Modifiers;
 /// <summary>Lets the runner shoot up through the picture on a pogo stick before the camera follows.</summary>
 public sealed class CameraPogoModifier : CameraModifier
 {
-    [Authored] private Curve _yPositionOffset = null!;
-    [Authored] private Curve _yFocusOffset = null!;
+    [Authored]
+    private Curve _yPositionOffset = null!;
+
+    [Authored]
+    private Curve _yFocusOffset = null!;
 
     /// <summary>The latest pogo jump, which also shapes the fall after it.</summary>
     private CustomJumpingState? _jumpState;

@@ -51,7 +51,10 @@ public readonly record struct DeathCause(
 
     /// <summary>Whether the runner met the front of that kind of entity with more than the legs.</summary>
     public bool IsHeadOnWith(EntityType? type) =>
-        type != null && EntityType == type && HorizontalImpact == HorizontalImpactType.Frontal && VerticalImpact != VerticalImpactType.Legs;
+        type != null
+        && EntityType == type
+        && HorizontalImpact == HorizontalImpactType.Frontal
+        && VerticalImpact != VerticalImpactType.Legs;
 
     public override string ToString() =>
         Type == DeathCauseType.Entity
