@@ -66,7 +66,7 @@ public sealed class LoopbackBackendTests
         Play(async game =>
         {
             const string Routes = """
-                GET /v1.0/mail, POST /v1.0/mail/read, POST /v1.0/mail/claim, POST /v1.0/promocode/redeem,
+                GET /v1.0/mail, POST /v1.0/mail/read, POST /v1.0/mail/claim,
                 POST /v1.0/metrics, POST /v1.0/metrics/friends, POST /v1.0/crosspromo/match, POST /v1.0/gdpr/assemble,
                 GET /v2.0/friends, GET /v2.0/challenge/a%2Fb/group, POST /v2.0/challenge/group, POST /v2.0/auth/whoami,
                 GET /v1.0/gdpr/status, POST /v2.0/challenge/score, GET /v3.0/tournament/group, POST /v3.0/tournament/group

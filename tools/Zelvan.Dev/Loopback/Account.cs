@@ -11,6 +11,7 @@ public sealed class Account
     public Dictionary<string, string> Links = [];
     public StoredProfile? Profile;
     public DataJob? Job;
+    public List<string> RedeemedCodes = [];
 
     /// <summary>Forgets all that is personal.</summary>
     public void Erase()

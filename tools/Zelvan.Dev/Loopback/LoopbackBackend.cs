@@ -32,7 +32,8 @@ public sealed class LoopbackBackend : IDisposable
             Experiments,
             new ProfileService(_store),
             new DataProtectionService(_store),
-            new EmptyServices(_store),
+            new PromoCodeService(),
+new EmptyServices(_store),
         ];
         var routes = new Routes(Accounts.Authenticate);
         foreach (var service in services)

@@ -14,7 +14,6 @@ internal sealed class EmptyServices(BackendStore store) : IBackendService
         routes.Get("/v1.0/mail", (_, _) => Reply.Json(new { mail = _none }));
         routes.Post("/v1.0/mail/read", Acknowledge);
         routes.Post("/v1.0/mail/claim", (_, _) => Reply.Json(new { attachments = _none }));
-        routes.Post("/v1.0/promocode/redeem", Acknowledge);
 
         routes.Get("/v2.0/friends", (_, _) => Reply.Json(new { friends = _none, total = 0 }));
         routes.Post("/v1.0/metrics", Acknowledge);

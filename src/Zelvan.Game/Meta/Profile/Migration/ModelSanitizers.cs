@@ -20,6 +20,7 @@ public sealed class ModelSanitizers
         _boardsModelSanitizer.Sanitize(profile.Boards, gameData.Boards);
         _characterModelSanitizer.Sanitize(profile.Characters, gameData.Characters);
         _upgradesModelSanitizer.Sanitize(profile.Upgrades, gameData.Products);
+        UpgradesModelSanitizer.RestoreBoughtLevels(profile.Upgrades, profile.Wallet, gameData.Shop.Boosts);
         _missionsModelSanitizer.Sanitize(profile.Missions, gameData.Missions);
     }
 }

@@ -2,6 +2,9 @@ using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.UI.Framework.Dropdowns.Kinds;
 using Zelvan.Game.UI.Framework.Localization;
@@ -111,11 +114,11 @@ public sealed class DropdownPanel : Component
 
         // PENDING(SeasonHuntDropdownData): queue one on OnSeasonHuntRewardUnlocked.
 
-        // PENDING(CharactersManager): on OnCharacterAdded of a FirstIAP character, QueueText of "ui.boards.youUnlocked", a blank and its name.
+        AppManagers.Characters.OnCharacterAdded += OnCharacterAdded;
 
         // PENDING(AdPlacementsManager): on OnAdMeterProgressUpdated, an AdMeterDropdownData if the meter is above 0 and none is queued.
 
-        // PENDING(IAPPurchasesManager): on OnDeferredPurchaseArrived, QueueText of "ui.deferrediap.claim_body".
+        AppManagers.IAP.OnDeferredPurchaseArrived += OnDeferredPurchaseArrived;
     }
 
     private void Unsubscribe()
@@ -125,9 +128,19 @@ public sealed class DropdownPanel : Component
         AppManagers.Localization.OnLocalizationFailed -= OnLocalizationFailed;
         AppManagers.Auth.OnProviderConnected -= OnProviderConnected;
         AppManagers.Auth.OnProviderDisconnected -= OnProviderDisconnected;
+AppManagers.Characters.OnCharacterAdded -= OnCharacterAdded;
+AppManagers.IAP.OnDeferredPurchaseArrived -= OnDeferredPurchaseArrived;
     }
 
     private void QueueText(string text) => QueueDropdown(GenericDropdownData.From(text));
+
+    private void OnCharacterAdded(CharacterOutfitIdentifier character, RewardOrigin origin)
+    {
+        if (AppManagers.Characters.HasSource(character, ItemSource.FirstIAP))
+            QueueText($"{AppManagers.Localization.GetString("ui.boards.youUnlocked")} {LocalizationHelper.GetCharacterName(character.Character)}");
+    }
+
+    private void OnDeferredPurchaseArrived() => QueueText(AppManagers.Localization.GetString("ui.deferrediap.claim_body"));
 
     private void OnUserWarning(UserWarning warning)
     {

@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Currencies;
@@ -44,9 +45,7 @@ public static partial class LocalizationHelper
 
     public static string GetBoardAndPowerFormatted(string boardId, string? upgradeId)
     {
-        // PENDING(BoardsManager): take the variation from its GetBoardVariationData.
-        var board = Data?.Boards.GetBoard(boardId);
-        var variation = board?.GetUpgrade(upgradeId)?.Variation ?? board?.DefaultVariation;
+        var variation = AppManagers.Boards.GetBoardVariationData(new(boardId, upgradeId));
         return $"{GetBoardName(boardId)} {GetBoardPowerName(variation)}";
     }
 

@@ -1,0 +1,51 @@
+using Zelvan.Dev.Driving;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.Services;
+using Zelvan.Game.Meta.Economy.PromoCodes;
+using Zelvan.Scenarios.Accounts;
+using static Zelvan.Scenarios.Meta.Economy.Till;
+
+namespace Zelvan.Scenarios.Meta.Economy;
+
+public sealed class PromoCodeTests
+{
+    [Fact]
+    public Task A_code_pays_once() =>
+        BareGame.PlayOnline(
+            async game =>
+            {
+                Assert.Equal(PromoCodeResultCode.Success, await StartWith(game, "ALLABOARD"));
+                Assert.Equal(0, Coins);
+                AppManagers.PromoCodes.ConsumePending();
+                Assert.Equal((1000, 8), (Coins, Keys));
+            },
+            async game => Assert.Equal(PromoCodeResultCode.AlreadyRedeemed, await StartWith(game, "ALLABOARD"))
+        );
+
+    [Fact]
+    public Task A_code_that_arrives_during_play_is_given_at_once() =>
+        BareGame.PlayOnline(async game =>
+        {
+            Assert.Equal(PromoCodeResultCode.Expired, await StartWith(game, "LASTTRAIN"));
+            Enter("FRESHFISH");
+            await game.Until(() => AppManagers.Boards.IsOwned("kipper"));
+            Assert.False(AppManagers.PromoCodes.HasPendingClaims());
+        });
+
+    private static void Enter(string code) =>
+        AppCore.Instance.UserAttribution.FakeTrigger(new Dictionary<string, string> { [PromoCodesManager.RedeemCodeAttributionKey] = code });
+
+    private static async Task<PromoCodeResultCode?> StartWith(GameDriver game, string code)
+    {
+        await Open();
+        AppServices.Instance.Initialize(AppCore.Network.HttpRequester);
+        AppServices.Instance.SetupEndpoint(game.Backend.Address);
+        AppManagers.Auth.Setup(game.Backend.Address, AppCore.Network.HttpRequester);
+        await AppManagers.Auth.InitializeUser();
+
+        Enter(code);
+        AppManagers.PromoCodes.Initialize();
+        await AppManagers.PromoCodes.RedeemAllPending();
+        return AppManagers.PromoCodes.PendingToClaim?.Result;
+    }
+}

@@ -1,0 +1,70 @@
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Shop;
+using static Zelvan.Scenarios.Meta.Economy.Till;
+
+namespace Zelvan.Scenarios.Meta.Economy;
+
+public sealed class PromotionTests
+{
+    [Fact]
+    public Task A_recurring_promotion_offers_its_sales_in_turn_each_up_to_its_cap() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            Assert.Equal(["deal_hoverboards", "deal_keys", "deal_headstarts", "deal_hoverboards"], Enumerable.Range(0, 4).Select(day => Resolve("daily_deal", day).Single().Id));
+
+            Wallet.SetCurrency(CurrencyType.Coins, 2000);
+            var deal = Resolve("daily_deal").Single();
+            Assert.True(Shop.TryPurchaseProduct(deal).IsSuccess());
+            Assert.False(Shop.TryPurchaseProduct(deal).IsSuccess());
+            Assert.Equal((1100, 8), (Coins, Wallet.GetCurrency(CurrencyType.Hoverboards)));
+            Assert.True(Shop.ArePromotionProductsOwned("daily_deal"));
+
+            Player.Shop.ResolvedPromotions["daily_deal"].OfferTime -= TimeSpan.FromDays(3);
+            Assert.False(Shop.IsProductOwned(Resolve("daily_deal", 3).Single()));
+        });
+
+    [Fact]
+    public Task A_random_offer_is_kept_until_its_time_is_up_and_never_repeats_or_sells_what_is_owned() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            Give(RewardType.Character, "juno");
+            var previous = Resolve("your_offer").Single();
+            for (var day = 0; day < 30; day++)
+            {
+                Assert.Same(previous, Resolve("your_offer").Single());
+                Player.Shop.ResolvedPromotions["your_offer"].OfferTime -= TimeSpan.FromDays(2);
+                var next = Resolve("your_offer").Single();
+                Assert.DoesNotContain(next.Id, new[] { previous.Id, "juno" });
+                previous = next;
+            }
+        });
+
+    [Fact]
+    public Task Nested_promotions_lend_their_first_product_and_their_looks() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            var outer = Shop.GetPromotionData("daily_deal")!;
+            outer.PromotionType = PromotionType.AllNested;
+            outer.ProductSales = [new() { NestedPromotionID = "welcome_pack" }, new() { NestedPromotionID = "unknown" }, new() { NestedPromotionID = "multiplier_offer" }];
+
+            Assert.Equal([ShopManager.WelcomePack, ShopManager.MultiplierPack], Resolve("daily_deal").Select(product => product.Id));
+            Assert.Equal("promotions.multiplier_offer.headline", outer.CommonDisplayData?.HeadlineTextKey);
+        });
+
+    private static List<ProductData> Resolve(string id, int occurrence = 0)
+    {
+        var (scheduled, record, now) = (Shop.GetScheduledPromotionData(id)!, Shop.GetPromotionData(id)!, AppCore.Time.UTCTime);
+        scheduled.InitPromotionData(record);
+        scheduled.ResolveProductSales(DataProcessor.GetStrategy(record.PromotionType), [], new(occurrence, now.AddHours(-1), now.AddHours(1), true));
+        return record.ProductsData!;
+    }
+}

@@ -1,0 +1,224 @@
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.Meta.Economy.Upgrades;
+using Zelvan.Scenarios.Meta.Profile;
+using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
+using static Zelvan.Scenarios.Meta.Economy.Till;
+
+namespace Zelvan.Scenarios.Meta.Economy;
+
+public sealed class PurchaseTests
+{
+    [Fact]
+    public Task A_run_that_was_killed_pays_out_once() =>
+        GameInstall.PlayEmpty(
+            async game =>
+            {
+                await Open();
+                Assert.Equal((0, 5), (Coins, Keys));
+                Player.WalletOnRun.SetCoins(250);
+                Player.WalletOnRun.SetKeys(3);
+                await game.Saved();
+                game.Kill();
+            },
+            HasThePayout,
+            HasThePayout
+        );
+
+    [Fact]
+    public Task A_ladder_charges_six_prices_and_survives_the_loss_of_its_levels() =>
+        GameInstall.PlayEmpty(
+            async _ =>
+            {
+                await Open();
+                Assert.Equal(500, Buy("magnet_level_1").MissingCurrency?.Value);
+                Wallet.SetCurrency(CurrencyType.Coins, 100_000);
+                for (var level = 1; level <= 6; level++)
+                {
+                    Assert.True(BuyNextMagnet().IsSuccess());
+                    Assert.Equal(level, Player.Upgrades.GetPowerupLevel("magnet"));
+                }
+                Assert.Equal(PurchaseStatus.AlreadyPurchased, BuyNextMagnet().Status);
+                Assert.Equal(9_000, Coins);
+            },
+            HasTheLastMagnet,
+            game =>
+            {
+                File.Delete(ProfileLaunch.PathOf(UpgradesModel.FilePath));
+                return HasTheLastMagnet(game);
+            }
+        );
+
+    [Fact]
+    public Task Two_upgrades_of_a_board_are_both_on() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            Wallet.SetCurrency(CurrencyType.Keys, 100);
+            Buy("board_comet_hop");
+            Buy("board_comet_turbo");
+
+            Assert.Equal(("comet", 25), (AppManagers.Boards.SelectedBoard, Keys));
+            Assert.Equal("None,SuperSpeed,DoubleJump", string.Join(",", AppManagers.Boards.GetSelectedPowers("comet")));
+            Assert.Equal(PurchaseStatus.AlreadyPurchased, Buy("board_comet").Status);
+            Assert.True(AppManagers.Boards.IsOwned("comet"));
+            Assert.Empty(AppManagers.Boards.GetBoardActiveUpgrades("default"));
+        });
+
+    [Fact]
+    public Task A_try_ends_after_its_run_and_the_character_can_then_be_bought() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            Try("juno");
+            Assert.Equal("juno", Cast.SelectedCharacter.Character);
+
+            Cast.ConsumeExpirable();
+            Assert.Equal("tilly", Cast.SelectedCharacter.Character);
+            Assert.False(Cast.IsOwned("juno") || Cast.GetCharacter("juno")!.IsOwned);
+
+            Wallet.SetCurrency(CurrencyType.Coins, 30_000);
+            Buy("juno");
+            Buy("juno");
+            Cast.ConsumeExpirable();
+            Assert.Equal((15_000, true), (Coins, Owns("juno")));
+        });
+
+    [Theory]
+    [InlineData("juno", "juno.default")]
+    [InlineData("juno", "juno.rescue")]
+    [InlineData("juno.rescue", "juno.rescue")]
+    [InlineData("tilly.sailor", "tilly.sailor")]
+    public Task What_is_won_during_a_try_is_kept(string tried, string won) =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            Try(tried);
+            Assert.Equal(won, Give(RewardType.Character, won)[0]);
+
+            Cast.ConsumeExpirable();
+            Assert.True(Owns(won));
+            Assert.Empty(Cast.GetFromSource(ItemSource.Tryable));
+        });
+
+    [Fact]
+    public Task Every_product_can_be_bought_and_gives_what_it_says() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            Assert.Equal((10, 8), (Cast.GetAvailableCharacters().Count, AppManagers.Boards.GetAvailableBoards().Count));
+
+            // Bundles first, while their boards are still to be had.
+            foreach (var product in Data.Products.Products.Values.Where(product => !product.IsDynamic).OrderBy(product => product.ProductType != ProductType.Bundle))
+            {
+                if (product.Id is "tilly" or "board_default" or "board_sleeper")
+                {
+                    Assert.True(Shop.IsProductOwned(product));
+                    continue;
+                }
+
+                if (!product.IsFree())
+                    Wallet.SetCurrency(product.Cost.CurrencyType, product.Cost.Value);
+                BuyAndCheck(product);
+            }
+        });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public async Task Nothing_is_lost_or_given_twice_in_a_long_random_life(int seed)
+    {
+        using var install = new GameInstall { FirstScene = null };
+        string? belongings = null;
+        for (var life = 0; life < 3; life++)
+            belongings = await install.Launch(Live(seed * 100 + life, belongings));
+    }
+
+    private static Func<GameDriver, Task<string>> Live(int seed, string? expected) =>
+        async _ =>
+        {
+            await Open();
+            Assert.Equal(expected ?? Belongings(), Belongings());
+
+            var random = new Random(seed);
+            var ledger = Currency.AllCurrencyTypes.ToDictionary(type => type, Wallet.GetCurrency);
+            Wallet.OnCurrencyUpdated += (balance, delta, _) => ledger[balance.CurrencyType] += delta;
+            var products = Data.Products.Products.Values.Where(product => !product.IsDynamic).ToArray();
+            var outfits = products.Where(product => product.ProductType == ProductType.Character).Select(product => product.Items[0].ID).ToArray();
+            Action[] moves =
+            [
+                () => Give(RewardType.Currency, Any(["Coins", "Keys", "Hat", "UFO", "EventCoins"]), random.Next(1, 12)),
+                () => Give(RewardType.Currency, "Coins", random.Next(3000)),
+                () => Give(RewardType.LootBox, Any([.. Data.LootBoxes.LootBoxes.Keys])),
+                () => Wallet.RemoveCurrency(CurrencyType.Keys, random.Next(4)),
+                () => Try(Any(outfits)),
+                Cast.ConsumeExpirable,
+                DataProcessor.ProcessData,
+                () =>
+                {
+                    var product = Any(products);
+                    if (!Shop.IsProductOwned(product) && Wallet.CanAfford(product.Cost))
+                        BuyAndCheck(product);
+                    else
+                        Assert.Equal((false, Belongings()), (Shop.TryPurchaseProduct(product).IsSuccess(), Belongings()));
+                },
+            ];
+            for (var step = 0; step < 1500; step++)
+            {
+                Any(moves)();
+                Assert.All(ledger, entry => Assert.Equal(entry.Value, Wallet.GetCurrency(entry.Key)));
+                Assert.All(ledger.Values, balance => Assert.True(balance >= 0));
+            }
+            return Belongings();
+
+            T Any<T>(T[] choices) => choices[random.Next(choices.Length)];
+        };
+
+    private static string Belongings() =>
+        string.Join(" ", [.. Currency.AllCurrencyTypes.Select(Wallet.GetCurrency), Player.Characters.NumberOfOwnedOutfits(), Player.Boards.NumberOfOwnedBoards(), Wallet.OwnedOnlyBuyOnceProducts.Count, Player.Upgrades.PowerupLevels.Values.Sum(level => level.Value)]);
+
+    private static void BuyAndCheck(ProductData product)
+    {
+        List<(CurrencyType, int)> changes = [];
+        void Note(Currency balance, int delta, RewardOrigin origin) => changes.Add((balance.CurrencyType, delta));
+        var levelBefore = Player.Upgrades.GetPowerupLevel(product.Items[0].ID);
+
+        Wallet.OnCurrencyUpdated += Note;
+        var result = Shop.TryPurchaseProduct(product);
+        Wallet.OnCurrencyUpdated -= Note;
+
+        Assert.True(result.DerivedRewardResponse?.HasEntries, product.Id);
+        if (!product.IsFree())
+            Assert.Equal((product.Cost.CurrencyType, -product.Cost.Value), changes[0]);
+        Assert.All(product.Items, item => Assert.True(item.Type switch
+        {
+            RewardType.Currency => changes.Count(change => change == (item.GetCurrencyType(), item.Value)) == 1,
+            RewardType.Character => Owns(item.ID),
+            RewardType.Hoverboard => Player.Boards.HasBoardUpgrade(item.GetBoardUpgradeId()),
+            RewardType.Powerup => Player.Upgrades.GetPowerupLevel(item.ID) == levelBefore + 1,
+            RewardType.LootBox => result.DerivedRewardResponse!.Entries[0].LootboxId == item.ID,
+            _ => Player.Upgrades.HasModifierFor(item.ID),
+        }, product.Id));
+    }
+
+    private static PurchaseEventData BuyNextMagnet() => Shop.TryPurchaseProduct(Rewards.GetPurchasablePowerupUpgrades().Single(product => product.Items[0].ID == "magnet"));
+
+    private static async Task HasThePayout(GameDriver game)
+    {
+        await Open();
+        Assert.Equal((250, 8), (Coins, Keys));
+    }
+
+    private static async Task HasTheLastMagnet(GameDriver game)
+    {
+        await Open();
+        Assert.Equal(6, Player.Upgrades.GetPowerupLevel("magnet"));
+    }
+}

@@ -1,0 +1,110 @@
+using Zelvan.Dev.Launching;
+using Zelvan.Game.Foundation.Randomness;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.LootBoxes;
+using Zelvan.Game.Meta.Economy.Rewards;
+using static Zelvan.Scenarios.Meta.Economy.Till;
+
+namespace Zelvan.Scenarios.Meta.Economy;
+
+public sealed class RewardTests
+{
+    [Fact]
+    public Task Tokens_buy_their_outfits_until_a_box_gives_coins_instead() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            var table = Data.LootTables.GetLootTableData("tokenBox_loottable")!;
+            table.Entries = [Prize(LootTableEntryType.Token, "SprayCan", 1)];
+
+            Assert.Equal(["SprayCan", "kesi.default"], Give(RewardType.Currency, "SprayCan", 50));
+            Assert.Equal(0, Wallet.GetCurrency(CurrencyType.SprayCan));
+            Assert.Equal(["SprayCan"], Give(RewardType.LootBox, "token_box"));
+            Assert.Equal(["SprayCan", "kesi.mural"], Give(RewardType.Currency, "SprayCan", 99));
+
+            Assert.Equal(["Coins"], Give(RewardType.LootBox, "token_box"));
+            Assert.Empty(Give(RewardType.Currency, "SprayCan"));
+
+            table.FallbackBehaviours = [new() { Behaviour = RollFallbackBehaviour.Reroll }];
+            Assert.Empty(Give(RewardType.LootBox, "token_box"));
+            table.Entries = [Prize(LootTableEntryType.Token, "SprayCan", 1000), Prize(LootTableEntryType.Currency, "Keys", 1)];
+            Assert.Equal(["Keys"], Give(RewardType.LootBox, "token_box"));
+        });
+
+    [Fact]
+    public Task An_outfit_brings_its_character_and_what_is_owned_falls_back() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            Assert.Equal(["juno.rescue", "juno.default"], Give(RewardType.Character, "juno.rescue"));
+            Assert.Equal("juno.rescue", Cast.SelectedCharacter.ToString());
+            Assert.Empty(Give(RewardType.Character, "juno"));
+            Assert.Empty(Give(RewardType.Currency, "EventCoins"));
+
+            RewardWithFallback[] pairs =
+            [
+                new() { Reward = Item(RewardType.Character, "juno") },
+                new() { Reward = Item(RewardType.Currency, "EventCoins", 7) },
+                new() { Reward = Item(RewardType.Hoverboard, "default"), FallbackReward = Item(RewardType.Currency, "Coins", 5) },
+            ];
+            var entries = Rewards.GiveAndCalculateDerivedRewardsFrom(pairs, RewardOrigin.Calendar).Entries;
+
+            Assert.Equal((70, 75), (entries[2].GetCurrencyBefore(CurrencyType.Coins), entries[2].GetCurrencyAfter(CurrencyType.Coins)));
+            Assert.Equal([Item(RewardType.Currency, "Coins", 75), Item(RewardType.Currency, "Keys", 10)], Rewards.MergeAllRewards(entries.ConvertAll(entry => entry.RewardItemData)));
+            Assert.All(["1", "Coins,Keys"], name => Assert.Equal(CurrencyType.None, Currency.ToCurrency(name)));
+        });
+
+    [Fact]
+    public Task Only_the_first_opening_of_a_box_is_scripted() =>
+        GameInstall.PlayEmpty(_ => OpenMysteryBox("Hoverboards"), _ => OpenMysteryBox("Keys"));
+
+    [Fact]
+    public Task Every_table_gives_its_entries_at_their_odds() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            const int rolls = 20_000;
+            await Open();
+            var random = new TavloRandom(7u);
+            var threeToOne = new LootTableData { Entries = [Prize(LootTableEntryType.Currency, "Coins", 3), Prize(LootTableEntryType.Currency, "Keys", 1)] };
+            foreach (var table in Data.LootTables.LootTables.Append(threeToOne))
+            {
+                var drawn = Enumerable.Range(0, rolls).Select(_ => Rewards.GetRewardFromLootTable(-1, table, random)).ToList();
+                foreach (var entry in table.Entries)
+                {
+                    var odds = (double)entry.Weight / table.Entries.Sum(other => other.Weight);
+                    Assert.Equal(odds * rolls, drawn.Count(one => one == entry), tolerance: 4 * Math.Sqrt(odds * rolls));
+                    Assert.InRange(Rewards.GetSeededRewardFromEntry(table, entry, random).Value, entry.Min, entry.Max);
+                }
+            }
+        });
+
+    [Fact]
+    public Task Queued_boxes_open_in_order_and_an_event_swaps_their_prizes_for_a_while() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            var table = Data.LootTables.GetLootTableData("super_mysteryBox_loottable")!;
+            var (usual, jackpot) = (Prize(LootTableEntryType.Currency, "Keys", 1), Prize(LootTableEntryType.Currency, "Coins", 1, 100_000));
+            table.Entries = [usual];
+            Rewards.ApplyLootTableOverride(Data.DataObject!, new() { LootTableId = table.ID, ToOverride = [usual], ToOverrideWith = [jackpot] });
+            List<string> heard = [];
+            Rewards.MysteryBoxOpened += () => heard.Add("box");
+            Rewards.SuperMysteryBoxOpened += () => heard.Add("super");
+            Rewards.JackpotAquired += () => heard.Add("jackpot");
+            Wallet.LootboxQueue.AddPendingLootBox("mystery_box", RewardOrigin.Run, RewardsManager.MysteryBoxPriority);
+            Wallet.AddPendingLootBox("super_mystery_box", RewardOrigin.Run);
+
+            Assert.Equal("purple_background", Rewards.OpenAllLootboxesAndGetRewards().Entries[0].BackgroundSchemaId);
+            Assert.Equal(["super", "jackpot", "box"], heard);
+            Assert.False(Rewards.OpenAllLootboxesAndGetRewards().HasEntries);
+            Rewards.ClearLootTableOverride();
+            Assert.Same(usual, table.Entries[0]);
+        });
+
+    private static async Task OpenMysteryBox(string expected)
+    {
+        await Open();
+        Data.LootTables.GetLootTableData("mysteryBox_loottable")!.Entries = [Prize(LootTableEntryType.Currency, "Keys", 1)];
+        Assert.Equal([expected], Give(RewardType.LootBox, "mystery_box"));
+    }
+}

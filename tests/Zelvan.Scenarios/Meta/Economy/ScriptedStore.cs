@@ -1,0 +1,34 @@
+using Zelvan.Game.Meta.Economy.Store.Platform;
+
+namespace Zelvan.Scenarios.Meta.Economy;
+
+/// <summary>A store that answers only when a test tells it to.</summary>
+internal sealed class ScriptedStore : IStoreService, IStoreSession
+{
+    public List<StoreProduct> Shelf { get; private set; } = [];
+    public IStoreListener Listener { get; private set; } = null!;
+    public StoreProduct? Asked { get; set; }
+
+    /// <summary>Each confirmed transaction, with the coins that the player had at that moment.</summary>
+    public List<(string? Transaction, int Coins)> Confirmed { get; } = [];
+
+    public bool CanMakePayments => true;
+    public IReadOnlyList<StoreProduct> Products => Shelf;
+
+    public void Initialize(StoreKind kind, IReadOnlyList<IAPPurchase> catalogue, IStoreListener listener)
+    {
+        (Shelf, Listener) = ([.. catalogue.Select(entry => new StoreProduct(entry.Id, entry.Type))], listener);
+        listener.OnInitialized(this);
+    }
+
+    public void BeginPurchase(StoreProduct product) => Asked = product;
+
+    public void Confirm(StoreProduct product) => Confirmed.Add((product.TransactionId, Till.Coins));
+
+    public bool IsAwaitingPayment(StoreProduct product) => false;
+
+    public void RedeliverPurchases(Action<bool> onDone) => onDone(false);
+
+    public void Deliver(string id, string transaction) =>
+        Listener.ProcessPurchase(Shelf.Single(product => product.Id == id) with { HasReceipt = true, TransactionId = transaction });
+}

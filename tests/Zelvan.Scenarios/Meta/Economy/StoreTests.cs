@@ -1,0 +1,123 @@
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.Meta.Economy.Store;
+using Zelvan.Game.Meta.Economy.Store.Platform;
+using Zelvan.Scenarios.Accounts;
+using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
+using static Zelvan.Scenarios.Meta.Economy.Till;
+
+namespace Zelvan.Scenarios.Meta.Economy;
+
+public sealed class StoreTests
+{
+    [Fact]
+    public Task As_shipped_there_is_no_store_and_nothing_needs_one() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            Assert.Equal(InitializationState.Failed, AppManagers.IAP.GetState());
+            Assert.Empty(AppManagers.IAP.GetIAPPProducts());
+        });
+
+    [Fact]
+    public Task A_payment_is_granted_once_and_only_then_confirmed() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(game);
+            var cancelled = await Begin(game, store, "coins");
+            store.Listener.OnPurchaseFailed(store.Asked!, StoreRefusal.UserCancelled);
+            Assert.Equal((2006, 0), ((await cancelled).Error?.ErrorInternalCode, Coins));
+
+            var purchase = await Begin(game, store, "coins");
+            store.Deliver("keys", "stray");
+            await game.Frames(3);
+            Assert.False(purchase.IsCompleted);
+            store.Deliver("coins", "paid");
+
+            Assert.Equal(["Coins", "marlo.default"], (await purchase).DerivedRewardResponse!.Entries.Select(entry => entry.RewardItemData.ID));
+            Assert.Equal([(null, 0), ("paid", 100)], store.Confirmed);
+            Assert.Equal((100, 5, 1, "tilly"), (Coins, Keys, Player.Stats.TotalIAPs, Cast.SelectedCharacter.Character));
+        });
+
+    [Fact]
+    public Task Of_two_deferred_payments_one_is_claimed_before_a_relaunch_and_one_after() =>
+        BareGame.PlayOnline(
+            async game =>
+            {
+                var store = await OpenStore(game);
+                foreach (var id in new[] { "coins", "keys" })
+                {
+                    var purchase = await Begin(game, store, id);
+                    store.Listener.OnDeferredPurchase(store.Asked! with { TransactionId = id });
+                    Assert.Equal(PurchaseStatus.Deferred, (await purchase).Status);
+                }
+
+                store.Deliver("coins", "coins");
+                AppManagers.IAP.FetchProducts();
+                store.Deliver("coins", "coins");
+                Assert.Equal("coins", Assert.Single(await AppManagers.IAP.ConsumeDeferredPurchases()).Product?.Id);
+            },
+            async game =>
+            {
+                var store = await OpenStore(game);
+                store.Deliver("coins", "coins");
+                store.Deliver("keys", "keys");
+                Assert.Equal("keys", Assert.Single(await AppManagers.IAP.ConsumeDeferredPurchases()).Product?.Id);
+            }
+        );
+
+    [Fact]
+    public Task A_restore_gives_everything_but_currencies_once() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(game);
+            var receipts = store.Shelf.ConvertAll(product => product with { HasReceipt = true });
+            store.Shelf.Clear();
+            store.Shelf.AddRange(receipts);
+            List<int> restored = [];
+            AppManagers.IAP.OnProductsRestored += summary => restored.Add(summary.RestoredProducts.Count);
+
+            AppManagers.IAP.RestoreProducts();
+            AppManagers.IAP.RestoreProducts();
+
+            Assert.Equal([2, 0], restored);
+            Assert.Equal((true, 0, 1), (Owns("juno"), Coins, Player.Upgrades.GetPowerupLevel("magnet")));
+        });
+
+    private static async Task<ScriptedStore> OpenStore(GameDriver game)
+    {
+        var store = new ScriptedStore();
+        await Open(() =>
+        {
+            AppManagers.IAP.UseStore(store);
+            Data.Characters.DefaultCharacters.FirstIAPCharacterID = "marlo";
+            Stock("coins", ProductType.CurrencyPack, Item(RewardType.Currency, "Coins", 100));
+            Stock("keys", ProductType.CurrencyPack, Item(RewardType.Currency, "Keys", 10));
+            Stock("bundle", ProductType.Bundle, Item(RewardType.Currency, "Coins", 500), Item(RewardType.Character, "juno"));
+            Stock("level", ProductType.Powerup, Item(RewardType.Powerup, "magnet"));
+        });
+        await game.Until(() => AppCore.Network.IsAvailable);
+        return store;
+    }
+
+    private static void Stock(string id, ProductType type, params List<RewardItemData> items)
+    {
+        var lasts = type != ProductType.CurrencyPack;
+        var cost = new Currency(CurrencyType.IAP, 0) { IAPId = id.ToUpperInvariant(), IAPType = lasts ? IAPType.NonConsumable : IAPType.Consumable };
+        Data.Products.Products[id] = new() { Id = id, ProductType = type, Cost = cost, CanOnlyBeBoughtOnce = lasts, Items = items };
+    }
+
+    /// <summary>Ends when the store has been asked, with the purchase that is then under way.</summary>
+    private static async Task<Task<PurchaseEventData>> Begin(GameDriver game, ScriptedStore store, string id)
+    {
+        store.Asked = null;
+        var purchase = Shop.TryPurchaseProductIAP(Product(id));
+        await game.Until(() => store.Asked is not null);
+        return purchase;
+    }
+}
