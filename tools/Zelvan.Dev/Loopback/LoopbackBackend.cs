@@ -33,7 +33,7 @@ public sealed class LoopbackBackend : IDisposable
             new ProfileService(_store),
             new DataProtectionService(_store),
             new PromoCodeService(),
-new EmptyServices(_store),
+            new EmptyServices(_store),
         ];
         var routes = new Routes(Accounts.Authenticate);
         foreach (var service in services)

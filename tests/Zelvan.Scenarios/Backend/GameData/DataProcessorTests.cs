@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Products;
@@ -94,6 +95,7 @@ public sealed class DataProcessorTests
         Data.Products.AddProductsData(JsonApi.Deserialize<Dictionary<string, ProductData>>(Products)!.Values);
         Data.Shop.Groups!.Add(new() { Id = "all", ProductIds = ["box", "crate", "small", "large"] });
         Data.Shop.Groups.Add(new() { Id = "extras", ProductIds = [] });
+        AppManagers.Profiles.SetActiveProfile(new());
         DataProcessor.ProcessData();
     }
 

@@ -33,7 +33,9 @@ public sealed class PromoCodeTests
         });
 
     private static void Enter(string code) =>
-        AppCore.Instance.UserAttribution.FakeTrigger(new Dictionary<string, string> { [PromoCodesManager.RedeemCodeAttributionKey] = code });
+        AppCore.Instance.UserAttribution.FakeTrigger(
+            new Dictionary<string, string> { [PromoCodesManager.RedeemCodeAttributionKey] = code }
+        );
 
     private static async Task<PromoCodeResultCode?> StartWith(GameDriver game, string code)
     {

@@ -17,7 +17,10 @@ public sealed class PromotionTests
         GameInstall.PlayEmpty(async _ =>
         {
             await Open();
-            Assert.Equal(["deal_hoverboards", "deal_keys", "deal_headstarts", "deal_hoverboards"], Enumerable.Range(0, 4).Select(day => Resolve("daily_deal", day).Single().Id));
+            Assert.Equal(
+                ["deal_hoverboards", "deal_keys", "deal_headstarts", "deal_hoverboards"],
+                Enumerable.Range(0, 4).Select(day => Resolve("daily_deal", day).Single().Id)
+            );
 
             Wallet.SetCurrency(CurrencyType.Coins, 2000);
             var deal = Resolve("daily_deal").Single();
@@ -54,17 +57,33 @@ public sealed class PromotionTests
             await Open();
             var outer = Shop.GetPromotionData("daily_deal")!;
             outer.PromotionType = PromotionType.AllNested;
-            outer.ProductSales = [new() { NestedPromotionID = "welcome_pack" }, new() { NestedPromotionID = "unknown" }, new() { NestedPromotionID = "multiplier_offer" }];
+            outer.ProductSales =
+            [
+                new() { NestedPromotionID = "welcome_pack" },
+                new() { NestedPromotionID = "unknown" },
+                new() { NestedPromotionID = "multiplier_offer" },
+            ];
 
-            Assert.Equal([ShopManager.WelcomePack, ShopManager.MultiplierPack], Resolve("daily_deal").Select(product => product.Id));
+            Assert.Equal(
+                [ShopManager.WelcomePack, ShopManager.MultiplierPack],
+                Resolve("daily_deal").Select(product => product.Id)
+            );
             Assert.Equal("promotions.multiplier_offer.headline", outer.CommonDisplayData?.HeadlineTextKey);
         });
 
     private static List<ProductData> Resolve(string id, int occurrence = 0)
     {
-        var (scheduled, record, now) = (Shop.GetScheduledPromotionData(id)!, Shop.GetPromotionData(id)!, AppCore.Time.UTCTime);
+        var (scheduled, record, now) = (
+            Shop.GetScheduledPromotionData(id)!,
+            Shop.GetPromotionData(id)!,
+            AppCore.Time.UTCTime
+        );
         scheduled.InitPromotionData(record);
-        scheduled.ResolveProductSales(DataProcessor.GetStrategy(record.PromotionType), [], new(occurrence, now.AddHours(-1), now.AddHours(1), true));
+        scheduled.ResolveProductSales(
+            DataProcessor.GetStrategy(record.PromotionType),
+            [],
+            new(occurrence, now.AddHours(-1), now.AddHours(1), true)
+        );
         return record.ProductsData!;
     }
 }

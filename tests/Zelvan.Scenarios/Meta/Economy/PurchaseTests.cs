@@ -116,7 +116,11 @@ public sealed class PurchaseTests
             Assert.Equal((10, 8), (Cast.GetAvailableCharacters().Count, AppManagers.Boards.GetAvailableBoards().Count));
 
             // Bundles first, while their boards are still to be had.
-            foreach (var product in Data.Products.Products.Values.Where(product => !product.IsDynamic).OrderBy(product => product.ProductType != ProductType.Bundle))
+            foreach (
+                var product in Data
+                    .Products.Products.Values.Where(product => !product.IsDynamic)
+                    .OrderBy(product => product.ProductType != ProductType.Bundle)
+            )
             {
                 if (product.Id is "tilly" or "board_default" or "board_sleeper")
                 {
@@ -151,7 +155,10 @@ public sealed class PurchaseTests
             var ledger = Currency.AllCurrencyTypes.ToDictionary(type => type, Wallet.GetCurrency);
             Wallet.OnCurrencyUpdated += (balance, delta, _) => ledger[balance.CurrencyType] += delta;
             var products = Data.Products.Products.Values.Where(product => !product.IsDynamic).ToArray();
-            var outfits = products.Where(product => product.ProductType == ProductType.Character).Select(product => product.Items[0].ID).ToArray();
+            var outfits = products
+                .Where(product => product.ProductType == ProductType.Character)
+                .Select(product => product.Items[0].ID)
+                .ToArray();
             Action[] moves =
             [
                 () => Give(RewardType.Currency, Any(["Coins", "Keys", "Hat", "UFO", "EventCoins"]), random.Next(1, 12)),
@@ -167,7 +174,10 @@ public sealed class PurchaseTests
                     if (!Shop.IsProductOwned(product) && Wallet.CanAfford(product.Cost))
                         BuyAndCheck(product);
                     else
-                        Assert.Equal((false, Belongings()), (Shop.TryPurchaseProduct(product).IsSuccess(), Belongings()));
+                        Assert.Equal(
+                            (false, Belongings()),
+                            (Shop.TryPurchaseProduct(product).IsSuccess(), Belongings())
+                        );
                 },
             ];
             for (var step = 0; step < 1500; step++)
@@ -182,7 +192,16 @@ public sealed class PurchaseTests
         };
 
     private static string Belongings() =>
-        string.Join(" ", [.. Currency.AllCurrencyTypes.Select(Wallet.GetCurrency), Player.Characters.NumberOfOwnedOutfits(), Player.Boards.NumberOfOwnedBoards(), Wallet.OwnedOnlyBuyOnceProducts.Count, Player.Upgrades.PowerupLevels.Values.Sum(level => level.Value)]);
+        string.Join(
+            " ",
+            [
+                .. Currency.AllCurrencyTypes.Select(Wallet.GetCurrency),
+                Player.Characters.NumberOfOwnedOutfits(),
+                Player.Boards.NumberOfOwnedBoards(),
+                Wallet.OwnedOnlyBuyOnceProducts.Count,
+                Player.Upgrades.PowerupLevels.Values.Sum(level => level.Value),
+            ]
+        );
 
     private static void BuyAndCheck(ProductData product)
     {
@@ -197,18 +216,29 @@ public sealed class PurchaseTests
         Assert.True(result.DerivedRewardResponse?.HasEntries, product.Id);
         if (!product.IsFree())
             Assert.Equal((product.Cost.CurrencyType, -product.Cost.Value), changes[0]);
-        Assert.All(product.Items, item => Assert.True(item.Type switch
-        {
-            RewardType.Currency => changes.Count(change => change == (item.GetCurrencyType(), item.Value)) == 1,
-            RewardType.Character => Owns(item.ID),
-            RewardType.Hoverboard => Player.Boards.HasBoardUpgrade(item.GetBoardUpgradeId()),
-            RewardType.Powerup => Player.Upgrades.GetPowerupLevel(item.ID) == levelBefore + 1,
-            RewardType.LootBox => result.DerivedRewardResponse!.Entries[0].LootboxId == item.ID,
-            _ => Player.Upgrades.HasModifierFor(item.ID),
-        }, product.Id));
+        Assert.All(
+            product.Items,
+            item =>
+                Assert.True(
+                    item.Type switch
+                    {
+                        RewardType.Currency => changes.Count(change => change == (item.GetCurrencyType(), item.Value))
+                            == 1,
+                        RewardType.Character => Owns(item.ID),
+                        RewardType.Hoverboard => Player.Boards.HasBoardUpgrade(item.GetBoardUpgradeId()),
+                        RewardType.Powerup => Player.Upgrades.GetPowerupLevel(item.ID) == levelBefore + 1,
+                        RewardType.LootBox => result.DerivedRewardResponse!.Entries[0].LootboxId == item.ID,
+                        _ => Player.Upgrades.HasModifierFor(item.ID),
+                    },
+                    product.Id
+                )
+        );
     }
 
-    private static PurchaseEventData BuyNextMagnet() => Shop.TryPurchaseProduct(Rewards.GetPurchasablePowerupUpgrades().Single(product => product.Items[0].ID == "magnet"));
+    private static PurchaseEventData BuyNextMagnet() =>
+        Shop.TryPurchaseProduct(
+            Rewards.GetPurchasablePowerupUpgrades().Single(product => product.Items[0].ID == "magnet")
+        );
 
     private static async Task HasThePayout(GameDriver game)
     {

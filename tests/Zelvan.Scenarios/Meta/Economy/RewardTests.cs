@@ -27,7 +27,11 @@ public sealed class RewardTests
 
             table.FallbackBehaviours = [new() { Behaviour = RollFallbackBehaviour.Reroll }];
             Assert.Empty(Give(RewardType.LootBox, "token_box"));
-            table.Entries = [Prize(LootTableEntryType.Token, "SprayCan", 1000), Prize(LootTableEntryType.Currency, "Keys", 1)];
+            table.Entries =
+            [
+                Prize(LootTableEntryType.Token, "SprayCan", 1000),
+                Prize(LootTableEntryType.Currency, "Keys", 1),
+            ];
             Assert.Equal(["Keys"], Give(RewardType.LootBox, "token_box"));
         });
 
@@ -45,12 +49,22 @@ public sealed class RewardTests
             [
                 new() { Reward = Item(RewardType.Character, "juno") },
                 new() { Reward = Item(RewardType.Currency, "EventCoins", 7) },
-                new() { Reward = Item(RewardType.Hoverboard, "default"), FallbackReward = Item(RewardType.Currency, "Coins", 5) },
+                new()
+                {
+                    Reward = Item(RewardType.Hoverboard, "default"),
+                    FallbackReward = Item(RewardType.Currency, "Coins", 5),
+                },
             ];
             var entries = Rewards.GiveAndCalculateDerivedRewardsFrom(pairs, RewardOrigin.Calendar).Entries;
 
-            Assert.Equal((70, 75), (entries[2].GetCurrencyBefore(CurrencyType.Coins), entries[2].GetCurrencyAfter(CurrencyType.Coins)));
-            Assert.Equal([Item(RewardType.Currency, "Coins", 75), Item(RewardType.Currency, "Keys", 10)], Rewards.MergeAllRewards(entries.ConvertAll(entry => entry.RewardItemData)));
+            Assert.Equal(
+                (70, 75),
+                (entries[2].GetCurrencyBefore(CurrencyType.Coins), entries[2].GetCurrencyAfter(CurrencyType.Coins))
+            );
+            Assert.Equal(
+                [Item(RewardType.Currency, "Coins", 75), Item(RewardType.Currency, "Keys", 10)],
+                Rewards.MergeAllRewards(entries.ConvertAll(entry => entry.RewardItemData))
+            );
             Assert.All(["1", "Coins,Keys"], name => Assert.Equal(CurrencyType.None, Currency.ToCurrency(name)));
         });
 
@@ -65,14 +79,28 @@ public sealed class RewardTests
             const int rolls = 20_000;
             await Open();
             var random = new TavloRandom(7u);
-            var threeToOne = new LootTableData { Entries = [Prize(LootTableEntryType.Currency, "Coins", 3), Prize(LootTableEntryType.Currency, "Keys", 1)] };
+            var threeToOne = new LootTableData
+            {
+                Entries =
+                [
+                    Prize(LootTableEntryType.Currency, "Coins", 3),
+                    Prize(LootTableEntryType.Currency, "Keys", 1),
+                ],
+            };
             foreach (var table in Data.LootTables.LootTables.Append(threeToOne))
             {
-                var drawn = Enumerable.Range(0, rolls).Select(_ => Rewards.GetRewardFromLootTable(-1, table, random)).ToList();
+                var drawn = Enumerable
+                    .Range(0, rolls)
+                    .Select(_ => Rewards.GetRewardFromLootTable(-1, table, random))
+                    .ToList();
                 foreach (var entry in table.Entries)
                 {
                     var odds = (double)entry.Weight / table.Entries.Sum(other => other.Weight);
-                    Assert.Equal(odds * rolls, drawn.Count(one => one == entry), tolerance: 4 * Math.Sqrt(odds * rolls));
+                    Assert.Equal(
+                        odds * rolls,
+                        drawn.Count(one => one == entry),
+                        tolerance: 4 * Math.Sqrt(odds * rolls)
+                    );
                     Assert.InRange(Rewards.GetSeededRewardFromEntry(table, entry, random).Value, entry.Min, entry.Max);
                 }
             }
@@ -84,9 +112,20 @@ public sealed class RewardTests
         {
             await Open();
             var table = Data.LootTables.GetLootTableData("super_mysteryBox_loottable")!;
-            var (usual, jackpot) = (Prize(LootTableEntryType.Currency, "Keys", 1), Prize(LootTableEntryType.Currency, "Coins", 1, 100_000));
+            var (usual, jackpot) = (
+                Prize(LootTableEntryType.Currency, "Keys", 1),
+                Prize(LootTableEntryType.Currency, "Coins", 1, 100_000)
+            );
             table.Entries = [usual];
-            Rewards.ApplyLootTableOverride(Data.DataObject!, new() { LootTableId = table.ID, ToOverride = [usual], ToOverrideWith = [jackpot] });
+            Rewards.ApplyLootTableOverride(
+                Data.DataObject!,
+                new()
+                {
+                    LootTableId = table.ID,
+                    ToOverride = [usual],
+                    ToOverrideWith = [jackpot],
+                }
+            );
             List<string> heard = [];
             Rewards.MysteryBoxOpened += () => heard.Add("box");
             Rewards.SuperMysteryBoxOpened += () => heard.Add("super");
@@ -104,7 +143,10 @@ public sealed class RewardTests
     private static async Task OpenMysteryBox(string expected)
     {
         await Open();
-        Data.LootTables.GetLootTableData("mysteryBox_loottable")!.Entries = [Prize(LootTableEntryType.Currency, "Keys", 1)];
+        Data.LootTables.GetLootTableData("mysteryBox_loottable")!.Entries =
+        [
+            Prize(LootTableEntryType.Currency, "Keys", 1),
+        ];
         Assert.Equal([expected], Give(RewardType.LootBox, "mystery_box"));
     }
 }

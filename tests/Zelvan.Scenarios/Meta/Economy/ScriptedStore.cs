@@ -30,5 +30,11 @@ internal sealed class ScriptedStore : IStoreService, IStoreSession
     public void RedeliverPurchases(Action<bool> onDone) => onDone(false);
 
     public void Deliver(string id, string transaction) =>
-        Listener.ProcessPurchase(Shelf.Single(product => product.Id == id) with { HasReceipt = true, TransactionId = transaction });
+        Listener.ProcessPurchase(
+            Shelf.Single(product => product.Id == id) with
+            {
+                HasReceipt = true,
+                TransactionId = transaction,
+            }
+        );
 }

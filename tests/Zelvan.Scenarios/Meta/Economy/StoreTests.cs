@@ -39,7 +39,10 @@ public sealed class StoreTests
             Assert.False(purchase.IsCompleted);
             store.Deliver("coins", "paid");
 
-            Assert.Equal(["Coins", "marlo.default"], (await purchase).DerivedRewardResponse!.Entries.Select(entry => entry.RewardItemData.ID));
+            Assert.Equal(
+                ["Coins", "marlo.default"],
+                (await purchase).DerivedRewardResponse!.Entries.Select(entry => entry.RewardItemData.ID)
+            );
             Assert.Equal([(null, 0), ("paid", 100)], store.Confirmed);
             Assert.Equal((100, 5, 1, "tilly"), (Coins, Keys, Player.Stats.TotalIAPs, Cast.SelectedCharacter.Character));
         });
@@ -98,7 +101,12 @@ public sealed class StoreTests
             Data.Characters.DefaultCharacters.FirstIAPCharacterID = "marlo";
             Stock("coins", ProductType.CurrencyPack, Item(RewardType.Currency, "Coins", 100));
             Stock("keys", ProductType.CurrencyPack, Item(RewardType.Currency, "Keys", 10));
-            Stock("bundle", ProductType.Bundle, Item(RewardType.Currency, "Coins", 500), Item(RewardType.Character, "juno"));
+            Stock(
+                "bundle",
+                ProductType.Bundle,
+                Item(RewardType.Currency, "Coins", 500),
+                Item(RewardType.Character, "juno")
+            );
             Stock("level", ProductType.Powerup, Item(RewardType.Powerup, "magnet"));
         });
         await game.Until(() => AppCore.Network.IsAvailable);
@@ -108,8 +116,19 @@ public sealed class StoreTests
     private static void Stock(string id, ProductType type, params List<RewardItemData> items)
     {
         var lasts = type != ProductType.CurrencyPack;
-        var cost = new Currency(CurrencyType.IAP, 0) { IAPId = id.ToUpperInvariant(), IAPType = lasts ? IAPType.NonConsumable : IAPType.Consumable };
-        Data.Products.Products[id] = new() { Id = id, ProductType = type, Cost = cost, CanOnlyBeBoughtOnce = lasts, Items = items };
+        var cost = new Currency(CurrencyType.IAP, 0)
+        {
+            IAPId = id.ToUpperInvariant(),
+            IAPType = lasts ? IAPType.NonConsumable : IAPType.Consumable,
+        };
+        Data.Products.Products[id] = new()
+        {
+            Id = id,
+            ProductType = type,
+            Cost = cost,
+            CanOnlyBeBoughtOnce = lasts,
+            Items = items,
+        };
     }
 
     /// <summary>Ends when the store has been asked, with the purchase that is then under way.</summary>

@@ -49,15 +49,32 @@ internal static class Till
 
     public static PurchaseEventData Buy(string id) => Shop.TryPurchaseProduct(Product(id));
 
-    public static RewardItemData Item(RewardType type, string id, int value = 1) => new() { Type = type, ID = id, Value = value };
+    public static RewardItemData Item(RewardType type, string id, int value = 1) =>
+        new()
+        {
+            Type = type,
+            ID = id,
+            Value = value,
+        };
 
     /// <summary>The ids of the entries that the grant shows.</summary>
     public static List<string> Give(RewardType type, string id, int value = 1) =>
-        Rewards.GiveAndCalculateDerivedRewardsFrom(Item(type, id, value), RewardOrigin.Mission).Entries.ConvertAll(entry => entry.RewardItemData.ID);
+        Rewards
+            .GiveAndCalculateDerivedRewardsFrom(Item(type, id, value), RewardOrigin.Mission)
+            .Entries.ConvertAll(entry => entry.RewardItemData.ID);
 
     public static bool Owns(string outfit) => Player.Characters.OwnsForGood(CharacterOutfitIdentifier.FromID(outfit));
 
-    public static void Try(string outfit) => Cast.TryCharacter(CharacterOutfitIdentifier.FromID(outfit), RewardOrigin.TryAnItem, ExpirationType.Runs, 1);
+    public static void Try(string outfit) =>
+        Cast.TryCharacter(CharacterOutfitIdentifier.FromID(outfit), RewardOrigin.TryAnItem, ExpirationType.Runs, 1);
 
-    public static LootTableEntryData Prize(LootTableEntryType type, string? id, int weight, int amount = 1) => new() { Type = type, ID = id, Weight = weight, Min = amount, Max = amount };
+    public static LootTableEntryData Prize(LootTableEntryType type, string? id, int weight, int amount = 1) =>
+        new()
+        {
+            Type = type,
+            ID = id,
+            Weight = weight,
+            Min = amount,
+            Max = amount,
+        };
 }

@@ -16,7 +16,13 @@ internal sealed class PromoCodeService : IBackendService
 
     public void Map(Routes routes) => routes.Post("/v1.0/promocode/redeem", Redeem);
 
-    private static object Reward(string type, string id, int value) => new { type, id, value };
+    private static object Reward(string type, string id, int value) =>
+        new
+        {
+            type,
+            id,
+            value,
+        };
 
     private static Reply Redeem(Call call, Account account)
     {

@@ -16,16 +16,27 @@ public sealed class PlayerVisualInfo : DefaultSceneInfo
     public string[]? BoardUpgrades { get; private set; }
 
     /// <summary>Falls back to the selected character and board, but to no upgrades.</summary>
-    public static void GetPlayerVisualsFromScene(SceneContext? scene, out CharacterOutfitIdentifier characterOutfit, out string boardId, out IReadOnlyList<string> boardUpgrades)
+    public static void GetPlayerVisualsFromScene(
+        SceneContext? scene,
+        out CharacterOutfitIdentifier characterOutfit,
+        out string boardId,
+        out IReadOnlyList<string> boardUpgrades
+    )
     {
         GetPlayerVisualsFromScene(scene, out characterOutfit);
         GetPlayerVisualsFromScene(scene, out boardId, out boardUpgrades);
     }
 
     public static void GetPlayerVisualsFromScene(SceneContext? scene, out CharacterOutfitIdentifier characterOutfit) =>
-        characterOutfit = Of(scene) is { HasCharacter: true } info ? info.Character : AppManagers.Characters.SelectedCharacter;
+        characterOutfit = Of(scene) is { HasCharacter: true } info
+            ? info.Character
+            : AppManagers.Characters.SelectedCharacter;
 
-    public static void GetPlayerVisualsFromScene(SceneContext? scene, out string boardId, out IReadOnlyList<string> boardUpgrades)
+    public static void GetPlayerVisualsFromScene(
+        SceneContext? scene,
+        out string boardId,
+        out IReadOnlyList<string> boardUpgrades
+    )
     {
         var info = Of(scene);
         boardId = info is { HasBoard: true } ? info.Board.Board : AppManagers.Boards.SelectedBoard;
@@ -46,5 +57,6 @@ public sealed class PlayerVisualInfo : DefaultSceneInfo
         OnBoardChanged?.Invoke(identifier, upgrades);
     }
 
-    private static PlayerVisualInfo? Of(SceneContext? scene) => scene == null ? null : scene.GetInfo<PlayerVisualInfo>();
+    private static PlayerVisualInfo? Of(SceneContext? scene) =>
+        scene == null ? null : scene.GetInfo<PlayerVisualInfo>();
 }

@@ -128,8 +128,8 @@ public sealed class DropdownPanel : Component
         AppManagers.Localization.OnLocalizationFailed -= OnLocalizationFailed;
         AppManagers.Auth.OnProviderConnected -= OnProviderConnected;
         AppManagers.Auth.OnProviderDisconnected -= OnProviderDisconnected;
-AppManagers.Characters.OnCharacterAdded -= OnCharacterAdded;
-AppManagers.IAP.OnDeferredPurchaseArrived -= OnDeferredPurchaseArrived;
+        AppManagers.Characters.OnCharacterAdded -= OnCharacterAdded;
+        AppManagers.IAP.OnDeferredPurchaseArrived -= OnDeferredPurchaseArrived;
     }
 
     private void QueueText(string text) => QueueDropdown(GenericDropdownData.From(text));
@@ -137,10 +137,13 @@ AppManagers.IAP.OnDeferredPurchaseArrived -= OnDeferredPurchaseArrived;
     private void OnCharacterAdded(CharacterOutfitIdentifier character, RewardOrigin origin)
     {
         if (AppManagers.Characters.HasSource(character, ItemSource.FirstIAP))
-            QueueText($"{AppManagers.Localization.GetString("ui.boards.youUnlocked")} {LocalizationHelper.GetCharacterName(character.Character)}");
+            QueueText(
+                $"{AppManagers.Localization.GetString("ui.boards.youUnlocked")} {LocalizationHelper.GetCharacterName(character.Character)}"
+            );
     }
 
-    private void OnDeferredPurchaseArrived() => QueueText(AppManagers.Localization.GetString("ui.deferrediap.claim_body"));
+    private void OnDeferredPurchaseArrived() =>
+        QueueText(AppManagers.Localization.GetString("ui.deferrediap.claim_body"));
 
     private void OnUserWarning(UserWarning warning)
     {

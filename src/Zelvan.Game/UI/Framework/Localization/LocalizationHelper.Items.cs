@@ -1,5 +1,5 @@
-using Zelvan.Game.App;
 using Tavlo.Engine.Platform;
+using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
