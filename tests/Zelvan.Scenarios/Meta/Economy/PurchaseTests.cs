@@ -170,7 +170,10 @@ public sealed class PurchaseTests
                 DataProcessor.ProcessData,
                 () =>
                 {
+                    // The shop offers only the next step of a ladder.
                     var product = Any(products);
+                    if (product.ProductType == ProductType.Powerup)
+                        product = Any([.. Rewards.GetPurchasablePowerupUpgrades()]);
                     if (!Shop.IsProductOwned(product) && Wallet.CanAfford(product.Cost))
                         BuyAndCheck(product);
                     else
