@@ -11,6 +11,8 @@ using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Economy.Store.Platform;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Social;
+using Zelvan.Game.Runner.Rules.Multipliers;
+using Zelvan.Game.Runner.Rules.Runs;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Package;
 using Zelvan.Game.UI.Framework.Tooltips;
@@ -47,7 +49,8 @@ public sealed class AppManagers
 
     // PENDING(SeasonHuntManager): the field _seasonHunt and the getter SeasonHunt.
 
-    // PENDING(ScoreMultiplierManager): the field _scoreMultiplier and the getter ScoreMultiplier.
+    private readonly ScoreMultiplierManager _scoreMultiplier = new();
+    public static ScoreMultiplierManager ScoreMultiplier => Instance._scoreMultiplier;
 
     // PENDING(InGameNotificationsManager): the field _inGameNotifications and the getter InGameNotifications.
 
@@ -115,7 +118,8 @@ public sealed class AppManagers
     private readonly SessionManager _session = new();
     public static SessionManager Session => Instance._session;
 
-    // PENDING(CoreRunnerManager): the field _coreRunner and the getter CoreRunner.
+    private readonly CoreRunnerManager _coreRunner = new();
+    public static CoreRunnerManager CoreRunner => Instance._coreRunner;
 
     // PENDING(CrossPromotionManager): the field _crossPromotion and the getter CrossPromotion.
 
@@ -169,7 +173,7 @@ public sealed class AppManagers
 
         _characters.Initialize();
 
-        // PENDING(ScoreMultiplierManager): _scoreMultiplier.Initialize();
+        _scoreMultiplier.Initialize();
 
         // PENDING(DeviceNotificationsManager): _deviceNotifications.Initialize();
 

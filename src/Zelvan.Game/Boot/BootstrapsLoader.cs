@@ -17,6 +17,7 @@ using Zelvan.Game.Boot.Services;
 using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Pooling;
+using Zelvan.Game.Runner.Rules.GameModes;
 
 namespace Zelvan.Game.Boot;
 
@@ -56,7 +57,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
     private static SceneData GetSceneData()
     {
         var data = new SceneData();
-        // PENDING(GameModeInfo): data.Add(GameModeInfo.FromName("default"));
+        data.Add(GameModeInfo.FromName(GameModeInfo.DefaultMode));
         data.Add(ChallengeInfo.FromName(ChallengeInfo.DailyChallengeId));
         // PENDING(MainMenuViewInfo): data.Add(MainMenuViewInfo.AsDefault());
         return data;

@@ -80,7 +80,8 @@ public static class DataProcessor
         foreach (var entry in occurrence.ProductToGroups ?? [])
             AddProductToGroup(entry.Product, entry.Group, ProductOrigin.Event);
 
-        // PENDING(ScoreMultiplierManager): AddEventScoreMultiplier, with the event's id, for each of occurrence.Multipliers.
+        foreach (var multiplier in occurrence.Multipliers ?? [])
+            AppManagers.ScoreMultiplier.AddEventScoreMultiplier(eventInstance.EventId, multiplier);
         // PENDING(CharacterHuntManager): ApplyEventData(selection, status, event id) if occurrence has a CharacterSetSelection.
     }
 

@@ -7,6 +7,7 @@ using Zelvan.Game.Boot.Screens;
 using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.UI.Framework;
 
 namespace Zelvan.Game.App.Scenes.Loading;
@@ -138,7 +139,7 @@ public sealed class SceneLoading
     {
         var data = new SceneData();
         data.Add(SceneLoadFailedInfo.AsChallenge());
-        // PENDING(GameModeInfo): data.Add(GameModeInfo.FromName("default"));
+        data.Add(GameModeInfo.FromName(GameModeInfo.DefaultMode));
         data.Add(ChallengeInfo.FromName(ChallengeInfo.DailyChallengeId));
         // PENDING(MainMenuViewInfo): data.Add(MainMenuViewInfo.AsDefault());
         return data;

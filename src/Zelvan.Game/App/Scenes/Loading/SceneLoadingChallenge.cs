@@ -1,5 +1,8 @@
 using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Runner.Rules.GameModes;
 
 namespace Zelvan.Game.App.Scenes.Loading;
 
@@ -16,10 +19,20 @@ public static class SceneLoadingChallenge
         // PENDING(ChallengeManager): wrap both callbacks in a SceneLoadingChannelProxyCallback. Success marks the challenge
         // as started and clears its pending access transaction; failure refunds an entry price.
 
-        // PENDING(GameModeInfo): look up the challenge's mode ("default" when empty) and add FromEntry; its route stands in
-        // for a missing one. An unknown mode is logged and runs the wrapped failure callback, so the price is refunded.
+        var modeName = GameModeInfo.NameFor(challenge);
+        if (!GameDataManager.Instance.GameModes.GameModeEntries.TryGetValue(modeName, out var mode))
+        {
+            AppLegacyLoggers.Instance.Meta.Error(
+                $"The challenge {challenge.ChallengeID} has the unknown game mode {modeName}."
+            );
+            OnFailure?.Invoke();
+            return;
+        }
+
+        var route = string.IsNullOrEmpty(challenge.RouteConfig) ? mode.RouteConfig : challenge.RouteConfig;
         var data = new SceneData();
-        data.Add(new BaseRunnerSceneInfo(challenge.TargetCity, challenge.RouteConfig));
+        data.Add(new BaseRunnerSceneInfo(challenge.TargetCity, route));
+        data.Add(GameModeInfo.FromEntry(mode));
         data.Add(ChallengeInfo.FromChallenge(challenge));
         if (playerInfo != null)
             data.Add(playerInfo);

@@ -1,4 +1,5 @@
 using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.Runner.Rules.GameModes;
 
 namespace Zelvan.Game.App.Scenes.Loading;
 
@@ -11,7 +12,7 @@ public static class SceneLoadingDefault
         var challenge = ChallengeInfo.FromName(ChallengeInfo.DailyChallengeId);
         var data = new SceneData();
         data.Add(BaseRunnerSceneInfo.AtHome(challenge));
-        // PENDING(GameModeInfo): FromName with the challenge's game mode, or "default" when there is no challenge.
+        data.Add(GameModeInfo.FromName(GameModeInfo.NameFor(challenge.Challenge)));
         data.Add(challenge);
         // PENDING(MainMenuViewInfo): data.Add(MainMenuViewInfo.AsDefault());
         if (!string.IsNullOrEmpty(defaultView))

@@ -127,8 +127,7 @@ public abstract class AvailableItemsManager<TItem, TMap, TIdentifier> : ItemSour
     }
 
     protected static bool ShouldAutoSelect(RewardOrigin origin) =>
-        // PENDING(CoreRunnerManager): also false while AppManagers.CoreRunner.IsInActiveRun.
-        origin != RewardOrigin.PurchaseRestored;
+        origin != RewardOrigin.PurchaseRestored && !AppManagers.CoreRunner.IsInActiveRun;
 
     private TItem? Refresh(string itemId) =>
         Load(itemId, _cache.GetValueOrDefault(itemId)) is { } item ? _cache[itemId] = item : null;

@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Runner.Rules.Multipliers;
@@ -34,8 +35,8 @@ internal static class SeasonStanding
             _ => null,
         };
 
-    // PENDING(ScoreMultiplierManager): ask it for the crew bonus of the character or board.
-    public static int GetCrewBonus(IItemData item) => GetCrewBonusEntry(item.ItemType, item.ItemId)?.Bonus ?? 0;
+    public static int GetCrewBonus(IItemData item) =>
+        AppManagers.ScoreMultiplier.GetCrewMultiplier(new() { Type = item.ItemType, ID = item.ItemId });
 
     public static void AddTokens(int amount, RewardOrigin origin) =>
         AppLegacyLoggers.Instance.Meta.WarningFormat("No season hunt takes {0} tokens from {1}.", amount, origin);

@@ -3,6 +3,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Profile.Expiry;
 using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Runner.Rules.Runs;
 
 namespace Zelvan.Game.Meta.Economy.Wallet;
 
@@ -121,8 +122,8 @@ public sealed class WalletModel : ModelBase
         NotifyChanges();
     }
 
-    // PENDING(RunSessionData): TransferFrom(run), which calls PayOutRun with the run's total coins, its property
-    // AvailableKeysForUse (not the method, which counts the wallet's keys too) and its queue of boxes.
+    public void TransferFrom(RunSessionData run) =>
+        PayOutRun(run.TotalCoins, run.AvailableKeysForUse, run.LootboxQueue);
 
     /// <summary>Takes in what a finished run collected. Both amounts are reported, even when they are 0.</summary>
     public void PayOutRun(int coins, int keys, PendingLootboxes boxes)

@@ -3,6 +3,7 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Randomness;
+using Zelvan.Game.Runner.Rules.GameModes;
 using static System.FormattableString;
 
 namespace Zelvan.Game.Runner.Track.Spawning;
@@ -30,9 +31,7 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
 
     public SpawnIDCollection SpawnIDs => _data.SpawnIds;
 
-    // PENDING(GameModeInfo): the entry of the current scene's game mode.
-    private static IEnumerable<string> ModeSpawnSets =>
-        GameDataManager.Instance.GameModes.GameModeEntries["default"].SpawnSets;
+    private static IEnumerable<string> ModeSpawnSets => GameModeInfo.Current.Entry.SpawnSets;
 
     public override void InitializeData(SystemDataContainer container)
     {

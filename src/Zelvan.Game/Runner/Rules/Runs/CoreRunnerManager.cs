@@ -1,0 +1,86 @@
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Wallet;
+using Zelvan.Game.Meta.Progression.Statistics;
+using Zelvan.Game.Runner.Rules.Multipliers;
+
+namespace Zelvan.Game.Runner.Rules.Runs;
+
+/// <summary>Owns the run's numbers for the life of the process, and opens and closes each run's books.</summary>
+public sealed class CoreRunnerManager
+{
+    private UserStatsModel? _statsModel;
+    private WalletOnRunModel? _walletOnRun;
+    private bool _skipRunCount;
+
+    public bool IsInActiveRun { get; private set; }
+    public bool HasSeenEndScreen { get; set; }
+    public RunSessionData RunSessionData { get; } = new();
+    public CoreRunMultiplier RunMultiplier { get; } = new();
+
+    // PENDING(PowerUpsController): the property of that name.
+
+    private static WalletModel Wallet => AppManagers.Profiles.Current.Wallet;
+
+    public void StartRun()
+    {
+        IsInActiveRun = true;
+        HasSeenEndScreen = false;
+        RunPerformanceTracker.Instance.Start();
+        _statsModel = AppManagers.Profiles.Current.Stats;
+        _walletOnRun = AppManagers.Profiles.Current.WalletOnRun;
+        RunSessionData.Initialize();
+        // PENDING(PowerUpsController): reset it.
+        EventProvider.RunStarted.DispatchEvent();
+    }
+
+    /// <summary>Stores what was collected, so that it is paid at the next start if the game is closed now.</summary>
+    public void Pause()
+    {
+        RunSessionData.PausedRunOnce = true;
+        _walletOnRun?.SetCoins(RunSessionData.TotalCoins);
+        _walletOnRun?.SetKeys(RunSessionData.AvailableKeysForUse);
+        AppManagers.Profiles.ExecuteRemoteSavePoint();
+    }
+
+    public void CancelRun()
+    {
+        ConsumeExpirables();
+        RunPerformanceTracker.Instance.Stop();
+    }
+
+    public void FinishRun()
+    {
+        RunPerformanceTracker.Instance.Stop();
+        ConsumeExpirables();
+        if (!_skipRunCount)
+            _statsModel?.AddTotalRuns(1);
+        IsInActiveRun = false;
+        RunSessionData.PausedRunOnce = false;
+    }
+
+    public void TransferRunWallet()
+    {
+        _walletOnRun?.Reset();
+        Wallet.TransferFrom(RunSessionData);
+    }
+
+    public int GetAvailableKeysForUse() => RunSessionData.AvailableKeysForUse + Wallet.GetCurrency(CurrencyType.Keys);
+
+    /// <summary>Spends the keys found in this run first, then the wallet's.</summary>
+    public void ConsumeKeys(int keys)
+    {
+        var remaining = RunSessionData.ConsumeKeysAndGetRemaining(keys);
+        if (remaining > 0)
+            Wallet.RemoveCurrency(CurrencyType.Keys, remaining);
+    }
+
+    public void SetSkipRunCount(bool isSkip) => _skipRunCount = isSkip;
+
+    private static void ConsumeExpirables()
+    {
+        AppManagers.Characters.ConsumeExpirable();
+        AppManagers.Boards.ConsumeExpirable();
+    }
+}

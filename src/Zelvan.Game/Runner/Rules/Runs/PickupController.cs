@@ -1,0 +1,36 @@
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Meta.Economy.Rewards;
+
+namespace Zelvan.Game.Runner.Rules.Runs;
+
+/// <summary>Books what the runner picks up.</summary>
+public sealed class PickupController
+{
+    private readonly RunSessionData _runSessionData;
+
+    public PickupController(RunSessionData runSessionData)
+    {
+        _runSessionData = runSessionData;
+        EventProvider.Gained_Coins.AddListener(_runSessionData.AddCoins);
+        EventProvider.Gained_Keys.AddListener(_runSessionData.AddKeys);
+        // PENDING(SeasonHuntManager): it counts the amount of Gained_SeasonTokens; unsubscribe in Destroy.
+        // PENDING(CharacterHuntManager): it counts a letter on Pickups_CharacterLetter; unsubscribe in Destroy.
+        // PENDING(WordHuntManager): it counts a letter on Pickups_Letter; unsubscribe in Destroy.
+        EventProvider.Pickups_MysteryBox.AddListener(OnMysteryBox);
+        EventProvider.Pickups_SuperMysteryBox.AddListener(OnSuperMysteryBox);
+    }
+
+    public void Destroy()
+    {
+        EventProvider.Gained_Coins.RemoveListener(_runSessionData.AddCoins);
+        EventProvider.Gained_Keys.RemoveListener(_runSessionData.AddKeys);
+        EventProvider.Pickups_MysteryBox.RemoveListener(OnMysteryBox);
+        EventProvider.Pickups_SuperMysteryBox.RemoveListener(OnSuperMysteryBox);
+    }
+
+    private void OnMysteryBox() =>
+        _runSessionData.AddLootbox(RewardsManager.MysteryBoxId, RewardsManager.MysteryBoxPriority);
+
+    private void OnSuperMysteryBox() =>
+        _runSessionData.AddLootbox(RewardsManager.SuperMysteryBoxId, RewardsManager.SuperMysteryBoxPriority);
+}
