@@ -1,0 +1,12 @@
+using Zelvan.Game.Boot.Steps;
+using Zelvan.Game.Presentation.Themes;
+
+namespace Zelvan.Game.Boot.Themes;
+
+/// <summary>Loads the city of the runner scene.</summary>
+public sealed class BootstrapThemeLoading(ThemeLoadedInfo loadInfo) : LoggedBootstrapExecuteable
+{
+    public override string Name => "ThemeLoading";
+
+    protected override Task DoExecute() => ThemeSystem.Instance.LoadCityAsync(loadInfo);
+}
