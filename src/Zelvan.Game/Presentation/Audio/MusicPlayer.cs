@@ -7,6 +7,7 @@ using Zelvan.Game.Backend.Assets.Loaders;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Events.Cities;
 using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Presentation.Themes;
 
 namespace Zelvan.Game.Presentation.Audio;
 
@@ -61,7 +62,7 @@ public sealed class MusicPlayer : Component
         profiles.OnProfileLoaded += OnProfileChanged;
         profiles.OnProfileMerged += OnProfileChanged;
         profiles.Current?.Settings.OnSelectedMusicChanged += PlaySelectedOrThemeMusic;
-        // PENDING(ThemeSystem): add OnThemeSequenceStarted to its OnSequenceStarted, and remove it in OnDisable.
+        ThemeSystem.Instance.OnSequenceStarted += OnThemeSequenceStarted;
         foreach (var moment in AwayFromTheRun)
             moment.AddListener(ThinOut);
         foreach (var moment in IntoTheRun)
@@ -74,6 +75,7 @@ public sealed class MusicPlayer : Component
         profiles.OnProfileLoaded -= OnProfileChanged;
         profiles.OnProfileMerged -= OnProfileChanged;
         profiles.Current?.Settings.OnSelectedMusicChanged -= PlaySelectedOrThemeMusic;
+        ThemeSystem.Instance.OnSequenceStarted -= OnThemeSequenceStarted;
         foreach (var moment in AwayFromTheRun)
             moment.RemoveListener(ThinOut);
         foreach (var moment in IntoTheRun)

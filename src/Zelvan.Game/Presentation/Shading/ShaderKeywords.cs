@@ -16,7 +16,10 @@ public sealed class ShaderKeywords
     public static readonly ShaderKeywords SCREENSPACE = new("SCREENSPACE_ENABLED", "_HasScreenSpace");
     public static readonly ShaderKeywords FOG_MULTIPLIER = new("FOG_MULTIPLIER_ENABLED", "_HasFogMultiplier");
     public static readonly ShaderKeywords MULTIPLIER_ENABLED = new("MULTIPLIER_ENABLED", "_HasMultiplier");
-    public static readonly ShaderKeywords ALTERNATE_COLORS_ENABLED = new("ALTERNATE_COLORS_ENABLED", "_HasAlternateColors");
+    public static readonly ShaderKeywords ALTERNATE_COLORS_ENABLED = new(
+        "ALTERNATE_COLORS_ENABLED",
+        "_HasAlternateColors"
+    );
     public static readonly ShaderKeywords NORMAL_OUTLINE_ENABLED = new("NORMAL_OUTLINE_ENABLED", "_HasNormalOutline");
     public static readonly ShaderKeywords UV_SCALE_ENABLED = new("UV_SCALE_ENABLED", "_HasUvScale");
     public static readonly ShaderKeywords COLOR_MODE_FULL = new("COLOR_MODE_FULL", "COLOR_MODE");
@@ -27,7 +30,28 @@ public sealed class ShaderKeywords
     public static readonly ShaderKeywords FADE_MODE_MULTIPLY = new("FADE_MODE_MULTIPLY", "FADE_MODE");
 
     /// <summary>Every feature but <see cref="UV_SCALE_ENABLED"/>.</summary>
-    public static readonly IReadOnlyList<ShaderKeywords> All = [VERTEX_COLORS, DISPLACEMENT, REFLECTIONS, TINT, SCROLL, RIM, OFFSET, TEXTURE, SCREENSPACE, FOG_MULTIPLIER, MULTIPLIER_ENABLED, ALTERNATE_COLORS_ENABLED, NORMAL_OUTLINE_ENABLED, COLOR_MODE_FULL, COLOR_MODE_GRADIENT, COLOR_MODE_VERTEX_COLOR, FADE_MODE_ALPHA, FADE_MODE_ADDITIVE, FADE_MODE_MULTIPLY];
+    public static readonly IReadOnlyList<ShaderKeywords> All =
+    [
+        VERTEX_COLORS,
+        DISPLACEMENT,
+        REFLECTIONS,
+        TINT,
+        SCROLL,
+        RIM,
+        OFFSET,
+        TEXTURE,
+        SCREENSPACE,
+        FOG_MULTIPLIER,
+        MULTIPLIER_ENABLED,
+        ALTERNATE_COLORS_ENABLED,
+        NORMAL_OUTLINE_ENABLED,
+        COLOR_MODE_FULL,
+        COLOR_MODE_GRADIENT,
+        COLOR_MODE_VERTEX_COLOR,
+        FADE_MODE_ALPHA,
+        FADE_MODE_ADDITIVE,
+        FADE_MODE_MULTIPLY,
+    ];
 
     public readonly string keyword;
     public readonly int keyNumber;

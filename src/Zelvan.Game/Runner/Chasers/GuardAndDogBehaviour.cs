@@ -151,7 +151,7 @@ public sealed class GuardAndDogBehaviour : Component
         _guardOriginalLocalPosition = _guardAndDogGraphics.GuardTransform.LocalPosition;
         _dogOriginalLocalPosition = _guardAndDogGraphics.DogTransform.LocalPosition;
         _mainCharacterSystem = SystemProvider.Instance.GetSystem<MainCharacterSystem>()!;
-        // PENDING(ThemeSystem): call PrepareEnemies for the loaded theme and each later one; unsubscribe in OnDestroy.
+        ThemeSystem.Instance.NotifyOnThemeLoaded(PrepareEnemies);
 
         EventProvider.Motor_LaneChangeStarted.AddListener(OnLaneChangeStarted);
         EventProvider.Motor_JumpStarted.AddListener(OnJumpStarted);
@@ -166,6 +166,7 @@ public sealed class GuardAndDogBehaviour : Component
 
     protected override void OnDestroy()
     {
+        ThemeSystem.Instance.UnNotifyOnThemeLoaded(PrepareEnemies);
         KillMoves();
         EventProvider.Motor_LaneChangeStarted.RemoveListener(OnLaneChangeStarted);
         EventProvider.Motor_JumpStarted.RemoveListener(OnJumpStarted);

@@ -1,4 +1,3 @@
-using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Events;
@@ -7,9 +6,11 @@ using Zelvan.Game.Boot.Assets;
 using Zelvan.Game.Boot.Routes;
 using Zelvan.Game.Boot.Scenes;
 using Zelvan.Game.Boot.Steps;
+using Zelvan.Game.Boot.Themes;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Foundation.Work;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Cameras.Modifiers;
 using Zelvan.Game.Runner.Character;
@@ -54,8 +55,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     {
         base.Deactivate();
         RouteSystem.Instance.UnloadRoutes();
-
-        // PENDING(ThemeSystem): unloads the city.
+        ThemeSystem.Instance.UnloadCity();
     }
 
     protected override void RegisterSystems()
@@ -96,7 +96,8 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
     protected override BootstrapGroup CreateBootstrapSequence()
     {
-        PreloadRunRelatedAssets();
+        var theme = GetThemeInfoToLoad();
+        PreloadRunRelatedAssets(theme);
         return BootstrapBuilder.BuildSequential(
             _sceneId,
             root =>
@@ -112,7 +113,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
                 // PENDING(BootstrapHoverboardLoading): stage.AddItem
 
-                stage.AddSequence("sceneboot_sequence_a1", AddRouteSteps);
+                stage.AddSequence("sceneboot_sequence_a1", route => AddRouteSteps(route, theme));
                 stage.AddSequence("sceneboot_sequence_b", AddMenuSteps);
                 stage.AddSequence("sceneboot_sequence_c", AddFinalSteps);
             }
@@ -140,25 +141,41 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         _changedChallenges.Clear();
     }
 
-    private void PreloadRunRelatedAssets()
+    private ThemeLoadedInfo GetThemeInfoToLoad()
     {
         var info = BaseRunnerSceneInfo.GetOrCreateFromScene(this);
-        _themeDependetAssets.AddRequest<RouteConfig>(info.RouteConfig);
-        _themeDependetAssets.AddRequest<SectionConfig>(info.TutorialSectionId);
-        // PENDING(ThemeLoadedInfo): GetThemeInfoToLoad from that info; its themes and the fallback route go to
-        // _themeDependetAssets, with fallbacks only for the default challenge.
+        var theme = new ThemeLoadedInfo(info.CityId ?? BaseRunnerSceneInfo.HomeCityId)
+        {
+            RouteConfig = info.RouteConfig,
+            TutorialSectionConfig = info.TutorialSectionId,
+        };
+
+        // An ordinary run may take place anywhere; any other challenge only where it says.
+        if (GetInfo<ChallengeInfo>().GetChallenge() is not { Default: true })
+            return theme;
+
+        return theme with
+        {
+            FeaturedCityId = ThemeSystem.Instance.GetFeaturedCityId(),
+            BuiltInCityId = ThemeSystem.Instance.GetBuiltInCityId(),
+            FallbackRouteConfig = BaseRunnerSceneInfo.DefaultRouteConfig,
+        };
     }
 
-    private void AddRouteSteps(BootstrapListBuilder route)
+    private void PreloadRunRelatedAssets(ThemeLoadedInfo theme)
+    {
+        theme.Register(_themeDependetAssets);
+        _themeDependetAssets.AddRequest<RouteConfig>(theme.RouteConfig);
+        _themeDependetAssets.AddRequest<SectionConfig>(theme.TutorialSectionConfig);
+        if (theme is { RouteConfig: { } route, FallbackRouteConfig: { } fallback } && route != fallback)
+            _themeDependetAssets.RegisterFallback<RouteConfig>(route, fallback);
+    }
+
+    private void AddRouteSteps(BootstrapListBuilder route, ThemeLoadedInfo theme)
     {
         var themes = route.AddStage("sceneboot_sequence_a2");
         themes.AddItem(_themeDependetAssets);
-        // PENDING(BootstrapThemeLoading): in place of this step, which always takes the built-in city.
-        themes.AddItem(
-            new BootstrapCallback(() =>
-                ThemeSystem.Instance.NotifyThemeLoaded(ContentLibrary.Current.Load<ThemeConfig>("gullhaven_Config"))
-            )
-        );
+        themes.AddItem(new BootstrapThemeLoading(theme));
 
         // PENDING(IThemedAssetMutator): a callback step for EnableThemeMutators.
 
@@ -200,7 +217,8 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         EventProvider.Ui_DropdownAllowed.DispatchEvent(true);
         // PENDING(InGameNotificationsManager): gathers its notifications.
 
-        // PENDING(ThemeSystem): the shared camera takes the theme's far distance, and the world bend is switched on.
+        SharedSceneContext.Current!.MainCamera.Camera.Far = ThemeSystem.Instance.Theme!.CameraFar;
+        BendShaderController.Instance.EnableBend();
     }
 
     private void OnRequiredAssetsLoaded()

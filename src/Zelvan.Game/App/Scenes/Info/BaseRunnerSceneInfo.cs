@@ -1,3 +1,5 @@
+using Zelvan.Game.Presentation.Themes;
+
 namespace Zelvan.Game.App.Scenes.Info;
 
 /// <summary>Where a runner scene plays: its city, its route, and the tutorial section if it begins with one.</summary>
@@ -11,8 +13,7 @@ public sealed class BaseRunnerSceneInfo(string? cityId, string? routeConfig, str
     public string? TutorialSectionId { get; set; } = tutorialSectionId;
 
     /// <summary>The featured city, else the built-in one.</summary>
-    // PENDING(ThemeSystem): ask it for them.
-    public static string? HomeCityId => null;
+    public static string HomeCityId => ThemeSystem.Instance.GetFeaturedOrBuiltInCityID();
 
     public static BaseRunnerSceneInfo GetOrCreateFromScene(SceneContext scene)
     {

@@ -1,9 +1,9 @@
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Systems;
-using Zelvan.Game.App.Timing;
 using Zelvan.Game.App.Variables;
-using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Character;
 
 namespace Zelvan.Game.Presentation.Themes.Backgrounds;
@@ -26,7 +26,7 @@ public sealed class BackgroundController : Component
     {
         if (_baseMaterial == null)
         {
-            Log.Error("A base material is required in the BackgroundController");
+            ConsoleLog.Error("A base material is required in the BackgroundController");
             return;
         }
 

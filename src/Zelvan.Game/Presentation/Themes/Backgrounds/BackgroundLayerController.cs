@@ -35,7 +35,11 @@ public abstract class BackgroundLayerController : IDisposable
     ) =>
         layerConfig.Style switch
         {
-            BgLayerStyle.FillRandom or BgLayerStyle.FillSequential => new FilledBackgroundLayer(parent, layerConfig, baseMaterial),
+            BgLayerStyle.FillRandom or BgLayerStyle.FillSequential => new FilledBackgroundLayer(
+                parent,
+                layerConfig,
+                baseMaterial
+            ),
             BgLayerStyle.SingleRandom => new SingleBackgroundLayer(parent, layerConfig, baseMaterial),
             _ => null,
         };
@@ -97,7 +101,10 @@ public abstract class BackgroundLayerController : IDisposable
         var mode = _config.ColorMode;
         _sharedMaterial.SetKeyword(ShaderKeywords.COLOR_MODE_FULL.keyword, mode == BgLayerColorMode.Full);
         _sharedMaterial.SetKeyword(ShaderKeywords.COLOR_MODE_GRADIENT.keyword, mode == BgLayerColorMode.Gradient);
-        _sharedMaterial.SetKeyword(ShaderKeywords.COLOR_MODE_VERTEX_COLOR.keyword, mode == BgLayerColorMode.VertexColor);
+        _sharedMaterial.SetKeyword(
+            ShaderKeywords.COLOR_MODE_VERTEX_COLOR.keyword,
+            mode == BgLayerColorMode.VertexColor
+        );
         if (mode == BgLayerColorMode.Full)
         {
             _sharedMaterial.Values.SetColor(ShaderConstants._Color, _config.Tint);

@@ -44,7 +44,8 @@ public sealed class SingleBackgroundLayer(Transform parent, BackgroundLayer conf
     }
 
     // The copies were made with their originals' active state.
-    protected override void OnSkylineToBack() => _visibleDepth = _depthObjects.Find(copy => copy.SceneObject.ActiveSelf);
+    protected override void OnSkylineToBack() =>
+        _visibleDepth = _depthObjects.Find(copy => copy.SceneObject.ActiveSelf);
 
     private static BackgroundLayerObject Replace(BackgroundLayerObject old, BackgroundLayerObject next)
     {

@@ -2,7 +2,7 @@ using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
-using Zelvan.Game.App.Timing;
+using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Presentation.Shading;
 
 namespace Zelvan.Game.Presentation.Themes.Backgrounds;

@@ -17,7 +17,8 @@ public abstract class ThemeEffect : CacheBehavior
     [Authored]
     private bool _toggleable;
 
-    protected static CharacterInfo MainCharacter => SystemProvider.Instance.GetSystem<MainCharacterSystem>()!.MainCharacter;
+    protected static CharacterInfo MainCharacter =>
+        SystemProvider.Instance.GetSystem<MainCharacterSystem>()!.MainCharacter;
 
     public virtual void Initialize(Transform root) { }
 

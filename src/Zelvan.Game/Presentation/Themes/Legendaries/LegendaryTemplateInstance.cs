@@ -53,7 +53,10 @@ public sealed class LegendaryTemplateInstance
     public void HideInstance()
     {
         _isVisible = false;
-        _timeToBeVisible = GlobalRandom.Range(_config.MinimumTimeSec, Math.Max(_config.MinimumTimeSec, _config.MaximumTimeSec));
+        _timeToBeVisible = GlobalRandom.Range(
+            _config.MinimumTimeSec,
+            Math.Max(_config.MinimumTimeSec, _config.MaximumTimeSec)
+        );
         _behaviour?.Stop();
     }
 

@@ -23,7 +23,7 @@ public sealed class ThemeLegendariesController : Component
     protected override void OnUpdate()
     {
         foreach (var instance in _instances)
-            instance.UpdateTime(FrameTime.Delta, _motor.WorldPlacerPosition.Z);
+            instance.UpdateTime(FrameTime.DeltaTime, _motor.WorldPlacerPosition.Z);
     }
 
     protected override void OnDestroy()
@@ -37,7 +37,10 @@ public sealed class ThemeLegendariesController : Component
     private void HandleThemePrepared(ThemeConfig themeConfig)
     {
         DestroyInstances();
-        _instances = Array.ConvertAll(themeConfig.LegendaryTemplates, config => new LegendaryTemplateInstance(Transform, config));
+        _instances = Array.ConvertAll(
+            themeConfig.LegendaryTemplates,
+            config => new LegendaryTemplateInstance(Transform, config)
+        );
     }
 
     private void OnGameEnded()
