@@ -2,11 +2,12 @@
 //   SHINE     a bright band crosses it as _MaskProgress goes from 0 to 1
 //   OVERRIDE  it turns into _OverrideColor as _Multiplier goes from 0 to 1
 //   SPRAY     it is wiped away with a ragged edge as _MaskProgress goes from 0 to 1
+//   IRIS      it closes in from the edges as _MaskProgress goes from 0 to 1
 #include "common"
 
 varying vec4 shade;
 varying vec2 uv;
-#if defined(SHINE) || defined(SPRAY)
+#if defined(SHINE) || defined(SPRAY) || defined(IRIS)
 varying vec2 screen; // from -1 to 1
 #endif
 
@@ -18,7 +19,7 @@ void main() {
     shade = premultiplied(Color * _Color);
     uv = Uv + _MainTex_Offset;
     gl_Position = project(worldPosition());
-#if defined(SHINE) || defined(SPRAY)
+#if defined(SHINE) || defined(SPRAY) || defined(IRIS)
     screen = gl_Position.xy / gl_Position.w;
 #endif
 }
@@ -36,6 +37,11 @@ void main() {
 #ifdef SHINE
     float fromBand = abs(screen.x + screen.y * 0.6 - mix(-1.8, 1.8, _MaskProgress));
     Result.rgb = mix(Result.rgb, vec3(Result.a), 0.65 * (1.0 - smoothstep(0.06, 0.14, fromBand)));
+#endif
+#ifdef IRIS
+    // Measured in half heights of the screen, so that the hole is round in any window.
+    vec2 fromMiddle = screen * vec2(abs(dFdy(screen.y) / dFdx(screen.x)), 1.0);
+    Result *= smoothstep(0.0, 0.004, length(fromMiddle) - mix(1.3, -0.01, _MaskProgress));
 #endif
 #ifdef SPRAY
     float ragged = 0.05 * sin(screen.x * 9.0 + 1.0) + 0.03 * sin(screen.x * 23.0) * sin(screen.y * 31.0);

@@ -13,6 +13,7 @@ using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Runner.Rules.Multipliers;
 using Zelvan.Game.Runner.Rules.Runs;
+using Zelvan.Game.Services.Privacy.DataProtection;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Package;
 using Zelvan.Game.UI.Framework.Tooltips;
@@ -93,7 +94,8 @@ public sealed class AppManagers
     private readonly PromoCodesManager _promoCodes = new();
     public static PromoCodesManager PromoCodes => Instance._promoCodes;
 
-    // PENDING(DataProtectionManager): the field _dataProtection and the getter DataProtection.
+    private readonly DataProtectionManager _dataProtection = new();
+public static DataProtectionManager DataProtection => Instance._dataProtection;
 
     // PENDING(LeaderboardsManager): the field _leaderboards and the getter Leaderboards.
 

@@ -5,14 +5,17 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes;
+using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.Backend.GameData.Loading;
 using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Boot.Assets;
 using Zelvan.Game.Boot.Checks;
+using Zelvan.Game.Boot.Consent;
 using Zelvan.Game.Boot.Data;
 using Zelvan.Game.Boot.Scenes;
+using Zelvan.Game.Boot.Screens;
 using Zelvan.Game.Boot.Services;
 using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Logging;
@@ -24,23 +27,25 @@ namespace Zelvan.Game.Boot;
 /// <summary>Turns a fresh process into a running game: it runs the main boot tree, once, and then unloads its scene.</summary>
 public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 {
-    private const int FramesBeforeBoot = 3;
+public const string DoneMessage = "Start-up is complete";
+
+private const int FramesBeforeBoot = 3;
     private const int FallbackFrameRate = 60;
 
     [Authored]
     public Scene InitialScene = Scene.MainRunner;
 
-    private readonly CancellationTokenSource _cancellationToken = new();
+[Authored]
+private NativeSplashScreen _loadingScreen = null!;
+
+private readonly CancellationTokenSource _cancellationToken = new();
 
     public static bool BootstrapDone { get; private set; }
 
     /// <summary>The step that stopped start-up, if one did.</summary>
     public static BootstrapFailure? Failure { get; private set; }
 
-    public void OnBootstrapProgress(BootstrapProgress progress)
-    {
-        // PENDING(NativeSplashScreen): pass it on.
-    }
+    public void OnBootstrapProgress(BootstrapProgress progress) => _loadingScreen.OnBootstrapProgress(progress);
 
     public void OnBootstrapFailure(BootstrapFailure failure)
     {
@@ -53,6 +58,12 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
     }
 
     protected override void OnStart() => StartCoroutine(DelayedBootstrap());
+
+// Each step takes two frames or more, so pacing them by the display would only make the player wait.
+protected override void OnUpdate() =>
+Host.IsHurrying = !BootstrapDone && Failure is null && AppManagers.Scenes.GetScene<ConsentFlowSceneContext>() == null && AppManagers.Scenes.GetScene<ForcedAppUpdateSceneContext>() == null;
+
+protected override void OnDestroy() => Host.IsHurrying = false;
 
     private static SceneData GetSceneData()
     {
@@ -130,10 +141,8 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         content.AddItem(new BootstrapFireLoadSceneAsync(Scene.SharedScene));
         content.AddItem(new BootstrapFireLoadSceneAsync(InitialScene));
 
-        // PENDING(BootstrapConsentFlowLoading): the sequence "boot_consent_group" with the six consent steps.
-
-        // PENDING(BootstrapSetAudienceInformation): data.AddItem
-
+        data.AddSequence("boot_consent_group", AddConsentSteps);
+data.AddItem(new BootstrapSetAudienceInformation());
         data.AddItem(new BootstrapAbTestingSetup());
         data.AddItem(new BootstrapVostraExperiment());
         data.AddItem(new BootstrapFireGameDataLoading());
@@ -149,7 +158,17 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         data.AddItem(new BootstrapNotifyProfileLoaded());
     }
 
-    private static void AddServiceSteps(BootstrapListBuilder services)
+private static void AddConsentSteps(BootstrapListBuilder consent)
+{
+consent.AddItem(new BootstrapConsentDataInitialization());
+consent.AddItem(new BootstrapConsentFlowLoading());
+consent.AddUserInputDependentItem(new BootstrapConsentFlowAgeGate());
+consent.AddUserInputDependentItem(new BootstrapConsentFlowDataHandling());
+consent.AddUserInputDependentItem(new BootstrapConsentFlowDataConsent());
+consent.AddItem(new BootstrapConsentFlowUnload());
+}
+
+private static void AddServiceSteps(BootstrapListBuilder services)
     {
         // PENDING(BootstrapUserAttribution): services.AddItem
 
@@ -184,9 +203,9 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 
         AssetManager.Instance.ClearCache();
 
-        // PENDING(NativeSplashScreen): hide the splash, with this as its callback.
-        OnLoadingScreenHidden();
-        BootstrapDone = true;
+        _loadingScreen.Hide(OnLoadingScreenHidden);
+BootstrapDone = true;
+ConsoleLog.Info(DoneMessage);
     }
 
     private async void OnLoadingScreenHidden() => await AppManagers.Scenes.UnloadScene(Scene.Bootstrap);

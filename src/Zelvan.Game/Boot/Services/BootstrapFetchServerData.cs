@@ -1,6 +1,7 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.Services.Privacy.DataProtection;
 
 namespace Zelvan.Game.Boot.Services;
 
@@ -18,7 +19,8 @@ public sealed class BootstrapFetchServerData : LoggedBootstrapExecuteable
         // PENDING(CrossPromotionManager): yield return AppManagers.CrossPromotion.UpdateCampaigns();
 
         yield return AppManagers.Auth.FetchWhoAmIInfo(forceRefresh: false);
-        // PENDING(DataProtectionManager): status
+        if (AppManagers.Profiles.Current.DataConsent.HasJobStatus(DataProtectionJobStatus.AskForDeletion))
+yield return AppManagers.DataProtection.GetStatus();
 
         if (AppManagers.Auth.IsConnectedToProvider(AuthProvider.Facebook))
             yield return AppManagers.Friends.FetchAndCacheFriendsAsync();

@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Meta.Social.SignIn.Facebook;
@@ -31,8 +32,7 @@ public sealed class AuthSocialIntegration(Log logger)
     /// <summary>Prepares every provider, allowed or not.</summary>
     public async Task InitializeProviders()
     {
-        // PENDING(DataProtectionManager): AppManagers.DataProtection.IsConsentGiven().
-        var consentGiven = false;
+        var consentGiven = AppManagers.DataProtection.IsConsentGiven();
         await Task.WhenAll(_providers.Select(provider => provider.InitializeProviderAsync(consentGiven)));
     }
 

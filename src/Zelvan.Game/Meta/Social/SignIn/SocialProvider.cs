@@ -15,8 +15,7 @@ public abstract class SocialProvider(Log logger)
     /// <summary>The name that the player sees.</summary>
     public abstract string PrettySocialProviderID { get; }
 
-    // PENDING(DataProtectionManager): AppManagers.DataProtection.AreSocialProvidersAllowed(). No age is on record yet.
-    public virtual bool IsAllowed => false;
+    public virtual bool IsAllowed => AppManagers.DataProtection.AreSocialProvidersAllowed();
     public virtual bool ProvidesFriends => false;
     public virtual string? ProviderAccessToken => "";
 

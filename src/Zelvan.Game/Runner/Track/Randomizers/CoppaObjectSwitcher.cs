@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Randomness;
 
 namespace Zelvan.Game.Runner.Track.Randomizers;
@@ -12,8 +13,5 @@ public sealed class CoppaObjectSwitcher : ChunkRandomizer
     [Authored]
     private SceneObject? _underAge;
 
-    // PENDING(DataProtectionManager): its IsOfSafeAge. Until the age is known, everyone counts as a child.
-    internal static bool IsOfSafeAge => false;
-
-    public override void ApplyRandomizer(TavloRandom random) => Switch(_aboveAge, _underAge, IsOfSafeAge);
+    public override void ApplyRandomizer(TavloRandom random) => Switch(_aboveAge, _underAge, AppManagers.DataProtection.IsOfSafeAge());
 }

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Randomness;
 
 namespace Zelvan.Game.Runner.Track.Randomizers;
@@ -9,5 +10,5 @@ public sealed class NonCoppaOnlyChildRandomizer : ChunkRandomizer
     public override void Initialize() => SetChildrenActive(Transform, false);
 
     public override void ApplyRandomizer(TavloRandom random) =>
-        SetChildrenActive(Transform, CoppaObjectSwitcher.IsOfSafeAge);
+        SetChildrenActive(Transform, AppManagers.DataProtection.IsOfSafeAge());
 }

@@ -12,13 +12,13 @@ namespace Zelvan.Game.UI.Framework.Navigation;
 public sealed class AndroidBackHandler(NavigationManager navigation, InteractionBlocker blocker)
 {
     // PENDING(AdManager): the key is also ignored while AdManager.IsAdPlaying.
-    // PENDING(NativeSplashScreen): the key is also ignored while the splash screen is showing.
     private bool IsListening =>
         navigation.IsReadyForNavigation
         && !ThinkingOverlay.IsShowing
         && !blocker.ActiveState
         && NativeLoadingScreen.Instance is not { IsShowing: true }
-        && navigation.HasCurrentView;
+        && NativeSplashScreen.Instance is not { IsShowing: true }
+&& navigation.HasCurrentView;
 
     public void Update()
     {

@@ -1,0 +1,20 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Timing;
+
+namespace Zelvan.Game.Services.Privacy.Screens;
+
+/// <summary>One panel of the consent flow. It is authored inactive, and hides itself once it is answered.</summary>
+public abstract class ConsentFlowHandler : Component
+{
+/// <summary>Also ends when the panel is destroyed unanswered.</summary>
+public async Task GetConfirmation(CancellationToken token)
+{
+await OnGetConfirmation(token);
+if (!IsDestroyed)
+SceneObject.SetActive(false);
+}
+
+protected abstract Task OnGetConfirmation(CancellationToken token);
+
+protected Task WaitFor(Func<bool> isAnswered) => Frames.Until(() => isAnswered() || IsDestroyed);
+}
