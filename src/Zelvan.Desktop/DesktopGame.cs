@@ -17,8 +17,8 @@ public sealed class DesktopGame : IDisposable
 {
     private const float FallbackFrameRate = 60;
     private const float MinimisedFrameRate = 10;
-private const float HurriedFrameRate = 500;
-private const int HurriedFramesPerPicture = 12;
+    private const float HurriedFrameRate = 500;
+    private const int HurriedFramesPerPicture = 12;
 
     // Where the display paces the frames, the pacer stays just ahead of it and only catches a driver that does not wait.
     private const float DisplayHeadroom = 1.05f;
@@ -43,7 +43,7 @@ private const int HurriedFramesPerPicture = 12;
         _input = new WindowInput(_window, _host.Input);
         _signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];
         _world = Product.CreateWorld(_host);
-WindowIcon.Set(_window);
+        WindowIcon.Set(_window);
         _graphics = new GlDevice(_window.Gl, Product.ShaderFolder);
         _sound = SoundDevice.Open(_world.Service<SoundSystem>());
     }
@@ -54,8 +54,8 @@ WindowIcon.Set(_window);
         {
             if (_world.IsPaused)
                 return MinimisedFrameRate;
-if (_host.IsHurrying)
-return HurriedFrameRate;
+            if (_host.IsHurrying)
+                return HurriedFrameRate;
 
             var displayRate = _window.RefreshRate > 0 ? _window.RefreshRate : FallbackFrameRate;
             if (_host.TargetFrameRate > 0 && _host.TargetFrameRate < displayRate)
@@ -74,7 +74,7 @@ return HurriedFrameRate;
             _host.Input.BeginFrame();
             _graphics.Frame(_window.Size.Width, _window.Size.Height, _window.GameArea);
             var isDrawn = !_world.IsPaused && (!_host.IsHurrying || frame % HurriedFramesPerPicture == 0);
-RenderSystem.Current.Device = isDrawn ? _graphics : null;
+            RenderSystem.Current.Device = isDrawn ? _graphics : null;
             _world.Step(seconds);
             if (isDrawn)
                 _window.Present();

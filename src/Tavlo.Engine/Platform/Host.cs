@@ -57,12 +57,12 @@ public static class Host
         set => Platform.TargetFrameRate = value;
     }
 
-/// <summary>While set, a window runs frames far faster than its display, and draws only some of them.</summary>
-public static bool IsHurrying
-{
-get => Platform.IsHurrying;
-set => Platform.IsHurrying = value;
-}
+    /// <summary>While set, a window runs frames far faster than its display, and draws only some of them.</summary>
+    public static bool IsHurrying
+    {
+        get => Platform.IsHurrying;
+        set => Platform.IsHurrying = value;
+    }
 
     public static string Clipboard
     {

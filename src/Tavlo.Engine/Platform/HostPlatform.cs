@@ -25,7 +25,7 @@ public abstract class HostPlatform
     public int Seed { get; }
     public string LaunchUrl { get; init; } = "";
     public int TargetFrameRate { get; set; }
-public bool IsHurrying { get; set; }
+    public bool IsHurrying { get; set; }
     public Preferences Preferences => _preferences.Value;
 
     /// <summary>Where the platform reports what the player does.</summary>

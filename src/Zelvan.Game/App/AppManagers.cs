@@ -95,7 +95,7 @@ public sealed class AppManagers
     public static PromoCodesManager PromoCodes => Instance._promoCodes;
 
     private readonly DataProtectionManager _dataProtection = new();
-public static DataProtectionManager DataProtection => Instance._dataProtection;
+    public static DataProtectionManager DataProtection => Instance._dataProtection;
 
     // PENDING(LeaderboardsManager): the field _leaderboards and the getter Leaderboards.
 

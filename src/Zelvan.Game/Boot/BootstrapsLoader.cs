@@ -27,18 +27,18 @@ namespace Zelvan.Game.Boot;
 /// <summary>Turns a fresh process into a running game: it runs the main boot tree, once, and then unloads its scene.</summary>
 public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 {
-public const string DoneMessage = "Start-up is complete";
+    public const string DoneMessage = "Start-up is complete";
 
-private const int FramesBeforeBoot = 3;
+    private const int FramesBeforeBoot = 3;
     private const int FallbackFrameRate = 60;
 
     [Authored]
     public Scene InitialScene = Scene.MainRunner;
 
-[Authored]
-private NativeSplashScreen _loadingScreen = null!;
+    [Authored]
+    private NativeSplashScreen _loadingScreen = null!;
 
-private readonly CancellationTokenSource _cancellationToken = new();
+    private readonly CancellationTokenSource _cancellationToken = new();
 
     public static bool BootstrapDone { get; private set; }
 
@@ -59,11 +59,15 @@ private readonly CancellationTokenSource _cancellationToken = new();
 
     protected override void OnStart() => StartCoroutine(DelayedBootstrap());
 
-// Each step takes two frames or more, so pacing them by the display would only make the player wait.
-protected override void OnUpdate() =>
-Host.IsHurrying = !BootstrapDone && Failure is null && AppManagers.Scenes.GetScene<ConsentFlowSceneContext>() == null && AppManagers.Scenes.GetScene<ForcedAppUpdateSceneContext>() == null;
+    // Each step takes two frames or more, so pacing them by the display would only make the player wait.
+    protected override void OnUpdate() =>
+        Host.IsHurrying =
+            !BootstrapDone
+            && Failure is null
+            && AppManagers.Scenes.GetScene<ConsentFlowSceneContext>() == null
+            && AppManagers.Scenes.GetScene<ForcedAppUpdateSceneContext>() == null;
 
-protected override void OnDestroy() => Host.IsHurrying = false;
+    protected override void OnDestroy() => Host.IsHurrying = false;
 
     private static SceneData GetSceneData()
     {
@@ -142,7 +146,7 @@ protected override void OnDestroy() => Host.IsHurrying = false;
         content.AddItem(new BootstrapFireLoadSceneAsync(InitialScene));
 
         data.AddSequence("boot_consent_group", AddConsentSteps);
-data.AddItem(new BootstrapSetAudienceInformation());
+        data.AddItem(new BootstrapSetAudienceInformation());
         data.AddItem(new BootstrapAbTestingSetup());
         data.AddItem(new BootstrapVostraExperiment());
         data.AddItem(new BootstrapFireGameDataLoading());
@@ -158,17 +162,17 @@ data.AddItem(new BootstrapSetAudienceInformation());
         data.AddItem(new BootstrapNotifyProfileLoaded());
     }
 
-private static void AddConsentSteps(BootstrapListBuilder consent)
-{
-consent.AddItem(new BootstrapConsentDataInitialization());
-consent.AddItem(new BootstrapConsentFlowLoading());
-consent.AddUserInputDependentItem(new BootstrapConsentFlowAgeGate());
-consent.AddUserInputDependentItem(new BootstrapConsentFlowDataHandling());
-consent.AddUserInputDependentItem(new BootstrapConsentFlowDataConsent());
-consent.AddItem(new BootstrapConsentFlowUnload());
-}
+    private static void AddConsentSteps(BootstrapListBuilder consent)
+    {
+        consent.AddItem(new BootstrapConsentDataInitialization());
+        consent.AddItem(new BootstrapConsentFlowLoading());
+        consent.AddUserInputDependentItem(new BootstrapConsentFlowAgeGate());
+        consent.AddUserInputDependentItem(new BootstrapConsentFlowDataHandling());
+        consent.AddUserInputDependentItem(new BootstrapConsentFlowDataConsent());
+        consent.AddItem(new BootstrapConsentFlowUnload());
+    }
 
-private static void AddServiceSteps(BootstrapListBuilder services)
+    private static void AddServiceSteps(BootstrapListBuilder services)
     {
         // PENDING(BootstrapUserAttribution): services.AddItem
 
@@ -204,8 +208,8 @@ private static void AddServiceSteps(BootstrapListBuilder services)
         AssetManager.Instance.ClearCache();
 
         _loadingScreen.Hide(OnLoadingScreenHidden);
-BootstrapDone = true;
-ConsoleLog.Info(DoneMessage);
+        BootstrapDone = true;
+        ConsoleLog.Info(DoneMessage);
     }
 
     private async void OnLoadingScreenHidden() => await AppManagers.Scenes.UnloadScene(Scene.Bootstrap);

@@ -10,39 +10,42 @@ namespace Zelvan.Dev.Benchmarks;
 /// <summary>Times the real program in a window, from the start of its process to the menu, on a second launch.</summary>
 internal sealed class StartBenchmark : IBenchmark
 {
-private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
-private static readonly TimeSpan TimeToSave = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan TimeToSave = TimeSpan.FromSeconds(2);
 
-public string? FirstScene => null;
+    public string? FirstScene => null;
 
-public Task<Figure[]> Measure(GameDriver game)
-{
-var folder = Directory.CreateDirectory(Path.Combine(Host.PersistentFolder, "windowed")).FullName;
-var answers = new ConsentData { Age = ConsentData.SafeAgeForAdvertisingNonCoppa, GdprConsent = false };
-File.WriteAllText(Path.Combine(folder, ConsentManager.StorageKey), answers.ToString());
+    public Task<Figure[]> Measure(GameDriver game)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Host.PersistentFolder, "windowed")).FullName;
+        var answers = new ConsentData { Age = ConsentData.SafeAgeForAdvertisingNonCoppa, GdprConsent = false };
+        File.WriteAllText(Path.Combine(folder, ConsentManager.StorageKey), answers.ToString());
 
-TimeLaunch(folder);
-return Task.FromResult<Figure[]>([new("start_to_menu_s", TimeLaunch(folder).TotalSeconds)]);
-}
+        TimeLaunch(folder);
+        return Task.FromResult<Figure[]>([new("start_to_menu_s", TimeLaunch(folder).TotalSeconds)]);
+    }
 
-private static TimeSpan TimeLaunch(string dataFolder)
-{
-var start = new ProcessStartInfo("dotnet", [typeof(DesktopGame).Assembly.Location, "--data-dir", dataFolder]) { RedirectStandardError = true };
-var stopwatch = Stopwatch.StartNew();
-using var program = Process.Start(start)!;
-using var done = new ManualResetEventSlim();
-program.ErrorDataReceived += (_, line) =>
-{
-if (line.Data?.EndsWith(BootstrapsLoader.DoneMessage, StringComparison.Ordinal) == true)
-done.Set();
-};
-program.BeginErrorReadLine();
+    private static TimeSpan TimeLaunch(string dataFolder)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(DesktopGame).Assembly.Location, "--data-dir", dataFolder])
+        {
+            RedirectStandardError = true,
+        };
+        var stopwatch = Stopwatch.StartNew();
+        using var program = Process.Start(start)!;
+        using var done = new ManualResetEventSlim();
+        program.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data?.EndsWith(BootstrapsLoader.DoneMessage, StringComparison.Ordinal) == true)
+                done.Set();
+        };
+        program.BeginErrorReadLine();
 
-var hasStarted = done.Wait(TimeLimit);
-var elapsed = stopwatch.Elapsed;
-Thread.Sleep(TimeToSave);
-program.Kill();
-program.WaitForExit();
-return hasStarted ? elapsed : throw new DriverException($"The game did not start within {TimeLimit}.");
-}
+        var hasStarted = done.Wait(TimeLimit);
+        var elapsed = stopwatch.Elapsed;
+        Thread.Sleep(TimeToSave);
+        program.Kill();
+        program.WaitForExit();
+        return hasStarted ? elapsed : throw new DriverException($"The game did not start within {TimeLimit}.");
+    }
 }

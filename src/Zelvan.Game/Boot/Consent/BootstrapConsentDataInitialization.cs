@@ -10,9 +10,9 @@ public sealed class BootstrapConsentDataInitialization : LoggedBootstrapExecutea
 {
     public override string Name => "ConsentDataInitialization";
 
-protected override Task DoExecute()
-{
-ConsentManager.Shared.AddResolver(new LegacyConsentDataResolver());
-return AppManagers.DataProtection.Load(_context.Token);
-}
+    protected override Task DoExecute()
+    {
+        ConsentManager.Shared.AddResolver(new LegacyConsentDataResolver());
+        return AppManagers.DataProtection.Load(_context.Token);
+    }
 }

@@ -11,8 +11,8 @@ public sealed class BootstrapConsentFlowAgeGate : LoggedBootstrapExecuteable
 
     protected override async Task DoExecute()
     {
-await Task.Yield();
-if (AppManagers.Scenes.GetScene<ConsentFlowSceneContext>() is { } scene)
-await scene.TryToShowAgeGate(_context.Token);
+        await Task.Yield();
+        if (AppManagers.Scenes.GetScene<ConsentFlowSceneContext>() is { } scene)
+            await scene.TryToShowAgeGate(_context.Token);
     }
 }

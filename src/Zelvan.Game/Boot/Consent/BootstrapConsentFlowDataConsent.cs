@@ -13,20 +13,20 @@ public sealed class BootstrapConsentFlowDataConsent : LoggedBootstrapExecuteable
 
     protected override async Task DoExecute()
     {
-await Task.Yield();
-if (AppManagers.Scenes.GetScene<ConsentFlowSceneContext>() is { } scene)
-await scene.TryToShowDataConsent(_context.Token);
+        await Task.Yield();
+        if (AppManagers.Scenes.GetScene<ConsentFlowSceneContext>() is { } scene)
+            await scene.TryToShowDataConsent(_context.Token);
 
-if (!AppManagers.DataProtection.IsOfSafeAge() || !AppDataConsentStatus.IsAttSupported())
-return;
+        if (!AppManagers.DataProtection.IsOfSafeAge() || !AppDataConsentStatus.IsAttSupported())
+            return;
 
-try
-{
-await AppManagers.DataProtection.FetchAtt();
-}
-catch (Exception failure)
-{
-CrashReportWrapper.LogZelvanException("Att Issue", failure);
-}
+        try
+        {
+            await AppManagers.DataProtection.FetchAtt();
+        }
+        catch (Exception failure)
+        {
+            CrashReportWrapper.LogZelvanException("Att Issue", failure);
+        }
     }
 }

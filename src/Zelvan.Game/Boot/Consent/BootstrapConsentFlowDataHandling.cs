@@ -11,8 +11,8 @@ public sealed class BootstrapConsentFlowDataHandling : LoggedBootstrapExecuteabl
 
     protected override async Task DoExecute()
     {
-await Task.Yield();
-if (AppManagers.Scenes.GetScene<ConsentFlowSceneContext>() is { } scene)
-await scene.TryToShowDataHandling(_context.Token);
+        await Task.Yield();
+        if (AppManagers.Scenes.GetScene<ConsentFlowSceneContext>() is { } scene)
+            await scene.TryToShowDataHandling(_context.Token);
     }
 }

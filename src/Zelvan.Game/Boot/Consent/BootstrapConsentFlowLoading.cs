@@ -14,12 +14,12 @@ public sealed class BootstrapConsentFlowLoading : LoggedBootstrapExecuteable
 
     protected override async Task DoExecute()
     {
-await Task.Yield();
-if (!AppDataConsentStatus.AnyConsentRequired())
-return;
+        await Task.Yield();
+        if (!AppDataConsentStatus.AnyConsentRequired())
+            return;
 
-await TextsWait.UntilLoaded();
-await AppManagers.Scenes.Load(Scene.ConsentFlow);
-AppManagers.Scenes.GetScene<ConsentFlowSceneContext>()?.ActivateScene();
+        await TextsWait.UntilLoaded();
+        await AppManagers.Scenes.Load(Scene.ConsentFlow);
+        AppManagers.Scenes.GetScene<ConsentFlowSceneContext>()?.ActivateScene();
     }
 }

@@ -12,11 +12,11 @@ public sealed class BootstrapConsentFlowUnload : LoggedBootstrapExecuteable
 
     protected override async Task DoExecute()
     {
-await Task.Yield();
-if (AppManagers.Scenes.GetScene<ConsentFlowSceneContext>() == null)
-return;
+        await Task.Yield();
+        if (AppManagers.Scenes.GetScene<ConsentFlowSceneContext>() == null)
+            return;
 
-await AppManagers.Scenes.UnloadScene(Scene.ConsentFlow);
-AppManagers.Scenes.UnloadPendingAssets();
+        await AppManagers.Scenes.UnloadScene(Scene.ConsentFlow);
+        AppManagers.Scenes.UnloadPendingAssets();
     }
 }

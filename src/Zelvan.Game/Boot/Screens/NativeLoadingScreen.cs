@@ -14,122 +14,127 @@ namespace Zelvan.Game.Boot.Screens;
 /// <summary>What covers the screen while scenes change.</summary>
 public interface INativeLoadingScreen
 {
-/// <summary>True while it covers everything.</summary>
-bool IsReady { get; }
-bool IsShowing { get; }
+    /// <summary>True while it covers everything.</summary>
+    bool IsReady { get; }
+    bool IsShowing { get; }
 
-void ShowWith(LoadingScreenData? data);
-void Hide();
+    void ShowWith(LoadingScreenData? data);
+    void Hide();
 }
 
 /// <summary>The loading screen of every scene change. It exists from the end of the shared scene's boot.</summary>
 public sealed class NativeLoadingScreen : Component, INativeLoadingScreen
 {
-private const float MaxProgress = 1f;
-private const float CoverSeconds = 1f;
-private const float LoadingTextDelay = 3f;
-private const float SecondsPerLetter = 0.05f;
+    private const float MaxProgress = 1f;
+    private const float CoverSeconds = 1f;
+    private const float LoadingTextDelay = 3f;
+    private const float SecondsPerLetter = 0.05f;
 
-private static readonly int MaskProgress = ShaderProperty.Id("_MaskProgress");
+    private static readonly int MaskProgress = ShaderProperty.Id("_MaskProgress");
 
-[Authored] private TextLabel _loadingLabel = null!;
+    [Authored]
+    private TextLabel _loadingLabel = null!;
 
-[Authored] private SceneObject _mainImage = null!;
+    [Authored]
+    private SceneObject _mainImage = null!;
 
-[Authored] private ImageLoader _mainImageLoader = null!;
+    [Authored]
+    private ImageLoader _mainImageLoader = null!;
 
-[Authored] private ModularBackgroundColorReceiver _colorReceiver = null!;
+    [Authored]
+    private ModularBackgroundColorReceiver _colorReceiver = null!;
 
-[Authored] private Material _transitionMaterial = null!;
+    [Authored]
+    private Material _transitionMaterial = null!;
 
-private float _progress;
-private float _loadingTextShownDelay;
-private Coroutine? _loadingTextRoutine;
-private Tween? _tween;
+    private float _progress;
+    private float _loadingTextShownDelay;
+    private Coroutine? _loadingTextRoutine;
+    private Tween? _tween;
 
-public static INativeLoadingScreen Instance { get; private set; } = null!;
+    public static INativeLoadingScreen Instance { get; private set; } = null!;
 
-public bool IsReady => _progress >= MaxProgress;
-public bool IsShowing { get; private set; }
+    public bool IsReady => _progress >= MaxProgress;
+    public bool IsShowing { get; private set; }
 
-public void ShowWith(LoadingScreenData? data)
-{
-data ??= EmptyLoadingScreenData.Instance;
-IsShowing = true;
-SceneObject.SetActive(true);
+    public void ShowWith(LoadingScreenData? data)
+    {
+        data ??= EmptyLoadingScreenData.Instance;
+        IsShowing = true;
+        SceneObject.SetActive(true);
 
-_loadingTextRoutine?.Stop();
-_loadingTextShownDelay = LoadingTextDelay;
-_loadingLabel.Text = data.GetLoadingBarText();
-_loadingLabel.SceneObject.SetActive(false);
+        _loadingTextRoutine?.Stop();
+        _loadingTextShownDelay = LoadingTextDelay;
+        _loadingLabel.Text = data.GetLoadingBarText();
+        _loadingLabel.SceneObject.SetActive(false);
 
-ShowImage(data.GetImageAssetId);
-_colorReceiver.ApplySchema(data.BackgroundColorSchema);
-CoverTo(MaxProgress);
-}
+        ShowImage(data.GetImageAssetId);
+        _colorReceiver.ApplySchema(data.BackgroundColorSchema);
+        CoverTo(MaxProgress);
+    }
 
-public void Hide()
-{
-IsShowing = false;
-CoverTo(0f).OnComplete(() => SceneObject.SetActive(false));
-}
+    public void Hide()
+    {
+        IsShowing = false;
+        CoverTo(0f).OnComplete(() => SceneObject.SetActive(false));
+    }
 
-protected override void OnCreate()
-{
-Instance = this;
-SceneObject.SetActive(false);
-}
+    protected override void OnCreate()
+    {
+        Instance = this;
+        SceneObject.SetActive(false);
+    }
 
-protected override void OnUpdate()
-{
-if (_loadingTextShownDelay <= 0f)
-return;
+    protected override void OnUpdate()
+    {
+        if (_loadingTextShownDelay <= 0f)
+            return;
 
-_loadingTextShownDelay -= ZelvanTime.unscaledDeltaTime;
-if (_loadingTextShownDelay <= 0f)
-_loadingTextRoutine = StartCoroutine(RevealLabel());
-}
+        _loadingTextShownDelay -= ZelvanTime.unscaledDeltaTime;
+        if (_loadingTextShownDelay <= 0f)
+            _loadingTextRoutine = StartCoroutine(RevealLabel());
+    }
 
-private void ShowImage(string? assetId)
-{
-_mainImage.SetActive(!string.IsNullOrEmpty(assetId));
-if (string.IsNullOrEmpty(assetId))
-_mainImageLoader.Clear();
-else
-_mainImageLoader.Request(assetId);
-}
+    private void ShowImage(string? assetId)
+    {
+        _mainImage.SetActive(!string.IsNullOrEmpty(assetId));
+        if (string.IsNullOrEmpty(assetId))
+            _mainImageLoader.Clear();
+        else
+            _mainImageLoader.Request(assetId);
+    }
 
-private Tween CoverTo(float progress)
-{
-_tween?.Kill();
-SetProgress(_progress);
-return _tween = Tweens.Float(_progress, progress, CoverSeconds, SetProgress).Unscaled();
-}
+    private Tween CoverTo(float progress)
+    {
+        _tween?.Kill();
+        SetProgress(_progress);
+        return _tween = Tweens.Float(_progress, progress, CoverSeconds, SetProgress).Unscaled();
+    }
 
-private void SetProgress(float progress)
-{
-_progress = progress;
-_transitionMaterial.Values.SetFloat(MaskProgress, progress);
-}
+    private void SetProgress(float progress)
+    {
+        _progress = progress;
+        _transitionMaterial.Values.SetFloat(MaskProgress, progress);
+    }
 
-private IEnumerator RevealLabel()
-{
-_loadingLabel.VisibleCharacters = 0;
-_loadingLabel.SceneObject.SetActive(true);
-for (var shown = 1; shown <= _loadingLabel.Text.Length; shown++)
-{
-_loadingLabel.VisibleCharacters = shown;
-yield return Wait.Seconds(SecondsPerLetter);
-}
-}
+    private IEnumerator RevealLabel()
+    {
+        _loadingLabel.VisibleCharacters = 0;
+        _loadingLabel.SceneObject.SetActive(true);
+        for (var shown = 1; shown <= _loadingLabel.Text.Length; shown++)
+        {
+            _loadingLabel.VisibleCharacters = shown;
+            yield return Wait.Seconds(SecondsPerLetter);
+        }
+    }
 
-private sealed class EmptyLoadingScreenData : LoadingScreenData
-{
-public static readonly EmptyLoadingScreenData Instance = new();
+    private sealed class EmptyLoadingScreenData : LoadingScreenData
+    {
+        public static readonly EmptyLoadingScreenData Instance = new();
 
-public override string? GetImageAssetId => null;
-public override string BackgroundColorSchema => "blue_background";
+        public override string? GetImageAssetId => null;
+        public override string BackgroundColorSchema => "blue_background";
 
-public override string GetLoadingBarText() => AppManagers.Localization.GetString("ui.common.loading");
-}
+        public override string GetLoadingBarText() => AppManagers.Localization.GetString("ui.common.loading");
+    }
 }

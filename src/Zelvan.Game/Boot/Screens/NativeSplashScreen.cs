@@ -15,68 +15,76 @@ namespace Zelvan.Game.Boot.Screens;
 /// <summary>What is seen from the first frame until start-up is over: the version, the progress and a tip.</summary>
 public sealed class NativeSplashScreen : Component
 {
-private const float TipFadeSeconds = 0.25f;
-private const int Percent = 100;
+    private const float TipFadeSeconds = 0.25f;
+    private const int Percent = 100;
 
-[Authored] private ProgressBar _progressBar = null!;
+    [Authored]
+    private ProgressBar _progressBar = null!;
 
-[Authored] private TextLabel _gameVersionLabel = null!;
+    [Authored]
+    private TextLabel _gameVersionLabel = null!;
 
-[Authored] private TextLabel _progressLabel = null!;
+    [Authored]
+    private TextLabel _progressLabel = null!;
 
-[Authored] private TextLabel _loadingTipsLabel = null!;
+    [Authored]
+    private TextLabel _loadingTipsLabel = null!;
 
-[Authored] private CanvasGroup _loadingTipsAlphaGroup = null!;
+    [Authored]
+    private CanvasGroup _loadingTipsAlphaGroup = null!;
 
-/// <summary>Null in a world that was not started through the splash.</summary>
-public static NativeSplashScreen? Instance { get; private set; }
+    /// <summary>Null in a world that was not started through the splash.</summary>
+    public static NativeSplashScreen? Instance { get; private set; }
 
-public bool IsShowing { get; private set; }
+    public bool IsShowing { get; private set; }
 
-public void OnBootstrapProgress(BootstrapProgress progress)
-{
-_progressBar.SetValueNormalized(progress.TotalProgress);
-var percent = Math.Min((int)MathF.Ceiling(progress.TotalProgress * Percent), Percent);
-_progressLabel.Text = string.Create(CultureInfo.InvariantCulture, $"{percent}%");
-}
+    public void OnBootstrapProgress(BootstrapProgress progress)
+    {
+        _progressBar.SetValueNormalized(progress.TotalProgress);
+        var percent = Math.Min((int)MathF.Ceiling(progress.TotalProgress * Percent), Percent);
+        _progressLabel.Text = string.Create(CultureInfo.InvariantCulture, $"{percent}%");
+    }
 
-public void Hide(Action callback)
-{
-IsShowing = false;
-callback();
-SceneObject.SetActive(false);
-}
+    public void Hide(Action callback)
+    {
+        IsShowing = false;
+        callback();
+        SceneObject.SetActive(false);
+    }
 
-protected override void OnCreate()
-{
-(Instance, IsShowing) = (this, true);
-_gameVersionLabel.Text = string.Create(CultureInfo.InvariantCulture, $"{AppCore.Version}-{Details.Instance?.BuildNumber}");
-_loadingTipsLabel.Text = "";
-}
+    protected override void OnCreate()
+    {
+        (Instance, IsShowing) = (this, true);
+        _gameVersionLabel.Text = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{AppCore.Version}-{Details.Instance?.BuildNumber}"
+        );
+        _loadingTipsLabel.Text = "";
+    }
 
-// Not before the start, because the managers are made with the scene's first object.
-protected override void OnStart()
-{
-AppManagers.Localization.OnLocalizationLoaded += ShowTip;
-AppManagers.Localization.OnFontsLoaded += ShowTip;
-}
+    // Not before the start, because the managers are made with the scene's first object.
+    protected override void OnStart()
+    {
+        AppManagers.Localization.OnLocalizationLoaded += ShowTip;
+        AppManagers.Localization.OnFontsLoaded += ShowTip;
+    }
 
-protected override void OnDisable()
-{
-AppManagers.Localization.OnLocalizationLoaded -= ShowTip;
-AppManagers.Localization.OnFontsLoaded -= ShowTip;
-}
+    protected override void OnDisable()
+    {
+        AppManagers.Localization.OnLocalizationLoaded -= ShowTip;
+        AppManagers.Localization.OnFontsLoaded -= ShowTip;
+    }
 
-private void ShowTip()
-{
-var localization = AppManagers.Localization;
-if (!localization.IsFullyLoaded || LocalizationHelper.GetLoadingTipsEntries() is not { Length: > 0 } tips)
-return;
+    private void ShowTip()
+    {
+        var localization = AppManagers.Localization;
+        if (!localization.IsFullyLoaded || LocalizationHelper.GetLoadingTipsEntries() is not { Length: > 0 } tips)
+            return;
 
-if (localization.GetDefaultMaterial(localization.GetDefaultFont()) is { } style)
-_loadingTipsLabel.Style = style;
-_loadingTipsLabel.Text = LocalizationHelper.GetComposedLoadingTip(tips[GlobalRandom.Range(0, tips.Length)]);
-_loadingTipsAlphaGroup.Alpha = 0f;
-_loadingTipsAlphaGroup.TweenAlpha(1f, TipFadeSeconds);
-}
+        if (localization.GetDefaultMaterial(localization.GetDefaultFont()) is { } style)
+            _loadingTipsLabel.Style = style;
+        _loadingTipsLabel.Text = LocalizationHelper.GetComposedLoadingTip(tips[GlobalRandom.Range(0, tips.Length)]);
+        _loadingTipsAlphaGroup.Alpha = 0f;
+        _loadingTipsAlphaGroup.TweenAlpha(1f, TipFadeSeconds);
+    }
 }

@@ -20,7 +20,7 @@ public sealed class BootstrapFetchServerData : LoggedBootstrapExecuteable
 
         yield return AppManagers.Auth.FetchWhoAmIInfo(forceRefresh: false);
         if (AppManagers.Profiles.Current.DataConsent.HasJobStatus(DataProtectionJobStatus.AskForDeletion))
-yield return AppManagers.DataProtection.GetStatus();
+            yield return AppManagers.DataProtection.GetStatus();
 
         if (AppManagers.Auth.IsConnectedToProvider(AuthProvider.Facebook))
             yield return AppManagers.Friends.FetchAndCacheFriendsAsync();

@@ -11,8 +11,8 @@ public sealed class BootstrapSetAudienceInformation : LoggedBootstrapExecuteable
 
     protected override Task DoExecute()
     {
-AudienceManager.SetUserAge(AppManagers.DataProtection.GetAge());
-AudienceManager.SetUserIsCoppa(!AppManagers.DataProtection.IsOfSafeAge());
+        AudienceManager.SetUserAge(AppManagers.DataProtection.GetAge());
+        AudienceManager.SetUserIsCoppa(!AppManagers.DataProtection.IsOfSafeAge());
         return Task.CompletedTask;
     }
 }

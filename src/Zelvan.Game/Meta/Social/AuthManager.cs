@@ -271,5 +271,9 @@ public sealed partial class AuthManager
 
     /// <summary>An expected failure is only named; any other is shown in full.</summary>
     private void LogFailure(string operation, Exception failure, bool isExpected) =>
-        _logger.Error(isExpected || failure is OfflineException ? $"{operation} {failure.GetType().Name}" : $"{operation} Exception: {failure}");
+        _logger.Error(
+            isExpected || failure is OfflineException
+                ? $"{operation} {failure.GetType().Name}"
+                : $"{operation} Exception: {failure}"
+        );
 }

@@ -13,5 +13,6 @@ public sealed class CoppaObjectSwitcher : ChunkRandomizer
     [Authored]
     private SceneObject? _underAge;
 
-    public override void ApplyRandomizer(TavloRandom random) => Switch(_aboveAge, _underAge, AppManagers.DataProtection.IsOfSafeAge());
+    public override void ApplyRandomizer(TavloRandom random) =>
+        Switch(_aboveAge, _underAge, AppManagers.DataProtection.IsOfSafeAge());
 }

@@ -5,11 +5,11 @@ public delegate void AdvertisingIdCallback(string advertisingId, bool trackingEn
 /// <summary>Asks the device for its advertising id. A desktop has none, and says so in the next frame.</summary>
 public static class AdvertisingIdHelper
 {
-public const string NoId = "00000000-0000-0000-0000-000000000000";
+    public const string NoId = "00000000-0000-0000-0000-000000000000";
 
-public static async void RequestAdvertisingIdentifierAsync(AdvertisingIdCallback? callback)
-{
-await Task.Yield();
-callback?.Invoke(NoId, trackingEnabled: false, errorMsg: "");
-}
+    public static async void RequestAdvertisingIdentifierAsync(AdvertisingIdCallback? callback)
+    {
+        await Task.Yield();
+        callback?.Invoke(NoId, trackingEnabled: false, errorMsg: "");
+    }
 }

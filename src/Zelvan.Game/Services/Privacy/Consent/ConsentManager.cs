@@ -11,124 +11,128 @@ namespace Zelvan.Game.Services.Privacy.Consent;
 // UIConsentGDPRHelper, which only post those.
 public sealed class ConsentManager(LocalStorageResolver localResolver)
 {
-public const string StorageKey = "Tavlo.Consent.ConsentDataKey";
+    public const string StorageKey = "Tavlo.Consent.ConsentDataKey";
 
-private readonly Log _logger = new(LogChannels.Console("consent", LogLevel.Error));
-private readonly List<IResolver> _resolvers = [localResolver];
-private ConsentData _data = new();
-private bool _isUnsaved;
+    private readonly Log _logger = new(LogChannels.Console("consent", LogLevel.Error));
+    private readonly List<IResolver> _resolvers = [localResolver];
+    private ConsentData _data = new();
+    private bool _isUnsaved;
 
-public static ConsentManager Shared => field ??= new(new(StorageKey, new FileStorage(Host.PersistentFolder)));
+    public static ConsentManager Shared => field ??= new(new(StorageKey, new FileStorage(Host.PersistentFolder)));
 
-/// <exception cref="NotAllowedException">The player has no age, or is a child.</exception>
-public static async Task<ATTrackingManagerAuthorizationStatus> RequestATTrackingAuthorization(CancellationToken token)
-{
-Shared.ThrowIfNotAllowed();
-await Task.Yield();
-token.ThrowIfCancellationRequested();
-// No desktop system has a tracking prompt.
-return ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationNotSupported;
-}
+    /// <exception cref="NotAllowedException">The player has no age, or is a child.</exception>
+    public static async Task<ATTrackingManagerAuthorizationStatus> RequestATTrackingAuthorization(
+        CancellationToken token
+    )
+    {
+        Shared.ThrowIfNotAllowed();
+        await Task.Yield();
+        token.ThrowIfCancellationRequested();
+        // No desktop system has a tracking prompt.
+        return ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationNotSupported;
+    }
 
-public void AddResolver(IResolver resolver) => _resolvers.Add(resolver);
+    public void AddResolver(IResolver resolver) => _resolvers.Add(resolver);
 
-/// <summary>Finds the record and makes it current. Null when no source has one.</summary>
-public async Task<ConsentData?> GetData(CancellationToken token)
-{
-// After a failed save the file holds an older answer than the player's.
-if ((_isUnsaved ? _data : await Resolve(token)) is not { } found)
-return null;
+    /// <summary>Finds the record and makes it current. Null when no source has one.</summary>
+    public async Task<ConsentData?> GetData(CancellationToken token)
+    {
+        // After a failed save the file holds an older answer than the player's.
+        if ((_isUnsaved ? _data : await Resolve(token)) is not { } found)
+            return null;
 
-_data = found;
-if (found.Age is { } age)
-{
-if (!found.HasRegistrationDate)
-SetAge(age);
-AudienceManager.SetUserAge(found.GetCalculatedAge());
-}
+        _data = found;
+        if (found.Age is { } age)
+        {
+            if (!found.HasRegistrationDate)
+                SetAge(age);
+            AudienceManager.SetUserAge(found.GetCalculatedAge());
+        }
 
-// PENDING(AnalyticsWrapper): UpdateConsentData(found.Age, found.GdprConsent); a failure of that is only logged.
-return found;
-}
+        // PENDING(AnalyticsWrapper): UpdateConsentData(found.Age, found.GdprConsent); a failure of that is only logged.
+        return found;
+    }
 
-public async Task<int> CalculatedAge() => (await GetData(CancellationToken.None) ?? _data).GetCalculatedAge();
+    public async Task<int> CalculatedAge() => (await GetData(CancellationToken.None) ?? _data).GetCalculatedAge();
 
-public void SetAge(int age)
-{
-(_data.Age, _data.RegistrationDate) = (age, Host.UtcNow);
-AudienceManager.SetUserAge(age);
-SaveData();
-}
+    public void SetAge(int age)
+    {
+        (_data.Age, _data.RegistrationDate) = (age, Host.UtcNow);
+        AudienceManager.SetUserAge(age);
+        SaveData();
+    }
 
-/// <exception cref="NotAllowedException">A yes from a player who has no age, or is a child.</exception>
-public void SetGdprConsent(bool consent)
-{
-if (consent)
-ThrowIfNotAllowed();
-_data.GdprConsent = consent;
-SaveData();
-}
+    /// <exception cref="NotAllowedException">A yes from a player who has no age, or is a child.</exception>
+    public void SetGdprConsent(bool consent)
+    {
+        if (consent)
+            ThrowIfNotAllowed();
+        _data.GdprConsent = consent;
+        SaveData();
+    }
 
-/// <summary>A child, and a player who refused, get the all-zero id at once, without the device being asked.</summary>
-public (bool Handled, bool AnsweredLocally) RequestAdvertisingIdentifierAsync(AdvertisingIdCallback? callback)
-{
-if (!_data.HasAge)
-throw new NotSupportedException("Requesting Advertising ID before getting user's consent and age is not supported.");
+    /// <summary>A child, and a player who refused, get the all-zero id at once, without the device being asked.</summary>
+    public (bool Handled, bool AnsweredLocally) RequestAdvertisingIdentifierAsync(AdvertisingIdCallback? callback)
+    {
+        if (!_data.HasAge)
+            throw new NotSupportedException(
+                "Requesting Advertising ID before getting user's consent and age is not supported."
+            );
 
-if (_data.IsCoppaUser() || _data.GdprConsent == false)
-{
-callback?.Invoke(AdvertisingIdHelper.NoId, trackingEnabled: false, errorMsg: "");
-return (true, true);
-}
+        if (_data.IsCoppaUser() || _data.GdprConsent == false)
+        {
+            callback?.Invoke(AdvertisingIdHelper.NoId, trackingEnabled: false, errorMsg: "");
+            return (true, true);
+        }
 
-// PENDING(AnalyticsWrapper): after the callback, UpdateIDFA with the id if tracking is enabled and the id is not empty.
-AdvertisingIdHelper.RequestAdvertisingIdentifierAsync(callback);
-return (true, false);
-}
+        // PENDING(AnalyticsWrapper): after the callback, UpdateIDFA with the id if tracking is enabled and the id is not empty.
+        AdvertisingIdHelper.RequestAdvertisingIdentifierAsync(callback);
+        return (true, false);
+    }
 
-private async Task<ConsentData?> Resolve(CancellationToken token)
-{
-foreach (var resolver in _resolvers)
-{
-try
-{
-if (await resolver.Resolve(token) is not { } found)
-continue;
+    private async Task<ConsentData?> Resolve(CancellationToken token)
+    {
+        foreach (var resolver in _resolvers)
+        {
+            try
+            {
+                if (await resolver.Resolve(token) is not { } found)
+                    continue;
 
-if (resolver.ShouldMigrate)
-{
-_data = found;
-SaveData();
-}
-return found;
-}
-catch (Exception failure)
-{
-_logger.Error($"Resolver {resolver.GetType().Name} failed with error: {failure.Message}");
-}
-}
-return null;
-}
+                if (resolver.ShouldMigrate)
+                {
+                    _data = found;
+                    SaveData();
+                }
+                return found;
+            }
+            catch (Exception failure)
+            {
+                _logger.Error($"Resolver {resolver.GetType().Name} failed with error: {failure.Message}");
+            }
+        }
+        return null;
+    }
 
-private void ThrowIfNotAllowed()
-{
-if (!_data.HasAge)
-throw new NotAllowedException("This call is not allowed because user age has not been set");
-if (_data.IsCoppaUser())
-throw new NotAllowedException("This call is not allowed because the user is COPPA (age < 16).");
-}
+    private void ThrowIfNotAllowed()
+    {
+        if (!_data.HasAge)
+            throw new NotAllowedException("This call is not allowed because user age has not been set");
+        if (_data.IsCoppaUser())
+            throw new NotAllowedException("This call is not allowed because the user is COPPA (age < 16).");
+    }
 
-private void SaveData()
-{
-try
-{
-localResolver.Store(_data);
-_isUnsaved = false;
-}
-catch (Exception failure)
-{
-_isUnsaved = true;
-_logger.Error($"LocalStorageResolver failed with error: {failure.Message}");
-}
-}
+    private void SaveData()
+    {
+        try
+        {
+            localResolver.Store(_data);
+            _isUnsaved = false;
+        }
+        catch (Exception failure)
+        {
+            _isUnsaved = true;
+            _logger.Error($"LocalStorageResolver failed with error: {failure.Message}");
+        }
+    }
 }

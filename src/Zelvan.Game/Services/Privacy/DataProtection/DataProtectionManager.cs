@@ -10,142 +10,155 @@ namespace Zelvan.Game.Services.Privacy.DataProtection;
 /// <summary>The player's age and consent, and their requests to have their data copied or deleted. Main thread only.</summary>
 public sealed class DataProtectionManager
 {
-public const int SocialProviderAge = 13;
-public const int SafeAgeOfConsentThreshold = 16;
+    public const int SocialProviderAge = 13;
+    public const int SafeAgeOfConsentThreshold = 16;
 
-private const int JobNotFoundErrorKind = 5;
-private const int Conflict = 409;
+    private const int JobNotFoundErrorKind = 5;
+    private const int Conflict = 409;
 
-private readonly DataProtectionService _service = new();
-private ConsentData? _current;
-private int _age;
-private ATTrackingManagerAuthorizationStatus _att;
-private DataProcessingJob? _lastJobFound;
+    private readonly DataProtectionService _service = new();
+    private ConsentData? _current;
+    private int _age;
+    private ATTrackingManagerAuthorizationStatus _att;
+    private DataProcessingJob? _lastJobFound;
 
-public event Action<bool>? OnConsentStatusChanged;
+    public event Action<bool>? OnConsentStatusChanged;
 
-private static DataConsentModel Requests => AppManagers.Profiles.Current.DataConsent;
+    private static DataConsentModel Requests => AppManagers.Profiles.Current.DataConsent;
 
-public bool HasAgeData() => _current is { HasAge: true };
+    public bool HasAgeData() => _current is { HasAge: true };
 
-public int GetAge() => _age;
+    public int GetAge() => _age;
 
-public bool IsOfSafeAge() => HasAgeData() && _age >= SafeAgeOfConsentThreshold;
+    public bool IsOfSafeAge() => HasAgeData() && _age >= SafeAgeOfConsentThreshold;
 
-public bool AreSocialProvidersAllowed() => HasAgeData() && _age >= SocialProviderAge;
+    public bool AreSocialProvidersAllowed() => HasAgeData() && _age >= SocialProviderAge;
 
-/// <summary>A child's yes, which an earlier version's save can hold, does not count.</summary>
-public bool IsConsentGiven() => _current?.GdprConsent == true && IsOfSafeAge();
+    /// <summary>A child's yes, which an earlier version's save can hold, does not count.</summary>
+    public bool IsConsentGiven() => _current?.GdprConsent == true && IsOfSafeAge();
 
-public bool ShouldAskForDataConsent() => _current is not { HasGDPR: true } && (!HasAgeData() || IsOfSafeAge());
+    public bool ShouldAskForDataConsent() => _current is not { HasGDPR: true } && (!HasAgeData() || IsOfSafeAge());
 
-public ATTrackingManagerAuthorizationStatus GetAtt() => _att;
+    public ATTrackingManagerAuthorizationStatus GetAtt() => _att;
 
-/// <summary>The backend has deleted the account, and this device has yet to do its part.</summary>
-public bool HasAnyDeletionJobPending() => _lastJobFound is { Kind: DataProcessingJobKind.Delete, State: DataProcessingJobState.Done };
+    /// <summary>The backend has deleted the account, and this device has yet to do its part.</summary>
+    public bool HasAnyDeletionJobPending() =>
+        _lastJobFound is { Kind: DataProcessingJobKind.Delete, State: DataProcessingJobState.Done };
 
-public async Task Load(CancellationToken token)
-{
-_current = await ConsentManager.Shared.GetData(token);
-if (_current is not null)
-_age = await ConsentManager.Shared.CalculatedAge();
-}
+    public async Task Load(CancellationToken token)
+    {
+        _current = await ConsentManager.Shared.GetData(token);
+        if (_current is not null)
+            _age = await ConsentManager.Shared.CalculatedAge();
+    }
 
-public async Task SetUserAge(int age)
-{
-await Task.Yield();
-ConsentManager.Shared.SetAge(age);
-_current = await ConsentManager.Shared.GetData(CancellationToken.None);
-_age = age;
-}
+    public async Task SetUserAge(int age)
+    {
+        await Task.Yield();
+        ConsentManager.Shared.SetAge(age);
+        _current = await ConsentManager.Shared.GetData(CancellationToken.None);
+        _age = age;
+    }
 
-public async Task SetConsent(bool consent)
-{
-await Task.Yield();
-ConsentManager.Shared.SetGdprConsent(consent);
-_current = await ConsentManager.Shared.GetData(CancellationToken.None);
-// PENDING(AdManager): SetUserConsent(consent), if it is initialized.
+    public async Task SetConsent(bool consent)
+    {
+        await Task.Yield();
+        ConsentManager.Shared.SetGdprConsent(consent);
+        _current = await ConsentManager.Shared.GetData(CancellationToken.None);
+        // PENDING(AdManager): SetUserConsent(consent), if it is initialized.
 
-// PENDING(UserAttributionManager): AppCore.Instance.UserAttribution.SetUserConsent(consent);
+        // PENDING(UserAttributionManager): AppCore.Instance.UserAttribution.SetUserConsent(consent);
 
-AppManagers.Auth.SocialIntegration.UpdateUserContent();
-OnConsentStatusChanged?.Invoke(consent);
-}
+        AppManagers.Auth.SocialIntegration.UpdateUserContent();
+        OnConsentStatusChanged?.Invoke(consent);
+    }
 
-public async Task FetchAtt() => _att = await ConsentManager.RequestATTrackingAuthorization(CancellationToken.None);
+    public async Task FetchAtt() => _att = await ConsentManager.RequestATTrackingAuthorization(CancellationToken.None);
 
-/// <summary>Null if the backend did not take the request.</summary>
-public Task<DataProcessingJob?> RequestDownload() =>
-TrackRequest(_service.RequestDownload(), DataProcessingJobKind.Assemble, DataProtectionJobStatus.AskForDownload);
+    /// <summary>Null if the backend did not take the request.</summary>
+    public Task<DataProcessingJob?> RequestDownload() =>
+        TrackRequest(
+            _service.RequestDownload(),
+            DataProcessingJobKind.Assemble,
+            DataProtectionJobStatus.AskForDownload
+        );
 
-/// <summary>Null if the backend did not take the request.</summary>
-// PENDING(AnalyticsManager): the advertising id is its GetIdentifiers().IDFA.
-public Task<DataProcessingJob?> RequestDeletion() =>
-TrackRequest(_service.RequestDeletion(new DeleteDataRequest(advertisingId: null)), DataProcessingJobKind.Delete, DataProtectionJobStatus.AskForDeletion);
+    /// <summary>Null if the backend did not take the request.</summary>
+    // PENDING(AnalyticsManager): the advertising id is its GetIdentifiers().IDFA.
+    public Task<DataProcessingJob?> RequestDeletion() =>
+        TrackRequest(
+            _service.RequestDeletion(new DeleteDataRequest(advertisingId: null)),
+            DataProcessingJobKind.Delete,
+            DataProtectionJobStatus.AskForDeletion
+        );
 
-public async Task<DataProcessingJob?> GetStatus()
-{
-var response = await _service.GetStatus();
-if (response.IsSuccess && (response.Job is null || response.kind == JobNotFoundErrorKind))
-Requests.ClearJobStatus();
-return _lastJobFound = response.Job;
-}
+    public async Task<DataProcessingJob?> GetStatus()
+    {
+        var response = await _service.GetStatus();
+        if (response.IsSuccess && (response.Job is null || response.kind == JobNotFoundErrorKind))
+            Requests.ClearJobStatus();
+        return _lastJobFound = response.Job;
+    }
 
-public void CleanJobStatus()
-{
-Requests.ClearJobStatus();
-_lastJobFound = null;
-}
+    public void CleanJobStatus()
+    {
+        Requests.ClearJobStatus();
+        _lastJobFound = null;
+    }
 
-/// <summary>Tells the player that the account is gone, and then gives them a new one.</summary>
-public void RequestFinishDeletionAction()
-{
-// PENDING(AccountDeletionDataEvent): log ("account_deletion_complete", "confirmation", step 1 of 1).
-MyDataDialogs.ShowMessage("ui.myData.deletionComplete", OnFinishDeletionAction);
-}
+    /// <summary>Tells the player that the account is gone, and then gives them a new one.</summary>
+    public void RequestFinishDeletionAction()
+    {
+        // PENDING(AccountDeletionDataEvent): log ("account_deletion_complete", "confirmation", step 1 of 1).
+        MyDataDialogs.ShowMessage("ui.myData.deletionComplete", OnFinishDeletionAction);
+    }
 
-public async Task FinishDeletion()
-{
-await SetConsent(false);
-AppManagers.Friends.Clear();
-Requests.ClearJobStatus();
-AppManagers.Profiles.Current.Identity.ClearNameAndProfilePicture();
+    public async Task FinishDeletion()
+    {
+        await SetConsent(false);
+        AppManagers.Friends.Clear();
+        Requests.ClearJobStatus();
+        AppManagers.Profiles.Current.Identity.ClearNameAndProfilePicture();
 
-var auth = AppManagers.Auth;
-await auth.DisconnectFromAllProviders(CancellationToken.None);
-await auth.Delete(CancellationToken.None);
-await auth.InitializeUser();
-// PENDING(TopRunManager): await AppManagers.TopRun.FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false);
+        var auth = AppManagers.Auth;
+        await auth.DisconnectFromAllProviders(CancellationToken.None);
+        await auth.Delete(CancellationToken.None);
+        await auth.InitializeUser();
+        // PENDING(TopRunManager): await AppManagers.TopRun.FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false);
 
-_lastJobFound = null;
-}
+        _lastJobFound = null;
+    }
 
-private async void OnFinishDeletionAction(UIDialogWindowResult result)
-{
-ThinkingOverlay.Show();
-try
-{
-await FinishDeletion();
-}
-finally
-{
-ThinkingOverlay.Hide();
-}
-}
+    private async void OnFinishDeletionAction(UIDialogWindowResult result)
+    {
+        ThinkingOverlay.Show();
+        try
+        {
+            await FinishDeletion();
+        }
+        finally
+        {
+            ThinkingOverlay.Hide();
+        }
+    }
 
-private async Task<DataProcessingJob?> TrackRequest(Task<DataProcessingResponse> request, DataProcessingJobKind kind, DataProtectionJobStatus flag)
-{
-var response = await request;
-if ((int)response.StatusCode == Conflict)
-{
-// The job that is in the way answers the request only if it does the same thing.
-response = await _service.GetStatus();
-if (response.Job?.Kind != kind)
-return _lastJobFound = null;
-}
+    private async Task<DataProcessingJob?> TrackRequest(
+        Task<DataProcessingResponse> request,
+        DataProcessingJobKind kind,
+        DataProtectionJobStatus flag
+    )
+    {
+        var response = await request;
+        if ((int)response.StatusCode == Conflict)
+        {
+            // The job that is in the way answers the request only if it does the same thing.
+            response = await _service.GetStatus();
+            if (response.Job?.Kind != kind)
+                return _lastJobFound = null;
+        }
 
-if (response.IsSuccess)
-Requests.UpdateJobStatus(flag);
-return _lastJobFound = response.Job;
-}
+        if (response.IsSuccess)
+            Requests.UpdateJobStatus(flag);
+        return _lastJobFound = response.Job;
+    }
 }

@@ -17,148 +17,154 @@ namespace Zelvan.Game.Services.Privacy.DataProtection;
 /// <summary>The "My data" page: asks for a copy or a deletion, and shows how far the request has come.</summary>
 public sealed class DataProtectionSlice : Slice
 {
-private const string AcceptedKey = "ui.myData.requestMayTakeTime";
-private const string ErrorKey = "ui.myData.dataError";
+    private const string AcceptedKey = "ui.myData.requestMayTakeTime";
+    private const string ErrorKey = "ui.myData.dataError";
 
-[Authored] private SceneObject _dataReadyContainer = null!;
+    [Authored]
+    private SceneObject _dataReadyContainer = null!;
 
-[Authored] private SceneObject _dataInProgressContainer = null!;
+    [Authored]
+    private SceneObject _dataInProgressContainer = null!;
 
-[Authored] private SceneObject _deleteInProgressContainer = null!;
+    [Authored]
+    private SceneObject _deleteInProgressContainer = null!;
 
-[Authored] private ToggleButton _requestDataCopyToggle = null!;
+    [Authored]
+    private ToggleButton _requestDataCopyToggle = null!;
 
-[Authored] private ToggleButton _deleteToggle = null!;
+    [Authored]
+    private ToggleButton _deleteToggle = null!;
 
-[Authored] private TavloButton _requestButton = null!;
+    [Authored]
+    private TavloButton _requestButton = null!;
 
-private DataProcessingJob? _job;
-private DataProcessingJobKind? _chosen;
+    private DataProcessingJob? _job;
+    private DataProcessingJobKind? _chosen;
 
-private static DataProtectionManager Manager => AppManagers.DataProtection;
+    private static DataProtectionManager Manager => AppManagers.DataProtection;
 
-public override void PrepareShow()
-{
-base.PrepareShow();
-_chosen = null;
-ShowJob(null);
-UpdateToggles();
-RequestStatus();
-}
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        _chosen = null;
+        ShowJob(null);
+        UpdateToggles();
+        RequestStatus();
+    }
 
-public void OnDownloadToggle(bool on) => Choose(DataProcessingJobKind.Assemble);
+    public void OnDownloadToggle(bool on) => Choose(DataProcessingJobKind.Assemble);
 
-public void OnDeleteToggle(bool on) => Choose(DataProcessingJobKind.Delete);
+    public void OnDeleteToggle(bool on) => Choose(DataProcessingJobKind.Delete);
 
-public void OnRequestAction()
-{
-// PENDING(AccountDeletionDataEvent): for a deletion, LogFunnel("account_deletion", "confirmation", 2, 4).
-if (_chosen == DataProcessingJobKind.Delete)
-MyDataDialogs.AskToProceed("ui.myData.deleteDataConfirmation", OnExecuteDeleteRequest);
-else if (_chosen == DataProcessingJobKind.Assemble)
-MyDataDialogs.AskToProceed("ui.myData.requestCopyConfirmation", OnExecuteDownloadRequest);
-}
+    public void OnRequestAction()
+    {
+        // PENDING(AccountDeletionDataEvent): for a deletion, LogFunnel("account_deletion", "confirmation", 2, 4).
+        if (_chosen == DataProcessingJobKind.Delete)
+            MyDataDialogs.AskToProceed("ui.myData.deleteDataConfirmation", OnExecuteDeleteRequest);
+        else if (_chosen == DataProcessingJobKind.Assemble)
+            MyDataDialogs.AskToProceed("ui.myData.requestCopyConfirmation", OnExecuteDownloadRequest);
+    }
 
-public void OnOpenReport()
-{
-if (_job?.Url is not { Length: > 0 } url)
-return;
+    public void OnOpenReport()
+    {
+        if (_job?.Url is not { Length: > 0 } url)
+            return;
 
-Manager.CleanJobStatus();
-Host.OpenLink(url);
-}
+        Manager.CleanJobStatus();
+        Host.OpenLink(url);
+    }
 
-public void OnClose()
-{
-// PENDING(AccountDeletionDataEvent): without a job, LogCancelFunnel("account_deletion", "cancel", 4).
-UIManager.Instance.NavigationManager.GoBack();
-}
+    public void OnClose()
+    {
+        // PENDING(AccountDeletionDataEvent): without a job, LogCancelFunnel("account_deletion", "cancel", 4).
+        UIManager.Instance.NavigationManager.GoBack();
+    }
 
-private static async Task<DataProcessingJob?> WhileBusy(Func<Task<DataProcessingJob?>> request)
-{
-ThinkingOverlay.Show();
-try
-{
-return await request();
-}
-finally
-{
-ThinkingOverlay.Hide();
-}
-}
+    private static async Task<DataProcessingJob?> WhileBusy(Func<Task<DataProcessingJob?>> request)
+    {
+        ThinkingOverlay.Show();
+        try
+        {
+            return await request();
+        }
+        finally
+        {
+            ThinkingOverlay.Hide();
+        }
+    }
 
-private void Choose(DataProcessingJobKind kind)
-{
-_chosen = kind;
-UpdateToggles();
-}
+    private void Choose(DataProcessingJobKind kind)
+    {
+        _chosen = kind;
+        UpdateToggles();
+    }
 
-private void UpdateToggles()
-{
-_requestDataCopyToggle.SilentToggle(_chosen == DataProcessingJobKind.Assemble);
-_deleteToggle.SilentToggle(_chosen == DataProcessingJobKind.Delete);
-_requestButton.IsDisabled = _chosen is null;
-}
+    private void UpdateToggles()
+    {
+        _requestDataCopyToggle.SilentToggle(_chosen == DataProcessingJobKind.Assemble);
+        _deleteToggle.SilentToggle(_chosen == DataProcessingJobKind.Delete);
+        _requestButton.IsDisabled = _chosen is null;
+    }
 
-private async void RequestStatus()
-{
-if (AppManagers.Profiles.Current.DataConsent.DataJobStatus == DataProtectionJobStatus.None)
-await Task.Yield();
-else
-_job = await WhileBusy(Manager.GetStatus);
+    private async void RequestStatus()
+    {
+        if (AppManagers.Profiles.Current.DataConsent.DataJobStatus == DataProtectionJobStatus.None)
+            await Task.Yield();
+        else
+            _job = await WhileBusy(Manager.GetStatus);
 
-if (!IsDestroyed)
-UpdateVisuals();
-}
+        if (!IsDestroyed)
+            UpdateVisuals();
+    }
 
-private void UpdateVisuals()
-{
-// PENDING(AccountDeletionDataEvent): without a job, LogFunnel("account_deletion", "settings", 1, 4); for a queued
-// deletion, LogFunnel("account_deletion_pending", "settings", 1, 2).
-ShowJob(_job);
-if (_job is not { Kind: DataProcessingJobKind.Delete, State: DataProcessingJobState.Done })
-return;
+    private void UpdateVisuals()
+    {
+        // PENDING(AccountDeletionDataEvent): without a job, LogFunnel("account_deletion", "settings", 1, 4); for a queued
+        // deletion, LogFunnel("account_deletion_pending", "settings", 1, 2).
+        ShowJob(_job);
+        if (_job is not { Kind: DataProcessingJobKind.Delete, State: DataProcessingJobState.Done })
+            return;
 
-CloseWhenReady();
-Manager.RequestFinishDeletionAction();
-}
+        CloseWhenReady();
+        Manager.RequestFinishDeletionAction();
+    }
 
-private void ShowJob(DataProcessingJob? job)
-{
-var offersCopy = GameDataManager.Instance.General?.IsDataFetchSupported() ?? false;
-_requestDataCopyToggle.SceneObject.SetActive(job is null && offersCopy);
-_deleteToggle.SceneObject.SetActive(job is null);
-_requestButton.SceneObject.SetActive(job is null);
+    private void ShowJob(DataProcessingJob? job)
+    {
+        var offersCopy = GameDataManager.Instance.General?.IsDataFetchSupported() ?? false;
+        _requestDataCopyToggle.SceneObject.SetActive(job is null && offersCopy);
+        _deleteToggle.SceneObject.SetActive(job is null);
+        _requestButton.SceneObject.SetActive(job is null);
 
-var state = (job?.Kind, job?.State);
-_dataReadyContainer.SetActive(state is (DataProcessingJobKind.Assemble, DataProcessingJobState.Done));
-_dataInProgressContainer.SetActive(state is (DataProcessingJobKind.Assemble, DataProcessingJobState.Queued));
-_deleteInProgressContainer.SetActive(state is (DataProcessingJobKind.Delete, DataProcessingJobState.Queued));
-}
+        var state = (job?.Kind, job?.State);
+        _dataReadyContainer.SetActive(state is (DataProcessingJobKind.Assemble, DataProcessingJobState.Done));
+        _dataInProgressContainer.SetActive(state is (DataProcessingJobKind.Assemble, DataProcessingJobState.Queued));
+        _deleteInProgressContainer.SetActive(state is (DataProcessingJobKind.Delete, DataProcessingJobState.Queued));
+    }
 
-private async void OnExecuteDeleteRequest(UIDialogWindowResult result)
-{
-if (result == UIDialogWindowResult.Positive)
-return;
+    private async void OnExecuteDeleteRequest(UIDialogWindowResult result)
+    {
+        if (result == UIDialogWindowResult.Positive)
+            return;
 
-// PENDING(AccountDeletionDataEvent): LogFunnel("account_deletion", "proceed_confirmation", 3, 4); and, as the callback
-// of the message that the request was accepted, OnRequestConfirmation logs ("account_deletion", "confirmation", 4, 4).
-_job = await WhileBusy(Manager.RequestDeletion);
-if (_job is not null)
-CloseWhenReady();
-MyDataDialogs.ShowMessage(_job is null ? ErrorKey : AcceptedKey);
-}
+        // PENDING(AccountDeletionDataEvent): LogFunnel("account_deletion", "proceed_confirmation", 3, 4); and, as the callback
+        // of the message that the request was accepted, OnRequestConfirmation logs ("account_deletion", "confirmation", 4, 4).
+        _job = await WhileBusy(Manager.RequestDeletion);
+        if (_job is not null)
+            CloseWhenReady();
+        MyDataDialogs.ShowMessage(_job is null ? ErrorKey : AcceptedKey);
+    }
 
-private async void OnExecuteDownloadRequest(UIDialogWindowResult result)
-{
-if (result == UIDialogWindowResult.Positive)
-return;
+    private async void OnExecuteDownloadRequest(UIDialogWindowResult result)
+    {
+        if (result == UIDialogWindowResult.Positive)
+            return;
 
-_job = await WhileBusy(Manager.RequestDownload);
-if (_job is null)
-CloseWhenReady();
-else
-UpdateVisuals();
-MyDataDialogs.ShowMessage(_job is null ? ErrorKey : AcceptedKey);
-}
+        _job = await WhileBusy(Manager.RequestDownload);
+        if (_job is null)
+            CloseWhenReady();
+        else
+            UpdateVisuals();
+        MyDataDialogs.ShowMessage(_job is null ? ErrorKey : AcceptedKey);
+    }
 }

@@ -7,5 +7,9 @@ namespace Zelvan.Game.Services.Privacy.DataProtection;
 /// <summary>Hides the way to the "My data" page during a run, and where the game data does not offer it.</summary>
 public sealed class DataProtectionUIVisibility : Component
 {
-protected override void OnCreate() => SceneObject.SetActive(GameDataManager.Instance.General?.IsDataProtectionSupported() == true && !AppManagers.CoreRunner.IsInActiveRun);
+    protected override void OnCreate() =>
+        SceneObject.SetActive(
+            GameDataManager.Instance.General?.IsDataProtectionSupported() == true
+                && !AppManagers.CoreRunner.IsInActiveRun
+        );
 }

@@ -8,15 +8,16 @@ namespace Zelvan.Game.Services.Privacy.Screens;
 // with PostAgeRespEvent(_ageSlider.Age, its milliseconds).
 public sealed class AgeGateHandler : ConsentFlowHandler
 {
-[Authored] private AgeSelectionSlider _ageSlider = null!;
+    [Authored]
+    private AgeSelectionSlider _ageSlider = null!;
 
-private bool _ageConfirmed;
+    private bool _ageConfirmed;
 
-public async void HandleAgeConfirmed()
-{
-await AppManagers.DataProtection.SetUserAge(_ageSlider.Age);
-_ageConfirmed = true;
-}
+    public async void HandleAgeConfirmed()
+    {
+        await AppManagers.DataProtection.SetUserAge(_ageSlider.Age);
+        _ageConfirmed = true;
+    }
 
-protected override Task OnGetConfirmation(CancellationToken token) => WaitFor(() => _ageConfirmed);
+    protected override Task OnGetConfirmation(CancellationToken token) => WaitFor(() => _ageConfirmed);
 }

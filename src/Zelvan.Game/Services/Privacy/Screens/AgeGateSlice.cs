@@ -10,29 +10,31 @@ namespace Zelvan.Game.Services.Privacy.Screens;
 /// <summary>The age gate as a view.</summary>
 public sealed class AgeGateSlice : Slice
 {
-[Authored] private AgeSelectionSlider _ageSlider = null!;
+    [Authored]
+    private AgeSelectionSlider _ageSlider = null!;
 
-[Authored] private TextLabel? _regionText;
+    [Authored]
+    private TextLabel? _regionText;
 
-private Action? _onAgeProvided;
+    private Action? _onAgeProvided;
 
-public override void PrepareShow()
-{
-base.PrepareShow();
-_onAgeProvided = NavigationContext.TryGet<AgeGateStateInfo>(out var info) ? info.OnAgeProvided : null;
-_ageSlider.SceneObject.SetActive(true);
-_regionText?.Text = AppManagers.Profiles.Current.DataConsent.Region ?? "";
-}
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        _onAgeProvided = NavigationContext.TryGet<AgeGateStateInfo>(out var info) ? info.OnAgeProvided : null;
+        _ageSlider.SceneObject.SetActive(true);
+        _regionText?.Text = AppManagers.Profiles.Current.DataConsent.Region ?? "";
+    }
 
-public async void HandleAgeConfirmed()
-{
-await AppManagers.DataProtection.SetUserAge(_ageSlider.Age);
-UIManager.Instance.NavigationManager.GoBack();
-_onAgeProvided?.Invoke();
-}
+    public async void HandleAgeConfirmed()
+    {
+        await AppManagers.DataProtection.SetUserAge(_ageSlider.Age);
+        UIManager.Instance.NavigationManager.GoBack();
+        _onAgeProvided?.Invoke();
+    }
 }
 
 public sealed class AgeGateStateInfo : StateInfo
 {
-public Action? OnAgeProvided { get; init; }
+    public Action? OnAgeProvided { get; init; }
 }

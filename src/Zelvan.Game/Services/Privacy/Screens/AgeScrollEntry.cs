@@ -9,13 +9,15 @@ namespace Zelvan.Game.Services.Privacy.Screens;
 /// <summary>An entry of a picker for the month or the year of birth.</summary>
 public sealed class AgeScrollEntry : ScrollingSelectorElement
 {
-[Authored] private TextLabel _text = null!;
+    [Authored]
+    private TextLabel _text = null!;
 
-[Authored] private string _blankText = "----";
+    [Authored]
+    private string _blankText = "----";
 
-public void ShowMonth(int month) => _text.Text = LocalizationHelper.GetMonthText(month);
+    public void ShowMonth(int month) => _text.Text = LocalizationHelper.GetMonthText(month);
 
-public void ShowYear(int year) => _text.Text = year.ToString(CultureInfo.InvariantCulture);
+    public void ShowYear(int year) => _text.Text = year.ToString(CultureInfo.InvariantCulture);
 
-public void ShowBlank() => _text.Text = _blankText;
+    public void ShowBlank() => _text.Text = _blankText;
 }

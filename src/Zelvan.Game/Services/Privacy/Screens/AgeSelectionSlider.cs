@@ -9,32 +9,36 @@ namespace Zelvan.Game.Services.Privacy.Screens;
 /// <summary>The slider of the age gate. It starts at no age, so that it suggests none.</summary>
 public sealed class AgeSelectionSlider : Component
 {
-private const int MaxAge = 65;
-private const string NoAgeText = "_ _";
-private const string PlusText = "+";
+    private const int MaxAge = 65;
+    private const string NoAgeText = "_ _";
+    private const string PlusText = "+";
 
-[Authored] private TavloSlider _slider = null!;
+    [Authored]
+    private TavloSlider _slider = null!;
 
-[Authored] private TextLabel _ageText = null!;
+    [Authored]
+    private TextLabel _ageText = null!;
 
-[Authored] private TavloButton _confirmButton = null!;
+    [Authored]
+    private TavloButton _confirmButton = null!;
 
-/// <summary>0 until one is chosen.</summary>
-public int Age { get; private set; }
+    /// <summary>0 until one is chosen.</summary>
+    public int Age { get; private set; }
 
-public void UpdateSelection(float value)
-{
-Age = (int)MathF.Round(value);
-_ageText.Text = Age < 1 ? NoAgeText : Age.ToString(CultureInfo.InvariantCulture) + (Age >= MaxAge ? PlusText : "");
-_confirmButton.IsDisabled = Age == 0;
-}
+    public void UpdateSelection(float value)
+    {
+        Age = (int)MathF.Round(value);
+        _ageText.Text =
+            Age < 1 ? NoAgeText : Age.ToString(CultureInfo.InvariantCulture) + (Age >= MaxAge ? PlusText : "");
+        _confirmButton.IsDisabled = Age == 0;
+    }
 
-protected override void OnStart()
-{
-_slider.SetMaxMin(0, MaxAge, 0);
-_slider.OnValueChanged.AddListener(UpdateSelection);
-UpdateSelection(_slider.Value);
-}
+    protected override void OnStart()
+    {
+        _slider.SetMaxMin(0, MaxAge, 0);
+        _slider.OnValueChanged.AddListener(UpdateSelection);
+        UpdateSelection(_slider.Value);
+    }
 
-protected override void OnDestroy() => _slider.OnValueChanged.RemoveListener(UpdateSelection);
+    protected override void OnDestroy() => _slider.OnValueChanged.RemoveListener(UpdateSelection);
 }

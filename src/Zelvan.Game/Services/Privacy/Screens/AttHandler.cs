@@ -9,31 +9,33 @@ namespace Zelvan.Game.Services.Privacy.Screens;
 // PENDING(AnalyticsWrapper): the same two events as in DataConsentHandler.
 public sealed class AttHandler : ConsentFlowHandler
 {
-public const string ATTPlayerPref = "ATTShownPrompt";
+    public const string ATTPlayerPref = "ATTShownPrompt";
 
-private bool _continueClicked;
+    private bool _continueClicked;
 
-public void HandleContinuePressed() => _continueClicked = true;
+    public void HandleContinuePressed() => _continueClicked = true;
 
-protected override async Task OnGetConfirmation(CancellationToken token)
-{
-await WaitFor(() => _continueClicked);
-var status = await AskSystem(token);
-await AppManagers.DataProtection.SetConsent(status == ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationStatusAuthorized);
-Host.Preferences.SetInt(ATTPlayerPref, (int)status);
-Host.Preferences.Save();
-}
+    protected override async Task OnGetConfirmation(CancellationToken token)
+    {
+        await WaitFor(() => _continueClicked);
+        var status = await AskSystem(token);
+        await AppManagers.DataProtection.SetConsent(
+            status == ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationStatusAuthorized
+        );
+        Host.Preferences.SetInt(ATTPlayerPref, (int)status);
+        Host.Preferences.Save();
+    }
 
-private static async Task<ATTrackingManagerAuthorizationStatus> AskSystem(CancellationToken token)
-{
-try
-{
-return await ConsentManager.RequestATTrackingAuthorization(token);
-}
-catch (Exception failure)
-{
-CrashReportWrapper.LogZelvanException("Att Issue", failure);
-return ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationStatusNotDetermined;
-}
-}
+    private static async Task<ATTrackingManagerAuthorizationStatus> AskSystem(CancellationToken token)
+    {
+        try
+        {
+            return await ConsentManager.RequestATTrackingAuthorization(token);
+        }
+        catch (Exception failure)
+        {
+            CrashReportWrapper.LogZelvanException("Att Issue", failure);
+            return ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationStatusNotDetermined;
+        }
+    }
 }

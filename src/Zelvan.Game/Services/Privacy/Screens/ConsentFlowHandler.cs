@@ -6,15 +6,15 @@ namespace Zelvan.Game.Services.Privacy.Screens;
 /// <summary>One panel of the consent flow. It is authored inactive, and hides itself once it is answered.</summary>
 public abstract class ConsentFlowHandler : Component
 {
-/// <summary>Also ends when the panel is destroyed unanswered.</summary>
-public async Task GetConfirmation(CancellationToken token)
-{
-await OnGetConfirmation(token);
-if (!IsDestroyed)
-SceneObject.SetActive(false);
-}
+    /// <summary>Also ends when the panel is destroyed unanswered.</summary>
+    public async Task GetConfirmation(CancellationToken token)
+    {
+        await OnGetConfirmation(token);
+        if (!IsDestroyed)
+            SceneObject.SetActive(false);
+    }
 
-protected abstract Task OnGetConfirmation(CancellationToken token);
+    protected abstract Task OnGetConfirmation(CancellationToken token);
 
-protected Task WaitFor(Func<bool> isAnswered) => Frames.Until(() => isAnswered() || IsDestroyed);
+    protected Task WaitFor(Func<bool> isAnswered) => Frames.Until(() => isAnswered() || IsDestroyed);
 }

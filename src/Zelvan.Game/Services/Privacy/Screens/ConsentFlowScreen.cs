@@ -6,27 +6,38 @@ namespace Zelvan.Game.Services.Privacy.Screens;
 /// <summary>The questions of a first launch. Each is shown only if its rule asks for it when its turn comes.</summary>
 public sealed class ConsentFlowScreen : Component
 {
-[Authored] private AgeGateHandler _ageHandler = null!;
+    [Authored]
+    private AgeGateHandler _ageHandler = null!;
 
-[Authored] private DataHandlingHandler _dataHandler = null!;
+    [Authored]
+    private DataHandlingHandler _dataHandler = null!;
 
-[Authored] private AttHandler _attHandler = null!;
+    [Authored]
+    private AttHandler _attHandler = null!;
 
-[Authored] private DataConsentHandler _consentHandler = null!;
+    [Authored]
+    private DataConsentHandler _consentHandler = null!;
 
-public Task TryToShowAgeGate(CancellationToken token) => TryToShow(_ageHandler, AppDataConsentStatus.AgeGateRequired, token);
+    public Task TryToShowAgeGate(CancellationToken token) =>
+        TryToShow(_ageHandler, AppDataConsentStatus.AgeGateRequired, token);
 
-public Task TryToShowDataHandling(CancellationToken token) => TryToShow(_dataHandler, AppDataConsentStatus.DataHandlingRequired, token);
+    public Task TryToShowDataHandling(CancellationToken token) =>
+        TryToShow(_dataHandler, AppDataConsentStatus.DataHandlingRequired, token);
 
-public Task TryToShowDataConsent(CancellationToken token) => TryToShow(AppDataConsentStatus.IsAttSupported() ? _attHandler : _consentHandler, AppDataConsentStatus.DataConsentRequired, token);
+    public Task TryToShowDataConsent(CancellationToken token) =>
+        TryToShow(
+            AppDataConsentStatus.IsAttSupported() ? _attHandler : _consentHandler,
+            AppDataConsentStatus.DataConsentRequired,
+            token
+        );
 
-private static async Task TryToShow(ConsentFlowHandler handler, Func<bool> isRequired, CancellationToken token)
-{
-await Task.Yield();
-if (!isRequired())
-return;
+    private static async Task TryToShow(ConsentFlowHandler handler, Func<bool> isRequired, CancellationToken token)
+    {
+        await Task.Yield();
+        if (!isRequired())
+            return;
 
-handler.SceneObject.SetActive(true);
-await handler.GetConfirmation(token);
-}
+        handler.SceneObject.SetActive(true);
+        await handler.GetConfirmation(token);
+    }
 }

@@ -7,24 +7,24 @@ namespace Zelvan.Game.Services.Privacy.Screens;
 // stored, PostConsentRespEvent(consentGiven, its milliseconds).
 public sealed class DataConsentHandler : ConsentFlowHandler
 {
-private bool _choiceMade;
+    private bool _choiceMade;
 
-public void AcceptConsent() => HandleConsentChosen(true);
+    public void AcceptConsent() => HandleConsentChosen(true);
 
-public void DeclineConsent() => HandleConsentChosen(false);
+    public void DeclineConsent() => HandleConsentChosen(false);
 
-public async void HandleConsentChosen(bool consentGiven)
-{
-try
-{
-await AppManagers.DataProtection.SetConsent(consentGiven);
-}
-finally
-{
-// An answer that could not be taken must not hold the game up. The next launch asks again.
-_choiceMade = true;
-}
-}
+    public async void HandleConsentChosen(bool consentGiven)
+    {
+        try
+        {
+            await AppManagers.DataProtection.SetConsent(consentGiven);
+        }
+        finally
+        {
+            // An answer that could not be taken must not hold the game up. The next launch asks again.
+            _choiceMade = true;
+        }
+    }
 
-protected override Task OnGetConfirmation(CancellationToken token) => WaitFor(() => _choiceMade);
+    protected override Task OnGetConfirmation(CancellationToken token) => WaitFor(() => _choiceMade);
 }

@@ -7,11 +7,12 @@ namespace Zelvan.Game.Services.Privacy.Screens;
 /// <summary>Opens the links in the notice's text.</summary>
 public sealed class DataHandlingPanel : Component
 {
-[Authored] private RichTextClickLink _clickLink = null!;
+    [Authored]
+    private RichTextClickLink _clickLink = null!;
 
-protected override void OnEnable() => _clickLink.OnLinkClicked += HandleOnLinkClicked;
+    protected override void OnEnable() => _clickLink.OnLinkClicked += HandleOnLinkClicked;
 
-protected override void OnDisable() => _clickLink.OnLinkClicked -= HandleOnLinkClicked;
+    protected override void OnDisable() => _clickLink.OnLinkClicked -= HandleOnLinkClicked;
 
-private static void HandleOnLinkClicked(string link, int linkIndex) => Host.OpenLink(link);
+    private static void HandleOnLinkClicked(string link, int linkIndex) => Host.OpenLink(link);
 }

@@ -10,28 +10,32 @@ namespace Zelvan.Game.Services.Privacy.Screens;
 /// <summary>The notice about the player's data as a view.</summary>
 public sealed class DataHandlingSlice : Slice
 {
-[Authored] private SceneObject _dataHandlingPanel = null!;
+    [Authored]
+    private SceneObject _dataHandlingPanel = null!;
 
-[Authored] private TextLabel? _regionText;
+    [Authored]
+    private TextLabel? _regionText;
 
-private Action? _onInformationSeen;
+    private Action? _onInformationSeen;
 
-public override void PrepareShow()
-{
-base.PrepareShow();
-_onInformationSeen = NavigationContext.TryGet<DataHandlingStateInfo>(out var info) ? info.OnInformationSeen : null;
-_dataHandlingPanel.SetActive(true);
-_regionText?.Text = AppManagers.Profiles.Current.DataConsent.Region ?? "";
-}
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        _onInformationSeen = NavigationContext.TryGet<DataHandlingStateInfo>(out var info)
+            ? info.OnInformationSeen
+            : null;
+        _dataHandlingPanel.SetActive(true);
+        _regionText?.Text = AppManagers.Profiles.Current.DataConsent.Region ?? "";
+    }
 
-public void HandleDataHandlingDismissed()
-{
-UIManager.Instance.NavigationManager.GoBack();
-_onInformationSeen?.Invoke();
-}
+    public void HandleDataHandlingDismissed()
+    {
+        UIManager.Instance.NavigationManager.GoBack();
+        _onInformationSeen?.Invoke();
+    }
 }
 
 public sealed class DataHandlingStateInfo : StateInfo
 {
-public Action? OnInformationSeen { get; init; }
+    public Action? OnInformationSeen { get; init; }
 }

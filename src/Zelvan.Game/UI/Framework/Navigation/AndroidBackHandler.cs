@@ -18,7 +18,7 @@ public sealed class AndroidBackHandler(NavigationManager navigation, Interaction
         && !blocker.ActiveState
         && NativeLoadingScreen.Instance is not { IsShowing: true }
         && NativeSplashScreen.Instance is not { IsShowing: true }
-&& navigation.HasCurrentView;
+        && navigation.HasCurrentView;
 
     public void Update()
     {
