@@ -9,6 +9,11 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Economy.Store.Platform;
+using Zelvan.Game.Meta.Events.CharacterHunts;
+using Zelvan.Game.Meta.Events.Cities;
+using Zelvan.Game.Meta.Events.LiveEvents;
+using Zelvan.Game.Meta.Events.Scheduling;
+using Zelvan.Game.Meta.Events.WordHunts;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Runner.Rules.Multipliers;
@@ -44,9 +49,11 @@ public sealed class AppManagers
 
     // PENDING(MissionsManager): the field _missions and the getter Missions.
 
-    // PENDING(WordHuntManager): the field _wordHunt and the getter WordHunt.
+    private readonly WordHuntManager _wordHunt = new();
+    public static WordHuntManager WordHunt => Instance._wordHunt;
 
-    // PENDING(CharacterHuntManager): the field _characterHunt and the getter CharacterHunt.
+    private readonly CharacterHuntManager _characterHunt = new();
+    public static CharacterHuntManager CharacterHunt => Instance._characterHunt;
 
     // PENDING(SeasonHuntManager): the field _seasonHunt and the getter SeasonHunt.
 
@@ -59,7 +66,8 @@ public sealed class AppManagers
 
     // PENDING(AchievementsManager): the field _achievements and the getter Achievements.
 
-    // PENDING(SchedulerManager): the field _scheduler and the getter Scheduler.
+    private readonly SchedulerManager _scheduler = new();
+    public static SchedulerManager Scheduler => Instance._scheduler;
 
     private readonly IAPPurchasesManager _iap = new(new AbsentStore());
     public static IAPPurchasesManager IAP => Instance._iap;
@@ -75,7 +83,8 @@ public sealed class AppManagers
 
     // PENDING(TopRunManager): the field _topRun and the getter TopRun.
 
-    // PENDING(CitiesManager): the field _cities and the getter Cities.
+    private readonly CitiesManager _cities = new();
+    public static CitiesManager Cities => Instance._cities;
 
     // PENDING(ChallengeManager): the field _challenges and the getter Challenges.
 
@@ -108,7 +117,8 @@ public sealed class AppManagers
     private readonly ShopManager _shop = new();
     public static ShopManager Shop => Instance._shop;
 
-    // PENDING(LiveEventsManager): the field _liveEvents and the getter LiveEvents.
+    private readonly LiveEventsManager _liveEvents = new();
+    public static LiveEventsManager LiveEvents => Instance._liveEvents;
 
     private readonly TooltipManager _tooltips = new();
     public static TooltipManager Tooltips => Instance._tooltips;
@@ -141,7 +151,7 @@ public sealed class AppManagers
 
         // PENDING(MissionConditionHelper): Setup();
 
-        // PENDING(SchedulerManager): _scheduler.Initialize();
+        _scheduler.Initialize();
 
         _iap.Initialize();
 
@@ -155,15 +165,15 @@ public sealed class AppManagers
 
         // PENDING(SeasonHuntManager): _seasonHunt.Initialize();
 
-        // PENDING(WordHuntManager): _wordHunt.Initialize();
+        _wordHunt.Initialize();
 
-        // PENDING(CharacterHuntManager): _characterHunt.Initialize();
+        _characterHunt.Initialize();
 
         // PENDING(ChallengeManager): _challenges.Initialize();
 
         // PENDING(LeaderboardsManager): _leaderboards.Initialize();
 
-        // PENDING(CitiesManager): _cities.Initialize();
+        _cities.Initialize();
 
         _shop.Initialize();
 
@@ -197,7 +207,7 @@ public sealed class AppManagers
     {
         _profiles.Update();
 
-        // PENDING(SchedulerManager): _scheduler.Update();
+        _scheduler.Update();
 
         // PENDING(DeviceNotificationsManager): _deviceNotifications.Update();
 

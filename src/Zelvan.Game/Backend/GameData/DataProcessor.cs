@@ -63,10 +63,19 @@ public static class DataProcessor
         gameData.Shop.CollectGroups();
         gameData.Products.CleanSalesInfo();
 
-        // PENDING(LiveEventsManager): ProcessLiveEvents(gameData). The score multiplier manager drops its content
-        // multipliers, the character hunt its event data and the rewards manager its loot-table overrides; the live
-        // events manager finds what is happening in gameData; each of those, in its order, goes to ApplyLiveEvent.
+        ProcessLiveEvents(gameData);
         ProcessPromotions(gameData);
+    }
+
+    /// <summary>Undoes what the last processing's events did, and applies those that are happening now.</summary>
+    public static void ProcessLiveEvents(ZelvanGameData gameData)
+    {
+        AppManagers.ScoreMultiplier.ClearContentMultipliers();
+        AppManagers.CharacterHunt.ClearEventData();
+        AppManagers.Rewards.ClearLootTableOverride();
+        AppManagers.LiveEvents.FindEventsHappening(gameData);
+        foreach (var eventInstance in AppManagers.LiveEvents.GetEventsHappening())
+            ApplyLiveEvent(gameData, eventInstance);
     }
 
     public static void ApplyLiveEvent(ZelvanGameData gameData, LiveEventInstance eventInstance)
@@ -82,7 +91,8 @@ public static class DataProcessor
 
         foreach (var multiplier in occurrence.Multipliers ?? [])
             AppManagers.ScoreMultiplier.AddEventScoreMultiplier(eventInstance.EventId, multiplier);
-        // PENDING(CharacterHuntManager): ApplyEventData(selection, status, event id) if occurrence has a CharacterSetSelection.
+        if (occurrence.CharacterSetSelection is { } selection)
+            AppManagers.CharacterHunt.ApplyEventData(selection, eventInstance.TimeSlot, eventInstance.EventId);
     }
 
     public static void ProcessPromotions(ZelvanGameData gameData)
@@ -121,8 +131,7 @@ public static class DataProcessor
             if (!scheduled.InitTimeSlotData(gameData.Scheduler) || scheduled.TimeSlot is not { } slot)
                 continue;
 
-            // PENDING(SchedulerManager): GetTimeSlotStatus of the slot, in server time.
-            var status = TimeSlotStatus.NotHappening;
+            var status = AppManagers.Scheduler.GetTimeSlotStatus(slot, useLocalTime: false);
 
             // A slot that an event starts may be started by this very offer.
             if (!status.Happening && slot.TimeSlotType != TimeSlotType.EventBasedStartTime)

@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Json;
 
 namespace Zelvan.Game.Meta.Economy.Promotions;
@@ -31,7 +32,11 @@ public sealed class PromotionDataCollection
 
     public PromotionData? GetPromotionData(string id) => _promotionsMap.GetValueOrDefault(id);
 
-    // PENDING(SchedulerManager): HasActivePromotion(promotionId), true when the active entry's time slot is happening.
+    public bool HasActivePromotion(string? promotionId) =>
+        AppManagers
+            .Scheduler.GetTimeSlotStatus(GetScheduledDataPromotion(promotionId, activeOnly: true)?.TimeSlot)
+            .Happening;
+
     public ScheduledPromotionData? GetScheduledDataPromotion(string? promotionId, bool activeOnly) =>
         AllPromotions.Find(entry => entry.ID == promotionId && (!activeOnly || entry.PromotionData is not null));
 }

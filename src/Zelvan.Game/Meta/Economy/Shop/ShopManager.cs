@@ -155,8 +155,7 @@ public sealed partial class ShopManager
     }
 
     private static TimeSlotStatus GetTimeSlotStatus(string timeSlotId) =>
-        // PENDING(SchedulerManager): AppManagers.Scheduler.GetTimeSlotStatus(timeSlotId, useLocalTime: false).
-        TimeSlotStatus.NotHappening;
+        AppManagers.Scheduler.GetTimeSlotStatus(timeSlotId, useLocalTime: false);
 
     private void OnProfileLoaded(ProfileModel profile)
     {

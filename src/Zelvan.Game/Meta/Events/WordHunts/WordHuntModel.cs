@@ -21,4 +21,28 @@ public sealed class WordHuntModel : ModelBase
 
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
+
+    public void IncrementLetterIndex()
+    {
+        CurrentLetterIndex++;
+        NotifyChanges();
+    }
+
+    public void IncrementStreak()
+    {
+        CurrentStreak++;
+        NotifyChanges();
+    }
+
+    /// <summary>Turns the day if it is a new one. Only a whole day without this call breaks the streak.</summary>
+    public void SetCurrentWord(string word, DateTime now)
+    {
+        var days = (now.Date - LastCheckedDate).Days;
+        if (days > 1)
+            CurrentStreak = 0;
+
+        CurrentLetterIndex = days > 0 ? 0 : Math.Min(CurrentLetterIndex, word.Length);
+        LastCheckedDate = now.Date;
+        NotifyChanges();
+    }
 }

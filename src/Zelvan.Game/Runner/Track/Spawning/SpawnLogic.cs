@@ -1,3 +1,5 @@
+using Zelvan.Game.App;
+
 namespace Zelvan.Game.Runner.Track.Spawning;
 
 /// <summary>The rule for one kind of spawn entry. This one always lets it spawn.</summary>
@@ -20,13 +22,12 @@ public sealed class SeasonTokenSpawnLogic : SpawnLogic
 /// <summary>Letters appear until the day's word is complete.</summary>
 public sealed class WordHuntSpawnLogic : SpawnLogic
 {
-    // PENDING(WordHuntManager): its current instance has a current letter.
-    public override bool CanSpawn(SpawnEntryData entry) => false;
+    public override bool CanSpawn(SpawnEntryData entry) => !AppManagers.WordHunt.WordHuntInstance.HasCompletedHunt;
 }
 
 /// <summary>Letters of a character's name appear while that character runs.</summary>
 public sealed class CharacterHuntSpawnLogic : SpawnLogic
 {
-    // PENDING(CharacterHuntManager): the selected character's id is its word, ignoring case, and it has a current letter.
-    public override bool CanSpawn(SpawnEntryData entry) => false;
+    public override bool CanSpawn(SpawnEntryData entry) =>
+        AppManagers.CharacterHunt.IsCurrentHuntCharacter(AppManagers.Characters.SelectedCharacter.Character);
 }

@@ -1,0 +1,69 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Events.Scheduling;
+
+namespace Zelvan.Game.Meta.Events.WordHunts;
+
+/// <summary>Sets up the word of the day, counts its letters, and pays the streak's reward for the last one.</summary>
+public sealed class WordHuntManager
+{
+    public event Action? OnWordHuntProgress;
+    public event Action? OnWordHuntCompleted;
+
+    public WordHuntInstanceData WordHuntInstance { get; } = new();
+
+    private static WordHuntData Data => GameDataManager.Instance.Hunts.WordHunt;
+
+    private static WordHuntModel Model => AppManagers.Profiles.Current.WordHunt;
+
+    private static TimeSlotStatus Status => AppManagers.Scheduler.GetTimeSlotStatus(Data.TimeSlot);
+
+    public void Initialize()
+    {
+        AppManagers.Profiles.OnProfileLoaded += _ => Refresh();
+        AppManagers.Profiles.OnProfileMerged += _ => Refresh();
+        GameDataManager.Instance.OnGameDataProcessed += Refresh;
+    }
+
+    public void Refresh()
+    {
+        var now = AppCore.Time.UTCTime;
+        var rewards = GetWordHuntRewards();
+        WordHuntInstance.CurrentWord = GetCurrentWord();
+        WordHuntInstance.CurrentReward = rewards.ElementAtOrDefault(Math.Min(Model.CurrentStreak, rewards.Count - 1));
+        WordHuntInstance.NextWordTime = Status.EndTime;
+        Model.SetCurrentWord(WordHuntInstance.CurrentWord ?? "", now);
+        AppManagers.Scheduler.ObserveTimeSlot(now, Data.TimeSlot, AppManagers.Profiles.Current);
+    }
+
+    public int GetCurrentWordIndex() => Status.Occurrence;
+
+    /// <summary>Null when the game data has no words.</summary>
+    public string? GetCurrentWord() =>
+        Data.Words is { Count: > 0 } words ? words[Math.Max(0, GetCurrentWordIndex()) % words.Count] : null;
+
+    public List<RewardItemData> GetWordHuntRewards() => Data.RewardProgression;
+
+    public void WordHuntLetterPickedUp()
+    {
+        if (WordHuntInstance.HasCompletedHunt)
+            return;
+
+        Model.IncrementLetterIndex();
+        var completed = WordHuntInstance.HasCompletedHunt;
+        OnWordHuntProgress?.Invoke();
+        if (!completed)
+            return;
+
+        AppManagers.Rewards.AddRewardToWallet(WordHuntInstance.CurrentReward, derived: null, RewardOrigin.WordHunt);
+        Model.IncrementStreak();
+        NotifyWordHuntCompleted();
+    }
+
+    public void NotifyWordHuntCompleted()
+    {
+        // PENDING(WordHuntCompletedDataEvent): log it, with the total runs, the run number, the word and the streak.
+        OnWordHuntCompleted?.Invoke();
+    }
+}
