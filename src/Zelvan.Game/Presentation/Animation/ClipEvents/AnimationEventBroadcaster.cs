@@ -1,0 +1,11 @@
+using Tavlo.Engine.Scenes;
+
+namespace Zelvan.Game.Presentation.Animation.ClipEvents;
+
+/// <summary>Passes on the sound cues of the clips that play on its object.</summary>
+public sealed class AnimationEventBroadcaster : Component
+{
+    public event Action<int>? SendPlayKeyframeAnimation;
+
+    public void PlayKeyframeAnimation(int soundIndex) => SendPlayKeyframeAnimation?.Invoke(soundIndex);
+}

@@ -1,0 +1,63 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Characters.Models;
+
+namespace Zelvan.Game.Presentation.Characters.Props;
+
+/// <summary>The component at the root of the props that an outfit brings with it.</summary>
+public interface ICharacterAnimationProp
+{
+    void Initialize(CharacterGraphics characterGraphics);
+
+    void Refresh(CharacterGraphics characterGraphics);
+
+    void Cleanup();
+}
+
+/// <summary>An outfit's prop that hangs on an attach point, and that animation events can move to others.</summary>
+public class CharacterAnimationProp : Component, ICharacterAnimationProp
+{
+    [Authored] private ModelAttachPointType? _attachPoint;
+    [Authored] private Transform? _root;
+
+    private Transform? _originalParent;
+
+    protected CharacterGraphics? CharacterGraphics { get; private set; }
+
+    private Transform Moved => _root != null ? _root : Transform;
+
+    public void Initialize(CharacterGraphics characterGraphics)
+    {
+        CharacterGraphics = characterGraphics;
+        _originalParent = Transform.Parent;
+        AttachToAttachPointAndReset();
+    }
+
+    public void Refresh(CharacterGraphics characterGraphics) => CharacterGraphics = characterGraphics;
+
+    public void Cleanup() => SceneObject.Destroy();
+
+    public void AttachTo(ModelAttachPointType? attachPointType) => Hang(attachPointType, keepWorldPose: false);
+
+    public void AttachToAndKeepPosition(ModelAttachPointType? attachPointType) => Hang(attachPointType, keepWorldPose: true);
+
+    public void AttachToAttachPoint()
+    {
+        if (CharacterGraphics == null)
+            return;
+
+        AttachToAndKeepPosition(_attachPoint);
+        Moved.LocalPosition = Vector3.Zero;
+    }
+
+    public void AttachToAttachPointAndReset() => AttachTo(_attachPoint);
+
+    public void Detach() => Moved.SetParent(_originalParent);
+
+    public void ResetTransform() => (Moved.LocalRotation, Moved.LocalScale) = (Quaternion.Identity, Vector3.One);
+
+    private void Hang(ModelAttachPointType? type, bool keepWorldPose)
+    {
+        if (CharacterGraphics?.AttachPoints.GetAttachPoint(type) is { } point)
+            Moved.SetParent(point, keepWorldPose);
+    }
+}

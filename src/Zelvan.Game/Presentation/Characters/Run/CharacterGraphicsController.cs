@@ -1,0 +1,191 @@
+using System.Collections;
+using Tavlo.Engine.Animation;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Tweening;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Presentation.Animation;
+using Zelvan.Game.Presentation.Animation.Selection;
+using Zelvan.Game.Presentation.Characters.Events;
+using Zelvan.Game.Presentation.Characters.Models;
+using Zelvan.Game.Presentation.Characters.Outfits;
+using Zelvan.Game.Runner.Character.Motor;
+using Zelvan.Game.Runner.Character.Stumbling;
+using Zelvan.Game.Runner.Track.Entities;
+
+using static Zelvan.Game.Presentation.Characters.CharacterAnimatorConstants;
+
+namespace Zelvan.Game.Presentation.Characters.Run;
+
+/// <summary>
+/// The runner as the player sees them. This part dresses the model and resets it between runs; the others turn the
+/// run's events into animation, props and effects.
+/// </summary>
+public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, ICharacterAnimationEventListener
+{
+    [Authored] private CharacterMotor _motor = null!;
+    [Authored] private CharacterStumble _stumble = null!;
+    [Authored] private CharacterAnimationConfig _animationConfig = null!;
+    [Authored] private EntityTypeReference _entityTypes = null!;
+    [Authored] private Transform? _eyeFocusPoint;
+
+    private ICharacterOutfitConfig? _currentOutfitConfig;
+    private AnimatorController? _defaultAnimatorController;
+    private ConstrainedAnimationSelector[] _animationSelectors = [];
+    private SmoothLayerWeightSetter? _layerWeightSetter;
+    private Coroutine? _notifyLoadedRoutine;
+    private (string Id, IReadOnlyList<string>? Upgrades)? _boardToLoad;
+
+    /// <summary>Raised when a reload has ended, with whether it succeeded.</summary>
+    public event Action<bool>? OnLoadingDone;
+
+    [Authored] public CharacterGraphics ModelGraphics { get; private set; } = null!;
+
+    // PENDING(CharacterPropsController): the authored property PropsController.
+
+    // PENDING(CharacterEffectsController): the authored property EffectsController, and PrepareForRun() and
+    // SetTheme(themeConfig), which pass on to it.
+
+    /// <summary>Until the first outfit it has no controller, and ignores all that it is told.</summary>
+    private Animator Animator => ModelGraphics.Animator;
+
+    public void ReloadCharacter(CharacterOutfitIdentifier selectedCharacter, string boardId, IReadOnlyList<string>? upgrades)
+    {
+        StopCoroutine(_notifyLoadedRoutine);
+        _boardToLoad = (boardId, upgrades);
+        SetLoadingPurpose(OutfitVisualMode.Run, OutfitVisualMode.Menu);
+        Load(selectedCharacter.Character, selectedCharacter.Outfit);
+    }
+
+    public void HandleBoardChanged(AvailableBoard hoverboard)
+    {
+        _boardToLoad = null;
+        // PENDING(CharacterPropsController): PropsController.LoadAndSpawnHoverboard(hoverboard.ID, BoardPurpose.Run, hoverboard.GetActiveUpgrades(), PropsController.HideHoverboard);
+    }
+
+    public void ReparentGraphics()
+    {
+        var model = ModelGraphics.Transform;
+        model.SetParent(Transform);
+        (model.LocalPosition, model.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
+    }
+
+    /// <summary>Puts the runner back into the pose in which they wait for a run.</summary>
+    public void OnReset()
+    {
+        InterruptGuardCatch();
+        // PENDING(CharacterPropsController): ShowSprayCan(true, ...) with the SprayCanTemplate and SprayCanAttachPoint of _currentOutfitConfig as ICharacterOutfitRunConfig.
+        ModelGraphics.EnableEyeAnimations();
+        // PENDING(CharacterEffectsController): HideDizzyStars(); ShowShadow(); Reset();
+        SetFlightState(false, FlightMode.Headstart);
+        SetFlightState(false, FlightMode.Jetpack);
+        SetPogostickState(false);
+        SetGrinding(false);
+        RecallModel();
+
+        foreach (var parameter in Animator.Parameters)
+            if (parameter.Kind is ParameterKind.Trigger or ParameterKind.Bool)
+                Animator.SetBool(parameter.NameHash, false);
+        SetRunSpeed(1f);
+        Animator.SetTrigger(ParamTrigger_Reset);
+    }
+
+    /// <summary>Sends the runner off, and gives the seconds that this takes.</summary>
+    public float OnStartRunTransition()
+    {
+        Animator.SetTrigger(ParamTrigger_RunStart);
+        // PENDING(CharacterEffectsController): EffectsController.ShowShadow();
+        // PENDING(CharacterPropsController): PropsController.ShowSprayCan(false, null, null);
+        ModelGraphics.DisableEyeAnimations();
+        return _animationConfig.StartTransitionDuration;
+    }
+
+    protected override void OnCreate()
+    {
+        // PENDING(CharacterEffectsController): ThemeSystem.NotifyOnThemeLoaded with SetTheme; undone in OnDestroy.
+        // PENDING(CharacterPropsController): ModelGraphics.OnAnimationEventTriggered += PropsController.OnAnimationEventTriggered; undone in OnDestroy.
+        // PENDING(CharacterEffectsController): on _motor.OnWorldRepositioned, HideRollDirt() while IsRolling; undone in OnDestroy.
+        ModelGraphics.OnAnimationEventTriggered += OnEventTriggered;
+        ListenToMotor();
+        ListenToPowers();
+    }
+
+    protected override void OnDestroy()
+    {
+        ModelGraphics.OnAnimationEventTriggered -= OnEventTriggered;
+        _subscriptions.Clear();
+        base.OnDestroy();
+    }
+
+    protected override void OnAssetsLoaded(OutfitBaseConfig?[] outfits)
+    {
+        AssignCharacterOutfit(outfits.FirstOrDefault());
+        if (_boardToLoad is not null)
+        {
+            // PENDING(CharacterPropsController): PropsController.LoadAndSpawnHoverboard(its Id, BoardPurpose.Run, its Upgrades, HideHoverboard);
+            _boardToLoad = null;
+        }
+        _notifyLoadedRoutine = StartCoroutine(NotifyLoaded());
+    }
+
+    protected override void OnAssetsFailed() => OnLoadingDone?.Invoke(false);
+
+    // Two frames, in which the animator takes up its first pose.
+    private IEnumerator NotifyLoaded()
+    {
+        yield return null;
+        yield return null;
+        OnLoadingDone?.Invoke(true);
+    }
+
+    private void AssignCharacterOutfit(ICharacterOutfitConfig? outfit)
+    {
+        if (outfit is null)
+        {
+            ConsoleLog.Warning("CharacterGraphicsController: No character outfit specified. Aborting");
+            return;
+        }
+        if (outfit == _currentOutfitConfig)
+            return;
+
+        _currentOutfitConfig = outfit;
+        outfit.ApplyToCharacter(ModelGraphics, useOutfitAnimator: true, spawnProps: true);
+        if (_eyeFocusPoint != null)
+            ModelGraphics.AssignEyeFocusPoint(_eyeFocusPoint);
+        ReparentGraphics();
+        ModelGraphics.UseRunAnimations((outfit as ICharacterOutfitRunConfig)?.RunAnimator);
+        PrepareAnimator();
+        // PENDING(CharacterEffectsController): CharacterAttachPoints = ModelGraphics.AttachPoints; HideAll();
+        // PENDING(CharacterPropsController): CharacterAttachPoints = ModelGraphics.AttachPoints; CleanupCustomProps();
+        OnReset();
+    }
+
+    private void PrepareAnimator()
+    {
+        _defaultAnimatorController = Animator.Controller;
+        _layerWeightSetter = Animator.GetComponent<SmoothLayerWeightSetter>();
+        _animationSelectors = Animator.GetBehaviours<ConstrainedAnimationSelector>();
+        foreach (var selector in _animationSelectors)
+            selector.Reset(Animator);
+
+        ModelGraphics.InitializeAnimator();
+        if (_currentOutfitConfig is not ICharacterOutfitRunConfig outfit)
+            return;
+
+        foreach (var trigger in Animator.GetBehaviours<CharacterAnimationEventTrigger>())
+        {
+            trigger.Initialize();
+            trigger.ResetToDefaultEvents();
+            foreach (var stateEvents in outfit.RunAnimatorStateEvents)
+                trigger.OverrideEvents(stateEvents);
+        }
+    }
+
+    /// <summary>Brings the model back from wherever a train has thrown it.</summary>
+    private void RecallModel()
+    {
+        ModelGraphics.Transform.LocalPosition = Vector3.Zero;
+        Tweens.Kill(ModelGraphics.Transform);
+    }
+}
