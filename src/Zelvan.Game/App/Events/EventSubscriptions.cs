@@ -5,13 +5,13 @@ public sealed class EventSubscriptions
 {
     private readonly List<Action> _removals = [];
 
-    public void Add(ZelvanEvent source, Action listener)
+    public void Add(ZelvanEvent source, ZelvanDelegate listener)
     {
         source.AddListener(listener);
         _removals.Add(() => source.RemoveListener(listener));
     }
 
-    public void Add<T>(ZelvanEvent<T> source, Action<T> listener)
+    public void Add<T>(ZelvanEvent<T> source, ZelvanDataDelegate<T> listener)
     {
         source.AddListener(listener);
         _removals.Add(() => source.RemoveListener(listener));

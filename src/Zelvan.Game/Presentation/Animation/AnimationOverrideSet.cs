@@ -13,15 +13,22 @@ public enum AnimationOverrideMode
 /// <summary>Switches a power-up's animations on and off, by another controller or by a layer's weight.</summary>
 public sealed class AnimationOverrideSet
 {
-    [Authored] private AnimationOverrideMode _overrideMode;
-    [Authored] private AnimatorController? _overrideController;
-    [Authored] private int _layerIndex;
+    [Authored]
+    private AnimationOverrideMode _overrideMode;
+
+    [Authored]
+    private AnimatorController? _overrideController;
+
+    [Authored]
+    private int _layerIndex;
 
     private SmoothLayerWeightSetter? _layerSetter;
 
-    public void ApplyOverride(Animator animator, AnimatorController? defaultController) => Switch(animator, _overrideController, weight: 1f);
+    public void ApplyOverride(Animator animator, AnimatorController? defaultController) =>
+        Switch(animator, _overrideController, weight: 1f);
 
-    public void RemoveOverride(Animator animator, AnimatorController? defaultController) => Switch(animator, defaultController, weight: 0f);
+    public void RemoveOverride(Animator animator, AnimatorController? defaultController) =>
+        Switch(animator, defaultController, weight: 0f);
 
     public bool IsApplied(Animator animator) =>
         _overrideMode == AnimationOverrideMode.OverrideController

@@ -7,5 +7,6 @@ public sealed class FinalizeBehaviour : StateBehaviour
 {
     private const float NudgeSeconds = 0.00001f;
 
-    protected override void OnStateExit(Animator animator, StateProgress state, int layer) => animator.Advance(NudgeSeconds);
+    protected override void OnStateExit(Animator animator, StateProgress state, int layer) =>
+        animator.Advance(NudgeSeconds);
 }

@@ -7,8 +7,11 @@ namespace Zelvan.Game.Presentation.Animation;
 /// <summary>Blends the layers of the animator beside it towards the weights that are asked for.</summary>
 public sealed class SmoothLayerWeightSetter : Component
 {
-    [Authored] private float _smoothTime = 0.1f;
-    [Authored] private float _snappingThreshold = 0.1f;
+    [Authored]
+    private float _smoothTime = 0.1f;
+
+    [Authored]
+    private float _snappingThreshold = 0.1f;
 
     private readonly Dictionary<int, SmoothFloat> _weights = [];
     private readonly List<int> _finishedTransitions = [];

@@ -9,14 +9,18 @@ namespace Zelvan.Game.Presentation.Animation;
 /// <summary>A stretch of a storyboard: pictures that share its duration evenly.</summary>
 public sealed class StoryboardClip : TimelineClip
 {
-    [Authored] public Texture[] Frames { get; set; } = [];
+    [Authored]
+    public Texture[] Frames { get; set; } = [];
 }
 
 /// <summary>Flips the picture of a UI image frame by frame. Of several clips, the last with frames decides.</summary>
 public sealed class StoryboardTrack : TimelineTrack
 {
-    [Authored] private RawImage? _image;
-    [Authored] private StoryboardClip[] _clips = [];
+    [Authored]
+    private RawImage? _image;
+
+    [Authored]
+    private StoryboardClip[] _clips = [];
 
     public override IReadOnlyList<TimelineClip> Clips => _clips;
 

@@ -6,8 +6,11 @@ namespace Zelvan.Game.Presentation.Animation;
 /// <summary>Plays an animation when an authored event asks, and puts the animated object back afterwards.</summary>
 public sealed class TriggeredAnimationPlayer : Component
 {
-    [Authored] private ClipPlayer? _animation;
-    [Authored] private Animator? _animator;
+    [Authored]
+    private ClipPlayer? _animation;
+
+    [Authored]
+    private Animator? _animator;
 
     private Vector3 _startPos;
     private Quaternion _startRot;

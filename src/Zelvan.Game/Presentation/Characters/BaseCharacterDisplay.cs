@@ -23,9 +23,11 @@ public abstract class BaseCharacterDisplay : CacheBehavior
     public AssetLoadingStatus LoadingStatus { get; private set; }
 
     /// <summary>Whether the silhouette stands in for an outfit that cannot be loaded.</summary>
-    [Authored] public bool EnableFallback { get; set; }
+    [Authored]
+    public bool EnableFallback { get; set; }
 
-    [Authored] protected OutfitVisualMode Purpose { get; private set; } = OutfitVisualMode.Menu;
+    [Authored]
+    protected OutfitVisualMode Purpose { get; private set; } = OutfitVisualMode.Menu;
 
     /// <summary>Sets the mode in which the next load is shown, and the modes that are loaded along with it.</summary>
     public void SetLoadingPurpose(OutfitVisualMode purpose, params OutfitVisualMode[]? additionalPurposes) =>
@@ -52,7 +54,9 @@ public abstract class BaseCharacterDisplay : CacheBehavior
     }
 
     protected OutfitBaseConfig? GetLoadedOutfit(string? outfitId) =>
-        _assetLoader?.GetAsset<OutfitBaseConfig>(OutfitBaseConfig.IdToOutfitConfig(_loadedCharacterId, outfitId, Purpose));
+        _assetLoader?.GetAsset<OutfitBaseConfig>(
+            OutfitBaseConfig.IdToOutfitConfig(_loadedCharacterId, outfitId, Purpose)
+        );
 
     protected void Clean() => _assetLoader?.ReleaseAll();
 

@@ -6,7 +6,14 @@ namespace Zelvan.Game.Presentation.Characters;
 public static class CharacterAnimatorConstants
 {
     /// <summary>The first layers of the run controller.</summary>
-    public enum Layer { Base = 0, Pogostick = 1, Jetpack = 2, Sneakers = 3, Hoverboard = 4, }
+    public enum Layer
+    {
+        Base = 0,
+        Pogostick = 1,
+        Jetpack = 2,
+        Sneakers = 3,
+        Hoverboard = 4,
+    }
 
     public const string Layer_Hoverboard = "Hoverboard";
     public const string State_HoverboardPreviewIntro = "HoverboardPreviewIntro";

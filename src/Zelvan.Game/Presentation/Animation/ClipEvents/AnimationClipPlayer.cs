@@ -6,7 +6,8 @@ namespace Zelvan.Game.Presentation.Animation.ClipEvents;
 /// <summary>Lets an event start a clip by its name.</summary>
 public sealed class AnimationClipPlayer : Component
 {
-    [Authored] private ClipPlayer _animation = null!;
+    [Authored]
+    private ClipPlayer _animation = null!;
 
     public void PlayClip(string name) => _animation.Play(name);
 }

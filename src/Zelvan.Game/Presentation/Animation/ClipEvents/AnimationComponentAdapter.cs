@@ -48,7 +48,8 @@ public sealed class AnimationComponentAdapter
         }
     }
 
-    private ClipState? DefaultClipState => _behaviour is ClipPlayer { DefaultClip: { } clip } player ? player[clip.Name] : null;
+    private ClipState? DefaultClipState =>
+        _behaviour is ClipPlayer { DefaultClip: { } clip } player ? player[clip.Name] : null;
 
     public void Initialize(Component? behaviour)
     {
@@ -85,7 +86,9 @@ public sealed class AnimationComponentAdapter
     {
         if (_behaviour is not Animator animator)
         {
-            AppLegacyLoggers.Instance.AnimationEvents.Error($"ChangeTimeCurrentBy() not compatible with _isAnimationBehaviour={_behaviour is ClipPlayer}");
+            AppLegacyLoggers.Instance.AnimationEvents.Error(
+                $"ChangeTimeCurrentBy() not compatible with _isAnimationBehaviour={_behaviour is ClipPlayer}"
+            );
             return;
         }
 

@@ -5,16 +5,22 @@ namespace Zelvan.Game.Presentation.Animation.ClipEvents;
 /// <summary>The listeners to one kind of clip event.</summary>
 public sealed class AnimationClipEventEntry
 {
-    [Authored] public AnimationClipEventType? AnimationClipEventType { get; set; }
-    [Authored] public AuthoredEvent<AnimationClipEventType> OnAnimationClipEvent { get; } = new();
+    [Authored]
+    public AnimationClipEventType? AnimationClipEventType { get; set; }
+
+    [Authored]
+    public AuthoredEvent<AnimationClipEventType> OnAnimationClipEvent { get; } = new();
 }
 
 /// <summary>Receives the typed events of the clips that play on its object, and hands them to listeners.</summary>
 public sealed class AnimationEventsHandler : Component
 {
     /// <summary>Raised for every kind of event.</summary>
-    [Authored] public AuthoredEvent<AnimationClipEventType> OnAnimationClipEvent { get; } = new();
-    [Authored] public List<AnimationClipEventEntry> AnimationClipEventEntries { get; set; } = [];
+    [Authored]
+    public AuthoredEvent<AnimationClipEventType> OnAnimationClipEvent { get; } = new();
+
+    [Authored]
+    public List<AnimationClipEventEntry> AnimationClipEventEntries { get; set; } = [];
 
     /// <summary>What a typed clip event calls, with its kind as the asset.</summary>
     public void Animator_OnAnimationClipEvent(DataAsset? asset)

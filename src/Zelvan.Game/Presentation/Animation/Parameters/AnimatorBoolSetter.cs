@@ -13,13 +13,20 @@ public enum StateMachineMessage
 /// <summary>Sets one of the game's shared switches when its state is entered or left.</summary>
 public sealed class AnimatorBoolSetter : StateBehaviour
 {
-    [Authored] private StateMachineMessage _message;
-    [Authored] private BoolVariableId _variableId;
-    [Authored] private bool _value;
+    [Authored]
+    private StateMachineMessage _message;
 
-    protected override void OnStateEnter(Animator animator, StateProgress state, int layer) => SetOn(StateMachineMessage.OnStateEnter, animator, layer);
+    [Authored]
+    private BoolVariableId _variableId;
 
-    protected override void OnStateExit(Animator animator, StateProgress state, int layer) => SetOn(StateMachineMessage.OnStateExit, animator, layer);
+    [Authored]
+    private bool _value;
+
+    protected override void OnStateEnter(Animator animator, StateProgress state, int layer) =>
+        SetOn(StateMachineMessage.OnStateEnter, animator, layer);
+
+    protected override void OnStateExit(Animator animator, StateProgress state, int layer) =>
+        SetOn(StateMachineMessage.OnStateExit, animator, layer);
 
     private void SetOn(StateMachineMessage message, Animator animator, int layer)
     {

@@ -17,9 +17,14 @@ public enum AnimatorConditionMode
 /// <summary>A test of one of an animator's parameters.</summary>
 public sealed class AnimatorParameterCondition
 {
-    [Authored] private string _parameterName = "";
-    [Authored] private AnimatorConditionMode _condition;
-    [Authored] private float _value;
+    [Authored]
+    private string _parameterName = "";
+
+    [Authored]
+    private AnimatorConditionMode _condition;
+
+    [Authored]
+    private float _value;
 
     public bool IsTrue(Animator animator) =>
         (animator.KindOf(_parameterName), _condition) switch

@@ -6,9 +6,14 @@ namespace Zelvan.Game.Presentation.Animation.Parameters;
 /// <summary>Writes the outcome of a condition into a bool parameter.</summary>
 public sealed class ConditionalParameterModifier : StateBehaviour
 {
-    [Authored] private AnimatorParameterCondition _condition = new();
-    [Authored] private string _targetParameter = "";
-    [Authored] private ParameterSetMode _mode = ParameterSetMode.OnStateExit;
+    [Authored]
+    private AnimatorParameterCondition _condition = new();
+
+    [Authored]
+    private string _targetParameter = "";
+
+    [Authored]
+    private ParameterSetMode _mode = ParameterSetMode.OnStateExit;
 
     protected override void OnStateMachineEnter(Animator animator, int layer)
     {

@@ -7,9 +7,14 @@ namespace Zelvan.Game.Presentation.Animation.Parameters;
 /// <summary>Draws a new value for a float parameter when its layer starts and whenever its state is left.</summary>
 public sealed class SetRandomFloatParameterBehaviour : StateBehaviour
 {
-    [Authored] private string _parameterName = "";
-    [Authored] private float _minimum;
-    [Authored] private float _maximum = 1f;
+    [Authored]
+    private string _parameterName = "";
+
+    [Authored]
+    private float _minimum;
+
+    [Authored]
+    private float _maximum = 1f;
 
     protected override void OnStateMachineEnter(Animator animator, int layer) => Draw(animator);
 

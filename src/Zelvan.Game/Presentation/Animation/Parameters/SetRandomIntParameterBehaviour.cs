@@ -8,19 +8,26 @@ namespace Zelvan.Game.Presentation.Animation.Parameters;
 /// <summary>Draws a value for an int parameter, the maximum included, when its layer starts.</summary>
 public class SetRandomIntParameterBehaviour : StateBehaviour
 {
-    [Authored] private string _parameterName = "";
-    [Authored] private int _minimum;
-    [Authored] private int _maximum = 1;
+    [Authored]
+    private string _parameterName = "";
+
+    [Authored]
+    private int _minimum;
+
+    [Authored]
+    private int _maximum = 1;
 
     protected override void OnStateMachineEnter(Animator animator, int layer) => Draw(animator);
 
-    protected void Draw(Animator animator) => animator.SetInt(_parameterName, GlobalRandom.Range(_minimum, _maximum + 1));
+    protected void Draw(Animator animator) =>
+        animator.SetInt(_parameterName, GlobalRandom.Range(_minimum, _maximum + 1));
 }
 
 /// <summary>Draws instead after every so many seconds spent in its state.</summary>
 public sealed class SetLoopRandomIntParameterBehaviour : SetRandomIntParameterBehaviour
 {
-    [Authored] private float _cooldown = 3f;
+    [Authored]
+    private float _cooldown = 3f;
 
     private float _timer;
 

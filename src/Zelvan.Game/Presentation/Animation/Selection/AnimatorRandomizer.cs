@@ -8,8 +8,11 @@ namespace Zelvan.Game.Presentation.Animation.Selection;
 /// <summary>Picks any of a number of variants, all equally likely.</summary>
 public sealed class AnimatorRandomizer : BaseAnimatorRandomizer
 {
-    [Authored] private int _options;
-    [Authored] private ParameterSetMode _mode;
+    [Authored]
+    private int _options;
+
+    [Authored]
+    private ParameterSetMode _mode;
 
     public override int GetRandomAnimation(TavloRandom? random)
     {

@@ -7,7 +7,8 @@ namespace Zelvan.Game.Presentation.Animation.Selection;
 /// <summary>Picks one of a state's clips by writing its number into a parameter.</summary>
 public abstract class BaseAnimatorRandomizer : StateBehaviour
 {
-    [Authored] private string _selectionParameter = "";
+    [Authored]
+    private string _selectionParameter = "";
 
     public virtual void SetParameter(Animator animator) =>
         animator.SetInt(_selectionParameter, GetRandomAnimation(TavloRandomContainer.Instance.Random));

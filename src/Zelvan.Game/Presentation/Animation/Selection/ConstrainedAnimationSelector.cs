@@ -9,15 +9,22 @@ namespace Zelvan.Game.Presentation.Animation.Selection;
 public sealed class ConstrainedAnimationSelector : BaseAnimatorRandomizer
 {
     /// <summary>The state's clips, in the state's order.</summary>
-    [Authored] private AnimationClip[] _animations = [];
-    [Authored] private AuthoredEvent? _onAnimationSelected;
-    [Authored] private bool _defaultToFirst;
+    [Authored]
+    private AnimationClip[] _animations = [];
+
+    [Authored]
+    private AuthoredEvent? _onAnimationSelected;
+
+    [Authored]
+    private bool _defaultToFirst;
 
     private IReadOnlyList<AnimationConstraint>? _constraints;
 
-    [Authored] public string State { get; private set; } = "";
+    [Authored]
+    public string State { get; private set; } = "";
 
-    public void UpdateAnimationConstraints(IAnimationConstraintProvider? provider) => _constraints = provider?.Constraints;
+    public void UpdateAnimationConstraints(IAnimationConstraintProvider? provider) =>
+        _constraints = provider?.Constraints;
 
     public override void Reset(Animator animator)
     {
@@ -31,7 +38,9 @@ public sealed class ConstrainedAnimationSelector : BaseAnimatorRandomizer
             return 0;
         if (random is null)
         {
-            ConsoleLog.Error($"ConstrainedAnimationSelector: TavloRandom not assigned! Returning 0 (default); State {State}");
+            ConsoleLog.Error(
+                $"ConstrainedAnimationSelector: TavloRandom not assigned! Returning 0 (default); State {State}"
+            );
             return 0;
         }
         if (_constraints is null)

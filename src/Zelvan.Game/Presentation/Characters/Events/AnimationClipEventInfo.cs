@@ -15,10 +15,17 @@ public sealed class AnimationClipEventInfo
     private float _lastTriggeredEventTime;
     private bool _debug;
 
-    [Authored] public AnimationClip Clip { get; set; } = null!;
-    [Authored] public float MinimumTriggerWeight { get; set; } = 1f;
-    [Authored] public CharacterAnimationEventInfo[] Events { get; set; } = [];
-    [Authored] public bool TriggerOnExit { get; set; }
+    [Authored]
+    public AnimationClip Clip { get; set; } = null!;
+
+    [Authored]
+    public float MinimumTriggerWeight { get; set; } = 1f;
+
+    [Authored]
+    public CharacterAnimationEventInfo[] Events { get; set; } = [];
+
+    [Authored]
+    public bool TriggerOnExit { get; set; }
 
     public void Initialize(bool debug)
     {
@@ -36,7 +43,8 @@ public sealed class AnimationClipEventInfo
         _lastTriggeredEventTime = 0f;
     }
 
-    public void CopyFrom(AnimationClipEventInfo other) => (Clip, MinimumTriggerWeight, Events) = (other.Clip, other.MinimumTriggerWeight, [.. other.Events]);
+    public void CopyFrom(AnimationClipEventInfo other) =>
+        (Clip, MinimumTriggerWeight, Events) = (other.Clip, other.MinimumTriggerWeight, [.. other.Events]);
 
     public CharacterAnimationEventInfo? GetNextEvent()
     {
@@ -51,7 +59,9 @@ public sealed class AnimationClipEventInfo
         if (listener is null || _runtimeEvents is not [var first, ..])
             return;
         if (_debug)
-            ConsoleLog.Info($"{stateTime}: Next event = {_nextEvent?.EventType.Name} at {_nextEvent?.Time}. weight {weight}");
+            ConsoleLog.Info(
+                $"{stateTime}: Next event = {_nextEvent?.EventType.Name} at {_nextEvent?.Time}. weight {weight}"
+            );
         if (isStateExit ? !TriggerOnExit : weight < MinimumTriggerWeight)
             return;
 
@@ -64,7 +74,9 @@ public sealed class AnimationClipEventInfo
         {
             _lastTriggeredEventTime = due.Time;
             if (_debug)
-                ConsoleLog.Info($"{stateTime}: Triggering event = {due.EventType.Name} time({due.Time}). weight({weight}). State exit? {isStateExit}");
+                ConsoleLog.Info(
+                    $"{stateTime}: Triggering event = {due.EventType.Name} time({due.Time}). weight({weight}). State exit? {isStateExit}"
+                );
             listener.OnEventTriggered(due.EventType);
             _nextEvent = GetNextEvent();
         }

@@ -7,9 +7,14 @@ namespace Zelvan.Game.Presentation.Characters.Events;
 /// <summary>Reports once in each visit to its state: at a share of its clip, or else on leaving early.</summary>
 public sealed class AnimatorStateTimeEvent : BaseAnimationEventTrigger
 {
-    [Authored] private CharacterAnimationEventType _eventType = null!;
-    [Authored] private float _triggerTime;
-    [Authored] private bool _triggerOnEarlyExit = true;
+    [Authored]
+    private CharacterAnimationEventType _eventType = null!;
+
+    [Authored]
+    private float _triggerTime;
+
+    [Authored]
+    private bool _triggerOnEarlyExit = true;
 
     private bool _triggered;
 

@@ -12,7 +12,8 @@ public interface ICharacterAnimationEventTrigger
 /// <summary>A behaviour that reports moments of its state to the character's model.</summary>
 public abstract class BaseAnimationEventTrigger : StateBehaviour, ICharacterAnimationEventTrigger
 {
-    [Authored] protected bool Debug { get; private set; }
+    [Authored]
+    protected bool Debug { get; private set; }
 
     protected ICharacterAnimationEventListener? Listener { get; private set; }
 

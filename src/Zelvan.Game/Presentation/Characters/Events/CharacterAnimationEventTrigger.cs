@@ -12,8 +12,11 @@ public sealed class CharacterAnimationEventTrigger : BaseAnimationEventTrigger
 {
     private static readonly List<WeightedClip> PlayingClips = [];
 
-    [Authored] private string _state = "";
-    [Authored] private AnimationClipEventInfo[] _eventsByClip = [];
+    [Authored]
+    private string _state = "";
+
+    [Authored]
+    private AnimationClipEventInfo[] _eventsByClip = [];
 
     private AnimationClipEventInfo[]? _defaultEventsByClip;
 
@@ -55,7 +58,8 @@ public sealed class CharacterAnimationEventTrigger : BaseAnimationEventTrigger
         PlayingClips.Clear();
         animator.GetPlayingClips(layer, PlayingClips);
         for (var i = 0; i < PlayingClips.Count; i++)
-            GetClipEvents(PlayingClips[i].Clip)?.Update(state.NormalizedTime, Listener, PlayingClips[i].Weight, isStateExit: false);
+            GetClipEvents(PlayingClips[i].Clip)
+                ?.Update(state.NormalizedTime, Listener, PlayingClips[i].Weight, isStateExit: false);
     }
 
     protected override void OnStateExit(Animator animator, StateProgress state, int layer)

@@ -21,8 +21,11 @@ public enum BlendShapeControlParameter
 /// <summary>Which number of the control transform drives which blend shape.</summary>
 public sealed class BlendShapeConnection
 {
-    [Authored] public BlendShapeControlParameter Source { get; set; }
-    [Authored] public int TargetIndex { get; set; }
+    [Authored]
+    public BlendShapeControlParameter Source { get; set; }
+
+    [Authored]
+    public int TargetIndex { get; set; }
 
     public bool Disabled { get; set; }
 }
@@ -33,13 +36,17 @@ public class BlendShapeListener : Component
     private const float FullWeight = 100f;
     private const int Axes = 3;
 
-    [Authored] private BlendShapeConnection[] _connections = [];
-    [Authored] private bool _adjustBlendShapes = true;
+    [Authored]
+    private BlendShapeConnection[] _connections = [];
+
+    [Authored]
+    private bool _adjustBlendShapes = true;
 
     private SkinnedMeshRenderer? _renderer;
     private Transform? _blendShapeController;
 
-    public virtual void AssignController(Transform blendShapeController) => _blendShapeController = blendShapeController;
+    public virtual void AssignController(Transform blendShapeController) =>
+        _blendShapeController = blendShapeController;
 
     public void SetBlendShapeEnabled(int index, bool enabled)
     {
@@ -48,7 +55,8 @@ public class BlendShapeListener : Component
                 connection.Disabled = !enabled;
     }
 
-    public float GetAdjustedValue(float value) => _adjustBlendShapes ? Maths.Clamp01(MathF.Abs(value)) * FullWeight : value;
+    public float GetAdjustedValue(float value) =>
+        _adjustBlendShapes ? Maths.Clamp01(MathF.Abs(value)) * FullWeight : value;
 
     protected override void OnCreate() => _renderer = GetComponent<SkinnedMeshRenderer>();
 
@@ -59,7 +67,10 @@ public class BlendShapeListener : Component
 
         foreach (var connection in _connections)
             if (!connection.Disabled && connection.TargetIndex < mesh.BlendShapes.Count)
-                _renderer.SetBlendShapeWeight(connection.TargetIndex, GetAdjustedValue(Read(_blendShapeController, connection.Source)));
+                _renderer.SetBlendShapeWeight(
+                    connection.TargetIndex,
+                    GetAdjustedValue(Read(_blendShapeController, connection.Source))
+                );
     }
 
     private static float Read(Transform control, BlendShapeControlParameter source)

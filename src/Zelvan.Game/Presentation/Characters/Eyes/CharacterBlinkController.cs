@@ -8,9 +8,14 @@ namespace Zelvan.Game.Presentation.Characters.Eyes;
 /// <summary>Closes and opens the eyes at random, except while a clip moves them.</summary>
 public sealed class CharacterBlinkController : Component
 {
-    [Authored] private int _blinkBlendShapeIndex;
-    [Authored] private float _closedEyeValue = 100f;
-    [Authored] private float _openEyeValue;
+    [Authored]
+    private int _blinkBlendShapeIndex;
+
+    [Authored]
+    private float _closedEyeValue = 100f;
+
+    [Authored]
+    private float _openEyeValue;
 
     private SkinnedMeshRenderer? _faceRenderer;
     private BlendShapeListener? _headBlendShapeListener;

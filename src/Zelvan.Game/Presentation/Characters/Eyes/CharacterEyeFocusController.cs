@@ -16,17 +16,28 @@ public enum FocusState
 public sealed class CharacterEyeFocusController : Component
 {
     /// <summary>The eye material's offset for each radian of gaze.</summary>
-    [Authored] private Vector2 _textureOffsetMultiplier = new(0.1f);
+    [Authored]
+    private Vector2 _textureOffsetMultiplier = new(0.1f);
 
     /// <summary>Its Z points into the face, the way that light from the focus point travels.</summary>
-    [Authored] private Transform _headTransform = null!;
-    [Authored] private Transform _defaultFocusOrigin = null!;
-    [Authored] private Transform _focusOriginWhenAnimated = null!;
-    [Authored] private Transform _focusTargetWhenAnimated = null!;
-    [Authored] private Vector2 _focusAreaScale = Vector2.One;
+    [Authored]
+    private Transform _headTransform = null!;
+
+    [Authored]
+    private Transform _defaultFocusOrigin = null!;
+
+    [Authored]
+    private Transform _focusOriginWhenAnimated = null!;
+
+    [Authored]
+    private Transform _focusTargetWhenAnimated = null!;
+
+    [Authored]
+    private Vector2 _focusAreaScale = Vector2.One;
 
     /// <summary>Holds the focus point still, so that it can be moved by hand.</summary>
-    [Authored] private bool _debugMode;
+    [Authored]
+    private bool _debugMode;
 
     private Transform? _defaultFocusTarget;
     private CharacterBlinkController? _blinkController;
@@ -73,7 +84,11 @@ public sealed class CharacterEyeFocusController : Component
 
     protected override void OnUpdate()
     {
-        if (_focusSettings is not { } settings || _defaultFocusTarget == null || _faceRenderer is not { SceneObject.ActiveInHierarchy: true })
+        if (
+            _focusSettings is not { } settings
+            || _defaultFocusTarget == null
+            || _faceRenderer is not { SceneObject.ActiveInHierarchy: true }
+        )
             return;
 
         if (_debugMode)
@@ -112,14 +127,17 @@ public sealed class CharacterEyeFocusController : Component
 
     private Vector2 GazeAngles(Transform focusPoint)
     {
-        var (origin, target) = IsEyeBeingAnimated ? (_focusOriginWhenAnimated, _focusTargetWhenAnimated) : (_defaultFocusOrigin, focusPoint);
+        var (origin, target) = IsEyeBeingAnimated
+            ? (_focusOriginWhenAnimated, _focusTargetWhenAnimated)
+            : (_defaultFocusOrigin, focusPoint);
         var direction = _headTransform.InverseTransformDirection(origin.Position - target.Position);
         return new(MathF.Atan2(direction.X, direction.Z), MathF.Atan2(direction.Y, direction.Z));
     }
 
     // Narrower while looking away, so that a point near the edge does not make the eyes flicker.
     private Vector2 Limits(EyeFocusSettings settings) =>
-        settings.TextureOffsetLimit - (_currentState == FocusState.LookingAway ? settings.OutOfFocusOffsetDecrease : Vector2.Zero);
+        settings.TextureOffsetLimit
+        - (_currentState == FocusState.LookingAway ? settings.OutOfFocusOffsetDecrease : Vector2.Zero);
 
     private void SetEyeOffset(EyeFocusSettings settings, Vector2 gaze)
     {
@@ -128,6 +146,7 @@ public sealed class CharacterEyeFocusController : Component
 
         var limits = Limits(settings);
         var offset = Vector2.Clamp(gaze, -limits, limits) * _textureOffsetMultiplier;
-        _faceRendererMaterialsCache[settings.EyeMaterialIndex].Values.SetTextureOffset(ShaderProperty.MainTexture, offset);
+        _faceRendererMaterialsCache[settings.EyeMaterialIndex]
+            .Values.SetTextureOffset(ShaderProperty.MainTexture, offset);
     }
 }

@@ -27,9 +27,14 @@ public sealed class EyeFocusSettings
 /// <summary>How a character's eyes behave.</summary>
 public sealed class CharacterEyesConfig : DataAsset
 {
-    [Authored] private bool _forceResetSettings;
-    [Authored] private EyeBlinkSettings _blinkSettings = new();
-    [Authored] private EyeFocusSettings _focusSettings = new();
+    [Authored]
+    private bool _forceResetSettings;
+
+    [Authored]
+    private EyeBlinkSettings _blinkSettings = new();
+
+    [Authored]
+    private EyeFocusSettings _focusSettings = new();
 
     public void ApplyToCharacter(CharacterGraphics graphics)
     {

@@ -8,7 +8,6 @@ using Zelvan.Game.Presentation.Animation.Selection;
 using Zelvan.Game.Presentation.Characters.Events;
 using Zelvan.Game.Presentation.Characters.Models;
 using Zelvan.Game.Presentation.Characters.Outfits;
-
 using static Zelvan.Game.Presentation.Characters.CharacterAnimatorConstants;
 
 namespace Zelvan.Game.Presentation.Characters.Menu;
@@ -24,14 +23,29 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
         EventBreath = 3,
     }
 
-    [Authored] private ParticleEmitter? _starParticles;
-    [Authored] private Transform? _eyeFocusPoint;
-    [Authored] private bool _initializeOnStart;
-    [Authored] private string _characterBundle = "";
-    [Authored] private string _outfitId = CharacterOutfitIdentifier.DefaultCharacterOutfit;
-    [Authored] private AnimatorController? _customController;
-    [Authored] private PoseType _defaultPose;
-    [Authored] private bool _useUnlockIdles;
+    [Authored]
+    private ParticleEmitter? _starParticles;
+
+    [Authored]
+    private Transform? _eyeFocusPoint;
+
+    [Authored]
+    private bool _initializeOnStart;
+
+    [Authored]
+    private string _characterBundle = "";
+
+    [Authored]
+    private string _outfitId = CharacterOutfitIdentifier.DefaultCharacterOutfit;
+
+    [Authored]
+    private AnimatorController? _customController;
+
+    [Authored]
+    private PoseType _defaultPose;
+
+    [Authored]
+    private bool _useUnlockIdles;
 
     private readonly List<WeightedClip> _animationClipInfoData = [];
     private ConstrainedAnimationSelector[] _hoverboardAnimationSelectors = [];
@@ -45,8 +59,11 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
     /// <summary>Raised for the character that is loaded at the start.</summary>
     public event Action? OnCharacterLoaded;
 
-    [Authored] public CharacterGraphics CharacterGraphics { get; private set; } = null!;
-    [Authored] public MenuModelPlacement ScreenPlacement { get; set; }
+    [Authored]
+    public CharacterGraphics CharacterGraphics { get; private set; } = null!;
+
+    [Authored]
+    public MenuModelPlacement ScreenPlacement { get; set; }
 
     // PENDING(CharacterPropsController): the optional authored PropsController, BoardController, LoadHoverboard,
     // LoadAndShowHoverboard, ShowHoverboardWithUpgrades, and the preview and unlock forms that ask the board.
@@ -55,7 +72,14 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
 
     private Animator Animator => CharacterGraphics.Animator;
 
-    public void LoadAndShowCharacter(string characterId, string? outfitId, OutfitVisualMode purpose, bool useOutfitAnimator, Action? success = null, Action? error = null)
+    public void LoadAndShowCharacter(
+        string characterId,
+        string? outfitId,
+        OutfitVisualMode purpose,
+        bool useOutfitAnimator,
+        Action? success = null,
+        Action? error = null
+    )
     {
         _usePoseAnimatorOnLoad = useOutfitAnimator;
         CharacterGraphics.SetRenderersEnabled(false);
@@ -64,7 +88,8 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
         LoadCharacterOutfit(characterId, outfit, success, error);
     }
 
-    public void LoadCharacterOutfit(string characterId, string? outfitId, Action? success, Action? error) => LoadCharacterOutfits(characterId, [outfitId], success, error);
+    public void LoadCharacterOutfit(string characterId, string? outfitId, Action? success, Action? error) =>
+        LoadCharacterOutfits(characterId, [outfitId], success, error);
 
     /// <summary>Loads in the modes that were set beforehand, and shows the first outfit.</summary>
     public void LoadCharacterOutfits(string characterId, IEnumerable<string?> outfitIds, Action? success, Action? error)
@@ -95,7 +120,8 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
         // PENDING(CharacterEffectsController): ShowShadow() or HideShadow().
     }
 
-    public void ShowCustomAnimator(AnimatorController? animatorController) => CharacterGraphics.ApplyAnimatorController(animatorController);
+    public void ShowCustomAnimator(AnimatorController? animatorController) =>
+        CharacterGraphics.ApplyAnimatorController(animatorController);
 
     /// <summary>Takes effect when the next outfit is shown.</summary>
     public void AssignEyeFocusPoint(Transform? eyeFocusPoint) => _eyeFocusPoint = eyeFocusPoint;
@@ -120,7 +146,11 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
         Animator.SetLayerWeight(Animator.GetLayerIndex(Layer_Hoverboard), 1f);
     }
 
-    public void PlayHoverboardPreviewAnimation(AnimatorStateConstraints? introAnimationConstraints, AnimatorStateConstraints? idleAnimationConstraints, bool forceTrigger)
+    public void PlayHoverboardPreviewAnimation(
+        AnimatorStateConstraints? introAnimationConstraints,
+        AnimatorStateConstraints? idleAnimationConstraints,
+        bool forceTrigger
+    )
     {
         ApplyConstraints(idleAnimationConstraints);
         ApplyConstraints(introAnimationConstraints);
@@ -128,7 +158,10 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
             Animator.SetTrigger(ParamTrigger_PlayHoverboardPreview);
     }
 
-    public void PlayHoverboardUnlockAnimation(AnimatorStateConstraints? unlockAnimationConstraints, AnimatorStateConstraints? idleAnimationConstraints)
+    public void PlayHoverboardUnlockAnimation(
+        AnimatorStateConstraints? unlockAnimationConstraints,
+        AnimatorStateConstraints? idleAnimationConstraints
+    )
     {
         ApplyConstraints(idleAnimationConstraints);
         ApplyConstraints(unlockAnimationConstraints);
@@ -236,7 +269,9 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
     private void ApplyConstraints(AnimatorStateConstraints? constraints)
     {
         if (constraints is { Constraints.Count: > 0 })
-            Array.Find(_hoverboardAnimationSelectors, selector => selector.State == constraints.State)?.UpdateAnimationConstraints(constraints);
+            Array
+                .Find(_hoverboardAnimationSelectors, selector => selector.State == constraints.State)
+                ?.UpdateAnimationConstraints(constraints);
     }
 
     private bool IsPlayingOnBoard(string clipName)

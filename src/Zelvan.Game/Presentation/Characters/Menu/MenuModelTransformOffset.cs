@@ -32,15 +32,26 @@ public interface IModelOffsetProvider
 /// <summary>Where a model stands on one screen.</summary>
 public sealed class MenuModelTransformOffset
 {
-    [Authored] private Vector3 _position;
-    [Authored] private Vector3 _rotation;
-    [Authored] private Vector3 _scale = Vector3.One;
-    [Authored] private bool _useScale;
+    [Authored]
+    private Vector3 _position;
 
-    [Authored] public MenuModelPlacement Placement { get; private set; }
+    [Authored]
+    private Vector3 _rotation;
 
-    public static void TryToApplyOffset(IModelOffsetProvider offsetProvider, MenuModelPlacement placement, Transform transform) =>
-        offsetProvider.Offsets.FirstOrDefault(offset => offset.Placement == placement)?.Apply(transform);
+    [Authored]
+    private Vector3 _scale = Vector3.One;
+
+    [Authored]
+    private bool _useScale;
+
+    [Authored]
+    public MenuModelPlacement Placement { get; private set; }
+
+    public static void TryToApplyOffset(
+        IModelOffsetProvider offsetProvider,
+        MenuModelPlacement placement,
+        Transform transform
+    ) => offsetProvider.Offsets.FirstOrDefault(offset => offset.Placement == placement)?.Apply(transform);
 
     public void Apply(Transform transform)
     {
@@ -50,5 +61,11 @@ public sealed class MenuModelTransformOffset
     }
 
     public void CopyFrom(MenuModelTransformOffset other) =>
-        (Placement, _position, _rotation, _scale, _useScale) = (other.Placement, other._position, other._rotation, other._scale, other._useScale);
+        (Placement, _position, _rotation, _scale, _useScale) = (
+            other.Placement,
+            other._position,
+            other._rotation,
+            other._scale,
+            other._useScale
+        );
 }

@@ -11,5 +11,6 @@ public sealed class CharacterCapsuleAnimations : Component
 
     public void Event_FinishRoll() => SetHeight(1f);
 
-    private void SetHeight(float share) => (Transform.LocalPosition, Transform.LocalScale) = (new(0f, share - 1f, 0f), new(1f, share, 1f));
+    private void SetHeight(float share) =>
+        (Transform.LocalPosition, Transform.LocalScale) = (new(0f, share - 1f, 0f), new(1f, share, 1f));
 }

@@ -15,15 +15,32 @@ public sealed class CharacterGraphics : Component, ICharacterGraphics, ICharacte
     /// <summary>A clip raises the eye switch above this while it moves the eyes itself.</summary>
     private const float EyeSwitchHeight = 0.5f;
 
-    [Authored] private SkinnedMeshRenderer _mainRenderer = null!;
-    [Authored] private SkinnedMeshRenderer _headRenderer = null!;
-    [Authored] private SkinnedMeshRenderer _outfitRenderer = null!;
-    [Authored] private SkinnedMeshRenderer? _sneakersRenderer;
-    [Authored] private SkinnedMeshRenderer? _jumpersRenderer;
-    [Authored] private AnimatorController? _menuAnimatorController;
-    [Authored] private AnimatorController? _runAnimatorController;
-    [Authored] private BlendShapeListener? _headBlendShapeListener;
-    [Authored] private CharacterEyesConfig _defaultEyeConfig = null!;
+    [Authored]
+    private SkinnedMeshRenderer _mainRenderer = null!;
+
+    [Authored]
+    private SkinnedMeshRenderer _headRenderer = null!;
+
+    [Authored]
+    private SkinnedMeshRenderer _outfitRenderer = null!;
+
+    [Authored]
+    private SkinnedMeshRenderer? _sneakersRenderer;
+
+    [Authored]
+    private SkinnedMeshRenderer? _jumpersRenderer;
+
+    [Authored]
+    private AnimatorController? _menuAnimatorController;
+
+    [Authored]
+    private AnimatorController? _runAnimatorController;
+
+    [Authored]
+    private BlendShapeListener? _headBlendShapeListener;
+
+    [Authored]
+    private CharacterEyesConfig _defaultEyeConfig = null!;
 
     private readonly List<MeshRenderer> _propRenderers = [];
     private Material? _sneakersMaterial;
@@ -34,12 +51,23 @@ public sealed class CharacterGraphics : Component, ICharacterGraphics, ICharacte
     public event Action<CharacterAnimationEventType>? OnAnimationEventTriggered;
     public event Action<AnimatorController>? OnAnimatorControllerChanged;
 
-    [Authored] public Animator Animator { get; private set; } = null!;
-    [Authored] public ModelAttachPoints AttachPoints { get; private set; } = null!;
-    [Authored] public Transform BlendShapeControlTransform { get; private set; } = null!;
-    [Authored] public Transform EyeControlSwitchTransform { get; private set; } = null!;
-    [Authored] public CharacterBlinkController? BlinkController { get; private set; }
-    [Authored] public CharacterEyeFocusController? EyeFocusController { get; private set; }
+    [Authored]
+    public Animator Animator { get; private set; } = null!;
+
+    [Authored]
+    public ModelAttachPoints AttachPoints { get; private set; } = null!;
+
+    [Authored]
+    public Transform BlendShapeControlTransform { get; private set; } = null!;
+
+    [Authored]
+    public Transform EyeControlSwitchTransform { get; private set; } = null!;
+
+    [Authored]
+    public CharacterBlinkController? BlinkController { get; private set; }
+
+    [Authored]
+    public CharacterEyeFocusController? EyeFocusController { get; private set; }
 
     public int RendererLayer => _mainRenderer.SceneObject.Layer;
 
@@ -53,7 +81,8 @@ public sealed class CharacterGraphics : Component, ICharacterGraphics, ICharacte
         }
     }
 
-    private SkinnedMeshRenderer?[] Renderers => [_mainRenderer, _headRenderer, _outfitRenderer, _sneakersRenderer, _jumpersRenderer];
+    private SkinnedMeshRenderer?[] Renderers =>
+        [_mainRenderer, _headRenderer, _outfitRenderer, _sneakersRenderer, _jumpersRenderer];
 
     private (CharacterGraphicsRendererFlag Flag, SkinnedMeshRenderer Renderer)[] FlaggedRenderers =>
         [
@@ -127,9 +156,11 @@ public sealed class CharacterGraphics : Component, ICharacterGraphics, ICharacte
                 set.Restore(skinned, flag);
     }
 
-    public void UseMenuAnimations(AnimatorController? overrideController) => ApplyAnimatorController(overrideController ?? _menuAnimatorController);
+    public void UseMenuAnimations(AnimatorController? overrideController) =>
+        ApplyAnimatorController(overrideController ?? _menuAnimatorController);
 
-    public void UseRunAnimations(AnimatorController? overrideController) => ApplyAnimatorController(overrideController ?? _runAnimatorController);
+    public void UseRunAnimations(AnimatorController? overrideController) =>
+        ApplyAnimatorController(overrideController ?? _runAnimatorController);
 
     public void ApplyAnimatorController(AnimatorController? controller)
     {
@@ -167,7 +198,10 @@ public sealed class CharacterGraphics : Component, ICharacterGraphics, ICharacte
             return null;
 
         var instance = template.Clone();
-        var objects = Array.ConvertAll(instance.GetComponentsInChildren<Transform>(includeInactive: true), part => part.SceneObject);
+        var objects = Array.ConvertAll(
+            instance.GetComponentsInChildren<Transform>(includeInactive: true),
+            part => part.SceneObject
+        );
         foreach (var part in objects)
             part.Layer = RendererLayer;
         instance.AppendComponentsInChildren(_propRenderers);
@@ -191,7 +225,8 @@ public sealed class CharacterGraphics : Component, ICharacterGraphics, ICharacte
         _currentProps = null;
     }
 
-    public void ConfigureEyes(CharacterEyesConfig? eyesConfig) => (eyesConfig ?? _defaultEyeConfig).ApplyToCharacter(this);
+    public void ConfigureEyes(CharacterEyesConfig? eyesConfig) =>
+        (eyesConfig ?? _defaultEyeConfig).ApplyToCharacter(this);
 
     public void AssignEyeFocusPoint(Transform focusPoint) => EyeFocusController?.AssignScreenFocusPoint(focusPoint);
 

@@ -11,14 +11,26 @@ public sealed class CharacterMaterialPropertiesPropegator : Component
     private static readonly int RimAmountId = ShaderProperty.Id("_RimAmount");
     private static readonly int RimColorId = ShaderProperty.Id("_RimColor");
 
-    [Authored] public float RimPower;
-    [Authored] public float RimAmount;
-    [Authored] public Color RimColor;
+    [Authored]
+    public float RimPower;
 
-    [Authored] private Material _material = null!;
-    [Authored] private bool _animateRimPower;
-    [Authored] private bool _animateRimAmount;
-    [Authored] private bool _animateRimColor;
+    [Authored]
+    public float RimAmount;
+
+    [Authored]
+    public Color RimColor;
+
+    [Authored]
+    private Material _material = null!;
+
+    [Authored]
+    private bool _animateRimPower;
+
+    [Authored]
+    private bool _animateRimAmount;
+
+    [Authored]
+    private bool _animateRimColor;
 
     private (float Power, float Amount, Color Color) _defaults;
 

@@ -12,8 +12,10 @@ public static class CharacterObjectAttaching
     private const string GuardSkeleton = "Enemies/Guard/guard_gameSkeleton";
     private const string DogSkeleton = "Enemies/Dog/dog_gameSkeleton";
 
-    public static void AttachCharacterGraphics(IReadOnlyList<JointMapping> mappings, CharacterGraphics characterGraphics) =>
-        Attach(mappings, characterGraphics.Transform.Find(CharacterSkeleton));
+    public static void AttachCharacterGraphics(
+        IReadOnlyList<JointMapping> mappings,
+        CharacterGraphics characterGraphics
+    ) => Attach(mappings, characterGraphics.Transform.Find(CharacterSkeleton));
 
     public static void AttachGuardGraphics(IReadOnlyList<JointMapping> mappings, Component guardAndDog) =>
         Attach(mappings, guardAndDog.Transform.Find(GuardSkeleton));

@@ -12,7 +12,8 @@ public sealed record ModelAttachPoint(ModelAttachPointType Type, Transform Trans
 /// <summary>The places on a model where props and effects hang.</summary>
 public sealed class ModelAttachPoints : Component
 {
-    [Authored(Main = true)] private ModelAttachPoint[] _attachPoints = [];
+    [Authored(Main = true)]
+    private ModelAttachPoint[] _attachPoints = [];
 
     public Transform? GetAttachPoint(ModelAttachPointType? type)
     {

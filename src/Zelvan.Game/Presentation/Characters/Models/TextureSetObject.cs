@@ -20,7 +20,8 @@ public sealed class TextureSetObject
 
     public CharacterGraphicsRendererFlag Flags { get; init; }
 
-    public void Create(CharacterGraphicsRendererFlag flag, int length) => _originalMaterials[flag] = new Material[length];
+    public void Create(CharacterGraphicsRendererFlag flag, int length) =>
+        _originalMaterials[flag] = new Material[length];
 
     public void AddTextureReplacement(int index, CharacterGraphicsRendererFlag flag, Material material)
     {

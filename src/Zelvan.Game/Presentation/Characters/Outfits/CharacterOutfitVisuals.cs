@@ -7,12 +7,22 @@ namespace Zelvan.Game.Presentation.Characters.Outfits;
 /// <summary>The meshes of an outfit, and the material that they share.</summary>
 public sealed class CharacterOutfitVisuals
 {
-    [Authored] public Material? Material { get; set; }
-    [Authored] public Mesh? HeadMesh { get; set; }
-    [Authored] public Mesh? MainMesh { get; set; }
-    [Authored] public ToggleMesh ExtraMesh { get; set; } = new();
+    [Authored]
+    public Material? Material { get; set; }
 
-    public static CharacterOutfitVisuals GetOverriddenVisuals(CharacterOutfitVisuals baseVisuals, CharacterOutfitVisuals overrides) =>
+    [Authored]
+    public Mesh? HeadMesh { get; set; }
+
+    [Authored]
+    public Mesh? MainMesh { get; set; }
+
+    [Authored]
+    public ToggleMesh ExtraMesh { get; set; } = new();
+
+    public static CharacterOutfitVisuals GetOverriddenVisuals(
+        CharacterOutfitVisuals baseVisuals,
+        CharacterOutfitVisuals overrides
+    ) =>
         new()
         {
             Material = overrides.Material ?? baseVisuals.Material,

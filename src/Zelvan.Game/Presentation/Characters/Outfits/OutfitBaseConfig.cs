@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Presentation.Characters.Eyes;
 using Zelvan.Game.Presentation.Characters.Models;
 
@@ -22,9 +23,14 @@ public class OutfitBaseConfig : DataAsset, ICharacterOutfitConfig
 {
     private const string SilhouetteId = "silhouette";
 
-    [Authored] protected CharacterOutfitVisuals Visuals { get; private set; } = new();
-    [Authored] protected CharacterEyesConfig? EyeConfig { get; private set; }
-    [Authored] protected SceneObject? Props { get; private set; }
+    [Authored]
+    protected CharacterOutfitVisuals Visuals { get; private set; } = new();
+
+    [Authored]
+    protected CharacterEyesConfig? EyeConfig { get; private set; }
+
+    [Authored]
+    protected SceneObject? Props { get; private set; }
 
     public static string IdToOutfitConfig(string characterId, string? outfitId, OutfitVisualMode visualMode) =>
         $"{characterId}_{(string.IsNullOrEmpty(outfitId) ? CharacterOutfitIdentifier.DefaultCharacterOutfit : outfitId)}_{visualMode}";

@@ -7,9 +7,11 @@ namespace Zelvan.Game.Presentation.Characters.Outfits;
 /// <summary>An outfit on the character's own page, where it idles.</summary>
 public sealed class OutfitIdleConfig : OutfitBaseConfig
 {
-    [Authored] private int _animatorIndexParameter;
+    [Authored]
+    private int _animatorIndexParameter;
 
-    [Authored] public AnimatorController? IdleAnimator { get; private set; }
+    [Authored]
+    public AnimatorController? IdleAnimator { get; private set; }
 
     public override void ApplyToCharacter(ICharacterGraphics graphics, bool useOutfitAnimator, bool spawnProps)
     {

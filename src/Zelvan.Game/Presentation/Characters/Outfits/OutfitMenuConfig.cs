@@ -13,21 +13,35 @@ public interface ICharacterOutfitMenuConfig
 /// <summary>An outfit in a menu: in a pose of its own, or with the common menu animations.</summary>
 public sealed class OutfitMenuConfig : OutfitBaseConfig, ICharacterOutfitMenuConfig, IModelOffsetProvider
 {
-    [Authored] private int _animatorIndexParameter;
-    [Authored] private bool _customizePoseVisuals;
-    [Authored] private CharacterOutfitVisuals _visualsForPoseAnimator = new();
-    [Authored] private bool _showPropsForMenuAnimator;
-    [Authored] private MenuModelTransformOffset[] _screenOffsets = [];
+    [Authored]
+    private int _animatorIndexParameter;
 
-    [Authored] public AnimatorController? PoseAnimator { get; private set; }
-    [Authored] public AnimatorController? MenuAnimator { get; private set; }
+    [Authored]
+    private bool _customizePoseVisuals;
+
+    [Authored]
+    private CharacterOutfitVisuals _visualsForPoseAnimator = new();
+
+    [Authored]
+    private bool _showPropsForMenuAnimator;
+
+    [Authored]
+    private MenuModelTransformOffset[] _screenOffsets = [];
+
+    [Authored]
+    public AnimatorController? PoseAnimator { get; private set; }
+
+    [Authored]
+    public AnimatorController? MenuAnimator { get; private set; }
 
     public IReadOnlyList<MenuModelTransformOffset> Offsets => _screenOffsets;
 
     public override void ApplyToCharacter(ICharacterGraphics graphics, bool useOutfitAnimator, bool spawnProps)
     {
         var isPosed = useOutfitAnimator && _customizePoseVisuals;
-        graphics.ApplyVisuals(isPosed ? CharacterOutfitVisuals.GetOverriddenVisuals(Visuals, _visualsForPoseAnimator) : Visuals);
+        graphics.ApplyVisuals(
+            isPosed ? CharacterOutfitVisuals.GetOverriddenVisuals(Visuals, _visualsForPoseAnimator) : Visuals
+        );
         graphics.ConfigureEyes(EyeConfig);
         if (spawnProps && (useOutfitAnimator || _showPropsForMenuAnimator))
             graphics.AddProps(Props);

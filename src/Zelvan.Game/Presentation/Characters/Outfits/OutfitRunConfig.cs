@@ -16,11 +16,17 @@ public interface ICharacterOutfitRunConfig
 /// <summary>An outfit in a run. What it leaves unset stays as the runner has it.</summary>
 public sealed class OutfitRunConfig : OutfitBaseConfig, ICharacterOutfitRunConfig
 {
-    [Authored] private CharacterAnimatorStateEvents[] _runAnimatorStateEvents = [];
+    [Authored]
+    private CharacterAnimatorStateEvents[] _runAnimatorStateEvents = [];
 
-    [Authored] public AnimatorController? RunAnimator { get; private set; }
-    [Authored] public ModelAttachPointType? SprayCanAttachPoint { get; private set; }
-    [Authored] public SceneObject? SprayCanTemplate { get; private set; }
+    [Authored]
+    public AnimatorController? RunAnimator { get; private set; }
+
+    [Authored]
+    public ModelAttachPointType? SprayCanAttachPoint { get; private set; }
+
+    [Authored]
+    public SceneObject? SprayCanTemplate { get; private set; }
 
     public IReadOnlyList<CharacterAnimatorStateEvents> RunAnimatorStateEvents => _runAnimatorStateEvents;
 }

@@ -16,8 +16,11 @@ public interface ICharacterAnimationProp
 /// <summary>An outfit's prop that hangs on an attach point, and that animation events can move to others.</summary>
 public class CharacterAnimationProp : Component, ICharacterAnimationProp
 {
-    [Authored] private ModelAttachPointType? _attachPoint;
-    [Authored] private Transform? _root;
+    [Authored]
+    private ModelAttachPointType? _attachPoint;
+
+    [Authored]
+    private Transform? _root;
 
     private Transform? _originalParent;
 
@@ -38,7 +41,8 @@ public class CharacterAnimationProp : Component, ICharacterAnimationProp
 
     public void AttachTo(ModelAttachPointType? attachPointType) => Hang(attachPointType, keepWorldPose: false);
 
-    public void AttachToAndKeepPosition(ModelAttachPointType? attachPointType) => Hang(attachPointType, keepWorldPose: true);
+    public void AttachToAndKeepPosition(ModelAttachPointType? attachPointType) =>
+        Hang(attachPointType, keepWorldPose: true);
 
     public void AttachToAttachPoint()
     {

@@ -7,12 +7,16 @@ namespace Zelvan.Game.Presentation.Characters.Props;
 /// <summary>A prop through which animation events swap the model's textures for a while.</summary>
 public sealed class CharacterMaterialSwapProp : CharacterAnimationProp
 {
-    [Authored] private Texture[] _replacementTextures = [];
-    [Authored] private CharacterGraphicsRendererFlag _flags;
+    [Authored]
+    private Texture[] _replacementTextures = [];
+
+    [Authored]
+    private CharacterGraphicsRendererFlag _flags;
 
     private TextureSetObject? _textureSetObject;
 
-    public void SetTextureTo(int index) => _textureSetObject ??= CharacterGraphics?.SetTexture(_replacementTextures[index], _flags);
+    public void SetTextureTo(int index) =>
+        _textureSetObject ??= CharacterGraphics?.SetTexture(_replacementTextures[index], _flags);
 
     public void SetTextureDefault()
     {

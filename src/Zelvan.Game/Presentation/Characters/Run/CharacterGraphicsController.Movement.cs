@@ -1,12 +1,12 @@
 using System.Collections;
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Tweening;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Presentation.Characters.Events;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.Stumbling;
-
 using static Zelvan.Game.Presentation.Characters.CharacterAnimatorConstants;
 
 namespace Zelvan.Game.Presentation.Characters.Run;
@@ -14,10 +14,17 @@ namespace Zelvan.Game.Presentation.Characters.Run;
 // Running, jumping, rolling, stumbling and dying.
 public sealed partial class CharacterGraphicsController
 {
-    [Authored] private float _grindEffectSpeedThreshold = 20f;
-    [Authored] private float _movingTrainHitCameraDistance = 32f;
-    [Authored] private float _movingTrainHitMoveTime = 0.5f;
-    [Authored] private CharacterAnimationEventType _rollFinishedAnimationEvent = null!;
+    [Authored]
+    private float _grindEffectSpeedThreshold = 20f;
+
+    [Authored]
+    private float _movingTrainHitCameraDistance = 32f;
+
+    [Authored]
+    private float _movingTrainHitMoveTime = 0.5f;
+
+    [Authored]
+    private CharacterAnimationEventType _rollFinishedAnimationEvent = null!;
 
     private readonly EventSubscriptions _subscriptions = new();
     private Coroutine? _delayedGuardCatch;
@@ -28,8 +35,10 @@ public sealed partial class CharacterGraphicsController
     public bool StopLaneChangingAnimation { get; set; }
 
     public bool LandedOnTrain() =>
-        (_motor.LastGroundEntityType is { } ground && (ground == _entityTypes.MovingTrain || ground == _entityTypes.Train))
-        || (_motor.LastGroundBlock != null && _motor.LastGroundBlock.Config == _animationConfig.TrainConfig);
+        (
+            _motor.LastGroundEntityType is { } ground
+            && (ground == _entityTypes.MovingTrain || ground == _entityTypes.Train)
+        ) || (_motor.LastGroundBlock != null && _motor.LastGroundBlock.Config == _animationConfig.TrainConfig);
 
     /// <summary>Falls as in a death, but without the guard, and runs on after the delay.</summary>
     public void ShowFakeTutorialDeath(DeathCause cause, float fakeReviveDelay)
@@ -137,7 +146,8 @@ public sealed partial class CharacterGraphicsController
     private void OnDeath(DeathCause cause)
     {
         // PENDING(CharacterEffectsController): EffectsController.HideDizzyStars();
-        var isHeadOn = cause is { HorizontalImpact: HorizontalImpactType.Frontal, VerticalImpact: not VerticalImpactType.Legs };
+        var isHeadOn =
+            cause is { HorizontalImpact: HorizontalImpactType.Frontal, VerticalImpact: not VerticalImpactType.Legs };
         if (isHeadOn && cause.EntityType == _entityTypes.MovingTrain)
         {
             ThrowAtCamera();
@@ -165,8 +175,11 @@ public sealed partial class CharacterGraphicsController
     private void ThrowAtCamera()
     {
         Animator.SetTrigger(ParamTrigger_HitMovingTrain);
-        var camera = SharedSceneContext.Current!.CameraController.Camera.Transform.Position;
-        ModelGraphics.Transform.TweenPosition(new(camera.X, 0f, camera.Z + _movingTrainHitCameraDistance), _movingTrainHitMoveTime);
+        var camera = SharedSceneContext.Current!.MainCamera.Camera.Transform.Position;
+        ModelGraphics.Transform.TweenPosition(
+            new(camera.X, 0f, camera.Z + _movingTrainHitCameraDistance),
+            _movingTrainHitMoveTime
+        );
     }
 
     private void ShowFall(DeathCause cause)

@@ -6,7 +6,6 @@ using Zelvan.Game.Presentation.Animation;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Powers;
-
 using static Zelvan.Game.Presentation.Characters.CharacterAnimatorConstants;
 
 namespace Zelvan.Game.Presentation.Characters.Run;

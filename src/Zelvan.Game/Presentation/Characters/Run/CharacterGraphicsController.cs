@@ -13,7 +13,6 @@ using Zelvan.Game.Presentation.Characters.Outfits;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.Stumbling;
 using Zelvan.Game.Runner.Track.Entities;
-
 using static Zelvan.Game.Presentation.Characters.CharacterAnimatorConstants;
 
 namespace Zelvan.Game.Presentation.Characters.Run;
@@ -24,11 +23,20 @@ namespace Zelvan.Game.Presentation.Characters.Run;
 /// </summary>
 public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, ICharacterAnimationEventListener
 {
-    [Authored] private CharacterMotor _motor = null!;
-    [Authored] private CharacterStumble _stumble = null!;
-    [Authored] private CharacterAnimationConfig _animationConfig = null!;
-    [Authored] private EntityTypeReference _entityTypes = null!;
-    [Authored] private Transform? _eyeFocusPoint;
+    [Authored]
+    private CharacterMotor _motor = null!;
+
+    [Authored]
+    private CharacterStumble _stumble = null!;
+
+    [Authored]
+    private CharacterAnimationConfig _animationConfig = null!;
+
+    [Authored]
+    private EntityTypeReference _entityTypes = null!;
+
+    [Authored]
+    private Transform? _eyeFocusPoint;
 
     private ICharacterOutfitConfig? _currentOutfitConfig;
     private AnimatorController? _defaultAnimatorController;
@@ -40,7 +48,8 @@ public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, 
     /// <summary>Raised when a reload has ended, with whether it succeeded.</summary>
     public event Action<bool>? OnLoadingDone;
 
-    [Authored] public CharacterGraphics ModelGraphics { get; private set; } = null!;
+    [Authored]
+    public CharacterGraphics ModelGraphics { get; private set; } = null!;
 
     // PENDING(CharacterPropsController): the authored property PropsController.
 
@@ -50,7 +59,11 @@ public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, 
     /// <summary>Until the first outfit it has no controller, and ignores all that it is told.</summary>
     private Animator Animator => ModelGraphics.Animator;
 
-    public void ReloadCharacter(CharacterOutfitIdentifier selectedCharacter, string boardId, IReadOnlyList<string>? upgrades)
+    public void ReloadCharacter(
+        CharacterOutfitIdentifier selectedCharacter,
+        string boardId,
+        IReadOnlyList<string>? upgrades
+    )
     {
         StopCoroutine(_notifyLoadedRoutine);
         _boardToLoad = (boardId, upgrades);

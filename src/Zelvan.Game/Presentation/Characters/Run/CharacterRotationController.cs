@@ -13,9 +13,14 @@ public sealed class CharacterRotationController : Component
     private const float DefaultLaneChangeDuration = 0.23f;
     private const float RotationAngle = 45f;
 
-    [Authored] private CharacterMotor _motor = null!;
-    [Authored] private CharacterMotorAbilities? _abilities;
-    [Authored] private Ease _ease = Ease.OutQuad;
+    [Authored]
+    private CharacterMotor _motor = null!;
+
+    [Authored]
+    private CharacterMotorAbilities? _abilities;
+
+    [Authored]
+    private Ease _ease = Ease.OutQuad;
 
     private readonly EventSubscriptions _subscriptions = new();
     private Tween? _tweener;
