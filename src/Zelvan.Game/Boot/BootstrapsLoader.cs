@@ -21,6 +21,7 @@ using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.UI.Menu.Main;
 
 namespace Zelvan.Game.Boot;
 
@@ -74,7 +75,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         var data = new SceneData();
         data.Add(GameModeInfo.FromName(GameModeInfo.DefaultMode));
         data.Add(ChallengeInfo.FromName(ChallengeInfo.DailyChallengeId));
-        // PENDING(MainMenuViewInfo): data.Add(MainMenuViewInfo.AsDefault());
+        data.Add(MainMenuViewInfo.AsDefault());
         return data;
     }
 

@@ -16,10 +16,12 @@ public abstract class StateMachineEventContainer : Component
 
     public void HandleEventTriggered(EventId id) => _triggeredCount[id] = _triggeredCount.GetValueOrDefault(id) + 1;
 
+    public void Reset(EventId id) => _triggeredCount[id] = 0;
+
     public void ResetFrom(IReadOnlyList<IStateMachineConnection> connections)
     {
         for (var i = 0; i < connections.Count; i++)
-            _triggeredCount[connections[i].EventId] = 0;
+            Reset(connections[i].EventId);
     }
 
     /// <summary>Every event that the machine's connections use.</summary>

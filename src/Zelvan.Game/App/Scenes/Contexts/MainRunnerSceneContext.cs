@@ -2,11 +2,13 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.App.StateMachines;
 using Zelvan.Game.Boot.Assets;
 using Zelvan.Game.Boot.Routes;
 using Zelvan.Game.Boot.Scenes;
 using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Boot.Themes;
+using Zelvan.Game.Debugging;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Foundation.Work;
 using Zelvan.Game.Meta.Events.Challenges;
@@ -15,9 +17,15 @@ using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Cameras.Modifiers;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Chasers;
+using Zelvan.Game.Runner.Rules.Controller;
+using Zelvan.Game.Runner.Rules.Flow;
+using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.Runner.Rules.Revives;
 using Zelvan.Game.Runner.Track.Routes;
 using Zelvan.Game.Runner.Track.Sections;
 using Zelvan.Game.Runner.Track.Spawning;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Main;
 
 namespace Zelvan.Game.App.Scenes.Contexts;
 
@@ -29,12 +37,13 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     [Authored]
     private WorkerQueue _workerQueue = null!;
 
-    // PENDING(RunnerStateMachine): the authored _stateMachineTemplate, and the _stateMachine made from it.
+    [Authored]
+    private RunnerStateMachine _stateMachineTemplate = null!;
 
     [Authored]
     private CameraModifier[] _cameraModifiers = [];
 
-    // PENDING(RunController): the field _runController.
+    private readonly RunController _runController = new();
 
     // PENDING(MilestoneDictionary): the field _milestones, and both forms of GetMilestoneProvider.
 
@@ -44,6 +53,9 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     private readonly List<(string Id, ChallengeInstanceData Instance)> _changedChallenges = [];
 
     public WorkerQueue WorkerQueue => _workerQueue;
+
+    /// <summary>Null until the end of the boot.</summary>
+    public RunnerStateMachine? StateMachine { get; private set; }
 
     public override void KeepAssetLoaderReference(List<BootstrapPreloadAsset> steps)
     {
@@ -72,13 +84,13 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
         // PENDING(MainTrainAudioSystem): RegisterSystem
 
-        // PENDING(MainRunDebugSystem): RegisterSystem
+        RegisterSystem(new MainRunDebugSystem());
 
         // PENDING(MainUpgradeSystem): RegisterSystem
 
         // PENDING(MainBoosterSystem): RegisterSystem
 
-        // PENDING(MainReviveSystem): RegisterSystem
+        RegisterSystem(new MainReviveSystem());
 
         RegisterSystem(new MainRouteGenerationSystem());
     }
@@ -87,11 +99,14 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     {
         // PENDING(OutfitBaseConfig): lazily, the run and menu outfit assets of the scene's character, else the selected one.
 
-        // PENDING(MainMenuSlice): AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiMainMenuView, required: true);
+        AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiMainMenuView, required: true);
+        AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiRunView, required: true);
+        AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiRunViewHints, required: true);
+        AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiRunReviveView, required: true);
+        AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiEndRunView, required: true);
+        AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiPauseView, required: true);
 
-        // PENDING(RunSlice): likewise UiRunView, UiRunViewHints and UiPauseView.
-
-        // PENDING(EndRunSlice): likewise UiRunReviveView and UiEndRunView, and lazily UiNewHighScoreView.
+        // PENDING(NewHighscoreSlice): lazily, UiNewHighScoreView.
     }
 
     protected override BootstrapGroup CreateBootstrapSequence()
@@ -187,7 +202,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     private void AddMenuSteps(BootstrapListBuilder menu)
     {
         menu.AddItem(new BootstrapCallback(OnSynchronousBootstrap));
-        // PENDING(BootstrapShowMainMenu): menu.AddItem
+        menu.AddItem(new BootstrapShowMainMenu(GetInfo<MainMenuViewInfo>(), GetInfo<DefaultViewSceneInfo>()));
 
         menu.AddItem(new BootstrapTryShowFailedLoadFeedback(this));
     }
@@ -207,7 +222,20 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     private void OnSynchronousBootstrap()
     {
         UpdateInfoChallenge();
-        // PENDING(RunController): add its entries as the game mode and the challenge ask, then initialize it.
+
+        var mode = GameModeInfo.Current;
+        if (mode.LeaderboardsEnabled)
+            _runController.AddEntry(new RunControllerLeaderboardsEntry());
+        // PENDING(TopRunManager): RunControllerTopRunEntry, if mode.TopRunEnabled.
+        // PENDING(SeasonHuntManager): RunControllerSeasonHuntEntry, if mode.SeasonHuntEnabled.
+        // PENDING(ChallengeManager): RunControllerChallengesEntry, if the scene has a challenge.
+        // PENDING(BaseRunHint): RunControllerHintsEntry, if the scene has a challenge.
+        if (mode.Entry.AllowHoverboards)
+            _runController.AddEntry(new RunControllerHoverboardEntry());
+        _runController.AddEntry(new RunControllerRunTimeEntry());
+        // PENDING(MilestoneDictionary): RunControllerMilestonesEntry, with _milestones.
+        _runController.AddEntry(new RunControllerPickupsEntry());
+        _runController.Initialize();
     }
 
     private void OnThemeReady()
@@ -228,6 +256,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         foreach (var modifier in _cameraModifiers)
             modifier.Initialize();
 
-        // PENDING(RunnerStateMachine): clone the template and hand it the run controller.
+        StateMachine = _stateMachineTemplate.Clone(Transform);
+        StateMachine.SetRunController(_runController);
     }
 }

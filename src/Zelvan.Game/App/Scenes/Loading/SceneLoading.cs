@@ -9,6 +9,7 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Menu.Main;
 
 namespace Zelvan.Game.App.Scenes.Loading;
 
@@ -141,7 +142,7 @@ public sealed class SceneLoading
         data.Add(SceneLoadFailedInfo.AsChallenge());
         data.Add(GameModeInfo.FromName(GameModeInfo.DefaultMode));
         data.Add(ChallengeInfo.FromName(ChallengeInfo.DailyChallengeId));
-        // PENDING(MainMenuViewInfo): data.Add(MainMenuViewInfo.AsDefault());
+        data.Add(MainMenuViewInfo.AsDefault());
         return data;
     }
 

@@ -3,6 +3,7 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.UI.Menu.Main;
 
 namespace Zelvan.Game.App.Scenes.Loading;
 
@@ -36,7 +37,7 @@ public static class SceneLoadingChallenge
         data.Add(ChallengeInfo.FromChallenge(challenge));
         if (playerInfo != null)
             data.Add(playerInfo);
-        // PENDING(MainMenuViewInfo): data.Add(MainMenuViewInfo.AsChallenge());
+        data.Add(MainMenuViewInfo.AsChallenge());
 
         // PENDING(ChallengeUIHelper): the screen is a ChallengeLoadingData of the challenge.
         SceneLoading.Instance.LoadScene(Scene.MainRunner, screenData: null, data, OnSuccess, OnFailure);

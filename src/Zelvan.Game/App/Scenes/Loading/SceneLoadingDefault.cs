@@ -1,5 +1,6 @@
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.UI.Menu.Main;
 
 namespace Zelvan.Game.App.Scenes.Loading;
 
@@ -14,7 +15,7 @@ public static class SceneLoadingDefault
         data.Add(BaseRunnerSceneInfo.AtHome(challenge));
         data.Add(GameModeInfo.FromName(GameModeInfo.NameFor(challenge.Challenge)));
         data.Add(challenge);
-        // PENDING(MainMenuViewInfo): data.Add(MainMenuViewInfo.AsDefault());
+        data.Add(MainMenuViewInfo.AsDefault());
         if (!string.IsNullOrEmpty(defaultView))
             data.Add(new DefaultViewSceneInfo(defaultView));
 

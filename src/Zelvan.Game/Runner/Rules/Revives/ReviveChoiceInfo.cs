@@ -10,15 +10,14 @@ public enum ReviveChoiceType
 }
 
 /// <summary>What a revive offer held and what the player picked, for analytics.</summary>
-// PENDING(RunReviveStateInfo): the constructor that takes what was offered from a state info and a bonus.
-public sealed class ReviveChoiceInfo
+public sealed class ReviveChoiceInfo(RunReviveStateInfo? offer, BaseActiveReviveBonus? bonus)
 {
     public ReviveChoiceType Choice { get; set; }
     public bool Revived { get; set; }
-    public bool KeyReviveOffered { get; set; }
-    public int KeyCost { get; set; }
-    public bool AdReviveOffered { get; set; }
-    public bool BonusReviveOffered { get; set; }
+    public bool KeyReviveOffered { get; set; } = offer is { ReviveForKeys: true };
+    public int KeyCost { get; set; } = offer is { ReviveForKeys: true } ? offer.KeyCost : 0;
+    public bool AdReviveOffered { get; set; } = offer is { ReviveForAds: true };
+    public bool BonusReviveOffered { get; set; } = offer != null && bonus is { HasBonus: true };
     public string? BonusReviveId { get; set; }
     public string[]? AllBonusItems { get; set; }
     public int ChoiceNumber { get; set; }

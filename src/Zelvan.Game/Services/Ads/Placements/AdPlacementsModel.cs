@@ -40,4 +40,19 @@ public sealed class AdPlacementsModel : ModelBase
 
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
+
+    /// <summary>Today's revives with a ladder of bonuses. The count starts again a day after its time stamp.</summary>
+    public int GetMultipleReviveCount(DateTime now)
+    {
+        if (MultipleReviveTimestamp == DateTime.MinValue)
+            return 0;
+
+        if (now - MultipleReviveTimestamp >= TimeSpan.FromDays(1))
+        {
+            MultipleReviveTimestamp = now;
+            MultipleReviveCount = 0;
+            NotifyChanges();
+        }
+        return MultipleReviveCount;
+    }
 }

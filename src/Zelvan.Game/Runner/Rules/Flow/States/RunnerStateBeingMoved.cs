@@ -1,0 +1,12 @@
+namespace Zelvan.Game.Runner.Rules.Flow.States;
+
+/// <summary>The tutorial carries the runner back to a checkpoint, while the rest of the run stands still.</summary>
+public sealed class RunnerStateBeingMoved : RunnerStateMachineState
+{
+    protected override void OnStateUpdate()
+    {
+        RunSystems.RunCamera.UpdateGameplay();
+        // PENDING(ITutorialSystem): step its revive.
+        RunSystems.Chasers.UpdateMovement();
+    }
+}

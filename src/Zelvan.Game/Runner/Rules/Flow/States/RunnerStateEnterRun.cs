@@ -1,0 +1,31 @@
+using Zelvan.Game.App.Variables;
+
+namespace Zelvan.Game.Runner.Rules.Flow.States;
+
+/// <summary>The guard arrives and the runner turns to flee. The motor stands still until that has played.</summary>
+public sealed class RunnerStateEnterRun : RunnerStateMachineState
+{
+    protected override void OnEnterState()
+    {
+        _variables.RunController.RunStarted();
+        Run.RunSessionData.Reset();
+        Run.RunMultiplier.Reset();
+        // PENDING(CharacterGraphicsController): prepare RunSystems.Character.Graphics for the run.
+        RunSystems.Character.PreRunSetup();
+        RunSystems.CameraRig.OnStart();
+        RunSystems.Chasers.EnterRunSetup();
+        // PENDING(WordHuntManager): refresh the hunt.
+        RunSystems.Spawns.ResetSpawnController();
+        SetFlag(BoolVariableId.IsInPlayState, true);
+        ShowRunViews();
+    }
+
+    protected override void OnStateUpdate()
+    {
+        RunSystems.Character.Stumble.UpdateStumbleState();
+        RunSystems.Chasers.UpdateMovement();
+        // PENDING(PickupsSystem): its per-frame update.
+    }
+
+    protected override void OnExitState() => RunSystems.Character.Motor.StartMotor(elapsedRunTime: 0f);
+}

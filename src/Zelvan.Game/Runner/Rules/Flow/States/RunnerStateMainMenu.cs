@@ -1,0 +1,36 @@
+using Zelvan.Game.App.Variables;
+using Zelvan.Game.Meta.Economy.Upgrades;
+
+namespace Zelvan.Game.Runner.Rules.Flow.States;
+
+/// <summary>The runner waits at the start, while the track is built behind the menu.</summary>
+public sealed class RunnerStateMainMenu : RunnerStateMachineState
+{
+    private ProfileUpgradeExpirator _upgradeExpirator = null!;
+
+    protected override void OnEnterState()
+    {
+        _upgradeExpirator = new();
+        // PENDING(SeasonHuntManager): refresh the hunt.
+        PutRunnerAtStart();
+        RunSystems.CameraRig.OnReset();
+        RunSystems.RunCamera.ResetController();
+        // PENDING(MailBoxManager): fetch mail.
+        Run.RunSessionData.Distance = 0f;
+        // PENDING(PowerUpsController): reset Run.PowerUpsController.
+        Run.RunMultiplier.Reset();
+        SetFlag(BoolVariableId.RunPaused, false);
+        RunSystems.Spawns.ResetSpawnController();
+        RunSystems.Chasers.ResetWorldPosition();
+        RunSystems.Revives.Reset();
+        // PENDING(AdPlacementsManager): preload the menu's interstitials. In the grace period, OnGameDataChanged does so
+        // again once game data is processed after that period; OnExitState unsubscribes it.
+    }
+
+    protected override void OnStateUpdate()
+    {
+        _upgradeExpirator.Update();
+        RunSystems.RunCamera.UpdateMenu();
+        RunSystems.Route.Process(RunSystems.Character.Motor.WorldBodyCenterPosition);
+    }
+}
