@@ -1,11 +1,20 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App.Scenes;
+using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Boot;
+using Zelvan.Game.Boot.Screens;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Overlays;
 
 namespace Zelvan.Dev.Driving.Commands;
 
 /// <summary>Gets from a launch to where play begins.</summary>
 public static class StartCommands
 {
+    private const int MostBackPresses = 20;
+
     /// <summary>The consent flow's panels, each with what an adult who agrees taps on it.</summary>
     private static readonly (string Panel, string[] Taps)[] Questions =
     [
@@ -14,9 +23,34 @@ public static class StartCommands
         ("DataConsent", ["DataConsent/Accept"]),
     ];
 
-    /// <summary>Answers whatever start-up asks, and waits until the runner scene has booted.</summary>
+    /// <summary>Answers whatever start-up asks, and backs out of any views until the main menu is on top.</summary>
     [ScriptCommand]
     public static async Task Menu(this GameDriver game)
+    {
+        await FinishStartUp(game);
+        for (var presses = 0; await TopView(game) is { } view and not ViewConfigIds.UiMainMenuView; presses++)
+        {
+            if (presses == MostBackPresses)
+                throw new DriverException($"The back key does not lead from {view} to the main menu.");
+            await game.Key(Key.Escape);
+        }
+    }
+
+    private static async Task<string?> TopView(GameDriver game)
+    {
+        var navigation = UIManager.Instance.NavigationManager;
+        await game.Until(
+            () =>
+                navigation is { IsReadyForNavigation: true, IsLoadingAnyView: false }
+                && !SceneLoading.Instance.Loading
+                && !NativeLoadingScreen.Instance.IsShowing
+                && !ThinkingOverlay.IsShowing,
+            what: "the views to come to rest"
+        );
+        return ScreenSearch.OpenViews() is [.., var top] ? top.NavigationContext.ViewConfigId : null;
+    }
+
+    private static async Task FinishStartUp(GameDriver game)
     {
         foreach (var (panel, taps) in Questions)
         {

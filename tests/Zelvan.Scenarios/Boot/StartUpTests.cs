@@ -1,0 +1,133 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
+using Tavlo.Engine.Text;
+using Zelvan.Dev.Driving.Screen;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.Boot;
+using Zelvan.Game.Boot.Data;
+using Zelvan.Game.Boot.Screens;
+
+namespace Zelvan.Scenarios.Boot;
+
+public sealed class StartUpTests
+{
+    [Fact]
+    public async Task A_second_launch_asks_nothing_and_keeps_the_date_of_install()
+    {
+        using var install = new GameInstall();
+        var first = await install.Launch(async game =>
+        {
+            await game.Menu();
+            return Host.Preferences.GetString(BootstrapFinishProfile.DateOfInstallKey);
+        });
+        install.Device = install.Device with { Now = install.Device.Now.AddDays(3) };
+
+        await install.Launch(async game =>
+        {
+            await game.Until(() => BootstrapsLoader.BootstrapDone || game.World.Scenes.Find("consentflow") != null);
+
+            Assert.True(BootstrapsLoader.BootstrapDone);
+            Assert.StartsWith("01/13/2027 12:00:", first);
+            Assert.Equal(first, Host.Preferences.GetString(BootstrapFinishProfile.DateOfInstallKey));
+            Assert.Equal(2, AppManagers.Profiles.Current.Stats.LastBootstrapTimes.Count);
+        });
+    }
+
+    [Theory]
+    [InlineData("retired", true)]
+    [InlineData("deprecated", false)]
+    public Task The_manifest_can_stop_this_version_for_good(string lifecycle, bool stops) =>
+        GameInstall.PlayOnline(async game =>
+        {
+            game.Backend.Content.SetLifecycle(lifecycle);
+            await game.Until(() => game.Shows("UpdateNotice") || game.Shows("AgeGate"));
+            await game.Seconds(5);
+
+            Assert.Equal((stops, !stops), (game.Shows("UpdateNotice"), game.Shows("AgeGate")));
+        });
+
+    [Fact]
+    public async Task A_nearly_full_disk_only_warns()
+    {
+        using var install = new GameInstall { Device = new VirtualDevice { FreeDiskMegabytes = 95 } };
+        await install.Launch(async game =>
+        {
+            await game.Until(() => game.Host.OpenAlert != null);
+            Assert.Equal("Low disk space!", game.Host.OpenAlert!.Title);
+
+            game.Host.ConfirmAlert();
+            await game.Menu();
+        });
+    }
+
+    [Fact]
+    public Task Broken_fonts_fail_the_start_instead_of_stalling_it() =>
+        GameInstall.Play(async game =>
+        {
+            game.AllowExceptions = true;
+            ContentLibrary.Current.Add(
+                "rich_text_font_configuration.yaml",
+                "{ asset: FontAssetConfiguration, font: gone }"
+            );
+
+            await AssertFails(game, "ConsentFlowLoading", "rich_text_font_configuration");
+        });
+
+    [Fact]
+    public Task A_profile_that_cannot_be_loaded_fails_the_start_instead_of_stalling_it() =>
+        GameInstall.Play(async game =>
+        {
+            var settings = Directory.CreateDirectory(Path.Combine(Host.PersistentFolder, "settings"));
+            File.WriteAllText(Path.Combine(settings.FullName, "tavlo.profile.json"), """{ "Key": "short" }""");
+
+            await AssertFails(game, "Synchronization", "key");
+        });
+
+    [Fact]
+    public Task Broken_game_data_fails_the_start() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            game.Backend.Content.Publish("characters", "[]");
+
+            await AssertFails(game, "FinishProfile", "");
+        });
+
+    [Fact]
+    public Task The_loading_screen_takes_a_second_each_way_and_spells_its_label_after_three() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var screen = NativeLoadingScreen.Instance;
+
+            screen.ShowWith(new DefaultLoadingData());
+            await game.Seconds(0.6f);
+            Assert.False(screen.IsReady);
+            await game.Seconds(0.5f);
+            Assert.True(screen.IsReady);
+            await game.Seconds(1.8f);
+            Assert.False(game.Shows("LoadingLabel"));
+            await game.Seconds(0.5f);
+            Assert.InRange(ScreenSearch.Find("LoadingLabel")[0].GetComponent<TextLabel>()!.VisibleCharacters, 6, 10);
+
+            screen.Hide();
+            await game.Seconds(0.9f);
+            Assert.True(game.Shows("LoadingLabel"));
+            await game.Seconds(0.2f);
+            Assert.False(game.Shows("LoadingLabel"));
+        });
+
+    private static async Task AssertFails(GameDriver game, string step, string cause)
+    {
+        await Assert.ThrowsAsync<DriverException>(game.Menu);
+
+        Assert.True(NativeSplashScreen.Instance!.IsShowing);
+        Assert.Contains(
+            game.Log,
+            line =>
+                line.Message.StartsWith($"Start-up failed in the step {step}")
+                && line.Message.Contains(cause, StringComparison.OrdinalIgnoreCase)
+        );
+    }
+}
