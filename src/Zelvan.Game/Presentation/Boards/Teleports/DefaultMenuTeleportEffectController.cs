@@ -1,0 +1,93 @@
+namespace Zelvan.Game.Presentation.Boards.Teleports;
+
+
+/// <summary>The menu character shrinks away, and comes back out of a warp.</summary>
+public sealed class DefaultMenuTeleportEffectController : MenuTeleportEffectController
+{
+    [Authored] private Material _teleportFXMaterial = null!;
+
+    [Authored] private SceneObject? _warpTemplate;
+
+    [Authored] private ModelAttachPointType? _warpAttachPoint;
+
+    [Authored] private Vector3 _endModelScale;
+
+    [Authored] private float _teleportStartDuration = 0.15f;
+
+    [Authored] private float _teleportEndDuration = 0.2f;
+
+    private SceneObject? _warp;
+    private Material?[]? _hoverboardMaterialsCache;
+    private Tween? _scaleTween;
+
+    private Transform RootTransform => Character!.Transform;
+
+    public override void TeleportStart()
+    {
+        if (State != TeleportEffectState.None || Character == null)
+            return;
+
+        _warp ??= _warpTemplate?.Clone();
+        _warp?.SetLayerRecursively(SceneObject.Layer);
+        _warp?.SetActive(false);
+        Character.CharacterGraphics.SetMaterials(_teleportFXMaterial);
+        Character.CharacterGraphics.DisableEyeAnimations();
+        _hoverboardMaterialsCache = TeleportEffectHelper.AssignMaterialToAll(HoverboardRenderers, _teleportFXMaterial);
+        _scaleTween = RootTransform.TweenScale(_endModelScale, _teleportStartDuration);
+        State = TeleportEffectState.Disappearing;
+    }
+
+    public override void TeleportEnd()
+    {
+        if (Character == null)
+            return;
+
+        RestoreSizeAndEyes();
+        if (_warp != null)
+            ShowWarp(_warp, _warpAttachPoint);
+        State = TeleportEffectState.Appearing;
+    }
+
+    public override void Cleanup()
+    {
+        RestoreSizeAndEyes();
+        Reappear();
+        _warp?.Destroy();
+        _warp = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (State == TeleportEffectState.Disappearing && Timer >= _teleportStartDuration)
+        {
+            State = TeleportEffectState.Invisible;
+            RootTransform.LocalScale = Vector3.Zero;
+            SetRiderAndBoardVisible(false);
+        }
+        else if (State == TeleportEffectState.Appearing && Timer >= _teleportEndDuration)
+            Reappear();
+    }
+
+    private void RestoreSizeAndEyes()
+    {
+        _scaleTween?.Kill();
+        if (Character == null || Character.CharacterGraphics == null)
+            return;
+
+        RootTransform.LocalScale = Vector3.One;
+        Character.CharacterGraphics.EnableEyeAnimations();
+    }
+
+    private void Reappear()
+    {
+        State = TeleportEffectState.None;
+        SetRiderAndBoardVisible(true);
+        if (Character != null && Character.CharacterGraphics != null)
+            Character.CharacterGraphics.ResetMaterials();
+        if (_hoverboardMaterialsCache != null)
+            TeleportEffectHelper.AssignMaterials(HoverboardRenderers, _hoverboardMaterialsCache);
+        if (_warp != null)
+            _warp.SetActive(false);
+    }
+}

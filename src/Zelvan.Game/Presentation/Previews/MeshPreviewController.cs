@@ -1,0 +1,35 @@
+namespace Zelvan.Game.Presentation.Previews;
+
+
+/// <summary>Picks the preview that suits a product's main item. Most kinds of item have none.</summary>
+public sealed class MeshPreviewController : Component
+{
+    [Authored] private MeshCharacterPreview _characterWidget = null!;
+
+    [Authored] private MeshBoardPreview _boardWidget = null!;
+
+    [Authored] private Camera _renderCamera = null!;
+
+    public void ShowFromRewardItem(ProductData product)
+    {
+        switch (product.GetMainItem())
+        {
+            case { Type: RewardType.Hoverboard } item:
+                Show(_boardWidget, item.GetBoardUpgradeId());
+                break;
+            case { Type: RewardType.Character } item:
+                Show(_characterWidget, item.GetCharacterOutfitId());
+                break;
+            // PENDING(MultiplierUpgradeWidget): an Upgrade with one of UpgradesMetaHelper's two token multiplier ids activates
+            // _tokenBoostWidget, a MeshTokenBoostPreview, whose SetData(product.Id) calls _multiplierWidget.ForceShowProduct
+            // with the sub-type SeasonToken and then LoadToken on _tokenImageLoader, a SeasonHuntTokenImageLoader.
+        }
+    }
+
+    private void Show<T>(MeshPreview<T> widget, T identifier)
+    {
+        widget.SceneObject.SetActive(true);
+        widget.SetRenderCamera(_renderCamera);
+        widget.SetData(identifier);
+    }
+}
