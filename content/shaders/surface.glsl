@@ -20,6 +20,7 @@ uniform vec2 _MainTex_Offset;
 uniform vec2 _UvScale = vec2(1.0);
 uniform vec2 _ScrollSpeed;
 
+uniform float _Offset;
 uniform float _Displacement;
 uniform float _BendX;
 uniform float _BendY;
@@ -54,6 +55,9 @@ float nearRunner(vec3 world, vec2 radii) {
 void main() {
     vec3 world = worldPosition();
     world.z += _Displacement;
+#ifdef OFFSET_ENABLED
+    world += worldNormal() * _Offset;
+#endif
     vec4 color = Color * _Color;
     color.rgb *= _Multiplier;
 

@@ -108,6 +108,9 @@ public sealed class ParticleEmitter : Renderer
     [Authored("secondColor")]
     public Color? SecondStartColor { get; set; }
 
+    /// <summary>When set, particles start this wide, and their size is only their height.</summary>
+    public float? StartWidth { get; set; }
+
     [Authored]
     public float SimulationSpeed { get; set; } = 1f;
 
@@ -177,7 +180,7 @@ public sealed class ParticleEmitter : Renderer
             var travel = Vector3.TransformNormal(particle.Velocity, toOrigin) * _stretch;
             var streak = new Vector2(Vector3.Dot(travel, right), Vector3.Dot(travel, up));
             var (sin, cos) = MathF.SinCos(_stretch > 0f ? MathF.Atan2(streak.Y, streak.X) : particle.Angle);
-            var along = (right * cos + up * sin) * halfSize + travel / 2f;
+            var along = (right * cos + up * sin) * halfSize * particle.Aspect + travel / 2f;
             var across = (up * cos - right * sin) * halfSize;
             var middle = Vector3.Transform(particle.Position, toOrigin);
             var color = (particle.Color * (_colorOverLife?.Evaluate(particle.Progress) ?? Color.White)).ToPacked();
@@ -302,6 +305,7 @@ public sealed class ParticleEmitter : Renderer
         }
 
         var velocity = heading * StartSpeed.Pick(_chance);
+        var size = _size.Pick(_chance);
         var color = Color.Lerp(StartColor, SecondStartColor ?? StartColor, _chance.NextSingle());
         _particles.Add(
             new Particle
@@ -309,7 +313,8 @@ public sealed class ParticleEmitter : Renderer
                 Position = position + velocity * framesAgo * frameSeconds,
                 Velocity = velocity,
                 Life = MathF.Max(_life.Pick(_chance), float.Epsilon),
-                Size = _size.Pick(_chance),
+                Size = size,
+                Aspect = size > 0f ? (StartWidth ?? size) / size : 1f,
                 Angle = _angle.Pick(_chance) * Maths.DegreesToRadians,
                 Spin = _spin.Pick(_chance) * Maths.DegreesToRadians,
                 Color = _palette.Length > 0 ? color * _palette[_chance.Next(_palette.Length)] : color,
@@ -335,6 +340,7 @@ public sealed class ParticleEmitter : Renderer
         public float Progress;
         public float Life;
         public float Size;
+        public float Aspect;
         public float Angle;
         public float Spin;
     }

@@ -1,13 +1,18 @@
-namespace Zelvan.Game.Presentation.Boards;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Characters.Menu;
 
+namespace Zelvan.Game.Presentation.Boards;
 
 /// <summary>The root of a board's template. It assembles the board from its active upgrades.</summary>
 public abstract class BoardController : Component, IModelOffsetProvider
 {
     /// <summary>The part of the board that an upgrade may replace.</summary>
-    [Authored] private SceneObject? _optionalBaseModel;
+    [Authored]
+    private SceneObject? _optionalBaseModel;
 
-    [Authored] private Transform _root = null!;
+    [Authored]
+    private Transform _root = null!;
 
     private readonly List<SceneObject> _currentAdditions = [];
 
@@ -25,7 +30,8 @@ public abstract class BoardController : Component, IModelOffsetProvider
     }
 
     /// <summary>Always true without upgrades, so that a bare board is set up too.</summary>
-    public bool NeedsRefresh(BoardUpgradeConfig[] newConfigs) => newConfigs.Length == 0 || !newConfigs.SequenceEqual(ActiveConfigs);
+    public bool NeedsRefresh(BoardUpgradeConfig[] newConfigs) =>
+        newConfigs.Length == 0 || !newConfigs.SequenceEqual(ActiveConfigs);
 
     public void Refresh()
     {
@@ -35,7 +41,8 @@ public abstract class BoardController : Component, IModelOffsetProvider
         RefreshLogic();
     }
 
-    public void ApplyModelOffsetForScreen(MenuModelPlacement placement) => MenuModelTransformOffset.TryToApplyOffset(this, placement, _root);
+    public void ApplyModelOffsetForScreen(MenuModelPlacement placement) =>
+        MenuModelTransformOffset.TryToApplyOffset(this, placement, _root);
 
     public void AddFromAddition(BoardAddition addition)
     {
@@ -46,9 +53,17 @@ public abstract class BoardController : Component, IModelOffsetProvider
     }
 
     /// <summary>The animation of the upgrade with the highest priority that has one, or else the board's own.</summary>
-    protected static T? ChooseAnimation<T>(IEnumerable<BoardUpgradeConfig?> configs, Func<BoardUpgradeConfig, T?> animationOf, T? own)
+    protected static T? ChooseAnimation<T>(
+        IEnumerable<BoardUpgradeConfig?> configs,
+        Func<BoardUpgradeConfig, T?> animationOf,
+        T? own
+    )
         where T : class =>
-        configs.OfType<BoardUpgradeConfig>().Where(config => config.AnimationPriority >= 0 && animationOf(config) is not null).MaxBy(config => config.AnimationPriority) is { } winner
+        configs
+            .OfType<BoardUpgradeConfig>()
+            .Where(config => config.AnimationPriority >= 0 && animationOf(config) is not null)
+            .MaxBy(config => config.AnimationPriority)
+            is { } winner
             ? animationOf(winner)
             : own;
 

@@ -1,10 +1,14 @@
-namespace Zelvan.Game.Presentation.Boards;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Strings;
+using Zelvan.Game.Presentation.Animation.Selection;
 
+namespace Zelvan.Game.Presentation.Boards;
 
 /// <summary>Which clips the runner may play on a board, state by state.</summary>
 public sealed class HoverboardAnimationData : DataAsset
 {
-    [Authored] public List<AnimatorStateConstraints> States { get; set; } = [];
+    [Authored]
+    public List<AnimatorStateConstraints> States { get; set; } = [];
 
     public void UpdateAnimationConstraints(IEnumerable<ConstrainedAnimationSelector> selectors)
     {

@@ -1,5 +1,9 @@
-namespace Zelvan.Game.Presentation.Boards;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Backend.Assets.Loaders;
+using Zelvan.Game.Foundation.Strings;
+using Zelvan.Game.Meta.Economy.Boards;
 
+namespace Zelvan.Game.Presentation.Boards;
 
 /// <summary>Where a board is shown. The name is part of its template's key.</summary>
 public enum BoardPurpose
@@ -19,7 +23,13 @@ public sealed class HoverboardLoader
     private Action? _onSuccess;
     private Action? _onFailed;
 
-    public HoverboardLoader(string boardId, BoardPurpose purpose, IEnumerable<string>? upgradeIds, Action? onSuccess = null, Action? onFailed = null)
+    public HoverboardLoader(
+        string boardId,
+        BoardPurpose purpose,
+        IEnumerable<string>? upgradeIds,
+        Action? onSuccess = null,
+        Action? onFailed = null
+    )
     {
         _boardId = boardId;
         _purpose = purpose;
@@ -34,14 +44,18 @@ public sealed class HoverboardLoader
 
     /// <summary>The controller on the template; null until everything has loaded.</summary>
     public BoardController? BoardController { get; private set; }
+
     /// <summary>In the order asked for; null until everything has loaded.</summary>
     public List<BoardUpgradeConfig>? BoardUpgradeConfigs { get; private set; }
 
-    public static string BoardAssetId(string boardId, BoardPurpose purpose) => BoardAssetId(boardId, purpose.ToString());
+    public static string BoardAssetId(string boardId, BoardPurpose purpose) =>
+        BoardAssetId(boardId, purpose.ToString());
 
-    public static string BoardAssetId(string boardId, string purpose) => $"board_{boardId}_{purpose}".ToLowerInvariant();
+    public static string BoardAssetId(string boardId, string purpose) =>
+        $"board_{boardId}_{purpose}".ToLowerInvariant();
 
-    public static string UpgradeConfigId(string boardId, string upgradeId) => $"upgrade_{boardId}_{upgradeId}".ToLowerInvariant();
+    public static string UpgradeConfigId(string boardId, string upgradeId) =>
+        $"upgrade_{boardId}_{upgradeId}".ToLowerInvariant();
 
     public void SetCallbacks(Action? success, Action? failed) => (_onSuccess, _onFailed) = (success, failed);
 
@@ -68,16 +82,24 @@ public sealed class HoverboardLoader
     }
 
     public List<BoardUpgradeConfig>? GetLoadedUpgradeConfigs(IEnumerable<string> upgradeIds) =>
-        BoardUpgradeConfigs is { } loaded ? [.. upgradeIds.SelectMany(id => loaded.Where(config => config.IsFor(id)))] : null;
+        BoardUpgradeConfigs is { } loaded
+            ? [.. upgradeIds.SelectMany(id => loaded.Where(config => config.IsFor(id)))]
+            : null;
 
     public string? GetFirstFailed() => _loader.GetFirstFailed();
 
-    private static bool IsUpgrade(string? id) => !string.IsNullOrEmpty(id) && !id.IsEqualsIgnoreCasing(HoverboardConstants.NoUpgrades);
+    private static bool IsUpgrade(string? id) =>
+        !string.IsNullOrEmpty(id) && !id.IsEqualsIgnoreCasing(HoverboardConstants.NoUpgrades);
 
     private void OnLoaded()
     {
-        BoardController = _loader.GetAsset<SceneObject>(BoardAssetId(_boardId, _purpose))!.GetComponent<BoardController>();
-        BoardUpgradeConfigs = [.. _upgradeIds.Select(id => _loader.GetAsset<BoardUpgradeConfig>(UpgradeConfigId(_boardId, id))!)];
+        BoardController = _loader
+            .GetAsset<SceneObject>(BoardAssetId(_boardId, _purpose))!
+            .GetComponent<BoardController>();
+        BoardUpgradeConfigs =
+        [
+            .. _upgradeIds.Select(id => _loader.GetAsset<BoardUpgradeConfig>(UpgradeConfigId(_boardId, id))!),
+        ];
         _onSuccess?.Invoke();
     }
 

@@ -1,20 +1,30 @@
-namespace Zelvan.Game.Presentation.Boards;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Boards.Teleports;
+using Zelvan.Game.Presentation.Characters.Events;
+using Zelvan.Game.Presentation.Characters.Menu;
+using Zelvan.Game.Presentation.Characters.Props;
 
+namespace Zelvan.Game.Presentation.Boards;
 
 /// <summary>Shows off a board or an upgrade in a menu: its effects, its sneakers and its teleport.</summary>
 public sealed class MenuHoverboardController : Component, ICharacterAnimationEventListener
 {
-    [Authored] private CharacterAnimationEventHandler[] _eventHandlers = [];
+    [Authored]
+    private CharacterAnimationEventHandler[] _eventHandlers = [];
 
-    [Authored] private bool _showSneakers;
+    [Authored]
+    private bool _showSneakers;
 
-    [Authored] private SceneObject[] _effects = [];
+    [Authored]
+    private SceneObject[] _effects = [];
 
-    [Authored] private MenuTeleportEffectController? _teleportVFX;
+    [Authored]
+    private MenuTeleportEffectController? _teleportVFX;
 
     private MenuCharacter? _character;
 
-    private CharacterPropsController? SneakersWearer => _showSneakers && _character != null ? _character.PropsController : null;
+    private CharacterPropsController? SneakersWearer =>
+        _showSneakers && _character != null ? _character.PropsController : null;
 
     public void Initialize(MenuCharacter? character, bool showEffects)
     {

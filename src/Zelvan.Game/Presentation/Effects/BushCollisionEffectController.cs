@@ -1,12 +1,18 @@
-namespace Zelvan.Game.Presentation.Effects;
+using Tavlo.Engine.Rendering.Effects;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Presentation.Themes;
 
+namespace Zelvan.Game.Presentation.Effects;
 
 /// <summary>The leaves that fly for a while after the runner has gone through a bush.</summary>
 public sealed class BushCollisionEffectController : Component
 {
-    [Authored] private ParticleEmitter _leavesEffect = null!;
+    [Authored]
+    private ParticleEmitter _leavesEffect = null!;
 
-    [Authored] private float _activeTime = 1f;
+    [Authored]
+    private float _activeTime = 1f;
 
     private float _timer;
 

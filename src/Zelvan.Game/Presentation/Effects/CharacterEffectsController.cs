@@ -1,37 +1,64 @@
-namespace Zelvan.Game.Presentation.Effects;
+using System.Collections;
+using Tavlo.Engine.Animation;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Rendering.Effects;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Foundation.Pooling;
+using Zelvan.Game.Presentation.Characters.Models;
+using Zelvan.Game.Presentation.Themes;
+using Zelvan.Game.Presentation.Themes.Effects;
+using Zelvan.Game.Runner.Character.Motor;
+using Zelvan.Game.Runner.Rules.Powers;
+using Zelvan.Game.Runner.Track.Pickups;
 
+namespace Zelvan.Game.Presentation.Effects;
 
 /// <summary>Shows and hides the effects around a character. Its display decides when.</summary>
 public sealed class CharacterEffectsController : Component
 {
     private const int ScoreBoosterTiers = 3;
 
+    [Authored]
+    private string _effectsPoolName = "";
 
-    [Authored] private string _effectsPoolName = "";
+    [Authored]
+    private CharacterEffectsConfig _config = null!;
 
-    [Authored] private CharacterEffectsConfig _config = null!;
+    [Authored]
+    private Transform? _effectsRoot;
 
-    [Authored] private Transform? _effectsRoot;
+    [Authored]
+    private Transform? _effectsRootUpper;
 
-    [Authored] private Transform? _effectsRootUpper;
+    [Authored]
+    private Transform? _hoverboardCrashEffectRoot;
 
-    [Authored] private Transform? _hoverboardCrashEffectRoot;
+    [Authored]
+    private Transform? _flightPuffEffectRoot;
 
-    [Authored] private Transform? _flightPuffEffectRoot;
+    [Authored]
+    private Transform? _mysteryPickupEffectRoot;
 
-    [Authored] private Transform? _mysteryPickupEffectRoot;
+    [Authored]
+    private ParticleEmitter? _reviveEffect;
 
-    [Authored] private ParticleEmitter? _reviveEffect;
+    [Authored]
+    private ModelAttachPointType? _magnetVFXAttachPoint;
 
-    [Authored] private ModelAttachPointType? _magnetVFXAttachPoint;
+    [Authored]
+    private ModelAttachPointType? _regularCoinVFXAttachPoint;
 
-    [Authored] private ModelAttachPointType? _regularCoinVFXAttachPoint;
+    [Authored]
+    private Vector3 _regularCoinVFXAttachPointOffset;
 
-    [Authored] private Vector3 _regularCoinVFXAttachPointOffset;
+    [Authored]
+    private ShadowEffectController _shadowController = null!;
 
-    [Authored] private ShadowEffectController _shadowController = null!;
-
-    [Authored] private SpawnPool? _pool;
+    [Authored]
+    private SpawnPool? _pool;
 
     private readonly Animator?[] _scoreBoosterEffectAnimators = new Animator?[ScoreBoosterTiers];
     private readonly List<ThemeEffect> _currentThemeEffects = [];
@@ -95,7 +122,6 @@ public sealed class CharacterEffectsController : Component
 
     public SceneObject? GetFlightProp(FlightMode mode) => _config.GetFlightProp(mode);
 
-
     /// <summary>Clouds that are already shown stay, even if they belong to another mode.</summary>
     public void ShowFlightEffects(bool show, FlightMode mode, ModelAttachPoints? flightAttachPoints)
     {
@@ -156,7 +182,8 @@ public sealed class CharacterEffectsController : Component
         if (!maxTier)
             return;
 
-        _scoreBoosterMaxEffect ??= ShowEffect(_config.ScoreBoosterMaxFx.SceneObject, _effectsRootUpper, usePool: true).GetComponent<ParticleEmitter>()!;
+        _scoreBoosterMaxEffect ??= ShowEffect(_config.ScoreBoosterMaxFx.SceneObject, _effectsRootUpper, usePool: true)
+            .GetComponent<ParticleEmitter>()!;
         _scoreBoosterMaxEffect.Play();
     }
 
@@ -185,7 +212,8 @@ public sealed class CharacterEffectsController : Component
 
     public void HideDizzyStars() => Despawn(ref _dizzyStarsEffect);
 
-    public void ShowHoverboardCrashEffect() => (_hoverboardCrashEffect ??= _config.HoverboardCrashEffect.Clone(_hoverboardCrashEffectRoot)).Play();
+    public void ShowHoverboardCrashEffect() =>
+        (_hoverboardCrashEffect ??= _config.HoverboardCrashEffect.Clone(_hoverboardCrashEffectRoot)).Play();
 
     public void ShowReviveEffect() => _reviveEffect?.Play();
 
@@ -215,8 +243,11 @@ public sealed class CharacterEffectsController : Component
 
     public void HideGrind() => Despawn(ref _grindEffect);
 
-    public Transform PlayEffectOnCharacter(SceneObject effectTemplate, ModelAttachPointType? modelAttachPoint, bool usePool) =>
-        ShowEffect(effectTemplate, AttachPoint(modelAttachPoint) ?? EffectsRoot, usePool);
+    public Transform PlayEffectOnCharacter(
+        SceneObject effectTemplate,
+        ModelAttachPointType? modelAttachPoint,
+        bool usePool
+    ) => ShowEffect(effectTemplate, AttachPoint(modelAttachPoint) ?? EffectsRoot, usePool);
 
     public void StopEffectOnCharacter(Transform? effectTransform) => Despawn(ref effectTransform);
 
@@ -266,7 +297,8 @@ public sealed class CharacterEffectsController : Component
         burst.SetTrigger(AnimationConstants.Play);
     }
 
-    private Transform? AttachPoint(ModelAttachPointType? type) => CharacterAttachPoints != null ? CharacterAttachPoints.GetAttachPoint(type) : null;
+    private Transform? AttachPoint(ModelAttachPointType? type) =>
+        CharacterAttachPoints != null ? CharacterAttachPoints.GetAttachPoint(type) : null;
 
     private void MoveCoinVFX(ModelAttachPointType? attachPoint, Vector3 offset)
     {

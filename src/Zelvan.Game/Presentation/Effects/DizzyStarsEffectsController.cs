@@ -1,12 +1,16 @@
-namespace Zelvan.Game.Presentation.Effects;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Characters.Models;
 
+namespace Zelvan.Game.Presentation.Effects;
 
 /// <summary>Keeps the stars of a stumble above the character's head.</summary>
 public sealed class DizzyStarsEffectsController : Component
 {
-    [Authored] private float _heightOffset = 3f;
+    [Authored]
+    private float _heightOffset = 3f;
 
-    [Authored] private ModelAttachPointType _dizzyStarsAttachPoint = null!;
+    [Authored]
+    private ModelAttachPointType _dizzyStarsAttachPoint = null!;
 
     private Transform? _characterTransform;
     private Transform? _targetTransform;

@@ -1,22 +1,28 @@
-namespace Zelvan.Game.Presentation.Effects;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Smoothing;
+using Zelvan.Game.Foundation.Timing;
 
+namespace Zelvan.Game.Presentation.Effects;
 
 /// <summary>One cloud of a flight pack: it sticks to its nozzle and sways from side to side.</summary>
 public sealed class JetpackCloudController : Component
 {
-    [Authored] private float _rotationOffset;
+    [Authored]
+    private float _rotationOffset;
 
-    [Authored] private float _rotationSpeed;
+    [Authored]
+    private float _rotationSpeed;
 
-    [Authored] private float _rotationIntensity;
+    [Authored]
+    private float _rotationIntensity;
 
-    [Authored] private float _rotationTime;
+    [Authored]
+    private float _rotationTime;
 
     private Transform? _target;
     private Vector3 _baseRotation;
     private float _rotationVelocity;
     private float _localTime;
-
 
     /// <summary>Follows the target from now on, or nothing if there is none.</summary>
     public void Attach(Transform? target)

@@ -1,24 +1,36 @@
-namespace Zelvan.Game.Presentation.Effects;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Presentation.Characters.Models;
 
+namespace Zelvan.Game.Presentation.Effects;
 
 /// <summary>The two clouds behind a flight pack. A boost tips and stretches them for a while.</summary>
 public sealed class JetpackEffectsController : Component
 {
-    [Authored] private JetpackCloudController _leftCloud = null!;
+    [Authored]
+    private JetpackCloudController _leftCloud = null!;
 
-    [Authored] private ModelAttachPointType _leftCloudAttachPoint = null!;
+    [Authored]
+    private ModelAttachPointType _leftCloudAttachPoint = null!;
 
-    [Authored] private JetpackCloudController _rightCloud = null!;
+    [Authored]
+    private JetpackCloudController _rightCloud = null!;
 
-    [Authored] private ModelAttachPointType _rightCloudAttachPoint = null!;
+    [Authored]
+    private ModelAttachPointType _rightCloudAttachPoint = null!;
 
-    [Authored] private Curve _heightAdjustmentCurve = null!;
+    [Authored]
+    private Curve _heightAdjustmentCurve = null!;
 
-    [Authored] private float _heightAdjustmentTime;
+    [Authored]
+    private float _heightAdjustmentTime;
 
-    [Authored] private Vector3 _heightAdjustmentRotationVector = -Vector3.UnitX;
+    [Authored]
+    private Vector3 _heightAdjustmentRotationVector = -Vector3.UnitX;
 
-    [Authored] private Vector3 _heightAdjustmentScaleVector = Vector3.UnitZ;
+    [Authored]
+    private Vector3 _heightAdjustmentScaleVector = Vector3.UnitZ;
 
     private Vector3 _baseRotation;
     private Vector3 _baseScale;

@@ -1,18 +1,27 @@
-namespace Zelvan.Game.Presentation.Effects;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Smoothing;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Presentation.Characters.Models;
 
+namespace Zelvan.Game.Presentation.Effects;
 
 /// <summary>The cloud that trails a pogo stick on its way up.</summary>
 public sealed class PogostickEffectsController : Component
 {
-    [Authored] private float _cloudRotationIntensity = 5.5f;
+    [Authored]
+    private float _cloudRotationIntensity = 5.5f;
 
-    [Authored] private SmoothFollow _cloud = null!;
+    [Authored]
+    private SmoothFollow _cloud = null!;
 
-    [Authored] private ModelAttachPointType _cloudAttachPoint = null!;
+    [Authored]
+    private ModelAttachPointType _cloudAttachPoint = null!;
 
-    [Authored] private float _extraRotationSpeed;
+    [Authored]
+    private float _extraRotationSpeed;
 
-    [Authored] private float _extraRotationOffset;
+    [Authored]
+    private float _extraRotationOffset;
 
     public void AttachToPogostick(ModelAttachPoints modelAttachPoints)
     {

@@ -1,5 +1,10 @@
-namespace Zelvan.Game.Presentation.Effects;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Physics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Objects;
 
+namespace Zelvan.Game.Presentation.Effects;
 
 /// <summary>A blob shadow. It lies on the nearest surface under a body, larger and fainter the higher the body is.</summary>
 public sealed class ShadowEffectController : CacheBehavior
@@ -14,11 +19,12 @@ public sealed class ShadowEffectController : CacheBehavior
     private const float ShadowTrackOffset = 0.6f;
     private const float LongestDrop = 100f;
 
-
-    [Authored] private MeshRenderer _renderer = null!;
+    [Authored]
+    private MeshRenderer _renderer = null!;
 
     /// <summary>Without it the shadow stays on its parent's floor plane, unchanged.</summary>
-    [Authored] private bool _raycastShadowPositioning;
+    [Authored]
+    private bool _raycastShadowPositioning;
 
     private readonly RayHit[] _hits = new RayHit[3];
     private Material? _material;
@@ -26,8 +32,8 @@ public sealed class ShadowEffectController : CacheBehavior
     private float _shadowOffset;
     private int _collisionMask;
 
-
-    [Authored] public Transform? CharacterCenter { get; set; }
+    [Authored]
+    public Transform? CharacterCenter { get; set; }
 
     /// <summary>Shows a copy of the material, so that each shadow fades by itself.</summary>
     public void SetShadowMaterial(Material material)
@@ -41,7 +47,6 @@ public sealed class ShadowEffectController : CacheBehavior
     public void SetVisible(bool visible) => SceneObject.SetActive(visible);
 
     public void ToggleShadow() => SetVisible(!SceneObject.ActiveSelf);
-
 
     /// <summary>Lifts the shadow clear of the sleepers.</summary>
     public void EnableExtraOffset(bool enabled) => _shadowOffset = enabled ? ShadowTrackOffset : 0f;

@@ -1,14 +1,22 @@
-namespace Zelvan.Game.Presentation.Meshes;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Presentation.Shading;
 
+namespace Zelvan.Game.Presentation.Meshes;
 
 /// <summary>Loops through meshes from a random one, and tells the shader how far into each it is so that it can blend.</summary>
 public sealed class InterpolatedMeshAnimation : Component
 {
-    [Authored] private Mesh[] _frames = null!;
+    [Authored]
+    private Mesh[] _frames = null!;
 
-    [Authored] private float[] _secondsPerFrame = null!;
+    [Authored]
+    private float[] _secondsPerFrame = null!;
 
-    [Authored] private MeshRenderer _renderer = null!;
+    [Authored]
+    private MeshRenderer _renderer = null!;
 
     private Material _material = null!;
     private float _currentTime;

@@ -1,29 +1,41 @@
-namespace Zelvan.Game.Presentation.Meshes;
+using System.Collections;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
 
+namespace Zelvan.Game.Presentation.Meshes;
 
 /// <summary>Steps through meshes, and materials if there is one for each, at a pace drawn anew whenever it is enabled.</summary>
 public sealed class MeshAnimation : Component
 {
     private const float MIN_DURATION = 0.01f;
 
+    [Authored]
+    private MeshRenderer _renderer = null!;
 
-    [Authored] private MeshRenderer _renderer = null!;
+    [Authored]
+    private List<Mesh> _meshes = null!;
 
-    [Authored] private List<Mesh> _meshes = null!;
+    [Authored]
+    private float _durationMin = MIN_DURATION;
 
-    [Authored] private float _durationMin = MIN_DURATION;
+    [Authored]
+    private float _durationMax = MIN_DURATION;
 
-    [Authored] private float _durationMax = MIN_DURATION;
+    [Authored]
+    private float _startDelay;
 
-    [Authored] private float _startDelay;
+    [Authored]
+    private bool _looping = true;
 
-    [Authored] private bool _looping = true;
+    [Authored]
+    private bool _randomStart = true;
 
-    [Authored] private bool _randomStart = true;
+    [Authored]
+    private AuthoredEvent _onEnded = new();
 
-    [Authored] private AuthoredEvent _onEnded = new();
-
-    [Authored] private List<Material> _materials = [];
+    [Authored]
+    private List<Material> _materials = [];
 
     protected override void OnEnable()
     {

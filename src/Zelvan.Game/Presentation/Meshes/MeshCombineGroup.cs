@@ -1,18 +1,24 @@
-namespace Zelvan.Game.Presentation.Meshes;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Objects;
 
+namespace Zelvan.Game.Presentation.Meshes;
 
 /// <summary>Merges the still meshes of one material below it into one, which is one draw call.</summary>
 public sealed class MeshCombineGroup : Component
 {
     private const int MaxVertices = 65_000;
 
+    [Authored]
+    private Material _material = null!;
 
-    [Authored] private Material _material = null!;
-
-    [Authored] private MeshRenderer? _renderer;
+    [Authored]
+    private MeshRenderer? _renderer;
 
     /// <summary>When empty, all active ones below.</summary>
-    [Authored] private MeshRenderer[] _renderers = [];
+    [Authored]
+    private MeshRenderer[] _renderers = [];
 
     private Mesh? _mesh;
 

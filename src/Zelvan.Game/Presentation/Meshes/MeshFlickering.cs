@@ -1,16 +1,24 @@
-namespace Zelvan.Game.Presentation.Meshes;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Timing;
 
+namespace Zelvan.Game.Presentation.Meshes;
 
 /// <summary>Switches a renderer by a pattern such as "1101", in which only 1 is on.</summary>
 public sealed class MeshFlickering : Component
 {
-    [Authored] private MeshRenderer _mesh = null!;
+    [Authored]
+    private MeshRenderer _mesh = null!;
 
     /// <summary>Steps a second.</summary>
-    [Authored] private float _flickerSpeed = 1f;
+    [Authored]
+    private float _flickerSpeed = 1f;
 
-    [Authored] private string _flickerPattern = "";
+    [Authored]
+    private string _flickerPattern = "";
 
     protected override void OnUpdate() =>
-        _mesh.Enabled = _flickerPattern.Length > 0 && _flickerPattern[(int)(ZelvanTime.time * _flickerSpeed) % _flickerPattern.Length] == '1';
+        _mesh.Enabled =
+            _flickerPattern.Length > 0
+            && _flickerPattern[(int)(ZelvanTime.time * _flickerSpeed) % _flickerPattern.Length] == '1';
 }

@@ -1,13 +1,16 @@
-namespace Zelvan.Game.Presentation.Meshes;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
 
+namespace Zelvan.Game.Presentation.Meshes;
 
 /// <summary>Blends through two or more meshes whose vertices match in number and order.</summary>
 public sealed class MeshMorpher : MeshSequence
 {
     private readonly Mesh _mesh = new();
 
-
-    [Authored] public Mesh[] MorphTargets { get; private set; } = null!;
+    [Authored]
+    public Mesh[] MorphTargets { get; private set; } = null!;
 
     protected override int MeshCount => MorphTargets.Length;
 

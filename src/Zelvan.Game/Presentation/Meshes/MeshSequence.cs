@@ -1,5 +1,9 @@
-namespace Zelvan.Game.Presentation.Meshes;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Timing;
 
+namespace Zelvan.Game.Presentation.Meshes;
 
 /// <summary>What a sequence of meshes does after its last.</summary>
 public enum WrapMode
@@ -13,12 +17,17 @@ public enum WrapMode
 public abstract class MeshSequence : Component
 {
     /// <summary>Seconds from the first mesh to the last.</summary>
-    [Authored] private float _loopDuration = 1f;
+    [Authored]
+    private float _loopDuration = 1f;
 
-    [Authored] public bool Animate { get; set; }
-    [Authored] protected MeshRenderer Target { get; private set; } = null!;
+    [Authored]
+    public bool Animate { get; set; }
 
-    [Authored] protected WrapMode WrapMode { get; private set; }
+    [Authored]
+    protected MeshRenderer Target { get; private set; } = null!;
+
+    [Authored]
+    protected WrapMode WrapMode { get; private set; }
 
     /// <summary>Counted in meshes, before wrapping.</summary>
     protected float AnimTime { get; set; }
@@ -32,12 +41,14 @@ public abstract class MeshSequence : Component
 
         var last = MeshCount - 1;
         AnimTime += ZelvanTime.deltaTime * last / _loopDuration;
-        Show(WrapMode switch
-        {
-            WrapMode.PingPong => Maths.PingPong(AnimTime, last),
-            WrapMode.Once => Math.Clamp(AnimTime, 0f, last),
-            _ => Maths.Repeat(AnimTime, last),
-        });
+        Show(
+            WrapMode switch
+            {
+                WrapMode.PingPong => Maths.PingPong(AnimTime, last),
+                WrapMode.Once => Math.Clamp(AnimTime, 0f, last),
+                _ => Maths.Repeat(AnimTime, last),
+            }
+        );
     }
 
     protected abstract void Show(float position);

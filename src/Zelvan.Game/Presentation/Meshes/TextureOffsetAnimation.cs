@@ -1,13 +1,18 @@
-namespace Zelvan.Game.Presentation.Meshes;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Timing;
 
+namespace Zelvan.Game.Presentation.Meshes;
 
 /// <summary>Scrolls the texture of its object's renderer.</summary>
 public sealed class TextureOffsetAnimation : Component
 {
     /// <summary>Textures a second.</summary>
-    [Authored] private Vector2 _speed;
+    [Authored]
+    private Vector2 _speed;
 
-    [Authored] private Vector2 _offset;
+    [Authored]
+    private Vector2 _offset;
 
     private Material? _material;
 

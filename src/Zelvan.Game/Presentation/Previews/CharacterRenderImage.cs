@@ -1,17 +1,26 @@
-namespace Zelvan.Game.Presentation.Previews;
+using Tavlo.Engine.Animation;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Presentation.Characters.Menu;
+using Zelvan.Game.Presentation.Characters.Outfits;
 
+namespace Zelvan.Game.Presentation.Previews;
 
 /// <summary>Loads a character in an outfit and shows it in a panel. After a failed load the overlay stays.</summary>
 public sealed class CharacterRenderImage() : ContentRenderImage(renderOneFrame: false)
 {
-    [Authored] private Transform? _characterModelRoot;
+    [Authored]
+    private Transform? _characterModelRoot;
 
-    [Authored] private MenuCharacter _characterModel = null!;
+    [Authored]
+    private MenuCharacter _characterModel = null!;
 
-    [Authored] private AnimatorController? _customAnimator;
+    [Authored]
+    private AnimatorController? _customAnimator;
 
     /// <summary>The character loads by itself, and this only waits for it.</summary>
-    [Authored] private bool _loadAutomatically;
+    [Authored]
+    private bool _loadAutomatically;
 
     public event Action<MenuCharacter>? OnCharacterLoaded;
 
@@ -31,7 +40,14 @@ public sealed class CharacterRenderImage() : ContentRenderImage(renderOneFrame: 
         if (Placement != MenuModelPlacement.None)
             _characterModel.ScreenPlacement = Placement;
         _characterModel.EnableFallback = true;
-        _characterModel.LoadAndShowCharacter(identifier.Character, identifier.Outfit, visualMode, usePoseAnimator && _customAnimator == null, OnLoaded, null);
+        _characterModel.LoadAndShowCharacter(
+            identifier.Character,
+            identifier.Outfit,
+            visualMode,
+            usePoseAnimator && _customAnimator == null,
+            OnLoaded,
+            null
+        );
     }
 
     public void Cleanup()

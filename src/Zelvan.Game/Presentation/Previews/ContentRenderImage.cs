@@ -1,19 +1,26 @@
-namespace Zelvan.Game.Presentation.Previews;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Characters.Menu;
+using Zelvan.Game.UI.Framework.Images;
 
+namespace Zelvan.Game.Presentation.Previews;
 
 /// <summary>What the character's and the board's picture share: the image, the overlay while loading, and the model's place.</summary>
 public abstract class ContentRenderImage(bool renderOneFrame) : Component, IContentRenderImage
 {
-    [Authored] private RenderImage _renderImage = null!;
+    [Authored]
+    private RenderImage _renderImage = null!;
 
-    [Authored] private SceneObject? _thinkingOverlay;
+    [Authored]
+    private SceneObject? _thinkingOverlay;
 
-    [Authored] private bool _renderOneFrame = renderOneFrame;
+    [Authored]
+    private bool _renderOneFrame = renderOneFrame;
 
     private Transform? _modelRoot;
 
-
-    [Authored] protected MenuModelPlacement Placement { get; private set; }
+    [Authored]
+    protected MenuModelPlacement Placement { get; private set; }
 
     public void SetRenderElements(Camera? renderCamera, Transform? modelRoot)
     {

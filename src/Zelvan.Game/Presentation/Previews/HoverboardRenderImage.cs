@@ -1,14 +1,22 @@
-namespace Zelvan.Game.Presentation.Previews;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Presentation.Boards;
 
+namespace Zelvan.Game.Presentation.Previews;
 
 /// <summary>Loads a board with an upgrade and shows it in a panel. After a failed load the overlay stays.</summary>
 public sealed class HoverboardRenderImage() : ContentRenderImage(renderOneFrame: true)
 {
-    [Authored] private Transform _boardModelRoot = null!;
+    [Authored]
+    private Transform _boardModelRoot = null!;
 
-    [Authored] private Transform? _boardModelParent;
+    [Authored]
+    private Transform? _boardModelParent;
 
-    [Authored] private BoardPurpose _boardPurpose;
+    [Authored]
+    private BoardPurpose _boardPurpose;
 
     private HoverboardLoader? _loader;
     private BoardController? _boardController;

@@ -1,5 +1,7 @@
-namespace Zelvan.Game.Presentation.Previews;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
 
+namespace Zelvan.Game.Presentation.Previews;
 
 /// <summary>A widget that shows a model in a flat panel.</summary>
 public interface IContentRenderImage

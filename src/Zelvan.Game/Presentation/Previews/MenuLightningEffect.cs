@@ -1,14 +1,20 @@
-namespace Zelvan.Game.Presentation.Previews;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Timing;
 
+namespace Zelvan.Game.Presentation.Previews;
 
 /// <summary>Flashes its children on a menu model, at random intervals.</summary>
 public sealed class MenuLightningEffect : Component
 {
-    [Authored] private float _duration;
+    [Authored]
+    private float _duration;
 
-    [Authored] private float _minDelay;
+    [Authored]
+    private float _minDelay;
 
-    [Authored] private float _maxDelay;
+    [Authored]
+    private float _maxDelay;
 
     private Transform[] _children = [];
     private bool _isFlashing;

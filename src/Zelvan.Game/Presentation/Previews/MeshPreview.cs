@@ -1,12 +1,20 @@
-namespace Zelvan.Game.Presentation.Previews;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Presentation.Characters.Outfits;
+using Zelvan.Game.UI.Framework.Images;
 
+namespace Zelvan.Game.Presentation.Previews;
 
 /// <summary>Shows the model of a product's main item in a popup.</summary>
 public abstract class MeshPreview<T> : Component
 {
-    [Authored] private Transform _graphicsParent = null!;
+    [Authored]
+    private Transform _graphicsParent = null!;
 
-    [Authored] private Transform _modelRoot = null!;
+    [Authored]
+    private Transform _modelRoot = null!;
 
     protected abstract IContentRenderImage RenderImage { get; }
 
@@ -30,17 +38,20 @@ public abstract class MeshPreview<T> : Component
 /// <summary>The preview of a character in an outfit.</summary>
 public sealed class MeshCharacterPreview : MeshPreview<CharacterOutfitIdentifier>
 {
-    [Authored] private CharacterRenderImage _renderImage = null!;
+    [Authored]
+    private CharacterRenderImage _renderImage = null!;
 
     protected override IContentRenderImage RenderImage => _renderImage;
 
-    public override void SetData(CharacterOutfitIdentifier identifier) => _renderImage.ShowCharacter(identifier, OutfitVisualMode.Menu, usePoseAnimator: false);
+    public override void SetData(CharacterOutfitIdentifier identifier) =>
+        _renderImage.ShowCharacter(identifier, OutfitVisualMode.Menu, usePoseAnimator: false);
 }
 
 /// <summary>The preview of a board with an upgrade.</summary>
 public sealed class MeshBoardPreview : MeshPreview<BoardUpgradeIdentifier>
 {
-    [Authored] private HoverboardRenderImage _renderImage = null!;
+    [Authored]
+    private HoverboardRenderImage _renderImage = null!;
 
     protected override IContentRenderImage RenderImage => _renderImage;
 

@@ -1,14 +1,21 @@
-namespace Zelvan.Game.Presentation.Previews;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Rewards;
 
+namespace Zelvan.Game.Presentation.Previews;
 
 /// <summary>Picks the preview that suits a product's main item. Most kinds of item have none.</summary>
 public sealed class MeshPreviewController : Component
 {
-    [Authored] private MeshCharacterPreview _characterWidget = null!;
+    [Authored]
+    private MeshCharacterPreview _characterWidget = null!;
 
-    [Authored] private MeshBoardPreview _boardWidget = null!;
+    [Authored]
+    private MeshBoardPreview _boardWidget = null!;
 
-    [Authored] private Camera _renderCamera = null!;
+    [Authored]
+    private Camera _renderCamera = null!;
 
     public void ShowFromRewardItem(ProductData product)
     {

@@ -1,22 +1,35 @@
-namespace Zelvan.Game.Presentation.Boards.Teleports;
+using Tavlo.Engine.Animation;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Runner.Character;
 
+namespace Zelvan.Game.Presentation.Boards.Teleports;
 
 /// <summary>Hides runner and board while an animation of its own crosses to the next lane.</summary>
 public class AnimatedTeleportEffectController : TeleportEffectController
 {
-    [Authored] private Animator _animator = null!;
+    [Authored]
+    private Animator _animator = null!;
 
-    [Authored] private float _gameSpeedMultiplier = 0.1f;
+    [Authored]
+    private float _gameSpeedMultiplier = 0.1f;
 
-    [Authored] private bool _reparentToCharacter = true;
+    [Authored]
+    private bool _reparentToCharacter = true;
 
-    [Authored] private Vector3 _positionOffset;
+    [Authored]
+    private Vector3 _positionOffset;
 
-    [Authored] private Transform _endEffect = null!;
+    [Authored]
+    private Transform _endEffect = null!;
 
-    [Authored] private float _minAnimationWaitTime = 0.05f;
+    [Authored]
+    private float _minAnimationWaitTime = 0.05f;
 
-    [Authored] private float _endTime = 0.2f;
+    [Authored]
+    private float _endTime = 0.2f;
 
     private Vector3 _startPos;
     private float _timer;
@@ -33,7 +46,7 @@ public class AnimatedTeleportEffectController : TeleportEffectController
         }
 
         if (HoverboardRenderers.Length == 0)
-            HoverboardRenderers = character.Graphics.PropsController.GetCurrentHoverboardRenderers() ?? [];
+            HoverboardRenderers = Graphics.PropsController.GetCurrentHoverboardRenderers() ?? [];
         SceneObject.SetActive(false);
     }
 
@@ -64,7 +77,11 @@ public class AnimatedTeleportEffectController : TeleportEffectController
         _timer += ZelvanTime.deltaTime;
         if (State == TeleportEffectState.Invisible && _timer >= _endTime)
             Enter(TeleportEffectState.None);
-        else if (State == TeleportEffectState.Disappearing && _timer >= _minAnimationWaitTime && _animator.GetCurrentState(0).NormalizedTime >= 1f)
+        else if (
+            State == TeleportEffectState.Disappearing
+            && _timer >= _minAnimationWaitTime
+            && _animator.GetCurrentState(0).NormalizedTime >= 1f
+        )
             Enter(TeleportEffectState.Invisible);
 
         Transform.Position = _startPos with { Z = Character.Motor.WorldPlacerPosition.Z } + _positionOffset;
@@ -80,7 +97,7 @@ public class AnimatedTeleportEffectController : TeleportEffectController
     {
         (State, _timer) = (state, 0f);
         _animator.Enabled = state == TeleportEffectState.Disappearing;
-        Character.Graphics.ModelGraphics.SetRenderersEnabled(state == TeleportEffectState.None);
+        Graphics.ModelGraphics.SetRenderersEnabled(state == TeleportEffectState.None);
         TeleportEffectHelper.SetEnabled(HoverboardRenderers, state == TeleportEffectState.None);
     }
 }

@@ -1,5 +1,6 @@
-namespace Zelvan.Game.Presentation.Boards.Teleports;
+using Tavlo.Engine.Rendering;
 
+namespace Zelvan.Game.Presentation.Boards.Teleports;
 
 /// <summary>Recolours renderers together, by sliding a texture of colour bands on their own materials.</summary>
 internal sealed class ColorBands(Renderer[] renderers, bool inXAxis)
@@ -9,7 +10,10 @@ internal sealed class ColorBands(Renderer[] renderers, bool inXAxis)
 
     public float Offset
     {
-        get => _affectedMaterials is [var first, ..] ? Vector2.Dot(first.Values.GetTextureOffset(ShaderProperty.MainTexture), _axis) : 0f;
+        get =>
+            _affectedMaterials is [var first, ..]
+                ? Vector2.Dot(first.Values.GetTextureOffset(ShaderProperty.MainTexture), _axis)
+                : 0f;
         set
         {
             foreach (var material in _affectedMaterials)

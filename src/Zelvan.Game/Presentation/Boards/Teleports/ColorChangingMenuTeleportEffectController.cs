@@ -1,14 +1,20 @@
-namespace Zelvan.Game.Presentation.Boards.Teleports;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
 
+namespace Zelvan.Game.Presentation.Boards.Teleports;
 
 /// <summary>A menu teleport after which the board has the next of its texture's colours.</summary>
 public sealed class ColorChangingMenuTeleportEffectController : SimpleWarpsMenuTeleportEffectController
 {
-    [Authored] private int _colorCount = 1;
+    [Authored]
+    private int _colorCount = 1;
 
-    [Authored] private Renderer[] _effectRenderers = [];
+    [Authored]
+    private Renderer[] _effectRenderers = [];
 
-    [Authored] private bool _offsetInXAxis = true;
+    [Authored]
+    private bool _offsetInXAxis = true;
 
     private ColorBands? _bands;
 

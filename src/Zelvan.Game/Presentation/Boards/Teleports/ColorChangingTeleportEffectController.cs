@@ -1,15 +1,22 @@
-namespace Zelvan.Game.Presentation.Boards.Teleports;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Runner.Character;
 
+namespace Zelvan.Game.Presentation.Boards.Teleports;
 
 /// <summary>An animated teleport after which the board has another of its texture's colours.</summary>
 public sealed class ColorChangingTeleportEffectController : AnimatedTeleportEffectController
 {
     /// <summary>The texture's colour bands; it takes two to change anything.</summary>
-    [Authored] private int _colorCount = 1;
+    [Authored]
+    private int _colorCount = 1;
 
-    [Authored] private Renderer[] _effectRenderers = [];
+    [Authored]
+    private Renderer[] _effectRenderers = [];
 
-    [Authored] private bool _offsetInXAxis = true;
+    [Authored]
+    private bool _offsetInXAxis = true;
 
     private ColorBands? _bands;
 

@@ -1,20 +1,31 @@
-namespace Zelvan.Game.Presentation.Boards.Teleports;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Tweening;
+using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Presentation.Characters.Models;
 
+namespace Zelvan.Game.Presentation.Boards.Teleports;
 
 /// <summary>The menu character shrinks away, and comes back out of a warp.</summary>
 public sealed class DefaultMenuTeleportEffectController : MenuTeleportEffectController
 {
-    [Authored] private Material _teleportFXMaterial = null!;
+    [Authored]
+    private Material _teleportFXMaterial = null!;
 
-    [Authored] private SceneObject? _warpTemplate;
+    [Authored]
+    private SceneObject? _warpTemplate;
 
-    [Authored] private ModelAttachPointType? _warpAttachPoint;
+    [Authored]
+    private ModelAttachPointType? _warpAttachPoint;
 
-    [Authored] private Vector3 _endModelScale;
+    [Authored]
+    private Vector3 _endModelScale;
 
-    [Authored] private float _teleportStartDuration = 0.15f;
+    [Authored]
+    private float _teleportStartDuration = 0.15f;
 
-    [Authored] private float _teleportEndDuration = 0.2f;
+    [Authored]
+    private float _teleportEndDuration = 0.2f;
 
     private SceneObject? _warp;
     private Material?[]? _hoverboardMaterialsCache;

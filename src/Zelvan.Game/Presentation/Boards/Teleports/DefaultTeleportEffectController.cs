@@ -1,5 +1,13 @@
-namespace Zelvan.Game.Presentation.Boards.Teleports;
+using Tavlo.Engine.Animation;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Tweening;
+using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Presentation.Characters.Models;
+using Zelvan.Game.Runner.Character;
 
+namespace Zelvan.Game.Presentation.Boards.Teleports;
 
 /// <summary>The runner shrinks away in the old lane, and pops back in the new one after a warp.</summary>
 public class DefaultTeleportEffectController : TeleportEffectController
@@ -7,15 +15,18 @@ public class DefaultTeleportEffectController : TeleportEffectController
     private const float TeleportOffset = 0.2f;
     private static readonly int _offsetProperty = ShaderProperty.Id("_Offset");
 
+    [Authored]
+    private SceneObject? _warpTemplate;
 
-    [Authored] private SceneObject? _warpTemplate;
-
-    [Authored] private float _warpSpeedScale = 0.01f;
+    [Authored]
+    private float _warpSpeedScale = 0.01f;
 
     /// <summary>Seconds from the end of the lane change to the start of the warp.</summary>
-    [Authored] private float _warpPlayOffset = -0.01f;
+    [Authored]
+    private float _warpPlayOffset = -0.01f;
 
-    [Authored] private Vector3 _endModelScale;
+    [Authored]
+    private Vector3 _endModelScale;
 
     private Material?[]? _hoverboardMaterialsCache;
     private Renderer[]? _hoverboardRenderers;
@@ -25,22 +36,22 @@ public class DefaultTeleportEffectController : TeleportEffectController
     private float _warpPlayTime;
     private float _teleportDuration;
 
+    [Authored]
+    protected Material TeleportFXMaterial { get; private set; } = null!;
 
-    [Authored] protected Material TeleportFXMaterial { get; private set; } = null!;
-
-    private CharacterGraphics Model => Character.Graphics.ModelGraphics;
+    private CharacterGraphics Model => Graphics.ModelGraphics;
 
     public override void Initialize(CharacterInfo character)
     {
         base.Initialize(character);
         Restore();
-        character.Graphics.StopLaneChangingAnimation = true;
+        Graphics.StopLaneChangingAnimation = true;
     }
 
     public override void Cleanup()
     {
         base.Cleanup();
-        Character.Graphics.StopLaneChangingAnimation = false;
+        Graphics.StopLaneChangingAnimation = false;
         Restore();
     }
 
@@ -50,7 +61,9 @@ public class DefaultTeleportEffectController : TeleportEffectController
         _warpPlayTime = _teleportDuration + _warpPlayOffset;
         if (_warpTemplate != null)
         {
-            _warpEffectAnimator = Character.Graphics.EffectsController.PlayEffectOnCharacter(_warpTemplate, modelAttachPoint: null, usePool: false).GetComponent<Animator>();
+            _warpEffectAnimator = Graphics
+                .EffectsController.PlayEffectOnCharacter(_warpTemplate, modelAttachPoint: null, usePool: false)
+                .GetComponent<Animator>();
             _warpEffectAnimator?.Speed = 0f;
         }
 
@@ -80,24 +93,31 @@ public class DefaultTeleportEffectController : TeleportEffectController
         if (State == TeleportEffectState.None)
             return;
 
-        Character.Graphics.ReparentGraphics();
+        Graphics.ReparentGraphics();
         Model.Transform.LocalScale = Vector3.Zero;
         Enter(TeleportEffectState.Appearing);
     }
 
     protected virtual void EngageStayBehind() => Model.Transform.SetParent(Transform);
 
-    protected virtual Renderer[] SetupRendererCache() => Character.Graphics.PropsController.GetCurrentHoverboardRenderers() ?? [];
+    protected virtual Renderer[] SetupRendererCache() => Graphics.PropsController.GetCurrentHoverboardRenderers() ?? [];
 
-    protected virtual Material?[] SetupMaterialCache(Renderer[] renderers) => TeleportEffectHelper.AssignMaterialToAll(renderers, TeleportFXMaterial);
+    protected virtual Material?[] SetupMaterialCache(Renderer[] renderers) =>
+        TeleportEffectHelper.AssignMaterialToAll(renderers, TeleportFXMaterial);
 
-    protected virtual void ReapplyCachedMaterials(Renderer[]? renderers, Material?[]? materials) => TeleportEffectHelper.AssignMaterials(renderers, materials);
+    protected virtual void ReapplyCachedMaterials(Renderer[]? renderers, Material?[]? materials) =>
+        TeleportEffectHelper.AssignMaterials(renderers, materials);
 
     private void Enter(TeleportEffectState state)
     {
         (State, _timer) = (state, 0f);
         var values = TeleportFXMaterial.Values;
-        Tweens.Float(() => values.GetFloat(_offsetProperty), offset => values.SetFloat(_offsetProperty, offset), TeleportOffset, _teleportDuration);
+        Tweens.Float(
+            () => values.GetFloat(_offsetProperty),
+            offset => values.SetFloat(_offsetProperty, offset),
+            TeleportOffset,
+            _teleportDuration
+        );
     }
 
     private void Disappear()
@@ -110,7 +130,10 @@ public class DefaultTeleportEffectController : TeleportEffectController
         if (_warpEffectAnimator == null)
             return;
 
-        _warpEffectAnimator.SetFloat(AnimationConstants.GameSpeed, Character.Motor.ForwardSpeedTarget * _warpSpeedScale);
+        _warpEffectAnimator.SetFloat(
+            AnimationConstants.GameSpeed,
+            Character.Motor.ForwardSpeedTarget * _warpSpeedScale
+        );
         _warpEffectAnimator.Speed = 1f;
     }
 
@@ -121,7 +144,7 @@ public class DefaultTeleportEffectController : TeleportEffectController
 
         State = TeleportEffectState.None;
         _scaleTween?.Kill();
-        Character.Graphics.ReparentGraphics();
+        Graphics.ReparentGraphics();
         Model.Transform.LocalScale = Vector3.One;
         Model.ResetMaterials();
         ReapplyCachedMaterials(_hoverboardRenderers, _hoverboardMaterialsCache);

@@ -1,14 +1,20 @@
-namespace Zelvan.Game.Presentation.Boards.Teleports;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Presentation.Characters.Menu;
+using Zelvan.Game.Presentation.Characters.Models;
 
+namespace Zelvan.Game.Presentation.Boards.Teleports;
 
 /// <summary>Shows a teleport on the menu character. The events of the rider's animation start and end it.</summary>
 public abstract class MenuTeleportEffectController : Component
 {
     /// <summary>Takes the first renderer of each of its siblings for the board's.</summary>
-    [Authored] private bool _lookForHoverboardRenderers;
+    [Authored]
+    private bool _lookForHoverboardRenderers;
 
-    [Authored] protected Renderer[] HoverboardRenderers { get; private set; } = [];
-
+    [Authored]
+    protected Renderer[] HoverboardRenderers { get; private set; } = [];
 
     /// <summary>Null when nobody rides the board.</summary>
     protected MenuCharacter? Character { get; private set; }
@@ -28,7 +34,6 @@ public abstract class MenuTeleportEffectController : Component
 
     public abstract void TeleportEnd();
 
-
     /// <summary>Puts character and board back to normal.</summary>
     public abstract void Cleanup();
 
@@ -38,7 +43,10 @@ public abstract class MenuTeleportEffectController : Component
             return;
 
         var siblings = Transform.Parent.Children.ToArray().Where(child => child != Transform);
-        HoverboardRenderers = [.. siblings.Select(sibling => sibling.GetComponentInChildren<Renderer>()).OfType<Renderer>()];
+        HoverboardRenderers =
+        [
+            .. siblings.Select(sibling => sibling.GetComponentInChildren<Renderer>()).OfType<Renderer>(),
+        ];
     }
 
     protected override void OnUpdate() => Timer += ZelvanTime.deltaTime;

@@ -1,16 +1,23 @@
-namespace Zelvan.Game.Presentation.Boards.Teleports;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Characters.Menu;
+using Zelvan.Game.Presentation.Characters.Models;
 
+namespace Zelvan.Game.Presentation.Boards.Teleports;
 
 /// <summary>The menu character is gone at once in one warp, and back after another.</summary>
 public class SimpleWarpsMenuTeleportEffectController : MenuTeleportEffectController
 {
-    [Authored] private SceneObject _startWarp = null!;
+    [Authored]
+    private SceneObject _startWarp = null!;
 
-    [Authored] private SceneObject _endWarp = null!;
+    [Authored]
+    private SceneObject _endWarp = null!;
 
-    [Authored] private ModelAttachPointType? _warpAttachPoint;
+    [Authored]
+    private ModelAttachPointType? _warpAttachPoint;
 
-    [Authored] private float _teleportEndDuration = 0.2f;
+    [Authored]
+    private float _teleportEndDuration = 0.2f;
 
     private Quaternion _startWarpRotation = Quaternion.Identity;
     private Quaternion _endWarpRotation = Quaternion.Identity;

@@ -1,5 +1,9 @@
-namespace Zelvan.Game.Presentation.Boards.Teleports;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Presentation.Characters.Run;
+using Zelvan.Game.Runner.Character;
 
+namespace Zelvan.Game.Presentation.Boards.Teleports;
 
 /// <summary>How far a teleport has come.</summary>
 public enum TeleportEffectState
@@ -14,6 +18,7 @@ public enum TeleportEffectState
 public abstract class TeleportEffectController : Component
 {
     protected CharacterInfo Character { get; private set; } = null!;
+    protected CharacterGraphicsController Graphics => Character.GetComponent<CharacterGraphicsController>()!;
     protected TeleportEffectState State { get; set; }
 
     public virtual void Initialize(CharacterInfo character)

@@ -1,5 +1,8 @@
-namespace Zelvan.Game.Presentation.Boards.Teleports;
+using System.Diagnostics.CodeAnalysis;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Rendering;
 
+namespace Zelvan.Game.Presentation.Boards.Teleports;
 
 /// <summary>Puts a teleport's material on a board, and the board's own back.</summary>
 public static class TeleportEffectHelper
@@ -7,7 +10,10 @@ public static class TeleportEffectHelper
     /// <summary>Gives what each renderer had before, or null where it had this material already.</summary>
     public static Material?[] AssignMaterialToAll(Renderer[] renderers, Material material)
     {
-        var previous = Array.ConvertAll(renderers, renderer => renderer.Material != material ? renderer.Material : null);
+        var previous = Array.ConvertAll(
+            renderers,
+            renderer => renderer.Material != material ? renderer.Material : null
+        );
         foreach (var renderer in renderers)
             renderer.Material = material;
         return previous;

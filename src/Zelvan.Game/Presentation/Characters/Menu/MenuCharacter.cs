@@ -3,11 +3,15 @@ using Tavlo.Engine.Animation;
 using Tavlo.Engine.Rendering.Effects;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Objects;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Presentation.Animation.Selection;
+using Zelvan.Game.Presentation.Boards;
 using Zelvan.Game.Presentation.Characters.Events;
 using Zelvan.Game.Presentation.Characters.Models;
 using Zelvan.Game.Presentation.Characters.Outfits;
+using Zelvan.Game.Presentation.Characters.Props;
+using Zelvan.Game.Presentation.Effects;
 using static Zelvan.Game.Presentation.Characters.CharacterAnimatorConstants;
 
 namespace Zelvan.Game.Presentation.Characters.Menu;
@@ -49,6 +53,7 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
 
     private readonly List<WeightedClip> _animationClipInfoData = [];
     private ConstrainedAnimationSelector[] _hoverboardAnimationSelectors = [];
+    private MenuHoverboardController[] _menuHoverboardControllers = [];
     private (Vector3 Position, Quaternion Rotation)? _defaultPlace;
     private bool _usePoseAnimatorOnLoad;
     private Action? _successCallbackOnLoad;
@@ -65,10 +70,13 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
     [Authored]
     public MenuModelPlacement ScreenPlacement { get; set; }
 
-    // PENDING(CharacterPropsController): the optional authored PropsController, BoardController, LoadHoverboard,
-    // LoadAndShowHoverboard, ShowHoverboardWithUpgrades, and the preview and unlock forms that ask the board.
+    [Authored]
+    public CharacterPropsController? PropsController { get; private set; }
 
-    // PENDING(CharacterEffectsController): the optional authored EffectsController.
+    [Authored]
+    public CharacterEffectsController? EffectsController { get; private set; }
+
+    public MenuBoardController? BoardController => PropsController?.BoardController as MenuBoardController;
 
     private Animator Animator => CharacterGraphics.Animator;
 
@@ -110,14 +118,17 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
 
     public void CleanLoadRequest()
     {
-        // PENDING(CharacterPropsController): PropsController?.CleanLoadRequest();
+        PropsController?.CleanLoadRequest();
         Clean();
     }
 
     public void SetVisible(bool visible)
     {
         CharacterGraphics.SceneObject.SetActive(visible);
-        // PENDING(CharacterEffectsController): ShowShadow() or HideShadow().
+        if (visible)
+            EffectsController?.ShowShadow();
+        else
+            EffectsController?.HideShadow();
     }
 
     public void ShowCustomAnimator(AnimatorController? animatorController) =>
@@ -140,11 +151,38 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
             _starParticles?.Stop();
     }
 
+    public void LoadHoverboard(string boardId, IEnumerable<string>? upgrades, Action? success, Action? failed) =>
+        PropsController?.LoadHoverboard(boardId, BoardPurpose.Menu, upgrades, success, failed);
+
+    public void LoadAndShowHoverboard(string boardId, IEnumerable<string>? upgrades, Action? callback) =>
+        PropsController?.LoadAndSpawnHoverboard(boardId, BoardPurpose.Menu, upgrades, callback);
+
+    public void ShowHoverboardWithUpgrades(IEnumerable<string> upgrades)
+    {
+        PropsController?.SpawnBoardWithUpgrades(upgrades);
+        if (BoardController != null)
+            _menuHoverboardControllers = BoardController.GetComponentsInChildren<MenuHoverboardController>();
+    }
+
     public void PrepareForHoverboardPreview()
     {
         ConnectAnimator();
         Animator.SetLayerWeight(Animator.GetLayerIndex(Layer_Hoverboard), 1f);
     }
+
+    public void PlayHoverboardPreviewAnimation() =>
+        PlayHoverboardPreviewAnimation(
+            BoardController?.GetMenuIntroAnimation(),
+            BoardController?.GetMenuIdleAnimation(),
+            forceTrigger: false
+        );
+
+    public void PlayHoverboardPreviewAnimation(string upgradeForAnimation) =>
+        PlayHoverboardPreviewAnimation(
+            BoardController?.GetMenuIntroAnimation(upgradeForAnimation),
+            BoardController?.GetMenuIdleAnimation(),
+            forceTrigger: false
+        );
 
     public void PlayHoverboardPreviewAnimation(
         AnimatorStateConstraints? introAnimationConstraints,
@@ -158,6 +196,12 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
             Animator.SetTrigger(ParamTrigger_PlayHoverboardPreview);
     }
 
+    public void PlayHoverboardUnlockAnimation() =>
+        PlayHoverboardUnlockAnimation(
+            BoardController?.GetMenuUnlockAnimation(),
+            BoardController?.GetMenuIdleAnimation()
+        );
+
     public void PlayHoverboardUnlockAnimation(
         AnimatorStateConstraints? unlockAnimationConstraints,
         AnimatorStateConstraints? idleAnimationConstraints
@@ -170,7 +214,9 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
 
     public void OnEventTriggered(CharacterAnimationEventType eventType)
     {
-        // PENDING(MenuHoverboardController): pass the event to each of the spawned board's.
+        foreach (var board in _menuHoverboardControllers)
+            if (board != null)
+                board.OnEventTriggered(eventType);
     }
 
     protected override void OnCreate() => CharacterGraphics.OnAnimationEventTriggered += OnEventTriggered;
@@ -253,8 +299,9 @@ public sealed class MenuCharacter : BaseCharacterDisplay, ICharacterAnimationEve
     private void Initialize()
     {
         ConnectAnimator();
-        // PENDING(CharacterPropsController): PropsController?.CharacterAttachPoints = CharacterGraphics.AttachPoints;
-        // PENDING(CharacterEffectsController): likewise; then ShowShadow(), put on CharacterGraphics.RendererLayer.
+        PropsController?.CharacterAttachPoints = CharacterGraphics.AttachPoints;
+        EffectsController?.CharacterAttachPoints = CharacterGraphics.AttachPoints;
+        EffectsController?.ShowShadow().SceneObject.SetLayerRecursively(CharacterGraphics.RendererLayer);
         if (_eyeFocusPoint != null)
             CharacterGraphics.AssignEyeFocusPoint(_eyeFocusPoint);
         OnInitializeComplete?.Invoke();

@@ -1,5 +1,7 @@
-namespace Zelvan.Game.Presentation.Characters.Props;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Characters.Models;
 
+namespace Zelvan.Game.Presentation.Characters.Props;
 
 /// <summary>Lets an outfit bring several props: those below it.</summary>
 public sealed class CharacterAnimationPropSet : Component, ICharacterAnimationProp

@@ -1,28 +1,48 @@
-namespace Zelvan.Game.Presentation.Characters.Props;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Presentation.Boards;
+using Zelvan.Game.Presentation.Characters.Events;
+using Zelvan.Game.Presentation.Characters.Models;
+using Zelvan.Game.Presentation.Effects;
+using Zelvan.Game.Runner.Character.Motor;
 
+namespace Zelvan.Game.Presentation.Characters.Props;
 
 /// <summary>Gives a character the things that are not part of its model. Each is made when it is first asked for, and kept.</summary>
 public sealed class CharacterPropsController : Component
 {
-    [Authored] private CharacterEffectsController _effectsController = null!;
+    [Authored]
+    private CharacterEffectsController _effectsController = null!;
 
-    [Authored] private ModelAttachPointType? _jetpackAttachPoint;
+    [Authored]
+    private ModelAttachPointType? _jetpackAttachPoint;
 
-    [Authored] private ModelAttachPointType? _pogostickAttachPoint;
+    [Authored]
+    private ModelAttachPointType? _pogostickAttachPoint;
 
-    [Authored] private SceneObject? _attacheablePogostickTemplate;
+    [Authored]
+    private SceneObject? _attacheablePogostickTemplate;
 
-    [Authored] private ModelAttachPointType? _hoverboardAttachPoint;
+    [Authored]
+    private ModelAttachPointType? _hoverboardAttachPoint;
 
-    [Authored] private ModelAttachPointType? _magnetAttachPoint;
+    [Authored]
+    private ModelAttachPointType? _magnetAttachPoint;
 
-    [Authored] private SceneObject? _attacheableMagnetTemplate;
+    [Authored]
+    private SceneObject? _attacheableMagnetTemplate;
 
-    [Authored] private ModelAttachPointType? _sprayCanAttachPoint;
+    [Authored]
+    private ModelAttachPointType? _sprayCanAttachPoint;
 
-    [Authored] private SceneObject? _sprayCanTemplate;
+    [Authored]
+    private SceneObject? _sprayCanTemplate;
 
-    [Authored] private SceneObject? _sneakersModel;
+    [Authored]
+    private SceneObject? _sneakersModel;
 
     private readonly List<object> _sneakerOwners = [];
     private readonly Dictionary<FlightMode, SceneObject> _flightProps = [];
@@ -34,7 +54,6 @@ public sealed class CharacterPropsController : Component
     private SceneObject? _sprayCan;
     private Action? _callback;
     private HoverboardLoader? _boardLoader;
-
 
     /// <summary>The model's attach points. No prop can be made before the owner has set them.</summary>
     public ModelAttachPoints? CharacterAttachPoints { get; set; }
@@ -64,7 +83,9 @@ public sealed class CharacterPropsController : Component
         if (_sneakersModel != null)
             _sneakersModel.SetActive(show);
         else
-            ConsoleLog.Error("Trying to set sneakers visibility, but they have not been assigned to the CharacterPropsController");
+            ConsoleLog.Error(
+                "Trying to set sneakers visibility, but they have not been assigned to the CharacterPropsController"
+            );
     }
 
     public void ShowFlight(bool show, FlightMode flightMode)
@@ -93,7 +114,6 @@ public sealed class CharacterPropsController : Component
 
     public void ShowMagnet(bool show) => ShowProp(show, ref _magnet, _attacheableMagnetTemplate, _magnetAttachPoint);
 
-
     /// <summary>An outfit's own template and attach point count only while there is no can yet.</summary>
     public void ShowSprayCan(bool show, SceneObject? template, ModelAttachPointType? attachPoint)
     {
@@ -111,13 +131,24 @@ public sealed class CharacterPropsController : Component
         Discard(ref _sprayCan);
     }
 
-    public void LoadAndSpawnHoverboard(string boardId, BoardPurpose purpose, IEnumerable<string>? upgrades, Action? success)
+    public void LoadAndSpawnHoverboard(
+        string boardId,
+        BoardPurpose purpose,
+        IEnumerable<string>? upgrades,
+        Action? success
+    )
     {
         _callback = success;
         LoadHoverboard(boardId, purpose, upgrades, SpawnRequestedBoard, failed: null);
     }
 
-    public void LoadHoverboard(string boardId, BoardPurpose purpose, IEnumerable<string>? upgrades, Action? success, Action? failed)
+    public void LoadHoverboard(
+        string boardId,
+        BoardPurpose purpose,
+        IEnumerable<string>? upgrades,
+        Action? success,
+        Action? failed
+    )
     {
         CleanLoadRequest();
         _boardLoader = new HoverboardLoader(boardId, purpose, upgrades, success, failed);
@@ -140,7 +171,8 @@ public sealed class CharacterPropsController : Component
             SpawnLoadedHoverboard(_boardLoader, randomBoard: false, configs);
     }
 
-    public void SpawnRandomHoverboard(HoverboardLoader loader) => SpawnLoadedHoverboard(loader, randomBoard: true, upgrades: null);
+    public void SpawnRandomHoverboard(HoverboardLoader loader) =>
+        SpawnLoadedHoverboard(loader, randomBoard: true, upgrades: null);
 
     public void SpawnLoadedHoverboard(HoverboardLoader loader, bool randomBoard, BoardUpgradeConfig[]? upgrades)
     {
@@ -187,11 +219,17 @@ public sealed class CharacterPropsController : Component
     public SceneObject? InstantiateProp(SceneObject? template, ModelAttachPointType? attachPointType)
     {
         if (template == null)
-            throw new ZelvanException($"Unable to instantiate prop: the template is null (attach point type \"{attachPointType?.Name}\").");
+            throw new ZelvanException(
+                $"Unable to instantiate prop: the template is null (attach point type \"{attachPointType?.Name}\")."
+            );
         if (attachPointType is null)
-            throw new ZelvanException($"Unable to instantiate prop: the attach point type is null (template \"{template.Name}\").");
+            throw new ZelvanException(
+                $"Unable to instantiate prop: the attach point type is null (template \"{template.Name}\")."
+            );
         if (CharacterAttachPoints == null)
-            throw new ZelvanException("Unable to instantiate prop: CharacterAttachPoints is null. It seems we're trying to instantiate a prop before CharacterPropsController was initialized.");
+            throw new ZelvanException(
+                "Unable to instantiate prop: CharacterAttachPoints is null. It seems we're trying to instantiate a prop before CharacterPropsController was initialized."
+            );
 
         var attachPoint = CharacterAttachPoints.GetAttachPoint(attachPointType);
         if (attachPoint == null)

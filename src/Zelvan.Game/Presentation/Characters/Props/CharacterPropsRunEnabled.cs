@@ -1,12 +1,17 @@
-namespace Zelvan.Game.Presentation.Characters.Props;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Presentation.Characters.Models;
 
+namespace Zelvan.Game.Presentation.Characters.Props;
 
 /// <summary>Hangs an outfit's props on joints of the skeleton, and shows some of them only during a run.</summary>
 public sealed class CharacterPropsRunEnabled : Component, ICharacterAnimationProp
 {
-    [Authored] private JointMapping[] _mappings = [];
+    [Authored]
+    private JointMapping[] _mappings = [];
 
-    [Authored] private SceneObject[] _runActivatedInstances = [];
+    [Authored]
+    private SceneObject[] _runActivatedInstances = [];
 
     public void Initialize(CharacterGraphics characterGraphics)
     {

@@ -1,10 +1,14 @@
-namespace Zelvan.Game.Presentation.Characters.Props;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Characters.Events;
+using Zelvan.Game.Presentation.Characters.Models;
 
+namespace Zelvan.Game.Presentation.Characters.Props;
 
 /// <summary>Lets a prop react to the events of its character's animations.</summary>
 public sealed class PropAnimationEventListener : Component, ICharacterAnimationProp, ICharacterAnimationEventListener
 {
-    [Authored] private CharacterAnimationEventHandler[] _eventHandlers = [];
+    [Authored]
+    private CharacterAnimationEventHandler[] _eventHandlers = [];
 
     private CharacterGraphics? _characterGraphics;
 

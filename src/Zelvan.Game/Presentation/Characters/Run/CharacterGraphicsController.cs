@@ -10,6 +10,9 @@ using Zelvan.Game.Presentation.Animation.Selection;
 using Zelvan.Game.Presentation.Characters.Events;
 using Zelvan.Game.Presentation.Characters.Models;
 using Zelvan.Game.Presentation.Characters.Outfits;
+using Zelvan.Game.Presentation.Characters.Props;
+using Zelvan.Game.Presentation.Effects;
+using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.Stumbling;
 using Zelvan.Game.Runner.Track.Entities;
@@ -51,12 +54,10 @@ public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, 
     [Authored]
     public CharacterGraphics ModelGraphics { get; private set; } = null!;
 
-    // PENDING(CharacterPropsController): the authored property PropsController.
-
-    // PENDING(CharacterEffectsController): the authored property EffectsController, and PrepareForRun() and
-    // SetTheme(themeConfig), which pass on to it.
-
     /// <summary>Until the first outfit it has no controller, and ignores all that it is told.</summary>
+    public CharacterPropsController PropsController => field ??= GetComponent<CharacterPropsController>()!;
+    public CharacterEffectsController EffectsController => field ??= GetComponent<CharacterEffectsController>()!;
+
     private Animator Animator => ModelGraphics.Animator;
 
     public void ReloadCharacter(
@@ -76,6 +77,10 @@ public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, 
         _boardToLoad = null;
         // PENDING(CharacterPropsController): PropsController.LoadAndSpawnHoverboard(hoverboard.ID, BoardPurpose.Run, hoverboard.GetActiveUpgrades(), PropsController.HideHoverboard);
     }
+
+    public void PrepareForRun() => EffectsController.PrepareForRun();
+
+    public void SetTheme(ThemeConfig? themeConfig) => EffectsController.SetTheme(themeConfig);
 
     public void ReparentGraphics()
     {

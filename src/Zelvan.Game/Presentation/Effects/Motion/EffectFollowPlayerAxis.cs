@@ -1,10 +1,13 @@
-namespace Zelvan.Game.Presentation.Effects.Motion;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Runner.Track;
 
+namespace Zelvan.Game.Presentation.Effects.Motion;
 
 /// <summary>Holds effects at the runner's feet, unturned, whatever their parent does.</summary>
 public sealed class EffectFollowPlayerAxis : Component
 {
-    [Authored] private Transform[] _effectRoots = [];
+    [Authored]
+    private Transform[] _effectRoots = [];
 
     private Quaternion[] _effectRotation = [];
 

@@ -1,5 +1,7 @@
-namespace Zelvan.Game.Presentation.Effects.Motion;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Runner.Track;
 
+namespace Zelvan.Game.Presentation.Effects.Motion;
 
 /// <summary>Keeps its object turned towards the runner.</summary>
 public sealed class LookAtPlayerEffect : Component

@@ -1,11 +1,14 @@
-namespace Zelvan.Game.Presentation.Effects.Speed;
+using Tavlo.Engine.Rendering.Effects;
+using Tavlo.Engine.Scenes;
 
+namespace Zelvan.Game.Presentation.Effects.Speed;
 
 /// <summary>Sends particles out at a share of the runner's speed.</summary>
 public class ParticleMatchCharacterSpeed : SpeedDrivenParticles
 {
     /// <summary>At 0 the authored speed stays.</summary>
-    [Authored] private float _speedMultiplier;
+    [Authored]
+    private float _speedMultiplier;
 
     protected override void Apply(ParticleEmitter emitter, float runnerSpeed)
     {

@@ -1,10 +1,14 @@
-namespace Zelvan.Game.Presentation.Effects.Speed;
+using Tavlo.Engine.Rendering.Effects;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Runner.Track;
 
+namespace Zelvan.Game.Presentation.Effects.Speed;
 
 /// <summary>Ties the emitter on its object to the speed that the runner is heading for.</summary>
 public abstract class SpeedDrivenParticles : Component
 {
-    [Authored] private ParticleEmitter? _particleSystem;
+    [Authored]
+    private ParticleEmitter? _particleSystem;
 
     protected override void OnCreate() => _particleSystem ??= GetComponent<ParticleEmitter>();
 

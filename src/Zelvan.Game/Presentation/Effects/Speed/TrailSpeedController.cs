@@ -1,12 +1,16 @@
-namespace Zelvan.Game.Presentation.Effects.Speed;
+using Tavlo.Engine.Rendering.Effects;
+using Tavlo.Engine.Scenes;
 
+namespace Zelvan.Game.Presentation.Effects.Speed;
 
 /// <summary>Makes a trail of particles keep pace with the runner.</summary>
 public sealed class TrailSpeedController : SpeedDrivenParticles
 {
-    [Authored] private float _speedMultiplier = 1f;
+    [Authored]
+    private float _speedMultiplier = 1f;
 
-    [Authored] private ParticleSpeedMode _speedMode;
+    [Authored]
+    private ParticleSpeedMode _speedMode;
 
     public enum ParticleSpeedMode
     {

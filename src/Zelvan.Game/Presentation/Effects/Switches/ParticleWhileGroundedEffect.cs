@@ -1,12 +1,17 @@
-namespace Zelvan.Game.Presentation.Effects.Switches;
+using Tavlo.Engine.Rendering.Effects;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Runner.Track;
 
+namespace Zelvan.Game.Presentation.Effects.Switches;
 
 /// <summary>Plays particles only while the runner is on the ground, or only in the air.</summary>
 public sealed class ParticleWhileGroundedEffect : Component
 {
-    [Authored] private ParticleEmitter[] _particles = [];
+    [Authored]
+    private ParticleEmitter[] _particles = [];
 
-    [Authored] private GroundedEffectState _state;
+    [Authored]
+    private GroundedEffectState _state;
 
     private bool _isGrounded;
 

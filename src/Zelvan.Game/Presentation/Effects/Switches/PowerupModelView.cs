@@ -1,10 +1,14 @@
-namespace Zelvan.Game.Presentation.Effects.Switches;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Runner.Rules.Powers;
 
+namespace Zelvan.Game.Presentation.Effects.Switches;
 
 /// <summary>Shows a model while one kind of power is active.</summary>
 public abstract class PowerupModelView : Component
 {
-    [Authored] private SceneObject _powerupModelRoot = null!;
+    [Authored]
+    private SceneObject _powerupModelRoot = null!;
 
     public abstract PowerType PowerupType { get; }
 

@@ -1,14 +1,21 @@
-namespace Zelvan.Game.Presentation.Effects.Switches;
+using Tavlo.Engine.Rendering.Effects;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Pooling;
+using Zelvan.Game.Foundation.Timing;
 
+namespace Zelvan.Game.Presentation.Effects.Switches;
 
 /// <summary>Ends an effect that nobody else removes, a while after it was enabled.</summary>
 public sealed class SelfDestructEffect : Component
 {
-    [Authored] private ParticleEmitter? _particleSystem;
+    [Authored]
+    private ParticleEmitter? _particleSystem;
 
-    [Authored] private float _timeToDestroy = 1f;
+    [Authored]
+    private float _timeToDestroy = 1f;
 
-    [Authored] private bool _useSpawnPool = true;
+    [Authored]
+    private bool _useSpawnPool = true;
 
     private float _timer;
 

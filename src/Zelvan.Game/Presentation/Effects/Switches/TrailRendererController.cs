@@ -1,10 +1,13 @@
-namespace Zelvan.Game.Presentation.Effects.Switches;
+using Tavlo.Engine.Rendering.Effects;
+using Tavlo.Engine.Scenes;
 
+namespace Zelvan.Game.Presentation.Effects.Switches;
 
 /// <summary>Lets authored events switch a trail.</summary>
 public sealed class TrailRendererController : Component
 {
-    [Authored] private TrailRenderer _trailRenderer = null!;
+    [Authored]
+    private TrailRenderer _trailRenderer = null!;
 
     public void TurnOn() => _trailRenderer.Emitting = true;
 
