@@ -1,0 +1,132 @@
+using Tavlo.Engine.Platform;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.Storage;
+using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Foundation.Logging;
+using Convert = Zelvan.Game.Backend.Storage.Streams.Convert;
+
+namespace Zelvan.Game.Services.Analytics;
+
+/// <summary>Decides which events of this installation are collected, and keeps its sample and its identifiers.</summary>
+public abstract class AbstractAnalyticsImplementation
+{
+    private const string SampleDataFile = "sample_data.json";
+    private const string LegacySampledValueKey = "sampledValueKey";
+    private const string LegacyDidSampleRun = "didSampleRun";
+    private const string LegacyIapConvertedKey = "IapConverted";
+    private const int SampleValues = 99;
+    private const int InternalSampleLimit = 25;
+
+    private readonly FileStorage _storage = new(AppCore.PersistentPath + "/analytics");
+    private readonly AnalyticsIdentifiers _analyticsIdentifiers = new();
+    private AnalyticsSampleConfiguration _sampleConfiguration = new();
+    private int _sampleValue = InternalSampleLimit;
+
+    public bool IsEnabled { get; protected set; }
+
+    public void Initialize()
+    {
+        if (_storage.Exists(SampleDataFile))
+        {
+            LoadSample();
+            return;
+        }
+
+        _sampleConfiguration.DidSampleRun = Host.Preferences.HasKey(LegacyDidSampleRun);
+        _sampleConfiguration.SampleValue = Host.Preferences.GetInt(LegacySampledValueKey);
+        _sampleConfiguration.IsIAPConverted = Host.Preferences.HasKey(LegacyIapConvertedKey);
+        SaveSample();
+    }
+
+    /// <summary>Sets the highest sample that is collected.</summary>
+    public void SetSampleValue(int threshold) => _sampleValue = threshold;
+
+    public void EnableCollection(bool value)
+    {
+        var sample = GetSample();
+        Configure(value && (IsIAPConverted() || _sampleValue >= sample), sample, IsIAPConverted());
+        OnEnableCollection(value);
+    }
+
+    public void Configure(bool enabled, int sampledValue, bool iapConverted)
+    {
+        SetSampledProperty(sampledValue);
+        _sampleConfiguration.IsIAPConverted = iapConverted;
+        SetIAPConvertedProperty(iapConverted);
+        SaveSample();
+        IsEnabled = enabled;
+    }
+
+    public void LogEvent(AnalyticsDataEvent evt, bool force)
+    {
+        if (IsEnabled || force)
+            LogEventInternal(evt);
+    }
+
+    public void LogSampledEvent(AnalyticsDataEvent evt)
+    {
+        if (IsEnabled && IsInternallySampled())
+            LogEventInternal(evt);
+    }
+
+    public bool IsInternallySampled() => GetSample() <= InternalSampleLimit;
+
+    public bool IsIAPConverted() => _sampleConfiguration.IsIAPConverted;
+
+    public AnalyticsIdentifiers GetIdentifiers() => _analyticsIdentifiers;
+
+    public int GetSample()
+    {
+        if (!_sampleConfiguration.DidSampleRun)
+        {
+            (_sampleConfiguration.DidSampleRun, _sampleConfiguration.SampleValue) = (true, new Random(Host.Seed).Next(SampleValues));
+            SaveSample();
+        }
+        return _sampleConfiguration.SampleValue;
+    }
+
+    public void ClearSample()
+    {
+        _sampleConfiguration.Clear();
+        _storage.Delete(SampleDataFile);
+    }
+
+    // PENDING(ConsentManager): RequestIDFA
+
+    public abstract void SetExperimentProperties(string experiment, string variant);
+
+    protected abstract void OnSetIDFV(string? vendorIdentifier);
+
+    protected abstract void SetSampledProperty(int sampledVal);
+
+    protected abstract void SetIAPConvertedProperty(bool converted);
+
+    protected abstract void LogEventInternal(AnalyticsDataEvent evt);
+
+    protected abstract void OnEnableCollection(bool value);
+
+    private void LoadSample()
+    {
+        try
+        {
+            var text = Convert.ToString(_storage.ReadStream(SampleDataFile));
+            _sampleConfiguration = JsonApi.Deserialize<AnalyticsSampleConfiguration>(text) ?? new();
+        }
+        catch (Exception exception)
+        {
+            CrashReportWrapper.LogZelvanException($"Failed to read {SampleDataFile}", exception);
+        }
+    }
+
+    private void SaveSample()
+    {
+        try
+        {
+            _storage.WriteTransactional(SampleDataFile, Convert.ToStream(JsonApi.Serialize(_sampleConfiguration)));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            ConsoleLog.Error($"Failed to save {SampleDataFile}: {exception.Message}");
+        }
+    }
+}

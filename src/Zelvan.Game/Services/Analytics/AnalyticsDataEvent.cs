@@ -1,0 +1,87 @@
+using Zelvan.Game.Services.Analytics.Schemas;
+using Zelvan.Game.Services.Analytics.Sdk;
+
+namespace Zelvan.Game.Services.Analytics;
+
+/// <summary>Whether an event must have a parameter, and whether it may be empty.</summary>
+[Flags]
+public enum Presence
+{
+    Required = 0,
+    Nullable = 1,
+    Optional = 2,
+}
+
+/// <summary>A named event with its parameters in order. Adding a parameter also declares it in the event's schema.</summary>
+public abstract class AnalyticsDataEvent(string name)
+{
+    public const string EventID = "event_id";
+    public const string Source = "source";
+    public const string Placement = "placement";
+    public const string Screen = "screen";
+    public const string Available = "available";
+    public const string Goal = "goal";
+    public const string GameNumber = "game_no";
+    public const string RunNumber = "run_no";
+    public const string SelectedCity = "selected_city";
+    public const string SeasonId = "season_id";
+    public const string PopupId = "popup_id";
+    public const string CurrencyType = "currency_type";
+    public const string CurrentyReceived = "currency_received";
+    public const string CurrencyBalanceAfter = "currency_balance_after";
+    public const string CurrencyBalanceAfterInRun = "currency_balance_after_in_run";
+
+    private readonly List<AnalyticsParameter> _parameters = [];
+    private AnalyticsDataEventValidator? _schema;
+
+    public string Name { get; } = name;
+
+    /// <summary>The parameters so far, without an event id.</summary>
+    public IReadOnlyList<AnalyticsParameter> Parameters => _parameters;
+
+    public static string GenerateEventId() => Convert.ToBase64String(Guid.NewGuid().ToByteArray()).TrimEnd('=');
+
+    public virtual bool MarkerInAutomatedTest() => false;
+
+    public virtual long GetAutomatedTestMarkerValue() => 0;
+
+    public virtual string GetAutomatedTestMarketKey() => Name;
+
+    public AnalyticsDataEventValidator GetValidator() => _schema ?? new NullAnalyticsDataEventValidator();
+
+    /// <summary>Appends a fresh event id and gives all parameters, for sending.</summary>
+    public AnalyticsParameter[] GetParameters()
+    {
+        _parameters.Add(new(EventID, GenerateEventId()));
+        return [.. _parameters];
+    }
+
+    /// <summary>Makes the event ready to be filled again.</summary>
+    protected void Clear() => _parameters.Clear();
+
+    protected void AddParameter(string key, string? value, Presence presence = Presence.Required) =>
+        Add<string>(new(key, value), presence, null);
+
+    protected void AddParameter(string key, int value, Presence presence = Presence.Required, PropertyValidator? rule = null) =>
+        Add<int>(new(key, value), presence, rule);
+
+    protected void AddParameter(string key, long value, Presence presence = Presence.Required, PropertyValidator? rule = null) =>
+        Add<long>(new(key, value), presence, rule);
+
+    protected void AddParameter(string key, double value, Presence presence = Presence.Required) =>
+        Add<double>(new(key, value), presence, null);
+
+    protected void AddParameter(string key, bool value, Presence presence = Presence.Required) =>
+        AddParameter(key, value ? 1 : 0, presence, new PropertyValidatorAsIntBool());
+
+    private void Add<T>(AnalyticsParameter parameter, Presence presence, PropertyValidator? rule)
+    {
+        _parameters.Add(parameter);
+        (_schema ??= new()).Add<T>(
+            parameter.Key,
+            mandatory: !presence.HasFlag(Presence.Optional),
+            canBeNull: presence.HasFlag(Presence.Nullable),
+            rule is null ? [] : [rule]
+        );
+    }
+}

@@ -1,0 +1,85 @@
+using Tavlo.Engine.Platform;
+using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Services.Analytics.Sdk;
+
+namespace Zelvan.Game.Services.Analytics;
+
+/// <summary>The one way in for the game's analytics events.</summary>
+public sealed class AnalyticsManager
+{
+    public const int DefaultSampling = 100;
+
+    private readonly ServiceAnalyticsImplementation _implementation = new();
+    private CancellationTokenSource? _cancellationToken;
+
+    /// <summary>Raised for every event, whether or not it is collected.</summary>
+    public event Action<AnalyticsDataEvent>? OnEvent;
+
+    public bool IsEnabled => _implementation.IsEnabled;
+
+    /// <summary>The sample is loaded when this returns. Collection starts a few frames later.</summary>
+    public async void Initialize()
+    {
+        _implementation.Initialize();
+        _implementation.SetSampleValue(DefaultSampling);
+        await TryToInitialize();
+        AppCore.Network.OnChanged += OnNetworkChanged;
+    }
+
+    public void LogEvent(AnalyticsDataEvent evt, bool force = false)
+    {
+        OnEvent?.Invoke(evt);
+        _implementation.LogEvent(evt, force);
+    }
+
+    /// <summary>For frequent events, which only about a quarter of all installations collect.</summary>
+    public void LogSampledEvent(AnalyticsDataEvent evt)
+    {
+        OnEvent?.Invoke(evt);
+        _implementation.LogSampledEvent(evt);
+    }
+
+    public void Configure(bool enabled, int sampledValue, bool iapConverted) => _implementation.Configure(enabled, sampledValue, iapConverted);
+
+    public void SetExperimentProperties(string experiment, string variant) => _implementation.SetExperimentProperties(experiment, variant);
+
+    public int GetSample() => _implementation.GetSample();
+
+    public void ClearSample() => _implementation.ClearSample();
+
+    public bool GetIapConverted() => _implementation.IsIAPConverted();
+
+    public AnalyticsIdentifiers GetIdentifiers() => _implementation.GetIdentifiers();
+
+    // PENDING(ConsentManager): RequestAdvertisingId
+
+    // PENDING(CollectiblesEvent): TryLogCollectiblesInfo
+
+    private async void OnNetworkChanged(bool status)
+    {
+        if (status)
+            await TryToInitialize();
+    }
+
+    private async Task TryToInitialize()
+    {
+        _cancellationToken?.Cancel();
+        var token = (_cancellationToken = new CancellationTokenSource()).Token;
+        try
+        {
+            await Frames.Until(() => AnalyticsSdkApplication.Initialized);
+            await Task.Yield();
+            token.ThrowIfCancellationRequested();
+            _implementation.EnableCollection(PlatformServicesInitHelper.IsPlatformServicesAvailable());
+        }
+        catch (OperationCanceledException)
+        {
+            ConsoleLog.Info("Analytics Initialization Cancelled");
+        }
+        catch (Exception exception)
+        {
+            ConsoleLog.Error($"Failed to Initialize Analytics: {exception.Message}");
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Zelvan.Game.Services.Analytics.Sdk;
+
+namespace Zelvan.Game.Services.Analytics.Packages;
+
+/// <summary>What a cross-promotion event reports.</summary>
+public abstract record XPromoData(string? CampaignID, string? ImpressionUUID)
+{
+    public abstract AnalyticsParameter[] GetEventParameters();
+}
+
+public record XPromoImpressionData(string? CampaignID, string? CreativeID, string? ImpressionUUID, string? Placement, string? TargetAppID, string? Trigger)
+    : XPromoData(CampaignID, ImpressionUUID)
+{
+    public override AnalyticsParameter[] GetEventParameters() =>
+        [
+            new("campaign_id", CampaignID),
+            new("creative_id", CreativeID),
+            new("placement", Placement),
+            new("trigger", Trigger),
+            new("target_app_id", TargetAppID),
+            new("impression_uuid", ImpressionUUID),
+        ];
+}
+
+public sealed record XPromoClickData(string? Action, string? CampaignID, string? CreativeID, string? ImpressionUUID, string? Placement, string? TargetAppID, string? Trigger)
+    : XPromoImpressionData(CampaignID, CreativeID, ImpressionUUID, Placement, TargetAppID, Trigger)
+{
+    public override AnalyticsParameter[] GetEventParameters() => [.. base.GetEventParameters(), new("action", Action)];
+}
+
+public sealed record XPromoCompleteData(string? CampaignID, string? ImpressionUUID, string? SourceAppId) : XPromoData(CampaignID, ImpressionUUID)
+{
+    public override AnalyticsParameter[] GetEventParameters() =>
+        [new("campaign_id", CampaignID), new("impression_uuid", ImpressionUUID), new("source_app_id", SourceAppId)];
+}

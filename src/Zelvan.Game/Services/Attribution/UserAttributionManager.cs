@@ -1,0 +1,143 @@
+using Tavlo.Engine.Platform;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Services.Analytics.Packages;
+
+namespace Zelvan.Game.Services.Attribution;
+
+/// <summary>Tells the attribution provider what the player does, and turns links that open the game into campaign data.</summary>
+public sealed class UserAttributionManager
+{
+    private BaseProvider? _provider;
+
+    /// <summary>The provider's service says how the install came about.</summary>
+    public event Action<IReadOnlyDictionary<string, object?>>? OnReceivedConversionData;
+
+    /// <summary>A link with campaign data reached the running game.</summary>
+    public event Action<IReadOnlyDictionary<string, string>>? OnReceivedAttributionData;
+
+    public static UserAttributionManager Instance { get; } = new();
+
+    /// <summary>The providers of this build. Exactly one of them must call itself valid.</summary>
+    public List<Func<Log, BaseProvider>> ProviderFactories { get; } = [log => new AttributionSDKProvider(log, new LocalAttribution())];
+
+    public Log Logger { get; private set; } = Log.Null;
+
+    public IReadOnlyDictionary<string, string>? ApplicationLaunchAttributionData { get; private set; }
+
+    public bool IsInitialized => _provider is { IsInitialized: true };
+
+    private BaseProvider Provider => _provider ?? throw new InvalidOperationException("Attribution has not been initialized");
+
+    /// <exception cref="UserAttributionInitException">It is already running, or something that it needs is missing.</exception>
+    public void Initialize(Log logger, UserData user)
+    {
+        Logger = logger;
+        if (IsInitialized)
+            throw Failure("The UserAttributionManager is already initialized.", logger.Warning);
+
+        _provider = Utils.FindValidInstance(logger, ProviderFactories) ?? throw Failure("No provider found. Abort!", logger.Error);
+        var configuration = ProviderConfiguration.ActiveConfiguration ?? throw Failure("Could not find active configuration. Abort!", logger.Error);
+        if (!user.Validate())
+            throw Failure("User Id passed is empty. Abort!", logger.Error);
+
+        _provider.Initialize(configuration, user);
+        if (Host.LaunchUrl is not "" and var link)
+        {
+            ApplicationLaunchAttributionData = ResolveAttributionData(link);
+            TrackEvent("user_launch_attribution", ApplicationLaunchAttributionData);
+        }
+        // PENDING(AdManager): pass each impression of the mediation to TrackImpression.
+    }
+
+    public void SetGDPRConsent(bool consent)
+    {
+        if (_provider is null)
+            Logger.Error("No provider found. Can't set user's GDPR choice.");
+        else
+            _provider.SetGDPRConsent(consent);
+    }
+
+    public void SetUninstallToken(byte[] token) => Provider.SetServerUninstallToken(token);
+
+    public void TrackLogin() => TrackEvent("login");
+
+    public void TrackCompleteRegistration() => TrackEvent("complete_registration");
+
+    public void TrackTutorialStart() => TrackEvent("tutorial_started");
+
+    public void TrackTutorialEnd() => TrackEvent("tutorial_completion");
+
+    public void TrackFirstTimePurchase() => TrackEvent("first_time_purchase");
+
+    public void TrackEvent(string name, IReadOnlyDictionary<string, string>? attributes = null) => Provider.TrackEvent(name, attributes);
+
+    public void TrackIAP(decimal price, string currency) => Provider.TrackIAP(price, currency);
+
+    public void TrackAdRevenue(string mediationName, string currencyCode, float revenue, IReadOnlyDictionary<string, object?> impression) =>
+        Provider.TrackAdRevenue(mediationName, currencyCode, revenue, impression);
+
+    public void TrackImpression(string mediationName, AdImpressionData impression) =>
+        TrackAdRevenue(
+            mediationName,
+            "USD",
+            (float)(impression.Revenue ?? 0),
+            new Dictionary<string, object?>
+            {
+                ["ad_unit_id"] = impression.InstanceId,
+                ["ad_unit_name"] = impression.InstanceName,
+                ["impression_id"] = impression.AuctionId,
+                ["network_name"] = impression.AdNetwork,
+                ["ad_placement_name"] = impression.Placement,
+                ["ad_type"] = impression.AdUnit,
+                ["precision"] = impression.Precision,
+            }
+        );
+
+    public void ReceiveConversionData(IReadOnlyDictionary<string, object?> data)
+    {
+        OnReceivedConversionData?.Invoke(data);
+        TrackEvent("user_conversion", data.ToDictionary(entry => entry.Key, entry => BaseProvider.Text(entry.Value)));
+    }
+
+    public void ReceiveDeepLink(string? url)
+    {
+        if (ResolveAttributionData(url) is not { } data)
+            return;
+
+        OnReceivedAttributionData?.Invoke(data);
+        TrackEvent("user_attribution", data);
+    }
+
+    public Dictionary<string, string>? ResolveAttributionData(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            Logger.Error("Received a deep link event with no data. Ignoring.");
+            return null;
+        }
+        if (GetAttributionDataFromUrl(text) is { Count: > 0 } data)
+            return data;
+
+        Logger.Warning("Could not resolve attribution data received. Adding it to dictionary under the key *attribution*");
+        return new() { ["attribution"] = text };
+    }
+
+    /// <summary>A link's query as it stands, without unescaping.</summary>
+    public Dictionary<string, string>? GetAttributionDataFromUrl(string? url)
+    {
+        if (url is null || !url.Contains('?') || !url.Contains('='))
+            return null;
+
+        Dictionary<string, string> data = [];
+        foreach (var piece in url.Split('?', '&').Skip(1))
+            if (piece.Split('=') is [var key, var value] && !data.TryAdd(key, value))
+                Logger.Error($"Duplicate key {key} with value: {value} found in attribution data. This is not supported. Ignoring.");
+        return data;
+    }
+
+    private static UserAttributionInitException Failure(string message, Action<string> log)
+    {
+        log(message);
+        return new UserAttributionInitException(message);
+    }
+}

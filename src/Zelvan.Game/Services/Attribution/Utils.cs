@@ -1,0 +1,44 @@
+using Tavlo.Engine.Platform;
+using Zelvan.Game.Foundation.Logging;
+
+namespace Zelvan.Game.Services.Attribution;
+
+/// <summary>Chooses the provider, and reaches other programs by their links.</summary>
+public static class Utils
+{
+    /// <summary>The desktop opens only web and mail links, so no other game ever counts as installed.</summary>
+    public static bool ApplicationCanOpenUrl(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var link) && link.Scheme is "http" or "https" or "mailto";
+
+    public static async Task<bool> ApplicationOpenUrl(string url)
+    {
+        await Task.Yield();
+        return Host.OpenLink(url);
+    }
+
+    /// <summary>The one valid provider; null when there are none or several.</summary>
+    public static BaseProvider? FindValidInstance(Log logger, IEnumerable<Func<Log, BaseProvider>> factories)
+    {
+        List<BaseProvider> valid = [];
+        foreach (var factory in factories)
+        {
+            try
+            {
+                if (factory(logger) is var provider && provider.IsValidInstance())
+                    valid.Add(provider);
+            }
+            catch (Exception exception)
+            {
+                logger.Error($"Exception while creating instance of type {factory.Method.ReturnType}. {exception.Message}");
+            }
+        }
+
+        if (valid is [var only])
+            return only;
+
+        logger.Error(valid is [] ? "Could not find any valid provider!" : "We found multiple valid providers. This should not happen. The found types are:");
+        foreach (var provider in valid)
+            logger.Error(provider.GetType().FullName!);
+        return null;
+    }
+}
