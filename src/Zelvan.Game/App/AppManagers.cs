@@ -1,3 +1,4 @@
+using Zelvan.Game.Services.Analytics;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Sessions;
 using Zelvan.Game.Backend.Assets;
@@ -72,7 +73,8 @@ public sealed class AppManagers
     private readonly IAPPurchasesManager _iap = new(new AbsentStore());
     public static IAPPurchasesManager IAP => Instance._iap;
 
-    // PENDING(AnalyticsManager): the field _analytics and the getter Analytics.
+    private readonly AnalyticsManager _analytics = new();
+    public static AnalyticsManager Analytics => Instance._analytics;
 
     // PENDING(AdPlacementsManager): the field _adPlacements and the getter AdPlacements.
 

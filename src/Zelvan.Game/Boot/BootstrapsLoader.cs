@@ -1,3 +1,5 @@
+using Zelvan.Game.Services.Analytics.Sdk;
+using Zelvan.Game.Services.Analytics.Packages;
 using System.Collections;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
@@ -58,7 +60,12 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         ConsoleLog.Error($"Start-up failed in the step {failure.ItemID}: {failure.Exception.Message}");
     }
 
-    protected override void OnStart() => StartCoroutine(DelayedBootstrap());
+    protected override void OnStart()
+    {
+        AnalyticsWrapper.Init();
+        AnalyticsSdkApplication.Init();
+        StartCoroutine(DelayedBootstrap());
+    }
 
     // Each step takes two frames or more, so pacing them by the display would only make the player wait.
     protected override void OnUpdate() =>
@@ -121,12 +128,9 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         AppServices.Instance.Initialize(AppCore.Network.HttpRequester);
         VostraHelperAsync.Instance.Initialize(AppCore.Network.HttpRequester);
 
-        // PENDING(AnalyticsManager): AppManagers.Analytics.Initialize();
-
-        // PENDING(PlatformServicesInitHelper): PlatformServicesInitHelper.Initialize();
-
-        // PENDING(AnalyticsWrapper): AnalyticsWrapper.ForceSetUserSampleValue(AppManagers.Analytics.GetSample());
-
+        AppManagers.Analytics.Initialize();
+        PlatformServicesInitHelper.Initialize();
+        AnalyticsWrapper.ForceSetUserSampleValue(AppManagers.Analytics.GetSample());
         PoolManager.BalancingEnabled = false;
     }
 
@@ -158,8 +162,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         // PENDING(BootstrapTryLogCollectiblesInfo): data.AddItem
 
         data.AddItem(new BootstrapSetAudiencePaymentInformation());
-        // PENDING(BootstrapSetSessionDataInformation): data.AddItem
-
+        data.AddItem(new BootstrapSetSessionDataInformation());
         data.AddItem(new BootstrapNotifyProfileLoaded());
     }
 
@@ -175,9 +178,11 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 
     private static void AddServiceSteps(BootstrapListBuilder services)
     {
-        // PENDING(BootstrapUserAttribution): services.AddItem
+        services.AddItem(new BootstrapUserAttribution());
 
-        // PENDING(BootstrapAdManager): the sequence "ad_manager_sequence", with it and BootstrapRequestIDFA.
+        var adverts = services.AddSequence("ad_manager_sequence");
+        // PENDING(BootstrapAdManager): adverts.AddItem
+        adverts.AddItem(new BootstrapRequestIDFA());
 
         var backend = services.AddSequence("boot_group_e");
         var permissions = backend.AddStage("boot_group_f");

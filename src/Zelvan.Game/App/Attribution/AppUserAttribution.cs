@@ -1,3 +1,6 @@
+using Zelvan.Game.Services.Analytics.Sdk;
+using Zelvan.Game.Services.Attribution;
+using Tavlo.Engine.Platform;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Zelvan.Game.Foundation.Json;
@@ -6,15 +9,44 @@ using Zelvan.Game.Foundation.Logging;
 namespace Zelvan.Game.App.Attribution;
 
 /// <summary>The campaign parameters of the install, or of the link that opened the game. Readers clear what they use.</summary>
-// PENDING(UserAttributionManager): Initialize with its retries, SetUserConsent, the uninstall token, CanOpenUrl and OpenUrl.
 public sealed class AppUserAttribution
 {
+    private const string PlayerPrefsDidRegister = "did_register";
+    private const string PlatformServicesStatusDisabledEventName = "platform_services_disabled";
+    private const string PlatformServicesStatusParamName = "status";
     private const string AttributionPassThroughKey = "_p";
 
     private readonly Log _logger = new(LogChannels.Console("UserAttribution", LogLevel.All));
     private Dictionary<string, string>? _attributionData;
 
     public event Action? OnAttributionReceived;
+
+    private static UserAttributionManager Package => UserAttributionManager.Instance;
+
+    /// <summary>Starts the attribution package. A start that fails is tried again whenever the network returns.</summary>
+    public void Initialize()
+    {
+        AppCore.Network.OnChanged += OnNetworkChanged;
+        Package.OnReceivedAttributionData += OnUserAttributionDataReceived;
+        TryToInitialize();
+    }
+
+    public void SetUserConsent(bool consent)
+    {
+        if (Package.IsInitialized)
+            Package.SetGDPRConsent(consent);
+    }
+
+    // PENDING(DeviceNotificationsManager): OnNotificationsPermissionsChanged passes its device token to this.
+    public void SetUninstallToken(byte[]? bytes)
+    {
+        if (bytes is { Length: > 0 } && Package.IsInitialized)
+            Package.SetUninstallToken(bytes);
+    }
+
+    public bool CanOpenUrl(string schema) => Utils.ApplicationCanOpenUrl(schema);
+
+    public Task<bool> OpenUrl(string schema) => Utils.ApplicationOpenUrl(schema);
 
     /// <summary>Calls back on every delivery, and at once if there has been one.</summary>
     public void RegisterToAttributionReceived(Action callback)
@@ -61,6 +93,47 @@ public sealed class AppUserAttribution
             // It comes from outside; what cannot be read stays in the data as it came.
             return null;
         }
+    }
+
+    private static void TrackStart()
+    {
+        Package.TrackLogin();
+        if (Host.Preferences.GetInt(PlayerPrefsDidRegister) == 1)
+        {
+            Host.Preferences.SetInt(PlayerPrefsDidRegister, 0);
+            Host.Preferences.Save();
+            Package.TrackCompleteRegistration();
+        }
+
+        if (PlatformServicesInitHelper.PlatformServicesStatus is not DependencyStatus.Available and var status)
+            Package.TrackEvent(
+                PlatformServicesStatusDisabledEventName,
+                new Dictionary<string, string> { [PlatformServicesStatusParamName] = status.ToString() }
+            );
+    }
+
+    private void OnNetworkChanged(bool available)
+    {
+        if (available)
+            TryToInitialize();
+    }
+
+    private void TryToInitialize()
+    {
+        if (Package.IsInitialized)
+            return;
+
+        try
+        {
+            var profileId = AppManagers.Profiles.Current.Identity.ProfileID;
+            Package.Initialize(_logger, new UserData(profileId, AppManagers.DataProtection.IsConsentGiven()));
+            TrackStart();
+        }
+        catch (UserAttributionInitException exception)
+        {
+            _logger.Error($"There was an exception while initializing UserAttribution: {exception.Message}");
+        }
+        OnUserAttributionDataReceived(Package.ApplicationLaunchAttributionData);
     }
 
     private void OnUserAttributionDataReceived(IReadOnlyDictionary<string, string>? data)

@@ -26,7 +26,6 @@ public sealed class BootstrapAnalytics(bool analyticsLogsEnabled)
 {
     private int _bootstrapStartTimeMillis;
 
-    // PENDING(AnalyticsWrapper): is the receiver, and posts these as its start, step and end events.
     public static IBootstrapAnalyticsReceiver? Receiver { get; set; }
 
     private IBootstrapAnalyticsReceiver? Target => analyticsLogsEnabled ? Receiver : null;

@@ -1,3 +1,4 @@
+using Zelvan.Game.Services.Analytics.Packages;
 using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Backend.Experiments;
@@ -14,9 +15,20 @@ public sealed class DefaultAbService(IResolver[] resolvers, ICachable cacheServi
     public async Task<(string? Experiment, string? Variant)> GetUserExperiment(CancellationToken token)
     {
         var answer = await AskResolvers(token);
-        // PENDING(AnalyticsWrapper): TryLogToAnalytics hands the answer to UpdateABTesting. A failure of that is only
-        // logged, as the error "Exception while trying to log to analytics: " with its message.
+        TryLogToAnalytics(answer.Experiment, answer.Variant);
         return answer;
+    }
+
+    private void TryLogToAnalytics(string? experiment, string? variant)
+    {
+        try
+        {
+            AnalyticsWrapper.UpdateABTesting(experiment, variant);
+        }
+        catch (Exception failure)
+        {
+            logger.Error($"Exception while trying to log to analytics: {failure.Message}");
+        }
     }
 
     private async Task<(string? Experiment, string? Variant)> AskResolvers(CancellationToken token)

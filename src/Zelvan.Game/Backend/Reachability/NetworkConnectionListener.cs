@@ -1,3 +1,4 @@
+using Zelvan.Game.Services.Analytics.Packages;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Backend.Http;
@@ -62,7 +63,8 @@ public sealed class NetworkConnectionListener : Singleton<NetworkConnectionListe
         _httpRequester = requester;
         _ncListenerSettings = settings;
         _mainThread = World.Current.MainThread;
-        // PENDING(AnalyticsWrapper): UpdateNetworkPing(0), then UpdateNetworkStatus(CurrentNetworkStatus.ToString()).
+        AnalyticsWrapper.UpdateNetworkPing(0);
+        AnalyticsWrapper.UpdateNetworkStatus(CurrentNetworkStatus.ToString());
         _plugin = new NCListenerPlugin(logger, OnNetworkStatus);
         _ = Host.RunOnWorker(() => Poll(_cancellationTokenSource.Token));
     }
@@ -90,7 +92,7 @@ public sealed class NetworkConnectionListener : Singleton<NetworkConnectionListe
                 _nextInternetCheckTime = Host.UtcNow;
             Raise(NetworkStatusChanged, status);
         }
-        // PENDING(AnalyticsWrapper): UpdateNetworkStatus(status.ToString()).
+        AnalyticsWrapper.UpdateNetworkStatus(status.ToString());
     }
 
     private async Task Poll(CancellationToken ct)
@@ -162,7 +164,7 @@ public sealed class NetworkConnectionListener : Singleton<NetworkConnectionListe
             (waiting, _internetCheckDone) = (_internetCheckDone, null);
         }
         waiting?.SetResult(isOnline);
-        // PENDING(AnalyticsWrapper): UpdateNetworkPing(LastInternetCheckTimeMS).
+        AnalyticsWrapper.UpdateNetworkPing(LastInternetCheckTimeMS);
     }
 
     private float AdvanceInterval(bool isOnline)

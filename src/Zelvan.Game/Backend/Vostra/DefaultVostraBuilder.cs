@@ -1,3 +1,4 @@
+using Zelvan.Game.Services.Analytics.Packages;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Backend.Storage;
@@ -48,8 +49,7 @@ public static class DefaultVostraBuilder
                 objectStores.Create("gamedata", "objects")
             ),
             new BuiltinGamedataReader(logger, builtin.ScopeTo("gamedata")),
-            // PENDING(AnalyticsWrapper): onFilePulled is AnalyticsWrapper.PostGameData.
-            new RemoteGamedataReader(logger, downloader, settings.HostnameGamedata, onFilePulled: null)
+            new RemoteGamedataReader(logger, downloader, settings.HostnameGamedata, AnalyticsWrapper.PostGameData)
         );
         return new DefaultVostraService(
             logger,

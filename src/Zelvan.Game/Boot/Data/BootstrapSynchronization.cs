@@ -27,7 +27,8 @@ public sealed class BootstrapSynchronization : LoggedBootstrapExecuteable
         if (content.DataStatus == GameDataStatus.Failed)
             throw new InvalidOperationException($"Failed Game data - {content.DataFailure}");
 
-        // PENDING(AnalyticsManager): SetExperimentProperties with content.Experiment's experiment and variant, if there is one.
+        if (content.Experiment is { } assigned)
+            AppManagers.Analytics.SetExperimentProperties(assigned.Experiment, assigned.Variant);
 
         PoolManager.BalancingBudgetMS = BalancingBudgetMilliseconds;
         PoolManager.BalancingEnabled = true;

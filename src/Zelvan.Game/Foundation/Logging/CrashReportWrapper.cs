@@ -9,7 +9,6 @@ public static class CrashReportWrapper
     private static readonly CrashReportBuffer _buffer = new();
 
     /// <summary>Called when the platform check has ended, with null if it found no usable reporter.</summary>
-    // PENDING(PlatformServicesInitHelper): calls this with the reporter, and forwards console lines to Log.
     public static void AfterInit(ICrashReporter? reporter)
     {
         if (reporter != null)

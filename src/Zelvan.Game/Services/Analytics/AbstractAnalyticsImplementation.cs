@@ -1,3 +1,4 @@
+using Zelvan.Game.Services.Privacy.Consent;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Storage;
@@ -14,6 +15,7 @@ public abstract class AbstractAnalyticsImplementation
     private const string LegacySampledValueKey = "sampledValueKey";
     private const string LegacyDidSampleRun = "didSampleRun";
     private const string LegacyIapConvertedKey = "IapConverted";
+    private const string DeviceIdKey = "device_id";
     private const int SampleValues = 99;
     private const int InternalSampleLimit = 25;
 
@@ -91,9 +93,32 @@ public abstract class AbstractAnalyticsImplementation
         _storage.Delete(SampleDataFile);
     }
 
-    // PENDING(ConsentManager): RequestIDFA
+    /// <summary>Asks once. The consent manager decides whether the device may be asked at all.</summary>
+    public async Task RequestIDFA()
+    {
+        if (_analyticsIdentifiers.Ready)
+        {
+            await Task.Yield();
+            return;
+        }
 
-    public abstract void SetExperimentProperties(string experiment, string variant);
+        _analyticsIdentifiers.IDFV = DeviceId();
+        OnSetIDFV(_analyticsIdentifiers.IDFV);
+        var answered = new TaskCompletionSource();
+        var (isHandled, _) = ConsentManager.Shared.RequestAdvertisingIdentifierAsync(
+            (id, trackingEnabled, error) =>
+            {
+                OnIDFARequestResponse(id, trackingEnabled, error);
+                answered.TrySetResult();
+            }
+        );
+        if (isHandled)
+            await answered.Task;
+        else
+            (_analyticsIdentifiers.IDFASupported, _analyticsIdentifiers.Ready) = (false, true);
+    }
+
+    public abstract void SetExperimentProperties(string? experiment, string? variant);
 
     protected abstract void OnSetIDFV(string? vendorIdentifier);
 
@@ -104,6 +129,25 @@ public abstract class AbstractAnalyticsImplementation
     protected abstract void LogEventInternal(AnalyticsDataEvent evt);
 
     protected abstract void OnEnableCollection(bool value);
+
+    // A desktop gives out no device id, so the installation draws its own.
+    private static string DeviceId()
+    {
+        if (!Host.Preferences.HasKey(DeviceIdKey))
+        {
+            Host.Preferences.SetString(DeviceIdKey, Guid.NewGuid().ToString("N"));
+            Host.Preferences.Save();
+        }
+        return Host.Preferences.GetString(DeviceIdKey);
+    }
+
+    private void OnIDFARequestResponse(string advertisingId, bool trackingEnabled, string error)
+    {
+        var ids = _analyticsIdentifiers;
+        (ids.IDFA, ids.IDFAEnabled, ids.IDFAError, ids.Ready) = (advertisingId, trackingEnabled, error, true);
+        if (error != "" && !error.Contains(nameof(TimeoutException)))
+            CrashReportWrapper.LogException(new ZelvanException($"RequestAdvertisingIdentifierAsync error: {error}"));
+    }
 
     private void LoadSample()
     {

@@ -42,7 +42,7 @@ public sealed class AnalyticsManager
 
     public void Configure(bool enabled, int sampledValue, bool iapConverted) => _implementation.Configure(enabled, sampledValue, iapConverted);
 
-    public void SetExperimentProperties(string experiment, string variant) => _implementation.SetExperimentProperties(experiment, variant);
+    public void SetExperimentProperties(string? experiment, string? variant) => _implementation.SetExperimentProperties(experiment, variant);
 
     public int GetSample() => _implementation.GetSample();
 
@@ -52,7 +52,7 @@ public sealed class AnalyticsManager
 
     public AnalyticsIdentifiers GetIdentifiers() => _implementation.GetIdentifiers();
 
-    // PENDING(ConsentManager): RequestAdvertisingId
+    public Task RequestAdvertisingId() => _implementation.RequestIDFA();
 
     // PENDING(CollectiblesEvent): TryLogCollectiblesInfo
 

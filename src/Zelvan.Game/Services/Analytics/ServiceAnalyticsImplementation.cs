@@ -15,7 +15,7 @@ public sealed class ServiceAnalyticsImplementation : AbstractAnalyticsImplementa
 
     private static IAnalyticsSdk? Service => PlatformServicesInitHelper.IsPlatformServicesAvailable() ? AnalyticsSdkApplication.Sdk : null;
 
-    public override void SetExperimentProperties(string experiment, string variant)
+    public override void SetExperimentProperties(string? experiment, string? variant)
     {
         if (Service is not { } service)
             return;

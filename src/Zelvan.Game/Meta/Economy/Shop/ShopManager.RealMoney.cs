@@ -1,3 +1,4 @@
+using Zelvan.Game.Services.Attribution;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Audience;
 using Zelvan.Game.Foundation.Logging;
@@ -72,7 +73,8 @@ public sealed partial class ShopManager
         )
             received.Add(RewardDisplayContent.FromCharacter(gift, RewardOrigin.FreeUnlock));
 
-        // PENDING(UserAttributionManager): TrackFirstTimePurchase while Profile.Stats.TotalIAPs is 0.
+        if (Profile.Stats.TotalIAPs == 0 && UserAttributionManager.Instance.IsInitialized)
+            UserAttributionManager.Instance.TrackFirstTimePurchase();
         Profile.Stats.ProcessIAP(product.ReferenceIAPCost, product.ReferenceIAPTier, AppCore.Time.UTCTime);
         AudienceManager.SetUserIsPayer(Profile.IsPayee());
 

@@ -1,3 +1,4 @@
+using Zelvan.Game.Services.Analytics.Packages;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Social.Accounts.Rest;
 using Zelvan.Game.Meta.Social.Accounts.Storage;
@@ -222,7 +223,7 @@ public sealed class DefaultAuthService(
         if (identity.State != AuthState.Verified)
             return Task.CompletedTask;
 
-        // PENDING(AnalyticsWrapper): UpdateUserBackendID(identity.User.ID).
+        AnalyticsWrapper.UpdateUserBackendID(identity.User.ID);
         return storage.StoreIdentity(new(identity.User, identity.RefreshToken, identity.IdentityToken), ct);
     }
 

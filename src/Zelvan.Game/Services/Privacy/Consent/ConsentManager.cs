@@ -1,3 +1,5 @@
+using System.Globalization;
+using Zelvan.Game.Services.Analytics.Packages;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.Audience;
 using Zelvan.Game.Backend.Storage;
@@ -6,12 +8,12 @@ using Zelvan.Game.Foundation.Logging;
 namespace Zelvan.Game.Services.Privacy.Consent;
 
 /// <summary>Keeps the consent record on the device, and decides what the player's age allows. Main thread only.</summary>
-// PENDING(AnalyticsWrapper): PostAgeReqEvent, PostConsentReqEvent, PostAgeRespEvent, PostConsentRespEvent, the three
-// Update...SessionData, the prompt's "att" events (SetupATT), and the components UIConsentHelper, UIConsentAgeHelper and
-// UIConsentGDPRHelper, which only post those.
 public sealed class ConsentManager(LocalStorageResolver localResolver)
 {
     public const string StorageKey = "Tavlo.Consent.ConsentDataKey";
+
+    private const string AgeQuestion = "age_gate";
+    private const string ConsentQuestion = "data_consent";
 
     private readonly Log _logger = new(LogChannels.Console("consent", LogLevel.Error));
     private readonly List<IResolver> _resolvers = [localResolver];
@@ -32,6 +34,20 @@ public sealed class ConsentManager(LocalStorageResolver localResolver)
         return ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationNotSupported;
     }
 
+    public static void PostAgeReqEvent() => AnalyticsWrapper.PostDataRequest(AgeQuestion);
+
+    public static void PostConsentReqEvent() => AnalyticsWrapper.PostDataRequest(ConsentQuestion);
+
+    public static void PostAgeRespEvent(int age, int timeMS) =>
+        AnalyticsWrapper.PostDataResponse(AgeQuestion, age.ToString(CultureInfo.InvariantCulture), timeMS);
+
+    public static void PostConsentRespEvent(bool gdpr, int timeMS) =>
+        AnalyticsWrapper.PostDataResponse(ConsentQuestion, gdpr.ToString(), timeMS);
+
+    public static void UpdateAgeSessionData(int age) => AnalyticsWrapper.UpdateSessionAge(age);
+
+    public static void UpdateConsentSessionData(bool gdpr) => AnalyticsWrapper.UpdateSessionGDPR(gdpr);
+
     public void AddResolver(IResolver resolver) => _resolvers.Add(resolver);
 
     /// <summary>Finds the record and makes it current. Null when no source has one.</summary>
@@ -49,7 +65,7 @@ public sealed class ConsentManager(LocalStorageResolver localResolver)
             AudienceManager.SetUserAge(found.GetCalculatedAge());
         }
 
-        // PENDING(AnalyticsWrapper): UpdateConsentData(found.Age, found.GdprConsent); a failure of that is only logged.
+        ReportConsentData(found);
         return found;
     }
 
@@ -85,8 +101,14 @@ public sealed class ConsentManager(LocalStorageResolver localResolver)
             return (true, true);
         }
 
-        // PENDING(AnalyticsWrapper): after the callback, UpdateIDFA with the id if tracking is enabled and the id is not empty.
-        AdvertisingIdHelper.RequestAdvertisingIdentifierAsync(callback);
+        AdvertisingIdHelper.RequestAdvertisingIdentifierAsync(
+            (id, trackingEnabled, errorMsg) =>
+            {
+                callback?.Invoke(id, trackingEnabled, errorMsg);
+                if (trackingEnabled && id != "")
+                    AnalyticsWrapper.UpdateIDFA(id);
+            }
+        );
         return (true, false);
     }
 
@@ -112,6 +134,18 @@ public sealed class ConsentManager(LocalStorageResolver localResolver)
             }
         }
         return null;
+    }
+
+    private void ReportConsentData(ConsentData data)
+    {
+        try
+        {
+            AnalyticsWrapper.UpdateConsentData(data.Age, data.GdprConsent);
+        }
+        catch (Exception failure)
+        {
+            _logger.Error($"AnalyticsWrapper UpdateSessionData failed with error: {failure.Message}");
+        }
     }
 
     private void ThrowIfNotAllowed()

@@ -67,8 +67,7 @@ public sealed class DataProtectionManager
         _current = await ConsentManager.Shared.GetData(CancellationToken.None);
         // PENDING(AdManager): SetUserConsent(consent), if it is initialized.
 
-        // PENDING(UserAttributionManager): AppCore.Instance.UserAttribution.SetUserConsent(consent);
-
+        AppCore.Instance.UserAttribution.SetUserConsent(consent);
         AppManagers.Auth.SocialIntegration.UpdateUserContent();
         OnConsentStatusChanged?.Invoke(consent);
     }
@@ -84,10 +83,9 @@ public sealed class DataProtectionManager
         );
 
     /// <summary>Null if the backend did not take the request.</summary>
-    // PENDING(AnalyticsManager): the advertising id is its GetIdentifiers().IDFA.
     public Task<DataProcessingJob?> RequestDeletion() =>
         TrackRequest(
-            _service.RequestDeletion(new DeleteDataRequest(advertisingId: null)),
+            _service.RequestDeletion(new DeleteDataRequest(AppManagers.Analytics.GetIdentifiers().IDFA)),
             DataProcessingJobKind.Delete,
             DataProtectionJobStatus.AskForDeletion
         );

@@ -1,11 +1,10 @@
+using Zelvan.Game.Services.Privacy.Consent;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 
 namespace Zelvan.Game.Services.Privacy.Screens;
 
 /// <summary>Asks for the player's age.</summary>
-// PENDING(AnalyticsWrapper): OnCreate posts ConsentManager.PostAgeReqEvent and starts a stopwatch; OnGetConfirmation ends
-// with PostAgeRespEvent(_ageSlider.Age, its milliseconds).
 public sealed class AgeGateHandler : ConsentFlowHandler
 {
     [Authored]
@@ -19,5 +18,16 @@ public sealed class AgeGateHandler : ConsentFlowHandler
         _ageConfirmed = true;
     }
 
-    protected override Task OnGetConfirmation(CancellationToken token) => WaitFor(() => _ageConfirmed);
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ConsentManager.PostAgeReqEvent();
+    }
+
+    protected override async Task OnGetConfirmation(CancellationToken token)
+    {
+        await WaitFor(() => _ageConfirmed);
+        if (_ageConfirmed)
+            ConsentManager.PostAgeRespEvent(_ageSlider.Age, MillisecondsAsked);
+    }
 }

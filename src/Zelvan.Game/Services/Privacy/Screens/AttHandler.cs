@@ -6,7 +6,6 @@ using Zelvan.Game.Services.Privacy.Consent;
 namespace Zelvan.Game.Services.Privacy.Screens;
 
 /// <summary>Announces the system's tracking prompt, where there is one, and takes its answer as the consent.</summary>
-// PENDING(AnalyticsWrapper): the same two events as in DataConsentHandler.
 public sealed class AttHandler : ConsentFlowHandler
 {
     public const string ATTPlayerPref = "ATTShownPrompt";
@@ -15,13 +14,19 @@ public sealed class AttHandler : ConsentFlowHandler
 
     public void HandleContinuePressed() => _continueClicked = true;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ConsentManager.PostConsentReqEvent();
+    }
+
     protected override async Task OnGetConfirmation(CancellationToken token)
     {
         await WaitFor(() => _continueClicked);
         var status = await AskSystem(token);
-        await AppManagers.DataProtection.SetConsent(
-            status == ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationStatusAuthorized
-        );
+        var isGiven = status == ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationStatusAuthorized;
+        await AppManagers.DataProtection.SetConsent(isGiven);
+        ConsentManager.PostConsentRespEvent(isGiven, MillisecondsAsked);
         Host.Preferences.SetInt(ATTPlayerPref, (int)status);
         Host.Preferences.Save();
     }

@@ -1,10 +1,9 @@
+using Zelvan.Game.Services.Privacy.Consent;
 using Zelvan.Game.App;
 
 namespace Zelvan.Game.Services.Privacy.Screens;
 
 /// <summary>The consent question.</summary>
-// PENDING(AnalyticsWrapper): OnCreate posts ConsentManager.PostConsentReqEvent and starts a stopwatch; once the answer is
-// stored, PostConsentRespEvent(consentGiven, its milliseconds).
 public sealed class DataConsentHandler : ConsentFlowHandler
 {
     private bool _choiceMade;
@@ -18,12 +17,19 @@ public sealed class DataConsentHandler : ConsentFlowHandler
         try
         {
             await AppManagers.DataProtection.SetConsent(consentGiven);
+            ConsentManager.PostConsentRespEvent(consentGiven, MillisecondsAsked);
         }
         finally
         {
             // An answer that could not be taken must not hold the game up. The next launch asks again.
             _choiceMade = true;
         }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ConsentManager.PostConsentReqEvent();
     }
 
     protected override Task OnGetConfirmation(CancellationToken token) => WaitFor(() => _choiceMade);
