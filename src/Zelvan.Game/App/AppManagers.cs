@@ -1,4 +1,3 @@
-using Zelvan.Game.Services.Analytics;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Sessions;
 using Zelvan.Game.Backend.Assets;
@@ -19,6 +18,7 @@ using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Runner.Rules.Multipliers;
 using Zelvan.Game.Runner.Rules.Runs;
+using Zelvan.Game.Services.Analytics;
 using Zelvan.Game.Services.Privacy.DataProtection;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Package;

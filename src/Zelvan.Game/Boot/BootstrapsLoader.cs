@@ -1,5 +1,3 @@
-using Zelvan.Game.Services.Analytics.Sdk;
-using Zelvan.Game.Services.Analytics.Packages;
 using System.Collections;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
@@ -23,6 +21,8 @@ using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.Services.Analytics.Packages;
+using Zelvan.Game.Services.Analytics.Sdk;
 using Zelvan.Game.UI.Menu.Main;
 
 namespace Zelvan.Game.Boot;

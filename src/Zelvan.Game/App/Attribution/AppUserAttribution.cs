@@ -1,10 +1,10 @@
-using Zelvan.Game.Services.Analytics.Sdk;
-using Zelvan.Game.Services.Attribution;
-using Tavlo.Engine.Platform;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Services.Analytics.Sdk;
+using Zelvan.Game.Services.Attribution;
 
 namespace Zelvan.Game.App.Attribution;
 

@@ -1,5 +1,5 @@
-using Zelvan.Game.Services.Analytics.Packages;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Services.Analytics.Packages;
 
 namespace Zelvan.Game.Backend.Experiments;
 

@@ -1,10 +1,10 @@
-using Zelvan.Game.Services.Analytics.Packages;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Singletons;
+using Zelvan.Game.Services.Analytics.Packages;
 
 namespace Zelvan.Game.Backend.Reachability;
 

@@ -1,4 +1,3 @@
-using Zelvan.Game.Services.Analytics.Packages;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Backend.Storage;
@@ -9,6 +8,7 @@ using Zelvan.Game.Backend.Vostra.State;
 using Zelvan.Game.Backend.Vostra.Transfer;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Services.Analytics.Packages;
 
 namespace Zelvan.Game.Backend.Vostra;
 

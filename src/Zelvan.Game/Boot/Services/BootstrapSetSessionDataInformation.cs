@@ -10,11 +10,16 @@ public sealed class BootstrapSetSessionDataInformation : LoggedBootstrapExecutea
 {
     public override string Name => "SetSessionDataInformation";
 
-    protected override Task DoExecute(){
-var protection = AppManagers.DataProtection;
-ConsentManager.UpdateAgeSessionData(protection.GetAge());
-ConsentManager.UpdateConsentSessionData(protection.IsConsentGiven());
-AnalyticsWrapper.UpdateSessionAtt((int)protection.GetAtt());
-AnalyticsWrapper.UpdateSessionLanguageRegion(AppManagers.Localization.CurrentCulture.Name.ToLowerInvariant(), AppManagers.Profiles.Current.DataConsent.Region);
-return Task.CompletedTask; }
+    protected override Task DoExecute()
+    {
+        var protection = AppManagers.DataProtection;
+        ConsentManager.UpdateAgeSessionData(protection.GetAge());
+        ConsentManager.UpdateConsentSessionData(protection.IsConsentGiven());
+        AnalyticsWrapper.UpdateSessionAtt((int)protection.GetAtt());
+        AnalyticsWrapper.UpdateSessionLanguageRegion(
+            AppManagers.Localization.CurrentCulture.Name.ToLowerInvariant(),
+            AppManagers.Profiles.Current.DataConsent.Region
+        );
+        return Task.CompletedTask;
+    }
 }

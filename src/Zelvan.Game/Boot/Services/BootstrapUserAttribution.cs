@@ -8,5 +8,9 @@ public sealed class BootstrapUserAttribution : LoggedBootstrapExecuteable
 {
     public override string Name => "UserAttribution";
 
-    protected override Task DoExecute(){ AppCore.Instance.UserAttribution.Initialize(); return Task.CompletedTask; }
+    protected override Task DoExecute()
+    {
+        AppCore.Instance.UserAttribution.Initialize();
+        return Task.CompletedTask;
+    }
 }

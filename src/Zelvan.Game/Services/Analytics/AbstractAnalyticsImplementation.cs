@@ -1,9 +1,9 @@
-using Zelvan.Game.Services.Privacy.Consent;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Services.Privacy.Consent;
 using Convert = Zelvan.Game.Backend.Storage.Streams.Convert;
 
 namespace Zelvan.Game.Services.Analytics;
@@ -81,7 +81,10 @@ public abstract class AbstractAnalyticsImplementation
     {
         if (!_sampleConfiguration.DidSampleRun)
         {
-            (_sampleConfiguration.DidSampleRun, _sampleConfiguration.SampleValue) = (true, new Random(Host.Seed).Next(SampleValues));
+            (_sampleConfiguration.DidSampleRun, _sampleConfiguration.SampleValue) = (
+                true,
+                new Random(Host.Seed).Next(SampleValues)
+            );
             SaveSample();
         }
         return _sampleConfiguration.SampleValue;

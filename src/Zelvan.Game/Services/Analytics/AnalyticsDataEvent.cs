@@ -62,11 +62,19 @@ public abstract class AnalyticsDataEvent(string name)
     protected void AddParameter(string key, string? value, Presence presence = Presence.Required) =>
         Add<string>(new(key, value), presence, null);
 
-    protected void AddParameter(string key, int value, Presence presence = Presence.Required, PropertyValidator? rule = null) =>
-        Add<int>(new(key, value), presence, rule);
+    protected void AddParameter(
+        string key,
+        int value,
+        Presence presence = Presence.Required,
+        PropertyValidator? rule = null
+    ) => Add<int>(new(key, value), presence, rule);
 
-    protected void AddParameter(string key, long value, Presence presence = Presence.Required, PropertyValidator? rule = null) =>
-        Add<long>(new(key, value), presence, rule);
+    protected void AddParameter(
+        string key,
+        long value,
+        Presence presence = Presence.Required,
+        PropertyValidator? rule = null
+    ) => Add<long>(new(key, value), presence, rule);
 
     protected void AddParameter(string key, double value, Presence presence = Presence.Required) =>
         Add<double>(new(key, value), presence, null);

@@ -40,9 +40,11 @@ public sealed class AnalyticsManager
         _implementation.LogSampledEvent(evt);
     }
 
-    public void Configure(bool enabled, int sampledValue, bool iapConverted) => _implementation.Configure(enabled, sampledValue, iapConverted);
+    public void Configure(bool enabled, int sampledValue, bool iapConverted) =>
+        _implementation.Configure(enabled, sampledValue, iapConverted);
 
-    public void SetExperimentProperties(string? experiment, string? variant) => _implementation.SetExperimentProperties(experiment, variant);
+    public void SetExperimentProperties(string? experiment, string? variant) =>
+        _implementation.SetExperimentProperties(experiment, variant);
 
     public int GetSample() => _implementation.GetSample();
 

@@ -5,9 +5,14 @@ namespace Zelvan.Game.Services.Analytics;
 /// <summary>This installation's place in the sampling, which is drawn once.</summary>
 public sealed class AnalyticsSampleConfiguration
 {
-    [SerializedAs("didSampleRun")] public bool DidSampleRun;
-    [SerializedAs("sampleValue")] public int SampleValue;
-    [SerializedAs("isIAPConverted")] public bool IsIAPConverted;
+    [SerializedAs("didSampleRun")]
+    public bool DidSampleRun;
+
+    [SerializedAs("sampleValue")]
+    public int SampleValue;
+
+    [SerializedAs("isIAPConverted")]
+    public bool IsIAPConverted;
 
     public void Clear() => (DidSampleRun, SampleValue, IsIAPConverted) = (false, 0, false);
 }

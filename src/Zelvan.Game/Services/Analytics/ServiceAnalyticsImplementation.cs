@@ -13,7 +13,8 @@ public sealed class ServiceAnalyticsImplementation : AbstractAnalyticsImplementa
     public const string IapConverted = "iap_converted";
     public const string DEFAULT_EXPERIMENT = "default";
 
-    private static IAnalyticsSdk? Service => PlatformServicesInitHelper.IsPlatformServicesAvailable() ? AnalyticsSdkApplication.Sdk : null;
+    private static IAnalyticsSdk? Service =>
+        PlatformServicesInitHelper.IsPlatformServicesAvailable() ? AnalyticsSdkApplication.Sdk : null;
 
     public override void SetExperimentProperties(string? experiment, string? variant)
     {
@@ -34,9 +35,11 @@ public sealed class ServiceAnalyticsImplementation : AbstractAnalyticsImplementa
     protected override void SetSampledProperty(int sampledVal) =>
         Service?.SetUserProperty(SampledValue, sampledVal.ToString(CultureInfo.InvariantCulture));
 
-    protected override void SetIAPConvertedProperty(bool converted) => Service?.SetUserProperty(IapConverted, converted.ToString());
+    protected override void SetIAPConvertedProperty(bool converted) =>
+        Service?.SetUserProperty(IapConverted, converted.ToString());
 
-    protected override void LogEventInternal(AnalyticsDataEvent evt) => Service?.LogEvent(evt.Name, evt.GetParameters());
+    protected override void LogEventInternal(AnalyticsDataEvent evt) =>
+        Service?.LogEvent(evt.Name, evt.GetParameters());
 
     protected override void OnEnableCollection(bool value) => Service?.SetCollectionEnabled(value);
 }

@@ -5,7 +5,8 @@ using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Services.Attribution;
 
-public sealed class AttributionThreadException() : Exception("API called on a different thread. This is not supported.");
+public sealed class AttributionThreadException()
+    : Exception("API called on a different thread. This is not supported.");
 
 /// <summary>Reports to the attribution service only with consent, and only from the thread that started it.</summary>
 public sealed class AttributionSDKProvider(Log logger, IAttributionSdk sdk) : BaseProvider(logger)
@@ -14,8 +15,17 @@ public sealed class AttributionSDKProvider(Log logger, IAttributionSdk sdk) : Ba
 
     private static readonly string[] ImpressionFields =
     [
-        "ad_unit_id", "ad_unit_name", "impression_id", "network_name", "ad_placement_name", "ad_type", "precision",
-        "ad_group_id", "ad_group_name", "ad_group_type", "ad_group_priority",
+        "ad_unit_id",
+        "ad_unit_name",
+        "impression_id",
+        "network_name",
+        "ad_placement_name",
+        "ad_type",
+        "precision",
+        "ad_group_id",
+        "ad_group_name",
+        "ad_group_type",
+        "ad_group_priority",
     ];
 
     private readonly ConcurrentQueue<TrackingData> _fromOtherThreads = new();
@@ -51,13 +61,29 @@ public sealed class AttributionSDKProvider(Log logger, IAttributionSdk sdk) : Ba
         if (HasGDPRConsent() && revenue.Currency is null)
             throw new ArgumentException("The currency is null, so the revenue event is ignored", nameof(revenue));
 
-        Track(revenue.ProductSKU is null ? new CustomRevenueData(revenue.EventName, revenue.Currency, revenue.Amount) : revenue);
+        Track(
+            revenue.ProductSKU is null
+                ? new CustomRevenueData(revenue.EventName, revenue.Currency, revenue.Amount)
+                : revenue
+        );
     }
 
-    public override void TrackAdRevenue(string mediationName, string currencyCode, float revenue, IReadOnlyDictionary<string, object?> impression)
+    public override void TrackAdRevenue(
+        string mediationName,
+        string currencyCode,
+        float revenue,
+        IReadOnlyDictionary<string, object?> impression
+    )
     {
         var known = ImpressionFields.Where(key => impression.GetValueOrDefault(key) is not null);
-        Track(new AdRevenueData(mediationName, currencyCode, revenue, known.ToDictionary(key => key, object? (key) => Text(impression[key]))));
+        Track(
+            new AdRevenueData(
+                mediationName,
+                currencyCode,
+                revenue,
+                known.ToDictionary(key => key, object? (key) => Text(impression[key]))
+            )
+        );
     }
 
     protected override void InitializeInternal()

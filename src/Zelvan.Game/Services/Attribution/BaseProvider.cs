@@ -46,7 +46,12 @@ public abstract class BaseProvider(Log logger)
 
     public virtual void TrackCustomRevenue(CustomRevenueData revenue) => TrackEvent(revenue.EventName, null);
 
-    public virtual void TrackAdRevenue(string mediationName, string currencyCode, float revenue, IReadOnlyDictionary<string, object?> impression)
+    public virtual void TrackAdRevenue(
+        string mediationName,
+        string currencyCode,
+        float revenue,
+        IReadOnlyDictionary<string, object?> impression
+    )
     {
         var attributes = new Dictionary<string, string>
         {

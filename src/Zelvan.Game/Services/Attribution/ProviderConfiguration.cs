@@ -8,7 +8,8 @@ public class ProviderConfiguration : DataAsset
 {
     public const string ActiveProviderConfigurationPath = "GeneratedBuildResources/UserAttributionConfiguration";
 
-    [Authored] public bool Debug;
+    [Authored]
+    public bool Debug;
 
     public static ProviderConfiguration? ActiveConfiguration =>
         ContentLibrary.Current.TryLoad<ProviderConfiguration>(ActiveProviderConfigurationPath);
@@ -16,6 +17,9 @@ public class ProviderConfiguration : DataAsset
 
 public sealed class AttributionSDKConfiguration : ProviderConfiguration
 {
-    [Authored] public string APIKey = "";
-    [Authored] public string APISecret = "";
+    [Authored]
+    public string APIKey = "";
+
+    [Authored]
+    public string APISecret = "";
 }

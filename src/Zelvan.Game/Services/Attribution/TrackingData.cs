@@ -18,5 +18,9 @@ public sealed record CustomRevenueData(
     double ProductPrice = 0
 ) : TrackingData;
 
-public sealed record AdRevenueData(string MediationName, string CurrencyCode, float Revenue, IReadOnlyDictionary<string, object?> ImpressionData)
-    : TrackingData;
+public sealed record AdRevenueData(
+    string MediationName,
+    string CurrencyCode,
+    float Revenue,
+    IReadOnlyDictionary<string, object?> ImpressionData
+) : TrackingData;

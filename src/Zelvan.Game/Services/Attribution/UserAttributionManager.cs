@@ -18,7 +18,8 @@ public sealed class UserAttributionManager
     public static UserAttributionManager Instance { get; } = new();
 
     /// <summary>The providers of this build. Exactly one of them must call itself valid.</summary>
-    public List<Func<Log, BaseProvider>> ProviderFactories { get; } = [log => new AttributionSDKProvider(log, new LocalAttribution())];
+    public List<Func<Log, BaseProvider>> ProviderFactories { get; } =
+    [log => new AttributionSDKProvider(log, new LocalAttribution())];
 
     public Log Logger { get; private set; } = Log.Null;
 
@@ -26,7 +27,8 @@ public sealed class UserAttributionManager
 
     public bool IsInitialized => _provider is { IsInitialized: true };
 
-    private BaseProvider Provider => _provider ?? throw new InvalidOperationException("Attribution has not been initialized");
+    private BaseProvider Provider =>
+        _provider ?? throw new InvalidOperationException("Attribution has not been initialized");
 
     /// <exception cref="UserAttributionInitException">It is already running, or something that it needs is missing.</exception>
     public void Initialize(Log logger, UserData user)
@@ -35,8 +37,12 @@ public sealed class UserAttributionManager
         if (IsInitialized)
             throw Failure("The UserAttributionManager is already initialized.", logger.Warning);
 
-        _provider = Utils.FindValidInstance(logger, ProviderFactories) ?? throw Failure("No provider found. Abort!", logger.Error);
-        var configuration = ProviderConfiguration.ActiveConfiguration ?? throw Failure("Could not find active configuration. Abort!", logger.Error);
+        _provider =
+            Utils.FindValidInstance(logger, ProviderFactories)
+            ?? throw Failure("No provider found. Abort!", logger.Error);
+        var configuration =
+            ProviderConfiguration.ActiveConfiguration
+            ?? throw Failure("Could not find active configuration. Abort!", logger.Error);
         if (!user.Validate())
             throw Failure("User Id passed is empty. Abort!", logger.Error);
 
@@ -69,12 +75,17 @@ public sealed class UserAttributionManager
 
     public void TrackFirstTimePurchase() => TrackEvent("first_time_purchase");
 
-    public void TrackEvent(string name, IReadOnlyDictionary<string, string>? attributes = null) => Provider.TrackEvent(name, attributes);
+    public void TrackEvent(string name, IReadOnlyDictionary<string, string>? attributes = null) =>
+        Provider.TrackEvent(name, attributes);
 
     public void TrackIAP(decimal price, string currency) => Provider.TrackIAP(price, currency);
 
-    public void TrackAdRevenue(string mediationName, string currencyCode, float revenue, IReadOnlyDictionary<string, object?> impression) =>
-        Provider.TrackAdRevenue(mediationName, currencyCode, revenue, impression);
+    public void TrackAdRevenue(
+        string mediationName,
+        string currencyCode,
+        float revenue,
+        IReadOnlyDictionary<string, object?> impression
+    ) => Provider.TrackAdRevenue(mediationName, currencyCode, revenue, impression);
 
     public void TrackImpression(string mediationName, AdImpressionData impression) =>
         TrackAdRevenue(
@@ -118,7 +129,9 @@ public sealed class UserAttributionManager
         if (GetAttributionDataFromUrl(text) is { Count: > 0 } data)
             return data;
 
-        Logger.Warning("Could not resolve attribution data received. Adding it to dictionary under the key *attribution*");
+        Logger.Warning(
+            "Could not resolve attribution data received. Adding it to dictionary under the key *attribution*"
+        );
         return new() { ["attribution"] = text };
     }
 
@@ -131,7 +144,9 @@ public sealed class UserAttributionManager
         Dictionary<string, string> data = [];
         foreach (var piece in url.Split('?', '&').Skip(1))
             if (piece.Split('=') is [var key, var value] && !data.TryAdd(key, value))
-                Logger.Error($"Duplicate key {key} with value: {value} found in attribution data. This is not supported. Ignoring.");
+                Logger.Error(
+                    $"Duplicate key {key} with value: {value} found in attribution data. This is not supported. Ignoring."
+                );
         return data;
     }
 

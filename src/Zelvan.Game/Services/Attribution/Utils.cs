@@ -29,14 +29,20 @@ public static class Utils
             }
             catch (Exception exception)
             {
-                logger.Error($"Exception while creating instance of type {factory.Method.ReturnType}. {exception.Message}");
+                logger.Error(
+                    $"Exception while creating instance of type {factory.Method.ReturnType}. {exception.Message}"
+                );
             }
         }
 
         if (valid is [var only])
             return only;
 
-        logger.Error(valid is [] ? "Could not find any valid provider!" : "We found multiple valid providers. This should not happen. The found types are:");
+        logger.Error(
+            valid is []
+                ? "Could not find any valid provider!"
+                : "We found multiple valid providers. This should not happen. The found types are:"
+        );
         foreach (var provider in valid)
             logger.Error(provider.GetType().FullName!);
         return null;

@@ -1,4 +1,3 @@
-using Zelvan.Game.Services.Attribution;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Audience;
 using Zelvan.Game.Foundation.Logging;
@@ -7,6 +6,7 @@ using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Store;
+using Zelvan.Game.Services.Attribution;
 using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
 
 namespace Zelvan.Game.Meta.Economy.Shop;

@@ -1,7 +1,7 @@
-using Zelvan.Game.Services.Analytics.Packages;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Social.Accounts.Rest;
 using Zelvan.Game.Meta.Social.Accounts.Storage;
+using Zelvan.Game.Services.Analytics.Packages;
 
 namespace Zelvan.Game.Meta.Social.Accounts;
 

@@ -15,7 +15,9 @@ public static class AnalyticsWrapper
 {
     private const string NotAsked = "NotAsked";
 
-    private static readonly Log _logger = new(LogChannels.Console("AnalyticsWrapper", LogLevel.Error | LogLevel.Warning));
+    private static readonly Log _logger = new(
+        LogChannels.Console("AnalyticsWrapper", LogLevel.Error | LogLevel.Warning)
+    );
     private static readonly Lock LockObj = new();
     private static Dictionary<string, int> _sampledEvents = [];
     private static SessionData _sessionData = new();
@@ -64,7 +66,8 @@ public static class AnalyticsWrapper
         PostSessionData();
     }
 
-    public static void PostGameData(string fileName, string sha1) => Post("game_data_pull", new("file_name", fileName), new("sha1", sha1));
+    public static void PostGameData(string fileName, string sha1) =>
+        Post("game_data_pull", new("file_name", fileName), new("sha1", sha1));
 
     public static void PostDataRequest(string type) => Post("data_req", [new("type", type)]);
 
@@ -73,7 +76,8 @@ public static class AnalyticsWrapper
 
     public static void PostAdRequestedEvent(string adUnit) => Post("ad_request", [new("ad_unit", adUnit)]);
 
-    public static void PostAdLoadedEvent(string adUnit, int timeMS) => Post("ad_loaded", new("ad_unit", adUnit), new("time_ms", timeMS));
+    public static void PostAdLoadedEvent(string adUnit, int timeMS) =>
+        Post("ad_loaded", new("ad_unit", adUnit), new("time_ms", timeMS));
 
     public static void PostAdErrorEvent(string adUnit, string errorType, int errorCode) =>
         Post("ad_error", new("ad_unit", adUnit), new("error_type", errorType), new("error_code", errorCode));
@@ -83,8 +87,17 @@ public static class AnalyticsWrapper
     public static void PostAdClickedEvent(string adUnit, string placement, string screen, bool isAdAvailable) =>
         Post("ad_clicked", AdParameters(adUnit, placement, screen, isAdAvailable));
 
-    public static void PostAdServedEvent(string adUnit, string placement, string screen, bool isAdAvailable, bool completed) =>
-        Post("ad_served", [.. AdParameters(adUnit, placement, screen, isAdAvailable), new("completed", Flag(completed))]);
+    public static void PostAdServedEvent(
+        string adUnit,
+        string placement,
+        string screen,
+        bool isAdAvailable,
+        bool completed
+    ) =>
+        Post(
+            "ad_served",
+            [.. AdParameters(adUnit, placement, screen, isAdAvailable), new("completed", Flag(completed))]
+        );
 
     public static void PostXPromoImpression(XPromoData data) => Post("xp_impression", data.GetEventParameters());
 
@@ -96,7 +109,8 @@ public static class AnalyticsWrapper
 
     public static void UpdateNetworkStatus(string value) => SetProperty("network_type", value);
 
-    public static void UpdateNetworkPing(int value) => SetProperty("net_ping", value.ToString(CultureInfo.InvariantCulture));
+    public static void UpdateNetworkPing(int value) =>
+        SetProperty("net_ping", value.ToString(CultureInfo.InvariantCulture));
 
     public static void UpdateABTesting(string? experiment, string? variant)
     {
@@ -112,7 +126,8 @@ public static class AnalyticsWrapper
 
     public static void UpdateSessionAge(int age) => UpdateSession(data => data with { Age = age });
 
-    public static void UpdateSessionGDPR(bool isGiven) => UpdateSession(data => data with { Consent = ConsentText(isGiven) });
+    public static void UpdateSessionGDPR(bool isGiven) =>
+        UpdateSession(data => data with { Consent = ConsentText(isGiven) });
 
     public static void UpdateConsentData(int? age, bool? gdpr) =>
         UpdateSession(data => data with { Age = age ?? 0, Consent = ConsentText(gdpr) });
@@ -133,8 +148,18 @@ public static class AnalyticsWrapper
 
     private static string Flag(bool value) => value ? "TRUE" : "FALSE";
 
-    private static AnalyticsParameter[] AdParameters(string adUnit, string placement, string screen, bool isAdAvailable) =>
-        [new("ad_unit", adUnit), new("placement", placement), new("screen", screen), new("available", Flag(isAdAvailable))];
+    private static AnalyticsParameter[] AdParameters(
+        string adUnit,
+        string placement,
+        string screen,
+        bool isAdAvailable
+    ) =>
+        [
+            new("ad_unit", adUnit),
+            new("placement", placement),
+            new("screen", screen),
+            new("available", Flag(isAdAvailable)),
+        ];
 
     private static void UpdateSession(Func<SessionData, SessionData> change)
     {
@@ -224,7 +249,12 @@ public static class AnalyticsWrapper
         }
     }
 
-    private sealed record SessionData(string GameLanguage = "", string RegionCode = "", string Consent = NotAsked, int Age = 0)
+    private sealed record SessionData(
+        string GameLanguage = "",
+        string RegionCode = "",
+        string Consent = NotAsked,
+        int Age = 0
+    )
     {
         public AnalyticsParameter[] GetEventParameters() =>
             [new("lang", GameLanguage), new("region_code", RegionCode), new("consent", Consent), new("age", Age)];
@@ -232,7 +262,8 @@ public static class AnalyticsWrapper
 
     private sealed class BootstrapReceiver : IBootstrapAnalyticsReceiver
     {
-        public void PostBootstrapStart(string id, int totalTimeMS) => AnalyticsWrapper.PostBootstrapStart(id, totalTimeMS);
+        public void PostBootstrapStart(string id, int totalTimeMS) =>
+            AnalyticsWrapper.PostBootstrapStart(id, totalTimeMS);
 
         public void PostBootstrapStep(BootstrapStepData data) => AnalyticsWrapper.PostBootstrapStep(data);
 

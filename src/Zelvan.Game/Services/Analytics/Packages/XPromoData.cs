@@ -8,8 +8,14 @@ public abstract record XPromoData(string? CampaignID, string? ImpressionUUID)
     public abstract AnalyticsParameter[] GetEventParameters();
 }
 
-public record XPromoImpressionData(string? CampaignID, string? CreativeID, string? ImpressionUUID, string? Placement, string? TargetAppID, string? Trigger)
-    : XPromoData(CampaignID, ImpressionUUID)
+public record XPromoImpressionData(
+    string? CampaignID,
+    string? CreativeID,
+    string? ImpressionUUID,
+    string? Placement,
+    string? TargetAppID,
+    string? Trigger
+) : XPromoData(CampaignID, ImpressionUUID)
 {
     public override AnalyticsParameter[] GetEventParameters() =>
         [
@@ -22,13 +28,21 @@ public record XPromoImpressionData(string? CampaignID, string? CreativeID, strin
         ];
 }
 
-public sealed record XPromoClickData(string? Action, string? CampaignID, string? CreativeID, string? ImpressionUUID, string? Placement, string? TargetAppID, string? Trigger)
-    : XPromoImpressionData(CampaignID, CreativeID, ImpressionUUID, Placement, TargetAppID, Trigger)
+public sealed record XPromoClickData(
+    string? Action,
+    string? CampaignID,
+    string? CreativeID,
+    string? ImpressionUUID,
+    string? Placement,
+    string? TargetAppID,
+    string? Trigger
+) : XPromoImpressionData(CampaignID, CreativeID, ImpressionUUID, Placement, TargetAppID, Trigger)
 {
     public override AnalyticsParameter[] GetEventParameters() => [.. base.GetEventParameters(), new("action", Action)];
 }
 
-public sealed record XPromoCompleteData(string? CampaignID, string? ImpressionUUID, string? SourceAppId) : XPromoData(CampaignID, ImpressionUUID)
+public sealed record XPromoCompleteData(string? CampaignID, string? ImpressionUUID, string? SourceAppId)
+    : XPromoData(CampaignID, ImpressionUUID)
 {
     public override AnalyticsParameter[] GetEventParameters() =>
         [new("campaign_id", CampaignID), new("impression_uuid", ImpressionUUID), new("source_app_id", SourceAppId)];

@@ -13,15 +13,27 @@ public class AnalyticsDataEventValidator
     private readonly OrderedDictionary<string, Declaration> _declarations = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Declaring a key again replaces its rules, except that it can never become nullable.</summary>
-    public AnalyticsDataEventValidator Add<T>(string parameter, bool mandatory, bool canBeNull, params PropertyValidator[] validators)
+    public AnalyticsDataEventValidator Add<T>(
+        string parameter,
+        bool mandatory,
+        bool canBeNull,
+        params PropertyValidator[] validators
+    )
     {
         var nullRule = canBeNull ? _declarations.GetValueOrDefault(parameter)?.NullRule : new PropertyNullValidator();
-        _declarations[parameter] = new Declaration(mandatory, new PropertyTypeValidator<T>(canBeNull), nullRule, validators);
+        _declarations[parameter] = new Declaration(
+            mandatory,
+            new PropertyTypeValidator<T>(canBeNull),
+            nullRule,
+            validators
+        );
         return this;
     }
 
-    public AnalyticsDataEventValidator AddMandatoryNonNull<T>(string parameter, params PropertyValidator[] validators) =>
-        Add<T>(parameter, mandatory: true, canBeNull: false, validators);
+    public AnalyticsDataEventValidator AddMandatoryNonNull<T>(
+        string parameter,
+        params PropertyValidator[] validators
+    ) => Add<T>(parameter, mandatory: true, canBeNull: false, validators);
 
     /// <summary>Everything that is wrong with an event's parameters.</summary>
     public virtual List<string> Validate(string name, IReadOnlyDictionary<string, object?> rawParameters)
@@ -42,7 +54,10 @@ public class AnalyticsDataEventValidator
     }
 
     /// <summary>The limits of the analytics service, which hold for every event.</summary>
-    public static List<string> DefaultServiceRelatedValidation(string name, IReadOnlyDictionary<string, object?> rawParameters)
+    public static List<string> DefaultServiceRelatedValidation(
+        string name,
+        IReadOnlyDictionary<string, object?> rawParameters
+    )
     {
         var service = AnalyticsSdkApplication.Sdk.Name;
         List<string> problems = [];
@@ -56,12 +71,19 @@ public class AnalyticsDataEventValidator
             if (key.Length > LongestName)
                 problems.Add($"[{service}] - Parameter Name Max characters (40) reached => {key}::{key.Length}");
             if (Convert.ToString(value, CultureInfo.InvariantCulture) is { Length: > LongestValue and var length })
-                problems.Add($"{service.ToUpperInvariant()}: Parameter Value Max characters (100) reached => {key}::{length}");
+                problems.Add(
+                    $"{service.ToUpperInvariant()}: Parameter Value Max characters (100) reached => {key}::{length}"
+                );
         }
         return problems;
     }
 
-    private sealed record Declaration(bool IsMandatory, PropertyValidator TypeRule, PropertyValidator? NullRule, PropertyValidator[] ValueRules)
+    private sealed record Declaration(
+        bool IsMandatory,
+        PropertyValidator TypeRule,
+        PropertyValidator? NullRule,
+        PropertyValidator[] ValueRules
+    )
     {
         public PropertyValidator?[] Rules => [TypeRule, NullRule, .. ValueRules];
     }

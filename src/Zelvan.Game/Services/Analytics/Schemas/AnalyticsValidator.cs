@@ -7,5 +7,6 @@ public sealed class AnalyticsValidator
 
     public IReadOnlyDictionary<(Type Kind, string Name), AnalyticsDataEventValidator> Schemas => _eventValidators;
 
-    public void Validate(AnalyticsDataEvent evt) => _eventValidators.TryAdd((evt.GetType(), evt.Name), evt.GetValidator());
+    public void Validate(AnalyticsDataEvent evt) =>
+        _eventValidators.TryAdd((evt.GetType(), evt.Name), evt.GetValidator());
 }

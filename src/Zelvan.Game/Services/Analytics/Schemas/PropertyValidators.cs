@@ -16,7 +16,8 @@ public abstract class PropertyValidator
 
 public sealed class PropertyNullValidator : PropertyValidator
 {
-    public override string? Validate(string key, object? rawValue) => rawValue is null or "" ? $"Null Value for key: {key}" : null;
+    public override string? Validate(string key, object? rawValue) =>
+        rawValue is null or "" ? $"Null Value for key: {key}" : null;
 }
 
 /// <summary>Only a text's type is checked here. A wrong number is caught by a rule for its value.</summary>
@@ -47,7 +48,9 @@ public abstract class PropertyValidator<T> : PropertyValidator
 public sealed class PropertyValidatorBetween(int min, int max) : PropertyValidator<int>
 {
     protected override string? OnValidate(string key, int value) =>
-        value >= min && value <= max ? null : $"Invalid value - {key} needs to be between {min} & {max} but it's {value}";
+        value >= min && value <= max
+            ? null
+            : $"Invalid value - {key} needs to be between {min} & {max} but it's {value}";
 }
 
 /// <summary>The minimum itself passes.</summary>

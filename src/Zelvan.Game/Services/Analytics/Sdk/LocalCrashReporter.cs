@@ -19,7 +19,16 @@ public sealed class LocalCrashReporter : ICrashReporter
     }
 
     public void LogException(Exception exception) =>
-        _record.Append("exception", exception.Message, new { trace = exception.ToString(), keys = _keys, log = _recentLines });
+        _record.Append(
+            "exception",
+            exception.Message,
+            new
+            {
+                trace = exception.ToString(),
+                keys = _keys,
+                log = _recentLines,
+            }
+        );
 
     public void SetCustomKey(string key, string value) => _keys[key] = value;
 

@@ -28,7 +28,16 @@ public sealed class LocalRecord(string name)
 
     public void Append(string kind, string subject, object? details = null)
     {
-        var line = JsonSerializer.Serialize(new { time = Host.UtcNow, kind, subject, details }, Readable);
+        var line = JsonSerializer.Serialize(
+            new
+            {
+                time = Host.UtcNow,
+                kind,
+                subject,
+                details,
+            },
+            Readable
+        );
         lock (_gate)
         {
             try

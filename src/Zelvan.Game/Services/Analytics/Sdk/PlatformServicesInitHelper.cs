@@ -10,7 +10,8 @@ public static class PlatformServicesInitHelper
 
     public static DependencyStatus PlatformServicesStatus => AnalyticsSdkApplication.SdkStatus;
 
-    public static bool IsPlatformServicesAvailable() => Initialized && PlatformServicesStatus == DependencyStatus.Available;
+    public static bool IsPlatformServicesAvailable() =>
+        Initialized && PlatformServicesStatus == DependencyStatus.Available;
 
     public static void Initialize()
     {

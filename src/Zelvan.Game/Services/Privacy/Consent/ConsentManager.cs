@@ -1,9 +1,9 @@
 using System.Globalization;
-using Zelvan.Game.Services.Analytics.Packages;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.Audience;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Services.Analytics.Packages;
 
 namespace Zelvan.Game.Services.Privacy.Consent;
 

@@ -1,6 +1,6 @@
-using Zelvan.Game.Services.Privacy.Consent;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Services.Privacy.Consent;
 
 namespace Zelvan.Game.Services.Privacy.Screens;
 

@@ -1,5 +1,5 @@
-using Zelvan.Game.Services.Privacy.Consent;
 using Zelvan.Game.App;
+using Zelvan.Game.Services.Privacy.Consent;
 
 namespace Zelvan.Game.Services.Privacy.Screens;
 
