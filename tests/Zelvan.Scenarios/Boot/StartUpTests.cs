@@ -8,6 +8,8 @@ using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Boot;
 using Zelvan.Game.Boot.Data;
 using Zelvan.Game.Boot.Screens;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Scenarios.Boot;
 
@@ -116,6 +118,22 @@ public sealed class StartUpTests
             Assert.True(game.Shows("LoadingLabel"));
             await game.Seconds(0.2f);
             Assert.False(game.Shows("LoadingLabel"));
+        });
+
+    [Fact]
+    public Task The_menu_command_backs_out_of_open_views() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiDataProtectionPopupView);
+            UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiDataConsentView);
+
+            await game.Menu();
+
+            Assert.Equal(
+                ViewConfigIds.UiMainMenuView,
+                Assert.Single(ScreenSearch.OpenViews()).NavigationContext.ViewConfigId
+            );
         });
 
     private static async Task AssertFails(GameDriver game, string step, string cause)

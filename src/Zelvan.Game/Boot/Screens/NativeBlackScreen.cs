@@ -3,6 +3,7 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.Presentation.Shading;
 
 namespace Zelvan.Game.Boot.Screens;
 
@@ -10,8 +11,6 @@ namespace Zelvan.Game.Boot.Screens;
 public sealed class NativeBlackScreen : Component
 {
     private const float MaxProgress = 1.2f;
-
-    private static readonly int MaskProgress = ShaderProperty.Id("_MaskProgress");
 
     [Authored]
     private Material _transitionMaterial = null!;
@@ -61,5 +60,6 @@ public sealed class NativeBlackScreen : Component
         SceneObject.SetActive(false);
     }
 
-    private void SetProgress(float progress) => _transitionMaterial.Values.SetFloat(MaskProgress, progress);
+    private void SetProgress(float progress) =>
+        _transitionMaterial.Values.SetFloat(ShaderConstants._MaskProgress, progress);
 }

@@ -6,6 +6,7 @@ using Tavlo.Engine.Tweening;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Schemas.Receivers;
 
@@ -29,8 +30,6 @@ public sealed class NativeLoadingScreen : Component, INativeLoadingScreen
     private const float CoverSeconds = 1f;
     private const float LoadingTextDelay = 3f;
     private const float SecondsPerLetter = 0.05f;
-
-    private static readonly int MaskProgress = ShaderProperty.Id("_MaskProgress");
 
     [Authored]
     private TextLabel _loadingLabel = null!;
@@ -114,7 +113,7 @@ public sealed class NativeLoadingScreen : Component, INativeLoadingScreen
     private void SetProgress(float progress)
     {
         _progress = progress;
-        _transitionMaterial.Values.SetFloat(MaskProgress, progress);
+        _transitionMaterial.Values.SetFloat(ShaderConstants._MaskProgress, progress);
     }
 
     private IEnumerator RevealLabel()

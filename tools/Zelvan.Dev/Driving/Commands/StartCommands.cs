@@ -28,7 +28,7 @@ public static class StartCommands
     public static async Task Menu(this GameDriver game)
     {
         await FinishStartUp(game);
-        for (var presses = 0; await TopView(game) is { } view and not ViewConfigIds.UiMainMenuView; presses++)
+        for (var presses = 0; await TopView(game) is var view and not ViewConfigIds.UiMainMenuView; presses++)
         {
             if (presses == MostBackPresses)
                 throw new DriverException($"The back key does not lead from {view} to the main menu.");
@@ -36,18 +36,18 @@ public static class StartCommands
         }
     }
 
-    private static async Task<string?> TopView(GameDriver game)
+    private static async Task<string> TopView(GameDriver game)
     {
         var navigation = UIManager.Instance.NavigationManager;
         await game.Until(
             () =>
-                navigation is { IsReadyForNavigation: true, IsLoadingAnyView: false }
+                navigation is { HasCurrentView: true, IsReadyForNavigation: true, IsLoadingAnyView: false }
                 && !SceneLoading.Instance.Loading
                 && !NativeLoadingScreen.Instance.IsShowing
                 && !ThinkingOverlay.IsShowing,
             what: "the views to come to rest"
         );
-        return ScreenSearch.OpenViews() is [.., var top] ? top.NavigationContext.ViewConfigId : null;
+        return ScreenSearch.OpenViews()[^1].NavigationContext.ViewConfigId;
     }
 
     private static async Task FinishStartUp(GameDriver game)
