@@ -6,6 +6,7 @@ using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.States;
 using Zelvan.Game.Runner.Character.Stumbling;
 using Zelvan.Game.Runner.Track.Entities;
+using Zelvan.Game.Runner.Track.Magnets;
 
 namespace Zelvan.Game.Runner.Character;
 
@@ -29,7 +30,8 @@ public sealed class CharacterInfo : Component
 
     // PENDING(CharacterGraphicsController): the authored property Graphics.
 
-    // PENDING(Magnetizer): the authored property JumpMagnet.
+    [Authored]
+    public Magnetizer JumpMagnet { get; private set; } = null!;
 
     public void Initialize(Vector3 origin)
     {

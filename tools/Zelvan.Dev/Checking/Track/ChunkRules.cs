@@ -30,7 +30,14 @@ internal sealed class ChunkRules : IContentRule
     {
         if (chunk.Info.ExitAnchorOffset is not { x: 0, y: 0, z: > 0 })
             yield return "it must end straight ahead, at x 0 and y 0";
-        if (chunk.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } mesh)
+        // Pads look the same in every city.
+        if (
+            Array.Find(
+                chunk.GetComponentsInChildren<MeshRenderer>(includeInactive: true),
+                renderer => renderer.SceneObject.Tag != "Pad"
+            ) is
+            { } mesh
+        )
             yield return $"{mesh.Name} holds a mesh; name an asset type instead";
         if (
             chunk

@@ -4,6 +4,7 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.StateMachines;
 using Zelvan.Game.Boot.Assets;
+using Zelvan.Game.Boot.Powers;
 using Zelvan.Game.Boot.Routes;
 using Zelvan.Game.Boot.Scenes;
 using Zelvan.Game.Boot.Steps;
@@ -12,14 +13,18 @@ using Zelvan.Game.Debugging;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Foundation.Work;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Presentation.Audio.Trains;
 using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Cameras.Modifiers;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Chasers;
+using Zelvan.Game.Runner.Rules.Boosters;
 using Zelvan.Game.Runner.Rules.Controller;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.Runner.Rules.Hoverboards;
+using Zelvan.Game.Runner.Rules.Powers;
 using Zelvan.Game.Runner.Rules.Revives;
 using Zelvan.Game.Runner.Track.Routes;
 using Zelvan.Game.Runner.Track.Sections;
@@ -74,21 +79,21 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     {
         RegisterSystem(new MainEnemySystem());
 
-        // PENDING(MainHoverboardSystem): RegisterSystem
+        RegisterSystem(new MainHoverboardSystem());
 
         RegisterSystem(new DefaultMainCharacterSystem());
 
         RegisterSystem(new MainSpawnSystem());
 
-        // PENDING(MainPowerSystem): RegisterSystem
+        RegisterSystem(new MainPowerSystem());
 
-        // PENDING(MainTrainAudioSystem): RegisterSystem
+        RegisterSystem(new MainTrainAudioSystem());
 
         RegisterSystem(new MainRunDebugSystem());
 
-        // PENDING(MainUpgradeSystem): RegisterSystem
+        RegisterSystem(new MainUpgradeSystem());
 
-        // PENDING(MainBoosterSystem): RegisterSystem
+        RegisterSystem(new MainBoosterSystem());
 
         RegisterSystem(new MainReviveSystem());
 
@@ -126,7 +131,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
                 // PENDING(BootstrapCharacterLoading): stage.AddItem
 
-                // PENDING(BootstrapHoverboardLoading): stage.AddItem
+                stage.AddItem(new BootstrapHoverboardLoading());
 
                 stage.AddSequence("sceneboot_sequence_a1", route => AddRouteSteps(route, theme));
                 stage.AddSequence("sceneboot_sequence_b", AddMenuSteps);

@@ -5,6 +5,7 @@ using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Runner.Cameras;
 using Zelvan.Game.Runner.Character.Gestures;
+using Zelvan.Game.Runner.Track.Pickups;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.App.Scenes.Contexts;
@@ -37,7 +38,7 @@ public sealed class SharedSceneContext : SceneContext
 
         // PENDING(MainTutorialSystem): RegisterSystem
 
-        // PENDING(SharedPickupsSystem): RegisterSystem
+        RegisterSystem(new SharedPickupsSystem());
     }
 
     protected override void AddPreloadedAssets()

@@ -21,7 +21,7 @@ public sealed class MovementAbility : CharacterAbilityBlueprint
 }
 
 /// <summary>A <see cref="MovementAbility"/> in the running game. A null value takes no part.</summary>
-public sealed class MovementAbilityInstance(string abilityId) : CharacterAbilityInstance(abilityId)
+public class MovementAbilityInstance(string abilityId) : CharacterAbilityInstance(abilityId)
 {
     private float _t;
 

@@ -7,7 +7,7 @@ namespace Zelvan.Game.Runner.Rules.Controller;
 /// <summary>Turns the comings and goings of single boards into whether the runner is on any.</summary>
 public sealed class RunControllerHoverboardEntry : RunControllerEntry
 {
-    private readonly HashSet<object> _activeHoverboards = [];
+    private readonly HashSet<HoverboardPowerEffect> _activeHoverboards = [];
 
     public override void RunStarted() => EventProvider.UniqueHoverboardStateChanged.AddListener(ActivateHoverboard);
 
@@ -21,12 +21,10 @@ public sealed class RunControllerHoverboardEntry : RunControllerEntry
     private void ActivateHoverboard(HoverboardStateChangedEvent change)
     {
         var wasOnBoard = _activeHoverboards.Count > 0;
-        // PENDING(HoverboardPowerEffect): change.Board, so that two boards at once are told apart.
-        object board = this;
         if (change.IsActive)
-            _activeHoverboards.Add(board);
+            _activeHoverboards.Add(change.Board);
         else
-            _activeHoverboards.Remove(board);
+            _activeHoverboards.Remove(change.Board);
 
         var isOnBoard = _activeHoverboards.Count > 0;
         AppManagers.CoreRunner.RunSessionData.SetHoverboardActive(isOnBoard);

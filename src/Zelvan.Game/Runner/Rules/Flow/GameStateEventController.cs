@@ -9,6 +9,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Wallet;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Revives;
 using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -46,7 +47,8 @@ public sealed class GameStateEventController : Component
         EventProvider.State_CharacterDied.AddListener(HandlePlayerDied);
         AppManagers.Profiles.OnProfileLoaded += HandleProfileLoaded;
         AppManagers.Profiles.OnProfileMerged += HandleProfileLoaded;
-        // PENDING(HoverboardSystem): it refreshes its board on Boards.OnSelectedBoardChanged and OnBoardUpgradeStateChanged.
+        AppManagers.Boards.OnSelectedBoardChanged += RefreshBoard;
+        AppManagers.Boards.OnBoardUpgradeStateChanged += RefreshBoard;
     }
 
     protected override void OnDisable()
@@ -55,8 +57,13 @@ public sealed class GameStateEventController : Component
         EventProvider.State_CharacterDied.RemoveListener(HandlePlayerDied);
         AppManagers.Profiles.OnProfileLoaded -= HandleProfileLoaded;
         AppManagers.Profiles.OnProfileMerged -= HandleProfileLoaded;
+        AppManagers.Boards.OnSelectedBoardChanged -= RefreshBoard;
+        AppManagers.Boards.OnBoardUpgradeStateChanged -= RefreshBoard;
         _wallet?.OnCurrencyUpdated -= HandleCurrencyUpdated;
     }
+
+    private static void RefreshBoard<TChange>(TChange change) =>
+        RunSystems.Get<HoverboardSystem>().RefreshSelectedBoard();
 
     private static void HandleRunStarted()
     {

@@ -4,6 +4,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Wallet;
 using Zelvan.Game.Meta.Progression.Statistics;
 using Zelvan.Game.Runner.Rules.Multipliers;
+using Zelvan.Game.Runner.Rules.Powers;
 
 namespace Zelvan.Game.Runner.Rules.Runs;
 
@@ -19,7 +20,7 @@ public sealed class CoreRunnerManager
     public RunSessionData RunSessionData { get; } = new();
     public CoreRunMultiplier RunMultiplier { get; } = new();
 
-    // PENDING(PowerUpsController): the property of that name.
+    public PowerUpsController PowerUpsController { get; } = new();
 
     private static WalletModel Wallet => AppManagers.Profiles.Current.Wallet;
 
@@ -31,7 +32,7 @@ public sealed class CoreRunnerManager
         _statsModel = AppManagers.Profiles.Current.Stats;
         _walletOnRun = AppManagers.Profiles.Current.WalletOnRun;
         RunSessionData.Initialize();
-        // PENDING(PowerUpsController): reset it.
+        PowerUpsController.Reset();
         EventProvider.RunStarted.DispatchEvent();
     }
 

@@ -42,7 +42,7 @@ public sealed class PogostickCoinSpawner : Spawner
     )
     {
         SpawnedTransforms = [];
-        var distance = _config.jumpDistance;
+        var distance = _config.JumpDistance;
         for (var row = 0; row < _coinRows; row++)
         {
             var along = Maths.Lerp(_coinZStartOffset, distance - _coinZEndOffset, (float)row / _coinRows);
@@ -64,7 +64,7 @@ public sealed class PogostickCoinSpawner : Spawner
 
     private void Lay(SingleSpawner spawner, int lane, float t, float z, Transform? parent)
     {
-        var y = _coinYOffset + _config.jumpHeightCurve.Evaluate(t) * _config.jumpHeight;
+        var y = _coinYOffset + _config.JumpHeightCurve.Evaluate(t) * _config.JumpHeight;
         spawner.Spawn(new(lane * WorldConstants.CellWidth, y, z), parent);
         if (spawner.SpawnedTransform is { } item)
             SpawnedTransforms.Add(item);

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Runner.Character.Motor;
+using Zelvan.Game.Runner.Track.Pickups;
 using Zelvan.Game.Runner.Track.Spawning;
 
 namespace Zelvan.Game.Runner.Track.Spawners;
@@ -25,6 +26,6 @@ public class SingleSpawner : Spawner
         }
 
         SpawnedTransform = SpawnItem(position, Quaternion.Identity, parent);
-        // PENDING(Pickup): its IsInAir is cleared, and its rotator's SpawnZ is position.Z.
+        SpawnedTransform.GetComponentInChildren<Pickup>()?.OnLaid(isInAir: false);
     }
 }

@@ -1,3 +1,5 @@
+using Zelvan.Game.Runner.Track.Pickups;
+
 namespace Zelvan.Game.Runner.Rules.Flow.States;
 
 /// <summary>Lets the crash play out. <see cref="GameStateEventController"/> decides what follows.</summary>
@@ -6,6 +8,6 @@ public sealed class RunnerStateDead : RunnerStateMachineState
     protected override void OnStateUpdate()
     {
         RunSystems.RunCamera.UpdateGameplay();
-        // PENDING(PickupsSystem): its per-frame update.
+        RunSystems.Get<PickupsSystem>().Update();
     }
 }

@@ -1,4 +1,5 @@
 using Zelvan.Game.App.Variables;
+using Zelvan.Game.Runner.Track.Pickups;
 
 namespace Zelvan.Game.Runner.Rules.Flow.States;
 
@@ -24,7 +25,7 @@ public sealed class RunnerStateEnterRun : RunnerStateMachineState
     {
         RunSystems.Character.Stumble.UpdateStumbleState();
         RunSystems.Chasers.UpdateMovement();
-        // PENDING(PickupsSystem): its per-frame update.
+        RunSystems.Get<PickupsSystem>().Update();
     }
 
     protected override void OnExitState() => RunSystems.Character.Motor.StartMotor(elapsedRunTime: 0f);

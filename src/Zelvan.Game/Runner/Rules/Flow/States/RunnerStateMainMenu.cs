@@ -17,7 +17,7 @@ public sealed class RunnerStateMainMenu : RunnerStateMachineState
         RunSystems.RunCamera.ResetController();
         // PENDING(MailBoxManager): fetch mail.
         Run.RunSessionData.Distance = 0f;
-        // PENDING(PowerUpsController): reset Run.PowerUpsController.
+        Run.PowerUpsController.Reset();
         Run.RunMultiplier.Reset();
         SetFlag(BoolVariableId.RunPaused, false);
         RunSystems.Spawns.ResetSpawnController();

@@ -1,8 +1,12 @@
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Debugging;
+using Zelvan.Game.Presentation.Audio.Trains;
 using Zelvan.Game.Runner.Cameras;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Chasers;
+using Zelvan.Game.Runner.Rules.Boosters;
+using Zelvan.Game.Runner.Rules.Powers;
+using Zelvan.Game.Runner.Track.Pickups;
 using Zelvan.Game.Runner.Track.Routes;
 using Zelvan.Game.Runner.Track.Spawning;
 
@@ -15,6 +19,10 @@ public sealed class RunnerStatePlaying : RunnerStateMachineState
     private GuardAndDogBehaviour _chasers = null!;
     private RouteGenerationSystem _route = null!;
     private ISpawnSystem _spawns = null!;
+    private PowerSystem _powers = null!;
+    private BoosterSystem _boosters = null!;
+    private TrainAudioSystem _trainAudio = null!;
+    private PickupsSystem _pickups = null!;
     private CameraController _camera = null!;
     private RunDebugSystem _debugSystem = null!;
 
@@ -24,6 +32,10 @@ public sealed class RunnerStatePlaying : RunnerStateMachineState
         _chasers = RunSystems.Chasers;
         _route = RunSystems.Route;
         _spawns = RunSystems.Spawns;
+        _powers = RunSystems.Get<PowerSystem>();
+        _boosters = RunSystems.Get<BoosterSystem>();
+        _trainAudio = RunSystems.Get<TrainAudioSystem>();
+        _pickups = RunSystems.Get<PickupsSystem>();
         _camera = RunSystems.RunCamera;
         _debugSystem = RunSystems.Get<RunDebugSystem>();
     }
@@ -33,15 +45,15 @@ public sealed class RunnerStatePlaying : RunnerStateMachineState
     protected override void OnStateUpdate()
     {
         _variables.RunController.RunUpdate();
-        // PENDING(PowerSystem): UpdatePowers
-        // PENDING(BoosterSystem): UpdateBoosterSystem
+        _powers.UpdatePowers();
+        _boosters.UpdateBoosterSystem();
         _character.Motor.UpdateMovement();
         _character.Stumble.UpdateStumbleState();
         _chasers.UpdateMovement();
         _route.Process(_character.Motor.WorldBodyCenterPosition);
         _spawns.UpdateSpawns();
-        // PENDING(TrainAudioSystem): its per-frame update.
-        // PENDING(PickupsSystem): its per-frame update.
+        _trainAudio.Update();
+        _pickups.Update();
         Run.RunSessionData.Distance = _character.Motor.WorldBodyCenterPosition.Z - _route.StartPos.Z;
         _camera.UpdateGameplay();
         if (_route.ShouldResetWorld)
@@ -59,6 +71,6 @@ public sealed class RunnerStatePlaying : RunnerStateMachineState
         _route.WorldReposition(distance);
         _spawns.WorldReposition(distance);
         _variables.JetpackCoinSpawner?.WorldReposition(distance);
-        // PENDING(BoosterSystem): WorldReposition(distance)
+        _boosters.WorldReposition(distance);
     }
 }

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Runner.Character.Motor;
+using Zelvan.Game.Runner.Track.Pickups;
 
 namespace Zelvan.Game.Runner.Track.Spawners.Curves;
 
@@ -50,9 +51,10 @@ public sealed class CurveSpawner : Spawner
         {
             var t = count == 1 ? 0.5f : i / (count - 1f);
             var coin = SpawnItem(position + GetCurvePositionAt(t), Quaternion.Identity, parent);
-            // PENDING(CoinPickup): its IsInAir is IsInAir(i), and its rotator's SpawnZ is the coin's Z.
+            var pickup = coin.GetComponentInChildren<CoinPickup>();
+            pickup?.OnLaid(IsInAir(i));
             if (_scaleWithSpeed && _repositionWithSpeed)
-                coin.GetComponent<CurveItemRepositioner>()?.Initialize(this, t);
+                pickup?.CurveItemRepositioner?.Initialize(this, t);
         }
     }
 

@@ -1,0 +1,36 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App.Scenes.Contexts;
+using Zelvan.Game.Runner.Cameras;
+
+namespace Zelvan.Game.Runner.Rules.Powers.Effects;
+
+/// <summary>The base of the effects that add speed, and streak the screen while the runner is on the ground.</summary>
+public abstract class SpeedPowerEffect : GroundPowerEffect
+{
+    [Authored]
+    private bool _playSpeedStripes = true;
+
+    public override void OnActivated()
+    {
+        base.OnActivated();
+        ResumeEffect();
+    }
+
+    public override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        PauseEffect();
+    }
+
+    protected override void PauseEffect()
+    {
+        if (_playSpeedStripes)
+            RunSystems.RunCamera.Effects.StopSpeedStripes();
+    }
+
+    protected override void ResumeEffect()
+    {
+        if (_playSpeedStripes)
+            RunSystems.RunCamera.Effects.PlaySpeedStripes();
+    }
+}

@@ -1,0 +1,68 @@
+using System.Collections;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Boards;
+using Zelvan.Game.Runner.Character.Abilities;
+
+namespace Zelvan.Game.Runner.Rules.Powers.Effects;
+
+/// <summary>Zaps the runner from lane to lane, too quickly to clip a corner.</summary>
+public sealed class TeleportPowerEffect : GroundPowerEffect
+{
+    [Authored]
+    private LaneChangeAbility _laneChangeAbility = null!;
+
+    [Authored]
+    private CollisionAbility _collisionAbility = null!;
+
+    private ICharacterAbility[] _abilities = [];
+    private RunHoverboardEventPropagator? _hoverboardController;
+    private Coroutine? _waitForHoverboardRoutine;
+
+    public override void OnActivated()
+    {
+        base.OnActivated();
+        _abilities =
+        [
+            AddAbility(new LaneChangeAbilityInstance(_laneChangeAbility)),
+            AddAbility(new CollisionAbilityInstance(_collisionAbility)),
+        ];
+        TakeAbilities();
+        _waitForHoverboardRoutine = StartCoroutine(WaitForHoverboard());
+    }
+
+    public override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        LeaveAbilities();
+        StopCoroutine(_waitForHoverboardRoutine);
+        if (_hoverboardController != null)
+            _hoverboardController.Cleanup();
+        _hoverboardController = null;
+    }
+
+    protected override void PauseEffect()
+    {
+        LeaveAbilities();
+        if (_hoverboardController != null)
+            _hoverboardController.PauseEffects();
+    }
+
+    protected override void ResumeEffect()
+    {
+        TakeAbilities();
+        if (_hoverboardController != null)
+            _hoverboardController.StartEffects(MainCharacter);
+    }
+
+    private IEnumerator WaitForHoverboard()
+    {
+        // The board is shown only after the effects have started.
+        do yield return null;
+        while ((_hoverboardController = BoardEvents) == null);
+        _hoverboardController.Initialize(MainCharacter);
+    }
+
+    private void TakeAbilities() => Array.ForEach(_abilities, ability => ability.RegisterUser(this));
+
+    private void LeaveAbilities() => Array.ForEach(_abilities, ability => ability.UnregisterUser(this));
+}
