@@ -84,11 +84,14 @@ public sealed class PurchaseTests
             Assert.Equal("tilly", Cast.SelectedCharacter.Character);
             Assert.False(Cast.IsOwned("juno") || Cast.GetCharacter("juno")!.IsOwned);
 
+            // A running promotion may have picked her for its sale: she costs what the shop asks now.
+            var price = Product("juno").Cost.Value;
+            Assert.True(price is > 0 and <= 15_000);
             Wallet.SetCurrency(CurrencyType.Coins, 30_000);
             Buy("juno");
             Buy("juno");
             Cast.ConsumeExpirable();
-            Assert.Equal((15_000, true), (Coins, Owns("juno")));
+            Assert.Equal((30_000 - price, true), (Coins, Owns("juno")));
         });
 
     [Theory]
