@@ -3,6 +3,7 @@ using Tavlo.Engine.Physics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.Boot;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Track.Routes;
 using Zelvan.Game.Runner.Track.Spawning;
@@ -39,8 +40,12 @@ public static class TrackCommands
         camera.SceneObject.Destroy();
     }
 
+    /// <summary>Slides the route back by so much, building as it goes; answers start-up first if it is still asking.</summary>
     public static async Task SlideRoute(this GameDriver game, float distance)
     {
+        // The route is built only once the consent flow has been answered.
+        if (!BootstrapsLoader.BootstrapDone)
+            await game.Menu();
         await game.Until(() => RouteSystem.Instance.RouteReady);
         var route = SystemProvider.Instance.GetSystem<RouteGenerationSystem>()!;
         var spawns = SystemProvider.Instance.GetSystem<ISpawnSystem>()!;
