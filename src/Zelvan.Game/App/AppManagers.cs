@@ -15,6 +15,7 @@ using Zelvan.Game.Meta.Events.LiveEvents;
 using Zelvan.Game.Meta.Events.Scheduling;
 using Zelvan.Game.Meta.Events.WordHunts;
 using Zelvan.Game.Meta.Profile;
+using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Runner.Rules.Multipliers;
 using Zelvan.Game.Runner.Rules.Runs;
@@ -33,14 +34,15 @@ namespace Zelvan.Game.App;
 public sealed class AppManagers
 {
     private readonly AssetManager _assetManager;
+    private readonly MissionTargetHelper _missionTargetHelper;
+    private readonly MissionConditionHelper _missionConditionHelper;
 
     private AppManagers()
     {
         _assetManager = AssetManager.Instance;
-
-        // PENDING(MissionTargetHelper): take its instance.
-
-        // PENDING(MissionConditionHelper): take its instance.
+        _missionTargetHelper = MissionTargetHelper.Instance;
+        _missionConditionHelper = MissionConditionHelper.Instance;
+        _missions = new MissionsManager(_missionTargetHelper, _missionConditionHelper);
     }
 
     public static AppManagers Instance => field ??= new();
@@ -48,7 +50,8 @@ public sealed class AppManagers
     private readonly ProfileManager _profiles = new();
     public static ProfileManager Profiles => Instance._profiles;
 
-    // PENDING(MissionsManager): the field _missions and the getter Missions.
+    private readonly MissionsManager _missions;
+    public static MissionsManager Missions => Instance._missions;
 
     private readonly WordHuntManager _wordHunt = new();
     public static WordHuntManager WordHunt => Instance._wordHunt;
@@ -147,11 +150,11 @@ public sealed class AppManagers
     {
         _session.Initialize();
 
-        // PENDING(MissionsManager): _missions.Initialize();
+        _missions.Initialize();
 
-        // PENDING(MissionTargetHelper): Setup();
+        _missionTargetHelper.Setup();
 
-        // PENDING(MissionConditionHelper): Setup();
+        _missionConditionHelper.Setup();
 
         _scheduler.Initialize();
 

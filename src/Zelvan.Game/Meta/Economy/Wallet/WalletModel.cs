@@ -24,6 +24,9 @@ public sealed class WalletModel : ModelBase
     /// <summary>The balance after a change, the signed change, and its reason.</summary>
     public event Action<Currency, int, RewardOrigin>? OnCurrencyUpdated;
 
+    /// <summary>True while a finished run's coins and keys go in, which were counted already as they were picked up.</summary>
+    public bool IsPayingOutRun { get; private set; }
+
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
 
@@ -128,8 +131,16 @@ public sealed class WalletModel : ModelBase
     /// <summary>Takes in what a finished run collected. Both amounts are reported, even when they are 0.</summary>
     public void PayOutRun(int coins, int keys, PendingLootboxes boxes)
     {
-        AddCurrency(CurrencyType.Coins, coins, RewardOrigin.Run);
-        AddCurrency(CurrencyType.Keys, keys, RewardOrigin.Run);
+        IsPayingOutRun = true;
+        try
+        {
+            AddCurrency(CurrencyType.Coins, coins, RewardOrigin.Run);
+            AddCurrency(CurrencyType.Keys, keys, RewardOrigin.Run);
+        }
+        finally
+        {
+            IsPayingOutRun = false;
+        }
         LootboxQueue.Merge(boxes);
         NotifyChanges();
     }

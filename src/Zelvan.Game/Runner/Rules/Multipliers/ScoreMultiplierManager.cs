@@ -66,7 +66,11 @@ public sealed class ScoreMultiplierManager
 
     public void Initialize()
     {
-        // PENDING(MissionsManager): when its active set is updated, RecalculateMissionMultiplier and NotifyScoreMultiplierUpdated.
+        AppManagers.Missions.OnActiveMissionSetUpdated += () =>
+        {
+            RecalculateMissionMultiplier();
+            NotifyScoreMultiplierUpdated();
+        };
         AppManagers.Characters.OnSelectedCharacterChanged += _ => RefreshAddedMultipliers();
         AppManagers.Boards.OnSelectedBoardChanged += _ => RefreshAddedMultipliers();
         AppManagers.Shop.PurchaseComplete += _ => RecalculateAllMultipliers();

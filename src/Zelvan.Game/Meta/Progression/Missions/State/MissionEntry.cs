@@ -41,4 +41,40 @@ public sealed class MissionEntry
     public MissionCompletion CompletionType = MissionCompletion.Objective;
     public SharedFeaturePlacementType ClaimPlacementType;
     public int Index;
+
+    /// <summary>All counted progress has been shown.</summary>
+    public bool Claimed => ClaimedProgress == Progress;
+
+    public bool CompletedAndClaimed => Claimed && Completed;
+
+    public float GetNormalizedProgress(int progress) => Goal == 0 ? 1f : (float)progress / Goal;
+
+    public MissionEntry Clone() =>
+        new()
+        {
+            Goal = Goal,
+            ClaimedProgress = ClaimedProgress,
+            Progress = Progress,
+            Completed = Completed,
+            Target = Target,
+            Condition = Condition,
+            CompletionType = CompletionType,
+            Index = Index,
+        };
+
+    /// <summary>Takes the further progress of another copy of the same mission.</summary>
+    public void Merge(MissionEntry other)
+    {
+        if (other.Goal != Goal)
+            return;
+
+        if (other.Progress > Progress)
+        {
+            Progress = other.Progress;
+            ClaimedProgress = other.ClaimedProgress;
+        }
+
+        if (other.Completed)
+            Completed = true;
+    }
 }

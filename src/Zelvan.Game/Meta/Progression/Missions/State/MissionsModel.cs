@@ -36,4 +36,32 @@ public sealed class MissionsModel : ModelBase
 
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
+
+    /// <summary>Moves on to the next set, with no missions chosen yet.</summary>
+    public void CompleteSet()
+    {
+        CurrentMissionSet = CurrentMissionSet.Value + 1;
+        CurrentSkipWithAdsMission = NoMission;
+        MissionSetLastAdsCheckUpdateTime = DateTime.MinValue;
+        ActiveMissions.Clear();
+        NotifyChanges();
+    }
+
+    public bool IsActiveSetCompleted() => ActiveMissions.TrueForAll(mission => mission.Completed);
+
+    public bool IsActiveSetClaimable() => ActiveMissions.Exists(mission => !mission.Claimed);
+
+    public bool IsActiveSetCompletedAndClaimed() => IsActiveSetCompleted() && !IsActiveSetClaimable();
+
+    public void MarkAsAvailableForAds()
+    {
+        CurrentSkipWithAdsMission = NoMission;
+        NotifyChanges();
+    }
+
+    public void SetHasVisitedMissionsScreen(bool value)
+    {
+        HasVisitedMissionsScreen = value;
+        NotifyChanges();
+    }
 }

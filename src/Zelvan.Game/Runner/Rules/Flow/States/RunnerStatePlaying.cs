@@ -1,5 +1,7 @@
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Debugging;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Presentation.Audio.Trains;
 using Zelvan.Game.Runner.Cameras;
 using Zelvan.Game.Runner.Character;
@@ -59,7 +61,7 @@ public sealed class RunnerStatePlaying : RunnerStateMachineState
         if (_route.ShouldResetWorld)
             ShiftWorldBack(_route.WorldResetDistance);
         _debugSystem.UpdateRun();
-        // PENDING(MissionTargetHelper): HandleRunTime(ZelvanTime.deltaTime)
+        MissionTargetHelper.Instance.HandleRunTime(ZelvanTime.deltaTime);
     }
 
     /// <summary>Keeps positions small enough for floats. The route's start moves too, so the distance runs on.</summary>
