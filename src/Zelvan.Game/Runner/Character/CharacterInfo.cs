@@ -1,6 +1,8 @@
 using System.Collections;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Presentation.Characters.Run;
 using Zelvan.Game.Runner.Character.Gestures;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.States;
@@ -28,7 +30,9 @@ public sealed class CharacterInfo : Component
     [Authored]
     public CharacterInputController InputController { get; private set; } = null!;
 
-    // PENDING(CharacterGraphicsController): the authored property Graphics.
+    /// <summary>The runner's looks. Without them the runner still runs, unseen.</summary>
+    [Authored]
+    public CharacterGraphicsController? Graphics { get; private set; }
 
     [Authored]
     public Magnetizer JumpMagnet { get; private set; } = null!;
@@ -37,15 +41,19 @@ public sealed class CharacterInfo : Component
     {
         Motor.Teleport(origin);
         Motor.ResetMotor(soft: false);
-        // PENDING(CharacterGraphicsController): reload the selected character with the selected board and its upgrades.
+        var board = AppManagers.Boards.SelectedBoard;
+        Graphics?.ReloadCharacter(
+            AppManagers.Characters.SelectedCharacter,
+            board,
+            AppManagers.Boards.GetBoardActiveUpgrades(board)
+        );
     }
 
     public void PreRunSetup()
     {
         Stumble.InitializeStumble();
         OnReset.Invoke();
-        // PENDING(CharacterGraphicsController): wait for the seconds that Graphics.OnStartRunTransition() returns.
-        StartCoroutine(AnnounceStartAfter(0f));
+        StartCoroutine(AnnounceStartAfter(Graphics?.OnStartRunTransition() ?? 0f));
     }
 
     protected override void OnCreate()

@@ -32,8 +32,27 @@ public sealed class DefaultMainCharacterSystem
     public override void Setup()
     {
         _playerInfo = AppManagers.Scenes.GetInfo<PlayerVisualInfo>();
-        // PENDING(CharacterGraphicsController): on _playerInfo.OnCharacterChanged and Characters.OnSelectedCharacterChanged,
-        // reload the runner with the scene's board or the selected one; unsubscribe in Destroy.
+        _playerInfo?.OnCharacterChanged += OnCharacterChanged;
+        AppManagers.Characters.OnSelectedCharacterChanged += OnCharacterChanged;
+    }
+
+    public override void Destroy()
+    {
+        _playerInfo?.OnCharacterChanged -= OnCharacterChanged;
+        AppManagers.Characters.OnSelectedCharacterChanged -= OnCharacterChanged;
+    }
+
+    public void OnCharacterChanged(CharacterOutfitIdentifier identifier)
+    {
+        var boards = AppManagers.Boards;
+        if (_playerInfo is { HasBoard: true })
+            MainCharacter.Graphics?.ReloadCharacter(identifier, _playerInfo.Board.Board, _playerInfo.BoardUpgrades);
+        else
+            MainCharacter.Graphics?.ReloadCharacter(
+                identifier,
+                boards.SelectedBoard,
+                boards.GetBoardActiveUpgrades(boards.SelectedBoard)
+            );
     }
 
     public CharacterOutfitIdentifier GetCurrentCharacterIdentifier() =>

@@ -4,6 +4,7 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.StateMachines;
 using Zelvan.Game.Boot.Assets;
+using Zelvan.Game.Boot.Characters;
 using Zelvan.Game.Boot.Powers;
 using Zelvan.Game.Boot.Routes;
 using Zelvan.Game.Boot.Scenes;
@@ -129,7 +130,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
                 // Before the themes step starts, because mutators add their own assets to it.
                 stage.AddItem(new BootstrapCallback(AddMutators));
 
-                // PENDING(BootstrapCharacterLoading): stage.AddItem
+                stage.AddItem(new BootstrapCharacterLoading());
 
                 stage.AddItem(new BootstrapHoverboardLoading());
 
@@ -215,10 +216,8 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     private void AddFinalSteps(BootstrapListBuilder final)
     {
         final.AddItem(_requiredAssetsStep);
-        // PENDING(BootstrapWaitForCharacterSystem): final.AddItem
-
-        // PENDING(BootstrapWaitForCharacterLoaded): final.AddItem
-
+        final.AddItem(new BootstrapWaitForCharacterSystem());
+        final.AddItem(new BootstrapWaitForCharacterLoaded());
         final.AddItem(new BootstrapWaitForRoute());
 
         final.AddItem(new BootstrapCallback(OnRequiredAssetsLoaded));
