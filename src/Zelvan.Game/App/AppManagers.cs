@@ -15,6 +15,7 @@ using Zelvan.Game.Meta.Events.LiveEvents;
 using Zelvan.Game.Meta.Events.Scheduling;
 using Zelvan.Game.Meta.Events.WordHunts;
 using Zelvan.Game.Meta.Profile;
+using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Runner.Rules.Multipliers;
@@ -68,7 +69,8 @@ public sealed class AppManagers
 
     // PENDING(DeviceNotificationsManager): the field _deviceNotifications and the getter DeviceNotifications.
 
-    // PENDING(AchievementsManager): the field _achievements and the getter Achievements.
+    private readonly AchievementsManager _achievements = new();
+    public static AchievementsManager Achievements => Instance._achievements;
 
     private readonly SchedulerManager _scheduler = new();
     public static SchedulerManager Scheduler => Instance._scheduler;
@@ -166,7 +168,7 @@ public sealed class AppManagers
 
         _auth.Initialize();
 
-        // PENDING(AchievementsManager): _achievements.Initialize();
+        _achievements.Initialize();
 
         // PENDING(SeasonHuntManager): _seasonHunt.Initialize();
 

@@ -3,6 +3,7 @@ using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.Boot.Steps;
+using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Runner.Cameras;
 using Zelvan.Game.Runner.Character.Gestures;
 using Zelvan.Game.Runner.Track.Pickups;
@@ -28,7 +29,7 @@ public sealed class SharedSceneContext : SceneContext
     {
         // PENDING(SharedUIItemVisualsSystem): RegisterSystem
 
-        // PENDING(SharedAchievementSystem): RegisterSystem
+        RegisterSystem(new SharedAchievementSystem());
 
         // PENDING(SharedRewardViewSystem): RegisterSystem
 

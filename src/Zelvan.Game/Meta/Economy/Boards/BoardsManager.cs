@@ -48,8 +48,6 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
     {
         base.Initialize();
         GameDataManager.Instance.OnPostGameDataProcessed += BuildAvailableBoards;
-        // PENDING(AchievementsManager): RefreshAchievements on its update event. It sets the progress of "OwnBoards" to
-        // the number of inventory entries, and saves the achievements.
     }
 
     public void BuildAvailableBoards()
@@ -196,7 +194,6 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
         board.State = Inventory.AddBoard(board.ID, identifier.Upgrade);
         added?.Invoke(identifier, origin);
 
-        // PENDING(AchievementsManager): RefreshAchievements();
         // PENDING(InGameNotificationsManager): RemoveBoardUpgradeNotification(identifier, type), for the path
         // "me.boards.{board}.{upgrade}". For board.GetProduct(identifier.Upgrade), if it is free, remove that Gift and
         // the Generic "shop.offers.{product}"; if its origin is Event, remove the Event "me.boards.{board}".

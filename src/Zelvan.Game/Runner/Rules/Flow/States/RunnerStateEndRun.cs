@@ -14,7 +14,7 @@ public sealed class RunnerStateEndRun : RunnerStateMachineState
         SetFlag(BoolVariableId.RunPaused, false);
         SetFlag(BoolVariableId.IsInPlayState, false);
         ReleaseTime();
-        // PENDING(AchievementsManager): save the achievements' state.
+        AppManagers.Achievements.SaveState();
         Run.FinishRun();
         Run.TransferRunWallet();
         AppManagers.Profiles.ExecuteRemoteSavePoint();

@@ -1,0 +1,141 @@
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Progression.Achievements;
+
+namespace Zelvan.Scenarios.Meta.Progression;
+
+public sealed class AchievementTests
+{
+    private static AchievementsManager Manager => AppManagers.Achievements;
+
+    private static Achievement Get(string type) => Manager.GetAchievement(type)!;
+
+    private static int Keys => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
+
+    [Fact]
+    public Task Every_built_in_achievement_has_four_tiers_that_rise() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            Assert.NotNull(SystemProvider.Instance.GetSystem<AchievementSystem>());
+            Assert.All(
+                GameDataManager.Instance.Achievements.Achievements,
+                data =>
+                {
+                    Assert.Equal(Achievement.MaximumTiers, data.Tiers.Count);
+                    Assert.Equal(data.Tiers.Select(tier => tier.Goal).Order(), data.Tiers.Select(tier => tier.Goal));
+                    Assert.False(data.RequiresFacebook, data.Type);
+                }
+            );
+        });
+
+    [Fact]
+    public Task Owning_characters_keeps_its_progress_from_tier_to_tier_and_survives_a_relaunch() =>
+        GameInstall.Play(
+            async game =>
+            {
+                await game.Menu();
+                foreach (var id in new[] { "bram", "moss", "odile", "kesi", "juno" })
+                    AppManagers.Characters.AddCharacter(CharacterOutfitIdentifier.FromID(id), RewardOrigin.Mission);
+                var owned = AppManagers.Profiles.Current.Characters.NumberOfOwnedCharacter();
+                var characters = Get(AchievementData.OwnCharacters);
+                Assert.Equal((0, owned), (characters.CurrentTier, characters.Progress));
+                Assert.True(characters.IsTierCompleted);
+
+                var keys = Keys;
+                Assert.NotNull(Manager.CollectAchievement(characters));
+
+                Assert.Equal((1, owned, 4), (characters.CurrentTier, characters.Progress, characters.Goal));
+                Assert.Equal(keys + 2, Keys);
+                Assert.True(characters.IsTierCompleted);
+            },
+            async game =>
+            {
+                await game.Menu();
+                var characters = Get(AchievementData.OwnCharacters);
+                Assert.Equal((1, 4), (characters.CurrentTier, characters.Goal));
+            }
+        );
+
+    [Fact]
+    public Task Counting_achievements_start_again_at_each_tier_and_end_full() =>
+        GameInstall.Play(
+            async game =>
+            {
+                await game.Menu();
+                var keys = Get(AchievementData.PickupKeys);
+                foreach (var goal in keys.TierGoals)
+                {
+                    for (var i = keys.Progress; i < goal; i++)
+                        EventProvider.Gained_Keys.DispatchEvent(1);
+                    Assert.True(keys.IsTierCompleted);
+                    Manager.CollectAchievement(keys);
+                    Assert.Equal(keys.IsAchievementCompleted ? goal : 0, keys.Progress);
+                }
+                Assert.True(keys.IsAchievementCompleted);
+                Assert.Equal(1f, Manager.GetProgressRatio(keys));
+            },
+            async game =>
+            {
+                await game.Menu();
+                var keys = Get(AchievementData.PickupKeys);
+                Assert.Equal((true, 0), (keys.IsAchievementCompleted, keys.Goal));
+                Assert.Equal(1f, Manager.GetProgressRatio(keys));
+                EventProvider.Gained_Keys.DispatchEvent(1);
+                Assert.Equal(0, keys.Progress);
+            }
+        );
+
+    [Fact]
+    public Task The_banner_shows_on_landing_on_a_goal_and_an_exact_count_lands_only_at_the_run_end() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var banners = new List<string>();
+            EventProvider.Ui_AchievementComplete.AddListener(achievement => banners.Add(achievement.Type));
+
+            var powerups = Get(AchievementData.PickupPowerups);
+            for (var i = 0; i < powerups.Goal; i++)
+                EventProvider.Pickups_MysteryPowerup.DispatchEvent();
+            Assert.Equal([AchievementData.PickupPowerups], banners);
+
+            var exact = Get(AchievementData.PickupCoinsSingleRun);
+            EventProvider.State_GameStartedRun.DispatchEvent();
+            EventProvider.Gained_Coins.DispatchEvent(exact.Goal + 1);
+            EventProvider.State_GameEndedRun.DispatchEvent();
+            Assert.Equal(0, exact.Progress);
+
+            EventProvider.State_GameStartedRun.DispatchEvent();
+            EventProvider.Gained_Coins.DispatchEvent(exact.Goal - 1);
+            EventProvider.Gained_Coins.DispatchEvent(1);
+            Assert.Equal(0, exact.Progress);
+            EventProvider.State_GameEndedRun.DispatchEvent();
+            Assert.Equal(exact.Goal, exact.Progress);
+            Assert.Single(banners);
+        });
+
+    [Fact]
+    public Task A_trophy_set_is_collected_again_for_each_tier() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var set = Manager.GetTrophySet(AchievementData.TrophySet1)!;
+            var trophies = AppManagers.Profiles.Current.Trophies;
+            var achievement = Get(AchievementData.TrophySet1);
+
+            trophies.AddTrophy(set.Targets[0]);
+            Assert.Equal((0, 1f / set.Targets.Count), (achievement.Progress, Manager.GetProgressRatio(achievement)));
+            foreach (var id in set.Targets)
+                trophies.AddTrophy(id);
+            Assert.True(achievement.IsTierCompleted);
+
+            Manager.CollectAchievement(achievement);
+            Assert.Empty(trophies.TrophiesEarned);
+            Assert.Equal((1, 0), (achievement.CurrentTier, achievement.Progress));
+        });
+}
