@@ -1,0 +1,227 @@
+using System.Numerics;
+using System.Text;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Tavlo.Engine.Tweening;
+using Tavlo.Engine.UI;
+using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Foundation.Strings;
+using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.Runner.Rules.Revives;
+using Zelvan.Game.Runner.Rules.Runs;
+using Zelvan.Game.UI.Framework.Animations;
+using Zelvan.Game.UI.Framework.Slices;
+using Zelvan.Game.UI.Run.Boosters;
+
+namespace Zelvan.Game.UI.Run.InRun;
+
+/// <summary>
+/// What the player sees while running: score, coins, the multiplier, the powers that are running, the boosters and
+/// the pause button. Every run and every revive gets a fresh one.
+/// </summary>
+public sealed class GameScreen : Slice
+{
+    private const uint ScoreDigits = 6;
+
+    [Authored]
+    private BoosterPanel _boosterPanel = null!;
+
+    [Authored]
+    private TextLabel _coinsText = null!;
+
+    [Authored]
+    private SceneObject _coinsRoot = null!;
+
+    [Authored]
+    private SceneObject _pauseButton = null!;
+
+    /// <summary>The part of the pause button that fades once the mission set can be claimed.</summary>
+    [Authored]
+    private CanvasGroup _pauseButtonCanvas = null!;
+
+    [Authored]
+    private float _fadeDuration = 0.5f;
+
+    [Authored]
+    private float _fadeDelay = 0.3f;
+
+    [Authored]
+    private RichTextAutoSizeHelper _autoSizedScoreText = null!;
+
+    [Authored]
+    private ScoreMultiplierEffects _scoreMultiplierEffects = null!;
+
+    [Authored]
+    private List<PowerupIndicator> _powerupIndicators = [];
+
+    /// <summary>Units between the two columns of indicators.</summary>
+    [Authored]
+    private float _powerupsOffsetX = 646f;
+
+    /// <summary>Units from one row of indicators to the next.</summary>
+    [Authored]
+    private float _powerupsOffsetY = 220f;
+
+    [Authored]
+    private RectTransform? _powerupBasePos;
+
+    private readonly List<PowerupIndicator> _activeIndicators = [];
+    private readonly StringBuilder _stringBuilder = new();
+    private RunSessionData _runSessionData = null!;
+    private int _lastCoinPickup = -1;
+    private int _lastPointsEarned = -1;
+    private Vector3 _basePosition;
+    private ReviveSystem? _reviveSystem;
+    private Tween? _pauseButtonTween;
+    private GameModeInfo _gameModeInfo = null!;
+
+    // PENDING(MissionsManager): MissionsManager.IsActiveSetClaimable, and UpdatePauseButtonState on its OnMissionSetClaimable from creation to PrepareHide.
+    private static bool IsActiveSetClaimable => false;
+
+    // PENDING(SeasonTokenDisplayWidget): the season-token counter, updated on showing and on each token picked up.
+    // PENDING(ChallengeObjectiveBanner): the objective banner and milestone ticker of a challenge run.
+
+    /// <summary>Bound to the pause button.</summary>
+    public void PauseButtonClicked() => EventProvider.State_PlayerPausedRun.DispatchEvent();
+
+    /// <summary>Shows the whole pause button, and fades part of it while the mission set waits to be claimed.</summary>
+    public void UpdatePauseButtonState()
+    {
+        _pauseButtonCanvas.Alpha = 1f;
+        _pauseButtonCanvas.SceneObject.SetActive(true);
+        if (!IsActiveSetClaimable)
+            return;
+
+        _pauseButtonTween?.Kill();
+        _pauseButtonTween = _pauseButtonCanvas.TweenAlpha(0f, _fadeDuration).WithDelay(_fadeDelay).Unscaled();
+    }
+
+    /// <summary>Lays the shown indicators out in two columns, the fullest first.</summary>
+    public void SortActivePowerupIndicators()
+    {
+        _activeIndicators.Sort(static (a, b) => b.FillDegree.CompareTo(a.FillDegree));
+        for (var index = 0; index < _activeIndicators.Count; index++)
+            _activeIndicators[index]
+                .SetPosition(
+                    _basePosition.X + (index % 2 == 1 ? _powerupsOffsetX : 0f),
+                    _basePosition.Y + _powerupsOffsetY * (index / 2),
+                    0f
+                );
+    }
+
+    public void HandlePowerupIndicatorShown(PowerupIndicator indicator)
+    {
+        if (!_activeIndicators.Contains(indicator))
+            _activeIndicators.Add(indicator);
+        SortActivePowerupIndicators();
+    }
+
+    public void HandlePowerupIndicatorHidden(PowerupIndicator indicator)
+    {
+        if (_activeIndicators.Remove(indicator))
+            SortActivePowerupIndicators();
+    }
+
+    /// <summary>Coins show at once, as plain digits.</summary>
+    public void HandleOnCoinsPickedUp()
+    {
+        var coins = _runSessionData.Coins.Current.Value;
+        if (coins == _lastCoinPickup)
+            return;
+
+        _lastCoinPickup = coins;
+        _coinsText.SetText(_stringBuilder.CleanAndConcat(coins));
+    }
+
+    /// <summary>The score counts up to each new value, with at least six digits.</summary>
+    public void HandleOnPointsEarned()
+    {
+        var points = _runSessionData.Points.Current.Value;
+        if (points == _lastPointsEarned)
+            return;
+
+        _lastPointsEarned = points;
+        _autoSizedScoreText.SetIncreasingNumberText(points, _gameModeInfo.Entry.ScoreCountupTime, ScoreDigits);
+    }
+
+    public void HandleOnSeasonTokenPickedUp()
+    {
+        // PENDING(SeasonTokenDisplayWidget): UpdateSeasonHuntDisplay(true), with its pickup animation.
+    }
+
+    public void HandleOnCharacterDied() => _pauseButton.SetActive(false);
+
+    public void UpdateCountersVisibility() =>
+        _coinsRoot.SetActive(GameModeInfo.Current.Entry.UIData is not { ShowInRunCoins: false });
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _gameModeInfo = GameModeInfo.Current;
+        _runSessionData = AppManagers.CoreRunner.RunSessionData;
+        _basePosition = _powerupBasePos != null ? new Vector3(_powerupBasePos.AnchoredPosition, 0f) : Vector3.Zero;
+    }
+
+    protected override void OnEnable()
+    {
+        _reviveSystem = SystemProvider.Instance.GetSystem<ReviveSystem>();
+        foreach (var indicator in _powerupIndicators)
+        {
+            indicator.Initialize();
+            indicator.Shown += HandlePowerupIndicatorShown;
+            indicator.Hidden += HandlePowerupIndicatorHidden;
+            if (indicator.IsShown && !_activeIndicators.Contains(indicator))
+                _activeIndicators.Add(indicator);
+        }
+
+        _runSessionData.Coins.Current.OnChanged += HandleOnCoinsPickedUp;
+        _runSessionData.Points.Current.OnChanged += HandleOnPointsEarned;
+        SortActivePowerupIndicators();
+    }
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        (_lastCoinPickup, _lastPointsEarned) = (-1, -1);
+        UpdateCountersVisibility();
+        _scoreMultiplierEffects.Initialize(_stringBuilder);
+        HandleOnCoinsPickedUp();
+        HandleOnPointsEarned();
+        _boosterPanel.Prepare();
+        UpdatePauseButtonState();
+        EventProvider.Pickups_SeasonToken.AddListener(HandleOnSeasonTokenPickedUp);
+        EventProvider.State_CharacterDied.AddListener(HandleOnCharacterDied);
+    }
+
+    public override void UpdateContext()
+    {
+        base.UpdateContext();
+        UpdatePauseButtonState();
+    }
+
+    public override void PrepareHide()
+    {
+        base.PrepareHide();
+        EventProvider.Pickups_SeasonToken.RemoveListener(HandleOnSeasonTokenPickedUp);
+        EventProvider.State_CharacterDied.RemoveListener(HandleOnCharacterDied);
+        _pauseButtonTween?.Kill();
+        _pauseButtonTween = null;
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var indicator in _powerupIndicators)
+        {
+            indicator.Shown -= HandlePowerupIndicatorShown;
+            indicator.Hidden -= HandlePowerupIndicatorHidden;
+        }
+
+        _runSessionData.Coins.Current.OnChanged -= HandleOnCoinsPickedUp;
+        _runSessionData.Points.Current.OnChanged -= HandleOnPointsEarned;
+        (_lastCoinPickup, _lastPointsEarned) = (-1, -1);
+        StopAllCoroutines();
+    }
+}
