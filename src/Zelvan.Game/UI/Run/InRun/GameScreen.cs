@@ -78,9 +78,6 @@ public sealed class GameScreen : Slice
     private Tween? _pauseButtonTween;
     private GameModeInfo _gameModeInfo = null!;
 
-    // PENDING(MissionsManager): MissionsManager.IsActiveSetClaimable, and UpdatePauseButtonState on its OnMissionSetClaimable from creation to PrepareHide.
-    private static bool IsActiveSetClaimable => false;
-
     // PENDING(SeasonTokenDisplayWidget): the season-token counter, updated on showing and on each token picked up.
     // PENDING(ChallengeObjectiveBanner): the objective banner and milestone ticker of a challenge run.
 
@@ -92,7 +89,7 @@ public sealed class GameScreen : Slice
     {
         _pauseButtonCanvas.Alpha = 1f;
         _pauseButtonCanvas.SceneObject.SetActive(true);
-        if (!IsActiveSetClaimable)
+        if (!AppManagers.Missions.IsActiveSetClaimable())
             return;
 
         _pauseButtonTween?.Kill();
@@ -163,6 +160,7 @@ public sealed class GameScreen : Slice
         _gameModeInfo = GameModeInfo.Current;
         _runSessionData = AppManagers.CoreRunner.RunSessionData;
         _basePosition = _powerupBasePos != null ? new Vector3(_powerupBasePos.AnchoredPosition, 0f) : Vector3.Zero;
+        AppManagers.Missions.OnMissionSetClaimable += UpdatePauseButtonState;
     }
 
     protected override void OnEnable()
@@ -209,6 +207,7 @@ public sealed class GameScreen : Slice
         EventProvider.State_CharacterDied.RemoveListener(HandleOnCharacterDied);
         _pauseButtonTween?.Kill();
         _pauseButtonTween = null;
+        AppManagers.Missions.OnMissionSetClaimable -= UpdatePauseButtonState;
     }
 
     protected override void OnDisable()

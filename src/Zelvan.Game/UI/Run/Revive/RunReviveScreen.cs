@@ -1,0 +1,346 @@
+using System.Collections;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Runner.Rules.Configuration;
+using Zelvan.Game.Runner.Rules.Revives;
+using Zelvan.Game.Services.Ads.Placements;
+using Zelvan.Game.UI.Framework.Animations;
+using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
+using Zelvan.Game.UI.Framework.Slices;
+
+namespace Zelvan.Game.UI.Run.Revive;
+
+/// <summary>
+/// The offer to go on after a crash, for keys or for an advert, while a ring runs down. It ends in exactly one way:
+/// a key revive, an advert revive, or a decline (the player's, or the ring's).
+/// </summary>
+public abstract class RunReviveScreen : Slice
+{
+    [Authored]
+    private List<SceneObject> _timerSceneObjects = [];
+
+    /// <summary>Runs from full to empty over the offer's time.</summary>
+    [Authored]
+    private Image _timerImage = null!;
+
+    [Authored]
+    private TextLabel _useKeysButtonText = null!;
+
+    [Authored]
+    private TextLabel _keyCountText = null!;
+
+    [Authored]
+    private SceneObject _keysButton = null!;
+
+    [Authored]
+    private RichTextLocalized _defaultHeadlineRoot = null!;
+
+    /// <summary>All of the screen outside the offer: a tap there declines it.</summary>
+    [Authored]
+    private TavloButton _outsideHitBox = null!;
+
+    [Authored]
+    private SceneObject? _hintRoot;
+
+    [Authored]
+    private List<UIAnimation> _bonusAnimations = [];
+
+    /// <summary>The longest wait, in seconds, before the bonus is presented.</summary>
+    [Authored]
+    private float _bonusAnimationDelay = 0.65f;
+
+    // PENDING(AdsButtonWidget): _adStatusButton, set up for the placement of AdPlacementOptionsId when the advert revive
+    // is offered, with OnAdClicked, OnAdWatchedSuccess, OnAdWatchedFailure (twice) and OnAdStarted hooked; StartWatchAd
+    // presses it from code. Until then no advert revive can be offered, and the button is not in the view.
+    // PENDING(BaseReviveHintDisplay): _reviveHintDisplay, the milestone hint, when the revive system has one.
+    // PENDING(ChallengeHeaderWidget): _challengeHeader, shown in a challenge run.
+
+    private ReviveSystem? _reviveSystem;
+    private RunReviveStateInfo? _stateInfo;
+    private ReviveChoiceInfo _choiceInfo = null!;
+    private Coroutine? _waitToPlayBonusRoutine;
+    private float _outsideClickTime;
+    private float _autoDismissTime;
+    private float _timeToAutoDismiss;
+    private float _delayForUserDismiss;
+    private bool _revived;
+    private bool _countdownPaused;
+    private bool _waitingForAdReward;
+    private bool _dismissed;
+    private bool _revivedWithKeys;
+    private BaseActiveReviveBonus? _activeBonus;
+
+    protected RunReviveStateInfo? StateInfo => _stateInfo;
+
+    protected BaseActiveReviveBonus? ActiveBonus => _activeBonus;
+
+    /// <summary>Some way of going on has been chosen; once it has, nothing else may answer the offer.</summary>
+    private bool IsAnswered => _dismissed || _revived || _revivedWithKeys;
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        _reviveSystem = SystemProvider.Instance.GetSystem<ReviveSystem>();
+        var times = GameDataManager.Instance.RunConfiguration.ReviveTime;
+
+        _outsideHitBox.OnClick.AddListener(UserClickOutside);
+        _timerImage.FillAmount = 1f;
+        _autoDismissTime = 0f;
+        _timeToAutoDismiss = times.ReviveTime;
+        _delayForUserDismiss = times.MinTimeToDismiss;
+        _dismissed = false;
+
+        if (NavigationContext.TryGet(out _stateInfo))
+        {
+            _keysButton.SetActive(_stateInfo.ReviveForKeys);
+            _keyCountText.Text = _stateInfo.CurrentKeys.ToFormattedNumber();
+            _useKeysButtonText.Text = _stateInfo.KeyCost.ToFormattedNumber();
+            _activeBonus = _stateInfo.Bonus;
+            AppManagers.Profiles.Current.Wallet.OnCurrencyUpdated += OnKeyCountChanged;
+        }
+
+        if (_stateInfo is { ReviveForAds: false })
+        {
+            SetNoActiveBonus();
+            SetNoActiveAds();
+            if (!_stateInfo.ReviveForKeys)
+                SetNoKeyRevive();
+        }
+        else
+        {
+            if (_activeBonus is { HasBonus: true })
+            {
+                _timeToAutoDismiss = _activeBonus.ReviveTimeoutOverride;
+                _delayForUserDismiss = _activeBonus.ReviveDelayBeforeInputOverride;
+                SetupBonusInformation();
+                _waitToPlayBonusRoutine = StartCoroutine(PlayBonusAnimation());
+            }
+            else
+                SetNoActiveBonus();
+
+            if (_stateInfo is { ReviveForKeys: false })
+                SetNoKeyRevive();
+        }
+
+        UpdateReviveHint();
+        _choiceInfo = new ReviveChoiceInfo(_stateInfo, _activeBonus);
+    }
+
+    public override void UpdateSlice()
+    {
+        base.UpdateSlice();
+        _outsideClickTime += ZelvanTime.unscaledDeltaTime;
+        if (_countdownPaused || _revived)
+            return;
+
+        _timerImage.FillAmount = 1f - _autoDismissTime / _timeToAutoDismiss;
+        if (_autoDismissTime >= _timeToAutoDismiss)
+            Dismiss();
+        _autoDismissTime += ZelvanTime.unscaledDeltaTime;
+    }
+
+    public override void PrepareHide()
+    {
+        base.PrepareHide();
+        if (_waitToPlayBonusRoutine != null)
+            StopCoroutine(_waitToPlayBonusRoutine);
+        _outsideHitBox.OnClick.RemoveListener(UserClickOutside);
+        if (_stateInfo != null)
+            AppManagers.Profiles.Current.Wallet.OnCurrencyUpdated -= OnKeyCountChanged;
+    }
+
+    /// <summary>The back key declines like a tap outside, and is never passed on.</summary>
+    public override bool TryCustomBackButtonHandling()
+    {
+        UserClickOutside();
+        return true;
+    }
+
+    /// <summary>Bound to the key button.</summary>
+    public void ReviveWithKeys()
+    {
+        if (_countdownPaused || IsAnswered || _stateInfo is not { } offer)
+            return;
+
+        _countdownPaused = true;
+        var runner = AppManagers.CoreRunner;
+        if (runner.GetAvailableKeysForUse() < offer.KeyCost)
+        {
+            // PENDING(NotEnoughCurrencySystem): offer the missing keys, offer.KeyCost minus the keys available for use,
+            // with HandlePurchaseFlowComplete as its callback and no reward popup.
+            HandlePurchaseFlowComplete(success: false);
+            return;
+        }
+
+        _revivedWithKeys = true;
+        runner.ConsumeKeys(offer.KeyCost);
+        EventProvider.RevivedWithKeys.DispatchEvent(_reviveSystem?.ReviveCost ?? offer.KeyCost);
+        _reviveSystem?.OnRevivedWithCurrency();
+        EventProvider.State_PlayerStartedRevive.DispatchEvent();
+        HandleReviveChoice(ReviveChoiceType.Key, revived: true);
+    }
+
+    /// <summary>Declines the offer, once: the run ends, or in a timed run its time is up.</summary>
+    public void Dismiss()
+    {
+        if (IsAnswered)
+            return;
+
+        _dismissed = true;
+        HandleReviveChoice(ReviveChoiceType.None, revived: false);
+        _revived = false;
+        GetDismissEvent().DispatchEvent();
+    }
+
+    /// <summary>Starts the advert revive: the run counts it and goes on after its countdown.</summary>
+    protected void BeginRevive()
+    {
+        if (IsAnswered)
+            return;
+
+        _revived = true;
+        _reviveSystem?.OnRevivedWithAd();
+        EventProvider.State_GameReviveAdWatchSuccess.DispatchEvent();
+        HandleReviveChoice(_activeBonus is { HasBonus: true } ? GetBonusAdType() : ReviveChoiceType.Ad, revived: true);
+    }
+
+    protected void DisableCountdown()
+    {
+        _countdownPaused = true;
+        foreach (var timer in _timerSceneObjects)
+            timer.SetActive(false);
+    }
+
+    protected void ForceHeadlineNoHint(string text)
+    {
+        _defaultHeadlineRoot.SetText(() => text);
+        _defaultHeadlineRoot.SceneObject.SetActive(true);
+        _hintRoot?.SetActive(false);
+    }
+
+    protected T? GetBonusAs<T>()
+        where T : BaseActiveReviveBonus => _activeBonus as T;
+
+    protected void HandleReviveChoice(ReviveChoiceType choice, bool revived)
+    {
+        _choiceInfo.Choice = choice;
+        _choiceInfo.Revived = revived;
+        NotifyAnalytics(_choiceInfo);
+    }
+
+    protected static void NotifyOfReviveChoice(ReviveChoiceInfo choiceInfo, bool actualRevive) =>
+        EventProvider.ReviveChoiceMade.DispatchEvent(new ReviveChoiceEventInfo(choiceInfo, actualRevive));
+
+    protected virtual AdPlacementOptionsId AdPlacementOptionsId => AdPlacementOptionsId.ReviveWithAd;
+
+    protected virtual void SetNoKeyRevive() { }
+
+    protected virtual void SetNoActiveAds() { }
+
+    protected virtual void SetNoActiveBonus() { }
+
+    protected virtual void OnBonusAnimationPlay() { }
+
+    protected abstract void SetupBonusInformation();
+
+    protected virtual ZelvanEvent GetDismissEvent() => EventProvider.State_PlayerQuitRun;
+
+    protected abstract bool ShouldRaiseAdEvents();
+
+    protected abstract void OnAdWatchedSuccess();
+
+    protected abstract ReviveChoiceType GetBonusAdType();
+
+    protected abstract void NotifyAnalytics(ReviveChoiceInfo choiceInfo);
+
+    protected abstract void OnUserClickOutside();
+
+    /// <summary>The advert was asked for: the ring stops, and the offer cannot be declined until it starts or fails.</summary>
+    protected void OnAdClicked()
+    {
+        _countdownPaused = true;
+        _waitingForAdReward = true;
+    }
+
+    protected void OnAdStarted()
+    {
+        if (!ShouldRaiseAdEvents())
+            return;
+
+        EventProvider.State_PlayerStartedReviveAd.DispatchEvent();
+        _waitingForAdReward = false;
+    }
+
+    /// <summary>
+    /// A failed advert gives the offer back: the ring runs again and the player may decline, also when the advert failed
+    /// before it started and so never cleared the wait for it.
+    /// </summary>
+    protected virtual void OnAdWatchedFailure()
+    {
+        if (!ShouldRaiseAdEvents())
+            return;
+
+        EventProvider.State_GameReviveAdWatchFailure.DispatchEvent();
+        ResumeCountdown();
+        HandleReviveChoice(_activeBonus is { HasBonus: true } ? GetBonusAdType() : ReviveChoiceType.Ad, revived: false);
+    }
+
+    protected void ResumeCountdown()
+    {
+        _countdownPaused = false;
+        _waitingForAdReward = false;
+    }
+
+    private void HandlePurchaseFlowComplete(bool success)
+    {
+        ResumeCountdown();
+        // PENDING(NotEnoughCurrencySystem): dismiss its flow with unpause.
+        if (success)
+            ReviveWithKeys();
+    }
+
+    private void UserClickOutside()
+    {
+        if (_waitingForAdReward || _outsideClickTime < _delayForUserDismiss)
+            return;
+
+        OnUserClickOutside();
+    }
+
+    private void OnKeyCountChanged(Currency currency, int delta, RewardOrigin origin) =>
+        _keyCountText.Text = AppManagers.CoreRunner.GetAvailableKeysForUse().ToFormattedNumber();
+
+    /// <summary>With a milestone hint to read first, the bonus waits a moment.</summary>
+    private float GetBonusAnimationDelay() =>
+        HasMilestoneHint
+            ? MathF.Min(_bonusAnimationDelay, GameDataManager.Instance.RunConfiguration.ReviveTime.ReviveTime)
+            : 0f;
+
+    // PENDING(MilestoneDictionary): the revive system's HasMilestoneHint, chosen when the runner crashed.
+    private static bool HasMilestoneHint => false;
+
+    private void UpdateReviveHint()
+    {
+        // PENDING(BaseReviveHintDisplay): with the revive system's milestone hint, show the hint and hide the headline.
+        _hintRoot?.SetActive(false);
+        _defaultHeadlineRoot.SceneObject.SetActive(true);
+    }
+
+    private IEnumerator PlayBonusAnimation()
+    {
+        yield return Wait.RealSeconds(GetBonusAnimationDelay());
+        OnBonusAnimationPlay();
+        foreach (var animation in _bonusAnimations)
+            animation.Play();
+    }
+}
