@@ -9,6 +9,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Economy.Store.Platform;
+using Zelvan.Game.Meta.Events.Calendars;
 using Zelvan.Game.Meta.Events.CharacterHunts;
 using Zelvan.Game.Meta.Events.Cities;
 using Zelvan.Game.Meta.Events.LiveEvents;
@@ -132,7 +133,8 @@ public sealed class AppManagers
 
     // PENDING(PopupManager): the field _popups and the getter Popups.
 
-    // PENDING(CalendarManager): the field _calendars and the getter Calendars.
+    private readonly CalendarManager _calendars = new();
+    public static CalendarManager Calendars => Instance._calendars;
 
     private readonly SessionManager _session = new();
     public static SessionManager Session => Instance._session;
@@ -186,7 +188,7 @@ public sealed class AppManagers
 
         // PENDING(MailBoxManager): _mailBox.Initialize();
 
-        // PENDING(CalendarManager): _calendars.Initialize();
+        _calendars.Initialize();
 
         _boards.Initialize();
 

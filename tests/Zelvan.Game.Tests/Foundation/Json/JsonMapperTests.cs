@@ -51,6 +51,7 @@ public sealed class JsonMapperTests : IDisposable
     [InlineData(typeof(List<string>), "\"a, b\"", """["a","b"]""")]
     [InlineData(typeof(List<int>), "[1,null]", "[1,0]")]
     [InlineData(typeof(Dictionary<Rank, int>), """{"nope":1,"Second":2}""", """{"1":2}""")]
+    [InlineData(typeof(OrderedDictionary<string, int>), """{"b":1,"a":2}""", """{"b":1,"a":2}""")]
     [InlineData(typeof(DateTime), "\"2024-03-05T12:11:12.500+02:00\"", "\"2024-03-05T10:11:12.5Z\"")]
     [InlineData(typeof(DateTime), "\"2024-01-05T02:00:00\"", "\"2024-01-05T10:00:00Z\"")]
     [InlineData(typeof(DateTime?), "\"\"", "null")]

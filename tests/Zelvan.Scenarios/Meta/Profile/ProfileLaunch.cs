@@ -60,8 +60,12 @@ public static class ProfileLaunch
     public static void ApplyShippedGameData()
     {
         JsonDict document = [];
-        foreach (var file in Directory.GetFiles(Path.Combine(Host.BuiltInFolder, "gamedata"), "*.json"))
-            document[Path.GetFileNameWithoutExtension(file)] = JsonApi.DeserializeDom(File.ReadAllText(file));
+        // The packed copy, which holds the entries that the build generates from templates.
+        foreach (var file in Directory.GetFiles(Path.Combine(Host.BuiltInFolder, "vostra", "gamedata"), "*.json"))
+        {
+            if (Path.GetFileName(file) != "manifest.json")
+                document[Path.GetFileNameWithoutExtension(file)] = JsonApi.DeserializeDom(File.ReadAllText(file));
+        }
         var data = JsonApi.ReflectionDeserializeDom<ZelvanGameData>(document)!;
         data.RegisterReferences();
         GameDataManager.Instance.SetDataObject(data, dataHash: null, isRemoteData: false);

@@ -19,16 +19,17 @@ public sealed class AdvancedTypeInfo
     {
         _type = type;
         ValueType = type;
-        if (ReflectionWrapper.GetInterface(type, typeof(IList<>)) is { } list)
+        // An ordered map is a list of its pairs too, but is stored as an object.
+        if (ReflectionWrapper.GetInterface(type, typeof(IDictionary<,>)) is { } dictionary)
+        {
+            KeyType = dictionary.GenericTypeArguments[0];
+            ValueType = dictionary.GenericTypeArguments[1];
+        }
+        else if (ReflectionWrapper.GetInterface(type, typeof(IList<>)) is { } list)
         {
             IsList = true;
             ValueType = list.GenericTypeArguments[0];
             _sizeConstructor = ReflectionWrapper.GetConstructor(type, DefaultListConstructorParameters);
-        }
-        else if (ReflectionWrapper.GetInterface(type, typeof(IDictionary<,>)) is { } dictionary)
-        {
-            KeyType = dictionary.GenericTypeArguments[0];
-            ValueType = dictionary.GenericTypeArguments[1];
         }
 
         if (IsList || IsDictionary)

@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Requirements;
@@ -56,6 +57,37 @@ public sealed class CalendarInstanceData
     /// <summary>The mega reward unlocks only while the calendar is active.</summary>
     [SerializedAs("expirationUnlockMegaReward")]
     public bool ExpirationUnlockMegaReward;
+
+    /// <summary>An unclaimed mega reward keeps the calendar alive through its sunset.</summary>
+    public DateTime DeactivationDate =>
+        MegaRewardStatus == CalendarRewardStatus.Unclaimed ? EndTime.AddSeconds(SunsetPeriodInSeconds) : EndTime;
+
+    public int TotalRegularRewardsClaimed => DailyRewardStates.Count(day => day.Status == CalendarRewardStatus.Claimed);
+
+    public bool IsActive(DateTime utcTime) => StartTime <= utcTime && utcTime <= DeactivationDate;
+
+    public bool ShouldDeactivate(DateTime utcTime) => DeactivationDate < utcTime;
+
+    /// <summary>True while the calendar has yet to start.</summary>
+    public bool StartedInThePast(DateTime utcTime) => StartTime > utcTime;
+
+    public bool IsMegaRewardUnlocked(DateTime utcTime) =>
+        TotalRegularRewardsClaimed >= TotalClaimsToUnlockMegaReward
+        && (!ExpirationUnlockMegaReward || IsActive(utcTime));
+
+    public bool CanCollectMegaReward() =>
+        IsMegaRewardUnlocked(AppCore.Time.UTCTime) && MegaRewardStatus == CalendarRewardStatus.Unclaimed;
+
+    public bool IsCompleted() =>
+        TotalRegularRewardsClaimed >= DailyRewardStates.Count
+        && (MegaReward is null || MegaRewardStatus == CalendarRewardStatus.Claimed);
+
+    public bool HasUnclaimedMegaReward() => MegaRewardStatus == CalendarRewardStatus.Unclaimed;
+
+    public bool HasUnclaimedRegularRewards() =>
+        DailyRewardStates.Exists(day => day.Status == CalendarRewardStatus.Unclaimed);
+
+    public bool HasUnclaimedRewards() => HasUnclaimedMegaReward() || HasUnclaimedRegularRewards();
 }
 
 /// <summary>Rewards to choose from, and what is given when the player owns them all.</summary>

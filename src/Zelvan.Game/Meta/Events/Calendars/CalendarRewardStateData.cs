@@ -28,4 +28,6 @@ public sealed class CalendarRewardStateData
 
     [SerializedAs("isSpecial")]
     public bool IsSpecial;
+
+    public bool IsDailyGift(DateTime utcTime) => ClaimDate.Date == utcTime.Date;
 }

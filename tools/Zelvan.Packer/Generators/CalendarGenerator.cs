@@ -1,0 +1,34 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Zelvan.Packer.Generators;
+
+/// <summary>
+/// Daily login calendars one after another, each its own id, since a player is given a calendar only once. The mega
+/// rewards take turns from the template's pools.
+/// </summary>
+public sealed class CalendarGenerator : IEntryGenerator
+{
+    public string Template => "calendars";
+
+    public void Generate(JsonNode template, IReadOnlyDictionary<string, JsonNode> sections)
+    {
+        var first = Dates.Read(template, "firstStart");
+        var until = Dates.Read(template, "until");
+        var days = (int)template["durationDays"]!;
+        var prefix = (string)template["idPrefix"]!;
+        var pools = template["megaRewardPools"]!.AsArray();
+        var calendars = sections["calendars"]["calendars"]!.AsArray();
+
+        var index = 0;
+        for (var start = first; start < until; start = start.AddDays(days), index++)
+        {
+            var calendar = template["calendar"]!.DeepClone();
+            calendar["id"] = prefix + start.ToString("yyyy_MM_dd", CultureInfo.InvariantCulture);
+            calendar["startTime"] = Dates.Write(start);
+            calendar["durationDays"] = days;
+            calendar["megaReward"]!["mainRewardPool"] = pools[index % pools.Count]!.DeepClone();
+            calendars.Add(calendar);
+        }
+    }
+}
