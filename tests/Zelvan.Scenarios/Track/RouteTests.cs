@@ -59,7 +59,7 @@ public sealed class RouteTests
             EventProvider.Route_LandingPlaced.AddListener(info => placed.Add(info.Position - Route.StartPos.Z));
 
             EventProvider.Route_LandingScheduled.DispatchEvent(RouteLandingInfo.Jetpack(3500));
-            await game.SlideRoute(1500);
+            await game.SlideRoute(500);
 
             Assert.InRange(Assert.Single(placed), 3500, 6000);
             var landing = Assert.Single(Chunks, chunk => chunk.GetComponentInChildren<LandingChunkHelper>() != null);
