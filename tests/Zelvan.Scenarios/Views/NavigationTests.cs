@@ -56,12 +56,13 @@ public sealed class NavigationTests
 
             Assert.StartsWith("view home\nview try_page\nview try_popup\n", game.Dump());
             Assert.Equal(
-                [(false, 10, 0f), (true, 11, 5000f), (true, 13, 10000f)],
+                // The page's top bar takes depth 12, and the dim 13.
+                [(false, 10, 0f), (true, 11, 5000f), (true, 14, 10000f)],
                 Slices.Select(view =>
                     (view.GetOrthoCamera()!.Enabled, view.GetRenderingDepth(), view.Transform.LocalPosition.Z)
                 )
             );
-            Assert.Equal(12, World.Current.Scenes.FindAll<BaseViewBackground>().Single().Depth);
+            Assert.Equal(13, World.Current.Scenes.FindAll<BaseViewBackground>().Single().Depth);
 
             Navigator.RemoveView("try_page");
             Assert.True(game.Shows("Home"));
@@ -72,9 +73,8 @@ public sealed class NavigationTests
         GameInstall.PlayEmpty(async game =>
         {
             await game.AtHome();
-            ContentLibrary.Current.Add("bench/try_bar.yaml", "{ Camera: {}, TopMenuBar: { cameras: $self } }");
-            Navigator.SliceManager.AssignTopBarPrefab(ContentLibrary.Current.Load<TopMenuBar>("try_bar"));
-            var bar = Navigator.SliceManager.TopBar!.GetComponent<Camera>()!;
+            Navigator.SliceManager.AssignTopBarPrefab(ContentLibrary.Current.Load<TopMenuBar>("top_menu_bar"));
+            var bar = Navigator.SliceManager.TopBar!.GetComponentInChildren<Camera>()!;
 
             await game.Open("try_page");
             Assert.Equal((true, 12f), (bar.IsActiveAndEnabled, bar.Depth));

@@ -14,9 +14,8 @@ public sealed class SharedSceneSetup : Component
     [Authored]
     private List<FlyingSpriteSetup> _flyingSpritesSetups = [];
 
-    // PENDING(TopMenuBar): required, once the bar has a template.
     [Authored]
-    private TopMenuBar? _topBarTemplate;
+    private TopMenuBar _topBarTemplate = null!;
 
     [Authored]
     private UIColorSchemaCollection _uiSchemas = null!;
@@ -33,8 +32,7 @@ public sealed class SharedSceneSetup : Component
         ui.DropdownPanel.InitializeWidgets(_dropdownsWidgets);
         ui.FlyingSprite.Initialize(_flyingSpritesSetups);
         ui.Schemas.SetSchemas(_uiSchemas);
-        if (_topBarTemplate != null)
-            ui.NavigationManager.SliceManager.AssignTopBarPrefab(_topBarTemplate);
+        ui.NavigationManager.SliceManager.AssignTopBarPrefab(_topBarTemplate);
         AppManagers.Tooltips.SetMapping(_tooltipMapping);
     }
 }

@@ -1,16 +1,119 @@
+using System.Collections;
+using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
-using Zelvan.Game.App.Events;
-using Zelvan.Game.UI.Framework.Slices;
+using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Meta.Progression.Statistics;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
+using Zelvan.Game.UI.Framework.Shortcuts;
 
 namespace Zelvan.Game.UI.Menu.Main;
 
-/// <summary>The title over the waiting runner. A tap starts the run.</summary>
-// PENDING(BaseMainMenuSlice): its base, the top bar, the ways to the other views, and popups.
-public sealed class MainMenuSlice : Slice
+/// <summary>
+/// The everyday main menu: the best score, the ways to every other feature, and the start of a run. Each time it has
+/// been fully shown it offers one thing that waits for the player, such as a promo code to claim.
+/// </summary>
+public sealed class MainMenuSlice : BaseMainMenuSlice
 {
-    public void StartRun()
+    [Authored]
+    private RichTextLocalized _highscoreText = null!;
+
+    // PENDING(PromotionsButtonWidget): _promotionsButtonWidget, which shows its promotions on refresh and context update.
+    // PENDING(HuntsMainMenuWidget): _huntsWidget, refreshed with the menu.
+    // PENDING(MainMenuAdWatchingControl): _rewardedAdWatchingControl, prepared on refresh and dismissed before hiding.
+    // PENDING(MainMenuInterstitialsControl): _interstitialsControl, handed the navigation's go-back and asked for an
+    // interstitial as the last step of the show check.
+    // PENDING(FTUEPopupNotification): _ftueSocialNotification, shown by its ShouldShow() when the account has Facebook.
+    // PENDING(PopupManager): _eligablePopups, a pass of the Pre and Post popups taken on refresh.
+
+    private Coroutine? _interstitialsNextFrameCheck;
+    private UserStatsModel? _stats;
+
+    public override void PrepareShow()
     {
-        if (!AppManagers.CoreRunner.IsInActiveRun)
-            EventProvider.State_PlayerStartedRun.DispatchEvent();
+        base.PrepareShow();
+        UIManager.Instance.NavigationManager.OnNavigationStarted += StopShowCheck;
+        AppManagers.Profiles.OnProfileMerged += OnProfileMerged;
+        SubscribeToStats();
+        Refresh();
+    }
+
+    public override void UpdateContext()
+    {
+        base.UpdateContext();
+        RefreshHighscore();
+    }
+
+    public override void ViewFullyShown()
+    {
+        if (NavigationContext.TryGet<GameShortcutInfo>(out var shortcut))
+            NavigationContext.Clear(shortcut);
+        else
+            StartShowCheck();
+        base.ViewFullyShown();
+    }
+
+    public override void PrepareHide()
+    {
+        StopShowCheck();
+        UIManager.Instance.NavigationManager.OnNavigationStarted -= StopShowCheck;
+        AppManagers.Profiles.OnProfileMerged -= OnProfileMerged;
+        UnsubscribeFromStats();
+        base.PrepareHide();
+    }
+
+    private void Refresh() => RefreshHighscore();
+
+    private void RefreshHighscore() =>
+        _highscoreText.SetText(() => AppManagers.Profiles.Current.Stats.Highscore.ToFormattedNumber());
+
+    private void OnProfileMerged(ProfileModel _)
+    {
+        // A merge brings another profile and so other models.
+        UnsubscribeFromStats();
+        SubscribeToStats();
+        Refresh();
+    }
+
+    private void SubscribeToStats()
+    {
+        _stats = AppManagers.Profiles.Current.Stats;
+        _stats.OnChanged += OnStatsChanged;
+    }
+
+    private void UnsubscribeFromStats()
+    {
+        _stats?.OnChanged -= OnStatsChanged;
+        _stats = null;
+    }
+
+    private void OnStatsChanged(ModelBase _) => RefreshHighscore();
+
+    private void StartShowCheck()
+    {
+        StopShowCheck();
+        _interstitialsNextFrameCheck = StartCoroutine(ShowCheck());
+    }
+
+    private void StopShowCheck()
+    {
+        StopCoroutine(_interstitialsNextFrameCheck);
+        _interstitialsNextFrameCheck = null;
+    }
+
+    private IEnumerator ShowCheck()
+    {
+        // Let the views that opened with the menu settle first.
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        _interstitialsNextFrameCheck = null;
+
+        // PENDING(RewardViewSystem): stop here while a reward view is being displayed.
+        if (UIManager.Instance.NavigationManager.IsLoadingAnyView)
+            yield break;
+        if (AppManagers.PromoCodes.HasPendingClaims())
+            AppManagers.PromoCodes.ConsumePending();
+        // PENDING(PopupManager): else the pass's first Pre popup; else an interstitial; else the first Post popup.
     }
 }

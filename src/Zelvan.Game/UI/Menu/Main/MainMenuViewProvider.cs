@@ -11,6 +11,7 @@ public abstract class MainMenuViewProvider
 /// <summary>The ordinary menu, unless a tutorial under way has one of its own.</summary>
 public sealed class DefaultMainMenuViewProvider : MainMenuViewProvider
 {
+    // PENDING(ITutorialSystem): while a tutorial is active, the main menu that its set names, when it names one.
     public override string GetView() => ViewConfigIds.UiMainMenuView;
 }
 

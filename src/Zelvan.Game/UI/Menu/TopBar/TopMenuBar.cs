@@ -1,21 +1,166 @@
+using System.Collections;
+using Tavlo.Engine.Animation;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Meta.Progression.Multipliers;
+using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Slices;
 
 namespace Zelvan.Game.UI.Menu.TopBar;
 
-/// <summary>The bar of currencies and settings, drawn above the topmost view that asks for it.</summary>
+/// <summary>
+/// The bar of currencies, score multiplier and settings, drawn above the topmost view that asks for it. A multiplier
+/// gained while no view showed it flies in the next time one does.
+/// </summary>
 public sealed class TopMenuBar : Component
 {
     [Authored]
     private List<Camera> _cameras = [];
 
-    // PENDING(TopMenuBar): its widgets, which the flags show and hide.
-    public void Show(TopBarElementsVisibility elementsVisibility) => SceneObject.SetActive(true);
+    [Authored]
+    private SceneObject _currenciesGroup = null!;
 
-    public void Hide() => SceneObject.SetActive(false);
+    [Authored]
+    private SceneObject _multiplierGroup = null!;
+
+    [Authored]
+    private SceneObject _settingGroup = null!;
+
+    // PENDING(EventCoinsMiniBar): _eventCoinsMiniBar, initialised on the first Show, shown at once with ShowEventCoins
+    // or _temporaryShowEventCoins, hidden otherwise, and dropped down or up by ShowEventCoinsTemporary(show, false).
+
+    [Authored]
+    private RichTextLocalized _multiplierText = null!;
+
+    [Authored]
+    private Animator _multiplierAnimator = null!;
+
+    [Authored]
+    private MultiplierIcon _multiplierIcon = null!;
+
+    private TopBarElementsVisibility _currentElements;
+    private Coroutine? _pendingGain;
+
+    public static bool IsVisible(TopBarElementsVisibility elementsVisibility, TopBarElementsVisibility value) =>
+        (elementsVisibility & value) == value;
+
+    public void Show(TopBarElementsVisibility elementsVisibility)
+    {
+        if (!SceneObject.ActiveSelf)
+            Activate();
+        Refresh(elementsVisibility);
+    }
+
+    public void Refresh(TopBarElementsVisibility elementsVisibility)
+    {
+        _currentElements = elementsVisibility;
+        _currenciesGroup.SetActive(IsVisible(elementsVisibility, TopBarElementsVisibility.ShowCurrencies));
+        _multiplierGroup.SetActive(IsVisible(elementsVisibility, TopBarElementsVisibility.ShowMultiplier));
+        _settingGroup.SetActive(IsVisible(elementsVisibility, TopBarElementsVisibility.ShowSettings));
+        if (IsVisible(elementsVisibility, TopBarElementsVisibility.ShowMultiplier))
+            CheckPendingGain();
+    }
+
+    public void Hide()
+    {
+        if (!SceneObject.ActiveSelf)
+            return;
+
+        // A gain taken for a flight that is stopped now is not shown again: the manager has handed it over already.
+        StopCoroutine(_pendingGain);
+        _pendingGain = null;
+        EventProvider.Pop_Multiplier.RemoveListener(Pop);
+        var multipliers = AppManagers.ScoreMultiplier;
+        multipliers.OnScoreMultiplierIncreased -= FlyTo;
+        multipliers.OnScoreMultiplierUpdated -= RefreshMultiplier;
+        AppManagers.CoreRunner.RunMultiplier.OnReset -= RefreshMultiplier;
+        AppManagers.Profiles.OnProfileMerged -= OnProfileMerged;
+        AppManagers.Characters.OnSelectedCharacterChanged -= OnCharacterChanged;
+        AppManagers.Boards.OnSelectedBoardChanged -= OnBoardChanged;
+        // PENDING(RewardViewSystem): stop listening to OnLastRewardShown.
+        SceneObject.SetActive(false);
+    }
 
     /// <summary>Returns how many depths it took.</summary>
     public int SetRenderingDepth(int depth) => _cameras.StackFrom(depth);
+
+    // PENDING(EventCoinsMiniBar): ShowEventCoinsTemporary(show, immediate), for the purchase popups and the offers panel.
+
+    private void Activate()
+    {
+        SceneObject.SetActive(true);
+        // PENDING(NotEnoughCurrencySystem): look it up, for the hoverboard counter's ShowCurrencyView.
+        RefreshMultiplier();
+        EventProvider.Pop_Multiplier.AddListener(Pop);
+        var multipliers = AppManagers.ScoreMultiplier;
+        multipliers.OnScoreMultiplierIncreased += FlyTo;
+        multipliers.OnScoreMultiplierUpdated += RefreshMultiplier;
+        AppManagers.CoreRunner.RunMultiplier.OnReset += RefreshMultiplier;
+        AppManagers.Profiles.OnProfileMerged += OnProfileMerged;
+        AppManagers.Characters.OnSelectedCharacterChanged += OnCharacterChanged;
+        AppManagers.Boards.OnSelectedBoardChanged += OnBoardChanged;
+        // PENDING(RewardViewSystem): on OnLastRewardShown, CheckPendingGain.
+    }
+
+    private void RefreshMultiplier()
+    {
+        var value = AppManagers.CoreRunner.IsInActiveRun
+            ? AppManagers.CoreRunner.RunMultiplier.TotalValue
+            : AppManagers.ScoreMultiplier.BaseMultiplierSum;
+        _multiplierText.SetText(() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0}", value));
+    }
+
+    private void OnProfileMerged(ProfileModel _) => RefreshMultiplier();
+
+    private void OnCharacterChanged(CharacterOutfitIdentifier _) => RefreshMultiplier();
+
+    private void OnBoardChanged(AvailableBoard? _) => RefreshMultiplier();
+
+    private void Pop() => _multiplierAnimator.SetTrigger("Pop");
+
+    private void CheckPendingGain()
+    {
+        if (!IsVisible(_currentElements, TopBarElementsVisibility.ShowMultiplier))
+        {
+            RefreshMultiplier();
+            return;
+        }
+
+        AppManagers.ScoreMultiplier.GetAndResetTemporaryBonus(out var amount, out var type);
+        if (amount > 0)
+            _pendingGain = StartCoroutine(FlyAtEndOfFrame(type, amount));
+    }
+
+    private IEnumerator FlyAtEndOfFrame(ScoreMultiplierType type, int amount)
+    {
+        yield return Wait.EndOfFrame;
+        _pendingGain = null;
+        FlyTo(type, amount, null);
+    }
+
+    private void FlyTo(ScoreMultiplierType type, int amount, Action? completion)
+    {
+        if (amount <= 0 || _multiplierIcon == null)
+        {
+            completion?.Invoke();
+            return;
+        }
+
+        void Landed()
+        {
+            _multiplierIcon.OnAnimationDone -= Landed;
+            Pop();
+            RefreshMultiplier();
+            completion?.Invoke();
+        }
+
+        _multiplierIcon.OnAnimationDone += Landed;
+        _multiplierIcon.TriggerFlyToAnimation(amount, type);
+    }
 }

@@ -1,0 +1,52 @@
+using Tavlo.Engine.Input;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Progression.Multipliers;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Scenarios.Menu;
+
+public sealed class MainMenuTests
+{
+    private static NavigationManager Navigator => UIManager.Instance.NavigationManager;
+
+    [Fact]
+    public Task The_menu_shows_the_best_score_and_enter_starts_a_run() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Stats.Highscore = 128460L;
+            AppManagers.Profiles.Current.Stats.NotifyChanges();
+            await game.Frames(2);
+            Assert.Equal("128,460", game.TextOf("Best/Score"));
+
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiRunView);
+            Assert.True(AppManagers.CoreRunner.IsInActiveRun);
+        });
+
+    [Fact]
+    public Task The_top_bar_shows_what_the_view_asks_and_a_gain_made_unseen_flies_in_later() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var bar = Navigator.SliceManager.TopBar!;
+            Assert.True(bar.SceneObject.ActiveSelf);
+            Assert.Equal((true, false), (game.Shows("TopMenuBar/Multiplier"), game.Shows("TopMenuBar/Settings")));
+
+            bar.Hide();
+            AppManagers.ScoreMultiplier.AddOrSetGainedMultiplier(1, ScoreMultiplierType.PermanentMissionSetMultiplier);
+            bar.Show(TopBarElementsVisibility.ShowCurrencies);
+            await game.Frames(3);
+            Assert.False(game.Shows("Star/FlyTo"));
+
+            bar.Show(TopBarElementsVisibility.ShowMultiplier);
+            await game.Until(() => game.Shows("Star/FlyTo"));
+            await game.Seconds(0.5f);
+            Assert.Equal("+1", game.TextOf("Flyer/Amount"));
+            await game.Until(() => !game.Shows("Star/FlyTo"), 5);
+
+            AppManagers.ScoreMultiplier.GetAndResetTemporaryBonus(out var left, out _);
+            Assert.Equal(0, left);
+        });
+}
