@@ -11,7 +11,7 @@ public sealed class RunnerStateEnterRun : RunnerStateMachineState
         _variables.RunController.RunStarted();
         Run.RunSessionData.Reset();
         Run.RunMultiplier.Reset();
-        // PENDING(CharacterGraphicsController): prepare RunSystems.Character.Graphics for the run.
+        // PENDING(CharacterEffectsController): RunSystems.Character.Graphics.PrepareForRun(), once the runner has its effects.
         RunSystems.Character.PreRunSetup();
         RunSystems.CameraRig.OnStart();
         RunSystems.Chasers.EnterRunSetup();
