@@ -162,6 +162,8 @@ public sealed class CharacterAnimationAudio : Component
         Muted
         || (
             _targetAnimator is { } animator
-            && info.MutedOnLayers.Any(layer => (int)layer < animator.LayerCount && animator.GetLayerWeight((int)layer) > 0f)
+            && info.MutedOnLayers.Any(layer =>
+                (int)layer < animator.LayerCount && animator.GetLayerWeight((int)layer) > 0f
+            )
         );
 }

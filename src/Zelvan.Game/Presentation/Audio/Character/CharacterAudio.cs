@@ -268,7 +268,10 @@ public sealed class CharacterAudio : Component
         if (_characterMotor.IsFlying)
         {
             _scaleSequence = 0;
-            pitch = MathF.Pow(2f, _jetpackPitchCurve.Evaluate(MathF.Min(_flySequence / (float)FlightCoinsToTopPitch, 1f)));
+            pitch = MathF.Pow(
+                2f,
+                _jetpackPitchCurve.Evaluate(MathF.Min(_flySequence / (float)FlightCoinsToTopPitch, 1f))
+            );
             _flySequence++;
         }
         else if (inAir)

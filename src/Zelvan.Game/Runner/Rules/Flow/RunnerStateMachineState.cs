@@ -30,7 +30,7 @@ public abstract class RunnerStateMachineState : StateMachineState<RunnerStateMac
         var character = RunSystems.Character;
         character.Motor.Teleport(RunSystems.Route.StartPos);
         character.Motor.ResetMotor(soft: false);
-        character.Graphics.OnReset();
+        character.Graphics?.OnReset();
     }
 
     /// <summary>Gives a runner who goes on after a crash a lane, a clear way, and room from the guard.</summary>
