@@ -15,6 +15,9 @@ internal static class EventDesk
         Till.Open(() =>
         {
             AppManagers.Scheduler.Initialize();
+            AppManagers.WordHunt.Initialize();
+            AppManagers.CharacterHunt.Initialize();
+            AppManagers.Cities.Initialize();
             AppManagers.Calendars.Initialize();
             prepare?.Invoke();
         });

@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Meta.Economy.Rewards;
 
@@ -14,8 +15,8 @@ public sealed class PickupController
         EventProvider.Gained_Coins.AddListener(_runSessionData.AddCoins);
         EventProvider.Gained_Keys.AddListener(_runSessionData.AddKeys);
         // PENDING(SeasonHuntManager): it counts the amount of Gained_SeasonTokens; unsubscribe in Destroy.
-        // PENDING(CharacterHuntManager): it counts a letter on Pickups_CharacterLetter; unsubscribe in Destroy.
-        // PENDING(WordHuntManager): it counts a letter on Pickups_Letter; unsubscribe in Destroy.
+        EventProvider.Pickups_CharacterLetter.AddListener(OnCharacterLetter);
+        EventProvider.Pickups_Letter.AddListener(OnWordLetter);
         EventProvider.Pickups_MysteryBox.AddListener(OnMysteryBox);
         EventProvider.Pickups_SuperMysteryBox.AddListener(OnSuperMysteryBox);
     }
@@ -24,9 +25,15 @@ public sealed class PickupController
     {
         EventProvider.Gained_Coins.RemoveListener(_runSessionData.AddCoins);
         EventProvider.Gained_Keys.RemoveListener(_runSessionData.AddKeys);
+        EventProvider.Pickups_CharacterLetter.RemoveListener(OnCharacterLetter);
+        EventProvider.Pickups_Letter.RemoveListener(OnWordLetter);
         EventProvider.Pickups_MysteryBox.RemoveListener(OnMysteryBox);
         EventProvider.Pickups_SuperMysteryBox.RemoveListener(OnSuperMysteryBox);
     }
+
+    private static void OnCharacterLetter() => AppManagers.CharacterHunt.CharacterHuntLetterPickedUp();
+
+    private static void OnWordLetter() => AppManagers.WordHunt.WordHuntLetterPickedUp();
 
     private void OnMysteryBox() =>
         _runSessionData.AddLootbox(RewardsManager.MysteryBoxId, RewardsManager.MysteryBoxPriority);

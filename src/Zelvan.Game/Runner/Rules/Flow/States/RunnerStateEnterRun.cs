@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Runner.Track.Pickups;
 
@@ -15,7 +16,7 @@ public sealed class RunnerStateEnterRun : RunnerStateMachineState
         RunSystems.Character.PreRunSetup();
         RunSystems.CameraRig.OnStart();
         RunSystems.Chasers.EnterRunSetup();
-        // PENDING(WordHuntManager): refresh the hunt.
+        AppManagers.WordHunt.Refresh();
         RunSystems.Spawns.ResetSpawnController();
         SetFlag(BoolVariableId.IsInPlayState, true);
         ShowRunViews();
