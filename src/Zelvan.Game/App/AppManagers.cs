@@ -21,6 +21,7 @@ using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Runner.Rules.Multipliers;
 using Zelvan.Game.Runner.Rules.Runs;
+using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.Services.Analytics;
 using Zelvan.Game.Services.Privacy.DataProtection;
 using Zelvan.Game.UI.Framework.Localization;
@@ -82,7 +83,8 @@ public sealed class AppManagers
     private readonly AnalyticsManager _analytics = new();
     public static AnalyticsManager Analytics => Instance._analytics;
 
-    // PENDING(AdPlacementsManager): the field _adPlacements and the getter AdPlacements.
+    private readonly AdPlacementsManager _adPlacements = new();
+    public static AdPlacementsManager AdPlacements => Instance._adPlacements;
 
     private readonly AuthManager _auth = new();
     public static AuthManager Auth => Instance._auth;
@@ -164,7 +166,7 @@ public sealed class AppManagers
 
         _iap.Initialize();
 
-        // PENDING(AdPlacementsManager): _adPlacements.Initialize();
+        _adPlacements.Initialize();
 
         // PENDING(TopRunManager): _topRun.Initialize();
 

@@ -8,6 +8,9 @@ using Zelvan.Game.Runner.Cameras;
 using Zelvan.Game.Runner.Character.Gestures;
 using Zelvan.Game.Runner.Track.Pickups;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Shop.Purchase;
+using Zelvan.Game.UI.Shop.Rewards;
+using Zelvan.Game.UI.Shop.Rewards.Visuals;
 
 namespace Zelvan.Game.App.Scenes.Contexts;
 
@@ -27,13 +30,13 @@ public sealed class SharedSceneContext : SceneContext
 
     protected override void RegisterSystems()
     {
-        // PENDING(SharedUIItemVisualsSystem): RegisterSystem
+        RegisterSystem(new SharedUIItemVisualsSystem());
 
         RegisterSystem(new SharedAchievementSystem());
 
-        // PENDING(SharedRewardViewSystem): RegisterSystem
+        RegisterSystem(new SharedRewardViewSystem());
 
-        // PENDING(SharedNotEnoughCurrencySystem): RegisterSystem
+        RegisterSystem(new SharedNotEnoughCurrencySystem());
 
         RegisterSystem(new SharedViewConfigSystem());
 
@@ -48,7 +51,7 @@ public sealed class SharedSceneContext : SceneContext
         AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiDialogWindowPopupView, required: false);
         AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiEmptySliceView, required: false);
         AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiEmptyView, required: false);
-        // PENDING(SharedNotEnoughCurrencySystem): likewise UiNotEnoughOtherCurrencyView and UiNotEnoughCoinsOrKeysView.
+        // PENDING(NotEnoughCoinsOrKeysSlice): preload UiNotEnoughOtherCurrencyView and UiNotEnoughCoinsOrKeysView, once they are authored.
     }
 
     protected override BootstrapGroup CreateBootstrapSequence() =>

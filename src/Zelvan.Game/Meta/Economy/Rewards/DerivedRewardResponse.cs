@@ -1,7 +1,9 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.FlyingSprites;
+using Zelvan.Game.UI.Shop.Rewards;
 
 namespace Zelvan.Game.Meta.Economy.Rewards;
 
@@ -32,9 +34,11 @@ public sealed class DerivedRewardResponse
 
     public void ShowAsRewardView(Action? lastViewClosed = null)
     {
-        // PENDING(RewardViewSystem): open the general reward view with Entries, and leave the callback to it.
         Dismiss();
-        lastViewClosed?.Invoke();
+        if (SystemProvider.Instance.GetSystem<RewardViewSystem>() is { } views && HasEntries)
+            views.ShowGeneralRewardView(Entries, lastViewClosed);
+        else
+            lastViewClosed?.Invoke();
     }
 
     public bool TryShowAsFlying(Transform spawnPoint, Action? rewardViewDone = null) =>

@@ -2,12 +2,14 @@ using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.UI.Framework.Dropdowns.Kinds;
 using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Shop.Rewards;
 
 namespace Zelvan.Game.UI.Framework.Dropdowns;
 
@@ -53,9 +55,10 @@ public sealed class DropdownPanel : Component
 
     protected override void OnUpdate()
     {
-        // PENDING(RewardViewSystem): take it from the system provider at the start; nothing starts while it is displaying.
+        // A banner would cover the reward that the player is looking at.
         if (
             _activeDropdown != null
+            || SystemProvider.Instance.GetSystem<RewardViewSystem>()?.IsDisplaying() == true
             || !_dropdownQueue.TryDequeue(out var data)
             || FindShowable(data) is not { } dropdown
         )

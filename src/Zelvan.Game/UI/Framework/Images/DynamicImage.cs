@@ -1,6 +1,8 @@
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
 using Tavlo.Engine.UI.Sprites;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.UI.Shop.Rewards.Visuals;
 
 namespace Zelvan.Game.UI.Framework.Images;
 
@@ -13,8 +15,11 @@ public class DynamicImage : Component
 
     private Func<Sprite?>? _spriteGetter;
 
-    // PENDING(UIItemVisualsSystem): fetched from the system provider when enabled, for the subclasses.
     protected Image? Image => _image ??= GetComponent<Image>();
+
+    /// <summary>Null until the shared scene has set up its systems.</summary>
+    protected UIItemVisualsSystem? ItemVisualsSystem =>
+        field ??= SystemProvider.Instance.GetSystem<UIItemVisualsSystem>();
 
     public void SetSprite(Func<Sprite?>? spriteGetter)
     {

@@ -1,0 +1,103 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Services.Ads.Layer;
+
+namespace Zelvan.Game.Services.Ads.Placements;
+
+/// <summary>The rules of the rewarded placements: which record a placement has, whether its caps allow another advert now, and what it gives.</summary>
+public sealed class AdPlacementsManager
+{
+    private const string GermanRegion = "de";
+    private const int DailyCapGermany = 8;
+
+    /// <summary>The doubler, tripler, quadrupler and five-and-higher placements, by multiplier index.</summary>
+    public static readonly AdPlacementOptionsId[] MultiplierVideoPlacementIds =
+    [
+        AdPlacementOptionsId.RewardDoubler,
+        AdPlacementOptionsId.RewardTripler,
+        AdPlacementOptionsId.RewardQuadrupler,
+        AdPlacementOptionsId.RewardMultiplierFiveAndHigher,
+    ];
+
+    private readonly Dictionary<string, int> _sessionViews = [];
+    private readonly Random _random = new();
+
+    private static AdPlacementsDataCollection? Data => GameDataManager.Instance.DataObject?.AdPlacements;
+
+    private static AdPlacementsModel? Model =>
+        AppManagers.Profiles.HasProfile ? AppManagers.Profiles.Current.AdPlacement : null;
+
+    public void Initialize() { }
+
+    public AdPlacementData? GetAdPlacementData(AdPlacementOptionsId id) => GetAdPlacementByPlacementId(id.Value);
+
+    public AdPlacementData? GetAdPlacementByPlacementId(string? id)
+    {
+        if (Data is not { } data || string.IsNullOrEmpty(id))
+            return null;
+        if (data.DailyVideoPlacement is { } daily && daily.AdPlacementID == id)
+            return daily;
+        return data.AdPlacements.Find(placement => placement.AdPlacementID == id);
+    }
+
+    public bool IsMultiplierAdPlacement(string id) =>
+        Array.Exists(MultiplierVideoPlacementIds, placement => placement.Value == id);
+
+    public AdPlacementData? GetAdPlacementForMultiplier(int multiplierIndex) =>
+        GetAdPlacementData(
+            MultiplierVideoPlacementIds[Math.Clamp(multiplierIndex, 0, MultiplierVideoPlacementIds.Length - 1)]
+        );
+
+    public bool IsAdPlacementCapped(AdPlacementOptionsId id, double secondsSinceLastShown = 0) =>
+        IsAdPlacementCapped(GetAdPlacementData(id), secondsSinceLastShown);
+
+    public bool IsAdPlacementCapped(string id, double secondsSinceLastShown = 0) =>
+        IsAdPlacementCapped(new AdPlacementOptionsId(id), secondsSinceLastShown);
+
+    /// <summary>True when another rewarded advert of the placement must not be offered now. A cap of -1 is no cap, and 0 is never.</summary>
+    public bool IsAdPlacementCapped(BaseAdPlacementData? data, double secondsSinceLastShown = 0)
+    {
+        if (IsAdCappedByRegion() || data is null)
+            return true;
+        if (data.SessionCap == 0 || data.DailyCap == 0)
+            return true;
+        if (AdManager.Instance.IsRewardedAdCapped(data.AdPlacementID))
+            return true;
+        if (data.DailyCap != -1 && DailyViews(data.AdPlacementID) >= data.DailyCap)
+            return true;
+        if (data.SessionCap != -1 && GetSessionViews(data.AdPlacementID) >= data.SessionCap)
+            return true;
+        if (_random.NextSingle() > data.Probability)
+            return true;
+        return data.MinInterval > 0 && secondsSinceLastShown > 0 && secondsSinceLastShown < data.MinInterval;
+    }
+
+    public bool IsAdCappedByRegion() =>
+        AppManagers.Profiles.HasProfile
+        && AppManagers.Profiles.Current.DataConsent.Region == GermanRegion
+        && Model is { } model
+        && model.GlobalAdViewsPerDay >= DailyCapGermany;
+
+    /// <summary>What the next advert of the placement gives: its own reward, or a draw from its loot table.</summary>
+    public RewardItemData? GetNextVideoReward(AdPlacementData? data)
+    {
+        if (data is null)
+            return null;
+
+        // PENDING(DailyVideoLadder): the daily video's ladder of rewards, from its stored index and seed.
+        if (data.Reward is { } reward)
+            return reward;
+        return data.RewardLootTable is { } table ? AppManagers.Rewards.GetRewardItemFromLootTable(table) : null;
+    }
+
+    public void AddSessionVisualization(string key) => _sessionViews[key] = GetSessionViews(key) + 1;
+
+    public int GetSessionViews(string key) => _sessionViews.GetValueOrDefault(key);
+
+    public void ResetSessionVisualization(string key) => _sessionViews.Remove(key);
+
+    public int GetCurrentMeter(string meterId) => Model?.AdMetersViews.AdsViews.GetValueOrDefault(meterId) ?? 0;
+
+    private static int DailyViews(string id) => Model?.AdPlacementsDailyViews.AdsShown.GetValueOrDefault(id) ?? 0;
+}

@@ -1,0 +1,155 @@
+using System.Globalization;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
+using Zelvan.Game.UI.Shop.Purchase.Currencies;
+using Zelvan.Game.UI.Shop.Rewards.Visuals;
+
+namespace Zelvan.Game.UI.Shop.Purchase.Prices;
+
+/// <summary>The one label through which any price is shown: an amount with its currency, free, the store's own price, or an advert.</summary>
+public sealed class PriceDisplay : Component
+{
+    public const string FreeTextId = "free";
+    public const string BuyKey = "ui.city.buy";
+
+    [Authored]
+    private TextLabel _priceText = null!;
+
+    [Authored]
+    private RichTextLocalized? _priceTextLocalized;
+
+    [Authored]
+    private Image? _currencyIcon;
+
+    [Authored]
+    private CurrencyImage? _currencyImage;
+
+    [Authored]
+    private SceneObject? _buyWithAdsRoot;
+
+    private Currency? _currentCurrency;
+    private string _lastPriceText = "";
+
+    private UIItemVisualsSystem? ItemVisualsSystem =>
+        field ??= SystemProvider.Instance.GetSystem<UIItemVisualsSystem>();
+
+    private SceneObject? IconObject =>
+        _currencyImage != null ? _currencyImage.SceneObject
+        : _currencyIcon != null ? _currencyIcon.SceneObject
+        : null;
+
+    public void SetPrice(Currency currency, bool shortenValue)
+    {
+        _currentCurrency = currency;
+        if (currency.IsIAP)
+        {
+            _buyWithAdsRoot?.SetActive(false);
+            if (AppManagers.IAP.GetProduct(currency.IAPId) is { } product)
+                ShowPlainText(product.LocalizedPrice);
+            else
+                ShowLocalizedText(() => AppManagers.Localization.GetString(BuyKey));
+            IconObject?.SetActive(false);
+            return;
+        }
+
+        if (currency.IsAdCost)
+        {
+            if (_buyWithAdsRoot == null)
+            {
+                ConsoleLog.Error("Trying to show an ads price, but not visual root has been assigned");
+                return;
+            }
+
+            _buyWithAdsRoot.SetActive(true);
+            HidePrice();
+            return;
+        }
+
+        _buyWithAdsRoot?.SetActive(false);
+        if (currency.Value == 0)
+            ShowLocalizedText(() => LocalizationHelper.GetStoreText(FreeTextId));
+        else
+            ShowPlainText(shortenValue ? currency.Value.ToShortenNumber() : currency.Value.ToFormattedNumber());
+        SetIcon(currency);
+    }
+
+    /// <summary>Tokens held against tokens needed, written with the caller's format.</summary>
+    public void SetTokenPrice(Currency currency, int currentTokens, string priceTextFormat)
+    {
+        _currentCurrency = currency;
+        _buyWithAdsRoot?.SetActive(false);
+        ShowPlainText(string.Format(CultureInfo.InvariantCulture, priceTextFormat, currentTokens, currency.Value));
+        SetIcon(currency);
+    }
+
+    public void ForcePriceText(Func<string?> priceText, bool showIcon)
+    {
+        _buyWithAdsRoot?.SetActive(false);
+        ShowLocalizedText(priceText);
+        IconObject?.SetActive(showIcon);
+    }
+
+    public void HidePrice()
+    {
+        ShowPlainText("");
+        IconObject?.SetActive(false);
+    }
+
+    protected override void OnEnable() => AppManagers.IAP.OnProductsFetched += OnProductsFetched;
+
+    protected override void OnDisable() => AppManagers.IAP.OnProductsFetched -= OnProductsFetched;
+
+    private void SetIcon(Currency currency)
+    {
+        if (_currencyImage != null)
+        {
+            _currencyImage.Cleanup();
+            if (currency.Value != 0)
+                _currencyImage.SetCurrency(currency.CurrencyType);
+        }
+        else if (_currencyIcon != null)
+        {
+            _currencyIcon.Sprite =
+                currency.Value == 0 ? null : ItemVisualsSystem?.GetCurrencyIcon(currency.CurrencyType);
+        }
+
+        IconObject?.SetActive(currency.Value != 0);
+    }
+
+    private void ShowPlainText(string text)
+    {
+        if (_priceTextLocalized == null)
+        {
+            _priceText.Text = text;
+            return;
+        }
+
+        _lastPriceText = text;
+        _priceTextLocalized.SetText(() => _lastPriceText);
+    }
+
+    private void ShowLocalizedText(Func<string?> text)
+    {
+        if (_priceTextLocalized != null)
+            _priceTextLocalized.SetText(text);
+        else
+            _priceText.Text = text() ?? "";
+    }
+
+    private void OnProductsFetched()
+    {
+        if (_currentCurrency is not { IsIAP: true } price || AppManagers.IAP.GetProduct(price.IAPId) is not { } product)
+            return;
+
+        var shown = _priceTextLocalized != null ? _lastPriceText : _priceText.Text;
+        if (!string.IsNullOrEmpty(product.LocalizedPrice) && product.LocalizedPrice != shown)
+            ShowPlainText(product.LocalizedPrice);
+    }
+}

@@ -1,0 +1,185 @@
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Presentation.Boards;
+using Zelvan.Game.Services.Ads.Buttons;
+using Zelvan.Game.UI.Framework.Backgrounds;
+using Zelvan.Game.UI.Framework.Localization.Labels;
+using Zelvan.Game.UI.Shop.Rewards.Visuals;
+
+namespace Zelvan.Game.UI.Shop.Rewards.Displays;
+
+/// <summary>One entry of the general reward view, full screen: the background, the balances, the reward's model and its details.</summary>
+public abstract class RewardDisplay : Component
+{
+    [Authored]
+    private Transform _rewardRoot = null!;
+
+    [Authored]
+    private SceneObject? _multipliedRewardStars;
+
+    [Authored]
+    private NumberLocalized? _coinsText;
+
+    [Authored]
+    private NumberLocalized? _keysText;
+
+    [Authored]
+    private SceneObject? _hoverboardContainerTemplate;
+
+    [Authored]
+    private RewardDetailsWidget _rewardDetails = null!;
+
+    [Authored]
+    private AuthoredEvent _onRewardDisplayed = new();
+
+    /// <summary>The advert button of the details' multiplier offer.</summary>
+    [Authored]
+    private AdsButtonWidget? _adsButton;
+
+    [Authored]
+    private ModularBackgroundContext? _modularBackgroundContext;
+
+    [Authored]
+    private ModularBackgroundWidget? _modularBackgroundWidget;
+
+    [Authored]
+    private List<SceneObject> _relatedSceneObjects = [];
+
+    private SceneObject? _rewardInstance;
+    private Action<bool>? _callback;
+
+    public RewardDetailsWidget RewardDetailsWidget => _rewardDetails;
+
+    protected UIItemVisualsSystem? ItemVisualsSystem { get; private set; }
+    protected RewardDisplayContent Content { get; private set; } = null!;
+    protected bool RewardMultiplied { get; private set; }
+    protected SceneObject? RewardInstance => _rewardInstance;
+    protected Transform RewardRoot => _rewardRoot;
+
+    public virtual void Display(RewardDisplayContent content, Action<bool> callback)
+    {
+        (Content, _callback) = (content, callback);
+        RewardMultiplied = false;
+        _multipliedRewardStars?.SetActive(false);
+        EventProvider.Audio_StopAll.DispatchEvent();
+        _modularBackgroundWidget?.Initialize(
+            _modularBackgroundContext?.GetStateInfo() as ModularBackgroundStateInfo,
+            content.BackgroundSchemaId
+        );
+        UpdateCurrencyDisplays();
+    }
+
+    public virtual void UpdateCurrencyDisplays() => ShowCurrenciesAfter();
+
+    /// <summary>The back key: each kind decides whether it means going on.</summary>
+    public abstract void HandleBackButtonPressed();
+
+    public void SetRequiredObjestsActive(bool active)
+    {
+        foreach (var related in _relatedSceneObjects)
+            related.SetActive(active);
+    }
+
+    protected override void OnCreate()
+    {
+        ItemVisualsSystem = SystemProvider.Instance.GetSystem<UIItemVisualsSystem>();
+        _adsButton?.OnWatchedAdSuccess += HandleAdWatched;
+    }
+
+    protected override void OnDestroy() => _adsButton?.OnWatchedAdSuccess -= HandleAdWatched;
+
+    protected void ShowCurrenciesAfter() =>
+        ShowCurrencies(Content.GetCurrencyAfter(CurrencyType.Coins), Content.GetCurrencyAfter(CurrencyType.Keys));
+
+    protected void ShowCurrenciesBefore() =>
+        ShowCurrencies(Content.GetCurrencyBefore(CurrencyType.Coins), Content.GetCurrencyBefore(CurrencyType.Keys));
+
+    protected void DisplayRewardDetails(RewardItemData reward)
+    {
+        _rewardDetails.SceneObject.SetActive(true);
+        _rewardDetails.SetData(reward, null, Content);
+        _onRewardDisplayed.Invoke();
+    }
+
+    protected void PrepareForShowingReward()
+    {
+        if (_rewardInstance != null)
+            _rewardInstance.Destroy();
+        _rewardInstance = null;
+        _rewardDetails.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Null for a reward that has no model; the display goes on without one.</summary>
+    protected SceneObject? CreateRewardModel(RewardItemData reward)
+    {
+        if (GetTemplate(reward) is not { } template)
+            return null;
+
+        _rewardInstance = template.Clone(_rewardRoot);
+        _rewardInstance.SetLayerRecursively(_rewardRoot.SceneObject.Layer);
+        if (reward.IsBoard() && _rewardInstance.GetComponentInChildren<MenuHoverboardContainer>() is { } container)
+        {
+            var board = reward.GetBoardUpgradeId();
+            container.ShowHoverboard(board.Board, board.Upgrade);
+        }
+
+        return _rewardInstance;
+    }
+
+    protected void CloseRewardDetails()
+    {
+        _rewardDetails.Cleanup();
+        _rewardDetails.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Tells the view that the player has gone on, once.</summary>
+    protected void Finish()
+    {
+        var callback = _callback;
+        _callback = null;
+        callback?.Invoke(RewardMultiplied);
+    }
+
+    protected void ShowMultipliedStars() => _multipliedRewardStars?.SetActive(true);
+
+    private void HandleAdWatched()
+    {
+        RewardMultiplied = true;
+        Content.AddRewardToDisplayContent(Content.RewardItemData, multiplied: true, addToPrevious: true);
+        _multipliedRewardStars?.SetActive(true);
+        ShowCurrenciesAfter();
+    }
+
+    private void ShowCurrencies(int coins, int keys)
+    {
+        _coinsText?.SetValue(coins);
+        _keysText?.SetValue(keys);
+    }
+
+    private SceneObject? GetTemplate(RewardItemData reward)
+    {
+        switch (reward.Type)
+        {
+            case RewardType.Currency:
+                return ItemVisualsSystem?.GetCurrencyPackMenuModel(reward.GetCurrencyType(), reward.Value);
+            case RewardType.Trophy:
+                return ItemVisualsSystem?.GetTrophyModel(reward.ID);
+            case RewardType.Hoverboard:
+                if (_hoverboardContainerTemplate == null)
+                    ConsoleLog.Error($"[{GetType().Name}] No board container template was assigned");
+                return _hoverboardContainerTemplate;
+            case RewardType.SeasonHuntToken:
+                return ItemVisualsSystem?.GetSeasonTokenMenuModel();
+            case RewardType.ScoreMultiplier:
+                return ItemVisualsSystem?.GetScoreMultiplierMenuModel(reward.ID);
+            default:
+                ConsoleLog.Error($"Unsupported reward format: {reward.Type}");
+                return null;
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Sprites;
+
+namespace Zelvan.Game.UI.Shop.Rewards.Visuals;
+
+/// <summary>An icon and a model to show in menus, for one thing the player can own.</summary>
+public interface IItemVisualSet
+{
+    Sprite? Icon { get; }
+
+    /// <summary>A template: whoever shows it clones it.</summary>
+    SceneObject? MenuModel { get; }
+}
+
+/// <summary>Visuals that the content names directly.</summary>
+public sealed class ItemVisualSet : IItemVisualSet
+{
+    [Authored]
+    private Sprite? _icon;
+
+    [Authored]
+    private SceneObject? _menuModel;
+
+    public Sprite? Icon => _icon;
+    public SceneObject? MenuModel => _menuModel;
+}
+
+/// <summary>Visuals loaded by key, so that a new season's art can take the old one's place.</summary>
+public class AddressableItemVisualSet : IItemVisualSet
+{
+    [Authored]
+    private string _iconAddressFormat = "";
+
+    [Authored]
+    private string _menuModelAddressFormat = "";
+
+    private AssetHandle<Sprite>? _iconRequest;
+    private AssetHandle<SceneObject>? _modelRequest;
+    private int _loadGeneration;
+
+    public virtual Sprite? Icon { get; private set; }
+    public virtual SceneObject? MenuModel { get; private set; }
+
+    /// <summary>False until a load has started and every request of it has come back.</summary>
+    public bool IsComplete { get; private set; }
+
+    public async void ReloadAssets(Action<bool>? onDoneLoading)
+    {
+        CleanupAssets();
+        var generation = ++_loadGeneration;
+        var iconKey = GetCurrentIconAddress(null);
+        var modelKey = GetCurrentMenuAddress(null);
+        _iconRequest = string.IsNullOrEmpty(iconKey) ? null : AssetCatalog.LoadAsync<Sprite>(iconKey);
+        _modelRequest = string.IsNullOrEmpty(modelKey) ? null : AssetCatalog.LoadAsync<SceneObject>(modelKey);
+
+        Sprite? icon = null;
+        SceneObject? model = null;
+        var succeeded = true;
+        try
+        {
+            if (_iconRequest is not null)
+                icon = await _iconRequest.Task;
+            if (_modelRequest is not null)
+                model = await _modelRequest.Task;
+        }
+        catch (Exception)
+        {
+            succeeded = false;
+        }
+
+        // A newer reload has taken over; its answer is the one that counts.
+        if (generation != _loadGeneration)
+            return;
+
+        IsComplete = true;
+        if (succeeded)
+            (Icon, MenuModel) = (icon, model);
+        else
+        {
+            ConsoleLog.Error(
+                $"Failed to load visuals with ids: {iconKey ?? "null"} (Icon) and / or {modelKey ?? "null"} (Model) "
+            );
+            Icon = null;
+        }
+
+        onDoneLoading?.Invoke(succeeded);
+    }
+
+    public void CleanupAssets()
+    {
+        _iconRequest?.Release();
+        _modelRequest?.Release();
+        (_iconRequest, _modelRequest, IsComplete) = (null, null, false);
+    }
+
+    public virtual string? GetCurrentMenuAddress(string? modelId) => Format(_menuModelAddressFormat, modelId);
+
+    public virtual string? GetCurrentIconAddress(string? iconId) => Format(_iconAddressFormat, iconId);
+
+    protected static string? Format(string format, string? id) =>
+        string.IsNullOrEmpty(format) ? null : string.Format(CultureInfo.InvariantCulture, format, id ?? "");
+}
+
+/// <summary>The season's currency art: its keys are filled with the season's currency visuals id.</summary>
+public sealed class AddressableSeasonalCurrencyVisualSet : AddressableItemVisualSet
+{
+    public override string? GetCurrentMenuAddress(string? modelId) =>
+        base.GetCurrentMenuAddress(SeasonVisualIds.CurrencyVisualsId);
+
+    public override string? GetCurrentIconAddress(string? iconId) =>
+        base.GetCurrentIconAddress(SeasonVisualIds.CurrencyVisualsId);
+}
+
+/// <summary>The season's token art: its keys are filled with the season's token id.</summary>
+public sealed class AddressableSeasonHuntTokenVisualSet : AddressableItemVisualSet
+{
+    public override string? GetCurrentMenuAddress(string? modelId) =>
+        base.GetCurrentMenuAddress(SeasonVisualIds.SeasonTokenId);
+
+    public override string? GetCurrentIconAddress(string? iconId) =>
+        base.GetCurrentIconAddress(SeasonVisualIds.SeasonTokenId);
+}

@@ -1,0 +1,92 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Shop.Rewards;
+using Zelvan.Game.UI.Shop.Rewards.Displays;
+
+namespace Zelvan.Scenarios.UI.Shop;
+
+public sealed class RewardViewTests
+{
+    private static bool RewardViewOpen =>
+        UIManager.Instance.NavigationManager.HasViewActive(ViewConfigIds.UiGeneralRewardView);
+
+    private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
+
+    [Fact]
+    public Task A_box_opens_on_release_shows_its_prize_and_the_view_closes_after_the_last_entry() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var lastShown = 0;
+            SystemProvider.Instance.GetSystem<RewardViewSystem>()!.OnLastRewardShown += () => lastShown++;
+            var box = new RewardItemData { Type = RewardType.LootBox, ID = "mystery_box" };
+            var before = Coins;
+            var response = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(box, RewardOrigin.Mission);
+            var closed = false;
+            response.ShowAsRewardView(() => closed = true);
+
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            var display = Find<LootboxRewardDisplay>();
+            Assert.Equal(SqueezableRewardDisplay.ScreenState.Closed, display.CurrentState);
+
+            await game.Hold("Lootbox/Touch", 0.4f);
+            Assert.Equal(SqueezableRewardDisplay.ScreenState.Opening, display.CurrentState);
+            await game.Seconds(1.1f);
+            Assert.True(game.Shows("Lootbox/RewardDetails"));
+
+            // A tap right after the details appear is too soon to go on.
+            await game.Key(Key.Enter);
+            await game.Seconds(0.2f);
+            Assert.True(RewardViewOpen);
+            await game.Seconds(0.5f);
+            await game.Shot("/tmp/shop-box-open.png");
+
+            Assert.Equal(SqueezableRewardDisplay.ScreenState.Done, display.CurrentState);
+            await game.Key(Key.Enter);
+            await game.Seconds(0.5f);
+            Assert.Equal(SqueezableRewardDisplay.ScreenState.Exiting, display.CurrentState);
+            await game.Until(() => !RewardViewOpen);
+            Assert.True(closed);
+            Assert.Equal(1, lastShown);
+            Assert.True(Coins >= before);
+        });
+
+    [Fact]
+    public Task The_back_key_never_skips_a_reward_and_a_box_without_a_press_stays_shut() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var coins = new RewardItemData
+            {
+                Type = RewardType.Currency,
+                ID = "Coins",
+                Value = 250,
+            };
+            AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(coins, RewardOrigin.Mission).ShowAsRewardView();
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+
+            await game.Key(Key.Escape);
+            await game.Seconds(0.2f);
+            Assert.True(RewardViewOpen);
+
+            // The single display waits half a second before a tap counts, then reveals, then lets the player go.
+            await game.Seconds(1.5f);
+            await game.Shot("/tmp/shop-coins.png");
+            await game.Key(Key.Escape);
+            await game.Until(() => !RewardViewOpen);
+        });
+
+    private static T Find<T>()
+        where T : Tavlo.Engine.Scenes.Component =>
+        UIManager
+            .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<GeneralRewardSlice>()
+            .First()
+            .SceneObject.GetComponentInChildren<T>(includeInactive: true)!;
+}
