@@ -18,6 +18,7 @@ using Zelvan.Game.Meta.Events.WordHunts;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Meta.Progression.Quests;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Runner.Rules.Multipliers;
 using Zelvan.Game.Runner.Rules.Runs;
@@ -146,7 +147,8 @@ public sealed class AppManagers
 
     // PENDING(CrossPromotionManager): the field _crossPromotion and the getter CrossPromotion.
 
-    // PENDING(QuestManager): the field _quests and the getter Quests.
+    private readonly QuestManager _quests = new();
+    public static QuestManager Quests => Instance._quests;
 
     /// <summary>
     /// Wires the managers together, before the loaded profile and game data are applied. They react to those in this
@@ -208,7 +210,7 @@ public sealed class AppManagers
 
         // PENDING(CrossPromotionManager): _crossPromotion.Initialize();
 
-        // PENDING(QuestManager): _quests.Initialize();
+        _quests.Initialize();
 
         _friends.Initialize();
     }

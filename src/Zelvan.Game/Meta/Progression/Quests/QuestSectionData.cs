@@ -25,7 +25,7 @@ public sealed class QuestSectionData : IJsonKey
     [SerializedAs("type"), Required, EnumAsString]
     public QuestSectionType Type;
 
-    /// <summary>When it opens, from the start of the season.</summary>
+    /// <summary>A rotating section's period, in seconds: each period brings a new set.</summary>
     [SerializedAs("sectionTimeOffsetSecs")]
     public int SectionTimeOffsetSecs;
 
@@ -56,7 +56,7 @@ public sealed class QuestSectionData : IJsonKey
 /// <summary>Objectives that open together.</summary>
 public sealed class QuestSetData
 {
-    /// <summary>When it opens, from the opening of its section.</summary>
+    /// <summary>When an appendable section adds it, in seconds from the start of the season.</summary>
     [SerializedAs("setTimeOffsetSecs")]
     public int SetTimeOffsetSecs;
 

@@ -42,4 +42,12 @@ public sealed class QuestObjectiveEntry
 
     /// <summary>In a sunset period an objective takes no progress.</summary>
     public bool NonCompleteable { get; set; }
+
+    public bool Completed => CurrentProgress >= Goal;
+
+    public float GetNormalizedProgress() => Goal == 0 ? 1f : (float)CurrentProgress / Goal;
+
+    /// <summary>Whether two copies count the same thing, as a merge of saves asks.</summary>
+    public bool SameAs(QuestObjectiveEntry other) =>
+        Target == other.Target && Condition == other.Condition && Goal == other.Goal;
 }

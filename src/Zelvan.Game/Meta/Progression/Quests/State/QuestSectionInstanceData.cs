@@ -1,4 +1,7 @@
+using Tavlo.Engine.Platform;
+using Zelvan.Game.Backend.GameData.References;
 using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Events.Scheduling;
 
 namespace Zelvan.Game.Meta.Progression.Quests.State;
 
@@ -40,4 +43,63 @@ public sealed class QuestSectionInstanceData
 
     [SerializedAs("seenLatestChanges")]
     public bool SeenLatestChanges;
+
+    public TimeSlotData? GlobalTimeSlot => KeyReference<TimeSlotData>.Get(GlobalTimeslotId);
+
+    public DateTime GlobalStartTime => GlobalTimeSlot?.StartTime.ToHostUtc() ?? DateTime.MinValue;
+
+    public DateTime GlobalEndTime => GlobalStartTime.AddSeconds(GlobalTimeSlot?.DurationInSeconds ?? 0);
+
+    /// <summary>The n-th paid refresh of a set costs the n-th price, and the last price repeats.</summary>
+    public int GetCurrentRefreshCost() =>
+        RefreshCost?.CostKeys is { Count: > 0 } costs ? costs[Math.Min(NumRefresh, costs.Count - 1)] : 0;
+
+    public bool HasRefreshCostWithKeys() => RefreshCost?.CostKeys is { Count: > 0 };
+
+    // PENDING(AdPlacementsManager): and the placement "RefreshSetDaily" is not capped. Until adverts can be shown, none is offered.
+    public bool HasRefreshCostWithAds() => false;
+
+    public bool HasRefreshCost => HasRefreshCostWithKeys() || HasRefreshCostWithAds();
+
+    public bool HitRefreshLimit => NumRefresh >= MaxPaidRefresh;
+
+    /// <summary>
+    /// Only a finished set whose every objective is claimed can be swapped, while the limit allows. A growing section
+    /// has nothing to swap, so it is never offered: the player would pay for no change.
+    /// </summary>
+    public bool IsRefreshAllowed(DateTime now, PaidRefreshType type)
+    {
+        if (Type == QuestSectionType.Appendable)
+            return false;
+        if (ActiveQuestSet is not { } set || !set.IsCompletedAndClaimed() || now > set.EndTime)
+            return false;
+        if (MaxPaidRefresh != -1 && (MaxPaidRefresh <= 0 || NumRefresh >= MaxPaidRefresh))
+            return false;
+
+        return type switch
+        {
+            PaidRefreshType.Keys => HasRefreshCostWithKeys(),
+            PaidRefreshType.Ads => HasRefreshCostWithAds(),
+            _ => HasRefreshCostWithKeys() || HasRefreshCostWithAds(),
+        };
+    }
+
+    public bool IsInSunsetPeriod(DateTime now) =>
+        ActiveQuestSet is { } set && set.EndTime <= now && now < set.EndTime.AddSeconds(SunsetPeriod);
+
+    /// <summary>A running set is never replaced by itself.</summary>
+    public bool IsActiveSetRunning(DateTime now) =>
+        (IsClaimable() && IsInSunsetPeriod(now)) || (ActiveQuestSet is { } set && now < set.EndTime);
+
+    public bool IsClaimable() => ActiveQuestSet?.IsClaimable() ?? false;
+
+    public bool IsCompletedAndClaimed => ActiveQuestSet?.IsCompletedAndClaimed() ?? true;
+}
+
+/// <summary>How a paid refresh of a quest set is paid.</summary>
+public enum PaidRefreshType
+{
+    Either = 0,
+    Keys = 1,
+    Ads = 2,
 }

@@ -20,4 +20,8 @@ public sealed class QuestSetInstanceData
 
     [SerializedAs("type")]
     public QuestSectionType Type;
+
+    public bool IsClaimable() => QuestObjectives.Exists(objective => objective.Completed && !objective.Claimed);
+
+    public bool IsCompletedAndClaimed() => QuestObjectives.TrueForAll(objective => objective.Claimed);
 }
