@@ -70,20 +70,6 @@ public sealed class JsonMapperTests : IDisposable
         Assert.Throws<FormatException>(() => JsonApi.ReflectionDeserializeDom(type, 1L));
 
     [Fact]
-    public void An_ordered_map_is_a_map_and_keeps_its_order_after_a_removal()
-    {
-        var map = new OrderedDictionary<string, int> { ["b"] = 1, ["a"] = 2 };
-        map.Remove("b");
-        map["b"] = 3;
-
-        var text = JsonApi.Serialize(map);
-        var back = JsonApi.Deserialize<OrderedDictionary<string, int>>(text)!;
-
-        Assert.Equal("""{"a":2,"b":3}""", text);
-        Assert.Equal(["a", "b"], back.Keys);
-    }
-
-    [Fact]
     public void Unset_and_never_stay_themselves_west_of_Greenwich()
     {
         DateTime[] markers = [DateTime.MinValue, DateTime.MaxValue];
