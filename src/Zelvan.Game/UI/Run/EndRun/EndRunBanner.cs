@@ -1,0 +1,115 @@
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Framework.Localization;
+
+namespace Zelvan.Game.UI.Run.EndRun;
+
+/// <summary>
+/// The banner at the foot of the result, with one offer at a time: a daily video, an end-of-run promotion, the coin
+/// doubler, or else the way to the shop.
+/// </summary>
+public sealed class EndRunBanner : Component
+{
+    /// <summary>The key under which daily videos watched from this banner are counted each session.</summary>
+    public const string EndRunAdPlacementID = "dailyVideo_endRun";
+
+    [Authored]
+    private SceneObject _adsBanner = null!;
+
+    [Authored]
+    private SceneObject _coinDoublerBanner = null!;
+
+    [Authored]
+    private SceneObject _gotoShopBanner = null!;
+
+    [Authored]
+    private Transform _promotionBannerRoot = null!;
+
+    // PENDING(PriceDisplay): _buyDoubleCoinsPriceDisplay; until then the price is written on the button.
+    [Authored]
+    private TextLabel _coinDoublerPrice = null!;
+
+    [Authored]
+    private TavloButton _coinDoublerButton = null!;
+
+    // PENDING(DailyVideoAdWatchingControl): _dailyVideoControl, and _dailyVideoEndRunCap from the advert placements.
+    // PENDING(EndRunSingleProductPromoWidget): _endRunPromotionBannerCollection and _currentPromoWidget.
+
+    private ProductData? _doubleCoinsProduct;
+
+    public void Initialize(bool doRefresh)
+    {
+        ForceVisualFallback();
+        _doubleCoinsProduct = AppManagers.Shop.GetCoinDoublerProduct();
+        if (doRefresh)
+            Refresh();
+    }
+
+    /// <summary>Shows the first offer that applies.</summary>
+    public void Refresh()
+    {
+        HideAll();
+        // PENDING(DailyVideoAdWatchingControl): first the daily video, while the network is there, the placement is
+        // not capped and the views from this banner are below its cap.
+        // PENDING(EndRunSingleProductPromoWidget): then an active promotion shown as an end-of-run banner.
+        if (EndRunSequence.OwnsCoinDoubler)
+            ForceVisualFallback();
+        else
+            RefreshCoinDoubler();
+    }
+
+    public void RefreshCoinDoubler()
+    {
+        HideAll();
+        _coinDoublerBanner.SetActive(true);
+        if (_doubleCoinsProduct != null)
+            _coinDoublerPrice.Text = _doubleCoinsProduct.Cost.Value.ToFormattedNumber();
+        _coinDoublerButton.OnClick.RemoveAllListeners();
+        _coinDoublerButton.OnClick.AddListener(HandleCoinDoublerClicked);
+    }
+
+    public void ForceVisualFallback()
+    {
+        HideAll();
+        _gotoShopBanner.SetActive(true);
+    }
+
+    public void Dismiss()
+    {
+        _coinDoublerButton.OnClick.RemoveListener(HandleCoinDoublerClicked);
+        ClearPromotion();
+    }
+
+    protected override void OnDestroy() => Dismiss();
+
+    private async void HandleCoinDoublerClicked()
+    {
+        await Task.Yield();
+        // PENDING(PurchaseFlowController): buy through its flow, without the reward view.
+        var bought = AppManagers.Shop.TryPurchaseProduct(_doubleCoinsProduct).IsSuccess();
+        if (this == null)
+            return;
+
+        if (bought)
+            Refresh();
+        else
+            ForceVisualFallback();
+    }
+
+    private void HideAll()
+    {
+        _adsBanner.SetActive(false);
+        _coinDoublerBanner.SetActive(false);
+        _gotoShopBanner.SetActive(false);
+        ClearPromotion();
+    }
+
+    private void ClearPromotion()
+    {
+        foreach (var child in _promotionBannerRoot.Children.ToArray())
+            child.SceneObject.Destroy();
+    }
+}

@@ -1,0 +1,243 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Presentation.Characters;
+using Zelvan.Game.Runner.Character;
+using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Backgrounds;
+using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Framework.Feedback;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Game.UI.Framework.Tabs;
+using Zelvan.Game.UI.Menu.Main;
+using Zelvan.Game.UI.Run.HighScore;
+
+namespace Zelvan.Game.UI.Run.EndRun;
+
+/// <summary>
+/// The result of a run. It first plays what the run brought, one step after another behind a blocker: the new best,
+/// the finished mission set, the boxes, and the count of score and coins. Then the player may go home or run again.
+/// </summary>
+public sealed class EndRunSlice : TabbedSlice
+{
+    private const string MysteryHurdleTitleKey = "ui.mystery_hurdle.title";
+
+    [Authored]
+    private EndRunSequence _endRunSequence = null!;
+
+    [Authored]
+    private SceneObject _scoreGroup = null!;
+
+    [Authored]
+    private SceneObject _coinGroup = null!;
+
+    [Authored]
+    private SceneObject? _mysteryHurdleScoreGroup;
+
+    [Authored]
+    private SceneObject? _hurdleDodgedGroup;
+
+    [Authored]
+    private EndRunBanner _lowerBanner = null!;
+
+    [Authored]
+    private SceneObject? _groupLeaderboardRoot;
+
+    /// <summary>Covers the whole view, Play included, while the steps play.</summary>
+    [Authored]
+    private SceneObject _inputBlocker = null!;
+
+    [Authored]
+    private TavloButton _homeButton = null!;
+
+    [Authored]
+    private TavloButton _playButton = null!;
+
+    [Authored]
+    private TavloButton _boostsButton = null!;
+
+    // PENDING(EndRunInterstitialsControl): _interstitialControl, at the location BeforeEndRun.
+    // PENDING(MysteryHurdleDodgeCountWidget): _dodgeCountWidget, and the hurdle score of a mystery-hurdle run.
+    // PENDING(ConnectSocialProviderWidget): _facebookWidget, shown while not connected.
+    // PENDING(ChallengeHeaderWidget): _challengeHeaderWidget and _groupIconWidget, in a challenge run.
+    // PENDING(ChallengeManager): the visit-city buttons and the travel-time texts of a city challenge.
+    // PENDING(TopRunPanel): _topRunTab; PENDING(LeaderboardsPanel): _leaderboardsTab.
+    // PENDING(PopupCollection): _eligiblePopups of the EndRun placement, the first of which opens when all is shown.
+    // PENDING(MenuCharacter): the runner in its idle pose, from a menu-character template, with its star particles.
+
+    private UIFeedbackQueue? _feedbackQueue;
+    private ActiveMissionsSnapshot _missionsStateSnapshot = null!;
+    private MissionsManager _missionsManager = null!;
+    private QuitBehavior _quitBehavior;
+    private string? _challengeName;
+
+    public bool IsShowingFeedback() => _inputBlocker.ActiveSelf;
+
+    public bool CanLeave() => !IsShowingFeedback();
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        _missionsManager = AppManagers.Missions;
+        _missionsStateSnapshot = _missionsManager.GetStateSnapshot();
+        UpdateControls();
+        UpdateGameModeInfo();
+        _lowerBanner.Initialize(doRefresh: true);
+        _endRunSequence.Init();
+        ProcessFeedback();
+        ExecuteFeedback();
+    }
+
+    public override void UpdateContext()
+    {
+        base.UpdateContext();
+        _lowerBanner.Refresh();
+        if (!_endRunSequence.HasCompletedOnce)
+            return;
+
+        _endRunSequence.SkipToEnd();
+        _inputBlocker.SetActive(false);
+    }
+
+    public override void PrepareHide()
+    {
+        base.PrepareHide();
+        _homeButton.OnClick.RemoveListener(QuitButton_OnClicked);
+        _playButton.OnClick.RemoveListener(PlayButton_OnClicked);
+        _boostsButton.OnClick.RemoveListener(BoosterButton_OnClicked);
+        _endRunSequence.KillSequence();
+    }
+
+    /// <summary>The back key goes where the home button does, and is never passed on.</summary>
+    public override bool TryCustomBackButtonHandling()
+    {
+        if (_quitBehavior == QuitBehavior.Quit)
+            QuitButton_OnClicked();
+        return true;
+    }
+
+    /// <summary>Home, refused while the steps of the run still play.</summary>
+    public void QuitButton_OnClicked()
+    {
+        if (!CanLeave())
+            return;
+
+        AppManagers.Profiles.ExecuteRemoteSavePoint();
+        AppManagers.Scenes.GetInfo<MainMenuViewInfo>()!.Load();
+    }
+
+    public void BoosterButton_OnClicked() =>
+        UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiBoostsPopupView);
+
+    public void PlayButton_OnClicked()
+    {
+        // PENDING(ChallengeManager): a challenge with required items offers its crew, its completion or its gate first.
+        StartRun();
+    }
+
+    public void StartRun()
+    {
+        var graphics = SystemProvider.Instance.GetSystem<MainCharacterSystem>()?.MainCharacter.Graphics;
+        if (graphics is not { LoadingStatus: AssetLoadingStatus.Loading })
+        {
+            EventProvider.State_PlayerStartedRun.DispatchEvent();
+            return;
+        }
+
+        ThinkingOverlay.Show();
+        graphics.OnLoadingDone += OnCharacterLoaded;
+
+        // Whether it loaded or not, the run starts.
+        void OnCharacterLoaded(bool success)
+        {
+            graphics.OnLoadingDone -= OnCharacterLoaded;
+            ThinkingOverlay.Hide();
+            EventProvider.State_PlayerStartedRun.DispatchEvent();
+        }
+    }
+
+    private void UpdateControls()
+    {
+        _boostsButton.OnClick.AddListener(BoosterButton_OnClicked);
+        _groupLeaderboardRoot?.SetActive(true);
+        _homeButton.SceneObject.SetActive(true);
+        _playButton.SceneObject.SetActive(true);
+        // PENDING(BoostsPopupSlice): show the boosts button once "ui_boosts_popup_view" is there to open.
+        _boostsButton.SceneObject.SetActive(false);
+        _homeButton.OnClick.AddListener(QuitButton_OnClicked);
+        _playButton.OnClick.AddListener(PlayButton_OnClicked);
+        _quitBehavior = QuitBehavior.Quit;
+    }
+
+    private void UpdateGameModeInfo()
+    {
+        // PENDING(MysteryHurdleRunInfo): in a mystery-hurdle run, _challengeName is "ui.mystery_hurdle.title" and the
+        // hurdle score and dodged count show in place of score and coins.
+        _challengeName = null;
+        _scoreGroup.SetActive(true);
+        _coinGroup.SetActive(true);
+        _mysteryHurdleScoreGroup?.SetActive(false);
+        _hurdleDodgedGroup?.SetActive(false);
+    }
+
+    private void ProcessFeedback()
+    {
+        if (_feedbackQueue != null)
+        {
+            _feedbackQueue.OnDone = null;
+            _feedbackQueue.Clear();
+        }
+
+        _feedbackQueue = new UIFeedbackQueue { OnDone = HandleFeedbackDone };
+        var run = AppManagers.CoreRunner.RunSessionData;
+        var mode = GameModeInfo.Current;
+        if (run.IsNewHighScore && (mode.LeaderboardsEnabled || mode.HighScoreEnabled))
+        {
+            run.ResetNewHighscore();
+            var request = NavigationContext.Build(ViewConfigIds.UiNewHighScoreView);
+            request.Set(new NewHighScoreStateInfo { ChallengeName = _challengeName });
+            // A best deserves the festive backdrop; a challenge's own colours still win in the view.
+            request.Set(new ModularBackgroundStateInfo { SchemaId = ModularBackgroundStateInfo.EpicSchemaId });
+            _feedbackQueue.Enqueue(new ShowViewWithCallbackUIFeedback(new StateInfoWithCallbacks(), request));
+        }
+
+        if (ShouldShowMissionsOverlay())
+        {
+            // PENDING(MissionsOverlaySlice): a show-view step for "ui_missions_overlay_view", then, while
+            // ShouldShowFlyingScore, the flying multiplier of the set (PENDING(FlyingScoreMultiplierUIFeedback)).
+        }
+
+        _feedbackQueue.Enqueue(new ShowRewardViewsUIFeedback());
+        // PENDING(EndRunInterstitialsControl): an interstitial step, before the count.
+        if (AppManagers.CoreRunner.HasSeenEndScreen)
+            _endRunSequence.SkipToEnd();
+        else
+        {
+            _feedbackQueue.Enqueue(new EndRunSequenceUIFeedback(_endRunSequence));
+            AppManagers.CoreRunner.HasSeenEndScreen = true;
+        }
+    }
+
+    private bool ShouldShowMissionsOverlay() =>
+        MissionsManager.IsSetCompletedAndClaimable(_missionsStateSnapshot.MissionEntries)
+        && _missionsManager.CurrentMissionSetIndex == _missionsStateSnapshot.CurrentMissionSet;
+
+    private void ExecuteFeedback()
+    {
+        if (_feedbackQueue is not { } queue || !queue.HasData())
+        {
+            HandleFeedbackDone();
+            return;
+        }
+
+        _inputBlocker.SetActive(true);
+        queue.Execute();
+    }
+
+    private void HandleFeedbackDone() => _inputBlocker.SetActive(false);
+}
