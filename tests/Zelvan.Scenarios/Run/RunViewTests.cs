@@ -1,0 +1,110 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Variables;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.EndRun;
+using Zelvan.Game.UI.Run.Revive;
+
+namespace Zelvan.Scenarios.Run;
+
+public sealed class RunViewTests
+{
+    private static NavigationManager Views => UIManager.Instance.NavigationManager;
+
+    private static T? Open<T>()
+        where T : class => Views.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
+
+    [Fact]
+    public Task Quitting_asks_first_and_resuming_counts_three_two_one_in_about_1_7_seconds() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            Assert.Equal("000000", game.TextOf("Score"));
+
+            await game.Seconds(1);
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiPauseView);
+            await game.Tap("Quit");
+            await game.Wait(ViewConfigIds.UiDialogWindowPopupView);
+            await game.Tap("Stay");
+            await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiDialogWindowPopupView));
+            Assert.True(Views.IsInHistory(ViewConfigIds.UiPauseView));
+
+            var countdown = VariableProvider.Instance.GetBool(BoolVariableId.CountdownActive)!;
+            List<int> numbers = [];
+            VariableProvider.Instance.GetInt(IntVariableId.PauseCountdown)!.OnChanged += numbers.Add;
+            await game.Tap("Resume");
+            await game.Until(() => countdown.Value);
+            var start = ZelvanTime.unscaledTime;
+            Assert.False(Views.IsInHistory(ViewConfigIds.UiPauseView));
+            await game.Until(() => !countdown.Value);
+
+            Assert.InRange(ZelvanTime.unscaledTime - start, 1.6f, 1.85f);
+            Assert.Equal([3, 2, 1], numbers.Where(number => number > 0));
+        });
+
+    [Fact]
+    public Task A_decline_holds_over_a_key_press_in_the_same_frame_and_no_keys_are_spent() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Play");
+            // The first run offers no revive: it is there to be lost.
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiEndRunView);
+            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var keys =
+                wallet.GetCurrency(CurrencyType.Keys) + AppManagers.CoreRunner.RunSessionData.AvailableKeysForUse;
+            var offer = Open<RunReviveScreen>()!;
+            offer.Dismiss();
+            offer.ReviveWithKeys();
+            await game.Wait(ViewConfigIds.UiEndRunView);
+
+            Assert.False(Views.IsInHistory(ViewConfigIds.UiRunView));
+            Assert.Equal(
+                keys,
+                wallet.GetCurrency(CurrencyType.Keys) + AppManagers.CoreRunner.RunSessionData.AvailableKeysForUse
+            );
+        });
+
+    [Fact]
+    public Task A_new_best_waits_three_seconds_for_a_tap_and_home_waits_for_the_count() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+            await game.Tap("Continue");
+            await game.Seconds(1);
+            Assert.True(Views.IsInHistory(ViewConfigIds.UiNewHighScoreView));
+
+            await game.Seconds(2);
+            await game.Tap("Continue");
+            await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiNewHighScoreView));
+            var result = Open<EndRunSlice>()!;
+            Assert.True(result.IsShowingFeedback());
+            result.QuitButton_OnClicked();
+            await game.Frames(5);
+            Assert.True(Views.IsInHistory(ViewConfigIds.UiEndRunView));
+
+            await game.Until(() => result.CanLeave(), 10);
+            var score = AppManagers.CoreRunner.RunSessionData.EndGamePoints.Current.Value;
+            Assert.Equal(
+                score.ToString("N0", System.Globalization.CultureInfo.GetCultureInfo("en-US")),
+                game.TextOf("Score")
+            );
+        });
+}
