@@ -3,10 +3,10 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Backend.Vostra.Transfer;
-using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.UI.Framework.Dropdowns;
 using Zelvan.Game.UI.Framework.Localization;
+using GameSettings = Zelvan.Game.Foundation.Configuration.Settings;
 
 namespace Zelvan.Game.UI.Menu.Main;
 
@@ -26,7 +26,7 @@ public sealed class MainMenuConnectionHelper : Component
     protected override void OnCreate()
     {
         // Without a backend to reach there is nothing to warn about: the game is offline by design.
-        if (Settings.Fetch<NCListenerSettings>().PingHost.Contains(URL.NoHost, StringComparison.Ordinal))
+        if (GameSettings.Fetch<NCListenerSettings>().PingHost.Contains(URL.NoHost, StringComparison.Ordinal))
             Enabled = false;
     }
 

@@ -1,0 +1,119 @@
+using System.Collections;
+using Tavlo.Engine.Audio;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Backend.Assets.Loaders;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Dropdowns;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Game.UI.Framework.Slices;
+using Zelvan.Game.UI.Menu.Main;
+
+namespace Zelvan.Game.UI.Menu.Settings;
+
+/// <summary>The list of the menu's tunes. A new one is chosen once it has loaded, and the music player fades it in.</summary>
+public sealed class ChangeMusicSlice : Slice
+{
+    [Authored]
+    private SettingsButtonWidget _settingsTemplate = null!;
+
+    [Authored]
+    private Transform _settingsButtonRoot = null!;
+
+    private readonly List<SettingsButtonWidget> _buttons = [];
+    private string _currentMusic = "";
+    private string _startingMusic = "";
+    private AbstractAssetLoader<SoundClip>? _musicLoader;
+
+    // PENDING(SelectedMusicChangedDataEvent): _analyticsEvent, logged before hiding when the tune has changed.
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        _currentMusic = _startingMusic = AppManagers.Profiles.Current.Settings.SelectedMusic ?? "";
+        var texts = AppManagers.Localization;
+        foreach (var entry in GameDataManager.Instance.General?.AvailableMusic ?? [])
+        {
+            if (!entry.Active)
+                continue;
+            var row = _settingsTemplate.Clone(_settingsButtonRoot);
+            row.SceneObject.SetActive(true);
+            var key = entry.Key ?? "";
+            row.InitializeButton(texts.GetString(entry.Name ?? ""), key);
+            row.OnClicked += OnMusicClicked;
+            row.SetSelected(key == _currentMusic);
+            _buttons.Add(row);
+        }
+    }
+
+    public override bool TryCustomBackButtonHandling()
+    {
+        if (!ThinkingOverlay.IsShowing)
+            UIManager.Instance.NavigationManager.GoBack();
+        return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_musicLoader != null)
+        {
+            _musicLoader.ClearRequest();
+            _musicLoader.OnRequestSuccess -= OnLoaded;
+            _musicLoader.OnRequestError -= OnLoadFailed;
+        }
+        base.OnDestroy();
+    }
+
+    private void OnMusicClicked(string key)
+    {
+        if (key == _currentMusic)
+            return;
+
+        _currentMusic = key;
+        ThinkingOverlay.Show();
+        if (_musicLoader == null)
+        {
+            _musicLoader = new AbstractAssetLoader<SoundClip>(this, ready: true);
+            _musicLoader.OnRequestSuccess += OnLoaded;
+            _musicLoader.OnRequestError += OnLoadFailed;
+        }
+        _musicLoader.ClearRequest();
+
+        // The default tune is the city's, which the music player has at hand.
+        if (key.Length == 0)
+            StartCoroutine(ApplyAtEndOfFrame());
+        else
+            _musicLoader.Request(key);
+    }
+
+    private IEnumerator ApplyAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        Apply();
+    }
+
+    private void OnLoaded(SoundClip _) => Apply();
+
+    private void Apply()
+    {
+        ThinkingOverlay.Hide();
+        AppManagers.Profiles.Current.Settings.SetSelectedMusic(_currentMusic);
+        foreach (var row in _buttons)
+            row.SetSelected(row.Data == _currentMusic);
+    }
+
+    private void OnLoadFailed()
+    {
+        ThinkingOverlay.Hide();
+        _currentMusic = AppManagers.Profiles.Current.Settings.SelectedMusic ?? "";
+        EventProvider.Ui_UserWarning.DispatchEvent(
+            new UserWarning(
+                LocalizationHelper.GetUIDropdownText(MainMenuConnectionHelper.ConnectionError),
+                LocalizationHelper.GetUIDropdownText(MainMenuConnectionHelper.CheckSettings)
+            )
+        );
+    }
+}

@@ -1,0 +1,19 @@
+using Zelvan.Game.UI.Menu.Settings;
+
+namespace Zelvan.Game.Tests.UI.Menu;
+
+public sealed class CustomerSupportUserInfoTests
+{
+    [Theory]
+    [InlineData("m", "Pixel 8 Pro", "m=Pixel_8_Pro")]
+    [InlineData("r", "", "r=")]
+    [InlineData("uId", null, "uId=")]
+    [InlineData("m", "Tab #2 & more", "m=Tab_%232_%26_more")]
+    [InlineData("os", "Linux 6.1=x", "os=Linux_6.1%3Dx")]
+    public void A_value_keeps_to_its_own_parameter(string id, string? value, string expected)
+    {
+        List<string> result = [];
+        CustomerSupportUserInfo.AddParameter(id, value, result);
+        Assert.Equal([expected], result);
+    }
+}

@@ -1,0 +1,50 @@
+using Tavlo.Engine.Input;
+using Zelvan.Game.App;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Scenarios.Menu;
+
+public sealed class SettingsTests
+{
+    [Fact]
+    public async Task Switches_volumes_and_the_language_are_kept_for_the_next_launch()
+    {
+        using var install = new GameInstall();
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Settings");
+            await game.Wait(ViewConfigIds.UiSettingsView);
+            await game.Tap("Sound/Switch");
+            await game.Drag("MusicVolume/Slider/Knob", -120, 0);
+            Assert.False(AppManagers.Profiles.Current.Settings.SoundEnabled);
+
+            await game.Tap("Language/Change");
+            await game.Tap("Deutsch");
+            await game.Tap("Negative");
+            await game.Until(() => !game.Shows(ViewConfigIds.UiChangeLanguagePopupView));
+            Assert.Equal("en", LocalizationPrefs.Language.Name);
+            await game.Tap("Deutsch");
+            await game.Tap("Positive");
+            await game.Until(() => AppManagers.Localization.CurrentCulture.Name == "de");
+            await game.Seconds(1);
+            await game.Key(Key.Escape);
+            await game.Until(() => !game.Shows(ViewConfigIds.UiChangeLanguageView));
+            await game.Seconds(1);
+            await game.Key(Key.Escape);
+            await game.Until(() =>
+                game.Shows(ViewConfigIds.UiMainMenuView) && !game.Shows(ViewConfigIds.UiSettingsView)
+            );
+        });
+
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            var settings = AppManagers.Profiles.Current.Settings;
+            Assert.Equal((false, true), (settings.SoundEnabled, settings.MusicEnabled));
+            Assert.InRange(settings.MusicVolume, 0.05f, 0.95f);
+            Assert.Equal("de", AppManagers.Localization.CurrentCulture.Name);
+        });
+    }
+}
