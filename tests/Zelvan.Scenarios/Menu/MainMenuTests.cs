@@ -32,7 +32,14 @@ public sealed class MainMenuTests
             await game.Menu();
             var bar = Navigator.SliceManager.TopBar!;
             Assert.True(bar.SceneObject.ActiveSelf);
-            Assert.Equal((true, false), (game.Shows("TopMenuBar/Multiplier"), game.Shows("TopMenuBar/Settings")));
+            Assert.Equal(
+                (true, true, false),
+                (
+                    game.Shows("TopMenuBar/Multiplier"),
+                    game.Shows("TopMenuBar/Settings"),
+                    game.Shows("TopMenuBar/Currencies")
+                )
+            );
 
             bar.Hide();
             AppManagers.ScoreMultiplier.AddOrSetGainedMultiplier(1, ScoreMultiplierType.PermanentMissionSetMultiplier);
