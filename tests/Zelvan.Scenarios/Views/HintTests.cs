@@ -11,6 +11,7 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Tooltips;
 using Zelvan.Game.UI.Framework.Tooltips.Templates;
+using Zelvan.Scenarios.Backend.GameData;
 
 namespace Zelvan.Scenarios.Views;
 
@@ -50,10 +51,7 @@ public sealed class HintTests
                     Hint("mail", TooltipLocation.Mailbox),
                 ],
             };
-            JsonDict sections = [];
-            foreach (var file in Directory.GetFiles(Path.Combine(Host.BuiltInFolder, "gamedata"), "*.json"))
-                sections[Path.GetFileNameWithoutExtension(file)] = JsonApi.DeserializeDom(File.ReadAllText(file));
-            var data = JsonApi.ReflectionDeserializeDom<ZelvanGameData>(sections)!;
+            var data = ShippedGameData.Read();
             data.IngameCommunication.Tooltips["menu"] = context;
             GameDataManager.Instance.SetDataObject(data, null, isRemoteData: false);
             ContentLibrary.Current.Add("buttons.yaml", Buttons);

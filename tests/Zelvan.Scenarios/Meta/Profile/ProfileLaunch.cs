@@ -6,6 +6,7 @@ using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Profile.Envelope;
 using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Scenarios.Backend.GameData;
 
 namespace Zelvan.Scenarios.Meta.Profile;
 
@@ -59,14 +60,7 @@ public static class ProfileLaunch
 
     public static void ApplyShippedGameData()
     {
-        JsonDict document = [];
-        // The packed copy, which holds the entries that the build generates from templates.
-        foreach (var file in Directory.GetFiles(Path.Combine(Host.BuiltInFolder, "vostra", "gamedata"), "*.json"))
-        {
-            if (Path.GetFileName(file) != "manifest.json")
-                document[Path.GetFileNameWithoutExtension(file)] = JsonApi.DeserializeDom(File.ReadAllText(file));
-        }
-        var data = JsonApi.ReflectionDeserializeDom<ZelvanGameData>(document)!;
+        var data = ShippedGameData.Read();
         data.RegisterReferences();
         GameDataManager.Instance.SetDataObject(data, dataHash: null, isRemoteData: false);
     }
