@@ -13,6 +13,7 @@ using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.Stumbling;
+using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.Runner.Track.Entities;
 
 namespace Zelvan.Game.Runner.Chasers;
@@ -250,8 +251,11 @@ public sealed class GuardAndDogBehaviour : Component
 
     private void OnStumble(DeathCause cause)
     {
-        // PENDING(ITutorialSystem): also return while the tutorial is active and has a tutorial revive.
-        if (_killed)
+        if (
+            _killed
+            || SystemProvider.Instance.GetSystem<ITutorialSystem>() is { ReviveSystem: not null } tutorial
+                && tutorial.IsTutorialActive()
+        )
             return;
 
         _guardAndDogGraphics.SetTrigger(Stumble);

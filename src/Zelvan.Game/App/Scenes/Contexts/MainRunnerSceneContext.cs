@@ -25,6 +25,7 @@ using Zelvan.Game.Runner.Rules.Controller;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.Hoverboards;
+using Zelvan.Game.Runner.Rules.Mutators;
 using Zelvan.Game.Runner.Rules.Powers;
 using Zelvan.Game.Runner.Rules.Revives;
 using Zelvan.Game.Runner.Track.Routes;
@@ -53,7 +54,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
     // PENDING(MilestoneDictionary): the field _milestones, and both forms of GetMilestoneProvider.
 
-    // PENDING(IThemedAssetMutator): _themeMutators, AddThemeDependedAsset<T>(id, mutator) and EnableThemeMutators.
+    private readonly List<IThemedAssetMutator> _themeMutators = [];
 
     private readonly BootstrapPreloadAsset _themeDependetAssets = new(lazy: false, "themes");
     private readonly List<(string Id, ChallengeInstanceData Instance)> _changedChallenges = [];
@@ -144,7 +145,8 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     protected override void AddMutators()
     {
         base.AddMutators();
-        // PENDING(MutatorController): AddMutator for each mutator of the scene's challenge, if it has one.
+        foreach (var data in GetInfo<ChallengeInfo>().GetChallenge()?.Mutators ?? [])
+            AddMutator(data);
     }
 
     // PENDING(ChallengeManager): OnAwake subscribes this to OnChallengeCreated, and OnDestroyed unsubscribes it.
@@ -153,6 +155,21 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         _changedChallenges.Add((id, instance));
         if (IsActivated)
             UpdateInfoChallenge();
+    }
+
+    /// <summary>Loads an asset with the theme, and tells the mutator when the theme is ready.</summary>
+    public void AddThemeDependedAsset<T>(string id, IThemedAssetMutator mutator)
+        where T : EngineObject
+    {
+        _themeDependetAssets.AddRequest<T>(id);
+        if (!_themeMutators.Contains(mutator))
+            _themeMutators.Add(mutator);
+    }
+
+    private void EnableThemeMutators()
+    {
+        foreach (var mutator in _themeMutators)
+            mutator.EnableForTheme();
     }
 
     private void UpdateInfoChallenge()
@@ -198,7 +215,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         themes.AddItem(_themeDependetAssets);
         themes.AddItem(new BootstrapThemeLoading(theme));
 
-        // PENDING(IThemedAssetMutator): a callback step for EnableThemeMutators.
+        route.AddItem(new BootstrapCallback(EnableThemeMutators));
 
         route.AddItem(new BootstrapRouteGeneration());
 
@@ -255,7 +272,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
     private void OnRequiredAssetsLoaded()
     {
-        // PENDING(MutatorController): EnableStaticMutators();
+        EnableStaticMutators();
 
         foreach (var modifier in _cameraModifiers)
             modifier.Initialize();

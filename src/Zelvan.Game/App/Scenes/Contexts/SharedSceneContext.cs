@@ -6,6 +6,7 @@ using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Runner.Cameras;
 using Zelvan.Game.Runner.Character.Gestures;
+using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.Runner.Track.Pickups;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Purchase;
@@ -40,7 +41,7 @@ public sealed class SharedSceneContext : SceneContext
 
         RegisterSystem(new SharedViewConfigSystem());
 
-        // PENDING(MainTutorialSystem): RegisterSystem
+        RegisterSystem(new MainTutorialSystem());
 
         RegisterSystem(new SharedPickupsSystem());
     }

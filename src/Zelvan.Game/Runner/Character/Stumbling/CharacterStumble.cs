@@ -1,10 +1,12 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Character.Motor;
+using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.Runner.Track.Entities;
 
 namespace Zelvan.Game.Runner.Character.Stumbling;
@@ -106,7 +108,11 @@ public sealed class CharacterStumble : Component
         if (_state == State.Killed)
             return;
 
-        // PENDING(ITutorialSystem): when the tutorial allows a revive, StartRevive(cause, immediately: false) and return.
+        if (SystemProvider.Instance.GetSystem<ITutorialSystem>() is { } tutorial && tutorial.IsReviveAllowed())
+        {
+            tutorial.ReviveSystem!.StartRevive(cause, immediately: false);
+            return;
+        }
         _isAlive.Value = false;
         _state = State.Killed;
         var animation = _possibleDeathAnimations[GlobalRandom.Range(0, _possibleDeathAnimations.Count)];

@@ -1,3 +1,5 @@
+using Zelvan.Game.Runner.Rules.Tutorial;
+
 namespace Zelvan.Game.Runner.Rules.Flow.States;
 
 /// <summary>The tutorial carries the runner back to a checkpoint, while the rest of the run stands still.</summary>
@@ -6,7 +8,7 @@ public sealed class RunnerStateBeingMoved : RunnerStateMachineState
     protected override void OnStateUpdate()
     {
         RunSystems.RunCamera.UpdateGameplay();
-        // PENDING(ITutorialSystem): step its revive.
+        RunSystems.Get<ITutorialSystem>().ReviveSystem?.Update();
         RunSystems.Chasers.UpdateMovement();
     }
 }

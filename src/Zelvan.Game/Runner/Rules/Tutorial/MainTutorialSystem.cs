@@ -1,0 +1,183 @@
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Contexts;
+using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Runner.Rules.Tutorial.Record;
+using Zelvan.Game.Runner.Rules.Tutorial.Revive;
+using Zelvan.Game.Runner.Rules.Tutorial.Sets;
+using Zelvan.Game.Runner.Track.Routes;
+
+namespace Zelvan.Game.Runner.Rules.Tutorial;
+
+/// <inheritdoc cref="ITutorialSystem"/>
+public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData, ITutorialSystem>, ITutorialSystem
+{
+    private readonly Dictionary<TutorialSet, TutorialSetData> _tutorialSetMap = new(default(TutorialSetComparer));
+    private BaseTutorialSet? _currentTutorialSet;
+    private TutorialArrow? _arrow;
+
+    public event Action<TutorialSet>? TutorialCompleted;
+
+    public ITutorialRevive? ReviveSystem { get; private set; }
+
+    private static TutorialModel Record => AppManagers.Profiles.Current.Tutorial;
+
+    public override void Setup()
+    {
+        EventProvider.Tutorial_ArrowUp.AddListener(ShowArrowUp);
+        EventProvider.Tutorial_ArrowDown.AddListener(ShowArrowDown);
+        EventProvider.Tutorial_ArrowLeft.AddListener(ShowArrowLeft);
+        EventProvider.Tutorial_ArrowRight.AddListener(ShowArrowRight);
+        if (AppManagers.Profiles.HasProfile && !Record.IsHoverboardUsed)
+            EventProvider.GlobalHoverboardStateChanged.AddListener(HandleHoverboardStateChanged);
+        foreach (var data in _data.TutorialSetData)
+            _tutorialSetMap[data.SetID] = data;
+        AppManagers.Profiles.OnProfileMerged += HandleProfileMerged;
+        // A run that ends in the middle of a step must not hand its slowed time or refused input to the next.
+        EventProvider.State_GameEndedRun.AddListener(HandleRunEnded);
+    }
+
+    public override void Destroy()
+    {
+        EventProvider.Tutorial_ArrowUp.RemoveListener(ShowArrowUp);
+        EventProvider.Tutorial_ArrowDown.RemoveListener(ShowArrowDown);
+        EventProvider.Tutorial_ArrowLeft.RemoveListener(ShowArrowLeft);
+        EventProvider.Tutorial_ArrowRight.RemoveListener(ShowArrowRight);
+        EventProvider.GlobalHoverboardStateChanged.RemoveListener(HandleHoverboardStateChanged);
+        EventProvider.State_GameEndedRun.RemoveListener(HandleRunEnded);
+        AppManagers.Profiles.OnProfileMerged -= HandleProfileMerged;
+        if (_arrow != null)
+            _arrow.SceneObject.Destroy();
+        _arrow = null;
+    }
+
+    public void SetActiveTutorialSet(TutorialSet set)
+    {
+        if (!_tutorialSetMap.TryGetValue(set, out var data))
+        {
+            ConsoleLog.Error("Tutorial set data not found : " + set);
+            return;
+        }
+        if (Record.IsTutorialSetCompleted(data.ID))
+            return;
+
+        ReviveSystem =
+            data.ReviveType == TutorialReviveType.Rewind ? new RewindTutorialRevive(_data.RewindSetting) : null;
+        if (TutorialSetFactory.CreateTutorialSet(set, data, this) is not { } created)
+        {
+            ReviveSystem = null;
+            return;
+        }
+
+        _currentTutorialSet = created;
+        created.TutorialSetCompleted += HandleSetCompleted;
+        created.StartTutorial();
+    }
+
+    public void ClearCurrentTutorialSet()
+    {
+        if (_currentTutorialSet is { } set)
+        {
+            set.ClearSet();
+            set.TutorialSetCompleted -= HandleSetCompleted;
+            _currentTutorialSet = null;
+        }
+        AppManagers.Scenes.GetInfo<BaseRunnerSceneInfo>()?.TutorialSectionId = null;
+        ReviveSystem = null;
+    }
+
+    public bool IsTutorialActive() => _currentTutorialSet != null;
+
+    public bool IsTutorialActive(TutorialID id) => _currentTutorialSet?.ID == id;
+
+    public bool IsReviveAllowed() => _currentTutorialSet != null && ReviveSystem != null;
+
+    public void PlayerReachedCheckpoint(Transform checkpoint) => ReviveSystem?.SetCheckpoint(checkpoint);
+
+    public void ShowHoverboardHint()
+    {
+        if (_data.HoverboardRunHint is { } hint)
+            EventProvider.Tutorial_ShowHint.DispatchEvent(hint);
+    }
+
+    public string? GetCurrentTutorialMainMenu() =>
+        _currentTutorialSet?.Data is { ShowMainMenu: true } data ? data.MainMenuViewConfigId : null;
+
+    public string? GetCurrentTutorialUI() =>
+        _currentTutorialSet?.Data is { ShowTutorialUI: true } data ? data.ViewConfigID : null;
+
+    public string? GetCurrentTutorialSectionID() => _currentTutorialSet?.Data.TutorialSectionAssetID;
+
+    public void ForceCompleteCurrentTutorial() => _currentTutorialSet?.ForceComplete(AppCore.Time.UTCTime);
+
+    public void SetCurrentTutorialStep(TutorialSteps step) => _currentTutorialSet?.SetCurrentStep(step);
+
+    public void ShowArrow(TutorialArrowDirection direction, bool isLoop) =>
+        ShowArrow(
+            direction switch
+            {
+                TutorialArrowDirection.Down => 180f,
+                TutorialArrowDirection.Left => -90f,
+                TutorialArrowDirection.Right => 90f,
+                _ => 0f,
+            },
+            isLoop
+        );
+
+    public void StopArrowLoop()
+    {
+        if (_arrow != null)
+            _arrow.StopLoop();
+    }
+
+    private void ShowArrow(float rotation, bool isLoop)
+    {
+        if (ReviveSystem?.IsReviving() == true || _data.ArrowTemplate is not { } template)
+            return;
+        if (_arrow == null && SharedSceneContext.Current is { } shared)
+            _arrow = template.Clone(shared.MainCamera.ArrowRoot);
+        if (_arrow != null)
+            _arrow.Show(rotation, isLoop);
+    }
+
+    private void ShowArrowUp() => ShowArrow(0f, isLoop: false);
+
+    private void ShowArrowDown() => ShowArrow(180f, isLoop: false);
+
+    private void ShowArrowLeft() => ShowArrow(-90f, isLoop: false);
+
+    private void ShowArrowRight() => ShowArrow(90f, isLoop: false);
+
+    private void HandleSetCompleted(BaseTutorialSet set)
+    {
+        TutorialCompleted?.Invoke(set.SetID);
+        ClearCurrentTutorialSet();
+    }
+
+    private void HandleRunEnded() => _currentTutorialSet?.SkipCurrentStep();
+
+    private static void HandleHoverboardStateChanged(bool isActive)
+    {
+        if (!isActive)
+            return;
+        if (!Record.IsHoverboardUsed)
+        {
+            Record.TriggerHoverboardUsed();
+            // PENDING(FTUEStepEvent): log the step UseHoverboard through the analytics manager.
+        }
+        EventProvider.GlobalHoverboardStateChanged.RemoveListener(HandleHoverboardStateChanged);
+    }
+
+    /// <summary>A tutorial that the merged profile has finished already leaves the track at once.</summary>
+    private void HandleProfileMerged(ProfileModel profile)
+    {
+        if (_currentTutorialSet is not { } set || !profile.Tutorial.IsTutorialSetCompleted(set.ID))
+            return;
+        ClearCurrentTutorialSet();
+        RouteSystem.Instance.GenerateRoute(enableOverlay: true);
+    }
+}

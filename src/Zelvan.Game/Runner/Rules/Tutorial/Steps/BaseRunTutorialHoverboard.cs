@@ -1,0 +1,96 @@
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Runner.Rules.Pace;
+using Zelvan.Game.Runner.Rules.Powers;
+
+namespace Zelvan.Game.Runner.Rules.Tutorial.Steps;
+
+/// <summary>Offers a board: the double tap that the tutorial otherwise holds back starts one here.</summary>
+public abstract class BaseRunTutorialHoverboard : BaseTutorialStep
+{
+    protected PowerSystem _powerSystem = null!;
+
+    protected abstract void HandleHoverboardTriggered();
+
+    protected override void OnStartStep()
+    {
+        _powerSystem = RunSystems.Get<PowerSystem>();
+        ShowUI();
+        EventProvider.GlobalHoverboardStateChanged.AddListener(OnHoverboardStateChanged);
+        EventProvider.Powerup_InputDoubleTab.AddListener(OnDoubleTap);
+    }
+
+    protected override void OnStepComplete()
+    {
+        HideUI();
+        _powerSystem.SetDisabledDoubleTap(false);
+        EventProvider.GlobalHoverboardStateChanged.RemoveListener(OnHoverboardStateChanged);
+        EventProvider.Powerup_InputDoubleTab.RemoveListener(OnDoubleTap);
+    }
+
+    private void OnHoverboardStateChanged(bool isActive)
+    {
+        if (isActive)
+            HandleHoverboardTriggered();
+    }
+
+    private void OnDoubleTap() => _powerSystem.TriggerDoubleTap();
+}
+
+/// <summary>A board may be taken here, but need not be.</summary>
+public sealed class RunTutorialStepAllowHoverboard : BaseRunTutorialHoverboard
+{
+    private const float RestoreSeconds = 2f;
+
+    public override TutorialSteps StepID => TutorialSteps.RunTutorialAllowHoverboard;
+    public override bool IsRequired => false;
+
+    protected override void HandleHoverboardTriggered()
+    {
+        if (GameDataManager.Instance.General?.ForceTutorialHoverboardInteraction == true)
+            TimeScaleController.ChangeTimeScale(TimeScaleKey.HoverboardTutorial, 1f, RestoreSeconds);
+        CompleteStep(skip: false);
+    }
+}
+
+/// <summary>
+/// The game slows while the player is asked for a board. Reaching the end of the stretch without one rewinds to its
+/// start, and the question is asked again once the run resumes.
+/// </summary>
+public sealed class RunTutorialStepForceHoverboard(ITutorialSystem tutorialSystem) : BaseRunTutorialHoverboard
+{
+    private const float SlowFactor = 0.5f;
+    private const float SlowDownSeconds = 2f;
+
+    public override TutorialSteps StepID => TutorialSteps.RunTutorialForceHoverboard;
+
+    protected override void OnStartStep()
+    {
+        base.OnStartStep();
+        TimeScaleController.ChangeTimeScale(TimeScaleKey.HoverboardTutorial, SlowFactor, SlowDownSeconds);
+        EventProvider.Tutorial_EndHoverboardArea.AddListener(OnMissedHoverboard);
+    }
+
+    protected override void OnStepComplete()
+    {
+        base.OnStepComplete();
+        TimeScaleController.ChangeTimeScale(TimeScaleKey.HoverboardTutorial, 1f, 0f);
+        EventProvider.Tutorial_EndHoverboardArea.RemoveListener(OnMissedHoverboard);
+        EventProvider.State_GameUnpaused.RemoveListener(OnResumed);
+    }
+
+    protected override void HandleHoverboardTriggered() => CompleteStep(skip: false);
+
+    private void OnMissedHoverboard()
+    {
+        EventProvider.State_GameUnpaused.AddListener(OnResumed);
+        tutorialSystem.ReviveSystem?.StartRevive(null, immediately: true);
+        HideUI();
+    }
+
+    private void OnResumed()
+    {
+        ShowUI();
+        EventProvider.State_GameUnpaused.RemoveListener(OnResumed);
+    }
+}
