@@ -62,7 +62,8 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
             ConsoleLog.Error("Tutorial set data not found : " + set);
             return;
         }
-        if (Record.IsTutorialSetCompleted(data.ID))
+        // Without a player there is nobody to teach, and nowhere to note what was learnt.
+        if (!AppManagers.Profiles.HasProfile || Record.IsTutorialSetCompleted(data.ID))
             return;
 
         ReviveSystem =
