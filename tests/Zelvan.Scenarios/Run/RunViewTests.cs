@@ -55,6 +55,7 @@ public sealed class RunViewTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             await game.Tap("Play");
             // The first run offers no revive: it is there to be lost.
             await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
@@ -85,6 +86,7 @@ public sealed class RunViewTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             await game.Tap("Play");
             await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
             await game.Tap("Continue");

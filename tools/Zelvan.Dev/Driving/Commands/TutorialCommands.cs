@@ -1,0 +1,26 @@
+using Zelvan.Game.App;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Runner.Rules.Tutorial;
+using Zelvan.Game.Runner.Track.Routes;
+
+namespace Zelvan.Dev.Driving.Commands;
+
+/// <summary>Orders about the tutorial of the first runs.</summary>
+public static class TutorialCommands
+{
+    /// <summary>
+    /// Plays on as a player who has finished the tutorial, as a profile from the cloud would: the tutorial's stretch
+    /// leaves the route, and the next run is an ordinary one.
+    /// </summary>
+    [ScriptCommand]
+    public static async Task SkipTutorial(this GameDriver game)
+    {
+        AppManagers.Profiles.Current.Tutorial.SkipTutorialOverride(TutorialID.FTUERun, AppCore.Time.UTCTime);
+        if (SystemProvider.Instance.GetSystem<ITutorialSystem>() is not { } tutorial || !tutorial.IsTutorialActive())
+            return;
+
+        tutorial.ClearCurrentTutorialSet();
+        RouteSystem.Instance.GenerateRoute();
+        await game.Until(() => RouteSystem.Instance.RouteReady);
+    }
+}
