@@ -33,7 +33,7 @@ public sealed class MainMenuTests
             var bar = Navigator.SliceManager.TopBar!;
             Assert.True(bar.SceneObject.ActiveSelf);
             Assert.Equal(
-                (true, true, false),
+                (true, true, true),
                 (
                     game.Shows("TopMenuBar/Multiplier"),
                     game.Shows("TopMenuBar/Settings"),
