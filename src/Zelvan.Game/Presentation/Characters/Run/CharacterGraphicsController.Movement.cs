@@ -55,7 +55,7 @@ public sealed partial class CharacterGraphicsController
         IsRolling = false;
         if (!_motor.Config.EndRollAutomatically)
             _motor.CancelRolling();
-        // PENDING(CharacterEffectsController): EffectsController.HideRollDirt();
+        EffectsController.HideRollDirt();
     }
 
     private void ListenToMotor()
@@ -67,7 +67,7 @@ public sealed partial class CharacterGraphicsController
         _subscriptions.Add(EventProvider.Motor_FallStarted, OnFallStarted);
         _subscriptions.Add(EventProvider.Motor_Landed, OnLand);
         _subscriptions.Add(EventProvider.Motor_Stumble, OnStumble);
-        // PENDING(CharacterEffectsController): _subscriptions.Add(EventProvider.Motor_StumbleRecovered, EffectsController.HideDizzyStars);
+        _subscriptions.Add(EventProvider.Motor_StumbleRecovered, EffectsController.HideDizzyStars);
         _subscriptions.Add(EventProvider.Motor_Killed, OnDeath);
         _subscriptions.Add(EventProvider.State_PlayerStartedRevive, OnRevive);
     }
@@ -97,12 +97,14 @@ public sealed partial class CharacterGraphicsController
         Animator.SetBool(ParamBool_Falling, true);
         if (!HoverboardActive)
             Animator.SetBool(ParamBool_SkipFall, false);
-        // PENDING(CharacterEffectsController): if (PogostickActive) EffectsController.ShowPogostickEffects(false, null);
+        if (PogostickActive)
+            EffectsController.ShowPogostickEffects(false, null);
     }
 
     private void OnLand()
     {
-        // PENDING(CharacterEffectsController): if (IsRolling && !HoverboardActive && _motor.LastGroundEntityType == _entityTypes.Ground) EffectsController.ShowRollDirt();
+        if (IsRolling && !HoverboardActive && _motor.LastGroundEntityType == _entityTypes.Ground)
+            EffectsController.ShowRollDirt();
         if (!SuperSneakersActive && !HoverboardActive)
             SetRunSpeed(_motor.SpeedModifier);
 
@@ -135,7 +137,13 @@ public sealed partial class CharacterGraphicsController
             return;
 
         var stumble = _stumble.GetStumbleData(cause);
-        // PENDING(CharacterEffectsController): ShowBushLeaves() for a Minor stumble; else ShowDizzyStars(), unless the hit is Frontal and not at the Legs.
+        if (stumble.StumbleType == StumbleType.Minor)
+            EffectsController.ShowBushLeaves();
+        else if (
+            stumble.HorizontalHit != HorizontalImpactType.Frontal
+            || stumble.VerticalHit == VerticalImpactType.Legs
+        )
+            EffectsController.ShowDizzyStars();
         if (stumble.StumbleType == StumbleType.Boundary && HoverboardActive)
             return;
 
@@ -145,7 +153,7 @@ public sealed partial class CharacterGraphicsController
 
     private void OnDeath(DeathCause cause)
     {
-        // PENDING(CharacterEffectsController): EffectsController.HideDizzyStars();
+        EffectsController.HideDizzyStars();
         var isHeadOn =
             cause is { HorizontalImpact: HorizontalImpactType.Frontal, VerticalImpact: not VerticalImpactType.Legs };
         if (isHeadOn && cause.EntityType == _entityTypes.MovingTrain)
@@ -168,7 +176,7 @@ public sealed partial class CharacterGraphicsController
         InterruptGuardCatch();
         Animator.SetTrigger(ParamTrigger_RunStart);
         Animator.SetTrigger(ParamTrigger_Roll);
-        // PENDING(CharacterEffectsController): EffectsController.ShowReviveEffect();
+        EffectsController.ShowReviveEffect();
         _stumble.Revive();
     }
 
@@ -234,6 +242,9 @@ public sealed partial class CharacterGraphicsController
     private void SetGrinding(bool isOn)
     {
         Animator.SetBool(ParamBool_Grinding, isOn);
-        // PENDING(CharacterEffectsController): ShowGrind() or HideGrind().
+        if (isOn)
+            EffectsController.ShowGrind();
+        else
+            EffectsController.HideGrind();
     }
 }

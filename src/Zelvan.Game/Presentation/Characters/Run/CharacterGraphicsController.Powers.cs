@@ -13,6 +13,9 @@ namespace Zelvan.Game.Presentation.Characters.Run;
 // The power-ups. Where they overlap, flight and the pogo stick hide a board, and all three hide the sneakers' stride.
 public sealed partial class CharacterGraphicsController
 {
+    // How long the clouds blaze when a headstart is raised.
+    private const float HeadstartBoostSeconds = 1.7f;
+
     private Hoverboard? _mainHoverboard;
     private Hoverboard? _randomHoverboard;
     private bool _restartDefaultHoverboard;
@@ -70,13 +73,15 @@ public sealed partial class CharacterGraphicsController
     private void OnHeadStartIncreased()
     {
         Animator.SetTrigger(ParamTrigger_GetOnBoard);
-        // PENDING(CharacterEffectsController): ShowFlightBoostEffect(1.7 s); from BoosterTiers.Headstart 3 on, ShowFlightPuffEffect(FlightMode.Headstart).
+        EffectsController.ShowFlightBoostEffect(HeadstartBoostSeconds);
+        if (BoosterTiers.Headstart >= 3)
+            EffectsController.ShowFlightPuffEffect(FlightMode.Headstart);
     }
 
     private void HandleScoreBoosterActivated()
     {
         var isMaxed = BoosterTiers.ScoreBooster >= BoosterTiers.Last;
-        // PENDING(CharacterEffectsController): EffectsController.ShowScoreBoosterEffects(BoosterTiers.ScoreBooster, isMaxed);
+        EffectsController.ShowScoreBoosterEffects(BoosterTiers.ScoreBooster, isMaxed);
         if (isMaxed)
             EventProvider.Powerup_ScoreBoosterMaxed.DispatchEvent();
     }
@@ -84,8 +89,11 @@ public sealed partial class CharacterGraphicsController
     private void SetMagnetState(bool isOn)
     {
         MagnetActive = isOn;
-        // PENDING(CharacterPropsController): PropsController.ShowMagnet(isOn);
-        // PENDING(CharacterEffectsController): MoveCoinVFXToMagnet() or ResetCoinVFX().
+        PropsController.ShowMagnet(isOn);
+        if (isOn)
+            EffectsController.MoveCoinVFXToMagnet();
+        else
+            EffectsController.ResetCoinVFX();
         Animator.SetBool(ParamBool_HasMagnet, isOn);
     }
 
@@ -113,8 +121,9 @@ public sealed partial class CharacterGraphicsController
     {
         PogostickActive = isOn;
         Override(_animationConfig.PogostickOverride, isOn);
-        // PENDING(CharacterPropsController): PropsController.ShowPogostick(isOn);
-        // PENDING(CharacterEffectsController): if (!isOn) EffectsController.ShowPogostickEffects(false, null);
+        PropsController.ShowPogostick(isOn);
+        if (!isOn)
+            EffectsController.ShowPogostickEffects(false, null);
         SetGroundPowersHidden(isOn);
     }
 
@@ -127,7 +136,7 @@ public sealed partial class CharacterGraphicsController
             LeaveTheAir();
         }
         Override(_animationConfig.JetpackOverride, isOn);
-        // PENDING(CharacterPropsController): PropsController.ShowFlight(isOn, mode);
+        PropsController.ShowFlight(isOn, mode);
         SetRunSpeed(isOn ? 1f : _motor.SpeedModifier);
         SetGroundPowersHidden(isOn);
     }
@@ -199,7 +208,7 @@ public sealed partial class CharacterGraphicsController
         CurrentHoverboard = board;
         // PENDING(HoverboardAnimationData): board?.AnimationData?.UpdateAnimationConstraints(_animationSelectors);
         Override(_animationConfig.HoverboardOverride, true);
-        // PENDING(CharacterPropsController): PropsController.ShowHoverboard(randomBoard);
+        PropsController.ShowHoverboard(randomBoard);
         SetRunSpeed(1f);
         Animator.SetTrigger(ParamTrigger_GetOnBoard);
     }
@@ -209,7 +218,7 @@ public sealed partial class CharacterGraphicsController
         if (!HoverboardActive)
             CurrentHoverboard = null;
         Override(_animationConfig.HoverboardOverride, false);
-        // PENDING(CharacterPropsController): PropsController.HideHoverboard();
+        PropsController.HideHoverboard();
         Animator.SetBool(ParamBool_SkipFall, false);
         SetGrinding(false);
         if (!SuperSneakersActive && !JetpackActive)

@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Presentation.Animation;
 using Zelvan.Game.Presentation.Animation.Selection;
+using Zelvan.Game.Presentation.Boards;
 using Zelvan.Game.Presentation.Characters.Events;
 using Zelvan.Game.Presentation.Characters.Models;
 using Zelvan.Game.Presentation.Characters.Outfits;
@@ -75,7 +76,12 @@ public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, 
     public void HandleBoardChanged(AvailableBoard hoverboard)
     {
         _boardToLoad = null;
-        // PENDING(CharacterPropsController): PropsController.LoadAndSpawnHoverboard(hoverboard.ID, BoardPurpose.Run, hoverboard.GetActiveUpgrades(), PropsController.HideHoverboard);
+        PropsController.LoadAndSpawnHoverboard(
+            hoverboard.ID,
+            BoardPurpose.Run,
+            hoverboard.GetActiveUpgrades(),
+            PropsController.HideHoverboard
+        );
     }
 
     public void PrepareForRun() => EffectsController.PrepareForRun();
@@ -93,9 +99,12 @@ public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, 
     public void OnReset()
     {
         InterruptGuardCatch();
-        // PENDING(CharacterPropsController): ShowSprayCan(true, ...) with the SprayCanTemplate and SprayCanAttachPoint of _currentOutfitConfig as ICharacterOutfitRunConfig.
+        var runOutfit = _currentOutfitConfig as ICharacterOutfitRunConfig;
+        PropsController.ShowSprayCan(true, runOutfit?.SprayCanTemplate, runOutfit?.SprayCanAttachPoint);
         ModelGraphics.EnableEyeAnimations();
-        // PENDING(CharacterEffectsController): HideDizzyStars(); ShowShadow(); Reset();
+        EffectsController.HideDizzyStars();
+        EffectsController.ShowShadow();
+        EffectsController.Reset();
         SetFlightState(false, FlightMode.Headstart);
         SetFlightState(false, FlightMode.Jetpack);
         SetPogostickState(false);
@@ -113,17 +122,17 @@ public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, 
     public float OnStartRunTransition()
     {
         Animator.SetTrigger(ParamTrigger_RunStart);
-        // PENDING(CharacterEffectsController): EffectsController.ShowShadow();
-        // PENDING(CharacterPropsController): PropsController.ShowSprayCan(false, null, null);
+        EffectsController.ShowShadow();
+        PropsController.ShowSprayCan(false, null, null);
         ModelGraphics.DisableEyeAnimations();
         return _animationConfig.StartTransitionDuration;
     }
 
     protected override void OnCreate()
     {
-        // PENDING(CharacterEffectsController): ThemeSystem.NotifyOnThemeLoaded with SetTheme; undone in OnDestroy.
-        // PENDING(CharacterPropsController): ModelGraphics.OnAnimationEventTriggered += PropsController.OnAnimationEventTriggered; undone in OnDestroy.
-        // PENDING(CharacterEffectsController): on _motor.OnWorldRepositioned, HideRollDirt() while IsRolling; undone in OnDestroy.
+        ThemeSystem.Instance.NotifyOnThemeLoaded(SetTheme);
+        ModelGraphics.OnAnimationEventTriggered += PropsController.OnAnimationEventTriggered;
+        _motor.OnWorldRepositioned += HideRollDirtWhileRolling;
         ModelGraphics.OnAnimationEventTriggered += OnEventTriggered;
         ListenToMotor();
         ListenToPowers();
@@ -132,8 +141,17 @@ public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, 
     protected override void OnDestroy()
     {
         ModelGraphics.OnAnimationEventTriggered -= OnEventTriggered;
+        ModelGraphics.OnAnimationEventTriggered -= PropsController.OnAnimationEventTriggered;
+        ThemeSystem.Instance.UnNotifyOnThemeLoaded(SetTheme);
+        _motor.OnWorldRepositioned -= HideRollDirtWhileRolling;
         _subscriptions.Clear();
         base.OnDestroy();
+    }
+
+    private void HideRollDirtWhileRolling(float distance)
+    {
+        if (IsRolling)
+            EffectsController.HideRollDirt();
     }
 
     protected override void OnAssetsLoaded(OutfitBaseConfig?[] outfits)
@@ -141,7 +159,8 @@ public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, 
         AssignCharacterOutfit(outfits.FirstOrDefault());
         if (_boardToLoad is not null)
         {
-            // PENDING(CharacterPropsController): PropsController.LoadAndSpawnHoverboard(its Id, BoardPurpose.Run, its Upgrades, HideHoverboard);
+            var (id, upgrades) = _boardToLoad.Value;
+            PropsController.LoadAndSpawnHoverboard(id, BoardPurpose.Run, upgrades, PropsController.HideHoverboard);
             _boardToLoad = null;
         }
         _notifyLoadedRoutine = StartCoroutine(NotifyLoaded());
@@ -174,8 +193,10 @@ public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, 
         ReparentGraphics();
         ModelGraphics.UseRunAnimations((outfit as ICharacterOutfitRunConfig)?.RunAnimator);
         PrepareAnimator();
-        // PENDING(CharacterEffectsController): CharacterAttachPoints = ModelGraphics.AttachPoints; HideAll();
-        // PENDING(CharacterPropsController): CharacterAttachPoints = ModelGraphics.AttachPoints; CleanupCustomProps();
+        EffectsController.CharacterAttachPoints = ModelGraphics.AttachPoints;
+        EffectsController.HideAll();
+        PropsController.CharacterAttachPoints = ModelGraphics.AttachPoints;
+        PropsController.CleanupCustomProps();
         OnReset();
     }
 

@@ -12,7 +12,7 @@ public sealed class RunnerStateEnterRun : RunnerStateMachineState
         _variables.RunController.RunStarted();
         Run.RunSessionData.Reset();
         Run.RunMultiplier.Reset();
-        // PENDING(CharacterEffectsController): RunSystems.Character.Graphics.PrepareForRun(), once the runner has its effects.
+        RunSystems.Character.Graphics?.PrepareForRun();
         RunSystems.Character.PreRunSetup();
         RunSystems.CameraRig.OnStart();
         RunSystems.Chasers.EnterRunSetup();
