@@ -14,6 +14,7 @@ using Zelvan.Game.Meta.Events.CharacterHunts;
 using Zelvan.Game.Meta.Events.Cities;
 using Zelvan.Game.Meta.Events.LiveEvents;
 using Zelvan.Game.Meta.Events.Scheduling;
+using Zelvan.Game.Meta.Events.SeasonHunts;
 using Zelvan.Game.Meta.Events.WordHunts;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Progression.Achievements;
@@ -63,7 +64,8 @@ public sealed class AppManagers
     private readonly CharacterHuntManager _characterHunt = new();
     public static CharacterHuntManager CharacterHunt => Instance._characterHunt;
 
-    // PENDING(SeasonHuntManager): the field _seasonHunt and the getter SeasonHunt.
+    private readonly SeasonHuntManager _seasonHunt = new();
+    public static SeasonHuntManager SeasonHunt => Instance._seasonHunt;
 
     private readonly ScoreMultiplierManager _scoreMultiplier = new();
     public static ScoreMultiplierManager ScoreMultiplier => Instance._scoreMultiplier;
@@ -176,7 +178,7 @@ public sealed class AppManagers
 
         _achievements.Initialize();
 
-        // PENDING(SeasonHuntManager): _seasonHunt.Initialize();
+        _seasonHunt.Initialize();
 
         _wordHunt.Initialize();
 

@@ -15,6 +15,7 @@ internal static class EventDesk
         Till.Open(() =>
         {
             AppManagers.Scheduler.Initialize();
+            AppManagers.SeasonHunt.Initialize();
             AppManagers.WordHunt.Initialize();
             AppManagers.CharacterHunt.Initialize();
             AppManagers.Cities.Initialize();

@@ -248,7 +248,8 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         if (mode.LeaderboardsEnabled)
             _runController.AddEntry(new RunControllerLeaderboardsEntry());
         // PENDING(TopRunManager): RunControllerTopRunEntry, if mode.TopRunEnabled.
-        // PENDING(SeasonHuntManager): RunControllerSeasonHuntEntry, if mode.SeasonHuntEnabled.
+        if (mode.SeasonHuntEnabled)
+            _runController.AddEntry(new RunControllerSeasonHuntEntry());
         // PENDING(ChallengeManager): RunControllerChallengesEntry, if the scene has a challenge.
         // PENDING(BaseRunHint): RunControllerHintsEntry, if the scene has a challenge.
         if (mode.Entry.AllowHoverboards)

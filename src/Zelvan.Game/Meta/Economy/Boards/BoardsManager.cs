@@ -124,8 +124,13 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
             ? FallbackBoardId
             : TavloRandomContainer.Instance.Random.RandomElement([.. Inventory.OwnedBoards.Keys]);
 
-    // PENDING(SeasonHuntManager): IsSeasonHuntRewardBoard(boardId) and (boardId, upgradeId), true when the current hunt
-    // has that board and upgrade among its rewards.
+    public bool IsSeasonHuntRewardBoard(string boardId) =>
+        IsSeasonHuntRewardBoard(boardId, BoardUpgradeIdentifier.DefaultBoardUpgrade);
+
+    /// <summary>Whether the current season offers that board and upgrade among its rewards.</summary>
+    public bool IsSeasonHuntRewardBoard(string boardId, string upgradeId) =>
+        AppManagers.SeasonHunt.FindSeasonHuntBoardReward(BoardUpgradeIdentifier.FromIDs(boardId, upgradeId))
+            is not null;
 
     public bool IsFavoriteBoard(string boardId) => Inventory.GetOwnedBoard(boardId) is { IsFavorite: true };
 

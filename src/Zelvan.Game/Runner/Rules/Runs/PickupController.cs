@@ -14,7 +14,7 @@ public sealed class PickupController
         _runSessionData = runSessionData;
         EventProvider.Gained_Coins.AddListener(_runSessionData.AddCoins);
         EventProvider.Gained_Keys.AddListener(_runSessionData.AddKeys);
-        // PENDING(SeasonHuntManager): it counts the amount of Gained_SeasonTokens; unsubscribe in Destroy.
+        EventProvider.Gained_SeasonTokens.AddListener(OnSeasonTokens);
         EventProvider.Pickups_CharacterLetter.AddListener(OnCharacterLetter);
         EventProvider.Pickups_Letter.AddListener(OnWordLetter);
         EventProvider.Pickups_MysteryBox.AddListener(OnMysteryBox);
@@ -25,11 +25,14 @@ public sealed class PickupController
     {
         EventProvider.Gained_Coins.RemoveListener(_runSessionData.AddCoins);
         EventProvider.Gained_Keys.RemoveListener(_runSessionData.AddKeys);
+        EventProvider.Gained_SeasonTokens.RemoveListener(OnSeasonTokens);
         EventProvider.Pickups_CharacterLetter.RemoveListener(OnCharacterLetter);
         EventProvider.Pickups_Letter.RemoveListener(OnWordLetter);
         EventProvider.Pickups_MysteryBox.RemoveListener(OnMysteryBox);
         EventProvider.Pickups_SuperMysteryBox.RemoveListener(OnSuperMysteryBox);
     }
+
+    private static void OnSeasonTokens(int amount) => AppManagers.SeasonHunt.SeasonTokenPickedUp(amount);
 
     private static void OnCharacterLetter() => AppManagers.CharacterHunt.CharacterHuntLetterPickedUp();
 

@@ -15,8 +15,7 @@ public class SpawnLogic
 /// <summary>Tokens appear while a season hunt asks for them.</summary>
 public sealed class SeasonTokenSpawnLogic : SpawnLogic
 {
-    // PENDING(SeasonHuntManager): its flag that tokens should spawn.
-    public override bool CanSpawn(SpawnEntryData entry) => false;
+    public override bool CanSpawn(SpawnEntryData entry) => AppManagers.SeasonHunt.ShouldSpawnToken;
 }
 
 /// <summary>Letters appear until the day's word is complete.</summary>

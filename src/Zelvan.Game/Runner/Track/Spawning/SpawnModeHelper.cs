@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Randomness;
 
 namespace Zelvan.Game.Runner.Track.Spawning;
@@ -10,9 +11,12 @@ public static class SpawnModeHelper
         {
             ActivationMode.Always => true,
             ActivationMode.Chance => chance >= TavloRandomContainer.Instance.Random.Value(),
-            // PENDING(SeasonHuntManager): SeasonToken is as Chance while tokens should spawn and the hunt is not complete.
+            ActivationMode.SeasonToken => WantsTokens() && chance >= TavloRandomContainer.Instance.Random.Value(),
             _ => false,
         };
+
+    private static bool WantsTokens() =>
+        AppManagers.SeasonHunt.ShouldSpawnToken && AppManagers.SeasonHunt.CurrentSeasonHunt is { IsComplete: false };
 
     public static bool CanActivate(ActivationMode mode, float chance) =>
         mode is ActivationMode.Always or ActivationMode.SeasonToken || mode == ActivationMode.Chance && chance > 0;

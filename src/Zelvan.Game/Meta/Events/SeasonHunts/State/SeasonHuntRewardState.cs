@@ -18,4 +18,31 @@ public sealed class SeasonHuntRewardState
 
     [SerializedAs("mainRewardStatus")]
     public List<SeasonRewardStatus> MainRewardsStatus = [];
+
+    /// <summary>Also true for a state without statuses.</summary>
+    public bool IsUnlocked => StatusEqual(SeasonRewardStatus.Unlocked);
+
+    /// <summary>Also true for a state without statuses.</summary>
+    public bool IsClaimed =>
+        MainRewardsStatus.TrueForAll(status =>
+            status is SeasonRewardStatus.Claimed or SeasonRewardStatus.ClaimedAsFallback
+        );
+
+    public bool StatusEqual(SeasonRewardStatus status) => MainRewardsStatus.TrueForAll(entry => entry == status);
+
+    public bool StatusEqual(SeasonRewardStatus[] statuses) => MainRewardsStatus.SequenceEqual(statuses);
+
+    public void SetStatus(SeasonRewardStatus status)
+    {
+        for (var i = 0; i < MainRewardsStatus.Count; i++)
+            MainRewardsStatus[i] = status;
+    }
+
+    /// <summary>Gives the state one status for each of the tier's rewards, copying its first.</summary>
+    public void ValidateRewardsStatus(int count)
+    {
+        var status = MainRewardsStatus.Count > 0 ? MainRewardsStatus[0] : SeasonRewardStatus.None;
+        while (MainRewardsStatus.Count < count)
+            MainRewardsStatus.Add(status);
+    }
 }

@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Meta.Economy.Upgrades;
 
@@ -11,7 +12,7 @@ public sealed class RunnerStateMainMenu : RunnerStateMachineState
     protected override void OnEnterState()
     {
         _upgradeExpirator = new();
-        // PENDING(SeasonHuntManager): refresh the hunt.
+        AppManagers.SeasonHunt.Refresh();
         PutRunnerAtStart();
         RunSystems.CameraRig.OnReset();
         RunSystems.RunCamera.ResetController();
