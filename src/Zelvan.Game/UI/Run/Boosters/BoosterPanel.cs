@@ -13,6 +13,7 @@ using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.Powers;
 using Zelvan.Game.Runner.Rules.Revives;
 using Zelvan.Game.Runner.Rules.Runs;
+using Zelvan.Game.Runner.Rules.Tutorial;
 
 namespace Zelvan.Game.UI.Run.Boosters;
 
@@ -94,9 +95,9 @@ public sealed class BoosterPanel : Component
     private RunSessionData _runSessionData = null!;
     private BoosterSystem? _boosterSystem;
     private PowerSystem? _powerSystem;
+    private ITutorialSystem? _tutorialSystem;
     private PowerUpsController _powerUpsController = null!;
 
-    // PENDING(ITutorialSystem): its TutorialCompleted event starts the timers; no timer starts while a tutorial is active.
     private bool CanUseBooster => !_runPaused.Value && !_countdownActive.Value && _isAlive.Value;
 
     private bool WithinHeadstartTimer => _boosterSystem is { HeadstartViewTimer: > 0f };
@@ -177,6 +178,7 @@ public sealed class BoosterPanel : Component
         _powerUpsController = AppManagers.CoreRunner.PowerUpsController;
         _boosterSystem = SystemProvider.Instance.GetSystem<BoosterSystem>();
         _powerSystem = SystemProvider.Instance.GetSystem<PowerSystem>();
+        _tutorialSystem = SystemProvider.Instance.GetSystem<ITutorialSystem>();
         var mode = GameModeInfo.Current.Entry;
         _headstartsContainer.SetActive(mode.AllowHeadstarts);
         _scoreBoostersContainer.SetActive(mode.AllowScoreBoosters);
@@ -186,6 +188,7 @@ public sealed class BoosterPanel : Component
     {
         _powerUpsController.HeadStartTier.OnChanged += HandleHeadstartTierChanged;
         _powerUpsController.ScoreBoosterTier.OnChanged += HandleScoreBoosterTierChanged;
+        _tutorialSystem?.TutorialCompleted += HandleTutorialCompleted;
         EventProvider.Powerup_HeadstartEnded.AddListener(HandleHeadstartEnded);
         EventProvider.Ui_OpenBoosterWindow.AddListener(RefreshActiveBoosterPanels);
         EventProvider.State_RunStatePlayEntered.AddListener(HandleOnRunPlayStateEntered);
@@ -207,6 +210,7 @@ public sealed class BoosterPanel : Component
     {
         _powerUpsController.HeadStartTier.OnChanged -= HandleHeadstartTierChanged;
         _powerUpsController.ScoreBoosterTier.OnChanged -= HandleScoreBoosterTierChanged;
+        _tutorialSystem?.TutorialCompleted -= HandleTutorialCompleted;
         EventProvider.Powerup_HeadstartEnded.RemoveListener(HandleHeadstartEnded);
         EventProvider.Ui_OpenBoosterWindow.RemoveListener(RefreshActiveBoosterPanels);
         EventProvider.State_RunStatePlayEntered.RemoveListener(HandleOnRunPlayStateEntered);
@@ -229,9 +233,11 @@ public sealed class BoosterPanel : Component
 
     private void HandleOnRunPlayStateEntered()
     {
-        if (_runSessionData.Distance <= EarlyRunDistance)
+        if (_tutorialSystem?.IsTutorialActive() != true && _runSessionData.Distance <= EarlyRunDistance)
             StartTimersAndRefresh();
     }
+
+    private void HandleTutorialCompleted(TutorialSet set) => StartTimersAndRefresh();
 
     private void HandleOnPlayerRevived() => StartTimersAndRefresh();
 
