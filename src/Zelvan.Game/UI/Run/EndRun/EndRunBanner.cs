@@ -1,9 +1,9 @@
 using Tavlo.Engine.Scenes;
-using Tavlo.Engine.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.UI.Framework.Buttons;
-using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Shop.Purchase;
+using Zelvan.Game.UI.Shop.Purchase.Prices;
 
 namespace Zelvan.Game.UI.Run.EndRun;
 
@@ -28,9 +28,8 @@ public sealed class EndRunBanner : Component
     [Authored]
     private Transform _promotionBannerRoot = null!;
 
-    // PENDING(PriceDisplay): _buyDoubleCoinsPriceDisplay; until then the price is written on the button.
     [Authored]
-    private TextLabel _coinDoublerPrice = null!;
+    private PriceDisplay _buyDoubleCoinsPriceDisplay = null!;
 
     [Authored]
     private TavloButton _coinDoublerButton = null!;
@@ -38,6 +37,7 @@ public sealed class EndRunBanner : Component
     // PENDING(DailyVideoAdWatchingControl): _dailyVideoControl, and _dailyVideoEndRunCap from the advert placements.
     // PENDING(EndRunSingleProductPromoWidget): _endRunPromotionBannerCollection and _currentPromoWidget.
 
+    private readonly PurchaseFlowController _purchaseFlowController = new();
     private ProductData? _doubleCoinsProduct;
 
     public void Initialize(bool doRefresh)
@@ -66,7 +66,7 @@ public sealed class EndRunBanner : Component
         HideAll();
         _coinDoublerBanner.SetActive(true);
         if (_doubleCoinsProduct != null)
-            _coinDoublerPrice.Text = _doubleCoinsProduct.Cost.Value.ToFormattedNumber();
+            _buyDoubleCoinsPriceDisplay.SetPrice(_doubleCoinsProduct.Cost, shortenValue: false);
         _coinDoublerButton.OnClick.RemoveAllListeners();
         _coinDoublerButton.OnClick.AddListener(HandleCoinDoublerClicked);
     }
@@ -87,9 +87,9 @@ public sealed class EndRunBanner : Component
 
     private async void HandleCoinDoublerClicked()
     {
-        await Task.Yield();
-        // PENDING(PurchaseFlowController): buy through its flow, without the reward view.
-        var bought = AppManagers.Shop.TryPurchaseProduct(_doubleCoinsProduct).IsSuccess();
+        var bought = (
+            await _purchaseFlowController.DoPurchase(_doubleCoinsProduct, showRewardViewAfterPurchase: false)
+        ).IsSuccess();
         if (this == null)
             return;
 

@@ -1,8 +1,8 @@
 using Tavlo.Engine.Scenes;
-using Tavlo.Engine.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Products;
-using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Shop.Purchase;
+using Zelvan.Game.UI.Shop.Purchase.Prices;
 
 namespace Zelvan.Game.UI.Run.EndRun;
 
@@ -12,9 +12,8 @@ public sealed class EndRunCoinDoubler : Component
     [Authored]
     private SceneObject _purchaseCoinDoublerGroup = null!;
 
-    // PENDING(PriceDisplay): _buyDoubleCoinsPriceDisplay; until then the price is written on the button.
     [Authored]
-    private TextLabel _price = null!;
+    private PriceDisplay _buyDoubleCoinsPriceDisplay = null!;
 
     /// <summary>The buy button, ready.</summary>
     [Authored]
@@ -27,13 +26,14 @@ public sealed class EndRunCoinDoubler : Component
     [Authored]
     private SceneObject _coinDoublerOwnedGroup = null!;
 
+    private readonly PurchaseFlowController _purchaseFlowController = new();
     private ProductData? _doubleCoinsProduct;
 
     public void Initialize(bool ownsCoinDoubler)
     {
         _doubleCoinsProduct = AppManagers.Shop.GetCoinDoublerProduct();
         if (_doubleCoinsProduct != null)
-            _price.Text = _doubleCoinsProduct.Cost.Value.ToFormattedNumber();
+            _buyDoubleCoinsPriceDisplay.SetPrice(_doubleCoinsProduct.Cost, shortenValue: false);
         if (ownsCoinDoubler)
         {
             _purchaseCoinDoublerGroup.SetActive(false);
@@ -47,8 +47,9 @@ public sealed class EndRunCoinDoubler : Component
         await Task.Yield();
         _activeVisuals.SetActive(false);
         _loadingVisuals.SetActive(true);
-        // PENDING(PurchaseFlowController): buy through its flow, with the reward view, which offers what is missing.
-        var bought = AppManagers.Shop.TryPurchaseProduct(_doubleCoinsProduct).IsSuccess();
+        var bought = (
+            await _purchaseFlowController.DoPurchase(_doubleCoinsProduct, showRewardViewAfterPurchase: true)
+        ).IsSuccess();
         if (this == null)
             return;
 

@@ -11,12 +11,15 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Runner.Rules.Configuration;
 using Zelvan.Game.Runner.Rules.Revives;
+using Zelvan.Game.Services.Ads.Buttons;
+using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.UI.Framework.Animations;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Slices;
+using Zelvan.Game.UI.Shop.Purchase;
 
 namespace Zelvan.Game.UI.Run.Revive;
 
@@ -59,13 +62,14 @@ public abstract class RunReviveScreen : Slice
     [Authored]
     private float _bonusAnimationDelay = 0.65f;
 
-    // PENDING(AdsButtonWidget): _adStatusButton, set up for the placement of AdPlacementOptionsId when the advert revive
-    // is offered, with OnAdClicked, OnAdWatchedSuccess, OnAdWatchedFailure (twice) and OnAdStarted hooked; StartWatchAd
-    // presses it from code. Until then no advert revive can be offered, and the button is not in the view.
+    [Authored]
+    private AdsButtonWidget _adStatusButton = null!;
+
     // PENDING(BaseReviveHintDisplay): _reviveHintDisplay, the milestone hint, when the revive system has one.
     // PENDING(ChallengeHeaderWidget): _challengeHeader, shown in a challenge run.
 
     private ReviveSystem? _reviveSystem;
+    private NotEnoughCurrencySystem? _notEnoughCurrencySystem;
     private RunReviveStateInfo? _stateInfo;
     private ReviveChoiceInfo _choiceInfo = null!;
     private Coroutine? _waitToPlayBonusRoutine;
@@ -91,6 +95,7 @@ public abstract class RunReviveScreen : Slice
     {
         base.PrepareShow();
         _reviveSystem = SystemProvider.Instance.GetSystem<ReviveSystem>();
+        _notEnoughCurrencySystem = SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>();
         var times = GameDataManager.Instance.RunConfiguration.ReviveTime;
 
         _outsideHitBox.OnClick.AddListener(UserClickOutside);
@@ -113,11 +118,17 @@ public abstract class RunReviveScreen : Slice
         {
             SetNoActiveBonus();
             SetNoActiveAds();
+            _adStatusButton.Hide();
             if (!_stateInfo.ReviveForKeys)
                 SetNoKeyRevive();
         }
         else
         {
+            _adStatusButton.Initialize(
+                AppManagers.AdPlacements.GetAdPlacementData(AdPlacementOptionsId),
+                RequestType.Single
+            );
+            HookAdvertButton(true);
             if (_activeBonus is { HasBonus: true })
             {
                 _timeToAutoDismiss = _activeBonus.ReviveTimeoutOverride;
@@ -154,6 +165,7 @@ public abstract class RunReviveScreen : Slice
         base.PrepareHide();
         if (_waitToPlayBonusRoutine != null)
             StopCoroutine(_waitToPlayBonusRoutine);
+        HookAdvertButton(false);
         _outsideHitBox.OnClick.RemoveListener(UserClickOutside);
         if (_stateInfo != null)
             AppManagers.Profiles.Current.Wallet.OnCurrencyUpdated -= OnKeyCountChanged;
@@ -176,9 +188,15 @@ public abstract class RunReviveScreen : Slice
         var runner = AppManagers.CoreRunner;
         if (runner.GetAvailableKeysForUse() < offer.KeyCost)
         {
-            // PENDING(NotEnoughCurrencySystem): offer the missing keys, offer.KeyCost minus the keys available for use,
-            // with HandlePurchaseFlowComplete as its callback and no reward popup.
-            HandlePurchaseFlowComplete(success: false);
+            if (_notEnoughCurrencySystem is { } shop)
+                shop.Show(
+                    CurrencyType.Keys,
+                    offer.KeyCost - runner.GetAvailableKeysForUse(),
+                    HandlePurchaseFlowComplete,
+                    showRewardPopup: false
+                );
+            else
+                HandlePurchaseFlowComplete(success: false);
             return;
         }
 
@@ -198,6 +216,7 @@ public abstract class RunReviveScreen : Slice
 
         _dismissed = true;
         HandleReviveChoice(ReviveChoiceType.None, revived: false);
+        HookAdvertButton(false);
         _revived = false;
         GetDismissEvent().DispatchEvent();
     }
@@ -213,6 +232,9 @@ public abstract class RunReviveScreen : Slice
         EventProvider.State_GameReviveAdWatchSuccess.DispatchEvent();
         HandleReviveChoice(_activeBonus is { HasBonus: true } ? GetBonusAdType() : ReviveChoiceType.Ad, revived: true);
     }
+
+    /// <summary>Presses the advert button from code.</summary>
+    public void StartWatchAd() => _adStatusButton.OnClick.Invoke();
 
     protected void DisableCountdown()
     {
@@ -304,9 +326,31 @@ public abstract class RunReviveScreen : Slice
     private void HandlePurchaseFlowComplete(bool success)
     {
         ResumeCountdown();
-        // PENDING(NotEnoughCurrencySystem): dismiss its flow with unpause.
+        _notEnoughCurrencySystem?.Dismiss(unpause: true);
         if (success)
             ReviveWithKeys();
+    }
+
+    /// <summary>The advert button starts the advert as soon as it is pressed.</summary>
+    private void HandleAdvertPressed()
+    {
+        OnAdClicked();
+        OnAdStarted();
+    }
+
+    private void HandleAdvertWatched() => OnAdWatchedSuccess();
+
+    private void HookAdvertButton(bool hook)
+    {
+        _adStatusButton.OnAdStarted -= HandleAdvertPressed;
+        _adStatusButton.OnWatchedAdSuccess -= HandleAdvertWatched;
+        _adStatusButton.OnWatchedAdFailure -= OnAdWatchedFailure;
+        if (!hook)
+            return;
+
+        _adStatusButton.OnAdStarted += HandleAdvertPressed;
+        _adStatusButton.OnWatchedAdSuccess += HandleAdvertWatched;
+        _adStatusButton.OnWatchedAdFailure += OnAdWatchedFailure;
     }
 
     private void UserClickOutside()
