@@ -1,0 +1,343 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Physics;
+using Tavlo.Engine.Scenes;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Runner.Character;
+using Zelvan.Game.Runner.Character.Motor;
+using Zelvan.Game.Runner.Character.States;
+using Zelvan.Game.Runner.Character.Volumes;
+using Zelvan.Game.Runner.Track;
+using Zelvan.Game.Runner.Track.Chunks;
+using Zelvan.Game.Runner.Track.Entities;
+
+namespace Zelvan.Dev.Driving.Autopilot;
+
+/// <summary>What stands first in a lane ahead, and what it asks of the runner.</summary>
+public readonly record struct Obstacle(ObstacleKind Kind, float Distance, float Top, string Name);
+
+public enum ObstacleKind
+{
+    /// <summary>Only a change of lane gets past it: a train's front, a pillar, a gate.</summary>
+    Wall,
+    Jump,
+    Roll,
+}
+
+/// <summary>
+/// Reads the track ahead of the runner as a player would see it, and says which swipe to make, if any. It knows only what
+/// stands in the world: it looks along each lane at several heights, and below its feet for the end of a roof.
+/// </summary>
+public sealed class Pilot(CharacterInfo character)
+{
+    private const int MostHits = 16;
+
+    // Heights above the feet at which the lanes are looked along: below a bar, a hurdle's top, a standing runner's head.
+    private static readonly float[] Heights = [1.5f, 4f, 7f, 9.5f, 15f, 24f];
+
+    private readonly RayHit[] _hits = new RayHit[MostHits];
+    private readonly Collider[] _beside = new Collider[MostHits];
+    private int _lastJumpFrame = -1000;
+    private int _targetLane;
+    private int _frame;
+
+    private CharacterMotor Motor => character.Motor;
+
+    private float Speed => MathF.Max(Motor.Velocity.Z, 60f);
+
+    private Vector3 Feet => Motor.WorldPlacerPosition;
+
+    private int Lane => Math.Clamp((int)MathF.Round(Feet.X / WorldConstants.CellWidth), -1, 1);
+
+    private readonly Queue<string> _recent = new();
+
+    /// <summary>The last swipes, with what they were for.</summary>
+    public IEnumerable<string> Recent => _recent;
+
+    /// <summary>Looks once, and gives the swipe to make now, or none.</summary>
+    public Direction? Next()
+    {
+        var swipe = Decide(out var reason);
+        if (swipe is { } made)
+        {
+            if (_recent.Count == 8)
+                _recent.Dequeue();
+            var feet = Feet;
+            _recent.Enqueue($"{made} at z {feet.Z:0} y {feet.Y:0} x {feet.X:0}, speed {Speed:0}, for {reason}");
+        }
+        return swipe;
+    }
+
+    private Direction? Decide(out Obstacle? reason)
+    {
+        _frame++;
+        reason = null;
+        if (Motor.IsFlying || Motor.CurrentState is DeathState)
+            return null;
+
+        // During a lane change, the lane being moved into is the one that matters.
+        var lane = Motor.IsChangingLane ? _targetLane : Lane;
+        _targetLane = lane;
+        var here = Look(lane);
+        reason = here;
+        if (ChooseLane(lane, here) is { } side)
+            return side;
+
+        if (here is not { } obstacle)
+            return RoofGap();
+
+        return obstacle.Kind switch
+        {
+            ObstacleKind.Jump when Motor.Grounded && obstacle.Distance <= JumpLead(obstacle.Top) => Jumped(),
+            ObstacleKind.Roll when obstacle.Distance <= RollLead() => Motor.CurrentState is RollingState or DivingState
+                ? null
+                : Direction.Down,
+            _ => RoofGap(),
+        };
+    }
+
+    /// <summary>The first thing in a lane that the runner must do something about, within two seconds.</summary>
+    public Obstacle? Look(int lane) => Look(lane, Footing());
+
+    /// <summary>What the runner stands on, or will land on.</summary>
+    private float Footing()
+    {
+        var feet = Feet;
+        if (Motor.Grounded)
+            return feet.Y;
+
+        return SpatialQuery.CastRay(feet + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var ground, 200f, Solid)
+            ? ground.Point.Y
+            : 0f;
+    }
+
+    private static LayerMask Solid => Layers.Environment.Mask | Layers.Ground.Mask;
+
+    /// <summary>Seen from the height at which the runner would run in that lane, once over there.</summary>
+    private Obstacle? LookOver(int lane) => Look(lane, FootingBeside(lane));
+
+    private Obstacle? Look(int lane, float footing)
+    {
+        var feet = Feet with { Y = footing };
+        var origin = new Vector3(lane * WorldConstants.CellWidth, feet.Y, feet.Z - 1f);
+        var range = Speed * 2f;
+        var underfoot = lane == Lane ? RampUnderfoot() : null;
+        Obstacle? first = null;
+        foreach (var height in Heights)
+        {
+            var count = SpatialQuery.CastRayAll(
+                origin + Vector3.UnitY * height,
+                Vector3.UnitZ,
+                _hits,
+                range,
+                Layers.Environment.Mask | Layers.CharacterTrigger.Mask,
+                Triggers.Hit
+            );
+            var ramp = underfoot;
+            for (var i = 0; i < count; i++)
+            {
+                var collider = _hits[i].Collider;
+                if (collider.SceneObject.Tag == "Ramp")
+                {
+                    ramp = collider.Bounds;
+                    continue;
+                }
+                // A ramp leads up onto the roof behind it.
+                if (
+                    ramp is { } slope
+                    && collider.Bounds.Min.Z <= slope.Max.Z + 2f
+                    && MathF.Abs(collider.Bounds.Max.Y - slope.Max.Y) < 2f
+                )
+                    continue;
+                if (!collider.IsTrigger && PassesOver(collider.Bounds, _hits[i].Distance))
+                    continue;
+                if (Classify(_hits[i], feet.Y) is not { } kind)
+                    continue;
+                if (first is not { } known || _hits[i].Distance < known.Distance)
+                    first = new Obstacle(kind, _hits[i].Distance, collider.Bounds.Max.Y - feet.Y, Describe(collider));
+                break;
+            }
+        }
+        return first;
+    }
+
+    /// <summary>Whether the runner is above it as they reach it, and so lands on it or passes over.</summary>
+    private bool PassesOver(Bounds bounds, float distance)
+    {
+        var feet = Feet;
+        if (Motor.Grounded)
+            return bounds.Max.Y - feet.Y <= 1.5f;
+
+        var gravity = MathF.Abs(Motor.Abilities.Gravity);
+        float HeightAfter(float along)
+        {
+            var t = along / Speed;
+            return feet.Y + Motor.Velocity.Y * t - gravity * t * t / 2f;
+        }
+        return HeightAfter(distance) > bounds.Max.Y + 0.5f;
+    }
+
+    // A ramp rises evenly from its near end to its far one.
+    private static float RampHeightAt(Bounds ramp, float z) =>
+        ramp.Min.Y + (ramp.Max.Y - ramp.Min.Y) * Math.Clamp((z - ramp.Min.Z) / (ramp.Max.Z - ramp.Min.Z), 0f, 1f);
+
+    private Bounds? RampUnderfoot() =>
+        SpatialQuery.CastRay(Feet + Vector3.UnitY * 2f, -Vector3.UnitY, out var ground, 4f, Layers.Environment.Mask)
+        && ground.Collider.SceneObject.Tag == "Ramp"
+            ? ground.Collider.Bounds
+            : null;
+
+    /// <summary>The piece, and where it stands in its chunk, in cells.</summary>
+    private static string Describe(Collider collider)
+    {
+        var piece = collider.GetComponentInParent<ZelvanEntity>()?.SceneObject ?? collider.SceneObject;
+        if (collider.GetComponentInParent<ZelvanChunk>() is not { } chunk)
+            return piece.Name;
+
+        var cell = (piece.Transform.Position.Z - chunk.Transform.Position.Z) / WorldConstants.CellDepth;
+        return $"{piece.Name} at cell {cell:0.#} of {chunk.SceneObject.Name}";
+    }
+
+    private static ObstacleKind? Classify(RayHit hit, float feet)
+    {
+        var collider = hit.Collider;
+        if (collider.IsTrigger)
+            return collider.GetComponentInParent<StumbleTrigger>() != null && collider.Bounds.Max.Y - feet > 0.5f
+                ? ObstacleKind.Jump
+                : null;
+        if (collider.SceneObject.Tag == "Ramp")
+            return null;
+
+        var (bottom, top) = (collider.Bounds.Min.Y - feet, collider.Bounds.Max.Y - feet);
+        return top <= 1.5f ? null
+            : bottom >= 4.5f ? ObstacleKind.Roll
+            : top <= 16f ? ObstacleKind.Jump
+            : ObstacleKind.Wall;
+    }
+
+    /// <summary>
+    /// How far ahead to jump: so that the runner is just high enough as they reach it, and so lands again as soon as
+    /// may be. A jump of height H is above h for the share of its length between the roots of 4 H f (1 - f) = h.
+    /// </summary>
+    private float JumpLead(float top)
+    {
+        var height = Motor.Abilities.JumpHeight;
+        var airtime = Airtime();
+        var rises = (1f - MathF.Sqrt(MathF.Max(0f, 1f - MathF.Min(top + 1f, height) / height))) / 2f;
+        return Speed * airtime * MathF.Min(rises + 0.07f, 0.5f) + 2f;
+    }
+
+    // In the air a dive comes first, which takes longer the higher the runner is.
+    private float RollLead() => Speed * (0.16f + MathF.Max(0f, Feet.Y - Footing()) / 150f) + 2f;
+
+    private float Airtime() => 2f * MathF.Sqrt(2f * Motor.Abilities.JumpHeight / MathF.Abs(Motor.Abilities.Gravity));
+
+    private Direction Jumped()
+    {
+        _lastJumpFrame = _frame;
+        return Direction.Up;
+    }
+
+    /// <summary>Moves over when a wall comes close in this lane and another lane is clear for longer.</summary>
+    private Direction? ChooseLane(int lane, Obstacle? here)
+    {
+        if (Motor.IsChangingLane)
+            return null;
+
+        // In the air, where the runner lands is not yet known: move over only when it cannot wait.
+        var soon = Speed * (Motor.Grounded ? 1.6f : 0.9f);
+        var threatened = here is { Kind: ObstacleKind.Wall } wall && wall.Distance < soon;
+        if (!threatened)
+            return null;
+
+        var best = lane;
+        var bestScore = Score(here);
+        foreach (var side in new[] { -1, 1 })
+        {
+            var next = lane + side;
+            if (next is < -1 or > 1 || !ClearBeside(next))
+                continue;
+
+            var score = Score(LookOver(next));
+            // Two lanes over, through a lane that is clear for the moment.
+            if (next + side is >= -1 and <= 1 && score > Speed * 0.6f)
+                score = MathF.Max(score, Score(LookOver(next + side)) - Speed * 0.3f);
+            if (score > bestScore)
+                (best, bestScore) = (next, score);
+        }
+        if (best == lane)
+            return null;
+
+        _targetLane = lane + Math.Sign(best - lane);
+        return best < lane ? Direction.Left : Direction.Right;
+    }
+
+    // A lane that asks for a jump or a roll the moment the runner gets there is no better than a wall.
+    private float Score(Obstacle? obstacle) =>
+        obstacle switch
+        {
+            null => 10_000f,
+            { Kind: ObstacleKind.Wall } wall => wall.Distance,
+            { } other when other.Distance < Speed * 0.6f => other.Distance,
+            { } other => 5_000f + other.Distance,
+        };
+
+    /// <summary>
+    /// The height that the runner would run at in that lane after a change: the same, if something there carries them
+    /// by the time they are over; else whatever lies below.
+    /// </summary>
+    private float FootingBeside(int lane)
+    {
+        var feet = Feet;
+        var over = new Vector3(lane * WorldConstants.CellWidth, feet.Y + 1f, feet.Z + Speed * 0.3f);
+        return SpatialQuery.CastRay(over, -Vector3.UnitY, out var ground, feet.Y + 2f, Solid) ? ground.Point.Y : 0f;
+    }
+
+    /// <summary>Nothing solid stands beside the runner in that lane, for as long as a lane change takes.</summary>
+    private bool ClearBeside(int lane)
+    {
+        var feet = Feet;
+        var center = new Vector3(lane * WorldConstants.CellWidth, feet.Y + 6f, feet.Z + 12f);
+        var found = _beside;
+        var count = SpatialQuery.OverlapBox(center, new Vector3(6f, 4.5f, 20f), found, Layers.Environment.Mask);
+        for (var i = 0; i < count; i++)
+        {
+            var top =
+                found[i].SceneObject.Tag == "Ramp"
+                    ? RampHeightAt(found[i].Bounds, feet.Z + 25f)
+                    : found[i].Bounds.Max.Y;
+            if (top - feet.Y > 1.5f)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>On a roof: jumps the gap to the next roof in the lane, just before the edge.</summary>
+    private Direction? RoofGap()
+    {
+        var feet = Feet;
+        if (!Motor.Grounded || feet.Y < 6f || _frame - _lastJumpFrame < 10)
+            return null;
+
+        var edgeAhead = Speed * 0.12f + 3f;
+        var probe = new Vector3(feet.X, feet.Y + 1f, feet.Z + edgeAhead);
+        if (SpatialQuery.CastRay(probe, -Vector3.UnitY, out _, 3f, Solid))
+            return null;
+
+        // Over to another roof within a jump.
+        var reach = Speed * Airtime() * 0.75f;
+        var ahead = new Vector3(feet.X, feet.Y - 1f, feet.Z + edgeAhead);
+        if (
+            SpatialQuery.CastRay(ahead, Vector3.UnitZ, out var next, reach, Layers.Environment.Mask)
+            && next.Collider.Bounds.Max.Y - feet.Y is > -2f and < 2f
+        )
+            return Jumped();
+
+        // Or over what waits below, where the fall would end too close to it to jump again.
+        var fall = Speed * MathF.Sqrt(2f * feet.Y / MathF.Abs(Motor.Abilities.Gravity));
+        return
+            Look(Lane, 0f) is { Kind: ObstacleKind.Jump } low && low.Distance < fall + JumpLead(low.Top) + Speed * 0.2f
+            ? Jumped()
+            : null;
+    }
+}
