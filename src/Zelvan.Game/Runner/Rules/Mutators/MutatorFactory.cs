@@ -1,4 +1,6 @@
 using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Runner.Rules.GameModes.MysteryHurdles;
+using Zelvan.Game.Runner.Rules.GameModes.TimeLimited;
 
 namespace Zelvan.Game.Runner.Rules.Mutators;
 
@@ -24,8 +26,10 @@ public static class MutatorFactory
             MutatorKind.Gravity => CreateSimpleMutator<GravityMutator>(id, settings),
             MutatorKind.ForcedContent => CreateSimpleMutator<ForcedContentMutator>(id, settings),
             MutatorKind.AssetOverride => CreateSimpleMutator<AssetOverrideMutator>(id, settings),
+            MutatorKind.TimeLimited => CreateSimpleMutator<TimeLimitedRunMutator>(id, settings),
             MutatorKind.AddTemplate => CreateSimpleMutator<AddTemplateMutator>(id, settings),
             MutatorKind.Tutorial => CreateSimpleMutator<TutorialMutator>(id, settings),
+            MutatorKind.MysteryHurdle => CreateSimpleMutator<MysteryHurdleMutator>(id, settings),
             MutatorKind.SpawnVisualsOverride => CreateSimpleMutator<SpawnVisualsOverrideMutator>(id, settings),
             _ => new DummyMutator(),
         };

@@ -48,3 +48,10 @@ public sealed class DefaultPointsController : PointsController
         AddEntry(new PointsPerPickupControllerEntry(sessionData));
     }
 }
+
+/// <summary>A mystery-hurdle run scores by its hurdles alone.</summary>
+public sealed class MysteryHurdlePointsController : PointsController
+{
+    public MysteryHurdlePointsController(RunSessionData sessionData)
+        : base(sessionData) => AddEntry(new PointsPerHurdleControllerEntry(sessionData));
+}

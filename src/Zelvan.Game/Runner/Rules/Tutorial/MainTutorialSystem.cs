@@ -38,7 +38,8 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
             _tutorialSetMap[data.SetID] = data;
         AppManagers.Profiles.OnProfileMerged += HandleProfileMerged;
         // A run that ends in the middle of a step must not hand its slowed time or refused input to the next.
-        EventProvider.State_GameEndedRun.AddListener(HandleRunEnded);
+        EventProvider.State_PlayerQuitRun.AddListener(HandleRunEnded);
+        EventProvider.State_TLR_RunEndedDueToTime.AddListener(HandleRunEnded);
     }
 
     public override void Destroy()
@@ -48,7 +49,8 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         EventProvider.Tutorial_ArrowLeft.RemoveListener(ShowArrowLeft);
         EventProvider.Tutorial_ArrowRight.RemoveListener(ShowArrowRight);
         EventProvider.GlobalHoverboardStateChanged.RemoveListener(HandleHoverboardStateChanged);
-        EventProvider.State_GameEndedRun.RemoveListener(HandleRunEnded);
+        EventProvider.State_PlayerQuitRun.RemoveListener(HandleRunEnded);
+        EventProvider.State_TLR_RunEndedDueToTime.RemoveListener(HandleRunEnded);
         AppManagers.Profiles.OnProfileMerged -= HandleProfileMerged;
         if (_arrow != null)
             _arrow.SceneObject.Destroy();

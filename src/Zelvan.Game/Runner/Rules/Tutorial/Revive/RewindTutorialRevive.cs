@@ -39,7 +39,8 @@ public sealed class RewindTutorialRevive(TutorialRewindSetting setting) : ITutor
         _fallVelocity = Vector3.Zero;
         _time = immediately ? _setting.FakeReviveDelay : 0f;
         character.Stumble.ResetStumbleState();
-        // PENDING(CharacterGraphicsController): unless deathCause is null, ShowFakeTutorialDeath(cause, FakeReviveDelay).
+        if (deathCause is { } cause)
+            character.Graphics?.ShowFakeTutorialDeath(cause, _setting.FakeReviveDelay);
         if (_setting.RewindCameraConfig is { } camera)
             RunSystems.RunCamera.SetCameraConfig(camera);
         EventProvider.Tutorial_ReviveStarted.DispatchEvent();

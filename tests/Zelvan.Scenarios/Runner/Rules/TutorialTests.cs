@@ -1,0 +1,87 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Contexts;
+using Zelvan.Game.App.Variables;
+using Zelvan.Game.Runner.Rules;
+using Zelvan.Game.Runner.Rules.Flow;
+using Zelvan.Game.Runner.Rules.Pace;
+using Zelvan.Game.Runner.Rules.Tutorial;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.EndRun;
+
+namespace Zelvan.Scenarios.Runner.Rules;
+
+public sealed class TutorialTests
+{
+    private static RunnerStates State =>
+        AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState;
+
+    private static T? Open<T>()
+        where T : class => UIManager.Instance.NavigationManager.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
+
+    private static bool TimeStopped => TimeScaleController.TimeScale < 0.01f;
+
+    [Fact]
+    public Task The_first_run_stops_for_each_swipe_it_asks_for_and_rewinds_a_crash_to_the_last_checkpoint() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Play");
+
+            await game.Until(() => TimeStopped, 30);
+            await game.Seconds(2);
+            await game.Swipe(Direction.Left);
+            await game.Seconds(0.5f);
+            Assert.True(TimeStopped, "A swipe other than the one asked for lets the game go on");
+            await game.Swipe(Direction.Up);
+            await game.Until(() => !TimeStopped, 2);
+
+            await game.Until(() => TimeStopped, 30);
+            await game.Swipe(Direction.Down);
+            await game.Until(() => !TimeStopped, 2);
+
+            // Doing nothing now runs into the train that blocks the middle lane.
+            await game.Until(() => State == RunnerStates.BeingMoved, 30);
+            var crashedAt = RunSystems.Character.Motor.WorldPlacerPosition.Z;
+            await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
+            var restartAt = RunSystems.Character.Motor.WorldPlacerPosition.Z;
+            await game.Until(() => State == RunnerStates.Playing, 5);
+
+            Assert.InRange(crashedAt - restartAt, 100, 300);
+            Assert.True(VariableProvider.Instance.GetBool(BoolVariableId.IsAlive)!.Value);
+            Assert.True(RunSystems.Get<ITutorialSystem>().IsTutorialActive(TutorialID.FTUERun));
+        });
+
+    [Fact]
+    public Task Quitting_while_the_tutorial_waits_for_a_swipe_leaves_the_next_run_playable() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Play");
+            await game.Until(() => TimeStopped, 30);
+
+            EventProvider.State_PlayerPausedRun.DispatchEvent();
+            await game.Frames(2);
+            EventProvider.State_PlayerQuitRun.DispatchEvent();
+            await game.Wait(ViewConfigIds.UiEndRunView);
+            Assert.Equal(
+                (1f, 1f),
+                (TimeScaleController.GetTimeScale(TimeScaleKey.Tutorial), TimeScaleController.TimeScale)
+            );
+            var views = UIManager.Instance.NavigationManager;
+            await game.Until(() => views.HasViewActive(ViewConfigIds.UiNewHighScoreView));
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
+            await game.Tap("Play");
+            await game.Seconds(3);
+            var before = RunSystems.Character.Motor.WorldPlacerPosition.X;
+            await game.Swipe(Direction.Right);
+            await game.Seconds(1);
+            Assert.Equal(before + 20, RunSystems.Character.Motor.WorldPlacerPosition.X, 1);
+        });
+}
