@@ -52,7 +52,8 @@ public sealed class SharedSceneContext : SceneContext
         AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiDialogWindowPopupView, required: false);
         AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiEmptySliceView, required: false);
         AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiEmptyView, required: false);
-        // PENDING(NotEnoughCoinsOrKeysSlice): preload UiNotEnoughOtherCurrencyView and UiNotEnoughCoinsOrKeysView, once they are authored.
+        AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiNotEnoughOtherCurrencyView, required: false);
+        AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiNotEnoughCoinsOrKeysView, required: false);
     }
 
     protected override BootstrapGroup CreateBootstrapSequence() =>

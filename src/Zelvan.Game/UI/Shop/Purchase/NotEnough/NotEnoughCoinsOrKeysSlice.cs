@@ -1,0 +1,265 @@
+using System.Globalization;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.Services.Ads.Controls;
+using Zelvan.Game.Services.Ads.Placements;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Slices;
+using Zelvan.Game.UI.Shop.Store;
+
+namespace Zelvan.Game.UI.Shop.Purchase.NotEnough;
+
+/// <summary>Offers the packs of coins or keys that cover what is missing, or come closest, and reports when it is covered.</summary>
+public sealed class NotEnoughCoinsOrKeysSlice : Slice
+{
+    public const string NeededTextId = "needed";
+    public const int WidgetCount = 3;
+
+    [Authored]
+    private SceneObject _coinsHeaderIcon = null!;
+
+    [Authored]
+    private SceneObject _keysHeaderIcon = null!;
+
+    [Authored]
+    private SceneObject? _robotOfferWidget;
+
+    [Authored]
+    private RewardedAdWatchingControl? _freeCoinsAdWathingControlTemplate;
+
+    [Authored]
+    private RewardedAdWatchingControl? _freeKeysAdWathingControlTemplate;
+
+    [Authored]
+    private TextLabel _currencyTypeText = null!;
+
+    [Authored]
+    private TextLabel _currencyNeededText = null!;
+
+    [Authored]
+    private ShopWidgetCollection _shopWidgetCollection = null!;
+
+    [Authored]
+    private Transform _layoutRoot = null!;
+
+    private readonly List<ShopWidgetData> _widgets = [];
+    private NotEnoughCurrencyStateInfo _stateInfo = new();
+    private RewardedAdWatchingControl? _freeCoinsAdWathingControl;
+    private RewardedAdWatchingControl? _freeKeysAdWathingControl;
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        AppManagers.Shop.PurchaseComplete += OnPurchaseSucceeded;
+        if (!NavigationContext.TryGet<NotEnoughCurrencyStateInfo>(out var state))
+        {
+            _stateInfo = new NotEnoughCurrencyStateInfo
+            {
+                Callback = _ => UIManager.Instance.NavigationManager.GoBack(),
+                ShouldShowRewardScreen = true,
+            };
+            UIManager.Log.Warning("Not Enough Currency View did not recieve a valid stateInfo");
+            return;
+        }
+
+        _stateInfo = state;
+        var name = LocalizationHelper.GetCurrencyName(state.CurrencyType);
+        _currencyTypeText.Text = name + "!";
+        _currencyNeededText.Text = string.Format(
+            CultureInfo.InvariantCulture,
+            "{0} {1} {2}",
+            state.AmountNeeded.ToFormattedNumber(),
+            name,
+            LocalizationHelper.GetUIFlowText(NeededTextId)
+        );
+        _robotOfferWidget?.SetActive(RobotOfferStillOpen());
+        _coinsHeaderIcon.SetActive(state.CurrencyType == CurrencyType.Coins);
+        _keysHeaderIcon.SetActive(state.CurrencyType != CurrencyType.Coins);
+        if (!CollectCandidates())
+            return;
+
+        ShowWidgets(afterDailyVideo: false);
+    }
+
+    public override void PrepareHide()
+    {
+        base.PrepareHide();
+        AppManagers.Shop.PurchaseComplete -= OnPurchaseSucceeded;
+        foreach (var control in new[] { _freeCoinsAdWathingControl, _freeKeysAdWathingControl })
+        {
+            if (control == null)
+                continue;
+
+            control.OnAdWatchedSuccess -= HandleVideoAdWatchedSuccess;
+            control.Dismiss();
+        }
+    }
+
+    public override bool TryCustomBackButtonHandling()
+    {
+        CloseButtonClicked();
+        return true;
+    }
+
+    public void CloseButtonClicked() => _stateInfo.Callback?.Invoke(_stateInfo.AmountNeeded < 1);
+
+    /// <summary>Without a first-purchase character in the game data there is no robot offer to show.</summary>
+    private static bool RobotOfferStillOpen() =>
+        GameDataManager.Instance.DataObject?.Characters.DefaultCharacters.FirstIAPCharacterID is { Length: > 0 } robot
+        && !AppManagers.Characters.IsOwned(robot);
+
+    private bool CollectCandidates()
+    {
+        _widgets.Clear();
+        var type = _stateInfo.CurrencyType;
+        var wallet = AppManagers.Profiles.Current.Wallet;
+        foreach (var section in GameDataManager.Instance.DataObject?.Shop.GetShopLayout() ?? [])
+        {
+            if (section.Widgets is not { Count: > 0 })
+            {
+                UIManager.Log.Warning("Not Enough Currency View was unable to fetch proper Shop Layout Data");
+                return false;
+            }
+
+            foreach (var record in section.Widgets)
+            {
+                if (record.Product is not { Items.Count: > 0, ProductType: ProductType.CurrencyPack } product)
+                    continue;
+                if (
+                    product.CanOnlyBeBoughtOnce
+                    && (
+                        wallet.OwnsProduct(product.Id)
+                        || AppManagers.Profiles.Current.Shop.SocialMediaRewardsClaimed.Contains(product.Id)
+                    )
+                )
+                    continue;
+
+                foreach (var item in product.Items)
+                    if (item.Type == RewardType.Currency && Currency.ToCurrency(item.ID) == type)
+                        _widgets.Add(record);
+            }
+        }
+
+        // Stable, as OrderBy is: packs of one size keep the layout's order.
+        var sorted = _widgets.OrderBy(record => AmountOf(record.Product!, type)).ToList();
+        _widgets.Clear();
+        _widgets.AddRange(sorted);
+        return true;
+    }
+
+    private void ShowWidgets(bool afterDailyVideo)
+    {
+        for (var i = _layoutRoot.ChildCount - 1; i >= 0; i--)
+            _layoutRoot.GetChild(i).SceneObject.Destroy();
+
+        var type = _stateInfo.CurrencyType;
+        var start = _widgets.FindIndex(record =>
+            record.Product is { ProductType: ProductType.CurrencyPack, Items.Count: > 0 } product
+            && product.Cost.CurrencyType != CurrencyType.None
+            && product.Items.Exists(item =>
+                item.Type == RewardType.Currency
+                && Currency.ToCurrency(item.ID) == type
+                && item.Value >= _stateInfo.AmountNeeded
+            )
+        );
+        var covered = start >= 0;
+
+        // Fewer packs than places: start at the first, not before it.
+        if (!covered)
+            start = Math.Max(0, _widgets.Count - WidgetCount);
+
+        var slots = WidgetCount;
+        if (!afterDailyVideo)
+        {
+            if (type == CurrencyType.Coins && _freeCoinsAdWathingControlTemplate != null)
+            {
+                _freeCoinsAdWathingControl = AddAdControl(
+                    _freeCoinsAdWathingControlTemplate,
+                    AppManagers.AdPlacements.GetAdPlacementData(AdPlacementOptionsId.FreeCoins)
+                );
+                slots--;
+            }
+            else if (
+                type == CurrencyType.Keys
+                && _freeKeysAdWathingControlTemplate != null
+                && GameDataManager.Instance.DataObject?.General.EnableNotEnoughKeysAds == true
+            )
+            {
+                var daily = AppManagers.AdPlacements.GetAdPlacementData(AdPlacementOptionsId.DailyVideo);
+                if (AppManagers.AdPlacements.GetNextVideoReward(daily)?.ID == nameof(CurrencyType.Keys))
+                {
+                    _freeKeysAdWathingControl = AddAdControl(_freeKeysAdWathingControlTemplate, daily);
+                    slots--;
+                    if (!covered)
+                        start = Math.Min(start + 1, Math.Max(0, _widgets.Count - 1));
+                }
+            }
+        }
+
+        var added = 0;
+        for (var i = start; i < _widgets.Count && added < slots; i++, added++)
+            AddWidget(_widgets[i], i);
+        for (var i = start - 1; i >= 0 && added < slots; i--, added++)
+            AddWidget(_widgets[i], i);
+    }
+
+    private RewardedAdWatchingControl AddAdControl(RewardedAdWatchingControl template, AdPlacementData? placement)
+    {
+        var control = template.SceneObject.Clone(_layoutRoot).GetComponent<RewardedAdWatchingControl>()!;
+        control.SceneObject.SetActive(true);
+        control.ShowrewardViewAfterWatch = _stateInfo.ShouldShowRewardScreen;
+        control.Initialize(placement);
+        control.OnAdWatchedSuccess += HandleVideoAdWatchedSuccess;
+        return control;
+    }
+
+    private void AddWidget(ShopWidgetData record, int index)
+    {
+        if (!_shopWidgetCollection.TryGetAsset(record.Widget, out var template) || template == null)
+        {
+            UIManager.Log.Warning("No ShopWidget found for Widget Type '" + record.Widget + "'");
+            return;
+        }
+
+        var widget = template.SceneObject.Clone(_layoutRoot).GetComponent<ShopWidget>()!;
+        widget.SceneObject.SetActive(true);
+
+        // Packs bought here, over a paused run, must not resume it when the views they open close.
+        widget.ShouldUnpauseAfterFlow = false;
+        widget.ShowrewardViewAfterPurchase = _stateInfo.ShouldShowRewardScreen;
+        widget.BuildElement(record, index, null);
+    }
+
+    private void OnPurchaseSucceeded(ProductData product)
+    {
+        // Only what this view sells counts, and only while it is on top: a purchase in a view above it is not ours.
+        if (UIManager.Instance.NavigationManager.CurrentViewId != ViewConfigIds.UiNotEnoughCoinsOrKeysView)
+            return;
+        if (product.GetMainItem() is not { Type: RewardType.Currency } item)
+            return;
+        if (Currency.ToCurrency(item.ID) != _stateInfo.CurrencyType)
+            return;
+
+        _stateInfo.AmountNeeded -= item.Value;
+        _stateInfo.Callback?.Invoke(_stateInfo.AmountNeeded < 1);
+    }
+
+    private void HandleVideoAdWatchedSuccess(RewardItemData reward)
+    {
+        _stateInfo.AmountNeeded = Math.Max(0, _stateInfo.AmountNeeded - reward.Value);
+        if (_stateInfo.AmountNeeded == 0)
+            _stateInfo.Callback?.Invoke(true);
+    }
+
+    private static int AmountOf(ProductData product, CurrencyType type) =>
+        product.Items.Find(item => item.Type == RewardType.Currency && Currency.ToCurrency(item.ID) == type)?.Value
+        ?? 0;
+}

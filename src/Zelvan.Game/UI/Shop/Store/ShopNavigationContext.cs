@@ -1,0 +1,29 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Tabs;
+
+namespace Zelvan.Game.UI.Shop.Store;
+
+/// <summary>Opens the store on its offers, unless only the store page has something new.</summary>
+public sealed class ShopNavigationContext : TabbedNavigationContext
+{
+    [Authored]
+    private int _offersIndex;
+
+    [Authored]
+    private int _storeIndex = 1;
+
+    public override StateInfo GetStateInfo() => new TabbedSliceStateInfo { SelectedIndex = GetDefaultIndex() };
+
+    public int GetDefaultIndex() =>
+        HasUnseen(ShopWidget.OffersBadgeRoot) || !HasUnseen(ShopWidget.StoreBadgeRoot) ? _offersIndex : _storeIndex;
+
+    // PENDING(InGameNotificationsManager): AreOfferNotifications and AreStoreNotifications, which also read live badges.
+    private static bool HasUnseen(string root) =>
+        AppManagers.Profiles.HasProfile
+        && AppManagers.Profiles.Current.InGameNotifications.CurrentNotifications.Exists(notification =>
+            notification.Path.StartsWith(root, StringComparison.Ordinal) && !notification.Seen
+        );
+}

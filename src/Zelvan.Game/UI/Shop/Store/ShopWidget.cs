@@ -1,0 +1,175 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Lists;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Shop.Purchase;
+
+namespace Zelvan.Game.UI.Shop.Store;
+
+/// <summary>
+/// One element of a shop page, built from a layout record. Pages ask the template whether a record is to be shown,
+/// and each instance runs its purchases through a flow of its own.
+/// </summary>
+public abstract class ShopWidget : UIRecycleScrollingElement
+{
+    public const string StoreBadgeRoot = "shop.store";
+    public const string OffersBadgeRoot = "shop.offers";
+
+    [Authored]
+    public LayoutCellSize WidgetLayoutCellSize { get; set; } = new();
+
+    private Action<ShopWidget>? _onUpdateLayout;
+    private bool _isPurchaseInProgress;
+    private bool _showRewardViewAfterPurchase = true;
+    private PurchaseFlowController _purchaseFlowController = new();
+
+    public int Index { get; private set; }
+    public ShopWidgetData? ShopWidgetData { get; private set; }
+
+    /// <summary>What a purchase from this widget buys.</summary>
+    public ProductData? ProductData { get; protected set; }
+
+    public bool ShowrewardViewAfterPurchase
+    {
+        set => _showRewardViewAfterPurchase = value;
+    }
+
+    /// <summary>Off inside a view that a paused run waits beneath, so that closing what the flow opens keeps it paused.</summary>
+    public bool ShouldUnpauseAfterFlow { get; set; } = true;
+
+    protected PurchaseFlowController PurchaseFlowController => _purchaseFlowController;
+
+    public virtual bool ShouldShowWidget(ShopWidgetData data) => true;
+
+    public virtual void SetRenderElements(
+        Tavlo.Engine.Rendering.Camera? renderCamera,
+        Transform? modelRoot,
+        Tavlo.Engine.Rendering.Camera? orthoCamera,
+        Action<bool>? onViewportChange
+    ) { }
+
+    public virtual string GetBreadcrumbNotificationPath(ShopWidgetData data) =>
+        string.IsNullOrEmpty(data.Promotion) ? "" : StoreBadgeRoot + "." + data.Promotion;
+
+    public virtual void BuildElement(ShopWidgetData data, int index, Action<ShopWidget>? onUpdateLayout)
+    {
+        (Index, ShopWidgetData, _onUpdateLayout) = (index, data, onUpdateLayout);
+        ProductData = null;
+        RefreshWidget();
+    }
+
+    public void Refresh() => RefreshWidget();
+
+    public abstract void RefreshWidget();
+
+    public async void TryToPurchase(ProductData? product, bool showRewardViewAfterPurchase)
+    {
+        // Taken at once, so that a second press in the same frame finds it busy.
+        if (product is null || _isPurchaseInProgress)
+            return;
+
+        _isPurchaseInProgress = true;
+        _purchaseFlowController.ShouldUnpauseAfterFlow = ShouldUnpauseAfterFlow;
+        try
+        {
+            await _purchaseFlowController.DoPurchase(product, showRewardViewAfterPurchase);
+        }
+        finally
+        {
+            _isPurchaseInProgress = false;
+        }
+    }
+
+    public void HandleOnClickPurchaseButton()
+    {
+        switch (ShopWidgetData?.Action)
+        {
+            case ShopWidgetAction.MultiplierPopup when ShopWidgetData.Product is { } product:
+                UIManager.Instance.NavigationManager.QueueNavigation(
+                    ViewConfigIds.UiMultiplierUpgradePopupView,
+                    new MultiplierUpgradeStateInfo
+                    {
+                        Description = ShopWidgetData.Description,
+                        Text = ShopWidgetData.Text,
+                        Product = product,
+                    }
+                );
+                break;
+            case ShopWidgetAction.Purchase:
+                TryToPurchase(ProductData, _showRewardViewAfterPurchase);
+                break;
+        }
+    }
+
+    protected virtual ScheduledPromotionData? FindValidPromotionData(ShopWidgetData data) =>
+        AppManagers.Shop.FindValidPromotionForWidget(data);
+
+    protected virtual bool InterestedInProduct(ProductData bought)
+    {
+        if (ShopWidgetData?.Product is not { } own)
+            return false;
+        if (bought.Id == own.Id)
+            return true;
+        if (bought.ProductType != ProductType.Bundle)
+            return false;
+
+        return bought.Items.Exists(item => CompareBaseSkinnables(item, own) || own.ContainsItem(item));
+    }
+
+    protected virtual void HandlePurchaseCompleted(ProductData bought)
+    {
+        if (ShopWidgetData is null || !InterestedInProduct(bought))
+            return;
+
+        if (ShouldShowWidget(ShopWidgetData))
+        {
+            RefreshWidget();
+            return;
+        }
+
+        SceneObject.SetActive(false);
+        _onUpdateLayout?.Invoke(this);
+    }
+
+    protected static bool CompareBaseSkinnables(RewardItemData item, ProductData product)
+    {
+        switch (item.Type)
+        {
+            case RewardType.Character:
+                var outfit = item.GetCharacterOutfitId();
+                var defaultOutfit = AppManagers.Characters.GetDefaultOutfit(outfit.Character);
+                return outfit.Outfit == defaultOutfit || string.IsNullOrEmpty(outfit.Outfit)
+                    ? product.ContainsItem(item)
+                    : AppManagers.Characters.IsOwned(new CharacterOutfitIdentifier(outfit.Character, defaultOutfit));
+            case RewardType.Hoverboard:
+                var board = item.GetBoardUpgradeId();
+                return board.IsDefault
+                    ? product.ContainsItem(item)
+                    : AppManagers.Boards.IsOwned(new BoardUpgradeIdentifier(board.Board));
+            default:
+                return false;
+        }
+    }
+
+    protected void RaiseLayoutUpdate() => _onUpdateLayout?.Invoke(this);
+
+    protected override void OnCreate()
+    {
+        // A clone of a template must not share the template's flow.
+        _purchaseFlowController = new PurchaseFlowController();
+        AppManagers.Shop.PurchaseComplete += HandlePurchaseCompleted;
+    }
+
+    protected override void OnDestroy()
+    {
+        AppManagers.Shop.PurchaseComplete -= HandlePurchaseCompleted;
+        CleanupElement();
+    }
+}

@@ -1,0 +1,101 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Shop.Purchase;
+using Zelvan.Game.UI.Shop.Store;
+using Zelvan.Scenarios.Meta.Economy;
+
+namespace Zelvan.Scenarios.UI.Shop;
+
+public sealed class ShopViewTests
+{
+    private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
+
+    private static int Level(string powerup) => AppManagers.Profiles.Current.Upgrades.GetPowerupLevel(powerup);
+
+    [Fact]
+    public Task An_upgrade_fills_its_next_level_charges_once_and_survives_a_relaunch() =>
+        GameInstall.Play(
+            async game =>
+            {
+                await game.Menu();
+                AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 1_000);
+                await game.Tap("Boosts");
+                await game.Wait(ViewConfigIds.UiBoostsView);
+
+                await game.Tap("Jetpack/Buy");
+                await game.Seconds(0.5f);
+                Assert.Equal((1, 500), (Level("jetpack"), Coins));
+                Assert.Equal("1,500", game.TextOf("Jetpack/Buy"));
+                Assert.False(InputBlocked);
+                await game.Shot("/tmp/shop-upgrade.png");
+
+                // The next level costs more than is left: the coins view opens, and nothing is charged.
+                await game.Tap("Jetpack/Buy");
+                await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView);
+                Assert.Equal((1, 500), (Level("jetpack"), Coins));
+                await game.Saved();
+            },
+            async game =>
+            {
+                await game.Menu();
+                Assert.Equal((1, 500), (Level("jetpack"), Coins));
+            }
+        );
+
+    [Fact]
+    public Task Without_enough_coins_a_purchase_leads_to_the_packs_that_cover_the_need() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 100);
+            await game.Tap("Boosts");
+            await game.Wait(ViewConfigIds.UiBoostsView);
+            await game.Tap("MysteryBox/Buy");
+            await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView);
+
+            // 400 coins are missing: the smallest pack covers them, and the advert's place stays empty without adverts.
+            Assert.Equal(["coins_small", "coins_medium"], OfferedPacks());
+            Assert.DoesNotContain("FreeCoins", game.Dump());
+            await game.Shot("/tmp/shop-not-enough.png");
+
+            await game.Key(Key.Escape);
+            await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiBoostsView);
+            await game.Seconds(1f);
+            Assert.Equal(100, Coins);
+            Assert.False(InputBlocked);
+        });
+
+    [Fact]
+    public Task The_store_opens_on_its_offers_and_sells_coins_for_keys() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Shop");
+            await game.Wait(ViewConfigIds.UiStoreView);
+            Assert.True(game.Shows("Token Box"));
+
+            await game.Tap("StoreTab");
+            await game.Tap("widget_currencyPack001/Buy");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.Equal((4_000, 0), (Coins, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys)));
+        });
+
+    private static bool InputBlocked => Zelvan.Game.UI.Framework.Overlays.InteractionBlocker.IsBlocking;
+
+    private static string[] OfferedPacks() =>
+        [
+            .. UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
+                    slice.SceneObject.GetComponentsInChildren<ShopWidget>()
+                )
+                .Where(widget => widget.SceneObject.ActiveInHierarchy && widget.ShopWidgetData?.Product is not null)
+                .Where(widget => widget.ShopWidgetData!.Widget == "widget_currencyPack")
+                .Select(widget => widget.ShopWidgetData!.ProductId!),
+        ];
+}
