@@ -8,6 +8,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Missions.State;
+using Zelvan.Game.Services.Ads.Placements;
 
 namespace Zelvan.Game.Meta.Progression.Missions;
 
@@ -450,8 +451,8 @@ public sealed class MissionsManager
         _missionsModel.MissionSetLastAdsCheckUpdateTime = AppCore.Time.UTCTime;
     }
 
-    // PENDING(AdPlacementsManager): IsAdPlacementCapped("SkipMission"). Until adverts can be shown, none is offered.
-    private static bool IsSkipMissionPlacementCapped() => true;
+    private static bool IsSkipMissionPlacementCapped() =>
+        AppManagers.AdPlacements.IsAdPlacementCapped(AdPlacementOptionsId.SkipMission);
 }
 
 /// <summary>The missions as they stood before something is shown, to compare with how they stand after.</summary>

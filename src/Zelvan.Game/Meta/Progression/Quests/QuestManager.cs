@@ -1,5 +1,6 @@
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
@@ -9,6 +10,7 @@ using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Quests.State;
 using Zelvan.Game.Meta.Progression.Quests.Strategies;
+using Zelvan.Game.UI.Shop.Purchase;
 
 namespace Zelvan.Game.Meta.Progression.Quests;
 
@@ -172,8 +174,20 @@ public sealed class QuestManager
         var wallet = AppManagers.Profiles.Current.Wallet;
         if (wallet.GetCurrency(CurrencyType.Keys) < cost)
         {
-            // PENDING(NotEnoughCurrencySystem): offer the missing keys, with the reward screen; when the player buys
-            // them, dismiss that view, take the cost and PerformRefresh(section, now, QuestRefreshCost.Keys, cost).
+            var shop = SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>();
+            shop?.Show(
+                CurrencyType.Keys,
+                cost - wallet.GetCurrency(CurrencyType.Keys),
+                bought =>
+                {
+                    shop.Dismiss(unpause: true);
+                    if (!bought || wallet.GetCurrency(CurrencyType.Keys) < cost)
+                        return;
+                    wallet.RemoveCurrency(CurrencyType.Keys, cost, RewardOrigin.SeasonObjectives);
+                    PerformRefresh(section, now, QuestRefreshCost.Keys, cost);
+                },
+                showRewardPopup: true
+            );
             return true;
         }
 

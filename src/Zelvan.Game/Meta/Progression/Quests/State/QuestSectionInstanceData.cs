@@ -1,7 +1,9 @@
 using Tavlo.Engine.Platform;
+using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData.References;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Events.Scheduling;
+using Zelvan.Game.Services.Ads.Placements;
 
 namespace Zelvan.Game.Meta.Progression.Quests.State;
 
@@ -56,8 +58,9 @@ public sealed class QuestSectionInstanceData
 
     public bool HasRefreshCostWithKeys() => RefreshCost?.CostKeys is { Count: > 0 };
 
-    // PENDING(AdPlacementsManager): and the placement "RefreshSetDaily" is not capped. Until adverts can be shown, none is offered.
-    public bool HasRefreshCostWithAds() => false;
+    public bool HasRefreshCostWithAds() =>
+        RefreshCost is { AdWatch: true }
+        && !AppManagers.AdPlacements.IsAdPlacementCapped(AdPlacementOptionsId.RefreshSetDaily);
 
     public bool HasRefreshCost => HasRefreshCostWithKeys() || HasRefreshCostWithAds();
 
