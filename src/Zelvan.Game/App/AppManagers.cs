@@ -18,8 +18,10 @@ using Zelvan.Game.Meta.Events.SeasonHunts;
 using Zelvan.Game.Meta.Events.WordHunts;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Progression.Achievements;
+using Zelvan.Game.Meta.Progression.Leaderboards;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Quests;
+using Zelvan.Game.Meta.Progression.TopRuns;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Runner.Rules.Multipliers;
 using Zelvan.Game.Runner.Rules.Runs;
@@ -94,7 +96,8 @@ public sealed class AppManagers
 
     // PENDING(MailBoxManager): the field _mailBox and the getter MailBox.
 
-    // PENDING(TopRunManager): the field _topRun and the getter TopRun.
+    private readonly TopRunManager _topRun = new();
+    public static TopRunManager TopRun => Instance._topRun;
 
     private readonly CitiesManager _cities = new();
     public static CitiesManager Cities => Instance._cities;
@@ -119,7 +122,8 @@ public sealed class AppManagers
     private readonly DataProtectionManager _dataProtection = new();
     public static DataProtectionManager DataProtection => Instance._dataProtection;
 
-    // PENDING(LeaderboardsManager): the field _leaderboards and the getter Leaderboards.
+    private readonly LeaderboardsManager _leaderboards = new();
+    public static LeaderboardsManager Leaderboards => Instance._leaderboards;
 
     private readonly RewardsManager _rewards = new();
     public static RewardsManager Rewards => Instance._rewards;
@@ -172,7 +176,7 @@ public sealed class AppManagers
 
         _adPlacements.Initialize();
 
-        // PENDING(TopRunManager): _topRun.Initialize();
+        _topRun.Initialize();
 
         _auth.Initialize();
 
@@ -186,7 +190,7 @@ public sealed class AppManagers
 
         // PENDING(ChallengeManager): _challenges.Initialize();
 
-        // PENDING(LeaderboardsManager): _leaderboards.Initialize();
+        _leaderboards.Initialize();
 
         _cities.Initialize();
 

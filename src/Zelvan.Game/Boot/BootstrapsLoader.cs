@@ -191,7 +191,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 
         backend.AddItem(new BootstrapTryRefreshAuthToken());
         backend.AddItem(new BootstrapFetchServerData());
-        // PENDING(ProgressTracker): backend.AddItem(new BootstrapSubmitPendingScores());
+        backend.AddItem(new BootstrapSubmitPendingScores());
     }
 
     private void AddSceneSteps(BootstrapListBuilder scenes)

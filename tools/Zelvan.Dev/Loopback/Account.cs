@@ -13,10 +13,13 @@ public sealed class Account
     public DataJob? Job;
     public List<string> RedeemedCodes = [];
 
+    /// <summary>The player's latest group of the weekly tournament.</summary>
+    public TopRunWeek? TopRun;
+
     /// <summary>Forgets all that is personal.</summary>
     public void Erase()
     {
-        (Name, Picture, Profile) = (null, null, null);
+        (Name, Picture, Profile, TopRun) = (null, null, null, null);
         Links.Clear();
     }
 }
@@ -31,4 +34,20 @@ public enum DataJobKind
 {
     Assemble,
     Delete,
+}
+
+/// <summary>A player's group of one week, as the loopback backend keeps it.</summary>
+public sealed class TopRunWeek
+{
+    public string Country = "";
+    public DateTime Start;
+    public long Score;
+    public long PastScore;
+    public List<TopRunMeta> Metadata = [];
+}
+
+public sealed class TopRunMeta
+{
+    public string? Key;
+    public string? Value;
 }

@@ -33,6 +33,8 @@ public sealed class LoopbackBackend : IDisposable
             new ProfileService(_store),
             new DataProtectionService(_store),
             new PromoCodeService(),
+            new TournamentService(_store),
+            new FriendService(_store),
             new EmptyServices(_store),
         ];
         var routes = new Routes(Accounts.Authenticate);

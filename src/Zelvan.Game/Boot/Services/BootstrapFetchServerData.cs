@@ -25,7 +25,7 @@ public sealed class BootstrapFetchServerData : LoggedBootstrapExecuteable
         if (AppManagers.Auth.IsConnectedToProvider(AuthProvider.Facebook))
             yield return AppManagers.Friends.FetchAndCacheFriendsAsync();
 
-        // PENDING(TopRunManager): yield return AppManagers.TopRun.FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false);
+        yield return AppManagers.TopRun.FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false);
 
         yield return AppManagers.PromoCodes.RedeemAllPending();
     }

@@ -1,4 +1,5 @@
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Progression.Scores;
 using Zelvan.Game.Meta.Social.Accounts;
 
 namespace Zelvan.Game.Meta.Social;
@@ -15,13 +16,13 @@ public static class SocialProviderConnectionHelper
         // PENDING(ProfileRemoteProvider): var merged = await LoadRemoteMigrateAndMerge.
         AppManagers.Profiles.Current.Identity.NeedsToRefreshToken = true;
 
-        // PENDING(TopRunManager): FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false), as the third of these.
         await Task.WhenAll(
             AppManagers.Auth.FetchWhoAmIInfo(forceRefresh: true),
-            AppManagers.Friends.FetchAndCacheFriendsAsync()
+            AppManagers.Friends.FetchAndCacheFriendsAsync(),
+            AppManagers.TopRun.FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false)
         );
 
-        // PENDING(ProgressTracker): await ProgressTracker.SubmitAllProgress();
+        await ProgressTracker.SubmitAllProgress();
 
         // PENDING(ProfileRemoteProvider): NotifyProfileMerged() if merged.
         AppManagers.Profiles.ExecuteRemoteSavePoint();

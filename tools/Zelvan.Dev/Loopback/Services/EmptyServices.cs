@@ -15,15 +15,8 @@ internal sealed class EmptyServices(BackendStore store) : IBackendService
         routes.Post("/v1.0/mail/read", Acknowledge);
         routes.Post("/v1.0/mail/claim", (_, _) => Reply.Json(new { attachments = _none }));
 
-        routes.Get("/v2.0/friends", (_, _) => Reply.Json(new { friends = _none, total = 0 }));
-        routes.Post("/v1.0/metrics", Acknowledge);
-        routes.Post("/v1.0/metrics/friends", (_, _) => Reply.Json(new { metrics = _none }));
-
         routes.Post("/v2.0/challenge/group", EmptyGroup);
         routes.Get("/v2.0/challenge/{id}/group", EmptyGroup);
-        routes.Post("/v2.0/challenge/score", Acknowledge);
-        routes.Get("/v3.0/tournament/group", EmptyGroup);
-        routes.Post("/v3.0/tournament/group", EmptyGroup);
 
         routes.Post("/v1.0/crosspromo/match", (_, _) => Reply.Json(new { globalConf = new { }, campaigns = _none }));
     }

@@ -247,7 +247,8 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         var mode = GameModeInfo.Current;
         if (mode.LeaderboardsEnabled)
             _runController.AddEntry(new RunControllerLeaderboardsEntry());
-        // PENDING(TopRunManager): RunControllerTopRunEntry, if mode.TopRunEnabled.
+        if (mode.TopRunEnabled)
+            _runController.AddEntry(new RunControllerTopRunEntry());
         if (mode.SeasonHuntEnabled)
             _runController.AddEntry(new RunControllerSeasonHuntEntry());
         // PENDING(ChallengeManager): RunControllerChallengesEntry, if the scene has a challenge.

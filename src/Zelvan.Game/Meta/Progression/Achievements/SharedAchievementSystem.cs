@@ -59,11 +59,11 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
         AppManagers.WordHunt.OnWordHuntCompleted += OnWordHuntCompleted;
         AppManagers.CharacterHunt.OnCharacterHuntCompleted += OnCharacterHuntCompleted;
         // PENDING(AdPlacementsManager): OnDailyVideoWatched -> "WatchAdForKeys" + 1, AlwaysSave.
-        // PENDING(TopRunManager): OnCollectTopRunReward -> OnTopRunRewardCollected.
+        AppManagers.TopRun.OnCollectTopRunReward += OnTopRunRewardCollected;
         AppManagers.Boards.OnBoardAdded += OnBoardAdded;
         AppManagers.Characters.OnCharacterAdded += OnCharacterAdded;
         AppManagers.Characters.OnOutfitAdded += OnOutfitAdded;
-        // PENDING(LeaderboardsManager): CollectedCoinsFromFriend -> "CoinsFromFriends" + amount, AlwaysSave.
+        AppManagers.Leaderboards.CollectedCoinsFromFriend += OnCoinsFromFriend;
         AppManagers.Rewards.MysteryBoxOpened += OnMysteryBoxOpened;
         AppManagers.Rewards.SuperMysteryBoxOpened += OnSuperMysteryBoxOpened;
         AppManagers.Rewards.JackpotAquired += OnJackpot;
@@ -82,6 +82,8 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
         _trophies?.OnChanged -= OnTrophiesChanged;
         AppManagers.WordHunt.OnWordHuntCompleted -= OnWordHuntCompleted;
         AppManagers.CharacterHunt.OnCharacterHuntCompleted -= OnCharacterHuntCompleted;
+        AppManagers.TopRun.OnCollectTopRunReward -= OnTopRunRewardCollected;
+        AppManagers.Leaderboards.CollectedCoinsFromFriend -= OnCoinsFromFriend;
         AppManagers.Boards.OnBoardAdded -= OnBoardAdded;
         AppManagers.Characters.OnCharacterAdded -= OnCharacterAdded;
         AppManagers.Characters.OnOutfitAdded -= OnOutfitAdded;
@@ -267,7 +269,7 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
     }
 
     /// <summary>A medal counts for every bracket at or below it.</summary>
-    public void OnTopRunRewardCollected(string? bracketId)
+    private void OnTopRunRewardCollected(string? bracketId)
     {
         if (bracketId is not null && bracketId != TopRunRankNoMedalAchievementBracket)
             Add(AchievementData.TopRunMedal, 1, AchievementSaveOption.SkipSave);
@@ -310,6 +312,9 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
             AppManagers.Profiles.Current.Characters.NumberOfOwnedOutfits(),
             AchievementSaveOption.AlwaysSave
         );
+
+    private void OnCoinsFromFriend(int coins) =>
+        Add(AchievementData.CoinsFromFriends, coins, AchievementSaveOption.AlwaysSave);
 
     private void OnMysteryBoxOpened() => Add(AchievementData.OpenMysteryBoxes, 1, AchievementSaveOption.AlwaysSave);
 

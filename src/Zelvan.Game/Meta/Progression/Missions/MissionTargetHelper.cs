@@ -9,6 +9,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Wallet;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Statistics;
+using Zelvan.Game.Meta.Progression.TopRuns;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.Stumbling;
@@ -72,7 +73,7 @@ public sealed class MissionTargetHelper
 
         AppManagers.Shop.PurchaseComplete += OnPurchaseComplete;
         AppManagers.WordHunt.OnWordHuntCompleted += OnWordCompleted;
-        // PENDING(TopRunManager): OnTopRunResult -> OnTopRunResult.
+        AppManagers.TopRun.OnTopRunResult += OnTopRunResult;
         // PENDING(ChallengeManager): OnChallengeUpdated -> OnChallengeUpdated; OnEliteChallengeJoined -> JoinRankedRewards 1.
         // PENDING(AdPlacementsManager): OnAdVisualizationFinished -> WatchAnAd 1, for every placement.
 
@@ -113,6 +114,7 @@ public sealed class MissionTargetHelper
 
         AppManagers.Shop.PurchaseComplete -= OnPurchaseComplete;
         AppManagers.WordHunt.OnWordHuntCompleted -= OnWordCompleted;
+        AppManagers.TopRun.OnTopRunResult -= OnTopRunResult;
         AppManagers.Profiles.OnProfileLoaded -= ListenToProfile;
         StopListeningToProfile();
     }
@@ -281,6 +283,26 @@ public sealed class MissionTargetHelper
     }
 
     private void OnWordCompleted() => Notify(MissionTarget.CompleteWords, 1);
+
+    /// <summary>A medal counts for every rank at or below it.</summary>
+    private void OnTopRunResult(TopRunResult result)
+    {
+        switch (result.BracketId)
+        {
+            case TopRunBrackets.Champion:
+                Notify(MissionTarget.TopRunRankMinTierChampion, 1);
+                Notify(MissionTarget.TopRunRankMinTierDiamond, 1);
+                Notify(MissionTarget.TopRunRankMinTierGold, 1);
+                break;
+            case TopRunBrackets.Diamond:
+                Notify(MissionTarget.TopRunRankMinTierDiamond, 1);
+                Notify(MissionTarget.TopRunRankMinTierGold, 1);
+                break;
+            case TopRunBrackets.Gold:
+                Notify(MissionTarget.TopRunRankMinTierGold, 1);
+                break;
+        }
+    }
 
     private void OnCurrencyUpdated(Currency balance, int delta, RewardOrigin origin)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Numbers;
 using Zelvan.Game.Meta.Profile.Models;
@@ -50,6 +51,129 @@ public sealed class TopRunModel : ModelBase
     public override string FileName => FilePath;
 
     public int GetFriendRuns(string uid) => FriendRuns.GetValueOrDefault(uid);
+
+    public void SetHasUnclaimedReward(bool value)
+    {
+        HasUnclaimedReward = value;
+        NotifyChanges();
+    }
+
+    /// <summary>The week's best only rises.</summary>
+    public void SetScore(long score)
+    {
+        if (score <= CurrentScore.Value)
+            return;
+
+        CurrentScore = score;
+        NotifyChanges();
+    }
+
+    public void SetCurrentTopScoreMetadata(PlayerMetaData[]? metadata)
+    {
+        CurrentTopScoreMetadata = metadata;
+        NotifyChanges();
+    }
+
+    /// <summary>Choosing the pending country again cancels it.</summary>
+    public void SetNextCountry(string country)
+    {
+        NextCountry = NextCountry == country ? "" : country;
+        NotifyChanges();
+    }
+
+    public void SwapCountry()
+    {
+        if (!string.IsNullOrEmpty(NextCountry))
+        {
+            CurrentCountry = NextCountry;
+            NextCountry = "";
+        }
+        NotifyChanges();
+    }
+
+    public void ReplaceCountry(string? country)
+    {
+        CurrentCountry = country;
+        NextCountry = null;
+        NotifyChanges();
+    }
+
+    /// <summary>Starts a new week: its best becomes last week's.</summary>
+    public void Reset()
+    {
+        PreviousScore = CurrentScore.Value;
+        CurrentScore = 0L;
+        StartDate = DateTime.MinValue;
+        CurrentTopScoreMetadata = null;
+        NotifyChanges();
+    }
+
+    public void SetStartDate(DateTime start)
+    {
+        StartDate = start;
+        NotifyChanges();
+    }
+
+    public void SetLastClaimedTournamentStartDate(DateTime start)
+    {
+        LastClaimedStartDate = start;
+        NotifyChanges();
+    }
+
+    public void SetPreviousBracket(string? bracket)
+    {
+        PreviousBracket = bracket;
+        NotifyChanges();
+    }
+
+    public void SetFriendRun(FriendMetaPlayer friend)
+    {
+        FriendRuns[friend.uid ?? ""] = friend.Runs;
+        NotifyChanges();
+    }
+
+    /// <summary>
+    /// Holds a score that found no week to go into. Of two held scores the later ISO week wins, and in one week the
+    /// higher score. The year counts too, so the last week of December gives way to January's.
+    /// </summary>
+    public void TrySetUnsubmittedScore(long score, DateTime date, PlayerMetaData[]? metadata)
+    {
+        if (score == 0)
+            return;
+
+        var held = UnsubmittedScore;
+        if (held.Score.Value > 0)
+        {
+            var heldWeek = IsoWeekKey(held.ScoreDate);
+            var newWeek = IsoWeekKey(date);
+            if (heldWeek > newWeek || (heldWeek == newWeek && score <= held.Score.Value))
+                return;
+        }
+        SetUnsubmittedScore(score, date, metadata);
+    }
+
+    public void SetUnsubmittedScore(long score, DateTime date, PlayerMetaData[]? metadata)
+    {
+        UnsubmittedScore.Score = score;
+        UnsubmittedScore.ScoreDate = date;
+        UnsubmittedScore.Metadata = metadata;
+        NotifyChanges();
+    }
+
+    public void ApplyUnsubmittedScore()
+    {
+        CurrentScore = UnsubmittedScore.Score.Value;
+        CurrentTopScoreMetadata = UnsubmittedScore.Metadata;
+        DiscardUnsubmittedScore();
+    }
+
+    public void DiscardUnsubmittedScore()
+    {
+        UnsubmittedScore = new();
+        NotifyChanges();
+    }
+
+    private static int IsoWeekKey(DateTime date) => ISOWeek.GetYear(date) * 100 + ISOWeek.GetWeekOfYear(date);
 }
 
 /// <summary>A score made while no tournament was known, held until one is.</summary>

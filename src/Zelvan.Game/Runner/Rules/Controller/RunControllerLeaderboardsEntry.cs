@@ -16,7 +16,7 @@ public sealed class RunControllerLeaderboardsEntry : RunControllerEntry
 
     public override async Task AsyncRunEnded()
     {
-        // PENDING(LeaderboardsManager): await RefreshLeaderboards().
+        await AppManagers.Leaderboards.RefreshLeaderboards();
         await AppManagers.Friends.UpdateMetrics();
     }
 }

@@ -122,7 +122,7 @@ public sealed class DataProtectionManager
         await auth.DisconnectFromAllProviders(CancellationToken.None);
         await auth.Delete(CancellationToken.None);
         await auth.InitializeUser();
-        // PENDING(TopRunManager): await AppManagers.TopRun.FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false);
+        await AppManagers.TopRun.FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false);
 
         _lastJobFound = null;
     }

@@ -1,0 +1,25 @@
+using Zelvan.Game.Services.Analytics;
+
+namespace Zelvan.Game.Meta.Progression.TopRuns;
+
+/// <summary>The player collected a finished week's medal.</summary>
+public sealed class TopRunClaimedDataEvent : AnalyticsDataEvent
+{
+    public const string EventName = "toprun_claimed";
+
+    public TopRunClaimedDataEvent(TopRunResult result, TournamentMetaPlayer me)
+        : base(EventName)
+    {
+        AddParameter("week_no", result.Week);
+        AddParameter("tournament_country", result.CountryID);
+        AddParameter("medal", ToPascalCase(result.BracketId));
+        AddParameter("rank", result.Rank);
+        AddParameter("score", result.Score);
+        AddParameter("score_multiplier", me.GetMultiplier());
+        AddParameter("character", me.GetCharacterId(), Presence.Nullable);
+        AddParameter("board", me.GetBoardId(), Presence.Nullable);
+    }
+
+    private static string ToPascalCase(string? text) =>
+        string.IsNullOrEmpty(text) ? "" : char.ToUpperInvariant(text[0]) + text[1..];
+}

@@ -1,0 +1,89 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Progression.Scores;
+using Zelvan.Game.Meta.Progression.TopRuns;
+using Zelvan.Game.Runner.Rules.Runs;
+
+namespace Zelvan.Scenarios.Meta.Progression;
+
+public sealed class TopRunTests
+{
+    private static TopRunManager TopRun => AppManagers.TopRun;
+    private static TopRunModel Model => AppManagers.Profiles.Current.TopRun;
+
+    private static Task Run(long points)
+    {
+        var run = new RunSessionData();
+        run.AddPoints(points);
+        run.SetEndGameScore(multiplier: 3);
+        return ProgressTracker.SubmitProgress(TopRunManager.ProgressProviderKey, run);
+    }
+
+    [Fact]
+    public Task A_finished_week_pays_once_at_the_claim_and_the_next_starts_at_zero() =>
+        GameInstall.PlayOnline(
+            async game =>
+            {
+                await game.Menu();
+                await game.Until(() => TopRun.Status == TopRunStatus.Ready);
+                var group = TopRun.ActiveTopRun!;
+                Assert.Equal((TopRun.CurrentCountry, 20), (group.tournamentId, group.players.Count));
+                Assert.Same(group.Me, group.players.Single(player => player.IsMe));
+
+                await Run(70_000);
+                await Run(50_000);
+                Assert.Equal(70_000, Model.CurrentScore.Value);
+                Assert.Equal(70_000, group.Me!.scores.current);
+                Assert.NotNull(group.Me.CurrentBracket);
+
+                await game.Clock(TimeSpan.FromDays(7));
+                await game.Seconds(2);
+                Assert.True(await TopRun.FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false));
+                Assert.True(Model.HasUnclaimedReward);
+                var ended = TopRun.ActiveTopRun!;
+                var (bracket, rank) = (ended.Me!.CurrentBracket, ended.players.IndexOf(ended.Me) + 1);
+
+                var keys = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
+                var claim = TopRun.CollectTopRunReward();
+                // Paid before anything is awaited: quitting now loses nothing.
+                Assert.False(Model.HasUnclaimedReward);
+                Assert.True(AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys) >= keys);
+                var result = (await claim)!;
+                Assert.NotNull(result.RewardResponse);
+                Assert.Equal((bracket, rank, 70_000L), (result.BracketId, result.Rank, result.Score));
+                Assert.Null(await TopRun.CollectTopRunReward());
+            },
+            async game =>
+            {
+                await game.Menu();
+                await game.Until(() => TopRun.Status == TopRunStatus.Ready);
+                Assert.False(Model.HasUnclaimedReward);
+                Assert.Equal((0L, 70_000L), (Model.CurrentScore.Value, Model.PreviousScore.Value));
+                Assert.Equal(0, TopRun.ActiveTopRun!.Me!.scores.current);
+                Assert.False(TopRun.ActiveTopRun.HasExpired);
+                Assert.Null(await TopRun.CollectTopRunReward());
+            }
+        );
+
+    [Fact]
+    public Task A_score_without_a_week_is_held_and_the_later_week_wins_across_new_year() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            Assert.Null(TopRun.ActiveTopRun);
+
+            var december = new DateTime(2027, 12, 29, 12, 0, 0, DateTimeKind.Utc);
+            var january = new DateTime(2028, 1, 5, 12, 0, 0, DateTimeKind.Utc);
+            Model.TrySetUnsubmittedScore(5000, december, null);
+            Model.TrySetUnsubmittedScore(100, january, null);
+            Assert.Equal((100L, january), (Model.UnsubmittedScore.Score.Value, Model.UnsubmittedScore.ScoreDate));
+            Model.TrySetUnsubmittedScore(9000, december, null);
+            Assert.Equal(100, Model.UnsubmittedScore.Score.Value);
+            Model.TrySetUnsubmittedScore(90, january.AddDays(1), null);
+            Assert.Equal(100, Model.UnsubmittedScore.Score.Value);
+
+            Model.DiscardUnsubmittedScore();
+            await Run(4321);
+            Assert.Equal(4321, Model.UnsubmittedScore.Score.Value);
+        });
+}
