@@ -69,7 +69,7 @@ public sealed class LoopbackBackendTests
                 GET /v1.0/mail, POST /v1.0/mail/read, POST /v1.0/mail/claim,
                 POST /v1.0/metrics, POST /v1.0/metrics/friends, POST /v1.0/crosspromo/match, POST /v1.0/gdpr/assemble,
                 GET /v2.0/friends, GET /v2.0/challenge/a%2Fb/group, POST /v2.0/challenge/group, POST /v2.0/auth/whoami,
-                GET /v1.0/gdpr/status, POST /v2.0/challenge/score, GET /v3.0/tournament/group, POST /v3.0/tournament/group
+                GET /v1.0/gdpr/status, POST /v2.0/challenge/score, POST /v3.0/tournament/group, GET /v3.0/tournament/group
                 """;
             var token = await Register(game);
             foreach (var route in Routes.Split(',', StringSplitOptions.TrimEntries))

@@ -61,5 +61,5 @@ internal sealed class FriendService(BackendStore store) : IBackendService
 
     private Reply PostMetrics(Call call, Account account) => Reply.Json(new { ts = store.Now });
 
-    private sealed record MetricsRequest(List<string>? Uids);
+    private sealed record MetricsRequest(List<string>? Uids = null);
 }

@@ -11,6 +11,7 @@ internal sealed class TournamentService(BackendStore store) : IBackendService
 {
     private const int Rivals = 19;
     private const int ChampionSeats = 1;
+    private const string FallbackCountry = "cz";
 
     private static readonly string[] _given =
     [
@@ -176,11 +177,15 @@ internal sealed class TournamentService(BackendStore store) : IBackendService
     private static DateTime WeekStart(DateTime now) =>
         DateTime.SpecifyKind(now.Date.AddDays(-(((int)now.DayOfWeek + 6) % 7)), DateTimeKind.Utc);
 
-    private sealed record GroupRequest(string TournamentId, string? GamedataHash = null);
+    private sealed record GroupRequest(string TournamentId = FallbackCountry, string? GamedataHash = null);
 
-    private sealed record ScoreRequest(List<SubmittedScore>? Scores);
+    private sealed record ScoreRequest(List<SubmittedScore>? Scores = null);
 
-    private sealed record SubmittedScore(string? TournamentId, long MatchmakingValue, List<SubmittedMeta>? Metadata);
+    private sealed record SubmittedScore(
+        string? TournamentId,
+        long MatchmakingValue,
+        List<SubmittedMeta>? Metadata = null
+    );
 
     private sealed record SubmittedMeta(string? Key, string? Value);
 }
