@@ -103,6 +103,9 @@ public sealed class ViewPartsTests
         GameInstall.PlayEmpty(async game =>
         {
             await game.AtHome();
+            // The home's top bar takes coins first; here only the purse may.
+            foreach (var listener in World.Current.Scenes.FindAll<FlyingSpriteListener>())
+                listener.DestroyNow();
             ContentLibrary.Current.Add("bench/try_purse.yaml", Purse);
             await game.Open("try_purse");
             var counter = World.Current.Scenes.FindAll<PurseCounter>().Single();
