@@ -1,0 +1,96 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Items;
+
+namespace Zelvan.Game.UI.Menu.Items.Characters;
+
+/// <summary>The characters: browse them and their outfits, pick the one to run with, and unlock the rest.</summary>
+public sealed class CharactersPanel : SkinnableItemPanel
+{
+    private static CharactersManager Characters => AppManagers.Characters;
+
+    public override SkinnableItem? GetItem(string itemId) => Characters.GetCharacter(itemId);
+
+    public override bool IsItemAvailable(IItemSkinIdentifier identifier) =>
+        Characters.IsAvailable(identifier.ItemId, identifier.SkinId);
+
+    public override void SelectItem(SkinnableItem item)
+    {
+        if (item is AvailableCharacter character)
+            Characters.SelectCharacter(character);
+    }
+
+    public override bool OwnedFilter(SkinnableItem item) => item.IsOwned;
+
+    public override bool ShouldApplySliceState(ItemPanelStateInfo stateInfo) =>
+        stateInfo.AutoSelectItem is CharacterOutfitIdentifier;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ClearNotification();
+        Characters.OnSelectedCharacterChanged += OnSelectedCharacterChanged;
+        Characters.OnAvailableCharactersRefreshed += OnAvailableCharactersRefreshed;
+        Characters.OnFavoriteCharacterChanged += OnFavoriteCharacterChanged;
+        if (ParentSlice is { HasBeenPrepared: false } parent)
+            parent.OnPrepareShow += ChooseFirstCharacter;
+        else
+            ChooseFirstCharacter();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Characters.OnSelectedCharacterChanged -= OnSelectedCharacterChanged;
+        Characters.OnAvailableCharactersRefreshed -= OnAvailableCharactersRefreshed;
+        Characters.OnFavoriteCharacterChanged -= OnFavoriteCharacterChanged;
+        ParentSlice?.OnPrepareShow -= ChooseFirstCharacter;
+    }
+
+    protected override void HandleCellClicked(SkinnableItemGridCell cell)
+    {
+        // PENDING(InGameNotificationsManager): mark every notification under the cell's character seen.
+        base.HandleCellClicked(cell);
+    }
+
+    private void ChooseFirstCharacter()
+    {
+        ParentSlice?.OnPrepareShow -= ChooseFirstCharacter;
+        if (
+            ParentSlice?.NavigationContext is { } context
+            && context.TryGet<ItemPanelStateInfo>(out var state)
+            && state.AutoSelectItem is CharacterOutfitIdentifier wanted
+        )
+        {
+            Show(CharacterOutfitIdentifier.FromID($"{wanted.Character}.{wanted.Outfit}"), fullBuild: true);
+            return;
+        }
+        // PENDING(InGameNotificationsManager): open on the character of the top unseen notification under
+        // "me.characters", by the game data's MePriorities, and mark them all seen.
+        Show(Characters.SelectedCharacter, fullBuild: true);
+    }
+
+    private void Show(CharacterOutfitIdentifier identifier, bool fullBuild)
+    {
+        Grid.SetHighlightedItem(identifier, notify: false);
+        InitializeDetailsPanel(identifier);
+        if (fullBuild)
+            Grid.BuildGrid(autoScroll: true);
+        else
+            Grid.RebuildGrid();
+    }
+
+    private void OnAvailableCharactersRefreshed() => Show(Characters.SelectedCharacter, fullBuild: false);
+
+    private void OnSelectedCharacterChanged(CharacterOutfitIdentifier identifier)
+    {
+        if (Details.Item?.ID != identifier.Character)
+        {
+            InitializeDetailsPanel(identifier);
+            Grid.SetHighlightedItem(identifier, notify: true);
+        }
+        Grid.RebuildGrid();
+    }
+
+    private void OnFavoriteCharacterChanged(CharacterOutfitIdentifier _, bool __) => Grid.RebuildGrid();
+}

@@ -1,0 +1,113 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Shop.Purchase;
+using Zelvan.Game.UI.Shop.Purchase.Prices;
+
+namespace Zelvan.Game.UI.Menu.Items;
+
+/// <summary>
+/// The one button under an item's details. Its state tells what the player can do with the chosen skin: select it,
+/// buy it, or learn what unlocks it.
+/// </summary>
+public abstract class SkinnableItemActionButton : MultiStateButton<string>
+{
+    public const string FreePurchaseKey = "ui.store.free";
+
+    [Authored]
+    private MultiButtonState[] _buttonStates = [];
+
+    // PENDING(BreadcrumbNotificationNode): _buttonNotification, which mirrors the chosen skin button's badge.
+
+    [Authored]
+    private PriceDisplay _purchaseButtonPrice = null!;
+
+    private readonly PurchaseFlowController _purchaseFlowController = new();
+
+    protected string RelatedData { get; set; } = "";
+
+    public SkinnableItem? Item { get; set; }
+
+    public string? SelectedSkin { get; private set; }
+
+    public void Initialize(SkinnableItem item) => Item = item;
+
+    public void SetSelectedSkin(string? skinId)
+    {
+        SelectedSkin = skinId;
+        if (Item != null && !string.IsNullOrEmpty(skinId))
+            RefreshButton();
+    }
+
+    public void Show()
+    {
+        if (!IsCurrentType(ActionButtonType.Hidden))
+            SceneObject.SetActive(true);
+    }
+
+    public void Hide() => SceneObject.SetActive(false);
+
+    public bool IsShowingDefaultSkin() => Item != null && SelectedSkin == Item.GetSkinId(0);
+
+    public void ShowPurchaseButton()
+    {
+        if (Item?.GetProduct(SelectedSkin) is not { } product)
+            return;
+        if (product.IsFree())
+            _purchaseButtonPrice.ForcePriceText(() => AppManagers.Localization.GetString(FreePurchaseKey), false);
+        else
+            _purchaseButtonPrice.SetPrice(product.Cost, shortenValue: false);
+    }
+
+    protected override MultiButtonState[] GetButtonStates() => _buttonStates;
+
+    protected override void UpdateButton(string state)
+    {
+        if (state == ActionButtonType.Hidden)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        SceneObject.SetActive(true);
+        base.UpdateButton(state);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        HookOnShowCallback(ActionButtonType.Purchase, ShowPurchaseButton);
+    }
+
+    protected override void OnButtonClicked(string state)
+    {
+        switch (state)
+        {
+            case ActionButtonType.Select:
+                OnSelectButtonPressed();
+                break;
+            case ActionButtonType.Purchase:
+                _ = OnPurchaseButtonPressed();
+                break;
+            case ActionButtonType.Tokens:
+                OnTokensButtonPressed();
+                break;
+            // PENDING(SeasonHuntPanelStateInfo): "SeasonHunt" opens the season hunt on the item's reward.
+            // PENDING(CalendarStateInfo): "Calendar" opens the calendar of RelatedData.
+            // PENDING(ChallengeManager): "Challenge" opens the challenge of RelatedData through its shortcut.
+        }
+    }
+
+    protected virtual IItemSkinIdentifier? GetItemIdentifier() => null;
+
+    protected abstract void OnSelectButtonPressed();
+
+    protected virtual void OnTokensButtonPressed() => _ = OnPurchaseButtonPressed();
+
+    /// <summary>The flow reports every outcome; the button follows the managers' events.</summary>
+    protected async Task OnPurchaseButtonPressed()
+    {
+        if (Item?.GetProduct(SelectedSkin) is { } product)
+            await _purchaseFlowController.DoPurchase(product, showRewardViewAfterPurchase: true);
+    }
+}

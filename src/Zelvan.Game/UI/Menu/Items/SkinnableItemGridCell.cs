@@ -1,0 +1,131 @@
+using Tavlo.Engine.Animation;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Runner.Rules.Multipliers;
+using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Framework.Lists;
+using Zelvan.Game.UI.Menu.Multipliers;
+
+namespace Zelvan.Game.UI.Menu.Items;
+
+/// <summary>What a cell sees of its grid.</summary>
+public interface ISkinnableItemGrid
+{
+    event Action<IItemSkinIdentifier>? OnHighlightedItemChanged;
+
+    void HandleCellSelected(SkinnableItemGridCell cell);
+
+    void HandleCellCleanedUp(SkinnableItemGridCell cell);
+}
+
+/// <summary>One item in a grid: its picture, whether it is owned, looked at or the one the player runs with.</summary>
+public abstract class SkinnableItemGridCell : UIRecycleScrollingElement
+{
+    [Authored]
+    private Image? _selectedCellFrame;
+
+    [Authored]
+    private Animator? _cellAnimator;
+
+    [Authored]
+    private SceneObject _ownedIndicator = null!;
+
+    [Authored]
+    private SceneObject? _selectedItemIndicator;
+
+    [Authored]
+    private TavloButton _cellButton = null!;
+
+    // PENDING(BreadcrumbNotificationNode): _notificationNode, the cell's badge at GetNotificationPath(), cleared when the
+    // cell is highlighted.
+
+    [Authored]
+    private AddedMultiplierWidget? _multiplierWidget;
+
+    private ISkinnableItemGrid? _itemGrid;
+
+    public SkinnableItem? Item { get; private set; }
+
+    public string? DisplayedSkinId { get; protected set; }
+
+    public abstract IItemSkinIdentifier DisplayedItemIdentifier { get; }
+
+    public abstract TemporaryMultiplierType MultiplierType { get; }
+
+    public abstract string GetNotificationPath();
+
+    public override void CleanupElement()
+    {
+        base.CleanupElement();
+        _itemGrid?.HandleCellCleanedUp(this);
+        _itemGrid?.OnHighlightedItemChanged -= OnHighlightedItemChanged;
+        Item = null;
+    }
+
+    public virtual void SetData(SkinnableItem item, ISkinnableItemGrid grid, bool isSelectedItem)
+    {
+        _itemGrid?.OnHighlightedItemChanged -= OnHighlightedItemChanged;
+        _itemGrid = grid;
+        Item = item;
+        SetSelectedState(isSelectedItem);
+        _ownedIndicator.SetActive(item.IsOwned);
+        SetHighlightState(false);
+        if (_multiplierWidget != null)
+            _multiplierWidget.SetItemMultipliers(item.ID, MultiplierType);
+        grid.OnHighlightedItemChanged += OnHighlightedItemChanged;
+        UpdateVisuals();
+    }
+
+    public virtual void UpdateVisuals() => SceneObject.SetActive(true);
+
+    public virtual void DisableCell() => _itemGrid = null;
+
+    public virtual void SetHighlightState(bool on)
+    {
+        if (_selectedCellFrame != null)
+            _selectedCellFrame.Enabled = on;
+        _cellAnimator?.SetBool("Selected", on);
+    }
+
+    public virtual void SetSelectedState(bool on) => _selectedItemIndicator?.SetActive(on);
+
+    public virtual void RefreshSelected(string? displayedSkin)
+    {
+        if (Item != null)
+            _ownedIndicator.SetActive(Item.IsOwned);
+        DisplayedSkinId = displayedSkin;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _cellButton.OnClick.AddListener(() => _itemGrid?.HandleCellSelected(this));
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        DisableCell();
+    }
+
+    /// <summary>For the concrete cells, on the manager's event that the player chose another item.</summary>
+    protected void HandleSelectedItemChanged(IItemSkinIdentifier identifier)
+    {
+        if (Item != null && string.Equals(identifier.ItemId, Item.ID, StringComparison.OrdinalIgnoreCase))
+        {
+            SetSelectedState(true);
+            RefreshSelected(identifier.SkinId);
+        }
+        else
+        {
+            SetSelectedState(false);
+        }
+    }
+
+    private void OnHighlightedItemChanged(IItemSkinIdentifier identifier)
+    {
+        if (Item != null)
+            SetHighlightState(string.Equals(identifier.ItemId, Item.ID, StringComparison.OrdinalIgnoreCase));
+    }
+}

@@ -1,0 +1,106 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.UI.Framework.Slices;
+using Zelvan.Game.UI.Framework.Tabs;
+
+namespace Zelvan.Game.UI.Menu.Items;
+
+/// <summary>
+/// A page of items: the grid of every item the player can see, and the details of the highlighted one. A click
+/// highlights an item; a second click on it selects it, when the player owns it.
+/// </summary>
+public abstract class SkinnableItemPanel : TabbedPanel
+{
+    [Authored]
+    private SkinnableItemGrid _itemGrid = null!;
+
+    [Authored]
+    private SkinnableItemDetailsWidget _itemDetails = null!;
+
+    // PENDING(SortingButton): _sortingButton, and _prioritySorter, whose comparison orders the grid by SortingType.
+
+    private Slice? _parentSlice;
+    private bool _parentHiding;
+    private bool _hasBeenShown;
+
+    protected SkinnableItemGrid Grid => _itemGrid;
+
+    protected SkinnableItemDetailsWidget Details => _itemDetails;
+
+    protected Slice? ParentSlice => _parentSlice;
+
+    public abstract SkinnableItem? GetItem(string itemId);
+
+    public abstract bool IsItemAvailable(IItemSkinIdentifier identifier);
+
+    public abstract void SelectItem(SkinnableItem item);
+
+    public abstract bool OwnedFilter(SkinnableItem item);
+
+    public virtual bool ShouldApplySliceState(ItemPanelStateInfo stateInfo) => true;
+
+    /// <summary>Shows an item in the details. One the player does not own always opens on its first skin.</summary>
+    public void InitializeDetailsPanel(IItemSkinIdentifier identifier)
+    {
+        if (GetItem(identifier.ItemId) is not { } item)
+        {
+            AppLegacyLoggers.Instance.UI.Warning("Attempting to navigate to non-availabe item " + identifier.ItemId);
+            return;
+        }
+        var skin = string.IsNullOrEmpty(identifier.SkinId) || !item.IsOwned ? item.GetSkinId(0) : identifier.SkinId;
+        _itemDetails.SetVisible(true);
+        _itemDetails.DisplayItem(item, skin, forceRebuild: false);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _parentSlice = GetComponentInParent<Slice>(includeInactive: true);
+        _parentSlice?.OnPrepareHide += OnParentHiding;
+        _itemGrid.OnCellDoubleClicked += OnCellDoubleClicked;
+        _itemGrid.OnCellClicked += HandleCellClicked;
+
+        _itemGrid.HighlightedItem = _itemGrid.SelectedItemIdentifier;
+        // PENDING(BreadcrumbNotificationNode): highlight the item that the tab badge's notification names.
+        if (
+            _hasBeenShown
+            && _parentSlice?.NavigationContext is { } context
+            && context.TryGet<ItemPanelStateInfo>(out var state)
+            && state.AutoSelectItem is { } wanted
+            && ShouldApplySliceState(state)
+        )
+            _itemGrid.HighlightedItem = wanted;
+
+        InitializeDetailsPanel(_itemGrid.HighlightedItem);
+        _hasBeenShown = true;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _parentSlice?.OnPrepareHide -= OnParentHiding;
+        _itemGrid.OnCellDoubleClicked -= OnCellDoubleClicked;
+        _itemGrid.OnCellClicked -= HandleCellClicked;
+        // Once the view hides, its cells go with it.
+        if (!_parentHiding)
+            _itemGrid.CleanupGrid();
+        _itemDetails.SetVisible(false);
+    }
+
+    protected virtual void HandleCellClicked(SkinnableItemGridCell cell)
+    {
+        if (cell.Item is not { } item)
+            return;
+        _itemGrid.SetHighlightedItem(cell.DisplayedItemIdentifier, notify: true);
+        _itemDetails.DisplayItem(item, cell.DisplayedSkinId, forceRebuild: false);
+    }
+
+    private void OnCellDoubleClicked(SkinnableItemGridCell cell)
+    {
+        if (_itemDetails.IsLoaded && cell.Item is { IsOwned: true } item)
+            SelectItem(item);
+    }
+
+    private void OnParentHiding() => _parentHiding = true;
+}

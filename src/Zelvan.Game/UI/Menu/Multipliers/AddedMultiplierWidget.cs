@@ -1,0 +1,55 @@
+using System.Globalization;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Zelvan.Game.App;
+using Zelvan.Game.Runner.Rules.Multipliers;
+
+namespace Zelvan.Game.UI.Menu.Multipliers;
+
+/// <summary>The "+n" badge of what an item adds to the score multiplier.</summary>
+public sealed class AddedMultiplierWidget : Component
+{
+    [Authored]
+    private SceneObject? _visualRoot;
+
+    [Authored]
+    private TextLabel _multiplierText = null!;
+
+    [Authored]
+    private string _multiplierFormat = "+{0}";
+
+    [Authored]
+    private int _minValueForDisplay = 1;
+
+    // PENDING(StackedMultiplierListWidget): _tooltipObject, _tooltipParent and _instantiateTooltip, and ShowToolTip(),
+    // which lists what makes up the sum.
+
+    private IReadOnlyList<AddedScoreMultiplier> _multipliers = [];
+
+    public IReadOnlyList<AddedScoreMultiplier> Multipliers => _multipliers;
+
+    public void SetItemMultipliers(string itemId, TemporaryMultiplierType multiplierType) =>
+        SetMultipliers(AppManagers.ScoreMultiplier.GetItemMultipliers(itemId, multiplierType) ?? []);
+
+    public void SetMultipliers(IReadOnlyList<AddedScoreMultiplier> multipliers)
+    {
+        var sum = 0;
+        foreach (var multiplier in multipliers)
+            sum += multiplier.Value;
+        _multipliers = multipliers;
+        SetMultiplier(sum);
+    }
+
+    public void SetMultiplier(int value)
+    {
+        if (value < _minValueForDisplay)
+        {
+            Hide();
+            return;
+        }
+        _visualRoot?.SetActive(true);
+        _multiplierText.Text = string.Format(CultureInfo.InvariantCulture, _multiplierFormat, value);
+    }
+
+    public void Hide() => _visualRoot?.SetActive(false);
+}

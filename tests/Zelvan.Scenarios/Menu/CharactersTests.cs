@@ -1,0 +1,49 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Scenarios.Menu;
+
+public sealed class CharactersTests
+{
+    [Fact]
+    public async Task A_character_bought_with_tokens_runs_and_a_second_tap_or_the_button_switches_between_the_owned()
+    {
+        using var install = new GameInstall();
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Crew");
+            await game.Wait(ViewConfigIds.UiCharactersPopupView);
+            Assert.Equal(("Tilly", "RUNNING"), (game.TextOf("Details/Name"), game.TextOf("Action/Selected")));
+
+            await game.Tap("CharacterCell002");
+            Assert.Equal(("Bram", "0/10"), (game.TextOf("Details/Name"), game.TextOf("Action/Tokens")));
+            AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.Hat, 10, RewardOrigin.Default);
+            await game.Until(() => game.TextOf("Action/Tokens") == "10/10");
+
+            await game.Tap("Action/Tokens");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            await game.Seconds(2);
+            await game.Tap("Character/Touch");
+            await game.Until(() => game.Shows("Action/Selected"));
+            Assert.Equal("bram", AppManagers.Characters.SelectedCharacter.Character);
+
+            // Back to the first one: a tap looks at it, a second runs with it.
+            await game.Tap("CharacterCell001");
+            await game.Until(() => game.Shows("Action/Select"));
+            await game.Tap("CharacterCell001");
+            await game.Until(() => game.Shows("Action/Selected"));
+            await game.Tap("CharacterCell002");
+            await game.Tap("Action/Select");
+            await game.Until(() => game.Shows("Action/Selected"));
+        });
+
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            Assert.Equal("bram", AppManagers.Characters.SelectedCharacter.Character);
+        });
+    }
+}
