@@ -147,7 +147,8 @@ public sealed class PowerupIndicator : Component
         {
             var fill = FillDegree;
             _durationBar.SetValueNormalized(fill);
-            _durationBar.UpdateVisuals(updateImmediate: false);
+            // The power drains smoothly by itself; an animation begun anew each frame would never move.
+            _durationBar.UpdateVisuals(updateImmediate: true);
             _durationBarBase.Color = _durationBarGradient.Evaluate(fill);
             if (fill <= 0f)
                 _durationBarObject.SetActive(false);
