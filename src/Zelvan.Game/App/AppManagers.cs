@@ -10,6 +10,7 @@ using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Economy.Store.Platform;
 using Zelvan.Game.Meta.Events.Calendars;
+using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.CharacterHunts;
 using Zelvan.Game.Meta.Events.Cities;
 using Zelvan.Game.Meta.Events.LiveEvents;
@@ -102,7 +103,8 @@ public sealed class AppManagers
     private readonly CitiesManager _cities = new();
     public static CitiesManager Cities => Instance._cities;
 
-    // PENDING(ChallengeManager): the field _challenges and the getter Challenges.
+    private readonly ChallengeManager _challenges = new();
+    public static ChallengeManager Challenges => Instance._challenges;
 
     private readonly SceneManager _scenes = new();
     public static SceneManager Scenes => Instance._scenes;
@@ -188,7 +190,7 @@ public sealed class AppManagers
 
         _characterHunt.Initialize();
 
-        // PENDING(ChallengeManager): _challenges.Initialize();
+        _challenges.Initialize();
 
         _leaderboards.Initialize();
 

@@ -20,6 +20,7 @@ internal static class EventDesk
             AppManagers.CharacterHunt.Initialize();
             AppManagers.Cities.Initialize();
             AppManagers.Calendars.Initialize();
+            AppManagers.Challenges.Initialize();
             prepare?.Invoke();
         });
 

@@ -57,7 +57,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     private readonly List<IThemedAssetMutator> _themeMutators = [];
 
     private readonly BootstrapPreloadAsset _themeDependetAssets = new(lazy: false, "themes");
-    private readonly List<(string Id, ChallengeInstanceData Instance)> _changedChallenges = [];
+    private readonly List<(string Id, ChallengeInstanceData? Instance)> _changedChallenges = [];
 
     public WorkerQueue WorkerQueue => _workerQueue;
 
@@ -149,8 +149,20 @@ public sealed class MainRunnerSceneContext : GameSceneContext
             AddMutator(data);
     }
 
-    // PENDING(ChallengeManager): OnAwake subscribes this to OnChallengeCreated, and OnDestroyed unsubscribes it.
-    internal void OnCreatedChallenge(string id, ChallengeInstanceData instance)
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        AppManagers.Challenges.OnChallengeCreated += OnCreatedChallenge;
+    }
+
+    protected override void OnDestroyed()
+    {
+        AppManagers.Challenges.OnChallengeCreated -= OnCreatedChallenge;
+        base.OnDestroyed();
+    }
+
+    /// <summary>A null instance is a challenge withdrawn.</summary>
+    internal void OnCreatedChallenge(string id, ChallengeInstanceData? instance)
     {
         _changedChallenges.Add((id, instance));
         if (IsActivated)
@@ -174,8 +186,14 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
     private void UpdateInfoChallenge()
     {
+        var info = GetInfo<ChallengeInfo>();
         foreach (var (id, instance) in _changedChallenges)
-            GetInfo<ChallengeInfo>().TrySetNewChallenge(id, instance);
+        {
+            if (instance is not null)
+                info.TrySetNewChallenge(id, instance);
+            else if (info.GetChallengeId() == id)
+                info!.Challenge = null;
+        }
         _changedChallenges.Clear();
     }
 
@@ -251,7 +269,8 @@ public sealed class MainRunnerSceneContext : GameSceneContext
             _runController.AddEntry(new RunControllerTopRunEntry());
         if (mode.SeasonHuntEnabled)
             _runController.AddEntry(new RunControllerSeasonHuntEntry());
-        // PENDING(ChallengeManager): RunControllerChallengesEntry, if the scene has a challenge.
+        if (GetInfo<ChallengeInfo>().HasChallenge())
+            _runController.AddEntry(new RunControllerChallengesEntry());
         // PENDING(BaseRunHint): RunControllerHintsEntry, if the scene has a challenge.
         if (mode.Entry.AllowHoverboards)
             _runController.AddEntry(new RunControllerHoverboardEntry());

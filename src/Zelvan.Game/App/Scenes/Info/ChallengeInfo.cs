@@ -12,8 +12,7 @@ public sealed class ChallengeInfo(ChallengeInstanceData? challenge) : DefaultSce
 
     public static ChallengeInfo FromNothing() => new(null);
 
-    // PENDING(ChallengeManager): FromChallenge(AppManagers.Challenges.GetChallenge(id)).
-    public static ChallengeInfo FromName(string id) => FromNothing();
+    public static ChallengeInfo FromName(string id) => FromChallenge(AppManagers.Challenges.GetChallenge(id));
 
     public static ChallengeInfo FromChallenge(ChallengeInstanceData? instance) => new(instance);
 }

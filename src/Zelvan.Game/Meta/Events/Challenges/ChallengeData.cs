@@ -1,7 +1,9 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData.References;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Json.Validation;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Events.Scheduling;
 using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Meta.Progression.Milestones;
 using Zelvan.Game.Runner.Rules.Mutators;
@@ -102,8 +104,29 @@ public sealed class ChallengeData
         roundingValue = mapping?.MultiplierRounding ?? 0;
     }
 
-    // PENDING(SchedulerManager): GetChallengeSetForDate(date), the first set whose slot status (UTC) spans the date, ends
-    // included; and GetChallengeEntryForDate(date, out startTime, out challengeSet), that set's entry or else the fallback.
+    /// <summary>The entry that runs at the date, from the set that holds it or else from the fallbacks.</summary>
+    public ChallengeSetEntry? GetChallengeEntryForDate(
+        DateTime date,
+        out DateTime startTime,
+        out ChallengeSet? challengeSet
+    )
+    {
+        challengeSet = GetChallengeSetForDate(date);
+        return challengeSet is null
+            ? GetFallBackChallenge(date, out startTime)
+            : challengeSet.GetChallengeEntry(date, out startTime);
+    }
+
+    /// <summary>The first set whose slot holds the date, both ends included.</summary>
+    public ChallengeSet? GetChallengeSetForDate(DateTime date) =>
+        Array.Find(
+            SeasonChallengeSets,
+            set =>
+                AppManagers.Scheduler.GetTimeSlotStatus(set.TimeSlotId) is var status
+                && status.StartTime <= date
+                && date <= status.EndTime
+                && status != TimeSlotStatus.NotHappening
+        );
 
     /// <summary>The entry of the day once the last set has ended. Each lasts one day, whatever its own length.</summary>
     public ChallengeSetEntry? GetFallBackChallenge(DateTime date, out DateTime startTime)

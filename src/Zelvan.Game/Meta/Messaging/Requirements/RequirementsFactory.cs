@@ -63,6 +63,7 @@ public static class RequirementsFactory
             // PENDING(RequirementIsPayee): every other kind of RequirementType; each passes until it is listed here.
             RequirementType.RandomChance => new RequirementRandomChance(data.Value, Random),
             RequirementType.BaseMultiplier => new RequirementBaseMultiplier(data.Value, data.Operation),
+            RequirementType.City => new RequirementCity(data.Value, data.Operation),
             _ => EmptyRequirement,
         };
 }

@@ -20,6 +20,16 @@ public sealed class ChallengeRequirements
 
     [SerializedAs("lastCooldownCostReset")]
     public DateTime LastCooldownCostReset;
+
+    /// <summary>Builds the evaluators of the three collections, once each.</summary>
+    public void Populate()
+    {
+        foreach (var collection in (RequirementsCollection?[])[Access, Participation, Progress])
+        {
+            if (collection is not null)
+                RequirementsFactory.Populate(collection);
+        }
+    }
 }
 
 /// <summary>A character or board that rests after a run of the challenge.</summary>

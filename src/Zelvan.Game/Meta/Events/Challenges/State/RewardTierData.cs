@@ -12,7 +12,7 @@ public enum RewardState
 }
 
 /// <summary>One step of a challenge's ladder, and whether the player has claimed it.</summary>
-public class RewardTierData
+public class RewardTierData : IRewardedGroupTier
 {
     public RewardState State;
 
@@ -35,6 +35,66 @@ public class RewardTierData
 
     [SerializedAs("isUnique")]
     public bool IsUnique;
+
+    public bool MustWatchAdToClaim => AdRequired && OptionalMultiplier == 0;
+
+    public bool HasOptionalAd => AdRequired && OptionalMultiplier > 0;
+
+    public bool IsUnclaimed() => State is RewardState.Unclaimed or RewardState.Unclaimed_AdSeen;
+
+    public bool IsUnclaimedExclusive() => State == RewardState.Unclaimed;
+
+    /// <summary>Unclaimed, and claimable without a compulsory advert.</summary>
+    public bool IsNonAdsUnclaimed() => State == RewardState.Unclaimed && (!AdRequired || OptionalMultiplier != 0);
+
+    public bool IsClaimed() => State == RewardState.Claimed;
+
+    /// <summary>Group -1 stands for any.</summary>
+    public bool IsInGroup(int groupId) => groupId == -1 || groupId == GroupId;
+
+    public IReadOnlyList<RewardWithFallback> GetRewards() => Rewards ?? [];
+
+    /// <summary>The same step: equal targets and flags, and the very same reward records.</summary>
+    public bool Equals(RewardTierData other)
+    {
+        if (
+            (RequiredScore, AdRequired, OptionalMultiplier, GroupId, IsUnique)
+            != (other.RequiredScore, other.AdRequired, other.OptionalMultiplier, other.GroupId, other.IsUnique)
+        )
+            return false;
+
+        var mine = GetRewards();
+        var theirs = other.GetRewards();
+        if (mine.Count < theirs.Count)
+            return false;
+        for (var i = 0; i < theirs.Count; i++)
+        {
+            if (!ReferenceEquals(mine[i], theirs[i]))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Multiplies this tier's own copies of its rewards once, when the optional advert was watched.</summary>
+    public void ApplyOptionalMultiplier()
+    {
+        if (!ClaimedWithOptionalMultiplier || OptionalMultiplier <= 0)
+            return;
+
+        foreach (var pair in GetRewards())
+        {
+            pair.Reward.Value *= OptionalMultiplier;
+            if (pair.FallbackReward is { } fallback)
+                fallback.Value *= OptionalMultiplier;
+        }
+    }
+
+    public bool SetClaimedRewards(List<RewardItemData> rewards)
+    {
+        foreach (var reward in rewards)
+            reward.Claimed = true;
+        return rewards.Count > 0;
+    }
 }
 
 /// <summary>A rank of an elite challenge.</summary>

@@ -1,0 +1,180 @@
+using System.Globalization;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.Backend.Services;
+using Zelvan.Game.Backend.Services.Clients;
+using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.Runner.Rules.Runs;
+
+namespace Zelvan.Game.Meta.Events.Challenges;
+
+/// <summary>How a run counts for the challenge it was played for, and how the scores reach the backend.</summary>
+public sealed partial class ChallengeManager
+{
+    /// <summary>The country used until the top run knows the player's own.</summary>
+    private const string FallbackCountry = "cz";
+
+    private readonly ChallengesService _service = new();
+
+    private static ChallengeInstanceData? SceneChallenge => AppManagers.Scenes.GetInfo<ChallengeInfo>().GetChallenge();
+
+    public string ProviderKey => ProgressProviderKey;
+
+    public void TakeProgressSnapshot()
+    {
+        if (SceneChallenge is { } instance)
+            LastChallengeProgressSnapshot = new(instance);
+    }
+
+    /// <summary>Counts the run for the scene's challenge, and for its related one first.</summary>
+    public bool UpdateLocalProgress(RunSessionData run)
+    {
+        if (SceneChallenge is not { } instance)
+            return false;
+
+        var related =
+            instance.RelatedChallenge is { Length: > 0 } relatedId
+            && ChallengeInstances.TryGetValue(relatedId, out var other)
+            && UpdateChallengeInstanceProgress(other, run);
+        var main = UpdateChallengeInstanceProgress(instance, run);
+        return related || main;
+    }
+
+    public bool IsChallengeActive(ChallengeInstanceData instance) =>
+        Access.DoesPlayerQualify(instance) && IsRunning(instance) && instance.ProgressRequirementsMet();
+
+    public bool UpdateChallengeInstanceProgress(ChallengeInstanceData instance, RunSessionData run)
+    {
+        if (!IsChallengeActive(instance))
+            return false;
+
+        var score = ScoreForRun(instance.SuccessParameter, run);
+        if (instance.IsStagedChallenge())
+            score = ClampStageChallenge(instance, score);
+        return UpdateChallengeInstance(instance, score);
+    }
+
+    /// <summary>The run's own value; the base multiplier enters only through the targets.</summary>
+    public static long ScoreForRun(ChallengeSuccessParameter parameter, RunSessionData run) =>
+        parameter switch
+        {
+            ChallengeSuccessParameter.Score => run.EndGamePoints.Current.Value,
+            ChallengeSuccessParameter.Coins => run.Coins.Current.Value,
+            ChallengeSuccessParameter.ScoreOnBoard => run.EndGamePoints.OnBoard.Value,
+            ChallengeSuccessParameter.ScoreRunning => run.EndGamePoints.OnRunning.Value,
+            ChallengeSuccessParameter.CoinsOnBoard => run.Coins.OnBoard.Value,
+            ChallengeSuccessParameter.CoinsRunning => run.Coins.OnRunning.Value,
+            _ => 0,
+        };
+
+    /// <summary>One run never passes the end of a stage that is open.</summary>
+    public static long ClampStageChallenge(ChallengeInstanceData instance, long newScore)
+    {
+        if (instance.IsLastStage())
+            return newScore;
+
+        long stage = instance.GetCurrentStageScore();
+        if (instance.SuccessBehaviour == ChallengeSuccessBehaviour.SingleRun)
+            return Math.Min(newScore, stage);
+
+        return instance.CurrentScore + newScore > stage ? stage - instance.CurrentScore : newScore;
+    }
+
+    public bool UpdateChallengeInstance(ChallengeInstanceData instance, long newScore)
+    {
+        long score;
+        if (instance.SuccessBehaviour == ChallengeSuccessBehaviour.Sum)
+        {
+            if (newScore == 0)
+                return false;
+            score = instance.CurrentScore + newScore;
+        }
+        else
+        {
+            if (newScore <= instance.CurrentScore)
+                return false;
+            score = newScore;
+        }
+
+        Model.TrySetHighScore(instance, score);
+        Model.SetScore(instance, score);
+        UpdateRewardStates(instance, instance.ChallengeID, score);
+        // PENDING(FetchChallengeGroup): set the cached group's own player's score to the new score.
+        return true;
+    }
+
+    /// <summary>Opens every locked tier that the score reaches, in order; of a staged one only up to its stage.</summary>
+    public void UpdateRewardStates(ChallengeInstanceData instance, string challengeId, long score)
+    {
+        var staged = instance.IsStagedChallenge();
+        for (var index = 0; index < instance.RewardTiers.Count; index++)
+        {
+            var tier = instance.RewardTiers[index];
+            if (staged && tier.GroupId > instance.LastSeenGroupId)
+                continue;
+            if (score < tier.RequiredScore || tier.State != RewardState.Locked)
+                continue;
+
+            Model.SetRewardState(instance, tier, RewardState.Unclaimed);
+            OnChallengeUpdated?.Invoke(new(challengeId, RewardState.Unclaimed, index, IsEliteTier: false));
+            OnChallengeRewardUnlocked?.Invoke(instance, tier, index);
+        }
+        OnUpdateChallengeNotifications?.Invoke();
+    }
+
+    /// <summary>Only players linked to the social network share their challenge scores.</summary>
+    public bool IsScoreShared => AppManagers.Auth.IsConnectedToProvider(AuthProvider.Facebook);
+
+    public bool ShouldSubmitProgress()
+    {
+        if (!IsScoreShared)
+            return false;
+        if (AppManagers.Scenes.Current is null)
+            return ChallengeInstances.Values.Any(instance => instance.CurrentScore != instance.LastSubmittedScore);
+
+        return SceneChallenge is { } challenge && challenge.CurrentScore != challenge.LastSubmittedScore;
+    }
+
+    public ChallengeScore[] PackProgressForSubmission()
+    {
+        var scores = new List<ChallengeScore>();
+        foreach (var (id, instance) in ChallengeInstances)
+        {
+            if (instance.CurrentScore == instance.LastSubmittedScore || string.IsNullOrEmpty(instance.MatchmakingId))
+                continue;
+
+            // PENDING(FetchChallengeGroup): the metadata of the cached group's own player, when one is cached.
+            var score = new ChallengeScore
+            {
+                TournamentId = GetSubmissionChallengeId(id),
+                MatchmakingValue = instance.MultiplierOnStart,
+            };
+            score.SetScore(instance.CurrentScore);
+            scores.Add(score);
+        }
+        return [.. scores];
+    }
+
+    /// <summary>Scores are grouped by country.</summary>
+    public string GetSubmissionChallengeId(string challengeId)
+    {
+        // PENDING(TopRunManager): its CurrentCountry, which falls back to the consent region and then to "cz".
+        var country = AppManagers.Profiles.Current.TopRun.CurrentCountry is { Length: > 0 } saved
+            ? saved
+            : FallbackCountry;
+        return string.Format(CultureInfo.InvariantCulture, "{0}_{1}", challengeId, country);
+    }
+
+    public void OnProgressSubmitSuccess()
+    {
+        foreach (var instance in ChallengeInstances.Values)
+            instance.LastSubmittedScore = instance.CurrentScore;
+    }
+
+    /// <summary>The same scores are offered again at the next submission.</summary>
+    public void OnProgressSubmitFailed() { }
+
+    public Task<BaseResponse> SubmitNewHighScores(SubmitChallengeScoresRequest request) =>
+        _service.SubmitNewHighScores(request);
+}

@@ -1,0 +1,222 @@
+using Tavlo.Engine.Platform.Headless;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Runner.Rules.Runs;
+using static Zelvan.Scenarios.Meta.Economy.Till;
+using static Zelvan.Scenarios.Meta.Events.EventDesk;
+
+namespace Zelvan.Scenarios.Meta.Events;
+
+public sealed class ChallengeTests
+{
+    private static readonly DateTime Day = new(2029, 7, 3, 0, 0, 0, DateTimeKind.Utc);
+
+    private static ChallengeManager Challenges => AppManagers.Challenges;
+
+    [Fact]
+    public Task A_run_opens_the_tiers_it_reaches_and_claim_all_pays_them_with_the_meters_as_one_reward() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            game.SetDate(Day.AddHours(9));
+            await OpenEvents(() => UseChallenges(Daily(tiers: [100, 200, 5000]), Meter(tiers: [10])));
+            var daily = Challenges.GetChallenge("test_daily")!;
+            var meter = Challenges.GetChallenge("test_meter")!;
+            var updates = new List<ChallengeUpdateData>();
+            Challenges.OnChallengeUpdated += updates.Add;
+
+            var run = Run(score: 300, coins: 20);
+            Assert.True(Challenges.UpdateChallengeInstanceProgress(meter, run));
+            Assert.True(Challenges.UpdateChallengeInstanceProgress(daily, run));
+            Assert.False(Challenges.UpdateChallengeInstanceProgress(daily, Run(score: 300, coins: 0)));
+            Assert.Equal([0, 0, 1], updates.Select(update => update.TierIndex));
+            Assert.Equal(
+                [RewardState.Unclaimed, RewardState.Unclaimed, RewardState.Locked],
+                daily.RewardTiers.Select(tier => tier.State)
+            );
+
+            var rewards = Challenges.GetClaimAllRewards(daily);
+
+            Assert.Equal([Item(RewardType.Currency, "Coins", 250)], rewards);
+            Assert.Equal(3, daily.NumClaimedReward() + meter.NumClaimedReward());
+            Assert.Empty(Challenges.GetClaimAllRewards(daily));
+            Assert.False(Data.Challenges.ChallengeDefinitions[0].RewardTiers[0].Rewards[0].Reward.Claimed);
+        });
+
+    [Fact]
+    public Task An_ended_challenge_waits_for_its_claim_and_then_gives_way_to_the_next_day() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            game.SetDate(Day.AddHours(23));
+            await OpenEvents(() => UseChallenges(Daily(tiers: [100, 200, 5000]), Meter(tiers: [10])));
+            var daily = Challenges.GetChallenge("test_daily")!;
+            Challenges.UpdateChallengeInstanceProgress(daily, Run(score: 150, coins: 0));
+
+            await game.Pass(TimeSpan.FromDays(2));
+            Assert.Same(daily, Challenges.GetChallenge("test_daily"));
+            Assert.True(Challenges.NeedsToClaimPreviousChallenge(daily));
+
+            Assert.Single(Challenges.GetClaimAllRewards(daily));
+            Challenges.RemoveIfNeeded(daily);
+
+            var next = Challenges.GetChallenge("test_daily")!;
+            Assert.NotSame(daily, next);
+            Assert.Equal((Day.AddDays(2), 0L), (next.StartDate, (long)next.CurrentScore));
+            Assert.True(Challenges.IsRunning(Challenges.GetChallenge("test_meter")!));
+        });
+
+    [Fact]
+    public Task Timed_access_is_spent_from_the_wallet_refused_while_it_runs_and_sold_again_once_it_ends() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            game.SetDate(Day.AddHours(9));
+            await OpenEvents(() => UseChallenges(Daily(tiers: [100]), Meter(tiers: [10]), City("lumen", keys: 3)));
+            var city = Challenges.GetChallengeInTargetCity("lumen")!;
+            var access = Challenges.Access;
+            Wallet.SetCurrency(CurrencyType.Keys, 10);
+            var spent = 0;
+            Wallet.OnCurrencyUpdated += (currency, change, _) =>
+                spent += currency.CurrencyType == CurrencyType.Keys ? change : 0;
+
+            Assert.Equal(AccessState.PurchaseAccessAvailable, access.GetAccessState(city));
+            access.PurchaseChallengeAccess(city, new(CurrencyType.Keys, 3), 2);
+            access.PurchaseChallengeAccess(city, new(CurrencyType.Keys, 3), 2);
+            Assert.Equal((7, -3, AccessState.TravelStarted), (Keys, spent, access.GetAccessState(city)));
+            Assert.InRange(access.GetTimeLeftInChallenge(city), 7_199, 7_200);
+
+            access.RefundAccessTransaction(city, new(CurrencyType.Keys, 3));
+            Assert.Equal((10, AccessState.PurchaseAccessAvailable), (Keys, access.GetAccessState(city)));
+
+            access.PurchaseChallengeAccess(city, new(CurrencyType.Keys, 3), 2);
+            city.ResetPendingTransactions();
+            access.RefundAccessTransaction(city, new(CurrencyType.Keys, 3));
+            await game.Pass(TimeSpan.FromHours(3));
+            Assert.Equal((7, AccessState.PurchaseAccessAvailable), (Keys, access.GetAccessState(city)));
+            access.PurchaseChallengeAccess(city, new(CurrencyType.Keys, 3), 2);
+            Assert.Equal((4, AccessState.TravelStarted), (Keys, access.GetAccessState(city)));
+        });
+
+    [Theory]
+    [InlineData("2026-01-03T12:00:00Z", "Pacific/Honolulu")]
+    [InlineData("2034-10-31T23:59:30Z", "Australia/Adelaide")]
+    [InlineData("2046-12-31T22:00:00Z", "Europe/Lisbon")]
+    public async Task The_shipped_challenges_always_run_the_daily_one_with_its_meter_and_one_in_every_city(
+        string date,
+        string zone
+    )
+    {
+        using var install = new GameInstall
+        {
+            FirstScene = null,
+            Device = new VirtualDevice { Now = DateTimeOffset.Parse(date), Zone = zone },
+        };
+        await install.Launch(async game =>
+        {
+            await OpenEvents();
+            var daily = Challenges.GetChallenge(ChallengeManager.DailyChallengeId)!;
+            Assert.Equal((true, ChallengeKind.Daily, "coinMeter"), (daily.Default, daily.Kind, daily.RelatedChallenge));
+            Assert.True(Challenges.IsRunning(daily));
+            Assert.True(Challenges.IsRunning(Challenges.GetChallenge("coinMeter")!));
+            Assert.All(
+                Data.Cities.Cities.Keys,
+                city => Assert.True(Challenges.IsRunning(Challenges.GetChallengeInTargetCity(city)!))
+            );
+            Assert.All(daily.RewardTiers, tier => Assert.True(tier.RequiredScore > 0));
+
+            var entry = daily.CurrentSetEntryID;
+            await game.Pass(TimeSpan.FromDays(1));
+            var next = Challenges.GetChallenge(ChallengeManager.DailyChallengeId)!;
+            Assert.True(Challenges.IsRunning(next));
+            Assert.NotEqual(entry, next.CurrentSetEntryID);
+        });
+    }
+
+    private static RunSessionData Run(int score, int coins)
+    {
+        var run = new RunSessionData();
+        run.EndGamePoints.Current.Add(score);
+        run.Coins.Current.Add(coins);
+        return run;
+    }
+
+    private static void UseChallenges(params (ChallengeData Data, ChallengeSetEntry Entry)[] challenges)
+    {
+        Data.Challenges.Challenges = [.. challenges.Select(challenge => challenge.Data)];
+        Data.Challenges.ChallengeDefinitions = [.. challenges.Select(challenge => challenge.Entry)];
+        Data.Data.RegisterReferences();
+    }
+
+    private static (ChallengeData, ChallengeSetEntry) Daily(int[] tiers) =>
+        Challenge(
+            "test_daily",
+            ChallengeKind.Daily,
+            Entry("test_daily_entry", ChallengeSuccessParameter.Score, ChallengeSuccessBehaviour.SingleRun, tiers),
+            related: "test_meter"
+        );
+
+    private static (ChallengeData, ChallengeSetEntry) Meter(int[] tiers) =>
+        Challenge(
+            "test_meter",
+            ChallengeKind.Meter,
+            Entry("test_meter_entry", ChallengeSuccessParameter.Coins, ChallengeSuccessBehaviour.Sum, tiers, coins: 50)
+        );
+
+    private static (ChallengeData, ChallengeSetEntry) City(string city, int keys)
+    {
+        var entry = Entry($"test_{city}_entry", ChallengeSuccessParameter.Score, ChallengeSuccessBehaviour.Sum, [1000]);
+        entry.ParticipationCost = new() { Duration = 2, Cost = new(CurrencyType.Keys, keys) };
+        var (data, _) = Challenge($"test_{city}", ChallengeKind.City, entry);
+        data.TargetCity = city;
+        return (data, entry);
+    }
+
+    /// <summary>An entry a day, for ever.</summary>
+    private static (ChallengeData, ChallengeSetEntry) Challenge(
+        string id,
+        ChallengeKind kind,
+        ChallengeSetEntry entry,
+        string? related = null
+    ) =>
+        (
+            new()
+            {
+                Id = id,
+                Kind = kind,
+                ChallengeEnabled = true,
+                Default = kind == ChallengeKind.Daily,
+                RelatedChallenge = related,
+                FallbackChallengesIds = [entry.ID],
+                SeasonChallengeSets =
+                [
+                    new()
+                    {
+                        Id = "past",
+                        TimeSlotId = "challenges_launch_week",
+                        ChallengesIds = [entry.ID, entry.ID, entry.ID, entry.ID, entry.ID, entry.ID, entry.ID],
+                    },
+                ],
+            },
+            entry
+        );
+
+    private static ChallengeSetEntry Entry(
+        string id,
+        ChallengeSuccessParameter parameter,
+        ChallengeSuccessBehaviour behaviour,
+        int[] tiers,
+        int coins = 100
+    ) =>
+        new()
+        {
+            ID = id,
+            SuccessParameter = parameter,
+            SuccessBehaviour = behaviour,
+            RewardTiers =
+            [
+                .. tiers.Select(score => new RewardTier { RequiredScore = score, Rewards = [Gift("Coins", coins)] }),
+            ],
+        };
+}
