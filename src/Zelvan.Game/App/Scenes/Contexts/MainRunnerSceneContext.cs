@@ -14,6 +14,7 @@ using Zelvan.Game.Debugging;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Foundation.Work;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Meta.Progression.Milestones;
 using Zelvan.Game.Presentation.Audio.Trains;
 using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.Presentation.Themes;
@@ -52,7 +53,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
     private readonly RunController _runController = new();
 
-    // PENDING(MilestoneDictionary): the field _milestones, and both forms of GetMilestoneProvider.
+    private readonly MilestoneDictionary _milestones = new();
 
     private readonly List<IThemedAssetMutator> _themeMutators = [];
 
@@ -63,6 +64,11 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
     /// <summary>Null until the end of the boot.</summary>
     public RunnerStateMachine? StateMachine { get; private set; }
+
+    /// <summary>The nearest milestone of the run, over every group.</summary>
+    public MilestoneProvider? GetMilestoneProvider() => _milestones.GetNextProvider();
+
+    public MilestoneProvider? GetMilestoneProvider(string? groupId) => _milestones.GetNextProvider(groupId);
 
     public override void KeepAssetLoaderReference(List<BootstrapPreloadAsset> steps)
     {
@@ -275,7 +281,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         if (mode.Entry.AllowHoverboards)
             _runController.AddEntry(new RunControllerHoverboardEntry());
         _runController.AddEntry(new RunControllerRunTimeEntry());
-        // PENDING(MilestoneDictionary): RunControllerMilestonesEntry, with _milestones.
+        _runController.AddEntry(new RunControllerMilestonesEntry(_milestones));
         _runController.AddEntry(new RunControllerPickupsEntry());
         _runController.Initialize();
     }

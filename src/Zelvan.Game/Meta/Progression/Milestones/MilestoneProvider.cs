@@ -1,0 +1,95 @@
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Meta.Social.Players;
+using Zelvan.Game.UI.Framework.Localization;
+
+namespace Zelvan.Game.Meta.Progression.Milestones;
+
+/// <summary>Follows one milestone during a run: how far is left, and what the run's views and the revive offer say of it.</summary>
+public abstract class MilestoneProvider
+{
+    private const string ReviveCommunicationPrefix = "ui.reviveCommunication.";
+    private const string GenericChallengeDescription = "generic_challenge_description";
+
+    protected MilestoneProvider(Milestone milestone)
+    {
+        Data = milestone;
+        ChallengeId = milestone.ChallengeID;
+        if (string.IsNullOrEmpty(milestone.DisplayData.GroupId))
+            milestone.DisplayData.GroupId = MilestoneDisplayData.DefaultMilestoneGroupId;
+        // PENDING(ChallengeManager): keep the instance that GetChallenge(ChallengeId) gives, for titles and hints.
+    }
+
+    public event Action? OnMilestoneUpdated;
+
+    public Milestone Data { get; }
+
+    public string ChallengeId { get; }
+
+    protected static ReviveHintData ReviveHint => ReviveHintData.Default;
+
+    private static LocalizationManager Texts => AppManagers.Localization;
+
+    public abstract long GetCurrent();
+
+    public virtual string GetLocalizedTitle() => Texts.GetString(Data.DisplayData.TitleTextKey);
+
+    public abstract void StartListening();
+
+    public abstract void StopListening();
+
+    /// <summary>Never below 0.</summary>
+    public long GetDifference() => (long)MathF.Max(0f, Data.Target - GetCurrent());
+
+    public bool IsReached() => GetDifference() <= 0;
+
+    /// <summary>Runs on every change of the followed value; a reached milestone stops following and is announced.</summary>
+    public void Check()
+    {
+        if (!IsReached())
+        {
+            OnMilestoneUpdated?.Invoke();
+            return;
+        }
+
+        StopListening();
+        OnMilestoneUpdated?.Invoke();
+        EventProvider.MilestoneCompleted.DispatchEvent(Data);
+    }
+
+    public string? GetImageID() => Data.DisplayData.ImageId;
+
+    public MetaPlayer? GetPlayer() => Data.Player;
+
+    public string GetLocalizedReviveHintHeadline() => Texts.GetString(ReviveHint.HeadlineTextKey);
+
+    public string GetLocalizedReviveHintDescription()
+    {
+        if (string.IsNullOrEmpty(ChallengeId))
+            return Texts.GetString(ReviveHint.DescriptionTextKey);
+
+        var key = ReviveCommunicationPrefix + ChallengeId + "Description";
+        if (Texts.HasKey(key))
+            return Texts.FormatString(key, GetDifference().ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        var generic = ReviveCommunicationPrefix + GenericChallengeDescription;
+        return Texts.HasKey(generic)
+            ? Texts.FormatString(
+                generic,
+                GetDifference().ToString("N0", System.Globalization.CultureInfo.CurrentCulture)
+            )
+            : Texts.GetString(ReviveHint.DescriptionTextKey);
+    }
+
+    public string GetLocalizedMilestoneReachedHeadline() => Texts.GetString(ReviveHint.MilestoneReachedHeadlineTextKey);
+
+    public string GetLocalizedMilestoneReachedDescription() =>
+        Texts.GetString(ReviveHint.MilestoneReachedDescriptionTextKey);
+
+    /// <summary>The kind of revive reason that analytics reports.</summary>
+    public string GetAnalyticsReviveType() =>
+        Data.MilestoneType is MilestoneType.TopRun or MilestoneType.Leaderboard
+            ? Data.MilestoneType.ToString()
+            : ChallengeId;
+}
