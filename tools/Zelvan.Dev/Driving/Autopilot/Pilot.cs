@@ -3,6 +3,7 @@ using Tavlo.Engine.Physics;
 using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.States;
@@ -37,8 +38,10 @@ public sealed class Pilot(CharacterInfo character)
 
     private readonly RayHit[] _hits = new RayHit[MostHits];
     private readonly Collider[] _beside = new Collider[MostHits];
+    private readonly List<RayHit> _seen = new(MostHits * 6);
     private int _lastJumpFrame = -1000;
     private int _targetLane;
+    private bool _answeredStop;
     private int _frame;
 
     private CharacterMotor Motor => character.Motor;
@@ -80,6 +83,16 @@ public sealed class Pilot(CharacterInfo character)
         _targetLane = lane;
         var here = Look(lane);
         reason = here;
+
+        // The first run's lessons stop time before an obstacle until it is answered.
+        if (ZelvanTime.timeScale < 0.01f)
+        {
+            var answer = _answeredStop ? null : Answer(here);
+            _answeredStop |= answer != null;
+            return answer;
+        }
+        _answeredStop = false;
+
         if (ChooseLane(lane, here) is { } side)
             return side;
 
@@ -96,6 +109,14 @@ public sealed class Pilot(CharacterInfo character)
         };
     }
 
+    private static Direction? Answer(Obstacle? obstacle) =>
+        obstacle?.Kind switch
+        {
+            ObstacleKind.Jump => Direction.Up,
+            ObstacleKind.Roll => Direction.Down,
+            _ => null,
+        };
+
     /// <summary>The first thing in a lane that the runner must do something about, within two seconds.</summary>
     public Obstacle? Look(int lane) => Look(lane, Footing());
 
@@ -106,7 +127,8 @@ public sealed class Pilot(CharacterInfo character)
         if (Motor.Grounded)
             return feet.Y;
 
-        return SpatialQuery.CastRay(feet + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var ground, 200f, Solid)
+        // From a little above the feet, since a runner about to land on a deck is not yet above its top.
+        return SpatialQuery.CastRay(feet + Vector3.UnitY * 3f, -Vector3.UnitY, out var ground, 200f, Solid)
             ? ground.Point.Y
             : 0f;
     }
@@ -121,8 +143,9 @@ public sealed class Pilot(CharacterInfo character)
         var feet = Feet with { Y = footing };
         var origin = new Vector3(lane * WorldConstants.CellWidth, feet.Y, feet.Z - 1f);
         var range = Speed * 2f;
-        var underfoot = lane == Lane ? RampUnderfoot() : null;
-        Obstacle? first = null;
+
+        // Everything that the rays meet, nearest first; each collider once.
+        _seen.Clear();
         foreach (var height in Heights)
         {
             var count = SpatialQuery.CastRayAll(
@@ -133,32 +156,43 @@ public sealed class Pilot(CharacterInfo character)
                 Layers.Environment.Mask | Layers.CharacterTrigger.Mask,
                 Triggers.Hit
             );
-            var ramp = underfoot;
             for (var i = 0; i < count; i++)
             {
-                var collider = _hits[i].Collider;
-                if (collider.SceneObject.Tag == "Ramp")
-                {
-                    ramp = collider.Bounds;
-                    continue;
-                }
-                // A ramp leads up onto the roof behind it.
-                if (
-                    ramp is { } slope
-                    && collider.Bounds.Min.Z <= slope.Max.Z + 2f
-                    && MathF.Abs(collider.Bounds.Max.Y - slope.Max.Y) < 2f
-                )
-                    continue;
-                if (!collider.IsTrigger && PassesOver(collider.Bounds, _hits[i].Distance))
-                    continue;
-                if (Classify(_hits[i], feet.Y) is not { } kind)
-                    continue;
-                if (first is not { } known || _hits[i].Distance < known.Distance)
-                    first = new Obstacle(kind, _hits[i].Distance, collider.Bounds.Max.Y - feet.Y, Describe(collider));
-                break;
+                var index = _seen.FindIndex(seen => seen.Collider == _hits[i].Collider);
+                if (index < 0)
+                    _seen.Add(_hits[i]);
+                else if (_hits[i].Distance < _seen[index].Distance)
+                    _seen[index] = _hits[i];
             }
         }
-        return first;
+        _seen.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+
+        // What the runner gets onto (a ramp, a roof, a deck) becomes the level from which the rest is judged.
+        var level = footing;
+        var ramp = lane == Lane ? RampUnderfoot() : null;
+        foreach (var hit in _seen)
+        {
+            var collider = hit.Collider;
+            var bounds = collider.Bounds;
+            if (collider.SceneObject.Tag == "Ramp")
+            {
+                ramp = bounds;
+                continue;
+            }
+            if (ramp is { } slope && bounds.Min.Z <= slope.Max.Z + 2f && MathF.Abs(bounds.Max.Y - slope.Max.Y) < 2f)
+            {
+                level = MathF.Max(level, bounds.Max.Y);
+                continue;
+            }
+            if (!collider.IsTrigger && (bounds.Max.Y - level <= 1.5f || PassesOver(bounds, hit.Distance)))
+            {
+                level = MathF.Max(level, bounds.Max.Y);
+                continue;
+            }
+            if (Classify(hit, level) is { } kind)
+                return new Obstacle(kind, hit.Distance, bounds.Max.Y - level, Describe(collider));
+        }
+        return null;
     }
 
     /// <summary>Whether the runner is above it as they reach it, and so lands on it or passes over.</summary>
