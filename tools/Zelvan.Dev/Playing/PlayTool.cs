@@ -29,6 +29,11 @@ internal sealed class PlayTool : ITool
     private readonly Option<string> _scene = new("--scene") { DefaultValueFactory = _ => Product.FirstScene };
     private readonly Option<string?> _content = new("--content") { Description = "A folder of further content" };
     private readonly Option<bool> _online = new("--online") { Description = "Run against the loopback backend" };
+    private readonly Option<int> _fps = new("--fps")
+    {
+        Description = "Frames a second of the virtual screen",
+        DefaultValueFactory = _ => _defaults.FramesPerSecond,
+    };
 
     public Command CreateCommand()
     {
@@ -44,6 +49,7 @@ internal sealed class PlayTool : ITool
             _scene,
             _content,
             _online,
+            _fps,
         };
         command.SetAction(Play);
         return command;
@@ -66,6 +72,7 @@ internal sealed class PlayTool : ITool
                     Zone = zone,
                     Now = ReadDate(given.GetValue(_now), TimeZoneInfo.FindSystemTimeZoneById(zone)),
                     Locale = given.GetRequiredValue(_locale),
+                    FramesPerSecond = given.GetValue(_fps),
                 },
             };
             var path = given.GetRequiredValue(_script);
