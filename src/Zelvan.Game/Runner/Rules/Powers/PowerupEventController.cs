@@ -13,6 +13,7 @@ using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Powers.Configs;
 using Zelvan.Game.Runner.Track.Despawners;
+using Zelvan.Game.UI.Shop.Purchase;
 
 namespace Zelvan.Game.Runner.Rules.Powers;
 
@@ -122,7 +123,9 @@ public sealed class PowerupEventController : Component
         var wallet = AppManagers.Profiles.Current.Wallet;
         if (!wallet.HasCurrency(CurrencyType.Hoverboards))
         {
-            // PENDING(NotEnoughCurrencySystem): open its view for Hoverboards, with the reward popup and no callback.
+            SystemProvider
+                .Instance.GetSystem<NotEnoughCurrencySystem>()
+                ?.Show(CurrencyType.Hoverboards, callback: null, showRewardPopup: true);
             return;
         }
 
