@@ -276,8 +276,10 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         if (mode.SeasonHuntEnabled)
             _runController.AddEntry(new RunControllerSeasonHuntEntry());
         if (GetInfo<ChallengeInfo>().HasChallenge())
+        {
             _runController.AddEntry(new RunControllerChallengesEntry());
-        // PENDING(BaseRunHint): RunControllerHintsEntry, if the scene has a challenge.
+            _runController.AddEntry(new RunControllerHintsEntry());
+        }
         if (mode.Entry.AllowHoverboards)
             _runController.AddEntry(new RunControllerHoverboardEntry());
         _runController.AddEntry(new RunControllerRunTimeEntry());

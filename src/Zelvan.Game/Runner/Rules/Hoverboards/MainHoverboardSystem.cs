@@ -87,7 +87,8 @@ public sealed class MainHoverboardSystem : DataThemeSystem<MainHoverboardSystemD
         SetupRandomBoardLoader(slot);
         _nextRandomBoardIndex = (slot + 1) % NumberOfRandomBoardPreloads;
         AddHoverboardPower(board, _data.AlternativeHoverboardPower, _data.RandomHoverboardPowerEffect);
-        // PENDING(HoverboardLoader): the runner's graphics ShowRandomHoverboard(board, the slot's loader).
+        // PENDING(HoverboardLoader): hand the graphics the slot's loader as well.
+        RunSystems.Character.Graphics?.ShowRandomHoverboard(board);
     }
 
     private void SetupRandomBoardLoader(int slot)
@@ -104,7 +105,8 @@ public sealed class MainHoverboardSystem : DataThemeSystem<MainHoverboardSystemD
         GetBoardInfo(out var boardId, out _);
         SelectedHoverboard = new Hoverboard(Boards.GetSelectedPowers(boardId));
         AddHoverboardPower(SelectedHoverboard, _data.DefaultHoverboardPower, _data.DefaultHoverboardPowerEffect);
-        // PENDING(CharacterGraphicsController): hand it SelectedHoverboard, and ReloadCharacter with this board.
+        // The character itself is loaded with the selected board by the character system.
+        RunSystems.Character.Graphics?.SetMainHoverboard(SelectedHoverboard);
     }
 
     /// <summary>Rewrites the shared config for this board, leaving out the effects that the player's own board is running.</summary>
@@ -132,7 +134,8 @@ public sealed class MainHoverboardSystem : DataThemeSystem<MainHoverboardSystemD
 
     private void HandleHoverboardChanged(AvailableBoard? board)
     {
-        // PENDING(CharacterGraphicsController): HandleBoardChanged(board).
+        if (board != null)
+            RunSystems.Character.Graphics?.HandleBoardChanged(board);
         LoadSelectedRunBoard();
     }
 

@@ -1,0 +1,35 @@
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.UI.Run.Hints;
+
+namespace Zelvan.Game.Runner.Rules.Controller;
+
+/// <summary>Shows the hint of the challenge being played, or the first one that the run asks for.</summary>
+public sealed class RunControllerHintsEntry : RunControllerEntry
+{
+    private BaseRunHint? _activeHint;
+
+    public override void RunStarted()
+    {
+        if (AppManagers.Scenes.GetInfo<ChallengeInfo>().GetChallenge()?.RunHint is { } hint)
+            _activeHint = GetActiveHint(hint);
+        EventProvider.Tutorial_ShowHint.AddListener(OnShowTutorialHint);
+    }
+
+    public override void RunUpdate() => _activeHint?.Update();
+
+    public override void RunEnded()
+    {
+        EventProvider.Tutorial_ShowHint.RemoveListener(OnShowTutorialHint);
+        _activeHint?.Destroy();
+        _activeHint = null;
+    }
+
+    private static BaseRunHint? GetActiveHint(RunHint hint) =>
+        hint.Condition == RunHintCondition.NotOnHoverboard ? new HoverboardRunHint(hint) : null;
+
+    /// <summary>A hint that is running is never replaced.</summary>
+    private void OnShowTutorialHint(RunHint hint) => _activeHint ??= GetActiveHint(hint);
+}
