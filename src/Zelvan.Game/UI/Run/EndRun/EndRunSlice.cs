@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Presentation.Characters;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.UI.Events.Leaderboards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Backgrounds;
 using Zelvan.Game.UI.Framework.Buttons;
@@ -53,6 +54,9 @@ public sealed class EndRunSlice : TabbedSlice
     private SceneObject _inputBlocker = null!;
 
     [Authored]
+    private LeaderboardsPanel _leaderboardsTab = null!;
+
+    [Authored]
     private TavloButton _homeButton = null!;
 
     [Authored]
@@ -66,7 +70,7 @@ public sealed class EndRunSlice : TabbedSlice
     // PENDING(ConnectSocialProviderWidget): _facebookWidget, shown while not connected.
     // PENDING(ChallengeHeaderWidget): _challengeHeaderWidget and _groupIconWidget, in a challenge run.
     // PENDING(ChallengeManager): the visit-city buttons and the travel-time texts of a city challenge.
-    // PENDING(TopRunPanel): _topRunTab; PENDING(LeaderboardsPanel): _leaderboardsTab.
+    // PENDING(TopRunPanel): _topRunTab.
     // PENDING(PopupCollection): _eligiblePopups of the EndRun placement, the first of which opens when all is shown.
     // PENDING(MenuCharacter): the runner in its idle pose, from a menu-character template, with its star particles.
 
@@ -97,6 +101,8 @@ public sealed class EndRunSlice : TabbedSlice
     {
         base.UpdateContext();
         _lowerBanner.Refresh();
+        _leaderboardsTab.RefreshFacebookWidget();
+        _leaderboardsTab.UpdateWhenEnabled();
         if (!_endRunSequence.HasCompletedOnce)
             return;
 
@@ -107,6 +113,7 @@ public sealed class EndRunSlice : TabbedSlice
     public override void PrepareHide()
     {
         base.PrepareHide();
+        _leaderboardsTab.ClearNotification();
         _homeButton.OnClick.RemoveListener(QuitButton_OnClicked);
         _playButton.OnClick.RemoveListener(PlayButton_OnClicked);
         _boostsButton.OnClick.RemoveListener(BoosterButton_OnClicked);

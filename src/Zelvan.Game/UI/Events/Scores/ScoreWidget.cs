@@ -1,0 +1,89 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Social.Players;
+using Zelvan.Game.UI.Framework.Lists;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
+
+namespace Zelvan.Game.UI.Events.Scores;
+
+/// <summary>A row of a score list: the player's name, picture and score, the player's own row coloured apart.</summary>
+public abstract class ScoreWidget<T> : UIRecycleScrollingElement
+    where T : MetaPlayer
+{
+    [Authored]
+    private Color _meColor = Color.White;
+
+    [Authored]
+    private Color _meTextColor = Color.White;
+
+    /// <summary>The backgrounds of the other rows, by position.</summary>
+    [Authored]
+    private Color[] _alternatingColors = [];
+
+    [Authored]
+    private Color _defaultTextColor = Color.White;
+
+    [Authored]
+    private Image _backgroundImage = null!;
+
+    // PENDING(ProfileImageLoaderWidget): _profileImage, the player's picture; until then the first letter of the name.
+    [Authored]
+    private TextLabel? _initialText;
+
+    [Authored]
+    private TextLabel _playerNameText = null!;
+
+    [Authored]
+    protected NumberLocalized _playerScoreText = null!;
+
+    public T? MetaPlayer { get; private set; }
+
+    public virtual void BuildWidget(T? metaPlayer, int position)
+    {
+        MetaPlayer = metaPlayer;
+        // Names come from other players: they are shown as they stand, never read as markup.
+        _playerNameText.ReadsTags = false;
+        _playerNameText.Text = "";
+        if (metaPlayer is null)
+        {
+            AppLegacyLoggers.Instance.UI.Error($" Metaplayer data null for player in position {position}");
+            SetBackgroundColor(AlternatingColor(position));
+            SetTextColor(_defaultTextColor);
+            return;
+        }
+
+        SetBackgroundColor(metaPlayer.IsMe ? _meColor : AlternatingColor(position));
+        SetTextColor(metaPlayer.IsMe ? _meTextColor : _defaultTextColor);
+        _playerNameText.Text = LocalizationHelper.GetMetaPlayerName(metaPlayer);
+        RefreshImage();
+    }
+
+    public void RefreshImage()
+    {
+        if (MetaPlayer is null || _initialText == null)
+            return;
+
+        _initialText.ReadsTags = false;
+        var name = LocalizationHelper.GetMetaPlayerName(MetaPlayer);
+        _initialText.Text = name.Length > 0 ? char.ToUpperInvariant(name[0]).ToString() : "";
+    }
+
+    public void CleanupPlayerData() => MetaPlayer = null;
+
+    protected virtual void SetBackgroundColor(Color backgroundColor) => _backgroundImage.Color = backgroundColor;
+
+    protected virtual void SetTextColor(Color textColor)
+    {
+        _playerNameText.Color = textColor;
+        _playerScoreText.SetColor(textColor);
+    }
+
+    private Color AlternatingColor(int position) =>
+        _alternatingColors.Length == 0
+            ? _backgroundImage.Color
+            : _alternatingColors[position % _alternatingColors.Length];
+}
