@@ -34,6 +34,27 @@ public sealed class MissionTests
         });
 
     [Fact]
+    public Task A_played_run_counts_its_coins_score_and_time() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var (coins, score, lane) = Fixture(
+                (MissionTarget.PickupCoins, MissionCondition.None, 100_000),
+                (MissionTarget.CollectScore, MissionCondition.None, 1_000_000),
+                (MissionTarget.StayInLane, MissionCondition.None, 100_000)
+            );
+            var collected = 0;
+            EventProvider.Gained_Coins.AddListener(amount => collected += amount);
+
+            await game.Autopilot(30);
+
+            Assert.True(collected > 0);
+            Assert.Equal(collected, coins.Progress);
+            Assert.True(score.Progress > 0);
+            Assert.True(lane.Progress > 0);
+        });
+
+    [Fact]
     public Task Single_run_and_exact_missions_count_within_one_run() =>
         GameInstall.Play(async game =>
         {

@@ -114,6 +114,42 @@ public sealed class QuestTests
             Assert.All(Daily.ActiveQuestSet!.QuestObjectives, objective => Assert.Equal(0, objective.CurrentProgress));
         });
 
+    [Theory]
+    [InlineData("2046-12-31T23:59:30+00:00", "Asia/Tokyo")]
+    [InlineData("2036-06-15T03:00:00+00:00", "America/Los_Angeles")]
+    public async Task Far_ahead_and_past_midnight_the_season_has_sets_and_a_clock_set_back_breaks_nothing(
+        string now,
+        string zone
+    )
+    {
+        using var install = new GameInstall
+        {
+            Device = new()
+            {
+                Now = DateTimeOffset.Parse(now, System.Globalization.CultureInfo.InvariantCulture),
+                Zone = zone,
+            },
+        };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            ReachAccess();
+            var daily = Daily;
+            Assert.True(daily.ActiveQuestSet!.EndTime > AppCore.Time.UTCTime);
+            Assert.Equal(3, daily.ActiveQuestSet.QuestObjectives.Count);
+
+            var index = daily.CurrentSetIndex;
+            var utc = AppCore.Time.UTCTime;
+            await game.Clock(utc.Date.AddDays(1).AddSeconds(30) - utc);
+            await game.Until(() => Daily.CurrentSetIndex == index + 1);
+
+            await game.Clock(TimeSpan.FromDays(-3));
+            await game.Seconds(2);
+            Quests.TryCleanup();
+            Assert.Equal(3, Daily.ActiveQuestSet!.QuestObjectives.Count);
+        });
+    }
+
     /// <summary>Feeds the objective's own target until it has counted this much.</summary>
     private static void Count(QuestObjectiveEntry objective, int amount)
     {

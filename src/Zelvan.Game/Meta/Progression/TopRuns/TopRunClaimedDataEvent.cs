@@ -7,9 +7,13 @@ public sealed class TopRunClaimedDataEvent : AnalyticsDataEvent
 {
     public const string EventName = "toprun_claimed";
 
-    public TopRunClaimedDataEvent(TopRunResult result, TournamentMetaPlayer me)
-        : base(EventName)
+    public TopRunClaimedDataEvent()
+        : base(EventName) { }
+
+    /// <summary>Fills the one event again for another claim.</summary>
+    public TopRunClaimedDataEvent Fill(TopRunResult result, TournamentMetaPlayer me)
     {
+        Clear();
         AddParameter("week_no", result.Week);
         AddParameter("tournament_country", result.CountryID);
         AddParameter("medal", ToPascalCase(result.BracketId));
@@ -18,6 +22,7 @@ public sealed class TopRunClaimedDataEvent : AnalyticsDataEvent
         AddParameter("score_multiplier", me.GetMultiplier());
         AddParameter("character", me.GetCharacterId(), Presence.Nullable);
         AddParameter("board", me.GetBoardId(), Presence.Nullable);
+        return this;
     }
 
     private static string ToPascalCase(string? text) =>

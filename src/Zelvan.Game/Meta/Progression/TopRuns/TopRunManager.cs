@@ -43,6 +43,7 @@ public sealed class TopRunManager : IProgressProvider
     public const string ProgressProviderKey = "TopRunManagerProvider";
 
     private readonly TopRunService _service = new();
+    private readonly TopRunClaimedDataEvent _topRunClaimedEvent = new();
     private readonly Log _logger = new(LogChannels.Console("TopRunManager", LogLevel.Error));
     private DateTime _nextUpdate = DateTime.MinValue;
     private DateTime _lastCreateAttempt = DateTime.MinValue;
@@ -173,7 +174,7 @@ public sealed class TopRunManager : IProgressProvider
             RewardResponse = granted,
         };
         OnTopRunResult?.Invoke(result);
-        AppManagers.Analytics.LogEvent(new TopRunClaimedDataEvent(result, me));
+        AppManagers.Analytics.LogEvent(_topRunClaimedEvent.Fill(result, me));
 
         var next = await CreateTournamentAsync();
         ProcessTopRunGroup(next);
@@ -262,23 +263,18 @@ public sealed class TopRunManager : IProgressProvider
     public void CheckUnsubmittedScore(TopRunGroup group)
     {
         var held = Model.UnsubmittedScore;
-        var arguments = string.Format(
-            CultureInfo.InvariantCulture,
-            "Value: {0}. Date: {1}. Group from: {2} to {3}",
-            held.Score.Value,
-            held.ScoreDate,
-            group.start,
-            group.end
-        );
+        object[] arguments = [held.Score.Value, held.ScoreDate, group.start, group.end];
         if (held.Score.Value > Model.CurrentScore.Value && group.IsDateWithinTournament(held.ScoreDate))
         {
-            _logger.Info("Applying unsubmitted score. " + arguments);
+            _logger.Info(
+                Format("Applying unsubmitted score. Value: {0}. Date: {1}. Group from: {2} to {3}", arguments)
+            );
             Model.ApplyUnsubmittedScore();
             group.ShouldUpdateRemoteScore = true;
             return;
         }
 
-        _logger.Info("Discarding unsubmitted score. " + arguments);
+        _logger.Info(Format("Discarding unsubmitted score. Value: {0}. Date: {1}. Group from: {2} to {3}", arguments));
         Model.DiscardUnsubmittedScore();
     }
 
@@ -449,6 +445,9 @@ public sealed class TopRunManager : IProgressProvider
         }
         ActiveTopRun = group;
     }
+
+    private static string Format(string format, object[] arguments) =>
+        string.Format(CultureInfo.InvariantCulture, format, arguments);
 
     private static DateTime RoundUpToMinute(DateTime time)
     {
