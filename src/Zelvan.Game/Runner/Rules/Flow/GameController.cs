@@ -1,6 +1,7 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Variables;
+using Zelvan.Game.Services.Ads.Layer;
 
 namespace Zelvan.Game.Runner.Rules.Flow;
 
@@ -27,8 +28,7 @@ public sealed class GameController : Component
 
     private void HandleOnLostFocus()
     {
-        // PENDING(AdsManager): not while an advert is playing.
-        if (_isInPlaystate.Value && _isAlive.Value && !_runPaused.Value)
+        if (_isInPlaystate.Value && _isAlive.Value && !_runPaused.Value && !AdManager.Instance.IsAdPlaying)
             EventProvider.State_PlayerPausedRun.DispatchEvent();
     }
 }

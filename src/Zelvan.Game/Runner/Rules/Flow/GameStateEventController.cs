@@ -22,6 +22,8 @@ public sealed record CurrencyVariableMapping(CurrencyType Type, IntVariableId Cu
 /// <summary>Opens a run's books when the player starts it, decides what a crash leads to, and mirrors the wallet.</summary>
 public sealed class GameStateEventController : Component
 {
+    private const string EndRunDailyVideo = "dailyVideo_endRun";
+
     [Authored]
     private CurrencyVariableMapping[] _currencyVariables = [];
 
@@ -68,7 +70,8 @@ public sealed class GameStateEventController : Component
     private static void HandleRunStarted()
     {
         AppManagers.CoreRunner.StartRun();
-        // PENDING(AdPlacementsManager): clear the session views of "dailyVideo_endRun", and the in-run view counts.
+        AppManagers.AdPlacements.ResetSessionVisualization(EndRunDailyVideo);
+        // PENDING(AdPlacementsManager): clear the in-run advert view counts.
     }
 
     private void HandlePlayerDied()
@@ -92,7 +95,7 @@ public sealed class GameStateEventController : Component
             return;
         }
 
-        // PENDING(MilestoneDictionary): revives.SelectReviveHint();
+        revives.SelectReviveHint();
         StartCoroutine(
             ShowOffer(new(forKeys, forAds, runner.GetAvailableKeysForUse(), cost, revives.CreateActiveBonus()))
         );

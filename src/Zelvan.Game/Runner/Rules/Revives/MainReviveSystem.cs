@@ -1,8 +1,13 @@
 using System.Numerics;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Scenes.Contexts;
+using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.App.Variables;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Meta.Progression.Milestones;
 using Zelvan.Game.Runner.Character.Stumbling;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Track.Entities;
@@ -63,6 +68,28 @@ public sealed class MainReviveSystem : DataThemeSystem<MainReviveSystemData, Rev
         if (!HasRevived && runTime < _reviveData.ShortRunTimeSec)
             _currentReviveCost.Value = _reviveData.ShortRunBaseKeyCost;
         return ReviveCost;
+    }
+
+    public MilestoneProvider? CurrentMilestoneProvider { get; private set; }
+    public bool HasMilestoneHint => CurrentMilestoneProvider != null;
+
+    public void SelectReviveHint()
+    {
+        CurrentMilestoneProvider = null;
+        if (AppManagers.Scenes.GetScene<MainRunnerSceneContext>() is not { } scene)
+            return;
+
+        var challengeId = scene.GetInfo<ChallengeInfo>().GetChallengeId();
+        if (GameDataManager.Instance.Challenges.GetById(challengeId) is { } challenge)
+        {
+            var next = scene.GetMilestoneProvider(challenge.MilestoneDisplayData?.GroupId);
+            if (next != null)
+                CurrentMilestoneProvider = MilestoneProviderFactory.GetProvider(
+                    next.Data,
+                    AppManagers.CoreRunner.RunSessionData
+                );
+        }
+        CurrentMilestoneProvider ??= scene.GetMilestoneProvider();
     }
 
     public BaseActiveReviveBonus CreateActiveBonus() =>

@@ -1,11 +1,15 @@
 using System.Numerics;
+using Zelvan.Game.Meta.Progression.Milestones;
 
 namespace Zelvan.Game.Runner.Rules.Revives;
 
 /// <summary>The rules of going on after a crash: the price, the bonus, and clearing the way.</summary>
-// PENDING(MilestoneDictionary): SelectReviveHint, CurrentMilestoneProvider and HasMilestoneHint.
 public interface ReviveSystem
 {
+    /// <summary>The score to beat that the offer shows, if any.</summary>
+    MilestoneProvider? CurrentMilestoneProvider { get; }
+    bool HasMilestoneHint { get; }
+
     int ReviveCost { get; }
     bool HasRevived { get; }
 
@@ -31,4 +35,7 @@ public interface ReviveSystem
     void ClearArea(Vector3 characterPosition);
 
     void ActivateReviveBonus();
+
+    /// <summary>Picks the score to beat for the offer: the challenge's next one, else the nearest of all.</summary>
+    void SelectReviveHint();
 }

@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.UI.Framework.Navigation;
 
@@ -20,6 +21,7 @@ public sealed class RunReviveStateInfo(
 
     public bool HasMultipleRewards => Bonus.HasMultipleRewards;
 
-    // PENDING(AdPlacementsManager): ask it in place of this. With no advert network it must still answer true.
-    internal static bool IsCapped(AdPlacementOptionsId placement) => true;
+    /// <summary>Without an advert network, or a placement of that id in the game data, every placement is capped.</summary>
+    internal static bool IsCapped(AdPlacementOptionsId placement) =>
+        AppManagers.AdPlacements.IsAdPlacementCapped(placement);
 }

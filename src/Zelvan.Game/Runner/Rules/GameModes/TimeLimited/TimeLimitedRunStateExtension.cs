@@ -57,7 +57,7 @@ public sealed class TimeLimitedRunStateExtension : StateExtension
         // A headstart carries the runner on even over an empty clock; the time is up when it lands.
         if (timeLeft <= 0f && flight != FlightMode.Headstart)
         {
-            // PENDING(MilestoneDictionary): RunSystems.Revives.SelectReviveHint().
+            RunSystems.Revives.SelectReviveHint();
             EventProvider.State_TLR_TimeRanOut.DispatchEvent();
         }
     }
