@@ -1,10 +1,12 @@
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Runner.Rules.Runs;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 using static Zelvan.Scenarios.Meta.Events.EventDesk;
@@ -99,6 +101,44 @@ public sealed class ChallengeTests
             Assert.Equal((4, AccessState.TravelStarted), (Keys, access.GetAccessState(city)));
         });
 
+    [Fact]
+    public Task A_required_character_rests_after_a_run_and_a_day_of_skips_gets_dearer_until_the_next_UTC_day() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            game.SetDate(Day.AddHours(12));
+            await OpenEvents(() => Data.Challenges.Common.SkipCooldownConfiguration = null);
+            var requirements = CrewRequirements();
+            requirements.Populate();
+            var start = AppCore.Time.UTCTime;
+
+            Assert.Equal(["bram", "moss", "juno"], requirements.GetRequiredCharacters()!);
+            Player.Characters.SelectedCharacter = new("moss", null);
+            Assert.True(requirements.Participation!.Validate());
+            requirements.SetCooldownItem<RequirementSelectedCharacter>("bram", start);
+            requirements.SetCooldownItem<RequirementSelectedCharacter>("moss", start);
+            requirements.SetCooldownItem<RequirementSelectedCharacter>("juno", start);
+            Assert.Equal(start.AddSeconds(600), requirements.GetCoolDownEndTime("bram", start));
+            Assert.False(requirements.IsInCooldown("bram", start.AddSeconds(600)));
+
+            var prices = new List<int>();
+            for (var skip = 0; skip < 4; skip++)
+            {
+                requirements.SetCooldownItem<RequirementSelectedCharacter>("bram", AppCore.Time.UTCTime);
+                prices.Add(requirements.GetCharacterSkipCost("bram", AppCore.Time.UTCTime, false)!.Value);
+                Assert.True(requirements.ResetCooldownItem<RequirementSelectedCharacter>("bram"));
+            }
+            requirements.SetCooldownCostIndex("moss", 2);
+            Assert.True(requirements.ResetCooldownItem<RequirementSelectedCharacter>("juno"));
+
+            await game.Pass(TimeSpan.FromDays(1));
+            requirements.SetCooldownItem<RequirementSelectedCharacter>("bram", AppCore.Time.UTCTime);
+            requirements.SetCooldownItem<RequirementSelectedCharacter>("moss", AppCore.Time.UTCTime);
+            prices.Add(requirements.GetCharacterSkipCost("bram", AppCore.Time.UTCTime, false)!.Value);
+            prices.Add(requirements.GetCharacterSkipCost("moss", AppCore.Time.UTCTime, false)!.Value);
+
+            Assert.Equal([5, 10, 20, 20, 5, 5], prices);
+        });
+
     [Theory]
     [InlineData("2026-01-03T12:00:00Z", "Pacific/Honolulu")]
     [InlineData("2034-10-31T23:59:30Z", "Australia/Adelaide")]
@@ -132,6 +172,34 @@ public sealed class ChallengeTests
             Assert.True(Challenges.IsRunning(next));
             Assert.NotEqual(entry, next.CurrentSetEntryID);
         });
+    }
+
+    /// <summary>Bram, Moss or Juno; each rests ten minutes, and Juno's rest has no key prices.</summary>
+    private static ChallengeRequirements CrewRequirements()
+    {
+        const string meta = """
+            { "items": [
+              { "id": "bram", "cooldown": 600, "skipCostKeys": [5, 10, 20] },
+              { "id": "moss", "cooldown": 600, "skipCostKeys": [5, 10, 20] },
+              { "id": "juno", "cooldown": 600, "alternativeSkipCost": [{ "currencyType": "Keys", "amount": 2 }] }
+            ] }
+            """;
+        return new()
+        {
+            Participation = new()
+            {
+                Data =
+                [
+                    new()
+                    {
+                        Type = RequirementType.SelectedCharacter,
+                        Operation = RequirementOperation.Equal,
+                        Value = "bram, moss ,juno",
+                        Meta = (JsonDict)JsonApi.DeserializeDom(meta)!,
+                    },
+                ],
+            },
+        };
     }
 
     private static RunSessionData Run(int score, int coins)

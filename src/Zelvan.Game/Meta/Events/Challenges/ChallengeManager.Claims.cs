@@ -1,8 +1,13 @@
 using Zelvan.Game.App;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Runner.Character;
+using Zelvan.Game.Runner.Rules.Hoverboards;
+using Zelvan.Game.Runner.Rules.Tutorial;
 
 namespace Zelvan.Game.Meta.Events.Challenges;
 
@@ -185,12 +190,39 @@ public sealed partial class ChallengeManager
     /// <summary>Puts the run's character and board to rest, where the challenge asks for them.</summary>
     public void SetCurrentChallengeFinish()
     {
-        if (SceneChallenge?.Requirements is not { } requirements)
+        if (SceneChallenge is not { Requirements: { } requirements } instance)
             return;
 
         requirements.Populate();
-        // PENDING(RequirementSelectedCharacter): PutItemOnCooldown of the run's character and board from now, where the
-        // challenge requires characters or boards and the tutorial is not running.
+        var systems = SystemProvider.Instance;
+        var character = systems.GetSystem<MainCharacterSystem>()?.GetCurrentCharacterIdentifier().Character;
+        var board = "";
+        systems.GetSystem<HoverboardSystem>()?.GetBoardInfo(out board, out _);
+        if (systems.GetSystem<ITutorialSystem>() is { } tutorial && tutorial.IsTutorialActive())
+            return;
+
+        var now = Now;
+        if (requirements.HasRequiredCharacters() && !string.IsNullOrEmpty(character))
+            Model.PutItemOnCooldown<RequirementSelectedCharacter>(instance, character, now);
+        if (requirements.HasRequiredHoverboards() && !string.IsNullOrEmpty(board))
+            Model.PutItemOnCooldown<RequirementSelectedHoverboard>(instance, board, now);
+    }
+
+    /// <summary>Ends an item's rest, after the crew selection has taken the price or the advert was watched.</summary>
+    public void SkipCooldown<T>(
+        string challengeId,
+        string itemId,
+        Action<PurchaseEventData>? callback,
+        bool alternativeCost
+    )
+        where T : RequirementSelectedItem
+    {
+        var instance = ChallengeInstances[challengeId];
+        instance.Requirements?.Populate();
+        var cost = instance.Requirements?.GetItemSkipCost<T>(itemId, Now, alternativeCost) ?? new Currency();
+        Model.ResetCooldownItem<T>(instance, itemId);
+        callback?.Invoke(PurchaseEventData.BuildSuccess(null));
+        OnSkipCooldown?.Invoke(itemId, cost);
     }
 
     public void JoinEliteChallenges(ChallengeInstanceData instance)

@@ -25,6 +25,7 @@ public sealed partial class ChallengeManager
     public event EliteChallengeJoinedAnalyticsEvent? OnEliteChallengeJoined;
     public event EliteChallengeClaimedAnalyticsEvent? OnEliteChallengeRewardCollected;
     public event Action<ChallengeUpdateData>? OnChallengeUpdated;
+    public event Action<string, Currency>? OnSkipCooldown;
     public event Action<string, ChallengeInstanceData?>? OnChallengeCreated;
     public event Action<ChallengeInstanceData>? OnClearChallenge;
     public event Action<ChallengeInstanceData>? OnChallengeGroupUpdated;
@@ -368,10 +369,29 @@ public sealed partial class ChallengeManager
 
     public void ToggleRequirementsFrom(ChallengeInstanceData instance, bool add)
     {
-        instance.Requirements?.Populate();
-        // PENDING(RequirementSelectedCharacter): when add, for each meta item of the selected-character and
-        // selected-board participation requirements, the source Challenge (tryable items) or ChallengePurchase;
-        // otherwise their removal.
+        if (instance.Requirements is not { } requirements)
+            return;
+
+        requirements.Populate();
+        ToggleItems(requirements.Participation?.Get<RequirementSelectedCharacter>(), AppManagers.Characters);
+        ToggleItems(requirements.Participation?.Get<RequirementSelectedHoverboard>(), AppManagers.Boards);
+
+        void ToggleItems<TMap, TIdentifier>(
+            RequirementSelectedItem? requirement,
+            ItemSourcedManager<TMap, TIdentifier> items
+        )
+            where TMap : ItemSourceMap<TIdentifier>, new()
+            where TIdentifier : IItemSkinIdentifier
+        {
+            foreach (var item in requirement?.GetMetaItems() ?? [])
+            {
+                var source = item.Tryable ? ItemSource.Challenge : ItemSource.ChallengePurchase;
+                if (add)
+                    items.AddSource(item.ID, source, item.Tryable ? instance.ChallengeID : "");
+                else
+                    items.RemoveSource(item.ID, source);
+            }
+        }
     }
 
     public bool HasPendingChallenge(string? id) =>

@@ -64,6 +64,16 @@ public static class RequirementsFactory
             RequirementType.RandomChance => new RequirementRandomChance(data.Value, Random),
             RequirementType.BaseMultiplier => new RequirementBaseMultiplier(data.Value, data.Operation),
             RequirementType.City => new RequirementCity(data.Value, data.Operation),
+            RequirementType.SelectedHoverboard => new RequirementSelectedHoverboard(
+                data.Value,
+                data.Operation,
+                data.Meta
+            ),
+            RequirementType.SelectedCharacter => new RequirementSelectedCharacter(
+                data.Value,
+                data.Operation,
+                data.Meta
+            ),
             _ => EmptyRequirement,
         };
 }

@@ -1,6 +1,7 @@
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Meta.Profile.Models;
 
 namespace Zelvan.Game.Meta.Events.Challenges.State;
@@ -162,6 +163,28 @@ public sealed class ChallengeModel : ModelBase
         instanceData.RequirementsMultiplier = requirementsMultiplier;
         instanceData.RoundingValue = roundingValue;
         NotifyChanges();
+    }
+
+    public void PutItemOnCooldown<T>(ChallengeInstanceData instance, string itemId, DateTime cooldownStartTime)
+        where T : RequirementSelectedItem
+    {
+        if (instance.Requirements is not { } requirements)
+            return;
+
+        requirements.Populate();
+        requirements.SetCooldownItem<T>(itemId, cooldownStartTime);
+        NotifyChanges();
+    }
+
+    public void ResetCooldownItem<T>(ChallengeInstanceData instance, string itemId)
+        where T : RequirementSelectedItem
+    {
+        if (instance.Requirements is not { } requirements)
+            return;
+
+        requirements.Populate();
+        if (requirements.ResetCooldownItem<T>(itemId))
+            NotifyChanges();
     }
 
     public void RemoveChallenge(string challengeId)
