@@ -84,4 +84,36 @@ public sealed class TutorialTests
             await game.Seconds(1);
             Assert.Equal(before + 20, RunSystems.Character.Motor.WorldPlacerPosition.X, 1);
         });
+
+    [Fact]
+    public Task The_tutorial_completes_once_when_its_required_steps_are_done_and_lifts_its_limits() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing);
+            var tutorial = RunSystems.Get<ITutorialSystem>();
+            var completions = 0;
+            tutorial.TutorialCompleted += _ => completions++;
+
+            foreach (var step in new[] { TutorialSteps.RunTutorialStart, TutorialSteps.RunTutorialForceJump })
+                tutorial.SetCurrentTutorialStep(step);
+            await game.Until(() => TimeStopped);
+            await game.Swipe(Direction.Up);
+            tutorial.SetCurrentTutorialStep(TutorialSteps.RunTutorialForceSlide);
+            await game.Until(() => TimeStopped);
+            await game.Swipe(Direction.Down);
+            await game.Until(() => !TimeStopped);
+            tutorial.SetCurrentTutorialStep(TutorialSteps.RunTutorialDodged);
+            // Offered, and left without a board: it is not required.
+            tutorial.SetCurrentTutorialStep(TutorialSteps.RunTutorialAllowHoverboard);
+            Assert.True(tutorial.IsTutorialActive());
+            tutorial.SetCurrentTutorialStep(TutorialSteps.RunTutorialComplete);
+            await game.Frames(2);
+
+            Assert.Equal(1, completions);
+            Assert.False(tutorial.IsTutorialActive());
+            Assert.True(AppManagers.Profiles.Current.Tutorial.IsTutorialSetCompleted(TutorialID.FTUERun));
+            Assert.True(RunSystems.Character.Motor.CanAccelerate);
+        });
 }
