@@ -1,4 +1,7 @@
+using Tavlo.Engine.Audio;
 using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Presentation.Audio.Character;
@@ -63,6 +66,29 @@ public sealed class RunnerSoundTests
             Assert.Equal(MixerController.MuteVolume, levels.Effects);
             Assert.True(levels.Music > MixerController.MinVolume, $"The music is at {levels.Music} dB");
         });
+
+    [Fact]
+    public Task Going_back_to_the_playing_tune_while_it_fades_out_brings_it_back_up() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var source = SharedSceneMusic();
+            await game.Until(() => source.IsPlaying && source.Volume > 0f);
+            var tune = source.Clip!;
+            var volume = GameDataManager.Instance.General!.GetMusicVolume(tune.Name);
+            var settings = AppManagers.Profiles.Current!.Settings;
+
+            settings.SetSelectedMusic("music_lumen");
+            await game.Seconds(0.2f);
+            settings.SetSelectedMusic(tune.Name);
+            await game.Seconds(1.5f);
+
+            Assert.Same(tune, source.Clip);
+            Assert.Equal(volume, source.Volume, 3);
+        });
+
+    private static SoundSource SharedSceneMusic() =>
+        AudioManager.Instance.GetComponentInChildren<MusicPlayer>()!.GetComponent<SoundSource>()!;
 
     private static (float Effects, float Music) LevelsOf(MixerController mixer) =>
         (
