@@ -86,6 +86,59 @@ public sealed class ShopViewTests
             Assert.Equal((4_000, 0), (Coins, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys)));
         });
 
+    [Fact]
+    public Task The_coin_doubler_is_sold_in_its_popup_and_then_leaves_the_store() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Keys, 120);
+            await game.Tap("Shop");
+            await game.Tap("StoreTab");
+            await game.Seconds(0.5f);
+            var store = UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
+                    slice.SceneObject.GetComponentsInChildren<ShopPanel>()
+                )
+                .First();
+            store.GetComponent<Tavlo.Engine.UI.Controls.ScrollView>()!.NormalizedPosition = 0f;
+            await game.Seconds(0.5f);
+            await game.Tap("widget_coinDoubler001/Buy");
+            await game.Wait(ViewConfigIds.UiMultiplierUpgradePopupView);
+            Assert.Equal("x2", game.TextOf("Multiplier/Value"));
+            await game.Shot("/tmp/shop-doubler.png");
+
+            await game.Tap("ui_multiplier_upgrade_popup_view/Buy");
+            await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiStoreView);
+            Assert.Equal(20, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys));
+            Assert.True(AppManagers.Profiles.Current.Upgrades.HasModifierFor("doubleCoins"));
+            Assert.False(game.Shows("widget_coinDoubler001"));
+        });
+
+    [Fact]
+    public Task A_box_inspected_up_close_is_bought_shown_and_the_popup_closes_after_its_reward() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 600);
+            var box = Zelvan.Game.Backend.GameData.GameDataManager.Instance.DataObject!.Products.GetProduct(
+                "mystery_box"
+            )!;
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiConsumableInspectPopupView,
+                new ConsumableItemPurchasePopupStateInfo { Product = box }
+            );
+            await game.Wait(ViewConfigIds.UiConsumableInspectPopupView);
+            await game.Shot("/tmp/shop-inspect.png");
+            await game.Tap("ui_consumable_inspect_popup_view/Buy");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.Equal(100, Coins);
+
+            await game.Hold("Lootbox/Touch", 0.3f);
+            await game.Seconds(2f);
+            await game.Key(Key.Enter);
+            await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiMainMenuView);
+        });
+
     private static bool InputBlocked => Zelvan.Game.UI.Framework.Overlays.InteractionBlocker.IsBlocking;
 
     private static string[] OfferedPacks() =>
