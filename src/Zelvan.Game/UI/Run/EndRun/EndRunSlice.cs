@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
@@ -7,16 +8,19 @@ using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Presentation.Characters;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.Runner.Rules.GameModes.MysteryHurdles;
 using Zelvan.Game.UI.Events.Leaderboards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Backgrounds;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Feedback;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Tabs;
 using Zelvan.Game.UI.Menu.Main;
 using Zelvan.Game.UI.Run.HighScore;
+using Zelvan.Game.UI.Run.MysteryHurdles;
 
 namespace Zelvan.Game.UI.Run.EndRun;
 
@@ -44,6 +48,12 @@ public sealed class EndRunSlice : TabbedSlice
     private SceneObject? _hurdleDodgedGroup;
 
     [Authored]
+    private TextLabel? _mysteryHurdleScoreText;
+
+    [Authored]
+    private MysteryHurdleDodgeCountWidget? _dodgeCountWidget;
+
+    [Authored]
     private EndRunBanner _lowerBanner = null!;
 
     [Authored]
@@ -66,7 +76,6 @@ public sealed class EndRunSlice : TabbedSlice
     private TavloButton _boostsButton = null!;
 
     // PENDING(EndRunInterstitialsControl): _interstitialControl, at the location BeforeEndRun.
-    // PENDING(MysteryHurdleDodgeCountWidget): _dodgeCountWidget, and the hurdle score of a mystery-hurdle run.
     // PENDING(ConnectSocialProviderWidget): _facebookWidget, shown while not connected.
     // PENDING(ChallengeHeaderWidget): _challengeHeaderWidget and _groupIconWidget, in a challenge run.
     // PENDING(ChallengeManager): the visit-city buttons and the travel-time texts of a city challenge.
@@ -183,13 +192,17 @@ public sealed class EndRunSlice : TabbedSlice
 
     private void UpdateGameModeInfo()
     {
-        // PENDING(MysteryHurdleRunInfo): in a mystery-hurdle run, _challengeName is "ui.mystery_hurdle.title" and the
-        // hurdle score and dodged count show in place of score and coins.
-        _challengeName = null;
-        _scoreGroup.SetActive(true);
-        _coinGroup.SetActive(true);
-        _mysteryHurdleScoreGroup?.SetActive(false);
-        _hurdleDodgedGroup?.SetActive(false);
+        var hurdles = AppManagers.Scenes.GetInfo<MysteryHurdleRunInfo>();
+        _challengeName = hurdles != null ? MysteryHurdleTitleKey : null;
+        _scoreGroup.SetActive(hurdles == null);
+        _coinGroup.SetActive(hurdles == null);
+        _mysteryHurdleScoreGroup?.SetActive(hurdles != null);
+        _hurdleDodgedGroup?.SetActive(hurdles != null);
+        if (hurdles == null)
+            return;
+
+        _mysteryHurdleScoreText?.Text = hurdles.HurdlePoints.ToFormattedNumber();
+        _dodgeCountWidget?.UpdateDodgedCount();
     }
 
     private void ProcessFeedback()
