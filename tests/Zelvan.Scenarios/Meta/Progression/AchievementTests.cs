@@ -120,6 +120,29 @@ public sealed class AchievementTests
         });
 
     [Fact]
+    public Task Claiming_every_tier_of_the_daily_challenge_counts_each_claim_and_the_whole() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var daily = AppManagers.Challenges.GetChallenge("dailyChallenge")!;
+            var (claims, whole) = (
+                Get(AchievementData.DailyChallengeClaim),
+                Get(AchievementData.DailyChallengeComplete)
+            );
+
+            for (var i = 0; i < daily.RewardTiers.Count; i++)
+                AppManagers.Challenges.MarkTierAsClaimed(
+                    daily,
+                    daily.RewardTiers[i],
+                    i,
+                    eliteTiers: false,
+                    groupId: -1
+                );
+
+            Assert.Equal((daily.RewardTiers.Count, 1), (claims.Progress, whole.Progress));
+        });
+
+    [Fact]
     public Task A_trophy_set_is_collected_again_for_each_tier() =>
         GameInstall.Play(async game =>
         {

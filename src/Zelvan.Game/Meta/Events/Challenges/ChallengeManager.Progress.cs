@@ -4,13 +4,14 @@ using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Meta.Progression.Scores;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Runner.Rules.Runs;
 
 namespace Zelvan.Game.Meta.Events.Challenges;
 
 /// <summary>How a run counts for the challenge it was played for, and how the scores reach the backend.</summary>
-public sealed partial class ChallengeManager
+public sealed partial class ChallengeManager : IProgressProvider
 {
     /// <summary>The country used until the top run knows the player's own.</summary>
     private const string FallbackCountry = "cz";

@@ -6,6 +6,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Meta.Progression.Scores;
 using Zelvan.Game.Presentation.Themes;
 
 namespace Zelvan.Game.Meta.Events.Challenges;
@@ -50,7 +51,7 @@ public sealed partial class ChallengeManager
         AppManagers.Profiles.OnProfileLoaded += _ => HandleProfileLoaded();
         AppManagers.Profiles.OnProfileMerged += _ => HandleProfileMerged();
         GameDataManager.Instance.OnGameDataProcessed += HandleGameDataProcessed;
-        // PENDING(ProgressTracker): RegisterProgressProvider(this) under ProgressProviderKey.
+        ProgressTracker.RegisterProgressProvider(this);
         // PENDING(RequirementProductOwned): a watcher of gained characters and boards that a visibility requirement
         // names, whose arrival runs CheckProfileChallenges and HandleGameData and raises OnChallengeRefreshedByEvents.
     }

@@ -1,5 +1,6 @@
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.UI.Framework.Localization;
@@ -18,8 +19,11 @@ public abstract class MilestoneProvider
         ChallengeId = milestone.ChallengeID;
         if (string.IsNullOrEmpty(milestone.DisplayData.GroupId))
             milestone.DisplayData.GroupId = MilestoneDisplayData.DefaultMilestoneGroupId;
-        // PENDING(ChallengeManager): keep the instance that GetChallenge(ChallengeId) gives, for titles and hints.
+        Challenge = string.IsNullOrEmpty(ChallengeId) ? null : AppManagers.Challenges.GetChallenge(ChallengeId);
     }
+
+    /// <summary>The challenge whose tier this is, while the challenge manager has it.</summary>
+    public ChallengeInstanceData? Challenge { get; }
 
     public event Action? OnMilestoneUpdated;
 
@@ -33,6 +37,7 @@ public abstract class MilestoneProvider
 
     public abstract long GetCurrent();
 
+    // PENDING(ChallengeUIHelper): for a challenge other than the default one, the text formatted with GetChallengeTitle.
     public virtual string GetLocalizedTitle() => Texts.GetString(Data.DisplayData.TitleTextKey);
 
     public abstract void StartListening();
@@ -70,6 +75,13 @@ public abstract class MilestoneProvider
             return Texts.GetString(ReviveHint.DescriptionTextKey);
 
         var key = ReviveCommunicationPrefix + ChallengeId + "Description";
+        // Past the last tier, a locked ranked part is the reason to go on.
+        if (
+            Challenge
+                is { EliteChallenge: { Unlocked: false, ReviveHint: { Length: > 0 } hint }, RewardTiers.Count: > 0 }
+            && Math.Max(GetCurrent(), Challenge.CurrentScore.Value) >= Challenge.GetHighestRequirement()
+        )
+            key = ReviveCommunicationPrefix + hint;
         if (Texts.HasKey(key))
             return Texts.FormatString(key, GetDifference().ToString(System.Globalization.CultureInfo.InvariantCulture));
 

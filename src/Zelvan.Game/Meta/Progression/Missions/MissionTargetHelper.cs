@@ -7,6 +7,8 @@ using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Wallet;
+using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Statistics;
 using Zelvan.Game.Meta.Progression.TopRuns;
@@ -74,7 +76,8 @@ public sealed class MissionTargetHelper
         AppManagers.Shop.PurchaseComplete += OnPurchaseComplete;
         AppManagers.WordHunt.OnWordHuntCompleted += OnWordCompleted;
         AppManagers.TopRun.OnTopRunResult += OnTopRunResult;
-        // PENDING(ChallengeManager): OnChallengeUpdated -> OnChallengeUpdated; OnEliteChallengeJoined -> JoinRankedRewards 1.
+        AppManagers.Challenges.OnChallengeUpdated += OnChallengeUpdated;
+        AppManagers.Challenges.OnEliteChallengeJoined += OnEliteChallengeJoined;
         // PENDING(AdPlacementsManager): OnAdVisualizationFinished -> WatchAnAd 1, for every placement.
 
         if (AppManagers.Profiles.HasProfile)
@@ -115,6 +118,8 @@ public sealed class MissionTargetHelper
         AppManagers.Shop.PurchaseComplete -= OnPurchaseComplete;
         AppManagers.WordHunt.OnWordHuntCompleted -= OnWordCompleted;
         AppManagers.TopRun.OnTopRunResult -= OnTopRunResult;
+        AppManagers.Challenges.OnChallengeUpdated -= OnChallengeUpdated;
+        AppManagers.Challenges.OnEliteChallengeJoined -= OnEliteChallengeJoined;
         AppManagers.Profiles.OnProfileLoaded -= ListenToProfile;
         StopListeningToProfile();
     }
@@ -281,6 +286,27 @@ public sealed class MissionTargetHelper
                 Notify(MissionTarget.BuyMysteryBox, item.Value);
         }
     }
+
+    private void OnChallengeUpdated(ChallengeUpdateData update)
+    {
+        if (update.RewardState != RewardState.Claimed)
+            return;
+
+        if (string.Equals(update.ChallengeID, ChallengeInfo.DailyChallengeId, StringComparison.OrdinalIgnoreCase))
+        {
+            Notify(MissionTarget.DailyChallengeClaim, 1);
+            if (
+                AppManagers.Challenges.GetChallenge(update.ChallengeID) is { } daily
+                && daily.RewardTiers.Count == daily.RewardTiers.Count(tier => tier.State == RewardState.Claimed)
+            )
+                Notify(MissionTarget.DailyChallengeComplete, 1);
+            if (update.TierIndex > 0 && update.IsEliteTier)
+                Notify(MissionTarget.ClaimRankedRewardsMinTier1, 1);
+        }
+        Notify(MissionTarget.ChallengeClaim, 1);
+    }
+
+    private void OnEliteChallengeJoined(ChallengeInstanceData instance) => Notify(MissionTarget.JoinRankedRewards, 1);
 
     private void OnWordCompleted() => Notify(MissionTarget.CompleteWords, 1);
 

@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Runner.Rules.Runs;
 
@@ -10,9 +11,6 @@ namespace Zelvan.Game.Meta.Progression.Scores;
 public static class ProgressTracker
 {
     private static readonly Dictionary<string, IProgressProvider> _progressProviders = new(StringComparer.Ordinal);
-
-    // PENDING(ChallengeManager): send through ChallengeManager.SubmitNewHighScores, which posts to the same endpoint.
-    private static readonly ChallengesService _service = new();
 
     /// <summary>A later provider with the same key replaces the earlier one.</summary>
     public static void RegisterProgressProvider(IProgressProvider progressProvider) =>
@@ -35,7 +33,7 @@ public static class ProgressTracker
         if (request.Scores.Count == 0)
             return;
 
-        var response = await _service.SubmitNewHighScores(request);
+        var response = await AppManagers.Challenges.SubmitNewHighScores(request);
         if (response.IsSuccess)
             provider.OnProgressSubmitSuccess();
         else
