@@ -1,3 +1,4 @@
+using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.UI.Framework;
@@ -5,6 +6,7 @@ using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Slices;
+using Zelvan.Game.UI.Menu.Missions;
 
 namespace Zelvan.Game.UI.Run.Pause;
 
@@ -13,17 +15,33 @@ public sealed class PauseSlice : Slice
 {
     public const string LeavingContentKey = "ui.shortTexts.runProgressLost";
 
-    private bool _resumedOrQuit;
-    private bool _feedbackDone;
+    [Authored]
+    private MissionStatusOverview _missionsOverview = null!;
 
-    // PENDING(MissionStatusOverview): the missions overview of the view; PrepareShow hooks its OnFeedbackStarted and
-    // OnFeedbackDone and asks it to UpdatePanel, UpdateContext updates it again unless leaving, PrepareHide hides it.
+    private bool _resumedOrQuit;
+    private bool _feedbackDone = true;
 
     public override void PrepareShow()
     {
         base.PrepareShow();
-        // With no overview there is no feedback to wait for.
-        HandleFeedbackDone();
+        _missionsOverview.OnFeedbackStarted += HandleFeedbackStarted;
+        _missionsOverview.OnFeedbackDone += HandleFeedbackDone;
+        _missionsOverview.UpdatePanel();
+    }
+
+    public override void UpdateContext()
+    {
+        base.UpdateContext();
+        if (!_resumedOrQuit)
+            _missionsOverview.UpdatePanel();
+    }
+
+    public override void PrepareHide()
+    {
+        base.PrepareHide();
+        _missionsOverview.OnFeedbackStarted -= HandleFeedbackStarted;
+        _missionsOverview.OnFeedbackDone -= HandleFeedbackDone;
+        _missionsOverview.PrepareHide();
     }
 
     public void HandleFeedbackStarted() => _feedbackDone = false;

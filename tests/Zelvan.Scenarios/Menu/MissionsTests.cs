@@ -1,0 +1,43 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Scenarios.Menu;
+
+public sealed class MissionsTests
+{
+    [Fact]
+    public Task Skipping_all_three_for_coins_finishes_the_set_and_the_rows_swap_to_the_next() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.Coins, 5000, RewardOrigin.Default);
+            await game.Tap("Goals");
+            await game.Tap("OK");
+            await game.Until(() => !game.Shows(ViewConfigIds.UiMissionInfoPopupView));
+            Assert.True(AppManagers.Profiles.Current.Missions.HasVisitedMissionsScreen);
+            Assert.Equal("Set 1", game.TextOf("Set/Texts/Heading"));
+
+            var first = game.TextOf("Mission1/Line/Progress/Goal");
+            await game.Tap("Mission1/Line/Skip/Coins");
+            await game.Until(() => game.Shows("Mission1/Line/Done/Tick"));
+            Assert.Equal(4500, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins));
+
+            await game.Tap("Mission2/Line/Skip/Coins");
+            await game.Until(() => game.Shows("Mission2/Line/Done/Tick"));
+            await game.Tap("Mission3/Line/Skip/Coins");
+
+            // The set's reward may come first; the header changes only once the last row has swapped.
+            bool SetTwo() => game.TextOf("Set/Texts/Heading") == "Set 2";
+            await game.Until(() => SetTwo() || game.Shows(ViewConfigIds.UiGeneralRewardView), 20);
+            if (!SetTwo())
+            {
+                await game.Seconds(2);
+                await game.Tap("Touch");
+                await game.Until(SetTwo, 20);
+            }
+            Assert.NotEqual(first, game.TextOf("Mission1/Line/Progress/Goal"));
+            Assert.Equal(1, AppManagers.Missions.CurrentMissionSetIndex);
+        });
+}
