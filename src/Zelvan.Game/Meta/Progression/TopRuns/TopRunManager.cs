@@ -114,7 +114,8 @@ public sealed class TopRunManager : IProgressProvider
     public async Task<bool> FetchAndSetTournamentAsync(bool forceUpdate, bool addDelay)
     {
         await Task.Yield();
-        if (!AppCore.Network.IsAvailable)
+        // Without game data there are no brackets to rank a group by.
+        if (!AppCore.Network.IsAvailable || GameDataManager.Instance.DataObject is null)
             return false;
         if (!forceUpdate && !ShouldUpdateTopRun())
             return ActiveTopRun is not null;
