@@ -33,6 +33,11 @@ public sealed class Pilot(CharacterInfo character)
 {
     private const int MostHits = 16;
 
+    /// <summary>A runner steps onto what reaches no higher than this above the feet.</summary>
+    private const float StepHeight = 8f;
+
+    private static readonly RayHit[] Down = new RayHit[MostHits];
+
     // Heights above the feet at which the lanes are looked along: below a bar, a hurdle's top, a standing runner's head.
     private static readonly float[] Heights = [1.5f, 4f, 7f, 9.5f, 15f, 24f];
 
@@ -211,9 +216,18 @@ public sealed class Pilot(CharacterInfo character)
         return HeightAfter(distance) > bounds.Max.Y + 0.5f;
     }
 
-    // A ramp rises evenly from its near end to its far one.
-    private static float RampHeightAt(Bounds ramp, float z) =>
-        ramp.Min.Y + (ramp.Max.Y - ramp.Min.Y) * Math.Clamp((z - ramp.Min.Z) / (ramp.Max.Z - ramp.Min.Z), 0f, 1f);
+    /// <summary>The height of a slope's surface at a point, seen from above.</summary>
+    private static float SurfaceAt(Collider slope, Vector3 point)
+    {
+        var above = point with { Y = slope.Bounds.Max.Y + 5f };
+        var count = SpatialQuery.CastRayAll(above, -Vector3.UnitY, Down, 100f, Layers.Environment.Mask);
+        for (var i = 0; i < count; i++)
+        {
+            if (Down[i].Collider == slope)
+                return Down[i].Point.Y;
+        }
+        return slope.Bounds.Max.Y;
+    }
 
     private Bounds? RampUnderfoot() =>
         SpatialQuery.CastRay(Feet + Vector3.UnitY * 2f, -Vector3.UnitY, out var ground, 4f, Layers.Environment.Mask)
@@ -279,8 +293,11 @@ public sealed class Pilot(CharacterInfo character)
             return null;
 
         // In the air, where the runner lands is not yet known: move over only when it cannot wait.
-        var soon = Speed * (Motor.Grounded ? 1.6f : 0.9f);
-        var threatened = here is { Kind: ObstacleKind.Wall } wall && wall.Distance < soon;
+        var soon = Motor.Grounded ? MathF.Max(Speed * 1.6f, 220f) : Speed * 0.9f;
+        var threatened =
+            here is { Kind: ObstacleKind.Wall } wall && wall.Distance < soon
+            // Too close to jump clear of any more: better to go round.
+            || here is { Kind: ObstacleKind.Jump } late && Motor.Grounded && late.Distance < JumpLead(late.Top) * 0.6f;
         if (!threatened)
             return null;
 
@@ -338,9 +355,10 @@ public sealed class Pilot(CharacterInfo character)
         {
             var top =
                 found[i].SceneObject.Tag == "Ramp"
-                    ? RampHeightAt(found[i].Bounds, feet.Z + 25f)
+                    ? SurfaceAt(found[i], center with { Z = feet.Z + 25f })
                     : found[i].Bounds.Max.Y;
-            if (top - feet.Y > 1.5f)
+            // A slope may be taken from the side while it is still low enough to step onto.
+            if (top - feet.Y > (found[i].SceneObject.Tag == "Ramp" ? StepHeight : 1.5f))
                 return false;
         }
         return true;
