@@ -75,6 +75,24 @@ public sealed class StoreTests
         );
 
     [Fact]
+    public Task A_claimed_deferred_payment_counts_as_a_purchase_with_its_first_purchase_gift() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(game);
+            var purchase = await Begin(game, store, "coins");
+            store.Listener.OnDeferredPurchase(store.Asked! with { TransactionId = "late" });
+            Assert.Equal(PurchaseStatus.Deferred, (await purchase).Status);
+
+            store.Deliver("coins", "late");
+            var claimed = Assert.Single(await AppManagers.IAP.ConsumeDeferredPurchases());
+            var result = Shop.ClaimDeferredStorePurchase(AppManagers.IAP.GetProductDataByIAPId(claimed.Product!.Id)!);
+
+            Assert.True(result.IsSuccess());
+            Assert.Equal((100, 1, true), (Coins, Player.Stats.TotalIAPs, Owns("marlo")));
+            result.DerivedRewardResponse!.Dismiss();
+        });
+
+    [Fact]
     public Task A_restore_gives_everything_but_currencies_once() =>
         BareGame.PlayOnline(async game =>
         {

@@ -65,6 +65,12 @@ public sealed partial class ShopManager
         return BuildFailure(product, error);
     }
 
+    /// <summary>
+    /// Gives what a payment that the store held back has paid for, as a purchase made now: with the player's purchase
+    /// statistics, the payer flag and the first purchase's gift.
+    /// </summary>
+    public PurchaseEventData ClaimDeferredStorePurchase(ProductData product) => CompleteStorePurchase(product);
+
     private PurchaseEventData CompleteStorePurchase(ProductData product)
     {
         var received = AddDisplayContentForProduct(product);

@@ -1,0 +1,48 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Game.UI.Framework.Slices;
+
+namespace Zelvan.Game.UI.Shop.Purchase.Restore;
+
+/// <summary>The payments that the store held back and has since let through: a tap collects what they paid for.</summary>
+public sealed class DeferredIAPSlice : Slice
+{
+    private bool _claiming;
+
+    public async void HandleDeferred()
+    {
+        if (_claiming)
+            return;
+
+        _claiming = true;
+        ThinkingOverlay.Show();
+        var received = new DerivedRewardResponse();
+        try
+        {
+            foreach (var result in await AppManagers.IAP.ConsumeDeferredPurchases())
+            {
+                if (
+                    result.Product?.Id is not { } iapId
+                    || AppManagers.IAP.GetProductDataByIAPId(iapId) is not { } product
+                )
+                    continue;
+
+                // PENDING(AnalyticsManager): log IAPPurchaseDataEvent.AsDeferredPurchaseClaimed with the transaction id.
+                var claimed = AppManagers.Shop.ClaimDeferredStorePurchase(product);
+                if (claimed.DerivedRewardResponse is { } response)
+                    foreach (var entry in response.Entries)
+                        received.Add(entry);
+            }
+        }
+        finally
+        {
+            _claiming = false;
+            ThinkingOverlay.Hide();
+            UIManager.Instance.NavigationManager.GoBack();
+        }
+
+        received.ShowAsRewardView();
+    }
+}
