@@ -1,14 +1,18 @@
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.UI.Run.Challenges;
 
 namespace Zelvan.Game.App.Scenes.Info;
 
 /// <summary>The challenge that a scene is played for, if any.</summary>
-// PENDING(ChallengeUIDataProvider): the property of that name, made for the challenge that the record begins with.
 public sealed class ChallengeInfo(ChallengeInstanceData? challenge) : DefaultSceneInfo
 {
     public const string DailyChallengeId = "dailyChallenge";
 
     public ChallengeInstanceData? Challenge { get; internal set; } = challenge;
+
+    /// <summary>The arguments of the challenge's texts in a run; a timed mode puts its own in place of these.</summary>
+    public ChallengeUIDataProvider? ChallengeUIDataProvider { get; set; } =
+        challenge is null ? null : new ChallengeUIDataProvider(challenge);
 
     public static ChallengeInfo FromNothing() => new(null);
 

@@ -8,6 +8,7 @@ using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Foundation.Strings;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.Revives;
@@ -15,6 +16,7 @@ using Zelvan.Game.Runner.Rules.Runs;
 using Zelvan.Game.UI.Framework.Animations;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Run.Boosters;
+using Zelvan.Game.UI.Run.Challenges;
 
 namespace Zelvan.Game.UI.Run.InRun;
 
@@ -68,6 +70,9 @@ public sealed class GameScreen : Slice
     [Authored]
     private RectTransform? _powerupBasePos;
 
+    [Authored]
+    private ChallengeObjectiveBanner _challengeObjectiveBanner = null!;
+
     private readonly List<PowerupIndicator> _activeIndicators = [];
     private readonly StringBuilder _stringBuilder = new();
     private RunSessionData _runSessionData = null!;
@@ -79,7 +84,7 @@ public sealed class GameScreen : Slice
     private GameModeInfo _gameModeInfo = null!;
 
     // PENDING(SeasonTokenDisplayWidget): the season-token counter, updated on showing and on each token picked up.
-    // PENDING(ChallengeObjectiveBanner): the objective banner and milestone ticker of a challenge run.
+    // PENDING(MilestoneWidgetController): _challengeMilestoneWidget, the ticker handed to the banner when shown.
 
     /// <summary>Bound to the pause button.</summary>
     public void PauseButtonClicked() => EventProvider.State_PlayerPausedRun.DispatchEvent();
@@ -177,6 +182,8 @@ public sealed class GameScreen : Slice
 
         _runSessionData.Coins.Current.OnChanged += HandleOnCoinsPickedUp;
         _runSessionData.Points.Current.OnChanged += HandleOnPointsEarned;
+        if (AppManagers.Scenes.GetInfo<ChallengeInfo>()?.Challenge is { Default: false } challenge)
+            _challengeObjectiveBanner.Initialize(challenge);
         SortActivePowerupIndicators();
     }
 
@@ -190,6 +197,8 @@ public sealed class GameScreen : Slice
         HandleOnPointsEarned();
         _boosterPanel.Prepare();
         UpdatePauseButtonState();
+        // The banner's intro plays only on the first showing of a run that was neither revived nor paused.
+        _challengeObjectiveBanner.UpdateVisuals(_reviveSystem is not { HasRevived: true } && !_runSessionData.PausedRunOnce);
         EventProvider.Pickups_SeasonToken.AddListener(HandleOnSeasonTokenPickedUp);
         EventProvider.State_CharacterDied.AddListener(HandleOnCharacterDied);
     }

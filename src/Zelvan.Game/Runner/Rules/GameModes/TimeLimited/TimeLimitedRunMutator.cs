@@ -1,6 +1,7 @@
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes;
+using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.StateMachines;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Foundation.Json;
@@ -8,6 +9,7 @@ using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.Mutators;
 using Zelvan.Game.Runner.Track.Spawning;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.Challenges;
 
 namespace Zelvan.Game.Runner.Rules.GameModes.TimeLimited;
 
@@ -67,8 +69,11 @@ public sealed class TimeLimitedRunMutator() : Mutator(MutatorKind.TimeLimited)
         (_scene ?? AppManagers.Scenes.Current)?.AddInfo(info);
         _spawnSystem?.AddSpawnLogic(SpawnLogicKind.TimeLimitedRun, new TimeBoosterSpawnLogic(info));
         EventProvider.OnStateMachineInitialized.AddListener(HandleStateMachineInitialized);
-        // PENDING(TLRChallengeUIDataProvider): with a ChallengeInfo in the scene, its UI data provider for the challenge
-        // and maxTime.
+        if (
+            (_scene ?? AppManagers.Scenes.Current)?.GetInfo<ChallengeInfo>() is
+            { Challenge: { } challenge } challengeInfo
+        )
+            challengeInfo.ChallengeUIDataProvider = new TLRChallengeUIDataProvider(challenge, info.TimeLeftMax);
     }
 
     public override void Disable()
