@@ -1,3 +1,4 @@
+using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
@@ -7,10 +8,13 @@ using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.Runner.Rules.GameModes.MysteryHurdles;
 using Zelvan.Game.Runner.Rules.GameModes.TimeLimited;
 using Zelvan.Game.Runner.Rules.Pace;
+using Zelvan.Game.Runner.Track.Hurdles;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Main;
@@ -32,6 +36,55 @@ public sealed class GameModeTests
 
     private static T? Open<T>()
         where T : class => UIManager.Instance.NavigationManager.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
+
+    private static async Task LoadMode(GameDriver game, string mode)
+    {
+        var data = new SceneData();
+        var entry = GameModeInfo.FromName(mode);
+        data.Add(new BaseRunnerSceneInfo(BaseRunnerSceneInfo.HomeCityId, entry.Entry.RouteConfig));
+        data.Add(entry);
+        data.Add(ChallengeInfo.FromNothing());
+        data.Add(MainMenuViewInfo.AsDefault());
+        SceneLoading.Instance.LoadScene(Scene.MainRunner, new DefaultLoadingData(), data);
+        await game.Until(() =>
+            State == RunnerStates.MainMenu && AppManagers.Scenes.GetInfo<GameModeInfo>()?.Entry.Id == mode
+        );
+    }
+
+    [Fact]
+    public Task A_mystery_hurdle_run_scores_by_its_hurdles_alone_and_speeds_up_by_section() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await LoadMode(game, "mysteryHurdles");
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing);
+            var info = AppManagers.Scenes.GetInfo<MysteryHurdleRunInfo>()!;
+            var motor = RunSystems.Character.Motor;
+
+            // Jump every hurdle in the runner's lane, by swiping as a player would.
+            for (var frame = 0; frame < 60 * 25 && State == RunnerStates.Playing; frame++)
+            {
+                var ahead = RunSystems
+                    .Route.Context.ChunkBuilder.Chunks.SelectMany(chunk =>
+                        chunk.GetComponentsInChildren<HurdleDefault>()
+                    )
+                    .Select(hurdle => hurdle.Transform.Position)
+                    .Where(at => MathF.Abs(at.X - motor.WorldPlacerPosition.X) < 5)
+                    .Select(at => at.Z - motor.WorldPlacerPosition.Z)
+                    .Where(distance => distance is > 15 and < 45);
+                if (motor.Grounded && ahead.Any())
+                    await game.Swipe(Direction.Up);
+                await game.Frames();
+            }
+
+            // One hurdle in three stands in the middle lane, where the runner stays.
+            Assert.True(info.HurdlesDodged >= 3, $"{info.HurdlesDodged} hurdles cleared by {State}");
+            Assert.True(info.TransitionIndex >= 1, "No section raised the speeds");
+            Assert.Equal(info.HurdlePoints, AppManagers.CoreRunner.RunSessionData.Points.Current.Value);
+            Assert.True(motor.ForwardSpeedTarget >= 105f, $"The runner aims for {motor.ForwardSpeedTarget}");
+        });
 
     [Fact]
     public Task A_timed_run_slows_near_the_end_and_offers_extra_time_once() =>
