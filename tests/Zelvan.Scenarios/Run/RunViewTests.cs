@@ -109,4 +109,36 @@ public sealed class RunViewTests
                 game.TextOf("Score")
             );
         });
+
+    [Fact]
+    public Task A_set_finished_in_the_run_shows_the_missions_overlay_and_the_result_frees_up_after_the_multiplier_flies() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            for (var mission = 0; mission < 3; mission++)
+                AppManagers.Missions.SetMissionAsPurchased(mission);
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+
+            await game.Wait(ViewConfigIds.UiMissionsOverlayView, 20);
+            Assert.True(Open<EndRunSlice>()!.IsShowingFeedback());
+            await game.Until(() => game.Shows("Continue/Hint"), 30);
+            await game.Key(Key.Enter);
+            // The set's reward may come in its own view, which a tap takes away.
+            await game.Until(
+                () => Open<EndRunSlice>()?.CanLeave() == true || game.Shows(ViewConfigIds.UiGeneralRewardView),
+                30
+            );
+            if (game.Shows(ViewConfigIds.UiGeneralRewardView))
+            {
+                await game.Seconds(2);
+                await game.Tap("Touch");
+            }
+            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true, 30);
+            Assert.Equal(1, AppManagers.Missions.CurrentMissionSetIndex);
+        });
 }

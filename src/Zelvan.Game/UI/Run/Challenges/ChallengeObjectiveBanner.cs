@@ -121,7 +121,8 @@ public sealed class ChallengeObjectiveBanner : Component
     {
         var key = _uiData?.ObjectiveBannerKey;
         if (string.IsNullOrEmpty(key))
-            key = _challengeInstance?.SuccessBehaviour == ChallengeSuccessBehaviour.Sum ? _scoreKey : _scoreKeySingleRun;
+            key =
+                _challengeInstance?.SuccessBehaviour == ChallengeSuccessBehaviour.Sum ? _scoreKey : _scoreKeySingleRun;
         var provider =
             AppManagers.Scenes.GetInfo<ChallengeInfo>()?.ChallengeUIDataProvider
             ?? new ChallengeUIDataProvider(_challengeInstance!);

@@ -5,6 +5,7 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.Presentation.Characters;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Rules.GameModes;
@@ -228,8 +229,13 @@ public sealed class EndRunSlice : TabbedSlice
 
         if (ShouldShowMissionsOverlay())
         {
-            // PENDING(MissionsOverlaySlice): a show-view step for "ui_missions_overlay_view", then, while
-            // ShouldShowFlyingScore, the flying multiplier of the set (PENDING(FlyingScoreMultiplierUIFeedback)).
+            _feedbackQueue.Enqueue(
+                new ShowViewWithCallbackUIFeedback(new StateInfoWithCallbacks(), ViewConfigIds.UiMissionsOverlayView)
+            );
+            if (ShouldShowFlyingScore())
+                _feedbackQueue.Enqueue(
+                    new FlyingScoreMultiplierUIFeedback(ScoreMultiplierType.PermanentMissionSetMultiplier, 1, null)
+                );
         }
 
         _feedbackQueue.Enqueue(new ShowRewardViewsUIFeedback());
@@ -242,6 +248,10 @@ public sealed class EndRunSlice : TabbedSlice
             AppManagers.CoreRunner.HasSeenEndScreen = true;
         }
     }
+
+    /// <summary>The last mission set raises the multiplier no further.</summary>
+    private bool ShouldShowFlyingScore() =>
+        _missionsStateSnapshot.CurrentMissionSet < AppManagers.ScoreMultiplier.MaxMissionMultiplier - 1;
 
     private bool ShouldShowMissionsOverlay() =>
         MissionsManager.IsSetCompletedAndClaimable(_missionsStateSnapshot.MissionEntries)

@@ -7,8 +7,8 @@ using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
-using Zelvan.Game.App.Systems;
 using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.Foundation.Strings;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.Revives;
@@ -198,7 +198,9 @@ public sealed class GameScreen : Slice
         _boosterPanel.Prepare();
         UpdatePauseButtonState();
         // The banner's intro plays only on the first showing of a run that was neither revived nor paused.
-        _challengeObjectiveBanner.UpdateVisuals(_reviveSystem is not { HasRevived: true } && !_runSessionData.PausedRunOnce);
+        _challengeObjectiveBanner.UpdateVisuals(
+            _reviveSystem is not { HasRevived: true } && !_runSessionData.PausedRunOnce
+        );
         EventProvider.Pickups_SeasonToken.AddListener(HandleOnSeasonTokenPickedUp);
         EventProvider.State_CharacterDied.AddListener(HandleOnCharacterDied);
     }
