@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
+using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Loopback.Services;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Http;
@@ -68,7 +70,7 @@ public sealed class LoopbackBackendTests
             const string Routes = """
                 GET /v1.0/mail, POST /v1.0/mail/read, POST /v1.0/mail/claim,
                 POST /v1.0/metrics, POST /v1.0/metrics/friends, POST /v1.0/crosspromo/match, POST /v1.0/gdpr/assemble,
-                GET /v2.0/friends, GET /v2.0/challenge/a%2Fb/group, POST /v2.0/challenge/group, POST /v2.0/auth/whoami,
+                GET /v2.0/friends, POST /v2.0/auth/whoami,
                 GET /v1.0/gdpr/status, POST /v2.0/challenge/score, POST /v3.0/tournament/group, GET /v3.0/tournament/group
                 """;
             var token = await Register(game);
@@ -78,6 +80,40 @@ public sealed class LoopbackBackendTests
                 Assert.Equal((route, 200), (route, (await Send(game, route, token, new { })).Status));
             }
         });
+
+    [Fact]
+    public Task A_challenge_group_is_made_once_a_day_and_its_rivals_score_as_the_day_goes_on() =>
+        Play(async game =>
+        {
+            const string Group = "GET /v2.0/challenge/dailyChallenge_cz/group";
+            game.Backend.Accounts.TokenSeconds = 3 * 86_400;
+            var token = await Register(game);
+            Assert.Equal(
+                (401, 404),
+                ((await Send(game, Group, "forged")).Status, (await Send(game, Group, token)).Status)
+            );
+
+            var made = await Send(game, "POST /v2.0/challenge/group", token, new { challengeID = "dailyChallenge_cz" });
+            await game.Clock(TimeSpan.FromHours(6));
+            var later = await Send(game, Group, token);
+
+            Assert.Equal((200, 200), (made.Status, later.Status));
+            var before = Scores(made);
+            var after = Scores(later);
+            Assert.Equal(9, before.Length);
+            Assert.All(before.Zip(after), pair => Assert.True(pair.Second >= pair.First));
+            Assert.True(after.Sum() > before.Sum());
+
+            await game.Clock(TimeSpan.FromDays(1));
+            Assert.Equal(404, (await Send(game, Group, token)).Status);
+        });
+
+    private static long[] Scores(Answer answer) =>
+        [
+            .. answer.Body!["group"]!["players"]!
+                .AsArray()
+                .Select(player => long.Parse((string)player!["metadata"]![0]!["value"]!, CultureInfo.InvariantCulture)),
+        ];
 
     [Fact]
     public Task The_ping_carries_the_game_date_and_only_the_loopback_address_is_trusted() =>

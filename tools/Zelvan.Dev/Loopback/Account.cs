@@ -16,11 +16,15 @@ public sealed class Account
     /// <summary>The player's latest group of the weekly tournament.</summary>
     public TopRunWeek? TopRun;
 
+    /// <summary>The UTC day of the player's group, by the challenge's submission id.</summary>
+    public Dictionary<string, DateTime> ChallengeGroups = [];
+
     /// <summary>Forgets all that is personal.</summary>
     public void Erase()
     {
         (Name, Picture, Profile, TopRun) = (null, null, null, null);
         Links.Clear();
+        ChallengeGroups.Clear();
     }
 }
 

@@ -34,6 +34,7 @@ public sealed class LoopbackBackend : IDisposable
             new DataProtectionService(_store),
             new PromoCodeService(),
             new TournamentService(_store),
+            new ChallengeGroupService(_store),
             new FriendService(_store),
             new EmptyServices(_store),
         ];

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Platform.Headless;
+using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Json;
@@ -137,6 +138,66 @@ public sealed class ChallengeTests
             prices.Add(requirements.GetCharacterSkipCost("moss", AppCore.Time.UTCTime, false)!.Value);
 
             Assert.Equal([5, 10, 20, 20, 5, 5], prices);
+        });
+
+    [Fact]
+    public Task The_start_popup_offers_the_challenge_after_the_one_shown_last_until_its_explanation_is_seen() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            game.SetDate(Day.AddHours(9));
+            await OpenEvents(() =>
+            {
+                UseChallenges(
+                    Daily(tiers: [100]),
+                    City("lumen", keys: 0),
+                    City("saffra", keys: 0),
+                    City("frosthalt", keys: 0)
+                );
+                var order = 3;
+                foreach (var city in Data.Challenges.Challenges.Where(data => data.Kind == ChallengeKind.City))
+                    city.UI = new() { Order = order-- };
+                Data.Challenges.Common.MinHoursBetweenChallengesPopups = 0;
+            });
+            var seen = Player.UISeen;
+
+            Assert.Equal("test_frosthalt", Challenges.GetNextChallengeToShow()!.ChallengeID);
+            seen.LastChallengePopupSeen = "test_lumen";
+            Assert.Equal("test_frosthalt", Challenges.GetNextChallengeToShow()!.ChallengeID);
+            seen.LastChallengePopupSeen = "test_frosthalt";
+            Assert.Equal("test_saffra", Challenges.GetNextChallengeToShow()!.ChallengeID);
+
+            Challenges.MarkChallengeFTUEAsSeen(Challenges.GetChallenge("test_saffra")!);
+            Assert.Equal("test_lumen", Challenges.GetNextChallengeToShow()!.ChallengeID);
+            Assert.False(Challenges.ShouldShowChallengeFTUE(Challenges.GetChallenge("test_saffra")!));
+            Assert.False(Challenges.ShouldShowChallengeFTUE(Challenges.GetChallenge("test_daily")!));
+            Assert.Equal("N/A", Challenges.GetRunChallengeAnalyticsMap());
+        });
+
+    [Fact]
+    public Task Online_the_daily_challenge_has_rivals_whose_group_is_reused_for_five_minutes() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            var daily = Challenges.GetChallenge(ChallengeManager.DailyChallengeId)!;
+            Assert.Equal("daily", daily.MatchmakingId);
+            Challenges.UpdateChallengeInstance(daily, 777);
+
+            var group = (await Challenges.FetchChallengeGroup(daily.ChallengeID, default))!;
+            var asked = game.Backend.Count("challenge/");
+            Assert.Same(group, await Challenges.FetchChallengeGroup(daily.ChallengeID, default));
+            Assert.Equal(asked, game.Backend.Count("challenge/"));
+
+            Assert.Equal((10, 777L), (group.Players.Count, (long)group.Me!.Score));
+            Assert.Equal(AppManagers.Auth.GetUserId(), group.Me.uid);
+            Assert.Equal(
+                Enumerable.Range(0, 9),
+                group.Players.Where(player => !player.IsMe).Select(player => player.FakeDataIndex)
+            );
+
+            await game.Clock(TimeSpan.FromMinutes(6));
+            await game.Seconds(1.1f);
+            Assert.NotSame(group, await Challenges.FetchChallengeGroup(daily.ChallengeID, default));
+            Assert.Null(await Challenges.FetchChallengeGroup("coinMeter", default));
         });
 
     [Theory]

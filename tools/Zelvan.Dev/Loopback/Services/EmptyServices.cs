@@ -5,8 +5,6 @@ namespace Zelvan.Dev.Loopback.Services;
 /// <summary>The services that check the token and have nothing to give. One that gains behaviour moves to a class of its own.</summary>
 internal sealed class EmptyServices(BackendStore store) : IBackendService
 {
-    private const int GroupDays = 1;
-
     private static readonly object[] _none = [];
 
     public void Map(Routes routes)
@@ -15,22 +13,8 @@ internal sealed class EmptyServices(BackendStore store) : IBackendService
         routes.Post("/v1.0/mail/read", Acknowledge);
         routes.Post("/v1.0/mail/claim", (_, _) => Reply.Json(new { attachments = _none }));
 
-        routes.Post("/v2.0/challenge/group", EmptyGroup);
-        routes.Get("/v2.0/challenge/{id}/group", EmptyGroup);
-
         routes.Post("/v1.0/crosspromo/match", (_, _) => Reply.Json(new { globalConf = new { }, campaigns = _none }));
     }
 
     private Reply Acknowledge(Call call, Account account) => Reply.Json(new { ts = store.Now });
-
-    private Reply EmptyGroup(Call call, Account account)
-    {
-        var group = new
-        {
-            start = store.Now,
-            end = store.Now.AddDays(GroupDays),
-            players = _none,
-        };
-        return Reply.Json(new { ts = store.Now, group });
-    }
 }

@@ -101,7 +101,8 @@ public sealed partial class ChallengeManager : IProgressProvider
         Model.TrySetHighScore(instance, score);
         Model.SetScore(instance, score);
         UpdateRewardStates(instance, instance.ChallengeID, score);
-        // PENDING(FetchChallengeGroup): set the cached group's own player's score to the new score.
+        if (_challengeGroups.TryGetValue(instance.ChallengeID, out var group))
+            group.Me?.SetScore(score);
         return true;
     }
 
@@ -145,13 +146,15 @@ public sealed partial class ChallengeManager : IProgressProvider
             if (instance.CurrentScore == instance.LastSubmittedScore || string.IsNullOrEmpty(instance.MatchmakingId))
                 continue;
 
-            // PENDING(FetchChallengeGroup): the metadata of the cached group's own player, when one is cached.
             var score = new ChallengeScore
             {
                 TournamentId = GetSubmissionChallengeId(id),
                 MatchmakingValue = instance.MultiplierOnStart,
             };
-            score.SetScore(instance.CurrentScore);
+            if (_challengeGroups.TryGetValue(id, out var group) && group.Me is { } me)
+                score.Metadata = me.Metadata;
+            else
+                score.SetScore(instance.CurrentScore);
             scores.Add(score);
         }
         return [.. scores];

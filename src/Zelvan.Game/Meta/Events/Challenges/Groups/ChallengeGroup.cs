@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Json;
 
 namespace Zelvan.Game.Meta.Events.Challenges.Groups;
@@ -19,4 +20,15 @@ public sealed class ChallengeGroup
 
     public ChallengeMetaPlayer? Me { get; set; }
     public DateTime FetchTime { get; set; }
+
+    public bool HasExpired(DateTime now) => now >= End;
+
+    public bool NeedsRefresh(DateTime now) => now >= FetchTime + GroupUpdateMinTime;
+
+    /// <summary>Fresh, running, and the signed-in player's own: a group of another account is not reused.</summary>
+    public bool HasCachedUsers() =>
+        Players.Count > 0
+        && !HasExpired(AppCore.Time.ServerTime)
+        && !NeedsRefresh(AppCore.Time.UTCTime)
+        && Me?.uid == AppManagers.Auth.GetUserId();
 }
