@@ -105,8 +105,16 @@ public sealed class TutorialTests
             await game.Swipe(Direction.Down);
             await game.Until(() => !TimeStopped);
             tutorial.SetCurrentTutorialStep(TutorialSteps.RunTutorialDodged);
-            // Offered, and left without a board: it is not required.
-            tutorial.SetCurrentTutorialStep(TutorialSteps.RunTutorialAllowHoverboard);
+
+            // The end of the board's stretch without a board goes back to ask again.
+            tutorial.SetCurrentTutorialStep(TutorialSteps.RunTutorialForceHoverboard);
+            await game.Seconds(2);
+            Assert.InRange(TimeScaleController.GetTimeScale(TimeScaleKey.HoverboardTutorial), 0.45f, 0.55f);
+            EventProvider.Tutorial_EndHoverboardArea.DispatchEvent();
+            await game.Until(() => State == RunnerStates.BeingMoved);
+            await game.Until(() => State == RunnerStates.Playing, 10);
+            await game.Key(Key.Space);
+            await game.Until(() => TimeScaleController.GetTimeScale(TimeScaleKey.HoverboardTutorial) == 1f, 2);
             Assert.True(tutorial.IsTutorialActive());
             tutorial.SetCurrentTutorialStep(TutorialSteps.RunTutorialComplete);
             await game.Frames(2);
