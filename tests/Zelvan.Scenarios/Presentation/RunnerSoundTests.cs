@@ -1,8 +1,8 @@
 using Tavlo.Engine.Audio;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
-using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Presentation.Audio.Character;
 using Zelvan.Game.Runner.Rules;
