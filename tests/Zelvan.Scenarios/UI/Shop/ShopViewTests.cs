@@ -139,6 +139,35 @@ public sealed class ShopViewTests
             await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiMainMenuView);
         });
 
+    [Fact]
+    public Task The_free_box_gives_one_box_and_then_a_countdown_that_survives_a_relaunch() =>
+        GameInstall.Play(
+            async game =>
+            {
+                await game.Menu();
+                await game.Tap("Shop");
+                await game.Tap("widget_freeLootBox001/Collect");
+                await game.Wait(ViewConfigIds.UiGeneralRewardView);
+                await game.Hold("Lootbox/Touch", 0.3f);
+                await game.Seconds(2f);
+                await game.Key(Key.Enter);
+                await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiStoreView);
+
+                // Without adverts there is no extra box to watch for: the countdown shows at once.
+                Assert.True(game.Shows("widget_freeLootBox001/Timer"));
+                Assert.False(game.Shows("widget_freeLootBox001/Collect"));
+                await game.Shot("/tmp/shop-free-box.png");
+                await game.Saved();
+            },
+            async game =>
+            {
+                await game.Menu();
+                await game.Tap("Shop");
+                await game.Wait("widget_freeLootBox001/Timer");
+                Assert.False(game.Shows("widget_freeLootBox001/Collect"));
+            }
+        );
+
     private static bool InputBlocked => Zelvan.Game.UI.Framework.Overlays.InteractionBlocker.IsBlocking;
 
     private static string[] OfferedPacks() =>
