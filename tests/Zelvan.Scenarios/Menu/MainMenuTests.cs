@@ -55,5 +55,10 @@ public sealed class MainMenuTests
 
             AppManagers.ScoreMultiplier.GetAndResetTemporaryBonus(out var left, out _);
             Assert.Equal(0, left);
+
+            await game.Tap("TopMenuBar/Multiplier");
+            Assert.StartsWith("Mission level 1/", game.TextOf("MultiplierTip/Card/Level"));
+            await game.Tap("Best");
+            await game.Until(() => !game.Shows("MultiplierTip"));
         });
 }

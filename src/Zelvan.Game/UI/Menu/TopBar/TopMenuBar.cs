@@ -2,6 +2,7 @@ using System.Collections;
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Meta.Economy.Boards;
@@ -11,6 +12,7 @@ using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Slices;
+using Zelvan.Game.UI.Framework.Tooltips;
 
 namespace Zelvan.Game.UI.Menu.TopBar;
 
@@ -43,6 +45,9 @@ public sealed class TopMenuBar : Component
 
     [Authored]
     private MultiplierIcon _multiplierIcon = null!;
+
+    [Authored]
+    private RectTransform _tooltipRoot = null!;
 
     private TopBarElementsVisibility _currentElements;
     private Coroutine? _pendingGain;
@@ -91,6 +96,15 @@ public sealed class TopMenuBar : Component
     public int SetRenderingDepth(int depth) => _cameras.StackFrom(depth);
 
     // PENDING(EventCoinsMiniBar): ShowEventCoinsTemporary(show, immediate), for the purchase popups and the offers panel.
+
+    /// <summary>Bound to the multiplier.</summary>
+    public void ShowMultiplierTip() =>
+        AppManagers.Tooltips.ForceShowTooltip(
+            TooltipIdentifier.ScoreMultiplier,
+            _multiplierIcon.Transform,
+            _tooltipRoot,
+            data: null
+        );
 
     private void Activate()
     {
