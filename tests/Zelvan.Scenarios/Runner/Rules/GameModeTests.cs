@@ -6,6 +6,7 @@ using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Runner.Rules;
@@ -13,6 +14,7 @@ using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.GameModes.MysteryHurdles;
 using Zelvan.Game.Runner.Rules.GameModes.TimeLimited;
+using Zelvan.Game.Runner.Rules.Mutators;
 using Zelvan.Game.Runner.Rules.Pace;
 using Zelvan.Game.Runner.Track.Hurdles;
 using Zelvan.Game.UI.Framework;
@@ -122,5 +124,34 @@ public sealed class GameModeTests
             clock.TimeLeft = 0.5f;
             await game.Until(() => State == RunnerStates.OutOfTime, 10);
             await game.Until(() => State == RunnerStates.EndRun || State == RunnerStates.MainMenu, 10);
+        });
+
+    [Fact]
+    public Task A_speed_mutator_raises_the_ramp_from_the_next_run_and_leaves_no_trace_once_off() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var abilities = RunSystems.Character.Motor.Abilities;
+            var (min, max) = (abilities.MinSpeed, abilities.MaxSpeed);
+            var faster = MutatorFactory.CreateSimpleMutator<SpeedMutator>(
+                7,
+                JsonDict.Deserialize("""{ "minSpeed": 5, "maxSpeed": 10 }""")
+            );
+            var forgotten = MutatorFactory.CreateSimpleMutator<SpeedMutator>(
+                8,
+                JsonDict.Deserialize("""{ "minSpeed": 50, "maxSpeed": 50 }""")
+            );
+            faster.Enable();
+            faster.Enable();
+            forgotten.Enable();
+            forgotten.Disable();
+
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing);
+            Assert.Equal((min + 5, max + 10), (abilities.MinSpeed, abilities.MaxSpeed));
+
+            faster.Disable();
+            Assert.Equal((min, max), (abilities.MinSpeed, abilities.MaxSpeed));
         });
 }
