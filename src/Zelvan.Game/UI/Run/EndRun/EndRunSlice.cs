@@ -11,6 +11,7 @@ using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.GameModes.MysteryHurdles;
 using Zelvan.Game.UI.Events.Leaderboards;
+using Zelvan.Game.UI.Events.TopRuns;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Backgrounds;
 using Zelvan.Game.UI.Framework.Buttons;
@@ -65,6 +66,9 @@ public sealed class EndRunSlice : TabbedSlice
     private SceneObject _inputBlocker = null!;
 
     [Authored]
+    private TopRunPanel _topRunTab = null!;
+
+    [Authored]
     private LeaderboardsPanel _leaderboardsTab = null!;
 
     [Authored]
@@ -80,7 +84,6 @@ public sealed class EndRunSlice : TabbedSlice
     // PENDING(ConnectSocialProviderWidget): _facebookWidget, shown while not connected.
     // PENDING(ChallengeHeaderWidget): _challengeHeaderWidget and _groupIconWidget, in a challenge run.
     // PENDING(ChallengeManager): the visit-city buttons and the travel-time texts of a city challenge.
-    // PENDING(TopRunPanel): _topRunTab.
     // PENDING(PopupCollection): _eligiblePopups of the EndRun placement, the first of which opens when all is shown.
     // PENDING(MenuCharacter): the runner in its idle pose, from a menu-character template, with its star particles.
 
@@ -111,6 +114,8 @@ public sealed class EndRunSlice : TabbedSlice
     {
         base.UpdateContext();
         _lowerBanner.Refresh();
+        _topRunTab.RefreshFacebookWidget();
+        _topRunTab.UpdateWhenEnabled();
         _leaderboardsTab.RefreshFacebookWidget();
         _leaderboardsTab.UpdateWhenEnabled();
         if (!_endRunSequence.HasCompletedOnce)
