@@ -1,3 +1,4 @@
+using Tavlo.Engine.Audio;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
@@ -22,13 +23,15 @@ public sealed class TimeLimitedRunAudio : Component
     [Authored]
     private Curve? _alarmPitchCurve;
 
+    private SoundSource? _warningSource;
     private float _relativeAlarmTime;
 
     public void SetRelativeAlarmTime(float value) => _relativeAlarmTime = Maths.Clamp01(value);
 
     public void PlayWarningTick()
     {
-        if (AudioHandler.Instance.PlayClip(_lowWarning) is { IsPlaying: true } source && _alarmPitchCurve is { } curve)
+        _warningSource = AudioHandler.Instance.PlayClip(_lowWarning);
+        if (_warningSource is { IsPlaying: true } source && _alarmPitchCurve is { } curve)
             source.Pitch = Maths.LerpUnclamped(
                 _lowWarning.MinPitch,
                 _lowWarning.MaxPitch,
