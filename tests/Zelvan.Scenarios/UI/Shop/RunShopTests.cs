@@ -8,6 +8,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.EndRun;
 
 namespace Zelvan.Scenarios.UI.Shop;
 
@@ -68,4 +69,30 @@ public sealed class RunShopTests
                 )
             );
         });
+
+    [Fact]
+    public Task The_end_of_a_run_opens_the_boosts_over_itself() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiEndRunView);
+            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
+
+            await game.Tap("ui_end_run_view/Boosts");
+            await game.Wait(ViewConfigIds.UiBoostsPopupView);
+            await game.Seconds(0.5f);
+            await game.Shot("/tmp/shop-boosts-popup.png");
+            Assert.True(game.Shows("Hoverboard/Buy"));
+
+            await game.Key(Key.Escape);
+            await game.Until(() => Top == ViewConfigIds.UiEndRunView);
+        });
+
+    private static T? Open<T>()
+        where T : class => UIManager.Instance.NavigationManager.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
 }

@@ -189,8 +189,7 @@ public sealed class EndRunSlice : TabbedSlice
         _groupLeaderboardRoot?.SetActive(true);
         _homeButton.SceneObject.SetActive(true);
         _playButton.SceneObject.SetActive(true);
-        // PENDING(BoostsPopupSlice): show the boosts button once "ui_boosts_popup_view" is there to open.
-        _boostsButton.SceneObject.SetActive(false);
+        _boostsButton.SceneObject.SetActive(true);
         _homeButton.OnClick.AddListener(QuitButton_OnClicked);
         _playButton.OnClick.AddListener(PlayButton_OnClicked);
         _quitBehavior = QuitBehavior.Quit;

@@ -39,11 +39,15 @@ public sealed class VisualLootEntryWidget : Component
                 ? entry.Max.ToString(CultureInfo.InvariantCulture)
                 : string.Format(CultureInfo.InvariantCulture, "{0}-{1}", entry.Min, entry.Max);
         _amountText.SetText(() => amount);
-        var chance = string.Format(CultureInfo.InvariantCulture, "{0:0.##}%", entry.Chance * 100f);
+        var chance = FormatChance(entry.Chance);
         _chanceText.SetText(() => chance);
         _nameText.SetText(() => NameOf(entry));
         SetImage(entry);
     }
+
+    /// <summary>At most two decimals, with a point whatever the language: 1/3 reads "33.33%".</summary>
+    public static string FormatChance(float chance) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:0.##}%", chance * 100f);
 
     public void SetImage(LootTableVisualEntry entry)
     {

@@ -1,0 +1,81 @@
+using Zelvan.Dev.Launching;
+using Zelvan.Game.Meta.Economy.LootBoxes;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.UI.Shop.Purchase;
+using Zelvan.Game.UI.Shop.Rewards.LootTables;
+using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
+using static Zelvan.Scenarios.Meta.Economy.Till;
+
+namespace Zelvan.Scenarios.UI.Shop;
+
+public sealed class LootTableListTests
+{
+    [Theory]
+    [InlineData(1f / 3f, "33.33%")]
+    [InlineData(0.5f, "50%")]
+    [InlineData(0.0125f, "1.25%")]
+    public void A_chance_reads_with_at_most_two_decimals(float chance, string text) =>
+        Assert.Equal(text, VisualLootEntryWidget.FormatChance(chance));
+
+    [Fact]
+    public Task Prizes_list_from_common_to_rare_one_line_each_with_chances_of_the_whole_table() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            var table = new LootTableData
+            {
+                ID = "test_table",
+                Entries =
+                [
+                    Entry("Keys", 10, 1, 1, EntryVisualizationCategory.Rare),
+                    Entry("Coins", 10, 5, 10, EntryVisualizationCategory.Common),
+                    Entry("Hoverboards", 30, 1, 2, EntryVisualizationCategory.Uncommon),
+                    Entry("Coins", 20, 20, 40, EntryVisualizationCategory.Common),
+                    Entry("HeadStarts", 30, 1, 1, EntryVisualizationCategory.Common),
+                ],
+            };
+
+            var lines = LootTableVisualizationHelper.GetLootTableVisualization(table);
+
+            Assert.Equal(
+                ["Coins 5-40 30%", "HeadStarts 1-1 30%", "Hoverboards 1-2 30%", "Keys 1-1 10%"],
+                lines.Select(line =>
+                    $"{line.ID} {line.Min}-{line.Max} {VisualLootEntryWidget.FormatChance(line.Chance)}"
+                )
+            );
+        });
+
+    [Fact]
+    public Task Two_purchases_asked_in_one_frame_charge_once() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            Wallet.SetCurrency(Game.Meta.Economy.Currencies.CurrencyType.Coins, 5_000);
+            var flow = new PurchaseFlowController();
+
+            var first = flow.DoPurchase(Product("mystery_box"), showRewardViewAfterPurchase: false);
+            var second = flow.DoPurchase(Product("mystery_box"), showRewardViewAfterPurchase: false);
+
+            Assert.Equal(PurchaseStatus.Error, (await second).Status);
+            Assert.True((await first).IsSuccess());
+            Assert.Equal(4_500, Coins);
+            Assert.False(flow.IsBusy);
+        });
+
+    private static LootTableEntryData Entry(
+        string currency,
+        int weight,
+        int min,
+        int max,
+        EntryVisualizationCategory category
+    ) =>
+        new()
+        {
+            Type = LootTableEntryType.Currency,
+            ID = currency,
+            Weight = weight,
+            Min = min,
+            Max = max,
+            VisualizationCategory = category,
+        };
+}
