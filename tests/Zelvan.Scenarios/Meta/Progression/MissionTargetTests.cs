@@ -1,0 +1,65 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Runner.Character.Motor;
+using Zelvan.Game.Runner.Character.Stumbling;
+using Zelvan.Game.Runner.Track.Entities;
+
+namespace Zelvan.Scenarios.Meta.Progression;
+
+public sealed class MissionTargetTests
+{
+    [Fact]
+    public Task Every_target_of_the_built_in_missions_and_quests_is_announced_by_what_the_game_does() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var data = GameDataManager.Instance;
+            var used = data
+                .Missions.StorySets.Concat(data.Missions.RepeatableSets)
+                .SelectMany(set => set.Missions)
+                .Select(mission => mission.Target)
+                .Concat(
+                    data.Quests.QuestPoolEntries.Values.SelectMany(pool => pool.Objectives)
+                        .Select(slot => slot.Objective!.Target)
+                )
+                .Distinct()
+                // Completed by the missions manager at an early death, not announced.
+                .Where(target => target != MissionTarget.LoseBefore)
+                .ToList();
+            var heard = new HashSet<MissionTarget>();
+            MissionTargetHelper.Instance.TargetUpdate += (target, amount) => heard.Add(target);
+
+            EventProvider.State_GameStartedRun.DispatchEvent();
+            EventProvider.Gained_Coins.DispatchEvent(1);
+            AppManagers.CoreRunner.RunSessionData.AddPoints(100);
+            EventProvider.Motor_JumpStarted.DispatchEvent(new JumpEventData(IsUserTriggeredJump: true));
+            EventProvider.Motor_RollStarted.DispatchEvent();
+            EventProvider.Route_BlockerPassed.DispatchEvent();
+            EventProvider.Pickups_Jetpack.DispatchEvent();
+            EventProvider.Pickups_Magnet.DispatchEvent();
+            EventProvider.Pickups_SuperSneakers.DispatchEvent();
+            EventProvider.Pickups_PogoStick.DispatchEvent();
+            EventProvider.Pickups_DoubleScore.DispatchEvent();
+            EventProvider.Pickups_MysteryBox.DispatchEvent();
+            EventProvider.State_PlayerRevived.DispatchEvent();
+            MissionTargetHelper.Instance.HandleRunTime(1.5f);
+            Stumble(EntityGameType.MovingTrain);
+            Stumble(EntityGameType.Blocker);
+            AppManagers.Profiles.Current.Stats.SetHighscore(AppManagers.Profiles.Current.Stats.Highscore.Value + 1);
+            AppManagers.WordHunt.NotifyWordHuntCompleted();
+
+            Assert.Equal([], used.Except(heard));
+        });
+
+    private static void Stumble(EntityGameType type)
+    {
+        var entity = DataAsset.Create<EntityType>();
+        entity.GameType = type;
+        EventProvider.Motor_Stumble.DispatchEvent(
+            new DeathCause(DeathCauseType.Entity, entity, HorizontalImpactType.Frontal, VerticalImpactType.Center)
+        );
+    }
+}
