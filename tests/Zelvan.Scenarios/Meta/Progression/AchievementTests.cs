@@ -1,11 +1,14 @@
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.App.Variables;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Progression.Achievements;
+using Zelvan.Game.Runner.Rules.Powers;
 
 namespace Zelvan.Scenarios.Meta.Progression;
 
@@ -33,6 +36,83 @@ public sealed class AchievementTests
                 }
             );
         });
+
+    [Fact]
+    public async Task Every_built_in_achievement_but_the_jackpot_advances_from_what_the_game_does()
+    {
+        // A Saturday, when the weekend's crew is to be spelt.
+        using var install = new GameInstall
+        {
+            Device = new() { Now = new DateTimeOffset(2027, 1, 16, 12, 0, 0, TimeSpan.Zero) },
+        };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            var before = Manager.AllAchievements.ToDictionary(achievement => achievement.Type, Standing);
+
+            var missions = AppManagers.Missions;
+            missions.SetMissionAsCompleted(
+                missions.ActiveMissions[0],
+                Zelvan.Game.Meta.Progression.Missions.State.MissionCompletion.Objective
+            );
+            VariableProvider.Instance.SetBool(BoolVariableId.IsInPlayState, true);
+            missions.SetMissionAsCompleted(
+                missions.ActiveMissions[1],
+                Zelvan.Game.Meta.Progression.Missions.State.MissionCompletion.Objective
+            );
+
+            EventProvider.State_GameStartedRun.DispatchEvent();
+            EventProvider.Gained_Coins.DispatchEvent(1);
+            EventProvider.Gained_Keys.DispatchEvent(1);
+            EventProvider.Pickups_MysteryPowerup.DispatchEvent();
+            AppManagers.CoreRunner.RunSessionData.AddPoints(500);
+            EventProvider.Powerup_StateChanged.DispatchEvent(PowerupStateData.From(PowerType.SuperSneakers, true));
+            await game.Seconds(3);
+            EventProvider.Powerup_StateChanged.DispatchEvent(PowerupStateData.From(PowerType.SuperSneakers, false));
+            VariableProvider.Instance.SetBool(BoolVariableId.IsInPlayState, false);
+
+            AppManagers.Characters.AddCharacter(CharacterOutfitIdentifier.FromID("bram"), RewardOrigin.Mission);
+            AppManagers.Characters.AddCharacter(CharacterOutfitIdentifier.FromID("tilly.sailor"), RewardOrigin.Mission);
+            AppManagers.Boards.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("kipper"), RewardOrigin.Mission);
+            AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(
+                new RewardItemData { Type = RewardType.LootBox, ID = "mystery_box" },
+                RewardOrigin.Mission
+            );
+            AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(
+                new RewardItemData { Type = RewardType.LootBox, ID = "super_mystery_box" },
+                RewardOrigin.Mission
+            );
+            foreach (var set in Manager.GetTrophySets())
+            {
+                foreach (var trophy in set.Targets)
+                    AppManagers.Profiles.Current.Trophies.AddTrophy(trophy);
+            }
+            while (!AppManagers.WordHunt.WordHuntInstance.HasCompletedHunt)
+                AppManagers.WordHunt.WordHuntLetterPickedUp();
+            var hunt = AppManagers.CharacterHunt;
+            var spelt = false;
+            hunt.OnCharacterHuntCompleted += () => spelt = true;
+            for (var i = 0; i < 100 && !spelt; i++)
+                hunt.CharacterHuntLetterPickedUp();
+
+            var daily = AppManagers.Challenges.GetChallenge("dailyChallenge")!;
+            for (var i = 0; i < daily.RewardTiers.Count; i++)
+                AppManagers.Challenges.MarkTierAsClaimed(
+                    daily,
+                    daily.RewardTiers[i],
+                    i,
+                    eliteTiers: false,
+                    groupId: -1
+                );
+
+            // A jackpot is the luck of a box's draw.
+            var still = Manager.AllAchievements.Where(achievement => Standing(achievement) == before[achievement.Type]);
+            Assert.Equal([AchievementData.Jackpots], still.Select(achievement => achievement.Type));
+        });
+    }
+
+    private static (int, int, int) Standing(Achievement achievement) =>
+        (achievement.Progress, achievement.SingleRunProgress, achievement.CurrentTier);
 
     [Fact]
     public Task Owning_characters_keeps_its_progress_from_tier_to_tier_and_survives_a_relaunch() =>
