@@ -79,15 +79,28 @@ public sealed class OccurrencesTests
             TimeSlotType = TimeSlotType.EventBasedStartTime,
             DurationInSeconds = 60,
         };
-        Assert.Equal(TimeSlotStatus.NotHappening, Occurrences.Next(March1, DateTime.MaxValue, never, false));
+        Assert.Equal(
+            TimeSlotStatus.NotHappening,
+            Occurrences.GetNextOccurrenceFromStartTime(March1, DateTime.MaxValue, never, false)
+        );
 
         var three = Slot(March1, hours: 2, new() { Frequency = TimeRepetitionFrequency.Daily, MaxOccurrences = 3 });
-        var afterLast = Occurrences.Next(March1.AddDays(10), March1, three, includeHappening: false);
+        var afterLast = Occurrences.GetNextOccurrenceFromStartTime(
+            March1.AddDays(10),
+            March1,
+            three,
+            includeHappening: false
+        );
         Assert.Equal((false, 2), Pair(afterLast));
 
         var until = March1.AddDays(15);
         var weekly = Slot(March1, hours: 1, new() { Frequency = TimeRepetitionFrequency.Weekly, RepeatUntil = until });
-        var lastWeek = Occurrences.Next(March1.AddDays(12), March1, weekly, includeHappening: false);
+        var lastWeek = Occurrences.GetNextOccurrenceFromStartTime(
+            March1.AddDays(12),
+            March1,
+            weekly,
+            includeHappening: false
+        );
         Assert.Equal((2, March1.AddDays(14)), (lastWeek.Occurrence, lastWeek.StartTime));
     }
 

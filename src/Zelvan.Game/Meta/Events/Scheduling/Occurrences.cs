@@ -16,7 +16,9 @@ public static class Occurrences
 
         var duration = GetActualDuration(start, slot);
         if (slot.TimeSlotType == TimeSlotType.TimeLevelled)
-            return IsInFirstPause(now, start + duration, slot) ? TimeSlotStatus.NotHappening : Step(now, start, slot);
+            return IsInFirstPause(now, start + duration, slot)
+                ? TimeSlotStatus.NotHappening
+                : GetTimeLevelledTimeSlotStatus(now, start, slot);
 
         if (now - start < duration)
             return new(0, start, start + duration, Happening: true);
@@ -32,15 +34,20 @@ public static class Occurrences
     }
 
     /// <summary>Looks ahead in daily, weekly and stepped slots, but never past their last occurrence.</summary>
-    public static TimeSlotStatus Next(DateTime now, DateTime start, TimeSlotData slot, bool includeHappening)
+    public static TimeSlotStatus GetNextOccurrenceFromStartTime(
+        DateTime now,
+        DateTime start,
+        TimeSlotData slot,
+        bool includeHappening
+    )
     {
         if (slot.TimeSlotType == TimeSlotType.EventBasedStartTime && now < start)
             return TimeSlotStatus.NotHappening;
 
         var duration = GetActualDuration(start, slot);
-        var first = At(now, 0, start, duration);
+        var first = GetRecurrentTimeSlotStatus(now, 0, start, duration);
         if (slot.TimeSlotType == TimeSlotType.TimeLevelled)
-            return first.Happening ? first : Step(now, start, slot);
+            return first.Happening ? first : GetTimeLevelledTimeSlotStatus(now, start, slot);
 
         if (first.Happening && includeHappening || now < start || slot.RepetitionData is not { } repeats)
             return first;
@@ -51,7 +58,7 @@ public static class Occurrences
         var wanted = (now - start).Days / period + (includeHappening ? 0 : 1);
         var last = Math.Min(LastIndex(repeats), (LastMoment(repeats) - start).Days / period);
         var index = Math.Max(0, Math.Min(wanted, last));
-        return At(now, index, start.AddDays(index * period), duration);
+        return GetRecurrentTimeSlotStatus(now, index, start.AddDays(index * period), duration);
     }
 
     /// <summary>Ignores the limits of the repetition.</summary>
@@ -82,8 +89,12 @@ public static class Occurrences
 
     private static TimeSpan Shorter(TimeSpan a, TimeSpan b) => a < b ? a : b;
 
-    private static TimeSlotStatus At(DateTime now, int index, DateTime start, TimeSpan duration) =>
-        new(index, start, start + duration, start <= now && now <= start + duration);
+    private static TimeSlotStatus GetRecurrentTimeSlotStatus(
+        DateTime now,
+        int index,
+        DateTime start,
+        TimeSpan duration
+    ) => new(index, start, start + duration, start <= now && now <= start + duration);
 
     private static DateTime LastMoment(TimeRepetitionData repeats) =>
         repeats.RepeatUntil == DateTime.MinValue ? DateTime.MaxValue : repeats.RepeatUntil;
@@ -110,7 +121,7 @@ public static class Occurrences
         if (PeriodInDays(repeats) is { } period)
         {
             var index = (now - start).Days / period;
-            return At(now, index, start.AddDays(index * period), duration);
+            return GetRecurrentTimeSlotStatus(now, index, start.AddDays(index * period), duration);
         }
 
         var years = now.Year - start.Year;
@@ -128,7 +139,7 @@ public static class Occurrences
         TimeSlotStatus OnDay(int index, int month, int day) =>
             day < 1 || day > DateTime.DaysInMonth(now.Year, month)
                 ? TimeSlotStatus.NotHappening
-                : At(
+                : GetRecurrentTimeSlotStatus(
                     now,
                     index,
                     new(now.Year, month, day, start.Hour, start.Minute, start.Second, start.Kind),
@@ -154,7 +165,7 @@ public static class Occurrences
         firstStepEnd < now && now < firstStepEnd.AddSeconds(slot.StepCooldownInSeconds);
 
     /// <summary>The step that is running or, in a pause, the one that follows.</summary>
-    private static TimeSlotStatus Step(DateTime now, DateTime start, TimeSlotData slot)
+    private static TimeSlotStatus GetTimeLevelledTimeSlotStatus(DateTime now, DateTime start, TimeSlotData slot)
     {
         var duration = GetActualDuration(start, slot);
         var period = duration + TimeSpan.FromSeconds(slot.StepCooldownInSeconds);
@@ -170,6 +181,6 @@ public static class Occurrences
             return TimeSlotStatus.NotHappening;
 
         var stepStart = start.AddTicks(index * period.Ticks);
-        return At(now, (int)index, stepStart, GetActualDuration(stepStart, slot));
+        return GetRecurrentTimeSlotStatus(now, (int)index, stepStart, GetActualDuration(stepStart, slot));
     }
 }

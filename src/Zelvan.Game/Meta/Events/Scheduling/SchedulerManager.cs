@@ -110,10 +110,12 @@ public sealed class SchedulerManager
         TimeSlotData slot,
         ProfileModel profile,
         bool includeHappening
-    ) => Occurrences.Next(now, GetActualStartTime(slot, profile), slot, includeHappening);
+    ) => Occurrences.GetNextOccurrenceFromStartTime(now, GetActualStartTime(slot, profile), slot, includeHappening);
 
     public TimeSlotStatus GetNextOccurrence(DateTime now, TimeSlotData? slot, bool includeHappening) =>
-        slot is null ? TimeSlotStatus.NotHappening : Occurrences.Next(now, slot.StartTime, slot, includeHappening);
+        slot is null
+            ? TimeSlotStatus.NotHappening
+            : Occurrences.GetNextOccurrenceFromStartTime(now, slot.StartTime, slot, includeHappening);
 
     /// <summary>The last occurrence that has begun, even if it is over.</summary>
     public TimeSlotStatus GetLatestOccurrence(DateTime now, TimeSlotData? slot) =>

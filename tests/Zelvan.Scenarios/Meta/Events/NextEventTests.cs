@@ -1,0 +1,56 @@
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using static Zelvan.Scenarios.Meta.Economy.Till;
+using static Zelvan.Scenarios.Meta.Events.EventDesk;
+
+namespace Zelvan.Scenarios.Meta.Events;
+
+public sealed class NextEventTests
+{
+    private static readonly DateTime Ten = new(2032, 4, 6, 10, 20, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public Task Changes_of_one_minute_fire_together_and_a_clock_set_back_fires_nothing() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            game.SetDate(Ten.AddSeconds(-90));
+            await OpenEvents();
+            await game.Seconds(2);
+            var processed = 0;
+            var scheduler = AppManagers.Scheduler;
+            GameDataManager.Instance.OnGameDataProcessed += () =>
+            {
+                processed++;
+                Watch();
+            };
+            Watch();
+
+            var entry = scheduler.GetNextEvents().Find(entry => entry.TimeSlotData.ContainsKey("early"))!;
+            Assert.Equal((Ten.AddSeconds(10), true), (entry.NextChange, entry.TimeSlotData.ContainsKey("late")));
+
+            await game.Seconds(100);
+            Assert.Equal(1, processed);
+            Assert.Equal(
+                Ten.AddSeconds(50),
+                scheduler.GetNextEvents().Find(entry => entry.TimeSlotData.ContainsKey("late"))!.NextChange
+            );
+            Assert.DoesNotContain(scheduler.GetNextEvents(), entry => entry.TimeSlotData.ContainsKey("early"));
+
+            await game.Clock(TimeSpan.FromHours(-1));
+            await game.Seconds(45);
+            Assert.Equal(1, processed);
+
+            await game.Clock(TimeSpan.FromHours(1));
+            await game.Seconds(3);
+            Assert.Equal(2, processed);
+
+            void Watch()
+            {
+                var now = AppCore.Time.UTCTime;
+                scheduler.ObserveTimeSlot("early", now, Ten.AddMinutes(-5), Ten.AddSeconds(10), Player);
+                scheduler.ObserveTimeSlot("late", now, Ten.AddMinutes(-5), Ten.AddSeconds(50), Player);
+            }
+        });
+}
