@@ -72,6 +72,31 @@ public sealed class ChallengeTests
         });
 
     [Fact]
+    public Task A_challenge_for_owners_of_a_character_appears_as_soon_as_the_character_joins() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            game.SetDate(Day.AddHours(9));
+            await OpenEvents(() =>
+            {
+                UseChallenges(Daily(tiers: [100]), Meter(tiers: [10]), City("saffra", keys: 0));
+                Data.Challenges.Challenges[^1].VisibilityRequirement = new()
+                {
+                    Data = [new() { Type = RequirementType.IsProductOwned, Value = "juno" }],
+                };
+            });
+            var refreshed = 0;
+            Challenges.OnChallengeRefreshedByEvents += () => refreshed++;
+            Assert.Null(Challenges.GetChallenge("test_saffra"));
+
+            Give(RewardType.Character, "bram");
+            Assert.Equal(0, refreshed);
+            Give(RewardType.Character, "juno");
+
+            Assert.Equal(1, refreshed);
+            Assert.True(Challenges.IsRunning(Challenges.GetChallenge("test_saffra")!));
+        });
+
+    [Fact]
     public Task Timed_access_is_spent_from_the_wallet_refused_while_it_runs_and_sold_again_once_it_ends() =>
         GameInstall.PlayEmpty(async game =>
         {

@@ -32,10 +32,13 @@ public sealed partial class ChallengeManager
     public event Action<ChallengeInstanceData>? OnChallengeGroupUpdated;
     public event Action<ChallengeInstanceData>? OnChallengeStartedFirstTime;
     public event Action? OnUpdateChallengeNotifications;
+    public event Action? OnChallengeRefreshedByEvents;
 
     public ChallengeAccess Access { get; } = new();
 
     public ChallengeProgressSnapshot? LastChallengeProgressSnapshot { get; private set; }
+
+    private ChallengeRefreshingEvents? _refreshingEvents;
 
     /// <summary>The current profile's instances, by challenge id.</summary>
     public OrderedDictionary<string, ChallengeInstanceData> ChallengeInstances => Model.ChallengeInstances;
@@ -52,8 +55,26 @@ public sealed partial class ChallengeManager
         AppManagers.Profiles.OnProfileMerged += _ => HandleProfileMerged();
         GameDataManager.Instance.OnGameDataProcessed += HandleGameDataProcessed;
         ProgressTracker.RegisterProgressProvider(this);
-        // PENDING(RequirementProductOwned): a watcher of gained characters and boards that a visibility requirement
-        // names, whose arrival runs CheckProfileChallenges and HandleGameData and raises OnChallengeRefreshedByEvents.
+        _refreshingEvents = new(ChallengeRefreshedByEvents);
+    }
+
+    /// <summary>A character or board that a hidden challenge asks for has arrived.</summary>
+    public void ChallengeRefreshedByEvents()
+    {
+        CheckProfileChallenges();
+        HandleGameData();
+        OnChallengeRefreshedByEvents?.Invoke();
+    }
+
+    /// <summary>Watches for the products that a visibility requirement asks the player to own.</summary>
+    public void AddRequiredVisibilityListeners(RequirementsCollection? visibility)
+    {
+        if (visibility is null)
+            return;
+
+        RequirementsFactory.Populate(visibility);
+        foreach (var owned in visibility.GetAll<RequirementProductOwned>())
+            _refreshingEvents?.RegisterRequiredProduct(owned.GetProduct());
     }
 
     private void HandleProfileLoaded()
@@ -134,6 +155,7 @@ public sealed partial class ChallengeManager
         var stored = ChallengeInstances.GetValueOrDefault(data.Id);
         if (!RequirementsFactory.Validate(data.VisibilityRequirement, defaultValue: true))
         {
+            AddRequiredVisibilityListeners(data.VisibilityRequirement);
             if (stored is null)
                 return false;
 

@@ -64,6 +64,7 @@ public static class RequirementsFactory
             RequirementType.RandomChance => new RequirementRandomChance(data.Value, Random),
             RequirementType.BaseMultiplier => new RequirementBaseMultiplier(data.Value, data.Operation),
             RequirementType.City => new RequirementCity(data.Value, data.Operation),
+            RequirementType.IsProductOwned => new RequirementProductOwned(data.Value, data.Operation),
             RequirementType.SelectedHoverboard => new RequirementSelectedHoverboard(
                 data.Value,
                 data.Operation,
