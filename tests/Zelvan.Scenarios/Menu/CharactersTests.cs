@@ -18,7 +18,7 @@ public sealed class CharactersTests
             await game.Wait(ViewConfigIds.UiCharactersPopupView);
             Assert.Equal(("Tilly", "RUNNING"), (game.TextOf("Details/Name"), game.TextOf("Action/Selected")));
 
-            await game.Tap("CharacterCell002");
+            await LookAt(game, "Bram");
             Assert.Equal(("Bram", "0/10"), (game.TextOf("Details/Name"), game.TextOf("Action/Tokens")));
             AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.Hat, 10, RewardOrigin.Default);
             await game.Until(() => game.TextOf("Action/Tokens") == "10/10");
@@ -31,11 +31,11 @@ public sealed class CharactersTests
             Assert.Equal("bram", AppManagers.Characters.SelectedCharacter.Character);
 
             // Back to the first one: a tap looks at it, a second runs with it.
-            await game.Tap("CharacterCell001");
+            var tilly = await LookAt(game, "Tilly");
             await game.Until(() => game.Shows("Action/Select"));
-            await game.Tap("CharacterCell001");
+            await game.Tap(tilly);
             await game.Until(() => game.Shows("Action/Selected"));
-            await game.Tap("CharacterCell002");
+            await LookAt(game, "Bram");
             await game.Tap("Action/Select");
             await game.Until(() => game.Shows("Action/Selected"));
         });
@@ -45,5 +45,18 @@ public sealed class CharactersTests
             await game.Menu();
             Assert.Equal("bram", AppManagers.Characters.SelectedCharacter.Character);
         });
+    }
+
+    /// <summary>The grid's order follows the sorting, so the cells are tried in turn. Returns the cell's name.</summary>
+    private static async Task<string> LookAt(GameDriver game, string character)
+    {
+        for (var i = 1; i <= 10; i++)
+        {
+            var cell = $"CharacterCell{i:000}";
+            await game.Tap(cell);
+            if (game.TextOf("Details/Name") == character)
+                return cell;
+        }
+        throw new InvalidOperationException($"No cell shows {character}.");
     }
 }

@@ -3,6 +3,7 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Tabs;
+using Zelvan.Game.UI.Menu.Items.Sorting;
 
 namespace Zelvan.Game.UI.Menu.Items;
 
@@ -18,17 +19,28 @@ public abstract class SkinnableItemPanel : TabbedPanel
     [Authored]
     private SkinnableItemDetailsWidget _itemDetails = null!;
 
-    // PENDING(SortingButton): _sortingButton, and _prioritySorter, whose comparison orders the grid by SortingType.
+    [Authored]
+    private SortingButton? _sortingButton;
 
     private Slice? _parentSlice;
     private bool _parentHiding;
     private bool _hasBeenShown;
+    private IPrioritySorter _prioritySorter = null!;
 
     protected SkinnableItemGrid Grid => _itemGrid;
 
     protected SkinnableItemDetailsWidget Details => _itemDetails;
 
     protected Slice? ParentSlice => _parentSlice;
+
+    /// <summary>The sorting the player chose, kept in the profile; it reaches the disk with the model's next save.</summary>
+    public abstract SortingType SortingType { get; set; }
+
+    public void SetSortingType(SortingType sortingType)
+    {
+        SortingType = sortingType;
+        _itemGrid.SetSorter(_prioritySorter.GetSorter(sortingType));
+    }
 
     public abstract SkinnableItem? GetItem(string itemId);
 
@@ -39,6 +51,8 @@ public abstract class SkinnableItemPanel : TabbedPanel
     public abstract bool OwnedFilter(SkinnableItem item);
 
     public virtual bool ShouldApplySliceState(ItemPanelStateInfo stateInfo) => true;
+
+    protected abstract IPrioritySorter CreatePrioritySorter();
 
     /// <summary>Shows an item in the details. One the player does not own always opens on its first skin.</summary>
     public void InitializeDetailsPanel(IItemSkinIdentifier identifier)
@@ -60,8 +74,14 @@ public abstract class SkinnableItemPanel : TabbedPanel
         _parentSlice?.OnPrepareHide += OnParentHiding;
         _itemGrid.OnCellDoubleClicked += OnCellDoubleClicked;
         _itemGrid.OnCellClicked += HandleCellClicked;
+        if (_sortingButton != null)
+        {
+            _sortingButton.SetSortingType(SortingType);
+            _sortingButton.OnSortingTypeUpdated += OnSortingChosen;
+        }
 
         _itemGrid.HighlightedItem = _itemGrid.SelectedItemIdentifier;
+        SetSortingType(SortingType);
         // PENDING(BreadcrumbNotificationNode): highlight the item that the tab badge's notification names.
         if (
             _hasBeenShown
@@ -82,10 +102,26 @@ public abstract class SkinnableItemPanel : TabbedPanel
         _parentSlice?.OnPrepareHide -= OnParentHiding;
         _itemGrid.OnCellDoubleClicked -= OnCellDoubleClicked;
         _itemGrid.OnCellClicked -= HandleCellClicked;
+        _sortingButton?.OnSortingTypeUpdated -= OnSortingChosen;
         // Once the view hides, its cells go with it.
         if (!_parentHiding)
             _itemGrid.CleanupGrid();
         _itemDetails.SetVisible(false);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _prioritySorter = CreatePrioritySorter();
+    }
+
+    protected override void OnStart() => _prioritySorter.PriorityCacheUpdated += _itemGrid.RebuildGrid;
+
+    protected override void OnDestroy()
+    {
+        _prioritySorter.PriorityCacheUpdated -= _itemGrid.RebuildGrid;
+        _prioritySorter.Clear();
+        base.OnDestroy();
     }
 
     protected virtual void HandleCellClicked(SkinnableItemGridCell cell)
@@ -103,4 +139,10 @@ public abstract class SkinnableItemPanel : TabbedPanel
     }
 
     private void OnParentHiding() => _parentHiding = true;
+
+    private void OnSortingChosen(SortingType sortingType)
+    {
+        SetSortingType(sortingType);
+        _itemGrid.RebuildGrid();
+    }
 }

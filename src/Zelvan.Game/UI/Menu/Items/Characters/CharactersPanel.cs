@@ -1,6 +1,7 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.UI.Menu.Items.Sorting;
 
 namespace Zelvan.Game.UI.Menu.Items.Characters;
 
@@ -8,6 +9,12 @@ namespace Zelvan.Game.UI.Menu.Items.Characters;
 public sealed class CharactersPanel : SkinnableItemPanel
 {
     private static CharactersManager Characters => AppManagers.Characters;
+
+    public override SortingType SortingType
+    {
+        get => AppManagers.Profiles.Current.Characters.SortingType;
+        set => AppManagers.Profiles.Current.Characters.SortingType = value;
+    }
 
     public override SkinnableItem? GetItem(string itemId) => Characters.GetCharacter(itemId);
 
@@ -21,6 +28,8 @@ public sealed class CharactersPanel : SkinnableItemPanel
     }
 
     public override bool OwnedFilter(SkinnableItem item) => item.IsOwned;
+
+    protected override IPrioritySorter CreatePrioritySorter() => new CharacterPrioritySorter();
 
     public override bool ShouldApplySliceState(ItemPanelStateInfo stateInfo) =>
         stateInfo.AutoSelectItem is CharacterOutfitIdentifier;

@@ -1,0 +1,15 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Characters;
+
+namespace Zelvan.Game.UI.Menu.Items.Sorting;
+
+/// <summary>The order of the characters' grid.</summary>
+public sealed class CharacterPrioritySorter : PrioritySorter<AvailableCharacter>
+{
+    public CharacterPrioritySorter() => AppManagers.Characters.OnAvailableCharactersRefreshed += RebuildAndNotify;
+
+    public override void Clear() => AppManagers.Characters.OnAvailableCharactersRefreshed -= RebuildAndNotify;
+
+    protected override bool IsSelected(AvailableCharacter item) =>
+        item.ID == AppManagers.Characters.SelectedCharacter.Character;
+}
