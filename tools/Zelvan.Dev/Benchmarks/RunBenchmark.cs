@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Autopilot;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Game.App.Variables;
+using Zelvan.Game.Runner.Rules;
+
+namespace Zelvan.Dev.Benchmarks;
+
+/// <summary>
+/// Ten minutes of a run played by the autopilot: what a frame of the game costs the main thread, and whether that grows
+/// as the run goes on. Only the game's frames are timed, not the autopilot's looking.
+/// </summary>
+internal sealed class RunBenchmark : IBenchmark
+{
+    private const float Seconds = 600f;
+
+    public async Task<Figure[]> Measure(GameDriver game)
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        await game.Tap("Play");
+        var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
+        await game.Until(() => playing.Value, what: "the run to start");
+
+        var character = RunSystems.Character;
+        var pilot = new Pilot(character);
+        var frames = (int)(Seconds / game.Host.FrameSeconds);
+        var milliseconds = new List<double>(frames);
+        long allocated = 0;
+        while (milliseconds.Count < frames && character.Stumble.IsAlive)
+        {
+            var swipe = pilot.Next();
+            var startedAt = Stopwatch.GetTimestamp();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var frameBefore = game.Frame;
+            await (swipe is { } direction ? game.Swipe(direction) : game.Frames());
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            var passed = Math.Max(1, game.Frame - frameBefore);
+            var each = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds / passed;
+            for (var i = 0; i < passed; i++)
+                milliseconds.Add(each);
+        }
+
+        var perMinute = (int)(60f / game.Host.FrameSeconds);
+        var sorted = milliseconds.Order().ToList();
+        return
+        [
+            new("run_survived_s", milliseconds.Count * game.Host.FrameSeconds),
+            new("logic_frame_ms_p50", Percentile(sorted, 0.5)),
+            new("logic_frame_ms_p999", Percentile(sorted, 0.999)),
+            new("alloc_bytes_per_frame", (double)allocated / Math.Max(1, milliseconds.Count)),
+            new(
+                "late_to_early_frame_ratio",
+                Median(milliseconds, milliseconds.Count - perMinute, perMinute)
+                    / Median(milliseconds, 4 * perMinute, perMinute)
+            ),
+        ];
+    }
+
+    private static double Percentile(List<double> sorted, double share) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(share * sorted.Count))];
+
+    private static double Median(List<double> all, int from, int count) =>
+        from < 0 || from + count > all.Count ? double.NaN : Percentile([.. all.Skip(from).Take(count).Order()], 0.5);
+}
