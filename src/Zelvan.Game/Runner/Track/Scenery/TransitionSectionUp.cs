@@ -1,20 +1,36 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.Volumes;
+using Zelvan.Game.Runner.Rules.GameModes.MysteryHurdles;
 
 namespace Zelvan.Game.Runner.Track.Scenery;
 
-/// <summary>Marks the start of a harder section of a mystery-hurdle run.</summary>
+/// <summary>Marks the start of a harder section of a mystery-hurdle run, and sounds it from the second on.</summary>
 public sealed class TransitionSectionUp : Component
 {
-    // PENDING(MysteryHurdleRunInfo): the authored _clipInfo, played on entry when the scene's TransitionIndex is above 0.
+    [Authored]
+    private AudioClipInfo? _clipInfo;
+
     [Authored]
     private CharacterTrigger _characterTrigger = null!;
 
-    protected override void OnCreate() => _characterTrigger.OnCharacterEnter.AddListener(OnCharacterEnter);
+    private MysteryHurdleRunInfo? _info;
+
+    protected override void OnCreate()
+    {
+        _info = AppManagers.Scenes.GetInfo<MysteryHurdleRunInfo>();
+        _characterTrigger.OnCharacterEnter.AddListener(OnCharacterEnter);
+    }
 
     protected override void OnDestroy() => _characterTrigger.OnCharacterEnter.RemoveListener(OnCharacterEnter);
 
-    private void OnCharacterEnter(CharacterMotor motor) => EventProvider.Route_Section_Transition.DispatchEvent();
+    private void OnCharacterEnter(CharacterMotor motor)
+    {
+        if (_info is { TransitionIndex: > 0 })
+            AudioHandler.TryPlay(_clipInfo);
+        EventProvider.Route_Section_Transition.DispatchEvent();
+    }
 }
