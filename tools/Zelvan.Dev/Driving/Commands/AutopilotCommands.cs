@@ -10,14 +10,19 @@ namespace Zelvan.Dev.Driving.Commands;
 /// <summary>Plays a run by swipes alone, as a careful player would.</summary>
 public static class AutopilotCommands
 {
-    /// <summary>Starts a run unless one is on, and plays it for so long. Fails if the runner crashes.</summary>
+    /// <summary>
+    /// Starts an ordinary run unless one is on, and plays it for so long. Fails if the runner crashes. In a run of the
+    /// tutorial that a script started, it answers the lessons that ask for a swipe.
+    /// </summary>
     [ScriptCommand]
     public static async Task Autopilot(this GameDriver game, float seconds)
     {
         var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
         if (!playing.Value)
         {
+            // As a player who has been through the tutorial: its board stretch asks for a double tap, not a swipe.
             await game.Menu();
+            await game.SkipTutorial();
             await game.Tap("Play");
             await game.Until(() => playing.Value, what: "the run to start");
         }
