@@ -56,8 +56,10 @@ public sealed class ChallengeObjectiveBanner : Component
     [Authored]
     private float _iconScaleDuration;
 
-    // PENDING(MilestoneWidgetController): _challengeMilestoneWidget, shrunk while the banner shows and popped in,
-    // _waitToShowTickerSeconds (0.2) after, as the banner's icon shrinks away; AssignMilestoneWidget hands it over.
+    [Authored]
+    private float _waitToShowTickerSeconds = 0.2f;
+
+    private MilestoneWidgetController? _challengeMilestoneWidget;
 
     private ChallengeInstanceData? _challengeInstance;
     private ChallengeUIData? _uiData;
@@ -83,6 +85,8 @@ public sealed class ChallengeObjectiveBanner : Component
         _loaded = true;
     }
 
+    public void AssignMilestoneWidget(MilestoneWidgetController widget) => _challengeMilestoneWidget = widget;
+
     /// <summary>Plays the banner once, when the run was neither revived nor paused yet.</summary>
     public void UpdateVisuals(bool showElements)
     {
@@ -96,6 +100,7 @@ public sealed class ChallengeObjectiveBanner : Component
         if (!showElements)
             return;
 
+        _challengeMilestoneWidget?.Hide();
         _sequence?.Kill();
         Transform.LocalScale = new System.Numerics.Vector3(_fromScale);
         _canvasGroup.Alpha = 0f;
@@ -114,8 +119,16 @@ public sealed class ChallengeObjectiveBanner : Component
 
     protected override void OnDestroy() => _sequence?.Kill();
 
-    private Tween? HideIconSequence() =>
-        _iconLoader == null ? null : _iconLoader.Transform.TweenScale(0f, _iconScaleDuration).WithEase(_iconScaleCurve);
+    /// <summary>The icon shrinks away while the milestone ticker pops in.</summary>
+    private Tween HideIconSequence()
+    {
+        var sequence = Tweens.Sequence();
+        if (_iconLoader != null)
+            sequence.Append(_iconLoader.Transform.TweenScale(0f, _iconScaleDuration).WithEase(_iconScaleCurve));
+        if (_challengeMilestoneWidget != null)
+            sequence.Insert(_waitToShowTickerSeconds, _challengeMilestoneWidget.Show());
+        return sequence.Unscaled();
+    }
 
     private string GetLabelText(long requiredScore)
     {

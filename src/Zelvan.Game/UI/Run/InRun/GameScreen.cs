@@ -73,6 +73,9 @@ public sealed class GameScreen : Slice
     [Authored]
     private ChallengeObjectiveBanner _challengeObjectiveBanner = null!;
 
+    [Authored]
+    private MilestoneWidgetController _challengeMilestoneWidget = null!;
+
     private readonly List<PowerupIndicator> _activeIndicators = [];
     private readonly StringBuilder _stringBuilder = new();
     private RunSessionData _runSessionData = null!;
@@ -84,7 +87,6 @@ public sealed class GameScreen : Slice
     private GameModeInfo _gameModeInfo = null!;
 
     // PENDING(SeasonTokenDisplayWidget): the season-token counter, updated on showing and on each token picked up.
-    // PENDING(MilestoneWidgetController): _challengeMilestoneWidget, the ticker handed to the banner when shown.
 
     /// <summary>Bound to the pause button.</summary>
     public void PauseButtonClicked() => EventProvider.State_PlayerPausedRun.DispatchEvent();
@@ -197,6 +199,7 @@ public sealed class GameScreen : Slice
         HandleOnPointsEarned();
         _boosterPanel.Prepare();
         UpdatePauseButtonState();
+        _challengeObjectiveBanner.AssignMilestoneWidget(_challengeMilestoneWidget);
         // The banner's intro plays only on the first showing of a run that was neither revived nor paused.
         _challengeObjectiveBanner.UpdateVisuals(
             _reviveSystem is not { HasRevived: true } && !_runSessionData.PausedRunOnce

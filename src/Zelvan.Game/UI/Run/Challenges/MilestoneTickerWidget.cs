@@ -1,0 +1,151 @@
+using System.Text;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Tavlo.Engine.Tweening;
+using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Meta.Progression.Milestones;
+using Zelvan.Game.UI.Framework.Animations;
+using Zelvan.Game.UI.Framework.Images;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
+using Zelvan.Game.UI.Framework.Schemas.Parts;
+
+namespace Zelvan.Game.UI.Run.Challenges;
+
+/// <summary>The next milestone of the run, such as a rival's best, with the points still missing.</summary>
+public class MilestoneTickerWidget : CacheBehavior
+{
+    [Authored]
+    private RichTextLocalized _titleText = null!;
+
+    [Authored]
+    private RichTextAutoSizeHelper _autoSizedScoreText = null!;
+
+    [Authored]
+    private MilestoneColorReceiver? _milestoneColorReceiver;
+
+    // PENDING(ProfileImageLoaderWidget): _profileImageLoader, the rival's picture; until then the rival's initial.
+    [Authored]
+    private TextLabel? _initialText;
+
+    [Authored]
+    private ImageLoader? _iconLoader;
+
+    [Authored]
+    private CanvasGroup? _canvasGroup;
+
+    [Authored]
+    private Curve? _fadeCurve;
+
+    [Authored]
+    private float _fadeDuration = 0.3f;
+
+    /// <summary>How see-through the ticker is while its value does not count.</summary>
+    [Authored]
+    private float _fadeAlpha = 0.5f;
+
+    private readonly StringBuilder _scoreStringBuilder = new(8);
+    private RunVariableMilestoneProvider? _provider;
+    private long _lastPointsEarned = -1;
+    private long _currentScore;
+    private Tween? _currentTween;
+
+    public virtual void Populate(RunVariableMilestoneProvider provider)
+    {
+        _provider = provider;
+        _titleText.SetText(provider.GetLocalizedTitle);
+        var showScore = provider.ShouldShowScore();
+        _autoSizedScoreText.SetVisible(showScore);
+        if (showScore)
+        {
+            provider.OnMilestoneUpdated += PopulateScore;
+            provider.OnToggle += Toggle;
+            PopulateScore();
+        }
+
+        provider.Initialize();
+        LoadImage();
+    }
+
+    public void CleanUp()
+    {
+        _iconLoader?.Clean();
+        _initialText?.SceneObject.SetActive(false);
+        _titleText.SetText(() => "");
+        if (_provider is null)
+            return;
+
+        _provider.OnMilestoneUpdated -= PopulateScore;
+        _provider.OnToggle -= Toggle;
+        _provider = null;
+        _lastPointsEarned = -1;
+    }
+
+    protected override void OnDestroy() => CleanUp();
+
+    private void PopulateScore()
+    {
+        if (_provider is null)
+            return;
+
+        _currentScore = _provider.GetDifference();
+        if (_currentScore == _lastPointsEarned)
+            return;
+
+        _lastPointsEarned = _currentScore;
+        _scoreStringBuilder.Clear().Append(_currentScore);
+        _autoSizedScoreText.SetRapidNumberText(_scoreStringBuilder);
+    }
+
+    private void LoadImage()
+    {
+        if (_provider is null)
+            return;
+
+        _iconLoader?.Clean();
+        var rival = _provider.GetPlayer();
+        var imageId = _provider.GetImageID();
+        var showRival = rival != null && string.IsNullOrEmpty(imageId);
+        if (_initialText != null)
+        {
+            _initialText.SceneObject.SetActive(showRival);
+            // A rival's name is shown as it stands, never read as markup.
+            _initialText.ReadsTags = false;
+            var name = rival != null ? LocalizationHelper.GetMetaPlayerName(rival) : "";
+            _initialText.Text = name.Length > 0 ? char.ToUpperInvariant(name[0]).ToString() : "";
+        }
+
+        if (_iconLoader != null)
+        {
+            _iconLoader.SceneObject.SetActive(!showRival);
+            if (!showRival)
+                _iconLoader.Request(imageId);
+        }
+
+        if (_milestoneColorReceiver == null)
+            return;
+
+        if (string.IsNullOrEmpty(_provider.Data.DisplayData.SchemaId))
+            _milestoneColorReceiver.ApplyDefaultColors();
+        else
+            _milestoneColorReceiver.ApplySchema(_provider.Data.DisplayData.SchemaId);
+    }
+
+    /// <summary>Dims the ticker while the value it follows does not count, for instance off a board.</summary>
+    private void Toggle(bool active)
+    {
+        if (_canvasGroup == null)
+        {
+            SceneObject.SetActive(active);
+            return;
+        }
+
+        _currentTween?.Kill();
+        _currentTween = _canvasGroup
+            .TweenAlpha(active ? 1f : _fadeAlpha, _fadeDuration)
+            .WithEase(_fadeCurve)
+            .Unscaled();
+    }
+}
