@@ -54,6 +54,31 @@ public sealed class MissionTargetTests
             Assert.Equal([], used.Except(heard));
         });
 
+    [Fact]
+    public Task Conditions_hold_by_any_of_their_flags_and_a_broken_without_restarts_its_count() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var conditions = MissionConditionHelper.Instance;
+            var resets = new List<MissionCondition>();
+            conditions.ConditionReset += resets.Add;
+            conditions.ResetConditions();
+
+            Assert.False(conditions.ConditionCheck(MissionCondition.OnMiddleLane));
+            Assert.False(conditions.ConditionCheck(MissionCondition.SingleRun | MissionCondition.OnLeftLane));
+            conditions.SetLane(-12f);
+            Assert.True(conditions.ConditionCheck(MissionCondition.SingleRun | MissionCondition.OnLeftLane));
+
+            EventProvider.Pickups_Coin.DispatchEvent();
+            EventProvider.Motor_JumpStarted.DispatchEvent(new JumpEventData(IsUserTriggeredJump: false));
+            Assert.True(conditions.ConditionCheck(MissionCondition.WithoutCoins));
+            Assert.True(conditions.ConditionCheck(MissionCondition.WhileInAir));
+            Assert.Equal([MissionCondition.WithoutCoins], resets);
+
+            EventProvider.Powerup_ScoreBoosterAdded.DispatchEvent();
+            Assert.False(conditions.ConditionCheck(MissionCondition.WithoutScoreBooster));
+        });
+
     private static void Stumble(EntityGameType type)
     {
         var entity = DataAsset.Create<EntityType>();

@@ -143,7 +143,7 @@ public sealed class MissionConditionHelper
 
     private void OnLaneChangeFinished()
     {
-        if (SystemProvider.Instance.GetSystem<MainCharacterSystem>() is not { } system)
+        if (SystemProvider.Instance.GetSystem<MainCharacterSystem>() is not { } system || system.MainCharacter == null)
             return;
 
         SetLane(system.MainCharacter.Motor.WorldBodyCenterPosition.X);

@@ -211,9 +211,13 @@ public sealed class MissionTargetHelper
 
     private void OnLanded()
     {
-        if (SystemProvider.Instance.GetSystem<MainCharacterSystem>() is null)
+        if (SystemProvider.Instance.GetSystem<MainCharacterSystem>() is not { } system)
             return;
-        // PENDING(CharacterGraphicsController): BoardTrain 1 when the runner's graphics report LandedOnTrain().
+
+        // Scene objects that were destroyed compare equal to null only through the operators.
+        var runner = system.MainCharacter;
+        if (runner != null && runner.Graphics != null && runner.Graphics.LandedOnTrain())
+            Notify(MissionTarget.BoardTrain, 1);
     }
 
     private void OnJump(JumpEventData jump)
