@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -47,4 +48,24 @@ public sealed class SettingsTests
             Assert.Equal("de", AppManagers.Localization.CurrentCulture.Name);
         });
     }
+
+    [Fact]
+    public Task The_version_row_copies_the_support_text_and_a_long_press_adds_the_profile() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Settings");
+            await game.Wait(ViewConfigIds.UiSettingsView);
+
+            await game.Tap("Footer/Version");
+            await game.Until(() => Host.Clipboard.Length > 0);
+            var simple = Host.Clipboard;
+            Assert.StartsWith("System Information\n\t", simple);
+            Assert.Contains("\tProfile ID: " + AppManagers.Profiles.Current.Identity.ProfileID + "\n", simple);
+            Assert.DoesNotContain("Content Hash", simple);
+
+            await game.Hold("Footer/Version", 3.2f);
+            await game.Until(() => Host.Clipboard.Contains("Content Hash"));
+            Assert.StartsWith(simple.Split("Time Information")[0], Host.Clipboard);
+        });
 }

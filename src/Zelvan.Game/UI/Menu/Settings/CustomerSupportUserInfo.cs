@@ -1,14 +1,24 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData.Loading;
+using Zelvan.Game.Boot.Data;
 
 namespace Zelvan.Game.UI.Menu.Settings;
 
-/// <summary>What customer support needs to know of the player: as the query of the support page.</summary>
+/// <summary>
+/// What customer support needs to know of the player: as the query of the support page, and as a text that the player
+/// copies, the full one with the whole profile.
+/// </summary>
 public static class CustomerSupportUserInfo
 {
     private const string parameterFormat = "{0}={1}";
+
+    private static readonly StringBuilder _builder = new();
+    private static int _indent;
 
     /// <summary>The parameters joined with "&amp;", with no leading "?".</summary>
     public static async Task<string> GetQueryParametersString() => string.Join('&', await GetQueryParameters());
@@ -41,4 +51,150 @@ public static class CustomerSupportUserInfo
             string.Format(CultureInfo.InvariantCulture, parameterFormat, parameterId, Uri.EscapeDataString(value))
         );
     }
+
+    public static async Task<string> BuildSimple()
+    {
+        await Task.Yield();
+        _builder.Clear();
+        _indent = 0;
+        var vostra = VostraHelperAsync.Instance;
+        var manifest = vostra.Manifest;
+        var profile = AppManagers.Profiles.Current;
+        var device = Host.Device;
+
+        Header("System Information", first: true);
+        Append($"Tavlo Engine Version: {typeof(ContentLibrary).Assembly.GetName().Version}");
+        Append(Format("Native Platform: {0}", RuntimeInformation.RuntimeIdentifier));
+        Breakline();
+        Append("Installer Name: ");
+        Append(Format("Install Mode: {0}", "Standalone"));
+        Breakline();
+        Append(Format("Network Status: {0}", AppCore.Network.IsAvailable));
+        Append(Format("Network Reachability: {0}", Host.NetworkLink));
+        Breakline();
+        // PENDING(DeviceNotificationsManager): "Device Notifications Status: " and its initialization state.
+        Append("Device IAP Status: " + AppManagers.IAP.GetState());
+
+        Header("Game Information");
+        Append("App:");
+        AddIndent();
+        Append("Native Client Version: " + AppCore.Version);
+        Append("Native App Id: " + Host.Identifier);
+        RemoveIndent();
+        Append("Manifest:");
+        AddIndent();
+        Append("Client Version: " + manifest?.Version);
+        Append("GameData: " + manifest?.Gamedata);
+        Append("Platform: " + manifest?.Platform);
+        RemoveIndent();
+        if (vostra.Experiment is { } experiment)
+            Append(Format("Experiment: {0}", $"{experiment.Experiment}/{experiment.Variant}"));
+
+        Header("Device Information");
+        Append("Device Model: " + device.Model);
+        Append("Device Name: " + device.Name);
+        Append(Format("Device Type: {0}", "Desktop"));
+        Breakline();
+        Append(Format("Device OS Family: {0}", OperatingSystemFamily()));
+        Append("Device OS: " + device.OperatingSystem);
+        Breakline();
+        Append("Graphics Device Name: " + device.GraphicsDevice);
+        Append(Format("Graphics Device Type: {0}", device.GraphicsVersion));
+        Breakline();
+        Append("Device Locale: " + Host.Locale.Language);
+        Append(Format("Device Language: {0}", CultureInfo.CurrentUICulture.EnglishName));
+
+        Header("Time Information");
+        var zone = LocalTime.Zone;
+        var offset = zone.BaseUtcOffset;
+        Append(
+            Format(
+                "Device TimeZone: {0}, GMT {1}{2}:{3}",
+                zone.StandardName,
+                offset >= TimeSpan.Zero ? "+" : "-",
+                Math.Abs(offset.Hours),
+                Math.Abs(offset.Minutes)
+            )
+        );
+        Append(Format("Device Time: {0}", AppCore.Time.ClientLocalTime));
+        Append(Format("Server Time: {0}", AppCore.Time.ServerTime));
+
+        Header("Auth Information");
+        var userId = AppManagers.Auth.GetUserId();
+        if (userId.Length == 0)
+        {
+            Append("No Information Available - User is offline");
+        }
+        else
+        {
+            Append("User ID: " + userId);
+            var links = AppManagers.Auth.GetProviderLinks();
+            if (links.Count == 0)
+                Append("No Providers Connected");
+            foreach (var link in links)
+            {
+                Append(Format("{0}: {1}", $"Provider({link.Provider.ID})", link.ID));
+                Breakline();
+            }
+        }
+
+        Header("User Information");
+        Append("Install Date: " + Host.Preferences.GetString(BootstrapFinishProfile.DateOfInstallKey, ""));
+        Append(Format("Account Creation Date: {0}", profile.Identity.CreationDate));
+        // PENDING(SaveGameTransferEvent): "Migrated: {0}" with the identity's mark of an import from the earlier save.
+        Append("Profile ID: " + profile.Identity.ProfileID);
+        Append("Region: " + profile.DataConsent.Region);
+        Append(Format("Consent: {0}", AppManagers.DataProtection.IsConsentGiven()));
+        Append(Format("Att: {0}", AppManagers.DataProtection.GetAtt()));
+        Append(Format("Age: {0}", AppManagers.DataProtection.GetAge()));
+        Breakline();
+        Append("Last Bootstraps:");
+        AddIndent();
+        var times = profile.Stats.LastBootstrapTimes;
+        if (times.Count == 0)
+            Append("No Times Found");
+        foreach (var time in times)
+            Append(time.ToString(CultureInfo.InvariantCulture));
+        RemoveIndent();
+        Breakline();
+        _indent = 0;
+        return _builder.ToString();
+    }
+
+    /// <summary>The simple text and, Base64 encoded, the whole profile as it would be uploaded.</summary>
+    public static async Task<string> BuildFull()
+    {
+        await BuildSimple();
+        var profile = AppManagers.Profiles.GenerateRemoteData(AppManagers.Profiles.Current);
+        Header("Content Hash");
+        Append(Convert.ToBase64String(Encoding.UTF8.GetBytes(profile)));
+        _indent = 0;
+        return _builder.ToString();
+    }
+
+    public static void Append(string data) => _builder.Append('\t', _indent).Append(data).Append('\n');
+
+    public static void Breakline() => _builder.Append('\n');
+
+    public static void AddIndent() => _indent++;
+
+    public static void RemoveIndent() => _indent = Math.Max(0, _indent - 1);
+
+    private static void Header(string title, bool first = false)
+    {
+        if (!first)
+            Breakline();
+        _indent = 0;
+        Append(title);
+        _indent = 1;
+    }
+
+    private static string Format(string format, params object?[] values) =>
+        string.Format(CultureInfo.CurrentCulture, format, values);
+
+    private static string OperatingSystemFamily() =>
+        OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsMacOS() ? "MacOSX"
+        : OperatingSystem.IsLinux() ? "Linux"
+        : "Other";
 }

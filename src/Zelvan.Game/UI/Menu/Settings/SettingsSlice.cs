@@ -1,9 +1,11 @@
 using System.Globalization;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Controls;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Stores;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Timing;
@@ -11,6 +13,7 @@ using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Services.Privacy.Consent;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -31,6 +34,7 @@ public sealed class SettingsSlice : Slice
     private const string EnabledKey = "ui.common.enabled";
     private const string DisabledKey = "ui.common.disabled";
     private const string DefaultSongKey = "ui.songTitles.default";
+    private const float FullInfoPressSeconds = 3f;
 
     [Authored]
     private RichTextLocalized _selectedMusic = null!;
@@ -76,6 +80,9 @@ public sealed class SettingsSlice : Slice
 
     [Authored]
     private TextLabel _spaceLabel = null!;
+
+    [Authored]
+    private TavloButton _versionButton = null!;
 
     [Authored]
     private SceneObject _supportRow = null!;
@@ -197,6 +204,25 @@ public sealed class SettingsSlice : Slice
             query
         );
         AskBeforeLeaving("leaveAppSupport", address);
+    }
+
+    /// <summary>Bound to the version row: a press of 3 s or more copies the full text, with the whole profile.</summary>
+    public async void CollectAndCopyUserData()
+    {
+        ThinkingOverlay.Show();
+        try
+        {
+            var full = _versionButton.PressDuration >= FullInfoPressSeconds;
+            var text = full ? await CustomerSupportUserInfo.BuildFull() : await CustomerSupportUserInfo.BuildSimple();
+            EventProvider.Ui_DropdownShown.DispatchEvent(
+                full ? "Full Game Info Copied To Clipboard" : "Game Info Copied To Clipboard"
+            );
+            Host.Clipboard = text;
+        }
+        finally
+        {
+            ThinkingOverlay.Hide();
+        }
     }
 
     public void SetGamedataInfo()
