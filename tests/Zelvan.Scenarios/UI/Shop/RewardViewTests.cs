@@ -83,6 +83,22 @@ public sealed class RewardViewTests
             await game.Until(() => !RewardViewOpen);
         });
 
+    [Fact]
+    public Task A_character_shows_in_the_outfit_won_with_its_name() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var juno = new RewardItemData { Type = RewardType.Character, ID = "juno.default" };
+            AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(juno, RewardOrigin.Mission).ShowAsRewardView();
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            await game.Seconds(1.5f);
+            await game.Shot("/tmp/shop-character.png");
+            Assert.Equal("Juno", game.TextOf("Character/Name"));
+
+            await game.Key(Key.Enter);
+            await game.Until(() => !RewardViewOpen);
+        });
+
     private static T Find<T>()
         where T : Tavlo.Engine.Scenes.Component =>
         UIManager
