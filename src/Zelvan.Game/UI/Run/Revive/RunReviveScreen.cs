@@ -65,7 +65,9 @@ public abstract class RunReviveScreen : Slice
     [Authored]
     private AdsButtonWidget _adStatusButton = null!;
 
-    // PENDING(BaseReviveHintDisplay): _reviveHintDisplay, the milestone hint, when the revive system has one.
+    [Authored]
+    private BaseReviveHintDisplay? _reviveHintDisplay;
+
     // PENDING(ChallengeHeaderWidget): _challengeHeader, shown in a challenge run.
 
     private ReviveSystem? _reviveSystem;
@@ -370,12 +372,23 @@ public abstract class RunReviveScreen : Slice
             ? MathF.Min(_bonusAnimationDelay, GameDataManager.Instance.RunConfiguration.ReviveTime.ReviveTime)
             : 0f;
 
-    // PENDING(MilestoneDictionary): the revive system's HasMilestoneHint, chosen when the runner crashed.
-    private static bool HasMilestoneHint => false;
+    private bool HasMilestoneHint => _reviveSystem?.HasMilestoneHint == true;
 
     private void UpdateReviveHint()
     {
-        // PENDING(BaseReviveHintDisplay): with the revive system's milestone hint, show the hint and hide the headline.
+        if (_reviveHintDisplay == null)
+            return;
+
+        _reviveHintDisplay.SceneObject.SetActive(false);
+        if (HasMilestoneHint)
+        {
+            _hintRoot?.SetActive(true);
+            _reviveHintDisplay.SceneObject.SetActive(true);
+            _defaultHeadlineRoot.SceneObject.SetActive(false);
+            _reviveHintDisplay.SetData(_reviveSystem!.CurrentMilestoneProvider);
+            return;
+        }
+
         _hintRoot?.SetActive(false);
         _defaultHeadlineRoot.SceneObject.SetActive(true);
     }

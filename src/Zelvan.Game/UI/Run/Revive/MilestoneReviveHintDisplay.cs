@@ -1,0 +1,87 @@
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.UI.Framework.Images;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Schemas.Parts;
+
+namespace Zelvan.Game.UI.Run.Revive;
+
+/// <summary>The revive hint of a milestone: the player against the rival, or the milestone's own picture.</summary>
+public class MilestoneReviveHintDisplay : BaseReviveHintDisplay
+{
+    // PENDING(ProfileImageLoaderWidget): _profileImages, the player's and the rival's pictures; until then their initials.
+    [Authored]
+    private TextLabel? _playerInitial;
+
+    [Authored]
+    private TextLabel? _rivalInitial;
+
+    [Authored]
+    private ImageLoader? _iconLoader;
+
+    [Authored]
+    private MilestoneColorReceiver? _milestoneColorReceiver;
+
+    protected override void UpdateVisuals()
+    {
+        base.UpdateVisuals();
+        UpdateImages();
+        UpdateColors();
+    }
+
+    protected override string GetHeaderText() =>
+        HasMilestoneData() ? base.GetHeaderText() : Provider?.GetLocalizedMilestoneReachedHeadline() ?? "";
+
+    protected override string GetDescriptionText()
+    {
+        if (!HasMilestoneData())
+            return Provider?.GetLocalizedMilestoneReachedDescription() ?? "";
+        if (Provider!.GetPlayer() is not { } rival)
+            return base.GetDescriptionText();
+
+        // The rival's name goes into a text that is read as markup: it must stand as it is.
+        return AppManagers.Localization.FormatString(
+            ReviveHintData.Default.DescriptionTextKey,
+            Provider.GetDifference().ToFormattedNumber(),
+            Markup.Escape(LocalizationHelper.GetMetaPlayerName(rival))
+        );
+    }
+
+    private void UpdateImages()
+    {
+        if (!HasMilestoneData())
+            return;
+
+        SetInitial(_playerInitial, LocalizationHelper.GetMetaPlayerName(AppManagers.Leaderboards.GetMe()));
+        var rival = Provider!.GetPlayer();
+        _rivalInitial?.SceneObject.SetActive(rival != null);
+        _iconLoader?.SceneObject.SetActive(rival == null);
+        if (rival != null)
+            SetInitial(_rivalInitial, LocalizationHelper.GetMetaPlayerName(rival));
+        else
+            _iconLoader?.Request(Provider.GetImageID());
+    }
+
+    private void UpdateColors()
+    {
+        if (_milestoneColorReceiver == null)
+            return;
+
+        var schema = Provider?.Data.DisplayData.SchemaId;
+        if (string.IsNullOrEmpty(schema))
+            _milestoneColorReceiver.ApplyDefaultColors();
+        else
+            _milestoneColorReceiver.ApplySchema(schema);
+    }
+
+    private static void SetInitial(TextLabel? label, string name)
+    {
+        if (label == null)
+            return;
+
+        label.ReadsTags = false;
+        label.Text = name.Length > 0 ? char.ToUpperInvariant(name[0]).ToString() : "";
+    }
+}
