@@ -43,12 +43,6 @@ public sealed class CameraController : Component
     [Authored]
     private CameraConfig _flightConfig = null!;
 
-    [Authored]
-    private Vector3 _menuHandheldDistance;
-
-    [Authored]
-    private Vector3 _menuHandheldSpeed;
-
     private readonly GlobalBool _isAlive = VariableProvider.Instance.GetBool(BoolVariableId.IsAlive)!;
     private readonly GlobalBool _cameraGameplay = VariableProvider.Instance.GetBool(BoolVariableId.CameraGameplay)!;
     private CameraConfigWrapper[] _configStates = [];
@@ -56,9 +50,17 @@ public sealed class CameraController : Component
     private CharacterInfo? _character;
     private CameraContext? _context;
     private CameraConfig? _config;
+    private Vector3 _menuHandheldOffset;
     private Vector3 _menuHandledRatio;
     private float _tiltOffset;
     private float _shakeLength;
+
+    /// <summary>How far the menu's sway reaches on each axis; with the speed it sets the pace of each.</summary>
+    [Authored]
+    public Vector3 MenuHandheldDistance { get; set; }
+
+    [Authored]
+    public Vector3 MenuHandheldSpeed { get; set; }
 
     [Authored]
     public Camera Camera { get; private set; } = null!;
@@ -120,9 +122,9 @@ public sealed class CameraController : Component
         if (_menuConfig == null)
             return;
 
-        _menuHandledRatio += ZelvanTime.deltaTime * _menuHandheldSpeed * _menuHandheldDistance;
-        var sway = Vector3.Sin(_menuHandledRatio) with { X = MathF.Cos(_menuHandledRatio.X) };
-        Camera.Transform.LocalPosition = _menuConfig.Offset + sway;
+        _menuHandledRatio += ZelvanTime.deltaTime * MenuHandheldSpeed * MenuHandheldDistance;
+        _menuHandheldOffset = Vector3.Sin(_menuHandledRatio) with { X = MathF.Cos(_menuHandledRatio.X) };
+        Camera.Transform.LocalPosition = _menuConfig.Offset + _menuHandheldOffset;
         Camera.Transform.LocalRotation = Rotations.LookRotation(_focus);
         Camera.FieldOfView = _menuConfig.FieldOfView;
         _tiltOffset = 0f;

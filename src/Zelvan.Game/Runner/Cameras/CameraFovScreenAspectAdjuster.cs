@@ -30,9 +30,12 @@ public sealed class CameraFovScreenAspectAdjuster : Component
             _camera.FieldOfView = ComputeFov(_camera.Aspect);
     }
 
+    /// <summary>Keeps the narrow end of the scale narrower than the wide one.</summary>
+    public void RefreshScalingAspect() => _scalingAspect = MathF.Min(_maxAspect - SmallestAspectSpan, _scalingAspect);
+
     protected override void OnEnable()
     {
-        _scalingAspect = MathF.Min(_maxAspect - SmallestAspectSpan, _scalingAspect);
+        RefreshScalingAspect();
         RefreshFOV();
     }
 

@@ -20,7 +20,13 @@ public sealed class CameraJumpModifier : CameraModifier
             return;
 
         var rise = (Motor.WorldBodyCenterPosition.Y - Motor.LastGroundedY) * _activeSettings.OffsetFactor;
-        context.Position.Y = ClampHeight(Motor.LastGroundedY + Config.Offset.Y + rise, context);
+        context.Position = ClampPosition(
+            context.Position with
+            {
+                Y = Motor.LastGroundedY + Config.Offset.Y + rise,
+            },
+            context
+        );
     }
 
     private AbilityWrapper? GetAbilitySettings()

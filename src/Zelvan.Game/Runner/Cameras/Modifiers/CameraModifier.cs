@@ -26,13 +26,16 @@ public abstract class CameraModifier : DataAsset
 
     /// <summary>The config's place behind the runner.</summary>
     protected Vector3 BiasedPosition(CameraContext context) =>
-        (context.Anchor.Position + Config.Offset) * Config.OffsetBias;
+        AddBias(context.Anchor.Position + Config.Offset, Config.OffsetBias);
 
-    /// <summary>Keeps a height within the band from which the runner stays in the picture.</summary>
-    protected float ClampHeight(float y, CameraContext context)
+    /// <summary>Each axis of a position times its bias: below 1, the camera follows that axis only part of the way.</summary>
+    protected static Vector3 AddBias(Vector3 position, Vector3 bias) => position * bias;
+
+    /// <summary>Keeps the height within the band from which the runner stays in the picture.</summary>
+    protected Vector3 ClampPosition(Vector3 position, CameraContext context)
     {
         var usual = context.Anchor.Position.Y + Config.Offset.Y * Config.OffsetBias.Y;
-        return Maths.Clamp(y, usual + FrameCapYMin, usual + FrameCapYMax);
+        return position with { Y = Maths.Clamp(position.Y, usual + FrameCapYMin, usual + FrameCapYMax) };
     }
 
     protected bool IsInUse(CharacterAbilityBlueprint ability) =>

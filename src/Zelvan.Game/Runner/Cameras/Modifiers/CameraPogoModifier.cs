@@ -27,7 +27,7 @@ public sealed class CameraPogoModifier : CameraModifier
             return;
 
         var height = Maths.Lerp(_originalPosition.Y, behindRunner.Y, _yPositionOffset.Evaluate(progress));
-        context.Position.Y = ClampHeight(height, context);
+        context.Position = ClampPosition(context.Position with { Y = height }, context);
         context.FocusOffset.Y = _yFocusOffset.Evaluate(progress);
     }
 }
