@@ -119,14 +119,15 @@ public sealed class CharacterAudio : Component
     private SoundSource _reviveSource = null!;
     private int _scaleSequence;
     private int _flySequence;
-    private MixerController _mixerController = null!;
+    private MixerController? _mixerController;
 
     /// <summary>The pitch at which the last coin was played.</summary>
     internal float LastCoinPitch { get; private set; } = 1f;
 
     protected override void OnCreate()
     {
-        _mixerController = AudioManager.Instance.MixerController;
+        // Without the shared scene, as in a picture of the runner, the sources have no group and stay unheard.
+        _mixerController = AudioManager.Instance?.MixerController;
         _jetpackSource = CreateOwnSource(_jetpackLoop, loop: true, ZelvanMixerGroup.Effects);
         _magnetSource = CreateOwnSource(_magnetLoop, loop: true, ZelvanMixerGroup.Effects);
         _reviveSource = CreateOwnSource(_reviveSfx, loop: false, ZelvanMixerGroup.UI);
@@ -150,7 +151,7 @@ public sealed class CharacterAudio : Component
         _subscriptions.Add(EventProvider.Audio_CoinPickUp, PlayCoin);
         _subscriptions.Add(EventProvider.Powerup_HeadstartEngaged, PlayHeadstart);
         _subscriptions.Add(EventProvider.Powerup_HeadstartIncreased, PlayHeadstart);
-        _subscriptions.Add(EventProvider.Powerup_HeadstartEnded, _jetpackSource.Stop);
+        _subscriptions.Add(EventProvider.Powerup_HeadstartEnded, StopJetpackLoop);
         _subscriptions.Add(EventProvider.Powerup_ScoreBoosterAdded, PlayScoreBooster);
         _subscriptions.Add(EventProvider.Powerup_ActivateSpeedBoost, _ => Play(_speedPadSound));
         _subscriptions.Add(EventProvider.Pickups_Jetpack, () => _flySequence = 0);
@@ -188,7 +189,7 @@ public sealed class CharacterAudio : Component
         source.Volume = sound.MaxVolume;
         source.Loop = loop;
         source.PlayOnEnable = false;
-        source.Group = _mixerController.GetAudioMixerGroup(group);
+        source.Group = _mixerController?.GetAudioMixerGroup(group);
         return source;
     }
 
@@ -261,6 +262,8 @@ public sealed class CharacterAudio : Component
         Play(_stumbleClips[(int)_characterStumble.GetStumbleData(cause).StumbleType]);
 
     private void PlayRevive() => _reviveSource.Play();
+
+    private void StopJetpackLoop() => _jetpackSource.Stop();
 
     private void PlayCoin(bool inAir)
     {
