@@ -3,8 +3,9 @@ using System.Text.Json.Nodes;
 namespace Zelvan.Packer;
 
 /// <summary>
-/// Lays the quest season's meter out for as long as its season lasts: a reward every "step" points from
-/// "firstPoints" up to "untilPoints", taking the "cycle" of rewards in turn, "perGroup" rewards to a page.
+/// Lays the quest season's meter out for as long as its season lasts: from "firstPoints", a reward every "step" points
+/// of each stage up to its "untilPoints", taking the "cycle" of rewards in turn, "perGroup" rewards to a page. Later
+/// stages space the rewards wider, which keeps the saved season small.
 /// </summary>
 public sealed class QuestRewardsGenerator : IEntryGenerator
 {
@@ -12,26 +13,33 @@ public sealed class QuestRewardsGenerator : IEntryGenerator
 
     public void Generate(JsonNode template, IReadOnlyDictionary<string, JsonNode> sections)
     {
-        var first = template["firstPoints"]!.GetValue<int>();
-        var step = template["step"]!.GetValue<int>();
-        var until = template["untilPoints"]!.GetValue<int>();
+        var points = template["firstPoints"]!.GetValue<int>();
         var perGroup = template["perGroup"]!.GetValue<int>();
         var cycle = template["cycle"]!.AsArray();
-        if (step <= 0 || perGroup <= 0 || cycle.Count == 0)
-            throw new InvalidOperationException("quest_rewards needs a step and a page size above 0, and a cycle");
+        var stages = template["stages"]!.AsArray();
+        if (perGroup <= 0 || cycle.Count == 0 || stages.Count == 0)
+            throw new InvalidOperationException("quest_rewards needs a page size above 0, a cycle and stages");
 
         var rewards = sections["quests"]["global"]!["progressionRewards"]!.AsArray();
         var index = rewards.Count;
-        for (var points = first; points <= until; points += step, index++)
+        foreach (var stage in stages)
         {
-            rewards.Add(
-                new JsonObject
-                {
-                    ["targetPoints"] = points,
-                    ["groupId"] = index / perGroup,
-                    ["rewards"] = new JsonArray(cycle[index % cycle.Count]!.DeepClone()),
-                }
-            );
+            var step = stage!["step"]!.GetValue<int>();
+            var until = stage["untilPoints"]!.GetValue<int>();
+            if (step <= 0)
+                throw new InvalidOperationException("a stage of quest_rewards needs a step above 0");
+
+            for (; points <= until; points += step, index++)
+            {
+                rewards.Add(
+                    new JsonObject
+                    {
+                        ["targetPoints"] = points,
+                        ["groupId"] = index / perGroup,
+                        ["rewards"] = new JsonArray(cycle[index % cycle.Count]!.DeepClone()),
+                    }
+                );
+            }
         }
     }
 }
