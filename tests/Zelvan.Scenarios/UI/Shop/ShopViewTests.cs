@@ -78,7 +78,8 @@ public sealed class ShopViewTests
             await game.Menu();
             await game.Tap("Shop");
             await game.Wait(ViewConfigIds.UiStoreView);
-            Assert.True(game.Shows("Token Box"));
+            Assert.True(game.Shows("Mini Mystery Box"));
+            Assert.True(game.Shows("Deal of the Day"));
 
             await game.Tap("StoreTab");
             await game.Tap("widget_currencyPack001/Buy");
