@@ -52,7 +52,7 @@ public sealed class HoverboardPowerEffect : PowerEffect
         if (Owner.Status != Power.StatusType.Active || _finished)
             return;
 
-        // PENDING(CharacterGraphicsController): play the board crash effect.
+        MainCharacter.Graphics?.EffectsController.ShowHoverboardCrashEffect();
         RunSystems.Revives.ClearArea(MainCharacter.Transform.Position);
         _finished = true;
         StartCoroutine(HopOffAtEndOfFrame());
