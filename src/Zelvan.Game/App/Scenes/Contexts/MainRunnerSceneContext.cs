@@ -275,11 +275,11 @@ public sealed class MainRunnerSceneContext : GameSceneContext
             _runController.AddEntry(new RunControllerTopRunEntry());
         if (mode.SeasonHuntEnabled)
             _runController.AddEntry(new RunControllerSeasonHuntEntry());
+        // Always, since the scene's challenge may be built only after the scene has booted; without one the entry
+        // does nothing.
+        _runController.AddEntry(new RunControllerChallengesEntry());
         if (GetInfo<ChallengeInfo>().HasChallenge())
-        {
-            _runController.AddEntry(new RunControllerChallengesEntry());
             _runController.AddEntry(new RunControllerHintsEntry());
-        }
         if (mode.Entry.AllowHoverboards)
             _runController.AddEntry(new RunControllerHoverboardEntry());
         _runController.AddEntry(new RunControllerRunTimeEntry());
