@@ -13,9 +13,6 @@ namespace Zelvan.Game.Meta.Events.Challenges;
 /// <summary>How a run counts for the challenge it was played for, and how the scores reach the backend.</summary>
 public sealed partial class ChallengeManager : IProgressProvider
 {
-    /// <summary>The country used until the top run knows the player's own.</summary>
-    private const string FallbackCountry = "cz";
-
     private readonly ChallengesService _service = new();
 
     private static ChallengeInstanceData? SceneChallenge => AppManagers.Scenes.GetInfo<ChallengeInfo>().GetChallenge();
@@ -163,10 +160,7 @@ public sealed partial class ChallengeManager : IProgressProvider
     /// <summary>Scores are grouped by country.</summary>
     public string GetSubmissionChallengeId(string challengeId)
     {
-        // PENDING(TopRunManager): its CurrentCountry, which falls back to the consent region and then to "cz".
-        var country = AppManagers.Profiles.Current.TopRun.CurrentCountry is { Length: > 0 } saved
-            ? saved
-            : FallbackCountry;
+        var country = AppManagers.TopRun.CurrentCountry;
         return string.Format(CultureInfo.InvariantCulture, "{0}_{1}", challengeId, country);
     }
 
