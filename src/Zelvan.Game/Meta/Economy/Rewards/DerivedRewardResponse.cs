@@ -34,11 +34,22 @@ public sealed class DerivedRewardResponse
 
     public void ShowAsRewardView(Action? lastViewClosed = null)
     {
-        Dismiss();
-        if (SystemProvider.Instance.GetSystem<RewardViewSystem>() is { } views && HasEntries)
-            views.ShowGeneralRewardView(Entries, lastViewClosed);
-        else
+        if (SystemProvider.Instance.GetSystem<RewardViewSystem>() is not { } views || !HasEntries)
+        {
+            Dismiss();
             lastViewClosed?.Invoke();
+            return;
+        }
+
+        // The counters keep the old balances while the rewards are shown, and count on once they have been.
+        views.ShowGeneralRewardView(
+            Entries,
+            () =>
+            {
+                Dismiss();
+                lastViewClosed?.Invoke();
+            }
+        );
     }
 
     public bool TryShowAsFlying(Transform spawnPoint, Action? rewardViewDone = null) =>
