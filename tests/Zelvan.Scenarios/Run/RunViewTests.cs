@@ -5,6 +5,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
@@ -140,5 +141,32 @@ public sealed class RunViewTests
             }
             await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true, 30);
             Assert.Equal(1, AppManagers.Missions.CurrentMissionSetIndex);
+        });
+
+    [Fact]
+    public Task A_score_booster_is_offered_for_five_seconds_and_counts_the_multiplier_up_in_two_and_a_half() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.ScoreBoosters, 1, RewardOrigin.Default);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(1);
+            Assert.True(game.Shows("ScoreBoosters/Press"));
+
+            var start = 0f;
+            VariableProvider.Instance.GetInt(IntVariableId.ScoreBoosterTier)!.OnChanged += _ =>
+                start = ZelvanTime.unscaledTime;
+            await game.Tap("ScoreBoosters/Press");
+            var total = "x" + AppManagers.CoreRunner.RunMultiplier.TotalValue;
+            await game.Seconds(1);
+            Assert.NotEqual(total, game.TextOf("Multiplier/Amount"));
+            await game.Until(() => game.TextOf("Multiplier/Amount") == total, 5);
+            Assert.InRange(ZelvanTime.unscaledTime - start, 2.2f, 2.7f);
+
+            // The window starts again with each use, and closes 5 s after it.
+            await game.Seconds(4);
+            Assert.False(game.Shows("ScoreBoosters/Press"));
         });
 }

@@ -82,6 +82,7 @@ public sealed class ScoreMultiplierEffects : Component
 
         _tweener = Tweens
             .Int(() => _multiplierDisplayValue, value => _multiplierDisplayValue = value, total, _countupTime)
+            .WithEase(Ease.Linear)
             .WithTarget(this)
             .Unscaled();
     }
