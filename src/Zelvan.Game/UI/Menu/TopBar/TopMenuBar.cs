@@ -5,6 +5,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Boot;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Profile.Models;
@@ -97,14 +98,17 @@ public sealed class TopMenuBar : Component
 
     // PENDING(EventCoinsMiniBar): ShowEventCoinsTemporary(show, immediate), for the purchase popups and the offers panel.
 
-    /// <summary>Bound to the multiplier.</summary>
-    public void ShowMultiplierTip() =>
-        AppManagers.Tooltips.ForceShowTooltip(
-            TooltipIdentifier.ScoreMultiplier,
-            _multiplierIcon.Transform,
-            _tooltipRoot,
-            data: null
-        );
+    /// <summary>Bound to the multiplier. What makes it up is known once start-up has brought the profile and game data.</summary>
+    public void ShowMultiplierTip()
+    {
+        if (BootstrapsLoader.BootstrapDone)
+            AppManagers.Tooltips.ForceShowTooltip(
+                TooltipIdentifier.ScoreMultiplier,
+                _multiplierIcon.Transform,
+                _tooltipRoot,
+                data: null
+            );
+    }
 
     private void Activate()
     {
