@@ -156,7 +156,7 @@ public sealed class RewardDetailsWidget : Component
             case RewardType.ScoreMultiplier:
                 ShowTextAndSubtitleOnly();
                 var type = ScoreMultiplierManager.TypeOf(reward.ID);
-                // PENDING(ScoreMultiplierManager): AddOrSetGainedMultiplier(reward.Value, type), which records the gain.
+                AppManagers.ScoreMultiplier.AddOrSetGainedMultiplier(reward.Value, type);
                 _rewardText.SetText(() => LocalizationHelper.GetScoreMultiplierSubtitleText(type));
                 _rewardSubtitleText.SetText(() =>
                     LocalizationHelper.GetScoreMultiplierDescriptionText(type, reward.Value)

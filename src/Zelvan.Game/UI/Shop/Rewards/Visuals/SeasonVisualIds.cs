@@ -1,3 +1,5 @@
+using Zelvan.Game.App;
+
 namespace Zelvan.Game.UI.Shop.Rewards.Visuals;
 
 /// <summary>The ids that fill the season's art keys, with the art that stands in outside a season.</summary>
@@ -6,9 +8,11 @@ internal static class SeasonVisualIds
     public const string DefaultCurrencyVisualsId = "event_coin_purple";
     public const string DefaultSeasonTokenId = "default";
 
-    // PENDING(SeasonHuntManager): the current hunt's CurrencyVisualsId, when it has one.
-    public static string CurrencyVisualsId => DefaultCurrencyVisualsId;
+    public static string CurrencyVisualsId =>
+        AppManagers.SeasonHunt.CurrentSeasonHunt?.Data?.CurrencyVisualsId is { Length: > 0 } id
+            ? id
+            : DefaultCurrencyVisualsId;
 
-    // PENDING(SeasonHuntManager): the current hunt's SeasonTokenId, when it has one.
-    public static string SeasonTokenId => DefaultSeasonTokenId;
+    public static string SeasonTokenId =>
+        AppManagers.SeasonHunt.CurrentSeasonHunt?.Data?.SeasonTokenId is { Length: > 0 } id ? id : DefaultSeasonTokenId;
 }
