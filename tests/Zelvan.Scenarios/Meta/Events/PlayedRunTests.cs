@@ -25,6 +25,7 @@ public sealed class PlayedRunTests
 
                 Assert.True(AppManagers.Challenges.GetChallenge("coinMeter")!.CurrentScore > 0);
                 Assert.True(AppManagers.Challenges.GetChallenge(ChallengeManager.DailyChallengeId)!.CurrentScore > 0);
+                Assert.NotNull(AppManagers.SeasonHunt.LastSeasonHuntProgressSnapshot);
                 await game.Saved();
             },
             async game =>
