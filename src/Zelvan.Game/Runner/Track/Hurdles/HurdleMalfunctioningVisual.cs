@@ -1,8 +1,10 @@
 using Tavlo.Engine.Rendering.Effects;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Runner.Character;
+using Zelvan.Game.Runner.Rules.GameModes.MysteryHurdles;
 
 namespace Zelvan.Game.Runner.Track.Hurdles;
 
@@ -35,8 +37,10 @@ public sealed class HurdleMalfunctioningVisual : Component
     {
         _vfxRoot.SetActive(false);
         _characterTransform = SystemProvider.Instance.GetSystem<MainCharacterSystem>()?.MainCharacter.Transform;
-        // PENDING(MysteryHurdleRunInfo): in such a run, _reactDistance is drawn from the Malfunctioning type's reveal distances.
-        _reactDistance = 0f;
+        _reactDistance = AppManagers.Scenes.GetInfo<MysteryHurdleRunInfo>()?.GetHurdleData(HurdleType.Malfunctioning)
+            is { } data
+            ? HurdleDefault.GetRevealDistance(data)
+            : 0f;
     }
 
     protected override void OnUpdate()
