@@ -195,6 +195,7 @@ public sealed class NewHighscoreSlice : Slice
         if (_menuCharacter == null)
             return;
 
+        _menuCharacter.SetVisible(true);
         SetupCharacterMovement();
         _menuCharacter.TriggerHighScoreAnimation();
     }
