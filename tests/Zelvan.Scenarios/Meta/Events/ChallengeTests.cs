@@ -223,6 +223,20 @@ public sealed class ChallengeTests
             await game.Seconds(1.1f);
             Assert.NotSame(group, await Challenges.FetchChallengeGroup(daily.ChallengeID, default));
             Assert.Null(await Challenges.FetchChallengeGroup("coinMeter", default));
+
+            var elite = daily.EliteChallenge!;
+            Assert.Equal(daily.RewardTiers[2].RequiredScore, elite.UnlockingValue);
+            Challenges.UpdateChallengeInstance(daily, elite.RewardTiers[0].RequiredScore);
+            Challenges.JoinEliteChallenges(daily);
+            Assert.Equal(EliteChallengeStatus.Joined, Challenges.GetEliteChallengeStatus(daily));
+            Assert.Single(
+                Challenges.GetFreeClaimableRewards(daily),
+                reward => reward.ID == "Coins" && reward.Value == 500
+            );
+            Assert.All(
+                Data.Challenges.EliteChallenges!["daily_ranks"].Tiers,
+                tier => Assert.False(tier.Rewards[0].Reward.Claimed)
+            );
         });
 
     [Theory]
