@@ -127,7 +127,7 @@ internal sealed class Stage(HeadlessHost host, ShotRequest request)
     private IEnumerable<Shot> ShowPoses(string key, SceneObject subject, Camera camera)
     {
         var clip = ContentLibrary.Current.Load<AnimationClip>(key);
-        var animated = subject.GetComponentInChildren<AnimationPlayer>()?.SceneObject ?? subject;
+        var animated = FiguresOwnAnimated(subject);
         var atRest = animated
             .GetComponentsInChildren<Transform>(includeInactive: true)
             .Select(joint => (joint, joint.LocalPosition, joint.LocalRotation, joint.LocalScale))
@@ -164,6 +164,17 @@ internal sealed class Stage(HeadlessHost host, ShotRequest request)
             player.Sample();
         }
     }
+
+    /// <summary>
+    /// What the figure's clips are written for: of the objects with an animator or clip player, the one over the most
+    /// joints, so that a burst of sparks or a glow beside the figure does not take its place.
+    /// </summary>
+    private static SceneObject FiguresOwnAnimated(SceneObject subject) =>
+        subject
+            .GetComponentsInChildren<AnimationPlayer>()
+            .Select(player => player.SceneObject)
+            .MaxBy(animated => animated.GetComponentsInChildren<Transform>(includeInactive: true).Length)
+        ?? subject;
 
     private Camera AddCamera(SceneObject parent)
     {
