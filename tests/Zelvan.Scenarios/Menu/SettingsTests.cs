@@ -68,4 +68,25 @@ public sealed class SettingsTests
             await game.Until(() => Host.Clipboard.Contains("Content Hash"));
             Assert.StartsWith(simple.Split("Time Information")[0], Host.Clipboard);
         });
+
+    [Fact]
+    public Task A_top_run_country_waits_for_next_week_and_choosing_it_again_takes_it_back() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var current = AppManagers.TopRun.CurrentCountry;
+            await game.Tap("Settings");
+            await game.Tap("Country/Change");
+            await game.Wait(ViewConfigIds.UiChangeTopRunCountryView);
+
+            await game.Tap("France");
+            Assert.Equal(
+                ("fr", current),
+                (AppManagers.Profiles.Current.TopRun.NextCountry, AppManagers.TopRun.CurrentCountry)
+            );
+            Assert.True(game.Shows("Warning/Words"));
+
+            await game.Tap("France");
+            Assert.Equal("", AppManagers.Profiles.Current.TopRun.NextCountry);
+        });
 }

@@ -63,7 +63,9 @@ public sealed class SettingsSlice : Slice
     [Authored]
     private RichTextLocalized _currentLanguageText = null!;
 
-    // PENDING(TopRunManager): _currentCountryText, the country of the top runs, and the way to its picker.
+    [Authored]
+    private RichTextLocalized _currentCountryText = null!;
+
     // PENDING(CloudSaveFlow): _onlineSave, hidden without allowed providers, else online or offline by the network.
 
     [Authored]
@@ -110,6 +112,8 @@ public sealed class SettingsSlice : Slice
         _currentLanguageText.SetText(() =>
             LocalizationHelper.GetLanguage(LocalizationManager.GetLanguageId(AppManagers.Localization.CurrentCulture))
         );
+
+        _currentCountryText.SetText(() => LocalizationHelper.GetCountryName(AppManagers.TopRun.CurrentCountry));
 
         // A link that the client manifest does not give would lead nowhere.
         var store = AppCore.Instance.NativeStoreManager;
