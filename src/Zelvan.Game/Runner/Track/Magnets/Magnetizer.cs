@@ -2,6 +2,8 @@ using Tavlo.Engine.Physics;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Presentation.Characters.Models;
+using Zelvan.Game.Presentation.Characters.Run;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Rules.Powers;
 
@@ -26,7 +28,12 @@ public sealed class Magnetizer : Component, ITriggerListener
     [Authored]
     private float _speed = 150f;
 
-    // PENDING(CharacterGraphicsController): the authored _characterGraphicsController and _magnetizerAttachPoint.
+    /// <summary>The runner's looks, whose model has the point that pulled pickups fly to.</summary>
+    [Authored]
+    private CharacterGraphicsController? _characterGraphicsController;
+
+    [Authored]
+    private ModelAttachPointType? _magnetizerAttachPoint;
 
     private readonly List<object> _magnetOwners = [];
 
@@ -59,8 +66,9 @@ public sealed class Magnetizer : Component, ITriggerListener
         if (_isSneakersMagnet && (_characterMotor.IsFlying || _characterMotor.Grounded))
             return;
 
-        // PENDING(CharacterGraphicsController): the goal is the model's _magnetizerAttachPoint.
-        var goal = Transform;
+        var goal =
+            _characterGraphicsController?.ModelGraphics.AttachPoints.GetAttachPoint(_magnetizerAttachPoint)
+            ?? Transform;
         var speed = _speed * _characterMotor.SpeedModifier;
         pickup.StartMagnetizer(goal, _characterMotor.WorldBodyCenterPosition, speed, _isSneakersMagnet, OnPulledIn);
     }

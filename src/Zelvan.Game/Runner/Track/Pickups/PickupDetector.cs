@@ -4,6 +4,7 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Presentation.Characters.Run;
 using Zelvan.Game.Runner.Character.Collisions;
 using Zelvan.Game.Runner.Character.Motor;
 
@@ -19,7 +20,9 @@ public sealed class PickupDetector : Component
     [Authored]
     private CharacterCollision _characterCollision = null!;
 
-    // PENDING(CharacterGraphicsController): the authored _graphicsController.
+    /// <summary>While it shows the pogo stick, pickups are also taken along the bounce.</summary>
+    [Authored]
+    private CharacterGraphicsController? _graphicsController;
 
     /// <summary>How far ahead the ray starts, as a share of its length.</summary>
     [Authored]
@@ -69,7 +72,8 @@ public sealed class PickupDetector : Component
         var length = move.Length() * _lookaheadModifier;
         var origin = position + _raycastOutsetOffset + Vector3.Forward * (length * _offset);
         PickUpAlong(origin, Vector3.Forward, length);
-        // PENDING(CharacterGraphicsController): with PogostickActive, also PickUpAlong(origin, Vector3.Normalize(move), length).
+        if (_graphicsController is { PogostickActive: true })
+            PickUpAlong(origin, Vector3.Normalize(move), length);
     }
 
     private void PickUpAlong(Vector3 origin, Vector3 direction, float length)
