@@ -54,9 +54,10 @@ public sealed class TextLabelTests : IDisposable
     }
 
     [Fact]
-    public void Latin_Cyrillic_and_Turkish_have_glyphs_and_an_unassigned_character_is_reported()
+    public void Latin_Cyrillic_Turkish_Japanese_Korean_and_Chinese_have_glyphs_and_an_unassigned_character_is_reported()
     {
-        Label("Run Беги Koş İğı \U000E0FFF", 900, 100);
+        // The last three come from the machine's fonts, which the scripts install.
+        Label("Run Беги Koş İğı 走れ 달려 跑吧 \U000E0FFF", 1400, 100);
 
         Assert.EndsWith("lacks a glyph for U+E0FFF", Assert.Single(ActiveLabels.FindProblems()));
     }
