@@ -128,6 +128,11 @@ internal sealed class Stage(HeadlessHost host, ShotRequest request)
     {
         var clip = ContentLibrary.Current.Load<AnimationClip>(key);
         var animated = FiguresOwnAnimated(subject);
+
+        // What else animates takes its first pose, as a frame would give it: a burst at rest is hidden.
+        foreach (var other in subject.GetComponentsInChildren<AnimationPlayer>())
+            if (other.SceneObject != animated)
+                other.Advance(0f);
         var atRest = animated
             .GetComponentsInChildren<Transform>(includeInactive: true)
             .Select(joint => (joint, joint.LocalPosition, joint.LocalRotation, joint.LocalScale))
