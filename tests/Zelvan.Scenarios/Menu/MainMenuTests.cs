@@ -1,5 +1,6 @@
 using Tavlo.Engine.Input;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
 using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -60,5 +61,24 @@ public sealed class MainMenuTests
             Assert.StartsWith("Mission level 1/", game.TextOf("MultiplierTip/Card/Level"));
             await game.Tap("Best");
             await game.Until(() => !game.Shows("MultiplierTip"));
+        });
+
+    [Fact]
+    public Task Losing_the_connection_warns_once_when_the_menu_has_been_offline_for_six_seconds() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            await game.Until(() => AppCore.Network.IsAvailable);
+            var warnings = 0;
+            EventProvider.Ui_UserWarning.AddListener(_ => warnings++);
+
+            game.Backend.Stop();
+            await game.Until(() => !AppCore.Network.IsAvailable, 40);
+            await game.Seconds(5);
+            Assert.Equal(0, warnings);
+            await game.Seconds(2);
+            Assert.Equal(1, warnings);
+            await game.Seconds(10);
+            Assert.Equal(1, warnings);
         });
 }
