@@ -1,4 +1,7 @@
+using System.Globalization;
+using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Runner.Rules.GameModes.TimeLimited;
 using Zelvan.Game.Services.Ads.Placements;
 
 namespace Zelvan.Game.UI.Run.Revive;
@@ -14,8 +17,14 @@ public sealed class TimeLimitedRunReviveScreen : RunReviveSingleAwardScreen
     protected override bool ShouldRaiseAdEvents() => false;
 
     /// <summary>The reward's name says how much time it gives, as {0}.</summary>
-    // PENDING(TimeLimitedRunInfo): format it with the scene's ExtraTimeForAd seconds as {0}.
-    protected override string GetBonusName(string rewardName) => rewardName;
+    protected override string GetBonusName(string rewardName) =>
+        !rewardName.Contains("{0}", StringComparison.Ordinal)
+            ? rewardName
+            : string.Format(
+                CultureInfo.CurrentCulture,
+                rewardName,
+                AppManagers.Scenes.GetInfo<TimeLimitedRunInfo>()?.ExtraTimeForAd ?? 0f
+            );
 
     /// <summary>
     /// A failed advert would otherwise leave the ring stopped and the decline refused for good: give the offer back,
