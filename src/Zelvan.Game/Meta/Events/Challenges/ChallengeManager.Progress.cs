@@ -4,6 +4,7 @@ using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Meta.Progression.Milestones;
 using Zelvan.Game.Meta.Progression.Scores;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Runner.Rules.Runs;
@@ -23,6 +24,71 @@ public sealed partial class ChallengeManager : IProgressProvider
     {
         if (SceneChallenge is { } instance)
             LastChallengeProgressSnapshot = new(instance);
+    }
+
+    /// <summary>The tier targets still to reach in the scene's challenge and its related one, as the run's milestones.</summary>
+    public void GetRunMilestones(List<Milestone> milestones)
+    {
+        if (SceneChallenge is not { } instance)
+            return;
+
+        FillMilestonesFrom(instance, milestones);
+        if (GetChallenge(instance.RelatedChallenge) is { } related)
+            FillMilestonesFrom(related, milestones);
+    }
+
+    private void FillMilestonesFrom(ChallengeInstanceData instance, List<Milestone> milestones)
+    {
+        if (!IsChallengeActive(instance))
+            return;
+
+        var data = Data.GetById(instance.ChallengeID);
+        foreach (var tier in instance.GetLockedRewardTiers())
+        {
+            var display = data?.MilestoneDisplayData;
+            if (display is not null)
+            {
+                Paint(display);
+                if (data!.UI?.Icon is { Length: > 0 } icon)
+                    display.ImageId = icon;
+            }
+            milestones.Add(Milestone(instance, tier.RequiredScore, display, priority: 0));
+        }
+
+        if (instance.EliteChallenge is { Unlocked: false } elite)
+        {
+            if (elite.MilestoneDisplayData is { } display)
+                Paint(display);
+            milestones.Add(Milestone(instance, elite.UnlockingValue, elite.MilestoneDisplayData, priority: 1));
+        }
+
+        void Paint(MilestoneDisplayData display)
+        {
+            // PENDING(ChallengeWidgetColorSchema): its type as the display's SchemaType.
+            display.SchemaId = data?.UI?.HeaderColorSchema;
+        }
+    }
+
+    private static Milestone Milestone(
+        ChallengeInstanceData instance,
+        long target,
+        MilestoneDisplayData? display,
+        int priority
+    )
+    {
+        var milestone = new Milestone
+        {
+            Target = target,
+            Base = instance.CurrentScore,
+            ChallengeID = instance.ChallengeID,
+            SuccessParameter = instance.SuccessParameter,
+            SuccessBehaviour = instance.SuccessBehaviour,
+            Priority = priority,
+        };
+        if (display is not null)
+            milestone.DisplayData = display;
+        milestone.SetTypeFromParameter();
+        return milestone;
     }
 
     /// <summary>Counts the run for the scene's challenge, and for its related one first.</summary>

@@ -19,7 +19,7 @@ public sealed class RunControllerMilestonesEntry(MilestoneDictionary dictionary)
             AppManagers.TopRun.GetRunMilestone(milestones, score);
         if (mode.LeaderboardsEnabled)
             AppManagers.Leaderboards.GetRunMilestones(milestones, score);
-        // PENDING(ChallengeManager): AppManagers.Challenges.GetRunMilestones(milestones).
+        AppManagers.Challenges.GetRunMilestones(milestones);
 
         milestones.Sort(SortByScore);
         foreach (var milestone in milestones)
