@@ -83,9 +83,9 @@ public sealed class EndRunSlice : TabbedSlice
     // PENDING(EndRunInterstitialsControl): _interstitialControl, at the location BeforeEndRun.
     // PENDING(ConnectSocialProviderWidget): _facebookWidget, shown while not connected.
     // PENDING(ChallengeHeaderWidget): _challengeHeaderWidget and _groupIconWidget, in a challenge run.
-    // PENDING(ChallengeManager): the visit-city buttons and the travel-time texts of a city challenge.
+    // PENDING(WorldTourSlice): the visit-city buttons and travel-time texts of a city challenge, and travel, which opens
+    // "ui_world_tour_view".
     // PENDING(PopupCollection): _eligiblePopups of the EndRun placement, the first of which opens when all is shown.
-    // PENDING(MenuCharacter): the runner in its idle pose, from a menu-character template, with its star particles.
 
     private UIFeedbackQueue? _feedbackQueue;
     private ActiveMissionsSnapshot _missionsStateSnapshot = null!;
@@ -158,7 +158,8 @@ public sealed class EndRunSlice : TabbedSlice
 
     public void PlayButton_OnClicked()
     {
-        // PENDING(ChallengeManager): a challenge with required items offers its crew, its completion or its gate first.
+        // PENDING(SelectCrewPopupSlice): a challenge with required items offers its crew, its completion or its gate
+        // first, through "ui_select_crew_popup_view" and "ui_challenge_completed_popup_view".
         StartRun();
     }
 
