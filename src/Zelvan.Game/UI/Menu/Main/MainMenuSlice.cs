@@ -1,12 +1,14 @@
 using System.Collections;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Statistics;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Shortcuts;
+using Zelvan.Game.UI.Shop.Rewards;
 
 namespace Zelvan.Game.UI.Menu.Main;
 
@@ -109,7 +111,8 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
         yield return Wait.EndOfFrame;
         _interstitialsNextFrameCheck = null;
 
-        // PENDING(RewardViewSystem): stop here while a reward view is being displayed.
+        if (SystemProvider.Instance.GetSystem<RewardViewSystem>() is { } rewards && rewards.IsDisplaying())
+            yield break;
         if (UIManager.Instance.NavigationManager.IsLoadingAnyView)
             yield break;
         if (AppManagers.PromoCodes.HasPendingClaims())

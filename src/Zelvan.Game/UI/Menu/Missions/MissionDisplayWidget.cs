@@ -3,6 +3,7 @@ using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
@@ -17,6 +18,7 @@ using Zelvan.Game.UI.Framework.Feedback;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
+using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
 
 namespace Zelvan.Game.UI.Menu.Missions;
@@ -159,8 +161,15 @@ public sealed class MissionDisplayWidget : Component
         var wallet = AppManagers.Profiles.Current.Wallet;
         if (!wallet.CanAfford(cost))
         {
-            // PENDING(NotEnoughCurrencySystem): show it for the missing amount, with the reward popup; its callback
-            // dismisses it and unpauses. The mission stays as it is.
+            // The mission stays as it is: with the coins bought, the player presses the button again.
+            SystemProvider
+                .Instance.GetSystem<NotEnoughCurrencySystem>()
+                ?.Show(
+                    cost.CurrencyType,
+                    cost.Value - wallet.GetCurrency(cost.CurrencyType),
+                    HandlePurchaseFlowComplete,
+                    showRewardPopup: true
+                );
             return;
         }
 
@@ -172,6 +181,9 @@ public sealed class MissionDisplayWidget : Component
         missions.SetMissionAsPurchased(mission.Index);
         OnMissionStateChanged?.Invoke();
     }
+
+    public void HandlePurchaseFlowComplete(bool _) =>
+        SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>()?.Dismiss(unpause: true);
 
     public void WatchAdMissionComplete()
     {

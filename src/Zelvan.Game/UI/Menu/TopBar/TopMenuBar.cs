@@ -5,6 +5,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.Boot;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
@@ -14,6 +15,7 @@ using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Tooltips;
+using Zelvan.Game.UI.Shop.Rewards;
 
 namespace Zelvan.Game.UI.Menu.TopBar;
 
@@ -51,6 +53,7 @@ public sealed class TopMenuBar : Component
     private RectTransform _tooltipRoot = null!;
 
     private TopBarElementsVisibility _currentElements;
+    private RewardViewSystem? _rewardViewSystem;
     private Coroutine? _pendingGain;
 
     public static bool IsVisible(TopBarElementsVisibility elementsVisibility, TopBarElementsVisibility value) =>
@@ -89,7 +92,7 @@ public sealed class TopMenuBar : Component
         AppManagers.Profiles.OnProfileMerged -= OnProfileMerged;
         AppManagers.Characters.OnSelectedCharacterChanged -= OnCharacterChanged;
         AppManagers.Boards.OnSelectedBoardChanged -= OnBoardChanged;
-        // PENDING(RewardViewSystem): stop listening to OnLastRewardShown.
+        _rewardViewSystem?.OnLastRewardShown -= CheckPendingGain;
         SceneObject.SetActive(false);
     }
 
@@ -123,7 +126,9 @@ public sealed class TopMenuBar : Component
         AppManagers.Profiles.OnProfileMerged += OnProfileMerged;
         AppManagers.Characters.OnSelectedCharacterChanged += OnCharacterChanged;
         AppManagers.Boards.OnSelectedBoardChanged += OnBoardChanged;
-        // PENDING(RewardViewSystem): on OnLastRewardShown, CheckPendingGain.
+        // A gain made while a reward view covered the bar flies in once the last one has closed.
+        _rewardViewSystem = SystemProvider.Instance.GetSystem<RewardViewSystem>();
+        _rewardViewSystem?.OnLastRewardShown += CheckPendingGain;
     }
 
     private void RefreshMultiplier()
