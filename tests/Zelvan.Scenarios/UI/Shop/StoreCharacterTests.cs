@@ -1,0 +1,118 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Launching;
+using Zelvan.Scenarios.Meta.Economy;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Shop.Purchase;
+using Zelvan.Game.UI.Shop.Store;
+
+namespace Zelvan.Scenarios.UI.Shop;
+
+public sealed class StoreCharacterTests
+{
+    private static readonly CharacterOutfitIdentifier Marlo = CharacterOutfitIdentifier.DefaultFromCharacter("marlo");
+
+    private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
+
+    private static string CurrentView => UIManager.Instance.NavigationManager.CurrentViewId ?? "";
+
+    [Fact]
+    public Task A_character_card_charges_once_for_furious_taps_and_then_shows_it_owned() =>
+        GameInstall.Play(
+            async game =>
+            {
+                await game.Menu();
+                AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 200_000);
+                await game.Tap("Shop");
+                await game.Tap("StoreTab");
+                await ScrollStoreTo(game, 0.35f);
+                await game.Shot("/tmp/shop-characters.png");
+
+                // Two presses in one frame, as a furious player makes them, buy once.
+                var buy = CardOf("marlo") + "/Buy";
+                var card = LiveWidgets().First(widget => widget.ShopWidgetData?.ProductId == "marlo");
+                card.HandleOnClickPurchaseButton();
+                card.HandleOnClickPurchaseButton();
+                await game.Wait(ViewConfigIds.UiGeneralRewardView);
+                Assert.Equal(110_000, Coins);
+                Assert.True(AppManagers.Characters.IsOwned(Marlo));
+
+                await game.Seconds(1f);
+                await game.Key(Key.Enter);
+                await game.Until(() => CurrentView == ViewConfigIds.UiStoreView);
+                Assert.Equal(110_000, Coins);
+                Assert.True(game.Shows(CardOf("marlo") + "/Owned"));
+                Assert.False(game.Shows(buy));
+                await game.Saved();
+            },
+            async game =>
+            {
+                await game.Menu();
+                Assert.True(AppManagers.Characters.IsOwned(Marlo));
+                Assert.Equal(110_000, Coins);
+            }
+        );
+
+    [Fact]
+    public Task A_character_popup_closes_after_the_reward_of_the_outfit_it_opened_on() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 100_000);
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiNonConsumableInspectPopupView,
+                new SkinnableItemPurchasePopupStateInfo { Item = AppManagers.Characters.GetCharacter("marlo") }
+            );
+            await game.Wait(ViewConfigIds.UiNonConsumableInspectPopupView);
+            Assert.Equal("Marlo", game.TextOf("ui_non_consumable_inspect_popup_view/Details/Name"));
+            await game.Shot("/tmp/shop-character-popup.png");
+
+            await game.Tap("ui_non_consumable_inspect_popup_view/Action/Purchase");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.Equal(10_000, Coins);
+            await game.Seconds(1f);
+            await game.Key(Key.Enter);
+            await game.Until(() => CurrentView == ViewConfigIds.UiMainMenuView);
+            Assert.True(AppManagers.Characters.IsOwned(Marlo));
+        });
+
+    [Fact]
+    public Task An_unsupported_item_leaves_the_popup_empty_and_it_still_closes() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiNonConsumableInspectPopupView,
+                new SkinnableItemPurchasePopupStateInfo()
+            );
+            await game.Wait(ViewConfigIds.UiNonConsumableInspectPopupView);
+            Assert.False(game.Shows("ui_non_consumable_inspect_popup_view/Details"));
+            await game.Key(Key.Escape);
+            await game.Until(() => CurrentView == ViewConfigIds.UiMainMenuView);
+        });
+
+    private static string CardOf(string productId) =>
+        LiveWidgets().First(widget => widget.ShopWidgetData?.ProductId == productId).SceneObject.Name;
+
+    private static IEnumerable<ShopWidget> LiveWidgets() =>
+        UIManager
+            .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
+                slice.SceneObject.GetComponentsInChildren<ShopWidget>()
+            )
+            .Where(widget => widget.SceneObject.ActiveInHierarchy);
+
+    private static async Task ScrollStoreTo(Zelvan.Dev.Driving.GameDriver game, float position)
+    {
+        await game.Seconds(0.5f);
+        var store = UIManager
+            .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
+                slice.SceneObject.GetComponentsInChildren<ShopPanel>()
+            )
+            .First();
+        store.GetComponent<Tavlo.Engine.UI.Controls.ScrollView>()!.NormalizedPosition = position;
+        await game.Seconds(1f);
+    }
+}
