@@ -17,6 +17,7 @@ using Zelvan.Game.Meta.Events.LiveEvents;
 using Zelvan.Game.Meta.Events.Scheduling;
 using Zelvan.Game.Meta.Events.SeasonHunts;
 using Zelvan.Game.Meta.Events.WordHunts;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Meta.Progression.Leaderboards;
@@ -73,7 +74,8 @@ public sealed class AppManagers
     private readonly ScoreMultiplierManager _scoreMultiplier = new();
     public static ScoreMultiplierManager ScoreMultiplier => Instance._scoreMultiplier;
 
-    // PENDING(InGameNotificationsManager): the field _inGameNotifications and the getter InGameNotifications.
+    private readonly InGameNotificationsManager _inGameNotifications = new();
+    public static InGameNotificationsManager InGameNotifications => Instance._inGameNotifications;
 
     // PENDING(DeviceNotificationsManager): the field _deviceNotifications and the getter DeviceNotifications.
 
@@ -210,7 +212,7 @@ public sealed class AppManagers
 
         // PENDING(DeviceNotificationsManager): _deviceNotifications.Initialize();
 
-        // PENDING(InGameNotificationsManager): _inGameNotifications.Initialize();
+        _inGameNotifications.Initialize();
 
         // PENDING(PopupManager): _popups.Initialize();
 

@@ -293,7 +293,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         PoolManager.BalancingBudgetMS = BalancingBudgetMilliseconds;
         PoolManager.BalancingEnabled = true;
         EventProvider.Ui_DropdownAllowed.DispatchEvent(true);
-        // PENDING(InGameNotificationsManager): gathers its notifications.
+        AppManagers.InGameNotifications.GatherNotifications();
 
         SharedSceneContext.Current!.MainCamera.Camera.Far = ThemeSystem.Instance.Theme!.CameraFar;
         BendShaderController.Instance.EnableBend();

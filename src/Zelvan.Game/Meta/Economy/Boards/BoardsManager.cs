@@ -4,8 +4,10 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Meta.Economy.Boards.Inventory;
 using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Store;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 
 namespace Zelvan.Game.Meta.Economy.Boards;
@@ -176,6 +178,31 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
         OnBoardUpgradeStateChanged?.Invoke(identifier);
     }
 
+    /// <summary>A free board or upgrade that is now held has nothing left to announce.</summary>
+    private static void RemoveGrantedNotifications(AvailableBoard board, BoardUpgradeIdentifier identifier)
+    {
+        if (board.GetProduct(identifier.Upgrade) is not { } product)
+            return;
+
+        var notifications = AppManagers.InGameNotifications;
+        if (product.IsFree())
+        {
+            notifications.RemoveNotification(
+                InGameNotificationsHelper.BoardUpgradeNotification(identifier),
+                UINotificationType.Gift
+            );
+            notifications.RemoveNotification(
+                InGameNotificationsHelper.OffersFreeNonConsumable(product.Id),
+                UINotificationType.Generic
+            );
+        }
+        if (product.Origin == ProductOrigin.Event)
+            notifications.RemoveNotification(
+                InGameNotificationsHelper.BoardNotification(board.ID),
+                UINotificationType.Event
+            );
+    }
+
     /// <summary>An upgrade brings its board with it, and comes switched on.</summary>
     public void AddBoardOrUpgrade(BoardUpgradeIdentifier identifier, RewardOrigin origin)
     {
@@ -199,9 +226,7 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
         board.State = Inventory.AddBoard(board.ID, identifier.Upgrade);
         added?.Invoke(identifier, origin);
 
-        // PENDING(InGameNotificationsManager): RemoveBoardUpgradeNotification(identifier, type), for the path
-        // "me.boards.{board}.{upgrade}". For board.GetProduct(identifier.Upgrade), if it is free, remove that Gift and
-        // the Generic "shop.offers.{product}"; if its origin is Event, remove the Event "me.boards.{board}".
+        RemoveGrantedNotifications(board, identifier);
         if (!ShouldAutoSelect(origin))
             return;
 

@@ -4,8 +4,10 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Characters.Inventory;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Store;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Social.Accounts;
 
 namespace Zelvan.Game.Meta.Economy.Characters;
@@ -230,6 +232,31 @@ public sealed partial class CharactersManager
         AppManagers.Profiles.Current.AllowsSocialRewards()
         && AppManagers.Auth.SocialIntegration.IsProviderAllowed(AuthProvider.Facebook);
 
+    /// <summary>A free outfit that is now held has nothing left to announce.</summary>
+    private static void RemoveGrantedNotifications(AvailableCharacter character, CharacterOutfitIdentifier granted)
+    {
+        if (character.GetProduct(granted.Outfit) is not { } product)
+            return;
+
+        var notifications = AppManagers.InGameNotifications;
+        if (product.IsFree())
+        {
+            notifications.RemoveNotification(
+                InGameNotificationsHelper.OutfitNotification(granted),
+                UINotificationType.Gift
+            );
+            notifications.RemoveNotification(
+                InGameNotificationsHelper.OffersFreeNonConsumable(product.Id),
+                UINotificationType.Generic
+            );
+        }
+        if (product.Origin == ProductOrigin.Event)
+            notifications.RemoveNotification(
+                InGameNotificationsHelper.CharacterNotification(character.ID),
+                UINotificationType.Event
+            );
+    }
+
     private CharacterOutfitIdentifier AddInnerCharacter(
         CharacterOutfitIdentifier requested,
         RewardOrigin origin,
@@ -264,9 +291,7 @@ public sealed partial class CharactersManager
             OnOutfitAdded?.Invoke(granted, origin);
         }
 
-        // PENDING(InGameNotificationsManager): for character.GetProduct(granted.Outfit), if it is free, remove the Gift
-        // "me.characters.{character}.{outfit}" and the Generic "shop.offers.{product}"; if its origin is Event, remove
-        // the Event "me.characters.{character}".
+        RemoveGrantedNotifications(character, granted);
         if (
             ShouldAutoSelect(origin)
             && character.ID != CharacterOutfitIdentifier.FromID(Records.DefaultCharacters.FirstIAPCharacterID).Character

@@ -4,6 +4,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Rules.Hoverboards;
@@ -94,7 +95,10 @@ public sealed partial class ChallengeManager
         if (BuildChallengeAndRelatedFromGameData(instance.ChallengeID))
             Model.NotifyChanges();
         OnUpdateChallengeNotifications?.Invoke();
-        // PENDING(InGameNotificationsManager): remove the Generic badge at NewChallengeAccessNotification(id).
+        AppManagers.InGameNotifications.RemoveNotification(
+            InGameNotificationsHelper.NewChallengeAccessNotification(instance.ChallengeID),
+            UINotificationType.Generic
+        );
     }
 
     public void NotifyOnClearChallenge(ChallengeInstanceData instance) => OnClearChallenge?.Invoke(instance);

@@ -1,6 +1,7 @@
 using System.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Meta.Messaging.Badges;
 
 namespace Zelvan.Game.Meta.Events.Challenges;
 
@@ -89,9 +90,14 @@ public sealed partial class ChallengeManager
         instance.IsCompleteAndClaimed() && GetChallenge(instance.RelatedChallenge)?.IsCompleteAndClaimed() != false;
 
     public bool ShowNotificationsByChallenge(ChallengeInstanceData instance) =>
-        // PENDING(InGameNotificationsManager): also true while the badge at NewChallengeAccessNotification(id) has
-        // unseen entries and the instance is not marked as seen.
-        instance.HasClaimableRewards();
+        instance.HasClaimableRewards()
+        || (
+            !instance.MarkAsSeen
+            && AppManagers.InGameNotifications.IsNotificationActive(
+                InGameNotificationsHelper.NewChallengeAccessNotification(instance.ChallengeID),
+                includeSeen: false
+            )
+        );
 
     /// <summary>
     /// The running challenge whose start popup is due: the next one after the one shown last, once its first-time

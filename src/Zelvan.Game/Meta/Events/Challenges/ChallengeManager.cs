@@ -5,6 +5,7 @@ using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Meta.Progression.Scores;
 using Zelvan.Game.Presentation.Themes;
@@ -464,15 +465,25 @@ public sealed partial class ChallengeManager
 
     public void UpdateNewChallengeNotification(List<ChallengeInstanceData> built)
     {
-        // PENDING(InGameNotificationsManager): the Generic badge at NewChallengeNotification(), expiring at the first
-        // built instance's end; without new ones, at the end of each running instance that the player qualifies for
-        // and has not seen.
+        var notifications = AppManagers.InGameNotifications;
+        var path = InGameNotificationsHelper.NewChallengeNotification();
+        if (built.Count > 0)
+        {
+            notifications.AddOrUpdateNotification(path, UINotificationType.Generic, built[0].EndDate);
+            return;
+        }
+        foreach (var instance in ChallengeInstances.Values)
+        {
+            if (IsRunning(instance) && Access.DoesPlayerQualify(instance) && !instance.MarkAsSeen)
+                notifications.AddOrUpdateNotification(path, UINotificationType.Generic, instance.EndDate);
+        }
     }
 
-    public void RemoveNewChallengeNotifications()
-    {
-        // PENDING(InGameNotificationsManager): remove the Generic badge at NewChallengeNotification().
-    }
+    public void RemoveNewChallengeNotifications() =>
+        AppManagers.InGameNotifications.RemoveNotification(
+            InGameNotificationsHelper.NewChallengeNotification(),
+            UINotificationType.Generic
+        );
 
     internal void NotifyChallengeStartedFirstTime(ChallengeInstanceData instance) =>
         OnChallengeStartedFirstTime?.Invoke(instance);

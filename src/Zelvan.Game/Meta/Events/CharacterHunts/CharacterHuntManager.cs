@@ -5,6 +5,7 @@ using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.LiveEvents;
 using Zelvan.Game.Meta.Events.Scheduling;
+using Zelvan.Game.Meta.Messaging.Badges;
 
 namespace Zelvan.Game.Meta.Events.CharacterHunts;
 
@@ -67,7 +68,12 @@ public sealed class CharacterHuntManager
 
         CharacterHuntInstance.CurrentWord = _characterSet.ElementAtOrDefault(Model.CurrentWordIndex.Value);
         CharacterHuntInstance.CurrentReward = Data.Reward;
-        // PENDING(InGameNotificationsManager): UnfinishedCharacter gets a seeable Event badge until the event's end.
+        if (UnfinishedCharacter is { } hunted)
+            AppManagers.InGameNotifications.AddOrUpdateNotification(
+                InGameNotificationsHelper.CharacterNotification(hunted),
+                UINotificationType.Event,
+                GetCharacterHuntTimeStatus().EndTime
+            );
     }
 
     public TimeSlotStatus GetCharacterHuntTimeStatus() => AppManagers.LiveEvents.GetTimeStatusForEvent(_eventId);
@@ -136,7 +142,11 @@ public sealed class CharacterHuntManager
 
     private void MoveOn(bool completed)
     {
-        // PENDING(InGameNotificationsManager): remove the current character's Event badge.
+        if (CharacterHuntInstance.CurrentWord is { } current)
+            AppManagers.InGameNotifications.RemoveNotification(
+                InGameNotificationsHelper.CharacterNotification(current),
+                UINotificationType.Event
+            );
         Model.HasCompletedPreviousCharacter = completed;
         Model.IncrementWordIndex(_characterSet.Count - 1);
         RemoveItemSources();

@@ -9,6 +9,7 @@ using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.SeasonHunts.State;
+using Zelvan.Game.Meta.Messaging.Badges;
 
 namespace Zelvan.Game.Meta.Events.SeasonHunts;
 
@@ -246,8 +247,12 @@ public sealed class SeasonHuntManager : ISeasonHuntManager
             tier.MainRewardData.TierRewards.Count
         );
         tier.RefreshRewardState(Model);
-        // PENDING(InGameNotificationsManager): a Generic badge at SeasonHuntRewardNotification(tier index) that views
-        // cannot mark as seen, expiring at the season's CurrentPartEndTime.
+        AppManagers.InGameNotifications.AddOrUpdateNotification(
+            InGameNotificationsHelper.SeasonHuntRewardNotification(season.CurrentTierIndex),
+            UINotificationType.Generic,
+            season.CurrentPartEndTime,
+            canBeSeen: false
+        );
         season.CurrentTierIndex++;
         season.Refresh();
         OnSeasonHuntRewardUnlocked?.Invoke(tier);
@@ -415,7 +420,10 @@ public sealed class SeasonHuntManager : ISeasonHuntManager
                 tierIndex,
                 isFallback[i] ? SeasonRewardStatus.ClaimedAsFallback : SeasonRewardStatus.Claimed
             );
-            // PENDING(InGameNotificationsManager): remove the Generic badge at SeasonHuntRewardNotification(tierIndex).
+            AppManagers.InGameNotifications.RemoveNotification(
+                InGameNotificationsHelper.SeasonHuntRewardNotification(tierIndex),
+                UINotificationType.Generic
+            );
             if (skipConsumables && reward.IsConsumable)
                 continue;
 

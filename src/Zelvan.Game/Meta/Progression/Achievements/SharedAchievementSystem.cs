@@ -6,6 +6,7 @@ using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Achievements.State;
 using Zelvan.Game.Meta.Progression.Missions;
@@ -118,8 +119,11 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
             EventProvider.Ui_AchievementComplete.DispatchEvent(achievement);
             if (saveOption == AchievementSaveOption.SaveIfComplete)
                 Manager.SaveState();
-            // PENDING(InGameNotificationsManager): add or refresh the Generic notification at achievement.NotificationPath,
-            // seen-able, expiring at the start of tomorrow in client UTC.
+            AppManagers.InGameNotifications.AddOrUpdateNotification(
+                achievement.NotificationPath,
+                UINotificationType.Generic,
+                AppCore.Time.ClientUTCToday.AddDays(1)
+            );
         }
 
         if (saveOption == AchievementSaveOption.AlwaysSave)

@@ -212,7 +212,7 @@ public sealed class QuestManager
         objective.Claimed = true;
         AddProgressPoints(objective.SeasonPoints);
         OnQuestClaimed?.Invoke(objective);
-        // PENDING(InGameNotificationsManager): HandleUnclaimedQuestNotifications().
+        AppManagers.InGameNotifications.HandleUnclaimedQuestNotifications();
     }
 
     public int ClaimQuestSection(QuestSectionInstanceData section)
@@ -245,15 +245,18 @@ public sealed class QuestManager
     public void AddProgressPoints(int points)
     {
         _questModel.ProgressPoints += points;
+        var unlocked = false;
         foreach (var reward in _questModel.ProgressRewards)
         {
             if (reward.State != RewardState.Locked || reward.PointsToUnlock > _questModel.ProgressPoints)
                 continue;
 
             reward.State = RewardState.Unclaimed;
+            unlocked = true;
             OnProgressRewardUnlocked?.Invoke(reward);
         }
-        // PENDING(InGameNotificationsManager): HandleUnclaimedQuestNotifications(), when something was unlocked.
+        if (unlocked)
+            AppManagers.InGameNotifications.HandleUnclaimedQuestNotifications();
         _questModel.NotifyChanges();
     }
 
@@ -276,7 +279,7 @@ public sealed class QuestManager
             return;
 
         _questModel.SetRewardState(reward.Index, RewardState.Claimed);
-        // PENDING(InGameNotificationsManager): HandleUnclaimedQuestNotifications().
+        AppManagers.InGameNotifications.HandleUnclaimedQuestNotifications();
         OnProgressRewardClaimed?.Invoke(reward);
     }
 
@@ -436,7 +439,7 @@ public sealed class QuestManager
 
         _awaitingAccess = false;
         AppManagers.ScoreMultiplier.OnScoreMultiplierUpdated -= OnScoreMultiplierUpdated;
-        // PENDING(InGameNotificationsManager): HandleQuestNotifications().
+        AppManagers.InGameNotifications.HandleQuestNotifications();
     }
 
     private void OnTargetUpdate(MissionTarget target, int amount)
@@ -467,7 +470,7 @@ public sealed class QuestManager
 
         if (completed)
         {
-            // PENDING(InGameNotificationsManager): HandleUnclaimedQuestNotifications().
+            AppManagers.InGameNotifications.HandleUnclaimedQuestNotifications();
             _questModel.NotifyChanges();
         }
         else if (changed)

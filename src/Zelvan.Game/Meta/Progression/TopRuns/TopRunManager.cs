@@ -4,6 +4,7 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Progression.Milestones;
 using Zelvan.Game.Meta.Progression.Scores;
 using Zelvan.Game.Meta.Social;
@@ -163,7 +164,10 @@ public sealed class TopRunManager : IProgressProvider
         Model.NotifyChanges();
 
         OnCollectTopRunReward?.Invoke(bracket);
-        // PENDING(InGameNotificationsManager): remove the Generic notification at InGameNotificationsHelper.TopRunUnclaimedReward.
+        AppManagers.InGameNotifications.RemoveNotification(
+            InGameNotificationsHelper.TopRunUnclaimedReward(),
+            UINotificationType.Generic
+        );
         var result = new TopRunResult
         {
             Week = group.week,

@@ -3,6 +3,8 @@ using Tavlo.Engine.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Placements;
@@ -130,8 +132,14 @@ public sealed class FreeLootBoxShopWidget : LootBoxProductShopWidget
     private static bool CanGetBoxForAdvert() =>
         AppManagers.Shop.CanGetFreeLootBoxFromAds() && !AppManagers.AdPlacements.IsAdPlacementCapped(AdPlacement);
 
-    // PENDING(InGameNotificationsManager): clear the free-box badge first.
-    private void Collect() => TryToPurchase(ShopWidgetData?.Product, showRewardViewAfterPurchase: true);
+    public override string GetBreadcrumbNotificationPath(ShopWidgetData data) =>
+        InGameNotificationsHelper.FreeLootboxNotification();
+
+    private void Collect()
+    {
+        AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeLootboxNotification());
+        TryToPurchase(ShopWidgetData?.Product, showRewardViewAfterPurchase: true);
+    }
 
     private void UpdateTimeText()
     {

@@ -17,13 +17,14 @@ public sealed class ShopNavigationContext : TabbedNavigationContext
 
     public override StateInfo GetStateInfo() => new TabbedSliceStateInfo { SelectedIndex = GetDefaultIndex() };
 
-    public int GetDefaultIndex() =>
-        HasUnseen(ShopWidget.OffersBadgeRoot) || !HasUnseen(ShopWidget.StoreBadgeRoot) ? _offersIndex : _storeIndex;
+    public int GetDefaultIndex()
+    {
+        if (!AppManagers.Profiles.HasProfile)
+            return _offersIndex;
 
-    // PENDING(InGameNotificationsManager): AreOfferNotifications and AreStoreNotifications, which also read live badges.
-    private static bool HasUnseen(string root) =>
-        AppManagers.Profiles.HasProfile
-        && AppManagers.Profiles.Current.InGameNotifications.CurrentNotifications.Exists(notification =>
-            notification.Path.StartsWith(root, StringComparison.Ordinal) && !notification.Seen
-        );
+        var notifications = AppManagers.InGameNotifications;
+        return notifications.AreOfferNotifications() || !notifications.AreStoreNotifications()
+            ? _offersIndex
+            : _storeIndex;
+    }
 }

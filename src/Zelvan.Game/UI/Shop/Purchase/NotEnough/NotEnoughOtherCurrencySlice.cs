@@ -8,6 +8,7 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Placements;
@@ -256,6 +257,7 @@ public sealed class NotEnoughOtherCurrencySlice : Slice
         await _purchaseFlowController.DoPurchase(products?.GetProduct(FreeTokenBoxProductId), true);
         AppManagers.Shop.SetFreeTokenBoxClaimed();
         _boughtCurrency = true;
-        // PENDING(InGameNotificationsManager): ClearNotifications of "shop.store.freeTokenboxGift" and "main.freeTokenboxGift".
+        AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxGift());
+        AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxMain());
     }
 }

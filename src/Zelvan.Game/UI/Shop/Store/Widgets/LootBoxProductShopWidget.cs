@@ -1,4 +1,6 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Rewards.LootTables;
@@ -19,10 +21,12 @@ public class LootBoxProductShopWidget : ProductShopWidget
     {
         base.RefreshWidget();
 
-        // PENDING(InGameNotificationsManager): unseen notifications under the badge path light the effects and the badge.
+        var path = ShopWidgetData is { } data ? GetBreadcrumbNotificationPath(data) : "";
+        var isNew =
+            AppManagers.Profiles.HasProfile && AppManagers.InGameNotifications.IsNotificationActive(path, false);
         foreach (var effect in _effects)
-            effect.SetActive(false);
-        _notificationNode?.SetActive(false);
+            effect.SetActive(isNew);
+        _notificationNode?.SetActive(isNew);
     }
 
     public void HandleOnClickInfoButton()

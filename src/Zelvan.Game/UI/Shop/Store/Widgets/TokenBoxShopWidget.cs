@@ -3,6 +3,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Framework.Buttons;
 
 namespace Zelvan.Game.UI.Shop.Store.Widgets;
@@ -56,7 +57,8 @@ public sealed class TokenBoxShopWidget : LootBoxProductShopWidget
 
     public void GiveFreeTokenBox()
     {
-        // PENDING(InGameNotificationsManager): clear this badge and "main.freeTokenboxGift".
+        AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxGift());
+        AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxMain());
         if (AppManagers.Shop.HasCollectedFreeTokenBox())
             return;
 
