@@ -4,6 +4,7 @@ using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Purchase;
@@ -76,6 +77,7 @@ public sealed class ShopViewTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            SeeStoreNews();
             await game.Tap("Shop");
             await game.Wait(ViewConfigIds.UiStoreView);
             Assert.True(game.Shows("Mini Mystery Box"));
@@ -146,6 +148,7 @@ public sealed class ShopViewTests
             async game =>
             {
                 await game.Menu();
+                SeeStoreNews();
                 await game.Tap("Shop");
                 await game.Tap("widget_freeLootBox001/Collect");
                 await game.Wait(ViewConfigIds.UiGeneralRewardView);
@@ -163,11 +166,16 @@ public sealed class ShopViewTests
             async game =>
             {
                 await game.Menu();
+                SeeStoreNews();
                 await game.Tap("Shop");
                 await game.Wait("widget_freeLootBox001/Timer");
                 Assert.False(game.Shows("widget_freeLootBox001/Collect"));
             }
         );
+
+    /// <summary>Unseen news on the store page opens the shop there; with none, it opens on its offers.</summary>
+    private static void SeeStoreNews() =>
+        AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.CategoryShop);
 
     private static bool InputBlocked => Zelvan.Game.UI.Framework.Overlays.InteractionBlocker.IsBlocking;
 
