@@ -1,6 +1,5 @@
 using Tavlo.Engine.Input;
 using Zelvan.Dev.Launching;
-using Zelvan.Scenarios.Meta.Economy;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
@@ -8,6 +7,7 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Store;
+using Zelvan.Scenarios.Meta.Economy;
 
 namespace Zelvan.Scenarios.UI.Shop;
 
@@ -16,6 +16,8 @@ public sealed class StoreCharacterTests
     private static readonly CharacterOutfitIdentifier Marlo = CharacterOutfitIdentifier.DefaultFromCharacter("marlo");
 
     private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
+
+    private static int Keys => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
 
     private static string CurrentView => UIManager.Instance.NavigationManager.CurrentViewId ?? "";
 
@@ -92,6 +94,33 @@ public sealed class StoreCharacterTests
             Assert.False(game.Shows("ui_non_consumable_inspect_popup_view/Details"));
             await game.Key(Key.Escape);
             await game.Until(() => CurrentView == ViewConfigIds.UiMainMenuView);
+        });
+
+    [Fact]
+    public Task A_running_token_multiplier_counts_down_and_a_second_press_only_tells_so() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Keys, 50);
+            await game.Tap("Shop");
+            await game.Tap("StoreTab");
+            await ScrollStoreTo(game, 0f);
+            var buy = CardOf("token_multiplier_low") + "/Buy";
+            await game.Tap(buy);
+            await game.Until(() => Keys == 42);
+            await game.Seconds(1f);
+            while (CurrentView != ViewConfigIds.UiStoreView)
+            {
+                await game.Key(Key.Enter);
+                await game.Seconds(0.5f);
+            }
+
+            Assert.True(game.Shows(CardOf("token_multiplier_low") + "/Active"));
+            await game.Shot("/tmp/shop-token-multiplier.png");
+            await game.Tap(buy);
+            await game.Seconds(1f);
+            Assert.Equal((42, ViewConfigIds.UiStoreView), (Keys, CurrentView));
+            Assert.Contains("already multiplied", game.Dump());
         });
 
     private static string CardOf(string productId) =>

@@ -87,7 +87,7 @@ public abstract class ShopWidget : UIRecycleScrollingElement
         }
     }
 
-    public void HandleOnClickPurchaseButton()
+    public virtual void HandleOnClickPurchaseButton()
     {
         switch (ShopWidgetData?.Action)
         {

@@ -88,7 +88,8 @@ public sealed class MultiplierUpgradeSlice : Slice
             ? GameDataManager.Instance.DataObject?.Products.Modifiers.GetValueOrDefault(id)
             : null;
 
-    private static string RemainingTimeText(ProductModifier? modifier)
+    /// <summary>How long a bought boost lasts: its hours, or to the season's end when that comes first.</summary>
+    internal static string RemainingTimeText(ProductModifier? modifier)
     {
         if (modifier is null)
             return "";
