@@ -113,6 +113,8 @@ public sealed class TutorialTests
             EventProvider.Tutorial_EndHoverboardArea.DispatchEvent();
             await game.Until(() => State == RunnerStates.BeingMoved);
             await game.Until(() => State == RunnerStates.Playing, 10);
+            // Back at the checkpoint, the runner passes the stretch's trigger a second time.
+            tutorial.SetCurrentTutorialStep(TutorialSteps.RunTutorialForceHoverboard);
             await game.Key(Key.Space);
             await game.Until(() => TimeScaleController.GetTimeScale(TimeScaleKey.HoverboardTutorial) == 1f, 2);
             Assert.True(tutorial.IsTutorialActive());

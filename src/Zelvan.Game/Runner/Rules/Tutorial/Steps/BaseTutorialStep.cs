@@ -3,10 +3,13 @@ using Zelvan.Game.App.Events;
 
 namespace Zelvan.Game.Runner.Rules.Tutorial.Steps;
 
-/// <summary>One thing that a tutorial teaches. It starts when the track's trigger asks for it, and completes once.</summary>
+/// <summary>
+/// One thing that a tutorial teaches. It starts when the track's trigger asks for it, and completes once for each
+/// start: a rewind carries the runner back over the trigger, and the step is asked again from the beginning.
+/// </summary>
 public abstract class BaseTutorialStep
 {
-    private bool _completed;
+    private bool _running;
 
     /// <summary>With true when the step was left rather than done.</summary>
     public event Action<BaseTutorialStep, bool>? TutorialStepCompleted;
@@ -21,15 +24,17 @@ public abstract class BaseTutorialStep
 
     public void StartStep()
     {
+        // The set completes the current step before it starts another, so a step is never started twice over.
+        _running = true;
         ConsoleLog.Info("Start tutorial step : " + StepID);
         OnStartStep();
     }
 
     public void CompleteStep(bool skip)
     {
-        if (_completed)
+        if (!_running)
             return;
-        _completed = true;
+        _running = false;
         OnStepComplete();
         TutorialStepCompleted?.Invoke(this, skip);
         ConsoleLog.Info("End tutorial step : " + StepID);
