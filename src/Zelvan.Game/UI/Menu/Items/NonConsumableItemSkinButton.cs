@@ -50,6 +50,8 @@ public abstract class NonConsumableItemSkinButton : Component
             _iconForeground.Sprite = sprite;
     }
 
+    public void SetIconSprite(Sprite? sprite) => _iconForeground.Sprite = sprite;
+
     public void SetBackgroundColor(Color color) => _iconBackground.Color = color;
 
     public void SetForegroundColor(Color color) => _iconForeground.Color = color;

@@ -52,7 +52,7 @@ public abstract class SkinnableItemDetailsWidget : Component
 
     public string? SelectedSkin { get; private set; }
 
-    public NonConsumableItemSkinButton? SelectedSkinButton { get; private set; }
+    public NonConsumableItemSkinButton? SelectedSkinButton { get; protected set; }
 
     public abstract SkinnableItem? Item { get; set; }
 
@@ -61,6 +61,8 @@ public abstract class SkinnableItemDetailsWidget : Component
     public abstract string ProductGroupId { get; }
 
     protected SkinnableItemActionButton ActionButton => _actionButton;
+
+    protected IReadOnlyList<NonConsumableItemSkinButton> SkinButtons => _skinButtons;
 
     public void DisplayItem(SkinnableItem item, string? selectedSkinId, bool forceRebuild)
     {

@@ -1,0 +1,354 @@
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Sprites;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Presentation.Characters.Menu;
+using Zelvan.Game.Presentation.Characters.Outfits;
+using Zelvan.Game.Runner.Rules.Hoverboards;
+using Zelvan.Game.Runner.Rules.Multipliers;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
+
+namespace Zelvan.Game.UI.Menu.Items.Boards;
+
+/// <summary>
+/// The board that the player looks at, ridden by their character, with a button for the board and each upgrade. An
+/// upgrade they do not own is previewed alone; otherwise the board wears every upgrade that is switched on.
+/// </summary>
+public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
+{
+    [Authored]
+    private MenuCharacter _characterModel = null!;
+
+    [Authored]
+    private RichTextLocalized _upgradeNameText = null!;
+
+    [Authored]
+    private SceneObject _upgradeNameGroup = null!;
+
+    [Authored]
+    private Image? _favoriteButtonImage;
+
+    [Authored]
+    private Sprite? _favoriteOnSprite;
+
+    [Authored]
+    private Sprite? _favoriteOffSprite;
+
+    private BoardsManager? _boardController;
+    private AvailableBoard? _boardMetaData;
+    private BoardVariationData? _displayedVariationData;
+    private bool _forcePlayAnimationIntro;
+    private CharacterOutfitIdentifier _loadedCharacter = CharacterOutfitIdentifier.None;
+    private bool _characterLoaded;
+    private string _lastAddedUpgrade = "";
+    private string _previouslyDisplayedBoardID = "";
+    private IReadOnlyList<string> _previouslyDisplayedBoardActiveUpgrades = [];
+
+    public override SkinnableItem? Item
+    {
+        get => _boardMetaData;
+        set => _boardMetaData = value as AvailableBoard;
+    }
+
+    public override TemporaryMultiplierType MultiplierType => TemporaryMultiplierType.Hoverboard;
+
+    public override string ProductGroupId => BoardsManager.BoardsProductGroupId;
+
+    public override void Populate()
+    {
+        _forcePlayAnimationIntro = true;
+        SelectedSkinButton = null;
+        base.Populate();
+    }
+
+    public override void Refresh()
+    {
+        if (_boardMetaData is not { } board)
+            return;
+        ActionButton.SetSelectedSkin(SelectedSkin);
+        for (var i = 1; i < SkinButtons.Count; i++)
+            if (board.Data.GetUpgrade(i - 1) is not null)
+                SkinButtons[i].SetLocked(!board.IsOwned);
+        PlayIntroAnimation();
+    }
+
+    public override void SetVisible(bool visible)
+    {
+        base.SetVisible(visible);
+        if (_characterLoaded)
+            _characterModel.SetVisible(visible);
+    }
+
+    /// <summary>Bound to the favourite button: marks the shown board, or takes the mark away.</summary>
+    public void OnFavoriteClicked()
+    {
+        if (_boardMetaData is not { } board || _boardController is null)
+            return;
+        var isFavorite = _boardController.ToggleFavoriteBoard(board.AsIdentifier);
+        ShowFavorite(isFavorite);
+    }
+
+    protected override void OnEnable()
+    {
+        _boardController = AppManagers.Boards;
+        _characterModel.SceneObject.SetActive(true);
+        if (_boardMetaData != null)
+            LoadAndShowItem();
+        _boardController.OnBoardUpgradeStateChanged += OnBoardUpgradeStateChanged;
+        _boardController.OnBoardAdded += OnBoardAdded;
+        _boardController.OnBoardUpgradeAdded += OnBoardAdded;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _upgradeNameText.SetText(() => "");
+        _characterLoaded = false;
+        IsLoaded = false;
+        _characterModel.CleanLoadRequest();
+        _characterModel.SceneObject.SetActive(false);
+        if (_boardController is null)
+            return;
+        _boardController.OnBoardUpgradeStateChanged -= OnBoardUpgradeStateChanged;
+        _boardController.OnBoardAdded -= OnBoardAdded;
+        _boardController.OnBoardUpgradeAdded -= OnBoardAdded;
+    }
+
+    protected override void LoadAndShowItem()
+    {
+        CleanupLoadedItem();
+        IsLoaded = false;
+        if (_boardMetaData is null)
+            return;
+
+        NotifyLoadingStarted();
+        ShowFavorite(_boardMetaData.IsFavorite);
+        var current = AppManagers.Characters.SelectedCharacter;
+        if (_characterLoaded && _loadedCharacter.Equals(current))
+        {
+            OnCharacterLoaded();
+            return;
+        }
+
+        _loadedCharacter = current;
+        _characterModel.LoadAndShowCharacter(
+            current.Character,
+            current.Outfit,
+            OutfitVisualMode.Menu,
+            useOutfitAnimator: false,
+            OnCharacterLoaded,
+            OnCharacterFailed
+        );
+    }
+
+    protected override void CleanupLoadedItem()
+    {
+        _characterModel.SetVisible(false);
+        IsLoaded = false;
+    }
+
+    protected override void BuildSkinButton(NonConsumableItemSkinButton button, int index)
+    {
+        if (_boardMetaData is not { } board)
+            return;
+
+        var upgradeButton = (BoardUpgradeButtonWidget)button;
+        string id;
+        BoardVariationData? variation;
+        bool locked,
+            owned,
+            on;
+        if (index == 0)
+        {
+            (id, variation, locked, owned, on) = (
+                HoverboardConstants.NoUpgrades,
+                board.Data.DefaultVariation,
+                false,
+                false,
+                true
+            );
+        }
+        else if (board.Data.GetUpgrade(index - 1) is { } upgrade)
+        {
+            id = upgrade.ID;
+            variation = upgrade.Variation;
+            locked = !board.IsOwned;
+            owned = board.IsUpgradeOwned(id);
+            on = board.IsUpgradeOn(id);
+        }
+        else
+        {
+            return;
+        }
+
+        upgradeButton.SetData(id, variation, HandleSkinButtonSelected);
+        upgradeButton.SetUpgradePurchaseState(owned);
+        upgradeButton.SetUpgradeOn(on);
+        upgradeButton.SetLocked(locked);
+    }
+
+    protected override void HandleSkinButtonSelected(NonConsumableItemSkinButton button)
+    {
+        if (_boardMetaData is not { } board)
+            return;
+
+        var same = button == SelectedSkinButton;
+        var skin = button.SkinId;
+        if (IsDefaultSkin(skin) || board.IsUpgradeOwned(skin))
+        {
+            if (same)
+            {
+                if (IsDefaultSkin(skin))
+                    _characterModel.PlayHoverboardPreviewAnimation();
+                else
+                    ((BoardActionButtonWidget)ActionButton).OnUpgradeButtonToggled(!board.IsUpgradeOn(skin));
+                return;
+            }
+            ShowBoard(board.GetActiveUpgrades());
+        }
+        else
+        {
+            if (same)
+                return;
+            ShowBoard([skin]);
+        }
+        base.HandleSkinButtonSelected(button);
+    }
+
+    protected override void ShowSkinDetails(string skinId)
+    {
+        _displayedVariationData = _boardMetaData?.GetVariationData(skinId);
+        var hasPower = _displayedVariationData is { PowerType: not HoverboardPowerType.None };
+        _upgradeNameGroup.SetActive(hasPower);
+        if (hasPower)
+            _upgradeNameText.SetText(GetLocalizedUpgradeName);
+        base.ShowSkinDetails(skinId);
+    }
+
+    protected override bool ShouldShowSkinName(string skinId) =>
+        _boardMetaData is { Data.ShowDescriptionLabel: true }
+        && _displayedVariationData is not { PowerType: not HoverboardPowerType.None };
+
+    protected override string GetLocalizedItemName() =>
+        _boardMetaData is null ? "" : LocalizationHelper.GetBoardName(_boardMetaData.ID);
+
+    protected override string GetLocalizedSkinName()
+    {
+        if (_boardMetaData is null)
+            return "";
+        return string.IsNullOrEmpty(_displayedVariationData?.Description)
+            ? LocalizationHelper.GetBoardDescription(_boardMetaData.ID)
+            : AppManagers.Localization.GetString(_displayedVariationData.Description);
+    }
+
+    private string GetLocalizedUpgradeName() =>
+        _displayedVariationData is null ? ""
+        : string.IsNullOrEmpty(_displayedVariationData.Name)
+            ? LocalizationHelper.GetBoardPowerName(_displayedVariationData.PowerType)
+        : AppManagers.Localization.GetString(_displayedVariationData.Name);
+
+    private static bool IsDefaultSkin(string? skin) =>
+        string.IsNullOrEmpty(skin) || skin == HoverboardConstants.NoUpgrades;
+
+    private void OnCharacterLoaded()
+    {
+        if (_boardMetaData is not { } board)
+            return;
+        _characterLoaded = true;
+        _characterModel.SetVisible(false);
+        _characterModel.LoadHoverboard(board.ID, board.Data.GetAllUpgradeIds(), OnBoardLoaded, OnBoardFailed);
+    }
+
+    private void OnCharacterFailed()
+    {
+        _characterLoaded = false;
+        _characterModel.SetVisible(false);
+        NotifyLoadingCompleted(false);
+    }
+
+    private void OnBoardLoaded()
+    {
+        if (_boardMetaData is not { } board)
+            return;
+        _characterModel.SetVisible(true);
+        IsLoaded = true;
+        ActionButton.SceneObject.SetActive(true);
+        ActionButton.SetSelectedSkin(SelectedSkin);
+        NotifyLoadingCompleted(true);
+        var skin = SelectedSkinButton?.SkinId;
+        _characterModel.ShowHoverboardWithUpgrades(
+            IsDefaultSkin(skin) || board.IsUpgradeOwned(skin) ? board.GetActiveUpgrades() : [skin!]
+        );
+        _characterModel.PrepareForHoverboardPreview();
+        PlayIntroAnimation();
+    }
+
+    private void OnBoardFailed()
+    {
+        _characterModel.SetVisible(false);
+        IsLoaded = false;
+        NotifyLoadingCompleted(false);
+    }
+
+    /// <summary>Only once the board has loaded: until then the load itself shows the right upgrades.</summary>
+    private void ShowBoard(IEnumerable<string> upgrades)
+    {
+        if (!IsLoaded)
+            return;
+        _characterModel.ShowHoverboardWithUpgrades(upgrades);
+        PlayIntroAnimation();
+    }
+
+    private void PlayIntroAnimation()
+    {
+        if (_characterModel.BoardController is { } controller)
+            _characterModel.PlayHoverboardPreviewAnimation(
+                controller.GetMenuIntroAnimation(),
+                controller.GetMenuIdleAnimation(),
+                _forcePlayAnimationIntro
+            );
+        _forcePlayAnimationIntro = false;
+    }
+
+    private void ShowFavorite(bool isFavorite)
+    {
+        if (_favoriteButtonImage != null)
+            _favoriteButtonImage.Sprite = isFavorite ? _favoriteOnSprite : _favoriteOffSprite;
+    }
+
+    private void OnBoardAdded(BoardUpgradeIdentifier _, RewardOrigin __) => Populate();
+
+    private void OnBoardUpgradeStateChanged(BoardUpgradeIdentifier identifier)
+    {
+        var active = AppManagers.Boards.GetBoardActiveUpgrades(identifier.Board);
+        var added = "";
+        if (
+            identifier.Board == _previouslyDisplayedBoardID
+            && _previouslyDisplayedBoardID.Length > 0
+            && _previouslyDisplayedBoardActiveUpgrades.Count > 0
+            && active.Count > _previouslyDisplayedBoardActiveUpgrades.Count
+        )
+            added = active.FirstOrDefault(id => !_previouslyDisplayedBoardActiveUpgrades.Contains(id)) ?? "";
+        _previouslyDisplayedBoardID = identifier.Board;
+        _previouslyDisplayedBoardActiveUpgrades = [.. active];
+        _lastAddedUpgrade = added;
+
+        if (SelectedSkinButton is not BoardUpgradeButtonWidget chosen || _boardMetaData is not { } board)
+            return;
+        chosen.SetUpgradePurchaseState(board.IsUpgradeOwned(SelectedSkin));
+        chosen.SetUpgradeOn(board.IsUpgradeOn(SelectedSkin));
+        if (!IsLoaded)
+            return;
+        _characterModel.ShowHoverboardWithUpgrades(board.GetActiveUpgrades());
+        _characterModel.SetVisible(true);
+        if (_lastAddedUpgrade.Length > 0)
+            _characterModel.PlayHoverboardPreviewAnimation(_lastAddedUpgrade);
+        else
+            _characterModel.PlayHoverboardPreviewAnimation();
+    }
+}

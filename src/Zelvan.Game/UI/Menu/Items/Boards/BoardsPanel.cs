@@ -1,0 +1,115 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.UI.Menu.Items.Sorting;
+
+namespace Zelvan.Game.UI.Menu.Items.Boards;
+
+/// <summary>The boards: browse them and their upgrades, pick the one to ride, switch upgrades, unlock the rest.</summary>
+public sealed class BoardsPanel : SkinnableItemPanel
+{
+    private static BoardsManager Boards => AppManagers.Boards;
+
+    public override SortingType SortingType
+    {
+        get => AppManagers.Profiles.Current.Boards.SortingType;
+        set => AppManagers.Profiles.Current.Boards.SortingType = value;
+    }
+
+    public override SkinnableItem? GetItem(string itemId) => Boards.GetBoard(itemId);
+
+    public override bool IsItemAvailable(IItemSkinIdentifier identifier) =>
+        Boards.IsAvailable(identifier.ItemId, identifier.SkinId);
+
+    public override void SelectItem(SkinnableItem item) => Boards.SelectBoard(item.ID);
+
+    public override bool OwnedFilter(SkinnableItem item) => item.IsOwned;
+
+    public override bool ShouldApplySliceState(ItemPanelStateInfo stateInfo) =>
+        stateInfo.AutoSelectItem is BoardUpgradeIdentifier;
+
+    protected override IPrioritySorter CreatePrioritySorter() => new BoardPrioritySorter();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ClearNotification();
+        Boards.OnSelectedBoardChanged += OnSelectedBoardChanged;
+        Boards.OnBoardUpgradeStateChanged += OnBoardUpgradeStateChanged;
+        Boards.OnAvailableBoardsRefreshed += OnAvailableBoardsRefreshed;
+        Boards.OnFavoriteBoardChanged += OnFavoriteBoardChanged;
+        AppManagers.Characters.OnSelectedCharacterChanged += OnSelectedCharacterChanged;
+        if (ParentSlice is { HasBeenPrepared: false } parent)
+            parent.OnPrepareShow += ChooseFirstBoard;
+        else
+            ChooseFirstBoard();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Boards.OnSelectedBoardChanged -= OnSelectedBoardChanged;
+        Boards.OnBoardUpgradeStateChanged -= OnBoardUpgradeStateChanged;
+        Boards.OnAvailableBoardsRefreshed -= OnAvailableBoardsRefreshed;
+        Boards.OnFavoriteBoardChanged -= OnFavoriteBoardChanged;
+        AppManagers.Characters.OnSelectedCharacterChanged -= OnSelectedCharacterChanged;
+        ParentSlice?.OnPrepareShow -= ChooseFirstBoard;
+    }
+
+    private void ChooseFirstBoard()
+    {
+        ParentSlice?.OnPrepareShow -= ChooseFirstBoard;
+        if (
+            ParentSlice?.NavigationContext is { } context
+            && context.TryGet<ItemPanelStateInfo>(out var state)
+            && ShouldApplySliceState(state)
+        )
+        {
+            Show(state.AutoSelectItem!, fullBuild: true);
+            return;
+        }
+        // PENDING(InGameNotificationsManager): open on the board of the top unseen notification under "me.boards", by
+        // the game data's MePriorities, and mark them all seen.
+        Show(new BoardUpgradeIdentifier(Boards.SelectedBoard, HoverboardConstants.NoUpgrades), fullBuild: true);
+    }
+
+    private void Show(IItemSkinIdentifier identifier, bool fullBuild)
+    {
+        Grid.SetHighlightedItem(identifier, notify: false);
+        InitializeDetailsPanel(identifier);
+        if (fullBuild)
+            Grid.BuildGrid(autoScroll: true);
+        else
+            Grid.RebuildGrid();
+    }
+
+    private void OnAvailableBoardsRefreshed()
+    {
+        InitializeDetailsPanel(new BoardUpgradeIdentifier(Boards.SelectedBoard, ""));
+        Grid.RebuildGrid();
+    }
+
+    private void OnSelectedBoardChanged(AvailableBoard? board)
+    {
+        if (board is null)
+            return;
+        Details.DisplayItem(board, HoverboardConstants.NoUpgrades, forceRebuild: false);
+        ClearNotification();
+        Grid.RebuildGrid();
+    }
+
+    private void OnSelectedCharacterChanged(CharacterOutfitIdentifier _)
+    {
+        if (Details.Item is { } item)
+            Details.DisplayItem(item, Details.SelectedSkin, forceRebuild: true);
+    }
+
+    private void OnBoardUpgradeStateChanged(BoardUpgradeIdentifier _)
+    {
+        ClearNotification();
+        Grid.RebuildGrid();
+    }
+
+    private void OnFavoriteBoardChanged(BoardUpgradeIdentifier _, bool __) => Grid.RebuildGrid();
+}
