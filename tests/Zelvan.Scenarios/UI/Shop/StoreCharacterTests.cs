@@ -1,12 +1,17 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.Presentation.Previews;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Store;
+using Zelvan.Game.UI.Shop.Store.Widgets;
 using Zelvan.Scenarios.Meta.Economy;
 
 namespace Zelvan.Scenarios.UI.Shop;
@@ -48,6 +53,15 @@ public sealed class StoreCharacterTests
                 Assert.Equal(110_000, Coins);
                 Assert.True(game.Shows(CardOf("marlo") + "/Owned"));
                 Assert.False(game.Shows(buy));
+
+                // Scrolled out and back, a card is only refreshed: its character stands there again all the same.
+                var shown = LiveWidgets().First(widget => widget.ShopWidgetData?.ProductId == "juno");
+                shown.CleanupElement();
+                shown.RefreshWidget();
+                Assert.Equal(
+                    CharacterOutfitIdentifier.DefaultFromCharacter("juno"),
+                    shown.SceneObject.GetComponentInChildren<CharacterRenderImage>()!.CurrentCharacter
+                );
                 await game.Saved();
             },
             async game =>
@@ -121,6 +135,31 @@ public sealed class StoreCharacterTests
             await game.Seconds(1f);
             Assert.Equal((42, ViewConfigIds.UiStoreView), (Keys, CurrentView));
             Assert.Contains("already multiplied", game.Dump());
+        });
+
+    [Fact]
+    public Task The_first_purchase_offer_shows_only_while_game_data_names_a_character_not_yet_owned() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var defaults = GameDataManager.Instance.DataObject!.Characters.DefaultCharacters;
+            var offer = new SceneObject("offer").AddComponent<RobotOfferShopWidget>();
+            var record = new ShopWidgetData { Widget = "widget_robotOffer" };
+
+            foreach (
+                var (id, shown) in new (string?, bool)[]
+                {
+                    (null, false),
+                    ("", false),
+                    ("nobody", false),
+                    ("sprocket", true),
+                    ("tilly", false),
+                }
+            )
+            {
+                defaults.FirstIAPCharacterID = id;
+                Assert.True(offer.ShouldShowWidget(record) == shown, $"offer of '{id}'");
+            }
         });
 
     private static string CardOf(string productId) =>
