@@ -186,6 +186,7 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
             return;
         }
 
+        upgradeButton.SceneObject.Name = $"Upgrade_{id}";
         upgradeButton.SetData(id, variation, HandleSkinButtonSelected);
         upgradeButton.SetUpgradePurchaseState(owned);
         upgradeButton.SetUpgradeOn(on);
