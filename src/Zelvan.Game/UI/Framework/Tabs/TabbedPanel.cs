@@ -1,13 +1,13 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.UI.Framework.Badges;
 
 namespace Zelvan.Game.UI.Framework.Tabs;
 
 /// <summary>One page of a <see cref="TabbedSlice"/>. Its tab's badge is hidden while the page is shown.</summary>
-// PENDING(BreadcrumbNotificationNode): the badge's type, in place of Component here and in SetNotification.
 public class TabbedPanel : Component
 {
     [Authored]
-    private Component? _ingameNotificationNode;
+    private BreadcrumbNotificationNode? _ingameNotificationNode;
 
     [Authored]
     private bool _alwaysClearNotifications;
@@ -17,7 +17,7 @@ public class TabbedPanel : Component
     [Authored]
     public string AnalyticsName { get; set; } = "";
 
-    public virtual void SetNotification(Component? node) => _ingameNotificationNode = node;
+    public virtual void SetNotification(BreadcrumbNotificationNode? node) => _ingameNotificationNode = node;
 
     public virtual void UpdatePanel() { }
 
@@ -33,7 +33,7 @@ public class TabbedPanel : Component
         if (_ingameNotificationNode == null || !(_alwaysClearNotifications || _isVisited))
             return;
 
-        // PENDING(BreadcrumbNotificationNode): _ingameNotificationNode.ClearNotification().
+        _ingameNotificationNode.ClearNotification();
     }
 
     protected override void OnEnable()
