@@ -58,6 +58,7 @@ public sealed class DropdownPanel : Component
         // A banner would cover the reward that the player is looking at.
         if (
             _activeDropdown != null
+            || _dropdownQueue.Count == 0
             || SystemProvider.Instance.GetSystem<RewardViewSystem>()?.IsDisplaying() == true
             || !_dropdownQueue.TryDequeue(out var data)
             || FindShowable(data) is not { } dropdown
