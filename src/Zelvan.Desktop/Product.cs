@@ -23,6 +23,7 @@ public static class Product
     public static World CreateWorld(HostPlatform host)
     {
         Host.Attach(host);
+        CodeWarmUp.Start(GameCode, typeof(World).Assembly);
         var world = new World();
         ContentLibrary.Current.Mount(host.Folders.BuiltIn);
         return world;
