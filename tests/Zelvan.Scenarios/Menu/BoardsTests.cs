@@ -1,7 +1,9 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Items.Boards;
 
 namespace Zelvan.Scenarios.Menu;
 
@@ -22,6 +24,12 @@ public sealed class BoardsTests
 
             await LookAt(game, "Kipper");
             await game.Until(() => game.Shows("Action/Purchase"));
+            // Only the highlighted cell's picture is drawn every frame.
+            var live = game
+                .World.Scenes.FindAll<BoardGridCell>()
+                .Where(cell => !cell.SceneObject.GetComponentInChildren<RenderImage>()!.RenderOneFrame)
+                .Select(cell => cell.Item?.ID);
+            Assert.Equal(["kipper"], live);
             await game.Tap("Upgrade_fins");
             await game.Until(() => game.Shows("Action/Locked"));
             Assert.Contains("Kipper", game.TextOf("Action/Locked/Words"));
@@ -42,6 +50,8 @@ public sealed class BoardsTests
             await game.Tap("Upgrade_fins");
             await game.Until(() => kipper.IsUpgradeOn("fins"));
             Assert.True(game.Shows("Action/UpgradeToggle"));
+            await game.Tap("UpgradeToggle/Toggle");
+            await game.Until(() => !kipper.IsUpgradeOn("fins"));
 
             await game.Tap("Upgrade_default");
             await game.Until(() => game.Shows("Action/Selected"));
