@@ -58,13 +58,12 @@ public sealed class BoardGridCell : SkinnableItemGridCell
         _gridModelsRoot = modelsRoot;
     }
 
+    /// <summary>The picture is made ready before the board loads, since a board already in memory loads at once.</summary>
     public override void SetData(SkinnableItem item, ISkinnableItemGrid grid, bool isSelectedItem)
     {
         if (_renderImage != null)
-            _boardModelRoot.SceneObject.SetActive(false);
-        base.SetData(item, grid, isSelectedItem);
-        if (_renderImage != null)
         {
+            _boardModelRoot.SceneObject.SetActive(false);
             _renderImage.RenderOneFrame = true;
             CleanupRenderImage();
         }
@@ -72,6 +71,7 @@ public sealed class BoardGridCell : SkinnableItemGridCell
             _boardRenderRoot.SetParent(_gridModelsRoot, keepWorldPose: false);
         _loadingState.SetActive(true);
         _loadingFailedState.SetActive(false);
+        base.SetData(item, grid, isSelectedItem);
     }
 
     public override void UpdateVisuals()
