@@ -96,6 +96,29 @@ public sealed class StoreCharacterTests
         });
 
     [Fact]
+    public Task A_board_popup_shows_the_board_ridden_and_closes_after_its_reward() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 10_000);
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiNonConsumableInspectPopupView,
+                new SkinnableItemPurchasePopupStateInfo { Item = AppManagers.Boards.GetBoard("sleeper") }
+            );
+            await game.Wait(ViewConfigIds.UiNonConsumableInspectPopupView);
+            Assert.False(game.Shows("ui_non_consumable_inspect_popup_view/Details"));
+            await game.Seconds(1f);
+            await game.Shot("/tmp/shop-board-popup.png");
+
+            await game.Tap("ui_non_consumable_inspect_popup_view/BoardDetails/Action/Purchase");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.Equal(2_000, Coins);
+            await game.Seconds(1f);
+            await game.Key(Key.Enter);
+            await game.Until(() => CurrentView == ViewConfigIds.UiMainMenuView);
+        });
+
+    [Fact]
     public Task An_unsupported_item_leaves_the_popup_empty_and_it_still_closes() =>
         GameInstall.Play(async game =>
         {

@@ -22,7 +22,6 @@ public sealed class SkinnableItemPurchasePopup : Slice
     [Authored]
     private SkinnableItemDetailsWidget? _characterWidget;
 
-    // PENDING(BoardDetailsWidget): the board's details panel; until it exists a board opens an empty popup.
     [Authored]
     private SkinnableItemDetailsWidget? _boardWidget;
 
