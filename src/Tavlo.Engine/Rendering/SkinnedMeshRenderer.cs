@@ -98,9 +98,13 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     private void Bind(Mesh mesh, Skin skin)
     {
-        if (ReferenceEquals(_boundMesh, mesh))
-            return;
+        if (!ReferenceEquals(_boundMesh, mesh))
+            BindBones(mesh, skin);
+    }
 
+    /// <summary>Apart from <see cref="Bind"/>, whose every call would otherwise make the lookup's closure.</summary>
+    private void BindBones(Mesh mesh, Skin skin)
+    {
         var joints = (Skeleton ?? Transform.Parent ?? Transform).GetComponentsInChildren<Transform>(
             includeInactive: true
         );
