@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Runner.Rules.Multipliers;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -160,7 +161,8 @@ public abstract class SkinnableItemDetailsWidget : Component
         button.SetSelectionState(true);
         SelectedSkin = button.SkinId;
         ShowSkinDetails(button.SkinId);
-        // PENDING(BreadcrumbNotificationNode): mark the button's notifications seen.
+        if (Item is not null)
+            AppManagers.InGameNotifications.ClearNotifications(button.GetNotificationPath(Item.ID, button.SkinId));
     }
 
     protected virtual void ShowSkinDetails(string skinId)

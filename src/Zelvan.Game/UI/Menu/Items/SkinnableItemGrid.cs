@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.UI.Framework.Lists;
 
@@ -101,7 +102,7 @@ public abstract class SkinnableItemGrid : Component, ISkinnableItemGrid
     {
         _selectedCell = cell;
         cell.SetHighlightState(true);
-        // PENDING(BreadcrumbNotificationNode): mark every notification under the cell's path seen.
+        AppManagers.InGameNotifications.ClearNotifications(cell.GetNotificationPath());
     }
 
     private void BuildItemList()

@@ -58,7 +58,7 @@ public sealed class CharactersPanel : SkinnableItemPanel
 
     protected override void HandleCellClicked(SkinnableItemGridCell cell)
     {
-        // PENDING(InGameNotificationsManager): mark every notification under the cell's character seen.
+        AppManagers.InGameNotifications.ClearNotifications(cell.GetNotificationPath());
         base.HandleCellClicked(cell);
     }
 
