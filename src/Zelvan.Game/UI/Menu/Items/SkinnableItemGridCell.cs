@@ -3,6 +3,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Runner.Rules.Multipliers;
+using Zelvan.Game.UI.Framework.Badges;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Menu.Multipliers;
@@ -37,8 +38,9 @@ public abstract class SkinnableItemGridCell : UIRecycleScrollingElement
     [Authored]
     private TavloButton _cellButton = null!;
 
-    // PENDING(BreadcrumbNotificationNode): _notificationNode, the cell's badge at GetNotificationPath(), cleared when the
-    // cell is highlighted.
+    /// <summary>The cell's badge, at <see cref="GetNotificationPath"/>; the grid sees its news when it highlights the cell.</summary>
+    [Authored]
+    private BreadcrumbNotificationNode? _notificationNode;
 
     [Authored]
     private AddedMultiplierWidget? _multiplierWidget;
@@ -74,6 +76,12 @@ public abstract class SkinnableItemGridCell : UIRecycleScrollingElement
         if (_multiplierWidget != null)
             _multiplierWidget.SetItemMultipliers(item.ID, MultiplierType);
         grid.OnHighlightedItemChanged += OnHighlightedItemChanged;
+        if (_notificationNode != null)
+        {
+            _notificationNode.SetPath(GetNotificationPath());
+            _notificationNode.SceneObject.SetActive(true);
+            _notificationNode.CheckForNotifications();
+        }
         UpdateVisuals();
     }
 
