@@ -3,6 +3,8 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Social.Accounts;
@@ -353,10 +355,69 @@ public partial class InGameNotificationsManager
         }
     }
 
+    /// <summary>Characters and boards on offer are marked until the offer ends, and free ones in the offers too.</summary>
     private void AddPromotionNotifications()
     {
-        // PENDING(ShopManager): the product list of a scheduled promotion, whose characters and boards get
-        // LimitedTimeOffer badges until the promotion's slot ends, and free ones a "shop.offers" badge.
+        var shop = AppManagers.Shop;
+        var profile = AppManagers.Profiles.Current;
+        foreach (var promotion in shop.GetActivePromotions())
+        {
+            if (promotion.PromotionData?.ProductsData is not { } products)
+                continue;
+
+            var ends = AppManagers.Scheduler.GetTimeSlotStatus(promotion.TimeSlotId, useLocalTime: false).EndTime;
+            foreach (var product in products)
+            {
+                foreach (var item in product.Items)
+                {
+                    if (item.Type == RewardType.Character)
+                        AddOfferedCharacter(item, product, ends, profile);
+                    else if (item.Type == RewardType.Hoverboard)
+                        AddOfferedBoard(item, product, ends, profile);
+                }
+            }
+        }
+    }
+
+    private void AddOfferedCharacter(RewardItemData item, ProductData product, DateTime ends, ProfileModel profile)
+    {
+        var offered = CharacterOutfitIdentifier.FromID(item.ID);
+        var outfit = string.IsNullOrEmpty(offered.Outfit)
+            ? CharacterOutfitIdentifier.DefaultCharacterOutfit
+            : offered.Outfit;
+        if (!AppManagers.Shop.IsProductOwned(product))
+            AddOrUpdateNotification(
+                OutfitNotification(offered.Character, outfit),
+                UINotificationType.LimitedTimeOffer,
+                ends
+            );
+
+        var identifier = new CharacterOutfitIdentifier(offered.Character, outfit);
+        if (
+            product.ProductType == ProductType.Character
+            && product.IsFree()
+            && !profile.Characters.HasOutfit(identifier)
+        )
+            AddOrUpdateNotification(OffersFreeNonConsumable(product.Id), UINotificationType.Generic, NextMidnight);
+    }
+
+    private void AddOfferedBoard(RewardItemData item, ProductData product, DateTime ends, ProfileModel profile)
+    {
+        var offered = BoardUpgradeIdentifier.FromID(item.ID);
+        var upgrade = string.IsNullOrEmpty(offered.Upgrade) ? HoverboardConstants.NoUpgrades : offered.Upgrade;
+        AddOrUpdateNotification(
+            BoardUpgradeNotification(offered.Board, upgrade),
+            UINotificationType.LimitedTimeOffer,
+            ends
+        );
+
+        var identifier = new BoardUpgradeIdentifier(offered.Board, upgrade);
+        if (
+            product.ProductType == ProductType.Hoverboard
+            && product.IsFree()
+            && !profile.Boards.HasBoardUpgrade(identifier)
+        )
+            AddOrUpdateNotification(OffersFreeNonConsumable(product.Id), UINotificationType.Generic, NextMidnight);
     }
 
     private void AddOrUpdateMissionsNotification()
