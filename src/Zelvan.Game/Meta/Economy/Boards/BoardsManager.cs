@@ -181,25 +181,11 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
     /// <summary>A free board or upgrade that is now held has nothing left to announce.</summary>
     private static void RemoveGrantedNotifications(AvailableBoard board, BoardUpgradeIdentifier identifier)
     {
-        if (board.GetProduct(identifier.Upgrade) is not { } product)
-            return;
-
-        var notifications = AppManagers.InGameNotifications;
-        if (product.IsFree())
-        {
-            notifications.RemoveNotification(
+        if (board.GetProduct(identifier.Upgrade) is { } product)
+            AppManagers.InGameNotifications.RemoveGrantedNotifications(
+                product,
                 InGameNotificationsHelper.BoardUpgradeNotification(identifier),
-                UINotificationType.Gift
-            );
-            notifications.RemoveNotification(
-                InGameNotificationsHelper.OffersFreeNonConsumable(product.Id),
-                UINotificationType.Generic
-            );
-        }
-        if (product.Origin == ProductOrigin.Event)
-            notifications.RemoveNotification(
-                InGameNotificationsHelper.BoardNotification(board.ID),
-                UINotificationType.Event
+                InGameNotificationsHelper.BoardNotification(board.ID)
             );
     }
 

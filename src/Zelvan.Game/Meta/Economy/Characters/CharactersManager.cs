@@ -235,25 +235,11 @@ public sealed partial class CharactersManager
     /// <summary>A free outfit that is now held has nothing left to announce.</summary>
     private static void RemoveGrantedNotifications(AvailableCharacter character, CharacterOutfitIdentifier granted)
     {
-        if (character.GetProduct(granted.Outfit) is not { } product)
-            return;
-
-        var notifications = AppManagers.InGameNotifications;
-        if (product.IsFree())
-        {
-            notifications.RemoveNotification(
+        if (character.GetProduct(granted.Outfit) is { } product)
+            AppManagers.InGameNotifications.RemoveGrantedNotifications(
+                product,
                 InGameNotificationsHelper.OutfitNotification(granted),
-                UINotificationType.Gift
-            );
-            notifications.RemoveNotification(
-                InGameNotificationsHelper.OffersFreeNonConsumable(product.Id),
-                UINotificationType.Generic
-            );
-        }
-        if (product.Origin == ProductOrigin.Event)
-            notifications.RemoveNotification(
-                InGameNotificationsHelper.CharacterNotification(character.ID),
-                UINotificationType.Event
+                InGameNotificationsHelper.CharacterNotification(character.ID)
             );
     }
 

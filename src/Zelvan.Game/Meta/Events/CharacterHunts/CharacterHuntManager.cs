@@ -25,6 +25,9 @@ public sealed class CharacterHuntManager
 
     public string? LastCharacterCompleted { get; private set; }
 
+    /// <summary>What the last finished hunt paid.</summary>
+    public RewardItemData? LastRewardGranted { get; private set; }
+
     private static CharacterHuntData Data => GameDataManager.Instance.Hunts.CharacterHunt;
 
     private static CharacterHuntModel Model => AppManagers.Profiles.Current.CharacterHunt;
@@ -98,6 +101,7 @@ public sealed class CharacterHuntManager
             return;
 
         LastCharacterCompleted = CharacterHuntInstance.CurrentWord;
+        LastRewardGranted = CharacterHuntInstance.CurrentReward;
         AppManagers.Rewards.AddRewardToWallet(
             CharacterHuntInstance.CurrentReward,
             derived: null,

@@ -1,4 +1,5 @@
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Products;
 
 namespace Zelvan.Game.Meta.Messaging.Badges;
 
@@ -82,6 +83,24 @@ public partial class InGameNotificationsManager
         Model.Remove(id, type);
         OnNotificationRemoved?.Invoke();
         TryToBroadcastChange();
+    }
+
+    /// <summary>
+    /// A free skin or event item that the player now holds has nothing left to announce: the gift at the skin's path,
+    /// the free offer of its product and, for an event's product, the item's own news.
+    /// </summary>
+    public void RemoveGrantedNotifications(ProductData product, string skinPath, string itemPath)
+    {
+        if (product.IsFree())
+        {
+            RemoveNotification(skinPath, UINotificationType.Gift);
+            RemoveNotification(
+                InGameNotificationsHelper.OffersFreeNonConsumable(product.Id),
+                UINotificationType.Generic
+            );
+        }
+        if (product.Origin == ProductOrigin.Event)
+            RemoveNotification(itemPath, UINotificationType.Event);
     }
 
     /// <summary>The first notification of that type at the path or below it.</summary>

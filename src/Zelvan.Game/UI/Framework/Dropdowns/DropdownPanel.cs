@@ -114,7 +114,7 @@ public sealed class DropdownPanel : Component
 
         // PENDING(CharacterHuntDropdownData): queue one on OnCharacterHuntProgress.
 
-        // PENDING(CharacterHuntManager): on OnCharacterHuntCompleted, a RewardDropdownData with "ui.run.charHuntCompleted" of the upper-case id.
+        AppManagers.CharacterHunt.OnCharacterHuntCompleted += OnCharacterHuntCompleted;
 
         // PENDING(SeasonHuntDropdownData): queue one on OnSeasonHuntRewardUnlocked.
 
@@ -133,6 +133,7 @@ public sealed class DropdownPanel : Component
         AppManagers.Auth.OnProviderConnected -= OnProviderConnected;
         AppManagers.Auth.OnProviderDisconnected -= OnProviderDisconnected;
         AppManagers.Characters.OnCharacterAdded -= OnCharacterAdded;
+        AppManagers.CharacterHunt.OnCharacterHuntCompleted -= OnCharacterHuntCompleted;
         AppManagers.IAP.OnDeferredPurchaseArrived -= OnDeferredPurchaseArrived;
     }
 
@@ -144,6 +145,16 @@ public sealed class DropdownPanel : Component
             QueueText(
                 $"{AppManagers.Localization.GetString("ui.boards.youUnlocked")} {LocalizationHelper.GetCharacterName(character.Character)}"
             );
+    }
+
+    private void OnCharacterHuntCompleted()
+    {
+        var hunt = AppManagers.CharacterHunt;
+        if (hunt.LastRewardGranted is not { } reward || hunt.LastCharacterCompleted is not { } spelt)
+            return;
+
+        var message = AppManagers.Localization.FormatString("ui.run.charHuntCompleted", spelt.ToUpperInvariant());
+        QueueDropdown(RewardDropdownData.From(reward, message));
     }
 
     private void OnDeferredPurchaseArrived() =>
