@@ -54,6 +54,20 @@ public abstract class SkinnableItemPanel : TabbedPanel
 
     protected abstract IPrioritySorter CreatePrioritySorter();
 
+    /// <summary>Picks the item the page opens on; called once the parent view has prepared its context.</summary>
+    protected abstract void ChooseFirstItem();
+
+    /// <summary>Highlights an item and shows its details; a full build also scrolls the grid to it.</summary>
+    protected void ShowItem(IItemSkinIdentifier identifier, bool fullBuild)
+    {
+        _itemGrid.SetHighlightedItem(identifier, notify: false);
+        InitializeDetailsPanel(identifier);
+        if (fullBuild)
+            _itemGrid.BuildGrid(autoScroll: true);
+        else
+            _itemGrid.RebuildGrid();
+    }
+
     /// <summary>Shows an item in the details. One the player does not own always opens on its first skin.</summary>
     public void InitializeDetailsPanel(IItemSkinIdentifier identifier)
     {
@@ -94,6 +108,10 @@ public abstract class SkinnableItemPanel : TabbedPanel
 
         InitializeDetailsPanel(_itemGrid.HighlightedItem);
         _hasBeenShown = true;
+        if (_parentSlice is { HasBeenPrepared: false } parent)
+            parent.OnPrepareShow += ChooseFirstItemOnce;
+        else
+            ChooseFirstItem();
     }
 
     protected override void OnDisable()
@@ -103,6 +121,7 @@ public abstract class SkinnableItemPanel : TabbedPanel
         _itemGrid.OnCellDoubleClicked -= OnCellDoubleClicked;
         _itemGrid.OnCellClicked -= HandleCellClicked;
         _sortingButton?.OnSortingTypeUpdated -= OnSortingChosen;
+        _parentSlice?.OnPrepareShow -= ChooseFirstItemOnce;
         // Once the view hides, its cells go with it.
         if (!_parentHiding)
             _itemGrid.CleanupGrid();
@@ -136,6 +155,12 @@ public abstract class SkinnableItemPanel : TabbedPanel
     {
         if (_itemDetails.IsLoaded && cell.Item is { IsOwned: true } item)
             SelectItem(item);
+    }
+
+    private void ChooseFirstItemOnce()
+    {
+        _parentSlice?.OnPrepareShow -= ChooseFirstItemOnce;
+        ChooseFirstItem();
     }
 
     private void OnParentHiding() => _parentHiding = true;

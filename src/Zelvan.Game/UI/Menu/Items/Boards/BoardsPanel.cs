@@ -40,10 +40,6 @@ public sealed class BoardsPanel : SkinnableItemPanel
         Boards.OnAvailableBoardsRefreshed += OnAvailableBoardsRefreshed;
         Boards.OnFavoriteBoardChanged += OnFavoriteBoardChanged;
         AppManagers.Characters.OnSelectedCharacterChanged += OnSelectedCharacterChanged;
-        if (ParentSlice is { HasBeenPrepared: false } parent)
-            parent.OnPrepareShow += ChooseFirstBoard;
-        else
-            ChooseFirstBoard();
     }
 
     protected override void OnDisable()
@@ -54,34 +50,22 @@ public sealed class BoardsPanel : SkinnableItemPanel
         Boards.OnAvailableBoardsRefreshed -= OnAvailableBoardsRefreshed;
         Boards.OnFavoriteBoardChanged -= OnFavoriteBoardChanged;
         AppManagers.Characters.OnSelectedCharacterChanged -= OnSelectedCharacterChanged;
-        ParentSlice?.OnPrepareShow -= ChooseFirstBoard;
     }
 
-    private void ChooseFirstBoard()
+    protected override void ChooseFirstItem()
     {
-        ParentSlice?.OnPrepareShow -= ChooseFirstBoard;
         if (
             ParentSlice?.NavigationContext is { } context
             && context.TryGet<ItemPanelStateInfo>(out var state)
             && ShouldApplySliceState(state)
         )
         {
-            Show(state.AutoSelectItem!, fullBuild: true);
+            ShowItem(state.AutoSelectItem!, fullBuild: true);
             return;
         }
         // PENDING(InGameNotificationsManager): open on the board of the top unseen notification under "me.boards", by
         // the game data's MePriorities, and mark them all seen.
-        Show(new BoardUpgradeIdentifier(Boards.SelectedBoard, HoverboardConstants.NoUpgrades), fullBuild: true);
-    }
-
-    private void Show(IItemSkinIdentifier identifier, bool fullBuild)
-    {
-        Grid.SetHighlightedItem(identifier, notify: false);
-        InitializeDetailsPanel(identifier);
-        if (fullBuild)
-            Grid.BuildGrid(autoScroll: true);
-        else
-            Grid.RebuildGrid();
+        ShowItem(new BoardUpgradeIdentifier(Boards.SelectedBoard, HoverboardConstants.NoUpgrades), fullBuild: true);
     }
 
     private void OnAvailableBoardsRefreshed()

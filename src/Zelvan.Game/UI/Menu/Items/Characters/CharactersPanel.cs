@@ -41,10 +41,6 @@ public sealed class CharactersPanel : SkinnableItemPanel
         Characters.OnSelectedCharacterChanged += OnSelectedCharacterChanged;
         Characters.OnAvailableCharactersRefreshed += OnAvailableCharactersRefreshed;
         Characters.OnFavoriteCharacterChanged += OnFavoriteCharacterChanged;
-        if (ParentSlice is { HasBeenPrepared: false } parent)
-            parent.OnPrepareShow += ChooseFirstCharacter;
-        else
-            ChooseFirstCharacter();
     }
 
     protected override void OnDisable()
@@ -53,7 +49,6 @@ public sealed class CharactersPanel : SkinnableItemPanel
         Characters.OnSelectedCharacterChanged -= OnSelectedCharacterChanged;
         Characters.OnAvailableCharactersRefreshed -= OnAvailableCharactersRefreshed;
         Characters.OnFavoriteCharacterChanged -= OnFavoriteCharacterChanged;
-        ParentSlice?.OnPrepareShow -= ChooseFirstCharacter;
     }
 
     protected override void HandleCellClicked(SkinnableItemGridCell cell)
@@ -62,34 +57,23 @@ public sealed class CharactersPanel : SkinnableItemPanel
         base.HandleCellClicked(cell);
     }
 
-    private void ChooseFirstCharacter()
+    protected override void ChooseFirstItem()
     {
-        ParentSlice?.OnPrepareShow -= ChooseFirstCharacter;
         if (
             ParentSlice?.NavigationContext is { } context
             && context.TryGet<ItemPanelStateInfo>(out var state)
             && state.AutoSelectItem is CharacterOutfitIdentifier wanted
         )
         {
-            Show(CharacterOutfitIdentifier.FromID($"{wanted.Character}.{wanted.Outfit}"), fullBuild: true);
+            ShowItem(CharacterOutfitIdentifier.FromID($"{wanted.Character}.{wanted.Outfit}"), fullBuild: true);
             return;
         }
         // PENDING(InGameNotificationsManager): open on the character of the top unseen notification under
         // "me.characters", by the game data's MePriorities, and mark them all seen.
-        Show(Characters.SelectedCharacter, fullBuild: true);
+        ShowItem(Characters.SelectedCharacter, fullBuild: true);
     }
 
-    private void Show(CharacterOutfitIdentifier identifier, bool fullBuild)
-    {
-        Grid.SetHighlightedItem(identifier, notify: false);
-        InitializeDetailsPanel(identifier);
-        if (fullBuild)
-            Grid.BuildGrid(autoScroll: true);
-        else
-            Grid.RebuildGrid();
-    }
-
-    private void OnAvailableCharactersRefreshed() => Show(Characters.SelectedCharacter, fullBuild: false);
+    private void OnAvailableCharactersRefreshed() => ShowItem(Characters.SelectedCharacter, fullBuild: false);
 
     private void OnSelectedCharacterChanged(CharacterOutfitIdentifier identifier)
     {
