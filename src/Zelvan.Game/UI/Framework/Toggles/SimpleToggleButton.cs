@@ -1,5 +1,6 @@
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.UI.Framework.Badges;
 using Zelvan.Game.UI.Framework.Buttons;
 
 namespace Zelvan.Game.UI.Framework.Toggles;
@@ -12,6 +13,10 @@ public class SimpleToggleButton : SimpleButton
     private Image? _fillImage;
 
     private bool _toggleState;
+
+    /// <summary>The badge on the button, which minds its own news: the button never drives it.</summary>
+    [Authored]
+    public BreadcrumbNotificationNode? IngameNotificationNode { get; private set; }
 
     public event Action<bool>? OnToggle;
 

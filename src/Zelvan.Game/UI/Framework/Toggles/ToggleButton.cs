@@ -1,6 +1,7 @@
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.UI.Framework.Badges;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 
@@ -25,11 +26,14 @@ public class ToggleButton : AudibleClickable
     [Authored]
     private bool _toggleState;
 
-    // PENDING(BreadcrumbNotificationNode): the authored badge IngameNotificationNode, here and on SimpleToggleButton.
     private RadioGroup? _radioGroup;
     private bool _isInitialized;
     private bool _updateVisualsOnInitialize;
     private bool _hasMappedStringsToHashes;
+
+    /// <summary>The badge on the button, which minds its own news: the button never drives it.</summary>
+    [Authored]
+    public BreadcrumbNotificationNode? IngameNotificationNode { get; private set; }
 
     [Authored]
     public AuthoredEvent<bool> OnToggle { get; private set; } = new();
