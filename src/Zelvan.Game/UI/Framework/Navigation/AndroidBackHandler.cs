@@ -2,6 +2,7 @@ using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Boot.Screens;
+using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Overlays;
@@ -11,9 +12,9 @@ namespace Zelvan.Game.UI.Framework.Navigation;
 /// <summary>Answers the back key as the top view's definition asks.</summary>
 public sealed class AndroidBackHandler(NavigationManager navigation, InteractionBlocker blocker)
 {
-    // PENDING(AdManager): the key is also ignored while AdManager.IsAdPlaying.
     private bool IsListening =>
         navigation.IsReadyForNavigation
+        && !AdManager.Instance.IsAdPlaying
         && !ThinkingOverlay.IsShowing
         && !blocker.ActiveState
         && NativeLoadingScreen.Instance is not { IsShowing: true }
