@@ -228,8 +228,15 @@ public sealed partial class AuthManager
         OnTokenRefreshed?.Invoke();
     }
 
+    /// <summary>Runs up to its first wait before its task is kept, so it never finds itself under way.</summary>
     private async Task RefreshIdentityAfterExpiration()
     {
+        if (_tokenRefreshTask != null)
+        {
+            await _tokenRefreshTask;
+            return;
+        }
+
         await RefreshIdentityToken();
         await FetchWhoAmIInfo(forceRefresh: true);
     }
@@ -274,9 +281,5 @@ public sealed partial class AuthManager
 
     /// <summary>An expected failure is only named; any other is shown in full.</summary>
     private void LogFailure(string operation, Exception failure, bool isExpected) =>
-        _logger.Error(
-            isExpected || failure is OfflineException
-                ? $"{operation} {failure.GetType().Name}"
-                : $"{operation} Exception: {failure}"
-        );
+        _logger.Error(isExpected ? $"{operation} {failure.GetType().Name}" : $"{operation} Exception: {failure}");
 }

@@ -71,6 +71,19 @@ public sealed class AuthJsonTests
     }
 
     [Fact]
+    public void A_value_of_no_fixed_type_reads_as_maps_lists_and_doubles()
+    {
+        var read = Assert.IsType<OrderedDictionary<string, object?>>(
+            AuthJson.Deserialize<object>("""{"b":[1,"x",true,null],"a":{}}""")
+        );
+
+        Assert.Equal(["b", "a"], read.Keys);
+        Assert.Equal([1.0, "x", true, null], Assert.IsType<List<object?>>(read["b"]));
+        Assert.Equal("""{"b":[1,"x",true,null],"a":{}}""", AuthJson.Serialize(read));
+        Assert.Throws<ParseException>(() => AuthJson.Deserialize<object>("""{"a":1,"a":2}"""));
+    }
+
+    [Fact]
     public void Users_are_equal_by_id_and_links_and_no_text_form_shows_a_whole_token()
     {
         AuthUserLink first = new("PLAY", "1"),
@@ -80,6 +93,17 @@ public sealed class AuthJsonTests
         Assert.Equal(user, new AuthUser("u", "Bea", "picture", [second, first]));
         Assert.NotEqual(user, user with { Links = [first, second with { ID = "3" }] });
         Assert.NotEqual(user with { Links = null }, user);
+        Assert.Equal(
+            new AuthStoredIdentity(user, new("r"), new("i", Noon)),
+            new AuthStoredIdentity(
+                user with
+                {
+                    Name = null,
+                },
+                new("r"),
+                new("i", DateTime.SpecifyKind(Noon, DateTimeKind.Local))
+            )
+        );
         Assert.Equal(
             """Stored(User("u",[Link("play","1"),Link("apple","2")]),Refresh("***"))""",
             new AuthStoredIdentity(user, new("0123456789abcdefghij"), default).ToString()

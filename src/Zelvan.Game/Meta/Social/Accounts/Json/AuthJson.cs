@@ -10,15 +10,12 @@ namespace Zelvan.Game.Meta.Social.Accounts.Json;
 /// </summary>
 public static class AuthJson
 {
-    public static string Serialize<T>(T value) =>
-        AuthJsonFormatterResolver.Find<T>() is { } formatter
-            ? formatter.Write(value)
-            : AuthJsonPrimitiveObjectFormatter.Write(value);
+    public static string Serialize<T>(T value) => Encoding.UTF8.GetString(Write(value).Written);
 
     public static S Serialize<T, S>(T value, S stream, bool rewind)
         where S : Stream
     {
-        stream.Write(Encoding.UTF8.GetBytes(Serialize(value)));
+        stream.Write(Write(value).Written);
         if (rewind && stream.CanSeek)
             stream.Position = 0;
         return stream;
@@ -30,6 +27,17 @@ public static class AuthJson
 
     /// <inheritdoc cref="Deserialize{T}(string)"/>
     public static T Deserialize<T>(Stream stream) => Read<T>(() => JsonDocument.Parse(stream));
+
+    /// <summary>A type without a formatter of its own is written by what its value is, like a value of no fixed type.</summary>
+    private static AuthJsonWriter Write<T>(T value)
+    {
+        var writer = new AuthJsonWriter();
+        if (AuthJsonFormatterResolver.Find<T>() is { } formatter)
+            formatter.Write(writer, value);
+        else
+            AuthJsonPrimitiveObjectFormatter.Instance.Write(writer, value);
+        return writer;
+    }
 
     private static T Read<T>(Func<JsonDocument> parse)
     {

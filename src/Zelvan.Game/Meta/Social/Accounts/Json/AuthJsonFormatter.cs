@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 using System.Text.Json;
 
 namespace Zelvan.Game.Meta.Social.Accounts.Json;
@@ -7,34 +6,29 @@ namespace Zelvan.Game.Meta.Social.Accounts.Json;
 /// <summary>Writes and reads one kind of account record. A missing key reads as the empty value.</summary>
 internal abstract class AuthJsonFormatter<T>
 {
-    public abstract string Write(T value);
+    public abstract void Write(AuthJsonWriter writer, T value);
 
     /// <param name="json">The default element for a key that is missing.</param>
     public abstract T Read(JsonElement json);
 
-    protected static string Object(params (string Key, string Json)[] members) => AuthJsonText.Object(members);
-
-    protected static string Text(string? text) => AuthJsonText.Quote(text);
-
-    protected static string Items<TItem>(TItem[]? items) =>
-        items == null ? AuthJsonText.Null : AuthJsonText.Array(items.Select(item => AuthJson.Serialize(item)));
-
-    /// <summary>The last value under a key that is spelt exactly so, without escapes.</summary>
-    protected static JsonElement Member(JsonElement record, string key)
+    /// <summary>
+    /// The values of a record's keys, in the keys' order, each the last one under a key that is spelt exactly so,
+    /// without escapes; the default element where a key is missing. Other keys are passed over whatever they hold.
+    /// </summary>
+    protected static JsonElement[] Members(JsonElement record, AuthJsonKeys keys)
     {
+        var values = new JsonElement[keys.Count];
         if (record.ValueKind == JsonValueKind.Undefined)
-            return default;
+            return values;
         if (record.ValueKind == JsonValueKind.Null)
             throw new InvalidOperationException("typecode is null, struct not supported");
 
-        var rawKey = Encoding.UTF8.GetBytes(key);
-        var value = default(JsonElement);
         foreach (var member in Expect(record, JsonValueKind.Object).EnumerateObject())
         {
-            if (JsonMarshal.GetRawUtf8PropertyName(member).SequenceEqual(rawKey))
-                value = member.Value;
+            if (keys.IndexOf(JsonMarshal.GetRawUtf8PropertyName(member)) is var index and >= 0)
+                values[index] = member.Value;
         }
-        return value;
+        return values;
     }
 
     protected static bool IsAbsent(JsonElement json) => json.ValueKind is JsonValueKind.Undefined or JsonValueKind.Null;
@@ -42,11 +36,8 @@ internal abstract class AuthJsonFormatter<T>
     protected static string? ReadText(JsonElement json) =>
         IsAbsent(json) ? null : Expect(json, JsonValueKind.String).GetString();
 
-    protected static string? ReadText(JsonElement record, string key) => ReadText(Member(record, key));
-
-    protected static int ReadInteger(JsonElement record, string key)
+    protected static int ReadInteger(JsonElement json, string key)
     {
-        var json = Member(record, key);
         if (json.ValueKind == JsonValueKind.Undefined)
             return 0;
         return Expect(json, JsonValueKind.Number).TryGetInt32(out var value)
@@ -54,21 +45,16 @@ internal abstract class AuthJsonFormatter<T>
             : throw new JsonException($"\"{key}\" is not a 32-bit integer");
     }
 
-    protected static DateTime ReadDate(JsonElement record, string key)
-    {
-        var json = Member(record, key);
-        return json.ValueKind == JsonValueKind.Undefined
+    protected static DateTime ReadDate(JsonElement json) =>
+        json.ValueKind == JsonValueKind.Undefined
             ? default
             : AuthJsonDate.Parse(Expect(json, JsonValueKind.String).GetString()!);
-    }
 
-    protected static TRecord ReadRecord<TRecord>(JsonElement record, string key) =>
-        AuthJsonFormatterResolver.Find<TRecord>()!.Read(Member(record, key));
+    protected static TRecord ReadRecord<TRecord>(JsonElement json) =>
+        AuthJsonFormatterResolver.Find<TRecord>()!.Read(json);
 
-    protected static TItem[]? ReadItems<TItem>(JsonElement record, string key)
-    {
-        var json = Member(record, key);
-        return IsAbsent(json)
+    protected static TItem[]? ReadItems<TItem>(JsonElement json) =>
+        IsAbsent(json)
             ? null
             :
             [
@@ -76,13 +62,17 @@ internal abstract class AuthJsonFormatter<T>
                     .EnumerateArray()
                     .Select(AuthJsonFormatterResolver.Find<TItem>()!.Read),
             ];
-    }
+
+    protected static void WriteRecord<TRecord>(AuthJsonWriter writer, TRecord record) =>
+        AuthJsonFormatterResolver.Find<TRecord>()!.Write(writer, record);
+
+    protected static void WriteItems<TItem>(AuthJsonWriter writer, TItem[]? items) => writer.Items(items, WriteRecord);
 
     private static JsonElement Expect(JsonElement json, JsonValueKind kind) =>
         json.ValueKind == kind ? json : throw new JsonException($"Expected {kind} but found {json.ValueKind}");
 }
 
-/// <summary>Finds the formatter of a record.</summary>
+/// <summary>Finds the formatter of an account record: its own, or for a value of no fixed type the primitive one.</summary>
 internal static class AuthJsonFormatterResolver
 {
     private static readonly object[] Formatters =
@@ -99,5 +89,7 @@ internal static class AuthJsonFormatterResolver
         new HttpBackend_LinkResponseFormatter(),
     ];
 
-    public static AuthJsonFormatter<T>? Find<T>() => Formatters.OfType<AuthJsonFormatter<T>>().FirstOrDefault();
+    public static AuthJsonFormatter<T>? Find<T>() =>
+        Formatters.OfType<AuthJsonFormatter<T>>().FirstOrDefault()
+        ?? AuthJsonPrimitiveObjectFormatterResolver.Find<T>();
 }

@@ -6,52 +6,74 @@ namespace Zelvan.Game.Meta.Social.Accounts.Json;
 /// <summary>The identity file. The formatters below it are for its parts.</summary>
 internal sealed class AuthStoredIdentityFormatter : AuthJsonFormatter<AuthStoredIdentity>
 {
-    public override string Write(AuthStoredIdentity value) =>
-        Object(
-            ("user", AuthJson.Serialize(value.User)),
-            ("refreshToken", AuthJson.Serialize(value.RefreshToken)),
-            ("identityToken", AuthJson.Serialize(value.IdentityToken))
-        );
+    private static readonly AuthJsonKeys Keys = new("user", "refreshToken", "identityToken");
 
-    public override AuthStoredIdentity Read(JsonElement json) =>
-        new(
-            ReadRecord<AuthUser>(json, "user"),
-            ReadRecord<AuthRefreshToken>(json, "refreshToken"),
-            ReadRecord<AuthIdentityToken>(json, "identityToken")
+    public override void Write(AuthJsonWriter writer, AuthStoredIdentity value)
+    {
+        WriteRecord(writer.Member(Keys, 0), value.User);
+        WriteRecord(writer.Member(Keys, 1), value.RefreshToken);
+        WriteRecord(writer.Member(Keys, 2), value.IdentityToken);
+        writer.EndObject();
+    }
+
+    public override AuthStoredIdentity Read(JsonElement json)
+    {
+        var members = Members(json, Keys);
+        return new(
+            ReadRecord<AuthUser>(members[0]),
+            ReadRecord<AuthRefreshToken>(members[1]),
+            ReadRecord<AuthIdentityToken>(members[2])
         );
+    }
 }
 
 internal sealed class AuthUserFormatter : AuthJsonFormatter<AuthUser>
 {
-    public override string Write(AuthUser value) =>
-        Object(
-            ("id", Text(value.ID)),
-            ("name", Text(value.Name)),
-            ("picture", Text(value.ProfilePictureUrl)),
-            ("links", Items(value.Links))
-        );
+    private static readonly AuthJsonKeys Keys = new("id", "name", "picture", "links");
 
-    public override AuthUser Read(JsonElement json) =>
-        new(
-            ReadText(json, "id"),
-            ReadText(json, "name"),
-            ReadText(json, "picture"),
-            ReadItems<AuthUserLink>(json, "links")
+    public override void Write(AuthJsonWriter writer, AuthUser value)
+    {
+        writer.Member(Keys, 0).Text(value.ID);
+        writer.Member(Keys, 1).Text(value.Name);
+        writer.Member(Keys, 2).Text(value.ProfilePictureUrl);
+        WriteItems(writer.Member(Keys, 3), value.Links);
+        writer.EndObject();
+    }
+
+    public override AuthUser Read(JsonElement json)
+    {
+        var members = Members(json, Keys);
+        return new(
+            ReadText(members[0]),
+            ReadText(members[1]),
+            ReadText(members[2]),
+            ReadItems<AuthUserLink>(members[3])
         );
+    }
 }
 
 internal sealed class AuthUserLinkFormatter : AuthJsonFormatter<AuthUserLink>
 {
-    public override string Write(AuthUserLink value) =>
-        Object(("provider", AuthJson.Serialize(value.Provider)), ("id", Text(value.ID)));
+    private static readonly AuthJsonKeys Keys = new("provider", "id");
 
-    public override AuthUserLink Read(JsonElement json) =>
-        new(ReadRecord<AuthProvider>(json, "provider"), ReadText(json, "id"));
+    public override void Write(AuthJsonWriter writer, AuthUserLink value)
+    {
+        WriteRecord(writer.Member(Keys, 0), value.Provider);
+        writer.Member(Keys, 1).Text(value.ID);
+        writer.EndObject();
+    }
+
+    public override AuthUserLink Read(JsonElement json)
+    {
+        var members = Members(json, Keys);
+        return new(ReadRecord<AuthProvider>(members[0]), ReadText(members[1]));
+    }
 }
 
+/// <summary>A provider is a bare string. Read through its constructor, it is lower-cased, and null is "invalid".</summary>
 internal sealed class AuthProviderJsonFormatter : AuthJsonFormatter<AuthProvider>
 {
-    public override string Write(AuthProvider value) => Text(value.ID);
+    public override void Write(AuthJsonWriter writer, AuthProvider value) => writer.Text(value.ID);
 
     public override AuthProvider Read(JsonElement json) =>
         json.ValueKind == JsonValueKind.Undefined ? default : new AuthProvider(ReadText(json));
@@ -59,16 +81,28 @@ internal sealed class AuthProviderJsonFormatter : AuthJsonFormatter<AuthProvider
 
 internal sealed class AuthRefreshTokenFormatter : AuthJsonFormatter<AuthRefreshToken>
 {
-    public override string Write(AuthRefreshToken value) => Object(("token", Text(value.Token)));
+    private static readonly AuthJsonKeys Keys = new("token");
 
-    public override AuthRefreshToken Read(JsonElement json) => new(ReadText(json, "token"));
+    public override void Write(AuthJsonWriter writer, AuthRefreshToken value) =>
+        writer.Member(Keys, 0).Text(value.Token).EndObject();
+
+    public override AuthRefreshToken Read(JsonElement json) => new(ReadText(Members(json, Keys)[0]));
 }
 
 internal sealed class AuthIdentityTokenFormatter : AuthJsonFormatter<AuthIdentityToken>
 {
-    public override string Write(AuthIdentityToken value) =>
-        Object(("token", Text(value.Token)), ("expiresAt", Text(TickDateTimeConverter.Format(value.ExpiresAt))));
+    private static readonly AuthJsonKeys Keys = new("token", "expiresAt");
 
-    public override AuthIdentityToken Read(JsonElement json) =>
-        new(ReadText(json, "token"), ReadDate(json, "expiresAt"));
+    public override void Write(AuthJsonWriter writer, AuthIdentityToken value)
+    {
+        writer.Member(Keys, 0).Text(value.Token);
+        writer.Member(Keys, 1).Text(TickDateTimeConverter.Format(value.ExpiresAt));
+        writer.EndObject();
+    }
+
+    public override AuthIdentityToken Read(JsonElement json)
+    {
+        var members = Members(json, Keys);
+        return new(ReadText(members[0]), ReadDate(members[1]));
+    }
 }

@@ -7,69 +7,105 @@ namespace Zelvan.Game.Meta.Social.Accounts.Json;
 internal abstract class WireFormatter<T> : AuthJsonFormatter<T?>
     where T : class
 {
-    public sealed override string Write(T? value) => value == null ? AuthJsonText.Null : WriteMembers(value);
+    public sealed override void Write(AuthJsonWriter writer, T? value)
+    {
+        if (value == null)
+            writer.Null();
+        else
+            WriteMembers(writer, value);
+    }
 
     public sealed override T? Read(JsonElement json) => IsAbsent(json) ? null : ReadMembers(json);
 
-    protected abstract string WriteMembers(T value);
+    protected abstract void WriteMembers(AuthJsonWriter writer, T value);
 
     protected abstract T ReadMembers(JsonElement json);
 }
 
 internal sealed class HttpBackend_RefreshRequestFormatter : WireFormatter<HttpBackend.RefreshRequest>
 {
-    protected override string WriteMembers(HttpBackend.RefreshRequest value) =>
-        Object(("refreshToken", Text(value.RefreshToken)), ("fbAccessToken", Text(value.FBAccessToken)));
+    private static readonly AuthJsonKeys Keys = new("refreshToken", "fbAccessToken");
 
-    protected override HttpBackend.RefreshRequest ReadMembers(JsonElement json) =>
-        new() { RefreshToken = ReadText(json, "refreshToken"), FBAccessToken = ReadText(json, "fbAccessToken") };
+    protected override void WriteMembers(AuthJsonWriter writer, HttpBackend.RefreshRequest value)
+    {
+        writer.Member(Keys, 0).Text(value.RefreshToken);
+        writer.Member(Keys, 1).Text(value.FBAccessToken);
+        writer.EndObject();
+    }
+
+    protected override HttpBackend.RefreshRequest ReadMembers(JsonElement json)
+    {
+        var members = Members(json, Keys);
+        return new() { RefreshToken = ReadText(members[0]), FBAccessToken = ReadText(members[1]) };
+    }
 }
 
 internal sealed class HttpBackend_StateResponseFormatter : WireFormatter<HttpBackend.StateResponse>
 {
-    protected override string WriteMembers(HttpBackend.StateResponse value) =>
-        Object(
-            ("idToken", Text(value.IdentityToken)),
-            ("idTokenTtl", AuthJson.Serialize(value.IdentityTokenTTL)),
-            ("refreshToken", Text(value.RefreshToken)),
-            ("user", AuthJson.Serialize(value.User))
-        );
+    private static readonly AuthJsonKeys Keys = new("idToken", "idTokenTtl", "refreshToken", "user");
 
-    protected override HttpBackend.StateResponse ReadMembers(JsonElement json) =>
-        new()
+    protected override void WriteMembers(AuthJsonWriter writer, HttpBackend.StateResponse value)
+    {
+        writer.Member(Keys, 0).Text(value.IdentityToken);
+        writer.Member(Keys, 1).Number(value.IdentityTokenTTL);
+        writer.Member(Keys, 2).Text(value.RefreshToken);
+        WriteRecord(writer.Member(Keys, 3), value.User);
+        writer.EndObject();
+    }
+
+    protected override HttpBackend.StateResponse ReadMembers(JsonElement json)
+    {
+        var members = Members(json, Keys);
+        return new()
         {
-            IdentityToken = ReadText(json, "idToken"),
-            IdentityTokenTTL = ReadInteger(json, "idTokenTtl"),
-            RefreshToken = ReadText(json, "refreshToken"),
-            User = ReadRecord<HttpBackend.UserResponse?>(json, "user"),
+            IdentityToken = ReadText(members[0]),
+            IdentityTokenTTL = ReadInteger(members[1], "idTokenTtl"),
+            RefreshToken = ReadText(members[2]),
+            User = ReadRecord<HttpBackend.UserResponse?>(members[3]),
         };
+    }
 }
 
 internal sealed class HttpBackend_UserResponseFormatter : WireFormatter<HttpBackend.UserResponse>
 {
-    protected override string WriteMembers(HttpBackend.UserResponse value) =>
-        Object(
-            ("id", Text(value.ID)),
-            ("name", Text(value.Name)),
-            ("picture", Text(value.ProfilePictureUrl)),
-            ("links", Items(value.Links))
-        );
+    private static readonly AuthJsonKeys Keys = new("id", "name", "picture", "links");
 
-    protected override HttpBackend.UserResponse ReadMembers(JsonElement json) =>
-        new()
+    protected override void WriteMembers(AuthJsonWriter writer, HttpBackend.UserResponse value)
+    {
+        writer.Member(Keys, 0).Text(value.ID);
+        writer.Member(Keys, 1).Text(value.Name);
+        writer.Member(Keys, 2).Text(value.ProfilePictureUrl);
+        WriteItems(writer.Member(Keys, 3), value.Links);
+        writer.EndObject();
+    }
+
+    protected override HttpBackend.UserResponse ReadMembers(JsonElement json)
+    {
+        var members = Members(json, Keys);
+        return new()
         {
-            ID = ReadText(json, "id"),
-            Name = ReadText(json, "name"),
-            ProfilePictureUrl = ReadText(json, "picture"),
-            Links = ReadItems<HttpBackend.LinkResponse>(json, "links"),
+            ID = ReadText(members[0]),
+            Name = ReadText(members[1]),
+            ProfilePictureUrl = ReadText(members[2]),
+            Links = ReadItems<HttpBackend.LinkResponse>(members[3]),
         };
+    }
 }
 
 internal sealed class HttpBackend_LinkResponseFormatter : WireFormatter<HttpBackend.LinkResponse>
 {
-    protected override string WriteMembers(HttpBackend.LinkResponse value) =>
-        Object(("type", Text(value.Type)), ("id", Text(value.ID)));
+    private static readonly AuthJsonKeys Keys = new("type", "id");
 
-    protected override HttpBackend.LinkResponse ReadMembers(JsonElement json) =>
-        new() { Type = ReadText(json, "type"), ID = ReadText(json, "id") };
+    protected override void WriteMembers(AuthJsonWriter writer, HttpBackend.LinkResponse value)
+    {
+        writer.Member(Keys, 0).Text(value.Type);
+        writer.Member(Keys, 1).Text(value.ID);
+        writer.EndObject();
+    }
+
+    protected override HttpBackend.LinkResponse ReadMembers(JsonElement json)
+    {
+        var members = Members(json, Keys);
+        return new() { Type = ReadText(members[0]), ID = ReadText(members[1]) };
+    }
 }
