@@ -16,13 +16,31 @@ internal static class JsonValues
             {
                 T number => number,
                 null => default,
-                _ => (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture),
+                _ => ConvertInvariant<T>(value),
             };
         }
         catch (Exception exception) when (exception is InvalidCastException or FormatException or OverflowException)
         {
             return fallback;
         }
+    }
+
+    /// <summary>
+    /// The standard conversion in the invariant culture. Text such as 1e999, or a double beyond a float's range, fails as
+    /// too large, as it would for an integer, instead of becoming a number that no JSON can hold.
+    /// </summary>
+    public static T ConvertInvariant<T>(object value)
+        where T : struct
+    {
+        var number = (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture);
+        var becameInfinite =
+            number is float single && !float.IsFinite(single) || number is double real && !double.IsFinite(real);
+        var wasInfinite =
+            value is float singleValue && !float.IsFinite(singleValue)
+            || value is double realValue && !double.IsFinite(realValue);
+        return becameInfinite && !wasInfinite
+            ? throw new OverflowException($"The value {ToText(value)} is too large for a {typeof(T).Name}.")
+            : number;
     }
 
     /// <summary>The elements of an array. Any other value counts as text with commas between its elements.</summary>

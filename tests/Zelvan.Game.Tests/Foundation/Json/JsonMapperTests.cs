@@ -1,3 +1,5 @@
+using System.Globalization;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Json.Mapping;
@@ -60,6 +62,47 @@ public sealed class JsonMapperTests : IDisposable
             written,
             JsonApi.Serialize(JsonApi.ReflectionDeserializeDom(type, JsonApi.DeserializeDom(text)), type)
         );
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    public void Records_read_back_equal_in_any_language(string language)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(language);
+        try
+        {
+            var reading = JsonApi.Deserialize<Reading>(
+                """{"DISTANCE":"1.5","speed":0.25,"tier":"idle","label":2.5,"At":"2024-03-05T10:11:12.5Z"}"""
+            )!;
+            var text = JsonApi.Serialize(reading);
+
+            Assert.Equal(
+                (1.5f, 0.25d, Tier.Idle, "2.5"),
+                (reading.Distance.Value, reading.Speed, reading.Tier, reading.Label)
+            );
+            Assert.Equal(
+                """{"Distance":1.5,"Speed":0.25,"Tier":"Idle","Label":"2.5","At":"2024-03-05T10:11:12.5Z"}""",
+                text
+            );
+            Assert.Equivalent(reading, JsonApi.Deserialize<Reading>(text));
+            Assert.Equal("[\"7.5\",1.5]", JsonApi.SerializeDom(new JsonList { 7.5m, 1.5f }));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Theory]
+    [InlineData(typeof(double), "\"1e999\"")]
+    [InlineData(typeof(double), "\"NaN\"")]
+    [InlineData(typeof(float), "1e300")]
+    public void A_number_too_large_reads_as_zero_and_is_reported(Type type, string text)
+    {
+        Assert.Equal(0d, Convert.ToDouble(JsonApi.ReflectionDeserializeDom(type, JsonApi.DeserializeDom(text))));
+        Assert.Contains(_world.Log, line => line.Level == ConsoleLevel.Error && line.Message.Contains("too large"));
+    }
 
     [Theory]
     [InlineData(typeof(bool))]
@@ -176,6 +219,23 @@ public sealed class JsonMapperTests : IDisposable
         public int Working;
 
         public int Shown => _secret;
+    }
+
+    public enum Tier
+    {
+        None,
+        Idle,
+    }
+
+    private sealed class Reading
+    {
+        public SafeFloat Distance;
+        public double Speed;
+
+        [EnumAsString]
+        public Tier Tier;
+        public string? Label;
+        public DateTime At;
     }
 
     private sealed class Limits

@@ -15,6 +15,9 @@ public sealed class AdvancedTypeInfo
     private readonly Type _type;
     private readonly ConstructorInfo? _sizeConstructor;
 
+    // An empty array cannot change, so every record that reads one shares it.
+    private IList? _emptyArray;
+
     private AdvancedTypeInfo(Type type)
     {
         _type = type;
@@ -57,8 +60,16 @@ public sealed class AdvancedTypeInfo
     }
 
     /// <summary>An array of that length, or an empty list with room for that many.</summary>
-    internal IList CreateList(int count) =>
-        (IList)(_sizeConstructor?.Invoke([count]) ?? Activator.CreateInstance(_type)!);
+    internal IList CreateList(int count)
+    {
+        if (count == 0 && _emptyArray is { } empty)
+            return empty;
+
+        var list = (IList)(_sizeConstructor?.Invoke([count]) ?? Activator.CreateInstance(_type)!);
+        if (count == 0 && _type.IsArray)
+            _emptyArray = list;
+        return list;
+    }
 
     internal IDictionary CreateDictionary() => (IDictionary)Activator.CreateInstance(_type)!;
 }

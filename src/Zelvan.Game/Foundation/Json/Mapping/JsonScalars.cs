@@ -102,7 +102,7 @@ internal static class JsonScalars
     {
         try
         {
-            return (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture);
+            return JsonValues.ConvertInvariant<T>(value);
         }
         catch (InvalidCastException)
         {
@@ -115,7 +115,7 @@ internal static class JsonScalars
         return default;
     }
 
-    private static string DescribeFailure(Type target, object value) =>
-        $"Input JSON is invalid: failed to parse field of type {target.Name} from data of type {value.GetType().Name}. "
-        + $"With value {JsonValues.ToText(value)}";
+    private static string DescribeFailure(Type target, object? value) =>
+        $"Input JSON is invalid: failed to parse field of type {target.Name} from data of type "
+        + $"{value?.GetType().Name ?? "unknown type"}. With value {(value is null ? "null" : JsonValues.ToText(value))}";
 }

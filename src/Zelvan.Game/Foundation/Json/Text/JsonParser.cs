@@ -14,8 +14,12 @@ public static class JsonParser
     private const int SnippetCharactersBefore = 5;
     private const int SnippetCharactersAfter = 15;
 
+    // Null after a successful parse. Only a failed parse keeps its text, which may be a whole download.
     [ThreadStatic]
-    private static (string Text, int Index)? _lastError;
+    private static int? _lastErrorIndex;
+
+    [ThreadStatic]
+    private static string? _lastDecode;
 
     internal enum Token
     {
@@ -46,7 +50,7 @@ public static class JsonParser
         {
             if (reader.TryReadValue(out var value))
             {
-                _lastError = null;
+                (_lastErrorIndex, _lastDecode) = (null, null);
                 return value;
             }
         }
@@ -67,18 +71,18 @@ public static class JsonParser
         return writer.TryWriteValue(value) ? text.ToString() : null;
     }
 
-    public static bool LastDecodeSuccessful() => _lastError is null;
+    public static bool LastDecodeSuccessful() => _lastErrorIndex is null;
 
-    public static int GetLastErrorIndex() => _lastError?.Index ?? -1;
+    public static int GetLastErrorIndex() => _lastErrorIndex ?? -1;
 
     public static string GetLastErrorSnippet() =>
-        _lastError is var (text, index)
+        (_lastDecode, _lastErrorIndex) is ({ } text, { } index)
             ? Cut(text, index - SnippetCharactersBefore, index + 1 + SnippetCharactersAfter)
             : "";
 
     private static void RecordError(string json, int index)
     {
-        _lastError = (json, index);
+        (_lastErrorIndex, _lastDecode) = (index, json);
         AppLegacyLoggers.Instance.Json.ErrorFormat(
             "Failed to parse Json at index {0} / {1} \n\"{2}\" --> \"{3}\" <-- \"{4}\"",
             index,

@@ -7,7 +7,7 @@ namespace Zelvan.Game.Foundation.Json.Text;
 /// <summary>Writes document values as JSON text that is pure ASCII.</summary>
 internal sealed class JsonTextWriter(StringBuilder text, bool indented)
 {
-    private int _depth;
+    private int _indentation;
 
     public bool TryWriteValue(object? value)
     {
@@ -26,9 +26,9 @@ internal sealed class JsonTextWriter(StringBuilder text, bool indented)
                 text.Append(JsonValues.ToText(value));
                 return true;
             case IDictionary members:
-                return _depth < JsonParser.MaximumDepth && TryWriteObject(members);
+                return _indentation < JsonParser.MaximumDepth && TryWriteObject(members);
             case IList elements:
-                return _depth < JsonParser.MaximumDepth && TryWriteArray(elements);
+                return _indentation < JsonParser.MaximumDepth && TryWriteArray(elements);
             case ushort or uint or ulong or float or double:
                 WriteReal(Convert.ToDouble(value, CultureInfo.InvariantCulture));
                 return true;
@@ -40,7 +40,7 @@ internal sealed class JsonTextWriter(StringBuilder text, bool indented)
     private bool TryWriteObject(IDictionary members)
     {
         text.Append('{');
-        _depth++;
+        _indentation++;
         var separator = "";
         foreach (DictionaryEntry member in members)
         {
@@ -52,7 +52,7 @@ internal sealed class JsonTextWriter(StringBuilder text, bool indented)
             if (!TryWriteValue(member.Value))
                 return false;
         }
-        _depth--;
+        _indentation--;
         StartLine();
         text.Append('}');
         return true;
@@ -61,7 +61,7 @@ internal sealed class JsonTextWriter(StringBuilder text, bool indented)
     private bool TryWriteArray(IList elements)
     {
         text.Append('[');
-        _depth++;
+        _indentation++;
         for (var i = 0; i < elements.Count; i++)
         {
             if (i > 0)
@@ -70,7 +70,7 @@ internal sealed class JsonTextWriter(StringBuilder text, bool indented)
             if (!TryWriteValue(elements[i]))
                 return false;
         }
-        _depth--;
+        _indentation--;
         if (elements.Count > 0)
             StartLine();
         text.Append(']');
@@ -113,6 +113,6 @@ internal sealed class JsonTextWriter(StringBuilder text, bool indented)
     private void StartLine()
     {
         if (indented)
-            text.Append('\n').Append('\t', _depth);
+            text.Append('\n').Append('\t', _indentation);
     }
 }
