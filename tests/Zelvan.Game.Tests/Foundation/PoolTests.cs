@@ -48,6 +48,23 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void Pools_enter_and_leave_the_registry_by_themselves_only()
+    {
+        var enemies = PoolManager.Pools.Create("EnemyPool")!;
+        IDictionary<string, SpawnPool> pools = PoolManager.Pools;
+
+        Assert.Same(enemies, PoolManager.Pools["Enemy"]);
+        Assert.Null(PoolManager.Pools.Create("Enemy"));
+        Assert.Throws<NotSupportedException>(() => pools.Remove("Enemy"));
+        Assert.Throws<NotSupportedException>(() => pools["Other"] = _pool);
+        Assert.Throws<NotSupportedException>(() => ((ICollection<Transform>)enemies).Add(_coin));
+        Assert.Same(enemies, PoolManager.Pools["Enemy"]);
+
+        enemies.SceneObject.DestroyNow();
+        Assert.False(PoolManager.Pools.ContainsKey("Enemy"));
+    }
+
+    [Fact]
     public void Reuse_allocates_nothing()
     {
         _pool.Despawn(_pool.Spawn(_coin)!);

@@ -27,10 +27,10 @@ public interface IDirectory
     DateTime GetLastAccessTimeUtc(string path);
     DateTime GetLastWriteTime(string path);
     DateTime GetLastWriteTimeUtc(string path);
-    void SetCreationTime(string path, DateTime time);
-    void SetCreationTimeUtc(string path, DateTime time);
-    void SetLastAccessTime(string path, DateTime time);
-    void SetLastAccessTimeUtc(string path, DateTime time);
-    void SetLastWriteTime(string path, DateTime time);
-    void SetLastWriteTimeUtc(string path, DateTime time);
+    void SetCreationTime(string path, DateTime creationTime);
+    void SetCreationTimeUtc(string path, DateTime creationTimeUtc);
+    void SetLastAccessTime(string path, DateTime lastAccessTime);
+    void SetLastAccessTimeUtc(string path, DateTime lastAccessTimeUtc);
+    void SetLastWriteTime(string path, DateTime lastWriteTime);
+    void SetLastWriteTimeUtc(string path, DateTime lastWriteTimeUtc);
 }

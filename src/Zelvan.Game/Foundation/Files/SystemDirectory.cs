@@ -60,15 +60,20 @@ public sealed class SystemDirectory : IDirectory
 
     public DateTime GetLastWriteTimeUtc(string path) => Directory.GetLastWriteTimeUtc(path);
 
-    public void SetCreationTime(string path, DateTime time) => Directory.SetCreationTime(path, time);
+    public void SetCreationTime(string path, DateTime creationTime) => Directory.SetCreationTime(path, creationTime);
 
-    public void SetCreationTimeUtc(string path, DateTime time) => Directory.SetCreationTimeUtc(path, time);
+    public void SetCreationTimeUtc(string path, DateTime creationTimeUtc) =>
+        Directory.SetCreationTimeUtc(path, creationTimeUtc);
 
-    public void SetLastAccessTime(string path, DateTime time) => Directory.SetLastAccessTime(path, time);
+    public void SetLastAccessTime(string path, DateTime lastAccessTime) =>
+        Directory.SetLastAccessTime(path, lastAccessTime);
 
-    public void SetLastAccessTimeUtc(string path, DateTime time) => Directory.SetLastAccessTimeUtc(path, time);
+    public void SetLastAccessTimeUtc(string path, DateTime lastAccessTimeUtc) =>
+        Directory.SetLastAccessTimeUtc(path, lastAccessTimeUtc);
 
-    public void SetLastWriteTime(string path, DateTime time) => Directory.SetLastWriteTime(path, time);
+    public void SetLastWriteTime(string path, DateTime lastWriteTime) =>
+        Directory.SetLastWriteTime(path, lastWriteTime);
 
-    public void SetLastWriteTimeUtc(string path, DateTime time) => Directory.SetLastWriteTimeUtc(path, time);
+    public void SetLastWriteTimeUtc(string path, DateTime lastWriteTimeUtc) =>
+        Directory.SetLastWriteTimeUtc(path, lastWriteTimeUtc);
 }

@@ -98,15 +98,18 @@ public sealed class SystemFile : IFile
 
     public DateTime GetLastWriteTimeUtc(string path) => File.GetLastWriteTimeUtc(path);
 
-    public void SetCreationTime(string path, DateTime time) => File.SetCreationTime(path, time);
+    public void SetCreationTime(string path, DateTime creationTime) => File.SetCreationTime(path, creationTime);
 
-    public void SetCreationTimeUtc(string path, DateTime time) => File.SetCreationTimeUtc(path, time);
+    public void SetCreationTimeUtc(string path, DateTime creationTimeUtc) =>
+        File.SetCreationTimeUtc(path, creationTimeUtc);
 
-    public void SetLastAccessTime(string path, DateTime time) => File.SetLastAccessTime(path, time);
+    public void SetLastAccessTime(string path, DateTime lastAccessTime) => File.SetLastAccessTime(path, lastAccessTime);
 
-    public void SetLastAccessTimeUtc(string path, DateTime time) => File.SetLastAccessTimeUtc(path, time);
+    public void SetLastAccessTimeUtc(string path, DateTime lastAccessTimeUtc) =>
+        File.SetLastAccessTimeUtc(path, lastAccessTimeUtc);
 
-    public void SetLastWriteTime(string path, DateTime time) => File.SetLastWriteTime(path, time);
+    public void SetLastWriteTime(string path, DateTime lastWriteTime) => File.SetLastWriteTime(path, lastWriteTime);
 
-    public void SetLastWriteTimeUtc(string path, DateTime time) => File.SetLastWriteTimeUtc(path, time);
+    public void SetLastWriteTimeUtc(string path, DateTime lastWriteTimeUtc) =>
+        File.SetLastWriteTimeUtc(path, lastWriteTimeUtc);
 }

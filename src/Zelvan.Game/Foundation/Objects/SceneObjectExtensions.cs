@@ -2,7 +2,7 @@ using Tavlo.Engine.Scenes;
 
 namespace Zelvan.Game.Foundation.Objects;
 
-/// <summary>Short ways to a scene object's components and layer.</summary>
+/// <summary>Short ways to a scene object's components.</summary>
 public static class SceneObjectExtensions
 {
     public static T GetOrAddComponent<T>(this SceneObject target)
@@ -14,14 +14,4 @@ public static class SceneObjectExtensions
     /// <summary>The cached component, which is looked up first if there is none.</summary>
     public static T? CacheComponent<T>(this SceneObject target, ref T? cache)
         where T : Component => cache != null ? cache : cache = target.GetComponent<T>();
-
-    public static void SetLayerRecursively(this SceneObject target, int layer)
-    {
-        target.Layer = layer;
-        foreach (var child in target.Transform.Children)
-            child.SceneObject.SetLayerRecursively(layer);
-    }
-
-    /// <summary>False for what was loaded from content.</summary>
-    public static bool IsRuntimeInstantiated(this EngineObject target) => target.InstanceId < 0;
 }

@@ -12,6 +12,8 @@ namespace Zelvan.Game.Foundation.Pooling;
 internal sealed class PoolBalancer
 {
     private readonly BudgetStopwatch _stopwatch = new();
+    private readonly List<PoolPriority> _priorities = [];
+    private readonly PoolPriorityComparer _comparer = new();
     private Coroutine? _routine;
     private Action<float>? _onProgress;
     private bool _restartBalancing;
@@ -54,47 +56,47 @@ internal sealed class PoolBalancer
             (var onProgress, _onProgress) = (_onProgress, null);
             StartClock();
 
-            var (priorities, total) = UpdatePriorityList();
+            var total = UpdatePriorityList();
             var done = 0f;
-            foreach (var _ in Operations(priorities))
+            foreach (var _ in Operations())
             {
                 done++;
                 if (_stopwatch.ElapsedMilliseconds < PoolManager.BalancingBudgetMS)
                     continue;
 
-                _stopwatch.Stop();
+                StopClock();
                 onProgress?.Invoke(MathF.Min(done / total, 1f));
                 yield return null;
                 StartClock();
             }
 
-            _stopwatch.Stop();
+            StopClock();
             onProgress?.Invoke(1f);
             if (_waitsForDespawns)
                 yield return null;
         }
     }
 
-    /// <summary>Two entries for each pool, the lowest priority first, and the work that they add up to.</summary>
-    private static (List<PoolPriority> Priorities, int Total) UpdatePriorityList()
+    /// <summary>Two entries for each pool, the lowest priority first. Gives the work that they add up to.</summary>
+    private int UpdatePriorityList()
     {
-        List<PoolPriority> priorities = [];
+        _priorities.Clear();
         var total = 0;
         foreach (var (_, pool) in PoolManager.Pools)
         {
-            priorities.Add(new(pool.spawnPriority, IsSpawnPriority: true, pool));
-            priorities.Add(new(pool.despawnPriority, IsSpawnPriority: false, pool));
+            _priorities.Add(new(pool.spawnPriority, IsSpawnPriority: true, pool));
+            _priorities.Add(new(pool.despawnPriority, IsSpawnPriority: false, pool));
             total += pool.GetBalanceOperations();
         }
 
-        priorities.Sort(static (a, b) => a.Priority.CompareTo(b.Priority));
-        return (priorities, total);
+        _priorities.Sort(_comparer);
+        return total;
     }
 
     /// <summary>Makes or destroys one instance at each step. It ends early when a pool has vanished meanwhile.</summary>
-    private IEnumerable<TemplatePool> Operations(List<PoolPriority> priorities)
+    private IEnumerable<TemplatePool> Operations()
     {
-        foreach (var (_, isSpawn, pool) in priorities)
+        foreach (var (_, isSpawn, pool) in _priorities)
         {
             if (pool == null)
                 yield break;
@@ -139,5 +141,12 @@ internal sealed class PoolBalancer
         _stopwatch.Start();
     }
 
+    private void StopClock() => _stopwatch.Stop();
+
     private readonly record struct PoolPriority(int Priority, bool IsSpawnPriority, SpawnPool Pool);
+
+    private sealed class PoolPriorityComparer : IComparer<PoolPriority>
+    {
+        public int Compare(PoolPriority x, PoolPriority y) => x.Priority.CompareTo(y.Priority);
+    }
 }

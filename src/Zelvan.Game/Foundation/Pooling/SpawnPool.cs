@@ -9,9 +9,10 @@ namespace Zelvan.Game.Foundation.Pooling;
 
 /// <summary>
 /// Hands out copies of templates and takes them back for reuse. As a list it is the instances in use, which is too
-/// slow for every frame. A spawn gives null when its template's pool is at its limit.
+/// slow for every frame; the list's ways of changing it refuse and say what to do instead. A spawn gives null when its
+/// template's pool is at its limit.
 /// </summary>
-public sealed class SpawnPool : Component, IReadOnlyList<Transform>
+public sealed class SpawnPool : Component, IList<Transform>, IReadOnlyList<Transform>
 {
     /// <summary>Taken off the end of an object's name to give its pool's.</summary>
     internal const string ReservedWord = "Pool";
@@ -67,6 +68,14 @@ public sealed class SpawnPool : Component, IReadOnlyList<Transform>
     private static Log Logger => AppLegacyLoggers.Instance.PoolManager;
 
     public Transform this[int index] => this.ToArray()[index];
+
+    Transform IList<Transform>.this[int index]
+    {
+        get => this[index];
+        set => throw new NotSupportedException("Read-only.");
+    }
+
+    bool ICollection<Transform>.IsReadOnly => throw new NotSupportedException();
 
     public Transform? Spawn(Transform template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
@@ -229,6 +238,33 @@ public sealed class SpawnPool : Component, IReadOnlyList<Transform>
         _templatePools.SelectMany(pool => pool.spawned).Select(data => data.transform).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>The instances in use, in the order of <see cref="GetEnumerator"/>.</summary>
+    public void CopyTo(Transform[] array, int arrayIndex)
+    {
+        foreach (var pool in _templatePools)
+        {
+            foreach (var data in pool.spawned)
+                array[arrayIndex++] = data.transform;
+        }
+    }
+
+    void ICollection<Transform>.Add(Transform item) =>
+        throw new NotSupportedException("Use SpawnPool.Spawn() to properly add items to the pool.");
+
+    bool ICollection<Transform>.Remove(Transform item) =>
+        throw new NotSupportedException(
+            "Use Despawn() to properly manage items that should remain in the pool but be deactivated."
+        );
+
+    bool ICollection<Transform>.Contains(Transform item) =>
+        throw new NotSupportedException("Use IsSpawned(Transform instance) instead.");
+
+    int IList<Transform>.IndexOf(Transform item) => throw new NotSupportedException();
+
+    void IList<Transform>.Insert(int index, Transform item) => throw new NotSupportedException();
+
+    void IList<Transform>.RemoveAt(int index) => throw new NotSupportedException();
 
     public override string ToString() => string.Join(", ", this.Select(instance => instance.Name));
 

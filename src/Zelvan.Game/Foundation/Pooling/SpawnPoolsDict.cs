@@ -5,9 +5,27 @@ using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Foundation.Pooling;
 
-/// <summary>The spawn pools by name. A pool enters when it is created, and leaves only by being destroyed.</summary>
-public sealed class SpawnPoolsDict : IReadOnlyCollection<KeyValuePair<string, SpawnPool>>
+/// <summary>
+/// The spawn pools by name. A pool enters when it is created, and leaves only by being destroyed, so the dictionary's
+/// ways of adding and removing refuse and say what to do instead.
+/// </summary>
+public sealed class SpawnPoolsDict
+    : IDictionary<string, SpawnPool>,
+        IReadOnlyCollection<KeyValuePair<string, SpawnPool>>
 {
+    private const string AddInstead =
+        "SpawnPools add themselves to PoolManager.Pools when created, so there is no need to Add() them explicitly. "
+        + "Create pools using PoolManager.Pools.Create() or add a SpawnPool component to a scene object.";
+    private const string SetInstead =
+        "Cannot set PoolManager.Pools[key] directly. SpawnPools add themselves to PoolManager.Pools when created, so "
+        + "there is no need to set them explicitly. Create pools using PoolManager.Pools.Create() or add a SpawnPool "
+        + "component to a scene object.";
+    private const string RemoveInstead =
+        "SpawnPools can only be destroyed, not removed and kept alive outside of PoolManager. There are only 2 legal "
+        + "ways to destroy a SpawnPool: Destroy the scene object directly, if you have a reference, or use "
+        + "PoolManager.Destroy(string poolName).";
+    private const string NotOffered = "If you need this, please request it.";
+
     private readonly Dictionary<string, SpawnPool> _pools = [];
 
     public int Count => _pools.Count;
@@ -25,9 +43,21 @@ public sealed class SpawnPoolsDict : IReadOnlyCollection<KeyValuePair<string, Sp
         }
     }
 
+    public bool IsReadOnly => true;
+
+    SpawnPool IDictionary<string, SpawnPool>.this[string key]
+    {
+        get => this[key]!;
+        set => throw new NotSupportedException(SetInstead);
+    }
+
+    ICollection<string> IDictionary<string, SpawnPool>.Keys => throw new NotSupportedException(NotOffered);
+
+    ICollection<SpawnPool> IDictionary<string, SpawnPool>.Values => throw new NotSupportedException(NotOffered);
+
     public bool ContainsKey(string poolName) => _pools.ContainsKey(poolName);
 
-    public bool TryGetValue(string poolName, [NotNullWhen(true)] out SpawnPool? pool) =>
+    public bool TryGetValue(string poolName, [MaybeNullWhen(false)] out SpawnPool pool) =>
         _pools.TryGetValue(poolName, out pool);
 
     /// <summary>A pool on a new object, or null if the name is taken.</summary>
@@ -70,6 +100,25 @@ public sealed class SpawnPoolsDict : IReadOnlyCollection<KeyValuePair<string, Sp
     }
 
     public IEnumerator<KeyValuePair<string, SpawnPool>> GetEnumerator() => _pools.GetEnumerator();
+
+    void IDictionary<string, SpawnPool>.Add(string key, SpawnPool value) => throw new NotSupportedException(AddInstead);
+
+    void ICollection<KeyValuePair<string, SpawnPool>>.Add(KeyValuePair<string, SpawnPool> item) =>
+        throw new NotSupportedException(AddInstead);
+
+    bool IDictionary<string, SpawnPool>.Remove(string key) => throw new NotSupportedException(RemoveInstead);
+
+    bool ICollection<KeyValuePair<string, SpawnPool>>.Remove(KeyValuePair<string, SpawnPool> item) =>
+        throw new NotSupportedException(RemoveInstead);
+
+    bool ICollection<KeyValuePair<string, SpawnPool>>.Contains(KeyValuePair<string, SpawnPool> item) =>
+        throw new NotSupportedException("Use PoolManager.Pools.Contains(string poolName) instead.");
+
+    void ICollection<KeyValuePair<string, SpawnPool>>.Clear() =>
+        throw new NotSupportedException("Use PoolManager.Pools.DestroyAll() instead.");
+
+    void ICollection<KeyValuePair<string, SpawnPool>>.CopyTo(KeyValuePair<string, SpawnPool>[] array, int arrayIndex) =>
+        throw new NotSupportedException("PoolManager.Pools cannot be copied");
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 

@@ -8,24 +8,28 @@ public sealed class MTRandomGen : IMTRandomGen
 {
     private const int N = 624;
     private const int M = 397;
-    private const uint UpperMask = 0x80000000;
-    private const uint LowerMask = 0x7FFFFFFF;
-    private const uint TwistMatrix = 0x9908B0DF;
+    private const uint UPPER_MASK = 0x80000000;
+    private const uint LOWER_MASK = 0x7FFFFFFF;
     private const uint SeedMultiplier = 69069;
+
+    /// <summary>The twist matrix, by the low bit of the word.</summary>
+    private static readonly uint[] MAG01 = [0, 0x9908B0DF];
 
     // Seeding by multiplication would leave a zero seed with nothing but zeros.
     private const uint SeedForZero = 1337;
 
     private readonly uint[] _mt = new uint[N];
+    private readonly uint _initialSeed;
     private int _mti;
+    private int _randomIncrement;
 
     /// <summary>A generator that stands where a fresh one would after <paramref name="drawCount"/> draws.</summary>
     public MTRandomGen(uint seed, int drawCount = 0)
     {
-        Seed = seed == 0 ? SeedForZero : seed;
-        SeedIncrement = drawCount;
+        _initialSeed = seed == 0 ? SeedForZero : seed;
+        _randomIncrement = drawCount;
 
-        _mt[0] = Seed;
+        _mt[0] = _initialSeed;
         for (var i = 1; i < N; i++)
             _mt[i] = _mt[i - 1] * SeedMultiplier;
 
@@ -37,9 +41,10 @@ public sealed class MTRandomGen : IMTRandomGen
     /// <summary>Raised after every draw with the new count of draws.</summary>
     public event Action<int>? OnRandomIncrementChanged;
 
-    public uint Seed { get; }
+    public uint Seed => _initialSeed;
 
-    public int SeedIncrement { get; private set; }
+    /// <summary>How many values have been drawn, counting those skipped at construction.</summary>
+    public int SeedIncrement => _randomIncrement;
 
     public uint NextUint()
     {
@@ -55,8 +60,8 @@ public sealed class MTRandomGen : IMTRandomGen
         y ^= (y << 15) & 0xEFC60000;
         y ^= y >> 18;
 
-        SeedIncrement++;
-        OnRandomIncrementChanged?.Invoke(SeedIncrement);
+        _randomIncrement++;
+        OnRandomIncrementChanged?.Invoke(_randomIncrement);
         return y;
     }
 
@@ -64,8 +69,8 @@ public sealed class MTRandomGen : IMTRandomGen
     {
         for (var i = 0; i < N; i++)
         {
-            var y = (_mt[i] & UpperMask) | (_mt[(i + 1) % N] & LowerMask);
-            _mt[i] = _mt[(i + M) % N] ^ (y >> 1) ^ ((y & 1) * TwistMatrix);
+            var y = (_mt[i] & UPPER_MASK) | (_mt[(i + 1) % N] & LOWER_MASK);
+            _mt[i] = _mt[(i + M) % N] ^ (y >> 1) ^ MAG01[y & 1];
         }
     }
 }
