@@ -3,6 +3,7 @@ using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
+using Tavlo.Engine.UI.Controls;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving;
 using Zelvan.Game.App.Clocks;
@@ -124,6 +125,25 @@ public sealed class WidgetTests
             await game.Seconds(2);
             Assert.Equal(["Entry", "EmptyCell"], slots.Select(slot => slot!.ElementTemplate!.Name));
             Assert.All(slots, slot => Assert.True(slot!.IsFilled));
+        });
+
+    [Fact]
+    public Task A_list_no_longer_than_its_view_stays_put_when_asked_to_scroll() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            var page = Show(
+                "{ name: Fits, use: kit/list, with: { column: false }, patch: { Items: { rect: fill } }, children: [{ name: Row, rect: { size: 200 } }] }"
+            );
+            var (snapping, row) = (Get<ScrollListSnapping>(page, "Fits"), Get<RectTransform>(page, "Row"));
+            var content = Get<ScrollView>(page, "Fits").Content;
+            await game.Frames(2);
+            var resting = content.LocalPosition;
+
+            snapping.ScrollToElement(row, forceDuration: 0f);
+            snapping.ScrollToElement(row);
+            await game.Seconds(1);
+
+            Assert.Equal(resting, content.LocalPosition);
         });
 
     [Fact]
