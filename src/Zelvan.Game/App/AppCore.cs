@@ -19,10 +19,6 @@ public sealed class AppCore
     /// <summary>Whether the profile and downloaded content are stored encrypted.</summary>
     public static readonly bool EncryptionSupported = true;
 
-    private readonly AppTime _time = new();
-    private readonly AppNetwork _network = new();
-    private readonly AppMemory _memory = new();
-
     private AppCore()
     {
         var language = Language.DeviceCultureInfo.Name.ToLowerInvariant();
@@ -53,6 +49,11 @@ public sealed class AppCore
     public AppNativeDialog NativeDialog { get; } = new();
     public AppNativeStoreManager NativeStoreManager { get; } = new();
     public AppUserAttribution UserAttribution { get; } = new();
+
+    // The services are made in the order in which they stand here.
+    private readonly AppTime _time = new();
+    private readonly AppNetwork _network = new();
+    private readonly AppMemory _memory = new();
 
     /// <summary>Null until <see cref="Initialize"/>.</summary>
     public AppLifeCycle? LifeCycle { get; private set; }

@@ -42,16 +42,11 @@ namespace Zelvan.Game.App;
 /// </summary>
 public sealed class AppManagers
 {
-    private readonly AssetManager _assetManager;
-    private readonly MissionTargetHelper _missionTargetHelper;
-    private readonly MissionConditionHelper _missionConditionHelper;
-
     private AppManagers()
     {
         _assetManager = AssetManager.Instance;
         _missionTargetHelper = MissionTargetHelper.Instance;
         _missionConditionHelper = MissionConditionHelper.Instance;
-        _missions = new MissionsManager(_missionTargetHelper, _missionConditionHelper);
     }
 
     public static AppManagers Instance => field ??= new();
@@ -59,7 +54,7 @@ public sealed class AppManagers
     private readonly ProfileManager _profiles = new();
     public static ProfileManager Profiles => Instance._profiles;
 
-    private readonly MissionsManager _missions;
+    private readonly MissionsManager _missions = new(MissionTargetHelper.Instance, MissionConditionHelper.Instance);
     public static MissionsManager Missions => Instance._missions;
 
     private readonly WordHuntManager _wordHunt = new();
@@ -159,6 +154,11 @@ public sealed class AppManagers
 
     private readonly QuestManager _quests = new();
     public static QuestManager Quests => Instance._quests;
+
+    // Taken after the managers, so that the constructors run in the order above.
+    private readonly AssetManager _assetManager;
+    private readonly MissionTargetHelper _missionTargetHelper;
+    private readonly MissionConditionHelper _missionConditionHelper;
 
     /// <summary>
     /// Wires the managers together, before the loaded profile and game data are applied. They react to those in this

@@ -6,6 +6,10 @@ using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Scenarios.App;
 
@@ -65,12 +69,48 @@ public sealed class AppFrameTests
             var data = new SceneData();
             data.Add(ChallengeInfo.FromNothing());
             var failures = 0;
+            List<int> travels = [];
+            AppManagers.Analytics.OnEvent += sent =>
+            {
+                if (sent is CityTravelDataEvent)
+                    travels.Add(
+                        Convert.ToInt32(sent.Parameters.Single(p => p.Key == CityTravelDataEvent.LoadState).Value)
+                    );
+            };
 
             SceneLoading.Instance.LoadScene(Scene.AdsTestingScene, null, data, OnFailure: () => failures++);
             await game.Until(() => !SceneLoading.Instance.Loading);
 
             Assert.Equal(2, failures);
+            Assert.Equal([0, 1], travels);
             Assert.NotNull(AppManagers.Scenes.GetInfo<SceneLoadFailedInfo>());
+            var navigation = UIManager.Instance.NavigationManager;
+            await game.Until(() => navigation.HasViewActive(ViewConfigIds.UiDialogWindowPopupView));
+        });
+
+    [Fact]
+    public Task A_challenge_in_an_unknown_game_mode_is_not_entered_and_gives_its_price_back_once() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.SetCurrency(CurrencyType.Coins, 500);
+            var price = new Currency(CurrencyType.Coins, 200);
+            var challenge = new ChallengeInstanceData
+            {
+                ChallengeID = "far_city",
+                GameMode = "no_such_mode",
+                ParticipationCost = new() { Cost = price },
+            };
+            AppManagers.Challenges.Access.PurchaseChallengeAccess(challenge, price, durationHours: 1);
+            Assert.Equal(300, wallet.GetCurrency(CurrencyType.Coins));
+            var failures = 0;
+
+            SceneLoadingChallenge.LoadChallenge(challenge, null, OnFailure: () => failures++);
+            SceneLoadingChallenge.LoadChallenge(challenge, null, OnFailure: () => failures++);
+
+            Assert.Equal((500, 2), (wallet.GetCurrency(CurrencyType.Coins), failures));
+            Assert.False(SceneLoading.Instance.Loading);
         });
 
     [Fact]

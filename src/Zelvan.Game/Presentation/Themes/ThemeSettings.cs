@@ -3,7 +3,7 @@ using Zelvan.Game.Foundation.Configuration;
 namespace Zelvan.Game.Presentation.Themes;
 
 /// <summary>Names the city that is always there. The overrides are for test tools: the scene's data chooses the city.</summary>
-[Settings]
+[Settings("theme_settings")]
 public sealed class ThemeSettings
 {
     public string CityOverrideID = "";

@@ -1,3 +1,5 @@
+using Zelvan.Game.UI.Events.Challenges;
+
 namespace Zelvan.Game.App.Scenes.Info;
 
 /// <summary>A way to tell the player that a scene could not be loaded.</summary>
@@ -9,8 +11,7 @@ public interface ISceneLoadFailed
 /// <summary>Marks a scene that stands in for one that failed to load.</summary>
 public sealed class SceneLoadFailedInfo(ISceneLoadFailed? implementation) : DefaultSceneInfo
 {
-    // PENDING(ChallengeLoadFailedInfo): is the implementation.
-    public static SceneLoadFailedInfo AsChallenge() => new(implementation: null);
+    public static SceneLoadFailedInfo AsChallenge() => new(new ChallengeLoadFailedInfo());
 
     public void ShowFailureFeedback() => implementation?.ShowFailureFeedback();
 }

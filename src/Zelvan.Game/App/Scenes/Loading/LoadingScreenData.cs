@@ -1,5 +1,8 @@
 using Tavlo.Engine.Mathematics;
 using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Presentation.Themes;
+using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework.Localization;
 
 namespace Zelvan.Game.App.Scenes.Loading;
@@ -34,4 +37,33 @@ public sealed class DefaultLoadingData(string colorSchema = DefaultLoadingData.D
             ReturningKey,
             LocalizationHelper.GetCityName(BaseRunnerSceneInfo.HomeCityId ?? "")
         );
+}
+
+/// <summary>The loading screen of a trip into a challenge, in the challenge's own colours.</summary>
+public sealed class ChallengeLoadingData(ChallengeInstanceData challenge) : LoadingScreenData
+{
+    private const string LoadingKey = "ui.common.loading";
+    private const string TravelingKey = "ui.loading.travelingTo";
+
+    private readonly ChallengeInstanceData _challenge = challenge;
+    private readonly ChallengeUIData? _uiData = AppManagers.Challenges.GetChallengeUIData(challenge.ChallengeID);
+
+    public override string GetImageAssetId => ChallengeUIHelper.GetLoadingScreenIconId(_challenge);
+    public override string? BackgroundColorSchema => _uiData?.LoadingColorSchema;
+
+    public override string GetLoadingBarText()
+    {
+        var key = GetRandomLocalizationKey(_uiData?.TravelingToKeys, "");
+        if (key.Length > 0)
+            return AppManagers.Localization.GetString(key);
+
+        // Nobody travels to where they already are: a challenge at home just loads.
+        if (!string.IsNullOrEmpty(_challenge.TargetCity) && ThemeSystem.Instance.IsInCity(_challenge.TargetCity))
+            return AppManagers.Localization.GetString(LoadingKey);
+
+        return AppManagers.Localization.FormatString(
+            TravelingKey,
+            LocalizationHelper.GetCityName(_challenge.TargetCity ?? "")
+        );
+    }
 }

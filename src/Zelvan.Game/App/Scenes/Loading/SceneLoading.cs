@@ -7,6 +7,7 @@ using Zelvan.Game.Boot.Screens;
 using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Menu.Main;
@@ -47,7 +48,7 @@ public sealed class SceneLoading
 
     private async void Change(Request request)
     {
-        // PENDING(CityTravelDataEvent): start a stopwatch, and remember the theme system's current city.
+        var travel = new Travel(Host.Clock.GetTimestamp(), ThemeSystem.Instance.CurrentCity);
         _source?.Cancel();
         var source = _source = new();
         Loading = true;
@@ -65,11 +66,11 @@ public sealed class SceneLoading
         }
         catch (Exception exception)
         {
-            await Recover(request, exception, wasReplaced: source != _source);
+            await Recover(request, travel, exception, wasReplaced: source != _source);
             return;
         }
 
-        // PENDING(CityTravelDataEvent): send it, with the time taken, both cities and success.
+        travel.Report(loadSuccess: true);
         Loading = false;
         NativeLoadingScreen.Instance.Hide();
         OnLoadingFinished?.Invoke();
@@ -100,7 +101,7 @@ public sealed class SceneLoading
 
     private void NotifyLoadingStarted() => OnLoadingStarted?.Invoke();
 
-    private async Task Recover(Request failed, Exception exception, bool wasReplaced)
+    private async Task Recover(Request failed, Travel travel, Exception exception, bool wasReplaced)
     {
         CrashReportWrapper.LogZelvanException("SceneLoading Failed", exception);
         if (wasReplaced)
@@ -118,7 +119,7 @@ public sealed class SceneLoading
         )
         {
             await Frames.Skip(FramesBeforeFallback);
-            // PENDING(CityTravelDataEvent): send it, with the time taken, both cities and no success.
+            travel.Report(loadSuccess: false);
             Change(
                 new(
                     Scene.MainRunner,
@@ -144,6 +145,20 @@ public sealed class SceneLoading
         data.Add(ChallengeInfo.FromName(ChallengeInfo.DailyChallengeId));
         data.Add(MainMenuViewInfo.AsDefault());
         return data;
+    }
+
+    /// <summary>When a change began, and from which city.</summary>
+    private sealed record Travel(long StartedAt, string? PreviousCity)
+    {
+        public void Report(bool loadSuccess) =>
+            AppManagers.Analytics.LogEvent(
+                new CityTravelDataEvent().Configure(
+                    (long)Host.Clock.GetElapsedTime(StartedAt).TotalMilliseconds,
+                    ThemeSystem.Instance.CurrentCity,
+                    PreviousCity,
+                    loadSuccess
+                )
+            );
     }
 
     private sealed record Request(

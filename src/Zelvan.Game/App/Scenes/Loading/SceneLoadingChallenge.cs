@@ -17,16 +17,15 @@ public static class SceneLoadingChallenge
         Action? OnFailure = null
     )
     {
-        // PENDING(ChallengeManager): wrap both callbacks in a SceneLoadingChannelProxyCallback. Success marks the challenge
-        // as started and clears its pending access transaction; failure refunds an entry price.
-
+        var callbacks = new SceneLoadingChannelProxyCallback(challenge, OnSuccess, OnFailure);
         var modeName = GameModeInfo.NameFor(challenge);
         if (!GameDataManager.Instance.GameModes.GameModeEntries.TryGetValue(modeName, out var mode))
         {
             AppLegacyLoggers.Instance.Meta.Error(
                 $"The challenge {challenge.ChallengeID} has the unknown game mode {modeName}."
             );
-            OnFailure?.Invoke();
+            // The entry may be paid already, and the player must get it back.
+            callbacks.OnFail();
             return;
         }
 
@@ -39,7 +38,12 @@ public static class SceneLoadingChallenge
             data.Add(playerInfo);
         data.Add(MainMenuViewInfo.AsChallenge());
 
-        // PENDING(ChallengeUIHelper): the screen is a ChallengeLoadingData of the challenge.
-        SceneLoading.Instance.LoadScene(Scene.MainRunner, screenData: null, data, OnSuccess, OnFailure);
+        SceneLoading.Instance.LoadScene(
+            Scene.MainRunner,
+            new ChallengeLoadingData(challenge),
+            data,
+            callbacks.OnSuccess,
+            callbacks.OnFail
+        );
     }
 }

@@ -4,7 +4,7 @@ using Zelvan.Game.Foundation.Configuration;
 namespace Zelvan.Game.UI.Framework.Localization;
 
 /// <summary>How the game's texts are written.</summary>
-[Settings]
+[Settings("localization_settings")]
 public sealed class LocalizationSettings
 {
     public const string StandardDelimiter = ";";
