@@ -26,6 +26,7 @@ public sealed class ProfileManager
     private readonly ProfileLocalProvider _localProvider;
     private readonly ProfilePrioritizedProvider _prioritizedLocalProvider;
     private readonly ProfileSaveProcessor _saveProcessor;
+    private readonly NewProfileCreatedDataEvent _newProfileAnalyticsEvent = new();
 
     private ProfileProvider? _preparedLocalProvider;
     private volatile bool _ready;
@@ -147,7 +148,7 @@ public sealed class ProfileManager
             model.MarkAsDirty();
         }
 
-        // PENDING(AnalyticsManager): log a NewProfileCreatedDataEvent with Current.Identity.ProfileID.
+        AppManagers.Analytics.LogEvent(_newProfileAnalyticsEvent.Configure(Current.Identity.ProfileID));
     }
 
     public void ApplyPatches(ProfileModel? profile) => profile?.Models.ForEach(_modelPatchers.Patch);

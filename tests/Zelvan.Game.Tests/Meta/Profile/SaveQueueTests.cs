@@ -55,20 +55,51 @@ public sealed class SaveQueueTests : IDisposable
         Assert.True(_profile.Settings.Dirty);
     }
 
+    public static TheoryData<string, bool> Failures =>
+        new()
+        {
+            { "no space", false },
+            { "a full device", false },
+            { "other", true },
+        };
+
     [Theory]
-    [InlineData(NoSpaceLeft, false)]
-    [InlineData(5, true)]
-    public void Two_failures_leave_the_model_dirty_and_only_a_full_disk_goes_unreported(int code, bool reported)
+    [MemberData(nameof(Failures))]
+    public void Two_failures_leave_the_model_dirty_and_only_a_full_disk_goes_unreported(string failure, bool reported)
     {
         _profile.Settings.NotifyChanges();
         _queue.Update();
 
-        EndWrite(new IOException("failed", code));
-        EndWrite(new IOException("failed", code));
+        EndWrite(Failure(failure));
+        EndWrite(Failure(failure));
 
         Assert.Equal([false], _outcomes);
         Assert.True(_profile.Settings.Dirty);
         Assert.Equal(reported, _world.Log.Any());
+    }
+
+    private static Exception Failure(string kind) =>
+        kind switch
+        {
+            "no space" => new IOException("failed", NoSpaceLeft),
+            "a full device" => WriteToAFullDevice(),
+            _ => new IOException("failed", 5),
+        };
+
+    /// <summary>The error that this platform really gives when the disk is full.</summary>
+    private static IOException WriteToAFullDevice()
+    {
+        try
+        {
+            using var file = new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+            file.Write([0]);
+            file.Flush();
+        }
+        catch (IOException error)
+        {
+            return error;
+        }
+        throw new InvalidOperationException("/dev/full took the write.");
     }
 
     private void EndWrite(Exception? error = null)

@@ -36,9 +36,11 @@ public static class ProfileLaunch
     }
 
     /// <summary>Ends when the profile is announced and its first writes are through.</summary>
-    public static async Task<ProfileModel> StartProfile(this GameDriver game)
+    /// <param name="loaded">Runs once the managers exist, before the profile is finished.</param>
+    public static async Task<ProfileModel> StartProfile(this GameDriver game, Action? loaded = null)
     {
         await Load();
+        loaded?.Invoke();
         var profile = await Finish();
         AppManagers.Profiles.ExecuteLocalSavePoint();
         AppManagers.Profiles.NotifyProfileLoaded();

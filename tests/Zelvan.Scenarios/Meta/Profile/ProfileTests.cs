@@ -2,6 +2,7 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Boards.Inventory;
+using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Wallet;
@@ -20,10 +21,15 @@ public sealed class ProfileTests
             FirstScene = null,
             Device = new VirtualDevice { Zone = "America/Denver" },
         };
+        List<string> events = [];
+        void ListenToAnalytics() =>
+            AppManagers.Analytics.OnEvent += evt => events.Add($"{evt.Name} {evt.Parameters.FirstOrDefault().Value}");
+
         var id = await install.Launch(async game =>
         {
-            var profile = await game.StartProfile();
+            var profile = await game.StartProfile(ListenToAnalytics);
             Assert.True(profile.Identity.IsNewAccount);
+            Assert.Equal([$"account_created {profile.Identity.ProfileID}"], events);
             Assert.Equal(28 + 1, Directory.GetFiles(PathOf("")).Length);
             Assert.All(profile.Models, model => Assert.True(Envelope(model.FileName).Encrypted));
             Assert.Equal("FromDefault", File.ReadAllText(PathOf("profile_flag.json")));
@@ -32,8 +38,10 @@ public sealed class ProfileTests
 
         await install.Launch(async game =>
         {
-            var profile = await game.StartProfile();
+            events.Clear();
+            var profile = await game.StartProfile(ListenToAnalytics);
             Assert.Equal((id, false), (profile.Identity.ProfileID, profile.Identity.IsNewAccount));
+            Assert.DoesNotContain(events, evt => evt.StartsWith("account_created"));
             Assert.Equal(DateTime.MinValue, profile.Stats.LastIAPDate);
         });
     }
@@ -116,7 +124,14 @@ public sealed class ProfileTests
     [Fact]
     public Task Losing_the_identity_does_not_make_a_new_player() =>
         GameInstall.PlayEmpty(
-            async game => (await game.StartProfile()).Wallet.SetCurrency(CurrencyType.Coins, 77),
+            async game =>
+            {
+                var profile = await game.StartProfile();
+                profile.Wallet.SetCurrency(CurrencyType.Coins, 77);
+                var bram = CharacterOutfitIdentifier.DefaultFromCharacter("bram");
+                profile.Characters.AddCharacter(bram);
+                profile.Characters.SelectCharacterOutfit(bram);
+            },
             async game =>
             {
                 var whole = File.ReadAllText(PathOf("identity.json"));
@@ -126,7 +141,7 @@ public sealed class ProfileTests
 
                 Assert.False(profile.Identity.IsNewAccount);
                 Assert.Equal(
-                    (77, "tilly"),
+                    (77, "bram"),
                     (profile.Wallet.GetCurrency(CurrencyType.Coins), profile.Characters.SelectedCharacter.Character)
                 );
                 Assert.Equal(whole[..(whole.Length / 2)], File.ReadAllText(PathOf("identity.json.damaged")));
@@ -174,6 +189,42 @@ public sealed class ProfileTests
                 Assert.Empty(Directory.GetFiles(PathOf(""), "*.damaged"));
             }
         );
+
+    [Fact]
+    public Task No_profile_file_is_written_on_the_main_thread() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            var profile = await game.StartProfile();
+            var saves = 0;
+            AppManagers.Profiles.OnModelSaved += (_, _) => saves++;
+
+            var before = MainThreadWriteCalls();
+            for (var frame = 0; frame < 30; frame++)
+            {
+                profile.Stats.AddTotalRuns(1);
+                profile.Wallet.AddCurrency(CurrencyType.Coins, 1, RewardOrigin.Default);
+                await game.Frames();
+            }
+            profile.Settings.MarkAsDirty();
+            game.World.SetFocus(false);
+            await game.Until(() => !profile.Models.Exists(model => model.Dirty));
+            var after = MainThreadWriteCalls();
+
+            Assert.True(saves >= 3, $"only {saves} writes");
+            Assert.Equal(before, after);
+
+            // The count does see a write made here.
+            File.WriteAllText(PathOf("probe"), "probe");
+            Assert.True(MainThreadWriteCalls() > after);
+        });
+
+    /// <summary>How many times this thread has written to any file, as the system counts it.</summary>
+    private static long MainThreadWriteCalls()
+    {
+        Assert.True(Host.IsMainThread);
+        var line = File.ReadLines("/proc/thread-self/io").Single(line => line.StartsWith("syscw:"));
+        return long.Parse(line["syscw:".Length..]);
+    }
 
     private static async Task ExpectPaidOut(GameDriver game)
     {

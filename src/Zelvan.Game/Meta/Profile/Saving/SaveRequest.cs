@@ -16,17 +16,30 @@ public enum SaveStatus
 /// <summary>One queued write, from waiting through running to its outcome. It is tried again once after a failure.</summary>
 public abstract class SaveRequest
 {
+    private static int _requestCounter = int.MinValue;
+
     private CancellationTokenSource _cancellation = new();
     private CancellationToken _writeToken;
     private Task _write = Task.CompletedTask;
 
+    /// <summary>The next request's number.</summary>
+    public static int RequestCounter => _requestCounter;
+
+    /// <summary>Requests are numbered in the order in which they were made, from the lowest number up.</summary>
+    public int RequestIdentifier { get; } = Interlocked.Increment(ref _requestCounter) - 1;
+
     public SaveStatus Status { get; private set; } = SaveStatus.Idle;
+    public SaveStatus PrevStatus { get; private set; } = SaveStatus.None;
     public bool HasRetried { get; private set; }
 
     /// <summary>Why the last attempt failed.</summary>
     public Exception? Error => _write.Exception?.InnerException;
 
-    public void ChangeStatus(SaveStatus status) => Status = status;
+    public void ChangeStatus(SaveStatus status)
+    {
+        PrevStatus = Status;
+        Status = status;
+    }
 
     /// <summary>The running write is out of date: whatever comes of it counts as cancelled.</summary>
     public void Cancel()
