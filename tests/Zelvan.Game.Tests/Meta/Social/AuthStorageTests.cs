@@ -75,6 +75,7 @@ public sealed class AuthStorageTests : IDisposable
 
         _world.Await(storage.Clear(default));
         Assert.False(_world.Await(storage.FetchIdentity(default)).IsValid);
+        Assert.True(File.Exists(FileAt("auth/device.key")));
     }
 
     public void Dispose() => _world.Dispose();

@@ -123,26 +123,27 @@ public sealed class HttpBackend(IAuthClock clock, IHttpRequester requester, Uri 
         HttpResponseMessage reply
     ) => new($"Failed {request.Method} {request.RequestUri}, reason: {reply.ReasonPhrase}");
 
-    private static AuthUser ExtractUser(StateResponse reply)
+    private static AuthUser ExtractUser(StateResponse? reply)
     {
-        var user = reply.User ?? throw NoUserInReply();
+        var user = reply?.User ?? throw new InvalidResponseException("No user in backend response");
         var links = Array.ConvertAll(user.Links ?? [], link => new AuthUserLink(link.Type, link.ID));
         return string.IsNullOrEmpty(user.ID)
             ? throw new InvalidResponseException("Invalid user in backend response")
             : new(user.ID, user.Name, user.ProfilePictureUrl, links);
     }
 
-    private static AuthRefreshToken ExtractRefreshToken(StateResponse reply) =>
-        string.IsNullOrEmpty(reply.RefreshToken)
+    private static AuthRefreshToken ExtractRefreshToken(StateResponse? reply) =>
+        reply == null ? throw new InvalidResponseException("Missing refresh token in response")
+        : string.IsNullOrEmpty(reply.RefreshToken)
             ? throw new InvalidResponseException("Invalid refresh token in response")
-            : new(reply.RefreshToken);
+        : new(reply.RefreshToken);
 
-    private static AuthIdentityToken ExtractIdentityToken(StateResponse reply, DateTime nowUTC) =>
-        string.IsNullOrEmpty(reply.IdentityToken)
+    /// <summary>The lifetime counts from now, when the reply has been read, and has no bounds.</summary>
+    private static AuthIdentityToken ExtractIdentityToken(StateResponse? reply, DateTime nowUTC) =>
+        reply == null ? throw new InvalidResponseException("Missing identity token in response")
+        : string.IsNullOrEmpty(reply.IdentityToken)
             ? throw new InvalidResponseException("Invalid identity token in response")
-            : new(reply.IdentityToken, nowUTC.AddSeconds(reply.IdentityTokenTTL));
-
-    private static InvalidResponseException NoUserInReply() => new("No user in backend response");
+        : new(reply.IdentityToken, nowUTC.AddSeconds(reply.IdentityTokenTTL));
 
     private static HttpRequestMessage WithBody<T>(HttpRequestMessage request, T body)
     {
@@ -158,17 +159,18 @@ public sealed class HttpBackend(IAuthClock clock, IHttpRequester requester, Uri 
         return request;
     }
 
-    private async Task<StateResponse> Send(HttpRequestMessage request, Refusal refuse, CancellationToken ct)
+    /// <summary>The reply, which is null when the backend answered with JSON null.</summary>
+    private async Task<StateResponse?> Send(HttpRequestMessage request, Refusal refuse, CancellationToken ct)
     {
         using var sent = request;
         using var reply = await requester.Request(sent, ct);
         if (!reply.IsSuccessStatusCode)
             throw refuse(reply.StatusCode, reply.ReasonPhrase) ?? MakeDefaultException(sent, reply);
 
-        return await reply.ReadJson<StateResponse>(AuthJsonHttpSerializer.Instance) ?? throw NoUserInReply();
+        return await reply.ReadJson<StateResponse>(AuthJsonHttpSerializer.Instance);
     }
 
-    private AuthStoredIdentity ExtractIdentity(StateResponse reply) =>
+    private AuthStoredIdentity ExtractIdentity(StateResponse? reply) =>
         new(ExtractUser(reply), ExtractRefreshToken(reply), ExtractIdentityToken(reply, clock.NowUTC));
 
     // Not records, whose text form would show the tokens.
