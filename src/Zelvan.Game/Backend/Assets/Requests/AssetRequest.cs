@@ -1,6 +1,8 @@
 using System.Net;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Backend.Assets.Requests;
@@ -17,9 +19,12 @@ public enum RequestStatus
 /// <summary>One asset id's load, shared by all who want it: loaded for the first client, unloaded after the last.</summary>
 public abstract class AssetRequest(string assetId, Log logger, SemaphoreSlim semaphore, AssetCompletionQueue queue)
 {
+    private const long SlowLoadMilliseconds = 1000;
+
     private readonly List<IAssetClient> _registeredClients = [];
     private readonly List<IAssetClient> _delayedCompletionNotifications = [];
     private readonly BudgetStopwatch _stopWatch = new();
+    private readonly AssetLoadCompletionDataEvent _analyticsEvent = new();
 
     public string AssetId { get; } = assetId;
 
@@ -98,7 +103,7 @@ public abstract class AssetRequest(string assetId, Log logger, SemaphoreSlim sem
             return;
         }
 
-        // PENDING(AssetLoadCompletionDataEvent): TryToTrackCompletion reports failed loads and those above 1000 ms.
+        TryToTrackCompletion(Asset != null);
         Notify(_registeredClients.ToArray());
     }
 
@@ -143,6 +148,17 @@ public abstract class AssetRequest(string assetId, Log logger, SemaphoreSlim sem
             _stopWatch.Stop();
             queue.RegisterCompletion(this);
         }
+    }
+
+    /// <summary>Only slow and failed loads are reported, and only while the game data asks for it.</summary>
+    private void TryToTrackCompletion(bool success)
+    {
+        if (GameDataManager.Instance.General is not { TrackAssetLoadingEvents: true })
+            return;
+
+        var elapsed = GetElapsedTime();
+        if (!success || elapsed > SlowLoadMilliseconds)
+            AppManagers.Analytics.LogEvent(_analyticsEvent.Configure(AssetId, success, elapsed));
     }
 
     private void LogFailure(Exception failure)
