@@ -155,6 +155,22 @@ public sealed class NavigationTests
             await game.Tap("OK");
             ContentLibrary.Current.Add("bench/late.yaml", "use: try_popup");
             await game.Open("late");
+
+            // A load that fails while a page slides in waits for the page before its error shows.
+            List<string> steps = [];
+            Navigator.QueueNavigation("try_page", new Probe(steps.Add));
+            await game.Frames(2);
+            Navigator.QueueNavigation("missing");
+            await game.Until(() => !Navigator.InNavigationQueue("missing"));
+            Assert.DoesNotContain("ViewFullyShown", steps);
+            Assert.False(Navigator.IsReadyForNavigation);
+            await game.Wait("Oops!");
+            Assert.Equal($"home late try_page {Dialog}", Stack);
+            Assert.Contains("ViewFullyShown", steps);
+            await game.Tap("OK");
+            await game.Settle();
+            Navigator.GoBack();
+            await game.Settle();
             await game.Open("no_template");
             Assert.Equal(
                 ("home late", false, false),
