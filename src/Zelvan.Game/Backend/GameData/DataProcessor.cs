@@ -153,10 +153,10 @@ public static class DataProcessor
     public static IPromotionResolutionStrategy GetStrategy(PromotionType type) =>
         Strategies.GetValueOrDefault(type) ?? Strategies[PromotionType.Default];
 
-    public static void UpdatePromotionStrategies(ProductDataCollection products)
+    public static void UpdatePromotionStrategies(ProductDataCollection productDataCollection)
     {
         foreach (var strategy in Strategies.Values)
-            strategy.SetProductCollection(products);
+            strategy.SetProductCollection(productDataCollection);
     }
 
     public static void AddProductToGroup(ProductData? productData, ProductGroupData? group, ProductOrigin origin)

@@ -38,10 +38,12 @@ public sealed class GameDataManager
     public event Action? OnGameDataProcessed;
     public event Action? OnPostGameDataProcessed;
 
+    private ZelvanGameData? _dataObject;
+
     public static GameDataManager Instance { get; } = new();
 
-    public ZelvanGameData? DataObject { get; private set; }
-    public bool HasDataObject => DataObject is not null;
+    public ZelvanGameData? DataObject => _dataObject;
+    public bool HasDataObject => _dataObject is not null;
 
     /// <summary>The content key of the set that the data came from.</summary>
     public string? GamedataHash { get; set; }
@@ -52,7 +54,7 @@ public sealed class GameDataManager
     /// <summary>A place for tools to keep the content service's list of versions.</summary>
     public GameDataReferenceGroup[]? GamedataReferences { get; set; }
 
-    public GeneralData? General => DataObject?.General;
+    public GeneralData? General => _dataObject?.General;
     public HuntData Hunts => Data.Hunts;
     public MissionsData Missions => Data.Missions;
     public LootBoxDataCollection LootBoxes => Data.LootBoxes;
@@ -83,13 +85,13 @@ public sealed class GameDataManager
     public QuestDataCollection Quests => Data.Quests;
 
     internal ZelvanGameData Data =>
-        DataObject ?? throw new InvalidOperationException("The game data was read before it was loaded.");
+        _dataObject ?? throw new InvalidOperationException("The game data was read before it was loaded.");
 
     /// <summary>Puts the data in force, so that ids resolve against it. It neither processes it nor raises an event.</summary>
     public void SetDataObject(ZelvanGameData dataObject, string? dataHash, bool isRemoteData)
     {
         GamedataHash = dataHash;
-        DataObject = dataObject;
+        _dataObject = dataObject;
         IsRemoteGamedata = isRemoteData;
         dataObject.RegisterReferences();
     }

@@ -89,9 +89,10 @@ public sealed class VostraHelperAsync
         if (_dataUpdatedNeeded)
             await TryUpdateGameData();
 
+        GamedataObjects dataset;
         try
         {
-            _gamedataObjects = await LoadDocument();
+            (_gamedataObjects, dataset) = await LoadDocument();
         }
         catch (Exception failure)
         {
@@ -99,7 +100,7 @@ public sealed class VostraHelperAsync
             SetDataFailure(GameDataFailure.NullData);
             return;
         }
-        Check(_gamedataObjects);
+        Check(_gamedataObjects, dataset);
     }
 
     public ZelvanGameData? DeserializedAndApplyFirstTimeData() => DeserializeAndApply(_gamedataObjects);
@@ -216,10 +217,10 @@ public sealed class VostraHelperAsync
     }
 
     // A damaged stored file would otherwise break every launch, since a file that is present is never fetched again.
-    private async Task<JsonDict> LoadDocument() =>
-        await TryParseCurrentSet() ?? await ParseRawData(await ResetAndOpenSet());
+    private async Task<(JsonDict, GamedataObjects)> LoadDocument() =>
+        await TryParseCurrentSet() ?? await Parse(await ResetAndOpenSet());
 
-    private async Task<JsonDict?> TryParseCurrentSet()
+    private async Task<(JsonDict, GamedataObjects)?> TryParseCurrentSet()
     {
         if (await TryOpenCurrentSet() is not { } dataset)
             return null;
@@ -227,7 +228,7 @@ public sealed class VostraHelperAsync
         try
         {
             var document = await ParseRawData(dataset);
-            return ReportMissingValues(document) ? null : document;
+            return ReportMissingValues(document, dataset) ? null : (document, dataset);
         }
         catch (Exception failure)
         {
@@ -255,7 +256,10 @@ public sealed class VostraHelperAsync
         return await Service.LoadGamedata(Token);
     }
 
-    private void Check(JsonDict document)
+    private async Task<(JsonDict, GamedataObjects)> Parse(GamedataObjects dataset) =>
+        (await ParseRawData(dataset), dataset);
+
+    private void Check(JsonDict document, GamedataObjects dataset)
     {
         if (document.Count == 0)
         {
@@ -264,22 +268,37 @@ public sealed class VostraHelperAsync
             return;
         }
 
-        if (document.ContainsKey(""))
+        foreach (var (name, value) in document)
         {
-            CrashReportWrapper.LogZelvanException($"{LoadFailure}null entry key");
-            DataFailure = GameDataFailure.NullKey;
+            if (name.Length == 0)
+            {
+                CrashReportWrapper.LogZelvanException($"{LoadFailure}null entry key");
+                DataFailure = GameDataFailure.NullKey;
+            }
+            else if (value is null)
+            {
+                ReportMissingValue(name, dataset);
+                DataFailure = GameDataFailure.NullField;
+            }
         }
-        if (ReportMissingValues(document))
-            DataFailure = GameDataFailure.NullField;
         SetDataSuccess();
     }
 
-    private static bool ReportMissingValues(JsonDict document)
+    private static bool ReportMissingValues(JsonDict document, GamedataObjects dataset)
     {
-        foreach (var (name, _) in document.Where(member => member.Value is null))
-            CrashReportWrapper.LogZelvanException($"{LoadFailure}null entry value for key {name}");
-        return document.ContainsValue(null);
+        var missing = document.Where(member => member.Value is null).Select(member => member.Key).ToList();
+        foreach (var name in missing)
+            ReportMissingValue(name, dataset);
+        return missing.Count > 0;
     }
+
+    // The names of a set's objects outlive the objects themselves.
+    private static void ReportMissingValue(string name, GamedataObjects dataset) =>
+        CrashReportWrapper.LogZelvanException(
+            dataset[name] is null
+                ? $"{LoadFailure}missing data set value for key {name}"
+                : $"{LoadFailure}null entry value for key {name}"
+        );
 
     private void ReportUnreadableSet(Exception failure)
     {
