@@ -1,13 +1,18 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Controls;
 using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Layout;
+using Tavlo.Engine.UI.Sprites;
+using Tavlo.Engine.Video;
 using Zelvan.Dev.Driving;
 using Zelvan.Game.App.Clocks;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.UI.Framework.Animations;
 using Zelvan.Game.UI.Framework.Bars;
 using Zelvan.Game.UI.Framework.Buttons;
@@ -19,6 +24,7 @@ using Zelvan.Game.UI.Framework.Schemas.Receivers;
 using Zelvan.Game.UI.Framework.Sliders;
 using Zelvan.Game.UI.Framework.States;
 using Zelvan.Game.UI.Framework.Toggles;
+using Zelvan.Game.UI.Framework.Videos;
 
 namespace Zelvan.Scenarios.UI;
 
@@ -195,6 +201,42 @@ public sealed class WidgetTests
             Assert.Equal(fill.Rect.Size.X / 2, fill.GetMesh().MeasureBounds().Width, 0.01f);
             bar.SetValue(3, 0, updateImmediate: true);
             Assert.Equal((0f, 0), (bar.DisplayedValue, fill.GetMesh().Count));
+        });
+
+    [Fact]
+    public Task A_video_keeps_its_shape_mutes_the_game_while_it_plays_and_waits_out_a_lost_focus() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var page = Show(
+                "{ name: Film, rect: { size: 400 }, RawImage: {}, AspectFitter: {}, VideoPlayer: {}, VideoPlayerWidget: { videoPlayer: $self, videoRawImage: $self, aspectFitter: $self } }"
+            );
+            var (widget, player) = (Get<VideoPlayerWidget>(page, "Film"), Get<VideoPlayer>(page, "Film"));
+            var wide = Sprite.FromTexture(Texture.Filled(16, 9, Color.Blue));
+            var music = AudioManager.Instance.MixerController.GetAudioMixerGroup(ZelvanMixerGroup.Music)!;
+            var prepared = 0;
+            widget.OnVideoPrepared += () => prepared++;
+
+            widget.Initialize(
+                new VideoPlayerDataClip(new VideoClip { Frames = [wide, wide, wide], FramesPerSecond = 1 })
+            );
+            await game.Until(() => prepared == 1);
+            await game.Focus(false);
+            await game.Focus(true);
+            Assert.Equal((16 / 9f, false), (Get<AspectFitter>(page, "Film").Ratio, player.IsPlaying));
+            Assert.NotEqual(MixerController.MuteVolume, music.Decibels);
+
+            widget.PlayVideo();
+            await game.Frames(2);
+            Assert.Equal(MixerController.MuteVolume, music.Decibels);
+            widget.PauseVideo();
+            await game.Frames(2);
+            Assert.NotEqual(MixerController.MuteVolume, music.Decibels);
+
+            widget.PlayVideo();
+            page.Destroy();
+            await game.Frames(2);
+            Assert.NotEqual(MixerController.MuteVolume, music.Decibels);
         });
 
     [Fact]

@@ -118,8 +118,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiRunReviveView, required: true);
         AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiEndRunView, required: true);
         AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiPauseView, required: true);
-
-        // PENDING(NewHighscoreSlice): lazily, UiNewHighScoreView.
+        AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiNewHighScoreView, required: false);
     }
 
     protected override BootstrapGroup CreateBootstrapSequence()
