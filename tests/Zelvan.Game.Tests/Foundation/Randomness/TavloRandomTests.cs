@@ -46,6 +46,14 @@ public sealed class TavloRandomTests
             new TavloRandom(new Constant(draw)).WeightedIndex(Array.ConvertAll(weights, weight => new Prize(weight)))
         );
 
+    [Theory]
+    [InlineData(uint.MaxValue, 1f)]
+    [InlineData(uint.MaxValue - 127, 1f)]
+    [InlineData(uint.MaxValue - 128, 0.99999994f)]
+    [InlineData(0u, 0f)]
+    public void A_value_reaches_one_for_the_largest_draws(uint draw, float value) =>
+        Assert.Equal(value, new TavloRandom(new Constant(draw)).Value());
+
     [Fact]
     public void A_pick_without_repeats_ends_even_when_it_must_repeat()
     {
