@@ -14,13 +14,23 @@ public sealed class EncryptedFileStorage(string directory, Log? logger = null) :
     public async Task<Stream> ReadStream(string key, CancellationToken token) =>
         EncryptedCTRStream.ReadStream(await _storage.ReadStream(key, token));
 
-    public void Write(string key, Stream data) => _storage.Write(key, Encrypt(data));
+    public void Write(string key, Stream data)
+    {
+        using var encrypted = Encrypt(data);
+        _storage.Write(key, encrypted);
+    }
 
-    public async Task Write(string key, Stream data, CancellationToken token) =>
-        await _storage.Write(key, Encrypt(data), token);
+    public async Task Write(string key, Stream data, CancellationToken token)
+    {
+        using var encrypted = Encrypt(data);
+        await _storage.Write(key, encrypted, token);
+    }
 
-    public async Task WriteTransactional(string key, Stream data, CancellationToken token) =>
-        await _storage.WriteTransactional(key, Encrypt(data), token);
+    public async Task WriteTransactional(string key, Stream data, CancellationToken token)
+    {
+        using var encrypted = Encrypt(data);
+        await _storage.WriteTransactional(key, encrypted, token);
+    }
 
     public Task Prune(string[]? keysToKeep, CancellationToken token) => _storage.Prune(keysToKeep, token);
 
