@@ -3,6 +3,8 @@ using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Feedback;
@@ -11,6 +13,7 @@ using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Popups;
 using Zelvan.Game.UI.Framework.Shortcuts;
 using Zelvan.Game.UI.Framework.Tabs;
+using Zelvan.Game.UI.Menu.TopBar;
 using static Zelvan.Scenarios.Views.ViewBench;
 
 namespace Zelvan.Scenarios.Views;
@@ -176,6 +179,37 @@ public sealed class ViewPartsTests
             await game.Seconds(1);
             popup.UserClickOutside();
             Assert.Equal("home", Stack);
+        });
+
+    [Fact]
+    public Task A_multiplier_gain_waits_for_the_top_bar_and_one_dismissed_before_never_calls_back() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            Navigator.SliceManager.AssignTopBarPrefab(ContentLibrary.Current.Load<TopMenuBar>("top_menu_bar"));
+            Navigator.ClearAll();
+            await game.Open("hud");
+            List<string> heard = [];
+            AppManagers.ScoreMultiplier.OnScoreMultiplierIncreased += (_, amount, landed) =>
+            {
+                heard.Add($"gain {amount}");
+                landed?.Invoke();
+            };
+            AppManagers.ScoreMultiplier.OnScoreMultiplierUpdated += () => heard.Add("updated");
+            FlyingScoreMultiplierUIFeedback Gain(int amount) =>
+                new(ScoreMultiplierType.PermanentMissionSetMultiplier, amount, () => heard.Add($"callback {amount}"));
+
+            var waiting = new UIFeedbackQueue { OnDone = () => heard.Add("done") };
+            waiting.Enqueue(Gain(1));
+            waiting.Execute();
+            var dismissed = Gain(2);
+            dismissed.Execute();
+            dismissed.Dismiss();
+            await game.Seconds(1);
+            Assert.Equal([], heard);
+
+            await game.Open("try_page");
+            Assert.Equal(["gain 1", "updated", "done", "callback 1"], heard);
         });
 
     [Fact]
