@@ -89,6 +89,32 @@ public sealed class JsonTextTests : IDisposable
     }
 
     [Theory]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    public void Random_text_never_throws_and_what_is_read_survives_a_round_trip(string language)
+    {
+        CultureInfo.CurrentCulture = new CultureInfo(language);
+        const string alphabet = "{}[]\":,\\u0123456789abcdefxXeE+-. \ttruefalsnIi\u0131\u00e9";
+        var random = new Random(2);
+        var readable = 0;
+        for (var i = 0; i < 5000; i++)
+        {
+            var text = new string([
+                .. Enumerable.Range(0, random.Next(40)).Select(_ => alphabet[random.Next(alphabet.Length)]),
+            ]);
+            if (JsonApi.DeserializeDom(text) is not { } document)
+                continue;
+
+            readable++;
+            var written = JsonApi.SerializeDom(document);
+            Assert.Equal(document, JsonApi.DeserializeDom(written), SameDocument);
+            Assert.Equal(written, JsonApi.SerializeDom(JsonApi.DeserializeDom(written)));
+        }
+
+        Assert.InRange(readable, 500, 2000);
+    }
+
+    [Theory]
     [InlineData("\"12\"", 12)]
     [InlineData("2.5", 2)]
     [InlineData("null", 0)]
