@@ -78,6 +78,23 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void Reuse_that_tells_the_instance_and_moves_it_allocates_nothing_either()
+    {
+        _pool.sendEngineEvents = true;
+        _coin.SceneObject.AddComponent<Listener>();
+        var parent = new SceneObject("Track").Transform;
+        PoolManager.Despawn(_pool.Spawn(_coin, parent)!);
+        PoolManager.Despawn(_pool.Spawn(_coin, parent)!);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            PoolManager.Despawn(_pool.Spawn(_coin, Vector3.One, Quaternion.Identity, parent)!);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((102, 102), (Listener.Spawned, Listener.Despawned));
+    }
+
+    [Fact]
     public void A_delayed_despawn_is_dropped_when_the_instance_was_switched_off()
     {
         var coins = Spawn(2);
@@ -137,6 +154,16 @@ public sealed class PoolTests : IDisposable
     }
 
     private Transform[] Spawn(int count) => [.. Enumerable.Range(0, count).Select(_ => _pool.Spawn(_coin)!)];
+
+    private sealed class Listener : Component, IPoolListener
+    {
+        public static int Spawned { get; private set; }
+        public static int Despawned { get; private set; }
+
+        public void OnSpawned(SpawnPool pool) => Spawned++;
+
+        public void OnDespawned(SpawnPool pool) => Despawned++;
+    }
 
     private sealed class Clock : Component
     {
