@@ -14,7 +14,7 @@ public sealed class AssetDownloadTests
         GameInstall.PlayOnline(FetchTwice, FetchTwice);
 
     [Fact]
-    public Task Only_failed_and_slow_loads_are_reported_and_only_when_the_data_asks_for_it() =>
+    public Task A_failed_load_is_reported_when_the_data_asks_for_it_and_a_quick_one_never() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
