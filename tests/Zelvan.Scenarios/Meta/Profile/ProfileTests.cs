@@ -173,6 +173,71 @@ public sealed class ProfileTests
             Assert.Equal(28 + 1, Directory.GetFiles(PathOf("")).Length);
         });
 
+    [Theory]
+    [InlineData("making its buffer file")]
+    [InlineData("putting it in place")]
+    public async Task A_write_that_fails_leaves_every_file_as_it_was(string step)
+    {
+        using var install = new GameInstall { FirstScene = null };
+        var coins = await install.Launch(async game =>
+        {
+            var wallet = (await game.StartProfile()).Wallet;
+            var before = (wallet.GetCurrency(CurrencyType.Coins), Snapshot());
+            List<bool> outcomes = [];
+            AppManagers.Profiles.OnModelSaved += (_, completed) => outcomes.Add(completed);
+
+            var mend = Break(step);
+            wallet.AddCurrency(CurrencyType.Coins, 40, RewardOrigin.Default);
+            await game.Until(() => outcomes.Count == 1);
+            mend();
+
+            Assert.Equal([false], outcomes);
+            Assert.Equal(before.Item2, Snapshot());
+            game.Kill();
+            return before.Item1;
+        });
+
+        await install.Launch(async game =>
+        {
+            var profile = await game.StartProfile();
+            Assert.Equal(
+                (coins, false),
+                (profile.Wallet.GetCurrency(CurrencyType.Coins), profile.Identity.IsNewAccount)
+            );
+            Assert.Empty(Directory.GetFiles(PathOf(""), "*.damaged*"));
+        });
+    }
+
+    /// <summary>Makes the next profile write fail at the given step; the action given back undoes that.</summary>
+    private static Action Break(string step)
+    {
+        var folder = Path.GetDirectoryName(PathOf("x"))!;
+        if (step == "making its buffer file")
+        {
+            Directory.Move(folder, folder + ".away");
+            File.WriteAllText(folder, "");
+            return () =>
+            {
+                File.Delete(folder);
+                Directory.Move(folder + ".away", folder);
+            };
+        }
+
+        var wallet = PathOf(WalletModel.FilePath);
+        File.Move(wallet, wallet + ".away");
+        Directory.CreateDirectory(wallet);
+        return () =>
+        {
+            Directory.Delete(wallet);
+            File.Move(wallet + ".away", wallet);
+        };
+    }
+
+    private static Dictionary<string, string> Snapshot() =>
+        Directory
+            .GetFiles(PathOf(""))
+            .ToDictionary(path => Path.GetFileName(path), path => Convert.ToBase64String(File.ReadAllBytes(path)));
+
     [Fact]
     public Task A_key_of_the_wrong_length_fails_the_load_and_the_failure_is_kept() =>
         GameInstall.PlayEmpty(
