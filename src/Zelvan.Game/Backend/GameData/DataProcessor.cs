@@ -239,7 +239,10 @@ public static class DataProcessor
     private static ProductSalesInfo ScalePrice(ProductData product, float share)
     {
         var usual = product.Cost;
+
+        // A copy leaves out the advert, which would make an advert's product free.
         product.Cost = usual.Clone();
+        product.Cost.AdPlacement = usual.AdPlacement;
 
         // In floats, 0.7 of 1000 is 700. In doubles it would be 699.
         product.Cost.Value = (int)MathF.Floor(share * usual.Value);

@@ -14,7 +14,8 @@ public sealed class DataProcessorTests
           "box": { "id": "box", "cost": { "currencyType": "Coins", "value": 1000 } },
           "crate": { "id": "crate", "cost": { "currencyType": "Coins", "value": 1000 } },
           "small": { "id": "small", "cost": { "currencyType": "IAP", "iapId": "store.small" } },
-          "large": { "id": "large", "cost": { "currencyType": "IAP", "iapId": "store.large" } }
+          "large": { "id": "large", "cost": { "currencyType": "IAP", "iapId": "store.large" } },
+          "clip": { "id": "clip", "cost": { "currencyType": "None", "adPlacement": "rv_shop_clip" } }
         }
         """;
 
@@ -34,6 +35,9 @@ public sealed class DataProcessorTests
                 Pass(Sales);
                 Assert.Equal((750, 700), (Product("box").Cost.Value, Product("crate").Cost.Value));
                 Assert.Null(Product("small").ProductSalesInfo);
+
+                // A sale takes nothing off an advert, and must not make its product free.
+                Assert.True(Product("clip").Cost.IsAdCost);
             }
 
             Pass("[]");
@@ -93,7 +97,7 @@ public sealed class DataProcessorTests
     {
         await game.LoadData();
         Data.Products.AddProductsData(JsonApi.Deserialize<Dictionary<string, ProductData>>(Products)!.Values);
-        Data.Shop.Groups!.Add(new() { Id = "all", ProductIds = ["box", "crate", "small", "large"] });
+        Data.Shop.Groups!.Add(new() { Id = "all", ProductIds = ["box", "crate", "small", "large", "clip"] });
         Data.Shop.Groups.Add(new() { Id = "extras", ProductIds = [] });
         AppManagers.Profiles.SetActiveProfile(new());
         DataProcessor.ProcessData();
