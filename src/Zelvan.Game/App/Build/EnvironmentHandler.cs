@@ -15,9 +15,6 @@ public interface IEnvironmentHandler
 /// <summary>Reads the two environment files that a packaged build may carry. What it loads, all handlers share.</summary>
 public sealed class EnvironmentHandler(Log logger, IAssetReader reader) : IEnvironmentHandler
 {
-    private const string BuildEnvironmentStreamingAssetPath = "environments/environment_build";
-    private const string ClientEnvironmentStreamingAssetPath = "environments/environment_client";
-
     private static readonly JsonSerializerOptions _json = new() { PropertyNameCaseInsensitive = true };
 
     private Task<BuildEnvironment?>? _loadingTask;
@@ -67,11 +64,11 @@ public sealed class EnvironmentHandler(Log logger, IAssetReader reader) : IEnvir
         try
         {
             var build = JsonSerializer.Deserialize<BuildEnvironment>(
-                reader.ReadString(BuildEnvironmentStreamingAssetPath),
+                reader.ReadString(EnvironmentConstants.BuildEnvironmentStreamingAssetPath),
                 _json
             );
             var client = JsonSerializer.Deserialize<ClientEnvironment>(
-                reader.ReadString(ClientEnvironmentStreamingAssetPath),
+                reader.ReadString(EnvironmentConstants.ClientEnvironmentStreamingAssetPath),
                 _json
             );
             build?.TryMatchClientEnvironmentId(client);
@@ -83,4 +80,18 @@ public sealed class EnvironmentHandler(Log logger, IAssetReader reader) : IEnvir
             return null;
         }
     }
+}
+
+/// <summary>Where in the built-in data folder a packaged build keeps its two environment files.</summary>
+public static class EnvironmentConstants
+{
+    public const string EnvironmentStreamingAssetFolder = "environments";
+    public const string BuildEnvironmentStreamingAssetFilename = "environment_build";
+    public const string ClientEnvironmentStreamingAssetFilename = "environment_client";
+
+    public const string BuildEnvironmentStreamingAssetPath =
+        $"{EnvironmentStreamingAssetFolder}/{BuildEnvironmentStreamingAssetFilename}";
+
+    public const string ClientEnvironmentStreamingAssetPath =
+        $"{EnvironmentStreamingAssetFolder}/{ClientEnvironmentStreamingAssetFilename}";
 }

@@ -10,14 +10,31 @@ public sealed record IOSSigning(
 )
 {
     public const string InvalidSigningID = "_INVALID_";
+    public const string SigningIdEnterprise = "enterprise";
+    public const string SigningIdAdHoc = "adhoc";
+    public const string SigningIdStore = "store";
+    public const string ProfileEnterprise = "enterprise";
+    public const string ProfileAdHoc = "adhoc";
+    public const string ProfileStore = "store";
+    public const string ExportMethodEnterprise = "enterprise";
+    public const string ExportMethodAdHoc = "ad-hoc";
+    public const string ExportMethodAppStore = "app-store";
 
     public static readonly IOSSigning EnterpriseSigning = new(
-        "enterprise",
-        Profile: "enterprise",
-        ExportMethod: "enterprise"
+        SigningIdEnterprise,
+        Profile: ProfileEnterprise,
+        ExportMethod: ExportMethodEnterprise
     );
-    public static readonly IOSSigning AdHocSigning = new("adhoc", Profile: "adhoc", ExportMethod: "ad-hoc");
-    public static readonly IOSSigning StoreSigning = new("store", Profile: "store", ExportMethod: "app-store");
+    public static readonly IOSSigning AdHocSigning = new(
+        SigningIdAdHoc,
+        Profile: ProfileAdHoc,
+        ExportMethod: ExportMethodAdHoc
+    );
+    public static readonly IOSSigning StoreSigning = new(
+        SigningIdStore,
+        Profile: ProfileStore,
+        ExportMethod: ExportMethodAppStore
+    );
 
     public static explicit operator string(IOSSigning signing) => signing.Id;
 

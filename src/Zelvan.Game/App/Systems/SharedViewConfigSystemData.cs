@@ -6,8 +6,6 @@ using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.App.Systems;
 
-// PENDING(UIItemVisualsSystem): its record ScoreMultiplierItemVisual, with ScoreMultiplierType, VisualSet and Id.
-
 /// <summary>The view that presents one type of reward.</summary>
 public struct SliceViewConfigMapping
 {
@@ -29,7 +27,7 @@ public struct ProductViewConfigMapping
 }
 
 /// <summary>The view of one type of promotion popup.</summary>
-public struct PromotionViewConfigMapping
+public struct PromotionPopupTypeMapping
 {
     [Authored]
     public PromotionPopupType PromotionPopupType;
@@ -48,5 +46,5 @@ public sealed class SharedViewConfigSystemData : Component
     public ProductViewConfigMapping[] InspectViewMapping = [];
 
     [Authored]
-    public PromotionViewConfigMapping[] PromotionTypeMapping = [];
+    public PromotionPopupTypeMapping[] PromotionTypeMapping = [];
 }

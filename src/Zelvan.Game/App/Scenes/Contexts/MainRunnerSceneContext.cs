@@ -13,9 +13,11 @@ using Zelvan.Game.Boot.Themes;
 using Zelvan.Game.Debugging;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Foundation.Work;
+using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Milestones;
 using Zelvan.Game.Presentation.Audio.Trains;
+using Zelvan.Game.Presentation.Characters.Outfits;
 using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Cameras.Modifiers;
@@ -110,7 +112,12 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
     protected override void AddPreloadedAssets()
     {
-        // PENDING(OutfitBaseConfig): lazily, the run and menu outfit assets of the scene's character, else the selected one.
+        PlayerVisualInfo.GetPlayerVisualsFromScene(this, out CharacterOutfitIdentifier character);
+        if (!string.IsNullOrEmpty(character.Character))
+        {
+            AddPreloadedAsset<OutfitBaseConfig>(OutfitOf(character, OutfitVisualMode.Run), required: false);
+            AddPreloadedAsset<OutfitBaseConfig>(OutfitOf(character, OutfitVisualMode.Menu), required: false);
+        }
 
         AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiMainMenuView, required: true);
         AddPreloadedAsset<ViewConfig>(ViewConfigIds.UiRunView, required: true);
@@ -308,4 +315,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
         StateMachine = _stateMachineTemplate.Clone(Transform);
         StateMachine.SetRunController(_runController);
     }
+
+    private static string OutfitOf(CharacterOutfitIdentifier character, OutfitVisualMode mode) =>
+        OutfitBaseConfig.IdToOutfitConfig(character.Character, character.Outfit, mode);
 }
