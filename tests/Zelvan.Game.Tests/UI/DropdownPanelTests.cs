@@ -1,7 +1,9 @@
 using Tavlo.Engine.Text;
 using Tavlo.Testing;
+using Zelvan.Game.App;
 using Zelvan.Game.App.Clocks;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Dropdowns;
 
@@ -56,6 +58,21 @@ public sealed class DropdownPanelTests : IDisposable
         _world.With("localization_strings_ru.json", "garbled").WithTexts("ru");
 
         Assert.Equal(["That language didn't load"], Watch(1));
+    }
+
+    [Fact]
+    public void A_finished_word_hunt_drops_down_with_its_prize()
+    {
+        EventProvider.Ui_DropdownAllowed.DispatchEvent(true);
+        AppManagers.WordHunt.WordHuntInstance.CurrentReward = new RewardItemData
+        {
+            Type = RewardType.LootBox,
+            ID = "mystery_box",
+        };
+
+        AppManagers.WordHunt.NotifyWordHuntCompleted();
+
+        Assert.Equal(["You found the whole word!"], Watch(1));
     }
 
     private List<string?> Watch(int banners)

@@ -110,7 +110,7 @@ public sealed class DropdownPanel : Component
 
         // PENDING(WordHuntDropdownData): queue one on OnWordHuntProgress.
 
-        // PENDING(WordHuntManager): on OnWordHuntCompleted, a RewardDropdownData of the current reward and "ui.run.wordHuntCompleted".
+        AppManagers.WordHunt.OnWordHuntCompleted += OnWordHuntCompleted;
 
         // PENDING(CharacterHuntDropdownData): queue one on OnCharacterHuntProgress.
 
@@ -134,6 +134,7 @@ public sealed class DropdownPanel : Component
         AppManagers.Auth.OnProviderDisconnected -= OnProviderDisconnected;
         AppManagers.Characters.OnCharacterAdded -= OnCharacterAdded;
         AppManagers.CharacterHunt.OnCharacterHuntCompleted -= OnCharacterHuntCompleted;
+        AppManagers.WordHunt.OnWordHuntCompleted -= OnWordHuntCompleted;
         AppManagers.IAP.OnDeferredPurchaseArrived -= OnDeferredPurchaseArrived;
     }
 
@@ -144,6 +145,14 @@ public sealed class DropdownPanel : Component
         if (AppManagers.Characters.HasSource(character, ItemSource.FirstIAP))
             QueueText(
                 $"{AppManagers.Localization.GetString("ui.boards.youUnlocked")} {LocalizationHelper.GetCharacterName(character.Character)}"
+            );
+    }
+
+    private void OnWordHuntCompleted()
+    {
+        if (AppManagers.WordHunt.WordHuntInstance.CurrentReward is { } reward)
+            QueueDropdown(
+                RewardDropdownData.From(reward, AppManagers.Localization.GetString("ui.run.wordHuntCompleted"))
             );
     }
 
