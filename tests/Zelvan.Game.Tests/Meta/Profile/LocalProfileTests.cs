@@ -2,6 +2,11 @@ using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Economy.Boards.Inventory;
+using Zelvan.Game.Meta.Economy.Characters.Inventory;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Upgrades;
+using Zelvan.Game.Meta.Economy.Wallet;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Events.SeasonHunts.State;
 using Zelvan.Game.Meta.Profile;
@@ -152,6 +157,44 @@ public sealed class LocalProfileTests : IDisposable
         Assert.Equal([SeasonRewardStatus.Claimed], Assert.Single(profile.SeasonHunt.Rewards).MainRewardsStatus);
         Assert.Equal((true, 1), (profile.Tutorial.IsTutorialSetCompleted(TutorialID.FTUERun), profile.Tutorial.Patch));
         Assert.Equal(2, JsonApi.Deserialize<ModelStoredData>(File.ReadAllText(PathOf("tutorial.json")))!.Version);
+    }
+
+    [Fact]
+    public void Second_versions_and_the_first_upgrades_are_converted_as_they_were_stored()
+    {
+        ProfileDump.Import(
+            """
+            {"wallet":{"version":2,"data":{"Currencies":{"Coins":{"Value":70,"ExpirationType":1,"ExpirationValue":5000}},
+               "LootboxQueue":{"UnopenedLootBoxes":{"Default":[{"LootboxID":"a"}],"Run":[{"LootboxID":"b"}]}}}},
+             "characters":{"version":2,"data":{"SelectedCharacter":{"character":"bram","outfit":"default"},
+               "OwnedCharacters":{"bram":{"id":"bram","ownedOutfits":["default","chef"],"lastOutfit":"chef"}}}},
+             "boards":{"version":1,"data":{"SelectedBoard":"kipper",
+               "OwnedBoards":[{"id":"kipper","ownedUpgrades":{"fins":true}},{"id":"kipper"}]}},
+             "upgrades":{"version":1,"data":{"DoubleCoinsActive":true,"PowerupLevels":{"magnet":3}}}}
+            """,
+            _storage
+        );
+
+        var profile = Load();
+
+        var coins = profile.Wallet.Currencies[CurrencyType.Coins];
+        Assert.Equal((70, ExpirationType.Time, 5000L), ((int)coins.Value, coins.ExpirationType, coins.ExpirationValue));
+        Assert.Equal(["a", "b"], profile.Wallet.LootboxQueue.UnopenedLootBoxes.Select(box => box.LootboxID));
+        Assert.Equal("chef", profile.Characters.GetCharacter("bram")!.LastSelectedOutfit);
+        Assert.Equal("bram", profile.Characters.SelectedCharacter.Character);
+        var board = Assert.Single(profile.Boards.OwnedBoards).Value;
+        Assert.Equal((ExpirationType.None, true), (board.ExpirationType, board.Value.OwnedUpgrades["fins"].Value));
+        Assert.Equal(3, profile.Upgrades.GetPowerupLevel("magnet"));
+        Assert.True(profile.Upgrades.HasPermanentModifierFor("doubleCoins"));
+        Assert.All(
+            [
+                WalletModel.FilePath,
+                CharactersInventoryModel.FilePath,
+                BoardsInventoryModel.FilePath,
+                UpgradesModel.FilePath,
+            ],
+            file => Assert.True(JsonApi.Deserialize<ModelStoredData>(File.ReadAllText(PathOf(file)))!.Encrypted)
+        );
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Profile.Expiry;
 using Zelvan.Game.Meta.Profile.Models;
 
@@ -28,6 +29,8 @@ public sealed class OwnedCharacterStateV1
 {
     public string ID = "";
     public List<string> OwnedOutfits = [];
+
+    [SerializedAs("lastOutfit")]
     public string? LastSelectedOutfit;
 
     internal ExpirableValue<OwnedCharacterState> ToPermanentEntry(string? lastSelectedOutfit) =>
