@@ -127,6 +127,22 @@ public sealed class SignInTests
             Assert.Equal(game.Backend.Accounts.All[1].Id, BareGame.Auth.GetUserId());
         });
 
+    [Fact]
+    public Task A_deletion_before_the_set_up_still_clears_the_stored_account() =>
+        BareGame.PlayOnline(
+            BareGame.SignIn,
+            async game =>
+            {
+                var folder = Path.Combine(Host.PersistentFolder, "auth/zelvan-prod");
+                Assert.NotEmpty(Directory.GetFiles(folder));
+
+                await BareGame.Auth.Delete(default);
+
+                Assert.Empty(Directory.GetFiles(folder));
+                Assert.Equal(0, game.Backend.Count("/auth/"));
+            }
+        );
+
     private static async Task<double> SecondsUntil(Func<bool> condition)
     {
         var start = Host.UtcNow;
