@@ -9,6 +9,7 @@ using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Slices;
+using Zelvan.Game.UI.Framework.Transitions;
 using Zelvan.Game.UI.Menu.TopBar;
 using static Zelvan.Scenarios.Views.ViewBench;
 
@@ -175,6 +176,30 @@ public sealed class NavigationTests
             Assert.Equal(
                 ("home late", false, false),
                 (Stack, ThinkingOverlay.IsShowing, InteractionBlocker.IsBlocking)
+            );
+        });
+
+    [Fact]
+    public Task Clearing_all_views_amid_their_transitions_leaves_nothing_behind_to_finish_later() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            await game.Open("try_popup");
+            Navigator.QueueNavigation("sprayed", new Probe(_ => { }));
+            await game.Seconds(0.3f);
+            Navigator.SliceManager.DestroySlice(Slices[1], new ScaleTransitionConfig().GetHideTransition());
+            Assert.Equal(2, Slices.Count);
+
+            // The popup is shrinking away and the page waits behind the black spray.
+            Navigator.ClearAll();
+            await game.Frames(2);
+            Assert.Empty(World.Current.Scenes.FindAll<Slice>());
+
+            await game.Seconds(2);
+            await game.Open("try_page");
+            Assert.Equal(
+                ("try_page", 1, false),
+                (Stack, World.Current.Scenes.FindAll<Slice>().Count(), InteractionBlocker.IsBlocking)
             );
         });
 
