@@ -8,6 +8,7 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 
@@ -59,6 +60,28 @@ public sealed class AppFrameTests
             Assert.True(old.IsDestroyed);
             Assert.Single(game.World.Scenes.FindAll<MainRunnerSceneContext>());
             Assert.Null(game.Host.OpenAlert);
+        });
+
+    [Fact]
+    public Task Without_a_daily_challenge_the_way_home_takes_the_default_mode_and_route() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            if (AppManagers.Challenges.GetChallenge(ChallengeInfo.DailyChallengeId) != null)
+                AppManagers.Challenges.RemoveIndividualChallenge(ChallengeInfo.DailyChallengeId);
+            var arrivals = 0;
+
+            SceneLoadingDefault.Load(() => arrivals++);
+            await game.Until(() => !SceneLoading.Instance.Loading);
+
+            Assert.Equal(1, arrivals);
+            Assert.Equal(
+                ("default", BaseRunnerSceneInfo.DefaultRouteConfig),
+                (
+                    AppManagers.Scenes.GetInfo<GameModeInfo>()!.Entry.Id,
+                    AppManagers.Scenes.GetInfo<BaseRunnerSceneInfo>()!.RouteConfig
+                )
+            );
         });
 
     [Fact]
@@ -121,7 +144,9 @@ public sealed class AppFrameTests
 
             SceneLoading.Instance.LoadScene(Scene.AdsTestingScene, null, null);
             await game.Until(() => game.Host.OpenAlert != null);
-            Assert.Contains("adstestingscene", game.Host.OpenAlert!.Body);
+            var alert = game.Host.OpenAlert!;
+            Assert.Equal(("Loading failed", "Quit"), (alert.Title, alert.ConfirmLabel));
+            Assert.Contains("adstestingscene", alert.Body);
 
             game.Host.ConfirmAlert();
             await game.Until(() => game.HasQuit);

@@ -21,6 +21,8 @@ namespace Zelvan.Game.App.Scenes.Loading;
 public sealed class SceneLoading
 {
     private const int FramesBeforeFallback = 3;
+    private const string FailedTitleKey = "ui.errors.loadingfailed";
+    private const string QuitKey = "ui.common.quit";
 
     public static readonly SceneLoading Instance = new();
 
@@ -133,7 +135,13 @@ public sealed class SceneLoading
         }
         else
         {
-            AppCore.Instance.NativeDialog.ShowAlert("Loading failed", exception.Message, "Quit", Host.Quit);
+            var texts = AppManagers.Localization;
+            AppCore.Instance.NativeDialog.ShowAlert(
+                texts.GetString(FailedTitleKey),
+                exception.Message,
+                texts.GetString(QuitKey),
+                Host.Quit
+            );
         }
     }
 
