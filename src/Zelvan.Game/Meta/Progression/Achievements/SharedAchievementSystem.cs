@@ -161,7 +161,7 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
         Set(AchievementData.OwnOutfits, profile.Characters.NumberOfOwnedOutfits(), AchievementSaveOption.SkipSave);
         Set(AchievementData.OwnBoards, profile.Boards.OwnedBoards.Count, AchievementSaveOption.SkipSave);
         if (profile.CharacterHunt.CurrentWordIndex.Value == 0)
-            ResetAchievementProgress(AchievementData.CharacterHuntsCompleteSingleEvent);
+            ResetAchievementProgress(AchievementData.WordHuntsCompleteSingleEvent);
     }
 
     private void OnRunStarted()
@@ -267,8 +267,8 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
 
     private void OnCharacterHuntCompleted()
     {
-        Add(AchievementData.CharacterHuntsComplete, 1, AchievementSaveOption.SkipSave);
-        Add(AchievementData.CharacterHuntsCompleteSingleEvent, 1, AchievementSaveOption.SkipSave);
+        Add(AchievementData.WordHuntsComplete, 1, AchievementSaveOption.SkipSave);
+        Add(AchievementData.WordHuntsCompleteSingleEvent, 1, AchievementSaveOption.SkipSave);
         Manager.SaveState();
     }
 
