@@ -9,6 +9,7 @@ using Zelvan.Game.Meta.Profile.Envelope;
 using Zelvan.Game.Meta.Profile.Expiry;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Providers;
+using Zelvan.Game.Meta.Social.Identity;
 
 namespace Zelvan.Game.Tests.Meta.Profile;
 
@@ -97,6 +98,11 @@ public sealed class ProfileFormatTests : IDisposable
 
         Assert.Equal(["LastSaved", "Patch", "LastSync"], stored.Keys);
         Assert.Equal(CloudSyncModel.DefaultValue, stored.GetString("LastSync"));
+
+        var identity = new IdentityModel { IsNewAccount = true, HasBeenMigratedFromDromel = true };
+        var kept = JsonDict.Deserialize(ProfileSerializer.SerializeAsString(identity)).Keys;
+        Assert.DoesNotContain("IsNewAccount", kept);
+        Assert.DoesNotContain("HasBeenMigratedFromDromel", kept);
     }
 
     [Theory]
