@@ -98,6 +98,14 @@ public sealed class NavigationTests
             await game.Settle();
             Assert.Equal(("home", false), (Stack, game.HasQuit));
 
+            // While a view slides in, the key does nothing.
+            Navigator.ClearAll();
+            Navigator.QueueNavigation("home");
+            await game.Until(() => !Navigator.IsReadyForNavigation);
+            await game.Key(Key.Escape);
+            await game.Settle();
+            Assert.Equal("home", Stack);
+
             await game.Key(Key.Escape);
             await game.Wait("Stay");
             await game.Tap("Negative");
