@@ -145,6 +145,25 @@ public sealed class NavigationTests
         });
 
     [Fact]
+    public Task A_dialog_answered_while_another_view_opens_closes_once_that_has_opened() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            List<UIDialogWindowResult> answers = [];
+            await game.Open(Dialog, UIDialogWindowStateInfo.AsMessage("A", "B", "OK", callback: answers.Add));
+            var dialog = World.Current.Scenes.FindAll<UIDialogWindow>().Single();
+
+            Navigator.QueueNavigation("sprayed");
+            await game.Frames(2);
+            dialog.ReportPositiveResult();
+            Assert.True(dialog.TryCustomBackButtonHandling());
+            await game.Settle();
+
+            Assert.Equal(("home sprayed", false), (Stack, InteractionBlocker.IsBlocking));
+            Assert.Equal([UIDialogWindowResult.Positive], answers);
+        });
+
+    [Fact]
     public Task A_slow_view_shows_the_busy_overlay_and_a_failed_one_opens_on_a_later_try() =>
         GameInstall.PlayEmpty(async game =>
         {

@@ -86,7 +86,13 @@ public class UIDialogWindow : Slice
             return;
 
         _reportedResult = true;
-        UIManager.Instance.NavigationManager.GoBack();
+
+        // An answered dialog takes no more answers, so it must not stay behind when another navigation holds off going back.
+        var navigation = UIManager.Instance.NavigationManager;
+        if (navigation.IsReadyForNavigation)
+            navigation.GoBack();
+        else
+            CloseWhenReady();
         _onResultCallback?.Invoke(result);
     }
 }
