@@ -8,6 +8,7 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -109,6 +110,25 @@ public sealed class AppFrameTests
             Assert.NotNull(AppManagers.Scenes.GetInfo<SceneLoadFailedInfo>());
             var navigation = UIManager.Instance.NavigationManager;
             await game.Until(() => navigation.HasViewActive(ViewConfigIds.UiDialogWindowPopupView));
+        });
+
+    [Fact]
+    public Task A_trip_into_a_city_challenge_names_the_city_and_marks_the_challenge_started() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var challenge = AppManagers.Challenges.GetChallenge("city_saffra")!;
+            var screen = new ChallengeLoadingData(challenge);
+            Assert.Equal("Off to Saffra", screen.GetLoadingBarText());
+            var arrivals = 0;
+
+            SceneLoadingChallenge.LoadChallenge(challenge, null, () => arrivals++);
+            await game.Until(() => !SceneLoading.Instance.Loading);
+
+            Assert.Equal("Loading", screen.GetLoadingBarText());
+            Assert.Equal((1, true), (arrivals, challenge.Accessed));
+            Assert.Equal("saffra", ThemeSystem.Instance.CurrentCity);
+            Assert.Same(challenge, AppManagers.Scenes.GetInfo<ChallengeInfo>().GetChallenge());
         });
 
     [Fact]
