@@ -21,7 +21,6 @@ namespace Zelvan.Game.Backend.GameData.Loading;
 public sealed class VostraHelperAsync
 {
     private const string BackendServiceName = "zelvan-prod";
-    private const string LoadFailure = "GameData Initialization Exception: ";
 
     private DefaultVostraService? _service;
     private Log _logger = Log.Null;
@@ -89,18 +88,37 @@ public sealed class VostraHelperAsync
         if (_dataUpdatedNeeded)
             await TryUpdateGameData();
 
-        GamedataObjects dataset;
-        try
+        // A damaged stored file would otherwise break every launch, since a file that is present is never fetched again.
+        if (await TryParseCurrentSet() is not var (document, dataset))
         {
-            (_gamedataObjects, dataset) = await LoadDocument();
+            try
+            {
+                dataset = await ResetAndOpenSet();
+            }
+            catch (Exception failure)
+            {
+                CrashReportWrapper.LogZelvanException("GameData Initialization Exception: Null Data Set", failure);
+                SetDataFailure(GameDataFailure.NullData);
+                return;
+            }
+
+            try
+            {
+                document = await ParseRawData(dataset);
+            }
+            catch (Exception failure)
+            {
+                CrashReportWrapper.LogZelvanException(
+                    "GameData Initialization Exception: Null GameDataObjects",
+                    failure
+                );
+                SetDataFailure(GameDataFailure.NullData);
+                return;
+            }
         }
-        catch (Exception failure)
-        {
-            CrashReportWrapper.LogZelvanException($"{LoadFailure}Null Data Set", failure);
-            SetDataFailure(GameDataFailure.NullData);
-            return;
-        }
-        Check(_gamedataObjects, dataset);
+
+        _gamedataObjects = document;
+        Check(document, dataset);
     }
 
     public ZelvanGameData? DeserializedAndApplyFirstTimeData() => DeserializeAndApply(_gamedataObjects);
@@ -110,7 +128,7 @@ public sealed class VostraHelperAsync
     {
         if (document is null || DeserializeData(document) is not { } data)
         {
-            CrashReportWrapper.LogZelvanException($"{LoadFailure}DeserializeData Failed - Null");
+            CrashReportWrapper.LogZelvanException("GameData Initialization Exception: DeserializeData Failed - Null");
             return null;
         }
 
@@ -119,7 +137,9 @@ public sealed class VostraHelperAsync
             CrashReportWrapper.Log($"Raw Dict Entries: {document.Count}");
             foreach (var (name, value) in document)
                 CrashReportWrapper.Log($"{name}:{value}");
-            CrashReportWrapper.LogZelvanException($"{LoadFailure}DeserializeData Failed - Null Fields");
+            CrashReportWrapper.LogZelvanException(
+                "GameData Initialization Exception: DeserializeData Failed - Null Fields"
+            );
             return null;
         }
 
@@ -195,7 +215,6 @@ public sealed class VostraHelperAsync
 
     private async Task TryUpdateGameData()
     {
-        const string Source = "[VostraHelperAsync::LoadBackground]";
         try
         {
             await Service.StageGamedataUpdate(Token);
@@ -208,17 +227,16 @@ public sealed class VostraHelperAsync
         catch (AggregateException failures)
         {
             if (failures.InnerException is { } cause and not TimeoutException)
-                CrashReportWrapper.LogZelvanException($"{Source} - Aggregate Exception", cause);
+                CrashReportWrapper.LogZelvanException(
+                    "[VostraHelperAsync::LoadBackground] - Aggregate Exception",
+                    cause
+                );
         }
         catch (Exception failure)
         {
-            CrashReportWrapper.LogZelvanException($"{Source} - Default Exception", failure);
+            CrashReportWrapper.LogZelvanException("[VostraHelperAsync::LoadBackground] - Default Exception", failure);
         }
     }
-
-    // A damaged stored file would otherwise break every launch, since a file that is present is never fetched again.
-    private async Task<(JsonDict, GamedataObjects)> LoadDocument() =>
-        await TryParseCurrentSet() ?? await Parse(await ResetAndOpenSet());
 
     private async Task<(JsonDict, GamedataObjects)?> TryParseCurrentSet()
     {
@@ -256,14 +274,11 @@ public sealed class VostraHelperAsync
         return await Service.LoadGamedata(Token);
     }
 
-    private async Task<(JsonDict, GamedataObjects)> Parse(GamedataObjects dataset) =>
-        (await ParseRawData(dataset), dataset);
-
     private void Check(JsonDict document, GamedataObjects dataset)
     {
         if (document.Count == 0)
         {
-            CrashReportWrapper.LogZelvanException($"{LoadFailure}Empty GameDataObjects");
+            CrashReportWrapper.LogZelvanException("GameData Initialization Exception: Empty GameDataObjects");
             SetDataFailure(GameDataFailure.Empty);
             return;
         }
@@ -272,7 +287,7 @@ public sealed class VostraHelperAsync
         {
             if (name.Length == 0)
             {
-                CrashReportWrapper.LogZelvanException($"{LoadFailure}null entry key");
+                CrashReportWrapper.LogZelvanException("GameData Initialization Exception: null entry key");
                 DataFailure = GameDataFailure.NullKey;
             }
             else if (value is null)
@@ -296,18 +311,17 @@ public sealed class VostraHelperAsync
     private static void ReportMissingValue(string name, GamedataObjects dataset) =>
         CrashReportWrapper.LogZelvanException(
             dataset[name] is null
-                ? $"{LoadFailure}missing data set value for key {name}"
-                : $"{LoadFailure}null entry value for key {name}"
+                ? $"GameData Initialization Exception: missing data set value for key {name}"
+                : $"GameData Initialization Exception: null entry value for key {name}"
         );
 
     private void ReportUnreadableSet(Exception failure)
     {
-        const string Source = "[VostraHelperAsync::LoadGameData]";
         if (failure is TimeoutException or OfflineException)
             _logger.Error(failure.ToString());
         else if (failure is NotfoundException)
-            CrashReportWrapper.LogZelvanException($"{Source} - Not Found Exception", failure);
+            CrashReportWrapper.LogZelvanException("[VostraHelperAsync::LoadGameData] - Not Found Exception", failure);
         else
-            CrashReportWrapper.LogZelvanException($"{Source} - Default Exception", failure);
+            CrashReportWrapper.LogZelvanException("[VostraHelperAsync::LoadGameData] - Default Exception", failure);
     }
 }
