@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
@@ -30,6 +31,18 @@ public sealed class SettingsTests
         Assert.Equal((host, port), (settings.Host, settings.Port));
         Assert.Equal(warnings, world.Log.Count(line => line.Level == ConsoleLevel.Warning));
         Assert.Same(settings, manager.Fetch<ServerSettings>());
+    }
+
+    [Fact]
+    public void Every_settings_class_of_the_game_names_its_file()
+    {
+        // A class without an id would read a file named after the class, which nobody ships or writes.
+        var unnamed = typeof(Settings)
+            .Assembly.GetTypes()
+            .Where(type => type.GetCustomAttribute<SettingsBaseAttribute>() is { ID: null or "" })
+            .Select(type => type.Name);
+
+        Assert.Empty(unnamed);
     }
 
     [Fact]
