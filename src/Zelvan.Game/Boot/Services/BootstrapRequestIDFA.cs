@@ -8,5 +8,9 @@ public sealed class BootstrapRequestIDFA : LoggedBootstrapExecuteable
 {
     public override string Name => "RequestIDFA";
 
-    protected override Task DoExecute() => AppManagers.Analytics.RequestAdvertisingId();
+    protected override Task DoExecute() =>
+        AppManagers.Analytics.RequestAdvertisingId(
+            AppManagers.DataProtection.IsConsentGiven(),
+            !AppManagers.DataProtection.IsOfSafeAge()
+        );
 }

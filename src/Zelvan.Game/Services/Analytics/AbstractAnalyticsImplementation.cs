@@ -96,8 +96,11 @@ public abstract class AbstractAnalyticsImplementation
         _storage.Delete(SampleDataFile);
     }
 
-    /// <summary>Asks once. The consent manager decides whether the device may be asked at all.</summary>
-    public async Task RequestIDFA()
+    /// <summary>
+    /// Asks once. The consent manager decides whether the device may be asked at all, so the two flags are only kept
+    /// for a service that wants them.
+    /// </summary>
+    public async Task RequestIDFA(bool consentGiven, bool isCoppaUser)
     {
         if (_analyticsIdentifiers.Ready)
         {
@@ -116,9 +119,13 @@ public abstract class AbstractAnalyticsImplementation
             }
         );
         if (isHandled)
+        {
             await answered.Task;
-        else
-            (_analyticsIdentifiers.IDFASupported, _analyticsIdentifiers.Ready) = (false, true);
+            return;
+        }
+
+        (_analyticsIdentifiers.IDFASupported, _analyticsIdentifiers.Ready) = (false, true);
+        await Task.Yield();
     }
 
     public abstract void SetExperimentProperties(string? experiment, string? variant);

@@ -54,7 +54,9 @@ public sealed class AnalyticsManager
 
     public AnalyticsIdentifiers GetIdentifiers() => _implementation.GetIdentifiers();
 
-    public Task RequestAdvertisingId() => _implementation.RequestIDFA();
+    /// <summary>The two flags are passed on, though nothing here depends on them yet.</summary>
+    public Task RequestAdvertisingId(bool consentGiven, bool isCoppaUser) =>
+        _implementation.RequestIDFA(consentGiven, isCoppaUser);
 
     // PENDING(CollectiblesEvent): TryLogCollectiblesInfo
 

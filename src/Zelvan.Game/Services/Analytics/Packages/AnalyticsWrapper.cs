@@ -32,6 +32,7 @@ public static class AnalyticsWrapper
     public static void Init()
     {
         _sampledEvents = Settings.Fetch<AnalyticsWrapperSettings>().SampledEvents ?? [];
+        _ = Stored;
         BootstrapAnalytics.Receiver = new BootstrapReceiver();
     }
 
