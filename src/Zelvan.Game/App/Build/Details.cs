@@ -20,9 +20,7 @@ public sealed class Details : DataAsset
 /// <summary>Where the build's details lie, and what they are on a developer's machine.</summary>
 public static class BuildPackageConstants
 {
-    public const string GeneratedBuildResourcesFolderName = "GeneratedBuildResources";
     public const string LocalBuildIdentifier = "local";
     public const int LocalBuildNumber = 99999;
-    public const string BuildDetailsAssetName = "BuildDetails";
-    public const string BuildDetailsResourcesPath = $"{GeneratedBuildResourcesFolderName}/{BuildDetailsAssetName}";
+    public const string BuildDetailsResourcesPath = "GeneratedBuildResources/BuildDetails";
 }
