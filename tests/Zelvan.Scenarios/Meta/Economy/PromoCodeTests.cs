@@ -1,7 +1,9 @@
 using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Meta.Economy.PromoCodes;
+using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Scenarios.Accounts;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 
@@ -30,6 +32,25 @@ public sealed class PromoCodeTests
             Enter("FRESHFISH");
             await game.Until(() => AppManagers.Boards.IsOwned("kipper"));
             Assert.False(AppManagers.PromoCodes.HasPendingClaims());
+        });
+
+    [Fact]
+    public Task A_code_that_gets_no_answer_says_so_and_frees_the_screen() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            game.Server(running: false);
+            Enter("FRESHFISH");
+
+            await game.Wait("That code did not work");
+            Assert.Equal(
+                (false, false, true),
+                (
+                    ThinkingOverlay.IsShowing,
+                    AppManagers.Boards.IsOwned("kipper"),
+                    game.Shows("We could not redeem this code. Please check it and try again.")
+                )
+            );
         });
 
     private static void Enter(string code) =>
