@@ -47,8 +47,13 @@ public sealed class WidgetTests
             var sounds = 0;
             EventProvider.Audio_GuiTab.AddListener(() => sounds++);
 
+            var look = button.Transform.GetChild(0);
+            Assert.Equal(1f, look.LocalScale.X);
             var hold = game.Hold("Go3", 0.5f);
-            await game.Until(() => MathF.Abs(button.Transform.GetChild(0).LocalScale.X - 0.94f) < 0.001f);
+            await game.Until(() => look.LocalScale.X < 0.999f);
+            var squashStarted = FrameTime.UnscaledTime;
+            await game.Until(() => MathF.Abs(look.LocalScale.X - 0.94f) < 0.001f);
+            Assert.InRange(FrameTime.UnscaledTime - squashStarted, 0f, 0.07f);
             await hold;
             game.Input.Tap(button.Rect.GetScreenRect().Center);
             await game.Frames(4);

@@ -13,7 +13,8 @@ public sealed class ScaleTween(float scaleTime, float startingScale, float endSc
         if (targets.DefaultTarget is not { } panel)
             return null;
 
-        panel.LocalScale = new Vector3(startingScale);
+        // Without animation the look is the end one at once, so a button that appears is never seen squashed.
+        panel.LocalScale = new Vector3(animate ? startingScale : endScale);
         return panel.TweenScale(endScale, animate ? scaleTime : 0f).WithEase(ease);
     }
 }
