@@ -108,6 +108,29 @@ public sealed class LocalProfileTests : IDisposable
     }
 
     [Fact]
+    public void A_model_whose_migration_fails_is_kept_aside_and_starts_from_its_defaults()
+    {
+        ProfileDump.Import("""{"tutorial":{"version":1,"data":{"Patch":1}}}""", _storage);
+        var files = new ProfileFiles(_storage, new("unused"), UseEncryption: false, new(), Log.Null);
+        files.Migrators.Add(new FailingMigrator());
+        _streamers[typeof(TutorialModel)] = new ModelLocalStreamer<TutorialModel>(
+            2,
+            TutorialModel.FilePath,
+            files
+        ).AddEntry<TutorialModelV1>(1);
+
+        var tutorial = Load().Tutorial;
+
+        Assert.Equal((0, false), (tutorial.Patch, tutorial.Dirty));
+        Assert.Contains("\"version\":1", File.ReadAllText(PathOf(TutorialModel.FilePath + ".damaged")));
+        Assert.False(File.Exists(PathOf(TutorialModel.FilePath)));
+        Assert.Contains(
+            _world.Log,
+            line => line.Message.Contains("ProfileManager::Failed to deserialize file - 1 - {\"Patch\":1}")
+        );
+    }
+
+    [Fact]
     public void Files_without_the_flag_do_not_count()
     {
         Assert.Equal("FromLegacy", File.ReadAllText(PathOf("profile_flag.json")));
@@ -218,6 +241,12 @@ public sealed class LocalProfileTests : IDisposable
 
     private ProfileModel Load() =>
         _world.Await(Host.RunOnWorker(() => _provider.LoadAndMigrate(CancellationToken.None)))!;
+
+    private sealed class FailingMigrator : ModelMigrator<TutorialModelV1, TutorialModel>
+    {
+        protected override TutorialModel MigrateInner(TutorialModelV1 other) =>
+            throw new InvalidOperationException("cannot convert");
+    }
 
     /// <summary>Runs between the read and the write-back, and puts a folder in the file's way.</summary>
     private sealed class FileBlockingMigrator(string path) : ModelMigrator<TutorialModelV1, TutorialModel>
