@@ -159,7 +159,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         data.AddItem(new BootstrapExperimentWarningCheck());
         data.AddItem(new BootstrapFinishProfile());
         data.AddItem(new BootstrapSanitizeProfile());
-        // PENDING(BootstrapTryLogCollectiblesInfo): data.AddItem
+        data.AddItem(new BootstrapTryLogCollectiblesInfo());
 
         data.AddItem(new BootstrapSetAudiencePaymentInformation());
         data.AddItem(new BootstrapSetSessionDataInformation());
@@ -181,7 +181,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         services.AddItem(new BootstrapUserAttribution());
 
         var adverts = services.AddSequence("ad_manager_sequence");
-        // PENDING(BootstrapAdManager): adverts.AddItem
+        adverts.AddItem(new BootstrapAdManager());
         adverts.AddItem(new BootstrapRequestIDFA());
 
         var backend = services.AddSequence("boot_group_e");

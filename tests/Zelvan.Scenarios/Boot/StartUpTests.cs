@@ -8,6 +8,8 @@ using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Boot;
 using Zelvan.Game.Boot.Data;
 using Zelvan.Game.Boot.Screens;
+using Zelvan.Game.Boot.Services;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 
@@ -48,6 +50,22 @@ public sealed class StartUpTests
             await game.Seconds(5);
 
             Assert.Equal((stops, !stops), (game.Shows("UpdateNotice"), game.Shows("AgeGate")));
+        });
+
+    [Theory]
+    [InlineData("TRUE", true)]
+    [InlineData("yes", false)]
+    public Task The_manifest_may_treat_every_player_as_a_child_and_a_word_that_is_no_boolean_is_ignored(
+        string value,
+        bool coppaOnly
+    ) =>
+        GameInstall.PlayOnline(async game =>
+        {
+            game.Backend.Content.SetMetadata(BootstrapAdManager.ForceCoppaOnlyKey, value);
+            await game.Menu();
+
+            Assert.Equal(coppaOnly, BootstrapAdManager.BuildUserData(Log.Null).ForceCOPPAOnlyConfiguration);
+            Assert.Equal(!coppaOnly, game.Log.Any(line => line.Message.Contains("is not a boolean")));
         });
 
     [Fact]
@@ -94,6 +112,18 @@ public sealed class StartUpTests
             game.Backend.Content.Publish("characters", "[]");
 
             await AssertFails(game, "FinishProfile", "");
+        });
+
+    [Fact]
+    public Task A_runner_who_cannot_be_dressed_even_as_the_default_fails_the_start() =>
+        GameInstall.Play(async game =>
+        {
+            game.AllowExceptions = true;
+            // The silhouette stands in for a broken outfit, so both must go.
+            foreach (var outfit in new[] { "tilly_default_Run", "silhouette_default_Run" })
+                ContentLibrary.Current.Add($"{outfit}.yaml", "{ asset: OutfitRunConfig, visuals: gone }");
+
+            await AssertFails(game, "SceneActivation(MainRunner)", "Could not load the default character: tilly");
         });
 
     [Fact]

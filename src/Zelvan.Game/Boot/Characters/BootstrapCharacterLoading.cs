@@ -58,6 +58,16 @@ public sealed class BootstrapCharacterLoading : LoggedBootstrapExecuteable
             );
             return;
         }
-        AppManagers.Characters.SelectDefaultCharacter();
+
+        var characters = AppManagers.Characters;
+        if (characters.SelectedCharacter == characters.GetDefaultCharacter())
+        {
+            display.OnLoadingDone -= OnLoadingDone;
+            _completionSource!.TrySetException(
+                new InvalidOperationException($"Could not load the default character: {characters.SelectedCharacter}")
+            );
+            return;
+        }
+        characters.SelectDefaultCharacter();
     }
 }

@@ -77,8 +77,9 @@ public abstract class BaseCharacterDisplay : CacheBehavior
         };
         loader.OnRequestsError += () =>
         {
-            OnAssetsFailed();
+            // Before the listeners, who may start the next load at once.
             LoadingStatus = AssetLoadingStatus.Failed;
+            OnAssetsFailed();
         };
         return loader;
     }

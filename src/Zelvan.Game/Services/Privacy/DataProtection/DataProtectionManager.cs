@@ -1,6 +1,7 @@
 using Tavlo.Engine.Animation.Controllers;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services.Clients;
+using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Privacy.Consent;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Overlays;
@@ -65,8 +66,8 @@ public sealed class DataProtectionManager
         await Task.Yield();
         ConsentManager.Shared.SetGdprConsent(consent);
         _current = await ConsentManager.Shared.GetData(CancellationToken.None);
-        // PENDING(AdManager): SetUserConsent(consent), if it is initialized.
-
+        if (AdManager.Instance.IsInitialized)
+            AdManager.Instance.SetUserConsent(consent);
         AppCore.Instance.UserAttribution.SetUserConsent(consent);
         AppManagers.Auth.SocialIntegration.UpdateUserContent();
         OnConsentStatusChanged?.Invoke(consent);

@@ -1,0 +1,15 @@
+using Zelvan.Game.Boot.Steps;
+
+namespace Zelvan.Game.Boot.Services;
+
+/// <summary>Reports what the player holds, once for each edition of the collectibles in the game data.</summary>
+public sealed class BootstrapTryLogCollectiblesInfo : LoggedBootstrapExecuteable
+{
+    public override string Name => "TryLogCollectiblesInfo";
+
+    protected override Task DoExecute()
+    {
+        // PENDING(CollectiblesEvent): AppManagers.Analytics.TryLogCollectiblesInfo();
+        return Task.CompletedTask;
+    }
+}
