@@ -81,6 +81,8 @@ public sealed class ProfileSaveProcessor(
     /// <summary>Blocks until every queued model is written or has failed twice. Uploads are not waited for.</summary>
     public void FlushLocal()
     {
+        // PENDING(ProfileRemoteProvider): first wait for a running upload, outside the gate, since its end records the
+        // sync hash through EnqueueLocalSave.
         lock (_gate)
         {
             var uploading = _queueStatus == QueueStatus.Remote;
