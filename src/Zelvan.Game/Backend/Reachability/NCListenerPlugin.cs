@@ -4,7 +4,10 @@ using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Backend.Reachability;
 
-/// <summary>Reports the device's kind of connection at the start and on every change, from a worker.</summary>
+/// <summary>
+/// Reports the device's kind of connection once at construction, so that the first ping already knows it, and then on
+/// every change, from a worker.
+/// </summary>
 public sealed class NCListenerPlugin
 {
     private static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(5);
@@ -15,7 +18,18 @@ public sealed class NCListenerPlugin
     public NCListenerPlugin(Log logger, Action<NetworkStatus> onNetworkStatus)
     {
         _logger = logger;
-        _ = Host.RunOnWorker(() => Watch(onNetworkStatus));
+        NetworkStatus first;
+        try
+        {
+            first = ReadStatus();
+        }
+        catch (NetworkInformationException failure)
+        {
+            ReportUnreadable(onNetworkStatus, failure);
+            return;
+        }
+        onNetworkStatus(first);
+        _ = Host.RunOnWorker(() => Watch(onNetworkStatus, first));
     }
 
     public void ShutDown() => _shutDown.Cancel();
@@ -31,12 +45,19 @@ public sealed class NCListenerPlugin
             _ => NetworkStatus.ConnectedToOther,
         };
 
-    private async Task Watch(Action<NetworkStatus> onNetworkStatus)
+    private void ReportUnreadable(Action<NetworkStatus> onNetworkStatus, NetworkInformationException failure)
+    {
+        _logger.Error($"The kind of connection cannot be read: {failure.Message}");
+        onNetworkStatus(NetworkStatus.ConnectedToOther);
+    }
+
+    private async Task Watch(Action<NetworkStatus> onNetworkStatus, NetworkStatus reported)
     {
         try
         {
-            for (var reported = NetworkStatus.Invalid; ; await Host.Delay(PollInterval, _shutDown.Token))
+            while (true)
             {
+                await Host.Delay(PollInterval, _shutDown.Token);
                 var status = ReadStatus();
                 if (status != reported)
                     onNetworkStatus(reported = status);
@@ -48,8 +69,7 @@ public sealed class NCListenerPlugin
         }
         catch (NetworkInformationException failure)
         {
-            _logger.Error($"The kind of connection cannot be read: {failure.Message}");
-            onNetworkStatus(NetworkStatus.ConnectedToOther);
+            ReportUnreadable(onNetworkStatus, failure);
         }
     }
 }
