@@ -1,3 +1,4 @@
+using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Meta.Economy.Currencies;
@@ -138,6 +139,78 @@ public sealed class RewardTests
             Assert.False(Rewards.OpenAllLootboxesAndGetRewards().HasEntries);
             Rewards.ClearLootTableOverride();
             Assert.Same(usual, table.Entries[0]);
+        });
+
+    [Fact]
+    public Task A_boost_comes_with_the_first_roll_of_a_UTC_day() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await Open();
+            var table = Data.LootTables.GetLootTableData("mini_mysteryBox_loottable")!;
+            var (plain, boostable) = (
+                Prize(LootTableEntryType.Currency, "Coins", 1),
+                Prize(LootTableEntryType.Currency, "Keys", 1)
+            );
+            boostable.Multiplier = 2;
+            table.MultiplierOverride = new()
+            {
+                RequiredMultiplier = 2,
+                AppliedMultiplier = 5,
+                OverrideEntries = [new() { Index = 0, ActivationChance = 1 }],
+            };
+
+            // Only the first roll of the day can be boosted, and only an entry that has a multiplier of 2 already.
+            var today = (Roll(plain), Roll(boostable));
+            await game.Clock(TimeSpan.FromHours(24));
+            await game.Seconds(1.5f);
+            var tomorrow = (Roll(boostable), Roll(boostable));
+            Assert.Equal(((0, 2), (5, 2)), (today, tomorrow));
+
+            int Roll(LootTableEntryData entry)
+            {
+                table.Entries = [entry];
+                return Rewards.OpenLootBox("mini_mystery_box")!.Multiplier;
+            }
+        });
+
+    [Fact]
+    public Task Trophies_and_season_tokens_come_as_the_table_says() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            var table = Data.LootTables.GetLootTableData("mini_mysteryBox_loottable")!;
+            table.Entries = [Prize(LootTableEntryType.Trophy, "TrophySet1", 1)];
+            table.FallbackBehaviours =
+            [
+                new()
+                {
+                    Behaviour = RollFallbackBehaviour.Reward,
+                    Reward = Prize(LootTableEntryType.Currency, "Coins", 0, 100),
+                },
+            ];
+
+            var won = Enumerable.Range(0, 4).SelectMany(_ => Give(RewardType.LootBox, "mini_mystery_box")).ToList();
+            Assert.Equal(Data.TrophySets.GetDataById("TrophySet1")!.Targets.Order(), won.Order());
+            Assert.Equal(["Coins"], Give(RewardType.LootBox, "mini_mystery_box"));
+
+            var random = new TavloRandom(3u);
+            var tokens = new LootTableEntryData
+            {
+                Type = LootTableEntryType.SeasonHuntToken,
+                Min = 5,
+                Max = 10,
+            };
+            var drawn = Enumerable
+                .Range(0, 500)
+                .Select(_ => Rewards.GetSeededRewardFromEntry(table, tokens, random).Value)
+                .ToHashSet();
+            Assert.Equal([5, 6, 7, 8, 9], drawn.Order());
+            tokens.Max = 5;
+            Assert.Equal(5, Rewards.GetSeededRewardFromEntry(table, tokens, random).Value);
+
+            var coins = Coins;
+            Assert.Equal(["Gullhaven"], Give(RewardType.City, "Gullhaven"));
+            Assert.Equal(coins, Coins);
         });
 
     private static async Task OpenMysteryBox(string expected)
