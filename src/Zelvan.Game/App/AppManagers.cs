@@ -18,6 +18,7 @@ using Zelvan.Game.Meta.Events.Scheduling;
 using Zelvan.Game.Meta.Events.SeasonHunts;
 using Zelvan.Game.Meta.Events.WordHunts;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.Meta.Messaging.Notifications;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Meta.Progression.Leaderboards;
@@ -72,7 +73,8 @@ public sealed class AppManagers
     private readonly InGameNotificationsManager _inGameNotifications = new();
     public static InGameNotificationsManager InGameNotifications => Instance._inGameNotifications;
 
-    // PENDING(DeviceNotificationsManager): the field _deviceNotifications and the getter DeviceNotifications.
+    private readonly DeviceNotificationsManager _deviceNotifications = new();
+    public static DeviceNotificationsManager DeviceNotifications => Instance._deviceNotifications;
 
     private readonly AchievementsManager _achievements = new();
     public static AchievementsManager Achievements => Instance._achievements;
@@ -210,7 +212,7 @@ public sealed class AppManagers
 
         _scoreMultiplier.Initialize();
 
-        // PENDING(DeviceNotificationsManager): _deviceNotifications.Initialize();
+        _deviceNotifications.Initialize();
 
         _inGameNotifications.Initialize();
 
@@ -232,7 +234,7 @@ public sealed class AppManagers
 
         _scheduler.Update();
 
-        // PENDING(DeviceNotificationsManager): _deviceNotifications.Update();
+        _deviceNotifications.Update();
 
         _session.Update();
 

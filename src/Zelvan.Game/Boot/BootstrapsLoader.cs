@@ -187,7 +187,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         var backend = services.AddSequence("boot_group_e");
         var permissions = backend.AddStage("boot_group_f");
         permissions.AddItem(new BootstrapInitializeSocialProviders());
-        // PENDING(DeviceNotificationsManager): permissions.AddUserInputDependentItem(new BootstrapInitializeNotifications());
+        permissions.AddUserInputDependentItem(new BootstrapInitializeNotifications());
 
         backend.AddItem(new BootstrapTryRefreshAuthToken());
         backend.AddItem(new BootstrapFetchServerData());

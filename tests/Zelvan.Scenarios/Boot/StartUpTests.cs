@@ -10,6 +10,7 @@ using Zelvan.Game.Boot.Data;
 using Zelvan.Game.Boot.Screens;
 using Zelvan.Game.Boot.Services;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Messaging.Notifications;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 
@@ -17,6 +18,21 @@ namespace Zelvan.Scenarios.Boot;
 
 public sealed class StartUpTests
 {
+    [Fact]
+    public Task A_first_launch_shows_the_version_and_a_tip_and_asks_the_age_after_twelve_of_the_forty_one_steps() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Wait("AgeGate");
+            Assert.Matches(@"^\d+\.\d+\.\d+-\d+$", game.TextOf("Splash/Version"));
+            Assert.NotEmpty(game.TextOf("Splash/Tip"));
+            Assert.Equal("30%", game.TextOf("Splash/Progress"));
+
+            // 12 and 13 steps of 41 are the only pair of whole steps that rounds up to these two.
+            await game.Tap("AgeGate/Slider", "AgeGate/Confirm");
+            await game.Wait("DataHandling");
+            Assert.Equal("32%", game.TextOf("Splash/Progress"));
+        });
+
     [Fact]
     public async Task A_second_launch_asks_nothing_and_keeps_the_date_of_install()
     {
@@ -50,6 +66,8 @@ public sealed class StartUpTests
             await game.Seconds(5);
 
             Assert.Equal((stops, !stops), (game.Shows("UpdateNotice"), game.Shows("AgeGate")));
+            // The update check is the eighth of the 41 steps.
+            Assert.Equal(stops ? "18%" : "30%", game.TextOf("Splash/Progress"));
         });
 
     [Theory]
@@ -66,6 +84,26 @@ public sealed class StartUpTests
 
             Assert.Equal(coppaOnly, BootstrapAdManager.BuildUserData(Log.Null).ForceCOPPAOnlyConfiguration);
             Assert.Equal(!coppaOnly, game.Log.Any(line => line.Message.Contains("is not a boolean")));
+        });
+
+    [Theory]
+    [InlineData(8, NotificationsInitializationState.SkippedNumberOfSessions)]
+    [InlineData(9, NotificationsInitializationState.Rejected)]
+    public Task The_notification_permission_is_first_asked_at_the_tenth_launch(
+        int earlierLaunches,
+        NotificationsInitializationState asked
+    ) =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var notifications = AppManagers.DeviceNotifications;
+            Assert.Equal(NotificationsInitializationState.SkippedNumberOfSessions, notifications.GetState());
+
+            AppManagers.Profiles.Current.Stats.NumSessions = earlierLaunches;
+            await notifications.TryRequestAuthorization();
+
+            // A desktop has nowhere to show reminders, so it always says no.
+            Assert.Equal(asked, notifications.GetState());
         });
 
     [Fact]

@@ -72,7 +72,7 @@ public static class CustomerSupportUserInfo
         Append(Format("Network Status: {0}", AppCore.Network.IsAvailable));
         Append(Format("Network Reachability: {0}", Host.NetworkLink));
         Breakline();
-        // PENDING(DeviceNotificationsManager): "Device Notifications Status: " and its initialization state.
+        Append("Device Notifications Status: " + AppManagers.DeviceNotifications.GetState());
         Append("Device IAP Status: " + AppManagers.IAP.GetState());
 
         Header("Game Information");

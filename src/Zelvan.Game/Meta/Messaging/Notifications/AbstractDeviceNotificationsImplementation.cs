@@ -1,0 +1,21 @@
+using Zelvan.Game.Foundation.Logging;
+
+namespace Zelvan.Game.Meta.Messaging.Notifications;
+
+/// <summary>The device's notification service: its channel, what it has scheduled and shown, and the permission.</summary>
+public abstract class AbstractDeviceNotificationsImplementation(Log logger)
+{
+    protected Log _logger = logger;
+
+    public void Initialize() => OnInitialize();
+
+    public Task<DeviceTokenWrapper> RequestAuthorization() => PermissionHelper.RequestPermissionWithDeviceToken();
+
+    protected abstract void OnInitialize();
+
+    public abstract void CancelAll();
+
+    public abstract void DismissAll();
+
+    public virtual void Update() { }
+}
