@@ -12,13 +12,17 @@ internal sealed class ScriptedStore : IStoreService, IStoreSession
     /// <summary>Each confirmed transaction, with the coins that the player had at that moment.</summary>
     public List<(string? Transaction, int Coins)> Confirmed { get; } = [];
 
+    /// <summary>Whether it accepts the catalogue at once, or keeps the game waiting until a test answers.</summary>
+    public bool AnswersAtOnce { get; init; } = true;
+
     public bool CanMakePayments => true;
     public IReadOnlyList<StoreProduct> Products => Shelf;
 
     public void Initialize(StoreKind kind, IReadOnlyList<IAPPurchase> catalogue, IStoreListener listener)
     {
         (Shelf, Listener) = ([.. catalogue.Select(entry => new StoreProduct(entry.Id, entry.Type))], listener);
-        listener.OnInitialized(this);
+        if (AnswersAtOnce)
+            listener.OnInitialized(this);
     }
 
     public void BeginPurchase(StoreProduct product) => Asked = product;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
@@ -110,11 +111,103 @@ public sealed class StoreTests
             Assert.Equal((true, 0, 1), (Owns("juno"), Coins, Player.Upgrades.GetPowerupLevel("magnet")));
         });
 
-    private static async Task<ScriptedStore> OpenStore(GameDriver game)
+    [Fact]
+    public Task Without_a_network_since_start_no_purchase_reaches_the_store() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            var store = new ScriptedStore();
+            await Open(() => AppManagers.IAP.UseStore(store));
+
+            var refused = await AppManagers.IAP.Purchase("coins");
+
+            Assert.Equal((2009, null), (refused.Error?.ErrorInternalCode, store.Asked));
+        });
+
+    [Fact]
+    public Task A_purchase_that_the_store_cannot_take_fails_with_its_own_code() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(game, new ScriptedStore { AnswersAtOnce = false });
+            Assert.Equal(2004, await Refusal("COINS"));
+
+            store.Listener.OnInitialized(store);
+            var keys = store.Shelf.FindIndex(product => product.Id == "keys");
+            store.Shelf[keys] = store.Shelf[keys] with { IsForSale = false };
+            Assert.Equal((2003, 2010), (await Refusal("unknown"), await Refusal("KEYS")));
+            Assert.Null(store.Asked);
+
+            // Ids of the game data are looked up in the store's lower case.
+            var purchase = await Begin(game, store, "coins");
+            Assert.Equal("coins", store.Asked?.Id);
+            store.Listener.OnPurchaseFailed(store.Asked!, (StoreRefusal)99);
+            Assert.Equal((3007, 0), ((await purchase).Error?.ErrorInternalCode, Coins));
+
+            static async Task<int?> Refusal(string id) => (await AppManagers.IAP.Purchase(id)).Error?.ErrorInternalCode;
+        });
+
+    [Fact]
+    public Task A_receipt_that_the_profile_does_not_know_is_granted_as_a_new_purchase() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(game);
+            var bundle = store.Shelf.FindIndex(product => product.Id == "bundle");
+            store.Shelf[bundle] = store.Shelf[bundle] with { HasReceipt = true, TransactionId = "earlier" };
+
+            var restored = await Shop.TryPurchaseProductIAP(Product("bundle"));
+            var again = await Shop.TryPurchaseProductIAP(Product("bundle"));
+
+            Assert.True(restored.IsSuccess());
+            Assert.Equal(PurchaseStatus.AlreadyPurchased, again.Status);
+            Assert.Equal((500, true, 1), (Coins, Owns("juno"), Player.Stats.TotalIAPs));
+            Assert.Equal([("earlier", 500)], store.Confirmed);
+            Assert.True(AppManagers.Analytics.GetIapConverted());
+            Assert.Null(store.Asked);
+        });
+
+    [Fact]
+    public Task A_deferred_payment_is_recognised_for_a_week_after_it_was_reported() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(
+                game,
+                prepare: () =>
+                {
+                    var now = AppCore.Time.UTCTime;
+                    var folder = Directory.CreateDirectory(AppCore.PersistentPath + "/iap_deferred_data").FullName;
+                    File.WriteAllText(
+                        Path.Combine(folder, "deferred_iap.json"),
+                        $$"""
+                        {"Entries": {
+                            "fresh": "{{Stamp(now.AddDays(-6.9))}}",
+                            "stale": "{{Stamp(now.AddDays(-7))}}",
+                            "ahead": "{{Stamp(now.AddMinutes(1))}}"
+                        } }
+                        """
+                    );
+                }
+            );
+
+            foreach (var transaction in new[] { "stale", "ahead", "fresh" })
+                store.Deliver("coins", transaction);
+
+            var claimed = await AppManagers.IAP.ConsumeDeferredPurchases();
+            Assert.Equal(["fresh"], claimed.Select(result => result.Product?.TransactionId));
+            Assert.Equal(["fresh"], store.Confirmed.Select(confirmed => confirmed.Transaction));
+
+            static string Stamp(DateTime time) =>
+                time.ToString("yyyy'-'MM'-'dd'T'HH':'mm':'ss.FFFFFFF'Z'", CultureInfo.InvariantCulture);
+        });
+
+    private static async Task<ScriptedStore> OpenStore(
+        GameDriver game,
+        ScriptedStore? store = null,
+        Action? prepare = null
+    )
     {
-        var store = new ScriptedStore();
+        store ??= new ScriptedStore();
         await Open(() =>
         {
+            prepare?.Invoke();
             AppManagers.IAP.UseStore(store);
             Data.Characters.DefaultCharacters.FirstIAPCharacterID = "marlo";
             Stock("coins", ProductType.CurrencyPack, Item(RewardType.Currency, "Coins", 100));

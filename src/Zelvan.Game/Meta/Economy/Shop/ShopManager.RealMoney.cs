@@ -46,16 +46,25 @@ public sealed partial class ShopManager
         }
 
         var payment = await AppManagers.IAP.Purchase(product.Cost.IAPId);
-        // PENDING(AnalyticsManager): log the one IAPPurchaseDataEvent: AsSystemNotAvailable for IAPDisabled, AsFailure for
-        // other errors, AsDeferredPurchase, or AsAlreadyCompleted after marking the player as converted. The
-        // transaction id is AppManagers.IAP.Implementation.GetAnalyticsTransactionId(payment).
+        // PENDING(IAPPurchaseDataEvent): log the shop's one purchase event: AsSystemNotAvailable for IAPDisabled,
+        // AsFailure for other errors, AsDeferredPurchase, or AsAlreadyCompleted. The transaction id is
+        // AppManagers.IAP.Implementation.GetAnalyticsTransactionId(payment).
         if (payment.PurchaseStatus == PurchaseStatus.Deferred)
             return BuildDeferred(product);
+        if (payment.PurchaseStatus == PurchaseStatus.AlreadyPurchased)
+            MarkAsConvertedPayer();
 
         // The store is told last: until then it keeps a payment whose goods have not arrived.
         var result = payment.Error is { } error ? FailStorePurchase(product, error) : CompleteStorePurchase(product);
         AppManagers.IAP.Consume(payment);
         return result;
+    }
+
+    // A payer is always among the analysed players. Whether analysis runs at all stays the consent's to decide.
+    private static void MarkAsConvertedPayer()
+    {
+        var analytics = AppManagers.Analytics;
+        analytics.Configure(analytics.IsEnabled, analytics.GetSample(), iapConverted: true);
     }
 
     private static PurchaseEventData FailStorePurchase(ProductData product, PurchaseError error)
