@@ -19,13 +19,13 @@ public static partial class PromotionsHelper
     private static ViewConfigSystem? Views => SystemProvider.Instance.GetSystem<ViewConfigSystem>();
 
     public static void PerformAction(
-        IPurchaseFlow? purchaseFlow,
+        IPurchaseFlow? purchaseFlowController,
         BasePromotionDisplayData promotionDisplay,
         ScheduledPromotionData data,
         bool queuePopup
     ) =>
         PerformAction(
-            purchaseFlow,
+            purchaseFlowController,
             promotionDisplay.GetCallActionType(),
             data.PromotionData?.ProductsData?.FirstOrDefault(),
             data,
@@ -34,7 +34,7 @@ public static partial class PromotionsHelper
         );
 
     public static void PerformAction(
-        IPurchaseFlow? purchaseFlow,
+        IPurchaseFlow? purchaseFlowController,
         CallToActionType actionType,
         ProductData? productData,
         ScheduledPromotionData data,
@@ -47,14 +47,10 @@ public static partial class PromotionsHelper
             case CallToActionType.OpenPopup:
                 PerformOpenPopupAction(data, productData, queuePopup, isAutomatic);
                 break;
-            case CallToActionType.PurchaseOrView
-                when data.PromotionData is { } record && AppManagers.Shop.ArePromotionProductsOwned(record):
-                OpenView(record, productData, queuePopup: false, isAutomatic);
+            case CallToActionType.PurchaseOrView:
+                PerformPurchaseOrView(data.PromotionData, productData, purchaseFlowController, isAutomatic);
                 break;
-            case CallToActionType.PurchaseOrView when productData is not null:
-                purchaseFlow?.StartPurchase(productData, showRewardViewAfterPurchase: true);
-                break;
-            case CallToActionType.Inspect when productData is not null:
+            case CallToActionType.Inspect:
                 PerformInspectAction(productData, isAutomatic);
                 break;
             case CallToActionType.OpenStore:
@@ -86,7 +82,7 @@ public static partial class PromotionsHelper
     )
     {
         var record = data.PromotionData ?? AppManagers.Shop.GetPromotionData(data.ID);
-        if (record?.PopupPromotionDisplayData is not { } popup)
+        if (record?.PopupPromotionDisplayData is null)
         {
             Log.WarningFormat(
                 " Promotion id {0} doesn't have a valid Popup Display set in game data. Will proceed to open a view...",
@@ -100,11 +96,45 @@ public static partial class PromotionsHelper
         var view = Views?.GetViewPromotionType(type).value;
         if (string.IsNullOrEmpty(view))
             Log.ErrorFormat("OpenPopup Action: No ViewConfig is mapped to subtype {0}", type);
-        Queue(NavigationContext.Build(view ?? "", new ProductPromotionStateInfo(data, popup)), automaticOpened);
+        Queue(NavigationContext.Build(view ?? "", GetPromotionPopupStateInfo(data)), automaticOpened);
     }
 
-    private static void PerformInspectAction(ProductData product, bool automaticOpened)
+    private static ProductPromotionStateInfo? GetPromotionPopupStateInfo(ScheduledPromotionData data) =>
+        (data.PromotionData ?? AppManagers.Shop.GetPromotionData(data.ID))?.PopupPromotionDisplayData is { } popup
+            ? new ProductPromotionStateInfo(data, popup)
+            : null;
+
+    // Buys while something of the promotion is left to buy; after that, shows what it sold.
+    private static void PerformPurchaseOrView(
+        PromotionData? record,
+        ProductData? product,
+        IPurchaseFlow? purchaseFlowController,
+        bool isAutomatic
+    )
     {
+        if (record is not null && AppManagers.Shop.ArePromotionProductsOwned(record))
+            OpenView(record, product, queuePopup: false, isAutomatic);
+        else
+            PurchaseAction(product, purchaseFlowController);
+    }
+
+    // The purchase flow shows how the purchase went.
+    private static void PurchaseAction(ProductData? product, IPurchaseFlow? purchaseFlowController)
+    {
+        if (product is null)
+            Log.Warning("[PromotionsHelper] A promotion without a product cannot be bought.");
+        else
+            purchaseFlowController?.StartPurchase(product, showRewardViewAfterPurchase: true);
+    }
+
+    private static void PerformInspectAction(ProductData? product, bool automaticOpened)
+    {
+        if (product is null)
+        {
+            Log.Warning("[PromotionsHelper] A promotion without a product has nothing to inspect.");
+            return;
+        }
+
         var view = Views?.GetInspectViewForProductType(product.ProductType).value;
         if (string.IsNullOrEmpty(view))
             Log.ErrorFormat("Inspect Action: No ViewConfig is mapped to product type {0}", product.ProductType);

@@ -19,6 +19,9 @@ public static partial class PromotionsHelper
 {
     private const int SeparateItemCount = 3;
 
+    // By promotion id, when its popup may open by itself again. The seen-state model keeps the same times across launches.
+    private static readonly Dictionary<string, DateTime> _promotionSessionData = [];
+
     private static Log Log => AppLegacyLoggers.Instance.Meta;
     private static UISeenModel Seen => AppManagers.Profiles.Current.UISeen;
 
@@ -69,11 +72,14 @@ public static partial class PromotionsHelper
 
     private static bool TryShow(ScheduledPromotionData promotion, bool isAutomatic)
     {
-        if (!CanShowPromotionPopup(promotion) || promotion.PromotionData?.PopupPromotionDisplayData is not { } popup)
+        if (
+            !CanShowPromotionPopup(promotion)
+            || promotion.PromotionData is not { PopupPromotionDisplayData: { } popup } record
+        )
             return false;
 
-        PerformOpenPopupAction(promotion, productData: null, queuePopup: true, isAutomatic);
-        Seen.CreateOrUpdatePromotionSeenInfo(promotion.ID, AppCore.Time.UTCTime, popup.MainScreenCooldownSeconds);
+        PerformAction(null, CallToActionType.OpenPopup, null, promotion, queuePopup: true, isAutomatic);
+        ResetCooldownForPopup(popup, record);
         return true;
     }
 
@@ -88,9 +94,24 @@ public static partial class PromotionsHelper
         }
 
         return record.PopupPromotionDisplayData is { MainScreenCooldownSeconds: > 0 }
-            && Seen.GetOrCreatePromotionSeenInfo(record.ID).NextShowTime <= AppCore.Time.UTCTime
+            && IsMainMenuCooldownOverForPopup(record)
             && !AppManagers.Shop.ArePromotionProductsOwned(record);
     }
+
+    private static bool IsMainMenuCooldownOverForPopup(PromotionData record) =>
+        GetMainPromotionTimestamp(record) <= AppCore.Time.UTCTime;
+
+    private static DateTime GetMainPromotionTimestamp(PromotionData record) =>
+        _promotionSessionData.TryGetValue(record.ID, out var nextShowTime)
+            ? nextShowTime
+            : Seen.GetOrCreatePromotionSeenInfo(record.ID).NextShowTime;
+
+    private static void ResetCooldownForPopup(PopupPromotionDisplayData popup, PromotionData data) =>
+        _promotionSessionData[data.ID] = Seen.CreateOrUpdatePromotionSeenInfo(
+            data.ID,
+            AppCore.Time.UTCTime,
+            popup.MainScreenCooldownSeconds
+        ).NextShowTime;
 
     private static PromotionPopupType GetPromotionPopupTypeByPromotionProduct(PromotionData record) =>
         record switch
