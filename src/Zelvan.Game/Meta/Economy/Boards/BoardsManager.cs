@@ -184,7 +184,10 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
         if (board.GetProduct(identifier.Upgrade) is { } product)
             AppManagers.InGameNotifications.RemoveGrantedNotifications(
                 product,
-                InGameNotificationsHelper.BoardUpgradeNotification(identifier),
+                InGameNotificationsHelper.BoardUpgradeNotification(
+                    board.ID,
+                    identifier.IsDefault ? BoardUpgradeIdentifier.DefaultBoardUpgrade : identifier.Upgrade!
+                ),
                 InGameNotificationsHelper.BoardNotification(board.ID)
             );
     }
