@@ -191,7 +191,7 @@ public sealed partial class CharactersManager
         SelectCharacter(earlier);
     }
 
-    // PENDING(CollectiblesEvent): ConfigureAndLogCollectiblesEvent(firstTimeDatasetSeen), with the action "inventory" or
+    // PENDING(AnalyticsManager): ConfigureAndLogCollectiblesEvent(firstTimeDatasetSeen), with the action "inventory" or
     // "update", the collectibles iteration id, and each ownership group as "coll{n}" = its texts joined by ",".
 
     protected override AvailableCharacter? Load(string itemId, AvailableCharacter? known)
