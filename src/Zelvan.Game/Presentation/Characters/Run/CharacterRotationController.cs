@@ -37,8 +37,10 @@ public sealed class CharacterRotationController : Component
 
     private void Lean(int laneOffset)
     {
+        // A lane change from a standstill takes its plain duration, and so does its lean.
         var pace = _motor.Velocity.Z / (_abilities?.MinSpeed ?? _motor.Config.InitialTargetSpeed);
-        var seconds = (_abilities?.LaneChangeDuration ?? DefaultLaneChangeDuration) / pace;
+        var duration = _abilities?.LaneChangeDuration ?? DefaultLaneChangeDuration;
+        var seconds = pace > 0f ? duration / pace : duration;
         if (seconds <= 0f || !float.IsFinite(seconds))
             return;
 
