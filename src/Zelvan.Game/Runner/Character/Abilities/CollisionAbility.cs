@@ -4,6 +4,19 @@ using Zelvan.Game.Foundation.Numbers;
 namespace Zelvan.Game.Runner.Character.Abilities;
 
 /// <summary>Changes the capsule's height, and which hits are forgiven.</summary>
+public interface ICollisionAbility
+{
+    float ColliderHeight { get; }
+    bool ColliderHeightOn { get; }
+    float ColliderHeightMultiplier { get; }
+    bool ColliderHeightMultiplierOn { get; }
+    bool NoLowerCollision { get; }
+    bool NoLowerCollisionOn { get; }
+    bool NoCornerCollision { get; }
+    bool NoCornerCollisionOn { get; }
+}
+
+/// <summary>A <see cref="ICollisionAbility"/> as content writes it.</summary>
 public sealed class CollisionAbility : CharacterAbilityBlueprint
 {
     [Authored]
@@ -19,25 +32,34 @@ public sealed class CollisionAbility : CharacterAbilityBlueprint
     public ToggleBool NoCornerCollision { get; } = new();
 }
 
-/// <summary>A <see cref="CollisionAbility"/> in the running game. A null value takes no part.</summary>
-public sealed class CollisionAbilityInstance(string abilityId) : CharacterAbilityInstance(abilityId)
+/// <summary>A <see cref="CollisionAbility"/> in the running game. A value takes part only while it is on.</summary>
+public sealed class CollisionAbilityInstance(string abilityId) : CharacterAbilityInstance(abilityId), ICollisionAbility
 {
     public CollisionAbilityInstance(CollisionAbility blueprint)
         : this(blueprint.AbilityID)
     {
-        ColliderHeight = blueprint.ColliderHeight.On ? blueprint.ColliderHeight.Value : null;
-        ColliderHeightMultiplier = blueprint.ColliderHeightMultiplier.On
-            ? blueprint.ColliderHeightMultiplier.Value
-            : null;
-        NoLowerCollision = blueprint.NoLowerCollision.On ? blueprint.NoLowerCollision.Value : null;
-        NoCornerCollision = blueprint.NoCornerCollision.On ? blueprint.NoCornerCollision.Value : null;
+        (ColliderHeight, ColliderHeightOn) = (blueprint.ColliderHeight.Value, blueprint.ColliderHeight.On);
+        (ColliderHeightMultiplier, ColliderHeightMultiplierOn) = (
+            blueprint.ColliderHeightMultiplier.Value,
+            blueprint.ColliderHeightMultiplier.On
+        );
+        (NoLowerCollision, NoLowerCollisionOn) = (blueprint.NoLowerCollision.Value, blueprint.NoLowerCollision.On);
+        (NoCornerCollision, NoCornerCollisionOn) = (blueprint.NoCornerCollision.Value, blueprint.NoCornerCollision.On);
     }
 
-    public float? ColliderHeight { get; set; }
+    public float ColliderHeight { get; set; } = 2f;
 
-    public float? ColliderHeightMultiplier { get; set; }
+    public bool ColliderHeightOn { get; set; }
 
-    public bool? NoLowerCollision { get; set; }
+    public float ColliderHeightMultiplier { get; set; } = 1f;
 
-    public bool? NoCornerCollision { get; set; }
+    public bool ColliderHeightMultiplierOn { get; set; }
+
+    public bool NoLowerCollision { get; set; }
+
+    public bool NoLowerCollisionOn { get; set; }
+
+    public bool NoCornerCollision { get; set; }
+
+    public bool NoCornerCollisionOn { get; set; }
 }

@@ -26,11 +26,13 @@ public sealed class GravityMutator() : AbilityMutator(MutatorKind.Gravity)
         [
             new MovementAbilityInstance("mutator_gravity_change_" + id)
             {
-                GravityMultiplier = _gravityMultiplier != 0f ? _gravityMultiplier : null,
+                GravityMultiplier = _gravityMultiplier,
+                GravityMultiplierOn = _gravityMultiplier != 0f,
             },
             new JumpAbilityInstance("mutator_jump_change_" + id)
             {
-                JumpHeightMultiplier = _jumpHeightMultiplier != 0f ? _jumpHeightMultiplier : null,
+                JumpHeightMultiplier = _jumpHeightMultiplier,
+                JumpHeightMultiplierOn = _jumpHeightMultiplier != 0f,
             },
         ];
     }

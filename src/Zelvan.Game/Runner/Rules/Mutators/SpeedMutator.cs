@@ -39,8 +39,10 @@ public sealed class SpeedMutator() : AbilityMutator(MutatorKind.Speed)
             "mutator_speed_change" + InstanceId.ToString(CultureInfo.InvariantCulture)
         )
         {
-            MinSpeedAddition = _minSpeed != 0f ? _minSpeed : null,
-            MaxSpeedAddition = _maxSpeed != 0f ? _maxSpeed : null,
+            MinSpeedAddition = _minSpeed,
+            MinSpeedAdditionOn = _minSpeed != 0f,
+            MaxSpeedAddition = _maxSpeed,
+            MaxSpeedAdditionOn = _maxSpeed != 0f,
         };
         _tween?.Kill();
         if (_rampUpTime <= 0f)

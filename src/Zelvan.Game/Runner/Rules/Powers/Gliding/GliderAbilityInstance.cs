@@ -19,9 +19,9 @@ public sealed class GliderAbilityInstance : MovementAbilityInstance
         : base(blueprint.AbilityID)
     {
         (_originalGravity, _glideTime, _glideCurve) = (blueprint.Gravity, blueprint.GlideTime, blueprint.GlidingCurve);
-        MinSpeedAddition = blueprint.MinSpeedAddition.On ? blueprint.MinSpeedAddition.Value : null;
-        MaxSpeedAddition = blueprint.MaxSpeedAddition.On ? blueprint.MaxSpeedAddition.Value : null;
-        GravityMultiplier = blueprint.GravityMultiplier.On ? blueprint.GravityMultiplier.Value : null;
+        (MinSpeedAddition, MinSpeedAdditionOn) = (blueprint.MinSpeedAddition.Value, blueprint.MinSpeedAddition.On);
+        (MaxSpeedAddition, MaxSpeedAdditionOn) = (blueprint.MaxSpeedAddition.Value, blueprint.MaxSpeedAddition.On);
+        (GravityMultiplier, GravityMultiplierOn) = (blueprint.GravityMultiplier.Value, blueprint.GravityMultiplier.On);
         SetT(1f);
     }
 
@@ -35,9 +35,12 @@ public sealed class GliderAbilityInstance : MovementAbilityInstance
     public void EndGlide()
     {
         _tweener?.Kill();
-        Gravity = null;
+        GravityOn = false;
     }
 
-    private void UpdateDynamicGravity(float t) =>
+    private void UpdateDynamicGravity(float t)
+    {
         Gravity = MathF.Min(_originalGravity * _glideCurve.Evaluate(t), WeakestGravity);
+        GravityOn = true;
+    }
 }
