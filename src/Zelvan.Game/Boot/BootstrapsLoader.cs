@@ -207,9 +207,10 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 
     private void OnFirstBootStrapComplete()
     {
+        var finishedAt = AppCore.Time.UTCTime;
         Host.TargetFrameRate = Host.RefreshRate >= 1 ? Host.RefreshRate : FallbackFrameRate;
         AppManagers.Session.StartSession();
-        AppManagers.Profiles.Current.Stats.RegisterBootstrapTime(AppCore.Time.UTCTime);
+        AppManagers.Profiles.Current.Stats.RegisterBootstrapTime(finishedAt);
 
         AssetManager.Instance.ClearCache();
 

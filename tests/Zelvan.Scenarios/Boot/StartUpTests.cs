@@ -134,6 +134,17 @@ public sealed class StartUpTests
         });
 
     [Fact]
+    public Task A_string_table_that_cannot_be_read_fails_the_start_instead_of_stalling_it() =>
+        GameInstall.Play(async game =>
+        {
+            game.AllowExceptions = true;
+            ContentLibrary.Current.Add("localization_strings_en.bytes", "garbled");
+
+            await AssertFails(game, "ConsentFlowLoading", "Critical Loading Failure");
+            Assert.Contains(game.Log, line => line.Message.Contains("Cannot read localization_strings_en"));
+        });
+
+    [Fact]
     public Task A_profile_that_cannot_be_loaded_fails_the_start_instead_of_stalling_it() =>
         GameInstall.Play(async game =>
         {
