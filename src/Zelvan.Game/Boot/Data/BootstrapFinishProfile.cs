@@ -5,6 +5,8 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Backend.GameData.Loading;
 using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Services.Analytics.Events;
+using Zelvan.Game.Services.Analytics.Game;
 
 namespace Zelvan.Game.Boot.Data;
 
@@ -20,7 +22,7 @@ public sealed class BootstrapFinishProfile : LoggedBootstrapExecuteable
     protected override async Task DoExecute()
     {
         AppManagers.Instance.Initialize();
-        // PENDING(AnalyticsEventController): AnalyticsEventController.Instance.Initialize();
+        AnalyticsEventController.Instance.Initialize();
 
         await Host.RunOnWorker(ApplyDataAndProfile);
         NoteFirstStart();
@@ -42,10 +44,19 @@ public sealed class BootstrapFinishProfile : LoggedBootstrapExecuteable
         DataProcessor.ProcessPreparedData();
         if (profile.Identity.IsNewAccount)
             profiles.ConfigureAsNewProfile();
-        // PENDING(SaveGameTransferEvent): SendMigrationSuccessEvent (no cloud transfer, Successful) if HasBeenMigratedFromDromel.
+        if (profile.Identity.HasBeenMigratedFromDromel)
+            SendMigrationSuccessEvent();
 
         profiles.ApplyPatches(profile);
     }
+
+    private static void SendMigrationSuccessEvent() =>
+        AppManagers.Analytics.LogEvent(
+            new SaveGameTransferEvent().Configure(
+                isCloudTransfer: false,
+                SaveGameTransferEvent.TransferStatus.Successful
+            )
+        );
 
     private static void StampVersionAndDevice(ProfileModel profile)
     {

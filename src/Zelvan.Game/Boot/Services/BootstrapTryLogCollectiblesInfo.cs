@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Boot.Steps;
 
 namespace Zelvan.Game.Boot.Services;
@@ -9,7 +10,7 @@ public sealed class BootstrapTryLogCollectiblesInfo : LoggedBootstrapExecuteable
 
     protected override Task DoExecute()
     {
-        // PENDING(CollectiblesEvent): AppManagers.Analytics.TryLogCollectiblesInfo();
+        AppManagers.Analytics.TryLogCollectiblesInfo();
         return Task.CompletedTask;
     }
 }

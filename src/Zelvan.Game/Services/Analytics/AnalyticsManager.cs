@@ -1,5 +1,6 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Services.Analytics.Sdk;
 
@@ -58,7 +59,13 @@ public sealed class AnalyticsManager
     public Task RequestAdvertisingId(bool consentGiven, bool isCoppaUser) =>
         _implementation.RequestIDFA(consentGiven, isCoppaUser);
 
-    // PENDING(CollectiblesEvent): TryLogCollectiblesInfo
+    /// <summary>Once for each collectibles iteration of the game data, the whole collection the player owns.</summary>
+    public void TryLogCollectiblesInfo()
+    {
+        var iteration = GameDataManager.Instance.General?.CollectiblesIterationId ?? "";
+        if (AppManagers.Profiles.Current.Stats.TryUpdateLastCollectiblesIteration(iteration))
+            AppManagers.Characters.ConfigureAndLogCollectiblesEvent(firstTimeDatasetSeen: true);
+    }
 
     private async void OnNetworkChanged(bool status)
     {

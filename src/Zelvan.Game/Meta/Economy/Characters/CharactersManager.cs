@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Logging;
@@ -9,6 +10,8 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.Services.Analytics.Events;
+using Zelvan.Game.Services.Analytics.Game;
 
 namespace Zelvan.Game.Meta.Economy.Characters;
 
@@ -23,6 +26,8 @@ public sealed partial class CharactersManager
     : AvailableItemsManager<AvailableCharacter, CharacterItemSourceMap, CharacterOutfitIdentifier>
 {
     public const string CharactersProductGroupId = "characters";
+
+    private readonly CollectiblesEvent _collectiblesEvent = new();
 
     public event Action<CharacterOutfitIdentifier>? OnSelectedCharacterChanged;
 
@@ -191,8 +196,23 @@ public sealed partial class CharactersManager
         SelectCharacter(earlier);
     }
 
-    // PENDING(AnalyticsManager): ConfigureAndLogCollectiblesEvent(firstTimeDatasetSeen), with the action "inventory" or
-    // "update", the collectibles iteration id, and each ownership group as "coll{n}" = its texts joined by ",".
+    /// <summary>Tells analytics which of each collectible group the player owns: all of it, or after a change.</summary>
+    public void ConfigureAndLogCollectiblesEvent(bool firstTimeDatasetSeen)
+    {
+        if (AnalyticsHelper.GetOwnershipData() is not { } groups)
+            return;
+
+        var pairs = groups.Select(
+            (group, index) =>
+                KeyValuePair.Create(
+                    string.Format(CultureInfo.InvariantCulture, "coll{0}", index + 1),
+                    string.Join(",", group)
+                )
+        );
+        var action = firstTimeDatasetSeen ? CollectiblesEvent.Inventory : CollectiblesEvent.Update;
+        var dataset = GameDataManager.Instance.General?.CollectiblesIterationId ?? "";
+        AppManagers.Analytics.LogEvent(_collectiblesEvent.Configure(dataset, action, pairs));
+    }
 
     protected override AvailableCharacter? Load(string itemId, AvailableCharacter? known)
     {

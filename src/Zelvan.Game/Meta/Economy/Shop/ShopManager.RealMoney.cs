@@ -6,6 +6,7 @@ using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Store;
+using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.Services.Attribution;
 using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
 
@@ -14,6 +15,8 @@ namespace Zelvan.Game.Meta.Economy.Shop;
 // Buying through the device's store, and taking back what it restores.
 public sealed partial class ShopManager
 {
+    private readonly IAPPurchaseDataEvent _transactionEvent = new();
+
     public async Task<PurchaseEventData> TryPurchaseProductIAP(ProductData? product)
     {
         await Task.Yield();
@@ -46,13 +49,11 @@ public sealed partial class ShopManager
         }
 
         var payment = await AppManagers.IAP.Purchase(product.Cost.IAPId);
-        // PENDING(IAPPurchaseDataEvent): log the shop's one purchase event: AsSystemNotAvailable for IAPDisabled,
-        // AsFailure for other errors, AsDeferredPurchase, or AsAlreadyCompleted. The transaction id is
-        // AppManagers.IAP.Implementation.GetAnalyticsTransactionId(payment).
-        if (payment.PurchaseStatus == PurchaseStatus.Deferred)
-            return BuildDeferred(product);
         if (payment.PurchaseStatus == PurchaseStatus.AlreadyPurchased)
             MarkAsConvertedPayer();
+        LogTransaction(product, payment);
+        if (payment.PurchaseStatus == PurchaseStatus.Deferred)
+            return BuildDeferred(product);
 
         // The store is told last: until then it keeps a payment whose goods have not arrived.
         var result = payment.Error is { } error ? FailStorePurchase(product, error) : CompleteStorePurchase(product);
@@ -65,6 +66,28 @@ public sealed partial class ShopManager
     {
         var analytics = AppManagers.Analytics;
         analytics.Configure(analytics.IsEnabled, analytics.GetSample(), iapConverted: true);
+    }
+
+    private void LogTransaction(ProductData product, IAPPurchaseResult payment)
+    {
+        var id = AppManagers.IAP.Implementation.GetAnalyticsTransactionId(payment);
+        var analytics = AppManagers.Analytics;
+        if (payment.Error == IAPPurchaseErrors.IAPDisabled)
+        {
+            analytics.LogEvent(_transactionEvent.AsSystemNotAvailable(payment));
+        }
+        else if (payment.Error is not null)
+        {
+            analytics.LogEvent(_transactionEvent.AsFailure(product, payment));
+        }
+        else if (payment.PurchaseStatus == PurchaseEventData.PurchaseStatus.Deferred)
+        {
+            analytics.LogEvent(_transactionEvent.AsDeferredPurchase(product, payment, id));
+        }
+        else if (payment.PurchaseStatus == PurchaseEventData.PurchaseStatus.AlreadyPurchased)
+        {
+            analytics.LogEvent(_transactionEvent.AsAlreadyCompleted(product, payment, id));
+        }
     }
 
     private static PurchaseEventData FailStorePurchase(ProductData product, PurchaseError error)

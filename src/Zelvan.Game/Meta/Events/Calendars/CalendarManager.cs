@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.UI.Framework.Schemas.Data;
 
 namespace Zelvan.Game.Meta.Events.Calendars;
@@ -181,7 +182,7 @@ public sealed class CalendarManager
             Model.IncreaseWatchedAdsCount(instance);
 
         response.ShowAsRewardView(() => OnRegularRewardClaimed?.Invoke());
-        // PENDING(CalendarSharedEvent): log AsClaim(instance, claimMethod, index).
+        AppManagers.Analytics.LogEvent(CalendarSharedEvent.AsClaim(instance, claimMethod, index));
         OnCalendarUpdate?.Invoke();
     }
 
@@ -201,7 +202,7 @@ public sealed class CalendarManager
             ? new DerivedRewardResponse()
             : AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(reward, RewardOrigin.Calendar);
         response.ShowAsRewardView(() => OnMegaRewardClaimed?.Invoke());
-        // PENDING(CalendarSharedEvent): log AsMegaRewardClaim(instance, CalendarClaimMethod.Regular).
+        AppManagers.Analytics.LogEvent(CalendarSharedEvent.AsMegaRewardClaim(instance, CalendarClaimMethod.Regular));
         OnCalendarUpdate?.Invoke();
     }
 

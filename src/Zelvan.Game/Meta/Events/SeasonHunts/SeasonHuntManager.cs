@@ -10,6 +10,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.SeasonHunts.State;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.Services.Analytics.Events;
 
 namespace Zelvan.Game.Meta.Events.SeasonHunts;
 
@@ -327,7 +328,10 @@ public sealed class SeasonHuntManager : ISeasonHuntManager
     /// <summary>Tokens that a reward brings.</summary>
     public void GiveSeasonTokens(int count, RewardOrigin origin)
     {
-        // PENDING(CurrencyReceivedEvent): log SeasonTokens, count, origin and CurrentTokens + count.
+        var tokens = CurrentSeasonHunt?.CurrentTokens ?? 0;
+        AppManagers.Analytics.LogEvent(
+            new CurrencyReceivedEvent().Configure(CurrencyType.SeasonTokens, count, origin, tokens + count)
+        );
         AddSeasonTokens(count, isPurchase: false);
     }
 

@@ -2,6 +2,8 @@ using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Scheduling;
+using Zelvan.Game.Services.Analytics.Events;
+using Zelvan.Game.Services.Analytics.Game;
 
 namespace Zelvan.Game.Meta.Events.WordHunts;
 
@@ -10,6 +12,8 @@ public sealed class WordHuntManager
 {
     public event Action? OnWordHuntProgress;
     public event Action? OnWordHuntCompleted;
+
+    private readonly WordHuntCompletedDataEvent _analyticsEvent = new();
 
     public WordHuntInstanceData WordHuntInstance { get; } = new();
 
@@ -63,7 +67,14 @@ public sealed class WordHuntManager
 
     public void NotifyWordHuntCompleted()
     {
-        // PENDING(WordHuntCompletedDataEvent): log it, with the total runs, the run number, the word and the streak.
+        AppManagers.Analytics.LogEvent(
+            _analyticsEvent.Configure(
+                WordHuntInstance.CurrentWord ?? "",
+                Model.CurrentStreak,
+                AppManagers.Profiles.Current.Stats.TotalRuns,
+                AnalyticsHelper.Instance.Stats.RunNumber
+            )
+        );
         OnWordHuntCompleted?.Invoke();
     }
 }

@@ -5,6 +5,7 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Achievements.State;
+using Zelvan.Game.Services.Analytics.Events;
 
 namespace Zelvan.Game.Meta.Progression.Achievements;
 
@@ -78,7 +79,12 @@ public sealed class AchievementsManager
         content.Achievement = achievement;
         AppManagers.Rewards.AddRewardToWallet(reward, derived: null, RewardOrigin.Achievement);
         AppManagers.Analytics.LogEvent(
-            new AchievementClaimedDataEvent(achievement.Type, achievement.Goal, achievement.CurrentTier, reward.Value)
+            new AchievementCollectedEvent().Configure(
+                achievement.Type,
+                achievement.Goal,
+                achievement.CurrentTier,
+                reward.Value
+            )
         );
 
         achievement.CurrentTier++;

@@ -73,6 +73,9 @@ public sealed partial class CharacterMotor : Component
 
     public Vector3 LastImpactVelocity => _impactFrameState.ImpactVelocity;
 
+    /// <summary>What the runner last ran into, if it was an entity.</summary>
+    public IEntityProvider? LastImpactEntity => _impactFrameState.GetCollisionEntityProvider();
+
     public EntityType? LastGroundEntityType => _impactFrameState.BottomEntityType;
 
     public Block? LastGroundBlock => _impactFrameState.BottomBlock;

@@ -1,4 +1,5 @@
 using Zelvan.Game.App;
+using Zelvan.Game.Services.Analytics.Events;
 
 namespace Zelvan.Game.Runner.Rules.Controller;
 
@@ -9,7 +10,8 @@ public sealed class RunControllerLeaderboardsEntry : RunControllerEntry
     {
         var points = AppManagers.CoreRunner.RunSessionData.EndGamePoints.Current.Value;
         var stats = AppManagers.Profiles.Current.Stats;
-        // PENDING(FTUEStepEvent): log the step FirstHighScore when points are above 0 and the stored high score is 0.
+        if (points > 0 && stats.Highscore == 0)
+            AppManagers.Analytics.LogEvent(new FTUEStepEvent().Configure(FTUEStep.FirstHighScore));
         stats.MarkAsDirty();
         stats.SetHighscore(points);
     }

@@ -1,6 +1,7 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Rules.Runs;
+using Zelvan.Game.Services.Analytics.Game;
 
 namespace Zelvan.Game.Runner.Rules.Controller;
 
@@ -12,7 +13,7 @@ public sealed class RunControllerRunTimeEntry : RunControllerEntry
         var seconds = ZelvanTime.unscaledDeltaTime;
         AppManagers.Profiles.Current.Stats.TotalTimeInRuns += seconds;
         AppManagers.CoreRunner.RunSessionData.AddRunTime(seconds);
-        // PENDING(AnalyticsManager): add it to RunTime in the statistics of the current run and of the totals.
+        AnalyticsHelper.Instance.Stats.Add(group => group.RunTime += seconds);
         RunPerformanceTracker.Instance.Update(seconds);
     }
 }

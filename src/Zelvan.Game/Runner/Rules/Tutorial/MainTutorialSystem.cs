@@ -10,6 +10,7 @@ using Zelvan.Game.Runner.Rules.Tutorial.Record;
 using Zelvan.Game.Runner.Rules.Tutorial.Revive;
 using Zelvan.Game.Runner.Rules.Tutorial.Sets;
 using Zelvan.Game.Runner.Track.Routes;
+using Zelvan.Game.Services.Analytics.Events;
 
 namespace Zelvan.Game.Runner.Rules.Tutorial;
 
@@ -170,7 +171,7 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         if (!Record.IsHoverboardUsed)
         {
             Record.TriggerHoverboardUsed();
-            // PENDING(FTUEStepEvent): log the step UseHoverboard through the analytics manager.
+            AppManagers.Analytics.LogEvent(new FTUEStepEvent().Configure(FTUEStep.UseHoverboard));
         }
         EventProvider.GlobalHoverboardStateChanged.RemoveListener(HandleHoverboardStateChanged);
     }

@@ -2,6 +2,7 @@ using Tavlo.Engine.Animation.Controllers;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Services.Ads.Layer;
+using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.Services.Privacy.Consent;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Overlays;
@@ -108,7 +109,14 @@ public sealed class DataProtectionManager
     /// <summary>Tells the player that the account is gone, and then gives them a new one.</summary>
     public void RequestFinishDeletionAction()
     {
-        // PENDING(AccountDeletionDataEvent): log ("account_deletion_complete", "confirmation", step 1 of 1).
+        AppManagers.Analytics.LogEvent(
+            new AccountDeletionDataEvent().Configure(
+                AccountDeletionDataEvent.AccountDeletionComplete,
+                AccountDeletionDataEvent.Confirmation,
+                1,
+                1
+            )
+        );
         MyDataDialogs.ShowMessage("ui.myData.deletionComplete", OnFinishDeletionAction);
     }
 

@@ -5,6 +5,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Backend.Assets.Requests;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Backend.Services.Clients;
+using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Dialogs;
@@ -58,7 +59,8 @@ public sealed class DataProtectionSlice : Slice
 
     public void OnRequestAction()
     {
-        // PENDING(AccountDeletionDataEvent): for a deletion, LogFunnel("account_deletion", "confirmation", 2, 4).
+        if (_chosen == DataProcessingJobKind.Delete)
+            LogFunnel(AccountDeletionDataEvent.AccountDeletion, AccountDeletionDataEvent.Confirmation, 2, 4);
         if (_chosen == DataProcessingJobKind.Delete)
             MyDataDialogs.AskToProceed("ui.myData.deleteDataConfirmation", OnExecuteDeleteRequest);
         else if (_chosen == DataProcessingJobKind.Assemble)
@@ -76,9 +78,19 @@ public sealed class DataProtectionSlice : Slice
 
     public void OnClose()
     {
-        // PENDING(AccountDeletionDataEvent): without a job, LogCancelFunnel("account_deletion", "cancel", 4).
+        if (_job is null)
+            LogCancelFunnel(AccountDeletionDataEvent.AccountDeletion, AccountDeletionDataEvent.Cancel, 4);
         UIManager.Instance.NavigationManager.GoBack();
     }
+
+    private static void LogFunnel(string type, string subType, int step, int totalSteps) =>
+        AppManagers.Analytics.LogEvent(new AccountDeletionDataEvent().Configure(type, subType, step, totalSteps));
+
+    private static void LogCancelFunnel(string type, string subType, int totalSteps) =>
+        AppManagers.Analytics.LogEvent(new AccountDeletionDataEvent().Configure(type, subType, totalSteps));
+
+    private static void OnRequestConfirmation(UIDialogWindowResult result) =>
+        LogFunnel(AccountDeletionDataEvent.AccountDeletion, AccountDeletionDataEvent.Confirmation, 4, 4);
 
     private static async Task<DataProcessingJob?> WhileBusy(Func<Task<DataProcessingJob?>> request)
     {
@@ -119,8 +131,10 @@ public sealed class DataProtectionSlice : Slice
 
     private void UpdateVisuals()
     {
-        // PENDING(AccountDeletionDataEvent): without a job, LogFunnel("account_deletion", "settings", 1, 4); for a queued
-        // deletion, LogFunnel("account_deletion_pending", "settings", 1, 2).
+        if (_job is null)
+            LogFunnel(AccountDeletionDataEvent.AccountDeletion, AccountDeletionDataEvent.Settings, 1, 4);
+        else if (_job is { Kind: DataProcessingJobKind.Delete, State: DataProcessingJobState.Queued })
+            LogFunnel(AccountDeletionDataEvent.AccountDeletionPending, AccountDeletionDataEvent.Settings, 1, 2);
         ShowJob(_job);
         if (_job is not { Kind: DataProcessingJobKind.Delete, State: DataProcessingJobState.Done })
             return;
@@ -147,12 +161,16 @@ public sealed class DataProtectionSlice : Slice
         if (result == UIDialogWindowResult.Positive)
             return;
 
-        // PENDING(AccountDeletionDataEvent): LogFunnel("account_deletion", "proceed_confirmation", 3, 4); and, as the callback
-        // of the message that the request was accepted, OnRequestConfirmation logs ("account_deletion", "confirmation", 4, 4).
+        LogFunnel(AccountDeletionDataEvent.AccountDeletion, AccountDeletionDataEvent.ProceedConfirmation, 3, 4);
         _job = await WhileBusy(Manager.RequestDeletion);
-        if (_job is not null)
-            CloseWhenReady();
-        MyDataDialogs.ShowMessage(_job is null ? ErrorKey : AcceptedKey);
+        if (_job is null)
+        {
+            MyDataDialogs.ShowMessage(ErrorKey);
+            return;
+        }
+
+        CloseWhenReady();
+        MyDataDialogs.ShowMessage(AcceptedKey, OnRequestConfirmation);
     }
 
     private async void OnExecuteDownloadRequest(UIDialogWindowResult result)

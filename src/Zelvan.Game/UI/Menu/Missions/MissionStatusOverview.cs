@@ -6,6 +6,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.Meta.Progression.Multipliers;
+using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Dialogs;
@@ -305,9 +306,11 @@ public sealed class MissionStatusOverview : TabbedPanel
 
     private void SendFtue()
     {
-        if (_id.Length > 0)
-            AppManagers.Profiles.Current.UISeen.AddFTUEPopup(_id);
-        // PENDING(FTUEStepEvent): log "ftue_step" with "step" = "GetHigherScores".
+        if (_id.Length == 0)
+            return;
+
+        AppManagers.Profiles.Current.UISeen.AddFTUEPopup(_id);
+        AppManagers.Analytics.LogEvent(new FTUEStepEvent().Configure(FTUEStep.GetHigherScores));
     }
 
     private void KillRoutine()

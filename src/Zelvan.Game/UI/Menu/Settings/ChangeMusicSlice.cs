@@ -5,6 +5,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.Assets.Loaders;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Dropdowns;
 using Zelvan.Game.UI.Framework.Localization;
@@ -28,7 +29,7 @@ public sealed class ChangeMusicSlice : Slice
     private string _startingMusic = "";
     private AbstractAssetLoader<SoundClip>? _musicLoader;
 
-    // PENDING(SelectedMusicChangedDataEvent): _analyticsEvent, logged before hiding when the tune has changed.
+    private readonly SelectedMusicChangedDataEvent _analyticsEvent = new();
 
     public override void PrepareShow()
     {
@@ -47,6 +48,14 @@ public sealed class ChangeMusicSlice : Slice
             row.SetSelected(key == _currentMusic);
             _buttons.Add(row);
         }
+    }
+
+    public override void PrepareHide()
+    {
+        var selected = AppManagers.Profiles.Current.Settings.SelectedMusic ?? "";
+        if (selected != _startingMusic)
+            AppManagers.Analytics.LogEvent(_analyticsEvent.Configure(selected));
+        base.PrepareHide();
     }
 
     public override bool TryCustomBackButtonHandling()

@@ -141,7 +141,7 @@ public static class CustomerSupportUserInfo
         Header("User Information");
         Append("Install Date: " + Host.Preferences.GetString(BootstrapFinishProfile.DateOfInstallKey, ""));
         Append(Format("Account Creation Date: {0}", profile.Identity.CreationDate));
-        // PENDING(SaveGameTransferEvent): "Migrated: {0}" with the identity's mark of an import from the earlier save.
+        Append(Format("Migrated: {0}", profile.Identity.HasBeenMigratedFromDromel));
         Append("Profile ID: " + profile.Identity.ProfileID);
         Append("Region: " + profile.DataConsent.Region);
         Append(Format("Consent: {0}", AppManagers.DataProtection.IsConsentGiven()));

@@ -1,5 +1,6 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Slices;
@@ -9,6 +10,7 @@ namespace Zelvan.Game.UI.Shop.Purchase.Restore;
 /// <summary>The payments that the store held back and has since let through: a tap collects what they paid for.</summary>
 public sealed class DeferredIAPSlice : Slice
 {
+    private readonly IAPPurchaseDataEvent _transactionEvent = new();
     private bool _claiming;
 
     public async void HandleDeferred()
@@ -29,7 +31,8 @@ public sealed class DeferredIAPSlice : Slice
                 )
                     continue;
 
-                // PENDING(AnalyticsManager): log IAPPurchaseDataEvent.AsDeferredPurchaseClaimed with the transaction id.
+                var id = AppManagers.IAP.Implementation.GetAnalyticsTransactionId(result);
+                AppManagers.Analytics.LogEvent(_transactionEvent.AsDeferredPurchaseClaimed(product, result, id));
                 var claimed = AppManagers.Shop.ClaimDeferredStorePurchase(product);
                 if (claimed.DerivedRewardResponse is { } response)
                     foreach (var entry in response.Entries)
