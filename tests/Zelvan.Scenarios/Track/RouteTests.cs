@@ -41,13 +41,31 @@ public sealed class RouteTests
                 pickups.AddRange(PowerUpDistances());
             }
 
+            // Chunks laid behind the menu keep their spawn locations empty.
             var gaps = pickups.Distinct().Order().ToList();
             Assert.InRange(gaps.Count, 6, 14);
+            Assert.InRange(gaps[0], 1900, 4000);
             Assert.All(gaps.Zip(gaps.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 1499));
             Assert.Equal(
                 Chunks.Sum(chunk => chunk.GetComponentsInChildren<ThemedAsset>(true).Length),
                 Route.Context.BlockPool.Count
             );
+        });
+
+    [Fact]
+    public Task Each_new_route_is_laid_out_afresh() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.SlideRoute(0);
+            var first = Layout();
+
+            RouteSystem.Instance.GenerateRoute();
+            await game.SlideRoute(0);
+
+            Assert.Equal(first[0], Layout()[0]);
+            Assert.NotEqual(first, Layout());
         });
 
     [Fact]
@@ -131,6 +149,8 @@ public sealed class RouteTests
             chunk => Assert.True(((ZelvanChunk)chunk).GraphicsSpawned)
         );
     }
+
+    private static List<string> Layout() => [.. Chunks.Select(chunk => $"{chunk.Name} {chunk.Transform.Position.Z}")];
 
     private static IEnumerable<float> PowerUpDistances()
     {
