@@ -1,0 +1,73 @@
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Wallet;
+
+namespace Zelvan.Game.Tests.Meta.Economy;
+
+public sealed class WalletTests
+{
+    private readonly WalletModel _wallet = new();
+    private readonly List<(CurrencyType, int Balance, int Delta, RewardOrigin)> _heard = [];
+
+    public WalletTests() =>
+        _wallet.OnCurrencyUpdated += (balance, delta, origin) =>
+            _heard.Add((balance.CurrencyType, balance.Value, delta, origin));
+
+    [Fact]
+    public void Every_change_reports_what_it_really_did()
+    {
+        _wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Run);
+        _wallet.RemoveCurrency(CurrencyType.Keys, 5);
+        _wallet.AddCurrency(CurrencyType.Coins, 40, RewardOrigin.Mission);
+        _wallet.SetCurrency(CurrencyType.Coins, 100);
+        _wallet.RemoveCurrency(CurrencyType.Coins, RewardOrigin.Shop);
+        _wallet.RemoveCurrency(CurrencyType.Coins, RewardOrigin.Shop);
+        _wallet.RemoveCurrency(new Currency(CurrencyType.IAP, 5) { IAPId = "pack" });
+
+        Assert.Equal(
+            [
+                (CurrencyType.Keys, 3, 3, RewardOrigin.Run),
+                (CurrencyType.Keys, 0, -3, RewardOrigin.Default),
+                (CurrencyType.Coins, 40, 40, RewardOrigin.Mission),
+                // Setting reports the new balance as its change, not the difference to the old one.
+                (CurrencyType.Coins, 100, 100, RewardOrigin.Default),
+                (CurrencyType.Coins, 0, -100, RewardOrigin.Shop),
+            ],
+            _heard
+        );
+        Assert.True(_wallet.CanAfford(new Currency(CurrencyType.IAP, 999)));
+        Assert.Equal(7, _wallet.GetMissingCurrency(CurrencyType.Keys, 7).Value);
+    }
+
+    [Fact]
+    public void Only_event_coins_expire()
+    {
+        _wallet.AddCurrency(CurrencyType.Coins, 10, RewardOrigin.Run);
+        _wallet.AddCurrency(CurrencyType.EventCoins, 10, RewardOrigin.Run, expiration: 0);
+
+        Assert.Equal(
+            (false, true),
+            (_wallet.HasExpired(1, CurrencyType.Coins), _wallet.HasExpired(1, CurrencyType.EventCoins))
+        );
+        Assert.False(_wallet.HasExpired(1, CurrencyType.Keys));
+    }
+
+    [Fact]
+    public void A_finished_run_pays_both_amounts_even_at_zero_and_keeps_its_boxes_in_order()
+    {
+        var run = new PendingLootboxes();
+        run.AddPendingLootBox("mystery_box", RewardOrigin.Run, RewardsManager.MysteryBoxPriority);
+        run.AddPendingLootBox("super_mystery_box", RewardOrigin.Run, RewardsManager.SuperMysteryBoxPriority);
+
+        _wallet.PayOutRun(coins: 0, keys: 2, run);
+
+        Assert.Equal(
+            [(CurrencyType.Coins, 0, 0, RewardOrigin.Run), (CurrencyType.Keys, 2, 2, RewardOrigin.Run)],
+            _heard
+        );
+        Assert.Equal(
+            ["super_mystery_box", "mystery_box"],
+            _wallet.LootboxQueue.UnopenedLootBoxes.ConvertAll(box => box.LootboxID)
+        );
+    }
+}
