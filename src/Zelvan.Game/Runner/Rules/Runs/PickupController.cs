@@ -4,7 +4,10 @@ using Zelvan.Game.Meta.Economy.Rewards;
 
 namespace Zelvan.Game.Runner.Rules.Runs;
 
-/// <summary>Books what the runner picks up.</summary>
+/// <summary>
+/// Books what the runner picks up. Every handler is its own, so that a controller made while another still listens (a
+/// mode that replaces the playing state's scorekeeping) is heard, and the other's removal takes only the other's.
+/// </summary>
 public sealed class PickupController
 {
     private readonly RunSessionData _runSessionData;
@@ -12,8 +15,8 @@ public sealed class PickupController
     public PickupController(RunSessionData runSessionData)
     {
         _runSessionData = runSessionData;
-        EventProvider.Gained_Coins.AddListener(_runSessionData.AddCoins);
-        EventProvider.Gained_Keys.AddListener(_runSessionData.AddKeys);
+        EventProvider.Gained_Coins.AddListener(OnCoins);
+        EventProvider.Gained_Keys.AddListener(OnKeys);
         EventProvider.Gained_SeasonTokens.AddListener(OnSeasonTokens);
         EventProvider.Pickups_CharacterLetter.AddListener(OnCharacterLetter);
         EventProvider.Pickups_Letter.AddListener(OnWordLetter);
@@ -23,8 +26,8 @@ public sealed class PickupController
 
     public void Destroy()
     {
-        EventProvider.Gained_Coins.RemoveListener(_runSessionData.AddCoins);
-        EventProvider.Gained_Keys.RemoveListener(_runSessionData.AddKeys);
+        EventProvider.Gained_Coins.RemoveListener(OnCoins);
+        EventProvider.Gained_Keys.RemoveListener(OnKeys);
         EventProvider.Gained_SeasonTokens.RemoveListener(OnSeasonTokens);
         EventProvider.Pickups_CharacterLetter.RemoveListener(OnCharacterLetter);
         EventProvider.Pickups_Letter.RemoveListener(OnWordLetter);
@@ -32,11 +35,15 @@ public sealed class PickupController
         EventProvider.Pickups_SuperMysteryBox.RemoveListener(OnSuperMysteryBox);
     }
 
-    private static void OnSeasonTokens(int amount) => AppManagers.SeasonHunt.SeasonTokenPickedUp(amount);
+    private void OnCoins(int amount) => _runSessionData.AddCoins(amount);
 
-    private static void OnCharacterLetter() => AppManagers.CharacterHunt.CharacterHuntLetterPickedUp();
+    private void OnKeys(int amount) => _runSessionData.AddKeys(amount);
 
-    private static void OnWordLetter() => AppManagers.WordHunt.WordHuntLetterPickedUp();
+    private void OnSeasonTokens(int amount) => AppManagers.SeasonHunt.SeasonTokenPickedUp(amount);
+
+    private void OnCharacterLetter() => AppManagers.CharacterHunt.CharacterHuntLetterPickedUp();
+
+    private void OnWordLetter() => AppManagers.WordHunt.WordHuntLetterPickedUp();
 
     private void OnMysteryBox() =>
         _runSessionData.AddLootbox(RewardsManager.MysteryBoxId, RewardsManager.MysteryBoxPriority);
