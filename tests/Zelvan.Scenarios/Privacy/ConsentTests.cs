@@ -1,4 +1,5 @@
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Boot;
 using Zelvan.Game.Services.Privacy.Consent;
@@ -96,6 +97,25 @@ public sealed class ConsentTests
             Assert.Equal(
                 (age, consent, age > 0),
                 (Privacy.GetAge(), Privacy.IsConsentGiven(), File.Exists(RecordPath))
+            );
+        });
+
+    [Fact]
+    public Task The_package_questions_store_their_answers_at_once_and_refuse_a_childs_yes() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            var age = new SceneObject().AddComponent<UIConsentAgeHelper>();
+            var consent = new SceneObject().AddComponent<UIConsentGDPRHelper>();
+            age.Age = 14;
+            await game.Frames();
+
+            Assert.Throws<NotAllowedException>(() => consent.GDPRConsent = true);
+            Assert.False(consent.GDPRConsent);
+            consent.GDPRConsent = false;
+
+            Assert.Matches(
+                """^\{"age":14,"registrationDate":"[^"]+","gdprConsent":false}$""",
+                File.ReadAllText(RecordPath)
             );
         });
 
