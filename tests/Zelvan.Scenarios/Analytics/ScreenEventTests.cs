@@ -1,0 +1,39 @@
+using Tavlo.Engine.Input;
+using Zelvan.Game.App;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Scenarios.Analytics;
+
+public sealed class ScreenEventTests
+{
+    [Fact]
+    public Task A_tracked_screen_names_the_one_before_and_how_long_it_was_shown() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            List<Dictionary<string, object?>> shown = [];
+            AppManagers.Analytics.OnEvent += evt =>
+            {
+                if (evt.Name == "ui_shown")
+                    shown.Add(evt.Parameters.ToDictionary(parameter => parameter.Key, parameter => parameter.Value));
+            };
+            var season = AppManagers.SeasonHunt.GetSeasonIdIfExists();
+
+            await game.Tap("Settings");
+            await game.Wait(ViewConfigIds.UiSettingsView);
+            await game.Seconds(2.4f);
+            await game.Key(Key.Escape);
+            await game.Until(() => !game.Shows(ViewConfigIds.UiSettingsView));
+            await game.Seconds(0.5f);
+
+            Assert.Equal(
+                [
+                    ("ui_settings_view", $"ui_main_menu_view.{season}"),
+                    ("ui_main_menu_view", $"ui_settings_view.{season}"),
+                ],
+                shown.Select(evt => ((string)evt["name"]!, (string)evt["prev_name"]!))
+            );
+            Assert.Equal("scn", shown[0]["type"]);
+            Assert.InRange((long)shown[1]["prev_ms"]!, 2400, 3400);
+        });
+}
