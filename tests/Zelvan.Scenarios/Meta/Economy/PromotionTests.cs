@@ -4,6 +4,7 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using static Zelvan.Scenarios.Meta.Economy.Till;
@@ -70,6 +71,79 @@ public sealed class PromotionTests
             );
             Assert.Equal("promotions.multiplier_offer.headline", outer.CommonDisplayData?.HeadlineTextKey);
         });
+
+    [Fact]
+    public Task A_stored_offer_lasts_one_time_slot_unless_the_clock_went_back() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            var (welcome, offered) = (Shop.GetScheduledPromotionData("welcome_pack")!, Resolve("welcome_pack")[0]);
+            var (start, model) = (AppCore.Time.UTCTime, Player.Shop);
+            model.ResolvedPromotions.Clear();
+
+            model.SaveResolvedPromotion(welcome, start);
+            Assert.True(model.IncrementPurchaseCount(welcome, offered));
+            Assert.False(model.IncrementPurchaseCount(welcome, Product("juno")));
+            model.SaveResolvedPromotion(welcome, start.AddDays(6.9));
+            Assert.Equal((start, 1), (model.GetResolvedPromotionTime("shop_week"), Count()));
+
+            model.SaveResolvedPromotion(welcome, start.AddDays(7));
+            Assert.Equal((start.AddDays(7), 0), (model.GetResolvedPromotionTime("shop_week"), Count()));
+            model.IncrementPurchaseCount(welcome, offered);
+            model.SaveResolvedPromotion(welcome, start);
+            Assert.Equal((start, 0), (model.GetResolvedPromotionTime("shop_week"), Count()));
+            Assert.Equal(DateTime.MinValue, model.GetResolvedPromotionTime("shop_day"));
+
+            int Count() => model.GetPurchaseCount("welcome_pack", offered);
+        });
+
+    [Fact]
+    public Task With_every_character_owned_the_personal_offer_still_offers_its_kit() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            foreach (var character in new[] { "tilly.sailor", "juno", "sprocket", "fennel", "marlo" })
+                Give(RewardType.Character, character);
+            Player.Shop.ResolvedPromotions.Remove("your_offer");
+
+            Assert.Equal("travel_kit", Resolve("your_offer").Single().Id);
+            Assert.False(Shop.ArePromotionProductsOwned("your_offer"));
+        });
+
+    [Fact]
+    public async Task A_promotion_popup_opens_by_itself_once_an_hour_also_across_relaunches()
+    {
+        using var install = new GameInstall();
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            OneHourCooldown();
+            Assert.True(PromotionsHelper.TryShowPromotionPopup("welcome_pack", isAutomatic: true));
+            Assert.False(PromotionsHelper.TryShowPromotionPopup("welcome_pack", isAutomatic: true));
+            await game.Saved();
+        });
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            OneHourCooldown();
+            Assert.False(PromotionsHelper.CanShowPromotionPopups());
+        });
+
+        install.Device = install.Device with { Now = install.Device.Now.AddMinutes(61) };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            OneHourCooldown();
+            Assert.True(PromotionsHelper.CanShowPromotionPopups());
+        });
+    }
+
+    private static void OneHourCooldown()
+    {
+        foreach (var promotion in Shop.ResolvedPromotions)
+            promotion.PromotionData?.PopupPromotionDisplayData?.MainScreenCooldownSeconds = 0;
+        Shop.GetPromotionData("welcome_pack")!.PopupPromotionDisplayData!.MainScreenCooldownSeconds = 3600;
+    }
 
     private static List<ProductData> Resolve(string id, int occurrence = 0)
     {
