@@ -6,27 +6,26 @@ using Zelvan.Game.Runner.Character.States;
 
 namespace Zelvan.Game.Tests.Runner.Character;
 
-/// <summary>The runner on a stretch of floor with a standing train in the middle lane, stepped as a run steps it.</summary>
+/// <summary>The runner on a stretch of track of its own, stepped as a run steps it.</summary>
 public sealed class CharacterMotorTests : IDisposable
 {
-    private const float TrainFrontZ = 12 * 11.25f;
+    private const float Cell = 11.25f;
 
     private readonly TestWorld _world = new TestWorld().WithGameContent();
-    private readonly CharacterMotor _motor;
+    private CharacterMotor _motor = null!;
 
-    public CharacterMotorTests()
+    public void Dispose() => _world.Dispose();
+
+    private CharacterMotor Lay(string pieces, int lane = 0)
     {
         _world.Add<TimeBehavior>();
         _world.Spawn("{ use: audio }");
-        _world.Spawn(
-            "{ use: lay/chunk, with: { length: 4 }, children: [{ use: lay/train, with: { lane: 0, z: 12 } }] }"
-        );
-        _motor = _world.Spawn("{ use: runner, position: [-20, 0, 0] }").GetComponent<CharacterMotor>()!;
+        _world.Spawn($"{{ use: lay/chunk, with: {{ length: 4 }}, children: [{pieces}] }}");
+        _motor = _world.Spawn($"{{ use: runner, position: [{lane * 20}, 0, 0] }}").GetComponent<CharacterMotor>()!;
         _world.Step();
         _motor.StartMotor(0f);
+        return _motor;
     }
-
-    public void Dispose() => _world.Dispose();
 
     private void Run(float seconds)
     {
@@ -40,35 +39,89 @@ public sealed class CharacterMotorTests : IDisposable
         _world.Step();
     }
 
+    private void RunTo(float z, int limitSeconds = 10)
+    {
+        for (var frame = 0; _motor.WorldPlacerPosition.Z < z && _motor.CurrentState is not DeathState; frame++)
+        {
+            Assert.True(frame < limitSeconds * 60, $"The runner stopped at {_motor.WorldPlacerPosition}");
+            RunFrame();
+        }
+    }
+
     [Fact]
     public void A_lane_change_from_a_standstill_takes_its_plain_duration_and_ends_in_the_next_lane()
     {
-        Assert.Equal(0f, _motor.Velocity.Z);
+        var motor = Lay("", lane: -1);
+        Assert.Equal(0f, motor.Velocity.Z);
 
-        Assert.True(_motor.ChangeLane(1));
-        Assert.Equal(_motor.Abilities.LaneChangeDuration, _motor.ScaledLaneChangeDuration);
+        Assert.True(motor.ChangeLane(1));
+        Assert.Equal(motor.Abilities.LaneChangeDuration, motor.ScaledLaneChangeDuration);
         Run(0.35f);
 
-        Assert.False(_motor.IsChangingLane);
-        Assert.Equal(0f, _motor.WorldPlacerPosition.X, 0.01f);
+        Assert.False(motor.IsChangingLane);
+        Assert.Equal(0f, motor.WorldPlacerPosition.X, 0.01f);
     }
 
     [Fact]
     public void A_runner_killed_in_a_pad_jump_stays_dead_and_takes_no_swipes()
     {
-        _motor.Teleport(_motor.WorldPlacerPosition with { X = 0f });
-        while (_motor.WorldPlacerPosition.Z < TrainFrontZ - 20f)
-            RunFrame();
+        var motor = Lay("{ use: lay/train, with: { lane: 0, z: 12 } }");
+        RunTo(12 * Cell - 20f);
 
         // Too low to reach the roof: the jump ends against the train's front.
-        _motor.ForceJumpTo(_motor.WorldPlacerPosition.Z, 0f, 6f, 90f);
+        motor.ForceJumpTo(motor.WorldPlacerPosition.Z, 0f, 6f, 90f);
         Run(1f);
 
-        Assert.IsType<DeathState>(_motor.CurrentState);
-        Assert.True(_motor.WorldPlacerPosition.Z < TrainFrontZ);
-        Assert.True(_motor.CurrentState.ProcessInput(GestureInputType.Left));
+        Assert.IsType<DeathState>(motor.CurrentState);
+        Assert.True(motor.WorldPlacerPosition.Z < 12 * Cell);
+        Assert.True(motor.CurrentState.ProcessInput(GestureInputType.Left));
         Run(0.5f);
-        Assert.IsType<DeathState>(_motor.CurrentState);
-        Assert.Equal(0f, _motor.WorldPlacerPosition.X, 0.01f);
+        Assert.IsType<DeathState>(motor.CurrentState);
+        Assert.Equal(0f, motor.WorldPlacerPosition.X, 0.01f);
+    }
+
+    // A ramp up to a train in the middle lane, a longer train to its right, and a bar behind that.
+    private const string RoofRun = """
+        { use: lay/train, with: { lane: 0, z: 8, ramp: true } },
+        { use: lay/train, with: { lane: 1, z: 8, cars: 2 } },
+        { use: lay/bar, with: { lane: 1, z: 33 } }
+        """;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Up_a_ramp_across_the_roofs_and_off_their_end_a_jump_and_a_dive_roll_under_a_bar_that_kills_upright(
+        bool divesUnder
+    )
+    {
+        var motor = Lay(RoofRun);
+
+        RunTo(10 * Cell);
+        Assert.Equal(28f, motor.WorldPlacerPosition.Y, 0.5f);
+        Assert.True(motor.ChangeLane(1));
+        Run(0.15f);
+        Assert.True(motor.WorldPlacerPosition.Y > 28.5f, "A lane change on a roof hops");
+        Run(0.3f);
+        Assert.Equal((20f, 28f), (motor.WorldPlacerPosition.X, MathF.Round(motor.WorldPlacerPosition.Y)));
+
+        RunTo(24 * Cell);
+        Run(0.3f);
+        Assert.IsType<FallingState>(motor.CurrentState);
+        if (divesUnder)
+        {
+            Assert.True(motor.Jump(), "A jump just after running off the end still counts as one from the ground");
+            Assert.IsType<JumpingState>(motor.CurrentState);
+            Run(0.3f);
+            Assert.True(motor.Dive());
+            Assert.IsType<DivingState>(motor.CurrentState);
+            Assert.Equal(motor.Abilities.DiveSpeed, motor.Velocity.Y);
+            RunTo(32 * Cell);
+            Assert.IsType<RollingState>(motor.CurrentState);
+        }
+        RunTo(36 * Cell);
+
+        Assert.Equal(divesUnder, motor.CurrentState is not DeathState);
+        if (!divesUnder)
+            Assert.InRange(motor.WorldPlacerPosition.Z, 32 * Cell, 33 * Cell);
     }
 }
