@@ -142,6 +142,34 @@ public sealed class RewardTests
         });
 
     [Fact]
+    public Task An_entry_swapped_by_two_events_ends_as_the_game_data_had_it() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            var table = Data.LootTables.GetLootTableData("mini_mysteryBox_loottable")!;
+            var (first, second, third) = (
+                Prize(LootTableEntryType.Currency, "Coins", 1),
+                Prize(LootTableEntryType.Currency, "Keys", 1),
+                Prize(LootTableEntryType.Currency, "Hoverboards", 1)
+            );
+            table.Entries = [first];
+            foreach (var (from, to) in new[] { (first, second), (second, third) })
+                Rewards.ApplyLootTableOverride(
+                    Data.DataObject!,
+                    new()
+                    {
+                        LootTableId = table.ID,
+                        ToOverride = [from],
+                        ToOverrideWith = [to],
+                    }
+                );
+            Assert.Same(third, table.Entries[0]);
+
+            Rewards.ClearLootTableOverride();
+            Assert.Same(first, table.Entries[0]);
+        });
+
+    [Fact]
     public Task A_boost_comes_with_the_first_roll_of_a_UTC_day() =>
         GameInstall.PlayEmpty(async game =>
         {
