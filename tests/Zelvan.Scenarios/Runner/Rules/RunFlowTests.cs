@@ -1,0 +1,63 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Contexts;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Runner.Rules.Flow;
+using Zelvan.Game.Runner.Rules.Pace;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.EndRun;
+
+namespace Zelvan.Scenarios.Runner.Rules;
+
+public sealed class RunFlowTests
+{
+    private static RunnerStates State =>
+        AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState;
+
+    private static T? Open<T>()
+        where T : class => UIManager.Instance.NavigationManager.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
+
+    [Fact]
+    public Task A_pause_asked_for_after_a_crash_stays_out_of_the_next_run_and_looking_away_pauses_it() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            // The first run offers no revive, and a runner who does nothing crashes.
+            await game.Until(() => State == RunnerStates.Dead, 60);
+            await game.Key(Key.Escape);
+            // As the run view's pause button would, tapped in the moment of the crash.
+            EventProvider.State_PlayerPausedRun.DispatchEvent();
+            await game.Until(() => State == RunnerStates.EndRun, 5);
+
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 10);
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing);
+            await game.Seconds(1);
+            Assert.Equal(RunnerStates.Playing, State);
+
+            await game.Focus(false);
+            await game.Focus(true);
+            Assert.Equal((RunnerStates.DefaultPause, 0f), (State, TimeScaleController.TimeScale));
+            await game.Tap("Resume");
+            await game.Until(() => State == RunnerStates.DefaultPauseCountdown);
+            await game.Seconds(1);
+            // Away from the game, the count holds; back, it starts again from the top.
+            await game.Focus(false);
+            await game.Seconds(3);
+            await game.Focus(true);
+            var back = ZelvanTime.unscaledTime;
+            Assert.Equal(RunnerStates.DefaultPauseCountdown, State);
+            await game.Until(() => State == RunnerStates.Playing, 3);
+            Assert.InRange(ZelvanTime.unscaledTime - back, 1.6f, 1.85f);
+            Assert.Equal(1f, TimeScaleController.TimeScale);
+        });
+}
