@@ -3,6 +3,7 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Presentation.Animation;
+using Zelvan.Game.Presentation.Boards;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Powers;
@@ -33,9 +34,10 @@ public sealed partial class CharacterGraphicsController
 
     public void SetMainHoverboard(Hoverboard? selectedHoverboard) => _mainHoverboard = selectedHoverboard;
 
-    // PENDING(HoverboardLoader): a second parameter, the loader, for PropsController.SpawnRandomHoverboard(loader) first.
-    public void ShowRandomHoverboard(Hoverboard hoverboard)
+    /// <summary>The loader is the props' from now on.</summary>
+    public void ShowRandomHoverboard(Hoverboard hoverboard, HoverboardLoader loader)
     {
+        PropsController.SpawnRandomHoverboard(loader);
         _randomHoverboard = hoverboard;
         SetHoverboardState(true, hoverboard, randomBoard: true);
     }
@@ -206,7 +208,7 @@ public sealed partial class CharacterGraphicsController
     private void ShowHoverboard(Hoverboard? board, bool randomBoard)
     {
         CurrentHoverboard = board;
-        // PENDING(HoverboardAnimationData): board?.AnimationData?.UpdateAnimationConstraints(_animationSelectors);
+        board?.AnimationData?.UpdateAnimationConstraints(_animationSelectors);
         Override(_animationConfig.HoverboardOverride, true);
         PropsController.ShowHoverboard(randomBoard);
         SetRunSpeed(1f);

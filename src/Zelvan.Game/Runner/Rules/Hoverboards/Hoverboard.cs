@@ -1,5 +1,6 @@
+using Zelvan.Game.Presentation.Boards;
+
 namespace Zelvan.Game.Runner.Rules.Hoverboards;
 
-/// <summary>What a run needs to know of a board.</summary>
-// PENDING(RunBoardController): AnimationData, the board's run animation data.
-public sealed record Hoverboard(List<HoverboardPower> Powers);
+/// <summary>What a run needs to know of a board: how it moves under the runner, and what it can do.</summary>
+public sealed record Hoverboard(HoverboardAnimationData? AnimationData, List<HoverboardPower> Powers);

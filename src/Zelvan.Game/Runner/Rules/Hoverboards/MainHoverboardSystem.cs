@@ -5,6 +5,7 @@ using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Boards.Inventory;
+using Zelvan.Game.Presentation.Boards;
 using Zelvan.Game.Runner.Rules.Powers;
 using Zelvan.Game.Runner.Rules.Powers.Configs;
 using Zelvan.Game.Runner.Rules.Powers.Effects;
@@ -17,8 +18,11 @@ public sealed class MainHoverboardSystem : DataThemeSystem<MainHoverboardSystemD
     private const int NumberOfRandomBoardPreloads = 2;
     private const string FallbackRandomBoard = "default";
 
+    private readonly HoverboardLoader?[] _randomBoardLoaders = new HoverboardLoader?[NumberOfRandomBoardPreloads];
     private readonly string[] _randomAvailableBoards = new string[NumberOfRandomBoardPreloads];
     private PowerSystem _powerSystem = null!;
+    private HoverboardLoader? _runHoverboardLoader;
+    private Action<bool>? _runHoverboardLoadComplete;
     private PlayerVisualInfo? _playerInfo;
     private int _nextRandomBoardIndex;
 
@@ -38,7 +42,10 @@ public sealed class MainHoverboardSystem : DataThemeSystem<MainHoverboardSystemD
 
     public override void Destroy()
     {
-        // PENDING(HoverboardLoader): release the run board's loader and both random ones.
+        _runHoverboardLoader?.Release();
+        _runHoverboardLoader = null;
+        foreach (var loader in _randomBoardLoaders)
+            loader?.Release();
         _playerInfo?.OnBoardChanged -= OnBoardChanged;
         Boards.OnSelectedBoardChanged -= HandleHoverboardChanged;
         Boards.OnBoardUpgradeStateChanged -= HandleBoardUpgradesChanged;
@@ -68,45 +75,105 @@ public sealed class MainHoverboardSystem : DataThemeSystem<MainHoverboardSystemD
 
     public void LoadSelectedRunBoard(Action<bool>? callback = null)
     {
-        // PENDING(HoverboardLoader): load the board for the purpose Run first. On failure select the first starting
-        // board and load once more; call back with false if that fails too, or if the scene imposed the board.
-        SetHoverboardForRun();
-        callback?.Invoke(true);
+        _runHoverboardLoadComplete = callback;
+        LoadRunBoard(OnRunBoardFailed);
     }
 
     public void SetupRandomBoards()
     {
         for (var slot = 0; slot < NumberOfRandomBoardPreloads; slot++)
-            SetupRandomBoardLoader(slot);
+            SetupRandomBoardLoader(slot, releasePreviousLoader: true);
     }
 
+    /// <summary>Rides the board of the next slot, which was loaded ahead, and starts loading another in its place.</summary>
     public void RequestRandomOwnedHoverboard()
     {
-        var slot = _nextRandomBoardIndex;
-        var board = new Hoverboard(Boards.GetSelectedPowers(_randomAvailableBoards[slot]));
-        SetupRandomBoardLoader(slot);
-        _nextRandomBoardIndex = (slot + 1) % NumberOfRandomBoardPreloads;
+        var (loader, boardId) = GetNextRandomBoardLoader();
+        // Two boards are loaded ahead, so only a quick second request finds one unloaded: it is ridden unseen.
+        if (loader.BoardController == null)
+            ConsoleLog.Warning($"The random board {boardId} has not loaded yet");
+
+        var board = BuildRunData(loader, boardId);
         AddHoverboardPower(board, _data.AlternativeHoverboardPower, _data.RandomHoverboardPowerEffect);
-        // PENDING(HoverboardLoader): hand the graphics the slot's loader as well.
-        RunSystems.Character.Graphics?.ShowRandomHoverboard(board);
+        RunSystems.Character.Graphics?.ShowRandomHoverboard(board, loader);
     }
 
-    private void SetupRandomBoardLoader(int slot)
+    private void LoadRunBoard(Action? onFailed)
+    {
+        GetBoardInfo(out var boardId, out var upgradeIds);
+        _runHoverboardLoader?.Release();
+        _runHoverboardLoader = new HoverboardLoader(boardId, BoardPurpose.Run, upgradeIds, OnRunBoardLoaded, onFailed);
+        _runHoverboardLoader.Load();
+    }
+
+    private void OnRunBoardLoaded()
+    {
+        SetHoverboardForRun();
+        _runHoverboardLoadComplete?.Invoke(true);
+    }
+
+    /// <summary>The player's choice falls back once to the first board that every player owns.</summary>
+    private void OnRunBoardFailed()
+    {
+        ConsoleLog.Warning($"Could not load the run board: {_runHoverboardLoader?.GetFirstFailed()}");
+        if (_playerInfo is { HasBoard: true })
+        {
+            _runHoverboardLoadComplete?.Invoke(false);
+            return;
+        }
+
+        // Straight into the profile: through the boards manager, the change would start another load.
+        AppManagers.Profiles.Current.Boards.SetSelectedBoard(
+            GameDataManager.Instance.Boards.DefaultBoards.StartingBoardIDs.FirstOrDefault() ?? _data.DefaultSet
+        );
+        LoadRunBoard(OnFallbackBoardFailed);
+    }
+
+    private void OnFallbackBoardFailed()
+    {
+        ConsoleLog.Error($"Could not load the fallback run board either: {_runHoverboardLoader?.GetFirstFailed()}");
+        _runHoverboardLoadComplete?.Invoke(false);
+    }
+
+    private void SetupRandomBoardLoader(int loaderIndex, bool releasePreviousLoader)
     {
         var boardId = Boards.GetRandomOwnedBoard();
-        _randomAvailableBoards[slot] = GameDataManager.Instance.Boards.BoardExists(boardId)
-            ? boardId
-            : FallbackRandomBoard;
-        // PENDING(HoverboardLoader): start loading it into the slot.
+        if (!GameDataManager.Instance.Boards.BoardExists(boardId))
+            boardId = FallbackRandomBoard;
+        _randomAvailableBoards[loaderIndex] = boardId;
+        if (releasePreviousLoader)
+            _randomBoardLoaders[loaderIndex]?.Release();
+
+        var loader = new HoverboardLoader(boardId, BoardPurpose.Run, Boards.GetBoardActiveUpgrades(boardId));
+        _randomBoardLoaders[loaderIndex] = loader;
+        loader.Load();
+    }
+
+    /// <summary>The taken loader now belongs to the runner's graphics, which release it.</summary>
+    private (HoverboardLoader Loader, string BoardId) GetNextRandomBoardLoader()
+    {
+        var slot = _nextRandomBoardIndex;
+        var taken = (_randomBoardLoaders[slot]!, _randomAvailableBoards[slot]);
+        SetupRandomBoardLoader(slot, releasePreviousLoader: false);
+        _nextRandomBoardIndex = (slot + 1) % NumberOfRandomBoardPreloads;
+        return taken;
     }
 
     private void SetHoverboardForRun()
     {
         GetBoardInfo(out var boardId, out _);
-        SelectedHoverboard = new Hoverboard(Boards.GetSelectedPowers(boardId));
+        SelectedHoverboard = BuildRunData(_runHoverboardLoader!, boardId);
         AddHoverboardPower(SelectedHoverboard, _data.DefaultHoverboardPower, _data.DefaultHoverboardPowerEffect);
-        // The character itself is loaded with the selected board by the character system.
+        // The character system dresses the runner with the selected board, so only the run data is handed over.
         RunSystems.Character.Graphics?.SetMainHoverboard(SelectedHoverboard);
+    }
+
+    private static Hoverboard BuildRunData(HoverboardLoader loader, string boardId)
+    {
+        var animation = loader.BoardController is RunBoardController board
+            ? board.GetRunAnimationData(loader.BoardUpgradeConfigs ?? [])
+            : null;
+        return new Hoverboard(animation, Boards.GetSelectedPowers(boardId));
     }
 
     /// <summary>Rewrites the shared config for this board, leaving out the effects that the player's own board is running.</summary>

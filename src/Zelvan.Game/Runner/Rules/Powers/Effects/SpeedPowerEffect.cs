@@ -18,8 +18,10 @@ public abstract class SpeedPowerEffect : GroundPowerEffect
 
     public override void OnDeactivated()
     {
+        var wasSetUp = IsSetUp;
         base.OnDeactivated();
-        PauseEffect();
+        if (wasSetUp)
+            PauseEffect();
     }
 
     protected override void PauseEffect()
