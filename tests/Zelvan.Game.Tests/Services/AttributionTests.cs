@@ -30,18 +30,20 @@ public sealed class AttributionTests
     [Fact]
     public void The_provider_is_the_one_valid_factory_and_none_or_several_is_an_error()
     {
-        Func<Log, BaseProvider> valid = log => new AttributionSDKProvider(log, new FakeSdk());
-        Func<Log, BaseProvider> invalid = log => new InvalidProvider(log);
-        Func<Log, BaseProvider> broken = _ => throw new InvalidOperationException("no key");
+        Func<Log, BaseProvider?> valid = log => new AttributionSDKProvider(log, new FakeSdk());
+        Func<Log, BaseProvider?> invalid = log => new InvalidProvider(log);
+        Func<Log, BaseProvider?> broken = _ => throw new InvalidOperationException("no key");
+        Func<Log, BaseProvider?> none = _ => null;
         var log = new Log(_log);
 
-        Assert.IsType<AttributionSDKProvider>(Utils.FindValidInstance(log, [invalid, broken, valid]));
+        Assert.IsType<AttributionSDKProvider>(Utils.FindValidInstance(log, [invalid, broken, none, valid]));
         Assert.Null(Utils.FindValidInstance(log, [invalid]));
         Assert.Null(Utils.FindValidInstance(log, [valid, valid]));
 
         Assert.Equal(
             [
                 $"E Exception while creating instance of type {typeof(BaseProvider)}. no key",
+                $"E Could not create provider of type {typeof(BaseProvider)}",
                 "E Could not find any valid provider!",
                 "E We found multiple valid providers. This should not happen. The found types are:",
                 $"E {typeof(AttributionSDKProvider).FullName}",
@@ -97,7 +99,7 @@ public sealed class AttributionTests
         }
 
         Assert.Equal([1, 2, 3, 3], reported);
-        Assert.Equal("report AdRevenueData 2 network_name=gull", sdk.Calls[^1]);
+        Assert.Equal("ad 2 gull -", sdk.Calls[^1]);
         var refused = OnOtherThread(() => provider.SetGDPRConsent(false));
         Assert.Equal("API called on a different thread. This is not supported.", refused?.Message);
         Assert.Equal(4, sdk.Calls.Count);
@@ -110,14 +112,14 @@ public sealed class AttributionTests
         var sdk = new FakeSdk();
         var provider = Started(sdk, consent: true);
 
-        provider.TrackCustomRevenue(new("gems", "EUR", 2, "sku1", ProductCategory: "packs"));
-        provider.TrackCustomRevenue(new("gems", "EUR", 2, ProductCategory: "packs"));
+        provider.TrackCustomRevenue("gems", "EUR", 2, "sku1", "Gem pack", "packs", 1, 2);
+        provider.TrackCustomRevenue("gems", "EUR", 2, null, "Gem pack", "packs", 1, 2);
+        provider.TrackIAP(1.99m, "EUR");
 
-        Assert.Equal(
-            ["report CustomRevenueData gems sku1 packs", "report CustomRevenueData gems  "],
-            sdk.Calls.Skip(1)
+        Assert.Equal(["revenue gems sku1 packs", "revenue gems EUR 2", "purchase EUR 1.99"], sdk.Calls.Skip(1));
+        Assert.Throws<ArgumentNullException>(() =>
+            provider.TrackCustomRevenue("gems", null, 2, null, null, null, 0, 0)
         );
-        Assert.Throws<ArgumentException>(() => provider.TrackCustomRevenue(new("gems", null, 2)));
     }
 
     private static Exception? OnOtherThread(Action action)
@@ -178,18 +180,19 @@ public sealed class AttributionTests
 
         public void SetDeviceToken(string token) => Calls.Add("token " + token);
 
-        public void Report(TrackingData data) =>
-            Calls.Add(
-                "report "
-                    + data switch
-                    {
-                        AdRevenueData ad => $"AdRevenueData {ad.Revenue} "
-                            + string.Join(' ', ad.ImpressionData.Select(pair => $"{pair.Key}={pair.Value}")),
-                        CustomRevenueData revenue =>
-                            $"CustomRevenueData {revenue.EventName} {revenue.ProductSKU} {revenue.ProductCategory}",
-                        _ => data.GetType().Name,
-                    }
-            );
+        public void ReportEvent(string name, IReadOnlyDictionary<string, object?> attributes) =>
+            Calls.Add("event " + name);
+
+        public void ReportPurchaseRevenue(string currency, double amount) => Calls.Add($"purchase {currency} {amount}");
+
+        public void ReportCustomRevenue(string eventName, string currency, double amount) =>
+            Calls.Add($"revenue {eventName} {currency} {amount}");
+
+        public void ReportCustomRevenue(CustomRevenueData revenue) =>
+            Calls.Add($"revenue {revenue.EventName} {revenue.ProductSKU} {revenue.ProductCategory}");
+
+        public void ReportAdRevenue(AdRevenueRecord record) =>
+            Calls.Add($"ad {record.Revenue} {record.NetworkName} {record.AdType ?? "-"}");
     }
 }
 

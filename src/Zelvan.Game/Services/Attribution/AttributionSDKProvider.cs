@@ -13,21 +13,6 @@ public sealed class AttributionSDKProvider(Log logger, IAttributionSdk sdk) : Ba
 {
     private static readonly TimeSpan SessionTimeout = TimeSpan.FromHours(12);
 
-    private static readonly string[] ImpressionFields =
-    [
-        "ad_unit_id",
-        "ad_unit_name",
-        "impression_id",
-        "network_name",
-        "ad_placement_name",
-        "ad_type",
-        "precision",
-        "ad_group_id",
-        "ad_group_name",
-        "ad_group_type",
-        "ad_group_priority",
-    ];
-
     private readonly ConcurrentQueue<TrackingData> _fromOtherThreads = new();
     private int _initThreadId;
 
@@ -52,19 +37,37 @@ public sealed class AttributionSDKProvider(Log logger, IAttributionSdk sdk) : Ba
     }
 
     public override void TrackEvent(string name, IReadOnlyDictionary<string, string>? attributes) =>
-        Track(new EventData(name, attributes?.ToDictionary() ?? []));
+        Track(new EventData(name, attributes?.ToDictionary(pair => pair.Key, object? (pair) => pair.Value) ?? []));
 
     public override void TrackIAP(decimal price, string currency) => Track(new IAPData(price, currency));
 
-    public override void TrackCustomRevenue(CustomRevenueData revenue)
+    public override void TrackCustomRevenue(
+        string eventName,
+        string? currency,
+        double amount,
+        string? productSKU,
+        string? productName,
+        string? productCategory,
+        int productQuantity,
+        double productPrice
+    )
     {
-        if (HasGDPRConsent() && revenue.Currency is null)
-            throw new ArgumentException("The currency is null, so the revenue event is ignored", nameof(revenue));
+        if (!MayTrack(nameof(CustomRevenueData)))
+            return;
+        if (currency is null)
+            throw new ArgumentNullException(nameof(currency), "The currency is null, so the revenue event is ignored");
 
         Track(
-            revenue.ProductSKU is null
-                ? new CustomRevenueData(revenue.EventName, revenue.Currency, revenue.Amount)
-                : revenue
+            new CustomRevenueData(
+                eventName,
+                currency,
+                amount,
+                productSKU,
+                productName ?? "",
+                productCategory ?? "",
+                productQuantity,
+                productPrice
+            )
         );
     }
 
@@ -75,15 +78,7 @@ public sealed class AttributionSDKProvider(Log logger, IAttributionSdk sdk) : Ba
         IReadOnlyDictionary<string, object?> impression
     )
     {
-        var known = ImpressionFields.Where(key => impression.GetValueOrDefault(key) is not null);
-        Track(
-            new AdRevenueData(
-                mediationName,
-                currencyCode,
-                revenue,
-                known.ToDictionary(key => key, object? (key) => Text(impression[key]))
-            )
-        );
+        Track(new AdRevenueData(mediationName, currencyCode, revenue, impression.ToDictionary()));
     }
 
     protected override void InitializeInternal()
@@ -98,7 +93,7 @@ public sealed class AttributionSDKProvider(Log logger, IAttributionSdk sdk) : Ba
         sdk.Start(configuration, CurrentUser.UserID!, SessionTimeout);
         SetGDPRConsent(HasGDPRConsent());
         Logger.Info($"Current conversion value: {sdk.ConversionValue}");
-        World.Current.AddSystem(new Pump(_fromOtherThreads, sdk));
+        World.Current.AddSystem(new Pump(_fromOtherThreads, ConsumeTrackingData));
         IsInitialized = true;
     }
 
@@ -121,20 +116,64 @@ public sealed class AttributionSDKProvider(Log logger, IAttributionSdk sdk) : Ba
             return;
 
         if (IsOnInitThread)
-            sdk.Report(data);
+            ConsumeTrackingData(data);
         else
             _fromOtherThreads.Enqueue(data);
     }
 
+    private void ConsumeTrackingData(TrackingData data)
+    {
+        switch (data)
+        {
+            case EventData evt:
+                sdk.ReportEvent(evt.EventName, evt.EvData);
+                break;
+            case IAPData purchase:
+                sdk.ReportPurchaseRevenue(purchase.Currency, (double)purchase.Price);
+                break;
+            case CustomRevenueData { ProductSKU: null } revenue:
+                sdk.ReportCustomRevenue(revenue.EventName, revenue.Currency, revenue.Amount);
+                break;
+            case CustomRevenueData revenue:
+                sdk.ReportCustomRevenue(revenue);
+                break;
+            case AdRevenueData revenue:
+                ConsumeAdRevenueData(revenue);
+                break;
+            default:
+                Logger.Error($"Could not consume TrackingData of type: {data.GetType()}. This should not happen!");
+                break;
+        }
+    }
+
+    private void ConsumeAdRevenueData(AdRevenueData revenue)
+    {
+        var record = new AdRevenueRecord(revenue.MediationName, revenue.CurrencyCode, revenue.Revenue);
+        var impression = revenue.ImpressionData;
+        string? Field(string key) => impression.GetValueOrDefault(key) is { } value ? Text(value) : null;
+        record.AdUnitId = Field("ad_unit_id");
+        record.AdUnitName = Field("ad_unit_name");
+        record.ImpressionId = Field("impression_id");
+        record.NetworkName = Field("network_name");
+        record.PlacementName = Field("ad_placement_name");
+        record.AdType = Field("ad_type");
+        record.Precision = Field("precision");
+        record.AdGroupId = Field("ad_group_id");
+        record.AdGroupName = Field("ad_group_name");
+        record.AdGroupType = Field("ad_group_type");
+        record.AdGroupPriority = Field("ad_group_priority");
+        sdk.ReportAdRevenue(record);
+    }
+
     /// <summary>Passes on one waiting record a frame, so that a burst of them is spread out.</summary>
-    private sealed class Pump(ConcurrentQueue<TrackingData> waiting, IAttributionSdk sdk) : IFrameSystem
+    private sealed class Pump(ConcurrentQueue<TrackingData> waiting, Action<TrackingData> consume) : IFrameSystem
     {
         public FramePhase Phase => FramePhase.Input;
 
         public void Tick()
         {
             if (!World.Current.IsQuitting && waiting.TryDequeue(out var data))
-                sdk.Report(data);
+                consume(data);
         }
     }
 }

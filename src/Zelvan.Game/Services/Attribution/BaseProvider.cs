@@ -44,7 +44,16 @@ public abstract class BaseProvider(Log logger)
     public virtual void TrackIAP(decimal price, string currency) =>
         TrackEvent("purchase", new Dictionary<string, string> { ["revenue"] = Text(price), ["currency"] = currency });
 
-    public virtual void TrackCustomRevenue(CustomRevenueData revenue) => TrackEvent(revenue.EventName, null);
+    public virtual void TrackCustomRevenue(
+        string eventName,
+        string? currency,
+        double amount,
+        string? productSKU,
+        string? productName,
+        string? productCategory,
+        int productQuantity,
+        double productPrice
+    ) => TrackEvent(eventName, null);
 
     public virtual void TrackAdRevenue(
         string mediationName,

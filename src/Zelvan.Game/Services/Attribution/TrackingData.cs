@@ -3,13 +3,13 @@ namespace Zelvan.Game.Services.Attribution;
 /// <summary>Something to report to the attribution service.</summary>
 public abstract record TrackingData;
 
-public sealed record EventData(string EventName, IReadOnlyDictionary<string, string> EvData) : TrackingData;
+public sealed record EventData(string EventName, IReadOnlyDictionary<string, object?> EvData) : TrackingData;
 
 public sealed record IAPData(decimal Price, string Currency) : TrackingData;
 
 public sealed record CustomRevenueData(
     string EventName,
-    string? Currency,
+    string Currency,
     double Amount,
     string? ProductSKU = null,
     string ProductName = "",

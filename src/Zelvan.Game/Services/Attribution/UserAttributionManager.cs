@@ -78,6 +78,10 @@ public sealed class UserAttributionManager
     public void TrackEvent(string name, IReadOnlyDictionary<string, string>? attributes = null) =>
         Provider.TrackEvent(name, attributes);
 
+    /// <summary>Each value goes as its text; a missing one as the empty text.</summary>
+    public void TrackEvent(string name, IReadOnlyDictionary<string, object?>? attributes) =>
+        TrackEvent(name, attributes?.ToDictionary(entry => entry.Key, entry => BaseProvider.Text(entry.Value)) ?? []);
+
     public void TrackIAP(decimal price, string currency) => Provider.TrackIAP(price, currency);
 
     public void TrackAdRevenue(
@@ -107,7 +111,7 @@ public sealed class UserAttributionManager
     public void ReceiveConversionData(IReadOnlyDictionary<string, object?> data)
     {
         OnReceivedConversionData?.Invoke(data);
-        TrackEvent("user_conversion", data.ToDictionary(entry => entry.Key, entry => BaseProvider.Text(entry.Value)));
+        TrackEvent("user_conversion", data);
     }
 
     public void ReceiveDeepLink(string? url)

@@ -17,14 +17,17 @@ public static class Utils
     }
 
     /// <summary>The one valid provider; null when there are none or several.</summary>
-    public static BaseProvider? FindValidInstance(Log logger, IEnumerable<Func<Log, BaseProvider>> factories)
+    public static BaseProvider? FindValidInstance(Log logger, IEnumerable<Func<Log, BaseProvider?>> factories)
     {
         List<BaseProvider> valid = [];
         foreach (var factory in factories)
         {
             try
             {
-                if (factory(logger) is var provider && provider.IsValidInstance())
+                var provider = factory(logger);
+                if (provider is null)
+                    logger.Error($"Could not create provider of type {factory.Method.ReturnType}");
+                else if (provider.IsValidInstance())
                     valid.Add(provider);
             }
             catch (Exception exception)

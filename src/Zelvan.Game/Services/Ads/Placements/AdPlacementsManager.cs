@@ -23,10 +23,18 @@ public sealed class AdPlacementsManager
     private readonly Dictionary<string, int> _sessionViews = [];
     private readonly Random _random = new();
 
+    private int _dailyVideoFixedPrizesCount = -1;
+
     private static AdPlacementsDataCollection? Data => GameDataManager.Instance.DataObject?.AdPlacements;
 
     private static AdPlacementsModel? Model =>
         AppManagers.Profiles.HasProfile ? AppManagers.Profiles.Current.AdPlacement : null;
+
+    /// <summary>The daily video's prizes that are always the same, one for each of its first views of a day.</summary>
+    public int DailyVideoFixedPrizesCount =>
+        _dailyVideoFixedPrizesCount < 0
+            ? _dailyVideoFixedPrizesCount = Data?.DailyVideoPlacement?.RewardLootTable?.RewardOverrides?.Count ?? 0
+            : _dailyVideoFixedPrizesCount;
 
     public void Initialize() { }
 
