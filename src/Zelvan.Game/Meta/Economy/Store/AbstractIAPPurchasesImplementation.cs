@@ -52,7 +52,6 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
             return;
 
         _initializationState = InitializationState.InProgress;
-        _deferredPayments.Read();
         var catalogue = (products ?? []).Select(entry =>
             entry.Type is IAPType.NonConsumable or IAPType.Subscription
                 ? entry
@@ -61,7 +60,7 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
                     Type = IAPType.Consumable,
                 }
         );
-        Service.Initialize(AppStore, [.. catalogue], this);
+        InitializeStorePurchasing([.. catalogue]);
     }
 
     public void AttempToFetchIfNeeded(IEnumerable<IAPPurchase> products)
@@ -73,7 +72,7 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     public void OnInitialized(IStoreSession session)
     {
         (Session, _initializationState) = (session, InitializationState.Success);
-        OnProductsFetched?.Invoke();
+        NotifyProductsFetched();
     }
 
     public void OnInitializeFailed(string reason) => _initializationState = InitializationState.Failed;
@@ -119,9 +118,11 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     }
 
     /// <summary>A purchase that nobody is waiting for stays pending, and the store delivers it again.</summary>
-    public virtual DeliveryAnswer ProcessPurchase(StoreProduct product)
+    public DeliveryAnswer ProcessPurchase(StoreProduct product)
     {
         logger.Info($"Process: {product.Id}");
+        if (ProcessInternal(product) == DeliveryAnswer.Complete)
+            return DeliveryAnswer.Complete;
         if (TryCompletePurchase(product, PurchaseStatus.Success) || !IsCompletedDeferral(product))
             return DeliveryAnswer.Pending;
 
@@ -170,7 +171,7 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
             _deferredPayments.Remove(result.Product?.TransactionId);
         }
 
-        await _deferredPayments.DeleteFileIfEmpty();
+        await ClearDeferredProducts();
         return results;
     }
 
@@ -192,7 +193,28 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
 
     protected virtual bool IsPurchasedProductDeferred(StoreProduct product) => false;
 
+    /// <summary>Whether the store's own way of working takes a delivered purchase off the ordinary path.</summary>
+    protected virtual DeliveryAnswer ProcessInternal(StoreProduct product) => DeliveryAnswer.Pending;
+
+    protected void NotifyProductsFetched() => OnProductsFetched?.Invoke();
+
     protected void NotifyProductsRestored(List<StoreProduct> products) => OnProductsRestored?.Invoke(products);
+
+    /// <summary>Which payments were reported deferred in the past week.</summary>
+    protected void ReadDeferredStoredData() => _deferredPayments.Read();
+
+    private void InitializeStorePurchasing(IReadOnlyList<IAPPurchase> catalogue)
+    {
+        ReadDeferredStoredData();
+        Service.Initialize(AppStore, catalogue, this);
+    }
+
+    // Payments that are still pending stay in the file, so that they are known at the next start.
+    private async Task ClearDeferredProducts()
+    {
+        _deferredProducts.Clear();
+        await _deferredPayments.DeleteFileIfEmpty();
+    }
 
     private StoreProduct? FindProduct(string id) => ReadySession?.Products.FirstOrDefault(product => product.Id == id);
 

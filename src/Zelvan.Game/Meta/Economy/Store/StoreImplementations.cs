@@ -34,10 +34,11 @@ public sealed class IOSIAPPurchasesImplementation(IStoreService store, Log logge
     protected override StoreKind AppStore => StoreKind.AppleAppStore;
     protected override bool CanMakePayments => Service.CanMakePayments;
 
-    public override DeliveryAnswer ProcessPurchase(StoreProduct product)
+    // While a restore runs, every delivery is one of the restored purchases.
+    protected override DeliveryAnswer ProcessInternal(StoreProduct product)
     {
         if (_restoreInProgress is null)
-            return base.ProcessPurchase(product);
+            return DeliveryAnswer.Pending;
 
         _restoreInProgress.Add(product);
         return DeliveryAnswer.Complete;
