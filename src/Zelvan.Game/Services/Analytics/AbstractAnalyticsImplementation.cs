@@ -176,7 +176,8 @@ public abstract class AbstractAnalyticsImplementation
     {
         try
         {
-            _storage.WriteTransactional(SampleDataFile, Convert.ToStream(JsonApi.Serialize(_sampleConfiguration)));
+            using var stream = Convert.ToStream(JsonApi.Serialize(_sampleConfiguration));
+            _storage.WriteTransactional(SampleDataFile, stream);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

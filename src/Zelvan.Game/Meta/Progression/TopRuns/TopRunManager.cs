@@ -44,7 +44,7 @@ public sealed class TopRunManager : IProgressProvider
     public const string ProgressProviderKey = "TopRunManagerProvider";
 
     private readonly TopRunService _service = new();
-    private readonly TopRunClaimedDataEvent _topRunClaimedEvent = new();
+    private readonly TopRunClaimedEvent _topRunClaimedEvent = new();
     private readonly Log _logger = new(LogChannels.Console("TopRunManager", LogLevel.Error));
     private DateTime _nextUpdate = DateTime.MinValue;
     private DateTime _lastCreateAttempt = DateTime.MinValue;

@@ -3,15 +3,15 @@ using Zelvan.Game.Services.Analytics;
 namespace Zelvan.Game.Meta.Progression.TopRuns;
 
 /// <summary>The player collected a finished week's medal.</summary>
-public sealed class TopRunClaimedDataEvent : AnalyticsDataEvent
+public sealed class TopRunClaimedEvent : AnalyticsDataEvent
 {
     public const string EventName = "toprun_claimed";
 
-    public TopRunClaimedDataEvent()
+    public TopRunClaimedEvent()
         : base(EventName) { }
 
     /// <summary>Fills the one event again for another claim.</summary>
-    public TopRunClaimedDataEvent Fill(TopRunResult result, TournamentMetaPlayer me)
+    public TopRunClaimedEvent Fill(TopRunResult result, TournamentMetaPlayer me)
     {
         Clear();
         AddParameter("week_no", result.Week);
