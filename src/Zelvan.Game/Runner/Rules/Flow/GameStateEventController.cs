@@ -12,6 +12,7 @@ using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Revives;
 using Zelvan.Game.Services.Ads.Placements;
+using Zelvan.Game.Services.Analytics.Game;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.Runner.Rules.Flow;
@@ -81,7 +82,7 @@ public sealed class GameStateEventController : Component
 
         var revives = RunSystems.Revives;
         var mode = GameModeInfo.Current;
-        var cost = revives.GetReviveCost(runner.RunSessionData.TotalTime);
+        var cost = revives.GetReviveCost(AnalyticsHelper.Instance.Stats.CurrentRunStats.RunTime);
         var run = AppManagers.Profiles.Current.Stats.CurrentRun;
         var rules = GameDataManager.Instance.RunConfiguration.ReviveTime;
         var forAds =
