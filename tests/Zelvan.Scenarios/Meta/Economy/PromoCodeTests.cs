@@ -1,5 +1,6 @@
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Meta.Economy.PromoCodes;
@@ -32,6 +33,20 @@ public sealed class PromoCodeTests
             Enter("FRESHFISH");
             await game.Until(() => AppManagers.Boards.IsOwned("kipper"));
             Assert.False(AppManagers.PromoCodes.HasPendingClaims());
+        });
+
+    [Fact]
+    public Task A_code_that_opened_the_game_pays_when_the_main_menu_first_shows() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            Enter("ALLABOARD");
+            string[] consent = ["AgeGate/Slider", "AgeGate/Confirm", "DataHandling/Confirm", "DataConsent/Accept"];
+            foreach (var answer in consent)
+                await game.Tap(answer);
+
+            await game.Wait("ui_general_reward_view");
+            var views = string.Join(" ", ScreenSearch.OpenViews().Select(view => view.NavigationContext.ViewConfigId));
+            Assert.Equal(("ui_main_menu_view ui_general_reward_view", 1000, 8), (views, Coins, Keys));
         });
 
     [Fact]
