@@ -155,6 +155,28 @@ public sealed class PowerTests
         });
 
     [Fact]
+    public Task A_booster_without_stock_offers_some_while_the_run_waits_and_closing_the_offer_resumes_it() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            AppManagers.Profiles.Current.Wallet.MarkCurrencyAsAllowedInRun(CurrencyType.ScoreBoosters);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(1);
+
+            await game.Tap("ScoreBoosters/Press");
+            await game.Wait(ViewConfigIds.UiNotEnoughOtherCurrencyView);
+            await game.Seconds(0.5f);
+            Assert.NotEqual(RunnerStates.Playing, State);
+            await game.Key(Key.Escape);
+
+            await game.Until(() => State == RunnerStates.Playing, 5);
+            Assert.False(RunSystems.Views.HasViewActive(ViewConfigIds.UiNotEnoughOtherCurrencyView));
+            Assert.Equal(0, VariableProvider.Instance.GetInt(IntVariableId.ScoreBoosterTier)!.Value);
+        });
+
+    [Fact]
     public Task A_board_that_will_not_load_falls_back_once_and_says_so_when_that_fails_too() =>
         GameInstall.Play(async game =>
         {

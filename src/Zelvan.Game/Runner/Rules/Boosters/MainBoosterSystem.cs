@@ -12,6 +12,7 @@ using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.States;
 using Zelvan.Game.Runner.Rules.Powers;
 using Zelvan.Game.Runner.Track.Routes;
+using Zelvan.Game.UI.Shop.Purchase;
 
 namespace Zelvan.Game.Runner.Rules.Boosters;
 
@@ -91,7 +92,10 @@ public sealed class MainBoosterSystem : DataThemeSystem<MainBoosterSystemData, B
 
     public void TryToUseScoreBooster()
     {
-        if (CanRaise(ScoreBoosterTier, "score booster") && TrySpend(CurrencyType.ScoreBoosters))
+        if (
+            CanRaise(ScoreBoosterTier, "score booster")
+            && TrySpend(CurrencyType.ScoreBoosters, () => ScoreBoosterViewTimer = _data.BoosterViewWindow)
+        )
             UseScoreBooster();
     }
 
@@ -100,7 +104,7 @@ public sealed class MainBoosterSystem : DataThemeSystem<MainBoosterSystemData, B
         if (
             CanRaise(HeadstartTier, "headstart")
             && _character.Stumble.HeadstartAllowed
-            && TrySpend(CurrencyType.HeadStarts)
+            && TrySpend(CurrencyType.HeadStarts, () => HeadstartViewTimer = _data.BoosterViewWindow)
         )
             UseHeadstart();
     }
@@ -141,12 +145,22 @@ public sealed class MainBoosterSystem : DataThemeSystem<MainBoosterSystemData, B
         return false;
     }
 
-    private static bool TrySpend(CurrencyType booster)
+    /// <summary>Without stock, offers to buy some. The run waits, and a purchase opens the button's window again.</summary>
+    private static bool TrySpend(CurrencyType booster, Action reopenWindow)
     {
         if (!Wallet.HasCurrency(booster))
         {
-            // PENDING(NotEnoughCurrencySystem): open its view for the booster, with the reward popup. The callback
-            // dismisses it and, after a purchase, sets that booster's view timer to BoosterViewWindow.
+            var views = SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>();
+            views?.Show(
+                booster,
+                bought =>
+                {
+                    views.Dismiss(unpause: true);
+                    if (bought)
+                        reopenWindow();
+                },
+                showRewardPopup: true
+            );
             return false;
         }
 
