@@ -14,6 +14,8 @@ public sealed class UpgradesMetaHelper(Action<RewardItemData, RewardOrigin> perm
     public const string HighTokenMultiplierUpgradeId = "token_multiplier_high";
     public const string ScoreMultiplierUpgradeId = "permanent_score_multiplier";
 
+    private readonly Action<RewardItemData, RewardOrigin> _permanentCallback = permanentCallback;
+
     public List<UpgradesList> UpgradeProductsList => GameDataManager.Instance.Shop.Boosts.UpgradesList;
 
     private static UpgradesModel Model => AppManagers.Profiles.Current.Upgrades;
@@ -49,7 +51,7 @@ public sealed class UpgradesMetaHelper(Action<RewardItemData, RewardOrigin> perm
             if (bought.ExpirationStrategy == ModifierExpirationStrategy.None)
             {
                 Model.SetPermanentModifier(effect);
-                permanentCallback(item, origin);
+                _permanentCallback(item, origin);
             }
             else
             {

@@ -108,23 +108,23 @@ public static partial class PromotionsHelper
     private static void PerformPurchaseOrView(
         PromotionData? record,
         ProductData? product,
-        IPurchaseFlow? purchaseFlowController,
+        IPurchaseFlow? purchaseFlow,
         bool isAutomatic
     )
     {
         if (record is not null && AppManagers.Shop.ArePromotionProductsOwned(record))
             OpenView(record, product, queuePopup: false, isAutomatic);
         else
-            PurchaseAction(product, purchaseFlowController);
+            PurchaseAction(product, purchaseFlow);
     }
 
     // The purchase flow shows how the purchase went.
-    private static void PurchaseAction(ProductData? product, IPurchaseFlow? purchaseFlowController)
+    private static void PurchaseAction(ProductData? product, IPurchaseFlow? purchaseFlow)
     {
         if (product is null)
             Log.Warning("[PromotionsHelper] A promotion without a product cannot be bought.");
         else
-            purchaseFlowController?.StartPurchase(product, showRewardViewAfterPurchase: true);
+            purchaseFlow?.StartPurchase(product, showRewardViewAfterPurchase: true);
     }
 
     private static void PerformInspectAction(ProductData? product, bool automaticOpened)

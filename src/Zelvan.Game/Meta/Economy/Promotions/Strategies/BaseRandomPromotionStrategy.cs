@@ -9,7 +9,10 @@ namespace Zelvan.Game.Meta.Economy.Promotions.Strategies;
 public abstract class BaseRandomPromotionStrategy(TavloRandom random) : AbstractPromotionStrategy
 {
     // How far in the future, in seconds, a stored offer may lie before the clock counts as set back.
-    private const int MinOfferStartOffset = -60;
+    private const int MIN_OFFER_START_OFFSET = -60;
+
+    // One for all random strategies: picks differ from launch to launch.
+    private readonly TavloRandom _tavloRandom = random;
 
     protected override void Resolve(Resolution resolution)
     {
@@ -48,7 +51,7 @@ public abstract class BaseRandomPromotionStrategy(TavloRandom random) : Abstract
             previous is { IsDynamicProduct: false } && candidates.Count > 1
                 ? candidates.FindLast(previous.MatchesSale)
                 : null;
-        return candidates.Count == 0 ? null : random.WeightedElement(candidates.FindAll(sale => sale != repeat));
+        return candidates.Count == 0 ? null : _tavloRandom.WeightedElement(candidates.FindAll(sale => sale != repeat));
     }
 
     private bool TryUseResolvedPromotion(Resolution resolution, out ResolvedPromotionProduct? previousProduct)
@@ -67,7 +70,7 @@ public abstract class BaseRandomPromotionStrategy(TavloRandom random) : Abstract
         var elapsed = (AppCore.Time.UTCTime - instance.OfferTime).TotalSeconds;
         if (
             resolution.Promotion is UserCateredPromotionData catered
-            && (elapsed > catered.OfferFrequency || elapsed < MinOfferStartOffset)
+            && (elapsed > catered.OfferFrequency || elapsed < MIN_OFFER_START_OFFSET)
         )
             return false;
 
