@@ -23,6 +23,11 @@ public sealed class StoreTests
             await Open();
             Assert.Equal(InitializationState.Failed, AppManagers.IAP.GetState());
             Assert.Empty(AppManagers.IAP.GetIAPPProducts());
+
+            List<int> restored = [];
+            AppManagers.IAP.OnProductsRestored += summary => restored.Add(summary.RestoredProducts.Count);
+            AppManagers.IAP.RestoreProducts();
+            Assert.Equal([0], restored);
         });
 
     [Fact]
