@@ -15,7 +15,10 @@ public sealed class GameStartedEvent() : AnalyticsDataEvent("game_started")
         Clear();
         var scene = AppManagers.Scenes.Current;
         PlayerVisualInfo.GetPlayerVisualsFromScene(scene, out var character, out var board, out _);
-        var powers = hoverboards?.SelectedHoverboard?.Powers;
+        // A plain board carries the power None, which is no power at all.
+        var powers = hoverboards?.SelectedHoverboard?.Powers.FindAll(power =>
+            power.PowerType != HoverboardPowerType.None
+        );
         AddParameter(GameNumber, GameFacts.GameNumber);
         AddParameter(SelectedCity, GameFacts.CurrentCity);
         AddParameter("character", character.Character);
