@@ -70,6 +70,34 @@ public sealed class RewardTests
         });
 
     [Fact]
+    public Task A_fallback_comes_from_the_general_settings_and_ten_coins_are_the_last_resort() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            var fallbacks = Data.General!.GlobalFallbackRewards;
+            fallbacks["Hoverboard"].Default = new()
+            {
+                Type = GlobalFallbackRewardType.Ratio,
+                Amount = 2.5f,
+                Reward = Item(RewardType.Currency, "Coins"),
+            };
+            fallbacks.Remove("Character");
+
+            Assert.Equal(
+                [Item(RewardType.Currency, "Coins", 7), Item(RewardType.Currency, "Coins", 10)],
+                new[] { Item(RewardType.Hoverboard, "default", 3), Item(RewardType.Character, "tilly") }.Select(owned =>
+                    Rewards.GetFallbackRewardFrom(new() { Reward = owned })
+                )
+            );
+            Assert.Equal(
+                ["blue_background", "purple_background"],
+                new[] { 99_999, 100_000 }.Select(coins =>
+                    Rewards.GetBackgroundForReward(Item(RewardType.Currency, "Coins", coins))
+                )
+            );
+        });
+
+    [Fact]
     public Task Only_the_first_opening_of_a_box_is_scripted() =>
         GameInstall.PlayEmpty(_ => OpenMysteryBox("Hoverboards"), _ => OpenMysteryBox("Keys"));
 
