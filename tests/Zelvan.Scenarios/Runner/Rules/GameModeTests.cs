@@ -16,6 +16,7 @@ using Zelvan.Game.Runner.Rules.GameModes.MysteryHurdles;
 using Zelvan.Game.Runner.Rules.GameModes.TimeLimited;
 using Zelvan.Game.Runner.Rules.Mutators;
 using Zelvan.Game.Runner.Rules.Pace;
+using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.Runner.Track.Hurdles;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -59,6 +60,8 @@ public sealed class GameModeTests
         {
             await game.Menu();
             await game.SkipTutorial();
+            // As a player who has played the mode before.
+            AppManagers.Profiles.Current.Tutorial.SkipTutorialOverride(TutorialID.MysteryHurdle, AppCore.Time.UTCTime);
             await LoadMode(game, "mysteryHurdles");
             await game.Tap("Play");
             await game.Until(() => State == RunnerStates.Playing);
@@ -86,6 +89,31 @@ public sealed class GameModeTests
             Assert.True(info.TransitionIndex >= 1, "No section raised the speeds");
             Assert.Equal(info.HurdlePoints, AppManagers.CoreRunner.RunSessionData.Points.Current.Value);
             Assert.True(motor.ForwardSpeedTarget >= 105f, $"The runner aims for {motor.ForwardSpeedTarget}");
+        });
+
+    [Fact]
+    public Task The_first_mystery_hurdle_run_holds_its_speed_until_the_start_lets_go_and_teaches_the_mode_once() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await LoadMode(game, "mysteryHurdles");
+            var tutorial = RunSystems.Get<ITutorialSystem>();
+            Assert.True(tutorial.IsTutorialActive(TutorialID.MysteryHurdle));
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing);
+            var motor = RunSystems.Character.Motor;
+            Assert.Equal(
+                (0, false),
+                (AppManagers.Scenes.GetInfo<MysteryHurdleRunInfo>()!.StartTransactionIndex, motor.CanAccelerate)
+            );
+
+            for (var stretch = 0; stretch < 12 && tutorial.IsTutorialActive(); stretch++)
+                await game.Autopilot(5);
+
+            Assert.False(tutorial.IsTutorialActive());
+            Assert.True(AppManagers.Profiles.Current.Tutorial.IsTutorialSetCompleted(TutorialID.MysteryHurdle));
+            Assert.True(motor.CanAccelerate);
         });
 
     [Fact]
