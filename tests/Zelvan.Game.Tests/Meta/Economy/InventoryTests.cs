@@ -126,5 +126,26 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal((9_000L, true), (mine.OwnedUpgrades["b"].ExpirationValue, mine.IsFavorite));
     }
 
+    [Fact]
+    public void A_new_inventory_gets_its_starting_board_with_a_recorded_default_upgrade_and_rides_an_owned_board()
+    {
+        var data = new BoardDataCollection
+        {
+            DefaultBoards = new() { StartingBoardIDs = ["plank"] },
+            Boards = new()
+            {
+                ["plank"] = BoardData.CreateBoardDataFromID("plank", [], priority: 0),
+                ["comet"] = BoardData.CreateBoardDataFromID("comet", [], priority: 0),
+            },
+        };
+        var model = new BoardsInventoryModel { SelectedBoard = "comet" };
+
+        new BoardsModelSanitizer().Sanitize(model, data);
+
+        Assert.Equal("plank", model.SelectedBoard);
+        var upgrade = Assert.Single(model.GetOwnedBoard("plank")!.OwnedUpgrades);
+        Assert.Equal(("default", true), (upgrade.Key, upgrade.Value.Value));
+    }
+
     private static CharacterOutfitIdentifier Outfit(string text) => CharacterOutfitIdentifier.FromID(text);
 }
