@@ -1,3 +1,4 @@
+using Tavlo.Engine.Animation;
 using Tavlo.Engine.Input;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
@@ -8,6 +9,7 @@ using Zelvan.Game.App.Variables;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Presentation.Characters.Props;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.Hoverboards;
@@ -44,6 +46,11 @@ public sealed class PowerTests
             await game.Frames(2);
             var board = PowerOf(PowerConstants.PowerIdDefaultBoard)!;
             Assert.Equal((Power.StatusType.Active, stock - 1), (board.Status, Wallet.Hoverboards));
+            await game.Seconds(0.5f);
+            await game.Swipe(Direction.Up);
+            await game.Frames(3);
+            var ridden = RunSystems.Character.GetComponentInChildren<CharacterPropsController>()!.CurrentHoverboard!;
+            Assert.True(ridden.GetComponent<ClipPlayer>()!.IsPlayingClip("board_hop"), "The board ignores the jump");
 
             // Standing still in the middle lane, the runner soon meets a train.
             await game.Until(() => absorbed > 0, 30);
