@@ -1,5 +1,6 @@
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Services.Analytics;
+using Zelvan.Game.Services.Analytics.Packages;
 using Zelvan.Game.Services.Analytics.Schemas;
 
 namespace Zelvan.Game.Tests.Services;
@@ -117,5 +118,26 @@ public sealed class AnalyticsSchemaTests
         Assert.Equal(2, second.Count(p => p.Key == AnalyticsDataEvent.EventID));
         Assert.NotEqual(first[^1].Value, second[^1].Value);
         Assert.Equal(5, evt.Configure(10, "harbour", "dunes", loadSuccess: false).GetParameters().Length);
+    }
+
+    [Fact]
+    public void Cross_promotion_records_send_their_fields_in_order_as_they_are()
+    {
+        var click = XPromoFactory.ForClickEvent("goToStore", "c1", "cr", "u1", "menu", "app", null);
+
+        Assert.Equal(
+            ["campaign_id", "creative_id", "placement", "trigger", "target_app_id", "impression_uuid", "action"],
+            click.GetEventParameters().Select(parameter => parameter.Key)
+        );
+        var values = click.GetEventParameters();
+        Assert.Equal(("goToStore", null), (values[^1].Value, values[3].Value));
+        Assert.Equal(
+            6,
+            XPromoFactory.ForImpressionEvent("c1", "cr", "u1", "menu", "app", "auto").GetEventParameters().Length
+        );
+        Assert.Equal(
+            ["campaign_id", "impression_uuid", "source_app_id"],
+            XPromoFactory.ForCompleteEvent("c1", "u1", "").GetEventParameters().Select(parameter => parameter.Key)
+        );
     }
 }

@@ -20,8 +20,8 @@ public sealed class TopRunClaimedEvent : AnalyticsDataEvent
         AddParameter("rank", result.Rank);
         AddParameter("score", result.Score);
         AddParameter("score_multiplier", me.GetMultiplier());
-        AddParameter("character", me.GetCharacterId(), Presence.Nullable);
-        AddParameter("board", me.GetBoardId(), Presence.Nullable);
+        AddParameter("character", me.GetCharacterId());
+        AddParameter("board", me.GetBoardId());
         return this;
     }
 

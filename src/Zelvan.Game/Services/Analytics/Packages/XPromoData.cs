@@ -47,3 +47,32 @@ public sealed record XPromoCompleteData(string? CampaignID, string? ImpressionUU
     public override AnalyticsParameter[] GetEventParameters() =>
         [new("campaign_id", CampaignID), new("impression_uuid", ImpressionUUID), new("source_app_id", SourceAppId)];
 }
+
+/// <summary>Builds the records of the cross-promotion events, whatever their values.</summary>
+public static class XPromoFactory
+{
+    public static XPromoImpressionData ForImpressionEvent(
+        string? campaignID,
+        string? creativeID,
+        string? impressionUUID,
+        string? placement,
+        string? targetAppID,
+        string? trigger
+    ) => new(campaignID, creativeID, impressionUUID, placement, targetAppID, trigger);
+
+    public static XPromoClickData ForClickEvent(
+        string? action,
+        string? campaignID,
+        string? creativeID,
+        string? impressionUUID,
+        string? placement,
+        string? targetAppID,
+        string? trigger
+    ) => new(action, campaignID, creativeID, impressionUUID, placement, targetAppID, trigger);
+
+    public static XPromoCompleteData ForCompleteEvent(
+        string? campaignID,
+        string? impressionUUID,
+        string? sourceAppId
+    ) => new(campaignID, impressionUUID, sourceAppId);
+}
