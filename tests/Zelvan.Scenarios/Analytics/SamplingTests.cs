@@ -63,6 +63,25 @@ public sealed class SamplingTests
         Assert.Contains("\"sampleValue\":40", ReadSample(install));
     }
 
+    [Fact]
+    public async Task The_device_keeps_its_own_random_id_and_the_advertising_id_answers_with_tracking_off()
+    {
+        using var install = new GameInstall();
+        var ids = new string?[2];
+        for (var launch = 0; launch < ids.Length; launch++)
+            ids[launch] = await install.Launch(async game =>
+            {
+                await game.Menu();
+                var identifiers = AppManagers.Analytics.GetIdentifiers();
+                Assert.Equal((true, false, ""), (identifiers.Ready, identifiers.IDFAEnabled, identifiers.IDFAError));
+                return identifiers.IDFV;
+            });
+
+        Assert.Matches("^[0-9a-f]{32}$", ids[0]);
+        Assert.Equal(ids[0], ids[1]);
+        Assert.Contains(ids[0]!, await File.ReadAllTextAsync(Path.Combine(install.DataFolder, "preferences.json")));
+    }
+
     private static void WriteSample(GameInstall install, string json)
     {
         Directory.CreateDirectory(Path.Combine(install.DataFolder, "analytics"));
