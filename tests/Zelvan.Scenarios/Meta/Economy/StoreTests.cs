@@ -151,6 +151,19 @@ public sealed class StoreTests
         });
 
     [Fact]
+    public Task A_product_without_a_store_id_fails_before_the_store_is_asked() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(game);
+
+            var inCoins = await Shop.TryPurchaseProductIAP(Product("juno"));
+            var none = await Shop.TryPurchaseProductIAP(null);
+
+            Assert.Equal((2003, 1002), (inCoins.Error?.ErrorInternalCode, none.Error?.ErrorInternalCode));
+            Assert.Equal((null, 0, false), (store.Asked, Coins, Owns("juno")));
+        });
+
+    [Fact]
     public Task A_receipt_that_the_profile_does_not_know_is_granted_as_a_new_purchase() =>
         BareGame.PlayOnline(async game =>
         {
