@@ -6,6 +6,7 @@ using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
@@ -180,6 +181,30 @@ public sealed class GameModeTests
             Assert.Equal((min + 5, max + 10), (abilities.MinSpeed, abilities.MaxSpeed));
 
             faster.Disable();
+            Assert.Equal((min, max), (abilities.MinSpeed, abilities.MaxSpeed));
+        });
+
+    [Fact]
+    public Task Leaving_a_scene_switches_off_the_live_events_rules_too() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var abilities = RunSystems.Character.Motor.Abilities;
+            var (min, max) = (abilities.MinSpeed, abilities.MaxSpeed);
+            GameDataManager.Instance.GameModes.MutatorTemplates["test_faster"] = new MutatorTemplate
+            {
+                ID = "test_faster",
+                MutatorKind = MutatorKind.Speed,
+                MutatorSettings = JsonDict.Deserialize("""{ "minSpeed": 40, "maxSpeed": 40 }"""),
+            };
+            var rules = new MutatorController();
+            rules.AddLiveEventMutator(new MutatorData { TemplateId = "test_faster" }).Enable();
+
+            rules.RemoveAllMutators();
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing);
+
             Assert.Equal((min, max), (abilities.MinSpeed, abilities.MaxSpeed));
         });
 }
