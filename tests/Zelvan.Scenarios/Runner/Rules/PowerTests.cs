@@ -14,6 +14,7 @@ using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Powers;
+using Zelvan.Game.Runner.Track.Despawners;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Scenarios.Runner.Rules;
@@ -86,6 +87,11 @@ public sealed class PowerTests
             await game.Seconds(1);
             Assert.InRange((motor.WorldPlacerPosition.Z - z) / target, 1.8f, 2.2f);
             Assert.InRange(motor.WorldPlacerPosition.Y, 60f, 100f);
+            var trail = PowerOf(PowerConstants.PowerIdJetpack)!.GetComponentInChildren<EventDespawner>()!.Transform;
+            var lanes = new HashSet<float>();
+            foreach (var coin in trail.Children)
+                lanes.Add(MathF.Round(coin.Position.X / 20f));
+            Assert.True(lanes.Count > 1, $"The coin trail keeps to {lanes.Count} lane");
 
             await game.Until(() => !motor.IsFlying, 30);
             await game.Until(() => motor.Grounded, 5);
