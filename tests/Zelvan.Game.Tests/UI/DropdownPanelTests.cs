@@ -64,6 +64,7 @@ public sealed class DropdownPanelTests : IDisposable
     public void A_finished_word_hunt_drops_down_with_its_prize()
     {
         EventProvider.Ui_DropdownAllowed.DispatchEvent(true);
+        AppManagers.Profiles.SetActiveProfile(new());
         AppManagers.WordHunt.WordHuntInstance.CurrentReward = new RewardItemData
         {
             Type = RewardType.LootBox,

@@ -26,6 +26,7 @@ public sealed class GameEventTests
             EventProvider.State_GameStartedRun.DispatchEvent();
             points.Add(100);
             points.Add(150);
+            // Seven coins also earn seven points.
             EventProvider.Gained_Coins.DispatchEvent(7);
             EventProvider.Game_CharacterHit.DispatchEvent();
             EventProvider.Game_CharacterStumbledTwice.DispatchEvent();
@@ -41,7 +42,7 @@ public sealed class GameEventTests
             var finished = events.Where(evt => evt.Name == "run_finished").Select(evt => evt.Values).ToList();
             Assert.Equal(2, finished.Count);
             Assert.Equal(
-                [(1L, "Hit", 250L, 7L), (2L, "Leave", 50L, 0L)],
+                [(1L, "Hit", 257L, 7L), (2L, "Leave", 50L, 0L)],
                 finished.Select(run =>
                     (
                         (long)run["run_no"]!,
@@ -56,7 +57,7 @@ public sealed class GameEventTests
                 events.Select(evt => evt.Name)
             );
             Assert.Equal(
-                (3, 1, 0, 300L),
+                (3, 1, 0, 307L),
                 (stats.RunNumber, stats.TotalKeyRevives, stats.TotalAdRevives, stats.TotalRunStats.Points)
             );
         });

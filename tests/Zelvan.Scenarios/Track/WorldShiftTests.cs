@@ -35,7 +35,8 @@ public sealed class WorldShiftTests
                 var z = motor.WorldPlacerPosition.Z;
                 shifts += z < lastZ ? 1 : 0;
                 Assert.InRange(session.Distance - lastDistance, 0, 8);
-                Assert.InRange(session.Points.Current.Value - lastScore, 0, 100);
+                // A frame's distance points and the points of the coins it collects, and no more.
+                Assert.InRange(session.Points.Current.Value - lastScore, 0, 250);
                 Assert.InRange(Vector3.Distance(camera.Position - motor.WorldPlacerPosition, lastView), 0, 4);
                 var chunk = chunks.Chunks[^1].Transform.Position.Z - z;
                 Assert.True(chunk >= lastChunk - 8, $"The chunks ahead jumped by {chunk - lastChunk}");

@@ -27,7 +27,8 @@ public sealed class DefaultMainCharacterSystem
 {
     private PlayerVisualInfo? _playerInfo;
 
-    public CharacterInfo MainCharacter => _data.CharacterInfo;
+    // Null until the scene's data has been read, which start-up waits for; a start that failed earlier never has one.
+    public CharacterInfo MainCharacter => _data?.CharacterInfo!;
 
     public override void Setup()
     {
