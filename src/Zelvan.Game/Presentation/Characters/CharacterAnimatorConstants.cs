@@ -15,6 +15,12 @@ public static class CharacterAnimatorConstants
         Hoverboard = 4,
     }
 
+    public const string ParamTrigger_ScrollPose_Name = "ScrollPose";
+    public const string ParamTrigger_EventScreenPose_Name = "EventScreenPose";
+    public const string ParamTrigger_OutfitChanged_Name = "OutfitChanged";
+    public const string ParamInt_OutfitIndex_Name = "OutfitIndex";
+    public const string ParamTrigger_EventBreath_Name = "EventBreath";
+    public const string ParamTrigger_UnlockOutfit_Name = "UnlockOutfit";
     public const string Layer_Hoverboard = "Hoverboard";
     public const string State_HoverboardPreviewIntro = "HoverboardPreviewIntro";
     public const string State_HoverboardPreviewIdle = "HoverboardPreviewIdle";
@@ -44,13 +50,13 @@ public static class CharacterAnimatorConstants
     public static readonly int ParamTrigger_Die = NameHash.Of("Die");
     public static readonly int ParamTrigger_HitMovingTrain = NameHash.Of("HitByMovingTrain");
     public static readonly int ParamTrigger_StumbleDeath = NameHash.Of("StumbleDeath");
-    public static readonly int ParamTrigger_ScrollPose = NameHash.Of("ScrollPose");
-    public static readonly int ParamTrigger_EventScreenPose = NameHash.Of("EventScreenPose");
-    public static readonly int ParamTrigger_OutfitChanged = NameHash.Of("OutfitChanged");
-    public static readonly int ParamInt_OutfitIndex = NameHash.Of("OutfitIndex");
-    public static readonly int ParamTrigger_EventBreath = NameHash.Of("EventBreath");
+    public static readonly int ParamTrigger_ScrollPose = NameHash.Of(ParamTrigger_ScrollPose_Name);
+    public static readonly int ParamTrigger_EventScreenPose = NameHash.Of(ParamTrigger_EventScreenPose_Name);
+    public static readonly int ParamTrigger_OutfitChanged = NameHash.Of(ParamTrigger_OutfitChanged_Name);
+    public static readonly int ParamInt_OutfitIndex = NameHash.Of(ParamInt_OutfitIndex_Name);
+    public static readonly int ParamTrigger_EventBreath = NameHash.Of(ParamTrigger_EventBreath_Name);
     public static readonly int ParamTrigger_PlayHoverboardPreview = NameHash.Of("PlayHoverboardPreview");
     public static readonly int ParamTrigger_PlayHoverboardUnlock = NameHash.Of("PlayHoverboardUnlock");
-    public static readonly int ParamTrigger_UnlockOutfit = NameHash.Of("UnlockOutfit");
+    public static readonly int ParamTrigger_UnlockOutfit = NameHash.Of(ParamTrigger_UnlockOutfit_Name);
     public static readonly int ParamTrigger_HighscoreRunMain = NameHash.Of("HighscoreRun_main");
 }

@@ -4,6 +4,7 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Presentation.Effects;
 using Zelvan.Game.Presentation.Themes;
 
 namespace Zelvan.Game.Runner.Chasers;
@@ -32,7 +33,17 @@ public sealed class GuardAndDogGraphics : Component
     [Authored]
     private bool _debug;
 
-    // PENDING(BlobShadowController): _guardShadow and _dogShadow follow _guardShadowRoot and _dogShadowRoot, and hide in SetVisible.
+    [Authored]
+    private ShadowEffectController? _guardShadow;
+
+    [Authored]
+    private ShadowEffectController? _dogShadow;
+
+    [Authored]
+    private Transform? _guardShadowRoot;
+
+    [Authored]
+    private Transform? _dogShadowRoot;
 
     public bool IsVisible { get; private set; }
 
@@ -40,9 +51,19 @@ public sealed class GuardAndDogGraphics : Component
 
     public Transform DogTransform => _dogAnimator.Transform;
 
+    protected override void OnCreate()
+    {
+        if (_guardShadow != null)
+            _guardShadow.CharacterCenter = _guardShadowRoot;
+        if (_dogShadow != null)
+            _dogShadow.CharacterCenter = _dogShadowRoot;
+    }
+
     public void SetVisible(bool visible)
     {
         IsVisible = _guardRenderer.Enabled = _dogRenderer.Enabled = visible;
+        _guardShadow?.SetVisible(visible);
+        _dogShadow?.SetVisible(visible);
         (visible ? EventProvider.Game_GuardVisible : EventProvider.Game_GuardInvisible).DispatchEvent();
     }
 
