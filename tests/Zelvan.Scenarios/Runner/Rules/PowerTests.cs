@@ -7,10 +7,12 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Presentation.Characters.Props;
 using Zelvan.Game.Runner.Rules;
+using Zelvan.Game.Runner.Rules.Boosters;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Powers;
@@ -138,6 +140,30 @@ public sealed class PowerTests
                 caught,
                 type => type is PowerType.Magnet or PowerType.DoubleScore or PowerType.SuperSneakers
             );
+        });
+
+    [Fact]
+    public Task A_world_shift_moves_the_landing_power_ups_that_wait_but_not_one_already_collected() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(1);
+
+            EventProvider.Powerup_HeadstartActivated.DispatchEvent();
+            await game.Frames(2);
+            var scene = AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!;
+            var landing = scene.GetComponentInChildren<HeadstartEventDespawner>(includeInactive: true)!.Transform;
+            Assert.Equal(3, landing.ChildCount);
+            var (collected, waiting) = (landing.GetChild(0), landing.GetChild(1));
+            var (collectedZ, waitingZ) = (collected.Position.Z, waiting.Position.Z);
+
+            PoolManager.Despawn(collected);
+            RunSystems.Get<BoosterSystem>().WorldReposition(1000);
+
+            Assert.Equal((collectedZ, waitingZ - 1000), (collected.Position.Z, waiting.Position.Z));
         });
 
     [Fact]
