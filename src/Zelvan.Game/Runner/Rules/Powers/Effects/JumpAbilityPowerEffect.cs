@@ -1,5 +1,6 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Presentation.Boards;
 using Zelvan.Game.Runner.Character.Abilities;
 
 namespace Zelvan.Game.Runner.Rules.Powers.Effects;
@@ -21,6 +22,12 @@ public sealed class JumpAbilityPowerEffect : PowerEffect
 
     /// <summary>Null unless it is active.</summary>
     private JumpAbilityInstance? _abilityInstance;
+
+    /// <summary>Only one on the board itself: a board whose model answers jumps by itself keeps it on a part.</summary>
+    protected override RunHoverboardEventPropagator? BoardEvents =>
+        Props?.CurrentHoverboard is { } board && board != null
+            ? board.GetComponent<RunHoverboardEventPropagator>()
+            : null;
 
     public override void OnActivated()
     {
