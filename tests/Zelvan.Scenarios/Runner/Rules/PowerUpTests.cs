@@ -203,6 +203,10 @@ public sealed class PowerUpTests
                 case "fins":
                     Assert.InRange(before, 10f, 22f);
                     Assert.InRange(await ApexOfASwipeUp(game), 30f, 40f);
+                    // The board jumps as high, so super sneakers wait for its end.
+                    EventProvider.Pickups_SuperSneakers.DispatchEvent();
+                    await game.Frames(2);
+                    Assert.Equal(Power.StatusType.Paused, Powers.GetPower(PowerConstants.PowerIdSuperSneakers)!.Status);
                     break;
                 case "hop":
                     Assert.Equal((1f, 2), (before, await JumpsOfADoubleJump(game)));
