@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
@@ -116,6 +117,26 @@ public sealed class FeatureEventTests
             Assert.Equal(4L, declined["transaction_status"]);
             Assert.Equal(["transaction_status", "internal_error_code", "event_id"], unavailable.Keys);
             Assert.Equal("Run", Values(new BoxOpenedEvent().Configure("mystery_box", RewardOrigin.Pickup))["source"]);
+        });
+
+    [Fact]
+    public Task A_daily_video_past_its_fixed_prizes_is_extra_and_a_plain_revive_is_the_first() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var fixedPrizes = AppManagers.AdPlacements.DailyVideoFixedPrizesCount;
+            var model = AppManagers.Profiles.Current.AdPlacement;
+
+            model.TotalDailyCount = fixedPrizes;
+            var extra = Values(
+                new RewardedAdServedEvent().ConfigureGeneric(false, "menu").ConfigureAsDaily("DailyVideo")
+            );
+            var revive = Values(
+                new RewardedAdClickedEvent().ConfigureGeneric(false, "run").ConfigureAsRevive("Revive")
+            );
+
+            Assert.Equal(("DailyVideo_extra", 0L), (extra["placement"], extra["completed"]));
+            Assert.Equal("Revive_1", revive["placement"]);
         });
 
     private static ProductData Product(ProductType type, RewardType item, string id) =>

@@ -9,8 +9,7 @@ public abstract class RewardedAdEvent(string name, string flagKey) : AnalyticsDa
 {
     public const string ExtraSuffix = "_extra";
 
-    /// <param name="flag">For a click, whether an advert was ready; once served, whether it was watched to the end.</param>
-    public RewardedAdEvent ConfigureGeneric(bool flag, string screen)
+    protected RewardedAdEvent ConfigureGeneric(bool flag, string screen)
     {
         Clear();
         AddParameter(flagKey, flag);
@@ -54,10 +53,20 @@ public abstract class RewardedAdEvent(string name, string flagKey) : AnalyticsDa
 }
 
 /// <summary>A rewarded advert's button was pressed.</summary>
-public sealed class RewardedAdClickedEvent() : RewardedAdEvent("rewarded_ad_clicked", Available);
+public sealed class RewardedAdClickedEvent() : RewardedAdEvent("rewarded_ad_clicked", Available)
+{
+    /// <param name="isAdReady">The button's last request for an advert found one.</param>
+    public new RewardedAdEvent ConfigureGeneric(bool isAdReady, string screen) =>
+        base.ConfigureGeneric(isAdReady, screen);
+}
 
 /// <summary>A rewarded advert has been shown.</summary>
-public sealed class RewardedAdServedEvent() : RewardedAdEvent("rewarded_ad_served", "completed");
+public sealed class RewardedAdServedEvent() : RewardedAdEvent("rewarded_ad_served", "completed")
+{
+    /// <param name="completed">The advert was watched to its end.</param>
+    public new RewardedAdEvent ConfigureGeneric(bool completed, string screen) =>
+        base.ConfigureGeneric(completed, screen);
+}
 
 /// <summary>An interstitial advert began to play.</summary>
 public sealed class InterstitialAdServedEvent() : AnalyticsDataEvent("interstitial_ad_served")
