@@ -36,6 +36,15 @@ public sealed class AutopilotTests
             Assert.Equal((5, 170), Measure(early));
         });
 
+    [Fact]
+    public Task A_runner_who_does_nothing_crashes_within_half_a_minute() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Autopilot(0);
+
+            await game.Until(() => !RunSystems.Character.Stumble.IsAlive, 30, "the crash");
+        });
+
     private static (int Coins, int Length) Measure(Transform arc)
     {
         var along = arc.Children.ToArray().Select(coin => coin.Position.Z).ToList();
