@@ -107,6 +107,7 @@ public sealed class Pilot(CharacterInfo character)
         return obstacle.Kind switch
         {
             ObstacleKind.Jump when Motor.Grounded && obstacle.Distance <= JumpLead(obstacle.Top) => Jumped(),
+            ObstacleKind.Jump when LandsTooLate(obstacle) => Direction.Down,
             ObstacleKind.Roll when obstacle.Distance <= RollLead() => Motor.CurrentState is RollingState or DivingState
                 ? null
                 : Direction.Down,
@@ -277,6 +278,22 @@ public sealed class Pilot(CharacterInfo character)
 
     // In the air a dive comes first, which takes longer the higher the runner is.
     private float RollLead() => Speed * (0.16f + MathF.Max(0f, Feet.Y - Footing()) / 150f) + 2f;
+
+    /// <summary>
+    /// Whether a runner coming down, as after a pogo stick's bounce, would still be in the air where they should jump
+    /// it. A dive brings them down at once, and the jump follows.
+    /// </summary>
+    private bool LandsTooLate(Obstacle obstacle)
+    {
+        if (Motor.Grounded || Motor.Velocity.Y >= 0f || Motor.CurrentState is DivingState or RollingState)
+            return false;
+
+        var above = Feet.Y - Footing();
+        var gravity = MathF.Abs(Motor.Abilities.Gravity);
+        var fall = Motor.Velocity.Y;
+        var airtime = (fall + MathF.Sqrt(fall * fall + 2f * gravity * above)) / gravity;
+        return above > 2f && Speed * airtime > obstacle.Distance - JumpLead(obstacle.Top);
+    }
 
     private float Airtime() => 2f * MathF.Sqrt(2f * Motor.Abilities.JumpHeight / MathF.Abs(Motor.Abilities.Gravity));
 
