@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.App.Processes;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Configuration;
@@ -83,8 +84,7 @@ public sealed class ThemeSystem
     public void NotifyThemeFailed() =>
         _taskSource?.TrySetException(new InvalidOperationException("Failed to Load Assets"));
 
-    // PENDING(CitiesManager): its featured city, lower-cased.
-    public string? GetFeaturedCityId() => null;
+    public string? GetFeaturedCityId() => AppManagers.Cities.FeaturedCity?.ToLowerInvariant();
 
     public string GetBuiltInCityId() => Settings.Fetch<ThemeSettings>().BuiltInCityID.ToLowerInvariant();
 
