@@ -167,6 +167,39 @@ public sealed class PowerTests
         });
 
     [Fact]
+    public Task Quitting_in_a_headstart_ends_the_flight_and_clears_its_power_ups_and_both_tiers() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(1);
+            EventProvider.Powerup_HeadstartActivated.DispatchEvent();
+            EventProvider.Powerup_ScoreBoosterActivated.DispatchEvent();
+            await game.Seconds(2);
+            var motor = RunSystems.Character.Motor;
+            Assert.True(motor.IsFlying);
+
+            EventProvider.State_PlayerPausedRun.DispatchEvent();
+            await game.Frames(2);
+            EventProvider.State_PlayerQuitRun.DispatchEvent();
+            await game.Wait(ViewConfigIds.UiEndRunView);
+
+            var scene = AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!;
+            var landing = scene.GetComponentInChildren<HeadstartEventDespawner>(includeInactive: true);
+            Assert.True(landing == null || landing.Transform.ChildCount == 0, "The landing power-ups stay");
+            Assert.False(motor.IsFlying);
+            Assert.Equal(
+                (0, 0),
+                (
+                    VariableProvider.Instance.GetInt(IntVariableId.HeadstartTier)!.Value,
+                    VariableProvider.Instance.GetInt(IntVariableId.ScoreBoosterTier)!.Value
+                )
+            );
+        });
+
+    [Fact]
     public Task Three_score_boosters_in_a_row_add_five_then_six_then_seven_to_the_multiplier() =>
         GameInstall.Play(async game =>
         {
