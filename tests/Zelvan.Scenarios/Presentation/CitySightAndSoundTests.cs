@@ -1,0 +1,83 @@
+using Tavlo.Engine.Audio;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Presentation.Audio;
+using Zelvan.Game.Presentation.Themes;
+using Zelvan.Game.Presentation.Themes.Backgrounds;
+
+namespace Zelvan.Scenarios.Presentation;
+
+public sealed class CitySightAndSoundTests
+{
+    [Fact]
+    public Task The_tune_sounds_thin_before_a_run_and_opens_up_in_one_second_when_it_starts() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var filter = AudioManager.Instance.GetComponentInChildren<MusicPlayer>()!.GetComponent<HighPassFilter>()!;
+            Assert.Equal((true, MusicPlayer.MaxFilterCutOff), (filter.Enabled, filter.CutoffHz));
+
+            await game.Tap("Play");
+            await game.Seconds(0.5f);
+            var halfway = (filter.Enabled, filter.CutoffHz);
+            await game.Seconds(0.6f);
+
+            Assert.True(halfway.Enabled);
+            Assert.InRange(halfway.CutoffHz, MusicPlayer.MinFilterCutOff + 100f, MusicPlayer.MaxFilterCutOff - 100f);
+            Assert.Equal((false, MusicPlayer.MinFilterCutOff), (filter.Enabled, filter.CutoffHz));
+        });
+
+    [Fact]
+    public Task Going_to_another_city_replaces_its_skyline_sky_and_fog_and_fades_the_old_tune_out_before_the_new_one()
+    {
+        return GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var music = AudioManager.Instance.GetComponentInChildren<MusicPlayer>()!.GetComponent<SoundSource>()!;
+            await game.Until(() => music.IsPlaying && music.Volume > 0.2f);
+            var before = Look();
+            var homeTune = music.Clip!;
+
+            var trip = AppManagers.Challenges.GetChallenge("city_saffra")!;
+            var heard = new List<(SoundClip? Clip, float Volume, float Time)>();
+            var started = FrameTime.UnscaledTime;
+            SceneLoadingChallenge.LoadChallenge(trip, null, null);
+            await game.Until(() =>
+            {
+                heard.Add((music.Clip, music.Volume, FrameTime.UnscaledTime - started));
+                return !SceneLoading.Instance.Loading && music.Clip != homeTune && music.Volume >= VolumeOf(music.Clip);
+            });
+            var after = Look();
+
+            Assert.Equal("saffra", ThemeSystem.Instance.CurrentCity);
+            Assert.Equal(GameDataManager.Instance.Cities.GetCity("saffra")!.MusicKey, music.Clip!.Name);
+            Assert.NotEqual(before.Fog, after.Fog);
+            Assert.NotSame(before.Sky, after.Sky);
+            Assert.Empty(before.Skyline.Intersect(after.Skyline));
+            Assert.All(after.Skyline, name => Assert.Contains("saffra", name));
+
+            var silent = heard.FindIndex(sample => sample.Clip == homeTune && sample.Volume <= 0.001f);
+            var fading = heard.FindLastIndex(silent, sample => sample.Volume >= VolumeOf(homeTune));
+            var newTune = heard.FindIndex(sample => sample.Clip != homeTune);
+            Assert.InRange(silent, fading + 1, newTune - 1);
+            Assert.InRange(heard[silent].Time - heard[fading].Time, 0.45f, 0.6f);
+            Assert.True(heard[newTune].Volume < 0.1f, $"The new tune began at {heard[newTune].Volume}");
+        });
+
+        static (Color Fog, Material? Sky, string[] Skyline) Look()
+        {
+            var skyline = World.Current.Scenes.FindFirst<BackgroundController>()!.Transform;
+            return (
+                RenderSettings.Current.FogColor,
+                RenderSettings.Current.Sky,
+                [.. skyline.Children.ToArray().Select(piece => piece.SceneObject.Name).Distinct()]
+            );
+        }
+
+        static float VolumeOf(SoundClip? clip) => GameDataManager.Instance.General!.GetMusicVolume(clip!.Name) - 0.001f;
+    }
+}
