@@ -1,3 +1,4 @@
+using Zelvan.Dev.Driving.Autopilot;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App.Events;
@@ -32,7 +33,17 @@ public sealed class GuardAndLaneTests
             EventProvider.Game_GuardVisible.AddListener(() => shown = true);
             EventProvider.Motor_Stumble.AddListener(cause => bump = cause);
             EventProvider.Motor_Killed.AddListener(cause => death = cause);
-            var edge = RunSystems.Character.Motor.WorldPlacerPosition.X > 0f ? Direction.Right : Direction.Left;
+            // Where an obstacle stands in the way, a swipe to the edge meets it instead.
+            var pilot = new Pilot(RunSystems.Character);
+            int Lane(int side) =>
+                Math.Clamp((int)MathF.Round(RunSystems.Character.Motor.WorldPlacerPosition.X / 20f) + side, -1, 1);
+            int Side() => RunSystems.Character.Motor.WorldPlacerPosition.X > 0f ? 1 : -1;
+            for (var wait = 0; pilot.Look(Lane(0)) is not null || pilot.Look(Lane(Side())) is not null; wait++)
+            {
+                Assert.True(wait < 60, "The lanes to the edge stayed blocked");
+                await game.Autopilot(0.25f);
+            }
+            var edge = Side() > 0 ? Direction.Right : Direction.Left;
             await game.Swipe(edge);
             await game.Seconds(0.4f);
             await game.Swipe(edge);
