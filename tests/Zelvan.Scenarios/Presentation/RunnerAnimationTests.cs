@@ -1,8 +1,16 @@
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Runner.Rules;
+using Zelvan.Game.Runner.Rules.Hoverboards;
+using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Scenarios.Presentation;
 
@@ -71,5 +79,47 @@ public sealed class RunnerAnimationTests
             Assert.True(graphics.IsRolling);
             await game.Seconds(1.5f);
             Assert.False(graphics.IsRolling);
+        });
+
+    [Fact]
+    public Task A_teleport_board_blinks_the_runner_into_the_next_lane_and_a_jetpack_hides_the_board_and_gives_it_back() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var zap = new BoardUpgradeIdentifier("glitch", "zap");
+            AppManagers.Boards.AddBoardOrUpgrade(zap, RewardOrigin.Default);
+            AppManagers.Boards.TurnOnUpgrade(zap);
+            await game.Until(() => RunSystems.Get<HoverboardSystem>().SelectedHoverboard?.Powers.Count > 0, 5);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(1.5f);
+            await game.Key(Key.Space);
+            await game.Seconds(0.6f);
+            var graphics = RunSystems.Character.Graphics!;
+            var model = graphics.ModelGraphics.Transform;
+            Assert.True(graphics.HoverboardActive);
+
+            await game.Swipe(Direction.Left);
+            var (smallest, leftBehind, warped) = (1f, false, false);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                await game.Frames(1);
+                smallest = MathF.Min(smallest, model.LocalScale.X);
+                leftBehind |= model.Parent != graphics.Transform;
+                warped |= Holds(graphics.Transform.Root, "RunWarp");
+            }
+            Assert.True(smallest < 0.2f && leftBehind && warped, $"{smallest} {leftBehind} {warped}");
+            Assert.Equal((Vector3.One, graphics.Transform), (model.LocalScale, model.Parent));
+            await game.Seconds(1);
+            Assert.False(Holds(graphics.Transform.Root, "RunWarp"), "The warp stays");
+
+            var props = graphics.PropsController;
+            EventProvider.Pickups_Jetpack.DispatchEvent();
+            await game.Seconds(1);
+            Assert.True(props.CurrentHoverboard is not { ActiveInHierarchy: true }, "The board shows in flight");
+            await game.Until(() => !graphics.JetpackActive, 30);
+            await game.Seconds(0.5f);
+            Assert.True(props.CurrentHoverboard is { ActiveInHierarchy: true }, "The board does not come back");
         });
 }

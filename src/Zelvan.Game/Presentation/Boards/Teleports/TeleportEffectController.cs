@@ -18,7 +18,7 @@ public enum TeleportEffectState
 public abstract class TeleportEffectController : Component
 {
     protected CharacterInfo Character { get; private set; } = null!;
-    protected CharacterGraphicsController Graphics => Character.GetComponent<CharacterGraphicsController>()!;
+    protected CharacterGraphicsController Graphics => Character.Graphics!;
     protected TeleportEffectState State { get; set; }
 
     public virtual void Initialize(CharacterInfo character)
