@@ -201,12 +201,12 @@ public sealed class PowerUpTests
                     Assert.True(RunSystems.Character.GetComponent<CapsuleController>()!.Height < 6f);
                     break;
                 case "fins":
-                    Assert.InRange(before, 10f, 22f);
-                    Assert.InRange(await ApexOfASwipeUp(game), 30f, 40f);
                     // The board jumps as high, so super sneakers wait for its end.
                     EventProvider.Pickups_SuperSneakers.DispatchEvent();
                     await game.Frames(2);
                     Assert.Equal(Power.StatusType.Paused, Powers.GetPower(PowerConstants.PowerIdSuperSneakers)!.Status);
+                    Assert.InRange(before, 10f, 22f);
+                    Assert.InRange(await ApexOfASwipeUp(game), 30f, 40f);
                     break;
                 case "hop":
                     Assert.Equal((1f, 2), (before, await JumpsOfADoubleJump(game)));
