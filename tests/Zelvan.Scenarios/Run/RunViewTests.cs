@@ -2,6 +2,7 @@ using Tavlo.Engine.Input;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Currencies;
@@ -79,6 +80,36 @@ public sealed class RunViewTests
             Assert.Equal(
                 keys,
                 wallet.GetCurrency(CurrencyType.Keys) + AppManagers.CoreRunner.RunSessionData.AvailableKeysForUse
+            );
+        });
+
+    [Fact]
+    public Task The_run_view_reopened_for_an_advert_revive_countdown_shows_the_score_at_once() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiEndRunView);
+            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+
+            // The advert itself is not played here: the run hears that it was watched to the end.
+            EventProvider.State_PlayerStartedReviveAd.DispatchEvent();
+            EventProvider.State_GameReviveAdWatchSuccess.DispatchEvent();
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Frames(3);
+
+            Assert.True(VariableProvider.Instance.GetBool(BoolVariableId.CountdownActive)!.Value);
+            var points = AppManagers.CoreRunner.RunSessionData.Points.Current.Value;
+            Assert.True(points > 0);
+            Assert.Equal(
+                points.ToString("D6", System.Globalization.CultureInfo.InvariantCulture),
+                game.TextOf("Score")
             );
         });
 

@@ -72,7 +72,7 @@ public abstract class MilestoneProvider
     public string GetLocalizedReviveHintDescription()
     {
         if (string.IsNullOrEmpty(ChallengeId))
-            return Texts.GetString(ReviveHint.DescriptionTextKey);
+            return GetDefaultReviveHintDescription();
 
         var key = ReviveCommunicationPrefix + ChallengeId + "Description";
         // Past the last tier, a locked ranked part is the reason to go on.
@@ -89,10 +89,15 @@ public abstract class MilestoneProvider
         return Texts.HasKey(generic)
             ? Texts.FormatString(
                 generic,
-                GetDifference().ToString("N0", System.Globalization.CultureInfo.CurrentCulture)
+                GetDifference().ToString("N0", System.Globalization.CultureInfo.CurrentCulture),
+                GetLocalizedTitle()
             )
-            : Texts.GetString(ReviveHint.DescriptionTextKey);
+            : GetDefaultReviveHintDescription();
     }
+
+    /// <summary>The shared hint names how far is left and what lies there; shown bare it would read "{0}" and "{1}".</summary>
+    private string GetDefaultReviveHintDescription() =>
+        Texts.FormatString(ReviveHint.DescriptionTextKey, GetDifference().ToFormattedNumber(), GetLocalizedTitle());
 
     public string GetLocalizedMilestoneReachedHeadline() => Texts.GetString(ReviveHint.MilestoneReachedHeadlineTextKey);
 

@@ -141,14 +141,16 @@ public sealed class GameScreen : Slice
     }
 
     /// <summary>The score counts up to each new value, with at least six digits.</summary>
-    public void HandleOnPointsEarned()
+    public void HandleOnPointsEarned() => ShowPoints(_gameModeInfo.Entry.ScoreCountupTime);
+
+    private void ShowPoints(float countupTime)
     {
         var points = _runSessionData.Points.Current.Value;
         if (points == _lastPointsEarned)
             return;
 
         _lastPointsEarned = points;
-        _autoSizedScoreText.SetIncreasingNumberText(points, _gameModeInfo.Entry.ScoreCountupTime, ScoreDigits);
+        _autoSizedScoreText.SetIncreasingNumberText(points, countupTime, ScoreDigits);
     }
 
     public void HandleOnSeasonTokenPickedUp()
@@ -196,7 +198,9 @@ public sealed class GameScreen : Slice
         UpdateCountersVisibility();
         _scoreMultiplierEffects.Initialize(_stringBuilder);
         HandleOnCoinsPickedUp();
-        HandleOnPointsEarned();
+        // A screen opened anew shows the score as it stands: after a revive's countdown game time is still
+        // frozen, and a count-up from zero would hold six zeros until the run goes on.
+        ShowPoints(0f);
         _boosterPanel.Prepare();
         UpdatePauseButtonState();
         _challengeObjectiveBanner.AssignMilestoneWidget(_challengeMilestoneWidget);
