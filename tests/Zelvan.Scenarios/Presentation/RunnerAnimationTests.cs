@@ -1,15 +1,21 @@
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Runner.Character.Motor;
+using Zelvan.Game.Runner.Character.Stumbling;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Hoverboards;
+using Zelvan.Game.Runner.Track.Entities;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Scenarios.Presentation;
@@ -122,4 +128,60 @@ public sealed class RunnerAnimationTests
             await game.Seconds(0.5f);
             Assert.True(props.CurrentHoverboard is { ActiveInHierarchy: true }, "The board does not come back");
         });
+
+    [Fact]
+    public Task A_train_hit_head_on_throws_the_runner_before_the_camera_and_any_other_death_ends_in_the_guards_catch() =>
+        GameInstall.Play(
+            async game =>
+            {
+                await StartedRun(game);
+                var model = RunSystems.Character.Graphics!.ModelGraphics;
+                var movingTrain = ContentLibrary.Current.Load<EntityType>("entity_moving_train");
+                EventProvider.Motor_Killed.DispatchEvent(
+                    new DeathCause(
+                        DeathCauseType.Entity,
+                        movingTrain,
+                        HorizontalImpactType.Frontal,
+                        VerticalImpactType.Center,
+                        DeathAnimation: ContentLibrary.Current.Load<DeathAnimationSet>("death_caught")
+                    )
+                );
+                await game.Seconds(0.55f);
+
+                var camera = SharedSceneContext.Current!.MainCamera.Camera.Transform.Position;
+                var thrown = model.Transform.Position;
+                Assert.Equal(camera.X, thrown.X, 0.1f);
+                Assert.Equal(0f, thrown.Y, 0.1f);
+                Assert.Equal(camera.Z + 32f, thrown.Z, 0.1f);
+                await game.Seconds(1);
+                Assert.Equal(0f, model.Animator.GetLayerWeight(5));
+            },
+            async game =>
+            {
+                await StartedRun(game);
+                var model = RunSystems.Character.Graphics!.ModelGraphics;
+                EventProvider.Motor_Killed.DispatchEvent(
+                    new DeathCause(
+                        DeathCauseType.Wall,
+                        null,
+                        HorizontalImpactType.Frontal,
+                        VerticalImpactType.Legs,
+                        DeathAnimation: ContentLibrary.Current.Load<DeathAnimationSet>("death_caught")
+                    )
+                );
+                await game.Seconds(0.2f);
+                Assert.Equal(0f, model.Animator.GetLayerWeight(5));
+                await game.Seconds(1);
+                Assert.Equal(1f, model.Animator.GetLayerWeight(5));
+            }
+        );
+
+    private static async Task StartedRun(GameDriver game)
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        await game.Tap("Play");
+        await game.Wait(ViewConfigIds.UiRunView);
+        await game.Seconds(1.5f);
+    }
 }
