@@ -56,7 +56,15 @@ public sealed class OncomingTrainTests
             }
             DeathCause? cause = null;
             EventProvider.Motor_Killed.AddListener(death => cause = death);
-            await game.Until(() => !character.Stumble.IsAlive, what: "the train to arrive");
+            // In the train's lane, what stands before the train is jumped or rolled under.
+            for (var frame = 0; character.Stumble.IsAlive; frame++)
+            {
+                Assert.True(frame < 20 * 60, "The train should arrive");
+                if (pilot.Next() is { } swipe && swipe is Direction.Up or Direction.Down)
+                    await game.Swipe(swipe);
+                else
+                    await game.Frames();
+            }
 
             var frontZ = train.Transform.Position.Z;
             Assert.True(
