@@ -55,7 +55,9 @@ public sealed class OncomingTrainTests
                 await game.Seconds(0.3f);
             }
             DeathCause? cause = null;
+            var runOver = false;
             EventProvider.Motor_Killed.AddListener(death => cause = death);
+            EventProvider.Game_CharacterHitByMovingTrain.AddListener(() => runOver = true);
             // In the train's lane, what stands before the train is jumped or rolled under.
             for (var frame = 0; character.Stumble.IsAlive; frame++)
             {
@@ -67,10 +69,12 @@ public sealed class OncomingTrainTests
             }
 
             var frontZ = train.Transform.Position.Z;
+            // A run-over, not a crash into a wall.
             Assert.True(
-                cause?.Block?.SceneObject == train.SceneObject,
-                $"The runner should meet the train, not {death}; the train stands at {train.Transform.Position}"
+                cause is { Type: DeathCauseType.Entity, Block: null } && cause.Value.EntityType == train.EntityType,
+                $"The runner should be run over by the train, not {death}; the train stands at {train.Transform.Position}"
             );
+            Assert.True(runOver);
             Assert.InRange(frontZ - motor.WorldPlacerPosition.Z, 0f, 3f);
             var model = train.GetComponentInChildren<Renderer>()!.SharedMaterials[0];
             Assert.InRange(model.Values.GetFloat(ShaderConstants._Displacement), -1f, 5f);
