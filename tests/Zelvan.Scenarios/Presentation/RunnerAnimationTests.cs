@@ -176,6 +176,26 @@ public sealed class RunnerAnimationTests
             }
         );
 
+    [Fact]
+    public Task A_lane_change_leans_the_runner_45_degrees_into_it_and_back() =>
+        GameInstall.Play(async game =>
+        {
+            await StartedRun(game);
+            var model = RunSystems.Character.Graphics!.ModelGraphics.Transform;
+            static float Yaw(Transform t) => (t.LocalEulerAngles.Y + 540f) % 360f - 180f;
+
+            await game.Swipe(Direction.Right);
+            var deepest = 0f;
+            for (var frame = 0; frame < 40; frame++)
+            {
+                await game.Frames(1);
+                deepest = MathF.Max(deepest, MathF.Abs(Yaw(model)));
+            }
+
+            Assert.InRange(deepest, 40f, 45.5f);
+            Assert.Equal(0f, Yaw(model), 0.5f);
+        });
+
     private static async Task StartedRun(GameDriver game)
     {
         await game.Menu();
