@@ -2,12 +2,17 @@ using Tavlo.Engine.Audio;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Zelvan.Dev.Driving.Autopilot;
+using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.App.Variables;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Presentation.Audio;
+using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Presentation.Themes.Backgrounds;
+using Zelvan.Game.Runner.Rules;
 
 namespace Zelvan.Scenarios.Presentation;
 
@@ -29,6 +34,35 @@ public sealed class CitySightAndSoundTests
             Assert.True(halfway.Enabled);
             Assert.InRange(halfway.CutoffHz, MusicPlayer.MinFilterCutOff + 100f, MusicPlayer.MaxFilterCutOff - 100f);
             Assert.Equal((false, MusicPlayer.MinFilterCutOff), (filter.Enabled, filter.CutoffHz));
+        });
+
+    [Fact]
+    public Task An_oncoming_train_blinks_its_lamps_at_the_runner_and_is_heard_passing() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
+            var character = RunSystems.Character;
+            await game.Until(() => playing.Value && character.Stumble.IsAlive);
+            var pilot = new Pilot(character);
+            var (blinked, heard) = (false, false);
+
+            for (var frame = 0; frame < 120 * 60 && character.Stumble.IsAlive && !(blinked && heard); frame++)
+            {
+                await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
+                var scenes = World.Current.Scenes;
+                blinked |= scenes
+                    .FindAll<MovingTrainBlinker>()
+                    .Any(blinker => blinker.CachedMaterial is { Color.A: 0f });
+                heard |= scenes
+                    .FindAll<SoundSource>()
+                    .Any(source => source.SceneObject.Name == "TrainAudioSource" && source.IsPlaying);
+            }
+
+            Assert.True(blinked, "No oncoming train blinked its lamps");
+            Assert.True(heard, "No train was heard passing");
         });
 
     [Fact]
