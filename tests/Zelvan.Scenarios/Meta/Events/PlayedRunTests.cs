@@ -3,7 +3,10 @@ using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Variables;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Meta.Progression.Missions.State;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 
 namespace Zelvan.Scenarios.Meta.Events;
@@ -35,4 +38,72 @@ public sealed class PlayedRunTests
                 Assert.True(AppManagers.Challenges.GetChallenge(ChallengeManager.DailyChallengeId)!.CurrentScore > 0);
             }
         );
+
+    /// <summary>
+    /// What a new player finishes in the first few minutes of play: the first mission set, every tier of the day's
+    /// challenge and the word of the day, each paid once, and none paid again after a relaunch.
+    /// </summary>
+    [Fact]
+    public Task The_autopilot_finishes_a_mission_set_the_daily_challenge_and_the_word_each_paid_once() =>
+        GameInstall.Play(
+            async game =>
+            {
+                await game.Menu();
+                var paid = new List<(RewardOrigin, int)>();
+                Wallet.OnCurrencyUpdated += (_, amount, origin) => paid.Add((origin, amount));
+                var multiplier = AppManagers.ScoreMultiplier.MissionSetMultiplier.Value;
+
+                var daily = AppManagers.Challenges.GetChallenge(ChallengeManager.DailyChallengeId)!;
+                var points = AppManagers.CoreRunner.RunSessionData.Points.Current;
+                var word = AppManagers.WordHunt.WordHuntInstance;
+                for (
+                    var minutes = 0f;
+                    points.Value < daily.GetHighestRequirement() || !word.HasCompletedHunt;
+                    minutes += 0.5f
+                )
+                {
+                    Assert.True(
+                        minutes < 6,
+                        $"After six minutes of play: {points.Value} points, {word.CurrentWord} at letter {Player.WordHunt.CurrentLetterIndex}."
+                    );
+                    await game.Autopilot(30);
+                }
+                await QuitRun(game);
+
+                Assert.Equal([(RewardOrigin.WordHunt, 250)], paid.Where(pay => pay.Item1 == RewardOrigin.WordHunt));
+                // The game claims a finished set as the run ends and moves on to the next.
+                Assert.Equal(1, AppManagers.Missions.CurrentMissionSetIndex);
+                Assert.Equal(multiplier + 1, AppManagers.ScoreMultiplier.MissionSetMultiplier.Value);
+
+                Assert.NotEmpty(AppManagers.Challenges.GetClaimAllRewards(daily));
+                Assert.Equal(daily.RewardTiers.Count, daily.NumClaimedReward());
+                Assert.Empty(AppManagers.Challenges.GetClaimAllRewards(daily));
+                await game.Saved();
+            },
+            async game =>
+            {
+                await game.Menu();
+                var paid = new List<RewardOrigin>();
+                Wallet.OnCurrencyUpdated += (_, _, origin) => paid.Add(origin);
+                await game.Seconds(2);
+
+                Assert.True(AppManagers.WordHunt.WordHuntInstance.HasCompletedHunt);
+                Assert.Equal(1, AppManagers.Missions.CurrentMissionSetIndex);
+                Assert.Equal(2, AppManagers.ScoreMultiplier.MissionSetMultiplier.Value);
+                var daily = AppManagers.Challenges.GetChallenge(ChallengeManager.DailyChallengeId)!;
+                Assert.Equal(daily.RewardTiers.Count, daily.NumClaimedReward());
+                Assert.Empty(AppManagers.Challenges.GetClaimAllRewards(daily));
+                Assert.DoesNotContain(RewardOrigin.WordHunt, paid);
+            }
+        );
+
+    private static async Task QuitRun(Zelvan.Dev.Driving.GameDriver game)
+    {
+        await game.Key(Key.Escape);
+        await game.Tap("Actions/Quit");
+        await game.Tap("Answers/Negative");
+        var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
+        await game.Until(() => !playing.Value, what: "the run to end");
+        await game.Seconds(3);
+    }
 }
