@@ -122,6 +122,8 @@ public sealed partial class ChallengeManager
 
     public void HandleGameData()
     {
+        // The home city stands for "default"; the cities hear the same news later, so ask them now.
+        AppManagers.Cities.DetermineCurrentlyFeaturedCity();
         var built = BuildFromGameData();
         UpdateNewChallengeNotification(built);
         if (built.Count > 0)
