@@ -1,11 +1,13 @@
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Animation;
 
 namespace Zelvan.Game.Presentation.Characters.Events;
 
 /// <summary>An event, and the share of the clip at which it comes.</summary>
-public sealed record CharacterAnimationEventInfo(float Time, CharacterAnimationEventType EventType);
+public sealed record CharacterAnimationEventInfo(float Time, CharacterAnimationEventType EventType)
+    : AnimatorTimeEventInfo(Time);
 
 /// <summary>The events of one clip, and how far through them it has come. Of two at the same time, only one fires.</summary>
 public sealed class AnimationClipEventInfo

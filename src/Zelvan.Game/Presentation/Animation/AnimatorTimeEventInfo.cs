@@ -1,0 +1,4 @@
+namespace Zelvan.Game.Presentation.Animation;
+
+/// <summary>A moment of a clip, as a share of its length, at which something timed happens.</summary>
+public record AnimatorTimeEventInfo(float Time);
