@@ -2,11 +2,13 @@ using Tavlo.Engine.Input;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Missions.State;
+using Zelvan.Game.UI.Framework.Schemas.Kinds;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 
 namespace Zelvan.Scenarios.Meta.Events;
@@ -38,6 +40,22 @@ public sealed class PlayedRunTests
                 Assert.True(AppManagers.Challenges.GetChallenge(ChallengeManager.DailyChallengeId)!.CurrentScore > 0);
             }
         );
+
+    [Fact]
+    public Task A_run_in_the_home_city_aims_at_the_daily_challenges_next_tier_in_its_colours() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Autopilot(1);
+            var daily = AppManagers.Challenges.GetChallenge(ChallengeManager.DailyChallengeId)!;
+
+            var next = AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.GetMilestoneProvider()!;
+
+            Assert.Equal(
+                (ChallengeManager.DailyChallengeId, (long)daily.RewardTiers[0].RequiredScore),
+                (next.ChallengeId, next.Data.Target)
+            );
+            Assert.Equal(typeof(ChallengeWidgetColorSchema), next.Data.DisplayData.SchemaType);
+        });
 
     /// <summary>
     /// What a new player finishes in the first few minutes of play: the first mission set, every tier of the day's

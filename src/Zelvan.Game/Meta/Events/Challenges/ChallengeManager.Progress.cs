@@ -64,7 +64,7 @@ public sealed partial class ChallengeManager : IProgressProvider
 
         void Paint(MilestoneDisplayData display)
         {
-            // PENDING(ChallengeWidgetColorSchema): its type as the display's SchemaType.
+            display.SchemaType = ChallengeColorSchemaType;
             display.SchemaId = data?.UI?.HeaderColorSchema;
         }
     }

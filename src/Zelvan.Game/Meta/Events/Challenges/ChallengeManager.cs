@@ -9,6 +9,7 @@ using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Meta.Progression.Scores;
 using Zelvan.Game.Presentation.Themes;
+using Zelvan.Game.UI.Framework.Schemas.Kinds;
 
 namespace Zelvan.Game.Meta.Events.Challenges;
 
@@ -19,6 +20,9 @@ namespace Zelvan.Game.Meta.Events.Challenges;
 public sealed partial class ChallengeManager
 {
     public const string DailyChallengeId = "dailyChallenge";
+
+    /// <summary>The kind of colour schema that a challenge's milestones are painted with.</summary>
+    public static readonly Type ChallengeColorSchemaType = typeof(ChallengeWidgetColorSchema);
     public const string ProgressProviderKey = "ChallengeManagerProvider";
     public const string NotEnoughMultiplier = "ui.challengeCity.challengeLocked";
 
