@@ -10,6 +10,11 @@ configuration=Debug
 
 ensure_packages "${GRAPHICS_PACKAGES[@]}" "${FONT_PACKAGES[@]}" "${VIRTUAL_SCREEN_PACKAGES[@]}"
 build "$configuration" "$root/tools/Zelvan.Dev" </dev/null
+# The start-up is timed on the program that ./run.sh starts.
+if [ "${1:-}" = bench ]; then
+  ZELVAN_PUBLISHED_GAME=$(publish_game </dev/null)
+  export ZELVAN_PUBLISHED_GAME
+fi
 
 output=$root/artifacts/bin/Zelvan.Dev/$(echo "$configuration" | tr DR dr)
 tool=(dotnet "$output/Zelvan.Dev.dll" "$@")

@@ -5,5 +5,5 @@ root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/scripts/common.sh"
 
 ensure_packages "${GRAPHICS_PACKAGES[@]}" "${FONT_PACKAGES[@]}"
-build Release "$root/src/Zelvan.Desktop"
-exec dotnet "$root/artifacts/bin/Zelvan.Desktop/release/Zelvan.Desktop.dll" "$@"
+game=$(publish_game </dev/null)
+exec dotnet "$game" "$@"

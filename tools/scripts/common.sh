@@ -35,6 +35,26 @@ build() {
   }
 }
 
+# The game as players get it, its code compiled ahead for this system so that it starts without waiting on the
+# compiler. Prints where its program is.
+publish_game() {
+  local output rid folder=$root/artifacts/publish/Zelvan.Desktop
+  case "$(uname -s)-$(uname -m)" in
+  Linux-x86_64) rid=linux-x64 ;;
+  Linux-aarch64 | Linux-arm64) rid=linux-arm64 ;;
+  Darwin-arm64) rid=osx-arm64 ;;
+  Darwin-x86_64) rid=osx-x64 ;;
+  *) rid=$(dotnet --info | sed -n 's/^ *RID: *//p' | head -n 1) ;;
+  esac
+  say "Building src/Zelvan.Desktop for $rid"
+  output=$(dotnet publish "$root/src/Zelvan.Desktop" --configuration Release --runtime "$rid" --self-contained false \
+    -p:PublishReadyToRun=true --output "$folder" --verbosity quiet 2>&1) || {
+    echo "$output" >&2
+    return 1
+  }
+  echo "$folder/Zelvan.Desktop.dll"
+}
+
 # Runs a command on a screen of its own, where there is such a thing.
 on_virtual_screen() {
   if command -v xvfb-run >/dev/null; then

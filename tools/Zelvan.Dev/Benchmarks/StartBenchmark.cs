@@ -7,9 +7,14 @@ using Zelvan.Game.Services.Privacy.Consent;
 
 namespace Zelvan.Dev.Benchmarks;
 
-/// <summary>Times the real program in a window, from the start of its process to the menu, on a second launch.</summary>
+/// <summary>
+/// Times the real program in a window, from the start of its process to the menu, on a second launch. It is the
+/// published program that ./run.sh starts, where ./dev.sh names it, and else the one built beside this tool.
+/// </summary>
 internal sealed class StartBenchmark : IBenchmark
 {
+    private const string PublishedGameVariable = "ZELVAN_PUBLISHED_GAME";
+
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan TimeToSave = TimeSpan.FromSeconds(2);
 
@@ -25,9 +30,14 @@ internal sealed class StartBenchmark : IBenchmark
         return Task.FromResult<Figure[]>([new("start_to_menu_s", TimeLaunch(folder).TotalSeconds)]);
     }
 
+    private static string GameProgram =>
+        Environment.GetEnvironmentVariable(PublishedGameVariable) is { Length: > 0 } published
+            ? published
+            : typeof(DesktopGame).Assembly.Location;
+
     private static TimeSpan TimeLaunch(string dataFolder)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(DesktopGame).Assembly.Location, "--data-dir", dataFolder])
+        var start = new ProcessStartInfo("dotnet", [GameProgram, "--data-dir", dataFolder])
         {
             RedirectStandardError = true,
         };
