@@ -1,24 +1,8 @@
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Json.Validation;
+using Zelvan.Game.Meta.Messaging.Badges;
 
 namespace Zelvan.Game.Meta.Messaging.Notifications;
-
-/// <summary>The kinds of badge on the menus.</summary>
-public enum UINotificationType
-{
-    None = 0,
-    Generic = 1,
-    Gift = 2,
-    LimitedTimeOffer = 3,
-    Event = 4,
-    SeasonHunt = 5,
-    Challenge = 6,
-    LiveEvent = 7,
-    Promotion = 8,
-    Sale = 9,
-    AdReward = 10,
-    Calendar = 11,
-}
 
 /// <summary>The "notifications" section of the game data. Of its dates, only the time of day counts.</summary>
 public sealed class NotificationsData
