@@ -37,7 +37,10 @@ public sealed class AppUserAttribution
             Package.SetGDPRConsent(consent);
     }
 
-    // PENDING(DeviceNotificationsManager): OnNotificationsPermissionsChanged passes its device token to this.
+    /// <summary>Hands the notification permission's device token to uninstall tracking; nothing in the game calls it.</summary>
+    public void OnNotificationsPermissionsChanged() =>
+        SetUninstallToken(AppManagers.DeviceNotifications.GetDeviceToken());
+
     public void SetUninstallToken(byte[]? bytes)
     {
         if (bytes is { Length: > 0 } && Package.IsInitialized)
