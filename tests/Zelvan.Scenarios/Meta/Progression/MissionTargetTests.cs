@@ -6,6 +6,7 @@ using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.Stumbling;
 using Zelvan.Game.Runner.Track.Entities;
+using Zelvan.Game.Services.Ads.Placements;
 
 namespace Zelvan.Scenarios.Meta.Progression;
 
@@ -52,6 +53,25 @@ public sealed class MissionTargetTests
             AppManagers.WordHunt.NotifyWordHuntCompleted();
 
             Assert.Equal([], used.Except(heard));
+        });
+
+    [Fact]
+    public Task A_watched_advert_counts_once_for_its_placement_and_for_WatchAnAd() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var heard = new List<(MissionTarget, int)>();
+            MissionTargetHelper.Instance.TargetUpdate += (target, amount) => heard.Add((target, amount));
+            var placement = new AdPlacementData { AdPlacementID = "SkipMission" };
+            var views = AppManagers.Profiles.Current.AdPlacement;
+            var global = views.GlobalAdViewsPerDay;
+
+            AppManagers.AdPlacements.NotifyRewardedAdShown(placement);
+
+            Assert.Equal([(MissionTarget.WatchAnAd, 1)], heard);
+            Assert.Equal(global + 1, views.GlobalAdViewsPerDay);
+            Assert.Equal(1, views.AdPlacementsDailyViews.AdsShown["SkipMission"]);
+            Assert.Equal(1, AppManagers.AdPlacements.GetSessionViews("SkipMission"));
         });
 
     [Fact]

@@ -6,8 +6,10 @@ namespace Zelvan.Game.Meta.Events.Cities;
 /// <summary>Knows which city of the world tour is featured.</summary>
 public sealed class CitiesManager
 {
+    private string? _featuredCity;
+
     /// <summary>Null while no city is.</summary>
-    public string? FeaturedCity { get; private set; }
+    public string? FeaturedCity => _featuredCity;
 
     public void Initialize()
     {
@@ -16,7 +18,7 @@ public sealed class CitiesManager
     }
 
     public void DetermineCurrentlyFeaturedCity() =>
-        FeaturedCity = GameDataManager
+        _featuredCity = GameDataManager
             .Instance.Cities.FeaturedCityData.Find(city =>
                 AppManagers.Scheduler.GetTimeSlotStatus(city.TimeSlot).Happening
             )

@@ -59,7 +59,7 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
         }
         AppManagers.WordHunt.OnWordHuntCompleted += OnWordHuntCompleted;
         AppManagers.CharacterHunt.OnCharacterHuntCompleted += OnCharacterHuntCompleted;
-        // PENDING(AdPlacementsManager): OnDailyVideoWatched -> "WatchAdForKeys" + 1, AlwaysSave.
+        AppManagers.AdPlacements.OnDailyVideoWatched += OnDailyVideoWatched;
         AppManagers.TopRun.OnCollectTopRunReward += OnTopRunRewardCollected;
         AppManagers.Boards.OnBoardAdded += OnBoardAdded;
         AppManagers.Characters.OnCharacterAdded += OnCharacterAdded;
@@ -83,6 +83,7 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
         _trophies?.OnChanged -= OnTrophiesChanged;
         AppManagers.WordHunt.OnWordHuntCompleted -= OnWordHuntCompleted;
         AppManagers.CharacterHunt.OnCharacterHuntCompleted -= OnCharacterHuntCompleted;
+        AppManagers.AdPlacements.OnDailyVideoWatched -= OnDailyVideoWatched;
         AppManagers.TopRun.OnCollectTopRunReward -= OnTopRunRewardCollected;
         AppManagers.Leaderboards.CollectedCoinsFromFriend -= OnCoinsFromFriend;
         AppManagers.Boards.OnBoardAdded -= OnBoardAdded;
@@ -161,7 +162,7 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
         Set(AchievementData.OwnOutfits, profile.Characters.NumberOfOwnedOutfits(), AchievementSaveOption.SkipSave);
         Set(AchievementData.OwnBoards, profile.Boards.OwnedBoards.Count, AchievementSaveOption.SkipSave);
         if (profile.CharacterHunt.CurrentWordIndex.Value == 0)
-            ResetAchievementProgress(AchievementData.WordHuntsCompleteSingleEvent);
+            ResetAchievementProgress(AchievementData.CharacterHuntsCompleteSingleEvent);
     }
 
     private void OnRunStarted()
@@ -267,10 +268,12 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
 
     private void OnCharacterHuntCompleted()
     {
-        Add(AchievementData.WordHuntsComplete, 1, AchievementSaveOption.SkipSave);
-        Add(AchievementData.WordHuntsCompleteSingleEvent, 1, AchievementSaveOption.SkipSave);
+        Add(AchievementData.CharacterHuntsComplete, 1, AchievementSaveOption.SkipSave);
+        Add(AchievementData.CharacterHuntsCompleteSingleEvent, 1, AchievementSaveOption.SkipSave);
         Manager.SaveState();
     }
+
+    private void OnDailyVideoWatched() => Add(AchievementData.WatchAdForKeys, 1, AchievementSaveOption.AlwaysSave);
 
     /// <summary>A medal counts for every bracket at or below it.</summary>
     private void OnTopRunRewardCollected(string? bracketId)

@@ -78,7 +78,7 @@ public sealed class MissionTargetHelper
         AppManagers.TopRun.OnTopRunResult += OnTopRunResult;
         AppManagers.Challenges.OnChallengeUpdated += OnChallengeUpdated;
         AppManagers.Challenges.OnEliteChallengeJoined += OnEliteChallengeJoined;
-        // PENDING(AdPlacementsManager): OnAdVisualizationFinished -> WatchAnAd 1, for every placement.
+        AppManagers.AdPlacements.OnAdVisualizationFinished += OnAdWatched;
 
         if (AppManagers.Profiles.HasProfile)
             ListenToProfile(AppManagers.Profiles.Current);
@@ -120,6 +120,7 @@ public sealed class MissionTargetHelper
         AppManagers.TopRun.OnTopRunResult -= OnTopRunResult;
         AppManagers.Challenges.OnChallengeUpdated -= OnChallengeUpdated;
         AppManagers.Challenges.OnEliteChallengeJoined -= OnEliteChallengeJoined;
+        AppManagers.AdPlacements.OnAdVisualizationFinished -= OnAdWatched;
         AppManagers.Profiles.OnProfileLoaded -= ListenToProfile;
         StopListeningToProfile();
     }
@@ -311,6 +312,8 @@ public sealed class MissionTargetHelper
     }
 
     private void OnEliteChallengeJoined(ChallengeInstanceData instance) => Notify(MissionTarget.JoinRankedRewards, 1);
+
+    private void OnAdWatched(string placementId) => Notify(MissionTarget.WatchAnAd, 1);
 
     private void OnWordCompleted() => Notify(MissionTarget.CompleteWords, 1);
 

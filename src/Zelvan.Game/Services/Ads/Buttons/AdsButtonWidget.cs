@@ -74,7 +74,7 @@ public sealed class AdsButtonWidget : TavloButton
     public void OnRewardedAdClosed(bool completed)
     {
         if (completed && _adPlacement is not null)
-            AppManagers.AdPlacements.AddSessionVisualization(_adPlacement.AdPlacementID);
+            AppManagers.AdPlacements.NotifyRewardedAdShown(_adPlacement);
         (completed ? OnWatchedAdSuccess : OnWatchedAdFailure)?.Invoke();
     }
 

@@ -25,6 +25,12 @@ public sealed class AdPlacementsManager
 
     private int _dailyVideoFixedPrizesCount = -1;
 
+    /// <summary>A rewarded advert of the placement with this id was watched to its end.</summary>
+    public event Action<string>? OnAdVisualizationFinished;
+
+    /// <summary>The first daily video of the day was watched.</summary>
+    public event Action? OnDailyVideoWatched;
+
     private static AdPlacementsDataCollection? Data => GameDataManager.Instance.DataObject?.AdPlacements;
 
     private static AdPlacementsModel? Model =>
@@ -97,6 +103,37 @@ public sealed class AdPlacementsManager
         if (data.Reward is { } reward)
             return reward;
         return data.RewardLootTable is { } table ? AppManagers.Rewards.GetRewardItemFromLootTable(table) : null;
+    }
+
+    /// <summary>Counts a rewarded advert that was watched to its end towards the placement's caps.</summary>
+    public void NotifyRewardedAdShown(BaseAdPlacementData data)
+    {
+        var id = data.AdPlacementID;
+        AddSessionVisualization(id);
+        // PENDING(AdPlacementsManager): count the view for the run when it was watched in or at the end of one.
+        if (Model is { } model)
+        {
+            model.GlobalAdViewsPerDay++;
+            var daily = model.AdPlacementsDailyViews;
+            daily.AdsShown[id] = daily.AdsShown.GetValueOrDefault(id) + 1;
+            daily.LastTimeShown = AppCore.Time.UTCTime;
+            model.NotifyChanges();
+        }
+        // PENDING(AdPlacementsManager): advance the advert meters that this placement feeds (TryUpdateAdMeterVisualizations).
+        OnAdVisualizationFinished?.Invoke(id);
+    }
+
+    /// <summary>Called once the daily video was watched; the day's first one is announced.</summary>
+    public void HandleDailyVideoWatchedSuccessfully()
+    {
+        if (Model is not { } model)
+            return;
+        if (model.TotalDailyCount == 0)
+            OnDailyVideoWatched?.Invoke();
+        model.DailyVideoRewardIndex++;
+        model.TotalDailyCount++;
+        model.NotifyChanges();
+        // PENDING(DailyVideoLadder): start a new ladder once the index has passed its last reward.
     }
 
     public void AddSessionVisualization(string key) => _sessionViews[key] = GetSessionViews(key) + 1;

@@ -55,16 +55,22 @@ public class RewardTierData : IRewardedGroupTier
     public IReadOnlyList<RewardWithFallback> GetRewards() => Rewards ?? [];
 
     /// <summary>The same step: equal targets and flags, and the very same reward records.</summary>
-    public bool Equals(RewardTierData other)
+    public bool Equals(RewardTierData tierData)
     {
         if (
             (RequiredScore, AdRequired, OptionalMultiplier, GroupId, IsUnique)
-            != (other.RequiredScore, other.AdRequired, other.OptionalMultiplier, other.GroupId, other.IsUnique)
+            != (
+                tierData.RequiredScore,
+                tierData.AdRequired,
+                tierData.OptionalMultiplier,
+                tierData.GroupId,
+                tierData.IsUnique
+            )
         )
             return false;
 
         var mine = GetRewards();
-        var theirs = other.GetRewards();
+        var theirs = tierData.GetRewards();
         if (mine.Count < theirs.Count)
             return false;
         for (var i = 0; i < theirs.Count; i++)
