@@ -3,11 +3,13 @@ using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Contexts;
+using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Missions.State;
+using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.UI.Framework.Schemas.Kinds;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 
@@ -114,6 +116,45 @@ public sealed class PlayedRunTests
                 Assert.DoesNotContain(RewardOrigin.WordHunt, paid);
             }
         );
+
+    /// <summary>On a day when every city asks for points, summed over its runs.</summary>
+    [Theory]
+    [InlineData("city_frosthalt", "timeLimitedRun")]
+    [InlineData("city_lumen", "mysteryHurdles")]
+    public async Task A_run_in_a_city_challenges_own_game_mode_counts_for_it(string id, string mode)
+    {
+        using var install = new GameInstall
+        {
+            Device = new() { Now = new DateTimeOffset(2027, 2, 12, 12, 0, 0, TimeSpan.Zero) },
+        };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            var challenge = AppManagers.Challenges.GetChallenge(id)!;
+            if (challenge.ParticipationCost?.Cost is { } price)
+            {
+                Wallet.AddCurrency(price.CurrencyType, price.Value, RewardOrigin.Default);
+                AppManagers.Challenges.Access.PurchaseChallengeAccess(
+                    challenge,
+                    price,
+                    challenge.ParticipationCost.Duration
+                );
+            }
+
+            SceneLoadingChallenge.LoadChallenge(challenge, null);
+            await game.Until(() => !SceneLoading.Instance.Loading, what: "the trip");
+            Assert.Equal(mode, GameModeInfo.Current.Entry.Id);
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
+            await game.Until(() => playing.Value, what: "the run to start");
+            await game.Autopilot(15);
+            await QuitRun(game);
+
+            Assert.True(challenge.CurrentScore > 0);
+            Assert.Equal(0, AppManagers.Challenges.GetChallenge(ChallengeManager.DailyChallengeId)!.CurrentScore);
+        });
+    }
 
     private static async Task QuitRun(Zelvan.Dev.Driving.GameDriver game)
     {

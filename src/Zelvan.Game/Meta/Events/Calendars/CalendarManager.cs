@@ -158,9 +158,14 @@ public sealed class CalendarManager
         if (data is null)
             return [];
 
-        // PENDING(AdPlacementsManager): also PastRewardAdsCost, while WatchedAdsCount < AdsClaimCap and its placement
-        // is not capped. Until adverts can be shown, a missed day is offered for currency alone.
-        return [data.PastRewardClaimCost];
+        List<Currency> prices = [data.PastRewardClaimCost];
+        if (
+            data.PastRewardAdsCost.AdPlacement is { Length: > 0 } placement
+            && !AppManagers.AdPlacements.IsAdPlacementCapped(placement)
+            && instance.WatchedAdsCount < data.AdsClaimCap
+        )
+            prices.Add(data.PastRewardAdsCost);
+        return prices;
     }
 
     /// <summary>The view takes the price of a late claim before it calls this.</summary>
