@@ -99,6 +99,45 @@ public sealed class RewardViewTests
             await game.Until(() => !RewardViewOpen);
         });
 
+    [Fact]
+    public Task An_achievement_bag_bursts_on_release_and_names_the_tier_and_the_prize_at_the_end_of_its_burst() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var achievement = AppManagers.Achievements.GetAchievement("CompleteMissions")!;
+            achievement.Progress = achievement.Goal;
+            var keys = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
+            var content = AppManagers.Achievements.CollectAchievement(achievement)!;
+            Assert.Equal(keys + 2, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys));
+            SystemProvider.Instance.GetSystem<RewardViewSystem>()!.ShowGeneralRewardView(content);
+
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            var display = Find<AchievementRewardDisplay>();
+            Assert.True(display.SceneObject.ActiveInHierarchy);
+            Assert.False(game.Shows("AchievementUi/Texts"));
+
+            // Nothing opens the bag but a press: the back key alone leaves it shut.
+            await game.Key(Key.Escape);
+            await game.Seconds(0.5f);
+            Assert.Equal(SqueezableRewardDisplay.ScreenState.Closed, display.CurrentState);
+            Assert.Equal(keys.ToString(), game.TextOf("Keys/Amount"));
+            await game.Shot("/tmp/shop-achievement-bag.png");
+
+            await game.Hold("AchievementUi/Touch", 0.4f);
+            Assert.Equal(SqueezableRewardDisplay.ScreenState.Opening, display.CurrentState);
+            await game.Seconds(1.2f);
+            await game.Shot("/tmp/shop-achievement.png");
+            Assert.True(game.Shows("AchievementUi/Texts"));
+            Assert.True(game.Shows("CanBronze"));
+            Assert.Equal("Bronze tier", game.TextOf("AchievementUi/Texts/Tier"));
+            Assert.Equal("Mission Master", game.TextOf("AchievementUi/Texts/Name"));
+            Assert.Equal("+2 Keys", game.TextOf("AchievementUi/Texts/Amount"));
+            Assert.Equal((keys + 2).ToString(), game.TextOf("Keys/Amount"));
+
+            await game.Key(Key.Enter);
+            await game.Until(() => !RewardViewOpen);
+        });
+
     private static T Find<T>()
         where T : Tavlo.Engine.Scenes.Component =>
         UIManager

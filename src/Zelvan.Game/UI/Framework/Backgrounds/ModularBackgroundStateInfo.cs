@@ -1,4 +1,5 @@
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Shop.Rewards.Displays;
 
 namespace Zelvan.Game.UI.Framework.Backgrounds;
 
@@ -15,7 +16,12 @@ public sealed class ModularBackgroundStateInfo : StateInfo
     public string GetSchemaByContext(NavigationContext? context)
     {
         // PENDING(GetResultStateInfo): EpicSchemaId for a result in "diamond", "champion", "champion2" or "superchampion".
-        // PENDING(AchievementRewardStateInfo): EpicSchemaId when the achievement's PreviousTier is 3.
+        if (
+            context is not null
+            && context.TryGet<AchievementRewardStateInfo>(out var reward)
+            && reward.Achievement.PreviousTier == 3
+        )
+            return EpicSchemaId;
         return string.IsNullOrEmpty(SchemaId) ? DefaultSchemaId : SchemaId;
     }
 }

@@ -162,6 +162,13 @@ public sealed class RewardDetailsWidget : Component
                     LocalizationHelper.GetScoreMultiplierDescriptionText(type, reward.Value)
                 );
                 break;
+            default:
+                // Without this the panel would still name the entry before, such as a coin doubler after a pack.
+                SetActive(_rewardHeaderText, false);
+                _tokenProgressDisplay.SceneObject.SetActive(false);
+                SetActive(_rewardSubtitleText, false);
+                _rewardText.SetText(() => LocalizationHelper.GetRewardName(reward));
+                break;
         }
     }
 

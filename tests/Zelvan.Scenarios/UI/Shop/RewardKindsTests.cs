@@ -1,0 +1,111 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Shop.Rewards;
+using Zelvan.Game.UI.Shop.Rewards.Displays;
+
+namespace Zelvan.Scenarios.UI.Shop;
+
+public sealed class RewardKindsTests
+{
+    private static bool RewardViewOpen =>
+        UIManager.Instance.NavigationManager.HasViewActive(ViewConfigIds.UiGeneralRewardView);
+
+    [Fact]
+    public Task Every_kind_of_reward_is_shown_in_turn_and_enter_alone_leads_through_them_all() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            RewardItemData[] rewards =
+            [
+                new()
+                {
+                    Type = RewardType.Currency,
+                    ID = "Coins",
+                    Value = 1500,
+                },
+                new()
+                {
+                    Type = RewardType.Currency,
+                    ID = "Keys",
+                    Value = 3,
+                },
+                new()
+                {
+                    Type = RewardType.LootBox,
+                    ID = "super_mystery_box",
+                    Value = 1,
+                },
+                new()
+                {
+                    Type = RewardType.Currency,
+                    ID = "SprayCan",
+                    Value = 5,
+                },
+                new() { Type = RewardType.Character, ID = "bram.default" },
+                new() { Type = RewardType.Character, ID = "tilly.sailor" },
+                new() { Type = RewardType.Hoverboard, ID = "waffle.default" },
+                new()
+                {
+                    Type = RewardType.Currency,
+                    ID = "HeadStarts",
+                    Value = 2,
+                },
+                // It has no model of its own: the display must still let the player go on.
+                new()
+                {
+                    Type = RewardType.Upgrade,
+                    ID = "doubleCoins",
+                    Value = 1,
+                },
+            ];
+            var entries = new List<RewardDisplayContent>();
+            foreach (var reward in rewards)
+            {
+                var response = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(reward, RewardOrigin.Mission);
+                response.Dismiss();
+                entries.AddRange(response.Entries);
+            }
+
+            var closed = false;
+            SystemProvider.Instance.GetSystem<RewardViewSystem>()!.ShowGeneralRewardView(entries, () => closed = true);
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+
+            var shown = new List<string>();
+            var singleTexts = new List<string>();
+            for (var step = 0; step < 40 && RewardViewOpen; step++)
+            {
+                var display = CurrentDisplay();
+                var name = display?.GetType().Name ?? "none";
+                await game.Seconds(1.5f);
+                shown.Add(name);
+                if (display is SingleRewardDisplay)
+                    singleTexts.Add(game.TextOf("Single/RewardDetails/RewardLine"));
+                await game.Shot($"/tmp/reward-kind-{step:00}-{name}.png");
+
+                await game.Key(Key.Enter);
+                await game.Seconds(0.2f);
+            }
+
+            Assert.False(RewardViewOpen);
+            Assert.True(closed);
+            Assert.Contains(nameof(LootboxRewardDisplay), shown);
+            Assert.Contains(nameof(CharacterRewardDisplay), shown);
+            Assert.Contains(nameof(BoardRewardDisplay), shown);
+            Assert.Contains(nameof(SingleRewardDisplay), shown);
+            // The doubler names itself instead of keeping the text of the entry before it.
+            Assert.Equal("Coin Doubler", singleTexts[^1]);
+        });
+
+    private static RewardDisplay? CurrentDisplay() =>
+        UIManager
+            .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<GeneralRewardSlice>()
+            .FirstOrDefault()
+            ?.SceneObject.GetComponentsInChildren<RewardDisplay>(includeInactive: false)
+            .FirstOrDefault();
+}
