@@ -38,7 +38,7 @@ public sealed class AchievementTests
         });
 
     [Fact]
-    public async Task Every_built_in_achievement_but_the_jackpot_advances_from_what_the_game_does()
+    public async Task Every_built_in_achievement_advances_from_what_the_game_does()
     {
         // A Saturday, when the weekend's crew is to be spelt.
         using var install = new GameInstall
@@ -105,9 +105,19 @@ public sealed class AchievementTests
                     groupId: -1
                 );
 
-            // A jackpot is the luck of a box's draw.
+            // A jackpot is the luck of a box's draw, a few in a thousand super boxes.
+            var jackpot = false;
+            AppManagers.Rewards.JackpotAquired += () => jackpot = true;
+            for (var box = 0; box < 5000 && !jackpot; box++)
+                AppManagers
+                    .Rewards.GiveAndCalculateDerivedRewardsFrom(
+                        new RewardItemData { Type = RewardType.LootBox, ID = "super_mystery_box" },
+                        RewardOrigin.Mission
+                    )
+                    .Dismiss();
+
             var still = Manager.AllAchievements.Where(achievement => Standing(achievement) == before[achievement.Type]);
-            Assert.Equal([AchievementData.Jackpots], still.Select(achievement => achievement.Type));
+            Assert.Empty(still.Select(achievement => achievement.Type));
         });
     }
 
