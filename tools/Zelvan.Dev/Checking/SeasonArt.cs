@@ -9,7 +9,7 @@ namespace Zelvan.Dev.Checking;
 internal sealed class SeasonArt : IAssetRoots
 {
     private static readonly string[] FallbackIds = ["event_coin_purple", "season_token_default"];
-    private static readonly string[] TokenKeyPrefixes = ["icon_season_token_", "menu_season_token_"];
+    private static readonly string[] TokenKeyPrefixes = ["icon_season_token_", "menu_season_token_", "hunt_token_"];
 
     public bool Includes(AssetDefinition asset) =>
         Array.Exists(FallbackIds, id => asset.Key.Contains(id, StringComparison.OrdinalIgnoreCase))

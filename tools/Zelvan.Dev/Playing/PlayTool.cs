@@ -34,6 +34,10 @@ internal sealed class PlayTool : ITool
         Description = "Frames a second of the virtual screen",
         DefaultValueFactory = _ => _defaults.FramesPerSecond,
     };
+    private readonly Option<string?> _size = new("--size")
+    {
+        Description = "The virtual screen in pixels, such as 1440x1920 for 3:4; 1080x1920 if not given",
+    };
 
     public Command CreateCommand()
     {
@@ -50,6 +54,7 @@ internal sealed class PlayTool : ITool
             _content,
             _online,
             _fps,
+            _size,
         };
         command.SetAction(Play);
         return command;
@@ -60,6 +65,7 @@ internal sealed class PlayTool : ITool
         try
         {
             var zone = given.GetRequiredValue(_zone);
+            var (width, height) = ReadSize(given.GetValue(_size));
             using var install = new GameInstall(given.GetValue(_data))
             {
                 ShowOutput = true,
@@ -73,6 +79,8 @@ internal sealed class PlayTool : ITool
                     Now = ReadDate(given.GetValue(_now), TimeZoneInfo.FindSystemTimeZoneById(zone)),
                     Locale = given.GetRequiredValue(_locale),
                     FramesPerSecond = given.GetValue(_fps),
+                    ScreenWidth = width,
+                    ScreenHeight = height,
                 },
             };
             var path = given.GetRequiredValue(_script);
@@ -91,6 +99,24 @@ internal sealed class PlayTool : ITool
             Console.Error.WriteLine(error.Message);
             return 1;
         }
+    }
+
+    private static (int Width, int Height) ReadSize(string? text)
+    {
+        if (text is null)
+            return (_defaults.ScreenWidth, _defaults.ScreenHeight);
+
+        var parts = text.Split('x');
+        if (
+            parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || width < 1
+            || height < 1
+        )
+            throw new FormatException($"--size {text}: expected WIDTHxHEIGHT in pixels, such as 1440x1920");
+
+        return (width, height);
     }
 
     private static DateTimeOffset ReadDate(string? text, TimeZoneInfo zone)

@@ -2,6 +2,7 @@ using System.Text;
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
+using Zelvan.Game.Meta.Events;
 using Zelvan.Game.UI.Framework.Bars;
 
 namespace Zelvan.Game.UI.Events.Progress;

@@ -6,7 +6,7 @@ using Zelvan.Game.Backend.Assets.Loaders;
 namespace Zelvan.Game.UI.Framework.Images;
 
 /// <summary>Shows a sprite by its asset id, and a spinner until it is there.</summary>
-public sealed class ImageLoader : SpinnerLoader<Sprite>
+public class ImageLoader : SpinnerLoader<Sprite>
 {
     [Authored]
     private Image _image = null!;

@@ -5,8 +5,11 @@ using Tavlo.Engine.Text;
 using Tavlo.Engine.Tweening;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Runner.Rules.Runs;
+using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.Progress;
+using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework.Localization;
 
 namespace Zelvan.Game.UI.Run.EndRun;
@@ -23,8 +26,11 @@ public sealed class EndRunSequence : Component
     [Authored]
     private EndRunCoinWidget _endRunCoinWidget = null!;
 
-    // PENDING(SeasonHuntProgressWidget): _seasonHuntProgress, the progress widget of a normal run.
-    // PENDING(ChallengeProgressWidget): _challengeProgress, the progress widget of a challenge run.
+    [Authored]
+    private SeasonHuntProgressWidget _seasonHuntProgress = null!;
+
+    [Authored]
+    private ChallengeProgressWidget _challengeProgress = null!;
 
     [Authored]
     private TextLabel _scoreValueText = null!;
@@ -205,9 +211,14 @@ public sealed class EndRunSequence : Component
 
     protected override void OnDestroy() => KillSequence();
 
-    // PENDING(ChallengeProgressWidget): show and choose it in a run for a non-default challenge, hiding the season's.
-    // PENDING(SeasonHuntProgressWidget): show and choose it in any other run, hiding the challenge's.
-    private static BaseProgressWidget? ChooseProgressWidget() => null;
+    /// <summary>A challenge's run fills the challenge's bar; any other run fills the season's.</summary>
+    private BaseProgressWidget ChooseProgressWidget()
+    {
+        var challengeRun = AppManagers.Scenes.GetInfo<ChallengeInfo>()?.Challenge is { Default: false };
+        _challengeProgress.SceneObject.SetActive(challengeRun);
+        _seasonHuntProgress.SceneObject.SetActive(!challengeRun);
+        return challengeRun ? _challengeProgress : _seasonHuntProgress;
+    }
 
     private void Complete()
     {

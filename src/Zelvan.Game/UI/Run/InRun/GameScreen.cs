@@ -13,6 +13,7 @@ using Zelvan.Game.Foundation.Strings;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.Revives;
 using Zelvan.Game.Runner.Rules.Runs;
+using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework.Animations;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Run.Boosters;
@@ -57,6 +58,9 @@ public sealed class GameScreen : Slice
     private ScoreMultiplierEffects _scoreMultiplierEffects = null!;
 
     [Authored]
+    private SeasonTokenDisplayWidget _seasonTokenDisplay = null!;
+
+    [Authored]
     private List<PowerupIndicator> _powerupIndicators = [];
 
     /// <summary>Units between the two columns of indicators.</summary>
@@ -85,8 +89,6 @@ public sealed class GameScreen : Slice
     private ReviveSystem? _reviveSystem;
     private Tween? _pauseButtonTween;
     private GameModeInfo _gameModeInfo = null!;
-
-    // PENDING(SeasonTokenDisplayWidget): the season-token counter, updated on showing and on each token picked up.
 
     /// <summary>Bound to the pause button.</summary>
     public void PauseButtonClicked() => EventProvider.State_PlayerPausedRun.DispatchEvent();
@@ -153,10 +155,7 @@ public sealed class GameScreen : Slice
         _autoSizedScoreText.SetIncreasingNumberText(points, countupTime, ScoreDigits);
     }
 
-    public void HandleOnSeasonTokenPickedUp()
-    {
-        // PENDING(SeasonTokenDisplayWidget): UpdateSeasonHuntDisplay(true), with its pickup animation.
-    }
+    public void HandleOnSeasonTokenPickedUp() => _seasonTokenDisplay.UpdateSeasonHuntDisplay(isPickup: true);
 
     public void HandleOnCharacterDied() => _pauseButton.SetActive(false);
 
@@ -202,6 +201,7 @@ public sealed class GameScreen : Slice
         // frozen, and a count-up from zero would hold six zeros until the run goes on.
         ShowPoints(0f);
         _boosterPanel.Prepare();
+        _seasonTokenDisplay.UpdateSeasonHuntDisplay(isPickup: false);
         UpdatePauseButtonState();
         _challengeObjectiveBanner.AssignMilestoneWidget(_challengeMilestoneWidget);
         // The banner's intro plays only on the first showing of a run that was neither revived nor paused.
