@@ -145,6 +145,6 @@ public sealed class FreeLootBoxShopWidget : LootBoxProductShopWidget
     {
         var left = TimeSpan.FromSeconds(Math.Max(0f, _secondsLeft));
         if (UIHelper.TryFormatTime(_shownTimeLeft, left, out var text, 2))
-            (_timerText.Text, _shownTimeLeft) = (text, left);
+            (_timerText.Text, _shownTimeLeft) = (text.TrimEnd(), left);
     }
 }

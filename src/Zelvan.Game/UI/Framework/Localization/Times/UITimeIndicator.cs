@@ -92,7 +92,8 @@ public sealed class UITimeIndicator : Component
             _textField.Text = BuildText();
     }
 
+    // The formatter ends each unit with a blank; on a label that blank would push the time off centre.
     private string BuildText() =>
         AppManagers.Localization.GetString(_prefixKey)
-        + TimeFormatter.FormatTimeShowNumbers(_lastTimeSpan, TimeLeft.ShownUnits);
+        + TimeFormatter.FormatTimeShowNumbers(_lastTimeSpan, TimeLeft.ShownUnits).TrimEnd();
 }

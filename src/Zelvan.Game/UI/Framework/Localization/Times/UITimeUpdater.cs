@@ -74,7 +74,8 @@ public sealed class UITimeUpdater : Component
         if (!UIHelper.TryFormatTime(previous, span, out var text, TimeLeft.ShownUnits))
             return;
 
-        _timeText = text;
+        // The formatter ends each unit with a blank; on a label that blank would push the time off centre.
+        _timeText = text.TrimEnd();
         _timerText.SetText(BuildText);
     }
 

@@ -133,7 +133,7 @@ public class ProductShopWidget : ShopWidget
         var left = TimeSpan.FromSeconds(_timeLeft);
         if (UIHelper.TryFormatTime(_previousTimeLeft, left, out var text, 2))
         {
-            _timeLeftText.Text = text;
+            _timeLeftText.Text = text.TrimEnd();
             _previousTimeLeft = left;
         }
 

@@ -1,0 +1,132 @@
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Economy.Promotions.Actions;
+using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Framework.Images;
+using Zelvan.Game.UI.Shop.Purchase.Prices;
+
+namespace Zelvan.Game.UI.Shop.Promotions.Popups;
+
+/// <summary>
+/// A promotion's popup that sells its first product. Once that product has been bought, it closes after the
+/// purchase's reward views.
+/// </summary>
+public class SingleProductPromotionPopup : PromotionPopup
+{
+    [Authored]
+    private Image? _promotionIcon;
+
+    [Authored]
+    private Image? _promotionWidgetImage;
+
+    [Authored]
+    private ImageLoader? _promotionIconLoader;
+
+    [Authored]
+    private ImageLoader? _promotionImageLoader;
+
+    [Authored]
+    private ProductWidget? _productWidget;
+
+    [Authored]
+    private PriceDisplay? _priceDisplay;
+
+    [Authored]
+    private TavloButton? _viewButton;
+
+    private bool _waitsForLastReward;
+
+    protected ProductWidget? ProductWidget => _productWidget;
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        AppManagers.Shop.PurchaseComplete += OnPurchaseComplete;
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        PurchaseButton?.OnClick.RemoveAllListeners();
+        _viewButton?.OnClick.RemoveAllListeners();
+        AppManagers.Shop.PurchaseComplete -= OnPurchaseComplete;
+        StopWaitingForLastReward();
+        _productWidget?.Cleanup();
+    }
+
+    protected override void ApplyStateInfo(ProductPromotionStateInfo state)
+    {
+        if (IsDebug)
+            ConsoleLog.Info("SingleProductPromotionPopup - Apply state info");
+        base.ApplyStateInfo(state);
+        SetProducts();
+        SetButtons();
+        if (_promotionIcon != null && !string.IsNullOrEmpty(PromotionDisplayData?.IconId))
+            _promotionIconLoader?.Request(PromotionDisplayData.IconId);
+        if (_promotionWidgetImage != null && !string.IsNullOrEmpty(PromotionDisplayData?.BackgroundImageId))
+            _promotionImageLoader?.Request(PromotionDisplayData.BackgroundImageId);
+    }
+
+    protected virtual void SetProducts()
+    {
+        if (_productWidget != null && FirstProduct is { } product)
+            _productWidget.SetData(product, null, null, null);
+    }
+
+    protected ProductData? FirstProduct => Promotion?.ProductsData is [var first, ..] ? first : null;
+
+    private void SetButtons()
+    {
+        var state =
+            PromotionDisplayData is { } display && Promotion is { } promotion
+                ? PromotionsHelper.GetButtonVisualState(display, promotion)
+                : PurchaseDisplayState.None;
+
+        PurchaseButton?.OnClick.RemoveAllListeners();
+        _viewButton?.OnClick.RemoveAllListeners();
+        PurchaseButton?.SceneObject.SetActive(state == PurchaseDisplayState.Purchase);
+        _viewButton?.SceneObject.SetActive(state == PurchaseDisplayState.View);
+        switch (state)
+        {
+            case PurchaseDisplayState.View:
+                _viewButton?.OnClick.AddListener(HandleClickActionButton);
+                break;
+            case PurchaseDisplayState.Purchase:
+                if (FirstProduct is { } product)
+                    _priceDisplay?.SetPrice(product.Cost, false);
+                PurchaseButton?.OnClick.AddListener(HandleClickActionButton);
+                break;
+        }
+    }
+
+    private void OnPurchaseComplete(ProductData bought)
+    {
+        if (_waitsForLastReward || Promotion?.ProductSales is not { } sales)
+            return;
+        if (!sales.Exists(sale => sale.ProductID == bought.Id) || RewardViewSystem is null)
+            return;
+
+        _waitsForLastReward = true;
+        RewardViewSystem.OnLastRewardShown += OnLastRewardShown;
+    }
+
+    private void OnLastRewardShown()
+    {
+        StopWaitingForLastReward();
+        CloseView();
+    }
+
+    private void StopWaitingForLastReward()
+    {
+        if (!_waitsForLastReward)
+            return;
+
+        _waitsForLastReward = false;
+        if (RewardViewSystem is not null)
+            RewardViewSystem.OnLastRewardShown -= OnLastRewardShown;
+    }
+}
