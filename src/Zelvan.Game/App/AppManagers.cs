@@ -28,6 +28,7 @@ using Zelvan.Game.Meta.Progression.TopRuns;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Runner.Rules.Multipliers;
 using Zelvan.Game.Runner.Rules.Runs;
+using Zelvan.Game.Services.Ads.CrossPromotion;
 using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.Services.Analytics;
 using Zelvan.Game.Services.Privacy.DataProtection;
@@ -152,7 +153,8 @@ public sealed class AppManagers
     private readonly CoreRunnerManager _coreRunner = new();
     public static CoreRunnerManager CoreRunner => Instance._coreRunner;
 
-    // PENDING(CrossPromotionManager): the field _crossPromotion and the getter CrossPromotion.
+    private readonly CrossPromotionManager _crossPromotion = new(() => AppCore.Time.UTCTime);
+    public static CrossPromotionManager CrossPromotion => Instance._crossPromotion;
 
     private readonly QuestManager _quests = new();
     public static QuestManager Quests => Instance._quests;
@@ -219,8 +221,6 @@ public sealed class AppManagers
         // PENDING(PopupManager): _popups.Initialize();
 
         _promoCodes.Initialize();
-
-        // PENDING(CrossPromotionManager): _crossPromotion.Initialize();
 
         _quests.Initialize();
 

@@ -8,6 +8,7 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Shortcuts;
+using Zelvan.Game.UI.Shop.Promotions.EntryPoints;
 using Zelvan.Game.UI.Shop.Rewards;
 
 namespace Zelvan.Game.UI.Menu.Main;
@@ -21,7 +22,9 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     [Authored]
     private RichTextLocalized _highscoreText = null!;
 
-    // PENDING(PromotionsButtonWidget): _promotionsButtonWidget, which shows its promotions on refresh and context update.
+    [Authored]
+    private PromotionsButtonWidget? _promotionsButtonWidget;
+
     // PENDING(HuntsMainMenuWidget): _huntsWidget, refreshed with the menu.
     // PENDING(MainMenuAdWatchingControl): _rewardedAdWatchingControl, prepared on refresh and dismissed before hiding.
     // PENDING(MainMenuInterstitialsControl): _interstitialsControl, handed the navigation's go-back and asked for an
@@ -45,6 +48,7 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     {
         base.UpdateContext();
         RefreshHighscore();
+        _promotionsButtonWidget?.ShowPromotions();
     }
 
     public override void ViewFullyShown()
@@ -65,7 +69,11 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
         base.PrepareHide();
     }
 
-    private void Refresh() => RefreshHighscore();
+    private void Refresh()
+    {
+        RefreshHighscore();
+        _promotionsButtonWidget?.ShowPromotions();
+    }
 
     private void RefreshHighscore() =>
         _highscoreText.SetText(() => AppManagers.Profiles.Current.Stats.Highscore.ToFormattedNumber());

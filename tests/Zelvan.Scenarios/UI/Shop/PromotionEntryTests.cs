@@ -1,0 +1,84 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Game.UI.Shop.Promotions.Popups;
+
+namespace Zelvan.Scenarios.UI.Shop;
+
+public sealed class PromotionEntryTests
+{
+    private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
+
+    private static string CurrentView => UIManager.Instance.NavigationManager.CurrentViewId ?? "";
+
+    [Fact]
+    public Task A_menu_promotion_opens_its_popup_which_charges_once_and_closes_after_the_reward() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 100_000);
+            Assert.True(game.Shows("Promotions/First"));
+            Assert.True(game.Shows("Promotions/Second"));
+            Assert.True(game.Shows("Promotions/FreeTokenBox"));
+            Assert.False(game.Shows("Promotions/CrossPromotion"));
+
+            await game.Tap("Promotions/First");
+            await game.Wait(ViewConfigIds.UiPromotionBuySingleProductPopupView);
+            Assert.True(game.Shows("Board of the Week"));
+            await game.Shot("/tmp/shop-promotion-popup.png");
+
+            var popup = UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<SingleProductPromotionPopup>()
+                .Single();
+            var board = AppManagers
+                .Shop.ResolvedPromotions.Single(p => p.ID == "board_of_the_week")
+                .PromotionData!.ProductsData![0];
+
+            // Two presses in one frame, as a furious player makes them, buy once.
+            popup.HandleClickActionButton();
+            popup.HandleClickActionButton();
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.Equal(100_000 - board.Cost.Value, Coins);
+            Assert.True(AppManagers.Shop.IsProductOwned(board));
+
+            await game.Seconds(1f);
+            await game.Key(Key.Enter);
+            await game.Until(() => CurrentView == ViewConfigIds.UiMainMenuView);
+            await game.Seconds(1f);
+            Assert.Equal(100_000 - board.Cost.Value, Coins);
+            Assert.False(InteractionBlocker.IsBlocking);
+        });
+
+    [Fact]
+    public Task A_bundle_promotion_shows_its_first_item_and_leaves_the_menu_once_bought() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 100_000);
+            await game.Tap("Promotions/Second");
+            await game.Wait(ViewConfigIds.UiPromotionBundleWithHighlightPopupView);
+            Assert.Equal("Sleeper", game.TextOf("Highlight"));
+
+            await game.Tap("Buy");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+
+            // The pack's every prize has its own page in the reward view; the popup closes after the last.
+            for (var page = 0; page < 10 && CurrentView != ViewConfigIds.UiMainMenuView; page++)
+            {
+                await game.Seconds(1f);
+                await game.Key(Key.Enter);
+            }
+
+            await game.Until(() => CurrentView == ViewConfigIds.UiMainMenuView);
+            await game.Seconds(0.5f);
+
+            // The welcome pack has nothing left to sell: its button goes, and the next promotion has none to take.
+            Assert.False(game.Shows("Promotions/Second"));
+            Assert.True(game.Shows("Promotions/First"));
+        });
+}
