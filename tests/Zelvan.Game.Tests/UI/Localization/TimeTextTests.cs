@@ -65,6 +65,6 @@ public sealed class TimeTextTests : IDisposable
         indicator.SetTimeSpan(TimeSpan.Zero);
         _world.WithTexts("de");
 
-        Assert.Equal(("2 Std. 15m ", 1), (indicator.GetComponentInChildren<TextLabel>()!.Text, expiries));
+        Assert.Equal(("2 Std. 15m", 1), (indicator.GetComponentInChildren<TextLabel>()!.Text, expiries));
     }
 }
