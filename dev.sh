@@ -4,19 +4,19 @@ set -euo pipefail
 root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/scripts/common.sh"
 
-# Only measurements need the optimised build; the rest share the one that the tests use.
-configuration=Debug
-[ "${1:-}" != bench ] || configuration=Release
-
 ensure_packages "${GRAPHICS_PACKAGES[@]}" "${FONT_PACKAGES[@]}" "${VIRTUAL_SCREEN_PACKAGES[@]}"
-build "$configuration" "$root/tools/Zelvan.Dev" </dev/null
-# The start-up is timed on the program that ./run.sh starts.
+# Measurements take the code as players get it, compiled ahead, so that no frame waits on the compiler; the start-up is
+# timed on the program that ./run.sh starts. The rest share the build that the tests use.
 if [ "${1:-}" = bench ]; then
   ZELVAN_PUBLISHED_GAME=$(publish_game </dev/null)
   export ZELVAN_PUBLISHED_GAME
+  output=$root/artifacts/publish/Zelvan.Dev
+  publish_ahead "$root/tools/Zelvan.Dev" "$output" </dev/null
+else
+  build Debug "$root/tools/Zelvan.Dev" </dev/null
+  output=$root/artifacts/bin/Zelvan.Dev/debug
 fi
 
-output=$root/artifacts/bin/Zelvan.Dev/$(echo "$configuration" | tr DR dr)
 tool=(dotnet "$output/Zelvan.Dev.dll" "$@")
 if [ "${1:-}" = check ] || [ -n "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ]; then
   exec "${tool[@]}"

@@ -38,7 +38,13 @@ build() {
 # The game as players get it, its code compiled ahead for this system so that it starts without waiting on the
 # compiler. Prints where its program is.
 publish_game() {
-  local output rid folder=$root/artifacts/publish/Zelvan.Desktop
+  publish_ahead "$root/src/Zelvan.Desktop" "$root/artifacts/publish/Zelvan.Desktop" || return 1
+  echo "$root/artifacts/publish/Zelvan.Desktop/Zelvan.Desktop.dll"
+}
+
+# publish_ahead PROJECT FOLDER: the optimised build with its code compiled ahead for this system, in FOLDER.
+publish_ahead() {
+  local output rid
   case "$(uname -s)-$(uname -m)" in
   Linux-x86_64) rid=linux-x64 ;;
   Linux-aarch64 | Linux-arm64) rid=linux-arm64 ;;
@@ -46,13 +52,12 @@ publish_game() {
   Darwin-x86_64) rid=osx-x64 ;;
   *) rid=$(dotnet --info | sed -n 's/^ *RID: *//p' | head -n 1) ;;
   esac
-  say "Building src/Zelvan.Desktop for $rid"
-  output=$(dotnet publish "$root/src/Zelvan.Desktop" --configuration Release --runtime "$rid" --self-contained false \
-    -p:PublishReadyToRun=true --output "$folder" --verbosity quiet 2>&1) || {
+  say "Building ${1#"$root"/} for $rid"
+  output=$(dotnet publish "$1" --configuration Release --runtime "$rid" --self-contained false \
+    -p:PublishReadyToRun=true --output "$2" --verbosity quiet 2>&1) || {
     echo "$output" >&2
     return 1
   }
-  echo "$folder/Zelvan.Desktop.dll"
 }
 
 # Runs a command on a screen of its own, where there is such a thing.

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Tavlo.Engine.Platform.Headless;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Autopilot;
 using Zelvan.Dev.Driving.Commands;
@@ -9,7 +9,8 @@ namespace Zelvan.Dev.Benchmarks;
 
 /// <summary>
 /// Ten minutes of a run played by the autopilot: what a frame of the game costs the main thread, and whether that grows
-/// as the run goes on. Only the game's frames are timed, not the autopilot's looking.
+/// as the run goes on. Each frame is timed on its own, without the autopilot's looking and without the waits of virtual
+/// time for work on other threads, which a real frame does not wait for.
 /// </summary>
 internal sealed class RunBenchmark : IBenchmark
 {
@@ -28,19 +29,19 @@ internal sealed class RunBenchmark : IBenchmark
         var frames = (int)(Seconds / game.Host.FrameSeconds);
         var milliseconds = new List<double>(frames);
         long allocated = 0;
-        while (milliseconds.Count < frames && character.Stumble.IsAlive)
+        void Record(FrameWork frame)
         {
-            var swipe = pilot.Next();
-            var startedAt = Stopwatch.GetTimestamp();
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var frameBefore = game.Frame;
-            await (swipe is { } direction ? game.Swipe(direction) : game.Frames());
-            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            var passed = Math.Max(1, game.Frame - frameBefore);
-            var each = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds / passed;
-            for (var i = 0; i < passed; i++)
-                milliseconds.Add(each);
+            if (milliseconds.Count == frames)
+                return;
+
+            milliseconds.Add(frame.Duration.TotalMilliseconds);
+            allocated += frame.AllocatedBytes;
         }
+
+        game.FramePassed += Record;
+        while (milliseconds.Count < frames && character.Stumble.IsAlive)
+            await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
+        game.FramePassed -= Record;
 
         var perMinute = (int)(60f / game.Host.FrameSeconds);
         var sorted = milliseconds.Order().ToList();

@@ -51,6 +51,9 @@ public sealed class GameDriver
     public InputQueue Input => Host.Input;
     public int Frame { get; private set; }
 
+    /// <summary>Raised after each frame of the game with what it cost, for measurements.</summary>
+    public event Action<FrameWork>? FramePassed;
+
     public LoopbackBackend Backend => _backend ?? throw new DriverException("This launch is not online.");
 
     /// <summary>Whether the game has closed itself.</summary>
@@ -134,6 +137,7 @@ public sealed class GameDriver
             return;
 
         Host.Step(World, Host.FrameSeconds);
+        FramePassed?.Invoke(Host.LastFrame);
         if (Host.QuitRequested)
             Quit();
     }

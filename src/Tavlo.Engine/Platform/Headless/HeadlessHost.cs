@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 
@@ -28,6 +29,9 @@ public sealed class HeadlessHost : HostPlatform
     public List<string> OpenedLinks { get; } = [];
     public float FrameSeconds => 1f / Settings.FramesPerSecond;
 
+    /// <summary>What the last frame itself cost this thread in real time and garbage, without the waits for workers.</summary>
+    public FrameWork LastFrame { get; private set; }
+
     public override VirtualClock Clock { get; }
     public override DeviceLocale Locale => DeviceLocale.Parse(Settings.Locale);
     public override DeviceFacts Device { get; } =
@@ -49,7 +53,11 @@ public sealed class HeadlessHost : HostPlatform
         Clock.Advance(TimeSpan.FromTicks((long)Math.Round((double)seconds * TimeSpan.TicksPerSecond)));
         _workers.WaitUntilIdle();
         Input.BeginFrame();
+
+        var startedAt = Stopwatch.GetTimestamp();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         world.Step(seconds);
+        LastFrame = new(Stopwatch.GetElapsedTime(startedAt), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
     }
 
     /// <summary>Returns once no worker is computing and no request is under way.</summary>
@@ -85,3 +93,6 @@ public sealed class HeadlessHost : HostPlatform
         return true;
     }
 }
+
+/// <summary>The real time that a frame took and the bytes that it allocated.</summary>
+public readonly record struct FrameWork(TimeSpan Duration, long AllocatedBytes);

@@ -160,6 +160,9 @@ public sealed class MainRouteGenerationSystem
     {
         var templates = new List<Chunk>(256);
         _scheduler.GetAllChunkTemplates(templates);
+        // A flight's landing would otherwise be made in the middle of the run.
+        foreach (var landing in _scheduler.LandingSections)
+            landing.GetChunkTemplates(templates);
         foreach (var template in templates.Distinct())
             Context.ChunkPool.CreateAndSetPreloadAmount(template.Transform, ChunkPreloadAmount);
         _currentThemeAdapter?.SetBlockPreloadAmounts(Context.BlockPool);

@@ -22,4 +22,7 @@ public abstract class BaseScheduler : DataAsset
 
     /// <summary>Replaces the list's contents with the templates of the sections that are chosen among.</summary>
     public abstract void GetAllChunkTemplates(List<Chunk> chunks);
+
+    /// <summary>The sections that flights ask for, whose chunks the route makes ahead as well.</summary>
+    public virtual SectionConfig[] LandingSections => [];
 }

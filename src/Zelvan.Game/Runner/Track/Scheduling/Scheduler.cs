@@ -42,7 +42,7 @@ public abstract class Scheduler<T> : BaseScheduler
     private readonly List<T> _entryQueue = [];
     private bool _hearsLandings;
 
-    public SectionConfig[] LandingSections => [_jetpackLandingSection, _headstartLandingSection];
+    public override SectionConfig[] LandingSections => [_jetpackLandingSection, _headstartLandingSection];
 
     public IEnumerable<SectionConfig> AllSections =>
         [_introSection, _fallbackSection, .. LandingSections, .. _entries.Select(entry => entry.Section)];
