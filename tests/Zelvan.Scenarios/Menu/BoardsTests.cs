@@ -1,6 +1,7 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Items.Boards;
@@ -18,8 +19,11 @@ public sealed class BoardsTests
             await game.Menu();
             await game.Tap("Crew");
             await game.Wait(ViewConfigIds.UiCharactersPopupView);
+            // Without news, the page opens on the board the player rides.
+            AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.BoardsPath());
             await game.Tap("ToBoards");
             await game.Wait(ViewConfigIds.UiBoardsPopupView);
+            await game.Until(() => game.Shows("Action/Selected"));
             Assert.Equal("RIDING", game.TextOf("Action/Selected"));
 
             await LookAt(game, "Kipper");

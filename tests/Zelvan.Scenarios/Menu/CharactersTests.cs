@@ -1,7 +1,9 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Items.Characters;
 
 namespace Zelvan.Scenarios.Menu;
 
@@ -14,8 +16,11 @@ public sealed class CharactersTests
         await install.Launch(async game =>
         {
             await game.Menu();
+            // Without news, the page opens on the character the player runs with.
+            AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.CharactersPath());
             await game.Tap("Crew");
             await game.Wait(ViewConfigIds.UiCharactersPopupView);
+            await game.Until(() => game.Shows("Action/Selected"));
             Assert.Equal(("Tilly", "RUNNING"), (game.TextOf("Details/Name"), game.TextOf("Action/Selected")));
 
             await LookAt(game, "Bram");
@@ -44,6 +49,38 @@ public sealed class CharactersTests
         {
             await game.Menu();
             Assert.Equal("bram", AppManagers.Characters.SelectedCharacter.Character);
+        });
+    }
+
+    [Fact]
+    public async Task The_crew_opens_on_the_character_with_the_most_important_news_puts_a_gift_first_and_sees_it_all()
+    {
+        using var install = new GameInstall();
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            var news = AppManagers.InGameNotifications;
+            news.ClearNotifications(InGameNotificationsHelper.CharactersPath());
+            var tomorrow = AppCore.Time.UTCTime.AddDays(1);
+            // Plain news first: a gift that comes after it still counts, in the order and in the choice alike.
+            news.AddOrUpdateNotification("me.characters.moss", UINotificationType.Generic, tomorrow);
+            news.AddOrUpdateNotification("me.characters.odile", UINotificationType.Generic, tomorrow);
+            news.AddOrUpdateNotification("me.characters.moss", UINotificationType.Gift, tomorrow);
+            news.AddOrUpdateNotification(
+                InGameNotificationsHelper.MeCharactersMainPath(),
+                UINotificationType.Generic,
+                tomorrow
+            );
+
+            await game.Tap("Crew");
+            await game.Wait(ViewConfigIds.UiCharactersPopupView);
+            await game.Until(() => game.TextOf("Details/Name") == "Moss");
+            var first = game
+                .World.Scenes.FindAll<CharacterGridCell>()
+                .Single(cell => cell.SceneObject.Name == "CharacterCell001");
+            Assert.Equal("moss", first.Item?.ID);
+            Assert.Empty(news.GetNotifications(InGameNotificationsHelper.CharactersPath(), includeSeen: false));
+            Assert.Empty(news.GetNotifications(InGameNotificationsHelper.MeCharactersMainPath(), includeSeen: false));
         });
     }
 

@@ -17,6 +17,9 @@ public class TabbedPanel : Component
     [Authored]
     public string AnalyticsName { get; set; } = "";
 
+    /// <summary>The tab's badge, when the page has one.</summary>
+    protected BreadcrumbNotificationNode? Badge => _ingameNotificationNode;
+
     public virtual void SetNotification(BreadcrumbNotificationNode? node) => _ingameNotificationNode = node;
 
     public virtual void UpdatePanel() { }

@@ -2,6 +2,7 @@ using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
 using Tavlo.Engine.UI.Sprites;
+using Zelvan.Game.UI.Framework.Badges;
 
 namespace Zelvan.Game.UI.Menu.Items;
 
@@ -23,11 +24,15 @@ public abstract class NonConsumableItemSkinButton : Component
     [Authored]
     private SceneObject _lockedOutfitIndicator = null!;
 
-    // PENDING(BreadcrumbNotificationNode): _notificationNode, the badge of a skin not owned yet.
+    /// <summary>The badge of a skin not owned yet.</summary>
+    [Authored]
+    private BreadcrumbNotificationNode? _notificationNode;
 
     private Action<NonConsumableItemSkinButton>? _selectedCallback;
 
     public string SkinId { get; private set; } = "";
+
+    public BreadcrumbNotificationNode? NotificationNode => _notificationNode;
 
     public abstract string GetNotificationPath(string itemId, string skinId);
 
@@ -41,6 +46,28 @@ public abstract class NonConsumableItemSkinButton : Component
     public void SetSelectionState(bool on) => _selectedOutfitFrame.Enabled = on;
 
     public void SetLocked(bool on) => _lockedOutfitIndicator.SetActive(on);
+
+    public void InitializeNotification(string path)
+    {
+        if (_notificationNode == null)
+            return;
+        _notificationNode.SetPath(path);
+        _notificationNode.CheckForNotifications();
+    }
+
+    /// <summary>Only a skin the player does not own yet can have news.</summary>
+    public void UpdateButtonNotifications(string itemId, bool isOwned)
+    {
+        if (_notificationNode == null)
+            return;
+        if (isOwned)
+        {
+            _notificationNode.SceneObject.SetActive(false);
+            return;
+        }
+        InitializeNotification(GetNotificationPath(itemId, SkinId));
+        _notificationNode.SceneObject.SetActive(true);
+    }
 
     public void SetIcon(string? backgroundColor, string? foregroundColor, Sprite? sprite)
     {

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.UI.Framework.Badges;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
@@ -18,20 +19,31 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
     [Authored]
     private MultiButtonState[] _buttonStates = [];
 
-    // PENDING(BreadcrumbNotificationNode): _buttonNotification, which mirrors the chosen skin button's badge.
+    /// <summary>Mirrors the chosen skin button's badge.</summary>
+    [Authored]
+    private BreadcrumbNotificationNode? _buttonNotification;
 
     [Authored]
     private PriceDisplay _purchaseButtonPrice = null!;
 
     private readonly PurchaseFlowController _purchaseFlowController = new();
 
+    private TavloButton? _bundleOfferButton;
+
     protected string RelatedData { get; set; } = "";
 
     public SkinnableItem? Item { get; set; }
 
+    public BreadcrumbNotificationNode? ButtonNotificationNode => _buttonNotification;
+
     public string? SelectedSkin { get; private set; }
 
     public void Initialize(SkinnableItem item) => Item = item;
+
+    /// <summary>The details' bundle button: while it shows, a locked skin leaves the way in to the bundle.</summary>
+    public void SetBundleOfferButton(TavloButton button) => _bundleOfferButton = button;
+
+    protected bool IsBundleShown => _bundleOfferButton != null && _bundleOfferButton.SceneObject.ActiveSelf;
 
     public void SetSelectedSkin(string? skinId)
     {
@@ -58,6 +70,13 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
             _purchaseButtonPrice.ForcePriceText(() => AppManagers.Localization.GetString(FreePurchaseKey), false);
         else
             _purchaseButtonPrice.SetPrice(product.Cost, shortenValue: false);
+    }
+
+    /// <summary>Shows the chosen skin's price on another display, such as a purchase popup's.</summary>
+    public void SetSelectedItemPrice(PriceDisplay priceDisplay)
+    {
+        if (Item?.GetProduct(SelectedSkin) is { } product)
+            priceDisplay.SetPrice(product.Cost, shortenValue: false);
     }
 
     protected override MultiButtonState[] GetButtonStates() => _buttonStates;

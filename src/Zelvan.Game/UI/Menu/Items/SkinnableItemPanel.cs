@@ -1,6 +1,9 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Tabs;
 using Zelvan.Game.UI.Menu.Items.Sorting;
@@ -42,6 +45,9 @@ public abstract class SkinnableItemPanel : TabbedPanel
         _itemGrid.SetSorter(_prioritySorter.GetSorter(sortingType));
     }
 
+    /// <summary>The item and skin that a notification path, relative to the tab badge's, names.</summary>
+    public abstract IItemSkinIdentifier GetItemIdentifierFromNotification(string notificationPath);
+
     public abstract SkinnableItem? GetItem(string itemId);
 
     public abstract bool IsItemAvailable(IItemSkinIdentifier identifier);
@@ -81,6 +87,33 @@ public abstract class SkinnableItemPanel : TabbedPanel
         _itemDetails.DisplayItem(item, skin, forceRebuild: false);
     }
 
+    /// <summary>Looks at the tab badge's news again.</summary>
+    public void UpdateTabNotification() => Badge?.CheckForNotifications();
+
+    /// <summary>
+    /// Opens on the item of the most important unseen notification under the category, by the game data's
+    /// priorities, or on the selected item; either way every notification there counts as seen afterwards.
+    /// </summary>
+    protected void ShowItemOfTopNotification(
+        string categoryPath,
+        Func<string, IItemSkinIdentifier> identifierOfPath,
+        IItemSkinIdentifier fallback
+    )
+    {
+        var notifications = AppManagers.InGameNotifications;
+        var unseen = notifications.GetNotifications(categoryPath, includeSeen: false);
+        var top = InGameNotificationsManager.ApplyPriority(
+            unseen,
+            GameDataManager.Instance.Notifications?.MePriorities
+        );
+        if (top is not null)
+            notifications.ClearNotification(top, doNotify: false);
+        foreach (var notification in notifications.GetNotifications(categoryPath, includeSeen: true))
+            notifications.ClearNotification(notification, doNotify: false);
+        notifications.TryToBroadcastChange();
+        ShowItem(top is null ? fallback : identifierOfPath(top.Path), fullBuild: true);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -96,7 +129,14 @@ public abstract class SkinnableItemPanel : TabbedPanel
 
         _itemGrid.HighlightedItem = _itemGrid.SelectedItemIdentifier;
         SetSortingType(SortingType);
-        // PENDING(BreadcrumbNotificationNode): highlight the item that the tab badge's notification names.
+        UpdateTabNotification();
+        if (Badge is { DisplayedNotificationInstance: { } news } badge)
+        {
+            var relative = InGameNotificationsHelper.GetRelativePath(news.Path, badge.NodePath);
+            var named = GetItemIdentifierFromNotification(relative);
+            if (IsItemAvailable(named))
+                _itemGrid.HighlightedItem = named;
+        }
         if (
             _hasBeenShown
             && _parentSlice?.NavigationContext is { } context
@@ -107,6 +147,7 @@ public abstract class SkinnableItemPanel : TabbedPanel
             _itemGrid.HighlightedItem = wanted;
 
         InitializeDetailsPanel(_itemGrid.HighlightedItem);
+        UpdateTabNotification();
         _hasBeenShown = true;
         if (_parentSlice is { HasBeenPrepared: false } parent)
             parent.OnPrepareShow += ChooseFirstItemOnce;

@@ -1,7 +1,9 @@
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.Presentation.Characters;
 using Zelvan.Game.Runner.Character;
+using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Slices;
 
 namespace Zelvan.Game.UI.Menu.Main;
@@ -24,8 +26,21 @@ public abstract class BaseMainMenuSlice : Slice
             return;
 
         _runCharacter = SystemProvider.Instance.GetSystem<MainCharacterSystem>()?.MainCharacter;
-        // PENDING(CharacterGraphicsController): while _runCharacter's display is still Loading, hold the busy overlay and
-        // start the run when its loading-done event fires, whatever its result.
+        if (_runCharacter?.Graphics is not { LoadingStatus: AssetLoadingStatus.Loading } display)
+        {
+            EventProvider.State_PlayerStartedRun.DispatchEvent();
+            return;
+        }
+        // A run needs its runner dressed: wait for the outfit, and run with whatever came of it.
+        ThinkingOverlay.Show();
+        display.OnLoadingDone += OnCharacterLoadingDone;
+    }
+
+    private void OnCharacterLoadingDone(bool _)
+    {
+        if (_runCharacter?.Graphics is { } display)
+            display.OnLoadingDone -= OnCharacterLoadingDone;
+        ThinkingOverlay.Hide();
         EventProvider.State_PlayerStartedRun.DispatchEvent();
     }
 }

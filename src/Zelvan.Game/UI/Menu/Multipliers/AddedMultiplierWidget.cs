@@ -21,8 +21,15 @@ public sealed class AddedMultiplierWidget : Component
     [Authored]
     private int _minValueForDisplay = 1;
 
-    // PENDING(StackedMultiplierListWidget): _tooltipObject, _tooltipParent and _instantiateTooltip, and ShowToolTip(),
-    // which lists what makes up the sum.
+    /// <summary>The list of what makes up the sum: a template to copy, or the list itself.</summary>
+    [Authored]
+    private StackedMultiplierListWidget? _tooltipObject;
+
+    [Authored]
+    private Transform? _tooltipParent;
+
+    [Authored]
+    private bool _instantiateTooltip = true;
 
     private IReadOnlyList<AddedScoreMultiplier> _multipliers = [];
 
@@ -52,4 +59,14 @@ public sealed class AddedMultiplierWidget : Component
     }
 
     public void Hide() => _visualRoot?.SetActive(false);
+
+    /// <summary>Bound in the layouts. A copy closes and goes by its own layout.</summary>
+    public void ShowToolTip()
+    {
+        if (_tooltipObject == null)
+            return;
+        var list = _instantiateTooltip ? _tooltipObject.Clone(_tooltipParent ?? Transform) : _tooltipObject;
+        list.SetData(_multipliers);
+        list.SceneObject.SetActive(true);
+    }
 }

@@ -80,9 +80,8 @@ public sealed class BoardActionButtonWidget : SkinnableItemActionButton
             return AppManagers.Boards.SelectedBoard == board.ID ? ActionButtonType.Selected : ActionButtonType.Select;
         if (board.IsOwned && board.IsUpgradeOwned(SelectedSkin))
             return ActionButtonType.UpgradeToggle;
-        // PENDING(ScheduledPromotionData): "Hidden" in place of "Locked" while a bundle offer for the board is shown.
         if (!board.IsOwned && !isDefault)
-            return ActionButtonType.Locked;
+            return IsBundleShown ? ActionButtonType.Hidden : ActionButtonType.Locked;
 
         var source = board.GetPrioritizedSource(SelectedSkin);
         RelatedData = board.GetRelatedSourceData(source, SelectedSkin);

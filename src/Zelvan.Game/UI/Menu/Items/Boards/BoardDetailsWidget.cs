@@ -1,3 +1,4 @@
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
 using Tavlo.Engine.UI.Sprites;
@@ -29,15 +30,6 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
 
     [Authored]
     private SceneObject _upgradeNameGroup = null!;
-
-    [Authored]
-    private Image? _favoriteButtonImage;
-
-    [Authored]
-    private Sprite? _favoriteOnSprite;
-
-    [Authored]
-    private Sprite? _favoriteOffSprite;
 
     private BoardsManager? _boardController;
     private AvailableBoard? _boardMetaData;
@@ -71,9 +63,21 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
         if (_boardMetaData is not { } board)
             return;
         ActionButton.SetSelectedSkin(SelectedSkin);
+        HideEventAndPromotionElements();
+        if (!board.IsSkinOwned(SelectedSkin))
+            TryShowBundleButtons();
+        if (SkinButtons.Count > 0)
+        {
+            SkinButtons[0].NotificationNode?.CheckForNotifications();
+            SkinButtons[0].UpdateButtonNotifications(board.ID, AppManagers.Boards.IsOwned(board.ID));
+        }
         for (var i = 1; i < SkinButtons.Count; i++)
-            if (board.Data.GetUpgrade(i - 1) is not null)
-                SkinButtons[i].SetLocked(!board.IsOwned);
+        {
+            if (board.Data.GetUpgrade(i - 1) is not { } upgrade)
+                continue;
+            SkinButtons[i].SetLocked(!board.IsOwned);
+            SkinButtons[i].UpdateButtonNotifications(board.ID, board.IsUpgradeOwned(upgrade.ID));
+        }
         PlayIntroAnimation();
     }
 
@@ -84,17 +88,31 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
             _characterModel.SetVisible(visible);
     }
 
-    /// <summary>Bound to the favourite button: marks the shown board, or takes the mark away.</summary>
-    public void OnFavoriteClicked()
+    /// <summary>Marks the shown board, or takes the mark away.</summary>
+    protected override void HandleFavoriteButtonClicked()
     {
         if (_boardMetaData is not { } board || _boardController is null)
             return;
-        var isFavorite = _boardController.ToggleFavoriteBoard(board.AsIdentifier);
-        ShowFavorite(isFavorite);
+        ShowFavorite(_boardController.ToggleFavoriteBoard(board.AsIdentifier));
+    }
+
+    protected override bool IsFavoriteItem(string itemId) => AppManagers.Boards.IsFavoriteBoard(itemId);
+
+    // The board's crew bonus, whichever upgrade is chosen.
+    protected override int GetCrewMultiplierForItem() =>
+        _boardMetaData is null
+            ? 0
+            : AppManagers.ScoreMultiplier.GetBoardCrewMultiplier(_boardMetaData.ID, HoverboardConstants.NoUpgrades);
+
+    public void SetCharacterActive(bool active)
+    {
+        _characterModel.Transform.LocalPosition = new Vector3(0, YOffset, 0);
+        _characterModel.SetVisible(active);
     }
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         _boardController = AppManagers.Boards;
         _characterModel.SceneObject.SetActive(true);
         if (_boardMetaData != null)
@@ -127,7 +145,6 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
             return;
 
         NotifyLoadingStarted();
-        ShowFavorite(_boardMetaData.IsFavorite);
         var current = AppManagers.Characters.SelectedCharacter;
         if (_characterLoaded && _loadedCharacter.Equals(current))
         {
@@ -191,6 +208,8 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
         upgradeButton.SetUpgradePurchaseState(owned);
         upgradeButton.SetUpgradeOn(on);
         upgradeButton.SetLocked(locked);
+        // The board's own button counts as not owned here, so its badge always looks for news.
+        upgradeButton.UpdateButtonNotifications(board.ID, owned);
     }
 
     protected override void HandleSkinButtonSelected(NonConsumableItemSkinButton button)
@@ -314,12 +333,6 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
                 _forcePlayAnimationIntro
             );
         _forcePlayAnimationIntro = false;
-    }
-
-    private void ShowFavorite(bool isFavorite)
-    {
-        if (_favoriteButtonImage != null)
-            _favoriteButtonImage.Sprite = isFavorite ? _favoriteOnSprite : _favoriteOffSprite;
     }
 
     private void OnBoardAdded(BoardUpgradeIdentifier _, RewardOrigin __) => Populate();

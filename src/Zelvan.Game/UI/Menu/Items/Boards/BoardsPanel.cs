@@ -2,6 +2,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Menu.Items.Sorting;
 
 namespace Zelvan.Game.UI.Menu.Items.Boards;
@@ -16,6 +17,9 @@ public sealed class BoardsPanel : SkinnableItemPanel
         get => AppManagers.Profiles.Current.Boards.SortingType;
         set => AppManagers.Profiles.Current.Boards.SortingType = value;
     }
+
+    public override IItemSkinIdentifier GetItemIdentifierFromNotification(string notificationPath) =>
+        BoardUpgradeIdentifier.FromID(notificationPath);
 
     public override SkinnableItem? GetItem(string itemId) => Boards.GetBoard(itemId);
 
@@ -63,9 +67,11 @@ public sealed class BoardsPanel : SkinnableItemPanel
             ShowItem(state.AutoSelectItem!, fullBuild: true);
             return;
         }
-        // PENDING(InGameNotificationsManager): open on the board of the top unseen notification under "me.boards", by
-        // the game data's MePriorities, and mark them all seen.
-        ShowItem(new BoardUpgradeIdentifier(Boards.SelectedBoard, HoverboardConstants.NoUpgrades), fullBuild: true);
+        ShowItemOfTopNotification(
+            InGameNotificationsHelper.BoardsPath(),
+            path => BoardUpgradeIdentifier.FromID(InGameNotificationsHelper.GetBoardId(path)),
+            new BoardUpgradeIdentifier(Boards.SelectedBoard, HoverboardConstants.NoUpgrades)
+        );
     }
 
     private void OnAvailableBoardsRefreshed()
@@ -79,7 +85,7 @@ public sealed class BoardsPanel : SkinnableItemPanel
         if (board is null)
             return;
         Details.DisplayItem(board, HoverboardConstants.NoUpgrades, forceRebuild: false);
-        ClearNotification();
+        UpdateTabNotification();
         Grid.RebuildGrid();
     }
 
@@ -91,7 +97,7 @@ public sealed class BoardsPanel : SkinnableItemPanel
 
     private void OnBoardUpgradeStateChanged(BoardUpgradeIdentifier _)
     {
-        ClearNotification();
+        UpdateTabNotification();
         Grid.RebuildGrid();
     }
 

@@ -64,13 +64,12 @@ public sealed class CharacterActionButtonWidget : SkinnableItemActionButton
         if (Character is not { } character)
             return ActionButtonType.Hidden;
 
-        // PENDING(ScheduledPromotionData): "Hidden" for a locked outfit while a bundle offer for it is shown.
         if (character.IsOwned && character.IsOutfitOwned(SelectedSkin))
             return AppManagers.Characters.IsSelected(character.ID, SelectedSkin)
                 ? ActionButtonType.Selected
                 : ActionButtonType.Select;
         if (character.IsOutfitLocked(SelectedSkin))
-            return ActionButtonType.Locked;
+            return IsBundleShown ? ActionButtonType.Hidden : ActionButtonType.Locked;
         if (character.IsOutfitFree(SelectedSkin))
             return ActionButtonType.Purchase;
 

@@ -1,21 +1,21 @@
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Presentation.Characters.Menu;
+using Zelvan.Game.Presentation.Characters.Outfits;
 using Zelvan.Game.Runner.Rules.Multipliers;
-using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
 
 namespace Zelvan.Game.UI.Menu.Items.Characters;
 
-/// <summary>The character that the player looks at, in the chosen outfit, with its outfits and its action button.</summary>
+/// <summary>The character that the player looks at, dressed in the chosen outfit, with its outfits and its action button.</summary>
 public sealed class CharacterDetailsWidget : SkinnableItemDetailsWidget
 {
-    // PENDING(MenuCharacter): _characterModel, the dressed 3D character at _yOffset, loaded for Idle, Run and Menu, in
-    // place of the portrait while the menus have no model of their own.
     [Authored]
-    private ImageLoader _portrait = null!;
+    private MenuCharacter _characterModel = null!;
 
     [Authored]
     private SceneObject? _facebookBanner;
@@ -37,19 +37,29 @@ public sealed class CharacterDetailsWidget : SkinnableItemDetailsWidget
 
     protected override void OnEnable()
     {
-        AppManagers.Characters.OnCharacterAdded += OnCharacterAdded;
-        AppManagers.Characters.OnOutfitAdded += OnCharacterAdded;
+        base.OnEnable();
         if (_characterMetaData != null && !IsLoaded)
             LoadAndShowItem();
+        else
+            SetCharacterActive(true);
+        AppManagers.Characters.OnCharacterAdded += OnCharacterAdded;
+        AppManagers.Characters.OnOutfitAdded += OnCharacterAdded;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        CleanupLoadedItem();
+        SetCharacterActive(false);
+        _characterModel.CleanLoadRequest();
         IsLoaded = false;
         AppManagers.Characters.OnCharacterAdded -= OnCharacterAdded;
         AppManagers.Characters.OnOutfitAdded -= OnCharacterAdded;
+    }
+
+    public void SetCharacterActive(bool active)
+    {
+        _characterModel.Transform.LocalPosition = new Vector3(0, YOffset, 0);
+        _characterModel.SceneObject.SetActive(active);
     }
 
     protected override void LoadAndShowItem()
@@ -60,18 +70,15 @@ public sealed class CharacterDetailsWidget : SkinnableItemDetailsWidget
             return;
 
         NotifyLoadingStarted();
-        var preview = CharacterGridCell.PreviewId(character.ID, SelectedSkin);
-        _portrait.CleanFallbacks();
-        _portrait.RegisterAssetFallback(
-            preview,
-            CharacterGridCell.PreviewId(CharacterGridCell.FallbackCharacter, CharacterGridCell.FallbackOutfit)
-        );
-        _portrait.Request(preview);
-        IsLoaded = true;
-        NotifyLoadingCompleted(true);
+        _characterModel.SetLoadingPurpose(OutfitVisualMode.Idle, OutfitVisualMode.Run, OutfitVisualMode.Menu);
+        _characterModel.LoadCharacterOutfit(character.ID, SelectedSkin, OnOutfitLoaded, OnOutfitFailed);
     }
 
-    protected override void CleanupLoadedItem() => _portrait.Clean();
+    protected override void CleanupLoadedItem()
+    {
+        _characterModel.CleanLoadRequest();
+        _characterModel.SetVisible(false);
+    }
 
     protected override void BuildSkinButton(NonConsumableItemSkinButton button, int index)
     {
@@ -80,6 +87,7 @@ public sealed class CharacterDetailsWidget : SkinnableItemDetailsWidget
         var outfitButton = (OutfitButtonWidget)button;
         outfitButton.SetData(outfit, HandleSkinButtonSelected);
         outfitButton.SetLocked(character.IsOutfitLocked(outfit.ID));
+        outfitButton.UpdateButtonNotifications(character.ID, character.IsOutfitOwned(outfit.ID));
     }
 
     protected override void HandleSkinButtonSelected(NonConsumableItemSkinButton button)
@@ -97,6 +105,19 @@ public sealed class CharacterDetailsWidget : SkinnableItemDetailsWidget
             _firstIAPBanner.SetActive(ActionButton.IsCurrentType(ActionButtonType.FirstIAP));
     }
 
+    protected override bool IsFavoriteItem(string itemId) => AppManagers.Characters.IsFavoriteCharacter(itemId);
+
+    protected override void HandleFavoriteButtonClicked()
+    {
+        if (_characterMetaData is { } character)
+            ShowFavorite(AppManagers.Characters.ToggleFavoriteCharacter(character.AsIdentifier));
+    }
+
+    protected override int GetCrewMultiplierForItem() =>
+        _characterMetaData is null
+            ? 0
+            : AppManagers.ScoreMultiplier.GetCharacterCrewMultiplier(_characterMetaData.ID, SelectedSkin);
+
     protected override string GetLocalizedItemName() =>
         _characterMetaData is null ? "" : LocalizationHelper.GetCharacterName(_characterMetaData.ID);
 
@@ -104,6 +125,23 @@ public sealed class CharacterDetailsWidget : SkinnableItemDetailsWidget
         _characterMetaData is null || SelectedSkin is null
             ? ""
             : LocalizationHelper.GetOutfitName(_characterMetaData.ID, SelectedSkin);
+
+    private void OnOutfitLoaded()
+    {
+        IsLoaded = true;
+        if (_characterModel.ShowLoadedOutfit(SelectedSkin, useOutfitAnimator: true))
+        {
+            SetCharacterActive(true);
+            _characterModel.SetVisible(true);
+        }
+        NotifyLoadingCompleted(true);
+    }
+
+    private void OnOutfitFailed()
+    {
+        IsLoaded = false;
+        NotifyLoadingCompleted(false);
+    }
 
     private void OnCharacterAdded(CharacterOutfitIdentifier identifier, RewardOrigin _) => Populate();
 }

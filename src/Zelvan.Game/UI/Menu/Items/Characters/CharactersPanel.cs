@@ -1,6 +1,7 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Menu.Items.Sorting;
 
 namespace Zelvan.Game.UI.Menu.Items.Characters;
@@ -15,6 +16,9 @@ public sealed class CharactersPanel : SkinnableItemPanel
         get => AppManagers.Profiles.Current.Characters.SortingType;
         set => AppManagers.Profiles.Current.Characters.SortingType = value;
     }
+
+    public override IItemSkinIdentifier GetItemIdentifierFromNotification(string notificationPath) =>
+        CharacterOutfitIdentifier.FromID(notificationPath);
 
     public override SkinnableItem? GetItem(string itemId) => Characters.GetCharacter(itemId);
 
@@ -68,9 +72,11 @@ public sealed class CharactersPanel : SkinnableItemPanel
             ShowItem(CharacterOutfitIdentifier.FromID($"{wanted.Character}.{wanted.Outfit}"), fullBuild: true);
             return;
         }
-        // PENDING(InGameNotificationsManager): open on the character of the top unseen notification under
-        // "me.characters", by the game data's MePriorities, and mark them all seen.
-        ShowItem(Characters.SelectedCharacter, fullBuild: true);
+        ShowItemOfTopNotification(
+            InGameNotificationsHelper.CharactersPath(),
+            path => CharacterOutfitIdentifier.FromID(InGameNotificationsHelper.GetCharacterId(path)),
+            Characters.SelectedCharacter
+        );
     }
 
     private void OnAvailableCharactersRefreshed() => ShowItem(Characters.SelectedCharacter, fullBuild: false);

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Messaging.Badges;
 
 namespace Zelvan.Game.UI.Menu.Items.Sorting;
 
@@ -30,17 +32,28 @@ public abstract class PrioritySorter<T> : IPrioritySorter
         SortPriority.ItemPriority,
     ];
 
+    /// <summary>The notification types that tell why an item stands out, the most important first.</summary>
+    private readonly UINotificationType[] _priorityIndex =
+    [
+        UINotificationType.Gift,
+        UINotificationType.LiveEvent,
+        UINotificationType.Challenge,
+        UINotificationType.SeasonHunt,
+        UINotificationType.LimitedTimeOffer,
+        UINotificationType.Calendar,
+        UINotificationType.Event,
+    ];
+
     private readonly Dictionary<SortPriority, Comparison<T>> _priorityComparerFunctions;
     private SortPriority[] _prioritiesList;
-
-    // PENDING(InGameNotificationsManager): _notificationTypesCache and _prioritiesIndexMap, the most important
-    // notification type of each item under its notification path, rebuilt when a notification is removed or the item list is refreshed, ranking a
-    // type outside Gift, LiveEvent, Challenge, SeasonHunt, LimitedTimeOffer, Calendar and Event last; until then no
-    // item is a gift, seasonal, time-limited or boosted by a live event.
+    private readonly Dictionary<string, UINotificationType> _notificationTypesCache = [];
+    private readonly Dictionary<UINotificationType, int> _prioritiesIndexMap = [];
 
     protected PrioritySorter()
     {
-        _priorityComparerFunctions = new()
+        for (var i = 0; i < _priorityIndex.Length; i++)
+            _prioritiesIndexMap[_priorityIndex[i]] = i;
+        _priorityComparerFunctions = new Dictionary<SortPriority, Comparison<T>>(new SortPriorityComparer())
         {
             [SortPriority.Gift] = (a, b) => First(IsGift(a), IsGift(b)),
             [SortPriority.Selected] = (a, b) => First(IsSelected(a), IsSelected(b)),
@@ -52,6 +65,8 @@ public abstract class PrioritySorter<T> : IPrioritySorter
             [SortPriority.ItemPriority] = (a, b) => b.Priority.CompareTo(a.Priority),
         };
         _prioritiesList = _defaultSortingPriorities;
+        RebuildCache(notify: false);
+        AppManagers.InGameNotifications.OnNotificationRemoved += RebuildAndNotify;
     }
 
     public event Action? PriorityCacheUpdated;
@@ -67,24 +82,63 @@ public abstract class PrioritySorter<T> : IPrioritySorter
         return sortingType == SortingType.Alphabetical ? CompareNames : ComparePriorities;
     }
 
-    public virtual void Clear() { }
+    /// <summary>Stops following the notifications; the panels call it when they go. The cache keeps its contents.</summary>
+    public virtual void Clear() => AppManagers.InGameNotifications.OnNotificationRemoved -= RebuildAndNotify;
+
+    protected abstract IEnumerable<T> AllItems { get; }
+
+    protected abstract string GetNotificationPath(string id);
 
     protected abstract bool IsSelected(T item);
 
-    protected virtual bool IsGift(T item) => false;
+    protected virtual bool IsGift(T item) => CachedType(item) == UINotificationType.Gift;
 
-    protected virtual bool IsTimeLimited(T item) => false;
+    protected virtual bool IsTimeLimited(T item) => CachedType(item) == UINotificationType.LimitedTimeOffer;
 
-    protected virtual bool IsLiveEventBoosted(T item) => false;
+    protected virtual bool IsLiveEventBoosted(T item) => CachedType(item) == UINotificationType.LiveEvent;
 
-    protected virtual bool IsSeasonal(T item) => false;
+    protected virtual bool IsSeasonal(T item) =>
+        CachedType(item)
+            is UINotificationType.SeasonHunt
+                or UINotificationType.Challenge
+                or UINotificationType.Calendar
+                or UINotificationType.Event;
 
     protected virtual bool IsCrewBonusBoosted(T item) => item.GetCrewMultiplier() > 0;
 
     protected bool IsBoosted(T item) => IsLiveEventBoosted(item) || IsCrewBonusBoosted(item);
 
-    /// <summary>For the concrete sorters, when their manager rebuilds its list.</summary>
-    protected void RebuildAndNotify() => PriorityCacheUpdated?.Invoke();
+    /// <summary>When a notification goes, and for the concrete sorters when their manager rebuilds its list.</summary>
+    protected void RebuildAndNotify() => RebuildCache(notify: true);
+
+    private UINotificationType CachedType(T item) =>
+        _notificationTypesCache.GetValueOrDefault(item.ID, UINotificationType.None);
+
+    /// <summary>Each item's most important notification type; a newly added notification counts from the next rebuild.</summary>
+    private void RebuildCache(bool notify)
+    {
+        _notificationTypesCache.Clear();
+        var notifications = AppManagers.InGameNotifications;
+        foreach (var item in AllItems)
+        {
+            foreach (
+                var notification in notifications.GetNotifications(GetNotificationPath(item.ID), includeSeen: true)
+            )
+            {
+                if (
+                    !_notificationTypesCache.TryGetValue(item.ID, out var cached)
+                    || Rank(notification.Type) < Rank(cached)
+                )
+                    _notificationTypesCache[item.ID] = notification.Type;
+            }
+        }
+        if (notify)
+            PriorityCacheUpdated?.Invoke();
+    }
+
+    // A type that says nothing about the order, such as Generic, ranks behind every listed one: otherwise a plain
+    // notification that came first would hide an item's gift.
+    private int Rank(UINotificationType type) => _prioritiesIndexMap.GetValueOrDefault(type, int.MaxValue);
 
     private static int CompareNames(SkinnableItem a, SkinnableItem b) =>
         string.Compare(a.LocalizedName, b.LocalizedName, CultureInfo.InvariantCulture, CompareOptions.None);
