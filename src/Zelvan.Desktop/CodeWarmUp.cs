@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Zelvan.Desktop;
 
 /// <summary>
-/// Compiles the game's methods on a background thread while the menu loads, so that the first jetpack, the first
+/// Compiles the game's methods on a background thread while the player is in the menus, so that the first jetpack, the first
 /// crash or the first chunk of a kind does not stall a frame of the run while its code is compiled.
 /// </summary>
 internal static class CodeWarmUp

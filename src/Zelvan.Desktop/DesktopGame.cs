@@ -31,6 +31,8 @@ public sealed class DesktopGame : IDisposable
     private readonly SoundDevice? _sound;
     private readonly GlDevice _graphics;
     private readonly PosixSignalRegistration[] _signals;
+    private bool _hasHurried;
+    private bool _isCodeWarmingUp;
 
     public DesktopGame(DesktopOptions options)
     {
@@ -69,6 +71,8 @@ public sealed class DesktopGame : IDisposable
         var pacer = new FramePacer();
         for (var frame = 0L; !_host.QuitRequested; frame++)
         {
+            WarmUpCodeAfterStartUp();
+
             var seconds = pacer.WaitForFrame(FrameRate);
             TakeEvents();
             _host.Input.BeginFrame();
@@ -93,6 +97,19 @@ public sealed class DesktopGame : IDisposable
         _dataFolder.Dispose();
         foreach (var signal in _signals)
             signal.Dispose();
+    }
+
+    /// <summary>Start-up hurries through its frames; compiling beside it would only make the player wait longer.</summary>
+    private void WarmUpCodeAfterStartUp()
+    {
+        if (_isCodeWarmingUp)
+            return;
+        if (_hasHurried && !_host.IsHurrying)
+        {
+            Product.WarmUpCode();
+            _isCodeWarmingUp = true;
+        }
+        _hasHurried |= _host.IsHurrying;
     }
 
     /// <summary>A second signal ends the process at once, in case the game hangs.</summary>

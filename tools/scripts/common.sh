@@ -36,15 +36,20 @@ build() {
 }
 
 # The game as players get it, its code compiled ahead for this system so that it starts without waiting on the
-# compiler. Prints where its program is.
+# compiler. It carries its own runtime, compiled with it into one image: only then are the runtime's generic types
+# over the game's own (a list of vertices, an awaited step) compiled ahead too: thousands of methods that every
+# launch would otherwise compile while the player waits. Prints where its program is.
 publish_game() {
-  publish_ahead "$root/src/Zelvan.Desktop" "$root/artifacts/publish/Zelvan.Desktop" || return 1
+  publish_ahead "$root/src/Zelvan.Desktop" "$root/artifacts/publish/Zelvan.Desktop" \
+    --self-contained true -p:PublishReadyToRunComposite=true || return 1
   echo "$root/artifacts/publish/Zelvan.Desktop/Zelvan.Desktop.dll"
 }
 
-# publish_ahead PROJECT FOLDER: the optimised build with its code compiled ahead for this system, in FOLDER.
+# publish_ahead PROJECT FOLDER [OPTIONS]: the optimised build with its code compiled ahead for this system, in FOLDER.
+# Without options it runs on the installed runtime.
 publish_ahead() {
-  local output rid
+  local output rid project=$1 folder=$2 options=("${@:3}")
+  [ ${#options[@]} -gt 0 ] || options=(--self-contained false)
   case "$(uname -s)-$(uname -m)" in
   Linux-x86_64) rid=linux-x64 ;;
   Linux-aarch64 | Linux-arm64) rid=linux-arm64 ;;
@@ -52,9 +57,9 @@ publish_ahead() {
   Darwin-x86_64) rid=osx-x64 ;;
   *) rid=$(dotnet --info | sed -n 's/^ *RID: *//p' | head -n 1) ;;
   esac
-  say "Building ${1#"$root"/} for $rid"
-  output=$(dotnet publish "$1" --configuration Release --runtime "$rid" --self-contained false \
-    -p:PublishReadyToRun=true --output "$2" --verbosity quiet 2>&1) || {
+  say "Building ${project#"$root"/} for $rid"
+  output=$(dotnet publish "$project" --configuration Release --runtime "$rid" -p:PublishReadyToRun=true \
+    "${options[@]}" --output "$folder" --verbosity quiet 2>&1) || {
     echo "$output" >&2
     return 1
   }

@@ -37,6 +37,7 @@ public sealed class GameDriver
         var folders = new HostFolders(HostFolders.ShippedContent, launch.DataFolder);
         Host = new HeadlessHost(Product.Identity, folders, launch.Device);
         World = Product.CreateWorld(Host);
+        Product.WarmUpCode();
         if (launch.ExtraContent is { } folder)
             ContentLibrary.Current.Mount(folder, folder);
         if (launch.BackendFolder is { } backendFolder)
