@@ -1,0 +1,80 @@
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Wallet;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Game.UI.Shop.Purchase;
+using Zelvan.Game.UI.Shop.Purchase.MiniStore;
+using Zelvan.Game.UI.Shop.Store;
+
+namespace Zelvan.Scenarios.UI.Shop;
+
+public sealed class NotEnoughViewsTests
+{
+    private static WalletModel Wallet => AppManagers.Profiles.Current.Wallet;
+
+    private static string CurrentView => UIManager.Instance.NavigationManager.CurrentViewId ?? "";
+
+    [Fact]
+    public Task Lacking_event_coins_sells_them_for_keys_and_then_buys_the_product() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var box = GameDataManager.Instance.DataObject!.Products.GetProduct("event_super_mystery_box")!;
+            Wallet.SetCurrency(CurrencyType.EventCoins, 30);
+            Wallet.SetCurrency(CurrencyType.Keys, 500);
+            var keyPrice = GameDataManager.Instance.Hunts.SeasonHuntConfiguration.KeysToEventCoins.Convert(120);
+
+            var flow = new PurchaseFlowController();
+            _ = flow.DoPurchase(box, showRewardViewAfterPurchase: true);
+            await game.Wait(ViewConfigIds.UiNotEnoughEventCoinsView);
+            Assert.True(game.Shows("120 event coins short"));
+            Assert.Equal(
+                keyPrice.ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
+                game.TextOf("Buy/Price")
+            );
+            await game.Shot("/tmp/shop-not-enough-event-coins.png");
+
+            await game.Tap("Buy");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.Equal(
+                (0, 500 - keyPrice),
+                (Wallet.GetCurrency(CurrencyType.EventCoins), Wallet.GetCurrency(CurrencyType.Keys))
+            );
+            Assert.DoesNotContain(
+                UIManager.Instance.NavigationManager.SliceManager.ActiveSlices,
+                slice => slice.SliceName == "slice_NotEnoughEventCoins"
+            );
+            Assert.False(InteractionBlocker.IsBlocking);
+        });
+
+    [Fact]
+    public Task The_mini_store_lists_the_coin_packs_and_then_the_key_packs_each_smallest_first() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiMiniStoreView);
+            await game.Wait(ViewConfigIds.UiMiniStoreView);
+            await game.Seconds(0.5f);
+            await game.Shot("/tmp/shop-mini-store.png");
+
+            var store = UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<MiniStoreSlice>()
+                .Single();
+            var widgets = store.SceneObject.GetComponentsInChildren<ShopWidget>().ToList();
+            var offered = widgets.Select(widget => widget.ShopWidgetData?.ProductId).ToList();
+            Assert.Equal(
+                ["coins_small", "coins_medium", "coins_large", "keys_small", "keys_medium", "keys_large"],
+                offered
+            );
+
+            Wallet.SetCurrency(CurrencyType.Keys, 100);
+            widgets[0].HandleOnClickPurchaseButton();
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.NotEqual(ViewConfigIds.UiMiniStoreView, CurrentView);
+        });
+}
