@@ -55,8 +55,24 @@ public sealed class GameModeTests
         );
     }
 
+    /// <summary>What each mystery hurdle with its art in place shows: its city's crate, the hurdle itself, or both.</summary>
+    private static IEnumerable<(HurdleState State, bool Crate, bool Hurdle)> HurdleLooks() =>
+        RunSystems
+            .Route.Context.ChunkBuilder.Chunks.SelectMany(chunk => chunk.GetComponentsInChildren<HurdleDefault>())
+            .SelectMany(hurdle =>
+                hurdle
+                    .GetComponentsInChildren<HurdleDefaultVisual>()
+                    .Select(visual =>
+                        (
+                            hurdle.CurrentState,
+                            visual.Transform.Find("Crate")!.SceneObject.ActiveSelf,
+                            visual.Transform.Find("Hurdle")!.SceneObject.ActiveSelf
+                        )
+                    )
+            );
+
     [Fact]
-    public Task A_mystery_hurdle_run_scores_by_its_hurdles_alone_and_speeds_up_by_section() =>
+    public Task A_mystery_hurdle_run_shows_each_hurdle_as_its_city_crate_until_near_scores_by_its_hurdles_alone_and_speeds_up_by_section() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -70,8 +86,18 @@ public sealed class GameModeTests
             var motor = RunSystems.Character.Motor;
 
             // Jump every hurdle in the runner's lane, by swiping as a player would.
+            var wrappedSeen = 0;
             for (var frame = 0; frame < 60 * 25 && State == RunnerStates.Playing; frame++)
             {
+                foreach (var (state, crate, hurdle) in HurdleLooks())
+                {
+                    Assert.True(
+                        state == HurdleState.Idle ? crate && !hurdle : hurdle,
+                        $"A hurdle in {state} shows its crate {crate} and itself {hurdle}"
+                    );
+                    wrappedSeen += state == HurdleState.Idle ? 1 : 0;
+                }
+
                 var ahead = RunSystems
                     .Route.Context.ChunkBuilder.Chunks.SelectMany(chunk =>
                         chunk.GetComponentsInChildren<HurdleDefault>()
@@ -85,6 +111,7 @@ public sealed class GameModeTests
                 await game.Frames();
             }
 
+            Assert.True(wrappedSeen > 0, "No wrapped hurdle was seen");
             // One hurdle in three stands in the middle lane, where the runner stays.
             Assert.True(info.HurdlesDodged >= 3, $"{info.HurdlesDodged} hurdles cleared by {State}");
             Assert.True(info.TransitionIndex >= 1, "No section raised the speeds");
