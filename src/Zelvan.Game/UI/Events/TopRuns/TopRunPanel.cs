@@ -1,22 +1,50 @@
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+using Tavlo.Engine.UI.Layout;
 using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Progression.TopRuns;
+using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Lists;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Tabs;
+using Zelvan.Game.UI.Framework.Tooltips;
+using Zelvan.Game.UI.Framework.Utilities;
 
 namespace Zelvan.Game.UI.Events.TopRuns;
 
 /// <summary>
-/// The tab of the weekly top run: the country's group in rank order, or, while it loads or cannot be reached, why not.
+/// The tab of the weekly top run: the country's group in rank order, a section for each bracket from the top down,
+/// the player's own row pinned at the edge while it is out of view, and the week's results once the week is over.
+/// While the group loads or cannot be reached, the tab says so.
 /// </summary>
 public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
 {
+    public const string TipHeaderKey = "ui.toprun.tipHeader";
+    public const string TipContentKey = "ui.toprun.tipContent";
+    public const string LastWeeksMedalKey = "ui.toprun.lastWeeksMedal";
+    public const string LastWeeksMedalDescriptionKey = "ui.toprun.lastWeeksMedalDescription";
+    public const string MultiplierHeaderMeKey = "ui.toprun.scoreMultiplierPopoverHeaderMe";
+    public const string MultiplierHeaderKey = "ui.toprun.scoreMultiplierPopoverHeader";
+    public const string MultiplierDescriptionKey = "ui.toprun.scoreMultiplierPopoverDescription";
+    private const string YouKey = "ui.common.you";
+    private const float SnappingDuration = -1f;
+
     [Authored]
     private TopRunHeader _topRunHeader = null!;
 
     [Authored]
     private SceneObject _topRunWidgets = null!;
+
+    /// <summary>Offers the results of a week that is over and not yet claimed.</summary>
+    [Authored]
+    private SceneObject _weekFinishedGroup = null!;
+
+    [Authored]
+    private TavloButton _getResultButton = null!;
 
     [Authored]
     private SceneObject _topRunInternetConnectionInfoGroup = null!;
@@ -31,18 +59,44 @@ public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
     private UIRecycleScrolling _recycleScrolling = null!;
 
     [Authored]
-    private TopRunScoreWidget _scoreWidget = null!;
+    private TopRunBracketVisuals _bracketVisuals = null!;
 
     [Authored]
-    private Transform _scoreRoot = null!;
+    private Transform _infoTooltipAnchor = null!;
 
-    // PENDING(TopRunBracketVisuals): a section for each bracket, top one first, that the rows go into; the week's
-    // finished group with its get-results button; the player's own row pinned at the list's edge; the scroll to it.
+    [Authored]
+    private Transform _tooltipContainer = null!;
+
+    /// <summary>A row of its own for the player, in place of the bracket's.</summary>
+    [Authored]
+    private TopRunScoreWidget? _meScoreWidget;
+
+    /// <summary>Makes the bracket sections.</summary>
+    [Authored]
+    private UIElementSpawner _uiElementSpawner = null!;
+
+    [Authored]
+    private Transform _frozenMeWidgetRoot = null!;
+
+    [Authored]
+    private ScrollListFrozenElement _scrollListFrozenElement = null!;
+
+    [Authored]
+    private ScrollListSnapping _scrollListSnapping = null!;
+
     // PENDING(ConnectSocialProviderWidget): _facebookWidget and _facebookWidgetNoReward.
 
+    private readonly Dictionary<string, TopRunBracketWidget> _brackets = new(5, StringComparer.OrdinalIgnoreCase);
     private bool _updateDataOnEnable = true;
+    private bool _didAutoScroll;
+    private bool _hasPendingOpenSequence;
+    private bool _socialProviderStatusChanged;
     private bool _isRefreshingTopRun;
-    private TopRunGroup? _shown;
+    private int _mePlayerIndex = -1;
+    private TopRunScoreWidget? _frozenMeScoreWidget;
+    private Slice? _parentSlice;
+    private TopRunGroup? _lastDisplayedTopRun;
+    private TopRunScoreWidget? _lastUsedMeWidget;
 
     public void UpdateWhenEnabled()
     {
@@ -54,7 +108,8 @@ public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
 
     public void RefreshFacebookWidget()
     {
-        // PENDING(ConnectSocialProviderWidget): the widget that fits the profile, shown while not connected.
+        // PENDING(ConnectSocialProviderWidget): the widget that fits the profile, shown while there is no reward to
+        // claim and the account is not connected.
     }
 
     /// <summary>Bound to the retry of the disconnected overlay; it does nothing while still offline.</summary>
@@ -67,29 +122,88 @@ public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
         TryRefreshTopRun(forceUpdate: false);
     }
 
-    public int GetNumberOfChildren(UIRecycleScrolling list) => _shown?.players.Count ?? 0;
+    /// <summary>Bound to the info button.</summary>
+    public void ShowTopRunInfoTooltip() =>
+        ShowDoubleTooltip(
+            new TooltipLocalesRaw(TipHeaderKey),
+            new TooltipLocalesRaw(TipContentKey),
+            TooltipArrowAnchor.TopRight,
+            _infoTooltipAnchor
+        );
 
-    public Transform? GetElementParent(UIRecycleScrolling list, int index) => _scoreRoot;
+    /// <summary>Claims the week that is over, and shows what it brought. Nobody waits for this.</summary>
+    public async void HandleGetResultsClicked()
+    {
+        ThinkingOverlay.Show();
+        TopRunResult? result;
+        try
+        {
+            result = await AppManagers.TopRun.CollectTopRunReward();
+        }
+        finally
+        {
+            ThinkingOverlay.Hide();
+        }
 
-    public UIRecycleScrollingElement? GetElementTemplate(UIRecycleScrolling list, int index) => _scoreWidget;
+        if (result is null || this == null)
+            return;
+
+        // PENDING(GetResultSlice): queue "ui_get_result_view" with a GetResultStateInfo of the result, which shows the
+        // week's medal and the rewards that the claim gave.
+        UpdateTopRun();
+    }
+
+    public int GetNumberOfChildren(UIRecycleScrolling list) => ActiveGroup?.players.Count ?? 0;
+
+    public Transform? GetElementParent(UIRecycleScrolling list, int index) =>
+        SectionOf(index) is { } section ? section.PlayerScoreRoot : null;
+
+    public UIRecycleScrollingElement? GetElementTemplate(UIRecycleScrolling list, int index)
+    {
+        if (ActiveGroup is not { } group)
+            return null;
+
+        if (group.players[index].IsMe && _meScoreWidget != null)
+            return _meScoreWidget;
+
+        return SectionOf(index)?.PlayerScoreTemplate;
+    }
 
     public void BuildElement(UIRecycleScrollingElement element, int index)
     {
-        if (element is not TopRunScoreWidget row || _shown is null)
+        if (element is not TopRunScoreWidget row || ActiveGroup is not { } group)
             return;
 
-        var player = _shown.players[index];
-        if (ReferenceEquals(row.MetaPlayer, player))
-            row.RefreshImage();
-        else
-            row.BuildWidget(player, index);
+        var player = group.players[index];
+        if (ReferenceEquals(row.MetaPlayer, player) && !_socialProviderStatusChanged)
+        {
+            row.RefreshWidget();
+            return;
+        }
+
+        BuildRow(row, player, index);
     }
 
-    protected override void OnCreate() => AppManagers.TopRun.OnTopRunStatusChanged += HandleStatusChanged;
+    protected override void OnCreate()
+    {
+        var auth = AppManagers.Auth;
+        auth.OnProviderConnected += HandleSocialProviderChanged;
+        auth.OnProviderDisconnected += HandleSocialProviderChanged;
+        auth.OnAllProvidersDisconnected += HandleAllProvidersDisconnected;
+        AppManagers.TopRun.OnTopRunStatusChanged += HandleStatusChanged;
+        _getResultButton.OnClick.AddListener(HandleGetResultsClicked);
+    }
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        _parentSlice ??= GetComponentInParent<Slice>(includeInactive: true);
+        if (_parentSlice != null)
+        {
+            _parentSlice.OnViewFullyShown -= HandleViewFullyShown;
+            _parentSlice.OnViewFullyShown += HandleViewFullyShown;
+        }
+
         RefreshFacebookWidget();
         var manager = AppManagers.TopRun;
         if (manager.Status == TopRunStatus.Refreshing)
@@ -111,14 +225,48 @@ public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
             UpdateTopRun();
         }
         else if (_topRunWidgets.ActiveSelf)
+        {
             _recycleScrolling.RefreshElements();
+            _frozenMeScoreWidget?.RefreshWidget();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_isRefreshingTopRun || ActiveGroup is null || !_hasPendingOpenSequence)
+            return;
+
+        DoOpenSequence();
+        _hasPendingOpenSequence = false;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_parentSlice != null)
+            _parentSlice.OnViewFullyShown -= HandleViewFullyShown;
     }
 
     protected override void OnDestroy()
     {
+        var auth = AppManagers.Auth;
+        auth.OnProviderConnected -= HandleSocialProviderChanged;
+        auth.OnProviderDisconnected -= HandleSocialProviderChanged;
+        auth.OnAllProvidersDisconnected -= HandleAllProvidersDisconnected;
         AppManagers.TopRun.OnTopRunStatusChanged -= HandleStatusChanged;
+        _getResultButton.OnClick.RemoveListener(HandleGetResultsClicked);
         if (_isRefreshingTopRun)
             ThinkingOverlay.Hide();
+    }
+
+    private static TopRunGroup? ActiveGroup => AppManagers.TopRun.ActiveTopRun;
+
+    private TopRunBracketWidget? SectionOf(int index)
+    {
+        if (ActiveGroup is not { } group || group.players[index].CurrentBracket is not { } bracket)
+            return null;
+
+        return _brackets.GetValueOrDefault(bracket);
     }
 
     /// <summary>Nobody waits for this: the panel follows the manager's status instead.</summary>
@@ -153,6 +301,10 @@ public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
         }
     }
 
+    private void HandleSocialProviderChanged(AuthProvider provider) => _socialProviderStatusChanged = true;
+
+    private void HandleAllProvidersDisconnected() => _socialProviderStatusChanged = true;
+
     private void ShowRefreshing()
     {
         _topRunWidgets.SetActive(false);
@@ -173,23 +325,182 @@ public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
 
     private void UpdateTopRun()
     {
-        if (AppManagers.TopRun.ActiveTopRun is { players.Count: > 0 } group)
-        {
+        if (ActiveGroup is { players.Count: > 0 } group)
             ShowTopRun(group);
-            return;
+        else
+        {
+            _topRunHeader.SetHeaderInfo(null);
+            ShowNoConnection();
         }
 
-        _topRunHeader.SetHeaderInfo(null);
-        ShowNoConnection();
+        _socialProviderStatusChanged = false;
     }
 
     private void ShowTopRun(TopRunGroup group)
     {
+        var rebuilt = !ReferenceEquals(_lastDisplayedTopRun, group);
+        if (rebuilt)
+            BuildBrackets(group);
+
+        var wasShowing = _topRunWidgets.ActiveSelf;
         _topRunInternetConnectionInfoGroup.SetActive(false);
+        ThinkingOverlay.Hide();
         _topRunWidgets.SetActive(true);
         _topRunHeader.SetHeaderInfo(group);
-        _shown = group;
+        _weekFinishedGroup.SetActive(AppManagers.Profiles.Current.TopRun.HasUnclaimedReward);
+        if (rebuilt || _socialProviderStatusChanged)
+        {
+            _recycleScrolling.CleanupElements(cleanupSlots: true);
+            _lastUsedMeWidget?.CleanupPlayerData();
+        }
+
         _recycleScrolling.SetProvider(this);
         _recycleScrolling.NotifyNewData();
+        if (!wasShowing)
+            _didAutoScroll = false;
+
+        _mePlayerIndex = group.players.FindIndex(player => player.IsMe);
+        if (_mePlayerIndex >= 0)
+            ShowFrozenMe(group.players[_mePlayerIndex], _mePlayerIndex);
+
+        _hasPendingOpenSequence = true;
+        _lastDisplayedTopRun = group;
     }
+
+    /// <summary>A section for each bracket of the week, the top one first.</summary>
+    private void BuildBrackets(TopRunGroup group)
+    {
+        foreach (var section in _brackets.Values)
+            _uiElementSpawner.Despawn(section);
+        _brackets.Clear();
+        for (var index = group.SortedBracketIds.Count - 1; index >= 0; index--)
+        {
+            var bracketId = group.SortedBracketIds[index];
+            if (_bracketVisuals.FindBracketConfig(bracketId) is not { BracketTemplate: { } template })
+            {
+                AppLegacyLoggers.Instance.UI.Error($"No bracket config defined for bracket {bracketId}");
+                continue;
+            }
+
+            var section = _uiElementSpawner.Spawn(template);
+            section.SetData(bracketId, group, _tooltipContainer);
+            _brackets[bracketId] = section;
+        }
+    }
+
+    private void BuildRow(TopRunScoreWidget row, TournamentMetaPlayer player, int index)
+    {
+        row.BuildWidget(player, index);
+        if (_bracketVisuals.FindBracketConfig(player.PastBracket) is { } past)
+            row.SetupMedal(past.MedalSprite, HandleOnMedalClicked);
+        else
+            row.Clear();
+        row.SetupMultiplier(HandleMultiplierClicked);
+        if (player.IsMe)
+            _lastUsedMeWidget = row;
+    }
+
+    private void ShowFrozenMe(TournamentMetaPlayer me, int index)
+    {
+        if (_frozenMeScoreWidget == null)
+        {
+            var template = _meScoreWidget ?? SectionOf(index)?.PlayerScoreTemplate;
+            if (template == null)
+                return;
+
+            _frozenMeScoreWidget = template.Clone(_frozenMeWidgetRoot);
+        }
+
+        BuildRow(_frozenMeScoreWidget, me, index);
+        _frozenMeScoreWidget.SetRefreshOnEnable(true);
+    }
+
+    private void HandleViewFullyShown()
+    {
+        if (_didAutoScroll)
+            return;
+
+        if (_weekFinishedGroup.ActiveSelf)
+            AutoScrollToMe();
+        else
+            _hasPendingOpenSequence = true;
+    }
+
+    private void AutoScrollToMe()
+    {
+        if (_mePlayerIndex < 0 || _mePlayerIndex >= _recycleScrolling.RecycleScrollingSlots.Count)
+            return;
+
+        LayoutSystem.Current.Flush();
+        if (_recycleScrolling.RecycleScrollingSlots[_mePlayerIndex] is not { } slot)
+            return;
+
+        var rect = slot.GetComponent<RectTransform>()!;
+        _scrollListSnapping.ScrollToElement(rect, _weekFinishedGroup.ActiveSelf ? 0f : SnappingDuration);
+        _scrollListFrozenElement.Initialize(rect);
+        _didAutoScroll = true;
+    }
+
+    private void DoOpenSequence()
+    {
+        if (!_didAutoScroll)
+        {
+            AutoScrollToMe();
+            return;
+        }
+
+        LayoutSystem.Current.Flush();
+        if (
+            _mePlayerIndex >= 0
+            && _mePlayerIndex < _recycleScrolling.RecycleScrollingSlots.Count
+            && _recycleScrolling.RecycleScrollingSlots[_mePlayerIndex] is { } slot
+        )
+            _scrollListFrozenElement.Initialize(slot.GetComponent<RectTransform>()!);
+    }
+
+    private void HandleOnMedalClicked(TournamentMetaPlayer player, Transform anchor)
+    {
+        var name = player.IsMe
+            ? AppManagers.Localization.GetString(YouKey)
+            : LocalizationHelper.GetMetaPlayerName(player);
+        var bracket = AppManagers.TopRun.GetBracketName(player.PastBracket);
+        ShowDoubleTooltip(
+            new TooltipLocalesRaw(LastWeeksMedalKey),
+            new TooltipLocalesFunc(() =>
+                AppManagers.Localization.FormatString(
+                    LastWeeksMedalDescriptionKey,
+                    name,
+                    AppManagers.Localization.GetString(bracket)
+                )
+            ),
+            TooltipArrowAnchor.TopLeft,
+            anchor
+        );
+    }
+
+    private void HandleMultiplierClicked(TournamentMetaPlayer player, Transform anchor) =>
+        ShowDoubleTooltip(
+            new TooltipLocalesRaw(player.IsMe ? MultiplierHeaderMeKey : MultiplierHeaderKey),
+            new TooltipLocalesRaw(MultiplierDescriptionKey),
+            TooltipArrowAnchor.TopCenter,
+            anchor
+        );
+
+    private void ShowDoubleTooltip(
+        ITooltipLocale main,
+        ITooltipLocale sub,
+        TooltipArrowAnchor arrow,
+        Transform anchor
+    ) =>
+        AppManagers.Tooltips.ForceShowTooltip(
+            TooltipIdentifier.GenericDouble,
+            anchor,
+            _tooltipContainer,
+            new GenericDoubleTooltipData
+            {
+                LocalizedText = main,
+                SubLocalizedText = sub,
+                Anchor = arrow,
+            }
+        );
 }

@@ -1,0 +1,57 @@
+using Tavlo.Engine.Text;
+using Zelvan.Game.App;
+using Zelvan.Game.UI.Events.TopRuns;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Scenarios.Run;
+
+public sealed class TopRunPageTests
+{
+    [Fact]
+    public Task The_week_is_laid_out_by_bracket_from_the_top_with_the_player_in_view_and_each_bracket_tells_its_rewards() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            var views = UIManager.Instance.NavigationManager;
+            views.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
+            await game.Tap("TopRunTab");
+            await game.Until(() => game.Shows("You"), 20);
+
+            var page = views.SliceManager.ActiveSlices.OfType<TopRunAndLeaderboardsSlice>().Single();
+            var sections = page.GetComponentsInChildren<TopRunBracketWidget>();
+            Assert.Equal(["Champion", "Diamond", "Gold", "No medal"], sections.Select(NameOf).ToArray());
+
+            var group = AppManagers.TopRun.ActiveTopRun!;
+            var rows = page.GetComponentsInChildren<TopRunScoreWidget>()
+                .Where(row => row.MetaPlayer != null && row.GetComponentInParent<TopRunBracketWidget>() != null)
+                .ToList();
+            Assert.NotEmpty(rows);
+            foreach (var row in rows)
+                Assert.Equal(
+                    AppManagers.Localization.GetString(
+                        AppManagers.TopRun.GetBracketName(row.MetaPlayer!.CurrentBracket)
+                    ),
+                    NameOf(row.GetComponentInParent<TopRunBracketWidget>()!)
+                );
+
+            var gold = sections[2];
+            gold.GetComponentInChildren<TopRunBracketInfoButtonController>()!.ButtonClicked();
+            await game.Frames(2);
+            var tooltip = page.GetComponentsInChildren<TopRunBracketRewardTooltip>().Single();
+            var texts = tooltip.GetComponentsInChildren<TextLabel>().Select(label => label.Text).ToList();
+            Assert.Contains("GOLD REWARDS", texts);
+            Assert.Equal(
+                group.rewards["gold"].Length,
+                tooltip.GetComponentsInChildren<Zelvan.Game.UI.Shop.Rewards.Widgets.RewardItemWidget>().Length
+            );
+            var entry = group.GetCurrentBracketEntryCondition("gold");
+            Assert.Equal(
+                entry > 0,
+                texts.Exists(text => text.StartsWith("From ", StringComparison.Ordinal) && text.Contains($">{entry}<"))
+            );
+        });
+
+    private static string NameOf(TopRunBracketWidget section) =>
+        section.GetComponentsInChildren<TextLabel>().First().Text;
+}
