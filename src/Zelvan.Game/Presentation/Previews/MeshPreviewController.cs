@@ -2,6 +2,7 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Upgrades;
 
 namespace Zelvan.Game.Presentation.Previews;
 
@@ -13,6 +14,9 @@ public sealed class MeshPreviewController : Component
 
     [Authored]
     private MeshBoardPreview _boardWidget = null!;
+
+    [Authored]
+    private MeshTokenBoostPreview _tokenBoostWidget = null!;
 
     [Authored]
     private Camera _renderCamera = null!;
@@ -27,9 +31,10 @@ public sealed class MeshPreviewController : Component
             case { Type: RewardType.Character } item:
                 Show(_characterWidget, item.GetCharacterOutfitId());
                 break;
-            // PENDING(MultiplierUpgradeWidget): an Upgrade with one of UpgradesMetaHelper's two token multiplier ids activates
-            // _tokenBoostWidget, a MeshTokenBoostPreview, whose SetData(product.Id) calls _multiplierWidget.ForceShowProduct
-            // with the sub-type SeasonToken and then LoadToken on _tokenImageLoader, a SeasonHuntTokenImageLoader.
+            case { Type: RewardType.Upgrade } item when UpgradesMetaHelper.IsTokenMultiplier(item.ID):
+                _tokenBoostWidget.SceneObject.SetActive(true);
+                _tokenBoostWidget.SetData(product.Id);
+                break;
         }
     }
 

@@ -3,6 +3,7 @@ using Tavlo.Engine.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -38,6 +39,9 @@ public sealed class MultiplierUpgradeSlice : Slice
     [Authored]
     private ImageLoader? _iconLoader;
 
+    [Authored]
+    private SeasonHuntTokenImageLoader? _tokenLoader;
+
     private readonly PurchaseFlowController _purchaseFlowController = new();
     private MultiplierUpgradeStateInfo? _info;
 
@@ -56,7 +60,7 @@ public sealed class MultiplierUpgradeSlice : Slice
         switch (subType)
         {
             case ModifierSubType.SeasonToken:
-                // PENDING(SeasonHuntTokenImageLoader): the season's token picture.
+                _tokenLoader?.LoadToken();
                 _durationTimeField?.SceneObject.SetActive(true);
                 _durationTimeField?.SetText(() => RemainingTimeText(modifier));
                 break;

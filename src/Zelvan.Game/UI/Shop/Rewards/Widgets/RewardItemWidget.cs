@@ -12,6 +12,7 @@ using Zelvan.Game.Meta.Economy.Upgrades;
 using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.Presentation.Characters.Outfits;
 using Zelvan.Game.Presentation.Previews;
+using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -57,6 +58,9 @@ public class RewardItemWidget : BaseRewardWidget
     private ImageLoader? _iconImageLoader;
 
     [Authored]
+    private SeasonHuntTokenImageLoader? _tokenLoader;
+
+    [Authored]
     private bool _ignoreCustomCurrencyFormat;
 
     [Authored]
@@ -98,7 +102,7 @@ public class RewardItemWidget : BaseRewardWidget
                 break;
             case RewardType.Upgrade when UpgradesMetaHelper.IsTokenMultiplier(reward.ID):
                 SetName(() => AppManagers.Localization.GetString("ui.tokenDoubler.name"));
-                // PENDING(SeasonHuntTokenImageLoader): the season's token picture.
+                _tokenLoader?.LoadToken();
                 break;
             case RewardType.SeasonHuntToken:
                 // PENDING(SeasonHuntManager): only while a hunt runs, with its token picture.

@@ -3,6 +3,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Tooltips;
 using Zelvan.Game.UI.Shop.Purchase.Popups;
@@ -23,10 +24,18 @@ public sealed class TokenMultiplierShopWidget : TimeLimitedShopWidget
     [Authored]
     private MultiplierUpgradeWidget? _multiplierWidget;
 
-    // PENDING(SeasonHuntTokenImageLoader): _tokenLoader, loading the season's token picture in SetRenderElements.
+    [Authored]
+    private SeasonHuntTokenImageLoader? _tokenLoader;
 
     public override bool ShouldShowWidget(ShopWidgetData data) =>
         SeasonStanding.IsHuntRunning && SeasonStanding.IsHuntComplete == false && base.ShouldShowWidget(data);
+
+    public override void SetRenderElements(
+        Tavlo.Engine.Rendering.Camera? renderCamera,
+        Transform? modelRoot,
+        Tavlo.Engine.Rendering.Camera? orthoCamera,
+        Action<bool>? onViewportChange
+    ) => _tokenLoader?.LoadToken();
 
     public override void RefreshWidget()
     {
