@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Text;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
@@ -9,6 +10,8 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Rewards;
 using Zelvan.Game.UI.Shop.Rewards.Displays;
+using Zelvan.Game.UI.Shop.Rewards.LootTables;
+using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
 
 namespace Zelvan.Scenarios.UI.Shop;
 
@@ -136,6 +139,67 @@ public sealed class RewardViewTests
 
             await game.Key(Key.Enter);
             await game.Until(() => !RewardViewOpen);
+        });
+
+    [Fact]
+    public Task A_reward_list_shows_a_tile_and_an_amount_for_each_reward_under_its_description() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiRewardListPopupView,
+                new RewardListPopupState
+                {
+                    Description = "Watch adverts to fill the meter.",
+                    RewardItems =
+                    [
+                        new()
+                        {
+                            Type = RewardType.Currency,
+                            ID = "Coins",
+                            Value = 250,
+                        },
+                        new()
+                        {
+                            Type = RewardType.LootBox,
+                            ID = "mystery_box",
+                            Value = 2,
+                        },
+                        new()
+                        {
+                            Type = RewardType.Character,
+                            ID = "tilly.sailor",
+                            Value = 1,
+                        },
+                    ],
+                }
+            );
+            await game.Wait(ViewConfigIds.UiRewardListPopupView);
+            await game.Seconds(0.5f);
+            await game.Shot("/tmp/shop-reward-list.png");
+
+            var lines = UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<RewardListPopupSlice>()
+                .Single()
+                .SceneObject.GetComponentsInChildren<VisualRewardEntryWidget>()
+                .Select(line =>
+                    (
+                        line.SceneObject.GetComponentInChildren<ModularRewardWidget>()!
+                            .CurrentContainer!.GetType()
+                            .Name,
+                        line.SceneObject.GetComponentsInChildren<TextLabel>().Last().Text
+                    )
+                )
+                .ToList();
+            Assert.Equal(
+                [
+                    (nameof(CurrencyRewardContainer), "x250 Coins"),
+                    (nameof(LootBoxRewardContainer), "x2 Mystery Box"),
+                    (nameof(NonConsumableRewardContainer2D), "x1 Tilly: Sailor"),
+                ],
+                lines
+            );
+            Assert.Equal("Watch adverts to fill the meter.", game.TextOf("Description"));
         });
 
     private static T Find<T>()

@@ -119,6 +119,11 @@ public static partial class LocalizationHelper
             _ when reward.Description?.NameText is { Length: > 0 } key => Texts.GetString(key),
             RewardType.Powerup => Texts.GetString(NAMESPACE_PRODUCTS, reward.ID, FIELD_NAME_IN_GAME),
             RewardType.Currency => GetCurrencyRewardText(reward.ID, reward.Value.ToFormattedNumber()),
+            RewardType.Character => GetCharacterInOutfit(
+                reward.GetCharacterOutfitId().Character,
+                reward.GetCharacterOutfitId().Outfit
+            ),
+            RewardType.Hoverboard => GetBoardName(reward.GetBoardUpgradeId().Board),
             _ => Texts.GetString(NAMESPACE_PRODUCTS, reward.ID, FIELD_NAME),
         };
 

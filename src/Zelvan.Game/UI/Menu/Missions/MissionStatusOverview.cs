@@ -15,6 +15,7 @@ using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Tabs;
+using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
 
 namespace Zelvan.Game.UI.Menu.Missions;
 
@@ -66,8 +67,9 @@ public sealed class MissionStatusOverview : TabbedPanel
     [Authored]
     private SceneObject _scoreMultiplierIconRoot = null!;
 
-    // PENDING(ModularRewardWidget): _bonusRewardWidget, the set's reward in place of the multiplier icon once the
-    // multiplier is at its maximum.
+    /// <summary>The set's reward, in place of the multiplier icon once the multiplier is at its maximum.</summary>
+    [Authored]
+    private ModularRewardWidget? _bonusRewardWidget;
 
     [Authored]
     private MissionDisplayWidget[] _missionDisplays = [];
@@ -265,8 +267,14 @@ public sealed class MissionStatusOverview : TabbedPanel
         _subTitleText?.SetText(() => texts.GetString(subtitle));
 
         var multiplier = Math.Min(missionSet, _maxMissionSet);
-        // PENDING(ModularRewardWidget): at the maximum, show the set's reward in place of the icon.
-        _scoreMultiplierIconRoot.SetActive(multiplier < _maxMissionSet);
+        var atMaximum = multiplier >= _maxMissionSet;
+        _scoreMultiplierIconRoot.SetActive(!atMaximum);
+        if (_bonusRewardWidget != null)
+        {
+            if (atMaximum)
+                _bonusRewardWidget.SetData(_missionsStateSnapshot?.Reward);
+            _bonusRewardWidget.SceneObject.SetActive(atMaximum);
+        }
 
         var max = _maxMissionSet;
         _headerText.SetText(() => texts.FormatString(TitleKey, missionSet.ToFormattedNumber()));

@@ -3,9 +3,9 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
-using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Tooltips;
+using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
 
 namespace Zelvan.Game.UI.Run.Revive;
 
@@ -28,9 +28,9 @@ public sealed class MultipleReviveRewardItem : Component
     [Authored]
     private SceneObject _spinGlow = null!;
 
-    // PENDING(ModularRewardWidget): _rewardWidget, the reward's picture and amount; until then its icon alone.
+    /// <summary>The reward's picture and amount.</summary>
     [Authored]
-    private ImageLoader _rewardIcon = null!;
+    private ModularRewardWidget _rewardWidget = null!;
 
     [Authored]
     private SceneObject _arrow = null!;
@@ -65,7 +65,7 @@ public sealed class MultipleReviveRewardItem : Component
     public void Initialize(RewardItemData reward, int index, int totalRewards)
     {
         _reward = reward;
-        _rewardIcon.Request(reward.ID);
+        _rewardWidget.SetData(reward);
         _spinGlow.SetActive(false);
         _arrow.SetActive(false);
         _state = index == 0 ? ReviveRewardState.Current : ReviveRewardState.Next;
@@ -80,7 +80,7 @@ public sealed class MultipleReviveRewardItem : Component
         if (_state == ReviveRewardState.Inactive)
             return;
 
-        _rewardIcon.SceneObject.SetActive(true);
+        _rewardWidget.SceneObject.SetActive(true);
         _arrow.SetActive(_hasNext);
         UpdateVisuals();
     }
