@@ -3,6 +3,7 @@ using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Social;
 
 namespace Zelvan.Scenarios.Menu;
 
@@ -88,5 +89,31 @@ public sealed class SettingsTests
 
             await game.Tap("France");
             Assert.Equal("", AppManagers.Profiles.Current.TopRun.NextCountry);
+        });
+
+    [Fact]
+    public Task Reminders_stay_off_without_the_permission_and_the_cloud_save_waits_for_the_network() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Settings");
+            await game.Wait(ViewConfigIds.UiSettingsView);
+            var settings = AppManagers.Profiles.Current.Settings;
+            Assert.True(settings.RemindersEnabled);
+
+            await game.Tap("Reminders/Switch");
+            Assert.False(settings.RemindersEnabled);
+            // This computer never grants the permission, so they stay off.
+            await game.Tap("Reminders/Switch");
+            await game.Until(() => game.TextOf("Reminders/Status") == "Off");
+            Assert.False(settings.RemindersEnabled);
+            Assert.True(game.Shows("Reminders/Switch/On"));
+
+            // Offline, no provider can be reached: the section says why, or is not there when no provider is allowed.
+            var anyAllowed = AppManagers.Auth.SocialIntegration.GetAllowedProviders().Count > 0;
+            var cloud = game.World.Scenes.FindAll<CloudSaveFlow>().Single().Transform;
+            bool Active(string name) => cloud.Find(name)!.SceneObject.ActiveInHierarchy;
+            Assert.Equal(anyAllowed, Active("Offline"));
+            Assert.False(Active("Online") || Active("Social") || Active("Games"));
         });
 }

@@ -22,6 +22,7 @@ using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Sliders;
 using Zelvan.Game.UI.Framework.Toggles;
+using Zelvan.Game.UI.Menu.Social;
 
 namespace Zelvan.Game.UI.Menu.Settings;
 
@@ -57,8 +58,18 @@ public sealed class SettingsSlice : Slice
     [Authored]
     private RichTextLocalized _topRunFriendsStatusText = null!;
 
-    // PENDING(DeviceNotificationsManager): the reminders row (_remindersButton, _remindersStatusText, _remindersDivider,
-    // _remindersScrollViewItem), hidden below the safe age, whose switch asks for permission before it turns on.
+    /// <summary>Daily reminders; a child never sees the row, and turning them on asks for the permission first.</summary>
+    [Authored]
+    private ToggleButton _remindersButton = null!;
+
+    [Authored]
+    private RichTextLocalized _remindersStatusText = null!;
+
+    [Authored]
+    private SceneObject _remindersDivider = null!;
+
+    [Authored]
+    private SceneObject _remindersScrollViewItem = null!;
 
     [Authored]
     private RichTextLocalized _currentLanguageText = null!;
@@ -66,7 +77,12 @@ public sealed class SettingsSlice : Slice
     [Authored]
     private RichTextLocalized _currentCountryText = null!;
 
-    // PENDING(CloudSaveFlow): _onlineSave, hidden without allowed providers, else online or offline by the network.
+    [Authored]
+    private CloudSaveFlow _onlineSave = null!;
+
+    /// <summary>A tool for the game's developers; players never see it.</summary>
+    [Authored]
+    private TavloButton? _newDebugButton;
 
     [Authored]
     private TextLabel? _gamedataInfoText;
@@ -107,6 +123,14 @@ public sealed class SettingsSlice : Slice
         _musicButton.SilentToggle(!_settings.MusicEnabled);
         _soundEffectsButton.SilentToggle(!_settings.SoundEnabled);
         _topRunFriendsButton.SilentToggle(!_settings.TopRunFriendsVisible);
+        _remindersButton.SilentToggle(!_settings.RemindersEnabled);
+        _newDebugButton?.SceneObject.SetActive(false);
+        RefreshCloudSave();
+        if (!AppManagers.DataProtection.IsOfSafeAge())
+        {
+            _remindersScrollViewItem.SetActive(false);
+            _remindersDivider.SetActive(false);
+        }
 
         _spaceLabel.Text = AppCore.Instance.StorageSpace.GetFormattedAvailableSpace();
         _currentLanguageText.SetText(() =>
@@ -128,6 +152,7 @@ public sealed class SettingsSlice : Slice
 
         RefreshMusicName();
         RefreshTopRunFriendsStatus();
+        RefreshRemindersStatus();
         SetGamedataInfo();
 
         _settings.OnSelectedMusicChanged += RefreshMusicName;
@@ -143,6 +168,22 @@ public sealed class SettingsSlice : Slice
         _settings.TopRunFriendsVisible = !_settings.TopRunFriendsVisible;
         _settings.NotifyChanges();
         RefreshTopRunFriendsStatus();
+    }
+
+    public async void ToggleReminders()
+    {
+        if (_settings.RemindersEnabled)
+        {
+            _settings.SetRemindersEnabled(false);
+            RefreshRemindersStatus();
+            return;
+        }
+        var notifications = AppManagers.DeviceNotifications;
+        await notifications.RequestAuthorization();
+        var granted = notifications.HasGrantedPermissions();
+        _settings.SetRemindersEnabled(granted);
+        _remindersButton.SilentToggle(!granted);
+        RefreshRemindersStatus();
     }
 
     public void OpenMyDataPopup() =>
@@ -276,6 +317,25 @@ public sealed class SettingsSlice : Slice
         _selectedMusic.SetText(() => texts.GetString(string.IsNullOrEmpty(name) ? DefaultSongKey : name));
     }
 
+    private void RefreshRemindersStatus() =>
+        _remindersStatusText.SetText(() =>
+            AppManagers.Localization.GetString(_settings.RemindersEnabled ? EnabledKey : DisabledKey)
+        );
+
+    private void RefreshCloudSave()
+    {
+        if (AppManagers.Auth.SocialIntegration.GetAllowedProviders().Count == 0)
+        {
+            _onlineSave.SceneObject.SetActive(false);
+            return;
+        }
+        _onlineSave.SceneObject.SetActive(true);
+        if (AppCore.Network.IsAvailable)
+            _onlineSave.ShowOnline();
+        else
+            _onlineSave.ShowOffline();
+    }
+
     private void RefreshTopRunFriendsStatus() =>
         _topRunFriendsStatusText.SetText(() =>
             AppManagers.Localization.GetString(_settings.TopRunFriendsVisible ? EnabledKey : DisabledKey)
@@ -297,6 +357,7 @@ public sealed class SettingsSlice : Slice
             return;
         await AppManagers.DataProtection.SetConsent(false);
         ConsentManager.PostConsentRespEvent(false, elapsed);
+        RefreshCloudSave();
     }
 
     private static void ShowConnectionError()

@@ -1,0 +1,145 @@
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.Meta.Social.SignIn;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Dialogs;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Game.UI.Menu.Social;
+
+/// <summary>
+/// A provider's row in the cloud-save section: connect, the wait while it links, and disconnect, which asks first when
+/// it is the account's only link.
+/// </summary>
+public sealed class CloudSaveProviderWidget : Component
+{
+    [Authored]
+    private ConnectSocialProviderWidget _connectSocialProviderWidget = null!;
+
+    [Authored]
+    private SceneObject _defaultBackground = null!;
+
+    [Authored]
+    private SceneObject _connectedBackground = null!;
+
+    [Authored]
+    private SceneObject _disconnectedGroup = null!;
+
+    [Authored]
+    private SceneObject _processingGroup = null!;
+
+    [Authored]
+    private TextLabel? _processingText;
+
+    [Authored]
+    private SceneObject _connectedGroup = null!;
+
+    public ConnectSocialProviderWidget SocialProviderWidget => _connectSocialProviderWidget;
+
+    private AuthProvider Provider => _connectSocialProviderWidget.SocialProviderID.ToAuthProvider();
+
+    public void RefreshVisuals()
+    {
+        var status = _connectSocialProviderWidget.ConnectionStatus;
+        SceneObject.SetActive(status != SocialConnectionStatus.NotAvailable);
+        _disconnectedGroup.SetActive(status == SocialConnectionStatus.NotConnected);
+        _processingGroup.SetActive(status == SocialConnectionStatus.Processing);
+        _connectedGroup.SetActive(status == SocialConnectionStatus.Connected);
+        _connectedBackground.SetActive(status == SocialConnectionStatus.Connected);
+        _defaultBackground.SetActive(status != SocialConnectionStatus.Connected);
+    }
+
+    /// <summary>Bound to the row.</summary>
+    public void ToggleConnection()
+    {
+        if (_connectSocialProviderWidget.ConnectionStatus == SocialConnectionStatus.NotConnected)
+        {
+            UpdateProcessingText(LocalizationHelper.GetUIFlowText("connecting"));
+            ShowInProgress();
+            _connectSocialProviderWidget.ConnectOrDisconnect();
+            return;
+        }
+        if (AppManagers.Auth.GetLinks() is not { Length: 1 })
+        {
+            OnDisconnectResponse(UIDialogWindowResult.Negative);
+            return;
+        }
+        var texts = AppManagers.Localization;
+        UIManager.Instance.NavigationManager.QueueNavigation(
+            ViewConfigIds.UiDialogWindowPopupView,
+            UIDialogWindowStateInfo.AsChoice(
+                texts.GetString("ui.cloudSave.disconnectHeader"),
+                texts.GetString("ui.cloudSave.disconnectBody"),
+                texts.GetString("ui.common.cancel"),
+                texts.GetString("ui.flow.disconnect"),
+                showCornerButton: false,
+                UIDialogWindowResult.Positive,
+                OnDisconnectResponse
+            )
+        );
+    }
+
+    public void UpdateProcessingText(string text) => _processingText?.Text = text;
+
+    public void ShowInProgress()
+    {
+        SceneObject.SetActive(true);
+        _processingGroup.SetActive(true);
+        _disconnectedGroup.SetActive(false);
+        _connectedGroup.SetActive(false);
+        _defaultBackground.SetActive(true);
+        _connectedBackground.SetActive(false);
+    }
+
+    public void OnDisconnectResponse(UIDialogWindowResult result)
+    {
+        if (result != UIDialogWindowResult.Negative)
+            return;
+        UpdateProcessingText(LocalizationHelper.GetUIFlowText("disconnecting"));
+        ShowInProgress();
+        _connectSocialProviderWidget.ConnectOrDisconnect();
+    }
+
+    protected override void OnCreate()
+    {
+        var auth = AppManagers.Auth;
+        auth.OnProviderConnected += OnConnected;
+        auth.OnProviderDisconnected += OnFailed;
+        auth.OnProviderFailed += OnFailed;
+    }
+
+    protected override void OnDestroy()
+    {
+        var auth = AppManagers.Auth;
+        auth.OnProviderConnected -= OnConnected;
+        auth.OnProviderDisconnected -= OnFailed;
+        auth.OnProviderFailed -= OnFailed;
+    }
+
+    private void OnConnected(AuthProvider provider)
+    {
+        if (provider != Provider)
+            return;
+        SceneObject.SetActive(true);
+        _connectedGroup.SetActive(true);
+        _connectedBackground.SetActive(true);
+        _processingGroup.SetActive(false);
+        _disconnectedGroup.SetActive(false);
+        _defaultBackground.SetActive(false);
+    }
+
+    private void OnFailed(AuthProvider provider)
+    {
+        if (provider != Provider)
+            return;
+        SceneObject.SetActive(true);
+        _disconnectedGroup.SetActive(true);
+        _defaultBackground.SetActive(true);
+        _processingGroup.SetActive(false);
+        _connectedGroup.SetActive(false);
+        _connectedBackground.SetActive(false);
+    }
+}
