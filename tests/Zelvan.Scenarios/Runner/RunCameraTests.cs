@@ -1,4 +1,9 @@
+using Tavlo.Engine.Physics;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Autopilot;
+using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
+using Zelvan.Game.Runner.Cameras;
 using Zelvan.Game.Runner.Rules;
 
 namespace Zelvan.Scenarios.Runner;
@@ -18,5 +23,45 @@ public sealed class RunCameraTests
             Assert.True(runner.Z > 150, $"The runner is at {runner}");
             Assert.Equal(runner.Z - 32, eye.Z, 1);
             Assert.InRange(eye.Y - runner.Y, 28, 36);
+        });
+
+    [Fact]
+    public Task The_camera_ducks_between_gates_and_rises_again_behind_them() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            var character = RunSystems.Character;
+            var motor = character.Motor;
+            var pilot = new Pilot(character);
+
+            // The eye's height over the floor, on the floor, halfway through a gate's volume and away from any.
+            var between = new List<float>();
+            var away = new List<float>();
+            for (var frame = 0; frame < 60 * 150 && between.Count < 20 && character.Stumble.IsAlive; frame++)
+            {
+                await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
+                if (!motor.Grounded || motor.WorldPlacerPosition.Y > 1)
+                    continue;
+
+                var z = motor.WorldBodyCenterPosition.Z;
+                var passages = RunSystems
+                    .Route.Context.ChunkBuilder.Chunks.SelectMany(chunk =>
+                        chunk.GetComponentsInChildren<GateController>()
+                    )
+                    .Select(gate => gate.GetComponent<BoxCollider>()!.Bounds)
+                    .Select(bounds => (z - bounds.Min.Z) / bounds.Size.Z)
+                    .ToList();
+                var eye = RunSystems.RunCamera.Camera.Transform.Position.Y;
+                if (passages.Any(progress => progress is > 0.5f and < 0.65f))
+                    between.Add(eye);
+                else if (passages.All(progress => progress is < -0.5f or > 1.5f))
+                    away.Add(eye);
+            }
+
+            Assert.True(between.Count > 0, "The runner passed no gate on the floor");
+            var usual = away.Order().ElementAt(away.Count / 2);
+            Assert.True(between.Min() < usual - 3, $"Between gates at least {between.Min()}, elsewhere {usual}");
         });
 }
