@@ -31,7 +31,7 @@ public partial class InGameNotificationsManager
         AppManagers.Challenges.OnUpdateChallengeNotifications += AddChallengesNotifications;
         AppManagers.Calendars.OnCalendarUpdate += AddOrUpdateCalendarNotifications;
         AppManagers.Missions.OnProgressUpdated += AddOrUpdateMissionsNotification;
-        // PENDING(AdPlacementsManager): OnAdMeterProgressUpdated += AddAdMetersClaimNotifications.
+        AppManagers.AdPlacements.OnAdMeterProgressUpdated += AddAdMetersClaimNotifications;
     }
 
     private void OnProfileLoaded(ProfileModel profile)

@@ -2,6 +2,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Services.Ads.Layer;
+using Zelvan.Game.Services.Analytics.Events;
 
 namespace Zelvan.Game.Services.Ads.Placements;
 
@@ -30,6 +31,9 @@ public sealed class AdPlacementsManager
 
     /// <summary>The first daily video of the day was watched.</summary>
     public event Action? OnDailyVideoWatched;
+
+    /// <summary>The count of the meter with this id changed.</summary>
+    public event Action<string>? OnAdMeterProgressUpdated;
 
     private static AdPlacementsDataCollection? Data => GameDataManager.Instance.DataObject?.AdPlacements;
 
@@ -119,7 +123,7 @@ public sealed class AdPlacementsManager
             daily.LastTimeShown = AppCore.Time.UTCTime;
             model.NotifyChanges();
         }
-        // PENDING(AdPlacementsManager): advance the advert meters that this placement feeds (TryUpdateAdMeterVisualizations).
+        TryUpdateAdMeterVisualizations(id);
         OnAdVisualizationFinished?.Invoke(id);
     }
 
@@ -142,7 +146,53 @@ public sealed class AdPlacementsManager
 
     public void ResetSessionVisualization(string key) => _sessionViews.Remove(key);
 
-    public int GetCurrentMeter(string meterId) => Model?.AdMetersViews.AdsViews.GetValueOrDefault(meterId) ?? 0;
+    public AdMeterData? GetAdsMeterData(string meterId) => Data?.AdMeter?.GetValueOrDefault(meterId);
+
+    /// <summary>The adverts counted towards the meter since it was last claimed.</summary>
+    public int GetCurrentMeter(AdMeterData meter) => GetCurrentMeterById(meter.Id);
+
+    public int GetCurrentMeterById(string meterId) => Model?.AdMetersViews.AdsViews.GetValueOrDefault(meterId) ?? 0;
+
+    /// <summary>
+    /// Counts a watched advert towards every active meter that this placement feeds and that is not yet full. A meter
+    /// that names the placements it counts ignores the ones it leaves out.
+    /// </summary>
+    public void TryUpdateAdMeterVisualizations(string placementId)
+    {
+        if (Data?.AdMeter is not { } meters || Model is not { } model)
+            return;
+
+        foreach (var meter in meters.Values)
+        {
+            if (!meter.IsActive || GetCurrentMeter(meter) >= meter.AdsRequired)
+                continue;
+            if (meter.ActivePlacementIds is { Count: > 0 } active)
+            {
+                if (!active.Contains(placementId))
+                    continue;
+            }
+            else if (meter.InactivePlacementIds is { Count: > 0 } inactive && inactive.Contains(placementId))
+                continue;
+
+            if (!model.UpdateAdMeterViews(meter.Id, meter.AdsRequired, out var current))
+                continue;
+            if (current == meter.AdsRequired)
+                AppManagers.Analytics.LogEvent(AdMeterSharedEvent.AsUnlock(meter.Id));
+            OnAdMeterProgressUpdated?.Invoke(meter.Id);
+        }
+    }
+
+    /// <summary>Empties the meter and gives its rewards, or their fallbacks, in the reward view. The caller checks that it is full.</summary>
+    public void ClaimAdMeterRewards(string meterId)
+    {
+        if (GetAdsMeterData(meterId) is not { } meter || Model is not { } model)
+            return;
+
+        model.ResetAdMeter(meterId);
+        OnAdMeterProgressUpdated?.Invoke(meterId);
+        AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(meter.Rewards, RewardOrigin.AdMeter).ShowAsRewardView();
+        AppManagers.Analytics.LogEvent(AdMeterSharedEvent.AsClaim(meterId));
+    }
 
     private static int DailyViews(string id) => Model?.AdPlacementsDailyViews.AdsShown.GetValueOrDefault(id) ?? 0;
 }

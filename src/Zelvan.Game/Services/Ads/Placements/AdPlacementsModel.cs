@@ -41,6 +41,25 @@ public sealed class AdPlacementsModel : ModelBase
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
 
+    /// <summary>Adds a view to the meter, up to its maximum; false when it was full already.</summary>
+    public bool UpdateAdMeterViews(string meterId, int max, out int current)
+    {
+        current = AdMetersViews.AdsViews.GetValueOrDefault(meterId);
+        AdMetersViews.AdsViews[meterId] = current;
+        if (current >= max)
+            return false;
+
+        AdMetersViews.AdsViews[meterId] = ++current;
+        NotifyChanges();
+        return true;
+    }
+
+    public void ResetAdMeter(string meterId)
+    {
+        AdMetersViews.AdsViews[meterId] = 0;
+        NotifyChanges();
+    }
+
     /// <summary>Today's revives with a ladder of bonuses. The count starts again a day after its time stamp.</summary>
     public int GetMultipleReviveCount(DateTime now)
     {

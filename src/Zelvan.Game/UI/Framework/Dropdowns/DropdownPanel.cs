@@ -120,7 +120,7 @@ public sealed class DropdownPanel : Component
 
         AppManagers.Characters.OnCharacterAdded += OnCharacterAdded;
 
-        // PENDING(AdPlacementsManager): on OnAdMeterProgressUpdated, an AdMeterDropdownData if the meter is above 0 and none is queued.
+        AppManagers.AdPlacements.OnAdMeterProgressUpdated += OnAdMeterProgressUpdated;
 
         AppManagers.IAP.OnDeferredPurchaseArrived += OnDeferredPurchaseArrived;
     }
@@ -136,6 +136,14 @@ public sealed class DropdownPanel : Component
         AppManagers.CharacterHunt.OnCharacterHuntCompleted -= OnCharacterHuntCompleted;
         AppManagers.WordHunt.OnWordHuntCompleted -= OnWordHuntCompleted;
         AppManagers.IAP.OnDeferredPurchaseArrived -= OnDeferredPurchaseArrived;
+        AppManagers.AdPlacements.OnAdMeterProgressUpdated -= OnAdMeterProgressUpdated;
+    }
+
+    // A claim empties the meter, and that is no news.
+    private void OnAdMeterProgressUpdated(string meterId)
+    {
+        if (AppManagers.AdPlacements.GetCurrentMeterById(meterId) > 0 && !ContainesQueuedData<AdMeterDropdownData>())
+            QueueDropdown(AdMeterDropdownData.From(meterId));
     }
 
     private void QueueText(string text) => QueueDropdown(GenericDropdownData.From(text));

@@ -30,6 +30,8 @@ public class SectionHeaderWidget : ShopWidget
     private string? _tooltipTextKey;
     private bool _showInfo;
 
+    protected RichTextLocalized HeaderText => _headerText;
+
     public string LocalizedHeadline => AppManagers.Localization.GetString(_headlineTextKey);
     public string LocalizedDescription => AppManagers.Localization.GetString(_descriptionTextKey);
 

@@ -13,7 +13,7 @@ using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Utilities;
 using Zelvan.Game.UI.Shop.Store.Widgets;
 
-namespace Zelvan.Game.UI.Shop.Promotions;
+namespace Zelvan.Game.UI.Shop.Promotions.FreeStuff;
 
 /// <summary>
 /// A free box every so often: collect it, then perhaps a few more for adverts, then a countdown to the next one.
