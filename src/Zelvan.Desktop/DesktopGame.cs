@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using SDL;
 using Tavlo.Engine.Audio;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
@@ -37,6 +38,9 @@ public sealed class DesktopGame : IDisposable
     public DesktopGame(DesktopOptions options)
     {
         _dataFolder = new DataFolder(options.DataFolder);
+        // Workers parse the content while the window and its graphics open, which takes the system a while.
+        var content = ContentFolder.Open(HostFolders.ShippedContent);
+        content.ParseAhead();
         _window = GlWindow.Open(options.Size, options.Fullscreen);
         _host = new DesktopHost(_window, new HostFolders(HostFolders.ShippedContent, _dataFolder.FullPath))
         {
@@ -44,7 +48,7 @@ public sealed class DesktopGame : IDisposable
         };
         _input = new WindowInput(_window, _host.Input);
         _signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];
-        _world = Product.CreateWorld(_host);
+        _world = Product.CreateWorld(_host, content);
         WindowIcon.Set(_window);
         _graphics = new GlDevice(_window.Gl, Product.ShaderFolder);
         _sound = SoundDevice.Open(_world.Service<SoundSystem>());

@@ -22,12 +22,12 @@ public static class Product
     /// <summary>Compiles the game's code on a background thread, so that no frame of a run waits for it. Once.</summary>
     public static void WarmUpCode() => CodeWarmUp.Start(GameCode, typeof(World).Assembly);
 
-    /// <summary>An empty world on a host, with the game's content at hand.</summary>
-    public static World CreateWorld(HostPlatform host)
+    /// <summary>An empty world on a host, with the game's content at hand: the given folder, or else the built-in one.</summary>
+    public static World CreateWorld(HostPlatform host, ContentFolder? content = null)
     {
         Host.Attach(host);
         var world = new World();
-        ContentLibrary.Current.Mount(host.Folders.BuiltIn);
+        ContentLibrary.Current.Mount(content ?? ContentFolder.Open(host.Folders.BuiltIn));
         return world;
     }
 }

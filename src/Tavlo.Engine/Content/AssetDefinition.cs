@@ -25,7 +25,7 @@ public sealed class AssetDefinition
     /// <summary>A piece is there for others to <c>use</c>. It says so with <c>params</c>, which may be empty.</summary>
     public bool IsPiece => IsYaml && Source[Expander.Params] is not null;
 
-    internal ContentNode Source => _source ??= ContentNode.Parse(File.ReadText(), File.Location.File);
+    internal ContentNode Source => _source ??= File.Parse();
 
     internal ContentNode? Expanded { get; set; }
 

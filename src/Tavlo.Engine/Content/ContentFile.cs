@@ -7,6 +7,8 @@ namespace Tavlo.Engine.Content;
 /// <param name="displayPath">What messages call it.</param>
 public sealed class ContentFile(string path, string displayPath, Func<byte[]> read)
 {
+    private ContentNode? _parsed;
+
     public string Path { get; } = path;
 
     public string Extension { get; } = System.IO.Path.GetExtension(path);
@@ -16,4 +18,24 @@ public sealed class ContentFile(string path, string displayPath, Func<byte[]> re
     public byte[] ReadBytes() => read();
 
     public string ReadText() => Encoding.UTF8.GetString(read()).TrimStart('\uFEFF');
+
+    /// <summary>The file's YAML, parsed once. Any thread may ask.</summary>
+    /// <exception cref="ContentException">It is no valid YAML.</exception>
+    internal ContentNode Parse() =>
+        Volatile.Read(ref _parsed)
+        ?? Interlocked.CompareExchange(ref _parsed, ContentNode.Parse(ReadText(), Location.File), null)
+        ?? _parsed!;
+
+    /// <summary>Parses on a worker thread. A file that fails is parsed again where it is loaded, which reports it.</summary>
+    internal void TryParseAhead()
+    {
+        try
+        {
+            Parse();
+        }
+        catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)
+        {
+            // The load that needs this file meets the same mistake, and names the file and line to the player.
+        }
+    }
 }

@@ -29,15 +29,12 @@ public sealed class ContentLibrary
     internal Findings MountFindings { get; } = new();
 
     /// <summary>Adds a folder's files. One at the same path as an earlier one replaces it.</summary>
-    public void Mount(string folder, string displayName = "content")
+    public void Mount(string folder, string displayName = "content") => Mount(ContentFolder.Open(folder, displayName));
+
+    public void Mount(ContentFolder folder)
     {
-        foreach (
-            var fullPath in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
-        )
-        {
-            var path = Path.GetRelativePath(folder, fullPath).Replace('\\', '/');
-            Add(new ContentFile(path, $"{displayName}/{path}", () => File.ReadAllBytes(fullPath)));
-        }
+        foreach (var file in folder.Files)
+            Add(file);
         TryLoad<LayerTable>(LayersKey);
     }
 
@@ -47,11 +44,13 @@ public sealed class ContentLibrary
     public void Add(ContentFile file)
     {
         _files.Add(file);
-        if (file.Path.EndsWith(SetSuffix, StringComparison.Ordinal))
+        if (IsSetFile(file))
             MountFindings.Try(file.Location, () => AddSet(file));
         else if (file.Extension == YamlExtension || ContentTypes.ImporterOf(file.Extension) is not null)
             Index(new AssetDefinition(file.Path[..^file.Extension.Length], file));
     }
+
+    internal static bool IsSetFile(ContentFile file) => file.Path.EndsWith(SetSuffix, StringComparison.Ordinal);
 
     public bool Contains(string key) => Find(key).Any();
 
@@ -133,7 +132,7 @@ public sealed class ContentLibrary
     private void AddSet(ContentFile file)
     {
         var folder = file.Path[..(file.Path.LastIndexOf('/') + 1)];
-        foreach (var entry in Expander.Unroll(ContentNode.Parse(file.ReadText(), file.Location.File)))
+        foreach (var entry in Expander.Unroll(file.Parse()))
             Index(new AssetDefinition(folder + entry.Key, file, entry.Value));
     }
 

@@ -99,6 +99,34 @@ public sealed class ContentLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_parsed_ahead_loads_as_it_would_and_still_names_its_mistakes()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            File.WriteAllText(
+                Path.Combine(folder.FullName, "chimes.set.yaml"),
+                "bing: { asset: DoorTune, next: bong }\nbong: { asset: DoorTune, next: bing }"
+            );
+            File.WriteAllText(Path.Combine(folder.FullName, "porch.yaml"), "Doorbell: { tune: bing }");
+            File.WriteAllText(Path.Combine(folder.FullName, "broken.yaml"), "name: x\nname: y");
+            var content = ContentFolder.Open(folder.FullName, "extra");
+            foreach (var file in content.Files)
+                file.TryParseAhead();
+
+            Library.Mount(content);
+
+            Assert.True(Library.Load<Doorbell>("porch").Tune!.LoopedWhenEnabled);
+            var mistake = Assert.Throws<ContentException>(() => Library.Load<Doorbell>("broken"));
+            Assert.Contains("extra/broken.yaml:2: \"name\" is given twice", mistake.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_check_finds_what_nothing_refers_to()
     {
         Library.Add("hall.yaml", "Doorbell: { tune: ding }");

@@ -1,0 +1,46 @@
+using System.Runtime.CompilerServices;
+using Tavlo.Engine.Content.Reading;
+
+namespace Tavlo.Engine.Content;
+
+/// <summary>
+/// The files of a folder, listed for the library to mount. It can read and parse them ahead on worker threads, so
+/// that a program which starts on a slow window finds most of its content parsed by the time it loads it.
+/// </summary>
+public sealed class ContentFolder
+{
+    private ContentFolder(string displayName, ContentFile[] files) => (DisplayName, Files) = (displayName, files);
+
+    public string DisplayName { get; }
+
+    /// <summary>In the order in which they are mounted.</summary>
+    public IReadOnlyList<ContentFile> Files { get; }
+
+    public static ContentFolder Open(string folder, string displayName = "content")
+    {
+        var files = Directory
+            .GetFiles(folder, "*", SearchOption.AllDirectories)
+            .Order(StringComparer.Ordinal)
+            .Select(fullPath =>
+            {
+                var path = Path.GetRelativePath(folder, fullPath).Replace('\\', '/');
+                return new ContentFile(path, $"{displayName}/{path}", () => File.ReadAllBytes(fullPath));
+            });
+        return new ContentFolder(displayName, [.. files]);
+    }
+
+    /// <summary>
+    /// Finds the content types and parses every YAML file in the background, set files first, because mounting
+    /// needs those. The main thread may meet a file before the workers do; it then parses the file itself.
+    /// </summary>
+    public void ParseAhead()
+    {
+        var yaml = Files.Where(file => file.Extension == ContentLibrary.YamlExtension).ToArray();
+        var order = yaml.Where(ContentLibrary.IsSetFile).Concat(yaml.Where(file => !ContentLibrary.IsSetFile(file)));
+        Task.Run(() =>
+        {
+            RuntimeHelpers.RunClassConstructor(typeof(ContentTypes).TypeHandle);
+            Parallel.ForEach(order, file => file.TryParseAhead());
+        });
+    }
+}
