@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
+using Zelvan.Game.UI.Menu.Social;
 
 namespace Zelvan.Game.UI.Events.Scores;
 
@@ -30,7 +31,10 @@ public abstract class ScoreWidget<T> : UIRecycleScrollingElement
     [Authored]
     private Image _backgroundImage = null!;
 
-    // PENDING(ProfileImageLoaderWidget): _profileImage, the player's picture; until then the first letter of the name.
+    /// <summary>The player's picture; the first letter of the name stands beneath it until it is there.</summary>
+    [Authored]
+    private ProfileImageLoaderWidget? _profileImage;
+
     [Authored]
     private TextLabel? _initialText;
 
@@ -64,7 +68,11 @@ public abstract class ScoreWidget<T> : UIRecycleScrollingElement
 
     public void RefreshImage()
     {
-        if (MetaPlayer is null || _initialText == null)
+        if (MetaPlayer is null)
+            return;
+        if (_profileImage != null)
+            _profileImage.SetData(MetaPlayer, doLoad: true);
+        if (_initialText == null)
             return;
 
         _initialText.ReadsTags = false;

@@ -56,6 +56,9 @@ public sealed class StackedMultiplierListWidget : Component
         _instantiatedMultipliers.Clear();
     }
 
+    /// <summary>For the list's own layout, which closes it with a tap.</summary>
+    public void Close() => SceneObject.SetActive(false);
+
     public ScoreMultiplierInfoWidget? GetTemplateForMultiplier(AddedScoreMultiplier? multiplier) =>
         multiplier is EventScoreMultiplier ? _eventMultiplierTemplate : _baseTemplate;
 }

@@ -5,6 +5,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
@@ -12,6 +13,7 @@ using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.UI.Framework.Animations;
+using Zelvan.Game.UI.Shop.Rewards.Visuals;
 
 namespace Zelvan.Game.UI.Menu.TopBar;
 
@@ -33,6 +35,10 @@ public sealed class MultiplierIcon : Component
     [Authored]
     private SceneObject _flyToAnimationRoot = null!;
 
+    /// <summary>What flies: the icon of the kind of multiplier that was gained.</summary>
+    [Authored]
+    private Image _animatedIcon = null!;
+
     public event Action? OnAnimationDone;
 
     public void Refresh() =>
@@ -43,8 +49,8 @@ public sealed class MultiplierIcon : Component
         if (amount < 1)
             return;
 
-        // PENDING(UIItemVisualsSystem): an authored _animatedIcon that shows GetScoreMultiplierIcon(type); until then the
-        // layout's star flies for every type.
+        if (SystemProvider.Instance.GetSystem<UIItemVisualsSystem>()?.GetScoreMultiplierIcon(type) is { } icon)
+            _animatedIcon.Sprite = icon;
         _flyToAnimationRoot.SetActive(true);
         StartCoroutine(ShowAmountAtEndOfFrame(amount));
         _uiAnimation.Play(completionHandler: Landed);
