@@ -8,6 +8,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.EndRun;
 using Zelvan.Game.UI.Shop.Rewards;
 using Zelvan.Game.UI.Shop.Rewards.Displays;
 using Zelvan.Game.UI.Shop.Rewards.LootTables;
@@ -201,6 +202,77 @@ public sealed class RewardViewTests
             );
             Assert.Equal("Watch adverts to fill the meter.", game.TextOf("Description"));
         });
+
+    [Fact]
+    public Task Boxes_picked_up_in_a_run_open_after_it_the_super_box_first_and_the_count_follows() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(1);
+            Zelvan.Game.App.Events.EventProvider.Pickups_MysteryBox.DispatchEvent();
+            Zelvan.Game.App.Events.EventProvider.Pickups_SuperMysteryBox.DispatchEvent();
+
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiGeneralRewardView, 30);
+            var display = Find<LootboxRewardDisplay>();
+            var entries = UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<GeneralRewardSlice>()
+                .Single()
+                .NavigationContext.TryGet<GeneralRewardSliceStateInfo>(out var info)
+                ? info.Rewards.Select(entry => entry.LootboxId).ToList()
+                : [];
+            Assert.Equal(["super_mystery_box", "mystery_box"], entries);
+            await game.Seconds(0.5f);
+            await game.Shot("/tmp/shop-run-box-closed.png");
+            // Until it opens, the counters hold what the player had before the box.
+            Assert.Equal(
+                (content(0).GetCurrencyBefore(CurrencyType.Keys), content(0).GetCurrencyBefore(CurrencyType.Coins)),
+                (Parse(game.TextOf("Keys/Amount")), Parse(game.TextOf("Coins/Amount")))
+            );
+
+            // Enter alone presses and lets go: the box squeezes and opens.
+            await game.Key(Key.Enter);
+            Assert.Equal(SqueezableRewardDisplay.ScreenState.Opening, display.CurrentState);
+            await game.Seconds(0.9f);
+            Assert.False(game.Shows("Lootbox/RewardDetails"));
+            await game.Seconds(0.3f);
+            Assert.True(game.Shows("Lootbox/RewardDetails"));
+            await game.Seconds(0.6f);
+            await game.Shot("/tmp/shop-run-box-open.png");
+            var opened = content(0);
+            Assert.Equal(
+                (opened.GetCurrencyAfter(CurrencyType.Keys), opened.GetCurrencyAfter(CurrencyType.Coins)),
+                (Parse(game.TextOf("Keys/Amount")), Parse(game.TextOf("Coins/Amount")))
+            );
+
+            for (var box = 0; box < 6 && RewardViewOpen; box++)
+            {
+                await game.Key(Key.Enter);
+                await game.Seconds(2f);
+            }
+
+            Assert.False(RewardViewOpen);
+            await game.Until(
+                () => Views.SliceManager.ActiveSlices.OfType<EndRunSlice>().FirstOrDefault()?.CanLeave() == true,
+                30
+            );
+
+            RewardDisplayContent content(int index) => info!.Rewards[index];
+        });
+
+    private static int Parse(string text) =>
+        int.Parse(
+            text,
+            System.Globalization.NumberStyles.AllowThousands,
+            System.Globalization.CultureInfo.GetCultureInfo("en-US")
+        );
+
+    private static NavigationManager Views => UIManager.Instance.NavigationManager;
 
     private static T Find<T>()
         where T : Tavlo.Engine.Scenes.Component =>

@@ -52,19 +52,20 @@ public abstract class RewardDisplay : Component
 
     private SceneObject? _rewardInstance;
     private Action<bool>? _callback;
+    private bool _rewardMultiplied;
 
     public RewardDetailsWidget RewardDetailsWidget => _rewardDetails;
 
     protected UIItemVisualsSystem? ItemVisualsSystem { get; private set; }
     protected RewardDisplayContent Content { get; private set; } = null!;
-    protected bool RewardMultiplied { get; private set; }
+    protected bool RewardMultiplied => _rewardMultiplied;
     protected SceneObject? RewardInstance => _rewardInstance;
     protected Transform RewardRoot => _rewardRoot;
 
     public virtual void Display(RewardDisplayContent content, Action<bool> callback)
     {
         (Content, _callback) = (content, callback);
-        RewardMultiplied = false;
+        _rewardMultiplied = false;
         _multipliedRewardStars?.SetActive(false);
         EventProvider.Audio_StopAll.DispatchEvent();
         _modularBackgroundWidget?.Initialize(
@@ -142,14 +143,14 @@ public abstract class RewardDisplay : Component
     {
         var callback = _callback;
         _callback = null;
-        callback?.Invoke(RewardMultiplied);
+        callback?.Invoke(_rewardMultiplied);
     }
 
     protected void ShowMultipliedStars() => _multipliedRewardStars?.SetActive(true);
 
     private void HandleAdWatched()
     {
-        RewardMultiplied = true;
+        _rewardMultiplied = true;
         Content.AddRewardToDisplayContent(Content.RewardItemData, multiplied: true, addToPrevious: true);
         _multipliedRewardStars?.SetActive(true);
         ShowCurrenciesAfter();

@@ -32,6 +32,7 @@ public sealed class SingleRewardDisplay : RewardDisplay
     private Tween? _activateClickRoutine;
     private Tween? _revealRoutine;
     private Tween? _dismissRoutine;
+    private RewardState _rewardState;
 
     /// <summary>Where the reveal stands.</summary>
     public enum RewardState
@@ -42,7 +43,7 @@ public sealed class SingleRewardDisplay : RewardDisplay
         Shown = 3,
     }
 
-    public RewardState State { get; private set; }
+    public RewardState State => _rewardState;
 
     public override void Display(RewardDisplayContent content, Action<bool> callback)
     {
@@ -54,7 +55,7 @@ public sealed class SingleRewardDisplay : RewardDisplay
 
     public void OnTapToContinue()
     {
-        switch (State)
+        switch (_rewardState)
         {
             case RewardState.Shown:
                 Exit();
@@ -62,7 +63,7 @@ public sealed class SingleRewardDisplay : RewardDisplay
             case RewardState.Showing:
                 if (_currentAnimator != null)
                     _currentAnimator.Speed = _animatorBoostSpeed;
-                State = RewardState.SpeedUp;
+                _rewardState = RewardState.SpeedUp;
                 Reveal();
                 break;
         }
@@ -79,9 +80,9 @@ public sealed class SingleRewardDisplay : RewardDisplay
     private void SetRewardData(RewardItemData reward)
     {
         _reward = reward;
-        State = RewardState.Default;
+        _rewardState = RewardState.Default;
         StopRoutines();
-        _activateClickRoutine = Tweens.After(_clickDelay, () => State = RewardState.Showing).Unscaled();
+        _activateClickRoutine = Tweens.After(_clickDelay, () => _rewardState = RewardState.Showing).Unscaled();
         PrepareForShowingReward();
         _currentAnimator = CreateRewardModel(reward)?.GetComponentInChildren<Animator>();
         _revealRoutine = Tweens
@@ -89,7 +90,7 @@ public sealed class SingleRewardDisplay : RewardDisplay
                 _rewardDetailsDisplayTime,
                 () =>
                 {
-                    if (State == RewardState.Showing)
+                    if (_rewardState == RewardState.Showing)
                         Reveal();
                 }
             )
@@ -98,18 +99,18 @@ public sealed class SingleRewardDisplay : RewardDisplay
 
     private void Reveal()
     {
-        if (State == RewardState.Shown || _reward is null)
+        if (_rewardState == RewardState.Shown || _reward is null)
             return;
 
         EventProvider.Audio_MysteryBoxOpen.DispatchEvent();
         DisplayRewardDetails(_reward);
-        _dismissRoutine = Tweens.After(_dismissDelay, () => State = RewardState.Shown).Unscaled();
+        _dismissRoutine = Tweens.After(_dismissDelay, () => _rewardState = RewardState.Shown).Unscaled();
     }
 
     private void Exit()
     {
         CloseRewardDetails();
-        State = RewardState.Default;
+        _rewardState = RewardState.Default;
         Finish();
     }
 

@@ -39,22 +39,32 @@ public class AddressableItemVisualSet : IItemVisualSet
 
     private AssetHandle<Sprite>? _iconRequest;
     private AssetHandle<SceneObject>? _modelRequest;
+    private Sprite? _currentIcon;
+    private SceneObject? _currentMenuModel;
+    private Action<bool>? _onDoneLoading;
+    private string? _currentIconAddress;
+    private string? _currentMenuModelAddress;
     private int _loadGeneration;
 
-    public virtual Sprite? Icon { get; private set; }
-    public virtual SceneObject? MenuModel { get; private set; }
+    public virtual Sprite? Icon => _currentIcon;
+    public virtual SceneObject? MenuModel => _currentMenuModel;
 
     /// <summary>False until a load has started and every request of it has come back.</summary>
     public bool IsComplete { get; private set; }
 
     public async void ReloadAssets(Action<bool>? onDoneLoading)
     {
+        _onDoneLoading = onDoneLoading;
         CleanupAssets();
         var generation = ++_loadGeneration;
-        var iconKey = GetCurrentIconAddress(null);
-        var modelKey = GetCurrentMenuAddress(null);
-        _iconRequest = string.IsNullOrEmpty(iconKey) ? null : AssetCatalog.LoadAsync<Sprite>(iconKey);
-        _modelRequest = string.IsNullOrEmpty(modelKey) ? null : AssetCatalog.LoadAsync<SceneObject>(modelKey);
+        _currentIconAddress = GetCurrentIconAddress(null);
+        _currentMenuModelAddress = GetCurrentMenuAddress(null);
+        _iconRequest = string.IsNullOrEmpty(_currentIconAddress)
+            ? null
+            : AssetCatalog.LoadAsync<Sprite>(_currentIconAddress);
+        _modelRequest = string.IsNullOrEmpty(_currentMenuModelAddress)
+            ? null
+            : AssetCatalog.LoadAsync<SceneObject>(_currentMenuModelAddress);
 
         Sprite? icon = null;
         SceneObject? model = null;
@@ -77,16 +87,17 @@ public class AddressableItemVisualSet : IItemVisualSet
 
         IsComplete = true;
         if (succeeded)
-            (Icon, MenuModel) = (icon, model);
+            (_currentIcon, _currentMenuModel) = (icon, model);
         else
         {
             ConsoleLog.Error(
-                $"Failed to load visuals with ids: {iconKey ?? "null"} (Icon) and / or {modelKey ?? "null"} (Model) "
+                $"Failed to load visuals with ids: {_currentIconAddress ?? "null"} (Icon) and / or {_currentMenuModelAddress ?? "null"} (Model) "
             );
-            Icon = null;
+            // The model that was there stays until a load brings another.
+            _currentIcon = null;
         }
 
-        onDoneLoading?.Invoke(succeeded);
+        _onDoneLoading?.Invoke(succeeded);
     }
 
     public void CleanupAssets()

@@ -16,6 +16,7 @@ using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
+using Zelvan.Game.UI.Menu.Multipliers;
 using Zelvan.Game.UI.Shop.Purchase.Currencies;
 using Zelvan.Game.UI.Shop.Rewards.Visuals;
 
@@ -54,6 +55,10 @@ public class RewardItemWidget : BaseRewardWidget
     [Authored]
     private HoverboardRenderImage? _hoverboardRenderImage;
 
+    /// <summary>The score multipliers that a character or board brings.</summary>
+    [Authored]
+    private AddedMultiplierWidget? _multiplierWidget;
+
     [Authored]
     private ImageLoader? _iconImageLoader;
 
@@ -89,12 +94,19 @@ public class RewardItemWidget : BaseRewardWidget
                 SetName(() => LocalizationHelper.GetCharacterName(outfit.Character));
                 _iconImage?.Enabled = false;
                 _characterRenderImage?.ShowCharacter(outfit, _characterVisualMode, usePoseAnimator: true);
+                if (string.IsNullOrEmpty(outfit.Character))
+                    _multiplierWidget?.Hide();
+                else
+                    _multiplierWidget?.SetMultipliers(
+                        AppManagers.ScoreMultiplier.GetCharacterMultipliers(outfit.Character)
+                    );
                 break;
             case RewardType.Hoverboard:
                 var board = reward.GetBoardUpgradeId();
                 SetName(() => LocalizationHelper.GetBoardName(board.Board));
                 _iconImage?.Enabled = false;
                 _hoverboardRenderImage?.ShowBoard(board);
+                _multiplierWidget?.SetMultipliers(AppManagers.ScoreMultiplier.GetBoardMultipliers(board.Board));
                 break;
             case RewardType.Upgrade when UpgradesMetaHelper.IsDoubleCoins(reward.ID):
                 SetName(() => AppManagers.Localization.GetString("products.coinDoubler.name"));
