@@ -4,6 +4,7 @@ using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Autopilot;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
@@ -194,6 +195,41 @@ public sealed class RunnerAnimationTests
 
             Assert.InRange(deepest, 40f, 45.5f);
             Assert.Equal(0f, Yaw(model), 0.5f);
+        });
+
+    [Fact]
+    public Task A_board_that_lands_hard_on_a_roof_grinds_in_sparks_until_the_next_jump_and_a_hard_landing_on_the_ground_does_not() =>
+        GameInstall.Play(async game =>
+        {
+            await StartedRun(game);
+            await game.Key(Key.Space);
+            var character = RunSystems.Character;
+            var (graphics, motor) = (character.Graphics!, character.Motor);
+            var grinding = () => graphics.ModelGraphics.Animator.GetBool("Grinding");
+            List<(bool OnTrain, float Speed, bool Grinding)> landings = [];
+            EventProvider.Motor_Landed.AddListener(() =>
+                landings.Add((graphics.LandedOnTrain(), motor.LastImpactVelocity.Y, grinding()))
+            );
+
+            // The pilot keeps the runner alive and now and then runs up a ramp; on a roof it jumps, to land on it again.
+            var pilot = new Pilot(character);
+            var sparks = false;
+            for (var frame = 0; frame < 180 * 60 && !sparks && character.Stumble.IsAlive; frame++)
+            {
+                if (!graphics.HoverboardActive && frame % 60 == 0)
+                    await game.Key(Key.Space);
+                var swipe = pilot.Next();
+                if (motor.Grounded && graphics.LandedOnTrain())
+                    swipe ??= Direction.Up;
+                await (swipe is { } direction ? game.Swipe(direction) : game.Frames());
+                sparks = grinding() && Holds(graphics.Transform.Root, "GrindSparks");
+            }
+
+            Assert.True(sparks, $"No grind in {landings.Count} landings: {string.Join(", ", landings)}");
+            Assert.Contains(landings, landing => landing is { OnTrain: true, Speed: < -20f, Grinding: true });
+            Assert.DoesNotContain(landings, landing => landing is { OnTrain: false, Grinding: true });
+            await game.Swipe(Direction.Up);
+            Assert.False(grinding() || Holds(graphics.Transform.Root, "GrindSparks"), "A jump leaves the grind on");
         });
 
     private static async Task StartedRun(GameDriver game)
