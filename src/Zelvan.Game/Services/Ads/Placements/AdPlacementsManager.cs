@@ -1,5 +1,6 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Analytics.Events;
@@ -25,6 +26,7 @@ public sealed class AdPlacementsManager
     private readonly Random _random = new();
 
     private int _dailyVideoFixedPrizesCount = -1;
+    private RewardItemData?[]? _dailyVideoLootableEntries;
 
     /// <summary>A rewarded advert of the placement with this id was watched to its end.</summary>
     public event Action<string>? OnAdVisualizationFinished;
@@ -46,7 +48,24 @@ public sealed class AdPlacementsManager
             ? _dailyVideoFixedPrizesCount = Data?.DailyVideoPlacement?.RewardLootTable?.RewardOverrides?.Count ?? 0
             : _dailyVideoFixedPrizesCount;
 
-    public void Initialize() { }
+    /// <summary>The day's counters start again on a new day, checked whenever the profile or the game data arrives.</summary>
+    public void Initialize()
+    {
+        AppManagers.Profiles.OnProfileLoaded += _ => ResetAdPlacementsCap();
+        AppManagers.Profiles.OnProfileMerged += _ => ResetAdPlacementsCap();
+        GameDataManager.Instance.OnGameDataProcessed += ResetAdPlacementsCap;
+    }
+
+    /// <summary>The daily video's rewards of the day: its fixed prizes and one drawn prize.</summary>
+    public int DailyVideoRewardsToPreload => DailyVideoFixedPrizesCount + 1;
+
+    public int GetDailyVideoFixedPrizes() => DailyVideoFixedPrizesCount;
+
+    public bool HasDailyVideoFixedPrizeLeft() => (Model?.TotalDailyCount ?? 0) < DailyVideoFixedPrizesCount;
+
+    public int GetDailyVideoEndRunCap() => Data?.DailyVideoPlacement?.EndRunSessionCap ?? 0;
+
+    public IReadOnlyList<RewardItemData?> GetPreloadedDailyVideoRewards() => EnsureVideoRewardsAreReady();
 
     public AdPlacementData? GetAdPlacementData(AdPlacementOptionsId id) => GetAdPlacementByPlacementId(id.Value);
 
@@ -103,7 +122,8 @@ public sealed class AdPlacementsManager
         if (data is null)
             return null;
 
-        // PENDING(DailyVideoLadder): the daily video's ladder of rewards, from its stored index and seed.
+        if (Data?.DailyVideoPlacement is { } daily && data.AdPlacementID == daily.AdPlacementID)
+            return GetNextDailyVideoReward();
         if (data.Reward is { } reward)
             return reward;
         return data.RewardLootTable is { } table ? AppManagers.Rewards.GetRewardItemFromLootTable(table) : null;
@@ -137,7 +157,64 @@ public sealed class AdPlacementsManager
         model.DailyVideoRewardIndex++;
         model.TotalDailyCount++;
         model.NotifyChanges();
-        // PENDING(DailyVideoLadder): start a new ladder once the index has passed its last reward.
+
+        // A climbed ladder starts again; the next one is drawn for the boxes that follow the views counted so far.
+        var length = DailyVideoRewardsToPreload;
+        if (length < 1 || model.DailyVideoRewardIndex % length != 0)
+            return;
+
+        model.DailyVideoRewardIndex = 0;
+        model.NotifyChanges();
+        _dailyVideoLootableEntries = null;
+    }
+
+    // Only the day of the year is compared, as the stored dates have always been read.
+    private void ResetAdPlacementsCap()
+    {
+        if (Model is not { } model)
+            return;
+
+        var now = AppCore.Time.UTCTime;
+        if (now.DayOfYear != model.AdPlacementsDailyViews.LastCapReset.DayOfYear)
+            model.Reset(now);
+
+        var lastHourly = model.InterstitialViews.LastHourlyCapReset;
+        if (lastHourly != DateTime.MinValue && (now - lastHourly).Duration() >= TimeSpan.FromMinutes(60))
+            model.HourlyReset(now);
+    }
+
+    private RewardItemData? GetNextDailyVideoReward()
+    {
+        var ladder = EnsureVideoRewardsAreReady();
+        var index = Model?.DailyVideoRewardIndex ?? 0;
+        if (index < ladder.Length)
+            return ladder[index];
+
+        var table = Data?.DailyVideoPlacement?.RewardLootTable;
+        return table?.GetEntryAt(0) is { } first ? AppManagers.Rewards.GetRewardFromEntry(table, first) : null;
+    }
+
+    // The day's ladder comes from a seed kept in the profile, so that a restart the same day draws it again alike.
+    private RewardItemData?[] EnsureVideoRewardsAreReady()
+    {
+        if (_dailyVideoLootableEntries is { } ready && Model?.DailyVideoRewardsSeed is not (null or 0))
+            return ready;
+        if (Model is not { } model || Data?.DailyVideoPlacement?.RewardLootTable is not { } table)
+            return _dailyVideoLootableEntries = [];
+
+        if (model.DailyVideoRewardsSeed == 0)
+        {
+            model.DailyVideoRewardsSeed = unchecked((uint)AppCore.Time.ClientUnixToday);
+            model.NotifyChanges();
+        }
+
+        var length = DailyVideoRewardsToPreload;
+        var start = model.TotalDailyCount >= length ? model.TotalDailyCount : 0;
+        var random = new TavloRandom(new MTRandomGen(model.DailyVideoRewardsSeed));
+        var ladder = new RewardItemData?[length];
+        for (var i = 0; i < length; i++)
+            ladder[i] = AppManagers.Rewards.GetSeededRewardItemFromLootTable(table, random, start + i);
+        return _dailyVideoLootableEntries = ladder;
     }
 
     public void AddSessionVisualization(string key) => _sessionViews[key] = GetSessionViews(key) + 1;

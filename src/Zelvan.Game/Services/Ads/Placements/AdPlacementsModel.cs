@@ -41,6 +41,27 @@ public sealed class AdPlacementsModel : ModelBase
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
 
+    /// <summary>A new day: today's counts, the daily video's ladder and the day's interstitials start again.</summary>
+    public void Reset(DateTime now)
+    {
+        AdPlacementsDailyViews.AdsShown.Clear();
+        AdPlacementsDailyViews.LastCapReset = now;
+        InterstitialViews.DailyShowCount = 0;
+        InterstitialViews.LastTimeShown = DateTime.MinValue;
+        TotalDailyCount = 0;
+        DailyVideoRewardIndex = 0;
+        DailyVideoRewardsSeed = 0;
+        GlobalAdViewsPerDay = 0;
+        NotifyChanges();
+    }
+
+    public void HourlyReset(DateTime now)
+    {
+        InterstitialViews.LastHourlyCapReset = now;
+        InterstitialViews.HourlyShowCount = 0;
+        NotifyChanges();
+    }
+
     /// <summary>Adds a view to the meter, up to its maximum; false when it was full already.</summary>
     public bool UpdateAdMeterViews(string meterId, int max, out int current)
     {
