@@ -214,8 +214,20 @@ public sealed class GeneralRewardSlice : Slice
         if (!response.HasEntries)
             return;
 
-        Rewards[index] = response.Entries[0];
-        // Past the end of the list, the rest go at its end.
-        Rewards.InsertRange(Math.Min(index + 2, Rewards.Count), response.Entries.Skip(1));
+        SpliceRegrant(Rewards, index, response.Entries);
+    }
+
+    /// <summary>
+    /// The first entry of a new grant takes the place of the one at <paramref name="index"/>, and the rest follow one
+    /// entry further on; past the end of the list, they go at its end.
+    /// </summary>
+    internal static void SpliceRegrant(
+        List<RewardDisplayContent> rewards,
+        int index,
+        List<RewardDisplayContent> granted
+    )
+    {
+        rewards[index] = granted[0];
+        rewards.InsertRange(Math.Min(index + 2, rewards.Count), granted.Skip(1));
     }
 }
