@@ -3,13 +3,17 @@ using Tavlo.Engine.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.Presentation.Characters;
+using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.GameModes.MysteryHurdles;
+using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.Leaderboards;
 using Zelvan.Game.UI.Events.TopRuns;
 using Zelvan.Game.UI.Framework;
@@ -17,9 +21,11 @@ using Zelvan.Game.UI.Framework.Backgrounds;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Feedback;
 using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Tabs;
+using Zelvan.Game.UI.Framework.Utilities;
 using Zelvan.Game.UI.Menu.Main;
 using Zelvan.Game.UI.Run.HighScore;
 using Zelvan.Game.UI.Run.MysteryHurdles;
@@ -80,11 +86,32 @@ public sealed class EndRunSlice : TabbedSlice
     [Authored]
     private TavloButton _boostsButton = null!;
 
+    [Authored]
+    private ChallengeHeaderWidget _challengeHeaderWidget = null!;
+
+    [Authored]
+    private ChallengeGroupIconWidget _groupIconWidget = null!;
+
+    /// <summary>Leaves a city's challenge for home.</summary>
+    [Authored]
+    private TavloButton _visitCityHomeButton = null!;
+
+    /// <summary>Runs again in a city whose bought access still runs.</summary>
+    [Authored]
+    private TavloButton _visitCityPlayButton = null!;
+
+    /// <summary>Stands in for the play button once the access to the city has run out.</summary>
+    [Authored]
+    private TavloButton _visitCityExpiredButton = null!;
+
+    [Authored]
+    private RichTextLocalized _travelTimeLeftText = null!;
+
+    [Authored]
+    private RichTextLocalized _travelTimeExpiredText = null!;
+
     // PENDING(EndRunInterstitialsControl): _interstitialControl, at the location BeforeEndRun.
     // PENDING(ConnectSocialProviderWidget): _facebookWidget, shown while not connected.
-    // PENDING(ChallengeHeaderWidget): _challengeHeaderWidget and _groupIconWidget, in a challenge run.
-    // PENDING(WorldTourSlice): the visit-city buttons and travel-time texts of a city challenge, and travel, which opens
-    // "ui_world_tour_view".
     // PENDING(PopupCollection): _eligiblePopups of the EndRun placement, the first of which opens when all is shown.
 
     private UIFeedbackQueue? _feedbackQueue;
@@ -105,6 +132,13 @@ public sealed class EndRunSlice : TabbedSlice
         UpdateControls();
         UpdateGameModeInfo();
         _lowerBanner.Initialize(doRefresh: true);
+        if (Challenge is { } challenge)
+        {
+            _challengeHeaderWidget.Initialize(challenge);
+            _challengeHeaderWidget.UpdateVisuals(showElements: true);
+            _groupIconWidget.Init(challenge.ChallengeID, null);
+        }
+
         _endRunSequence.Init();
         ProcessFeedback();
         ExecuteFeedback();
@@ -129,16 +163,20 @@ public sealed class EndRunSlice : TabbedSlice
     {
         base.PrepareHide();
         _leaderboardsTab.ClearNotification();
+        _visitCityPlayButton.OnClick.RemoveListener(PlayButton_OnClicked);
+        _visitCityHomeButton.OnClick.RemoveListener(HandleTryToTravel);
         _homeButton.OnClick.RemoveListener(QuitButton_OnClicked);
-        _playButton.OnClick.RemoveListener(PlayButton_OnClicked);
         _boostsButton.OnClick.RemoveListener(BoosterButton_OnClicked);
+        _playButton.OnClick.RemoveListener(PlayButton_OnClicked);
         _endRunSequence.KillSequence();
     }
 
     /// <summary>The back key goes where the home button does, and is never passed on.</summary>
     public override bool TryCustomBackButtonHandling()
     {
-        if (_quitBehavior == QuitBehavior.Quit)
+        if (_quitBehavior == QuitBehavior.Travel)
+            HandleTryToTravel();
+        else if (_quitBehavior == QuitBehavior.Quit)
             QuitButton_OnClicked();
         return true;
     }
@@ -151,6 +189,16 @@ public sealed class EndRunSlice : TabbedSlice
 
         AppManagers.Profiles.ExecuteRemoteSavePoint();
         AppManagers.Scenes.GetInfo<MainMenuViewInfo>()!.Load();
+    }
+
+    /// <summary>Leaves a city's challenge for home, refused while the steps of the run still play.</summary>
+    public void HandleTryToTravel()
+    {
+        if (!CanLeave())
+            return;
+
+        // PENDING(WorldTourSlice): "ui_world_tour_view" on top of the home menu, as the third argument.
+        SceneLoadingDefault.Load();
     }
 
     public void BoosterButton_OnClicked() =>
@@ -184,16 +232,63 @@ public sealed class EndRunSlice : TabbedSlice
         }
     }
 
+    private static ChallengeInstanceData? Challenge =>
+        AppManagers.Scenes.GetInfo<ChallengeInfo>()?.Challenge is { Default: false } challenge ? challenge : null;
+
     private void UpdateControls()
     {
+        _homeButton.SceneObject.SetActive(false);
+        _playButton.SceneObject.SetActive(false);
+        _visitCityHomeButton.SceneObject.SetActive(false);
+        _visitCityPlayButton.SceneObject.SetActive(false);
+        _visitCityExpiredButton.SceneObject.SetActive(false);
         _boostsButton.OnClick.AddListener(BoosterButton_OnClicked);
-        _groupLeaderboardRoot?.SetActive(true);
-        _homeButton.SceneObject.SetActive(true);
-        _playButton.SceneObject.SetActive(true);
-        _boostsButton.SceneObject.SetActive(true);
-        _homeButton.OnClick.AddListener(QuitButton_OnClicked);
-        _playButton.OnClick.AddListener(PlayButton_OnClicked);
-        _quitBehavior = QuitBehavior.Quit;
+        if (Challenge is not { } challenge)
+        {
+            _challengeHeaderWidget.SceneObject.SetActive(false);
+            _groupLeaderboardRoot?.SetActive(true);
+            _boostsButton.SceneObject.SetActive(true);
+            _homeButton.SceneObject.SetActive(true);
+            _playButton.SceneObject.SetActive(true);
+            _homeButton.OnClick.AddListener(QuitButton_OnClicked);
+            _playButton.OnClick.AddListener(PlayButton_OnClicked);
+            _quitBehavior = QuitBehavior.Quit;
+            return;
+        }
+
+        var targetCity = string.IsNullOrEmpty(challenge.TargetCity)
+            ? ThemeSystem.Instance.CurrentCity ?? ""
+            : challenge.TargetCity;
+        _visitCityHomeButton.SceneObject.SetActive(true);
+        _challengeHeaderWidget.SceneObject.SetActive(true);
+        _groupLeaderboardRoot?.SetActive(false);
+        var access = AppManagers.Challenges.Access;
+        if (
+            access.GetAccessState(challenge, targetCity)
+            is AccessState.FreeAccess
+                or AccessState.Disabled
+                or AccessState.Gated
+        )
+        {
+            _playButton.SceneObject.SetActive(true);
+            _playButton.OnClick.AddListener(PlayButton_OnClicked);
+        }
+        else if (access.IsAccessGranted(challenge))
+        {
+            _visitCityPlayButton.SceneObject.SetActive(true);
+            _visitCityPlayButton.OnClick.AddListener(PlayButton_OnClicked);
+            _travelTimeLeftText.SetText(() =>
+                UIHelper.FormatTime((float)access.GetAccessToTargetCityTimeLeft(targetCity))
+            );
+        }
+        else
+        {
+            _visitCityExpiredButton.SceneObject.SetActive(true);
+            _travelTimeExpiredText.SetText(() => UIHelper.FormatTime(0f));
+        }
+
+        _visitCityHomeButton.OnClick.AddListener(HandleTryToTravel);
+        _quitBehavior = QuitBehavior.Travel;
     }
 
     private void UpdateGameModeInfo()

@@ -18,6 +18,10 @@ public class MilestoneReviveHintDisplay : BaseReviveHintDisplay
     [Authored]
     private TextLabel? _rivalInitial;
 
+    /// <summary>The rival's picture, which gives way to the milestone's icon when there is no rival.</summary>
+    [Authored]
+    private SceneObject? _rivalImage;
+
     [Authored]
     private ImageLoader? _iconLoader;
 
@@ -56,7 +60,7 @@ public class MilestoneReviveHintDisplay : BaseReviveHintDisplay
 
         SetInitial(_playerInitial, LocalizationHelper.GetMetaPlayerName(AppManagers.Leaderboards.GetMe()));
         var rival = Provider!.GetPlayer();
-        _rivalInitial?.SceneObject.SetActive(rival != null);
+        _rivalImage?.SetActive(rival != null);
         _iconLoader?.SceneObject.SetActive(rival == null);
         if (rival != null)
             SetInitial(_rivalInitial, LocalizationHelper.GetMetaPlayerName(rival));

@@ -4,6 +4,7 @@ using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Timing;
@@ -14,6 +15,7 @@ using Zelvan.Game.Runner.Rules.Revives;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Placements;
+using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework.Animations;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization;
@@ -68,7 +70,8 @@ public abstract class RunReviveScreen : Slice
     [Authored]
     private BaseReviveHintDisplay? _reviveHintDisplay;
 
-    // PENDING(ChallengeHeaderWidget): _challengeHeader, shown in a challenge run.
+    [Authored]
+    private ChallengeHeaderWidget? _challengeHeader;
 
     private ReviveSystem? _reviveSystem;
     private NotEnoughCurrencySystem? _notEnoughCurrencySystem;
@@ -147,6 +150,24 @@ public abstract class RunReviveScreen : Slice
 
         UpdateReviveHint();
         _choiceInfo = new ReviveChoiceInfo(_stateInfo, _activeBonus);
+        UpdateChallengeBanner();
+    }
+
+    /// <summary>A challenge's run shows the challenge's head; the daily one needs none.</summary>
+    private void UpdateChallengeBanner()
+    {
+        if (_challengeHeader == null)
+            return;
+
+        if (AppManagers.Scenes.GetInfo<ChallengeInfo>().GetChallenge() is not { Default: false } challenge)
+        {
+            _challengeHeader.SceneObject.SetActive(false);
+            return;
+        }
+
+        _challengeHeader.SceneObject.SetActive(true);
+        _challengeHeader.Initialize(challenge);
+        _challengeHeader.UpdateVisuals(showElements: true);
     }
 
     public override void UpdateSlice()
