@@ -2,6 +2,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Items.Characters;
 
@@ -49,6 +50,11 @@ public sealed class CharactersTests
         {
             await game.Menu();
             Assert.Equal("bram", AppManagers.Characters.SelectedCharacter.Character);
+            // And the run is run by him.
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Until(() => AppManagers.CoreRunner.IsInActiveRun);
+            Assert.Equal("bram", RunSystems.Character.Graphics!.LoadedCharacterId);
         });
     }
 

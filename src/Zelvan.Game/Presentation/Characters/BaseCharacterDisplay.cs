@@ -22,6 +22,9 @@ public abstract class BaseCharacterDisplay : CacheBehavior
 
     public AssetLoadingStatus LoadingStatus { get; private set; }
 
+    /// <summary>The character whose outfits the last load asked for.</summary>
+    public string LoadedCharacterId => _loadedCharacterId;
+
     /// <summary>Whether the silhouette stands in for an outfit that cannot be loaded.</summary>
     [Authored]
     public bool EnableFallback { get; set; }
