@@ -2,7 +2,8 @@ namespace Tavlo.Engine.Platform;
 
 /// <summary>
 /// A stopwatch on the host's clock. Virtual time stands still within a frame, so there each reading moves the
-/// stopwatch on a little: a loop that works until its budget is spent still ends.
+/// stopwatch on a little: a loop that works until its budget is spent still ends. A headless host may measure real
+/// time instead, as a device does.
 /// </summary>
 public sealed class BudgetStopwatch
 {
@@ -24,7 +25,7 @@ public sealed class BudgetStopwatch
                 return _counted;
 
             _counted += Host.Platform.StopwatchCreep;
-            return _counted + Host.Clock.GetElapsedTime(_startedAt);
+            return _counted + Host.Platform.BudgetClock.GetElapsedTime(_startedAt);
         }
     }
 
@@ -40,7 +41,7 @@ public sealed class BudgetStopwatch
         if (IsRunning)
             return;
 
-        _startedAt = Host.Clock.GetTimestamp();
+        _startedAt = Host.Platform.BudgetClock.GetTimestamp();
         IsRunning = true;
     }
 

@@ -51,6 +51,9 @@ public abstract class HostPlatform
     /// <summary>How far each reading moves a <see cref="BudgetStopwatch"/>, where time stands still within a frame.</summary>
     protected internal virtual TimeSpan StopwatchCreep => TimeSpan.Zero;
 
+    /// <summary>What <see cref="BudgetStopwatch"/> measures: the host's clock, unless the host says otherwise.</summary>
+    protected internal virtual TimeProvider BudgetClock => Clock;
+
     /// <summary>Writes the preferences if they were changed and not saved.</summary>
     public void FlushPreferences()
     {

@@ -27,7 +27,7 @@ internal sealed class BenchTool : ITool
             if (!benchmark.GetType().Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
                 continue;
 
-            using var install = new GameInstall { FirstScene = benchmark.FirstScene };
+            using var install = new GameInstall { FirstScene = benchmark.FirstScene, Device = benchmark.Device };
             foreach (var figure in await install.Launch(game => Create(typeName).Measure(game)))
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{figure.Name} {figure.Value:0.###}"));
         }

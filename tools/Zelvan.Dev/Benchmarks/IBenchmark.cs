@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform.Headless;
 using Zelvan.Desktop;
 using Zelvan.Dev.Driving;
 
@@ -8,6 +9,8 @@ public interface IBenchmark
 {
     /// <summary>None measures in an empty world.</summary>
     string? FirstScene => Product.FirstScene;
+
+    VirtualDevice Device => new();
 
     Task<Figure[]> Measure(GameDriver game);
 }

@@ -16,6 +16,9 @@ internal sealed class RunBenchmark : IBenchmark
 {
     private const float Seconds = 600f;
 
+    /// <summary>Chunks are built, and pools filled, within real budgets, as they are on a device.</summary>
+    public VirtualDevice Device => new() { RealTimeBudgets = true };
+
     public async Task<Figure[]> Measure(GameDriver game)
     {
         await game.Menu();

@@ -44,7 +44,10 @@ public sealed class HeadlessHost : HostPlatform
     public override int RefreshRate => Settings.FramesPerSecond;
     public override string Clipboard { get; set; } = "";
 
-    protected internal override TimeSpan StopwatchCreep => TimeSpan.FromMicroseconds(20);
+    protected internal override TimeSpan StopwatchCreep =>
+        Settings.RealTimeBudgets ? TimeSpan.Zero : TimeSpan.FromMicroseconds(20);
+
+    protected internal override TimeProvider BudgetClock => Settings.RealTimeBudgets ? TimeProvider.System : Clock;
 
     /// <summary>Waits for the workers, lets a frame's time pass, and runs the frame with the input that is waiting.</summary>
     public void Step(World world, float seconds)

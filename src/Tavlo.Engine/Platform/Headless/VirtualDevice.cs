@@ -22,4 +22,10 @@ public sealed record VirtualDevice
     public long FreeDiskMegabytes { get; init; } = 10_000;
     public NetworkLink NetworkLink { get; init; } = NetworkLink.Wired;
     public string LaunchUrl { get; init; } = "";
+
+    /// <summary>
+    /// Work cut into slices by a time budget measures real time, as on a device, and not virtual time. Runs then no
+    /// longer repeat exactly.
+    /// </summary>
+    public bool RealTimeBudgets { get; init; }
 }
