@@ -1,0 +1,75 @@
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App.Systems;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Progression.Multipliers;
+using Zelvan.Game.Presentation.Previews;
+using Zelvan.Game.UI.Shop.Rewards.Visuals;
+
+namespace Zelvan.Scenarios.UI.Shop;
+
+public sealed class ItemVisualsTests
+{
+    [Fact]
+    public Task Every_currency_box_trophy_tier_and_multiplier_of_the_game_has_its_picture_and_model() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var visuals = SystemProvider.Instance.GetSystem<UIItemVisualsSystem>()!;
+            var data = GameDataManager.Instance.DataObject!;
+            // The season's own art arrives a frame or two after the game data.
+            await game.Until(() => visuals.GetCurrencyIcon(CurrencyType.EventCoins) != null, 5);
+
+            var missing = new List<string>();
+            void Need(object? asset, string what)
+            {
+                if (asset is null)
+                    missing.Add(what);
+            }
+
+            foreach (var type in Enum.GetValues<CurrencyType>())
+            {
+                if (type is CurrencyType.None or CurrencyType.IAP)
+                    continue;
+                Need(visuals.GetCurrencyIcon(type), $"{type} icon");
+                foreach (var amount in new[] { 1, 5000, 1_000_000 })
+                {
+                    Need(visuals.GetCurrencyPackIcon(type, amount), $"{type} x{amount} pack icon");
+                    Need(visuals.GetCurrencyPackMenuModel(type, amount), $"{type} x{amount} pack model");
+                }
+            }
+
+            foreach (var box in data.LootBoxes.LootBoxes.Values)
+            {
+                Need(visuals.GetLootBoxIcon(box.VisualId), $"{box.ID} icon");
+                Need(
+                    visuals.GetLootBoxMenuModel(box.VisualId)?.GetComponentInChildren<MenuLootboxController>(),
+                    $"{box.ID} box model"
+                );
+            }
+
+            foreach (var trophy in data.TrophySets.Sets.SelectMany(set => set.Targets))
+            {
+                Need(visuals.GetTrophyIcon(trophy), $"{trophy} icon");
+                Need(visuals.GetTrophyModel(trophy), $"{trophy} model");
+            }
+
+            for (var tier = 0; tier < 4; tier++)
+                Need(visuals.GetAchievementTierIcon(tier), $"tier {tier} icon");
+            foreach (var type in Enum.GetValues<ScoreMultiplierType>().Where(type => type != ScoreMultiplierType.None))
+            {
+                Need(visuals.GetScoreMultiplierIcon(type), $"{type} icon");
+                Need(visuals.GetScoreMultiplierMenuModel(type), $"{type} model");
+            }
+
+            foreach (var name in new[] { "icon_board", "icon_box", "icon_double_score", "icon_person", "icon_star" })
+                Need(visuals.GetBackground(name), $"background {name}");
+            Need(visuals.GetSeasonTokenMenuModel(), "season token model");
+
+            Assert.Empty(missing);
+            Assert.Null(visuals.GetBackground("Icon_Star"));
+            Assert.Equal(4, Enumerable.Range(0, 4).Select(visuals.GetAchievementTierIcon).Distinct().Count());
+            Assert.Same(visuals.GetAchievementTierIcon(3), visuals.GetAchievementTierIcon(7));
+        });
+}
