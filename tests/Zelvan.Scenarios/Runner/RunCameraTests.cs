@@ -26,7 +26,7 @@ public sealed class RunCameraTests
         });
 
     [Fact]
-    public Task The_camera_ducks_between_gates_and_rises_again_behind_them() =>
+    public Task The_camera_looks_up_between_gates_and_ahead_again_behind_them() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -36,7 +36,7 @@ public sealed class RunCameraTests
             var motor = character.Motor;
             var pilot = new Pilot(character);
 
-            // The eye's height over the floor, on the floor, halfway through a gate's volume and away from any.
+            // How far the eye looks up, on the floor, halfway through a gate's volume and away from any.
             var between = new List<float>();
             var away = new List<float>();
             for (var frame = 0; frame < 60 * 150 && between.Count < 20 && character.Stumble.IsAlive; frame++)
@@ -53,8 +53,8 @@ public sealed class RunCameraTests
                     .Select(gate => gate.GetComponent<BoxCollider>()!.Bounds)
                     .Select(bounds => (z - bounds.Min.Z) / bounds.Size.Z)
                     .ToList();
-                var eye = RunSystems.RunCamera.Camera.Transform.Position.Y;
-                if (passages.Any(progress => progress is > 0.5f and < 0.65f))
+                var eye = RunSystems.RunCamera.Camera.Transform.Forward.Y;
+                if (passages.Any(progress => progress is > 0.45f and < 0.65f))
                     between.Add(eye);
                 else if (passages.All(progress => progress is < -0.5f or > 1.5f))
                     away.Add(eye);
@@ -62,6 +62,7 @@ public sealed class RunCameraTests
 
             Assert.True(between.Count > 0, "The runner passed no gate on the floor");
             var usual = away.Order().ElementAt(away.Count / 2);
-            Assert.True(between.Min() < usual - 3, $"Between gates at least {between.Min()}, elsewhere {usual}");
+            Assert.True(between.Max() > usual + 0.08f, $"Between gates at most {between.Max()}, elsewhere {usual}");
+            Assert.True(between.Max() < 0, $"The camera looks up at {between.Max()}");
         });
 }
