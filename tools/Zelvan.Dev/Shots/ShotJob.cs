@@ -11,6 +11,7 @@ using Zelvan.Desktop;
 using Zelvan.Desktop.Windowing;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Assets;
+using Zelvan.Game.Presentation.Characters.Outfits;
 
 namespace Zelvan.Dev.Shots;
 
@@ -116,6 +117,8 @@ internal sealed class ShotJob(ShotRequest request)
             Keep(key, [new Shot(key, Paint(sprite))], onSheet: true);
         else if (asset is Mesh mesh)
             Keep(key, stage.Show(key, mesh));
+        else if (asset is OutfitBaseConfig outfit)
+            Keep(key, stage.Show(key, outfit));
         else if (TemplateIn(asset) is { } template)
             Keep(key, stage.Show(key, template));
         else

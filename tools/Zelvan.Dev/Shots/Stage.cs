@@ -6,6 +6,8 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Zelvan.Desktop.Windowing;
+using Zelvan.Game.Presentation.Characters.Models;
+using Zelvan.Game.Presentation.Characters.Outfits;
 using Zelvan.Game.UI.Framework.Slices;
 
 namespace Zelvan.Dev.Shots;
@@ -16,6 +18,7 @@ internal sealed class Stage(HeadlessHost host, ShotRequest request)
     /// <summary>Layout settles in the frame after the one that starts its components.</summary>
     private const int SettlingFrames = 2;
     private const float BelowEveryCamera = -1000f;
+    private const string FigureKey = "runner_model";
 
     private static readonly PixelSize ModelSize = new(800, 800);
     private static readonly PixelSize CrowdedModelSize = new(360, 400);
@@ -28,6 +31,16 @@ internal sealed class Stage(HeadlessHost host, ShotRequest request)
         var subject = new SceneObject(key);
         subject.AddComponent<MeshRenderer>().Mesh = mesh;
         return ShowAndRemove(subject, () => ShowModel(key, subject));
+    }
+
+    /// <summary>An outfit is shown on the one figure that wears them all, with what it holds, as the menus show it.</summary>
+    public List<Shot> Show(string key, OutfitBaseConfig outfit)
+    {
+        var figure = ContentLibrary.Current.Load<SceneObject>(FigureKey).Clone();
+        figure.Name = key;
+        figure.SetActive(true);
+        outfit.ApplyToCharacter(figure.GetComponent<CharacterGraphics>()!, useOutfitAnimator: false, spawnProps: true);
+        return ShowAndRemove(figure, () => ShowModel(key, figure));
     }
 
     public List<Shot> Show(string key, SceneObject template)
