@@ -1,6 +1,8 @@
+using Tavlo.Engine.Animation;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Rendering.Effects;
 using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving.Autopilot;
 using Zelvan.Dev.Driving.Commands;
@@ -12,6 +14,7 @@ using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Presentation.Themes.Backgrounds;
+using Zelvan.Game.Presentation.Themes.Seasonal;
 using Zelvan.Game.Runner.Rules;
 
 namespace Zelvan.Scenarios.Presentation;
@@ -63,6 +66,45 @@ public sealed class CitySightAndSoundTests
 
             Assert.True(blinked, "No oncoming train blinked its lamps");
             Assert.True(heard, "No train was heard passing");
+        });
+
+    [Fact]
+    public Task Frosthalts_station_bell_swings_rings_and_sheds_its_snow_as_the_runner_passes() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.City("frosthalt");
+            await game.Tap("Play");
+            var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
+            var character = RunSystems.Character;
+            await game.Until(() => playing.Value && character.Stumble.IsAlive);
+            var pilot = new Pilot(character);
+
+            TriggeredThemeVisuals? rung = null;
+            for (var frame = 0; frame < 180 * 60 && character.Stumble.IsAlive && rung == null; frame++)
+            {
+                await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
+                rung = World
+                    .Current.Scenes.FindAll<TriggeredThemeVisuals>()
+                    .FirstOrDefault(bell => bell.SceneObject.ActiveInHierarchy && bell.AudioSources.Count > 0);
+            }
+
+            Assert.NotNull(rung);
+            var bell = rung.Transform.Position;
+            Assert.InRange(bell.Z - character.Motor.Transform.Position.Z, 0f, 120f);
+            await game.Seconds(0.3f);
+            Assert.True(rung.GetComponentInChildren<ClipPlayer>()!.IsPlaying, "The bell does not swing");
+            Assert.True(rung.GetComponentInChildren<ParticleEmitter>()!.IsPlaying, "No snow falls");
+            Assert.Contains(rung.AudioSources, source => source.IsPlaying);
+            Assert.All(
+                rung.AudioSources,
+                source =>
+                    Assert.Same(
+                        AudioManager.Instance.MixerController.GetAudioMixerGroup(ZelvanMixerGroup.Effects),
+                        source.Group
+                    )
+            );
         });
 
     [Fact]
