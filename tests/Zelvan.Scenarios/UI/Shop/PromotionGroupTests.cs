@@ -1,0 +1,88 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Scenes;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Shop.Promotions.EntryPoints;
+using Zelvan.Game.UI.Shop.Promotions.Widgets;
+using Zelvan.Game.UI.Shop.Store;
+
+namespace Zelvan.Scenarios.UI.Shop;
+
+public sealed class PromotionGroupTests
+{
+    private static ShopWidgetCollection Widgets =>
+        ContentLibrary.Current.Load<ShopWidgetCollection>("shop_widget_collection");
+
+    private static T Build<T>(ShopWidgetData record)
+        where T : ShopWidget
+    {
+        Assert.True(Widgets.TryGetAsset(record.Widget, out var template));
+        var root = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject.Transform;
+        var widget = template!.SceneObject.Clone(root).GetComponent<T>()!;
+        widget.SceneObject.SetActive(true);
+        widget.BuildElement(record, 0, null);
+        return widget;
+    }
+
+    private static void Buy(string promotion)
+    {
+        var products = AppManagers.Shop.ResolvedPromotions.Single(p => p.ID == promotion).PromotionData!.ProductsData!;
+        foreach (var product in products)
+            AppManagers.Shop.ProcessPurchasedProduct(product, RewardOrigin.IngameCurrencyPurchase);
+    }
+
+    [Fact]
+    public Task A_promotion_group_lays_out_its_running_offers_and_lets_each_go_once_sold() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var group = new ShopWidgetData { Widget = "widget_smartPromotionGroup", PromotionGroupId = "bundles" };
+            var header = new ShopWidgetData
+            {
+                Widget = "widget_promotionGroupHeader",
+                PromotionGroupId = "bundles",
+                Text = "ui.store.bundlesHeader",
+            };
+            var deals = new ShopWidgetData { Widget = "widget_limitedDeals", RequiredPromotionGroupIds = ["bundles"] };
+            Assert.True(Widgets.TryGetAsset(deals.Widget, out var dealsTemplate));
+            Assert.True(dealsTemplate!.ShouldShowWidget(deals));
+
+            var smart = Build<SmartPromotionGroupWidget>(group);
+            var headerWidget = Build<PromotionGroupSectionHeaderWidget>(header);
+            await game.Seconds(0.5f);
+
+            // Both bundles of the group are full-width cards, each in a row of its own.
+            var cards = smart.SceneObject.GetComponentsInChildren<BundleWithHighlightPromotionWidget>().ToList();
+            Assert.Equal(["welcome_pack", "multiplier_offer"], cards.Select(card => card.ShopWidgetData!.Promotion));
+            Assert.Equal(2, smart.Transform.ChildCount);
+            Assert.True(headerWidget.Transform.Find("Title/Timer")!.SceneObject.ActiveSelf);
+            Assert.StartsWith(
+                "Ends in",
+                headerWidget
+                    .Transform.Find("Title/Timer/TimeLeft/Time")!
+                    .SceneObject.GetComponent<Tavlo.Engine.Text.TextLabel>()!
+                    .Text
+            );
+
+            Buy("welcome_pack");
+            await game.Seconds(0.5f);
+            Assert.Single(
+                smart.SceneObject.GetComponentsInChildren<BundleWithHighlightPromotionWidget>(),
+                card => card.SceneObject.ActiveInHierarchy
+            );
+
+            // Once every offer of the group is sold the header says so, and the deals banner has nothing to stand over.
+            Buy("multiplier_offer");
+            headerWidget.RefreshWidget();
+            Assert.False(headerWidget.Transform.Find("Title")!.SceneObject.ActiveSelf);
+            Assert.False(dealsTemplate.ShouldShowWidget(deals));
+            Assert.False(
+                Widgets.TryGetAsset("widget_smartPromotionGroup", out var groupTemplate)
+                    && groupTemplate!.ShouldShowWidget(group)
+            );
+        });
+}
