@@ -4,14 +4,19 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Presentation.Characters.Menu;
+using Zelvan.Game.Presentation.Characters.Outfits;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 
 namespace Zelvan.Game.UI.Shop.Rewards.Displays;
 
-/// <summary>A board or board upgrade that the player now owns, turning from angle to angle, with its name.</summary>
+/// <summary>A board or board upgrade that the player now owns, under the chosen character, turning from angle to angle.</summary>
 public sealed class BoardRewardDisplay : RewardDisplay
 {
+    [Authored]
+    private MenuCharacter _characterModel = null!;
+
     [Authored]
     private RichTextLocalized _localizedBoardName = null!;
 
@@ -40,11 +45,16 @@ public sealed class BoardRewardDisplay : RewardDisplay
         _boardUpgradeId = BoardUpgradeIdentifier.FromID(content.RewardItemData.ID);
         _purchasedVariationData = AppManagers.Boards.GetBoardVariationData(_boardUpgradeId);
         _localizedBoardName.SceneObject.SetActive(false);
-        PrepareForShowingReward();
-
-        // The board stands alone on its holder, in the upgrade that was won.
-        CreateRewardModel(content.RewardItemData);
-        OnBoardLoaded();
+        _characterModel.SetVisible(false);
+        _characterModel.EnableFallback = true;
+        var rider = AppManagers.Characters.SelectedCharacter;
+        _characterModel.LoadAndShowCharacter(
+            rider.Character,
+            rider.Outfit,
+            OutfitVisualMode.Menu,
+            useOutfitAnimator: false,
+            OnCharacterLoaded
+        );
     }
 
     public override void HandleBackButtonPressed() => OnTapToContinue();
@@ -68,10 +78,20 @@ public sealed class BoardRewardDisplay : RewardDisplay
         _rotatingTransform.LocalEulerAngles = _targetAngles[step];
     }
 
+    protected override void OnDisable() => _characterModel.CleanLoadRequest();
+
+    private void OnCharacterLoaded()
+    {
+        var board = _boardUpgradeId.Board;
+        _characterModel.LoadAndShowHoverboard(board, AppManagers.Boards.GetBoardActiveUpgrades(board), OnBoardLoaded);
+    }
+
     private void OnBoardLoaded()
     {
         var board = _boardUpgradeId;
         var variation = _purchasedVariationData;
+        _characterModel.SetVisible(true);
+        _characterModel.PrepareForHoverboardPreview();
         _localizedBoardName.SceneObject.SetActive(true);
         _localizedBoardName.SetText(() =>
             board.IsDefault
@@ -79,5 +99,6 @@ public sealed class BoardRewardDisplay : RewardDisplay
                 : LocalizationHelper.GetBoardPowerName(variation)
         );
         EventProvider.Audio_NewHighScore.DispatchEvent();
+        _characterModel.PlayHoverboardUnlockAnimation();
     }
 }
