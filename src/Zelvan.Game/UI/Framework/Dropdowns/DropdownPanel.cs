@@ -6,9 +6,12 @@ using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.UI.Framework.Dropdowns.Kinds;
 using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Menu.Missions;
 using Zelvan.Game.UI.Shop.Rewards;
 
 namespace Zelvan.Game.UI.Framework.Dropdowns;
@@ -104,7 +107,8 @@ public sealed class DropdownPanel : Component
 
         // PENDING(ChallengeDropdownData): queue one on MilestoneCompleted, if the milestone's ChallengeID names a challenge.
 
-        // PENDING(MissionDropdownData): queue one on OnMissionCompleted, and a MissionSetDropdownData on OnMissionSetCompleted.
+        AppManagers.Missions.OnMissionCompleted += OnMissionCompleted;
+        AppManagers.Missions.OnMissionSetCompleted += OnMissionSetCompleted;
 
         // PENDING(QuestDropdownData): queue one on QuestManager.OnQuestCompleted.
 
@@ -134,6 +138,8 @@ public sealed class DropdownPanel : Component
         AppManagers.Auth.OnProviderDisconnected -= OnProviderDisconnected;
         AppManagers.Characters.OnCharacterAdded -= OnCharacterAdded;
         AppManagers.CharacterHunt.OnCharacterHuntCompleted -= OnCharacterHuntCompleted;
+        AppManagers.Missions.OnMissionCompleted -= OnMissionCompleted;
+        AppManagers.Missions.OnMissionSetCompleted -= OnMissionSetCompleted;
         AppManagers.WordHunt.OnWordHuntCompleted -= OnWordHuntCompleted;
         AppManagers.IAP.OnDeferredPurchaseArrived -= OnDeferredPurchaseArrived;
         AppManagers.AdPlacements.OnAdMeterProgressUpdated -= OnAdMeterProgressUpdated;
@@ -145,6 +151,10 @@ public sealed class DropdownPanel : Component
         if (AppManagers.AdPlacements.GetCurrentMeterById(meterId) > 0 && !ContainesQueuedData<AdMeterDropdownData>())
             QueueDropdown(AdMeterDropdownData.From(meterId));
     }
+
+    private void OnMissionCompleted(MissionEntry mission) => QueueDropdown(MissionDropdownData.From(mission));
+
+    private void OnMissionSetCompleted(MissionSetData set) => QueueDropdown(MissionSetDropdownData.From(set));
 
     private void QueueText(string text) => QueueDropdown(GenericDropdownData.From(text));
 
