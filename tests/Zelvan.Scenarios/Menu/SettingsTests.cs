@@ -1,6 +1,8 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Social.SignIn;
+using Zelvan.Game.Meta.Social.SignIn.Facebook;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Social;
@@ -116,4 +118,50 @@ public sealed class SettingsTests
             Assert.Equal(anyAllowed, Active("Offline"));
             Assert.False(Active("Online") || Active("Social") || Active("Games"));
         });
+
+    [Fact]
+    public Task A_link_that_throws_leaves_its_row_free_to_try_again() =>
+        GameInstall.Play(async game =>
+        {
+            SignInKits.Facebook = new FailingKit();
+            await game.Menu();
+            await game.Tap("Settings");
+            await game.Wait(ViewConfigIds.UiSettingsView);
+            var row = game
+                .World.Scenes.FindAll<CloudSaveFlow>()
+                .Single()
+                .GetComponentsInChildren<ConnectSocialProviderWidget>(includeInactive: true)
+                .Single(widget => widget.SocialProviderID == SocialProviderID.Facebook);
+            row.ConnectionStatus = SocialConnectionStatus.NotConnected;
+
+            FailingKit.Armed = true;
+            await Assert.ThrowsAsync<InvalidOperationException>(row.ConnectToProvider);
+            Assert.NotEqual(SocialConnectionStatus.Processing, row.ConnectionStatus);
+        });
+
+    /// <summary>A device kit that breaks down in the middle of a log-in, once armed.</summary>
+    private sealed class FailingKit : IFacebookKit
+    {
+        private readonly AbsentFacebookKit _absent = new();
+
+        public static bool Armed { get; set; }
+
+        public bool IsInitialized =>
+            Armed ? throw new InvalidOperationException("The kit broke down.") : _absent.IsInitialized;
+
+        public bool IsLoggedIn => false;
+
+        public FacebookToken? Token => null;
+
+        public void Initialize(Action onEnded) => _absent.Initialize(onEnded);
+
+        public void SetDataProcessing(string[] options, (int Country, int State)? region = null) { }
+
+        public void LogIn(string[] readPermissions, Action<FacebookResult> onEnded) =>
+            _absent.LogIn(readPermissions, onEnded);
+
+        public void LogOut() { }
+
+        public void RefreshToken(Action<FacebookResult?> onEnded) => _absent.RefreshToken(onEnded);
+    }
 }
