@@ -63,6 +63,21 @@ public sealed class RewardViewTests
         });
 
     [Fact]
+    public Task An_empty_list_calls_back_closes_and_reports_the_last_reward_at_once() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var views = SystemProvider.Instance.GetSystem<RewardViewSystem>()!;
+            var order = new List<string>();
+            views.OnLastRewardShown += () => order.Add("last shown");
+            views.ShowGeneralRewardView([], () => order.Add("callback"));
+            Assert.True(views.IsDisplaying());
+
+            await game.Until(() => order.Count == 2 && !RewardViewOpen);
+            Assert.Equal(["callback", "last shown"], order);
+        });
+
+    [Fact]
     public Task The_back_key_never_skips_a_reward_and_a_box_without_a_press_stays_shut() =>
         GameInstall.Play(async game =>
         {
