@@ -11,6 +11,7 @@ using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Schemas.Parts;
+using Zelvan.Game.UI.Menu.Social;
 
 namespace Zelvan.Game.UI.Run.Challenges;
 
@@ -26,7 +27,10 @@ public class MilestoneTickerWidget : CacheBehavior
     [Authored]
     private MilestoneColorReceiver? _milestoneColorReceiver;
 
-    // PENDING(ProfileImageLoaderWidget): _profileImageLoader, the rival's picture; until then the rival's initial.
+    /// <summary>The rival's picture, over the rival's initial.</summary>
+    [Authored]
+    private ProfileImageLoaderWidget? _profileImageLoader;
+
     [Authored]
     private TextLabel? _initialText;
 
@@ -108,6 +112,12 @@ public class MilestoneTickerWidget : CacheBehavior
         var rival = _provider.GetPlayer();
         var imageId = _provider.GetImageID();
         var showRival = rival != null && string.IsNullOrEmpty(imageId);
+        if (_profileImageLoader != null)
+        {
+            _profileImageLoader.SceneObject.SetActive(showRival);
+            _profileImageLoader.SetData(showRival ? rival : null, doLoad: true);
+        }
+
         if (_initialText != null)
         {
             _initialText.SceneObject.SetActive(showRival);

@@ -5,22 +5,23 @@ using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Schemas.Parts;
+using Zelvan.Game.UI.Menu.Social;
 
 namespace Zelvan.Game.UI.Run.Revive;
 
 /// <summary>The revive hint of a milestone: the player against the rival, or the milestone's own picture.</summary>
 public class MilestoneReviveHintDisplay : BaseReviveHintDisplay
 {
-    // PENDING(ProfileImageLoaderWidget): _profileImages, the player's and the rival's pictures; until then their initials.
+    /// <summary>The player's picture, then the rival's, which gives way to the milestone's icon without a rival.</summary>
+    [Authored]
+    private List<ProfileImageLoaderWidget> _profileImages = [];
+
+    /// <summary>The initials beneath the pictures, until these are there.</summary>
     [Authored]
     private TextLabel? _playerInitial;
 
     [Authored]
     private TextLabel? _rivalInitial;
-
-    /// <summary>The rival's picture, which gives way to the milestone's icon when there is no rival.</summary>
-    [Authored]
-    private SceneObject? _rivalImage;
 
     [Authored]
     private ImageLoader? _iconLoader;
@@ -58,9 +59,18 @@ public class MilestoneReviveHintDisplay : BaseReviveHintDisplay
         if (!HasMilestoneData())
             return;
 
-        SetInitial(_playerInitial, LocalizationHelper.GetMetaPlayerName(AppManagers.Leaderboards.GetMe()));
+        var me = AppManagers.Leaderboards.GetMe();
+        SetInitial(_playerInitial, LocalizationHelper.GetMetaPlayerName(me));
+        if (_profileImages.Count > 0)
+            _profileImages[0].SetData(me, doLoad: true);
+
         var rival = Provider!.GetPlayer();
-        _rivalImage?.SetActive(rival != null);
+        if (_profileImages.Count > 1)
+        {
+            _profileImages[1].SceneObject.SetActive(rival != null);
+            _profileImages[1].SetData(rival, doLoad: true);
+        }
+
         _iconLoader?.SceneObject.SetActive(rival == null);
         if (rival != null)
             SetInitial(_rivalInitial, LocalizationHelper.GetMetaPlayerName(rival));
