@@ -3,6 +3,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Tabs;
+using Zelvan.Game.UI.Menu.Social;
 
 namespace Zelvan.Game.UI.Events.Leaderboards;
 
@@ -18,7 +19,12 @@ public sealed class LeaderboardsPanel : TabbedPanel, IRecycleScrollingProvider
     [Authored]
     private Transform _leaderboardsRoot = null!;
 
-    // PENDING(ConnectSocialProviderWidget): _facebookWidget and _facebookWidgetNoReward, shown while not connected.
+    /// <summary>The prompt to connect the friends network, with a reward for it, and the one for a region without.</summary>
+    [Authored]
+    private ConnectSocialProviderWidget? _facebookWidget;
+
+    [Authored]
+    private ConnectSocialProviderWidget? _facebookWidgetNoReward;
 
     private bool _updateDataOnEnable = true;
     private List<LeaderboardMetaPlayer> _leaderboards = [];
@@ -31,9 +37,18 @@ public sealed class LeaderboardsPanel : TabbedPanel, IRecycleScrollingProvider
             _updateDataOnEnable = true;
     }
 
+    /// <summary>Shows the prompt that fits the profile while the account could connect and is not connected.</summary>
     public void RefreshFacebookWidget()
     {
-        // PENDING(ConnectSocialProviderWidget): the widget that fits the profile, shown while not connected.
+        var withReward = AppManagers.Profiles.Current.AllowsSocialRewards();
+        var (widget, other) = withReward
+            ? (_facebookWidget, _facebookWidgetNoReward)
+            : (_facebookWidgetNoReward, _facebookWidget);
+        if (widget == null)
+            return;
+        other?.SceneObject.SetActive(false);
+        widget.RefreshState();
+        widget.SceneObject.SetActive(widget.ConnectionStatus == SocialConnectionStatus.NotConnected);
     }
 
     public int GetNumberOfChildren(UIRecycleScrolling list) => _leaderboards.Count;
