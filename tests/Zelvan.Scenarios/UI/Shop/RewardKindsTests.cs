@@ -78,6 +78,7 @@ public sealed class RewardKindsTests
 
             var shown = new List<string>();
             var singleTexts = new List<string>();
+            var singlePictures = new List<bool>();
             for (var step = 0; step < 40 && RewardViewOpen; step++)
             {
                 var display = CurrentDisplay();
@@ -85,7 +86,10 @@ public sealed class RewardKindsTests
                 await game.Seconds(1.5f);
                 shown.Add(name);
                 if (display is SingleRewardDisplay)
+                {
                     singleTexts.Add(game.TextOf("Single/RewardDetails/RewardLine"));
+                    singlePictures.Add(game.Shows("Single/Picture"));
+                }
                 await game.Shot($"/tmp/reward-kind-{step:00}-{name}.png");
 
                 await game.Key(Key.Enter);
@@ -100,6 +104,9 @@ public sealed class RewardKindsTests
             Assert.Contains(nameof(SingleRewardDisplay), shown);
             // The doubler names itself instead of keeping the text of the entry before it.
             Assert.Equal("Coin Doubler", singleTexts[^1]);
+            // Having no model, it shows its picture; rewards with models do not.
+            Assert.True(singlePictures[^1]);
+            Assert.False(singlePictures[0]);
         });
 
     private static RewardDisplay? CurrentDisplay() =>

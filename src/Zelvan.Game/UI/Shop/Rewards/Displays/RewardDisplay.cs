@@ -5,17 +5,22 @@ using Zelvan.Game.App.Systems;
 using Zelvan.Game.Foundation.Objects;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Upgrades;
 using Zelvan.Game.Presentation.Boards;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.UI.Framework.Backgrounds;
+using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Shop.Rewards.Visuals;
+using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
 
 namespace Zelvan.Game.UI.Shop.Rewards.Displays;
 
 /// <summary>One entry of the general reward view, full screen: the background, the balances, the reward's model and its details.</summary>
 public abstract class RewardDisplay : Component
 {
+    private const string DoubleCoinsIcon = "icon_upgrade_double_coins";
+
     [Authored]
     private Transform _rewardRoot = null!;
 
@@ -49,6 +54,10 @@ public abstract class RewardDisplay : Component
 
     [Authored]
     private List<SceneObject> _relatedSceneObjects = [];
+
+    /// <summary>A flat picture for a reward that has no model, such as a coin doubler, so the stage is never bare.</summary>
+    [Authored]
+    private ImageLoader? _noModelIcon;
 
     private SceneObject? _rewardInstance;
     private Action<bool>? _callback;
@@ -113,13 +122,21 @@ public abstract class RewardDisplay : Component
             _rewardInstance.Destroy();
         _rewardInstance = null;
         _rewardDetails.SceneObject.SetActive(false);
+        if (_noModelIcon != null)
+        {
+            _noModelIcon.Clean();
+            _noModelIcon.SceneObject.SetActive(false);
+        }
     }
 
-    /// <summary>Null for a reward that has no model; the display goes on without one.</summary>
+    /// <summary>Null for a reward that has no model; the display goes on without one, showing its picture if it has one.</summary>
     protected SceneObject? CreateRewardModel(RewardItemData reward)
     {
         if (GetTemplate(reward) is not { } template)
+        {
+            ShowNoModelIcon(reward);
             return null;
+        }
 
         _rewardInstance = template.Clone(_rewardRoot);
         _rewardInstance.SetLayerRecursively(_rewardRoot.SceneObject.Layer);
@@ -154,6 +171,36 @@ public abstract class RewardDisplay : Component
         Content.AddRewardToDisplayContent(Content.RewardItemData, multiplied: true, addToPrevious: true);
         _multipliedRewardStars?.SetActive(true);
         ShowCurrenciesAfter();
+    }
+
+    private void ShowNoModelIcon(RewardItemData reward)
+    {
+        if (_noModelIcon == null)
+            return;
+
+        var icon = reward switch
+        {
+            { Type: RewardType.Upgrade } when UpgradesMetaHelper.IsDoubleCoins(reward.ID) => DoubleCoinsIcon,
+            _ when reward.IsCharacter() || reward.IsBoard() => RewardHelper.GetPreviewFileName(
+                reward,
+                loadLowRes: true
+            ),
+            _ => "",
+        };
+        if (string.IsNullOrEmpty(icon))
+            return;
+
+        if (reward.IsCharacter() || reward.IsBoard())
+            _noModelIcon.RegisterAssetFallback(
+                icon,
+                (
+                    reward.IsCharacter()
+                        ? NonConsumableRewardContainer2D.CharacterFallbackImage
+                        : NonConsumableRewardContainer2D.BoardFallbackImage
+                ) + RewardHelper.PreviewSuffix(loadLowRes: true)
+            );
+        _noModelIcon.SceneObject.SetActive(true);
+        _noModelIcon.Request(icon);
     }
 
     private void ShowCurrencies(int coins, int keys)
