@@ -1,3 +1,4 @@
+using Tavlo.Engine.Input;
 using Zelvan.Dev.Driving.Autopilot;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Variables;
@@ -7,15 +8,23 @@ using Zelvan.Game.Runner.Rules;
 
 namespace Zelvan.Dev.Driving.Commands;
 
-/// <summary>Plays a run by swipes alone, as a careful player would.</summary>
+/// <summary>How the autopilot moves the runner: as a finger on a touch screen, or with the arrow keys.</summary>
+public enum Steering
+{
+    Swipes,
+    Keys,
+}
+
+/// <summary>Plays a run by swipes or arrow keys alone, as a careful player would.</summary>
 public static class AutopilotCommands
 {
     /// <summary>
     /// Starts an ordinary run unless one is on, and plays it for so long. Fails if the runner crashes. In a run of the
-    /// tutorial that a script started, it answers the lessons that ask for a swipe.
+    /// tutorial that a script started, it answers the lessons that ask for a swipe. With keys it starts the run with
+    /// Enter and steers with the arrow keys.
     /// </summary>
     [ScriptCommand]
-    public static async Task Autopilot(this GameDriver game, float seconds)
+    public static async Task Autopilot(this GameDriver game, float seconds, Steering by = Steering.Swipes)
     {
         var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
         if (!playing.Value)
@@ -23,7 +32,10 @@ public static class AutopilotCommands
             // As a player who has been through the tutorial: its board stretch asks for a double tap, not a swipe.
             await game.Menu();
             await game.SkipTutorial();
-            await game.Tap("Play");
+            if (by == Steering.Keys)
+                await game.Key(Key.Enter);
+            else
+                await game.Tap("Play");
             await game.Until(() => playing.Value, what: "the run to start");
         }
 
@@ -34,7 +46,7 @@ public static class AutopilotCommands
         EventProvider.Motor_Killed.AddListener(Killed);
         try
         {
-            await Fly(game, seconds, character, pilot, () => cause);
+            await Fly(game, seconds, character, pilot, by, () => cause);
         }
         finally
         {
@@ -47,6 +59,7 @@ public static class AutopilotCommands
         float seconds,
         CharacterInfo character,
         Pilot pilot,
+        Steering by,
         Func<DeathCause?> cause
     )
     {
@@ -66,12 +79,23 @@ public static class AutopilotCommands
             travelled += z >= last ? z - last : 0f;
             last = z;
 
-            if (pilot.Next() is { } swipe)
-                await game.Swipe(swipe);
-            else
+            if (pilot.Next() is not { } swipe)
                 await game.Frames();
+            else if (by == Steering.Keys)
+                await game.Key(ArrowFor(swipe));
+            else
+                await game.Swipe(swipe);
         }
     }
+
+    private static Key ArrowFor(Direction swipe) =>
+        swipe switch
+        {
+            Direction.Left => Key.Left,
+            Direction.Right => Key.Right,
+            Direction.Up => Key.Up,
+            _ => Key.Down,
+        };
 
     private static string Ahead(Pilot pilot) =>
         string.Join(", ", new[] { -1, 0, 1 }.Select(lane => $"{lane}: {pilot.Look(lane)?.ToString() ?? "nothing"}"));
