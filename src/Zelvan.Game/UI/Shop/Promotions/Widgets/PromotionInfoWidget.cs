@@ -37,6 +37,7 @@ public sealed class PromotionInfoWidget : Component
         foreach (var item in items)
         {
             var row = _spawner.Spawn(_productInfoItemTemplate);
+            row.SceneObject.SetActive(true);
             row.SetData(item);
             _instantiatedRows.Add(row);
         }
