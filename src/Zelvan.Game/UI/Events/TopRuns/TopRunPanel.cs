@@ -13,6 +13,7 @@ using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Tabs;
 using Zelvan.Game.UI.Framework.Tooltips;
 using Zelvan.Game.UI.Framework.Utilities;
+using Zelvan.Game.UI.Menu.Social;
 
 namespace Zelvan.Game.UI.Events.TopRuns;
 
@@ -84,7 +85,12 @@ public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
     [Authored]
     private ScrollListSnapping _scrollListSnapping = null!;
 
-    // PENDING(ConnectSocialProviderWidget): _facebookWidget and _facebookWidgetNoReward.
+    /// <summary>The prompt to connect the friends network, with a reward for it, and the one for a region without.</summary>
+    [Authored]
+    private ConnectSocialProviderWidget? _facebookWidget;
+
+    [Authored]
+    private ConnectSocialProviderWidget? _facebookWidgetNoReward;
 
     private readonly Dictionary<string, TopRunBracketWidget> _brackets = new(5, StringComparer.OrdinalIgnoreCase);
     private bool _updateDataOnEnable = true;
@@ -106,10 +112,18 @@ public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
             _updateDataOnEnable = true;
     }
 
+    /// <summary>The prompt that fits the profile, shown while there is no reward to claim and the account could connect.</summary>
     public void RefreshFacebookWidget()
     {
-        // PENDING(ConnectSocialProviderWidget): the widget that fits the profile, shown while there is no reward to
-        // claim and the account is not connected.
+        var widget = AppManagers.Profiles.Current.AllowsSocialRewards() ? _facebookWidget : _facebookWidgetNoReward;
+        if (widget == null)
+            return;
+        widget.SceneObject.SetActive(false);
+        widget.RefreshState();
+        widget.SceneObject.SetActive(
+            !AppManagers.Profiles.Current.TopRun.HasUnclaimedReward
+                && widget.ConnectionStatus == SocialConnectionStatus.NotConnected
+        );
     }
 
     /// <summary>Bound to the retry of the disconnected overlay; it does nothing while still offline.</summary>
