@@ -18,8 +18,16 @@ public sealed class DesktopGame : IDisposable
 {
     private const float FallbackFrameRate = 60;
     private const float MinimisedFrameRate = 10;
-    private const float HurriedFrameRate = 500;
-    private const int HurriedFramesPerPicture = 12;
+
+    // A hurried frame never sleeps: on a busy machine, a sleep of a millisecond can last several.
+    private const float HurriedFrameRate = float.PositiveInfinity;
+
+    // While hurrying, a picture shows that start-up moves on, and costs start-up its time. A software renderer on a busy
+    // machine can take a tenth of a second for one, so the pictures come no more often than this share of the time
+    // allows, but never so rarely that the splash seems to hang.
+    private const int HurriedTimePerPictureTime = 5;
+    private static readonly TimeSpan ShortestHurriedPictureSpacing = TimeSpan.FromSeconds(1 / 20.0);
+    private static readonly TimeSpan LongestHurriedPictureSpacing = TimeSpan.FromSeconds(1 / 3.0);
 
     // Where the display paces the frames, the pacer stays just ahead of it and only catches a driver that does not wait.
     private const float DisplayHeadroom = 1.05f;
@@ -33,6 +41,7 @@ public sealed class DesktopGame : IDisposable
     private readonly GlDevice _graphics;
     private readonly PosixSignalRegistration[] _signals;
     private bool _hasHurried;
+    private TimeSpan _nextHurriedPicture;
     private bool _isCodeWarmingUp;
 
     public DesktopGame(DesktopOptions options)
@@ -81,11 +90,11 @@ public sealed class DesktopGame : IDisposable
             TakeEvents();
             _host.Input.BeginFrame();
             _graphics.Frame(_window.Size.Width, _window.Size.Height, _window.GameArea);
-            var isDrawn = !_world.IsPaused && (!_host.IsHurrying || frame % HurriedFramesPerPicture == 0);
+            var isDrawn = !_world.IsPaused && (!_host.IsHurrying || pacer.FrameStart >= _nextHurriedPicture);
             RenderSystem.Current.Device = isDrawn ? _graphics : null;
             _world.Step(seconds);
             if (isDrawn)
-                _window.Present();
+                Present(pacer);
             _input.ApplyWishes();
             _host.ShowWaitingAlerts();
         }
@@ -101,6 +110,22 @@ public sealed class DesktopGame : IDisposable
         _dataFolder.Dispose();
         foreach (var signal in _signals)
             signal.Dispose();
+    }
+
+    private void Present(FramePacer pacer)
+    {
+        var presenting = pacer.Now;
+        _window.Present();
+        if (!_host.IsHurrying)
+            return;
+
+        var pictureTime = _graphics.FrameTime + (pacer.Now - presenting);
+        var spacing = Math.Clamp(
+            pictureTime.Ticks * HurriedTimePerPictureTime,
+            ShortestHurriedPictureSpacing.Ticks,
+            LongestHurriedPictureSpacing.Ticks
+        );
+        _nextHurriedPicture = pacer.Now + TimeSpan.FromTicks(spacing);
     }
 
     /// <summary>Start-up hurries through its frames; compiling beside it would only make the player wait longer.</summary>

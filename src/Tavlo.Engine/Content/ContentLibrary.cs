@@ -57,7 +57,7 @@ public sealed class ContentLibrary
     /// <summary>Every definition that a key, or a key with some of its folders, can mean.</summary>
     public IEnumerable<AssetDefinition> Find(string key) =>
         (_byKey.GetValueOrDefault(key[(key.LastIndexOf('/') + 1)..]) ?? []).Where(definition =>
-            $"/{definition.Path}".EndsWith($"/{key}", StringComparison.OrdinalIgnoreCase)
+            IsNamedBy(definition.Path, key)
         );
 
     /// <summary>Loads an asset, a template, or the component of that type on a template's root.</summary>
@@ -151,6 +151,11 @@ public sealed class ContentLibrary
         namesakes.Insert(0, definition);
         _definitions.Add(definition);
     }
+
+    /// <summary>Whether the key is the path, or the path's end from a folder on: "/" + path ends with "/" + key.</summary>
+    private static bool IsNamedBy(string path, string key) =>
+        path.EndsWith(key, StringComparison.OrdinalIgnoreCase)
+        && (path.Length == key.Length || path[path.Length - key.Length - 1] == '/');
 
     /// <summary>How well a definition suits a wanted type: 0 for not at all, and a piece only as a last resort.</summary>
     private int Fit(AssetDefinition definition, Type wanted)

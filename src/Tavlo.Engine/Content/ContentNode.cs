@@ -44,7 +44,20 @@ public sealed class ContentNode
         _value as IReadOnlyList<ContentEntry> ?? (IsNull ? [] : throw Error("expected a map of keys and values"));
 
     /// <summary>The value under a key; null when there is none, or this is no map.</summary>
-    public ContentNode? this[string key] => IsMap ? Entries.FirstOrDefault(entry => entry.Key == key).Value : null;
+    public ContentNode? this[string key]
+    {
+        get
+        {
+            // Loading asks this for every field it reads, so it walks the entries without allocating.
+            if (_value is not ContentEntry[] entries)
+                return null;
+
+            foreach (var entry in entries)
+                if (entry.Key == key)
+                    return entry.Value;
+            return null;
+        }
+    }
 
     public static ContentNode Null(SourceLocation location) => new(NodeKind.Null, null, location);
 

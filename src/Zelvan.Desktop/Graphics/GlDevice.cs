@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Silk.NET.OpenGL;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
@@ -33,6 +34,7 @@ public sealed class GlDevice : IGraphicsDevice
     private Rect _area = new(0, 0, 1, 1);
     private bool _screenIsCleared;
     private int _frame;
+    private long _frameBegan;
 
     /// <param name="gl">A context that is current on the main thread.</param>
     /// <param name="shaderFolder">The folder that holds the <c>.glsl</c> files.</param>
@@ -46,6 +48,9 @@ public sealed class GlDevice : IGraphicsDevice
     }
 
     public EdgeSmoothing Smoothing { get; set; }
+
+    /// <summary>How long the latest frame took to draw, on this side.</summary>
+    public TimeSpan FrameTime { get; private set; }
 
     /// <summary>The draw calls of the latest frame.</summary>
     public int DrawCalls => _painter.DrawCalls;
@@ -71,6 +76,7 @@ public sealed class GlDevice : IGraphicsDevice
 
     public void BeginFrame()
     {
+        _frameBegan = Stopwatch.GetTimestamp();
         _painter.ResetCounts();
         _screenIsCleared = false;
         if (++_frame % FramesBetweenSweeps == 0)
@@ -94,6 +100,7 @@ public sealed class GlDevice : IGraphicsDevice
         if (_window != (picture.Width, picture.Height))
             _painter.Clear(Backdrop, depth: false);
         picture.CopyOut((int)_area.X, (int)_area.Y);
+        FrameTime = Stopwatch.GetElapsedTime(_frameBegan);
     }
 
     /// <summary>The game's part of the latest frame.</summary>

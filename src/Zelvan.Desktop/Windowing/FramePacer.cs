@@ -9,6 +9,11 @@ internal sealed class FramePacer
     private TimeSpan _frameStart;
     private TimeSpan _due;
 
+    /// <summary>When the latest frame began, since the pacer was made.</summary>
+    public TimeSpan FrameStart => _frameStart;
+
+    public TimeSpan Now => _clock.Elapsed;
+
     /// <summary>Waits until the next frame is due, and returns the seconds since the last one began.</summary>
     public float WaitForFrame(float framesPerSecond)
     {
