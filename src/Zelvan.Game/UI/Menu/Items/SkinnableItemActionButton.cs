@@ -72,13 +72,6 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
             _purchaseButtonPrice.SetPrice(product.Cost, shortenValue: false);
     }
 
-    /// <summary>Shows the chosen skin's price on another display, such as a purchase popup's.</summary>
-    public void SetSelectedItemPrice(PriceDisplay priceDisplay)
-    {
-        if (Item?.GetProduct(SelectedSkin) is { } product)
-            priceDisplay.SetPrice(product.Cost, shortenValue: false);
-    }
-
     protected override MultiButtonState[] GetButtonStates() => _buttonStates;
 
     protected override void UpdateButton(string state)

@@ -166,8 +166,6 @@ public abstract class SkinnableItemDetailsWidget : Component
             _crewMultiplierWidget.ShowStars(GetCrewMultiplierForItem());
     }
 
-    public void HideSkinButtons() => _skinButtonsRoot.SetActive(false);
-
     public void HideEventAndPromotionElements()
     {
         _multiplierWidget.Hide();

@@ -28,9 +28,6 @@ public sealed class CloudSaveFlow : Component
         }
     }
 
-    /// <summary>For the layouts' bindings.</summary>
-    public void HandleRefreshWidgets() => RefreshWidgets();
-
     public void ShowOnline()
     {
         RefreshWidgets();

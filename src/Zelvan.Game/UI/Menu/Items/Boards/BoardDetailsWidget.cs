@@ -1,4 +1,3 @@
-using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
 using Tavlo.Engine.UI.Sprites;
@@ -103,12 +102,6 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
         _boardMetaData is null
             ? 0
             : AppManagers.ScoreMultiplier.GetBoardCrewMultiplier(_boardMetaData.ID, HoverboardConstants.NoUpgrades);
-
-    public void SetCharacterActive(bool active)
-    {
-        _characterModel.Transform.LocalPosition = new Vector3(0, YOffset, 0);
-        _characterModel.SetVisible(active);
-    }
 
     protected override void OnEnable()
     {
