@@ -134,6 +134,12 @@ public sealed class NewPlayerJourneyTests
         await game.Seconds(1);
         Assert.Equal(score, game.TextOf("Screen/Score"));
 
+        // Thinking better of quitting: Escape takes the question away, and leaves the pause view working.
+        await game.Tap("Quit");
+        await game.Wait(ViewConfigIds.UiDialogWindowPopupView);
+        await Back(game);
+        await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiDialogWindowPopupView));
+        await game.Until(() => Views.IsReadyForNavigation);
         await game.Key(Key.Enter);
         await game.Until(() => game.Shows("Countdown/Group/Number"));
         Assert.False(Views.IsInHistory(ViewConfigIds.UiPauseView));
