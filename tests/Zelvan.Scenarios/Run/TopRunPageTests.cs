@@ -52,6 +52,21 @@ public sealed class TopRunPageTests
             );
         });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task The_friends_tab_invites_to_link_the_account_only_where_it_can_be_linked(bool online) =>
+        (online ? GameInstall.PlayOnline : (Func<Func<Zelvan.Dev.Driving.GameDriver, Task>[], Task>)GameInstall.Play)([
+            async game =>
+            {
+                await game.Menu();
+                UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
+                await game.Wait("FriendsTab");
+                await game.Seconds(1);
+                Assert.Equal(online, game.Shows("FriendsConnect"));
+            },
+        ]);
+
     private static string NameOf(TopRunBracketWidget section) =>
         section.GetComponentsInChildren<TextLabel>().First().Text;
 }

@@ -27,6 +27,7 @@ using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Tabs;
 using Zelvan.Game.UI.Framework.Utilities;
 using Zelvan.Game.UI.Menu.Main;
+using Zelvan.Game.UI.Menu.Social;
 using Zelvan.Game.UI.Run.HighScore;
 using Zelvan.Game.UI.Run.MysteryHurdles;
 
@@ -111,7 +112,10 @@ public sealed class EndRunSlice : TabbedSlice
     private RichTextLocalized _travelTimeExpiredText = null!;
 
     // PENDING(EndRunInterstitialsControl): _interstitialControl, at the location BeforeEndRun.
-    // PENDING(ConnectSocialProviderWidget): _facebookWidget, shown while not connected.
+    /// <summary>The invitation to link the social network.</summary>
+    [Authored]
+    private ConnectSocialProviderWidget? _facebookWidget;
+
     // PENDING(PopupCollection): _eligiblePopups of the EndRun placement, the first of which opens when all is shown.
 
     private UIFeedbackQueue? _feedbackQueue;
@@ -132,6 +136,7 @@ public sealed class EndRunSlice : TabbedSlice
         UpdateControls();
         UpdateGameModeInfo();
         _lowerBanner.Initialize(doRefresh: true);
+        RefreshFacebookWidget();
         if (Challenge is { } challenge)
         {
             _challengeHeaderWidget.Initialize(challenge);
@@ -148,6 +153,7 @@ public sealed class EndRunSlice : TabbedSlice
     {
         base.UpdateContext();
         _lowerBanner.Refresh();
+        RefreshFacebookWidget();
         _topRunTab.RefreshFacebookWidget();
         _topRunTab.UpdateWhenEnabled();
         _leaderboardsTab.RefreshFacebookWidget();
@@ -230,6 +236,15 @@ public sealed class EndRunSlice : TabbedSlice
             ThinkingOverlay.Hide();
             EventProvider.State_PlayerStartedRun.DispatchEvent();
         }
+    }
+
+    private void RefreshFacebookWidget()
+    {
+        if (_facebookWidget == null)
+            return;
+
+        _facebookWidget.RefreshState();
+        _facebookWidget.SceneObject.SetActive(_facebookWidget.ConnectionStatus == SocialConnectionStatus.NotConnected);
     }
 
     private static ChallengeInstanceData? Challenge =>
