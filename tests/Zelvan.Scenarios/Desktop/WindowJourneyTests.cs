@@ -70,7 +70,15 @@ public sealed class WindowJourneyTests
         await Keys("Up");
         await Until(() => TimeScaleController.TimeScale > 0.5f);
         await Host.Delay(2000);
-        return (before, Score());
+        var after = Score();
+
+        await Keys("Escape");
+        await Until(() =>
+            Shows(ViewConfigIds.UiPauseView) && UIManager.Instance.NavigationManager.IsReadyForNavigation
+        );
+        await Keys("Return");
+        await Until(() => !Shows(ViewConfigIds.UiPauseView) && Shows("Countdown/Group/Number"));
+        return (before, after);
     }
 
     private static int Score() => int.Parse(Text("Screen/Score") ?? "0", CultureInfo.InvariantCulture);
