@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.UI.Shop.Purchase.Currencies;
 
 namespace Zelvan.Game.UI.Framework.FlyingSprites;
 
@@ -9,7 +10,11 @@ public sealed class FlyingEventCoinsListener : FlyingSpriteListener
     [Authored]
     private float _hideDelayTs = 0.8f;
 
-    // PENDING(EventCoinsMiniBar): the authored _eventCoinsMiniBar and _initMiniBar.
+    [Authored]
+    private EventCoinsMiniBar? _eventCoinsMiniBar;
+
+    [Authored]
+    private bool _initMiniBar;
 
     private Coroutine? _hideEventCoinsRoutine;
     private int _numOperations;
@@ -19,7 +24,7 @@ public sealed class FlyingEventCoinsListener : FlyingSpriteListener
         base.HandleOperationAdded(operation);
         _numOperations++;
         CancelHide();
-        // PENDING(EventCoinsMiniBar): UpdateVisibility(true).
+        _eventCoinsMiniBar?.UpdateVisibility(true);
     }
 
     protected override void HandleOperationCompleted(FlyingSpriteOperation operation)
@@ -32,7 +37,11 @@ public sealed class FlyingEventCoinsListener : FlyingSpriteListener
     protected override void OnEnable()
     {
         _numOperations = 0;
-        // PENDING(EventCoinsMiniBar): with _initMiniBar set, Init() and Hide().
+        if (!_initMiniBar || _eventCoinsMiniBar == null)
+            return;
+
+        _eventCoinsMiniBar.Init();
+        _eventCoinsMiniBar.Hide();
     }
 
     protected override void OnDisable() => CancelHide();
@@ -40,7 +49,7 @@ public sealed class FlyingEventCoinsListener : FlyingSpriteListener
     private IEnumerator HideAfterDelay()
     {
         yield return Wait.RealSeconds(_hideDelayTs);
-        // PENDING(EventCoinsMiniBar): UpdateVisibility(false).
+        _eventCoinsMiniBar?.UpdateVisibility(false);
         _hideEventCoinsRoutine = null;
     }
 

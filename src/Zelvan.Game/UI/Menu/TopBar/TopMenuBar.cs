@@ -15,6 +15,7 @@ using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Tooltips;
+using Zelvan.Game.UI.Shop.Purchase.Currencies;
 using Zelvan.Game.UI.Shop.Rewards;
 
 namespace Zelvan.Game.UI.Menu.TopBar;
@@ -37,8 +38,8 @@ public sealed class TopMenuBar : Component
     [Authored]
     private SceneObject _settingGroup = null!;
 
-    // PENDING(EventCoinsMiniBar): _eventCoinsMiniBar, initialised on the first Show, shown at once with ShowEventCoins
-    // or _temporaryShowEventCoins, hidden otherwise, and dropped down or up by ShowEventCoinsTemporary(show, false).
+    [Authored]
+    private EventCoinsMiniBar? _eventCoinsMiniBar;
 
     [Authored]
     private RichTextLocalized _multiplierText = null!;
@@ -56,6 +57,10 @@ public sealed class TopMenuBar : Component
     private RewardViewSystem? _rewardViewSystem;
     private Coroutine? _pendingGain;
 
+    // Asked for by a popup over something that costs event coins, and kept until it asks no more.
+    private bool _temporaryShowEventCoins;
+    private bool _eventCoinsInitialised;
+
     public static bool IsVisible(TopBarElementsVisibility elementsVisibility, TopBarElementsVisibility value) =>
         (elementsVisibility & value) == value;
 
@@ -72,6 +77,13 @@ public sealed class TopMenuBar : Component
         _currenciesGroup.SetActive(IsVisible(elementsVisibility, TopBarElementsVisibility.ShowCurrencies));
         _multiplierGroup.SetActive(IsVisible(elementsVisibility, TopBarElementsVisibility.ShowMultiplier));
         _settingGroup.SetActive(IsVisible(elementsVisibility, TopBarElementsVisibility.ShowSettings));
+        if (_eventCoinsMiniBar != null)
+        {
+            if (IsVisible(elementsVisibility, TopBarElementsVisibility.ShowEventCoins) || _temporaryShowEventCoins)
+                _eventCoinsMiniBar.ShowImmediate();
+            else
+                _eventCoinsMiniBar.Hide();
+        }
         if (IsVisible(elementsVisibility, TopBarElementsVisibility.ShowMultiplier))
             CheckPendingGain();
     }
@@ -99,7 +111,21 @@ public sealed class TopMenuBar : Component
     /// <summary>Returns how many depths it took.</summary>
     public int SetRenderingDepth(int depth) => _cameras.StackFrom(depth);
 
-    // PENDING(EventCoinsMiniBar): ShowEventCoinsTemporary(show, immediate), for the purchase popups and the offers panel.
+    /// <summary>
+    /// Shows or hides the event-coin bar whatever the view asked for: at once, until asked otherwise, or as a drop
+    /// that the next refresh may undo.
+    /// </summary>
+    public void ShowEventCoinsTemporary(bool show, bool immediate)
+    {
+        if (!immediate)
+        {
+            _eventCoinsMiniBar?.UpdateVisibility(show);
+            return;
+        }
+
+        _temporaryShowEventCoins = show;
+        Refresh(_currentElements);
+    }
 
     /// <summary>Bound to the multiplier. What makes it up is known once start-up has brought the profile and game data.</summary>
     public void ShowMultiplierTip()
@@ -116,6 +142,12 @@ public sealed class TopMenuBar : Component
     private void Activate()
     {
         SceneObject.SetActive(true);
+        if (!_eventCoinsInitialised && _eventCoinsMiniBar != null)
+        {
+            _eventCoinsMiniBar.Init();
+            _eventCoinsInitialised = true;
+        }
+
         // PENDING(NotEnoughCurrencySystem): look it up, for the hoverboard counter's ShowCurrencyView.
         RefreshMultiplier();
         EventProvider.Pop_Multiplier.AddListener(Pop);

@@ -1,5 +1,6 @@
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.UI.Framework;
 
 namespace Zelvan.Game.UI.Shop.Store;
 
@@ -14,7 +15,10 @@ public sealed class OffersPanel : ShopScrollablePanel
     public void HandleShowEventCoinsBar(bool inViewport)
     {
         _inViewPort = inViewport;
-        // PENDING(TopMenuBar): ShowEventCoinsTemporary(!inViewport, immediate: false), which drops its event-coin bar.
+        UIManager.Instance.NavigationManager.SliceManager.TopBar?.ShowEventCoinsTemporary(
+            !inViewport,
+            immediate: false
+        );
     }
 
     public override void ViewFullyShown()
@@ -39,7 +43,7 @@ public sealed class OffersPanel : ShopScrollablePanel
     protected override void OnDisable()
     {
         base.OnDisable();
-        // PENDING(TopMenuBar): ShowEventCoinsTemporary(false, immediate: false).
+        UIManager.Instance.NavigationManager.SliceManager.TopBar?.ShowEventCoinsTemporary(false, immediate: false);
     }
 
     protected override void OnDestroy()

@@ -59,6 +59,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
     {
         base.PrepareShow();
         AppManagers.Shop.PurchaseComplete += OnPurchaseSucceeded;
+        AppManagers.AdPlacements.OnDailyVideoWatched += OnWatchedDailyKeyVideo;
         if (!NavigationContext.TryGet<NotEnoughCurrencyStateInfo>(out var state))
         {
             _stateInfo = new NotEnoughCurrencyStateInfo
@@ -93,6 +94,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
     {
         base.PrepareHide();
         AppManagers.Shop.PurchaseComplete -= OnPurchaseSucceeded;
+        AppManagers.AdPlacements.OnDailyVideoWatched -= OnWatchedDailyKeyVideo;
         foreach (var control in new[] { _freeCoinsAdWathingControl, _freeKeysAdWathingControl })
         {
             if (control == null)
@@ -251,6 +253,9 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
         _stateInfo.AmountNeeded -= item.Value;
         _stateInfo.Callback?.Invoke(_stateInfo.AmountNeeded < 1);
     }
+
+    // The day's first video was the keys' offer: its place goes to a pack.
+    private void OnWatchedDailyKeyVideo() => ShowWidgets(afterDailyVideo: true);
 
     private void HandleVideoAdWatchedSuccess(RewardItemData reward)
     {

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
@@ -42,7 +43,14 @@ public sealed class ConsumableItemPurchasePopup : Slice
                 _rewardWidget?.SetData(item);
             _productWidget?.SetData(product, OnTryToPurchase, OnAdWatchSuccess, null);
             ShowOfferTimer(product);
-            // PENDING(TopMenuBar): ShowEventCoinsTemporary(show, immediate: true) when the product is bought with event coins.
+            var eventCoins =
+                product.IsBuyableWith(CurrencyType.EventCoins)
+                || product is { ProductType: ProductType.CurrencyPack }
+                    && product.GetMainItem()?.GetCurrencyType() == CurrencyType.EventCoins;
+            UIManager.Instance.NavigationManager.SliceManager.TopBar?.ShowEventCoinsTemporary(
+                eventCoins,
+                immediate: true
+            );
         }
 
         _rewardViewSystem?.OnLastRewardShown += HandleLastRewardShown;
@@ -52,6 +60,7 @@ public sealed class ConsumableItemPurchasePopup : Slice
     {
         base.PrepareHide();
         _rewardViewSystem?.OnLastRewardShown -= HandleLastRewardShown;
+        UIManager.Instance.NavigationManager.SliceManager.TopBar?.ShowEventCoinsTemporary(false, immediate: true);
     }
 
     private void ShowOfferTimer(ProductData product)

@@ -4,6 +4,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
@@ -56,7 +57,7 @@ public sealed class SkinnableItemPurchasePopup : Slice
     public override void PrepareHide()
     {
         base.PrepareHide();
-        // PENDING(EventCoinsMiniBar): hide the top bar's event-coin bar at once.
+        UIManager.Instance.NavigationManager.SliceManager.TopBar?.ShowEventCoinsTemporary(false, immediate: true);
         if (!_subscribed)
             return;
 
@@ -103,8 +104,11 @@ public sealed class SkinnableItemPurchasePopup : Slice
 
     private void OnSelectedItemChanged(string skin)
     {
-        // PENDING(EventCoinsMiniBar): show the top bar's event-coin bar at once exactly when
-        // _currentItem.GetProduct(skin) costs event coins.
+        var costsEventCoins = _currentItem?.GetProduct(skin)?.Cost.CurrencyType == CurrencyType.EventCoins;
+        UIManager.Instance.NavigationManager.SliceManager.TopBar?.ShowEventCoinsTemporary(
+            costsEventCoins,
+            immediate: true
+        );
     }
 
     private void OnCharacterAdded(CharacterOutfitIdentifier identifier, RewardOrigin origin)

@@ -117,8 +117,9 @@ public class ProductWidget : Component
     protected virtual void SetProductItemVisuals(ProductData product)
     {
         _ownedGroup?.SetActive(IsOwned);
-        // PENDING(SeasonHuntManager): a season token product without an icon shows the season's token preview.
         var icon = product.Icon;
+        if (string.IsNullOrEmpty(icon) && product.ProductType == ProductType.SeasonHuntToken)
+            icon = AppManagers.SeasonHunt.CurrentSeasonHunt?.TokenPreviewId;
         if (_productIconLoader != null && !string.IsNullOrEmpty(icon))
             _productIconLoader.Request(icon);
     }
