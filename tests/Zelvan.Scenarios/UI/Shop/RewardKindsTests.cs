@@ -56,6 +56,12 @@ public sealed class RewardKindsTests
                     ID = "HeadStarts",
                     Value = 2,
                 },
+                new()
+                {
+                    Type = RewardType.Trophy,
+                    ID = "bell",
+                    Value = 1,
+                },
                 // It has no model of its own: the display must still let the player go on.
                 new()
                 {
@@ -79,6 +85,7 @@ public sealed class RewardKindsTests
             var shown = new List<string>();
             var singleTexts = new List<string>();
             var singlePictures = new List<bool>();
+            var singleSubtitles = new List<string>();
             for (var step = 0; step < 40 && RewardViewOpen; step++)
             {
                 var display = CurrentDisplay();
@@ -89,6 +96,11 @@ public sealed class RewardKindsTests
                 {
                     singleTexts.Add(game.TextOf("Single/RewardDetails/RewardLine"));
                     singlePictures.Add(game.Shows("Single/Picture"));
+                    singleSubtitles.Add(
+                        game.Shows("Single/RewardDetails/SubtitleLine")
+                            ? game.TextOf("Single/RewardDetails/SubtitleLine")
+                            : ""
+                    );
                 }
                 await game.Shot($"/tmp/reward-kind-{step:00}-{name}.png");
 
@@ -106,6 +118,8 @@ public sealed class RewardKindsTests
             Assert.Equal("Coin Doubler", singleTexts[^1]);
             // Having no model, it shows its picture; rewards with models do not.
             Assert.True(singlePictures[^1]);
+            // A trophy's subtitle is its own, not the headstarts' before it.
+            Assert.Equal("Now on your trophy shelf.", singleSubtitles[^2]);
             Assert.False(singlePictures[0]);
         });
 

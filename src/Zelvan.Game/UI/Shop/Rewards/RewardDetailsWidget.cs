@@ -20,6 +20,9 @@ public sealed class RewardDetailsWidget : Component
     public const string BoardUnlockedKey = "ui.boards.youUnlocked";
     public const string SeasonHuntTokensRewardText = "products.seasonHuntTokens.rewardText";
     public const string SeasonHuntTokensRewardSubtitle = "products.seasonHuntTokens.rewardSubtitle";
+
+    /// <summary>What the subtitle says of a trophy, which would otherwise keep the words of the reward before.</summary>
+    public const string TrophySubtitleKey = "ui.rewardDetails.trophySubtitle";
     private const string TokenProgressFormat = "{0}/{1}";
 
     [Authored]
@@ -125,6 +128,7 @@ public sealed class RewardDetailsWidget : Component
                 SetActive(_rewardHeaderText, true);
                 _rewardText.SetText(() => LocalizationHelper.GetTrophyName(reward.ID));
                 SetActive(_rewardSubtitleText, true);
+                _rewardSubtitleText.SetText(() => AppManagers.Localization.GetString(TrophySubtitleKey));
                 _tokenProgressDisplay.SceneObject.SetActive(false);
                 _adWatchingControl.SetVisualsActive(false);
                 break;
@@ -280,6 +284,7 @@ public sealed class RewardDetailsWidget : Component
             SetActive(_multipliedRewardHeaderText, true);
             _multipliedRewardDescriptionText.SetText(() => LocalizationHelper.GetTrophyName(reward.ID));
             SetActive(_multipliedRewardSubtitleText, true);
+            _multipliedRewardSubtitleText.SetText(() => AppManagers.Localization.GetString(TrophySubtitleKey));
             _tokenProgressDisplay.SceneObject.SetActive(false);
             _adWatchingControl.SetVisualsActive(false);
             return;
