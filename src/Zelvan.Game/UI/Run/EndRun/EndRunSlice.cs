@@ -9,6 +9,8 @@ using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.Presentation.Characters;
+using Zelvan.Game.Presentation.Characters.Menu;
+using Zelvan.Game.Presentation.Characters.Outfits;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Rules.GameModes;
@@ -44,6 +46,16 @@ public sealed class EndRunSlice : TabbedSlice
     [Authored]
     private EndRunSequence _endRunSequence = null!;
 
+    /// <summary>The runner shown beside the result, copied for each showing.</summary>
+    [Authored]
+    private MenuCharacter _menuCharacterTemplate = null!;
+
+    [Authored]
+    private Transform _menuCharacterRoot = null!;
+
+    [Authored]
+    private Transform? _characterEyeFocusPoint;
+
     [Authored]
     private SceneObject _scoreGroup = null!;
 
@@ -77,6 +89,10 @@ public sealed class EndRunSlice : TabbedSlice
 
     [Authored]
     private LeaderboardsPanel _leaderboardsTab = null!;
+
+    /// <summary>Has the runner's stars sparkle whatever the multiplier says.</summary>
+    [Authored]
+    private bool _characterEventActive;
 
     [Authored]
     private TavloButton _homeButton = null!;
@@ -118,6 +134,7 @@ public sealed class EndRunSlice : TabbedSlice
 
     // PENDING(PopupCollection): _eligiblePopups of the EndRun placement, the first of which opens when all is shown.
 
+    private MenuCharacter? _menuCharacter;
     private UIFeedbackQueue? _feedbackQueue;
     private ActiveMissionsSnapshot _missionsStateSnapshot = null!;
     private MissionsManager _missionsManager = null!;
@@ -136,6 +153,7 @@ public sealed class EndRunSlice : TabbedSlice
         UpdateControls();
         UpdateGameModeInfo();
         _lowerBanner.Initialize(doRefresh: true);
+        ShowCharacter();
         RefreshFacebookWidget();
         if (Challenge is { } challenge)
         {
@@ -174,6 +192,13 @@ public sealed class EndRunSlice : TabbedSlice
         _homeButton.OnClick.RemoveListener(QuitButton_OnClicked);
         _boostsButton.OnClick.RemoveListener(BoosterButton_OnClicked);
         _playButton.OnClick.RemoveListener(PlayButton_OnClicked);
+        if (_menuCharacter != null)
+        {
+            _menuCharacter.CleanLoadRequest();
+            _menuCharacter.SceneObject.Destroy();
+            _menuCharacter = null;
+        }
+
         _endRunSequence.KillSequence();
     }
 
@@ -236,6 +261,36 @@ public sealed class EndRunSlice : TabbedSlice
             ThinkingOverlay.Hide();
             EventProvider.State_PlayerStartedRun.DispatchEvent();
         }
+    }
+
+    /// <summary>The runner idles beside the result, with sparkling stars while its multiplier adds to the score.</summary>
+    private void ShowCharacter()
+    {
+        if (SystemProvider.Instance.GetSystem<MainCharacterSystem>() is not { } characters)
+            return;
+
+        _menuCharacter = _menuCharacterTemplate.Clone(_menuCharacterRoot);
+        _menuCharacter.AssignEyeFocusPoint(_characterEyeFocusPoint);
+        _menuCharacter.SetVisible(false);
+        var identifier = characters.GetCurrentCharacterIdentifier();
+        _menuCharacter.SetUseUnlockOutfitIdles(true);
+        _menuCharacter.EnableFallback = true;
+        var shown = _menuCharacter;
+        _menuCharacter.LoadAndShowCharacter(
+            identifier.Character,
+            identifier.Outfit,
+            OutfitVisualMode.Idle,
+            useOutfitAnimator: true,
+            () =>
+            {
+                if (shown != null)
+                    shown.SetVisible(true);
+            }
+        );
+        _menuCharacter.SetStarParticlesActive(
+            _characterEventActive
+                || AppManagers.ScoreMultiplier.GetCharacterTotalMultiplierValue(identifier.Character) > 0
+        );
     }
 
     private void RefreshFacebookWidget()
