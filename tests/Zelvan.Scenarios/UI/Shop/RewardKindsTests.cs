@@ -58,6 +58,12 @@ public sealed class RewardKindsTests
                 },
                 new()
                 {
+                    Type = RewardType.Currency,
+                    ID = "Tickets",
+                    Value = 2,
+                },
+                new()
+                {
                     Type = RewardType.Trophy,
                     ID = "bell",
                     Value = 1,
@@ -120,6 +126,7 @@ public sealed class RewardKindsTests
             Assert.True(singlePictures[^1]);
             // A trophy's subtitle is its own, not the headstarts' before it.
             Assert.Equal("Now on your trophy shelf.", singleSubtitles[^2]);
+            Assert.Equal("", singleSubtitles[^3]);
             Assert.False(singlePictures[0]);
         });
 

@@ -216,6 +216,10 @@ public sealed class RewardDetailsWidget : Component
                     LocalizationHelper.GetCurrencyRewardText(CurrencyType.EventCoins, reward.Value)
                 );
                 break;
+            default:
+                // These have no subtitle of their own; the one of the entry before would be wrong.
+                SetActive(_rewardSubtitleText, false);
+                break;
         }
     }
 
