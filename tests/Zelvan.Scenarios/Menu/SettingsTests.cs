@@ -139,6 +139,45 @@ public sealed class SettingsTests
             Assert.NotEqual(SocialConnectionStatus.Processing, row.ConnectionStatus);
         });
 
+    [Fact]
+    public Task A_cloud_save_row_shows_one_group_for_each_state_of_its_link() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Settings");
+            await game.Wait(ViewConfigIds.UiSettingsView);
+            var row = game
+                .World.Scenes.FindAll<CloudSaveFlow>()
+                .Single()
+                .GetComponentsInChildren<CloudSaveProviderWidget>(includeInactive: true)
+                .Single(widget => widget.SocialProviderWidget.SocialProviderID == SocialProviderID.Facebook);
+            string Shown() =>
+                string.Join(
+                    " ",
+                    new[] { "Plain", "Linked", "Disconnected", "Processing", "Connected" }.Where(name =>
+                        row.Transform.Find(name)!.SceneObject.ActiveSelf
+                    )
+                );
+
+            (SocialConnectionStatus Status, bool Row, string Groups)[] expected =
+            [
+                (SocialConnectionStatus.NotAvailable, false, "Plain"),
+                (SocialConnectionStatus.NotConnected, true, "Plain Disconnected"),
+                (SocialConnectionStatus.Processing, true, "Plain Processing"),
+                (SocialConnectionStatus.Connected, true, "Linked Connected"),
+            ];
+            foreach (var (status, shown, groups) in expected)
+            {
+                row.SocialProviderWidget.ConnectionStatus = status;
+                row.RefreshVisuals();
+                Assert.Equal((status, shown, groups), (status, row.SceneObject.ActiveSelf, Shown()));
+            }
+
+            // While a link is made or undone the row waits, whatever it showed before.
+            row.ShowInProgress();
+            Assert.Equal((true, "Plain Processing"), (row.SceneObject.ActiveSelf, Shown()));
+        });
+
     /// <summary>A device kit that breaks down in the middle of a log-in, once armed.</summary>
     private sealed class FailingKit : IFacebookKit
     {

@@ -45,11 +45,7 @@ public sealed class CloudSaveProviderWidget : Component
     {
         var status = _connectSocialProviderWidget.ConnectionStatus;
         SceneObject.SetActive(status != SocialConnectionStatus.NotAvailable);
-        _disconnectedGroup.SetActive(status == SocialConnectionStatus.NotConnected);
-        _processingGroup.SetActive(status == SocialConnectionStatus.Processing);
-        _connectedGroup.SetActive(status == SocialConnectionStatus.Connected);
-        _connectedBackground.SetActive(status == SocialConnectionStatus.Connected);
-        _defaultBackground.SetActive(status != SocialConnectionStatus.Connected);
+        ShowGroupsOf(status);
     }
 
     /// <summary>Bound to the row.</summary>
@@ -87,11 +83,7 @@ public sealed class CloudSaveProviderWidget : Component
     public void ShowInProgress()
     {
         SceneObject.SetActive(true);
-        _processingGroup.SetActive(true);
-        _disconnectedGroup.SetActive(false);
-        _connectedGroup.SetActive(false);
-        _defaultBackground.SetActive(true);
-        _connectedBackground.SetActive(false);
+        ShowGroupsOf(SocialConnectionStatus.Processing);
     }
 
     public void OnDisconnectResponse(UIDialogWindowResult result)
@@ -124,11 +116,7 @@ public sealed class CloudSaveProviderWidget : Component
         if (provider != Provider)
             return;
         SceneObject.SetActive(true);
-        _connectedGroup.SetActive(true);
-        _connectedBackground.SetActive(true);
-        _processingGroup.SetActive(false);
-        _disconnectedGroup.SetActive(false);
-        _defaultBackground.SetActive(false);
+        ShowGroupsOf(SocialConnectionStatus.Connected);
     }
 
     private void OnFailed(AuthProvider provider)
@@ -136,10 +124,16 @@ public sealed class CloudSaveProviderWidget : Component
         if (provider != Provider)
             return;
         SceneObject.SetActive(true);
-        _disconnectedGroup.SetActive(true);
-        _defaultBackground.SetActive(true);
-        _processingGroup.SetActive(false);
-        _connectedGroup.SetActive(false);
-        _connectedBackground.SetActive(false);
+        ShowGroupsOf(SocialConnectionStatus.NotConnected);
+    }
+
+    /// <summary>One group of the row for each state; the connected background goes with the connected group.</summary>
+    private void ShowGroupsOf(SocialConnectionStatus status)
+    {
+        _disconnectedGroup.SetActive(status == SocialConnectionStatus.NotConnected);
+        _processingGroup.SetActive(status == SocialConnectionStatus.Processing);
+        _connectedGroup.SetActive(status == SocialConnectionStatus.Connected);
+        _connectedBackground.SetActive(status == SocialConnectionStatus.Connected);
+        _defaultBackground.SetActive(status != SocialConnectionStatus.Connected);
     }
 }
