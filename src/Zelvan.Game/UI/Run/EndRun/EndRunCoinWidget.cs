@@ -1,5 +1,8 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Services.Ads.Controls;
+using Zelvan.Game.Services.Ads.Placements;
 
 namespace Zelvan.Game.UI.Run.EndRun;
 
@@ -9,10 +12,12 @@ namespace Zelvan.Game.UI.Run.EndRun;
 /// </summary>
 public sealed class EndRunCoinWidget : Component
 {
-    // PENDING(DoubleCoinsAdWatchingControl): _doubleCoinsAdControl, the advert for bonus coins (placement "CoinKing",
-    // as many coins as were picked up, from 500 to 3,000), and _endRunSequence. The advert's success grants the reward
-    // with the origin RewardedVideo without a reward view, sets the run's bonus coins to it, plays the sequence's
-    // ShowBonusCoins and shows the coin doubler.
+    [Authored]
+    private EndRunSequence _endRunSequence = null!;
+
+    /// <summary>The advert for bonus coins: as many as the run picked up, from 500 to 3,000 unless set otherwise.</summary>
+    [Authored]
+    private DoubleCoinsAdWatchingControl _doubleCoinsAdControl = null!;
 
     [Authored]
     private EndRunCoinDoubler _coinDoubler = null!;
@@ -21,7 +26,11 @@ public sealed class EndRunCoinWidget : Component
 
     public bool HasGivenBonusCoins => AppManagers.CoreRunner.RunSessionData.BonusCoins > 0;
 
-    public void ShowCoinDoubler() => _coinDoubler.Initialize(OwnsCoinDoubler);
+    public void ShowCoinDoubler()
+    {
+        _doubleCoinsAdControl.SceneObject.SetActive(false);
+        _coinDoubler.Initialize(OwnsCoinDoubler);
+    }
 
     public void SequenceStarted()
     {
@@ -43,7 +52,30 @@ public sealed class EndRunCoinWidget : Component
             return;
         }
 
-        // PENDING(DoubleCoinsAdWatchingControl): while no bonus coins were given, offer the advert for them instead.
+        if (HasGivenBonusCoins)
+            ShowCoinDoubler();
+        else
+            ShowBonusCoinsOffer();
+    }
+
+    protected override void OnCreate() =>
+        _doubleCoinsAdControl.OnAdWatchedSuccess += HandleOnDoubleCoinsAdWatchedSuccess;
+
+    protected override void OnDestroy() =>
+        _doubleCoinsAdControl.OnAdWatchedSuccess -= HandleOnDoubleCoinsAdWatchedSuccess;
+
+    private void ShowBonusCoinsOffer()
+    {
+        _doubleCoinsAdControl.SceneObject.SetActive(true);
+        _doubleCoinsAdControl.Initialize(AppManagers.AdPlacements.GetAdPlacementData(AdPlacementOptionsId.CoinKing));
+    }
+
+    /// <summary>The bonus is granted here, without a reward view: the count itself shows it.</summary>
+    private void HandleOnDoubleCoinsAdWatchedSuccess(RewardItemData reward)
+    {
+        AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(reward, RewardOrigin.RewardedVideo).Dismiss();
+        AppManagers.CoreRunner.RunSessionData.AddBonusCoins(reward.Value);
+        _endRunSequence.ShowBonusCoins();
         ShowCoinDoubler();
     }
 }
