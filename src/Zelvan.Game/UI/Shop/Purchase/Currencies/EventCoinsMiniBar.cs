@@ -108,6 +108,8 @@ public sealed class EventCoinsMiniBar : Component
 
     protected override void OnCreate()
     {
+        // Taken here too: a bar that is given its end time at once has no earlier colour to go back to.
+        _originalColor = _timerBackground.Color;
         _originalAnchorY = Root.AnchoredPosition.Y;
         _offsetY = Root.Size.Y;
     }
