@@ -158,6 +158,34 @@ public sealed class RewardViewTests
         });
 
     [Fact]
+    public Task A_board_is_ridden_by_the_chosen_character_and_turns_to_each_angle_in_turn() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var board = new RewardItemData { Type = RewardType.Hoverboard, ID = "waffle.default" };
+            AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(board, RewardOrigin.Mission).ShowAsRewardView();
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            // The rider is the one character on the stage; the character display's figure is hidden.
+            var turner = UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<GeneralRewardSlice>()
+                .Single()
+                .SceneObject.GetComponentsInChildren<Zelvan.Game.Presentation.Characters.Menu.MenuCharacter>()
+                .Single()
+                .Transform;
+            var yaws = new List<int>();
+            for (var step = 0; step < 4; step++)
+            {
+                await game.Seconds(step == 0 ? 0.6f : 1.2f);
+                yaws.Add((int)MathF.Round(turner.LocalEulerAngles.Y));
+            }
+
+            Assert.Equal([125, 155, 100, 125], yaws);
+            Assert.Equal("Waffle", game.TextOf("Board/Name"));
+            await game.Key(Key.Escape);
+            await game.Until(() => !RewardViewOpen);
+        });
+
+    [Fact]
     public Task A_reward_list_shows_a_tile_and_an_amount_for_each_reward_under_its_description() =>
         GameInstall.Play(async game =>
         {
