@@ -1,7 +1,11 @@
 using Tavlo.Engine.Input;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Progression.Multipliers;
+using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 
@@ -80,5 +84,40 @@ public sealed class MainMenuTests
             Assert.Equal(1, warnings);
             await game.Seconds(10);
             Assert.Equal(1, warnings);
+        });
+
+    [Fact]
+    public Task A_city_menu_shows_the_challenge_and_what_its_runs_count_and_back_goes_home() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var challenge = AppManagers.Challenges.GetChallenge("city_gullhaven")!;
+            if (challenge.ParticipationCost?.Cost is { } price)
+            {
+                AppManagers.Profiles.Current.Wallet.AddCurrency(price.CurrencyType, price.Value, RewardOrigin.Default);
+                AppManagers.Challenges.Access.PurchaseChallengeAccess(
+                    challenge,
+                    price,
+                    challenge.ParticipationCost.Duration
+                );
+            }
+
+            SceneLoadingChallenge.LoadChallenge(challenge, null);
+            await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiMainMenuCityView), 60);
+            await game.Frames(2);
+            Assert.Equal("Gullhaven", game.TextOf("ChallengeHeader/Texts/Title"));
+            Assert.Equal("Race along Gullhaven's quays", game.TextOf("ChallengeHeader/Texts/Subtitle"));
+            var banners = game.World.Scenes.FindAll<ChallengeSuccessBanner>();
+            Assert.Single(banners);
+            Assert.Equal(
+                "Every run on the quays counts towards Gullhaven's rewards",
+                game.TextOf("SuccessBanner/Texts/Detail")
+            );
+
+            await game.Key(Key.Escape);
+            await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiMainMenuView), 60);
+            Assert.True(AppManagers.Scenes.GetInfo<ChallengeInfo>()?.Challenge is null or { Default: true });
+            Assert.False(game.Shows(ViewConfigIds.UiMainMenuCityView));
         });
 }
