@@ -13,10 +13,15 @@ public sealed class AuthoredMember
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    private const int Unknown = 0;
+    private const int Yes = 1;
+    private const int No = 2;
+
     private static readonly ConcurrentDictionary<Type, AuthoredMember[]> Known = new();
 
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
+    private int _isRequired = Unknown;
 
     private AuthoredMember(MemberInfo member, AuthoredAttribute? mark)
     {
@@ -47,9 +52,10 @@ public sealed class AuthoredMember
     {
         get
         {
-            var context = new NullabilityInfoContext();
-            var nullability = _property is null ? context.Create(_field!) : context.Create(_property);
-            return nullability.ReadState == NullabilityState.NotNull;
+            // Worked out once, as loading asks it of every member that it meets; an int, which no thread sees in halves.
+            if (_isRequired == Unknown)
+                _isRequired = ReadsAsNotNull() ? Yes : No;
+            return _isRequired == Yes;
         }
     }
 
@@ -58,8 +64,15 @@ public sealed class AuthoredMember
     /// <summary>The members of a type, those of its base classes first.</summary>
     public static AuthoredMember[] Of(Type type) => Known.GetOrAdd(type, Discover);
 
-    public static AuthoredMember? Find(Type type, string key) =>
-        Of(type).LastOrDefault(member => member.Key.Equals(key, StringComparison.OrdinalIgnoreCase));
+    public static AuthoredMember? Find(Type type, string key)
+    {
+        // A member of a subclass hides its namesake in a base class.
+        var members = Of(type);
+        for (var i = members.Length - 1; i >= 0; i--)
+            if (members[i].Key.Equals(key, StringComparison.OrdinalIgnoreCase))
+                return members[i];
+        return null;
+    }
 
     /// <summary>An instance with its type's own defaults. A positional record gets those of its parameters.</summary>
     public static object NewInstance(Type type)
@@ -84,6 +97,13 @@ public sealed class AuthoredMember
             _property!.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
         else
             _field.SetValue(target, value);
+    }
+
+    private bool ReadsAsNotNull()
+    {
+        var context = new NullabilityInfoContext();
+        var nullability = _property is null ? context.Create(_field!) : context.Create(_property);
+        return nullability.ReadState == NullabilityState.NotNull;
     }
 
     private static AuthoredMember[] Discover(Type type)
