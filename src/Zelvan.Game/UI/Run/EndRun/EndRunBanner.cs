@@ -1,6 +1,9 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Services.Ads.Controls;
+using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
@@ -34,16 +37,23 @@ public sealed class EndRunBanner : Component
     [Authored]
     private TavloButton _coinDoublerButton = null!;
 
-    // PENDING(DailyVideoAdWatchingControl): _dailyVideoControl, and _dailyVideoEndRunCap from the advert placements.
+    [Authored]
+    private DailyVideoAdWatchingControl _dailyVideoControl = null!;
+
     // PENDING(EndRunSingleProductPromoWidget): _endRunPromotionBannerCollection and _currentPromoWidget.
 
     private readonly PurchaseFlowController _purchaseFlowController = new();
     private ProductData? _doubleCoinsProduct;
+    private bool _hooked;
+
+    /// <summary>Daily videos allowed from this banner each session; 0 or less for no cap.</summary>
+    private int _dailyVideoEndRunCap;
 
     public void Initialize(bool doRefresh)
     {
         ForceVisualFallback();
         _doubleCoinsProduct = AppManagers.Shop.GetCoinDoublerProduct();
+        _dailyVideoEndRunCap = AppManagers.AdPlacements.GetDailyVideoEndRunCap();
         if (doRefresh)
             Refresh();
     }
@@ -52,13 +62,33 @@ public sealed class EndRunBanner : Component
     public void Refresh()
     {
         HideAll();
-        // PENDING(DailyVideoAdWatchingControl): first the daily video, while the network is there, the placement is
-        // not capped and the views from this banner are below its cap.
+        if (ShouldShowAds())
+        {
+            RefreshAds();
+            return;
+        }
+
         // PENDING(EndRunSingleProductPromoWidget): then an active promotion shown as an end-of-run banner.
         if (EndRunSequence.OwnsCoinDoubler)
             ForceVisualFallback();
         else
             RefreshCoinDoubler();
+    }
+
+    public void RefreshAds()
+    {
+        HideAll();
+        _dailyVideoControl.Dismiss();
+        _dailyVideoControl.Initialize(AppManagers.AdPlacements.GetAdPlacementData(AdPlacementOptionsId.DailyVideo));
+        _adsBanner.SetActive(true);
+        if (_hooked)
+            return;
+
+        // Hooked once for the banner's life.
+        _hooked = true;
+        _dailyVideoControl.OnAdWatchedSuccess += HandleAdWatchedSuccess;
+        _dailyVideoControl.OnAdWatchedFailed += Refresh;
+        _dailyVideoControl.OnAdRequestFailed += Refresh;
     }
 
     public void RefreshCoinDoubler()
@@ -79,6 +109,15 @@ public sealed class EndRunBanner : Component
 
     public void Dismiss()
     {
+        _dailyVideoControl.Dismiss();
+        if (_hooked)
+        {
+            _hooked = false;
+            _dailyVideoControl.OnAdWatchedSuccess -= HandleAdWatchedSuccess;
+            _dailyVideoControl.OnAdWatchedFailed -= Refresh;
+            _dailyVideoControl.OnAdRequestFailed -= Refresh;
+        }
+
         _coinDoublerButton.OnClick.RemoveListener(HandleCoinDoublerClicked);
         ClearPromotion();
     }
@@ -98,6 +137,27 @@ public sealed class EndRunBanner : Component
         else
             ForceVisualFallback();
     }
+
+    /// <summary>While there is a network and the daily video is not capped, nor the views from this banner.</summary>
+    private bool ShouldShowAds() =>
+        AppCore.Network.IsAvailable
+        && DailyVideoAvailable()
+        && (
+            _dailyVideoEndRunCap <= 0
+            || AppManagers.AdPlacements.GetSessionViews(EndRunAdPlacementID) < _dailyVideoEndRunCap
+        );
+
+    private static bool DailyVideoAvailable() =>
+        !AppManagers.AdPlacements.IsAdPlacementCapped(AdPlacementOptionsId.DailyVideo);
+
+    private void HandleAdWatchedSuccess(RewardItemData reward)
+    {
+        IncreaseAdVisualizations();
+        Refresh();
+    }
+
+    private static void IncreaseAdVisualizations() =>
+        AppManagers.AdPlacements.AddSessionVisualization(EndRunAdPlacementID);
 
     private void HideAll()
     {
