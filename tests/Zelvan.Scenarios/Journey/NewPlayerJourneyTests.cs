@@ -94,6 +94,7 @@ public sealed class NewPlayerJourneyTests
             await game.Until(() => Playing, 20);
             await game.Seconds(2);
             Assert.False(game.Shows(ViewConfigIds.UiTutorialView), "The tutorial comes again");
+            Assert.Equal(NewRunner, RunSystems.Character.Graphics!.LoadedCharacterId, ignoreCase: true);
         });
     }
 
