@@ -47,12 +47,11 @@ internal sealed class RunBenchmark : IBenchmark
         game.FramePassed -= Record;
 
         var perMinute = (int)(60f / game.Host.FrameSeconds);
-        var sorted = milliseconds.Order().ToList();
         return
         [
             new("run_survived_s", milliseconds.Count * game.Host.FrameSeconds),
-            new("logic_frame_ms_p50", Percentile(sorted, 0.5)),
-            new("logic_frame_ms_p999", Percentile(sorted, 0.999)),
+            new("logic_frame_ms_p50", Percentile.Of(milliseconds, 0.5)),
+            new("logic_frame_ms_p999", Percentile.Of(milliseconds, 0.999)),
             new("alloc_bytes_per_frame", (double)allocated / Math.Max(1, milliseconds.Count)),
             new(
                 "late_to_early_frame_ratio",
@@ -62,9 +61,6 @@ internal sealed class RunBenchmark : IBenchmark
         ];
     }
 
-    private static double Percentile(List<double> sorted, double share) =>
-        sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(share * sorted.Count))];
-
     private static double Median(List<double> all, int from, int count) =>
-        from < 0 || from + count > all.Count ? double.NaN : Percentile([.. all.Skip(from).Take(count).Order()], 0.5);
+        from < 0 || from + count > all.Count ? double.NaN : Percentile.Of(all.Skip(from).Take(count), 0.5);
 }

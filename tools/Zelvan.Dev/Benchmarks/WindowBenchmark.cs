@@ -10,16 +10,11 @@ using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Autopilot;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
-using Zelvan.Game.App.Scenes;
-using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Scenes.Info;
-using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Runner.Rules;
-using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.GameModes;
-using Zelvan.Game.UI.Menu.Main;
 using static SDL.SDL3;
 
 namespace Zelvan.Dev.Benchmarks;
@@ -66,14 +61,14 @@ internal sealed class WindowBenchmark : IBenchmark
         var busiest = measured.MaxBy(city => city.DrawCalls.Average())!;
         return
         [
-            new("window_frame_ms_p50", Percentile(busiest.FrameMs, 0.5)),
-            new("window_frame_ms_p99", Percentile(busiest.FrameMs, 0.99)),
+            new("window_frame_ms_p50", Percentile.Of(busiest.FrameMs, 0.5)),
+            new("window_frame_ms_p99", Percentile.Of(busiest.FrameMs, 0.99)),
             new("draw_calls", busiest.DrawCalls.Max()),
             new("empty_frame_ms", MeasureEmptyFrame(window)),
             .. measured.SelectMany(city =>
                 new Figure[]
                 {
-                    new($"{city.City}_window_frame_ms_p50", Percentile(city.FrameMs, 0.5)),
+                    new($"{city.City}_window_frame_ms_p50", Percentile.Of(city.FrameMs, 0.5)),
                     new($"{city.City}_draw_calls", city.DrawCalls.Max()),
                 }
             ),
@@ -83,19 +78,9 @@ internal sealed class WindowBenchmark : IBenchmark
     /// <summary>Loads the runner scene in that city, at its menu, as a trip there would.</summary>
     private static async Task GoHome(GameDriver game, string city)
     {
-        var before = AppManagers.Scenes.GetScene<MainRunnerSceneContext>();
-        var data = new SceneData();
-        data.Add(new BaseRunnerSceneInfo(city, BaseRunnerSceneInfo.DefaultRouteConfig));
-        data.Add(GameModeInfo.FromName(GameModeInfo.DefaultMode));
-        data.Add(ChallengeInfo.FromNothing());
-        data.Add(MainMenuViewInfo.AsDefault());
-        SceneLoading.Instance.LoadScene(Scene.MainRunner, new DefaultLoadingData(), data);
-        await game.Until(
-            () =>
-                AppManagers.Scenes.GetScene<MainRunnerSceneContext>()
-                    is { StateMachine.CurrentState: RunnerStates.MainMenu } scene
-                && scene != before
-                && !SceneLoading.Instance.Loading,
+        await game.LoadRunnerMenu(
+            new BaseRunnerSceneInfo(city, BaseRunnerSceneInfo.DefaultRouteConfig),
+            GameModeInfo.FromName(GameModeInfo.DefaultMode),
             what: $"the menu in {city}"
         );
         await game.Wait("Play");
@@ -149,13 +134,7 @@ internal sealed class WindowBenchmark : IBenchmark
             window.Present();
             milliseconds.Add(Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds);
         }
-        return Percentile(milliseconds, 0.5);
-    }
-
-    private static double Percentile(List<double> values, double share)
-    {
-        List<double> sorted = [.. values.Order()];
-        return sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(share * sorted.Count))];
+        return Percentile.Of(milliseconds, 0.5);
     }
 
     private sealed record CityFrames(string City, List<double> FrameMs, List<int> DrawCalls);

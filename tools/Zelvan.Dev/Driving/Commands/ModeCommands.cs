@@ -22,9 +22,28 @@ public static class ModeCommands
                 $"There is no game mode {id}; there are {string.Join(", ", GameDataManager.Instance.GameModes.GameModeEntries.Keys)}."
             );
 
+        await game.LoadRunnerMenu(
+            new BaseRunnerSceneInfo(BaseRunnerSceneInfo.HomeCityId, entry.RouteConfig),
+            GameModeInfo.FromEntry(entry),
+            what: $"the menu of the game mode {id}"
+        );
+    }
+
+    /// <summary>
+    /// Loads the runner scene anew in that city, on that route and in that game mode, with no challenge, and waits for
+    /// the new scene's menu.
+    /// </summary>
+    public static async Task LoadRunnerMenu(
+        this GameDriver game,
+        BaseRunnerSceneInfo where,
+        GameModeInfo mode,
+        string what
+    )
+    {
+        var before = AppManagers.Scenes.GetScene<MainRunnerSceneContext>();
         var data = new SceneData();
-        data.Add(new BaseRunnerSceneInfo(BaseRunnerSceneInfo.HomeCityId, entry.RouteConfig));
-        data.Add(GameModeInfo.FromEntry(entry));
+        data.Add(where);
+        data.Add(mode);
         data.Add(ChallengeInfo.FromNothing());
         data.Add(MainMenuViewInfo.AsDefault());
         SceneLoading.Instance.LoadScene(Scene.MainRunner, new DefaultLoadingData(), data);
@@ -32,9 +51,9 @@ public static class ModeCommands
             () =>
                 AppManagers.Scenes.GetScene<MainRunnerSceneContext>()
                     is { StateMachine.CurrentState: RunnerStates.MainMenu } scene
-                && scene.GetInfo<GameModeInfo>()?.Entry == entry
+                && scene != before
                 && !SceneLoading.Instance.Loading,
-            what: $"the menu of the game mode {id}"
+            what: what
         );
     }
 }
