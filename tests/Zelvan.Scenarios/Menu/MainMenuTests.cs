@@ -1,9 +1,9 @@
 using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
-using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework;
@@ -92,19 +92,7 @@ public sealed class MainMenuTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            var challenge = AppManagers.Challenges.GetChallenge("city_gullhaven")!;
-            if (challenge.ParticipationCost?.Cost is { } price)
-            {
-                AppManagers.Profiles.Current.Wallet.AddCurrency(price.CurrencyType, price.Value, RewardOrigin.Default);
-                AppManagers.Challenges.Access.PurchaseChallengeAccess(
-                    challenge,
-                    price,
-                    challenge.ParticipationCost.Duration
-                );
-            }
-
-            SceneLoadingChallenge.LoadChallenge(challenge, null);
-            await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiMainMenuCityView), 60);
+            await game.Challenge("city_gullhaven");
             await game.Frames(2);
             Assert.Equal("Gullhaven", game.TextOf("ChallengeHeader/Texts/Title"));
             Assert.Equal("Race along Gullhaven's quays", game.TextOf("ChallengeHeader/Texts/Subtitle"));

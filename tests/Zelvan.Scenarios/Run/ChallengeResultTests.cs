@@ -1,9 +1,9 @@
 using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.App.Variables;
-using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
@@ -18,19 +18,7 @@ public sealed class ChallengeResultTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            var challenge = AppManagers.Challenges.GetChallenge("city_gullhaven")!;
-            if (challenge.ParticipationCost?.Cost is { } price)
-            {
-                AppManagers.Profiles.Current.Wallet.AddCurrency(price.CurrencyType, price.Value, RewardOrigin.Default);
-                AppManagers.Challenges.Access.PurchaseChallengeAccess(
-                    challenge,
-                    price,
-                    challenge.ParticipationCost.Duration
-                );
-            }
-
-            SceneLoadingChallenge.LoadChallenge(challenge, null);
-            await game.Until(() => !SceneLoading.Instance.Loading, what: "the trip");
+            await game.Challenge("city_gullhaven");
             await game.Tap("Play");
             await game.Wait(ViewConfigIds.UiRunReviveView, 90);
             await game.Seconds(1);

@@ -3,7 +3,6 @@ using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Contexts;
-using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
@@ -130,19 +129,8 @@ public sealed class PlayedRunTests
         await install.Launch(async game =>
         {
             await game.Menu();
+            await game.Challenge(id);
             var challenge = AppManagers.Challenges.GetChallenge(id)!;
-            if (challenge.ParticipationCost?.Cost is { } price)
-            {
-                Wallet.AddCurrency(price.CurrencyType, price.Value, RewardOrigin.Default);
-                AppManagers.Challenges.Access.PurchaseChallengeAccess(
-                    challenge,
-                    price,
-                    challenge.ParticipationCost.Duration
-                );
-            }
-
-            SceneLoadingChallenge.LoadChallenge(challenge, null);
-            await game.Until(() => !SceneLoading.Instance.Loading, what: "the trip");
             Assert.Equal(mode, GameModeInfo.Current.Entry.Id);
             await game.SkipTutorial();
             await game.Tap("Play");
