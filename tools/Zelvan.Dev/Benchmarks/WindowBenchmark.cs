@@ -64,7 +64,7 @@ internal sealed class WindowBenchmark : IBenchmark
             new("window_frame_ms_p50", Percentile.Of(busiest.FrameMs, 0.5)),
             new("window_frame_ms_p99", Percentile.Of(busiest.FrameMs, 0.99)),
             new("draw_calls", busiest.DrawCalls.Max()),
-            new("empty_frame_ms", MeasureEmptyFrame(window)),
+            .. MeasureEmptyFrames(window),
             .. measured.SelectMany(city =>
                 new Figure[]
                 {
@@ -119,7 +119,8 @@ internal sealed class WindowBenchmark : IBenchmark
         return result;
     }
 
-    private static double MeasureEmptyFrame(GlWindow window)
+    /// <summary>The median shows what a frame costs at least; the 99th percentile, how much the machine itself makes a frame wait.</summary>
+    private static Figure[] MeasureEmptyFrames(GlWindow window)
     {
         var gl = window.Gl;
         List<double> milliseconds = new(EmptyFrames);
@@ -134,7 +135,11 @@ internal sealed class WindowBenchmark : IBenchmark
             window.Present();
             milliseconds.Add(Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds);
         }
-        return Percentile.Of(milliseconds, 0.5);
+        return
+        [
+            new("empty_frame_ms", Percentile.Of(milliseconds, 0.5)),
+            new("empty_frame_ms_p99", Percentile.Of(milliseconds, 0.99)),
+        ];
     }
 
     private sealed record CityFrames(string City, List<double> FrameMs, List<int> DrawCalls);
