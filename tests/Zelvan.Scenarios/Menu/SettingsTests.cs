@@ -1,5 +1,6 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
+using Zelvan.Dev.Driving;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Social.SignIn;
 using Zelvan.Game.Meta.Social.SignIn.Facebook;
@@ -17,9 +18,7 @@ public sealed class SettingsTests
         using var install = new GameInstall();
         await install.Launch(async game =>
         {
-            await game.Menu();
-            await game.Tap("Settings");
-            await game.Wait(ViewConfigIds.UiSettingsView);
+            await OpenSettings(game);
             await game.Tap("Sound/Switch");
             await game.Drag("MusicVolume/Slider/Knob", -120, 0);
             Assert.False(AppManagers.Profiles.Current.Settings.SoundEnabled);
@@ -56,9 +55,7 @@ public sealed class SettingsTests
     public Task The_version_row_copies_the_support_text_and_a_long_press_adds_the_profile() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.Tap("Settings");
-            await game.Wait(ViewConfigIds.UiSettingsView);
+            await OpenSettings(game);
 
             await game.Tap("Footer/Version");
             await game.Until(() => Host.Clipboard.Length > 0);
@@ -97,9 +94,7 @@ public sealed class SettingsTests
     public Task Reminders_stay_off_without_the_permission_and_the_cloud_save_waits_for_the_network() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.Tap("Settings");
-            await game.Wait(ViewConfigIds.UiSettingsView);
+            await OpenSettings(game);
             var settings = AppManagers.Profiles.Current.Settings;
             Assert.True(settings.RemindersEnabled);
 
@@ -124,9 +119,7 @@ public sealed class SettingsTests
         GameInstall.Play(async game =>
         {
             SignInKits.Facebook = new FailingKit();
-            await game.Menu();
-            await game.Tap("Settings");
-            await game.Wait(ViewConfigIds.UiSettingsView);
+            await OpenSettings(game);
             var row = game
                 .World.Scenes.FindAll<CloudSaveFlow>()
                 .Single()
@@ -143,9 +136,7 @@ public sealed class SettingsTests
     public Task A_cloud_save_row_shows_one_group_for_each_state_of_its_link() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.Tap("Settings");
-            await game.Wait(ViewConfigIds.UiSettingsView);
+            await OpenSettings(game);
             var row = game
                 .World.Scenes.FindAll<CloudSaveFlow>()
                 .Single()
@@ -177,6 +168,13 @@ public sealed class SettingsTests
             row.ShowInProgress();
             Assert.Equal((true, "Plain Processing"), (row.SceneObject.ActiveSelf, Shown()));
         });
+
+    private static async Task OpenSettings(GameDriver game)
+    {
+        await game.Menu();
+        await game.Tap("Settings");
+        await game.Wait(ViewConfigIds.UiSettingsView);
+    }
 
     /// <summary>A device kit that breaks down in the middle of a log-in, once armed.</summary>
     private sealed class FailingKit : IFacebookKit
