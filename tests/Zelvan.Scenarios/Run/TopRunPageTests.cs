@@ -67,6 +67,38 @@ public sealed class TopRunPageTests
             },
         ]);
 
+    [Fact]
+    public Task A_finished_week_shows_its_result_once_and_pays_once() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.TopRun.SetHasUnclaimedReward(true);
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var coins = wallet.GetCurrency(Zelvan.Game.Meta.Economy.Currencies.CurrencyType.Coins);
+            var views = UIManager.Instance.NavigationManager;
+            Zelvan.Game.Meta.Progression.TopRuns.TopRunResult? week = null;
+            AppManagers.TopRun.OnTopRunResult += result => week = result;
+            views.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
+            await game.Tap("TopRunTab");
+            await game.Tap("Results");
+            await game.Wait(ViewConfigIds.UiGetResultView, 20);
+            var paid = AppManagers.Localization.GetString(AppManagers.TopRun.GetBracketName(week!.BracketId));
+
+            await game.Tap("HighFive");
+            await game.Wait("Texts");
+            Assert.Equal(paid, game.TextOf("Texts/Rank"));
+            await game.Tap("Done");
+            await game.Frames(2);
+            Assert.False(game.Shows(ViewConfigIds.UiGeneralRewardView));
+
+            await game.Seconds(1.1f);
+            await game.Tap("Done");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
+            var gained = wallet.GetCurrency(Zelvan.Game.Meta.Economy.Currencies.CurrencyType.Coins) - coins;
+            // The claim paid the week; the view only showed it.
+            Assert.Equal(week.Rewards.Where(reward => reward.ID == "Coins").Sum(reward => reward.Value), gained);
+        });
+
     private static string NameOf(TopRunBracketWidget section) =>
         section.GetComponentsInChildren<TextLabel>().First().Text;
 }

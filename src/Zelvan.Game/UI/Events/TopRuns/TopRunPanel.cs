@@ -5,9 +5,11 @@ using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Progression.TopRuns;
 using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Tabs;
@@ -159,12 +161,13 @@ public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
             ThinkingOverlay.Hide();
         }
 
-        if (result is null || this == null)
+        if (result is null)
             return;
 
-        // PENDING(GetResultSlice): queue "ui_get_result_view" with a GetResultStateInfo of the result, which shows the
-        // week's medal and the rewards that the claim gave.
-        UpdateTopRun();
+        UIManager.Instance.NavigationManager.QueueNavigation(
+            ViewConfigIds.UiGetResultView,
+            new GetResultStateInfo(result)
+        );
     }
 
     public int GetNumberOfChildren(UIRecycleScrolling list) => ActiveGroup?.players.Count ?? 0;
