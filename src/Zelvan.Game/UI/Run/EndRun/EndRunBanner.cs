@@ -1,10 +1,14 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Services.Ads.Controls;
 using Zelvan.Game.Services.Ads.Placements;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Shop.Promotions.EntryPoints;
 using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
 
@@ -40,7 +44,10 @@ public sealed class EndRunBanner : Component
     [Authored]
     private DailyVideoAdWatchingControl _dailyVideoControl = null!;
 
-    // PENDING(EndRunSingleProductPromoWidget): _endRunPromotionBannerCollection and _currentPromoWidget.
+    [Authored]
+    private List<EndRunPromotionBannerMapping> _endRunPromotionBannerCollection = [];
+
+    private EndRunSingleProductPromoWidget? _currentPromoWidget;
 
     private readonly PurchaseFlowController _purchaseFlowController = new();
     private ProductData? _doubleCoinsProduct;
@@ -68,7 +75,12 @@ public sealed class EndRunBanner : Component
             return;
         }
 
-        // PENDING(EndRunSingleProductPromoWidget): then an active promotion shown as an end-of-run banner.
+        if (AppManagers.Shop.GetActivePromotionByDisplayType(DisplayInfoType.EndRunBanner) is { } promotion)
+        {
+            RefreshPromotion(promotion);
+            return;
+        }
+
         if (EndRunSequence.OwnsCoinDoubler)
             ForceVisualFallback();
         else
@@ -89,6 +101,18 @@ public sealed class EndRunBanner : Component
         _dailyVideoControl.OnAdWatchedSuccess += HandleAdWatchedSuccess;
         _dailyVideoControl.OnAdWatchedFailed += Refresh;
         _dailyVideoControl.OnAdRequestFailed += Refresh;
+    }
+
+    public void RefreshPromotion(ScheduledPromotionData scheduled)
+    {
+        HideAll();
+        if (scheduled.PromotionData?.EndRunBannerDisplayData is not { } display)
+            return;
+        if (SelectPromoWidget(scheduled.PromotionData) is not { } widget)
+            return;
+
+        widget.SetData(display, scheduled, Refresh);
+        widget.SceneObject.SetActive(true);
     }
 
     public void RefreshCoinDoubler()
@@ -167,8 +191,32 @@ public sealed class EndRunBanner : Component
         ClearPromotion();
     }
 
+    // The template of the promotion's kind, or the first one when its kind has none.
+    private EndRunSingleProductPromoWidget? SelectPromoWidget(PromotionData promotion)
+    {
+        ClearPromotion();
+        var kind = PromotionsHelper.GetEndRunBannerTypeByPromotionProduct(promotion);
+        var mapping = _endRunPromotionBannerCollection.Find(entry => entry.Type == kind);
+        if (mapping is null)
+        {
+            UIManager.Log.Warning($"[EndRunBanner] Invalid PromotionEndRunBannerWidgetType {kind}");
+            mapping = _endRunPromotionBannerCollection.FirstOrDefault();
+        }
+
+        if (mapping?.WidgetTemplate is not { } template)
+            return null;
+        return _currentPromoWidget = template.Clone(_promotionBannerRoot);
+    }
+
     private void ClearPromotion()
     {
+        if (_currentPromoWidget != null)
+        {
+            _currentPromoWidget.RemoveListeners();
+            _currentPromoWidget.Cleanup();
+        }
+
+        _currentPromoWidget = null;
         foreach (var child in _promotionBannerRoot.Children.ToArray())
             child.SceneObject.Destroy();
     }
