@@ -98,6 +98,30 @@ public sealed class NewPlayerJourneyTests
         });
     }
 
+    [Fact]
+    public Task Without_keys_Enter_on_the_revive_offer_opens_the_key_packs_and_Escape_leads_back_to_the_result() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.RemoveCurrency(CurrencyType.Keys, wallet.GetCurrency(CurrencyType.Keys));
+            await game.Autopilot(3, Steering.Keys);
+
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+            Assert.Equal("0", game.TextOf("Body/Amount"));
+            await game.Seconds(0.6f);
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView);
+            await Back(game);
+            await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiNotEnoughCoinsOrKeysView));
+            Assert.True(Views.IsInHistory(ViewConfigIds.UiRunReviveView));
+
+            // The offer's countdown goes on, and runs out into the result.
+            await game.Until(() => Views.IsInHistory(ViewConfigIds.UiEndRunView), 10);
+            Assert.Equal(0, wallet.GetCurrency(CurrencyType.Keys));
+        });
+
     private static async Task PassTheAgeGateByMouse(GameDriver game)
     {
         await game.Wait("AgeGate");
