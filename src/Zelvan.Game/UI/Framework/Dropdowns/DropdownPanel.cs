@@ -98,7 +98,7 @@ public sealed class DropdownPanel : Component
     private void Subscribe()
     {
         EventProvider.Ui_DropdownShown.AddListener(QueueText);
-        EventProvider.Ui_UserWarning.AddListener(OnUserWarning);
+        EventProvider.Ui_UserWarning.AddListener(HandleUserWarning);
         AppManagers.Localization.OnLocalizationFailed += OnLocalizationFailed;
         AppManagers.Auth.OnProviderConnected += OnProviderConnected;
         AppManagers.Auth.OnProviderDisconnected += OnProviderDisconnected;
@@ -132,7 +132,7 @@ public sealed class DropdownPanel : Component
     private void Unsubscribe()
     {
         EventProvider.Ui_DropdownShown.RemoveListener(QueueText);
-        EventProvider.Ui_UserWarning.RemoveListener(OnUserWarning);
+        EventProvider.Ui_UserWarning.RemoveListener(HandleUserWarning);
         AppManagers.Localization.OnLocalizationFailed -= OnLocalizationFailed;
         AppManagers.Auth.OnProviderConnected -= OnProviderConnected;
         AppManagers.Auth.OnProviderDisconnected -= OnProviderDisconnected;
@@ -187,7 +187,8 @@ public sealed class DropdownPanel : Component
     private void OnDeferredPurchaseArrived() =>
         QueueText(AppManagers.Localization.GetString("ui.deferrediap.claim_body"));
 
-    private void OnUserWarning(UserWarning warning)
+    /// <summary>Queues a warning banner, unless the same warning is on screen.</summary>
+    public void HandleUserWarning(UserWarning warning)
     {
         var isOnScreen =
             _activeDropdown != null

@@ -63,7 +63,7 @@ public abstract class FlyingSpriteCounter : Component
             .OnComplete(OnCountupDone);
     }
 
-    public void Bounce()
+    public void BounceIcon()
     {
         if (_bounceSequence is { IsPlaying: true })
             return;

@@ -52,7 +52,7 @@ public class FlyingSpriteListener : Component, IFlyingSpriteListener
     {
         var counter = CounterFor(operation.RewardItem);
         counter?.IncreaseTarget(operation.AmountPerSpawn);
-        counter?.Bounce();
+        counter?.BounceIcon();
     }
 
     private FlyingSpriteIdentifierAndDestination? EntryFor(FlyingSpriteType type) =>

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Zelvan.Game.App;
-using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Dropdowns;
 using Zelvan.Game.UI.Framework.Overlays;
@@ -122,9 +122,10 @@ public sealed class PurchaseFlowController : IPurchaseFlow
                     AppManagers.Localization.GetString(error.DescriptionLocalizationKey),
                     error.GetInternalCodeFormatted()
                 );
-                EventProvider.Ui_UserWarning.DispatchEvent(
-                    new UserWarning(AppManagers.Localization.GetString(error.HeaderLocalizationKey), description)
-                );
+                if (UIManager.Instance != null)
+                    UIManager.Instance.DropdownPanel.HandleUserWarning(
+                        new UserWarning(AppManagers.Localization.GetString(error.HeaderLocalizationKey), description)
+                    );
                 break;
         }
     }

@@ -1,0 +1,210 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Screen;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Game.UI.Shop.Store;
+using Zelvan.Scenarios.Meta.Economy;
+
+namespace Zelvan.Scenarios.UI.Shop;
+
+/// <summary>
+/// A player who hammers a buy button and the back key through the whole purchase pays once for each thing given, and
+/// the screen is free afterwards.
+/// </summary>
+public sealed class FuriousPurchaseTests
+{
+    /// <summary>A second finger, so that two presses land in the same frame.</summary>
+    private const int OtherFinger = 3;
+
+    private const int FuriousFrames = 90;
+
+    private static string CurrentView => UIManager.Instance.NavigationManager.CurrentViewId ?? "";
+
+    private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
+
+    [Fact]
+    public async Task Hammering_buy_and_back_through_an_upgrade_a_box_a_board_and_a_character_charges_once_for_each()
+    {
+        using var install = new GameInstall();
+        var before = await install.Launch(async game =>
+        {
+            await game.Menu();
+            var ledger = new Ledger();
+            AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.Coins, 400_000, RewardOrigin.Default);
+
+            await game.Tap("Boosts");
+            await game.Wait(ViewConfigIds.UiBoostsView);
+            await Furiously(game, "Jetpack/Buy");
+            await ledger.Settle(game, "upgrade");
+            var levels = AppManagers.Profiles.Current.Upgrades.GetPowerupLevel("jetpack");
+            Assert.InRange(levels, 1, 6);
+            Assert.Equal(levels, ledger.Bought.Count(id => id.StartsWith("jetpack_level_", StringComparison.Ordinal)));
+
+            // In the store a box is opened in front of the player, as the hammering goes on.
+            await game.Tap("Shop");
+            await game.Tap("StoreTab");
+            await game.Seconds(0.5f);
+            await Furiously(game, StoreWidgetOf("mystery_box") + "/Buy");
+            await ledger.Settle(game, "box");
+            Assert.Contains("mystery_box", ledger.Bought);
+
+            await OpenBoards(game);
+            await LookAt(game, "BoardCell", "Kipper");
+            await Furiously(game, "Action/Purchase");
+            await ledger.Settle(game, "board");
+            Assert.True(AppManagers.Boards.GetBoard("kipper")!.IsOwned);
+            Assert.Single(ledger.Bought, "board_kipper");
+
+            await OpenCrew(game);
+            await LookAt(game, "CharacterCell", "Marlo");
+            await Furiously(game, "Action/Purchase");
+            await ledger.Settle(game, "character");
+            Assert.True(AppManagers.Characters.IsOwned(CharacterOutfitIdentifier.DefaultFromCharacter("marlo")));
+            Assert.Single(ledger.Bought, "marlo");
+
+            ledger.Dispose();
+            await game.Saved();
+            return new[] { Coins, levels };
+        });
+
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            Assert.Equal(before, new[] { Coins, AppManagers.Profiles.Current.Upgrades.GetPowerupLevel("jetpack") });
+            Assert.True(AppManagers.Boards.GetBoard("kipper")!.IsOwned);
+            Assert.True(AppManagers.Characters.IsOwned(CharacterOutfitIdentifier.DefaultFromCharacter("marlo")));
+        });
+    }
+
+    /// <summary>
+    /// From the first press on, the spot where the button stood gets two presses as often as the game takes them, and
+    /// in the second half the back key as well, until the player is home again or the time is up.
+    /// </summary>
+    private static async Task Furiously(GameDriver game, string button)
+    {
+        var point = await Aim.WaitFor(game, button);
+        for (var frame = 0; frame < FuriousFrames && CurrentView != ViewConfigIds.UiMainMenuView; frame++)
+        {
+            // As fast as the game takes them: a backlog would go on pressing after the time is up.
+            if (game.Input.IsEmpty)
+            {
+                game.Input.Tap(point);
+                game.Input.Tap(point, OtherFinger);
+                if (frame >= FuriousFrames / 2)
+                    game.Input.TapKey(Key.Escape);
+            }
+            await game.Frames();
+        }
+        await game.InputTaken();
+    }
+
+    /// <summary>Plays out whatever the hammering left open, a box to open included, and goes home.</summary>
+    private static async Task Home(GameDriver game)
+    {
+        for (var step = 0; step < 40 && CurrentView != ViewConfigIds.UiMainMenuView; step++)
+        {
+            if (CurrentView == ViewConfigIds.UiGeneralRewardView && game.Shows("Lootbox/Touch"))
+                await game.Hold("Lootbox/Touch", 0.3f);
+            else if (CurrentView == ViewConfigIds.UiGeneralRewardView)
+                await game.Key(Key.Enter);
+            else
+                await game.Key(Key.Escape);
+            await game.Seconds(0.8f);
+        }
+        Assert.Equal(ViewConfigIds.UiMainMenuView, CurrentView);
+    }
+
+    private static async Task OpenCrew(GameDriver game)
+    {
+        AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.CharactersPath());
+        await game.Tap("Crew");
+        await game.Wait(ViewConfigIds.UiCharactersPopupView);
+    }
+
+    private static async Task OpenBoards(GameDriver game)
+    {
+        await OpenCrew(game);
+        AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.BoardsPath());
+        await game.Tap("ToBoards");
+        await game.Wait(ViewConfigIds.UiBoardsPopupView);
+    }
+
+    /// <summary>The grids follow their sorting, so the cells are tried in turn.</summary>
+    private static async Task LookAt(GameDriver game, string cells, string name)
+    {
+        for (var i = 1; i <= 10; i++)
+        {
+            await game.Tap($"{cells}{i:000}");
+            if (game.TextOf("Details/Name") == name)
+            {
+                await game.Until(() => game.Shows("Action/Purchase"));
+                return;
+            }
+        }
+        throw new InvalidOperationException($"No cell shows {name}.");
+    }
+
+    private static string StoreWidgetOf(string productId) =>
+        UIManager
+            .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
+                slice.SceneObject.GetComponentsInChildren<ShopWidget>()
+            )
+            .First(widget => widget.SceneObject.ActiveInHierarchy && widget.ShopWidgetData?.ProductId == productId)
+            .SceneObject.Name;
+
+    /// <summary>What left the wallet, against the price of every product that the shop gave.</summary>
+    private sealed class Ledger : IDisposable
+    {
+        private int _charged;
+        private int _priced;
+
+        public Ledger()
+        {
+            AppManagers.Profiles.Current.Wallet.OnCurrencyUpdated += OnWalletChanged;
+            AppManagers.Shop.PurchaseComplete += OnPurchased;
+        }
+
+        public List<string> Bought { get; } = [];
+
+        public async Task Settle(GameDriver game, string what)
+        {
+            await Home(game);
+
+            // The blocker of the view's own transition has had time to go.
+            await game.Seconds(2f);
+            Assert.False(InteractionBlocker.IsBlocking, $"input blocked after the {what}");
+            Assert.False(ThinkingOverlay.IsShowing, $"busy overlay left after the {what}");
+            Assert.True(_charged == _priced, $"after the {what}: charged {_charged} for goods priced {_priced}");
+            Assert.True(Coins >= 0);
+        }
+
+        public void Dispose()
+        {
+            AppManagers.Profiles.Current.Wallet.OnCurrencyUpdated -= OnWalletChanged;
+            AppManagers.Shop.PurchaseComplete -= OnPurchased;
+        }
+
+        private void OnWalletChanged(Currency balance, int change, RewardOrigin origin)
+        {
+            if (balance.CurrencyType == CurrencyType.Coins && change < 0)
+                _charged -= change;
+        }
+
+        private void OnPurchased(ProductData product)
+        {
+            Bought.Add(product.Id);
+            if (product.Cost.CurrencyType == CurrencyType.Coins)
+                _priced += product.Cost.Value;
+        }
+    }
+}
