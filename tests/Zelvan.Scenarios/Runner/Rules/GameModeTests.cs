@@ -234,4 +234,23 @@ public sealed class GameModeTests
 
             Assert.Equal((min, max), (abilities.MinSpeed, abilities.MaxSpeed));
         });
+
+    [Fact]
+    public Task A_run_left_open_by_a_scene_change_is_closed_so_that_Play_starts_the_next() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing);
+            var runs = AppManagers.Profiles.Current.Stats.TotalRuns;
+
+            await LoadMode(game, GameModeInfo.DefaultMode);
+            Assert.False(AppManagers.CoreRunner.IsInActiveRun);
+            Assert.Equal(runs, AppManagers.Profiles.Current.Stats.TotalRuns);
+
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing);
+            Assert.True(AppManagers.CoreRunner.IsInActiveRun);
+        });
 }

@@ -1,5 +1,6 @@
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Wallet;
 using Zelvan.Game.Meta.Progression.Statistics;
@@ -21,6 +22,11 @@ public sealed class CoreRunnerManager
     public CoreRunMultiplier RunMultiplier { get; } = new();
 
     public PowerUpsController PowerUpsController { get; } = new();
+
+    public CoreRunnerManager()
+    {
+        SceneLoading.Instance.OnLoadingStarted += CloseAbandonedRun;
+    }
 
     private static WalletModel Wallet => AppManagers.Profiles.Current.Wallet;
 
@@ -57,6 +63,21 @@ public sealed class CoreRunnerManager
         ConsumeExpirables();
         if (!_skipRunCount)
             _statsModel?.AddTotalRuns(1);
+        IsInActiveRun = false;
+        RunSessionData.PausedRunOnce = false;
+    }
+
+    /// <summary>
+    /// A scene change takes the run's scene with it. A run still open then can never reach its end, and would keep
+    /// the menus from starting the next one; it ends as a cancelled run, and what it stored at a pause is paid at the
+    /// next start as usual.
+    /// </summary>
+    private void CloseAbandonedRun()
+    {
+        if (!IsInActiveRun)
+            return;
+
+        CancelRun();
         IsInActiveRun = false;
         RunSessionData.PausedRunOnce = false;
     }
