@@ -85,4 +85,26 @@ public sealed class PromotionGroupTests
                     && groupTemplate!.ShouldShowWidget(group)
             );
         });
+
+    [Fact]
+    public Task A_promotion_card_waiting_in_the_pool_stays_off_and_one_in_its_place_goes_once_all_is_sold() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var record = new ShopWidgetData { Widget = "widget_promotion", Promotion = "multiplier_offer" };
+            var pooled = Build<DefaultPromotionShopWidget>(record);
+            var placed = Build<DefaultPromotionShopWidget>(record);
+
+            // The page's pool keeps a card switched off, with its last record, until a place wants it again.
+            pooled.SceneObject.SetActive(false);
+            Buy("welcome_pack");
+            await game.Seconds(0.2f);
+            Assert.False(pooled.SceneObject.ActiveSelf);
+            Assert.True(placed.SceneObject.ActiveSelf);
+
+            Buy("multiplier_offer");
+            await game.Seconds(0.2f);
+            Assert.False(placed.SceneObject.ActiveSelf);
+            Assert.False(pooled.SceneObject.ActiveSelf);
+        });
 }

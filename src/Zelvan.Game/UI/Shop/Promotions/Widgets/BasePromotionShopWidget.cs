@@ -194,16 +194,17 @@ public abstract class BasePromotionShopWidget : ShopWidget
             _timeIndicator.SetTargetTime(AppManagers.Scheduler.GetTimeSlotStatus(scheduled.TimeSlotId).EndTime);
     }
 
-    // Every completed purchase may have sold the promotion's last product; once hidden, the widget stops asking.
+    // Every completed purchase may have sold the promotion's last product; once hidden, the widget stops asking and
+    // gives its place back. Only a widget in its place hides: one waiting in the page's pool is never switched on, for
+    // it would stand outside any place.
     private void UpdateVisibility(Meta.Economy.Products.ProductData bought)
     {
-        if (ShopWidgetData is not { } record)
+        if (ShopWidgetData is not { } record || !SceneObject.ActiveSelf || ShouldShowWidget(record))
             return;
 
-        var show = ShouldShowWidget(record);
-        SceneObject.SetActive(show);
-        if (!show)
-            StopFollowingPurchases();
+        SceneObject.SetActive(false);
+        StopFollowingPurchases();
+        RaiseLayoutUpdate();
     }
 
     private void StopFollowingPurchases()
