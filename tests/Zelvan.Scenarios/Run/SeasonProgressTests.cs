@@ -10,7 +10,7 @@ public sealed class SeasonProgressTests
     private const string TokenCount = "Tokens/Slide/Progress/Amount";
 
     [Fact]
-    public Task A_token_that_reaches_a_tier_reads_full_and_then_slides_to_the_next_tier() =>
+    public Task A_token_that_reaches_a_tier_reads_full_drops_a_banner_and_then_slides_to_the_next_tier() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -30,6 +30,7 @@ public sealed class SeasonProgressTests
 
             EventProvider.Pickups_SeasonToken.DispatchEvent();
             Assert.Equal("15/15", game.TextOf(TokenCount));
+            await game.Until(() => game.Shows("A season reward is yours!"), 2);
             await game.Seconds(0.8f);
             Assert.Equal("15/15", game.TextOf(TokenCount));
             await game.Until(() => game.Shows(TokenCount) && game.TextOf(TokenCount) == "0/25", 3);

@@ -6,9 +6,11 @@ using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Events.SeasonHunts;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework.Dropdowns.Kinds;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Menu.Missions;
@@ -120,7 +122,7 @@ public sealed class DropdownPanel : Component
 
         AppManagers.CharacterHunt.OnCharacterHuntCompleted += OnCharacterHuntCompleted;
 
-        // PENDING(SeasonHuntDropdownData): queue one on OnSeasonHuntRewardUnlocked.
+        AppManagers.SeasonHunt.OnSeasonHuntRewardUnlocked += OnSeasonHuntRewardUnlocked;
 
         AppManagers.Characters.OnCharacterAdded += OnCharacterAdded;
 
@@ -138,6 +140,7 @@ public sealed class DropdownPanel : Component
         AppManagers.Auth.OnProviderDisconnected -= OnProviderDisconnected;
         AppManagers.Characters.OnCharacterAdded -= OnCharacterAdded;
         AppManagers.CharacterHunt.OnCharacterHuntCompleted -= OnCharacterHuntCompleted;
+        AppManagers.SeasonHunt.OnSeasonHuntRewardUnlocked -= OnSeasonHuntRewardUnlocked;
         AppManagers.Missions.OnMissionCompleted -= OnMissionCompleted;
         AppManagers.Missions.OnMissionSetCompleted -= OnMissionSetCompleted;
         AppManagers.WordHunt.OnWordHuntCompleted -= OnWordHuntCompleted;
@@ -151,6 +154,8 @@ public sealed class DropdownPanel : Component
         if (AppManagers.AdPlacements.GetCurrentMeterById(meterId) > 0 && !ContainesQueuedData<AdMeterDropdownData>())
             QueueDropdown(AdMeterDropdownData.From(meterId));
     }
+
+    private void OnSeasonHuntRewardUnlocked(SeasonHuntTier tier) => QueueDropdown(SeasonHuntDropdownData.From(tier));
 
     private void OnMissionCompleted(MissionEntry mission) => QueueDropdown(MissionDropdownData.From(mission));
 
