@@ -11,6 +11,7 @@ public sealed class ScreenEventTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             List<Dictionary<string, object?>> shown = [];
             AppManagers.Analytics.OnEvent += evt =>
             {

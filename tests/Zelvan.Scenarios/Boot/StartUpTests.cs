@@ -209,8 +209,9 @@ public sealed class StartUpTests
 
             await game.Menu();
 
+            // A new player's menu is the first-time one, whose back key would ask to quit.
             Assert.Equal(
-                ViewConfigIds.UiMainMenuView,
+                ViewConfigIds.UiMainMenuFtueView,
                 Assert.Single(ScreenSearch.OpenViews()).NavigationContext.ViewConfigId
             );
         });

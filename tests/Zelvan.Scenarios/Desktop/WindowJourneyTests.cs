@@ -49,7 +49,7 @@ public sealed class WindowJourneyTests
         await Click("AgeGate/Confirm");
 
         // The notice and the question come where the device's region asks for them.
-        await Until(() => Shows("DataHandling/Confirm") || Shows(ViewConfigIds.UiMainMenuView));
+        await Until(() => Shows("DataHandling/Confirm") || Shows(ViewConfigIds.UiMainMenuFtueView));
         if (Shows("DataHandling/Confirm"))
         {
             await Host.Delay(1000);
@@ -58,7 +58,7 @@ public sealed class WindowJourneyTests
         }
 
         await Until(() =>
-            Shows(ViewConfigIds.UiMainMenuView) && UIManager.Instance.NavigationManager.IsReadyForNavigation
+            Shows(ViewConfigIds.UiMainMenuFtueView) && UIManager.Instance.NavigationManager.IsReadyForNavigation
         );
         await Host.Delay(500);
         await Keys("Return");

@@ -41,7 +41,7 @@ public sealed class NewPlayerJourneyTests
         {
             await PassTheAgeGateByMouse(game);
             await game.Menu();
-            Assert.Equal("0", game.TextOf("Best/Score"));
+            Assert.True(game.Shows(ViewConfigIds.UiMainMenuFtueView), "A new player meets the first-time menu");
 
             await game.Key(Key.Enter);
             await game.Wait(ViewConfigIds.UiTutorialView, 20);

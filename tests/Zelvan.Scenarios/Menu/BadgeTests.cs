@@ -17,6 +17,7 @@ public sealed class BadgeTests
         await install.Launch(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             Assert.True(game.Shows(CrewNews));
             Assert.NotEmpty(
                 AppManagers.InGameNotifications.GetNotifications(InGameNotificationsHelper.CharactersPath(), false)

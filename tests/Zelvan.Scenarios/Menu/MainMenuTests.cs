@@ -5,6 +5,7 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Meta.Progression.Multipliers;
+using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -20,6 +21,7 @@ public sealed class MainMenuTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             AppManagers.Profiles.Current.Stats.Highscore = 128460L;
             AppManagers.Profiles.Current.Stats.NotifyChanges();
             await game.Frames(2);
@@ -35,6 +37,7 @@ public sealed class MainMenuTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             var bar = Navigator.SliceManager.TopBar!;
             Assert.True(bar.SceneObject.ActiveSelf);
             Assert.Equal(
@@ -84,6 +87,22 @@ public sealed class MainMenuTests
             Assert.Equal(1, warnings);
             await game.Seconds(10);
             Assert.Equal(1, warnings);
+        });
+
+    [Fact]
+    public Task A_new_player_meets_the_first_time_menu_which_gives_way_once_a_profile_from_the_cloud_has_done_the_tutorial() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            Assert.True(game.Shows(ViewConfigIds.UiMainMenuFtueView));
+            Assert.False(game.Shows("Best") || game.Shows("Promotions"));
+
+            AppManagers.Profiles.Current.Tutorial.SkipTutorialOverride(TutorialID.FTUERun, AppCore.Time.UTCTime);
+            AppManagers.Profiles.NotifyProfileMerged();
+            await game.Until(() => Navigator.CurrentViewId == ViewConfigIds.UiMainMenuView);
+            await game.Until(() => Navigator.IsReadyForNavigation);
+            Assert.False(game.Shows(ViewConfigIds.UiMainMenuFtueView));
+            Assert.True(game.Shows("Best/Score"));
         });
 
     [Fact]

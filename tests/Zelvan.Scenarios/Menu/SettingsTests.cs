@@ -172,6 +172,7 @@ public sealed class SettingsTests
     private static async Task OpenSettings(GameDriver game)
     {
         await game.Menu();
+        await game.SkipTutorial();
         await game.Tap("Settings");
         await game.Wait(ViewConfigIds.UiSettingsView);
     }

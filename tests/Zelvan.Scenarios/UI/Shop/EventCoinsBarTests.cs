@@ -24,6 +24,7 @@ public sealed class EventCoinsBarTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.EventCoins, 75);
             Assert.Equal(0f, Bar.Alpha);
 

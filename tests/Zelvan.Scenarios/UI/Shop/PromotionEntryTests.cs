@@ -21,6 +21,7 @@ public sealed class PromotionEntryTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 100_000);
             Assert.True(game.Shows("Promotions/First"));
             Assert.True(game.Shows("Promotions/Second"));
@@ -59,6 +60,7 @@ public sealed class PromotionEntryTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 100_000);
             await game.Tap("Promotions/Second");
             await game.Wait(ViewConfigIds.UiPromotionBundleWithHighlightPopupView);

@@ -122,6 +122,7 @@ public sealed class ShopViewTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 600);
             var box = Zelvan.Game.Backend.GameData.GameDataManager.Instance.DataObject!.Products.GetProduct(
                 "mystery_box"

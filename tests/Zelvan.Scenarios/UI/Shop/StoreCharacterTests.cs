@@ -77,6 +77,7 @@ public sealed class StoreCharacterTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 100_000);
             UIManager.Instance.NavigationManager.QueueNavigation(
                 ViewConfigIds.UiNonConsumableInspectPopupView,
@@ -100,6 +101,7 @@ public sealed class StoreCharacterTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 10_000);
             UIManager.Instance.NavigationManager.QueueNavigation(
                 ViewConfigIds.UiNonConsumableInspectPopupView,
@@ -123,6 +125,7 @@ public sealed class StoreCharacterTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             UIManager.Instance.NavigationManager.QueueNavigation(
                 ViewConfigIds.UiNonConsumableInspectPopupView,
                 new SkinnableItemPurchasePopupStateInfo()

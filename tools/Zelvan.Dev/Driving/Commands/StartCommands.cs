@@ -23,12 +23,19 @@ public static class StartCommands
         ("DataConsent", ["DataConsent/Accept"]),
     ];
 
-    /// <summary>Answers whatever start-up asks, and backs out of any views until the main menu is on top.</summary>
+    /// <summary>
+    /// Answers whatever start-up asks, and backs out of any views until a main menu is on top: the everyday one, or the
+    /// first-time one while the first run's tutorial is still to be played.
+    /// </summary>
     [ScriptCommand]
     public static async Task Menu(this GameDriver game)
     {
         await FinishStartUp(game);
-        for (var presses = 0; await TopView(game) is var view and not ViewConfigIds.UiMainMenuView; presses++)
+        for (
+            var presses = 0;
+            await TopView(game) is var view and not (ViewConfigIds.UiMainMenuView or ViewConfigIds.UiMainMenuFtueView);
+            presses++
+        )
         {
             if (presses == MostBackPresses)
                 throw new DriverException($"The back key does not lead from {view} to the main menu.");
@@ -36,7 +43,7 @@ public static class StartCommands
         }
     }
 
-    private static async Task<string> TopView(GameDriver game)
+    internal static async Task<string> TopView(GameDriver game)
     {
         var navigation = UIManager.Instance.NavigationManager;
         await game.Until(

@@ -2,6 +2,9 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.Runner.Track.Routes;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Main;
 
 namespace Zelvan.Dev.Driving.Commands;
 
@@ -22,5 +25,11 @@ public static class TutorialCommands
         tutorial.ClearCurrentTutorialSet();
         RouteSystem.Instance.GenerateRoute();
         await game.Until(() => RouteSystem.Instance.RouteReady);
+        // The first-time menu gives way to the everyday one, as it does for a profile from the cloud.
+        if (UIManager.Instance.NavigationManager.CurrentViewId != ViewConfigIds.UiMainMenuFtueView)
+            return;
+        AppManagers.Scenes.GetInfo<MainMenuViewInfo>()!.Load();
+        await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiMainMenuView);
+        await StartCommands.TopView(game);
     }
 }
