@@ -39,6 +39,7 @@ public sealed class FuriousPurchaseTests
         var before = await install.Launch(async game =>
         {
             await game.Menu();
+            await game.SkipTutorial();
             var ledger = new Ledger();
             AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.Coins, 400_000, RewardOrigin.Default);
 
