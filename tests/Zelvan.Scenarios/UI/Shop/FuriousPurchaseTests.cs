@@ -9,6 +9,8 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.Runner.Rules;
+using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
@@ -33,7 +35,7 @@ public sealed class FuriousPurchaseTests
     private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
 
     [Fact]
-    public async Task Hammering_buy_and_back_through_an_upgrade_a_box_a_board_and_a_character_charges_once_for_each()
+    public async Task Hammering_buy_and_back_through_an_upgrade_a_box_a_board_and_a_character_charges_once_for_each_and_the_next_run_has_them()
     {
         using var install = new GameInstall();
         var before = await install.Launch(async game =>
@@ -84,6 +86,17 @@ public sealed class FuriousPurchaseTests
             Assert.Equal(before, new[] { Coins, AppManagers.Profiles.Current.Upgrades.GetPowerupLevel("jetpack") });
             Assert.True(AppManagers.Boards.GetBoard("kipper")!.IsOwned);
             Assert.True(AppManagers.Characters.IsOwned(CharacterOutfitIdentifier.DefaultFromCharacter("marlo")));
+
+            // What was bought last is what the next run is run with.
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Until(() => AppManagers.CoreRunner.IsInActiveRun);
+            RunSystems.Get<HoverboardSystem>().GetBoardInfo(out var board, out _);
+            Assert.Equal(("marlo", "kipper"), (RunSystems.Character.Graphics!.LoadedCharacterId, board));
+            await game.Seconds(2f);
+            await game.Key(Key.Space);
+            await game.Seconds(0.5f);
+            await game.Shot("/tmp/shop-bought-goods-in-run.png");
         });
     }
 
