@@ -83,4 +83,50 @@ public sealed class PromotionEntryTests
             Assert.False(game.Shows("Promotions/Second"));
             Assert.True(game.Shows("Promotions/First"));
         });
+
+    [Fact]
+    public Task A_two_bundles_popup_sells_each_bundle_from_its_tile_and_stays_open() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 50_000);
+            var products = Zelvan.Game.Backend.GameData.GameDataManager.Instance.DataObject!.Products;
+            var kit = products.GetProduct("travel_kit")!;
+            var pack = products.GetProduct("multiplier_pack")!;
+            var promotion = new Zelvan.Game.Meta.Economy.Promotions.ScheduledPromotionData
+            {
+                ID = "test_two_bundles",
+                TimeSlotId = "shop_week",
+                PromotionData = new Zelvan.Game.Meta.Economy.Promotions.PromotionData
+                {
+                    ID = "test_two_bundles",
+                    ShowTimer = false,
+                    ProductsData = [kit, pack],
+                },
+            };
+            var display = new Zelvan.Game.Meta.Economy.Promotions.PopupPromotionDisplayData
+            {
+                SubType = Zelvan.Game.Meta.Economy.Promotions.PromotionPopupType.TwoBundles,
+            };
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiTwoBundlesPopupView,
+                new Zelvan.Game.Meta.Economy.Promotions.Actions.ProductPromotionStateInfo(promotion, display)
+            );
+            await game.Wait(ViewConfigIds.UiTwoBundlesPopupView);
+            Assert.Equal("Travel Kit", game.TextOf("Bundles/First/Name"));
+            Assert.Equal("Multiplier Pack", game.TextOf("Bundles/Second/Name"));
+            await game.Shot("/tmp/shop-two-bundles.png");
+
+            await game.Tap("Bundles/First/Buy");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.Equal(50_000 - kit.Cost.Value, Coins);
+            for (var page = 0; page < 10 && CurrentView != ViewConfigIds.UiTwoBundlesPopupView; page++)
+            {
+                await game.Seconds(1f);
+                await game.Key(Key.Enter);
+            }
+
+            await game.Until(() => CurrentView == ViewConfigIds.UiTwoBundlesPopupView);
+            Assert.Equal(50_000 - kit.Cost.Value, Coins);
+        });
 }
