@@ -90,6 +90,22 @@ public sealed class MainMenuTests
         });
 
     [Fact]
+    public Task The_rankings_open_from_the_menu_on_the_friends_and_escape_leads_back() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Rankings");
+            await game.Wait(ViewConfigIds.UiTopRunAndLeaderboardsView);
+            await game.Until(() => game.Shows("FriendsPage"));
+            Assert.False(game.Shows("TopRunPage"));
+
+            await game.Until(() => Navigator.IsReadyForNavigation);
+            await game.Key(Key.Escape);
+            await game.Until(() => Navigator.CurrentViewId == ViewConfigIds.UiMainMenuView);
+        });
+
+    [Fact]
     public Task A_new_player_meets_the_first_time_menu_which_gives_way_once_a_profile_from_the_cloud_has_done_the_tutorial() =>
         GameInstall.Play(async game =>
         {
