@@ -75,6 +75,17 @@ public sealed class FuriousPurchaseTests
             Assert.True(AppManagers.Characters.IsOwned(CharacterOutfitIdentifier.DefaultFromCharacter("marlo")));
             Assert.Single(ledger.Bought, "marlo");
 
+            // Short of coins, the hammering opens the coins view, backs out of it, and buys nothing.
+            var left = Coins;
+            AppManagers.Profiles.Current.Wallet.RemoveCurrency(CurrencyType.Coins, left - 100);
+            await OpenBoards(game);
+            await LookAt(game, "BoardCell", "Sleeper");
+            await Furiously(game, "Action/Purchase");
+            Assert.True(ledger.Opened(ViewConfigIds.UiNotEnoughCoinsOrKeysView), "the coins view never opened");
+            await ledger.Settle(game, "missing coins", charged: left - 100);
+            Assert.Equal(100, Coins);
+            Assert.False(AppManagers.Boards.GetBoard("sleeper")!.IsOwned);
+
             ledger.Dispose();
             await game.Saved();
             return new[] { Coins, levels };
@@ -181,16 +192,20 @@ public sealed class FuriousPurchaseTests
     {
         private int _charged;
         private int _priced;
+        private readonly HashSet<string> _opened = [];
 
         public Ledger()
         {
             AppManagers.Profiles.Current.Wallet.OnCurrencyUpdated += OnWalletChanged;
             AppManagers.Shop.PurchaseComplete += OnPurchased;
+            UIManager.Instance.NavigationManager.OnNavigationDone += OnNavigated;
         }
 
         public List<string> Bought { get; } = [];
 
-        public async Task Settle(GameDriver game, string what)
+        public bool Opened(string viewId) => _opened.Contains(viewId);
+
+        public async Task Settle(GameDriver game, string what, int charged = 0)
         {
             await Home(game);
 
@@ -198,7 +213,10 @@ public sealed class FuriousPurchaseTests
             await game.Seconds(2f);
             Assert.False(InteractionBlocker.IsBlocking, $"input blocked after the {what}");
             Assert.False(ThinkingOverlay.IsShowing, $"busy overlay left after the {what}");
-            Assert.True(_charged == _priced, $"after the {what}: charged {_charged} for goods priced {_priced}");
+            Assert.True(
+                _charged - charged == _priced,
+                $"after the {what}: charged {_charged - charged} for goods priced {_priced}"
+            );
             Assert.True(Coins >= 0);
         }
 
@@ -206,6 +224,7 @@ public sealed class FuriousPurchaseTests
         {
             AppManagers.Profiles.Current.Wallet.OnCurrencyUpdated -= OnWalletChanged;
             AppManagers.Shop.PurchaseComplete -= OnPurchased;
+            UIManager.Instance.NavigationManager.OnNavigationDone -= OnNavigated;
         }
 
         private void OnWalletChanged(Currency balance, int change, RewardOrigin origin)
@@ -213,6 +232,8 @@ public sealed class FuriousPurchaseTests
             if (balance.CurrencyType == CurrencyType.Coins && change < 0)
                 _charged -= change;
         }
+
+        private void OnNavigated(NavigationContext request) => _opened.Add(CurrentView);
 
         private void OnPurchased(ProductData product)
         {
