@@ -1,6 +1,8 @@
+using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Promotions.Widgets;
 using Zelvan.Game.UI.Shop.Rewards.Widgets;
 using Zelvan.Game.UI.Shop.Store;
@@ -48,5 +50,37 @@ public sealed class BundleCardTests
             await game.Tap(card.SceneObject.Name + "/Contents/Dim");
             await game.Seconds(0.5f);
             Assert.False(game.Shows(card.SceneObject.Name + "/Contents/Panel"));
+        });
+
+    [Fact]
+    public Task The_dynamic_bundle_card_moves_on_to_the_next_value_pack_at_once_when_one_is_bought() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            Zelvan.Game.App.AppManagers.Profiles.Current.Wallet.SetCurrency(
+                Zelvan.Game.Meta.Economy.Currencies.CurrencyType.Coins,
+                100_000
+            );
+            var collection = Tavlo.Engine.Content.ContentLibrary.Current.Load<ShopWidgetCollection>(
+                "shop_widget_collection"
+            );
+            Assert.True(collection.TryGetAsset("widget_dynamicBundle", out var template));
+            var root = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject.Transform;
+            var card = (DynamicBundleShopWidget)template!.SceneObject.Clone(root).GetComponent<ShopWidget>()!;
+            card.SceneObject.SetActive(true);
+            card.BuildElement(
+                new Zelvan.Game.Meta.Economy.Shop.ShopWidgetData
+                {
+                    Widget = "widget_dynamicBundle",
+                    ProductId = "value_pack_1",
+                },
+                0,
+                null
+            );
+            Assert.Equal("value_pack_1", card.ProductData?.Id);
+
+            card.HandleOnClickPurchaseButton();
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.Equal("value_pack_2", card.ProductData?.Id);
         });
 }
