@@ -1,9 +1,10 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Text;
+using Zelvan.Game.App;
 
 namespace Zelvan.Game.UI.Framework.Localization.Labels;
 
-/// <summary>Colours labels from game data, where colours are texts.</summary>
+/// <summary>Fills and colours labels from game data, where texts are keys and colours are texts.</summary>
 public static class RichTextExtensions
 {
     /// <summary>A text that is no colour changes nothing.</summary>
@@ -11,5 +12,16 @@ public static class RichTextExtensions
     {
         if (Color.TryParse(colorRGB, out var color))
             label.Color = color;
+    }
+
+    /// <summary>Shows the text of the key, or hides the label where the data gives no key.</summary>
+    public static void SetKeyOrHide(this RichTextLocalized? label, string? key)
+    {
+        if (label == null)
+            return;
+
+        label.SceneObject.SetActive(!string.IsNullOrEmpty(key));
+        if (!string.IsNullOrEmpty(key))
+            label.SetText(() => AppManagers.Localization.GetString(key));
     }
 }

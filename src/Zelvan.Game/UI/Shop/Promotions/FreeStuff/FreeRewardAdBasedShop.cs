@@ -37,8 +37,8 @@ public sealed class FreeRewardAdBasedShop : ShopWidget
 
     public override void RefreshWidget()
     {
-        SetText(_headlineText, ShopWidgetData?.Text);
-        SetText(_descriptionText, ShopWidgetData?.Description);
+        _headlineText.SetKeyOrHide(ShopWidgetData?.Text);
+        _descriptionText.SetKeyOrHide(ShopWidgetData?.Description);
         UpdateAd();
     }
 
@@ -63,15 +63,5 @@ public sealed class FreeRewardAdBasedShop : ShopWidget
             );
         else
             SceneObject.SetActive(false);
-    }
-
-    private static void SetText(RichTextLocalized? label, string? key)
-    {
-        if (label == null)
-            return;
-
-        label.SceneObject.SetActive(!string.IsNullOrEmpty(key));
-        if (!string.IsNullOrEmpty(key))
-            label.SetText(() => AppManagers.Localization.GetString(key));
     }
 }

@@ -142,9 +142,9 @@ public abstract class PromotionPopup : Slice
 
     protected virtual void SetTexts()
     {
-        SetKey(_headlineText, CommonDisplayData?.HeadlineTextKey);
-        SetKey(_descriptionText, CommonDisplayData?.DescriptionTextKey);
-        SetKey(_additionalText, CommonDisplayData?.AdditionalTextKey);
+        _headlineText.SetKeyOrHide(CommonDisplayData?.HeadlineTextKey);
+        _descriptionText.SetKeyOrHide(CommonDisplayData?.DescriptionTextKey);
+        _additionalText.SetKeyOrHide(CommonDisplayData?.AdditionalTextKey);
         if (_saleLabelRoot == null || _saleText == null)
             return;
 
@@ -180,15 +180,5 @@ public abstract class PromotionPopup : Slice
         _banner = template.Clone(_bannerRoot);
         _banner.SceneObject.SetActive(true);
         _banner.SetData(Promotion);
-    }
-
-    private static void SetKey(RichTextLocalized? label, string? key)
-    {
-        if (label == null)
-            return;
-
-        label.SceneObject.SetActive(!string.IsNullOrEmpty(key));
-        if (!string.IsNullOrEmpty(key))
-            label.SetText(() => AppManagers.Localization.GetString(key));
     }
 }

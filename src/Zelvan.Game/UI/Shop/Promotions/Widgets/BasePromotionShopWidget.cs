@@ -105,8 +105,8 @@ public abstract class BasePromotionShopWidget : ShopWidget
             return;
 
         var shared = PromotionDisplayData?.SharedDisplayData ?? promotion.CommonDisplayData;
-        SetKey(_promotionHeaderText, shared?.HeadlineTextKey);
-        SetKey(_promotionBodyText, shared?.DescriptionTextKey);
+        _promotionHeaderText.SetKeyOrHide(shared?.HeadlineTextKey);
+        _promotionBodyText.SetKeyOrHide(shared?.DescriptionTextKey);
 
         var first = promotion.ProductsData is [var product, ..] ? product : null;
         if (_purchaseDisplay != null && first is not null && PromotionDisplayData is { } display)
@@ -212,15 +212,5 @@ public abstract class BasePromotionShopWidget : ShopWidget
         if (_followsPurchases)
             AppManagers.Shop.PurchaseComplete -= UpdateVisibility;
         _followsPurchases = false;
-    }
-
-    private static void SetKey(RichTextLocalized? label, string? key)
-    {
-        if (label == null)
-            return;
-
-        label.SceneObject.SetActive(!string.IsNullOrEmpty(key));
-        if (!string.IsNullOrEmpty(key))
-            label.SetText(() => AppManagers.Localization.GetString(key));
     }
 }

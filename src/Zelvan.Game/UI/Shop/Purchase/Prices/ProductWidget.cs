@@ -126,23 +126,13 @@ public class ProductWidget : Component
 
     protected virtual void SetNameAndDescription(ProductData product)
     {
-        SetText(_productName, product.Name);
-        SetText(_productDescription, product.Description);
+        _productName.SetKeyOrHide(product.Name);
+        _productDescription.SetKeyOrHide(product.Description);
     }
 
     protected virtual void SetPrice(ProductData product) => _priceDisplay?.SetPrice(product.Cost, false);
 
     protected override void OnDestroy() => RemoveHandlers();
-
-    private static void SetText(RichTextLocalized? label, string? key)
-    {
-        if (label == null)
-            return;
-
-        label.SceneObject.SetActive(!string.IsNullOrEmpty(key));
-        if (!string.IsNullOrEmpty(key))
-            label.SetText(() => AppManagers.Localization.GetString(key));
-    }
 
     private void RemoveHandlers()
     {
