@@ -3,6 +3,7 @@ using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
@@ -10,6 +11,7 @@ using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Runner.Rules;
+using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -31,6 +33,9 @@ public sealed class FuriousPurchaseTests
     private const int FuriousFrames = 90;
 
     private static string CurrentView => UIManager.Instance.NavigationManager.CurrentViewId ?? "";
+
+    private static RunnerStates State =>
+        AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState;
 
     private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
 
@@ -111,14 +116,57 @@ public sealed class FuriousPurchaseTests
         });
     }
 
+    [Fact]
+    public Task Hammering_buy_and_back_in_the_run_s_board_offer_charges_nothing_and_never_leaves_the_run_held() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            foreach (var type in new[] { CurrencyType.Hoverboards, CurrencyType.Coins, CurrencyType.Keys })
+                wallet.SetCurrency(type, 0);
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing, 30);
+            await game.Seconds(2);
+            await game.Key(Key.Space);
+            await game.Wait(ViewConfigIds.UiNotEnoughOtherCurrencyView);
+
+            // The board offer leads on to the coins view and that to the keys view, while the back key closes them.
+            using var ledger = new Ledger();
+            await Furiously(game, "Regular/Buy", home: ViewConfigIds.UiRunView);
+            Assert.True(ledger.Opened(ViewConfigIds.UiNotEnoughCoinsOrKeysView), "the coins view never opened");
+
+            // Then calmly back out of whatever the hammering left open.
+            for (var step = 0; step < 10 && CurrentView != ViewConfigIds.UiRunView; step++)
+            {
+                await game.Key(Key.Escape);
+                await game.Seconds(0.8f);
+            }
+            await game.Seconds(1f);
+            Assert.DoesNotContain(
+                UIManager.Instance.NavigationManager.HistoryStack,
+                view => view.ViewConfigId.StartsWith("ui_not_enough", StringComparison.Ordinal)
+            );
+            Assert.NotEqual(RunnerStates.MiniShopPause, State);
+            Assert.False(InteractionBlocker.IsBlocking);
+            Assert.Equal(
+                (0, 0, 0),
+                (
+                    wallet.GetCurrency(CurrencyType.Hoverboards),
+                    wallet.GetCurrency(CurrencyType.Coins),
+                    wallet.GetCurrency(CurrencyType.Keys)
+                )
+            );
+        });
+
     /// <summary>
     /// From the first press on, the spot where the button stood gets two presses as often as the game takes them, and
     /// in the second half the back key as well, until the player is home again or the time is up.
     /// </summary>
-    private static async Task Furiously(GameDriver game, string button)
+    private static async Task Furiously(GameDriver game, string button, string home = ViewConfigIds.UiMainMenuView)
     {
         var point = await Aim.WaitFor(game, button);
-        for (var frame = 0; frame < FuriousFrames && CurrentView != ViewConfigIds.UiMainMenuView; frame++)
+        for (var frame = 0; frame < FuriousFrames && CurrentView != home; frame++)
         {
             // As fast as the game takes them: a backlog would go on pressing after the time is up.
             if (game.Input.IsEmpty)
