@@ -96,10 +96,13 @@ public sealed class SettingsTests
         {
             await OpenSettings(game);
             var settings = AppManagers.Profiles.Current.Settings;
+            // They are on by default, but read as off while the device has not let them through.
             Assert.True(settings.RemindersEnabled);
+            Assert.Equal("Off", game.TextOf("Reminders/Status"));
+            Assert.True(game.Shows("Reminders/Switch/On"));
 
             await game.Tap("Reminders/Switch");
-            Assert.False(settings.RemindersEnabled);
+            await game.Until(() => !settings.RemindersEnabled);
             // This computer never grants the permission, so they stay off.
             await game.Tap("Reminders/Switch");
             await game.Until(() => game.TextOf("Reminders/Status") == "Off");

@@ -123,7 +123,7 @@ public sealed class SettingsSlice : Slice
         _musicButton.SilentToggle(!_settings.MusicEnabled);
         _soundEffectsButton.SilentToggle(!_settings.SoundEnabled);
         _topRunFriendsButton.SilentToggle(!_settings.TopRunFriendsVisible);
-        _remindersButton.SilentToggle(!_settings.RemindersEnabled);
+        _remindersButton.SilentToggle(!RemindersOn);
         _newDebugButton?.SceneObject.SetActive(false);
         RefreshCloudSave();
         if (!AppManagers.DataProtection.IsOfSafeAge())
@@ -172,7 +172,7 @@ public sealed class SettingsSlice : Slice
 
     public async void ToggleReminders()
     {
-        if (_settings.RemindersEnabled)
+        if (RemindersOn)
         {
             _settings.SetRemindersEnabled(false);
             RefreshRemindersStatus();
@@ -317,10 +317,14 @@ public sealed class SettingsSlice : Slice
         _selectedMusic.SetText(() => texts.GetString(string.IsNullOrEmpty(name) ? DefaultSongKey : name));
     }
 
+    /// <summary>
+    /// Reminders reach the player only where the device lets them, so without its permission they read as off, and
+    /// switching them on asks for it.
+    /// </summary>
+    private bool RemindersOn => _settings.RemindersEnabled && AppManagers.DeviceNotifications.HasGrantedPermissions();
+
     private void RefreshRemindersStatus() =>
-        _remindersStatusText.SetText(() =>
-            AppManagers.Localization.GetString(_settings.RemindersEnabled ? EnabledKey : DisabledKey)
-        );
+        _remindersStatusText.SetText(() => AppManagers.Localization.GetString(RemindersOn ? EnabledKey : DisabledKey));
 
     private void RefreshCloudSave()
     {
