@@ -1,8 +1,6 @@
 using Tavlo.Engine.Platform;
-using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
-using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Schemas.Parts;
 using Zelvan.Game.UI.Shop.Rewards.Widgets;
@@ -10,10 +8,9 @@ using Zelvan.Game.UI.Shop.Rewards.Widgets;
 namespace Zelvan.Game.UI.Shop.Store.Layouts;
 
 /// <summary>A single row of reward thumbnails, as wide as what it shows: the contents of a bundle, on its card.</summary>
-public sealed class ThumbnailsElasticRowWidget : Component
+public sealed class ThumbnailsElasticRowWidget : ThumbnailsWidget
 {
     public const string RewardHolderPrefix = "reward_";
-    public const string NoItemsWarning = "No RewardItems to display in the thumbnails layout : {0} items";
 
     [Authored]
     private Transform _rewardsRoot = null!;
@@ -24,37 +21,24 @@ public sealed class ThumbnailsElasticRowWidget : Component
     [Authored]
     private ThumbnailsContainerColorReceiver? _colorReceiver;
 
-    private readonly List<RewardItemWidget> _rewardItemWidgets = [];
     private readonly List<TextLabel> _rewardTexts = [];
-    private List<RewardItemData>? _items;
-    private Camera? _renderCamera;
-    private Transform? _modelRoot;
 
-    public void SetRenderElements(Camera? renderCamera, Transform? modelRoot) =>
-        (_renderCamera, _modelRoot) = (renderCamera, modelRoot);
-
-    public void SetData(List<RewardItemData>? items)
-    {
-        _items = items;
-        Refresh();
-    }
-
-    public void Cleanup()
+    public override void Cleanup()
     {
         _rewardTexts.Clear();
-        foreach (var thumbnail in _rewardItemWidgets)
+        foreach (var thumbnail in RewardItemWidgets)
         {
             thumbnail.Cleanup();
             thumbnail.SceneObject.Destroy();
         }
 
-        _rewardItemWidgets.Clear();
+        RewardItemWidgets.Clear();
     }
 
-    private void Refresh()
+    protected override void Refresh()
     {
         _rewardTemplate.SceneObject.SetActive(false);
-        if (_items is not { Count: > 0 } items)
+        if (Items is not { Count: > 0 } items)
         {
             UIManager.Log.Warning(string.Format(NoItemsWarning, 0));
             SceneObject.SetActive(false);
@@ -69,16 +53,16 @@ public sealed class ThumbnailsElasticRowWidget : Component
                 child.Destroy();
         }
 
-        _rewardItemWidgets.Clear();
+        RewardItemWidgets.Clear();
         _rewardTexts.Clear();
         for (var i = 0; i < items.Count; i++)
         {
             var thumbnail = _rewardTemplate.Clone(_rewardsRoot);
             thumbnail.SceneObject.Name = RewardHolderPrefix + i;
-            thumbnail.SetRenderElements(_renderCamera, _modelRoot);
+            thumbnail.SetRenderElements(RenderCamera, ModelRoot);
             thumbnail.SetData(items[i]);
             thumbnail.SceneObject.SetActive(true);
-            _rewardItemWidgets.Add(thumbnail);
+            RewardItemWidgets.Add(thumbnail);
             if (thumbnail.NumberText?.GetTextObject() is { } text)
                 _rewardTexts.Add(text);
         }

@@ -1,6 +1,4 @@
-using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
-using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Schemas.Parts;
 using Zelvan.Game.UI.Shop.Rewards.Widgets;
@@ -28,7 +26,7 @@ public sealed class MixedLayoutConfig
 }
 
 /// <summary>A grid of reward thumbnails, built from rows and columns chosen by how many items there are.</summary>
-public sealed class ThumbnailsLayoutWidget : Component
+public sealed class ThumbnailsLayoutWidget : ThumbnailsWidget
 {
     [Authored]
     private Transform _layoutRoot = null!;
@@ -48,32 +46,19 @@ public sealed class ThumbnailsLayoutWidget : Component
     [Authored]
     private ThumbnailsColorReceiver? _thumbnailsColorReceiver;
 
-    private readonly List<RewardItemWidget> _rewardItemWidgets = [];
     private readonly List<Transform> _itemParents = [];
-    private List<RewardItemData>? _items;
-    private Camera? _renderCamera;
-    private Transform? _modelRoot;
 
-    public void SetRenderElements(Camera? renderCamera, Transform? modelRoot) =>
-        (_renderCamera, _modelRoot) = (renderCamera, modelRoot);
-
-    public void SetData(List<RewardItemData>? items)
+    public override void Cleanup()
     {
-        _items = items;
-        Refresh();
-    }
-
-    public void Cleanup()
-    {
-        foreach (var thumbnail in _rewardItemWidgets)
+        foreach (var thumbnail in RewardItemWidgets)
             thumbnail.Cleanup();
     }
 
-    private void Refresh()
+    protected override void Refresh()
     {
-        if (_items is not { Count: > 0 } items || _layoutsPerItemCount.Length == 0)
+        if (Items is not { Count: > 0 } items || _layoutsPerItemCount.Length == 0)
         {
-            UIManager.Log.Warning(string.Format(ThumbnailsElasticRowWidget.NoItemsWarning, 0));
+            UIManager.Log.Warning(string.Format(NoItemsWarning, 0));
             _layoutRoot.SceneObject.SetActive(false);
             return;
         }
@@ -81,7 +66,7 @@ public sealed class ThumbnailsLayoutWidget : Component
         _layoutRoot.SceneObject.SetActive(true);
         for (var i = _layoutRoot.ChildCount - 1; i >= 0; i--)
             _layoutRoot.GetChild(i).SceneObject.Destroy();
-        _rewardItemWidgets.Clear();
+        RewardItemWidgets.Clear();
         _itemParents.Clear();
 
         // The table repeats for longer lists: entry 0 serves one item, entry 1 two, and so on.
@@ -102,9 +87,9 @@ public sealed class ThumbnailsLayoutWidget : Component
         {
             var thumbnail = _bundleRewardTemplate.Clone(_itemParents[i % _itemParents.Count]);
             thumbnail.SceneObject.SetActive(true);
-            thumbnail.SetRenderElements(_renderCamera, _modelRoot);
+            thumbnail.SetRenderElements(RenderCamera, ModelRoot);
             thumbnail.SetData(items[i], show3DModel: false, showText: true);
-            _rewardItemWidgets.Add(thumbnail);
+            RewardItemWidgets.Add(thumbnail);
             if (thumbnail.GetComponent<ThumbnailColorReceiver>() is { } receiver)
                 receivers.Add(receiver);
         }
