@@ -49,4 +49,25 @@ public sealed class DailyVideoLadderTests
                 Assert.Equal((0, 0u), (model.DailyVideoRewardIndex, model.DailyVideoRewardsSeed));
             }
         );
+
+    [Fact]
+    public Task Only_in_run_placements_watched_while_playing_count_as_the_runs_adverts() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var ads = AppManagers.AdPlacements;
+            var headstart = ads.GetAdPlacementData(
+                Zelvan.Game.Services.Ads.Placements.AdPlacementOptionsId.NeedHeadStart
+            )!;
+            var coins = ads.GetAdPlacementData(Zelvan.Game.Services.Ads.Placements.AdPlacementOptionsId.FreeCoins)!;
+            ads.NotifyRewardedAdShown(headstart);
+            Assert.Equal(0, ads.GetInRunViews());
+
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Seconds(3f);
+            ads.NotifyRewardedAdShown(headstart);
+            ads.NotifyRewardedAdShown(coins);
+            Assert.Equal(1, ads.GetInRunViews());
+        });
 }

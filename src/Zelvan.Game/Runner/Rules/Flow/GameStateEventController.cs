@@ -72,7 +72,7 @@ public sealed class GameStateEventController : Component
     {
         AppManagers.CoreRunner.StartRun();
         AppManagers.AdPlacements.ResetSessionVisualization(EndRunDailyVideo);
-        // PENDING(AdPlacementsManager): clear the in-run advert view counts.
+        AppManagers.AdPlacements.ResetInRunViews();
     }
 
     private void HandlePlayerDied()

@@ -1,9 +1,11 @@
 using Zelvan.Game.App;
+using Zelvan.Game.App.Variables;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Analytics.Events;
+using Zelvan.Game.UI.Framework;
 
 namespace Zelvan.Game.Services.Ads.Placements;
 
@@ -22,7 +24,24 @@ public sealed class AdPlacementsManager
         AdPlacementOptionsId.RewardMultiplierFiveAndHigher,
     ];
 
+    /// <summary>Placements whose adverts, watched while a run is played, count as the run's.</summary>
+    public static readonly string[] InRunVideoPlacementIds =
+    [
+        nameof(AdPlacementOptionsId.ReviveWithAd),
+        nameof(AdPlacementOptionsId.SkipMission),
+        nameof(AdPlacementOptionsId.NeedHeadStart),
+        nameof(AdPlacementOptionsId.NeedScoreBooster),
+        nameof(AdPlacementOptionsId.NeedHoverBoards),
+        nameof(AdPlacementOptionsId.RewardDoubler),
+        nameof(AdPlacementOptionsId.RewardTripler),
+        nameof(AdPlacementOptionsId.RewardQuadrupler),
+        nameof(AdPlacementOptionsId.RewardMultiplierFiveAndHigher),
+    ];
+
+    private const string EndRunViewId = "ui_end_run_view";
+
     private readonly Dictionary<string, int> _sessionViews = [];
+    private Dictionary<string, int> _adPlacementsInRunViews = [];
     private readonly Random _random = new();
 
     private int _dailyVideoFixedPrizesCount = -1;
@@ -134,7 +153,8 @@ public sealed class AdPlacementsManager
     {
         var id = data.AdPlacementID;
         AddSessionVisualization(id);
-        // PENDING(AdPlacementsManager): count the view for the run when it was watched in or at the end of one.
+        if (CountsForTheRun(id))
+            AddInRunView(id);
         if (Model is { } model)
         {
             model.GlobalAdViewsPerDay++;
@@ -215,6 +235,26 @@ public sealed class AdPlacementsManager
         for (var i = 0; i < length; i++)
             ladder[i] = AppManagers.Rewards.GetSeededRewardItemFromLootTable(table, random, start + i);
         return _dailyVideoLootableEntries = ladder;
+    }
+
+    public void AddInRunView(string id) =>
+        _adPlacementsInRunViews[id] = _adPlacementsInRunViews.GetValueOrDefault(id) + 1;
+
+    /// <summary>The adverts watched in the current run, over all placements.</summary>
+    public int GetInRunViews() => _adPlacementsInRunViews.Values.Sum();
+
+    public void ResetInRunViews() => _adPlacementsInRunViews = [];
+
+    // A multiplier at the end of a run counts as the run's, as does any in-run placement while playing.
+    private static bool CountsForTheRun(string id)
+    {
+        var atEndOfRun =
+            Array.Exists(MultiplierVideoPlacementIds, placement => placement.Value == id)
+            && UIManager.Instance.NavigationManager.HistoryStack.Any(entry =>
+                string.Equals(entry.ViewConfigId, EndRunViewId, StringComparison.OrdinalIgnoreCase)
+            );
+        var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState) is { Value: true };
+        return atEndOfRun || (playing && Array.IndexOf(InRunVideoPlacementIds, id) >= 0);
     }
 
     public void AddSessionVisualization(string key) => _sessionViews[key] = GetSessionViews(key) + 1;

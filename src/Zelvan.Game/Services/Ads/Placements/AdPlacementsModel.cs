@@ -81,6 +81,13 @@ public sealed class AdPlacementsModel : ModelBase
         NotifyChanges();
     }
 
+    /// <summary>One more revive with a ladder of bonuses in the current window.</summary>
+    public void UseMultipleRevive()
+    {
+        MultipleReviveCount++;
+        NotifyChanges();
+    }
+
     /// <summary>Today's revives with a ladder of bonuses. The count starts again a day after its time stamp.</summary>
     public int GetMultipleReviveCount(DateTime now)
     {

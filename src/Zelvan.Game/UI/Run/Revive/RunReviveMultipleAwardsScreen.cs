@@ -97,7 +97,7 @@ public sealed class RunReviveMultipleAwardsScreen : RunReviveScreen
 
         if (_currentIndex == 0)
         {
-            // PENDING(AdPlacementsModel): UseMultipleRevive, which counts the day's multiple revives for their cap.
+            AppManagers.Profiles.Current.AdPlacement.UseMultipleRevive();
             _adsButtonText.SetText(() => AppManagers.Localization.GetString(GetBonusKey));
             ForceHeadlineNoHint(AppManagers.Localization.GetString(WantAnotherKey));
         }
