@@ -11,6 +11,7 @@ using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Presentation.Audio;
+using Zelvan.Game.Presentation.Meshes;
 using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Presentation.Themes.Backgrounds;
@@ -105,6 +106,42 @@ public sealed class CitySightAndSoundTests
                         source.Group
                     )
             );
+        });
+
+    [Fact]
+    public Task Lumens_noodle_sign_stutters_its_neon_lantern_off_and_on_as_the_runner_nears_it() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.City("lumen");
+            await game.Tap("Play");
+            var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
+            var character = RunSystems.Character;
+            await game.Until(() => playing.Value && character.Stumble.IsAlive);
+            var pilot = new Pilot(character);
+
+            MeshRenderer? lantern = null;
+            for (var frame = 0; frame < 180 * 60 && character.Stumble.IsAlive && lantern == null; frame++)
+            {
+                await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
+                lantern = World
+                    .Current.Scenes.FindAll<MeshFlickering>()
+                    .Where(sign => sign.SceneObject.ActiveInHierarchy)
+                    .Select(sign => sign.GetComponent<MeshRenderer>()!)
+                    .FirstOrDefault(sign =>
+                        sign.Transform.Position.Z - character.Motor.Transform.Position.Z is > 0f and < 300f
+                    );
+            }
+
+            Assert.NotNull(lantern);
+            var seen = new HashSet<bool>();
+            for (var frame = 0; frame < 5 * 60; frame++)
+            {
+                await game.Frames();
+                seen.Add(lantern.Enabled);
+            }
+            Assert.Equal([false, true], seen.Order());
         });
 
     [Fact]
