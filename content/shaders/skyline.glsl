@@ -17,7 +17,7 @@ void main() {
     shade = _Color.rgb;
 #elif defined(COLOR_MODE_GRADIENT)
     shade = mix(_GradientA.rgb, _GradientB.rgb, clamp(Position.y / _GradientHeight, 0.0, 1.0));
-#else
+#else // COLOR_MODE_VERTEX_COLOR, which the backgrounds switch on, or no mode at all
     shade = Color.rgb;
 #endif
     vec3 world = worldPosition();

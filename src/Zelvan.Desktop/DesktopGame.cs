@@ -60,6 +60,7 @@ public sealed class DesktopGame : IDisposable
         _world = Product.CreateWorld(_host, content);
         WindowIcon.Set(_window);
         _graphics = new GlDevice(_window.Gl, Product.ShaderFolder);
+        _world.Service<RenderSystem>().ShaderWarmUp = _graphics;
         _sound = SoundDevice.Open(_world.Service<SoundSystem>());
     }
 

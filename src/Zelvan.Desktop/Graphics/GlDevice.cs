@@ -18,9 +18,10 @@ public enum EdgeSmoothing
 }
 
 /// <summary>Draws the game with OpenGL 3.3, off the screen, and copies each finished frame into the window.</summary>
-public sealed class GlDevice : IGraphicsDevice
+public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
 {
     private const uint Samples = 4;
+    private const int WarmUpSize = 4;
     private const int FramesBetweenSweeps = 120;
     private static readonly Color Backdrop = Color.Parse("#12153A");
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "Software", "Basic Render"];
@@ -33,6 +34,7 @@ public sealed class GlDevice : IGraphicsDevice
     private (int Width, int Height) _window = (1, 1);
     private Rect _area = new(0, 0, 1, 1);
     private bool _screenIsCleared;
+    private bool _hasWarmedUpOwnPasses;
     private int _frame;
     private long _frameBegan;
 
@@ -57,8 +59,12 @@ public sealed class GlDevice : IGraphicsDevice
 
     public int Triangles => _painter.Triangles;
 
-    private GlSurface Screen =>
-        Surface((int)_area.Width, (int)_area.Height, Smoothing == EdgeSmoothing.Multisample ? Samples : 0);
+    /// <summary>The shader programs built since it was made; a frame that raises it waited for one.</summary>
+    public int Programs => _painter.Programs;
+
+    private uint ScreenSamples => Smoothing == EdgeSmoothing.Multisample ? Samples : 0;
+
+    private GlSurface Screen => Surface((int)_area.Width, (int)_area.Height, ScreenSamples);
 
     /// <summary>Says how large the window is and which of its pixels show the game; the rest is a backdrop.</summary>
     public void Frame(int windowWidth, int windowHeight, Rect gameArea)
@@ -101,6 +107,25 @@ public sealed class GlDevice : IGraphicsDevice
             _painter.Clear(Backdrop, depth: false);
         picture.CopyOut((int)_area.X, (int)_area.Y);
         FrameTime = Stopwatch.GetElapsedTime(_frameBegan);
+    }
+
+    /// <summary>Draws with the material into a few pixels laid out as the screen's, and the device's own passes with it.</summary>
+    public void WarmUp(Material material)
+    {
+        Surface(WarmUpSize, WarmUpSize, ScreenSamples).Bind();
+        if (!_hasWarmedUpOwnPasses)
+        {
+            // Smoothing can change at any frame. The filter always samples the solids' picture; one of any size is
+            // replaced at the first frame that filters.
+            _edgeFilter.MainTexture ??= new Texture(WarmUpSize, WarmUpSize);
+            foreach (var blend in (ReadOnlySpan<BlendMode>)[BlendMode.Opaque, BlendMode.Alpha])
+            {
+                _edgeFilter.Blend = blend;
+                _painter.WarmUp(_edgeFilter);
+            }
+        }
+        _hasWarmedUpOwnPasses = true;
+        _painter.WarmUp(material);
     }
 
     /// <summary>The game's part of the latest frame.</summary>

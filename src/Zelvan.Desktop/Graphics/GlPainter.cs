@@ -4,6 +4,7 @@ using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
+using Texture = Tavlo.Engine.Rendering.Texture;
 
 namespace Zelvan.Desktop.Graphics;
 
@@ -18,6 +19,8 @@ internal sealed class GlPainter
     private readonly GL _gl;
     private readonly GlResources _resources;
     private readonly ShaderLibrary _shaders;
+    private static readonly ShaderValues WarmUpGlobals = new();
+
     private readonly ShaderValues _frameValues = new();
     private readonly List<Placement> _placements = [];
     private readonly uint _placementBuffer;
@@ -32,6 +35,8 @@ internal sealed class GlPainter
     }
 
     public int DrawCalls { get; private set; }
+
+    public int Programs => _shaders.Count;
     public int Triangles { get; private set; }
 
     public void ResetCounts() => (DrawCalls, Triangles) = (0, 0);
@@ -98,15 +103,8 @@ internal sealed class GlPainter
             return;
 
         var material = item.Material;
-        var program = _shaders.Use(material);
+        var program = Prepare(material, _list.Settings.Globals, item.Texture);
         program.SetViewProjection(_list.ViewProjection);
-        program.SetValues(material.Values, _list.Settings.Globals, _frameValues);
-        program.BindTextures(_resources, material.Values, item.Texture);
-        SetBlend(material.Blend);
-        Switch(EnableCap.DepthTest, material.DepthTest);
-        _gl.DepthMask(material.DepthWrite);
-        Switch(EnableCap.CullFace, material.Cull != CullMode.None);
-        _gl.CullFace(material.Cull == CullMode.Front ? TriangleFace.Front : TriangleFace.Back);
         _gl.FrontFace(item.IsMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
         Switch(EnableCap.ScissorTest, item.Clip != null);
         if (item.Clip is { } clip)
@@ -115,6 +113,39 @@ internal sealed class GlPainter
         _resources.CopyOf(item.Mesh).Draw(item.Mesh, part, _placementBuffer, first, count);
         DrawCalls++;
         Triangles += part.IndexCount / 3 * count;
+    }
+
+    /// <summary>
+    /// Draws a material once over the bound surface, outside any frame. Drivers finish building a program only when
+    /// it first draws, for the blend and depth state of that draw, so compiling and linking alone would leave the
+    /// larger part of the wait to the first frame that shows it.
+    /// </summary>
+    public void WarmUp(Material material)
+    {
+        Prepare(material, WarmUpGlobals, texture: null);
+        _gl.FrontFace(FrontFaceDirection.CW);
+        _gl.Disable(EnableCap.ScissorTest);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _placementBuffer);
+        _gl.BufferData<Placement>(
+            BufferTargetARB.ArrayBuffer,
+            [Placement.From(Matrix4x4.Identity)],
+            BufferUsageARB.StreamDraw
+        );
+        var triangle = DrawList.ScreenTriangle;
+        _resources.CopyOf(triangle).Draw(triangle, triangle.SubMeshes[0], _placementBuffer, 0, 1);
+    }
+
+    private GlProgram Prepare(Material material, ShaderValues globals, Texture? texture)
+    {
+        var program = _shaders.Use(material);
+        program.SetValues(material.Values, globals, _frameValues);
+        program.BindTextures(_resources, material.Values, texture);
+        SetBlend(material.Blend);
+        Switch(EnableCap.DepthTest, material.DepthTest);
+        _gl.DepthMask(material.DepthWrite);
+        Switch(EnableCap.CullFace, material.Cull != CullMode.None);
+        _gl.CullFace(material.Cull == CullMode.Front ? TriangleFace.Front : TriangleFace.Back);
+        return program;
     }
 
     /// <summary>Shaders give premultiplied colours, so that a picture drawn on nothing can itself be blended.</summary>

@@ -10,6 +10,9 @@ internal sealed partial class ShaderLibrary(GL gl, string folder)
     private readonly Dictionary<(string Variant, BlendMode Blend), GlProgram> _programs = [];
     private GlProgram? _inUse;
 
+    /// <summary>How many programs it has built so far.</summary>
+    public int Count => _programs.Count;
+
     public GlProgram Use(Material material)
     {
         if (!_programs.TryGetValue((material.Variant, material.Blend), out var program))

@@ -134,6 +134,20 @@ public sealed class StartUpTests
         });
 
     [Fact]
+    public Task Shader_variants_that_cannot_be_loaded_are_skipped() =>
+        GameInstall.Play(async game =>
+        {
+            game.AllowExceptions = true;
+            ContentLibrary.Current.Add(
+                "common_shader_variants.yaml",
+                "{ asset: ShaderVariantCollection, variants: [gone] }"
+            );
+
+            await game.Menu();
+            Assert.Contains(game.Log, line => line.Message.EndsWith("Failure to load shader variants. Skipping."));
+        });
+
+    [Fact]
     public Task A_string_table_that_cannot_be_read_fails_the_start_instead_of_stalling_it() =>
         GameInstall.Play(async game =>
         {

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
@@ -9,6 +10,7 @@ using Zelvan.Desktop;
 using Zelvan.Desktop.Graphics;
 using Zelvan.Dev.Launching;
 using Zelvan.Dev.Shots;
+using Zelvan.Game.Boot.Assets;
 
 namespace Zelvan.Scenarios.Desktop;
 
@@ -35,6 +37,37 @@ public sealed class GraphicsTests
                     Assert.InRange(Photographer.Device.DrawCalls, 1, 2);
                 }
             }
+            return Task.CompletedTask;
+        });
+
+    [WindowFact]
+    public Task The_warmed_up_variants_draw_the_menu_and_the_run_without_building_a_program() =>
+        GameInstall.PlayEmpty(game =>
+        {
+            AddCamera();
+            var square = AddSquare(Color.White, new(0, 0, 10));
+            var variants = ContentLibrary.Current.Load<ShaderVariantCollection>(
+                BootstrapAddressablesInitialize.ShaderVariantsKey
+            );
+            RenderSystem.Current.ShaderWarmUp = Photographer.Device;
+            Assert.Equal(variants.Variants.Length, variants.WarmUp());
+            var built = Photographer.Device.Programs;
+
+            foreach (var smoothing in Enum.GetValues<EdgeSmoothing>())
+            {
+                Photographer.Device.Smoothing = smoothing;
+                foreach (var key in (string[])["world_character", "world_glass", "fx_spark", "menu_shiny", "skyline"])
+                {
+                    square.Material = ContentLibrary.Current.Load<Material>(key);
+                    Photographer.TakePicture(PictureScale);
+                }
+            }
+            Assert.Equal(built, Photographer.Device.Programs);
+
+            square.Material = new Material { Blend = BlendMode.Multiply };
+            square.Material.SetKeyword("BAND", true);
+            Photographer.TakePicture(PictureScale);
+            Assert.Equal(built + 1, Photographer.Device.Programs);
             return Task.CompletedTask;
         });
 

@@ -19,6 +19,9 @@ public sealed class RenderSystem : IFrameSystem
 
     public IGraphicsDevice? Device { get; set; }
 
+    /// <summary>What builds shader programs ahead of the frames that need them; unlike the device, it stays set on frames that are not drawn.</summary>
+    public IShaderWarmUp? ShaderWarmUp { get; set; }
+
     /// <summary>The enabled cameras, in the order of the latest frame.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
