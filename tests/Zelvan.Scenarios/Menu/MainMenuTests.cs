@@ -1,14 +1,17 @@
 using Tavlo.Engine.Input;
 using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Meta.Progression.Multipliers;
+using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Main;
 
 namespace Zelvan.Scenarios.Menu;
 
@@ -103,6 +106,30 @@ public sealed class MainMenuTests
             await game.Until(() => Navigator.IsReadyForNavigation);
             await game.Key(Key.Escape);
             await game.Until(() => Navigator.CurrentViewId == ViewConfigIds.UiMainMenuView);
+        });
+
+    [Fact]
+    public Task Loading_the_menu_twice_leaves_one_menu_the_tutorial_s_own_while_it_is_to_be_played() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var menu = AppManagers.Scenes.GetInfo<MainMenuViewInfo>()!;
+
+            menu.Load();
+            menu.Load();
+            await game.Until(() => Navigator is { IsReadyForNavigation: true, HasNavigationQueued: false });
+            Assert.Equal(
+                ViewConfigIds.UiMainMenuFtueView,
+                Assert.Single(ScreenSearch.OpenViews()).NavigationContext.ViewConfigId
+            );
+
+            RunSystems.Get<ITutorialSystem>().ClearCurrentTutorialSet();
+            menu.Load();
+            await game.Until(() => Navigator is { IsReadyForNavigation: true, HasNavigationQueued: false });
+            Assert.Equal(
+                ViewConfigIds.UiMainMenuView,
+                Assert.Single(ScreenSearch.OpenViews()).NavigationContext.ViewConfigId
+            );
         });
 
     [Fact]
