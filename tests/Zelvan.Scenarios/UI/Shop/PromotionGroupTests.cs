@@ -107,4 +107,30 @@ public sealed class PromotionGroupTests
             Assert.False(placed.SceneObject.ActiveSelf);
             Assert.False(pooled.SceneObject.ActiveSelf);
         });
+
+    [Fact]
+    public Task Single_item_slots_lay_a_promotions_products_out_three_to_a_row() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var products = Zelvan.Game.Backend.GameData.GameDataManager.Instance.DataObject!.Products;
+            AppManagers.Shop.GetPromotionData("board_of_the_week")!.ProductsData =
+            [
+                .. new[] { "board_kipper", "board_leaf", "board_carpet", "board_comet" }.Select(id =>
+                    products.GetProduct(id)!
+                ),
+            ];
+            var slots = Build<Zelvan.Game.UI.Shop.Store.Widgets.SingleItemSlotsShopWidget>(
+                new ShopWidgetData { Widget = "widget_singleItemSlots", Promotion = "board_of_the_week" }
+            );
+            await game.Seconds(0.2f);
+
+            // The week's four boards: a row of three and a row of one.
+            var rows = slots.Transform.Find("Rows")!;
+            Assert.Equal(2, rows.ChildCount);
+            Assert.Equal([3, 1], Enumerable.Range(0, rows.ChildCount).Select(i => rows.GetChild(i).ChildCount));
+            var cards =
+                rows.SceneObject.GetComponentsInChildren<Zelvan.Game.UI.Shop.Store.Widgets.SingleNonConsumableShopWidget>();
+            Assert.Equal(4, cards.Count());
+        });
 }
