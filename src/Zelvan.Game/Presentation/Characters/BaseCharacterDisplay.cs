@@ -19,6 +19,7 @@ public abstract class BaseCharacterDisplay : CacheBehavior
     private AbstractAssetLoaderGroup? _assetLoader;
     private string _loadedCharacterId = "";
     private OutfitVisualMode[] _additionalPurposes = [];
+    private int _loads;
 
     public AssetLoadingStatus LoadingStatus { get; private set; }
 
@@ -42,6 +43,7 @@ public abstract class BaseCharacterDisplay : CacheBehavior
     {
         _assetLoader ??= CreateLoader();
         _assetLoader.ReleaseAll();
+        _loads++;
         _loadedCharacterId = characterId;
         foreach (var outfitId in outfitIds)
         foreach (var mode in _additionalPurposes.Prepend(Purpose))
@@ -74,16 +76,20 @@ public abstract class BaseCharacterDisplay : CacheBehavior
     {
         var loader = new AbstractAssetLoaderGroup(this);
         loader.OnRequestsSuccess += () =>
-        {
-            OnAssetsLoaded(loader.GetRawAssets<OutfitBaseConfig>());
-            LoadingStatus = AssetLoadingStatus.Done;
-        };
-        loader.OnRequestsError += () =>
-        {
-            // Before the listeners, who may start the next load at once.
-            LoadingStatus = AssetLoadingStatus.Failed;
-            OnAssetsFailed();
-        };
+            Settle(() => OnAssetsLoaded(loader.GetRawAssets<OutfitBaseConfig>()), AssetLoadingStatus.Done);
+        loader.OnRequestsError += () => Settle(OnAssetsFailed, AssetLoadingStatus.Failed);
         return loader;
+    }
+
+    /// <summary>
+    /// The handler still sees the load as under way. A handler may start the next load at once, and that one keeps
+    /// its own status.
+    /// </summary>
+    private void Settle(Action handler, AssetLoadingStatus outcome)
+    {
+        var load = _loads;
+        handler();
+        if (load == _loads)
+            LoadingStatus = outcome;
     }
 }
