@@ -69,6 +69,14 @@ public sealed class FreeStuffWidgetTests
             );
             Assert.Equal("0 / 2", Text(widget, "Progress/Bar/Count"));
 
+            // Before it is full, its button lists what it pays.
+            var navigation = UIManager.Instance.NavigationManager;
+            var underneath = navigation.CurrentViewId;
+            widget.OnClickMainButton();
+            await game.Wait(ViewConfigIds.UiRewardListPopupView);
+            navigation.GoBack();
+            await game.Until(() => navigation.CurrentViewId == underneath);
+
             // Another placement's advert counts nothing; a full meter counts no further.
             ads.NotifyRewardedAdShown(ads.GetAdPlacementData(AdPlacementOptionsId.FreeLootBox)!);
             Assert.Equal(0, ads.GetCurrentMeter(meter));

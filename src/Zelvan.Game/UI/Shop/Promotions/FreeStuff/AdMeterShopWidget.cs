@@ -5,10 +5,13 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Services.Ads.Placements;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Badges;
 using Zelvan.Game.UI.Framework.Bars;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization.Labels;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Shop.Rewards.LootTables;
 using Zelvan.Game.UI.Shop.Store;
 
 namespace Zelvan.Game.UI.Shop.Promotions.FreeStuff;
@@ -87,8 +90,15 @@ public sealed class AdMeterShopWidget : ShopWidget
             return;
         }
 
-        // PENDING(RewardListPopupState): open "ui_reward_list_popup_view" with _descriptionStr and the primary reward
-        // of each of the meter's rewards, so the player sees what the meter pays.
+        // Not full yet: what the meter will pay.
+        UIManager.Instance.NavigationManager.QueueNavigation(
+            ViewConfigIds.UiRewardListPopupView,
+            new RewardListPopupState
+            {
+                Description = _descriptionStr,
+                RewardItems = [.. meter.Rewards.Select(reward => reward.Reward)],
+            }
+        );
     }
 
     protected override void OnDestroy()
