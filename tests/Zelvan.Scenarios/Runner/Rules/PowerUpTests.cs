@@ -1,6 +1,7 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Physics;
+using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
@@ -9,6 +10,7 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Presentation.Effects.Switches;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Powers;
@@ -136,6 +138,28 @@ public sealed class PowerUpTests
                     Assert.InRange(await Speed(game) - before, 40f, 60f);
                     break;
             }
+        });
+
+    [Fact]
+    public Task A_double_jump_coils_a_spring_of_light_round_the_shoes_while_it_lasts() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await StartRun(game);
+            var spring = World.Current.Scenes.FindAll<DoubleJumpModelView>().Single().Transform.Find("Spring")!;
+            Assert.False(spring.SceneObject.ActiveInHierarchy);
+
+            Grant("power_double_jump");
+            await game.Frames(2);
+            Assert.True(spring.SceneObject.ActiveInHierarchy);
+            var turn = spring.LocalRotation;
+            await game.Frames(10);
+            Assert.NotEqual(turn, spring.LocalRotation);
+
+            Powers.DeactivateAndRemoveAllPowers();
+            await game.Frames(2);
+            Assert.False(spring.SceneObject.ActiveInHierarchy);
         });
 
     [Fact]
