@@ -36,7 +36,7 @@ public sealed class PromoCodeTests
         });
 
     [Fact]
-    public Task A_code_that_opened_the_game_pays_when_the_main_menu_first_shows() =>
+    public Task A_code_that_opened_the_game_pays_when_the_first_main_menu_shows() =>
         GameInstall.PlayOnline(async game =>
         {
             Enter("ALLABOARD");
@@ -46,7 +46,7 @@ public sealed class PromoCodeTests
 
             await game.Wait("ui_general_reward_view");
             var views = string.Join(" ", ScreenSearch.OpenViews().Select(view => view.NavigationContext.ViewConfigId));
-            Assert.Equal(("ui_main_menu_view ui_general_reward_view", 1000, 8), (views, Coins, Keys));
+            Assert.Equal(("ui_main_menu_ftue_view ui_general_reward_view", 1000, 8), (views, Coins, Keys));
         });
 
     [Fact]
