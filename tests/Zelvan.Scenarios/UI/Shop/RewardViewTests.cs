@@ -305,6 +305,17 @@ public sealed class RewardViewTests
                 30
             );
 
+            // The results' own counters were held while the boxes showed, and follow the wallet again.
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            await game.Seconds(2f);
+            Assert.Equal(
+                (wallet.GetCurrency(CurrencyType.Keys), wallet.GetCurrency(CurrencyType.Coins)),
+                (Parse(game.TextOf("Currencies/Keys")), Parse(game.TextOf("Currencies/Coins")))
+            );
+            wallet.AddCurrency(CurrencyType.Coins, 10, RewardOrigin.Default);
+            await game.Frames(2);
+            Assert.Equal(wallet.GetCurrency(CurrencyType.Coins), Parse(game.TextOf("Currencies/Coins")));
+
             RewardDisplayContent content(int index) => info!.Rewards[index];
         });
 

@@ -89,8 +89,19 @@ public sealed class FlyingSpriteController : Component
     public void SetCurrencyTextLock(RewardItemData reward, bool locked) => SetCurrencyTextLock(TypeOf(reward), locked);
 
     /// <summary>A locked counter keeps its number while the reward is being presented.</summary>
-    public void SetCurrencyTextLock(FlyingSpriteType type, bool locked) =>
-        ListenerFor(type)?.LockListenerCounter(type, locked);
+    public void SetCurrencyTextLock(FlyingSpriteType type, bool locked)
+    {
+        if (locked)
+        {
+            ListenerFor(type)?.LockListenerCounter(type, true);
+            return;
+        }
+
+        // The view that presented the reward may have covered the one whose counter was locked: free them all.
+        foreach (var listener in _listeners)
+            if (listener.InterestedInFlyingSpriteIdentifier(type))
+                listener.LockListenerCounter(type, false);
+    }
 
     protected override void OnUpdate()
     {
