@@ -20,7 +20,7 @@ public sealed class AnimationEventsHandler : Component
     public AuthoredEvent<AnimationClipEventType> OnAnimationClipEvent { get; } = new();
 
     [Authored]
-    public List<AnimationClipEventEntry> AnimationClipEventEntries { get; set; } = [];
+    public List<AnimationClipEventEntry?>? AnimationClipEventEntries { get; set; } = [];
 
     /// <summary>What a typed clip event calls, with its kind as the asset.</summary>
     public void Animator_OnAnimationClipEvent(DataAsset? asset)
@@ -30,9 +30,9 @@ public sealed class AnimationEventsHandler : Component
 
         OnAnimationClipEvent.Invoke(type);
 
-        // By index: a listener may add entries.
-        for (var i = 0; i < AnimationClipEventEntries.Count; i++)
-            if (AnimationClipEventEntries[i].AnimationClipEventType == type)
-                AnimationClipEventEntries[i].OnAnimationClipEvent.Invoke(type);
+        // By index, with the count read anew: a listener may add entries.
+        for (var i = 0; i < (AnimationClipEventEntries?.Count ?? 0); i++)
+            if (AnimationClipEventEntries![i] is { } entry && entry.AnimationClipEventType == type)
+                entry.OnAnimationClipEvent.Invoke(type);
     }
 }

@@ -1,16 +1,13 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Shading;
 
 namespace Zelvan.Game.Presentation.Characters.Models;
 
 /// <summary>Lets clips animate the rim light of a shared material, which gets its own values back afterwards.</summary>
 public sealed class CharacterMaterialPropertiesPropegator : Component
 {
-    private static readonly int RimPowerId = ShaderProperty.Id("_RimPower");
-    private static readonly int RimAmountId = ShaderProperty.Id("_RimAmount");
-    private static readonly int RimColorId = ShaderProperty.Id("_RimColor");
-
     [Authored]
     public float RimPower;
 
@@ -37,7 +34,11 @@ public sealed class CharacterMaterialPropertiesPropegator : Component
     protected override void OnCreate()
     {
         var values = _material.Values;
-        _defaults = (values.GetFloat(RimPowerId), values.GetFloat(RimAmountId), values.GetColor(RimColorId));
+        _defaults = (
+            values.GetFloat(ShaderConstants._RimPower),
+            values.GetFloat(ShaderConstants._RimAmount),
+            values.GetColor(ShaderConstants._RimColor)
+        );
     }
 
     protected override void OnUpdate() => Write(RimPower, RimAmount, RimColor);
@@ -51,10 +52,10 @@ public sealed class CharacterMaterialPropertiesPropegator : Component
     private void Write(float power, float amount, Color color)
     {
         if (_animateRimPower)
-            _material.Values.SetFloat(RimPowerId, power);
+            _material.Values.SetFloat(ShaderConstants._RimPower, power);
         if (_animateRimAmount)
-            _material.Values.SetFloat(RimAmountId, amount);
+            _material.Values.SetFloat(ShaderConstants._RimAmount, amount);
         if (_animateRimColor)
-            _material.Values.SetColor(RimColorId, color);
+            _material.Values.SetColor(ShaderConstants._RimColor, color);
     }
 }

@@ -97,11 +97,17 @@ public sealed class CharacterPropsController : Component
             return;
 
         _flightProps[flightMode] = prop;
-        prop.SetActive(show);
         if (show)
+        {
+            prop.SetActive(true);
             _effectsController.ShowFlightEffects(true, flightMode, prop.GetComponent<ModelAttachPoints>());
+        }
         else
+        {
+            // The clouds let go of the pack before it goes.
             _effectsController.ShowFlightEffects(false, FlightMode.None, null);
+            prop.SetActive(false);
+        }
     }
 
     /// <summary>Hiding it leaves its cloud, which the caller removes.</summary>
