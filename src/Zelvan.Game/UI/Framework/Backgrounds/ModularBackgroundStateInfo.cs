@@ -1,3 +1,4 @@
+using Zelvan.Game.UI.Events.TopRuns;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Rewards.Displays;
 
@@ -13,9 +14,17 @@ public sealed class ModularBackgroundStateInfo : StateInfo
 
     public string? SchemaId { get; set; }
 
+    /// <summary>The top brackets' weekly results stand on the epic backdrop.</summary>
+    private static readonly string[] EpicBrackets = ["diamond", "champion", "champion2", "superchampion"];
+
     public string GetSchemaByContext(NavigationContext? context)
     {
-        // PENDING(GetResultStateInfo): EpicSchemaId for a result in "diamond", "champion", "champion2" or "superchampion".
+        if (
+            context is not null
+            && context.TryGet<GetResultStateInfo>(out var result)
+            && EpicBrackets.Contains(result.Result.BracketId, StringComparer.Ordinal)
+        )
+            return EpicSchemaId;
         if (
             context is not null
             && context.TryGet<AchievementRewardStateInfo>(out var reward)
