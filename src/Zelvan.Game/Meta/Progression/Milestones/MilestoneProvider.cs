@@ -3,6 +3,7 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Social.Players;
+using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework.Localization;
 
 namespace Zelvan.Game.Meta.Progression.Milestones;
@@ -37,8 +38,11 @@ public abstract class MilestoneProvider
 
     public abstract long GetCurrent();
 
-    // PENDING(ChallengeUIHelper): for a challenge other than the default one, the text formatted with GetChallengeTitle.
-    public virtual string GetLocalizedTitle() => Texts.GetString(Data.DisplayData.TitleTextKey);
+    /// <summary>A challenge other than the default one names itself in the title.</summary>
+    public virtual string GetLocalizedTitle() =>
+        Challenge is null || Challenge.Default
+            ? Texts.GetString(Data.DisplayData.TitleTextKey)
+            : Texts.FormatString(Data.DisplayData.TitleTextKey, ChallengeUIHelper.GetChallengeTitle(Challenge));
 
     public abstract void StartListening();
 

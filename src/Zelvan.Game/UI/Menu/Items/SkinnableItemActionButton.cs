@@ -106,7 +106,7 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
                 break;
             // PENDING(SeasonHuntPanelStateInfo): "SeasonHunt" opens the season hunt on the item's reward.
             // PENDING(CalendarStateInfo): "Calendar" opens the calendar of RelatedData.
-            // PENDING(ChallengeManager): "Challenge" opens the challenge of RelatedData through its shortcut.
+            // PENDING(ChallengeStateInfo): "Challenge" opens the challenge of RelatedData through its shortcut, whose popup needs that record.
         }
     }
 

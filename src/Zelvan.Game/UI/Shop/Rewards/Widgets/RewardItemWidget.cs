@@ -116,9 +116,12 @@ public class RewardItemWidget : BaseRewardWidget
                 SetName(() => AppManagers.Localization.GetString("ui.tokenDoubler.name"));
                 _tokenLoader?.LoadToken();
                 break;
-            case RewardType.SeasonHuntToken:
-                // PENDING(SeasonHuntManager): only while a hunt runs, with its token picture.
+            case RewardType.SeasonHuntToken when AppManagers.SeasonHunt.CurrentSeasonHunt is { } hunt:
                 _nonCityRewardDisplayRoot?.SetActive(true);
+                if (show3DModel)
+                    _tokenLoader?.LoadToken();
+                else
+                    _iconImageLoader?.Request(hunt.TokenPreviewId);
                 SetSeasonTokenText(reward.Value);
                 break;
             case RewardType.ScoreMultiplier:
