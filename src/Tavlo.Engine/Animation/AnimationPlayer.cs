@@ -11,6 +11,9 @@ public abstract class AnimationPlayer : Component
 
     internal int SystemSlot { get; set; }
 
+    /// <summary>Whether the frame moves it on by itself; <see cref="Advance"/> works either way.</summary>
+    internal virtual bool FollowsFrame => true;
+
     /// <summary>Moves on by some seconds and shows the result at once, enabled or not.</summary>
     public abstract void Advance(float seconds);
 

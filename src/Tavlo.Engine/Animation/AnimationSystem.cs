@@ -3,7 +3,9 @@ using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.Animation;
 
-/// <summary>Advances every enabled animator, clip player and timeline, in the order of their enabling.</summary>
+/// <summary>
+/// Advances every enabled animator, clip player and timeline that follows the frame, in the order of their enabling.
+/// </summary>
 internal sealed class AnimationSystem : IFrameSystem
 {
     // Players come and go during a tick, so one that leaves only leaves a gap.
@@ -26,7 +28,7 @@ internal sealed class AnimationSystem : IFrameSystem
         {
             try
             {
-                if (_players[i] is { } player)
+                if (_players[i] is { FollowsFrame: true } player)
                     player.Advance(player.UsesUnscaledTime ? FrameTime.UnscaledDeltaTime : FrameTime.DeltaTime);
             }
             catch (Exception exception)

@@ -53,6 +53,12 @@ public sealed class Animator : AnimationPlayer
     [Authored]
     public float Speed { get; set; } = 1f;
 
+    /// <summary>
+    /// While stopped, the frame leaves the animator where it is, and only <see cref="Advance"/> moves it: a tool can
+    /// scrub and step it by hand. Unlike disabling, it keeps its state and stays ready.
+    /// </summary>
+    public bool IsPlaybackStopped { get; private set; }
+
     public IReadOnlyList<AnimatorParameter> Parameters => _controller?.Parameters ?? [];
     public int LayerCount => _controller?.Layers.Length ?? 0;
 
@@ -124,6 +130,12 @@ public sealed class Animator : AnimationPlayer
     public ClipState PlayClip(AnimationClip clip) => _singleClip = new(clip, clip.Name) { Enabled = true };
 
     public void StopClip() => _singleClip = null;
+
+    public void StopPlayback() => IsPlaybackStopped = true;
+
+    public void StartPlayback() => IsPlaybackStopped = false;
+
+    internal override bool FollowsFrame => !IsPlaybackStopped;
 
     /// <summary>Called from a behaviour or an event, the further update follows the one that is under way.</summary>
     public override void Advance(float seconds)

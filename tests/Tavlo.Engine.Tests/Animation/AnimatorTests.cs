@@ -168,6 +168,22 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Stopped_playback_leaves_the_pose_to_manual_steps_and_keeps_the_animator_ready()
+    {
+        _animator.SetTrigger("Roll");
+        _animator.StopPlayback();
+        _world.StepSeconds(0.5f);
+        Assert.Equal((10, true), (_puppet.A, _animator.IsActiveAndEnabled));
+
+        Advance(0, 0.2f);
+        Assert.Equal(20, _puppet.A);
+
+        _animator.StartPlayback();
+        _world.StepSeconds(1);
+        Assert.Contains("rolled", _puppet.Heard);
+    }
+
+    [Fact]
     public void Playing_and_fading_allocate_nothing()
     {
         var animator = _world.Spawn<Animator>(

@@ -79,7 +79,10 @@ public sealed class AnimationComponentAdapter
             return;
 
         _shouldBePlaying = false;
-        (_behaviour as ClipPlayer)?.Stop();
+        if (_behaviour is ClipPlayer player)
+            player.Stop();
+        else
+            ((Animator)_behaviour!).StopPlayback();
     }
 
     public void ChangeTimeCurrentBy(float deltaTime)
@@ -124,6 +127,8 @@ public sealed class AnimationComponentAdapter
         var state = animator.GetCurrentState(0);
         animator.Play(state.NameHash, Animator.AnyLayer, state.Length > 0f ? seconds / state.Length : 0f);
         animator.Advance(TickDeltaTime);
+        if (!_shouldBePlaying)
+            animator.StopPlayback();
         return true;
     }
 }
