@@ -67,6 +67,9 @@ public sealed class AdsButtonWidget : TavloButton
 
     public void Hide() => SetState(AdVisualState.Hidden);
 
+    /// <summary>Presses the button for the player, who asked for the advert through something else on screen.</summary>
+    public void FakeClick() => Clicked();
+
     public bool IsReadyToPlay() =>
         _adPlacement is not null && AdManager.Instance.HasRewardedVideoReady(_adPlacement.AdPlacementID);
 

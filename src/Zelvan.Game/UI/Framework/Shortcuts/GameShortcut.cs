@@ -1,3 +1,5 @@
+using Zelvan.Game.App;
+using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.Mailbox;
 using Zelvan.Game.UI.Events.WorldTour;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -15,10 +17,14 @@ public static class GameShortcut
         [ShortcutLocation.DailyEvents] = new(ViewConfigIds.UiWordHuntView, OnTab(2)),
         [ShortcutLocation.MiniStore] = new(ViewConfigIds.UiMiniStoreView),
         [ShortcutLocation.WorldTour] = new(ViewConfigIds.UiWorldTourView, id => [new WorldTourStateInfo(id)]),
-        // PENDING(ChallengeStateInfo): for a known challenge id, that record (the challenge, its related one, access on) and an AnalyticsStateInfo of the id.
-        [ShortcutLocation.ChallengePopup] = new(ViewConfigIds.UiGenericChallengePopupView),
-        // PENDING(ChallengeStateInfo): the same records, with access off.
-        [ShortcutLocation.ChallengePopup_NoAccess] = new(ViewConfigIds.UiGenericChallengePopupView),
+        [ShortcutLocation.ChallengePopup] = new(
+            ViewConfigIds.UiGenericChallengePopupView,
+            id => ChallengeRecords(id, true)
+        ),
+        [ShortcutLocation.ChallengePopup_NoAccess] = new(
+            ViewConfigIds.UiGenericChallengePopupView,
+            id => ChallengeRecords(id, false)
+        ),
         [ShortcutLocation.Shop] = new(ViewConfigIds.UiStoreView, OnTab(1)),
         [ShortcutLocation.Offers] = new(ViewConfigIds.UiStoreView, OnTab(0)),
         [ShortcutLocation.MainMenu] = new(ViewConfigIds.UiMainMenuView),
@@ -61,6 +67,17 @@ public static class GameShortcut
 
         parameters.Clean();
         navigation.QueueNavigation(request);
+    }
+
+    /// <summary>An unknown challenge opens the popup with nothing to show.</summary>
+    private static StateInfo[] ChallengeRecords(string id, bool accessEnabled)
+    {
+        var challenges = AppManagers.Challenges;
+        if (challenges.GetChallenge(id) is not { } challenge)
+            return [];
+
+        var related = challenges.GetChallenge(challenge.RelatedChallenge);
+        return [ChallengeStateInfo.From(challenge, related, accessEnabled), new AnalyticsStateInfo(id)];
     }
 
     private static GetInfosFunc OnTab(int index) => _ => [new TabbedSliceStateInfo { SelectedIndex = index }];

@@ -3,6 +3,8 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.UI.Framework.Badges;
 using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Shortcuts;
 using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
 
@@ -106,11 +108,20 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
                 break;
             // PENDING(SeasonHuntPanelStateInfo): "SeasonHunt" opens the season hunt on the item's reward.
             // PENDING(CalendarStateInfo): "Calendar" opens the calendar of RelatedData.
-            // PENDING(ChallengeStateInfo): "Challenge" opens the challenge of RelatedData through its shortcut, whose popup needs that record.
+            case ActionButtonType.Challenge:
+                OnViewChallengeButtonPressed();
+                break;
         }
     }
 
     protected virtual IItemSkinIdentifier? GetItemIdentifier() => null;
+
+    /// <summary>The challenge that pays out the item, when it still runs.</summary>
+    protected void OnViewChallengeButtonPressed()
+    {
+        if (AppManagers.Challenges.GetChallenge(RelatedData) is not null)
+            GameShortcut.Open(ShortcutLocation.ChallengePopup, RelatedData);
+    }
 
     protected abstract void OnSelectButtonPressed();
 
