@@ -18,6 +18,7 @@ using Zelvan.Game.Meta.Events.Scheduling;
 using Zelvan.Game.Meta.Events.SeasonHunts;
 using Zelvan.Game.Meta.Events.WordHunts;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.Meta.Messaging.Mailbox;
 using Zelvan.Game.Meta.Messaging.Notifications;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Progression.Achievements;
@@ -95,7 +96,8 @@ public sealed class AppManagers
     private readonly AuthManager _auth = new();
     public static AuthManager Auth => Instance._auth;
 
-    // PENDING(MailBoxManager): the field _mailBox and the getter MailBox.
+    private readonly MailBoxManager _mailBox = new();
+    public static MailBoxManager MailBox => Instance._mailBox;
 
     private readonly TopRunManager _topRun = new();
     public static TopRunManager TopRun => Instance._topRun;
@@ -204,7 +206,7 @@ public sealed class AppManagers
 
         _shop.Initialize();
 
-        // PENDING(MailBoxManager): _mailBox.Initialize();
+        _mailBox.Initialize();
 
         _calendars.Initialize();
 

@@ -77,7 +77,8 @@ public sealed class LoopbackBackendTests
             foreach (var route in Routes.Split(',', StringSplitOptions.TrimEntries))
             {
                 Assert.Equal((route, 401), (route, (await Send(game, route, "forged")).Status));
-                Assert.Equal((route, 200), (route, (await Send(game, route, token, new { })).Status));
+                // Reading and claiming name a mail; the other routes pass over the member.
+                Assert.Equal((route, 200), (route, (await Send(game, route, token, new { id = "line_notes" })).Status));
             }
         });
 

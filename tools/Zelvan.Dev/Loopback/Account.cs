@@ -13,6 +13,9 @@ public sealed class Account
     public DataJob? Job;
     public List<string> RedeemedCodes = [];
 
+    /// <summary>What the player has done with the crew's mail, by the mail's id.</summary>
+    public Dictionary<string, MailState> Mail = [];
+
     /// <summary>The player's latest group of the weekly tournament.</summary>
     public TopRunWeek? TopRun;
 
@@ -25,7 +28,15 @@ public sealed class Account
         (Name, Picture, Profile, TopRun) = (null, null, null, null);
         Links.Clear();
         ChallengeGroups.Clear();
+        Mail.Clear();
     }
+}
+
+/// <summary>When a player read a mail and claimed its rewards; null while they have not.</summary>
+public sealed class MailState
+{
+    public DateTime? Read;
+    public DateTime? Claimed;
 }
 
 public sealed record StoredProfile(string Profile, int Version, string Hash, DateTime Updated);

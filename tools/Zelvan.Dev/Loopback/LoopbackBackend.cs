@@ -36,7 +36,8 @@ public sealed class LoopbackBackend : IDisposable
             new TournamentService(_store),
             new ChallengeGroupService(_store),
             new FriendService(_store),
-            new EmptyServices(_store),
+            new MailService(_store),
+            new EmptyServices(),
         ];
         var routes = new Routes(Accounts.Authenticate);
         foreach (var service in services)

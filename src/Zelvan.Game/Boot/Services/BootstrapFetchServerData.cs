@@ -14,7 +14,7 @@ public sealed class BootstrapFetchServerData : LoggedBootstrapExecuteable
 
     private static IEnumerable<Task> StartRequests()
     {
-        // PENDING(MailBoxManager): yield return AppManagers.MailBox.FetchMail(CancellationToken.None);
+        yield return AppManagers.MailBox.FetchMail(CancellationToken.None);
 
         // PENDING(CrossPromotionManager): yield return AppManagers.CrossPromotion.UpdateCampaigns();
 

@@ -24,7 +24,7 @@ public partial class InGameNotificationsManager
         AppManagers.Profiles.OnProfileLoaded += OnProfileLoaded;
         AppManagers.Profiles.OnProfileMerged += OnProfileLoaded;
         GameDataManager.Instance.OnPostGameDataProcessed += HandleOnGameDataProcessed;
-        // PENDING(MailBoxManager): OnMailUpdated += HandleOnMailUpdated.
+        AppManagers.MailBox.OnMailUpdated += HandleOnMailUpdated;
         AppManagers.Achievements.AchievementsStateSaved += AddAchievementNotifications;
         AppManagers.ScoreMultiplier.OnScoreMultiplierUpdated += AddChallengesNotifications;
         AppManagers.Challenges.OnEliteChallengeJoined += _ => AddChallengesNotifications();
@@ -491,10 +491,11 @@ public partial class InGameNotificationsManager
     }
 
     /// <summary>Mail badges are made anew, unseen, at every mailbox update.</summary>
-    public void HandleOnMailUpdated(int unreadCount)
+    private void HandleOnMailUpdated()
     {
         Model.RemoveAll(OnlyMailRelated);
-        for (var index = 0; index < unreadCount; index++)
+        var unread = AppManagers.MailBox.GetUnreadCount();
+        for (var index = 0; index < unread; index++)
             AddMailNotification(index);
     }
 

@@ -16,7 +16,7 @@ public sealed class RunnerStateMainMenu : RunnerStateMachineState
         PutRunnerAtStart();
         RunSystems.CameraRig.OnReset();
         RunSystems.RunCamera.ResetController();
-        // PENDING(MailBoxManager): fetch mail.
+        AppManagers.MailBox.FetchMail();
         Run.RunSessionData.Distance = 0f;
         Run.PowerUpsController.Reset();
         Run.RunMultiplier.Reset();

@@ -1,0 +1,301 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Backend.Services.Clients;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Services.Analytics.Events;
+
+namespace Zelvan.Game.Meta.Messaging.Mailbox;
+
+/// <summary>
+/// The player's mail: what the backend holds for them, followed by the game data's mail that is theirs at this moment.
+/// The list is rebuilt at each fetch; server mail is read and claimed on the backend, game-data mail on the device.
+/// </summary>
+public sealed class MailBoxManager
+{
+    /// <summary>How long a fetch stands, unless something forces the next one.</summary>
+    private readonly TimeSpan _fetchCooldown = TimeSpan.FromMinutes(5);
+
+    /// <summary>A mail that ends is dropped a little after its end, when the scheduler processes game data again.</summary>
+    private static readonly TimeSpan EndObservation = TimeSpan.FromSeconds(10);
+
+    private readonly Log _logger = new(LogChannels.Console(nameof(MailBoxManager), LogLevel.Error));
+    private readonly MailReadEvent _mailReadAnalyticsEvent = new();
+    private readonly MailBoxService _service = new();
+
+    private DateTime _lastFetch = DateTime.MinValue;
+    private bool _checkInProgress;
+
+    /// <summary>The list was rebuilt, a mail was read, or one was added.</summary>
+    public event Action? OnMailUpdated;
+
+    /// <summary>Mail without an end first, oldest first; then by end, soonest first.</summary>
+    public List<Mail> Mailbox { get; } = [];
+
+    /// <summary>The next fetch may not wait for the cooldown.</summary>
+    public bool NeedsRefresh { get; private set; }
+
+    private static DateTime Now => AppCore.Time.UTCTime;
+
+    private static ProfileModel Profile => AppManagers.Profiles.Current;
+
+    public void Initialize()
+    {
+        AppManagers.Profiles.OnProfileMerged += OnProfileMerged;
+        GameDataManager.Instance.OnGameDataProcessed += OnGameDataProcessed;
+    }
+
+    private void OnProfileMerged(ProfileModel _) => ForceFetch();
+
+    private void OnGameDataProcessed() => ForceFetch();
+
+    private void ForceFetch()
+    {
+        _lastFetch = DateTime.MinValue;
+        NeedsRefresh = true;
+        FetchMail();
+    }
+
+    /// <summary>Starts a fetch and does not wait for it; entering the main menu does this.</summary>
+    public void FetchMail() => _ = FetchMail(CancellationToken.None);
+
+    public async Task FetchMail(CancellationToken ct)
+    {
+        if (Now - _lastFetch < _fetchCooldown && !NeedsRefresh)
+        {
+            await Task.Yield();
+            return;
+        }
+        if (_checkInProgress)
+        {
+            await Task.Yield();
+            return;
+        }
+
+        _checkInProgress = true;
+        try
+        {
+            _lastFetch = Now;
+            Mailbox.Clear();
+            await FetchServerMail(ct);
+            AddGameDataMail();
+            Mailbox.Sort(SortByDate);
+            OnMailUpdated?.Invoke();
+        }
+        finally
+        {
+            // Whatever failed above, a fetch that stays "in progress" would be the last one.
+            _checkInProgress = false;
+        }
+    }
+
+    private async Task FetchServerMail(CancellationToken ct)
+    {
+        try
+        {
+            var response = await _service.GetMail(ct);
+            ct.ThrowIfCancellationRequested();
+            NeedsRefresh = false;
+            if (!response.IsSuccess)
+            {
+                _logger.ErrorFormat(" Error fetching mail. Status Code: {0}", (int)response.StatusCode);
+                return;
+            }
+            if (response.Mailbox is { } mails)
+            {
+                ProcessServerMails(mails);
+                Mailbox.AddRange(mails);
+            }
+        }
+        catch (Exception exception)
+        {
+            _logger.Error($"[MailBoxManager::FetchMail] - {exception.GetType().Name}: {exception.Message}");
+            _lastFetch = DateTime.MinValue;
+        }
+    }
+
+    /// <summary>What the backend has recorded as read and has nothing to claim is read here too.</summary>
+    private static void ProcessServerMails(Mail[] mails)
+    {
+        var now = Now;
+        foreach (var mail in mails)
+        {
+            if (mail.Read <= now && mail.Attachments is null)
+                mail.IsRead = true;
+        }
+    }
+
+    private void AddGameDataMail()
+    {
+        if (GameDataManager.Instance.DataObject?.MailBox?.Entries is not { } entries)
+            return;
+
+        var now = Now;
+        var seen = Profile.UISeen.LocalMailsSeen;
+        foreach (var entry in entries.Values)
+        {
+            var read = seen.ContainsKey(entry.ID);
+            var hasEnd = entry.EndTime != DateTime.MaxValue;
+            var skipped = entry.ReadStrategy switch
+            {
+                MailReadStrategy.DeleteAfterRead => read,
+                MailReadStrategy.KeepUntilExpired => !hasEnd,
+                _ => false,
+            };
+            if (skipped)
+                continue;
+
+            var started = now >= entry.StartTime;
+            var ended = hasEnd && now >= entry.EndTime;
+            if (!started || ended)
+            {
+                if (entry.StartTime > now)
+                    AppManagers.Scheduler.ObserveTimeSlot(entry.ID, now, entry.StartTime, entry.EndTime, Profile);
+                continue;
+            }
+
+            if (!RequirementsFactory.Validate(entry.ReceiverRequirements, true))
+                continue;
+
+            Mailbox.Add(ToMail(entry, read));
+            if (hasEnd)
+                AppManagers.Scheduler.ObserveTimeSlot(
+                    entry.ID,
+                    now,
+                    entry.EndTime,
+                    entry.EndTime + EndObservation,
+                    Profile
+                );
+        }
+    }
+
+    private static Mail ToMail(MailBoxEntry entry, bool isRead) =>
+        new()
+        {
+            ID = entry.ID,
+            Header = entry.Header,
+            Body = entry.Body,
+            Link = entry.Link,
+            LinkLabel = entry.LinkLabel,
+            ShortcutLocation = entry.ShortcutLocation,
+            ShortcutData = entry.ShortcutData,
+            InboxIcon = entry.InboxIcon,
+            ReadStrategy = entry.ReadStrategy,
+            IsRead = isRead,
+            Sent = entry.StartTime,
+            Expires = entry.EndTime,
+            Attachments = [.. entry.Attachments ?? []],
+            MailSourceType = MailSourceType.Local,
+            BodyImageReference =
+                string.IsNullOrEmpty(entry.BodyImageKey) && string.IsNullOrEmpty(entry.BodyImageUrl)
+                    ? null
+                    : new ImageReference
+                    {
+                        URL = entry.BodyImageUrl,
+                        Key = entry.BodyImageKey,
+                        Width = entry.BodyImageWidth,
+                        Height = entry.BodyImageHeight,
+                    },
+        };
+
+    public static int SortByDate(Mail x, Mail y) =>
+        (x.HasExpiration(), y.HasExpiration()) switch
+        {
+            (true, true) => x.Expires.CompareTo(y.Expires),
+            (true, false) => 1,
+            (false, true) => -1,
+            _ => x.Sent.CompareTo(y.Sent),
+        };
+
+    public int GetUnreadCount() => Mailbox.Count(mail => !mail.IsRead);
+
+    public Mail? Get(string? mailId) =>
+        string.IsNullOrEmpty(mailId)
+            ? null
+            : Mailbox.Find(mail =>
+                !string.IsNullOrEmpty(mail.ID) && string.Equals(mail.ID, mailId, StringComparison.Ordinal)
+            );
+
+    public Mail? GetFirstUnreadWithIcon() =>
+        Mailbox.Find(mail => !mail.IsRead && !string.IsNullOrEmpty(mail.InboxIcon));
+
+    public async Task MarkRead(Mail mail)
+    {
+        await Task.Yield();
+        AppManagers.Analytics.LogEvent(
+            _mailReadAnalyticsEvent.Configure(mail.ID ?? "", mail.Header ?? "", mail.HasAttachments)
+        );
+
+        SetRead(mail);
+        // A fetch while the mail was open put a new copy of it in the list: that copy is read too, or it could be
+        // claimed once more.
+        if (Get(mail.ID) is { } listed && listed != mail)
+            SetRead(listed);
+
+        if (mail.MailSourceType == MailSourceType.Remote)
+            await _service.ReadMail(new MailRequest(mail));
+        else if (mail.ID is { } id)
+            Profile.UISeen.AddSeenLocalMail(id);
+
+        OnMailUpdated?.Invoke();
+    }
+
+    private void SetRead(Mail mail)
+    {
+        mail.MarkAsRead();
+        var gone =
+            mail.ReadStrategy == MailReadStrategy.DeleteAfterRead
+            || (mail.ReadStrategy == MailReadStrategy.KeepUntilExpired && !mail.HasExpiration());
+        if (gone)
+            Mailbox.Remove(mail);
+    }
+
+    /// <summary>Null when nothing was paid: the backend refused the claim.</summary>
+    public async Task<DerivedRewardResponse?> ClaimMail(Mail mail)
+    {
+        await MarkRead(mail);
+
+        List<RewardItemData>? rewards;
+        if (mail.MailSourceType == MailSourceType.Local)
+        {
+            rewards = mail.Attachments;
+        }
+        else
+        {
+            var response = await _service.ClaimMail(new MailRequest(mail));
+            if (response.IsSuccess)
+            {
+                rewards = response.Attachments;
+            }
+            else
+            {
+                _logger.ErrorFormat(" Error claiming mail. Status Code: {0}", (int)response.StatusCode);
+                rewards = null;
+            }
+        }
+        if (rewards is null)
+            return null;
+
+        var granted = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(rewards, RewardOrigin.Mailbox);
+        AppManagers.ScoreMultiplier.ForceMultiplierRecalculate();
+        return granted;
+    }
+
+    /// <summary>Adds a mail made on the device, and has game data processed again when it starts and ends.</summary>
+    public void AddMailManually(Mail newMail)
+    {
+        newMail.Process();
+        Mailbox.Add(newMail);
+        Mailbox.Sort(SortByDate);
+
+        var now = Now;
+        var id = newMail.ID ?? "";
+        if (AppManagers.Scheduler.IsHappening(now, newMail.Sent, newMail.Expires) && newMail.HasExpiration())
+            AppManagers.Scheduler.ObserveTimeSlot(id, now, newMail.Expires, newMail.Expires + EndObservation, Profile);
+        if (newMail.Sent > now)
+            AppManagers.Scheduler.ObserveTimeSlot(id, now, newMail.Sent, newMail.Expires, Profile);
+        OnMailUpdated?.Invoke();
+    }
+}
