@@ -19,6 +19,7 @@ using Zelvan.Game.Meta.Events.SeasonHunts;
 using Zelvan.Game.Meta.Events.WordHunts;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Messaging.Mailbox;
+using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.Meta.Messaging.Notifications;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Progression.Achievements;
@@ -144,7 +145,8 @@ public sealed class AppManagers
     private readonly TooltipManager _tooltips = new();
     public static TooltipManager Tooltips => Instance._tooltips;
 
-    // PENDING(PopupManager): the field _popups and the getter Popups.
+    private readonly PopupManager _popups = new();
+    public static PopupManager Popups => Instance._popups;
 
     private readonly CalendarManager _calendars = new();
     public static CalendarManager Calendars => Instance._calendars;
@@ -220,7 +222,7 @@ public sealed class AppManagers
 
         _inGameNotifications.Initialize();
 
-        // PENDING(PopupManager): _popups.Initialize();
+        _popups.Initialize();
 
         _promoCodes.Initialize();
 

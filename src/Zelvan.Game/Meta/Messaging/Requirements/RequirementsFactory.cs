@@ -40,10 +40,22 @@ public static class RequirementsFactory
         }
         catch (Exception exception) when (exception is FormatException or OverflowException)
         {
-            AppLegacyLoggers.Instance.Meta.Error(
-                $"The requirement {data.Type} cannot use the value \"{data.Value}\": {exception.Message}"
-            );
+            AppLegacyLoggers.Instance.Meta.Error(Describe(data, exception));
             return new MalformedRequirementInstance();
+        }
+    }
+
+    /// <summary>Why the condition's value cannot be read, or null when it can. The content check asks this.</summary>
+    public static string? FindValueProblem(RequirementData data)
+    {
+        try
+        {
+            Create(data);
+            return null;
+        }
+        catch (Exception exception) when (exception is FormatException or OverflowException)
+        {
+            return Describe(data, exception);
         }
     }
 
@@ -57,24 +69,99 @@ public static class RequirementsFactory
     }
 
     // A kind that is not listed passes, so that newer data does not lock an older game out.
-    private static AbstractRequirementInstance Create(RequirementData data) =>
-        data.Type switch
+    private static AbstractRequirementInstance Create(RequirementData data)
+    {
+        var value = data.Value;
+        var operation = data.Operation;
+        return data.Type switch
         {
-            // PENDING(RequirementIsPayee): every other kind of RequirementType; each passes until it is listed here.
-            RequirementType.RandomChance => new RequirementRandomChance(data.Value, Random),
-            RequirementType.BaseMultiplier => new RequirementBaseMultiplier(data.Value, data.Operation),
-            RequirementType.City => new RequirementCity(data.Value, data.Operation),
-            RequirementType.IsProductOwned => new RequirementProductOwned(data.Value, data.Operation),
-            RequirementType.SelectedHoverboard => new RequirementSelectedHoverboard(
-                data.Value,
-                data.Operation,
-                data.Meta
+            RequirementType.IsPayee => GetCached<RequirementIsPayee>(),
+            RequirementType.IsNonPayee => GetCached<RequirementIsNonPayee>(),
+            RequirementType.InPeriodOfGrace => GetCached<RequirementInGracePeriod>(),
+            RequirementType.AccountCreationTime => new RequirementAccountCreationTime(value, operation),
+            RequirementType.ATTPermission => new RequirementATTPermission(value, operation),
+            RequirementType.PlatformIOS => GetCached<RequirementIOS>(),
+            RequirementType.PlatformAndroid => GetCached<RequirementAndroid>(),
+            RequirementType.DefaultInterstitialRules => GetCached<RequirementDefaultInterstitialRules>(),
+            RequirementType.Region => new RequirementRegion(value, operation),
+            RequirementType.Coppa => GetCached<RequirementCoppa>(),
+            RequirementType.NonCoppa => GetCached<RequirementNonCoppa>(),
+            RequirementType.RandomChance => new RequirementRandomChance(value, Random),
+            RequirementType.City => new RequirementIsCity(value, operation),
+            RequirementType.HasNotTravelled => GetCached<RequirementHasNotTravelled>(),
+            RequirementType.IsProductOwned => new RequirementProductOwned(value, operation),
+            RequirementType.NoPromotionsInGroup => new RequirementNoPromotionsInGroup(value),
+            RequirementType.HasInternet => GetCached<RequirementHasInternet>(),
+            RequirementType.HasSocialProviders => GetCached<RequirementHasSocialProviders>(),
+            RequirementType.FacebookAllowed => GetCached<RequirementFacebookAllowed>(),
+            RequirementType.NoFacebookConnection => GetCached<RequirementNotFacebookConnected>(),
+            RequirementType.SocialRewardsAllowed => GetCached<RequirementSocialRewardsAllowed>(),
+            RequirementType.RunCounts => new RequirementRunCounts(value, operation),
+            RequirementType.HasDeferredPayments => GetCached<RequirementHasDeferredPayments>(),
+            RequirementType.ShouldAskForRating => GetCached<RequirementShouldAskForRating>(),
+            RequirementType.AppDeprecated => GetCached<RequirementAppDeprecated>(),
+            RequirementType.HasExpiredCurrency => new RequirementHasExpiredCurrency(value),
+            RequirementType.SeasonStarted => GetCached<RequirementSeasonStarted>(),
+            RequirementType.NoSocialConnection => GetCached<RequirementNoSocialConnection>(),
+            // PENDING(MailBoxManager): HasAnyMail, RequirementHasAnyMail on GetUnreadCount() > 0; it passes until then.
+            RequirementType.HoursFromSeasonEnd => new RequirementHoursFromSeasonEnd(value, operation),
+            RequirementType.HasTopRunRewards => GetCached<RequirementHasTopRunRewards>(),
+            RequirementType.HoursFromTopRunEnd => new RequirementHoursFromTopRunEnd(value, operation),
+            RequirementType.HasUnclaimedChallenge => GetCached<RequirementHasUnclaimedChallenge>(),
+            RequirementType.ShouldShowChallengeOnBoarding => new RequirementHasNewChallengeType(value),
+            RequirementType.HasUnlockedHuntTierOlderThan => new RequirementHasUnlockedHuntTierOlderThan(
+                value,
+                operation
             ),
-            RequirementType.SelectedCharacter => new RequirementSelectedCharacter(
-                data.Value,
-                data.Operation,
-                data.Meta
+            RequirementType.HasNeverSeenTooltipId => new RequirementHasNeverSeenTooltipId(value),
+            RequirementType.HasCurrency => new RequirementHasCurrency(value),
+            RequirementType.UsesDefaultMusic => GetCached<RequirementUsesDefaultMusic>(),
+            RequirementType.NoDailyGift => GetCached<RequirementNoDailyGift>(),
+            RequirementType.NoFacebookGift => GetCached<RequirementNoFacebookGift>(),
+            RequirementType.BaseMultiplier => new RequirementBaseMultiplier(value, operation),
+            RequirementType.SelectedHoverboard => new RequirementSelectedHoverboard(value, operation, data.Meta),
+            RequirementType.SelectedCharacter => new RequirementSelectedCharacter(value, operation, data.Meta),
+            RequirementType.IsAppInstalled => new RequirementIsAppInstalled(value),
+            RequirementType.HoursSinceChallengeStartPopup => new RequirementHoursSinceChallengeStartPopup(
+                value,
+                operation
             ),
+            RequirementType.HasActiveSeasonHunt => GetCached<RequirementHasActiveSeasonHunt>(),
+            RequirementType.ModifierNotActive => new RequirementModifierNotActive(value),
+            RequirementType.PreviousGameVersion => new RequirementPreviousGameVersion(value, operation),
+            RequirementType.HoursSinceSeasonStartPopup => new RequirementHoursSinceSeasonStartPopup(value, operation),
+            RequirementType.NumSessions => new RequirementNumSessions(value, operation),
+            RequirementType.UnclaimedCalendarRewardStreak => new RequirementUnclaimedCalendarRewardStreak(
+                value,
+                operation
+            ),
+            RequirementType.UnclaimedCalendarMegaReward => new RequirementUnclaimedCalendarMegaReward(),
+            RequirementType.IsInTimeSlot => new RequirementIsInTimeslot(value),
+            RequirementType.AnyUnclaimedCalendarReward => GetCached<RequirementAnyUnclaimedCalendarReward>(),
+            RequirementType.HoursSinceLastIAP => new RequirementHoursSinceLastIAP(value, operation),
+            RequirementType.LastIAPTier => new RequirementLastIAPTier(value, operation),
+            RequirementType.CumulativeIAPSpent => new RequirementCumulativeIAPSpent(value, operation),
+            RequirementType.TotalIAPPurchased => new RequirementTotalIAPPurchased(value, operation),
+            RequirementType.DaysPlayed => new RequirementDaysPlayed(value, operation),
+            RequirementType.DaysSinceLastPlayed => new RequirementDaysSinceLastPlayed(value, operation),
+            RequirementType.IsRegionTier => new RequirementIsRegionTier(value),
+            RequirementType.UnclaimedMissionSet => new RequirementUnclaimedMissionSet(),
+            RequirementType.HasReadMailId => new RequirementHasReadMailId(value),
+            RequirementType.ViewCountSession => new RequirementViewCountSession(value, operation),
+            RequirementType.PlatformAndroidOrIOS => new RequirementAndroidOrIOS(),
+            RequirementType.PlatformAmazon => new RequirementAmazon(),
+            RequirementType.PlatformGoogle => new RequirementGoogle(),
+            RequirementType.Platform => new RequirementPlatform(value, operation),
+            RequirementType.ChallengeActive => new RequirementChallengeActive(value),
+            RequirementType.RemainingDailyGiftsToday => new RequirementRemainingDailyGiftsToday(value),
+            RequirementType.WordHuntNotCompleted => new RequirementWordHuntNotCompleted(),
+            RequirementType.NonDailyChallengeAvailable => new RequirementNonDailyChallengeAvailable(),
+            RequirementType.RankedRewardsAvailable => new RequirementRankedRewardsAvailable(),
+            RequirementType.UnseenQuestSection => new RequirementUnseenQuestSection(value),
             _ => EmptyRequirement,
         };
+    }
+
+    private static string Describe(RequirementData data, Exception exception) =>
+        $"The requirement {data.Type} cannot use the value \"{data.Value}\": {exception.Message}";
 }

@@ -17,9 +17,12 @@ public sealed class PopupSeenInfo
     /// <summary>Starts at 0 with every launch.</summary>
     public int SessionTimesSeen { get; set; }
 
+    /// <summary>Whether the last showing fell on the same UTC date; the same day of another year is another day.</summary>
+    public bool WasSeenOn(DateTime time) => time.Date == LastSeenTime.Date;
+
     public void CheckIfNeedsDailyReset(DateTime time)
     {
-        if (time.DayOfYear != LastSeenTime.DayOfYear)
+        if (!WasSeenOn(time))
             DailyTimesSeen = 0;
     }
 

@@ -125,8 +125,10 @@ public sealed class UISeenModel : ModelBase
         return info;
     }
 
+    /// <summary>The day's count starts again before the time moves, so that an earlier day's count does not block today.</summary>
     public void MarkPopupAsSeen(PopupSeenInfo info, DateTime time, bool updateTime, bool updateCounts)
     {
+        info.CheckIfNeedsDailyReset(time);
         if (updateTime)
             info.LastSeenTime = time;
         if (updateCounts)

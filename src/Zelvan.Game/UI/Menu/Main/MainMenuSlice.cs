@@ -2,6 +2,7 @@ using System.Collections;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Statistics;
 using Zelvan.Game.UI.Framework;
@@ -30,8 +31,9 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     // PENDING(MainMenuInterstitialsControl): _interstitialsControl, handed the navigation's go-back and asked for an
     // interstitial as the last step of the show check.
     // PENDING(FTUEPopupNotification): _ftueSocialNotification, shown by its ShouldShow() when the account has Facebook.
-    // PENDING(PopupManager): _eligablePopups, a pass of the Pre and Post popups taken on refresh.
 
+    /// <summary>The popups of this showing, taken on refresh and opened one to each full appearance.</summary>
+    private PopupCollection? _eligablePopups;
     private Coroutine? _interstitialsNextFrameCheck;
     private UserStatsModel? _stats;
 
@@ -40,6 +42,7 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
         base.PrepareShow();
         UIManager.Instance.NavigationManager.OnNavigationStarted += StopShowCheck;
         AppManagers.Profiles.OnProfileMerged += OnProfileMerged;
+        AppManagers.Popups.OnExternalPopupRequest += OnExternalPopupRequest;
         SubscribeToStats();
         Refresh();
     }
@@ -65,6 +68,7 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
         StopShowCheck();
         UIManager.Instance.NavigationManager.OnNavigationStarted -= StopShowCheck;
         AppManagers.Profiles.OnProfileMerged -= OnProfileMerged;
+        AppManagers.Popups.OnExternalPopupRequest -= OnExternalPopupRequest;
         UnsubscribeFromStats();
         base.PrepareHide();
     }
@@ -73,7 +77,13 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     {
         RefreshHighscore();
         _promotionsButtonWidget?.ShowPromotions();
+        RefreshPopups();
     }
+
+    private void RefreshPopups() =>
+        _eligablePopups = AppManagers.Popups.GetEligiblePopups(PopupPlacement.Pre | PopupPlacement.Post);
+
+    private void OnExternalPopupRequest() => RefreshPopups();
 
     private void RefreshHighscore() =>
         _highscoreText.SetText(() => AppManagers.Profiles.Current.Stats.Highscore.ToFormattedNumber());
@@ -124,7 +134,27 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
         if (UIManager.Instance.NavigationManager.IsLoadingAnyView)
             yield break;
         if (AppManagers.PromoCodes.HasPendingClaims())
+        {
             AppManagers.PromoCodes.ConsumePending();
-        // PENDING(PopupManager): else the pass's first Pre popup; else an interstitial; else the first Post popup.
+            yield break;
+        }
+
+        _eligablePopups ??= AppManagers.Popups.GetEligiblePopups(PopupPlacement.Pre | PopupPlacement.Post);
+        if (_eligablePopups.TryOpenFirstOfPlacement(PopupPlacement.Pre))
+            yield break;
+
+        // PENDING(MainMenuInterstitialsControl): an interstitial here; the after-advert step runs once it closes.
+        AfterAdvert();
+    }
+
+    /// <summary>After an advert, or when none was shown: the first popup of the Post placement.</summary>
+    private void AfterAdvert()
+    {
+        if (_eligablePopups?.TryOpenFirstOfPlacement(PopupPlacement.Post) == true)
+            return;
+
+        // PENDING(MainMenuAdWatchingControl): the daily video button's show-up animation.
+        if (_eligablePopups?.HasBeenEmptied == true)
+            _eligablePopups = null;
     }
 }

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
@@ -132,7 +133,8 @@ public sealed class EndRunSlice : TabbedSlice
     [Authored]
     private ConnectSocialProviderWidget? _facebookWidget;
 
-    // PENDING(PopupCollection): _eligiblePopups of the EndRun placement, the first of which opens when all is shown.
+    /// <summary>The popups of the end of the run, the first of which opens when all is shown.</summary>
+    private PopupCollection? _eligiblePopups;
 
     private MenuCharacter? _menuCharacter;
     private UIFeedbackQueue? _feedbackQueue;
@@ -163,6 +165,7 @@ public sealed class EndRunSlice : TabbedSlice
         }
 
         _endRunSequence.Init();
+        _eligiblePopups = AppManagers.Popups.GetEligiblePopups(PopupPlacement.EndRun);
         ProcessFeedback();
         ExecuteFeedback();
     }
@@ -439,5 +442,10 @@ public sealed class EndRunSlice : TabbedSlice
         queue.Execute();
     }
 
-    private void HandleFeedbackDone() => _inputBlocker.SetActive(false);
+    private void HandleFeedbackDone()
+    {
+        _inputBlocker.SetActive(false);
+        _eligiblePopups?.TryOpenFirstOfPlacement(PopupPlacement.EndRun);
+        _eligiblePopups = null;
+    }
 }

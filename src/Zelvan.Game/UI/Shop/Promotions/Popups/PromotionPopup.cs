@@ -1,6 +1,7 @@
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
@@ -79,7 +80,8 @@ public abstract class PromotionPopup : Slice
             return;
 
         ApplyStateInfo(state);
-        // PENDING(PopupManager): MarkAsSeen(PopupType.Promotions, time: true, count: false), so that the popup's cooldown starts.
+        // The interval of the promotions' entry counts the popups that open elsewhere too.
+        AppManagers.Popups.MarkAsSeen(PopupType.Promotions, updateTime: true, updateCounts: false);
     }
 
     /// <summary>Runs the popup's call-to-action with the promotion's first product.</summary>

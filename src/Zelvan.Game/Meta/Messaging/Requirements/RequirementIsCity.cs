@@ -3,7 +3,7 @@ using Zelvan.Game.Presentation.Themes;
 namespace Zelvan.Game.Meta.Messaging.Requirements;
 
 /// <summary>Whether the world shows one of the listed cities.</summary>
-public sealed class RequirementCity(string? value, RequirementOperation operation)
+public sealed class RequirementIsCity(string? value, RequirementOperation operation)
     : RequirementStringArrayInstance(value, operation)
 {
     public override bool Validate() => Compare(ThemeSystem.Instance.CurrentCity?.ToLowerInvariant());
