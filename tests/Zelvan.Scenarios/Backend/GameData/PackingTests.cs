@@ -81,10 +81,20 @@ public sealed class PackingTests : IDisposable
         );
         _content.Write("gamedata/scheduler.json", """{ "timeSlots": [] }""");
         _content.Write("gamedata/templates/years.json", "[2030, 2030]");
+        _content.Write(
+            "gamedata/popups.json",
+            """
+            { "popupIntervalSeconds": 0, "maxPopupsPerTime": 1, "preInterstitialPopups": [
+              { "type": "RateUs", "requirements": { "data": [
+                { "type": "RunCounts", "operator": "Equal", "value": "3,,5" },
+                { "type": "RandomChance", "value": "0.25" } ] } } ] }
+            """
+        );
         Pack();
 
         string[] expected =
         [
+            "popups.json:3: The requirement RunCounts cannot use the value \"3,,5\"",
             "products.json:2: ProductData has no key \"prize\"",
             "products.json:3: the ProductData id \"BOX\" is taken by gamedata/products.json:2",
             "products.json:4: expected one of CurrencyPack",

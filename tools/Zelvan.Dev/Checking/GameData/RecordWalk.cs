@@ -12,6 +12,7 @@ using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Messaging.Requirements;
 
 namespace Zelvan.Dev.Checking.GameData;
 
@@ -130,12 +131,32 @@ internal sealed class RecordWalk
 
         if (JsonClassInfo.GetJsonTypeReflection(type).KeySerializedName is { } key && !given.ContainsKey(key))
             Report(place, $"this {type.Name} needs its own \"{key}\"");
+        if (type == typeof(RequirementData))
+            VisitRequirement(json, place);
         if (
             type == typeof(RewardItemData)
             && given.TryGetValue("type", out var kind)
             && given.TryGetValue("id", out var id)
         )
             VisitReward(kind.Text, id.Text, id.Place);
+    }
+
+    /// <summary>A condition whose value the game cannot read never passes, which the data's author should hear of.</summary>
+    private void VisitRequirement(JsonElement json, Place place)
+    {
+        RequirementData? requirement;
+        try
+        {
+            requirement = JsonApi.Deserialize<RequirementData>(json.GetRawText());
+        }
+        catch (Exception)
+        {
+            // The walk has reported already what does not fit the record.
+            return;
+        }
+
+        if (requirement is not null && RequirementsFactory.FindValueProblem(requirement) is { } problem)
+            Report(place, problem);
     }
 
     /// <summary>What a reward's id names depends on its type. An outfit or an upgrade may follow it after a dot.</summary>

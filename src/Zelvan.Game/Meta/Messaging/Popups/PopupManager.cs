@@ -15,9 +15,17 @@ public sealed class PopupManager
 {
     public const string ExternalPopupRequestAttributionKey = "external_popup_request";
 
-    private static readonly PopupPlacement[] PlacementOrder = [PopupPlacement.Pre, PopupPlacement.Post, PopupPlacement.EndRun];
+    private static readonly PopupPlacement[] PlacementOrder =
+    [
+        PopupPlacement.Pre,
+        PopupPlacement.Post,
+        PopupPlacement.EndRun,
+    ];
 
-    private readonly Dictionary<PopupType, ICustomPopupRequirement> _customRequirements = new(20, new PopupTypeComparer());
+    private readonly Dictionary<PopupType, ICustomPopupRequirement> _customRequirements = new(
+        20,
+        new PopupTypeComparer()
+    );
     private readonly Dictionary<PopupType, PopupOpening> _customOpeningLogic = new(25, new PopupTypeComparer());
     private readonly Dictionary<string, string?> _externalPopupRequests = new(2, StringComparer.OrdinalIgnoreCase);
 

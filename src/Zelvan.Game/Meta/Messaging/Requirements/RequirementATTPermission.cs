@@ -5,7 +5,8 @@ using Zelvan.Game.Services.Privacy.Screens;
 namespace Zelvan.Game.Meta.Messaging.Requirements;
 
 /// <summary>Compares the tracking answer that the consent flow stored, by its name or number.</summary>
-public sealed class RequirementATTPermission(string? value, RequirementOperation operation) : AbstractRequirementInstance
+public sealed class RequirementATTPermission(string? value, RequirementOperation operation)
+    : AbstractRequirementInstance
 {
     private readonly RequirementOperation _operation = operation;
     private readonly int _target = ParseStatus(value);
@@ -15,7 +16,5 @@ public sealed class RequirementATTPermission(string? value, RequirementOperation
 
     // A status that cannot be read counts as not asked yet.
     private static int ParseStatus(string? value) =>
-        Enum.TryParse<ATTrackingManagerAuthorizationStatus>(value, ignoreCase: true, out var status)
-            ? (int)status
-            : 0;
+        Enum.TryParse<ATTrackingManagerAuthorizationStatus>(value, ignoreCase: true, out var status) ? (int)status : 0;
 }

@@ -7,5 +7,6 @@ public sealed class RequirementIsInTimeslot(string? value) : AbstractRequirement
 {
     private readonly string? _rawValue = value;
 
-    public override bool Validate() => AppManagers.Scheduler.GetTimeSlotStatus(_rawValue, useLocalTime: false).Happening;
+    public override bool Validate() =>
+        AppManagers.Scheduler.GetTimeSlotStatus(_rawValue, useLocalTime: false).Happening;
 }

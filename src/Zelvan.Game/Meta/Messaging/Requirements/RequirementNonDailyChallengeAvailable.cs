@@ -7,7 +7,7 @@ namespace Zelvan.Game.Meta.Messaging.Requirements;
 public sealed class RequirementNonDailyChallengeAvailable : AbstractRequirementInstance
 {
     public override bool Validate() =>
-        AppManagers.Challenges.GetActiveChallenges().Exists(challenge =>
-            challenge.ChallengeID != ChallengeManager.DailyChallengeId
-        );
+        AppManagers
+            .Challenges.GetActiveChallenges()
+            .Exists(challenge => challenge.ChallengeID != ChallengeManager.DailyChallengeId);
 }

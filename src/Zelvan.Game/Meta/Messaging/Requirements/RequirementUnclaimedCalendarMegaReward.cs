@@ -5,5 +5,6 @@ namespace Zelvan.Game.Meta.Messaging.Requirements;
 /// <summary>The calendar's great prize can be taken.</summary>
 public sealed class RequirementUnclaimedCalendarMegaReward : AbstractRequirementInstance
 {
-    public override bool Validate() => AppManagers.Calendars.GetActiveCalendar() is { } calendar && calendar.CanCollectMegaReward();
+    public override bool Validate() =>
+        AppManagers.Calendars.GetActiveCalendar() is { } calendar && calendar.CanCollectMegaReward();
 }

@@ -86,7 +86,7 @@ public static class RequirementsFactory
             RequirementType.Region => new RequirementRegion(value, operation),
             RequirementType.Coppa => GetCached<RequirementCoppa>(),
             RequirementType.NonCoppa => GetCached<RequirementNonCoppa>(),
-            RequirementType.RandomChance => new RequirementRandomChance(value, Random),
+            RequirementType.RandomChance => new RequirementRandomChance(value, () => Random),
             RequirementType.City => new RequirementIsCity(value, operation),
             RequirementType.HasNotTravelled => GetCached<RequirementHasNotTravelled>(),
             RequirementType.IsProductOwned => new RequirementProductOwned(value, operation),

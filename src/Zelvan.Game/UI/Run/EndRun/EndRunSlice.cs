@@ -1,12 +1,12 @@
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Zelvan.Game.App;
-using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.Presentation.Characters;

@@ -7,5 +7,6 @@ namespace Zelvan.Game.Meta.Messaging.Popups.Checks;
 public sealed class CustomPopupRequirementCrossPromotion : ICustomPopupRequirement
 {
     public bool Validate(PopupPlacement popupPlacement) =>
-        AppManagers.CrossPromotion.GetActiveCampaign(PopupOpeningCrossPromotion.PlacementOf(popupPlacement)) is not null;
+        AppManagers.CrossPromotion.GetActiveCampaign(PopupOpeningCrossPromotion.PlacementOf(popupPlacement))
+            is not null;
 }

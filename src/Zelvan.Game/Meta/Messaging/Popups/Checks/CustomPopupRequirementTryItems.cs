@@ -28,14 +28,19 @@ public sealed class CustomPopupRequirementTryItems : CustomPopupRequirementRewar
             model.ResetTryPopupStates(now);
 
         var records = GameDataManager.Instance.RewardedPopups?.TryItemPopups ?? [];
-        return records.Count == 0 ? null : records[Math.Min((int)(GlobalRandom.Value * records.Count), records.Count - 1)];
+        return records.Count == 0
+            ? null
+            : records[Math.Min((int)(GlobalRandom.Value * records.Count), records.Count - 1)];
     }
 
     protected override bool OnValidate(TryItemPopupData popup)
     {
         var profile = AppManagers.Profiles.Current;
         var state = profile.RewardedPopups.GetOrCreateTryItemState(popup.ID);
-        if (profile.Stats.TotalRuns < state.MinRunToShow || state.LastOfferedProducts.Count >= popup.AvailableProducts.Count)
+        if (
+            profile.Stats.TotalRuns < state.MinRunToShow
+            || state.LastOfferedProducts.Count >= popup.AvailableProducts.Count
+        )
             return false;
 
         var offerable = 0;

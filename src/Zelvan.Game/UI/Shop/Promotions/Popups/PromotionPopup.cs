@@ -1,12 +1,12 @@
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
-using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Events.Scheduling;
+using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization.Labels;
