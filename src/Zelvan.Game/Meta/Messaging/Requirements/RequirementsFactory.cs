@@ -103,7 +103,7 @@ public static class RequirementsFactory
             RequirementType.HasExpiredCurrency => new RequirementHasExpiredCurrency(value),
             RequirementType.SeasonStarted => GetCached<RequirementSeasonStarted>(),
             RequirementType.NoSocialConnection => GetCached<RequirementNoSocialConnection>(),
-            // PENDING(MailBoxManager): HasAnyMail, RequirementHasAnyMail on GetUnreadCount() > 0; it passes until then.
+            RequirementType.HasAnyMail => GetCached<RequirementHasAnyMail>(),
             RequirementType.HoursFromSeasonEnd => new RequirementHoursFromSeasonEnd(value, operation),
             RequirementType.HasTopRunRewards => GetCached<RequirementHasTopRunRewards>(),
             RequirementType.HoursFromTopRunEnd => new RequirementHoursFromTopRunEnd(value, operation),
