@@ -1,7 +1,12 @@
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Sprites;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
@@ -106,6 +111,33 @@ public abstract class PromotionPopup : Slice
     }
 
     public void CloseView() => UIManager.Instance.NavigationManager.QueueGoBackNavigation();
+
+    /// <summary>Shows a picture from the web on the image once it has come; several load side by side.</summary>
+    public void SetSpriteBasedOnUrl(Image image, string? url)
+    {
+        if (!string.IsNullOrEmpty(url))
+            _ = SetSpriteBasedOnUrlParallel(image, url);
+    }
+
+    // A picture that does not come, or is no picture, leaves the image as it was.
+    private static async Task SetSpriteBasedOnUrlParallel(Image image, string url)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            using var response = await AppCore.Network.HttpRequester.Request(request, CancellationToken.None);
+            if (!response.IsSuccessStatusCode)
+                return;
+
+            var bytes = await response.Content.ReadAsByteArrayAsync();
+            if (image != null && Texture.Decode(bytes) is { } texture)
+                image.Sprite = Sprite.FromTexture(texture);
+        }
+        catch (Exception exception) when (exception is NetworkException or HttpRequestException)
+        {
+            AppLegacyLoggers.Instance.UI.Warning($"[PromotionPopup] No picture from {url}: {exception.Message}");
+        }
+    }
 
     protected virtual void ApplyStateInfo(ProductPromotionStateInfo state)
     {

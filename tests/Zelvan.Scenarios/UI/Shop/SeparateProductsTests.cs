@@ -1,0 +1,188 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Economy.Promotions.Actions;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
+using Zelvan.Game.UI.Shop.Store;
+using Zelvan.Game.UI.Shop.Store.Widgets;
+
+namespace Zelvan.Scenarios.UI.Shop;
+
+/// <summary>Promotions whose products stand apart: the three-products card and popup, and single-item cards.</summary>
+public sealed class SeparateProductsTests
+{
+    // The day's deal, selling these products instead of its own.
+    private static ScheduledPromotionData DealOf(params string[] productIds)
+    {
+        var products = GameDataManager.Instance.DataObject!.Products;
+        var deal = AppManagers.Shop.ResolvedPromotions.Single(promotion => promotion.ID == "daily_deal");
+        deal.PromotionData!.ProductsData = [.. productIds.Select(id => products.GetProduct(id)!)];
+        return deal;
+    }
+
+    private static T Build<T>(ShopWidgetData record)
+        where T : ShopWidget
+    {
+        var collection = ContentLibrary.Current.Load<ShopWidgetCollection>("shop_widget_collection");
+        Assert.True(collection.TryGetAsset(record.Widget, out var template));
+        var root = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject.Transform;
+        var widget = template!.SceneObject.Clone(root).GetComponent<T>()!;
+        widget.SceneObject.SetActive(true);
+        widget.BuildElement(record, 0, null);
+        return widget;
+    }
+
+    private static string? RewardShown(ShopWidget widget, string path) =>
+        widget.Transform.Find(path)!.SceneObject.GetComponent<ModularRewardWidget>()!.RewardItemData?.ID;
+
+    [Fact]
+    public Task The_three_products_popup_sells_each_product_on_its_own_and_offers_a_look_at_what_is_owned() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.AddCurrency(CurrencyType.Keys, 50, RewardOrigin.Default);
+            var keys = wallet.GetCurrency(CurrencyType.Keys);
+            var deal = DealOf("tilly", "coins_small", "board_kipper");
+            var display = new PopupPromotionDisplayData
+            {
+                CallToActionType = nameof(CallToActionType.PurchaseOrView),
+                SharedDisplayData = deal.PromotionData!.CommonDisplayData,
+            };
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiBuyThreeSeparateProductsPopupView,
+                new ProductPromotionStateInfo(deal, display)
+            );
+            await game.Wait("slice_ThreeProductsPromotion");
+
+            // The starting runner is owned already: a look, not a price. The coins and the board have their prices.
+            Assert.True(game.Shows("First/View"));
+            Assert.False(game.Shows("First/Buy"));
+            Assert.Equal("5", game.TextOf("Second/Buy/Price/Body/Amount"));
+            Assert.Equal("15,000", game.TextOf("Third/Buy/Price/Body/Amount"));
+
+            // Buying the coins leaves the popup open, the board still for sale.
+            await game.Tap("Second/Buy");
+            await game.Until(() => wallet.GetCurrency(CurrencyType.Keys) == keys - 5);
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            for (var i = 0; i < 10 && game.Shows(ViewConfigIds.UiGeneralRewardView); i++)
+            {
+                await game.Key(Key.Enter);
+                await game.Seconds(1);
+            }
+            await game.Wait("Third/Buy");
+            Assert.Equal(4000, wallet.GetCurrency(CurrencyType.Coins));
+
+            await game.Tap("First/View");
+            await game.Wait(ViewConfigIds.UiCharactersPopupView);
+        });
+
+    [Fact]
+    public Task A_three_products_popup_with_a_product_short_shows_none_of_them_and_no_button_for_the_gap() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var deal = DealOf("coins_small", "board_kipper");
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiBuyThreeSeparateProductsPopupView,
+                new ProductPromotionStateInfo(deal, new PopupPromotionDisplayData())
+            );
+            await game.Wait("slice_ThreeProductsPromotion");
+
+            var tiles = UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices[^1]
+                .SceneObject.GetComponentsInChildren<ModularRewardWidget>();
+            Assert.All(tiles, tile => Assert.Null(tile.RewardItemData));
+            Assert.True(game.Shows("Second/Buy"));
+            Assert.False(game.Shows("Third/Buy") || game.Shows("Third/View"));
+        });
+
+    [Fact]
+    public Task A_three_items_card_shows_a_tile_for_each_product_and_the_value_it_adds() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var deal = DealOf("coins_small", "board_kipper", "juno");
+            deal.PromotionData!.AdvertisedAddedValueAmount = 40;
+            var display = deal.PromotionData.ShopPromotionDisplayData![0];
+            display.SharedDisplayData!.AddedValueTextKey = "ui.store.freeWithNumber";
+
+            // Without a picture of its own, the card shows its products.
+            display.BackgroundImageId = null;
+            var record = new ShopWidgetData { Widget = "widget_threeSeparateItems", Promotion = "daily_deal" };
+            var card = Build<ThreeSeparateItemsShopWidget>(record);
+            await game.Seconds(0.2f);
+
+            Assert.Equal(
+                ["Coins", "kipper.default", "juno.default"],
+                new[] { "Products/First", "Products/Second", "Products/Third" }.Select(path => RewardShown(card, path))
+            );
+            Assert.Equal("40 free", card.Transform.Find("Badge/Label")!.SceneObject.GetComponent<TextLabel>()!.Text);
+
+            // Two products for three tiles: the card says so and fills none of them.
+            DealOf("coins_small", "board_kipper");
+            var short_ = Build<ThreeSeparateItemsShopWidget>(record);
+            await game.Seconds(0.2f);
+            Assert.Contains(game.Log, line => line.Message.StartsWith("Different number of reward item widgets"));
+            Assert.All(
+                new[] { "Products/First", "Products/Second", "Products/Third" },
+                path => Assert.Null(RewardShown(short_, path))
+            );
+        });
+
+    [Fact]
+    public Task A_single_item_card_prices_its_item_points_elsewhere_for_a_season_prize_and_says_when_it_is_owned() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var products = GameDataManager.Instance.DataObject!.Products;
+            ShopWidgetData Record(string product) =>
+                new()
+                {
+                    Widget = "widget_singleItemProduct",
+                    Promotion = "daily_deal",
+                    ProductId = product,
+                };
+
+            var board = Build<SingleItemProductShopWidget>(Record("board_kipper"));
+            AppManagers.Characters.AddSource("juno.default", ItemSource.SeasonHunt);
+            var prize = Build<SingleItemProductShopWidget>(Record("juno"));
+            var owned = Build<SingleItemProductShopWidget>(Record("tilly"));
+            await game.Seconds(0.2f);
+
+            bool Shows(ShopWidget widget, string path) => widget.Transform.Find(path)!.SceneObject.ActiveInHierarchy;
+            Assert.Equal("kipper.default", RewardShown(board, "Reward"));
+            Assert.True(Shows(board, "Tap/Body/Buy/Price"));
+            Assert.Equal(
+                "15,000",
+                board.Transform.Find("Tap/Body/Buy/Price/Body/Amount")!.SceneObject.GetComponent<TextLabel>()!.Text
+            );
+            Assert.False(Shows(prize, "Tap/Body/Buy/Price"));
+            Assert.True(Shows(prize, "Tap/Body/Buy/View"));
+            Assert.True(Shows(owned, "Owned"));
+            Assert.False(Shows(owned, "Tap/Body/Buy"));
+
+            // An owned item answers a tap with a note, and buys nothing.
+            var coins = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
+            owned.HandleOnClickButton();
+            await game.Until(() =>
+                owned
+                    .SceneObject.GetComponentsInChildren<TextLabel>()
+                    .Any(label => label.Text == "You have this one already.")
+            );
+            Assert.Equal(coins, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins));
+        });
+}
