@@ -1,5 +1,6 @@
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Services.Ads.Statistics;
 
 namespace Zelvan.Game.App.Sessions;
 
@@ -12,7 +13,7 @@ public sealed class SessionManager
     private bool _hasStarted;
     private double _timeUntilSessionRestart;
 
-    // PENDING(SessionAdsWatcher): the property AdsWatcher.
+    public SessionAdsWatcher AdsWatcher { get; } = new();
     public SessionViewWatcher ViewWatcher { get; } = new();
 
     /// <summary>In UTC.</summary>
@@ -36,7 +37,7 @@ public sealed class SessionManager
         _hasStarted = true;
         SessionStarted = AppCore.Time.UTCTime;
         CalculateNextReset();
-        // PENDING(SessionAdsWatcher): AdsWatcher.StartSession().
+        AdsWatcher.StartSession();
         ViewWatcher.StartSession();
     }
 
@@ -50,7 +51,7 @@ public sealed class SessionManager
             return;
 
         SessionStarted = AppCore.Time.UTCTime;
-        // PENDING(SessionAdsWatcher): Clean(), a public method that clears the watcher's session data.
+        AdsWatcher.SessionEnd();
         CalculateNextReset();
     }
 
@@ -78,7 +79,9 @@ public sealed class SessionManager
             lifeCycle.OnApplicationFocusEvent -= OnAppFocus;
         }
 
-        // PENDING(SessionAdsWatcher): Clean() if the session has started, then AdsWatcher.Destroy().
+        if (_hasStarted)
+            AdsWatcher.SessionEnd();
+        AdsWatcher.Destroy();
         ViewWatcher.Destroy();
     }
 }

@@ -78,17 +78,7 @@ public sealed class DoubleCoinsAdWatchingControl : RewardedAdWatchingControl
             _numberOfCoinsButtonText.Text = "+" + reward.Value.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        WatchAdButton.OnStateChanged += ApplyState;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        WatchAdButton.OnStateChanged -= ApplyState;
-    }
+    protected override void OnAdButtonStateChanged(AdVisualState state) => ApplyState(state);
 
     protected override void WatchAdButton_OnWatchedAdSuccess()
     {

@@ -3,6 +3,7 @@ using Zelvan.Game.App.Variables;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.UI.Framework;
@@ -10,8 +11,11 @@ using Zelvan.Game.UI.Framework;
 namespace Zelvan.Game.Services.Ads.Placements;
 
 /// <summary>The rules of the rewarded placements: which record a placement has, whether its caps allow another advert now, and what it gives.</summary>
-public sealed class AdPlacementsManager
+public sealed class AdPlacementsManager : IInterstitialListener
 {
+    public const int UNCAPPED = -1;
+    public const int ALWAYS_CAPPED = 0;
+
     private const string GermanRegion = "de";
     private const int DailyCapGermany = 8;
 
@@ -40,12 +44,26 @@ public sealed class AdPlacementsManager
 
     private const string EndRunViewId = "ui_end_run_view";
 
-    private readonly Dictionary<string, int> _sessionViews = [];
+    // Used where no global cap of the game data applies to the player.
+    private static readonly InterstitialsGlobalCapData DefaultGlobalCaps = new()
+    {
+        SessionCap = UNCAPPED,
+        DailyCap = 30,
+        MinInterval = 120,
+    };
+
+    private readonly AdPlacementsViews _adPlacementsSessionViews = new();
     private Dictionary<string, int> _adPlacementsInRunViews = [];
     private readonly Random _random = new();
 
     private int _dailyVideoFixedPrizesCount = -1;
     private RewardItemData?[]? _dailyVideoLootableEntries;
+
+    /// <summary>A rewarded advert of the placement with this id was asked for, once for each advert.</summary>
+    public event Action<string>? OnRewardedAdRequested;
+
+    /// <summary>An interstitial of the location with this name is being loaded.</summary>
+    public event Action<string>? OnInterstitialRequested;
 
     /// <summary>A rewarded advert of the placement with this id was watched to its end.</summary>
     public event Action<string>? OnAdVisualizationFinished;
@@ -55,6 +73,12 @@ public sealed class AdPlacementsManager
 
     /// <summary>The count of the meter with this id changed.</summary>
     public event Action<string>? OnAdMeterProgressUpdated;
+
+    /// <summary>Interstitials shown since the game started.</summary>
+    public int InterstitialsSessionCount { get; private set; }
+
+    /// <summary>The interstitial loaded for each location, until it has been shown.</summary>
+    public Dictionary<InterstitialLocation, AbstractInterstitial> InterstitialStatus { get; } = [];
 
     private static AdPlacementsDataCollection? Data => GameDataManager.Instance.DataObject?.AdPlacements;
 
@@ -257,11 +281,29 @@ public sealed class AdPlacementsManager
         return atEndOfRun || (playing && Array.IndexOf(InRunVideoPlacementIds, id) >= 0);
     }
 
-    public void AddSessionVisualization(string key) => _sessionViews[key] = GetSessionViews(key) + 1;
+    /// <summary>Asks the advert layer for a rewarded advert; <paramref name="notify"/> tells that it is a new one.</summary>
+    public void RequestRewardedVideo(
+        string placement,
+        RequestType requestType,
+        CancellationTokenSource tokenSource,
+        Action<AdResponse> onResponse,
+        bool notify
+    )
+    {
+        if (notify)
+            OnRewardedAdRequested?.Invoke(placement);
+        AdManager.Instance.RequestRewardedAd(placement, requestType, tokenSource, onResponse);
+    }
 
-    public int GetSessionViews(string key) => _sessionViews.GetValueOrDefault(key);
+    public void AddSessionVisualization(string key)
+    {
+        _adPlacementsSessionViews.AdsShown[key] = GetSessionViews(key) + 1;
+        _adPlacementsSessionViews.LastTimeShown = AppCore.Time.UTCTime;
+    }
 
-    public void ResetSessionVisualization(string key) => _sessionViews.Remove(key);
+    public int GetSessionViews(string key) => _adPlacementsSessionViews.AdsShown.GetValueOrDefault(key);
+
+    public void ResetSessionVisualization(string key) => _adPlacementsSessionViews.AdsShown.Remove(key);
 
     public AdMeterData? GetAdsMeterData(string meterId) => Data?.AdMeter?.GetValueOrDefault(meterId);
 
@@ -309,6 +351,148 @@ public sealed class AdPlacementsManager
         OnAdMeterProgressUpdated?.Invoke(meterId);
         AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(meter.Rewards, RewardOrigin.AdMeter).ShowAsRewardView();
         AppManagers.Analytics.LogEvent(AdMeterSharedEvent.AsClaim(meterId));
+    }
+
+    public InterstitialPlacementData? GetInterstitialPlacement(string placementId) =>
+        Data?.InterstitialsData?.InterstitialPlacements?.Find(placement =>
+            string.Equals(placement.AdPlacementID, placementId, StringComparison.OrdinalIgnoreCase)
+        );
+
+    /// <summary>A location may have interstitials when its record lets the player have them and caps none out.</summary>
+    public bool IsInterstitialLocationActive(InterstitialLocation location) =>
+        GetInterstitialPlacement(location.ToString()) is { } placement
+        && RequirementsFactory.Validate(placement.InterstitialRequirements, true)
+        && (placement.DailyCap != ALWAYS_CAPPED || placement.SessionCap != ALWAYS_CAPPED);
+
+    /// <summary>Loads an interstitial for the location, unless one is loaded or on its way already.</summary>
+    public void ReloadInterstitialLocation(InterstitialLocation location)
+    {
+        // Without an advert network there is nothing to load, and asking would throw.
+        if (!AdManager.Instance.IsInitialized || !IsInterstitialLocationActive(location))
+            return;
+        if (
+            InterstitialStatus.TryGetValue(location, out var loaded)
+            && loaded.Status is not (Layer.InterstitialStatus.Success or Layer.InterstitialStatus.Failure)
+        )
+            return;
+
+        InterstitialStatus.Remove(location);
+        var placement = location.ToString();
+        OnInterstitialRequested?.Invoke(placement);
+        AdManager.Instance.RequestInterstitial(
+            placement,
+            RequestType.Multiple,
+            new CancellationTokenSource(),
+            response =>
+            {
+                if (
+                    response.Status == ResponseStatus.Success
+                    && AdManager.Instance.CreateInterstitial(placement, this) is { } interstitial
+                )
+                    InterstitialStatus[location] = interstitial;
+            }
+        );
+    }
+
+    public void PreloadMainMenuInterstitials()
+    {
+        ReloadInterstitialLocation(InterstitialLocation.ReturnToMain);
+        ReloadInterstitialLocation(InterstitialLocation.BeforeEndRun);
+        ReloadInterstitialLocation(InterstitialLocation.ReturnFromRun);
+    }
+
+    /// <summary>The first global caps whose requirements the player meets, else thirty a day, two minutes apart.</summary>
+    public InterstitialsGlobalCapData GetInterstitialGlobalCapData() =>
+        Data?.InterstitialsData?.GlobalCaps?.Find(caps => RequirementsFactory.Validate(caps.Requirements, true))
+        ?? DefaultGlobalCaps;
+
+    /// <summary>Whether an interstitial of the placement may interrupt the player now. The placement's own caps take no part.</summary>
+    public bool ShouldShowInterstitial(string placementId)
+    {
+        if (
+            GetInterstitialPlacement(placementId) is not { } placement
+            || !RequirementsFactory.Validate(placement.InterstitialRequirements, true)
+            || Model is not { } model
+        )
+            return false;
+
+        var caps = GetInterstitialGlobalCapData();
+        var views = model.InterstitialViews;
+        if (caps.DailyAdViews != UNCAPPED && model.GlobalAdViewsPerDay >= caps.DailyAdViews)
+            return false;
+        if (caps.DailyCap == ALWAYS_CAPPED || caps.SessionCap == ALWAYS_CAPPED || caps.HourlyCap == ALWAYS_CAPPED)
+            return false;
+        if (
+            (caps.DailyCap != UNCAPPED && views.DailyShowCount >= caps.DailyCap)
+            || (caps.SessionCap != UNCAPPED && InterstitialsSessionCount >= caps.SessionCap)
+            || (caps.HourlyCap != UNCAPPED && views.HourlyShowCount >= caps.HourlyCap)
+        )
+            return false;
+
+        // A last show in the future, after the clock went back, does not block.
+        var seconds = (AppCore.Time.UTCTime - views.LastTimeShown).TotalSeconds;
+        var interval = placement.MinInterval != 0 ? placement.MinInterval : caps.MinInterval;
+        if (seconds > 0 && seconds < interval)
+            return false;
+
+        if ((placement.EndRunCapData ?? caps.EndRunCapData) is not { } endRun)
+            return true;
+        if (endRun.RunTimeSeconds != -1 && AppManagers.CoreRunner.RunSessionData.TotalTime < endRun.RunTimeSeconds)
+            return false;
+
+        var chance = EndRunChance(endRun, views.DailyShowCount);
+        return chance != 0f && _random.NextSingle() <= chance;
+    }
+
+    /// <summary>Players get no interstitial in their first minutes with the game.</summary>
+    public bool IsInGracePeriod(DateTime now) =>
+        AppManagers.Profiles.HasProfile
+        && now
+            <= AppManagers.Profiles.Current.Identity.CreationDate.AddMinutes(
+                GameDataManager.Instance.General?.InterstitialGracePeriodInMinutes ?? 0
+            );
+
+    /// <summary>Counts a shown interstitial; the hour's window starts with its first one.</summary>
+    public void InterstitialShownAt(string locationId, DateTime time)
+    {
+        InterstitialsSessionCount++;
+        if (Model is not { } model)
+            return;
+
+        var views = model.InterstitialViews;
+        if (views.HourlyShowCount == 0)
+            views.LastHourlyCapReset = time;
+        views.DailyShowCount++;
+        views.HourlyShowCount++;
+        views.LastTimeShown = time;
+        model.NotifyChanges();
+    }
+
+    public void OnInterstitialClosed(Layer.InterstitialStatus status) => ReloadAllInterstitials();
+
+    public void OnInterstitialWatchFailure() => ReloadAllInterstitials();
+
+    private void ReloadAllInterstitials()
+    {
+        ReloadInterstitialLocation(InterstitialLocation.ReturnFromRun);
+        ReloadInterstitialLocation(InterstitialLocation.ReturnToMain);
+        ReloadInterstitialLocation(InterstitialLocation.BeforeEndRun);
+    }
+
+    // Fewer interstitials for a run in which the player watched adverts, and other odds once the day had its share.
+    private float EndRunChance(EndRunCapData endRun, int shownToday)
+    {
+        if (endRun.GroupThreshold == -1)
+            return 1f;
+
+        var watched = GetInRunViews() >= endRun.InRunAdViews;
+        return shownToday < endRun.GroupThreshold
+            ? watched
+                ? endRun.PreGroupAdWatchedChance
+                : endRun.PreGroupNoneAdWatchedChance
+            : watched
+                ? endRun.PostGroupAdWatchedChance
+                : endRun.PostGroupNoneAdWatchedChance;
     }
 
     private static int DailyViews(string id) => Model?.AdPlacementsDailyViews.AdsShown.GetValueOrDefault(id) ?? 0;

@@ -5,6 +5,9 @@ using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Statistics;
+using Zelvan.Game.Services.Ads.Controls;
+using Zelvan.Game.Services.Ads.Interstitials;
+using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -27,9 +30,13 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     private PromotionsButtonWidget? _promotionsButtonWidget;
 
     // PENDING(HuntsMainMenuWidget): _huntsWidget, refreshed with the menu.
-    // PENDING(MainMenuAdWatchingControl): _rewardedAdWatchingControl, prepared on refresh and dismissed before hiding.
-    // PENDING(MainMenuInterstitialsControl): _interstitialsControl, handed the navigation's go-back and asked for an
-    // interstitial as the last step of the show check.
+
+    [Authored]
+    private MainMenuAdWatchingControl _rewardedAdWatchingControl = null!;
+
+    [Authored]
+    private MainMenuInterstitialsControl _interstitialsControl = null!;
+
     // PENDING(FTUEPopupNotification): _ftueSocialNotification, shown by its ShouldShow() when the account has Facebook.
 
     /// <summary>The popups of this showing, taken on refresh and opened one to each full appearance.</summary>
@@ -40,9 +47,12 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     public override void PrepareShow()
     {
         base.PrepareShow();
-        UIManager.Instance.NavigationManager.OnNavigationStarted += StopShowCheck;
+        var navigation = UIManager.Instance.NavigationManager;
+        navigation.OnGoBack += _interstitialsControl.HandleNavigationManagerGoBack;
+        navigation.OnNavigationStarted += StopShowCheck;
         AppManagers.Profiles.OnProfileMerged += OnProfileMerged;
         AppManagers.Popups.OnExternalPopupRequest += OnExternalPopupRequest;
+        AdManager.Instance.OnAnyAdClosed += AfterAdvert;
         SubscribeToStats();
         Refresh();
     }
@@ -51,6 +61,7 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     {
         base.UpdateContext();
         RefreshHighscore();
+        _rewardedAdWatchingControl.RefreshDailyVideo();
         _promotionsButtonWidget?.ShowPromotions();
     }
 
@@ -66,10 +77,14 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     public override void PrepareHide()
     {
         StopShowCheck();
-        UIManager.Instance.NavigationManager.OnNavigationStarted -= StopShowCheck;
+        var navigation = UIManager.Instance.NavigationManager;
+        navigation.OnGoBack -= _interstitialsControl.HandleNavigationManagerGoBack;
+        navigation.OnNavigationStarted -= StopShowCheck;
         AppManagers.Profiles.OnProfileMerged -= OnProfileMerged;
         AppManagers.Popups.OnExternalPopupRequest -= OnExternalPopupRequest;
+        AdManager.Instance.OnAnyAdClosed -= AfterAdvert;
         UnsubscribeFromStats();
+        _rewardedAdWatchingControl.DismissDailyVideo();
         base.PrepareHide();
     }
 
@@ -77,6 +92,7 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     {
         RefreshHighscore();
         _promotionsButtonWidget?.ShowPromotions();
+        _rewardedAdWatchingControl.PrepareDailyVideo();
         RefreshPopups();
     }
 
@@ -114,6 +130,7 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     {
         StopShowCheck();
         _interstitialsNextFrameCheck = StartCoroutine(ShowCheck());
+        MainMenuAdWatchingControl.SetBackFromAdWatch(false);
     }
 
     private void StopShowCheck()
@@ -142,9 +159,8 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
         _eligablePopups ??= AppManagers.Popups.GetEligiblePopups(PopupPlacement.Pre | PopupPlacement.Post);
         if (_eligablePopups.TryOpenFirstOfPlacement(PopupPlacement.Pre))
             yield break;
-
-        // PENDING(MainMenuInterstitialsControl): an interstitial here; the after-advert step runs once it closes.
-        AfterAdvert();
+        if (!_interstitialsControl.AttemptShowInterstitial())
+            AfterAdvert();
     }
 
     /// <summary>After an advert, or when none was shown: the first popup of the Post placement.</summary>
@@ -153,7 +169,7 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
         if (_eligablePopups?.TryOpenFirstOfPlacement(PopupPlacement.Post) == true)
             return;
 
-        // PENDING(MainMenuAdWatchingControl): the daily video button's show-up animation.
+        _rewardedAdWatchingControl.PlayShowUpAnimation();
         if (_eligablePopups?.HasBeenEmptied == true)
             _eligablePopups = null;
     }

@@ -16,6 +16,7 @@ using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.GameModes.MysteryHurdles;
+using Zelvan.Game.Services.Ads.Interstitials;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.Leaderboards;
 using Zelvan.Game.UI.Events.TopRuns;
@@ -128,7 +129,10 @@ public sealed class EndRunSlice : TabbedSlice
     [Authored]
     private RichTextLocalized _travelTimeExpiredText = null!;
 
-    // PENDING(EndRunInterstitialsControl): _interstitialControl, at the location BeforeEndRun.
+    /// <summary>Asks for the interstitial before the count.</summary>
+    [Authored]
+    private EndRunInterstitialsControl _interstitialControl = null!;
+
     /// <summary>The invitation to link the social network.</summary>
     [Authored]
     private ConnectSocialProviderWidget? _facebookWidget;
@@ -412,7 +416,7 @@ public sealed class EndRunSlice : TabbedSlice
         }
 
         _feedbackQueue.Enqueue(new ShowRewardViewsUIFeedback());
-        // PENDING(EndRunInterstitialsControl): an interstitial step, before the count.
+        _feedbackQueue.Enqueue(new InterstitialUIFeedback(_interstitialControl));
         if (AppManagers.CoreRunner.HasSeenEndScreen)
             _endRunSequence.SkipToEnd();
         else

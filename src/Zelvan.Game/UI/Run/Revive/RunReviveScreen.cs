@@ -257,7 +257,7 @@ public abstract class RunReviveScreen : Slice
     }
 
     /// <summary>Presses the advert button from code.</summary>
-    public void StartWatchAd() => _adStatusButton.OnClick.Invoke();
+    public void StartWatchAd() => _adStatusButton.FakeClick();
 
     protected void DisableCountdown()
     {

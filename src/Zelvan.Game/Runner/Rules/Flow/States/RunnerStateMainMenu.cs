@@ -1,5 +1,6 @@
 using Zelvan.Game.App;
 using Zelvan.Game.App.Variables;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Upgrades;
 
 namespace Zelvan.Game.Runner.Rules.Flow.States;
@@ -24,8 +25,9 @@ public sealed class RunnerStateMainMenu : RunnerStateMachineState
         RunSystems.Spawns.ResetSpawnController();
         RunSystems.Chasers.ResetWorldPosition();
         RunSystems.Revives.Reset();
-        // PENDING(AdPlacementsManager): preload the menu's interstitials. In the grace period, OnGameDataChanged does so
-        // again once game data is processed after that period; OnExitState unsubscribes it.
+        AppManagers.AdPlacements.PreloadMainMenuInterstitials();
+        if (AppManagers.AdPlacements.IsInGracePeriod(AppCore.Time.UTCTime))
+            GameDataManager.Instance.OnGameDataProcessed += OnGameDataChanged;
     }
 
     protected override void OnStateUpdate()
@@ -33,5 +35,17 @@ public sealed class RunnerStateMainMenu : RunnerStateMachineState
         _upgradeExpirator.Update();
         RunSystems.RunCamera.UpdateMenu();
         RunSystems.Route.Process(RunSystems.Character.Motor.WorldBodyCenterPosition);
+    }
+
+    protected override void OnExitState() => GameDataManager.Instance.OnGameDataProcessed -= OnGameDataChanged;
+
+    // A new player gets no interstitials at first; the first game data after that time loads them.
+    private void OnGameDataChanged()
+    {
+        if (AppManagers.AdPlacements.IsInGracePeriod(AppCore.Time.UTCTime))
+            return;
+
+        AppManagers.AdPlacements.PreloadMainMenuInterstitials();
+        GameDataManager.Instance.OnGameDataProcessed -= OnGameDataChanged;
     }
 }

@@ -1,0 +1,140 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Scenes;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.Services.Ads.Buttons;
+using Zelvan.Game.Services.Ads.Controls;
+using Zelvan.Game.Services.Ads.Layer;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Game.UI.Shop.Promotions.FreeStuff;
+using Zelvan.Game.UI.Shop.Store;
+
+namespace Zelvan.Scenarios.Services.Ads;
+
+public sealed class RewardedAdButtonTests
+{
+    private const string FreeCoins = "FreeCoins";
+
+    private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
+
+    private static int DailyViews =>
+        AppManagers.Profiles.Current.AdPlacement.AdPlacementsDailyViews.AdsShown.GetValueOrDefault(FreeCoins);
+
+    private static List<ScriptedRequest> Requests(ScriptedAdProvider network) =>
+        network.Requests.FindAll(request => request.Placement == FreeCoins);
+
+    // The store's free-coins offer: a control around an advert button, as a store page builds it.
+    private static (AdsButtonWidget Button, RewardedAdWatchingControl Control) FreeCoinsOffer()
+    {
+        var collection = ContentLibrary.Current.Load<ShopWidgetCollection>("shop_widget_collection");
+        Assert.True(collection.TryGetAsset("widget_freeRewardAd", out var template));
+        var root = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject.Transform;
+        var widget = template!.SceneObject.Clone(root).GetComponent<FreeRewardAdBasedShop>()!;
+        widget.SceneObject.SetActive(true);
+        widget.BuildElement(new ShopWidgetData { Widget = "widget_freeRewardAd" }, 0, null);
+        return (
+            widget.SceneObject.GetComponentInChildren<AdsButtonWidget>()!,
+            widget.SceneObject.GetComponent<RewardedAdWatchingControl>()!
+        );
+    }
+
+    [Fact]
+    public Task A_press_before_the_advert_has_loaded_plays_it_once_it_has_and_the_reward_is_counted() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            ScriptedAdProvider.Register();
+            await game.Menu();
+            await game.SkipTutorial();
+            var network = ScriptedAdProvider.Current!;
+            network.AutoAnswer = null;
+            var announced = new List<string>();
+            AppManagers.AdPlacements.OnRewardedAdRequested += announced.Add;
+
+            var (button, _) = FreeCoinsOffer();
+            var request = Assert.Single(Requests(network));
+            Assert.Equal((FreeCoins, AdVisualState.Active), (request.Placement, button.State));
+
+            // Pressed while loading: it waits, and a second press asks for nothing more.
+            button.FakeClick();
+            button.FakeClick();
+            Assert.Equal(AdVisualState.Inactive, button.State);
+            Assert.True(InteractionBlocker.IsBlocking);
+
+            network.Answer(request, ResponseStatus.Success);
+            var advert = Assert.Single(network.RewardedAds);
+            Assert.True(advert.Presented);
+            Assert.True(AdManager.Instance.IsAdPlaying);
+
+            var coins = Coins;
+            advert.WatchToTheEnd();
+            await game.Frames(2);
+
+            Assert.Equal(coins + 300, Coins);
+            Assert.Equal(1, DailyViews);
+            Assert.Equal(1, AppManagers.AdPlacements.GetSessionViews(FreeCoins));
+            Assert.Equal(1, AppManagers.Profiles.Current.AdPlacement.GlobalAdViewsPerDay);
+            Assert.False(AdManager.Instance.IsAdPlaying);
+            await game.Until(() => !InteractionBlocker.IsBlocking, 3);
+
+            // Ready for the next one, which is announced afresh, once however often it is asked for.
+            Assert.False(Requests(network)[^1].TokenSource.IsCancellationRequested);
+            Assert.Equal([FreeCoins, FreeCoins], announced);
+            Assert.Equal(AdVisualState.Active, button.State);
+        });
+
+    [Fact]
+    public Task No_fill_a_refused_show_and_an_early_close_give_nothing_and_the_cap_hides_the_offer() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            ScriptedAdProvider.Register();
+            await game.Menu();
+            await game.SkipTutorial();
+            var network = ScriptedAdProvider.Current!;
+            network.AutoAnswer = null;
+            var (button, control) = FreeCoinsOffer();
+            var (requestFailures, watchFailures) = (0, 0);
+            control.OnAdRequestFailed += () => requestFailures++;
+            control.OnAdWatchedFailed += () => watchFailures++;
+            var coins = Coins;
+
+            // No fill: a failure, and a press asks again without playing when the answer comes.
+            network.Answer(Requests(network)[^1], ResponseStatus.Timeout);
+            Assert.Equal((AdVisualState.Failure, 1), (button.State, requestFailures));
+            button.FakeClick();
+            Assert.Equal((AdVisualState.Inactive, 2), (button.State, Requests(network).Count));
+            network.Answer(Requests(network)[^1], ResponseStatus.Success);
+            Assert.Equal(AdVisualState.Active, button.State);
+            Assert.Empty(network.RewardedAds);
+
+            // Closed before the reward: nothing is given or counted.
+            button.FakeClick();
+            network.RewardedAds[^1].CloseEarly();
+            await game.Frames(2);
+            Assert.Equal((coins, 0, 1), (Coins, DailyViews, watchFailures));
+
+            // The network cannot show it: a failure, and input is free again.
+            network.Answer(Requests(network)[^1], ResponseStatus.Success);
+            button.FakeClick();
+            network.RewardedAds[^1].FailToShow();
+            await game.Frames(2);
+            Assert.Equal((AdVisualState.Failure, 2, coins), (button.State, watchFailures, Coins));
+            Assert.False(InteractionBlocker.IsBlocking);
+
+            // The day's last allowed view hides the offer and its room.
+            AppManagers.Profiles.Current.AdPlacement.AdPlacementsDailyViews.AdsShown[FreeCoins] = 4;
+            control.Initialize(control.AdPlacementData);
+            network.Answer(Requests(network)[^1], ResponseStatus.Success);
+            button.FakeClick();
+            network.RewardedAds[^1].WatchToTheEnd();
+            await game.Frames(2);
+            Assert.Equal((coins + 300, 5), (Coins, DailyViews));
+            Assert.Equal(AdVisualState.Hidden, button.State);
+            Assert.False(button.SceneObject.ActiveSelf);
+            control.Initialize(control.AdPlacementData);
+            Assert.False(control.VisualsActive);
+        });
+}
