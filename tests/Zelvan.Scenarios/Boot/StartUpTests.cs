@@ -88,7 +88,7 @@ public sealed class StartUpTests
 
     [Theory]
     [InlineData(8, NotificationsInitializationState.SkippedNumberOfSessions)]
-    [InlineData(9, NotificationsInitializationState.Rejected)]
+    [InlineData(9, NotificationsInitializationState.Granted)]
     public Task The_notification_permission_is_first_asked_at_the_tenth_launch(
         int earlierLaunches,
         NotificationsInitializationState asked
@@ -102,7 +102,7 @@ public sealed class StartUpTests
             AppManagers.Profiles.Current.Stats.NumSessions = earlierLaunches;
             await notifications.TryRequestAuthorization();
 
-            // A desktop has nowhere to show reminders, so it always says no.
+            // The desktop's notification service answers at once, and yes.
             Assert.Equal(asked, notifications.GetState());
         });
 

@@ -91,23 +91,26 @@ public sealed class SettingsTests
         });
 
     [Fact]
-    public Task Reminders_stay_off_without_the_permission_and_the_cloud_save_waits_for_the_network() =>
+    public Task Reminders_turn_on_once_the_device_allows_them_and_the_cloud_save_waits_for_the_network() =>
         GameInstall.Play(async game =>
         {
             await OpenSettings(game);
             var settings = AppManagers.Profiles.Current.Settings;
-            // They are on by default, but read as off while the device has not let them through.
+            // They are on by default, but read as off until the device has let them through, which is not asked
+            // before the tenth launch.
             Assert.True(settings.RemindersEnabled);
             Assert.Equal("Off", game.TextOf("Reminders/Status"));
             Assert.True(game.Shows("Reminders/Switch/On"));
 
+            // The switch asks at once, and the desktop's service says yes.
+            await game.Tap("Reminders/Switch");
+            await game.Until(() => game.TextOf("Reminders/Status") != "Off");
+            Assert.True(settings.RemindersEnabled);
+            Assert.False(game.Shows("Reminders/Switch/On"));
+
             await game.Tap("Reminders/Switch");
             await game.Until(() => !settings.RemindersEnabled);
-            // This computer never grants the permission, so they stay off.
-            await game.Tap("Reminders/Switch");
-            await game.Until(() => game.TextOf("Reminders/Status") == "Off");
-            Assert.False(settings.RemindersEnabled);
-            Assert.True(game.Shows("Reminders/Switch/On"));
+            Assert.Equal("Off", game.TextOf("Reminders/Status"));
 
             // Offline, no provider can be reached: the section says why, or is not there when no provider is allowed.
             var anyAllowed = AppManagers.Auth.SocialIntegration.GetAllowedProviders().Count > 0;

@@ -13,9 +13,23 @@ public abstract class AbstractDeviceNotificationsImplementation(Log logger)
 
     protected abstract void OnInitialize();
 
+    public abstract void SetupForSchedule();
+
+    public abstract DeviceNotification? Create();
+
+    public abstract void Schedule(DeviceNotification notification);
+
+    public abstract void Cancel(int notificationId);
+
+    public abstract void Dismiss(int notificationId);
+
     public abstract void CancelAll();
 
     public abstract void DismissAll();
 
     public virtual void Update() { }
+
+    /// <summary>A notification that the device showed while the game was running. The game only notes it.</summary>
+    protected void NotifyNotification(DeviceNotification notification) =>
+        _logger.Info($"Delivered notification {notification.Id} on \"{notification.Channel}\"");
 }

@@ -1,8 +1,8 @@
 namespace Zelvan.Game.Meta.Messaging.Notifications;
 
-/// <summary>A desktop has no notification service for the game, so the answer is always no.</summary>
+/// <summary>The desktop's service takes the game's reminders without asking the player, so the answer is yes at once.</summary>
 public sealed class DesktopPermissionPlugin : INativePermissionPlugin
 {
     public Task<DeviceTokenWrapper> RequestPermissionWithToken() =>
-        Task.FromResult(new DeviceTokenWrapper { HasNotificationPermission = false });
+        Task.FromResult(new DeviceTokenWrapper { HasNotificationPermission = true });
 }

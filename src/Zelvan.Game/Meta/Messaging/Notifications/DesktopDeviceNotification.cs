@@ -1,0 +1,51 @@
+namespace Zelvan.Game.Meta.Messaging.Notifications;
+
+/// <summary>A reminder as the desktop's notification service takes it.</summary>
+public sealed class DesktopDeviceNotification : DeviceNotification
+{
+    public DesktopDeviceNotification(string channel, string title)
+    {
+        Channel = channel;
+        Record = new NotificationRecord { Title = title };
+    }
+
+    /// <summary>One that the service delivered while the game ran.</summary>
+    public DesktopDeviceNotification(ScheduledNotification delivered)
+    {
+        Id = delivered.Id;
+        Channel = delivered.Channel;
+        Record = delivered.Record;
+        DeliveryTime = delivered.Record.FireTime;
+        Body = delivered.Record.Text;
+    }
+
+    public NotificationRecord Record { get; }
+
+    public override void SetId(int value) => Id = value;
+
+    public override void SetDeliveryTime(DateTime deliveryTime)
+    {
+        DeliveryTime = deliveryTime;
+        Record.FireTime = deliveryTime;
+    }
+
+    public override void SetupTitle(string title)
+    {
+        Title = title;
+        Record.Title = title;
+    }
+
+    public override void SetBody(string body)
+    {
+        Body = body;
+        Record.Text = body;
+    }
+
+    public override void SetIcon(string icon) => Record.LargeIcon = icon;
+
+    public override void SetBadge(int badge)
+    {
+        BadgeNumber = badge;
+        Record.Number = badge;
+    }
+}

@@ -1,0 +1,48 @@
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Messaging.Notifications;
+using static Zelvan.Scenarios.Meta.Economy.Till;
+
+namespace Zelvan.Scenarios.Meta.Messaging;
+
+public sealed class ReminderTests
+{
+    private static DeviceNotificationsManager Reminders => AppManagers.DeviceNotifications;
+
+    [Fact]
+    public Task From_the_tenth_launch_losing_the_focus_plans_the_week_and_regaining_it_takes_it_back() =>
+        GameInstall.Play(
+            async game =>
+            {
+                await game.Menu();
+                Assert.Equal(NotificationsInitializationState.SkippedNumberOfSessions, Reminders.GetState());
+                await game.Focus(false);
+                Assert.Empty(Reminders.Service.Scheduled);
+                await game.Focus(true);
+
+                Player.Stats.NumSessions = DeviceNotificationsManager.DisableForLaunches;
+                Player.Stats.NotifyChanges();
+                await game.Saved();
+            },
+            async game =>
+            {
+                await game.Menu();
+                Assert.Equal(NotificationsInitializationState.Granted, Reminders.GetState());
+
+                await game.Focus(false);
+                var now = AppCore.Time.ClientLocalTime;
+                var planned = Reminders.Service.Scheduled.Select(notification => notification.Record).ToList();
+                Assert.NotEmpty(planned);
+                Assert.All(planned, record => Assert.InRange(record.FireTime, now, now.AddDays(7)));
+                Assert.All(planned.GroupBy(record => record.FireTime.Date), day => Assert.InRange(day.Count(), 1, 4));
+                Assert.Equal(
+                    Enumerable.Range(1, planned.Count),
+                    planned.OrderBy(record => record.FireTime).Select(record => record.Number)
+                );
+                Assert.All(planned, record => Assert.False(string.IsNullOrWhiteSpace(record.Text)));
+
+                await game.Focus(true);
+                Assert.Empty(Reminders.Service.Scheduled);
+            }
+        );
+}
