@@ -11,6 +11,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.Stumbling;
@@ -61,6 +62,27 @@ public sealed class RunnerAnimationTests
             await game.SkipTutorial();
             await game.Seconds(1);
             Assert.False(HoldsCan());
+        });
+
+    [Fact]
+    public Task An_outfit_brings_its_props_onto_the_skeleton_and_what_it_shows_only_in_runs_lights_at_the_start() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            AppManagers.Characters.AddCharacter(new CharacterOutfitIdentifier("juno", "rescue"), RewardOrigin.Default);
+            AppManagers.Characters.SelectCharacter("juno", "rescue");
+            var graphics = RunSystems.Character.Graphics!;
+            Transform Chest() => graphics.ModelGraphics.Transform.Find("Root/Root_jnt/Hips/Chest")!;
+            await game.Until(() => Holds(Chest(), "Coil"), 10);
+            Assert.False(Holds(Chest(), "Beacon"));
+            await game.Shot("/tmp/anim11-props-menu.png");
+
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(5);
+            Assert.True(Holds(Chest(), "Coil") && Holds(Chest(), "Beacon"));
+            await game.Shot("/tmp/anim11-props-run.png");
         });
 
     [Fact]
