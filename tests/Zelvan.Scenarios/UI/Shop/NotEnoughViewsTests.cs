@@ -77,4 +77,28 @@ public sealed class NotEnoughViewsTests
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
             Assert.NotEqual(ViewConfigIds.UiMiniStoreView, CurrentView);
         });
+
+    [Fact]
+    public Task The_coins_and_keys_view_names_what_is_missing_in_agreement_with_the_count() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var system = Zelvan.Game.App.Systems.SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>()!;
+            foreach (
+                var (type, amount, text) in new[]
+                {
+                    (CurrencyType.Keys, 1, "1 Key needed"),
+                    (CurrencyType.Keys, 3, "3 Keys needed"),
+                    (CurrencyType.Coins, 1, "1 Coin needed"),
+                    (CurrencyType.Coins, 600, "600 Coins needed"),
+                }
+            )
+            {
+                system.Show(type, amount, null, showRewardPopup: false);
+                await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView);
+                Assert.Equal(text, game.TextOf("Needed"));
+                system.Dismiss(unpause: true);
+                await game.Until(() => CurrentView != ViewConfigIds.UiNotEnoughCoinsOrKeysView);
+            }
+        });
 }

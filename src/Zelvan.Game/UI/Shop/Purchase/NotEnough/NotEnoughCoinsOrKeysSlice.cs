@@ -21,6 +21,8 @@ namespace Zelvan.Game.UI.Shop.Purchase.NotEnough;
 public sealed class NotEnoughCoinsOrKeysSlice : Slice
 {
     public const string NeededTextId = "needed";
+    public const string CoinsCountedKey = "common.coins.counted";
+    public const string KeysCountedKey = "common.keys.counted";
     public const int WidgetCount = 3;
 
     [Authored]
@@ -78,7 +80,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
             CultureInfo.InvariantCulture,
             "{0} {1} {2}",
             state.AmountNeeded.ToFormattedNumber(),
-            name,
+            CountedName(state.CurrencyType, state.AmountNeeded, name),
             LocalizationHelper.GetUIFlowText(NeededTextId)
         );
         _robotOfferWidget?.SetActive(RobotOfferStillOpen());
@@ -114,6 +116,12 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
     public void CloseButtonClicked() => _stateInfo.Callback?.Invoke(_stateInfo.AmountNeeded < 1);
 
     /// <summary>Without a first-purchase character in the game data there is no robot offer to show.</summary>
+    // The name agrees with the count, "1 Key needed" beside "3 Keys needed"; a language without the counted forms
+    // keeps the plain name.
+    private static string CountedName(CurrencyType type, int amount, string name) =>
+        AppManagers.Localization.GetPluralForm(type == CurrencyType.Coins ? CoinsCountedKey : KeysCountedKey, amount)
+        ?? name;
+
     private static bool RobotOfferStillOpen() =>
         GameDataManager.Instance.DataObject?.Characters.DefaultCharacters.FirstIAPCharacterID is { Length: > 0 } robot
         && !AppManagers.Characters.IsOwned(robot);
