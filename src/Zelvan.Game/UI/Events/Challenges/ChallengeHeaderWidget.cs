@@ -31,7 +31,8 @@ public class ChallengeHeaderWidget : Component
     [Authored]
     private RichTextLocalized? _subTitleText;
 
-    // PENDING(ChallengeHeaderScoreWidget): _scoreWidget, the player's score in the challenge with its how-to-play.
+    [Authored]
+    private ChallengeHeaderScoreWidget? _scoreWidget;
 
     [Authored]
     private ChallengeHeaderWidgetColorSchemaReceiver _colorSchemaReceiver = null!;
@@ -45,6 +46,8 @@ public class ChallengeHeaderWidget : Component
     public virtual void Initialize(ChallengeInstanceData instance)
     {
         _challengeInstance = instance;
+        if (_scoreWidget != null)
+            _scoreWidget.Initialize(instance);
         _uiData = AppManagers.Challenges.GetChallengeUIData(instance.ChallengeID);
         if (!string.IsNullOrEmpty(_uiData?.HeaderColorSchema))
             _colorSchemaReceiver.ApplySchema(_uiData.HeaderColorSchema);
@@ -59,6 +62,8 @@ public class ChallengeHeaderWidget : Component
 
         _iconLoader.Request(ChallengeUIHelper.GetHeaderIconId(instance));
         _headlineParent.SetActive(showElements);
+        if (_scoreWidget != null)
+            _scoreWidget.ShowPlayerScore(showElements);
         UpdateTimer(instance, showElements);
         if (!showElements)
             return;
