@@ -1,6 +1,9 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Badges;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Scenarios.Meta.Economy;
 
@@ -53,6 +56,49 @@ public sealed class BadgeTests
             Assert.Equal(
                 [InGameNotificationsHelper.FreeLootboxNotification()],
                 notifications.GetNotifications("shop", false).Select(notification => notification.Path)
+            );
+        });
+
+    [Fact]
+    public Task A_badge_over_several_paths_counts_them_together_and_stands_for_the_news_that_is_left() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var notifications = AppManagers.InGameNotifications;
+            ContentLibrary.Current.Add(
+                "test_multi_badge.yaml",
+                """
+                name: Multi
+                BreadcrumbNotificationNodeMultiplePaths: { indicator: $self, nodePaths: [{ path: test.a }, { path: test.b }] }
+                NotificationIndicatorWidget:
+                  visualTypes: [{ type: Generic, visualRoot: $Generic }, { type: Gift, visualRoot: $Gift }]
+                children: [{ name: Generic }, { name: Gift }]
+                """
+            );
+            var badge = ContentLibrary.Current.Load<SceneObject>("test_multi_badge").Clone();
+            var node = badge.GetComponent<BreadcrumbNotificationNodeMultiplePaths>()!;
+            bool Looks(string type) => badge.Transform.Find(type)!.SceneObject.ActiveSelf;
+            var tomorrow = AppCore.Time.UTCTime.AddDays(1);
+
+            notifications.AddOrUpdateNotification("test.a.one", UINotificationType.Generic, tomorrow);
+            notifications.AddOrUpdateNotification("test.a.two", UINotificationType.Generic, tomorrow);
+            notifications.AddOrUpdateNotification("test.b.one", UINotificationType.Gift, tomorrow);
+            Assert.Equal(
+                ("test.a.one", true, false),
+                (node.DisplayedNotificationInstance?.Path, Looks("Generic"), Looks("Gift"))
+            );
+
+            // Once the news it stood for is seen, it stands for what is left.
+            notifications.ClearNotifications("test.a");
+            Assert.Equal(
+                ("test.b.one", false, true),
+                (node.DisplayedNotificationInstance?.Path, Looks("Generic"), Looks("Gift"))
+            );
+
+            notifications.RemoveNotification("test.b.one", UINotificationType.Gift);
+            Assert.Equal(
+                (null, false, false),
+                (node.DisplayedNotificationInstance?.Path, Looks("Generic"), Looks("Gift"))
             );
         });
 }
