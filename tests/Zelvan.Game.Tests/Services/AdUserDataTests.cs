@@ -37,11 +37,11 @@ public sealed class AdUserDataTests
 
         string[] expected =
             broken.Length == 0
-                ? ["I Initializing Ad Manager", "E No provider found. Abort!"]
+                ? ["I Initializing Ad Manager"]
                 : [.. broken, "E Invalid user data given. Check logs for more info."];
         Assert.Equal(expected, channel.Lines);
         Assert.False(AdManager.Instance.IsInitialized);
-        Assert.Throws<InvalidOperationException>(() => AdManager.Instance.SetUserConsent(true));
+        Assert.Throws<AdManagerNotInitialized>(() => AdManager.Instance.SetUserConsent(true));
     }
 
     [Theory]

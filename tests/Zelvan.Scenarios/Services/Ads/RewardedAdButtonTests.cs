@@ -84,6 +84,8 @@ public sealed class RewardedAdButtonTests
             Assert.False(Requests(network)[^1].TokenSource.IsCancellationRequested);
             Assert.Equal([FreeCoins, FreeCoins], announced);
             Assert.Equal(AdVisualState.Active, button.State);
+            var session = AppManagers.Session.AdsWatcher.Data.RewardedVideoPlacements[FreeCoins];
+            Assert.Equal((2, 1), (session.Requested, session.Visualized));
         });
 
     [Fact]
@@ -101,11 +103,17 @@ public sealed class RewardedAdButtonTests
             control.OnAdWatchedFailed += () => watchFailures++;
             var coins = Coins;
 
+            // An offer hidden for one entry shows again for the next while its placement is free.
+            control.SetVisualsActive(false);
+            control.Initialize(control.AdPlacementData);
+            Assert.True(control.VisualsActive);
+
             // No fill: a failure, and a press asks again without playing when the answer comes.
+            var asked = Requests(network).Count;
             network.Answer(Requests(network)[^1], ResponseStatus.Timeout);
             Assert.Equal((AdVisualState.Failure, 1), (button.State, requestFailures));
             button.FakeClick();
-            Assert.Equal((AdVisualState.Inactive, 2), (button.State, Requests(network).Count));
+            Assert.Equal((AdVisualState.Inactive, asked + 1), (button.State, Requests(network).Count));
             network.Answer(Requests(network)[^1], ResponseStatus.Success);
             Assert.Equal(AdVisualState.Active, button.State);
             Assert.Empty(network.RewardedAds);
