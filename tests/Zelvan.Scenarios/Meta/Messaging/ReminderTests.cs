@@ -40,6 +40,11 @@ public sealed class ReminderTests
                     planned.OrderBy(record => record.FireTime).Select(record => record.Number)
                 );
                 Assert.All(planned, record => Assert.False(string.IsNullOrWhiteSpace(record.Text)));
+                Assert.All(
+                    Reminders.Service.Scheduled,
+                    notification =>
+                        Assert.Equal(("Default", "Zelvan Trovers"), (notification.Channel, notification.Record.Title))
+                );
 
                 await game.Focus(true);
                 Assert.Empty(Reminders.Service.Scheduled);

@@ -58,8 +58,8 @@ public sealed class MailBoxManager
         FetchMail();
     }
 
-    /// <summary>Starts a fetch and does not wait for it; entering the main menu does this.</summary>
-    public void FetchMail() => _ = FetchMail(CancellationToken.None);
+    /// <summary>Starts a fetch and does not wait for it; entering the main menu does this. A failure is logged.</summary>
+    public async void FetchMail() => await FetchMail(CancellationToken.None);
 
     public async Task FetchMail(CancellationToken ct)
     {
