@@ -16,7 +16,7 @@ public sealed class AnimationComponentAdapter
     private bool _shouldBePlaying;
     private float _timeCurrentPrevious;
 
-    public AuthoredEvent<float> TimeCurrentChanged { get; } = new();
+    public AnimationComponentAdapterEvent TimeCurrentChanged { get; } = new();
     public bool IsLooped { get; set; } = true;
 
     public AnimationClip? AnimationClip

@@ -5,7 +5,9 @@ namespace Zelvan.Game.Presentation.Animation.ClipEvents;
 /// <summary>Passes on the sound cues of the clips that play on its object.</summary>
 public sealed class AnimationEventBroadcaster : Component
 {
-    public event Action<int>? SendPlayKeyframeAnimation;
+    public delegate void SendPlayKeyframeAnimationDelegate(int soundIndex);
+
+    public event SendPlayKeyframeAnimationDelegate? SendPlayKeyframeAnimation;
 
     public void PlayKeyframeAnimation(int soundIndex) => SendPlayKeyframeAnimation?.Invoke(soundIndex);
 }

@@ -9,7 +9,7 @@ public sealed class AnimationClipEventEntry
     public AnimationClipEventType? AnimationClipEventType { get; set; }
 
     [Authored]
-    public AuthoredEvent<AnimationClipEventType> OnAnimationClipEvent { get; } = new();
+    public AnimationClipEvent OnAnimationClipEvent { get; } = new();
 }
 
 /// <summary>Receives the typed events of the clips that play on its object, and hands them to listeners.</summary>
@@ -17,7 +17,7 @@ public sealed class AnimationEventsHandler : Component
 {
     /// <summary>Raised for every kind of event.</summary>
     [Authored]
-    public AuthoredEvent<AnimationClipEventType> OnAnimationClipEvent { get; } = new();
+    public AnimationClipEvent OnAnimationClipEvent { get; } = new();
 
     [Authored]
     public List<AnimationClipEventEntry?>? AnimationClipEventEntries { get; set; } = [];
