@@ -155,16 +155,13 @@ public sealed class InterstitialTests
             // The run's time and the chances of a run with and without adverts watched.
             AppManagers.CoreRunner.RunSessionData.TotalTime = 59.5f;
             var endRun = new EndRunCapData { RunTimeSeconds = 60 };
-            Assert.False(
-                Allowed(
-                    new()
-                    {
-                        SessionCap = -1,
-                        DailyCap = -1,
-                        EndRunCapData = endRun,
-                    }
-                )
-            );
+            var withEndRun = new InterstitialsGlobalCapData
+            {
+                SessionCap = -1,
+                DailyCap = -1,
+                EndRunCapData = endRun,
+            };
+            Assert.False(Allowed(withEndRun));
             endRun.RunTimeSeconds = -1;
             endRun.GroupThreshold = 3;
             endRun.InRunAdViews = 1;
@@ -173,39 +170,12 @@ public sealed class InterstitialTests
             endRun.PostGroupNoneAdWatchedChance = 1;
             views.DailyShowCount = 2;
             ads.ResetInRunViews();
-            Assert.False(
-                Allowed(
-                    new()
-                    {
-                        SessionCap = -1,
-                        DailyCap = -1,
-                        EndRunCapData = endRun,
-                    }
-                )
-            );
+            Assert.False(Allowed(withEndRun));
             ads.AddInRunView(nameof(AdPlacementOptionsId.ReviveWithAd));
-            Assert.True(
-                Allowed(
-                    new()
-                    {
-                        SessionCap = -1,
-                        DailyCap = -1,
-                        EndRunCapData = endRun,
-                    }
-                )
-            );
+            Assert.True(Allowed(withEndRun));
             views.DailyShowCount = 3;
             ads.ResetInRunViews();
-            Assert.True(
-                Allowed(
-                    new()
-                    {
-                        SessionCap = -1,
-                        DailyCap = -1,
-                        EndRunCapData = endRun,
-                    }
-                )
-            );
+            Assert.True(Allowed(withEndRun));
 
             // Rewarded views of the day can rule them out, and a show counts towards every cap.
             model.GlobalAdViewsPerDay = 4;

@@ -73,12 +73,5 @@ public abstract class AbstractRewardedAd
 
     protected abstract void PresentAd();
 
-    // PENDING(AdDispatcher): through the advert layer's own dispatcher, one call a frame.
-    private void OnMainThread(Action action)
-    {
-        if (_mainThread is null)
-            action();
-        else
-            _mainThread.Post(_ => action(), null);
-    }
+    private void OnMainThread(Action action) => AdListenerCalls.Post(_mainThread, action);
 }

@@ -240,7 +240,7 @@ public sealed class AdManager
 
     private void HandleImpression(ImpressionData impression)
     {
-        SafeSendEvent(() => AnalyticsWrapper.PostAdImpressionEvent(ToAnalytics(impression)));
+        TryLaunchAnalyticsImpressionEvent(impression);
         OnAdImpressionSuccess?.Invoke(impression);
     }
 
@@ -309,6 +309,9 @@ public sealed class AdManager
     }
 
     // Revenue is kept at single precision, as the analytics have always received it.
+    private void TryLaunchAnalyticsImpressionEvent(ImpressionData impression) =>
+        SafeSendEvent(() => AnalyticsWrapper.PostAdImpressionEvent(ToAnalytics(impression)));
+
     private static AdImpressionData ToAnalytics(ImpressionData impression) =>
         new()
         {

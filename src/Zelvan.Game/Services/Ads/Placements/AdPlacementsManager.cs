@@ -182,10 +182,8 @@ public sealed class AdPlacementsManager : IInterstitialListener
         if (Model is { } model)
         {
             model.GlobalAdViewsPerDay++;
-            var daily = model.AdPlacementsDailyViews;
-            daily.AdsShown[id] = daily.AdsShown.GetValueOrDefault(id) + 1;
-            daily.LastTimeShown = AppCore.Time.UTCTime;
             model.NotifyChanges();
+            model.UpdateVisualizations(id, AppCore.Time.UTCTime);
         }
         TryUpdateAdMeterVisualizations(id);
         OnAdVisualizationFinished?.Invoke(id);

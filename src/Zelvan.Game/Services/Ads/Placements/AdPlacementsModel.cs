@@ -55,6 +55,14 @@ public sealed class AdPlacementsModel : ModelBase
         NotifyChanges();
     }
 
+    /// <summary>Counts a rewarded advert of the placement for today.</summary>
+    public void UpdateVisualizations(string id, DateTime now)
+    {
+        AdPlacementsDailyViews.AdsShown[id] = AdPlacementsDailyViews.AdsShown.GetValueOrDefault(id) + 1;
+        AdPlacementsDailyViews.LastTimeShown = now;
+        NotifyChanges();
+    }
+
     public void HourlyReset(DateTime now)
     {
         InterstitialViews.LastHourlyCapReset = now;
