@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
@@ -225,6 +226,7 @@ public sealed class ChallengeWidget : BaseChallengeWidget
                     ? MathF.Min((requirement + entries[i + 1].Requirement) / 2f, entries[i + 1].Requirement)
                     : 2f * requirement;
             var row = _tierWidgetTemplate.Clone(_contentRoot);
+            row.SceneObject.Name = string.Create(CultureInfo.InvariantCulture, $"Tier{i + 1}");
             _tierWidgets.Add(row);
             if (scrollTarget == null && !entry.Claimed && requirement <= score)
                 scrollTarget = row;

@@ -1,0 +1,176 @@
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.UI.Events.Challenges.Access;
+using Zelvan.Game.UI.Events.Challenges.Popup;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Shortcuts;
+
+namespace Zelvan.Scenarios.Menu;
+
+public sealed class ChallengePopupTests
+{
+    private const string Daily = ChallengeManager.DailyChallengeId;
+
+    private static NavigationManager Navigator => UIManager.Instance.NavigationManager;
+
+    private static ChallengeManager Challenges => AppManagers.Challenges;
+
+    private static ChallengePopupSlice? Popup =>
+        Navigator.SliceManager.ActiveSlices.OfType<ChallengePopupSlice>().FirstOrDefault();
+
+    private static async Task CloseHowToPlay(Dev.Driving.GameDriver game)
+    {
+        await game.Wait(ViewConfigIds.UiInfoStandardPopupView);
+        await game.Until(() => Navigator.IsReadyForNavigation);
+        Navigator.GoBack();
+        await game.Until(() =>
+            Navigator.CurrentViewId == ViewConfigIds.UiGenericChallengePopupView && Navigator.IsReadyForNavigation
+        );
+    }
+
+    [Fact]
+    public Task A_grown_score_fills_the_rungs_in_turn_carries_the_marker_and_a_claim_pays_once_across_a_relaunch() =>
+        GameInstall.Play(
+            async game =>
+            {
+                await game.Menu();
+                await game.SkipTutorial();
+                var daily = Challenges.GetChallenge(Daily)!;
+                var targets = daily.RewardTiers.Select(tier => tier.RequiredScore).ToArray();
+                // From the middle of the first rung's lower half into the top rung.
+                Challenges.UpdateChallengeInstance(daily, targets[0] / 4);
+                Challenges.UpdateLastSeenScore(daily, targets[0] / 4);
+                Challenges.UpdateChallengeInstance(daily, targets[2] + 10);
+
+                await game.Tap("Challenge");
+                await game.Until(() => Popup is { Tab.Ladder.TierWidgets.Count: 3 });
+                var ladder = Popup!.Tab.Ladder;
+                var rungs = ladder.TierWidgets.ToList();
+                Assert.Equal(3, ladder.AnimatingTierCount);
+                Assert.NotNull(ladder.MeIndicator);
+
+                await game.Seconds(4);
+                Assert.All(rungs, rung => Assert.False(rung.IsDestroyPending));
+                Assert.Equal(0, ladder.AnimatingTierCount);
+                var marker = ladder.MeIndicator!;
+                Assert.False(marker.IsDestroyPending);
+                Assert.Same(rungs[2].Transform, marker.Transform.Parent?.Parent);
+
+                var keys = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
+                ladder.HandleClaimRewardClicked(1);
+                Assert.Equal(keys + 1, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys));
+                Assert.Equal(RewardState.Claimed, daily.RewardTiers[1].State);
+
+                // A rebuild puts the player's marker back on its rung.
+                ladder.RebuildUI();
+                Assert.NotNull(ladder.MeIndicator);
+                Assert.Same(ladder.TierWidgets[2].Transform, ladder.MeIndicator!.Transform.Parent?.Parent);
+                await game.Until(() => !AppManagers.Profiles.Current.Models.Exists(model => model.Dirty));
+            },
+            async game =>
+            {
+                await game.Menu();
+                var daily = Challenges.GetChallenge(Daily)!;
+                Assert.Equal(RewardState.Claimed, daily.RewardTiers[1].State);
+                var keys = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
+
+                await game.Tap("Challenge");
+                await game.Until(() => Popup is { Tab.Ladder.TierWidgets.Count: 3 });
+                await game.Tap("Tier2/Tap");
+                await game.Seconds(1);
+                Assert.Equal(keys, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys));
+            }
+        );
+
+    [Fact]
+    public Task Processing_the_game_data_under_a_covered_popup_closes_it_only_once_it_is_on_top_again() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Challenge");
+            await game.Until(() => Popup is not null && Navigator.IsReadyForNavigation);
+            await game.Tap("Score/Info");
+            await game.Wait(ViewConfigIds.UiInfoStandardPopupView);
+
+            DataProcessor.ProcessData();
+            await game.Seconds(1);
+            Assert.Equal(ViewConfigIds.UiInfoStandardPopupView, Navigator.CurrentViewId);
+            Assert.NotNull(Popup);
+
+            Navigator.GoBack();
+            await game.Until(() => Navigator.CurrentViewId == ViewConfigIds.UiMainMenuView, 10);
+            Assert.Null(Popup);
+        });
+
+    [Fact]
+    public Task Access_for_sale_is_bought_from_the_popup_and_then_the_button_travels() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var city = Challenges.GetAllChallenges().First(challenge => challenge.Kind == ChallengeKind.City);
+            city.ParticipationCost = new ParticipationCost { Duration = 2, Cost = new Currency(CurrencyType.Keys, 3) };
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.AddCurrency(CurrencyType.Keys, 5, Game.Meta.Economy.Rewards.RewardOrigin.Default);
+            var keys = wallet.GetCurrency(CurrencyType.Keys);
+            Assert.Equal(AccessState.PurchaseAccessAvailable, Challenges.Access.GetAccessState(city));
+
+            // A city challenge seen for the first time explains itself over the popup.
+            GameShortcut.Open(ShortcutLocation.ChallengePopup, city.ChallengeID);
+            await CloseHowToPlay(game);
+            await game.Tap("Travel/Purchase");
+
+            Assert.Equal(keys - 3, wallet.GetCurrency(CurrencyType.Keys));
+            Assert.Equal(AccessState.TravelStarted, Challenges.Access.GetAccessState(city));
+            Assert.True(game.Shows("Travel/Go"));
+        });
+
+    [Fact]
+    public Task A_ranked_player_who_reached_no_rank_hears_after_the_end_how_many_points_were_missing() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var daily = Challenges.GetChallenge(Daily)!;
+            daily.EliteChallenge = new EliteChallengeInstanceData
+            {
+                Participating = true,
+                Unlocked = true,
+                RewardTiers = [Rank(4000, "50%"), Rank(9000, "10%")],
+            };
+            Challenges.UpdateChallengeInstance(daily, 1500);
+            daily.EndDate = AppCore.Time.UTCTime.AddMinutes(-1);
+            daily.SunsetPeriodInSeconds = 0;
+
+            await game.Tap("Challenge");
+            await game.Until(() => game.Shows("EliteOver"));
+
+            Assert.Equal("2,500 more points would have put you in the top ranks.", game.TextOf("EliteOver/Result"));
+            Assert.True(game.Shows("EliteOver/StartNew") || game.Shows("EliteOver/ClaimOld"));
+        });
+
+    private static EliteRewardTierData Rank(int score, string label) =>
+        new()
+        {
+            RequiredScore = score,
+            Label = label,
+            Rewards =
+            [
+                new()
+                {
+                    Reward = new()
+                    {
+                        Type = Game.Meta.Economy.Rewards.RewardType.Currency,
+                        ID = "Coins",
+                        Value = 500,
+                    },
+                },
+            ],
+        };
+}
