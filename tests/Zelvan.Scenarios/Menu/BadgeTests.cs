@@ -49,8 +49,11 @@ public sealed class BadgeTests
             Assert.Equal("2", game.TextOf("Shop/News/Generic/Count"));
 
             await game.Tap("Shop");
+            await game.Wait("widget_tokenBox001/Free");
+            Assert.True(game.Shows("widget_tokenBox001/News/Generic"));
             await game.Tap("widget_tokenBox001/Free");
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.False(game.Shows("widget_tokenBox001/News/Generic"));
             var notifications = AppManagers.InGameNotifications;
             Assert.Empty(notifications.GetNotifications(InGameNotificationsHelper.FreeTokenBoxMain(), false));
             Assert.Equal(
