@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.UI.Menu.Main;
 
@@ -117,7 +118,6 @@ public sealed class MainMenuCitySlice : BaseMainMenuSlice
         }
 
         AppManagers.CoreRunner.CancelRun();
-        // PENDING(WorldTourSlice): "ui_world_tour_view" on top of the home menu, as the third argument.
-        SceneLoadingDefault.Load();
+        SceneLoadingDefault.Load(defaultView: ViewConfigIds.UiWorldTourView);
     }
 }

@@ -235,8 +235,7 @@ public sealed class EndRunSlice : TabbedSlice
         if (!CanLeave())
             return;
 
-        // PENDING(WorldTourSlice): "ui_world_tour_view" on top of the home menu, as the third argument.
-        SceneLoadingDefault.Load();
+        SceneLoadingDefault.Load(defaultView: ViewConfigIds.UiWorldTourView);
     }
 
     public void BoosterButton_OnClicked() =>

@@ -1,0 +1,100 @@
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.UI.Events.WorldTour;
+using Zelvan.Game.UI.Framework.Lists;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Scenarios.Menu;
+
+public sealed class WorldTourTests
+{
+    private static WorldTourSlice Tour => World.Current.Scenes.FindAll<WorldTourSlice>().Single();
+
+    [Fact]
+    public Task The_main_menu_opens_the_tour_which_lists_its_groups_and_keeps_its_place_for_a_minute() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("WorldTour");
+            await game.Wait(ViewConfigIds.UiWorldTourView);
+            Assert.Equal(
+                ["dailyChallenge", "city_gullhaven", "city_saffra", "city_frosthalt", "city_lumen"],
+                Tour.EventWidgets.Select(tile => tile.Challenge.ChallengeID)
+            );
+            Assert.Equal(2, Tour.CategoryWidgets.Count);
+            Assert.Null(Tour.OutOfSeasonSection);
+            Assert.Equal(1f, Scroll());
+
+            Tour.SceneObject.GetComponentInChildren<ScrollListSnapping>()!.SetScrollPos(0.4f);
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+            await game.Seconds(30);
+            await game.Tap("WorldTour");
+            await game.Wait(ViewConfigIds.UiWorldTourView);
+            Assert.Equal(0.4f, Scroll(), 0.01f);
+
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+            await game.Seconds(61);
+            await game.Tap("WorldTour");
+            await game.Wait(ViewConfigIds.UiWorldTourView);
+            Assert.Equal(1f, Scroll());
+        });
+
+    [Fact]
+    public async Task A_tile_opens_a_stage_that_is_due_and_plays_on_when_the_due_stage_cannot_open()
+    {
+        // A tile that keeps asking for a stage that cannot open never lets the frame end.
+        using var install = new GameInstall { TimeLimit = TimeSpan.FromMinutes(2) };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            // Saffra's first stage is done and its second is due; Frosthalt's last stage is done too, and its gate has
+            // no time, so it is always due, while a tier of the first stage waits.
+            var saffra = Staged("city_saffra", stage: 0, offsets: [0, 24], claimed: [0, 1]);
+            var frosthalt = Staged("city_frosthalt", stage: 1, offsets: [0], claimed: [2, 3]);
+            Assert.Equal(AccessState.Gated, AppManagers.Challenges.Access.GetAccessState(saffra));
+            Assert.Equal(AccessState.Gated, AppManagers.Challenges.Access.GetAccessState(frosthalt));
+
+            await game.Tap("WorldTour");
+            await game.Wait(ViewConfigIds.UiWorldTourView);
+
+            Assert.Equal(1, saffra.LastSeenGroupId);
+            Assert.Equal(EventState.InProgress, TileOf("city_saffra").State);
+            Assert.Equal(1, frosthalt.LastSeenGroupId);
+            Assert.Equal(EventState.InProgress, TileOf("city_frosthalt").State);
+        });
+    }
+
+    private static float Scroll() => Tour.SceneObject.GetComponentInChildren<ScrollListSnapping>()!.GetNormalizedPos();
+
+    private static WorldTourEventWidget TileOf(string id) =>
+        Tour.EventWidgets.Single(tile => tile.Challenge.ChallengeID == id);
+
+    /// <summary>Four free tiers, two a stage.</summary>
+    private static ChallengeInstanceData Staged(string id, int stage, int[] offsets, int[] claimed)
+    {
+        var instance = AppManagers.Challenges.GetChallenge(id)!;
+        instance.ParticipationCost = null;
+        instance.GroupRewardUnlockOffset = offsets;
+        instance.LastSeenGroupId = stage;
+        instance.RewardTiers =
+        [
+            .. Enumerable
+                .Range(0, 4)
+                .Select(index => new RewardTierData
+                {
+                    RequiredScore = (index + 1) * 100,
+                    GroupId = index / 2,
+                    State = claimed.Contains(index) ? RewardState.Claimed : RewardState.Locked,
+                    Rewards = [],
+                }),
+        ];
+        return instance;
+    }
+}
