@@ -149,7 +149,7 @@ public sealed class MainMenuTests
         });
 
     [Fact]
-    public Task A_city_menu_shows_the_challenge_and_what_its_runs_count_and_back_goes_home() =>
+    public Task A_city_menu_shows_the_challenge_and_what_its_runs_count_and_back_goes_home_to_the_world_tour() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -166,8 +166,11 @@ public sealed class MainMenuTests
             );
 
             await game.Key(Key.Escape);
-            await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiMainMenuView), 60);
+            await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiWorldTourView), 60);
             Assert.True(AppManagers.Scenes.GetInfo<ChallengeInfo>()?.Challenge is null or { Default: true });
             Assert.False(game.Shows(ViewConfigIds.UiMainMenuCityView));
+
+            await game.Key(Key.Escape);
+            await game.Until(() => game.Shows(ViewConfigIds.UiMainMenuView));
         });
 }

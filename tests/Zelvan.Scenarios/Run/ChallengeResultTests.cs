@@ -13,7 +13,7 @@ namespace Zelvan.Scenarios.Run;
 public sealed class ChallengeResultTests
 {
     [Fact]
-    public Task A_city_challenge_shows_its_head_over_the_revive_and_the_result_and_home_leaves_the_city() =>
+    public Task A_city_challenge_shows_its_head_over_the_revive_and_the_result_and_home_leaves_the_city_for_the_world_tour() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -51,7 +51,7 @@ public sealed class ChallengeResultTests
             Assert.False(game.Shows("SeasonProgress"));
 
             await game.Tap("Content/Close");
-            await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiMainMenuView), 60);
+            await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiWorldTourView), 60);
             Assert.True(AppManagers.Scenes.GetInfo<ChallengeInfo>()?.Challenge is null or { Default: true });
         });
 }

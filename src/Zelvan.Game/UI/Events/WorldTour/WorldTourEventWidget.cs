@@ -9,6 +9,7 @@ using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.UI.Events.Challenges;
+using Zelvan.Game.UI.Events.Challenges.Access;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Badges;
 using Zelvan.Game.UI.Framework.Buttons;
@@ -87,9 +88,8 @@ public sealed class WorldTourEventWidget : Component
     [Authored]
     private SceneObject _viewMultipleOptionVisuals = null!;
 
-    // PENDING(ChallengeTravelWidget): _travelWidget, shown beside the view button while the challenge can be travelled
-    // to; initialized with the instance, no forced travel and "ui_world_tour_view" as the way back, updated with the
-    // access state, and dismissed when the tile is destroyed.
+    [Authored]
+    private ChallengeTravelWidget _travelWidget = null!;
 
     [Authored]
     private ChallengeGroupIconWidget? _groupIconWidget;
@@ -395,6 +395,7 @@ public sealed class WorldTourEventWidget : Component
 
         var travel = !_challengeInstance.Default && _state != EventState.Ended;
         _joinButton.SceneObject.SetActive(false);
+        _travelWidget.SceneObject.SetActive(travel);
         if (_challengeManager.HasUnclaimedExclusiveRewards(_challengeInstance))
         {
             _claimButton.SceneObject.SetActive(true);
@@ -407,8 +408,12 @@ public sealed class WorldTourEventWidget : Component
             _viewMultipleOptionVisuals.SetActive(travel);
             _viewSingleOptionVisuals.SetActive(!travel);
         }
-        // PENDING(ChallengeTravelWidget): show the travel widget exactly when travel is offered, then initialize it
-        // with the instance, no forced travel and "ui_world_tour_view", and update it with the access state.
+
+        if (!travel)
+            return;
+
+        _travelWidget.Initialize(_challengeInstance, forceTravel: false, ViewConfigIds.UiWorldTourView);
+        _travelWidget.UpdateVisuals(_challengeManager.Access.GetAccessState(_challengeInstance));
     }
 
     private void ShowStageGate()
@@ -507,6 +512,7 @@ public sealed class WorldTourEventWidget : Component
         _claimButton.OnClick.RemoveListener(HandleOnClickView);
         _viewButton.OnClick.RemoveListener(HandleOnClickView);
         _stageGatedTime.OnTimeExpired -= TimeExpired;
+        _travelWidget.Dismiss();
         if (!_subscribed)
             return;
 

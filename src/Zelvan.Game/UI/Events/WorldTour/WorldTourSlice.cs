@@ -107,6 +107,7 @@ public sealed class WorldTourSlice : Slice
             foreach (var instance in visible)
             {
                 var tile = _widgetTemplate.Clone(_scrollContent);
+                tile.SceneObject.Name = instance.ChallengeID;
                 tile.Initialize(instance);
                 tile.SetupGroupIcons(_tooltipContainer);
                 _eventWidgets.Add(tile);
