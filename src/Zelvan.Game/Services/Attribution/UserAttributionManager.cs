@@ -52,7 +52,7 @@ public sealed class UserAttributionManager
             ApplicationLaunchAttributionData = ResolveAttributionData(link);
             TrackEvent("user_launch_attribution", ApplicationLaunchAttributionData);
         }
-        // PENDING(AdManager): pass each impression of the mediation to TrackImpression.
+        // PENDING(MediationProvider): pass each impression of the mediation to TrackImpression.
     }
 
     public void SetGDPRConsent(bool consent)

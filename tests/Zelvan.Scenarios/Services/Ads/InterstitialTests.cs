@@ -1,4 +1,3 @@
-using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
@@ -7,42 +6,13 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Placements;
-using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
-using Zelvan.Game.UI.Run.EndRun;
-using Zelvan.Game.UI.Run.Revive;
 
 namespace Zelvan.Scenarios.Services.Ads;
 
 public sealed class InterstitialTests
 {
-    private static NavigationManager Views => UIManager.Instance.NavigationManager;
-
-    private static EndRunSlice? Results => Views.SliceManager.ActiveSlices.OfType<EndRunSlice>().FirstOrDefault();
-
     private static InterstitialsData Rules => GameDataManager.Instance.DataObject!.AdPlacements.InterstitialsData;
-
-    // The first run ends with a crash and a new best, whose view a key press closes.
-    private static async Task LoseARun(Zelvan.Dev.Driving.GameDriver game)
-    {
-        await game.Tap("Play");
-        await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
-        await game.Seconds(3.1f);
-        await game.Key(Key.Enter);
-        await game.Wait(ViewConfigIds.UiEndRunView);
-    }
-
-    private static async Task LoseAnotherRun(Zelvan.Dev.Driving.GameDriver game)
-    {
-        await game.Tap("Play");
-        await game.Until(
-            () => Views.SliceManager.ActiveSlices.OfType<RunReviveScreen>().Any() || Results is not null,
-            90
-        );
-        if (Views.SliceManager.ActiveSlices.OfType<RunReviveScreen>().FirstOrDefault() is { } offer)
-            offer.Dismiss();
-        await game.Wait(ViewConfigIds.UiEndRunView);
-    }
 
     private static async Task<ScriptedInterstitial> Showing(
         Zelvan.Dev.Driving.GameDriver game,
@@ -82,13 +52,13 @@ public sealed class InterstitialTests
             (await Showing(game, network)).Close();
 
             // Before the results are counted, the interstitial holds the sequence until it closes.
-            await LoseARun(game);
+            await RunSteps.LoseARun(game);
             var beforeResults = await Showing(game, network);
             Assert.Equal("BeforeEndRun", beforeResults.PlacementName);
             await game.Seconds(2);
-            Assert.True(Results!.IsShowingFeedback());
+            Assert.True(RunSteps.Results!.IsShowingFeedback());
             beforeResults.Close();
-            await game.Until(() => Results?.CanLeave() == true, 30);
+            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
 
             // Home from the results: the menu's interstitial for a return from a run.
             await game.Tap("Home");
@@ -100,8 +70,8 @@ public sealed class InterstitialTests
 
             // The day's three are spent: the next results come with none.
             var shown = network.Interstitials.Count(ad => ad.Status != InterstitialStatus.Ready);
-            await LoseAnotherRun(game);
-            await game.Until(() => Results?.CanLeave() == true, 30);
+            await RunSteps.LoseAnotherRun(game);
+            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
             Assert.Equal(shown, network.Interstitials.Count(ad => ad.Status != InterstitialStatus.Ready));
         });
 
@@ -208,15 +178,15 @@ public sealed class InterstitialTests
             Assert.True(AppManagers.AdPlacements.IsAdPlacementCapped(AdPlacementOptionsId.FreeCoins));
             Assert.False(game.Shows("DailyVideo"));
 
-            await LoseARun(game);
-            await game.Until(() => Results?.CanLeave() == true, 30);
+            await RunSteps.LoseARun(game);
+            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
             await game.Tap("Home");
             await game.Wait(ViewConfigIds.UiMainMenuView);
             await game.Seconds(1);
 
             Assert.Empty(AppManagers.AdPlacements.InterstitialStatus);
             Assert.Equal(0, AppManagers.Profiles.Current.AdPlacement.InterstitialViews.DailyShowCount);
-            var buttons = Views.SliceManager.ActiveSlices.SelectMany(slice =>
+            var buttons = RunSteps.Views.SliceManager.ActiveSlices.SelectMany(slice =>
                 slice.SceneObject.GetComponentsInChildren<AdsButtonWidget>(includeInactive: true)
             );
             Assert.DoesNotContain(buttons, button => button.SceneObject.ActiveInHierarchy);

@@ -9,6 +9,7 @@ using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Controls;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Shop.Promotions.FreeStuff;
 using Zelvan.Game.UI.Shop.Store;
@@ -144,5 +145,34 @@ public sealed class RewardedAdButtonTests
             Assert.False(button.SceneObject.ActiveSelf);
             control.Initialize(control.AdPlacementData);
             Assert.False(control.VisualsActive);
+        });
+
+    [Fact]
+    public Task A_crash_can_be_revived_by_watching_an_advert() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            ScriptedAdProvider.Register();
+            await game.Menu();
+            await game.SkipTutorial();
+            var network = ScriptedAdProvider.Current!;
+            network.Interstitials.ForEach(ad => ad.Close());
+            await RunSteps.LoseARun(game);
+            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
+            network.Interstitials.FindAll(ad => ad.Presented).ForEach(ad => ad.Close());
+            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
+
+            // The second run offers a revive, for keys or for an advert.
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+            await game.Until(() => network.Requests.Exists(request => request.Placement == "ReviveWithAd"));
+            await game.Frames(2);
+            await game.Tap("Advert");
+            await game.Until(() => network.RewardedAds.Exists(ad => ad.Presented), 5);
+            network.RewardedAds.Single(ad => ad.Presented).WatchToTheEnd();
+
+            await game.Until(() => !RunSteps.Views.IsInHistory(ViewConfigIds.UiRunReviveView), 10);
+            Assert.Equal(1, AppManagers.Profiles.Current.AdPlacement.AdPlacementsDailyViews.AdsShown["ReviveWithAd"]);
+            Assert.Equal(1, AppManagers.AdPlacements.GetInRunViews());
+            Assert.Null(RunSteps.Results);
         });
 }

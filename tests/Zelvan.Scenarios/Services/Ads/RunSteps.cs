@@ -1,0 +1,39 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.EndRun;
+using Zelvan.Game.UI.Run.Revive;
+
+namespace Zelvan.Scenarios.Services.Ads;
+
+/// <summary>Runs played to their end, for the adverts that come with them.</summary>
+public static class RunSteps
+{
+    public static NavigationManager Views => UIManager.Instance.NavigationManager;
+
+    public static EndRunSlice? Results => Views.SliceManager.ActiveSlices.OfType<EndRunSlice>().FirstOrDefault();
+
+    // The first run ends with a crash and a new best, whose view a key press closes.
+    public static async Task LoseARun(GameDriver game)
+    {
+        await game.Tap("Play");
+        await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+        await game.Seconds(3.1f);
+        await game.Key(Key.Enter);
+        await game.Wait(ViewConfigIds.UiEndRunView);
+    }
+
+    public static async Task LoseAnotherRun(GameDriver game)
+    {
+        await game.Tap("Play");
+        await game.Until(
+            () => Views.SliceManager.ActiveSlices.OfType<RunReviveScreen>().Any() || Results is not null,
+            90
+        );
+        if (Views.SliceManager.ActiveSlices.OfType<RunReviveScreen>().FirstOrDefault() is { } offer)
+            offer.Dismiss();
+        await game.Wait(ViewConfigIds.UiEndRunView);
+    }
+}
