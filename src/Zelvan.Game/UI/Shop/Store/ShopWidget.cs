@@ -1,4 +1,6 @@
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+using Tavlo.Engine.UI.Layout;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
@@ -159,6 +161,20 @@ public abstract class ShopWidget : UIRecycleScrollingElement
     }
 
     protected void RaiseLayoutUpdate() => _onUpdateLayout?.Invoke(this);
+
+    /// <summary>
+    /// A page makes a widget's slot as tall as its template, and the widget fills it; a widget whose height follows
+    /// what it has built calls this with the rectangle that holds it, so that the slot takes that height and covers
+    /// nothing below it.
+    /// </summary>
+    protected void FitSlotToContent(RectTransform content)
+    {
+        if (Transform.Parent?.SceneObject.GetComponent<UIRecycleScrollingSlot>() is not { } slot)
+            return;
+
+        slot.LayoutElement.PreferredHeight = LayoutMeasure.Of(content, Axis.Vertical).Preferred;
+        LayoutSystem.MarkDirty(slot.Rect);
+    }
 
     protected override void OnCreate()
     {

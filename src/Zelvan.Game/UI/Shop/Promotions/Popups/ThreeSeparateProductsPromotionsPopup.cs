@@ -166,6 +166,8 @@ public sealed class ThreeSeparateProductsPromotionsPopup : PromotionPopup
         if (owned && identifier is not null)
         {
             purchase.SceneObject.SetActive(false);
+            if (view != null)
+                view.IsDisabled = false;
             view?.SceneObject.SetActive(true);
             view?.OnClick.AddListener(() =>
                 UIManager.Instance.NavigationManager.QueueNavigation(
@@ -178,13 +180,20 @@ public sealed class ThreeSeparateProductsPromotionsPopup : PromotionPopup
 
         if (seasonHunt)
         {
-            // PENDING(SeasonHuntPanelStateInfo): show the view button; its click opens "ui_season_hunt_view" scrolled
-            // to AppManagers.SeasonHunt.FindSeasonHuntItemReward(identifier). Until then the item is shown without one.
+            // PENDING(SeasonHuntPanelStateInfo): the view button takes the player to "ui_season_hunt_view", scrolled to
+            // AppManagers.SeasonHunt.FindSeasonHuntItemReward(identifier). Until that view exists it stands disabled:
+            // the prize is the season's, and not for sale here.
             purchase.SceneObject.SetActive(false);
-            view?.SceneObject.SetActive(false);
+            if (view != null)
+            {
+                view.SceneObject.SetActive(true);
+                view.IsDisabled = true;
+            }
             return;
         }
 
+        if (view != null)
+            view.IsDisabled = false;
         purchase.GetComponentInChildren<PriceDisplay>()?.SetPrice(product.Cost, false);
         purchase.OnClick.AddListener(() => HandleClickActionButton(product));
         purchase.SceneObject.SetActive(true);

@@ -101,12 +101,14 @@ public sealed class SmartPromotionGroupWidget : ShopWidget
         for (var i = 0; i < _shopWidgets3x1.Count; i++)
             Add(_shopWidgets3x1[i], SpawnLayoutGroup(LayoutGroupRowName), i);
 
-        if (_shopWidgets1x1.Count == 0)
-            return;
+        if (_shopWidgets1x1.Count > 0)
+        {
+            var grid = SpawnLayoutGroup(LayoutGroupGridName);
+            for (var i = 0; i < _shopWidgets1x1.Count; i++)
+                Add(_shopWidgets1x1[i], grid, i);
+        }
 
-        var grid = SpawnLayoutGroup(LayoutGroupGridName);
-        for (var i = 0; i < _shopWidgets1x1.Count; i++)
-            Add(_shopWidgets1x1[i], grid, i);
+        FitSlotToContent(Rect);
     }
 
     public override void CleanupElement()

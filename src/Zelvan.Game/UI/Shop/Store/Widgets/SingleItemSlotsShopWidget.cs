@@ -1,6 +1,7 @@
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Meta.Economy.Products;
@@ -64,6 +65,8 @@ public sealed class SingleItemSlotsShopWidget : ShopWidget
         Clear();
         for (var row = 0; row < NumberOfRows; row++)
             BuildRow(row);
+        if (_rootTransform is RectTransform rows)
+            FitSlotToContent(rows);
     }
 
     public override void CleanupElement()

@@ -85,10 +85,13 @@ public class SingleNonConsumableShopWidget : ShopWidget
         if (_colorReceiver != null && _promotionData?.ShopPromotionDisplayData is [var display, ..])
             _colorReceiver.ApplySchema(display.SharedDisplayData?.ColorSchema ?? _colorReceiver.DefaultColorSchemaId);
 
+        // A product's name in game data is a text key: shown as it stands, the card would read "products.x.name".
         if (_nonConsumableName != null)
         {
             _nonConsumableName.SceneObject.SetActive(!string.IsNullOrEmpty(ProductName));
-            _nonConsumableName.Text = ProductName ?? "";
+            _nonConsumableName.Text = string.IsNullOrEmpty(ProductName)
+                ? ""
+                : AppManagers.Localization.GetString(ProductName);
         }
 
         _priceDisplay?.SetPrice(product.Cost, false);
