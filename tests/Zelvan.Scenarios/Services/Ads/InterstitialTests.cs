@@ -1,3 +1,4 @@
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
@@ -194,5 +195,39 @@ public sealed class InterstitialTests
                 game.Log,
                 line => line.Level >= ConsoleLevel.Warning && line.Message.Contains("AdManager")
             );
+        });
+
+    [Fact]
+    public Task Coming_back_from_the_shop_brings_no_interstitial_but_coming_back_from_the_crew_does() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            ScriptedAdProvider.Register();
+            await game.Menu();
+            var network = ScriptedAdProvider.Current!;
+            Rules.GlobalCaps =
+            [
+                new()
+                {
+                    SessionCap = -1,
+                    DailyCap = -1,
+                    MinInterval = 0,
+                },
+            ];
+            AppManagers.AdPlacements.GetInterstitialPlacement("ReturnToMain")!.MinInterval = 0;
+            await game.SkipTutorial();
+            (await Showing(game, network)).Close();
+
+            await game.Tap("Shop");
+            await game.Wait(ViewConfigIds.UiStoreView);
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+            await game.Seconds(2);
+            Assert.DoesNotContain(network.Interstitials, ad => ad.Presented);
+
+            await game.Tap("Crew");
+            await game.Wait(ViewConfigIds.UiCharactersPopupView);
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+            Assert.Equal("ReturnToMain", (await Showing(game, network)).PlacementName);
         });
 }
