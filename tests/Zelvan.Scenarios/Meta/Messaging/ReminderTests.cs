@@ -48,6 +48,15 @@ public sealed class ReminderTests
 
                 await game.Focus(true);
                 Assert.Empty(Reminders.Service.Scheduled);
+
+                // A time that is not 2 s ahead moves to the next day, once.
+                var clock = AppCore.Time.ClientLocalTime;
+                Assert.Equal(clock.AddSeconds(-10).AddDays(1), Reminders.GetDeliveryTime(clock.AddSeconds(-10)));
+                Assert.Equal(clock.AddSeconds(3), Reminders.GetDeliveryTime(clock.AddSeconds(3)));
+
+                Player.Settings.SetRemindersEnabled(false);
+                await game.Focus(false);
+                Assert.Empty(Reminders.Service.Scheduled);
             }
         );
 }
