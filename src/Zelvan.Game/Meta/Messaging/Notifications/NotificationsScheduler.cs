@@ -141,7 +141,10 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
         if (liveEvent.Data.GetRecurringData(liveEvent.TimeSlot.Occurrence) is not { } recurring)
         {
             _metaLogger.Error("recurring live event data is null. This shouldn't happen.");
-            return string.Format(text, Texts.GetString("notifications.characterFallback.name"));
+            return Texts.FormatString(
+                liveEvent.Data.NotificationText,
+                Texts.GetString("notifications.characterFallback.name")
+            );
         }
         if (recurring.Multipliers?.FirstOrDefault() is not { } multiplier)
             return text;
