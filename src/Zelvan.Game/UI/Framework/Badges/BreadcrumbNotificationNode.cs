@@ -1,6 +1,7 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.Meta.Messaging.Popups.FirstTime;
 
 namespace Zelvan.Game.UI.Framework.Badges;
 
@@ -10,7 +11,9 @@ namespace Zelvan.Game.UI.Framework.Badges;
 /// </summary>
 public sealed class BreadcrumbNotificationNode : Component
 {
-    // PENDING(FTUEPopupItem): _ftuePopupItems, the first-time items whose badges are renewed before each check.
+    /// <summary>First-time items whose badges are renewed before each check, while they may show.</summary>
+    [Authored]
+    private List<FTUEPopupItem> _ftuePopupItems = [];
 
     [Authored]
     private NotificationIndicatorWidget? _indicator;
@@ -61,7 +64,12 @@ public sealed class BreadcrumbNotificationNode : Component
     /// <summary>True while a badge is shown.</summary>
     public bool CheckForNotifications()
     {
-        if (string.IsNullOrEmpty(_nodePath) || !AppManagers.Profiles.HasProfile)
+        if (!AppManagers.Profiles.HasProfile)
+            return false;
+
+        foreach (var item in _ftuePopupItems)
+            item.AddOrUpdateNotification();
+        if (string.IsNullOrEmpty(_nodePath))
             return false;
 
         _nodeNotifications = Manager.GetNotifications(_nodePath, _includeSeen);

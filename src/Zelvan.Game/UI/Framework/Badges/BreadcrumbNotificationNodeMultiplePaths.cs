@@ -1,13 +1,16 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.Meta.Messaging.Popups.FirstTime;
 
 namespace Zelvan.Game.UI.Framework.Badges;
 
 /// <summary>One badge for the news under several paths, counted together.</summary>
 public sealed class BreadcrumbNotificationNodeMultiplePaths : Component
 {
-    // PENDING(FTUEPopupItem): _ftuePopupItems, the first-time items whose badges are renewed before each check.
+    /// <summary>First-time items whose badges are renewed before each check, while they may show.</summary>
+    [Authored]
+    private List<FTUEPopupItem> _ftuePopupItems = [];
 
     [Authored]
     private NotificationIndicatorWidget? _indicator;
@@ -45,6 +48,9 @@ public sealed class BreadcrumbNotificationNodeMultiplePaths : Component
     {
         if (!AppManagers.Profiles.HasProfile)
             return false;
+
+        foreach (var item in _ftuePopupItems)
+            item.AddOrUpdateNotification();
 
         var total = 0;
         InGameNotificationInstance? displayed = null;

@@ -1,7 +1,6 @@
 namespace Zelvan.Game.UI.Framework.Feedback;
 
 /// <summary>One step of a <see cref="UIFeedbackQueue"/>. It decides by itself when it is over.</summary>
-// PENDING(FTUEPopupItem): the step ShowFTUEItemUIFeedback, in this folder.
 public abstract class UIEnqueueFeedback
 {
     public event Action<UIEnqueueFeedback>? OnDone;

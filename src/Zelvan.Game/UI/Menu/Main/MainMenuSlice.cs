@@ -3,11 +3,13 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Messaging.Popups;
+using Zelvan.Game.Meta.Messaging.Popups.FirstTime;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Statistics;
 using Zelvan.Game.Services.Ads.Controls;
 using Zelvan.Game.Services.Ads.Interstitials;
 using Zelvan.Game.Services.Ads.Layer;
+using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -37,7 +39,9 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     [Authored]
     private MainMenuInterstitialsControl _interstitialsControl = null!;
 
-    // PENDING(FTUEPopupNotification): _ftueSocialNotification, shown by its ShouldShow() when the account has Facebook.
+    /// <summary>The first-time invitation about the social account, refreshed with the menu once that account is linked.</summary>
+    [Authored]
+    private FTUEPopupNotification? _ftueSocialNotification;
 
     /// <summary>The popups of this showing, taken on refresh and opened one to each full appearance.</summary>
     private PopupCollection? _eligablePopups;
@@ -63,6 +67,8 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
         RefreshHighscore();
         _rewardedAdWatchingControl.RefreshDailyVideo();
         _promotionsButtonWidget?.ShowPromotions();
+        if (_ftueSocialNotification != null && AppManagers.Auth.IsConnectedToProvider(AuthProvider.Facebook))
+            _ftueSocialNotification.SceneObject.SetActive(_ftueSocialNotification.ShouldShow());
     }
 
     public override void ViewFullyShown()
