@@ -22,6 +22,9 @@ public sealed class PopupCollection(PopupManager manager, int maxPopupsToShow)
         _originalMaxPopupToShow += _eligiblePopups.Count;
     }
 
+    /// <summary>Nothing is left to open, whether the pass opened all or never had any.</summary>
+    public bool IsEmpty => _eligiblePopups.Count == 0;
+
     public PopupType[] GetPopupTypes() => [.. _eligiblePopups.Select(entry => entry.Type)];
 
     public void SetMaxPopupsToShow(int count) => _maxPopupsToShow = count;

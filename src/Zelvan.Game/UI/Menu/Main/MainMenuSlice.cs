@@ -176,7 +176,8 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
             return;
 
         _rewardedAdWatchingControl.PlayShowUpAnimation();
-        if (_eligablePopups?.HasBeenEmptied == true)
+        // A pass with nothing left goes too, so that the next appearance looks again, once the interval has passed.
+        if (_eligablePopups is { HasBeenEmptied: true } or { IsEmpty: true })
             _eligablePopups = null;
     }
 }

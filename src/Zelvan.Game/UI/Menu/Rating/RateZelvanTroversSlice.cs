@@ -37,9 +37,7 @@ public sealed class RateZelvanTroversSlice : Slice
     public void RateButtonClicked()
     {
         AppCore.Instance.NativeStoreManager.OpenForReview();
-        var rating = AppManagers.Profiles.Current.RateApp;
-        rating.HasRated = true;
-        rating.NotifyChanges();
+        AppManagers.Profiles.Current.RateApp.SetHasRated();
         NavigationManager.QueueGoBack();
     }
 
@@ -48,10 +46,9 @@ public sealed class RateZelvanTroversSlice : Slice
         var profile = AppManagers.Profiles.Current;
         var rating = profile.RateApp;
         if (_dontShowAgain)
-            rating.NeverAskForRating = true;
+            rating.SetNeverAskAgain();
         else
-            rating.AskAfterRunNumber = profile.Stats.TotalRuns + RateAppModel.RunsDelayWhenPostponing;
-        rating.NotifyChanges();
+            rating.SetAskAfterRunNumber(profile.Stats.TotalRuns + RateAppModel.RunsDelayWhenPostponing);
         NavigationManager.QueueGoBack();
     }
 }

@@ -71,6 +71,32 @@ public sealed class RequirementLanguageTests : IDisposable
     public void A_list_of_texts_asks_for_membership(RequirementOperation operation, string live, bool passes) =>
         Assert.Equal(passes, new Texts("de, fr", operation, live).Validate());
 
+    [Theory]
+    [InlineData(RequirementType.ViewCountSession, "ui_store_view")]
+    [InlineData(RequirementType.ViewCountSession, "ui_store_view, twice")]
+    [InlineData(RequirementType.HasCurrency, "Keys:five")]
+    [InlineData(RequirementType.RunCounts, "3,,5")]
+    [InlineData(RequirementType.NumSessions, null)]
+    [InlineData(RequirementType.AccountCreationTime, "24h")]
+    public void A_value_that_cannot_be_read_is_logged_and_its_condition_fails(RequirementType type, string? value)
+    {
+        var data = new RequirementData { Type = type, Value = value };
+
+        Assert.False(RequirementsFactory.Generate(data).Validate());
+        Assert.Single(_world.Log);
+        Assert.NotNull(RequirementsFactory.FindValueProblem(data));
+    }
+
+    [Theory]
+    [InlineData("2.10.3", 2_010_003)]
+    [InlineData("1.0.0", 1_000_000)]
+    [InlineData("2.10", 0)]
+    [InlineData("1.2.3.4", 0)]
+    [InlineData("1.2.3+5c1f0e2", 0)]
+    [InlineData(null, 0)]
+    public void A_version_reads_as_one_number_only_with_three_plain_parts(string? version, int number) =>
+        Assert.Equal(number, RequirementPreviousGameVersion.ToNumber(version));
+
     [Fact]
     public void A_list_that_is_missing_counts_as_malformed() =>
         Assert.Throws<FormatException>(() => new Texts(null, RequirementOperation.Equal, ""));

@@ -9,8 +9,11 @@ namespace Zelvan.Game.Meta.Messaging.Popups.Checks;
 /// An offer to lend a character or a board for an advert: a record picked at random, once the player has run enough
 /// since the last offer and while it has an item left that the player does not own.
 /// </summary>
-public sealed class CustomPopupRequirementTryItems : CustomPopupRequirementRewardedpopup<TryItemPopupData>
+public sealed class CustomPopupRequirementTryItems(Func<bool>? isStoreLoaded = null)
+    : CustomPopupRequirementRewardedpopup<TryItemPopupData>
 {
+    private readonly Func<bool> _isStoreLoaded = isStoreLoaded ?? (() => AppManagers.IAP.IsLoaded());
+
     /// <summary>The record that last passed, which is the one to show; none when the last one tested failed.</summary>
     public TryItemPopupData? PassedPopup { get; private set; }
 
@@ -58,7 +61,7 @@ public sealed class CustomPopupRequirementTryItems : CustomPopupRequirementRewar
                 offerable++;
         }
 
-        if (offerable == 0 || !AppManagers.IAP.IsLoaded())
+        if (offerable == 0 || !_isStoreLoaded())
             return false;
 
         PassedPopup = popup;

@@ -12,8 +12,14 @@ public sealed class PopupOpeningRewarded(CustomPopupRequirementTryItems tryItems
 {
     public override void Open(PopupEntry entry)
     {
+        if (GetRecord(entry.Type) is { } record)
+            TryShowRewardedPopup(record);
+    }
+
+    public RewardedPopupData? GetRecord(PopupType type)
+    {
         var popups = GameDataManager.Instance.RewardedPopups;
-        RewardedPopupData? record = entry.Type switch
+        return type switch
         {
             PopupType.Rewarded_OfflineEarnings => popups.OfflineEarningsPopup,
             PopupType.Rewarded_TimedRiches => popups.TimedRichesPopup,
@@ -21,8 +27,6 @@ public sealed class PopupOpeningRewarded(CustomPopupRequirementTryItems tryItems
             PopupType.Rewarded_TryItem => tryItems.PassedPopup ?? popups.TryItemPopups.FirstOrDefault(),
             _ => null,
         };
-        if (record is not null)
-            TryShowRewardedPopup(record);
     }
 
     public void TryShowRewardedPopup(RewardedPopupData record)

@@ -1,0 +1,195 @@
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Platform.Headless;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Messaging.Popups;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Scenarios.Meta.Economy;
+
+namespace Zelvan.Scenarios.Meta.Messaging;
+
+public sealed class PopupPassTests
+{
+    private const string Update = ViewConfigIds.UiUpdateAppPopupView;
+    private const string Rate = ViewConfigIds.UiRateZelvanTroversPopupView;
+    private const string Deferred = ViewConfigIds.UiDeferredIapWindowPopupView;
+    private const string Menu = ViewConfigIds.UiMainMenuView;
+
+    [Fact]
+    public Task A_pass_opens_one_popup_to_each_appearance_of_the_menu_and_the_next_waits_for_the_interval() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            game.Backend.Content.Publish(
+                "popups",
+                Popups(
+                    interval: 600,
+                    most: 2,
+                    $$"""{ "type": "AppUpdate", "viewConfig": "{{Update}}" }""",
+                    $$"""{ "type": "RateUs", "viewConfig": "{{Rate}}" }""",
+                    $$"""{ "type": "DeferredPayment", "viewConfig": "{{Deferred}}" }"""
+                )
+            );
+            await game.Menu();
+            await game.SkipTutorial();
+
+            await Closes(game, Update);
+            await Closes(game, Rate);
+            await game.Seconds(3);
+            Assert.Equal(Menu, CurrentView());
+
+            await game.Seconds(300);
+            await Reappear(game);
+            Assert.Equal(Menu, CurrentView());
+
+            await game.Seconds(300);
+            await Reappear(game);
+            await game.Wait(Update);
+        });
+
+    [Fact]
+    public async Task A_daily_cap_opens_again_after_utc_midnight_and_a_session_cap_after_a_relaunch()
+    {
+        using var install = new GameInstall
+        {
+            Online = true,
+            Device = new VirtualDevice { Now = new DateTime(2027, 3, 1, 23, 57, 0, DateTimeKind.Utc) },
+        };
+        await install.Launch(async game =>
+        {
+            game.Backend.Content.Publish(
+                "popups",
+                Popups(
+                    interval: 0,
+                    most: 1,
+                    $$"""{ "type": "AppUpdate", "viewConfig": "{{Update}}", "dailyCap": 1 }""",
+                    $$"""{ "type": "RateUs", "viewConfig": "{{Rate}}", "sessionCap": 1 }"""
+                )
+            );
+            await game.Menu();
+            await game.SkipTutorial();
+            await Closes(game, Update);
+
+            // That appearance spent the pass; the next one takes a new pass, in which the update is capped for today.
+            await Reappear(game);
+            await Closes(game, Rate);
+            await Reappear(game);
+            Assert.Equal(Menu, CurrentView());
+
+            await game.Seconds(240);
+            Assert.Equal(2, AppCore.Time.UTCTime.Day);
+            await Reappear(game);
+            await Closes(game, Update);
+            await Reappear(game);
+            await Reappear(game);
+            Assert.Equal(Menu, CurrentView());
+            await game.Saved();
+        });
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            // The way back to the menu may close what opened on it, so this asks what was shown.
+            var seen = AppManagers.Profiles.Current.UISeen.PopupSeenInfo;
+            await game.Until(() => seen[PopupType.RateUs].SessionTimesSeen == 1, what: "the rating again");
+            Assert.Equal(
+                (2, 0),
+                (seen[PopupType.AppUpdate].TotalTimesSeen, seen[PopupType.AppUpdate].SessionTimesSeen)
+            );
+        });
+    }
+
+    [Fact]
+    public Task The_rating_is_asked_for_from_the_tenth_run_and_later_means_ten_runs_on() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            game.Backend.Content.Publish(
+                "popups",
+                Popups(
+                    interval: 0,
+                    most: 1,
+                    $$"""
+                    { "type": "RateUs", "viewConfig": "{{Rate}}",
+                      "requirements": { "data": [{ "type": "ShouldAskForRating" }] } }
+                    """
+                )
+            );
+            await game.Menu();
+            await game.SkipTutorial();
+            var stats = AppManagers.Profiles.Current.Stats;
+
+            stats.TotalRuns = 9;
+            await Reappear(game);
+            Assert.Equal(Menu, CurrentView());
+
+            stats.TotalRuns = 12;
+            await Reappear(game);
+            await game.Wait(Rate);
+            await game.Tap("Answers/Later");
+            await game.Until(() => CurrentView() == Menu);
+            Assert.Equal(22, AppManagers.Profiles.Current.RateApp.AskAfterRunNumber);
+
+            stats.TotalRuns = 21;
+            await Reappear(game);
+            Assert.Equal(Menu, CurrentView());
+
+            stats.TotalRuns = 22;
+            await Reappear(game);
+            await game.Wait(Rate);
+        });
+
+    [Fact]
+    public Task A_request_from_a_link_opens_its_view_once_and_its_key_ignores_case() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var popups = AppManagers.Popups;
+
+            AppCore.Instance.UserAttribution.FakeTrigger(
+                new Dictionary<string, string>
+                {
+                    [PopupManager.ExternalPopupRequestAttributionKey] = "challenge_view:city_saffra",
+                }
+            );
+            Assert.Equal("city_saffra", popups.GetExternalPopupRequest("Challenge_View"));
+            Assert.False(
+                AppCore.Instance.UserAttribution.HasAttribution(PopupManager.ExternalPopupRequestAttributionKey)
+            );
+            popups.RemoveExternalPopupRequest("challenge_view");
+
+            // The shipped data lists the offers' request, and the menu opens it as it arrives.
+            AppCore.Instance.UserAttribution.FakeTrigger(
+                new Dictionary<string, string> { [PopupManager.ExternalPopupRequestAttributionKey] = "offers_view" }
+            );
+            Assert.True(popups.HasExternalPopupRequest("OFFERS_VIEW"));
+            Assert.Null(popups.GetExternalPopupRequest("offers_view"));
+            await game.Wait(ViewConfigIds.UiStoreView);
+            Assert.False(popups.HasAnyExternalPopupRequests());
+        });
+
+    private static string Popups(int interval, int most, params string[] pre) =>
+        $$"""
+            { "popupIntervalSeconds": {{interval}}, "maxPopupsPerTime": {{most}},
+              "preInterstitialPopups": [{{string.Join(",", pre)}}], "postInterstitialPopups": [], "endRunPopups": [] }
+            """;
+
+    private static string? CurrentView() => UIManager.Instance.NavigationManager.CurrentViewId;
+
+    private static async Task Closes(GameDriver game, string view)
+    {
+        await game.Wait(view);
+        await game.Seconds(1);
+        await game.Key(Key.Escape);
+        await game.Until(() => CurrentView() == Menu, what: $"{view} to close");
+        await game.Seconds(1);
+    }
+
+    /// <summary>The menu is prepared again once the crew page on top of it closes.</summary>
+    private static async Task Reappear(GameDriver game)
+    {
+        await game.Tap("Crew");
+        await game.Wait(ViewConfigIds.UiCharactersPopupView);
+        await game.Key(Key.Escape);
+        await game.Until(() => CurrentView() == Menu, what: "the menu");
+        await game.Seconds(2);
+    }
+}
