@@ -30,5 +30,8 @@ public sealed class PickupRotator : CacheBehavior
         SystemProvider.Instance.GetSystem<PickupsSystem>()?.AddRotator(this);
     }
 
+    /// <summary>Whole again when the pool lays it out anew, after it shrank away behind the runner last time.</summary>
+    protected override void OnEnable() => Transform.LocalScale = Vector3.One;
+
     protected override void OnDestroy() => SystemProvider.Instance.GetSystem<PickupsSystem>()?.RemoveRotator(this);
 }

@@ -1,3 +1,6 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Foundation.Timing;
 
@@ -14,10 +17,17 @@ public interface PickupsSystem
     void Update();
 }
 
-/// <summary>Turns all pickups in one loop, skipping those that no camera sees.</summary>
+/// <summary>
+/// Turns all pickups in one loop, skipping those that no camera sees. One that the runner has left well behind would
+/// sweep past the camera at many times its size, so it shrinks away on the way.
+/// </summary>
 public sealed class SharedPickupsSystem : BaseThemeSystem<PickupsSystem>, PickupsSystem
 {
     private const int UsualRotatorCount = 200;
+
+    // Depths before the camera, which trails the runner by about 40.
+    private const float ShrinkingDepth = 24f;
+    private const float GoneDepth = 12f;
 
     private readonly List<PickupRotator> _activeRotators = new(UsualRotatorCount);
     private float _globalRotation;
@@ -35,13 +45,28 @@ public sealed class SharedPickupsSystem : BaseThemeSystem<PickupsSystem>, Pickup
     public void Update()
     {
         _globalRotation += ZelvanTime.deltaTime;
+        var camera = Camera.Main;
         foreach (var rotator in _activeRotators)
         {
-            if (!rotator.IsActive || rotator.ModelRenderer is { IsVisible: false })
+            if (!rotator.IsActive)
+                continue;
+
+            // Also while unseen, so that one reused further on grows back before it is drawn.
+            if (camera != null)
+                ShrinkBehindRunner(rotator.Transform, camera.Transform);
+            if (rotator.ModelRenderer is { IsVisible: false })
                 continue;
 
             var degrees = rotator.RotationSpeed * _globalRotation + rotator.RotationOffset * rotator.SpawnZ;
             rotator.Transform.LocalEulerAngles = new Vector3(0f, degrees, 0f);
         }
+    }
+
+    private static void ShrinkBehindRunner(Transform model, Transform camera)
+    {
+        var depth = Vector3.Dot(model.Position - camera.Position, camera.Forward);
+        var scale = Maths.Clamp01((depth - GoneDepth) / (ShrinkingDepth - GoneDepth));
+        if (model.LocalScale.X != scale)
+            model.LocalScale = new Vector3(scale);
     }
 }
