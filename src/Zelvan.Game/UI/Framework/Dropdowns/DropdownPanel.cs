@@ -3,13 +3,16 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.SeasonHunts;
+using Zelvan.Game.Meta.Progression.Milestones;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework.Dropdowns.Kinds;
 using Zelvan.Game.UI.Framework.Localization;
@@ -107,7 +110,7 @@ public sealed class DropdownPanel : Component
 
         // PENDING(AchievementDropdownData): queue one on Ui_AchievementComplete.
 
-        // PENDING(ChallengeDropdownData): queue one on MilestoneCompleted, if the milestone's ChallengeID names a challenge.
+        EventProvider.MilestoneCompleted.AddListener(OnMilestoneCompleted);
 
         AppManagers.Missions.OnMissionCompleted += OnMissionCompleted;
         AppManagers.Missions.OnMissionSetCompleted += OnMissionSetCompleted;
@@ -141,6 +144,7 @@ public sealed class DropdownPanel : Component
         AppManagers.Characters.OnCharacterAdded -= OnCharacterAdded;
         AppManagers.CharacterHunt.OnCharacterHuntCompleted -= OnCharacterHuntCompleted;
         AppManagers.SeasonHunt.OnSeasonHuntRewardUnlocked -= OnSeasonHuntRewardUnlocked;
+        EventProvider.MilestoneCompleted.RemoveListener(OnMilestoneCompleted);
         AppManagers.Missions.OnMissionCompleted -= OnMissionCompleted;
         AppManagers.Missions.OnMissionSetCompleted -= OnMissionSetCompleted;
         AppManagers.WordHunt.OnWordHuntCompleted -= OnWordHuntCompleted;
@@ -156,6 +160,13 @@ public sealed class DropdownPanel : Component
     }
 
     private void OnSeasonHuntRewardUnlocked(SeasonHuntTier tier) => QueueDropdown(SeasonHuntDropdownData.From(tier));
+
+    /// <summary>Only a challenge's goals have a banner; the run's other milestones show in the run.</summary>
+    private void OnMilestoneCompleted(Milestone milestone)
+    {
+        if (GameDataManager.Instance.Challenges.GetById(milestone.ChallengeID) is { } challenge)
+            QueueDropdown(ChallengeDropdownData.From(challenge, milestone.DisplayData));
+    }
 
     private void OnMissionCompleted(MissionEntry mission) => QueueDropdown(MissionDropdownData.From(mission));
 

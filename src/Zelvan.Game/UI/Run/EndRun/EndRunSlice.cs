@@ -28,6 +28,7 @@ using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Game.UI.Framework.Shortcuts;
 using Zelvan.Game.UI.Framework.Tabs;
 using Zelvan.Game.UI.Framework.Utilities;
 using Zelvan.Game.UI.Menu.Main;
@@ -241,12 +242,60 @@ public sealed class EndRunSlice : TabbedSlice
     public void BoosterButton_OnClicked() =>
         UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiBoostsPopupView);
 
+    /// <summary>A challenge that asks for certain characters or boards offers its crew first, or says why it cannot.</summary>
     public void PlayButton_OnClicked()
     {
-        // PENDING(SelectCrewPopupSlice): a challenge with required items offers its crew, its completion or its gate
-        // first, through "ui_select_crew_popup_view" and "ui_challenge_completed_popup_view".
-        StartRun();
+        var challenge = AppManagers.Scenes.GetInfo<ChallengeInfo>()?.Challenge;
+        var requirements = challenge?.Requirements;
+        requirements?.Populate();
+        if (challenge is null || requirements is null || !requirements.HasRequiredItems())
+        {
+            StartRun();
+            return;
+        }
+
+        var navigation = UIManager.Instance.NavigationManager;
+        if (challenge.IsCompleteAndClaimed())
+        {
+            navigation.QueueNavigation(
+                ViewConfigIds.UiChallengeCompletedPopupView,
+                new ChallengePopupStateInfo
+                {
+                    ChallengeId = challenge.ChallengeID,
+                    PreviousViewId = ViewConfigIds.UiEndRunView,
+                }
+            );
+            return;
+        }
+
+        if (AppManagers.Challenges.Access.GetAccessState(challenge) is AccessState.Disabled or AccessState.Gated)
+        {
+            GameShortcut.Open(ShortcutLocation.ChallengePopup, challenge.ChallengeID);
+            return;
+        }
+
+        HandleSelectCrew(challenge);
     }
+
+    private void HandleSelectCrew(ChallengeInstanceData challenge)
+    {
+        var requirements = challenge.Requirements;
+        requirements?.Populate();
+        UIManager.Instance.NavigationManager.QueueNavigation(
+            ViewConfigIds.UiSelectCrewPopupView,
+            new SelectCrewStateInfo
+            {
+                Characters = requirements?.GetRequiredCharacters(),
+                Boards = requirements?.GetRequiredHoverboards(),
+                HandleCrewSelected = StartRunChallenge,
+                ChallengeRequirements = requirements,
+                ChallengeId = challenge.ChallengeID,
+                UIData = AppManagers.Challenges.GetChallengeUIData(challenge.ChallengeID),
+            }
+        );
+    }
+
+    private void StartRunChallenge(PlayerVisualInfo _) => StartRun();
 
     public void StartRun()
     {

@@ -1,4 +1,6 @@
 using Zelvan.Game.App;
+using Zelvan.Game.UI.Events.Challenges;
+using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.Meta.Messaging.Popups.Openings;
 
@@ -7,10 +9,13 @@ public sealed class PopupOpeningChallengeStarted : PopupOpening
 {
     public override void Open(PopupEntry entry)
     {
-        if (AppManagers.Challenges.GetNextChallengeToShow() is null)
+        if (AppManagers.Challenges.GetNextChallengeToShow() is not { } challenge)
             return;
 
-        // PENDING(ChallengePopupStateInfo): the entry's view with that record of the challenge's id, followed by an
-        // AnalyticsStateInfo of the same id.
+        QueueNavigation(
+            string.IsNullOrEmpty(entry.ViewConfig) ? ViewConfigIds.UiChallengeStartedPopupView : entry.ViewConfig,
+            new ChallengePopupStateInfo { ChallengeId = challenge.ChallengeID },
+            new AnalyticsStateInfo(challenge.ChallengeID)
+        );
     }
 }
