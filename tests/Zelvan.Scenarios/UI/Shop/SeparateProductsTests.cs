@@ -1,6 +1,8 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
 using Tavlo.Engine.Text;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
@@ -91,21 +93,27 @@ public sealed class SeparateProductsTests
         });
 
     [Fact]
-    public Task A_three_products_popup_with_a_product_short_shows_none_of_them_and_no_button_for_the_gap() =>
+    public Task A_three_products_popup_a_product_short_shows_no_tiles_keeps_its_buttons_and_sells_no_season_prize() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
-            var deal = DealOf("coins_small", "board_kipper");
+            AppManagers.Characters.AddSource("juno.default", ItemSource.SeasonHunt);
+            var deal = DealOf("juno", "coins_small");
             UIManager.Instance.NavigationManager.QueueNavigation(
                 ViewConfigIds.UiBuyThreeSeparateProductsPopupView,
                 new ProductPromotionStateInfo(deal, new PopupPromotionDisplayData())
             );
             await game.Wait("slice_ThreeProductsPromotion");
 
-            var tiles = UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices[^1]
-                .SceneObject.GetComponentsInChildren<ModularRewardWidget>();
-            Assert.All(tiles, tile => Assert.Null(tile.RewardItemData));
+            var popup = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject;
+            Assert.All(popup.GetComponentsInChildren<ModularRewardWidget>(), tile => Assert.Null(tile.RewardItemData));
+
+            // The season's prize is not for sale here; the coins are; the third place has nothing to offer.
+            Assert.False(game.Shows("First/Buy"));
+            var view = popup
+                .GetComponentsInChildren<Zelvan.Game.UI.Framework.Buttons.TavloButton>()
+                .Single(button => button.Transform.Path.EndsWith("First/View"));
+            Assert.True(view.SceneObject.ActiveInHierarchy && view.IsDisabled);
             Assert.True(game.Shows("Second/Buy"));
             Assert.False(game.Shows("Third/Buy") || game.Shows("Third/View"));
         });
@@ -185,4 +193,51 @@ public sealed class SeparateProductsTests
             );
             Assert.Equal(coins, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins));
         });
+
+    // A card of single items, and the slots widget that lays out all of the deal's products, one below the other.
+    private const string OffersLayout = """
+        {
+          "offersLayout": [
+            { "identifier": "singles", "layout": "widget_gridLayoutGroup", "widgets": [
+                { "widget": "widget_singleItemProduct", "promotion": "daily_deal", "product": "board_kipper" }
+            ] },
+            { "identifier": "slots", "widgets": [{ "widget": "widget_singleItemSlots", "promotion": "daily_deal" }] },
+            { "identifier": "after", "widgets": [{ "widget": "widget_sectionHeader", "text": "ui.store.boxesHeader" }] }
+          ]
+        }
+        """;
+
+    [Fact]
+    public Task A_slots_widget_on_the_offers_page_takes_the_room_of_its_rows_and_covers_nothing() =>
+        GameInstall.PlayOnline(
+            async game =>
+            {
+                game.Backend.Content.Publish("shop", OffersLayout);
+                await game.Menu();
+            },
+            async game =>
+            {
+                await game.Menu();
+                await game.SkipTutorial();
+                await game.Tap("BottomBar/Shop");
+                await game.Tap("Offers");
+                await game.Wait("widget_singleItemSlots001");
+                await game.Seconds(0.5f);
+
+                static Rect RectOf(string path) =>
+                    ((RectTransform)
+                        UIManager
+                            .Instance.NavigationManager.SliceManager.ActiveSlices[^1]
+                            .SceneObject.GetComponentsInChildren<Transform>()
+                            .First(transform => transform.Path.EndsWith(path))
+                    ).GetScreenRect();
+
+                // Screen Y grows upwards: each stands wholly below the one before.
+                var card = RectOf("widget_singleItemProduct001");
+                var rows = RectOf("widget_singleItemSlots001/Rows");
+                var header = RectOf("widget_sectionHeader001");
+                Assert.True(rows.YMax <= card.YMin, $"the slots' rows {rows} overlap the card above {card}");
+                Assert.True(header.YMax <= rows.YMin, $"the header {header} overlaps the slots' rows {rows}");
+            }
+        );
 }
