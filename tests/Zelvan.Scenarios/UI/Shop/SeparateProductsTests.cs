@@ -2,8 +2,8 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
-using Tavlo.Engine.UI;
 using Tavlo.Engine.Text;
+using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
@@ -225,11 +225,12 @@ public sealed class SeparateProductsTests
                 await game.Seconds(0.5f);
 
                 static Rect RectOf(string path) =>
-                    ((RectTransform)
-                        UIManager
-                            .Instance.NavigationManager.SliceManager.ActiveSlices[^1]
-                            .SceneObject.GetComponentsInChildren<Transform>()
-                            .First(transform => transform.Path.EndsWith(path))
+                    (
+                        (RectTransform)
+                            UIManager
+                                .Instance.NavigationManager.SliceManager.ActiveSlices[^1]
+                                .SceneObject.GetComponentsInChildren<Transform>()
+                                .First(transform => transform.Path.EndsWith(path))
                     ).GetScreenRect();
 
                 // Screen Y grows upwards: each stands wholly below the one before.
