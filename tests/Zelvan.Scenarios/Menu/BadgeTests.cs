@@ -1,4 +1,5 @@
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Messaging.Badges;
@@ -104,4 +105,37 @@ public sealed class BadgeTests
                 (node.DisplayedNotificationInstance?.Path, Looks("Generic"), Looks("Gift"))
             );
         });
+
+    [Fact]
+    public async Task A_first_time_badge_outlasts_UTC_midnight_on_an_open_menu()
+    {
+        const string Invitation = "Hoverboards/News/Generic";
+        using var install = new GameInstall
+        {
+            Device = new VirtualDevice { Now = new DateTimeOffset(2027, 3, 1, 23, 50, 0, TimeSpan.Zero) },
+        };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            AppManagers.Profiles.Current.Stats.TotalRuns = 3;
+            AppManagers.Profiles.Current.Stats.NotifyChanges();
+            await game.Saved();
+        });
+
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            Assert.True(game.Shows(Invitation));
+
+            // Past midnight the badge has expired, and renewing it is a change that every badge hears of.
+            await game.Until(() => AppCore.Time.UTCTime.Hour == 0, limitSeconds: 900);
+            await game.Seconds(5);
+
+            var path = InGameNotificationsHelper.NotificationFTUE("main.ftueHoverboards");
+            var badge = AppManagers.InGameNotifications.GetNotification(path, UINotificationType.Generic);
+            Assert.Equal(AppCore.Time.ClientUTCToday.AddDays(1), badge?.Expiration);
+            Assert.True(game.Shows(Invitation));
+        });
+    }
 }
