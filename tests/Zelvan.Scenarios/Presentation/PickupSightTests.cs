@@ -32,7 +32,7 @@ public sealed class PickupSightTests
                         nearest = MathF.Min(nearest, depth);
                     if (depth is > 0f and < 16f && inSight && model.LocalScale.X > 0.5f)
                         largeNearby.Add($"{depth:0.0} at {model.LocalScale.X:0.00}");
-                    if (depth is > 30f and < 450f && model.LocalScale.X < 1f)
+                    if (depth is > 45f and < 450f && model.LocalScale.X < 1f)
                         shrunkAhead.Add($"{depth:0.0} at {model.LocalScale.X:0.00}");
                 }
             }

@@ -1,8 +1,8 @@
 using Tavlo.Engine.Mathematics;
-using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Runner.Rules;
 
 namespace Zelvan.Game.Runner.Track.Pickups;
 
@@ -25,9 +25,9 @@ public sealed class SharedPickupsSystem : BaseThemeSystem<PickupsSystem>, Pickup
 {
     private const int UsualRotatorCount = 200;
 
-    // Depths before the camera, which trails the runner by about 40.
-    private const float ShrinkingDepth = 24f;
-    private const float GoneDepth = 12f;
+    // How far behind the runner a pickup, which it can no longer take there, starts to shrink, and is gone.
+    private const float ShrinkingBehind = 8f;
+    private const float GoneBehind = 20f;
 
     private readonly List<PickupRotator> _activeRotators = new(UsualRotatorCount);
     private float _globalRotation;
@@ -45,15 +45,14 @@ public sealed class SharedPickupsSystem : BaseThemeSystem<PickupsSystem>, Pickup
     public void Update()
     {
         _globalRotation += ZelvanTime.deltaTime;
-        var camera = Camera.Main;
+        var runnerZ = RunSystems.Character.Motor.WorldBodyCenterPosition.Z;
         foreach (var rotator in _activeRotators)
         {
             if (!rotator.IsActive)
                 continue;
 
             // Also while unseen, so that one reused further on grows back before it is drawn.
-            if (camera != null)
-                ShrinkBehindRunner(rotator.Transform, camera.Transform);
+            ShrinkBehindRunner(rotator.Transform, runnerZ);
             if (rotator.ModelRenderer is { IsVisible: false })
                 continue;
 
@@ -62,10 +61,10 @@ public sealed class SharedPickupsSystem : BaseThemeSystem<PickupsSystem>, Pickup
         }
     }
 
-    private static void ShrinkBehindRunner(Transform model, Transform camera)
+    private static void ShrinkBehindRunner(Transform model, float runnerZ)
     {
-        var depth = Vector3.Dot(model.Position - camera.Position, camera.Forward);
-        var scale = Maths.Clamp01((depth - GoneDepth) / (ShrinkingDepth - GoneDepth));
+        var behind = runnerZ - model.Position.Z;
+        var scale = Maths.Clamp01((GoneBehind - behind) / (GoneBehind - ShrinkingBehind));
         if (model.LocalScale.X != scale)
             model.LocalScale = new Vector3(scale);
     }
