@@ -1,3 +1,6 @@
+using Zelvan.Game.App;
+using Zelvan.Game.UI.Events.Cities;
+
 namespace Zelvan.Game.Meta.Messaging.Popups.Openings;
 
 /// <summary>Welcomes the player to the season's featured city.</summary>
@@ -5,7 +8,16 @@ public sealed class PopupOpeningSeasonStart : PopupOpening
 {
     public override void Open(PopupEntry entry)
     {
-        // PENDING(WelcomeCityPopupStateInfo): the entry's view with the featured city, the season's token and the
-        // end of the season's slot.
+        if (string.IsNullOrEmpty(entry.ViewConfig) || AppManagers.SeasonHunt.CurrentSeasonHunt is not { } season)
+            return;
+
+        QueueNavigation(
+            entry.ViewConfig,
+            new WelcomeCityPopupStateInfo(
+                AppManagers.Cities.FeaturedCity ?? "",
+                season.TokenId,
+                season.TimeSlot.EndTime
+            )
+        );
     }
 }
