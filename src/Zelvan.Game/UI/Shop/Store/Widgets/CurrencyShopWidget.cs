@@ -16,6 +16,9 @@ public sealed class CurrencyShopWidget : ProductShopWidget
 {
     public const string CoinOrKeySaleBadge = "coinOrKeySale";
 
+    public const string MissingReceiverWarning =
+        "[CurrencyShopWidget] Missing reference for the ColorSchemaReceiver. Please, check the widget and fix the null ref in case you want to apply color schemas!";
+
     [Authored]
     private SceneObject? _bannerGroup;
 
@@ -79,7 +82,10 @@ public sealed class CurrencyShopWidget : ProductShopWidget
     private void ApplySchema(string? schema)
     {
         if (_colorReceiver == null)
+        {
+            UIManager.Log.Warning(MissingReceiverWarning);
             return;
+        }
 
         if (string.IsNullOrEmpty(schema))
         {
