@@ -1,0 +1,72 @@
+using System.Globalization;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.UI.Framework.Images;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
+using Zelvan.Game.UI.Framework.Slices;
+
+namespace Zelvan.Game.UI.Events.Challenges.Popup;
+
+/// <summary>What a challenge is about: its words or its city's picture, what access costs, and whether coins count.</summary>
+public sealed class ChallengeInfoSlice : Slice
+{
+    private const string CityHeaderKey = "ui.challenge.header";
+    private const string CurrencyAccessKey = "ui.challengeCity.about02";
+    private const string CityImageFormat = "icon_city_{0}_01";
+
+    [Authored]
+    private RichTextLocalized _headerText = null!;
+
+    [Authored]
+    private SceneObject _defaultTopImageRoot = null!;
+
+    [Authored]
+    private SceneObject _cityTopImageRoot = null!;
+
+    [Authored]
+    private ImageLoader _imageLoader = null!;
+
+    [Authored]
+    private SceneObject _currencyAccessRoot = null!;
+
+    [Authored]
+    private RichTextLocalized _currencyAccessText = null!;
+
+    [Authored]
+    private SceneObject _coinChallengeRoot = null!;
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        var state = NavigationContext.TryGet<ChallengeStateInfo>(out var info) ? info : new ChallengeStateInfo();
+        var city = state.TargetCity ?? "";
+        var challengeId = state.ChallengeID;
+        var freeAccess = state.ParticipationData is null || state.ParticipationData.IsFreeAccess();
+        var texts = AppManagers.Localization;
+
+        var hasCity = !string.IsNullOrEmpty(city);
+        _defaultTopImageRoot.SetActive(!hasCity);
+        _cityTopImageRoot.SetActive(hasCity);
+        if (hasCity)
+        {
+            _imageLoader.Request(string.Format(CultureInfo.InvariantCulture, CityImageFormat, city));
+            _headerText.SetText(() => texts.FormatString(CityHeaderKey, LocalizationHelper.GetCityName(city)));
+        }
+        else
+        {
+            _headerText.SetText(() => LocalizationHelper.GetChallengeHeaderInfo(challengeId ?? ""));
+        }
+
+        _currencyAccessRoot.SetActive(!freeAccess);
+        if (!freeAccess)
+            _currencyAccessText.SetText(() =>
+                texts.FormatString(CurrencyAccessKey, LocalizationHelper.GetCityName(city))
+            );
+
+        _coinChallengeRoot.SetActive(
+            state.ChallengeKind == ChallengeKind.Meter || state.RelatedChallengeKind == ChallengeKind.Meter
+        );
+    }
+}
