@@ -85,35 +85,43 @@ public sealed class MailTests
             Assert.False(MailBox.Get("later")!.IsRead);
         });
 
+    [Fact]
+    public Task A_server_gift_whose_claim_fails_comes_back_and_then_pays_once() =>
+        GameInstall.PlayOnline(
+            async game =>
+            {
+                await game.Menu();
+                var gift = MailBox.Get(CrewGift)!;
+                var note = MailBox.Get("line_notes")!;
+                var (coins, keys) = (Coins, Keys);
+
+                game.Backend.Faults.Add("/mail/claim", Fault.Refuse, times: 1);
+                Assert.Null(await MailBox.ClaimMail(gift));
+                await MailBox.MarkRead(note);
+                Assert.Equal((coins, keys, null), (Coins, Keys, MailBox.Get(CrewGift)));
+
+                // The main menu asks again once five minutes have passed.
+                await Later(game, minutes: 5);
+                MailBox.FetchMail();
+                await game.Until(() => MailBox.Get(CrewGift) is not null, limitSeconds: 5);
+                Assert.Equal((false, true), (MailBox.Get(CrewGift)!.IsRead, MailBox.Get("line_notes")!.IsRead));
+
+                Assert.NotNull(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
+                Assert.Null(await MailBox.ClaimMail(gift));
+                Assert.Equal((coins + 750, keys + 3), (Coins, Keys));
+                await game.Saved();
+            },
+            async game =>
+            {
+                await game.Menu();
+                Assert.Equal((null, true), (MailBox.Get(CrewGift), MailBox.Get("line_notes")?.IsRead));
+            }
+        );
+
     /// <summary>The game's clock takes up a change of the date within a second.</summary>
     private static async Task Later(GameDriver game, int minutes)
     {
         await game.Clock(TimeSpan.FromMinutes(minutes));
         await game.Seconds(1.5f);
     }
-
-    [Fact]
-    public Task A_server_gift_whose_claim_fails_comes_back_and_then_pays_once() =>
-        GameInstall.PlayOnline(async game =>
-        {
-            await game.Menu();
-            var gift = MailBox.Get(CrewGift)!;
-            var note = MailBox.Get("line_notes")!;
-            var (coins, keys) = (Coins, Keys);
-
-            game.Backend.Faults.Add("/mail/claim", Fault.Refuse, times: 1);
-            Assert.Null(await MailBox.ClaimMail(gift));
-            await MailBox.MarkRead(note);
-            Assert.Equal((coins, keys, null), (Coins, Keys, MailBox.Get(CrewGift)));
-
-            // The main menu asks again once five minutes have passed.
-            await Later(game, minutes: 5);
-            MailBox.FetchMail();
-            await game.Until(() => MailBox.Get(CrewGift) is not null, limitSeconds: 5);
-            Assert.Equal((false, true), (MailBox.Get(CrewGift)!.IsRead, MailBox.Get("line_notes")!.IsRead));
-
-            Assert.NotNull(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
-            Assert.Null(await MailBox.ClaimMail(gift));
-            Assert.Equal((coins + 750, keys + 3), (Coins, Keys));
-        });
 }
