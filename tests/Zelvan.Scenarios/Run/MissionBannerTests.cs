@@ -1,5 +1,6 @@
 using Tavlo.Engine.Input;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Scenarios.Run;
@@ -16,6 +17,8 @@ public sealed class MissionBannerTests
             await game.Wait(ViewConfigIds.UiRunView);
             await game.Seconds(1);
 
+            // A first mission done in a run is also an achievement's first tier, whose banner would come first.
+            AppManagers.Achievements.GetAchievement("MissionsSingleRun")!.NotifiedTier = Achievement.MaximumTiers;
             AppManagers.Missions.SetMissionAsPurchased(0);
             await game.Until(() => game.Shows("Mission done!"), 2);
             var mission = AppManagers.Missions.GetStateSnapshot().MissionEntries[0];

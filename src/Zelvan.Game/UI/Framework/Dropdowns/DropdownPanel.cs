@@ -8,11 +8,15 @@ using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.SeasonHunts;
+using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Meta.Progression.Milestones;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Missions.State;
+using Zelvan.Game.Meta.Progression.Quests.State;
 using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.UI.Events.Achievements;
 using Zelvan.Game.UI.Events.Challenges;
+using Zelvan.Game.UI.Events.Quests;
 using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework.Dropdowns.Kinds;
 using Zelvan.Game.UI.Framework.Localization;
@@ -108,14 +112,14 @@ public sealed class DropdownPanel : Component
         AppManagers.Auth.OnProviderConnected += OnProviderConnected;
         AppManagers.Auth.OnProviderDisconnected += OnProviderDisconnected;
 
-        // PENDING(AchievementDropdownData): queue one on Ui_AchievementComplete.
+        EventProvider.Ui_AchievementComplete.AddListener(OnAchievementComplete);
 
         EventProvider.MilestoneCompleted.AddListener(OnMilestoneCompleted);
 
         AppManagers.Missions.OnMissionCompleted += OnMissionCompleted;
         AppManagers.Missions.OnMissionSetCompleted += OnMissionSetCompleted;
 
-        // PENDING(QuestDropdownData): queue one on QuestManager.OnQuestCompleted.
+        AppManagers.Quests.OnQuestCompleted += OnQuestCompleted;
 
         // PENDING(WordHuntDropdownData): queue one on OnWordHuntProgress.
 
@@ -147,6 +151,8 @@ public sealed class DropdownPanel : Component
         EventProvider.MilestoneCompleted.RemoveListener(OnMilestoneCompleted);
         AppManagers.Missions.OnMissionCompleted -= OnMissionCompleted;
         AppManagers.Missions.OnMissionSetCompleted -= OnMissionSetCompleted;
+        EventProvider.Ui_AchievementComplete.RemoveListener(OnAchievementComplete);
+        AppManagers.Quests.OnQuestCompleted -= OnQuestCompleted;
         AppManagers.WordHunt.OnWordHuntCompleted -= OnWordHuntCompleted;
         AppManagers.IAP.OnDeferredPurchaseArrived -= OnDeferredPurchaseArrived;
         AppManagers.AdPlacements.OnAdMeterProgressUpdated -= OnAdMeterProgressUpdated;
@@ -169,6 +175,11 @@ public sealed class DropdownPanel : Component
     }
 
     private void OnMissionCompleted(MissionEntry mission) => QueueDropdown(MissionDropdownData.From(mission));
+
+    private void OnAchievementComplete(Achievement achievement) =>
+        QueueDropdown(AchievementDropdownData.From(achievement));
+
+    private void OnQuestCompleted(QuestObjectiveEntry objective) => QueueDropdown(QuestDropdownData.From(objective));
 
     private void OnMissionSetCompleted(MissionSetData set) => QueueDropdown(MissionSetDropdownData.From(set));
 

@@ -1,32 +1,41 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.UI.Events.Achievements;
 using Zelvan.Game.UI.Framework;
-using Zelvan.Game.UI.Framework.Slices;
+using Zelvan.Game.UI.Framework.Tabs;
 
 namespace Zelvan.Game.UI.Menu.Missions;
 
-/// <summary>The goals: the missions of the active set. Back waits until their feedback has played.</summary>
-// PENDING(AchievementsStatusOverview): a TabbedSlice of quests, missions and achievements, once the other two pages
-// exist (a radio group of one tab is refused); the achievements page is updated on AchievementsUpdated, and a tab that
-// becomes current is updated once.
-public sealed class MissionSlice : Slice
+/// <summary>The goals: quests, missions and achievements, one page each. Back waits until the missions' feedback has played.</summary>
+public sealed class MissionSlice : TabbedSlice
 {
     [Authored]
     private MissionStatusOverview _missionStatusOverview = null!;
 
+    [Authored]
+    private AchievementsStatusOverview _achievementStatusOverview = null!;
+
+    /// <summary>The page of a request that names none, such as a shortcut to this view's own id.</summary>
+    [Authored]
+    private int _ownPage;
+
     private bool _feedbackDone = true;
+    private int _lastIndex = -1;
 
     public override void PrepareShow()
     {
+        if (!NavigationContext.TryGet<TabbedSliceStateInfo>(out _))
+            NavigationContext.Set(new TabbedSliceStateInfo { SelectedIndex = _ownPage });
         base.PrepareShow();
+        AppManagers.Achievements.AchievementsUpdated += _achievementStatusOverview.UpdatePanel;
         _missionStatusOverview.OnFeedbackStarted += HandleFeedbackStarted;
         _missionStatusOverview.OnFeedbackDone += HandleFeedbackDone;
-        _missionStatusOverview.UpdatePanel();
     }
 
     public override void UpdateContext()
     {
         base.UpdateContext();
-        _missionStatusOverview.UpdatePanel();
+        CurrentTab?.UpdatePanel();
     }
 
     public override void PrepareHide()
@@ -35,6 +44,7 @@ public sealed class MissionSlice : Slice
         _missionStatusOverview.PrepareHide();
         _missionStatusOverview.OnFeedbackStarted -= HandleFeedbackStarted;
         _missionStatusOverview.OnFeedbackDone -= HandleFeedbackDone;
+        AppManagers.Achievements.AchievementsUpdated -= _achievementStatusOverview.UpdatePanel;
     }
 
     public override bool TryCustomBackButtonHandling()
@@ -52,5 +62,14 @@ public sealed class MissionSlice : Slice
     {
         if (_feedbackDone)
             UIManager.Instance.NavigationManager.GoBack();
+    }
+
+    protected override void HandleTabSelected(int index)
+    {
+        var changed = index != _lastIndex;
+        _lastIndex = index;
+        base.HandleTabSelected(index);
+        if (changed)
+            CurrentTab?.UpdatePanel();
     }
 }

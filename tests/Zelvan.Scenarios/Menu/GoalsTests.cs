@@ -1,0 +1,230 @@
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+using Zelvan.Dev.Driving.Screen;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Meta.Progression.Achievements;
+using Zelvan.Game.Meta.Progression.Quests;
+using Zelvan.Game.Meta.Progression.Quests.State;
+using Zelvan.Game.UI.Events.Achievements;
+using Zelvan.Game.UI.Events.Meters;
+using Zelvan.Game.UI.Events.Quests;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Shortcuts;
+using Zelvan.Game.UI.Menu.Missions;
+
+namespace Zelvan.Scenarios.Menu;
+
+public sealed class GoalsTests
+{
+    private static QuestManager Quests => AppManagers.Quests;
+    private static QuestModel Model => AppManagers.Profiles.Current.Quests;
+    private static QuestSectionInstanceData Daily => Model.QuestInstances["daily"];
+    private static int Keys => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
+
+    private static T Find<T>()
+        where T : Component => World.Current.Scenes.FindFirst<T>()!;
+
+    /// <summary>The goals on top; a shortcut may open them over others.</summary>
+    private static MissionSlice Goals => ScreenSearch.OpenViews().OfType<MissionSlice>().Last();
+
+    private static int OpenPage => Goals.ActiveIndex;
+
+    private static string CurrentView => UIManager.Instance.NavigationManager.CurrentViewId ?? "";
+
+    /// <summary>The season opens at the base multiplier that the data asks for.</summary>
+    private static void ReachAccess()
+    {
+        var missions = AppManagers.Profiles.Current.Missions;
+        missions.CurrentMissionSet = Quests.GetAccessRequiredMultiplier() - 1;
+        missions.NotifyChanges();
+        AppManagers.ScoreMultiplier.RecalculateAllMultipliers();
+    }
+
+    private static async Task TapOn(GameDriver game, RectTransform target)
+    {
+        for (var frame = 0; frame < 120 && Aim.At(target).Point is null; frame++)
+            await game.Frames();
+        game.Input.Tap(
+            Aim.At(target).Point
+                ?? throw new DriverException($"{target.Path} cannot be tapped: {Aim.At(target).Obstacle}")
+        );
+        await game.InputTaken();
+    }
+
+    private static async Task OpenByShortcut(GameDriver game, ShortcutLocation location, string view)
+    {
+        GameShortcut.Open(location);
+        await game.Until(() => CurrentView == view && OpenPage >= 0);
+    }
+
+    /// <summary>The quests explain themselves on the first visit.</summary>
+    private static async Task CloseIntroduction(GameDriver game)
+    {
+        await game.Wait(ViewConfigIds.UiInfoStandardPopupView);
+        await game.Tap("OK");
+        await game.Until(() => CurrentView == ViewConfigIds.UiQuestsView);
+        await game.Seconds(1);
+    }
+
+    [Fact]
+    public Task The_goals_open_on_the_page_whose_news_waits_and_each_shortcut_on_its_own_page() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Goals");
+            await game.Tap("OK");
+            Assert.Equal(1, OpenPage);
+            await game.Seconds(1);
+            await game.Key(Key.Escape);
+            await game.Seconds(1);
+            Assert.NotEqual(ViewConfigIds.UiMissionsView, CurrentView);
+
+            // With the quests still locked, a tier to collect leads to the achievements.
+            var keys = AppManagers.Achievements.GetAchievement("PickupKeys")!;
+            keys.Progress = keys.Goal;
+            AppManagers.Achievements.SaveState();
+            await game.Tap("Goals");
+            await game.Until(() => OpenPage == 2);
+            await game.Seconds(1);
+            await game.Key(Key.Escape);
+            await game.Seconds(1);
+            Assert.NotEqual(ViewConfigIds.UiMissionsView, CurrentView);
+
+            await OpenByShortcut(game, ShortcutLocation.Achievements, ViewConfigIds.UiAchievementsView);
+            Assert.Equal(2, OpenPage);
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            Assert.Equal(0, OpenPage);
+            await game.Wait("NoAccess/Panel/Missions");
+            await OpenByShortcut(game, ShortcutLocation.Missions, ViewConfigIds.UiMissionsView);
+            Assert.Equal(1, OpenPage);
+        });
+
+    [Fact]
+    public Task A_collected_achievement_pays_once_also_after_a_relaunch() =>
+        GameInstall.Play(
+            async game =>
+            {
+                await game.Menu();
+                var achievement = AppManagers.Achievements.GetAchievement("PickupKeys")!;
+                achievement.Progress = achievement.Goal;
+                AppManagers.Achievements.SaveState();
+                var before = Keys + achievement.NextReward!.Value;
+                await OpenByShortcut(game, ShortcutLocation.Achievements, ViewConfigIds.UiAchievementsView);
+
+                // The collectable card comes first.
+                Assert.Same(achievement, Find<AchievementsStatusOverview>().Achievements[0]);
+                await game.Tap("Collect");
+                await game.Wait(ViewConfigIds.UiGeneralRewardView);
+                Assert.Equal((before, 1), (Keys, achievement.CurrentTier));
+                Assert.Equal([], AppManagers.InGameNotifications.GetNotifications("quests.achievements", false));
+            },
+            async game =>
+            {
+                await game.Menu();
+                var keys = Keys;
+                var achievement = AppManagers.Achievements.GetAchievement("PickupKeys")!;
+                Assert.Equal(1, achievement.CurrentTier);
+                await OpenByShortcut(game, ShortcutLocation.Achievements, ViewConfigIds.UiAchievementsView);
+                await game.Seconds(1);
+                Assert.False(game.Shows("Collect"));
+                Assert.Equal(keys, Keys);
+            }
+        );
+
+    [Fact]
+    public Task A_claimed_quest_flies_its_points_turns_its_row_over_and_fills_the_meter_whose_last_box_pages_on() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            ReachAccess();
+            var group = Model.ProgressRewards.FindAll(reward => reward.GroupId == 0);
+            Quests.AddProgressPoints(group[^1].PointsToUnlock - 1);
+            var quest = Daily.ActiveQuestSet!.QuestObjectives[0];
+            quest.CurrentProgress = quest.Goal;
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game);
+
+            var row = Find<QuestsOverview>().WidgetsInUse[0];
+            Assert.Same(quest, row.Entry);
+            var meter = Find<SeasonMeterWidget>();
+            var points = Model.ProgressPoints;
+            await TapOn(game, (RectTransform)row.Transform.Find("Line/Action/Claim")!);
+            Assert.Equal(points + quest.SeasonPoints, Model.ProgressPoints);
+            Assert.True(quest.Claimed);
+
+            await game.Seconds(0.38f);
+            Assert.InRange(row.Transform.LocalScale.X, -0.2f, 0.2f);
+            await game.Seconds(0.9f);
+            Assert.Equal(1f, row.Transform.LocalScale.X, 0.01f);
+            Assert.True(row.Transform.Find("Line/Action/Tick")!.SceneObject.ActiveSelf);
+            await game.Seconds(1.5f);
+
+            // Every box of the first page is open now; claiming them all turns the meter to the second page.
+            var bar = meter.GetComponentsInChildren<RewardedMeterBar>().First(bar => bar.LastSetValue > 0);
+            var boxes = bar.GetComponentsInChildren<SeasonMeterRewardWidget>().ToList();
+            Assert.Equal(group.Count, boxes.Count);
+            Assert.All(boxes, box => Assert.True(box.Claimable));
+            Assert.Equal(0, meter.CurrentGroupId);
+            foreach (var box in boxes)
+            {
+                await TapOn(game, box.rectTransform);
+                await game.Seconds(0.5f);
+            }
+            Assert.All(group, reward => Assert.Equal(RewardState.Claimed, reward.State));
+            Assert.Equal((1, 1), (meter.CurrentGroupId, Model.LastSeenGroupId));
+        });
+
+    [Fact]
+    public Task A_page_out_of_season_has_no_section_and_updating_it_changes_nothing() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            ReachAccess();
+            Model.Cleanup();
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game);
+            Assert.True(game.Shows("OutOfSeason/Panel/Update"));
+            Assert.Null(Find<QuestsOverview>().SelectedSection);
+
+            // The info popup above the page closes, and the page is asked to bring itself up to date.
+            await game.Tap("Card/Head/Info");
+            await CloseIntroduction(game);
+            Assert.True(game.Shows("OutOfSeason/Panel/Update"));
+        });
+
+    [Fact]
+    public Task A_paid_refresh_that_brings_fewer_quests_lists_just_those() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            ReachAccess();
+            AppManagers.Profiles.Current.Wallet.AddCurrency(
+                CurrencyType.Keys,
+                50,
+                Zelvan.Game.Meta.Economy.Rewards.RewardOrigin.Mission
+            );
+            var refreshSet = Zelvan.Game.Backend.GameData.GameDataManager.Instance.Quests.GetQuestSection("daily")!;
+            refreshSet.RefreshSets![0].Objectives.RemoveAt(2);
+            foreach (var quest in Daily.ActiveQuestSet!.QuestObjectives)
+            {
+                quest.CurrentProgress = quest.Goal;
+                Quests.ClaimQuestEntry(quest);
+            }
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game);
+            var overview = Find<QuestsOverview>();
+            Assert.Equal(3, overview.WidgetsInUse.Count);
+
+            await game.Tap("Refresh/Offers/Keys");
+            await game.Seconds(2.5f);
+
+            var fresh = Daily.ActiveQuestSet!.QuestObjectives;
+            Assert.Equal(2, fresh.Count);
+            Assert.Equal(fresh, overview.WidgetsInUse.Select(row => row.Entry));
+            Assert.All(overview.WidgetsInUse, row => Assert.Equal(1f, row.Transform.LocalScale.X, 0.01f));
+        });
+}
