@@ -9,6 +9,7 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Presentation.Characters.Props;
 using Zelvan.Game.Presentation.Previews;
 using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework;
@@ -72,6 +73,22 @@ public sealed class ProductPreviewTests
             var picture = slice.GetComponentInChildren<SeasonHuntTokenImageLoader>()!.GetComponent<Image>()!;
             Assert.Equal(AppManagers.SeasonHunt.CurrentSeasonHunt!.TokenPreviewId, picture.Sprite?.Name);
             await game.Shot("/tmp/anim11-multiplier-popup.png");
+        });
+
+    [Fact]
+    public Task An_outfits_props_go_with_the_preview_that_showed_them() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            int Props() => World.Current.Scenes.FindAll<CharacterPropsRunEnabled>(includeInactive: true).Count;
+            var before = Props();
+
+            var preview = await Offer(game, RewardType.Character, "juno.rescue");
+            Assert.Equal(before + 1, Props());
+            await Close(game);
+            await game.Seconds(1f);
+
+            Assert.Equal(before, Props());
         });
 
     private static async Task<SceneObject> Offer(Dev.Driving.GameDriver game, RewardType type, string id)

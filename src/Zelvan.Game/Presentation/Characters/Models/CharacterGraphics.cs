@@ -259,6 +259,9 @@ public sealed class CharacterGraphics : Component, ICharacterGraphics, ICharacte
         EyeFocusController?.IsEyeBeingAnimated = areEyesAnimated;
     }
 
+    // Props begin at the scene's root, so a model that goes without changing outfit would leave them there.
+    protected override void OnDestroy() => CleanupProps();
+
     private static void ShowOptional(SkinnedMeshRenderer skinned, Mesh? mesh)
     {
         skinned.Mesh = mesh;

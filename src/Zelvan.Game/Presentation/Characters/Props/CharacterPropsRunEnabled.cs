@@ -25,7 +25,7 @@ public sealed class CharacterPropsRunEnabled : Component, ICharacterAnimationPro
 
     public void Cleanup()
     {
-        foreach (var mapping in _mappings)
+        foreach (var mapping in _mappings.Where(mapping => mapping.Instance != null))
             mapping.Instance.Transform.SetParent(Transform);
         SceneObject.Destroy();
     }
