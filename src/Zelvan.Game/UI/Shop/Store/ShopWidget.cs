@@ -6,6 +6,7 @@ using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.UI.Framework;
@@ -161,6 +162,32 @@ public abstract class ShopWidget : UIRecycleScrollingElement
     }
 
     protected void RaiseLayoutUpdate() => _onUpdateLayout?.Invoke(this);
+
+    /// <summary>
+    /// Runs the call-to-action of the first shop display of the record's promotion with <see cref="ProductData"/>;
+    /// a record whose promotion does not run, or has no shop display, does nothing.
+    /// </summary>
+    protected void PerformPromotionAction(PromotionData? promotion)
+    {
+        var scheduled = AppManagers.Shop.GetScheduledPromotionData(ShopWidgetData?.Promotion);
+        if (scheduled is not null && promotion?.ShopPromotionDisplayData is [var display, ..])
+            PromotionsHelper.PerformAction(
+                PurchaseFlowController,
+                display.GetCallActionType(),
+                ProductData,
+                scheduled,
+                queuePopup: false,
+                isAutomatic: false
+            );
+    }
+
+    protected static void ShowOwned(SceneObject[] whenOwned, SceneObject[] whenNotOwned, bool owned)
+    {
+        foreach (var target in whenOwned)
+            target.SetActive(owned);
+        foreach (var target in whenNotOwned)
+            target.SetActive(!owned);
+    }
 
     /// <summary>
     /// A page makes a widget's slot as tall as its template, and the widget fills it; a widget whose height follows

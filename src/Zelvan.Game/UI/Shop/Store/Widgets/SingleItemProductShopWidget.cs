@@ -7,7 +7,6 @@ using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
-using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Messaging.Badges;
@@ -150,16 +149,7 @@ public sealed class SingleItemProductShopWidget : ShopWidget
         AppManagers.InGameNotifications.ClearNotifications(
             InGameNotificationsHelper.OffersFreeNonConsumable(product.Id)
         );
-        var scheduled = AppManagers.Shop.GetScheduledPromotionData(ShopWidgetData.Promotion);
-        if (scheduled is not null && _promotionData?.ShopPromotionDisplayData is [var display, ..])
-            PromotionsHelper.PerformAction(
-                PurchaseFlowController,
-                display.GetCallActionType(),
-                ProductData,
-                scheduled,
-                queuePopup: false,
-                isAutomatic: false
-            );
+        PerformPromotionAction(_promotionData);
     }
 
     protected override void OnEnable()
@@ -177,11 +167,7 @@ public sealed class SingleItemProductShopWidget : ShopWidget
 
     private void ShowOwnedState(ProductData product)
     {
-        var owned = AppManagers.Shop.IsProductOwned(product);
-        foreach (var target in _objectsToActivateOnOwned)
-            target.SetActive(owned);
-        foreach (var target in _objectsToDeactivateOnOwned)
-            target.SetActive(!owned);
+        ShowOwned(_objectsToActivateOnOwned, _objectsToDeactivateOnOwned, AppManagers.Shop.IsProductOwned(product));
         if (_ownedText == null)
             return;
 

@@ -4,7 +4,6 @@ using Tavlo.Engine.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
-using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Runner.Rules.Multipliers;
@@ -98,11 +97,7 @@ public class SingleNonConsumableShopWidget : ShopWidget
         _multiplierWidget?.SetMultipliers(GetAddedMultipliers());
         if (_showWhenOwned)
         {
-            var owned = IsAlreadyOwned(product);
-            foreach (var item in _objectsToActivateOnOwned)
-                item.SetActive(owned);
-            foreach (var item in _objectsToDeactivateOnOwned)
-                item.SetActive(!owned);
+            ShowOwned(_objectsToActivateOnOwned, _objectsToDeactivateOnOwned, IsAlreadyOwned(product));
         }
 
         if (_notificationNode != null && GetNotificationPath() is { } path)
@@ -114,16 +109,7 @@ public class SingleNonConsumableShopWidget : ShopWidget
 
     public virtual void HandleOnClickButton()
     {
-        var scheduled = AppManagers.Shop.GetScheduledPromotionData(ShopWidgetData?.Promotion);
-        if (scheduled is not null && _promotionData?.ShopPromotionDisplayData is [var display, ..])
-            PromotionsHelper.PerformAction(
-                PurchaseFlowController,
-                display.GetCallActionType(),
-                ProductData,
-                scheduled,
-                queuePopup: false,
-                isAutomatic: false
-            );
+        PerformPromotionAction(_promotionData);
         if (GetNotificationPath() is { } path)
             AppManagers.InGameNotifications.ClearNotifications(path);
     }
