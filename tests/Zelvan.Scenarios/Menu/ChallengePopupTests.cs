@@ -173,4 +173,24 @@ public sealed class ChallengePopupTests
                 },
             ],
         };
+
+    [Fact]
+    public Task Online_a_player_past_the_mark_joins_the_top_ranks_and_the_ladder_opens_them() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var daily = Challenges.GetChallenge(Daily)!;
+            Challenges.UpdateChallengeInstance(daily, ChallengeManager.GetRequiredEliteScore(daily) + 100);
+            Assert.Equal(EliteChallengeStatus.Eligible, Challenges.GetEliteChallengeStatus(daily));
+
+            await game.Tap("Challenge");
+            await game.Until(() => Popup is not null && Navigator.IsReadyForNavigation);
+            await game.Tap("Eligible/Join");
+            await game.Seconds(1);
+
+            Assert.True(daily.HasJoinedEliteChallenge());
+            Assert.True(game.Shows("Joined/Online"));
+            Assert.Equal(daily.EliteChallenge!.RewardTiers.Count, Popup!.Tab.Ladder.EliteTierWidgets.Count);
+        });
 }
