@@ -13,6 +13,7 @@ using Zelvan.Game.Meta.Events.Challenges.Groups;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Events.Challenges.Elite;
 using Zelvan.Game.UI.Events.Challenges.Ladder;
+using Zelvan.Game.UI.Events.Meters;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -61,8 +62,9 @@ public sealed class ChallengeTab : TabbedPanel
     [Authored]
     private ChallengeWidget _challengeWidget = null!;
 
-    // PENDING(CoinMeterWidget): _coinMeterWidget, the related challenge's meter under the ladder, set up with
-    // SetupChallenge(related) and shown exactly when the related challenge exists.
+    /// <summary>The meter of the challenge that goes with this one, under the ladder.</summary>
+    [Authored]
+    private CoinMeterWidget _coinMeterWidget = null!;
 
     [Authored]
     private EliteChallengeOverWidget _eliteChallengeOverUI = null!;
@@ -305,8 +307,12 @@ public sealed class ChallengeTab : TabbedPanel
 
     private void UpdateRelatedChallenge()
     {
-        // PENDING(CoinMeterWidget): hide the meter without a related id; else show it exactly when
-        // AppManagers.Challenges.GetChallenge(_challengeInstance.RelatedChallenge) exists, and set it up with that.
+        var related = string.IsNullOrEmpty(_challengeInstance?.RelatedChallenge)
+            ? null
+            : AppManagers.Challenges.GetChallenge(_challengeInstance.RelatedChallenge);
+        _coinMeterWidget.SceneObject.SetActive(related is not null);
+        if (related is not null)
+            _coinMeterWidget.SetupChallenge(related);
     }
 
     private void UpdateNotifications()
