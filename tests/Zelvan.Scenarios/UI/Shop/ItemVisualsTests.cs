@@ -67,6 +67,20 @@ public sealed class ItemVisualsTests
                 Need(visuals.GetBackground(name), $"background {name}");
             Need(visuals.GetSeasonTokenMenuModel(), "season token model");
 
+            // The flat pictures of reward tiles: every outfit and every bare board has its own, and an upgrade
+            // shows its bare board's.
+            foreach (var character in data.Characters.Characters.Values)
+            foreach (var outfit in character.Outfits)
+                NeedPreview(new RewardItemData { Type = RewardType.Character, ID = character.ID + "." + outfit.ID });
+            foreach (var board in data.Boards.Boards.Values)
+                NeedPreview(new RewardItemData { Type = RewardType.Hoverboard, ID = board.ID });
+            void NeedPreview(RewardItemData item)
+            {
+                var key = Zelvan.Game.UI.Shop.Rewards.Widgets.Modular.RewardHelper.GetPreviewFileName(item, true);
+                if (!Tavlo.Engine.Content.ContentLibrary.Current.Contains(key))
+                    missing.Add($"{item.ID} preview {key}");
+            }
+
             Assert.Empty(missing);
             Assert.Null(visuals.GetBackground("Icon_Star"));
             Assert.Equal(4, Enumerable.Range(0, 4).Select(visuals.GetAchievementTierIcon).Distinct().Count());

@@ -40,8 +40,15 @@ public sealed class NonConsumableRewardContainer2D : ModularRewardContainer
 
     public override void Cleanup() => _iconLoader?.Clean();
 
+    /// <summary>An upgraded board without a picture of its own shows the bare board's; anything else a silhouette.</summary>
     public string GetFallbackFileName()
     {
+        if (_reward?.IsBoard() == true && !_reward.GetBoardUpgradeId().IsDefault)
+            return RewardHelper.GetPreviewFileName(
+                new RewardItemData { Type = RewardType.Hoverboard, ID = _reward.GetBoardUpgradeId().Board },
+                _loadLowRes
+            );
+
         var silhouette =
             _reward?.IsCharacter() == true ? CharacterFallbackImage
             : _reward?.IsBoard() == true ? BoardFallbackImage
