@@ -16,8 +16,29 @@ uniform vec4 _BottomColor = vec4(0.8, 0.93, 1.0, 1.0);
 // The sines of the angles over the horizon between which the colour changes. The bend lowers the horizon.
 uniform vec2 _Heights = vec2(-0.12, 0.3);
 
+// A sun that keeps its place on the screen however the bend sways the skyline below it: xyz is where it stands, w
+// the cosine of its radius. Its colour runs from _SunColor at the top to _SunRimColor at the bottom; a _SunColor of
+// alpha 0 shows none.
+uniform vec4 _SunDirection = vec4(0.0, 0.14, 1.0, 0.9986);
+uniform vec4 _SunColor = vec4(1.0, 0.75, 0.44, 0.0);
+uniform vec4 _SunRimColor = vec4(1.0, 0.48, 0.29, 1.0);
+
+vec3 withSun(vec3 sky, vec3 ray) {
+    vec3 toSun = normalize(_SunDirection.xyz);
+    float radius = acos(_SunDirection.w);
+    float angle = acos(clamp(dot(ray, toSun), -1.0, 1.0));
+    float edge = max(fwidth(angle), 1e-5);
+    float disc = 1.0 - smoothstep(radius - edge, radius + edge, angle);
+    float across = clamp((ray.y - toSun.y) / (2.0 * radius) + 0.5, 0.0, 1.0);
+    vec3 sun = mix(_SunRimColor.rgb, _SunColor.rgb, across);
+    float glow = 0.35 * exp(-max(angle - radius, 0.0) / (radius * 1.5));
+    return mix(mix(sky, _SunColor.rgb, glow * _SunColor.a), sun, disc * _SunColor.a);
+}
+
 void main() {
-    float height = clamp((normalize(direction).y - _Heights.x) / (_Heights.y - _Heights.x), 0.0, 1.0);
-    Result = vec4(mix(_BottomColor.rgb, _TopColor.rgb, height * (2.0 - height)), 1.0);
+    vec3 ray = normalize(direction);
+    float height = clamp((ray.y - _Heights.x) / (_Heights.y - _Heights.x), 0.0, 1.0);
+    vec3 sky = mix(_BottomColor.rgb, _TopColor.rgb, height * (2.0 - height));
+    Result = vec4(_SunColor.a > 0.0 ? withSun(sky, ray) : sky, 1.0);
 }
 #endif
