@@ -25,10 +25,12 @@ uniform vec4 _SunRimColor = vec4(1.0, 0.48, 0.29, 1.0);
 
 vec3 withSun(vec3 sky, vec3 ray) {
     vec3 toSun = normalize(_SunDirection.xyz);
-    float radius = acos(_SunDirection.w);
-    float angle = acos(clamp(dot(ray, toSun), -1.0, 1.0));
-    float edge = max(fwidth(angle), 1e-5);
-    float disc = 1.0 - smoothstep(radius - edge, radius + edge, angle);
+    float facing = dot(ray, toSun);
+    float edge = max(fwidth(facing), 1e-6);
+    float disc = smoothstep(_SunDirection.w - edge, _SunDirection.w + edge, facing);
+    // Small angles, in radians, without an arc cosine for every pixel of the sky.
+    float radius = sqrt(2.0 * (1.0 - _SunDirection.w));
+    float angle = sqrt(max(2.0 * (1.0 - facing), 0.0));
     float across = clamp((ray.y - toSun.y) / (2.0 * radius) + 0.5, 0.0, 1.0);
     vec3 sun = mix(_SunRimColor.rgb, _SunColor.rgb, across);
     float glow = 0.35 * exp(-max(angle - radius, 0.0) / (radius * 1.5));
