@@ -18,6 +18,10 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
 {
     public const string FreePurchaseKey = "ui.store.free";
 
+    /// <summary>What hides while a challenge rests the item, in the views that know of cooldowns.</summary>
+    [Authored]
+    private SceneObject? _containerRoot;
+
     [Authored]
     private MultiButtonState[] _buttonStates = [];
 
@@ -33,6 +37,8 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
     private TavloButton? _bundleOfferButton;
 
     protected string RelatedData { get; set; } = "";
+
+    protected SceneObject? ContainerRoot => _containerRoot;
 
     public SkinnableItem? Item { get; set; }
 
@@ -106,6 +112,12 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
             case ActionButtonType.Tokens:
                 OnTokensButtonPressed();
                 break;
+            case ActionButtonType.Play or ActionButtonType.Try:
+                OnPlayButtonPressed();
+                break;
+            case ActionButtonType.Cooldown:
+                OnCooldownButtonPressed();
+                break;
             // PENDING(SeasonHuntPanelStateInfo): "SeasonHunt" opens the season hunt on the item's reward.
             // PENDING(CalendarStateInfo): "Calendar" opens the calendar of RelatedData.
             case ActionButtonType.Challenge:
@@ -124,6 +136,11 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
     }
 
     protected abstract void OnSelectButtonPressed();
+
+    /// <summary>Only the views that start a run with the item offer to play it.</summary>
+    protected virtual void OnPlayButtonPressed() { }
+
+    protected virtual void OnCooldownButtonPressed() { }
 
     protected virtual void OnTokensButtonPressed() => _ = OnPurchaseButtonPressed();
 

@@ -14,7 +14,7 @@ using Zelvan.Game.UI.Framework.Utilities;
 namespace Zelvan.Game.UI.Menu.Items.Boards;
 
 /// <summary>Select, buy or unlock the board in the details, or switch the chosen upgrade on and off.</summary>
-public sealed class BoardActionButtonWidget : SkinnableItemActionButton
+public class BoardActionButtonWidget : SkinnableItemActionButton
 {
     public const string UnlockFirstKey = "ui.boards.unlockFirst";
 
@@ -29,7 +29,7 @@ public sealed class BoardActionButtonWidget : SkinnableItemActionButton
 
     private HoverboardSystem? _hoverboardSystem;
 
-    private AvailableBoard? Board => Item as AvailableBoard;
+    protected AvailableBoard? Board => Item as AvailableBoard;
 
     /// <summary>Switches the chosen upgrade; switching one on also makes its board the one to run with.</summary>
     public void OnUpgradeButtonToggled(bool isOn)

@@ -14,7 +14,7 @@ using Zelvan.Game.UI.Shop.Purchase.Prices;
 namespace Zelvan.Game.UI.Menu.Items.Characters;
 
 /// <summary>Select, buy or unlock the chosen outfit of the character in the details.</summary>
-public sealed class CharacterActionButtonWidget : SkinnableItemActionButton
+public class CharacterActionButtonWidget : SkinnableItemActionButton
 {
     public const string UnlockFirstKey = "ui.characters.unlockFirst";
 
@@ -29,7 +29,7 @@ public sealed class CharacterActionButtonWidget : SkinnableItemActionButton
 
     private WalletModel? _wallet;
 
-    private AvailableCharacter? Character => Item as AvailableCharacter;
+    protected AvailableCharacter? Character => Item as AvailableCharacter;
 
     protected override void OnCreate()
     {
