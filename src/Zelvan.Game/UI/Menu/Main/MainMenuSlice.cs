@@ -6,14 +6,15 @@ using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.Meta.Messaging.Popups.FirstTime;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Statistics;
+using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Services.Ads.Controls;
 using Zelvan.Game.Services.Ads.Interstitials;
 using Zelvan.Game.Services.Ads.Layer;
-using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Shortcuts;
+using Zelvan.Game.UI.Menu.Widgets;
 using Zelvan.Game.UI.Shop.Promotions.EntryPoints;
 using Zelvan.Game.UI.Shop.Rewards;
 
@@ -31,7 +32,8 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     [Authored]
     private PromotionsButtonWidget? _promotionsButtonWidget;
 
-    // PENDING(HuntsMainMenuWidget): _huntsWidget, refreshed with the menu.
+    [Authored]
+    private HuntsMainMenuWidget? _huntsWidget;
 
     [Authored]
     private MainMenuAdWatchingControl _rewardedAdWatchingControl = null!;
@@ -98,6 +100,7 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     {
         RefreshHighscore();
         _promotionsButtonWidget?.ShowPromotions();
+        _huntsWidget?.RefreshSeasonHunt();
         _rewardedAdWatchingControl.PrepareDailyVideo();
         RefreshPopups();
     }
