@@ -42,6 +42,9 @@ public class Slice : CacheBehavior
     public int Index { get; set; }
     public bool HasBeenPrepared { get; private set; }
 
+    /// <summary>The view has finished its show transition at least once.</summary>
+    public bool HasBeenFullyShown => _shownOnce;
+
     /// <summary>The request that opened the view. It is there from <see cref="PrepareShow"/> on.</summary>
     public NavigationContext NavigationContext { get; private set; } = null!;
 

@@ -78,6 +78,8 @@ public sealed class CurrencyRewardContainer : ModularRewardContainer3D
     /// <summary>Puts another picture on the currency image, such as a season's own coin.</summary>
     public void SetCurrencyImage(Sprite? sprite) => _currencyImage?.ForceSetSprite(sprite);
 
+    public void ShowCurrencyImage(bool shown) => _currencyImage?.SceneObject.SetActive(shown);
+
     public override void Cleanup()
     {
         base.Cleanup();
