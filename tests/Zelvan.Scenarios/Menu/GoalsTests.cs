@@ -15,6 +15,7 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Shortcuts;
 using Zelvan.Game.UI.Menu.Missions;
+using Zelvan.Scenarios.Meta.Progression;
 
 namespace Zelvan.Scenarios.Menu;
 
@@ -34,15 +35,6 @@ public sealed class GoalsTests
     private static int OpenPage => Goals.ActiveIndex;
 
     private static string CurrentView => UIManager.Instance.NavigationManager.CurrentViewId ?? "";
-
-    /// <summary>The season opens at the base multiplier that the data asks for.</summary>
-    private static void ReachAccess()
-    {
-        var missions = AppManagers.Profiles.Current.Missions;
-        missions.CurrentMissionSet = Quests.GetAccessRequiredMultiplier() - 1;
-        missions.NotifyChanges();
-        AppManagers.ScoreMultiplier.RecalculateAllMultipliers();
-    }
 
     private static async Task TapOn(GameDriver game, RectTransform target)
     {
@@ -140,7 +132,7 @@ public sealed class GoalsTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
-            ReachAccess();
+            QuestAccess.Reach();
             var group = Model.ProgressRewards.FindAll(reward => reward.GroupId == 0);
             Quests.AddProgressPoints(group[^1].PointsToUnlock - 1);
             var quest = Daily.ActiveQuestSet!.QuestObjectives[0];
@@ -183,7 +175,7 @@ public sealed class GoalsTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
-            ReachAccess();
+            QuestAccess.Reach();
             Model.Cleanup();
             await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
             await CloseIntroduction(game);
@@ -201,7 +193,7 @@ public sealed class GoalsTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
-            ReachAccess();
+            QuestAccess.Reach();
             AppManagers.Profiles.Current.Wallet.AddCurrency(
                 CurrencyType.Keys,
                 50,

@@ -15,15 +15,6 @@ public sealed class QuestTests
     private static QuestModel Model => AppManagers.Profiles.Current.Quests;
     private static QuestSectionInstanceData Daily => Model.QuestInstances["daily"];
 
-    /// <summary>The season opens at the base multiplier that the data asks for.</summary>
-    private static void ReachAccess()
-    {
-        var missions = AppManagers.Profiles.Current.Missions;
-        missions.CurrentMissionSet = Quests.GetAccessRequiredMultiplier() - 1;
-        missions.NotifyChanges();
-        AppManagers.ScoreMultiplier.RecalculateAllMultipliers();
-    }
-
     [Fact]
     public Task The_season_opens_with_the_multiplier_and_keeps_its_tabs_in_order() =>
         GameInstall.Play(
@@ -33,7 +24,7 @@ public sealed class QuestTests
                 Assert.False(Quests.HasAccess());
                 Assert.Equal(QuestModel.NoSeason, Model.GlobalTimeSlotId);
 
-                ReachAccess();
+                QuestAccess.Reach();
 
                 Assert.True(Quests.HasAccess());
                 Assert.Equal(["daily", "weekly"], Model.QuestInstances.Keys);
@@ -62,7 +53,7 @@ public sealed class QuestTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
-            ReachAccess();
+            QuestAccess.Reach();
             var objective = Daily.ActiveQuestSet!.QuestObjectives[0];
             var unlocked = new List<int>();
             Quests.OnProgressRewardUnlocked += reward => unlocked.Add(reward.Index);
@@ -85,7 +76,7 @@ public sealed class QuestTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
-            ReachAccess();
+            QuestAccess.Reach();
             var wallet = AppManagers.Profiles.Current.Wallet;
             wallet.AddCurrency(CurrencyType.Keys, 100, RewardOrigin.Mission);
             var keys = wallet.GetCurrency(CurrencyType.Keys);
@@ -133,7 +124,7 @@ public sealed class QuestTests
         await install.Launch(async game =>
         {
             await game.Menu();
-            ReachAccess();
+            QuestAccess.Reach();
             var daily = Daily;
             Assert.True(daily.ActiveQuestSet!.EndTime > AppCore.Time.UTCTime);
             Assert.Equal(3, daily.ActiveQuestSet.QuestObjectives.Count);
