@@ -193,4 +193,39 @@ public sealed class ChallengePopupTests
             Assert.True(game.Shows("Joined/Online"));
             Assert.Equal(daily.EliteChallenge!.RewardTiers.Count, Popup!.Tab.Ladder.EliteTierWidgets.Count);
         });
+
+    [Fact]
+    public Task A_claimed_stage_counts_down_to_the_next_which_a_paid_skip_opens_at_once() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var city = Challenges.GetAllChallenges().First(challenge => challenge.Kind == ChallengeKind.City);
+            city.ParticipationCost = null;
+            for (var i = 0; i < city.RewardTiers.Count; i++)
+                city.RewardTiers[i].GroupId = i;
+            city.GroupRewardUnlockOffset = [2, 4];
+            city.StartDate = AppCore.Time.UTCTime;
+            Challenges.UpdateChallengeInstance(city, city.RewardTiers[0].RequiredScore + 10);
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.AddCurrency(CurrencyType.Keys, 50, Game.Meta.Economy.Rewards.RewardOrigin.Default);
+
+            GameShortcut.Open(ShortcutLocation.ChallengePopup, city.ChallengeID);
+            await CloseHowToPlay(game);
+            var ladder = Popup!.Tab.Ladder;
+            ladder.HandleClaimRewardClicked(0);
+            await game.Frames(2);
+
+            Assert.True(game.Shows("NextStage/Gated"));
+            Assert.Equal("Stage 2 of 3 opens in", game.TextOf("Gated/Texts/Ready"));
+            var keys = wallet.GetCurrency(CurrencyType.Keys);
+            await game.Tap("Gated/Skip");
+            await game.Frames(2);
+
+            Assert.Equal(1, city.LastSeenGroupId);
+            Assert.True(wallet.GetCurrency(CurrencyType.Keys) < keys);
+            Assert.False(game.Shows("NextStage/Gated"));
+            Assert.Equal("Stage 2", game.TextOf("NextStage/Indicator/Label"));
+            Assert.Single(ladder.TierWidgets);
+        });
 }
