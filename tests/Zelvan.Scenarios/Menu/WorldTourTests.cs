@@ -3,7 +3,9 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Meta.Messaging.Popups.Openings;
 using Zelvan.Game.UI.Events.WorldTour;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Navigation;
 
@@ -70,6 +72,37 @@ public sealed class WorldTourTests
             Assert.Equal(EventState.InProgress, TileOf("city_frosthalt").State);
         });
     }
+
+    [Fact]
+    public Task A_link_to_a_challenge_opens_the_tour_and_then_that_challenges_popup_once() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            AppManagers.Popups.AddOrReplaceExternalPopupRequest(
+                PopupOpeningExternalChallenge.ExternalPopupRequestKey,
+                "city_saffra"
+            );
+            await game.Wait(ViewConfigIds.UiGenericChallengePopupView);
+            Assert.Equal(
+                [
+                    ViewConfigIds.UiMainMenuView,
+                    ViewConfigIds.UiWorldTourView,
+                    ViewConfigIds.UiGenericChallengePopupView,
+                ],
+                UIManager.Instance.NavigationManager.HistoryStack.Select(entry => entry.ViewConfigId)
+            );
+            Assert.Equal("Saffra", game.TextOf("ui_generic_challenge_popup_view/Texts/Title"));
+
+            // The tour shows fully again when the popup closes; a rebuild in between opens nothing more.
+            // Its first-time explanation comes first.
+            await game.Wait(ViewConfigIds.UiInfoStandardPopupView);
+            await game.Tap("ui_info_standard_popup_view/Done");
+            Tour.Refresh();
+            await game.Tap("ui_generic_challenge_popup_view/Close");
+            await game.Seconds(2);
+            Assert.Equal(ViewConfigIds.UiWorldTourView, UIManager.Instance.NavigationManager.CurrentViewId);
+        });
 
     private static float Scroll() => Tour.SceneObject.GetComponentInChildren<ScrollListSnapping>()!.GetNormalizedPos();
 

@@ -71,8 +71,11 @@ public sealed class WorldTourSlice : Slice
         if (_widgetToOpen == null)
             return;
 
+        // This runs again each time a view above closes, and the list may have been rebuilt meanwhile: the
+        // challenge is opened once, or its popup could never be left.
         _widgetToOpen.HandleOnClickView();
         _widgetToOpen = null;
+        _challengeToOpen = null;
     }
 
     public override void PrepareHide()

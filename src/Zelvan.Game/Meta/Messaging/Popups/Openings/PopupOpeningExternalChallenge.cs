@@ -7,7 +7,6 @@ public sealed class PopupOpeningExternalChallenge : BasePopupOpeningChallenge
 {
     public const string ExternalPopupRequestKey = "challenge_view";
 
-    // PENDING(WorldTourSlice): the External_Request_GenericChallenge entry of the popup data.
     public override void Open(PopupEntry entry)
     {
         var popups = AppManagers.Popups;
