@@ -10,16 +10,16 @@ namespace Zelvan.Game.UI.Events.Challenges;
 /// <summary>Tells the player, back at home, that the challenge's city could not be reached.</summary>
 public sealed class ChallengeLoadFailedInfo : ISceneLoadFailed
 {
-    private const string TitleKey = "ui.errors.loadingfailed";
-    private const string MessageKey = "ui.errors.description_02";
+    private const string TravelErrorHeadlineKey = "ui.errors.loadingfailed";
+    private const string TravelErrorMessageKey = "ui.errors.description_02";
 
     public void ShowFailureFeedback() =>
         UIManager.Instance.NavigationManager.QueueNavigation(
             ViewConfigIds.UiDialogWindowPopupView,
             UIDialogWindowStateInfo.AsMessage(
-                AppManagers.Localization.GetString(TitleKey),
+                AppManagers.Localization.GetString(TravelErrorHeadlineKey),
                 AppManagers.Localization.FormatString(
-                    MessageKey,
+                    TravelErrorMessageKey,
                     LocalizationHelper.GetCityName(BaseRunnerSceneInfo.HomeCityId)
                 ),
                 UIDialogWindowHelper.DefaultOKText

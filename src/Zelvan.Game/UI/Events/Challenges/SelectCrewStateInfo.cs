@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.State;
@@ -19,4 +20,20 @@ public sealed class SelectCrewStateInfo : StateInfo
     public ChallengeRequirements? ChallengeRequirements { get; set; }
 
     public ChallengeUIData? UIData { get; set; }
+
+    /// <summary>The crew that the challenge's requirements name, with whatever should follow the choice.</summary>
+    public static SelectCrewStateInfo For(ChallengeInstanceData challenge, Action<PlayerVisualInfo> handleCrewSelected)
+    {
+        var requirements = challenge.Requirements;
+        requirements?.Populate();
+        return new()
+        {
+            Characters = requirements?.GetRequiredCharacters(),
+            Boards = requirements?.GetRequiredHoverboards(),
+            HandleCrewSelected = handleCrewSelected,
+            ChallengeRequirements = requirements,
+            ChallengeId = challenge.ChallengeID,
+            UIData = AppManagers.Challenges.GetChallengeUIData(challenge.ChallengeID),
+        };
+    }
 }

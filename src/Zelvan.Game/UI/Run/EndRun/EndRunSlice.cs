@@ -277,23 +277,11 @@ public sealed class EndRunSlice : TabbedSlice
         HandleSelectCrew(challenge);
     }
 
-    private void HandleSelectCrew(ChallengeInstanceData challenge)
-    {
-        var requirements = challenge.Requirements;
-        requirements?.Populate();
+    private void HandleSelectCrew(ChallengeInstanceData challenge) =>
         UIManager.Instance.NavigationManager.QueueNavigation(
             ViewConfigIds.UiSelectCrewPopupView,
-            new SelectCrewStateInfo
-            {
-                Characters = requirements?.GetRequiredCharacters(),
-                Boards = requirements?.GetRequiredHoverboards(),
-                HandleCrewSelected = StartRunChallenge,
-                ChallengeRequirements = requirements,
-                ChallengeId = challenge.ChallengeID,
-                UIData = AppManagers.Challenges.GetChallengeUIData(challenge.ChallengeID),
-            }
+            SelectCrewStateInfo.For(challenge, StartRunChallenge)
         );
-    }
 
     private void StartRunChallenge(PlayerVisualInfo _) => StartRun();
 

@@ -263,19 +263,9 @@ public sealed class ChallengeTravelWidget : Component
         if (_challengeInstance is not { } instance)
             return;
 
-        var requirements = instance.Requirements;
-        requirements?.Populate();
         UIManager.Instance.NavigationManager.QueueNavigation(
             ViewConfigIds.UiSelectCrewPopupView,
-            new SelectCrewStateInfo
-            {
-                Characters = requirements?.GetRequiredCharacters(),
-                Boards = requirements?.GetRequiredHoverboards(),
-                HandleCrewSelected = HandleSelectedCrew,
-                ChallengeRequirements = requirements,
-                ChallengeId = instance.ChallengeID,
-                UIData = _challengeManager.GetChallengeUIData(instance.ChallengeID),
-            }
+            SelectCrewStateInfo.For(instance, HandleSelectedCrew)
         );
     }
 
@@ -288,12 +278,17 @@ public sealed class ChallengeTravelWidget : Component
 
         if (instance.Default && string.IsNullOrEmpty(instance.TargetCity))
         {
-            var navigation = UIManager.Instance.NavigationManager;
-            navigation.ClearAll();
-            navigation.QueueNavigation(ViewConfigIds.UiMainMenuView);
+            NavigateToMainMenu();
             return;
         }
 
         SceneLoadingChallenge.LoadChallenge(instance, crew);
+    }
+
+    private static void NavigateToMainMenu()
+    {
+        var navigation = UIManager.Instance.NavigationManager;
+        navigation.ClearAll();
+        navigation.QueueNavigation(ViewConfigIds.UiMainMenuView);
     }
 }
