@@ -6,9 +6,11 @@ using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.UI.Events.Challenges.Access;
 using Zelvan.Game.UI.Events.Challenges.Popup;
+using Zelvan.Game.UI.Events.Claimables;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Shortcuts;
+using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
 
 namespace Zelvan.Scenarios.Menu;
 
@@ -192,6 +194,21 @@ public sealed class ChallengePopupTests
             Assert.True(daily.HasJoinedEliteChallenge());
             Assert.True(game.Shows("Joined/Online"));
             Assert.Equal(daily.EliteChallenge!.RewardTiers.Count, Popup!.Tab.Ladder.EliteTierWidgets.Count);
+
+            // Each rank shows its own prize, not that of the ladder's tier in its place.
+            Assert.All(
+                Popup.Tab.Ladder.EliteTierWidgets,
+                row =>
+                {
+                    var prize = AppManagers.Rewards.GetAvailableReward(
+                        ((ClaimableEliteEntry)row.Entry).Tier.Rewards![0]
+                    );
+                    var shown = row.GetComponentsInChildren<ModularRewardWidget>()
+                        .First(widget => widget.SceneObject.ActiveInHierarchy)
+                        .RewardItemData;
+                    Assert.True(shown?.MatchesContent(prize), $"{row.Entry.Index} shows {shown?.ID}");
+                }
+            );
         });
 
     [Fact]
