@@ -241,4 +241,53 @@ public sealed class SeparateProductsTests
                 Assert.True(header.YMax <= rows.YMin, $"the header {header} overlaps the slots' rows {rows}");
             }
         );
+
+    private const string GroupLayout = """
+        {
+          "offersLayout": [
+            { "identifier": "group", "widgets": [{ "widget": "widget_smartPromotionGroup", "promotionGroupId": "bundles" }] },
+            { "identifier": "after", "widgets": [{ "widget": "widget_sectionHeader", "text": "ui.store.boxesHeader" }] }
+          ]
+        }
+        """;
+
+    [Fact]
+    public Task A_promotion_group_on_the_offers_page_takes_the_room_of_its_cards_and_covers_nothing() =>
+        GameInstall.PlayOnline(
+            async game =>
+            {
+                game.Backend.Content.Publish("shop", GroupLayout);
+                await game.Menu();
+            },
+            async game =>
+            {
+                await game.Menu();
+                await game.SkipTutorial();
+                await game.Tap("BottomBar/Shop");
+                await game.Tap("Offers");
+                await game.Wait("widget_sectionHeader001");
+                await game.Seconds(0.5f);
+
+                var page = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject;
+                var header = page.GetComponentsInChildren<SectionHeaderWidget>()
+                    .Single(widget => widget.SceneObject.ActiveInHierarchy)
+                    .Rect.GetScreenRect();
+                var cards =
+                    page.GetComponentsInChildren<Zelvan.Game.UI.Shop.Promotions.Widgets.BasePromotionShopWidget>()
+                        .Where(widget => widget.SceneObject.ActiveInHierarchy)
+                        .Select(widget => widget.Rect.GetScreenRect())
+                        .ToList();
+
+                // Each card has its full height, and (screen Y grows upwards) stands above the header that follows.
+                Assert.Equal(2, cards.Count);
+                Assert.All(
+                    cards,
+                    card =>
+                        Assert.True(
+                            card.Height >= 300 && header.YMax <= card.YMin,
+                            $"{card} beside the header {header}"
+                        )
+                );
+            }
+        );
 }
