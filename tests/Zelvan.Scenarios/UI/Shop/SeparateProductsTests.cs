@@ -93,7 +93,7 @@ public sealed class SeparateProductsTests
         });
 
     [Fact]
-    public Task A_three_products_popup_a_product_short_shows_no_tiles_keeps_its_buttons_and_sells_no_season_prize() =>
+    public Task A_three_products_popup_a_product_short_shows_no_tiles_keeps_its_buttons_and_leads_to_the_season_for_its_prize() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -108,14 +108,18 @@ public sealed class SeparateProductsTests
             var popup = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject;
             Assert.All(popup.GetComponentsInChildren<ModularRewardWidget>(), tile => Assert.Null(tile.RewardItemData));
 
-            // The season's prize is not for sale here; the coins are; the third place has nothing to offer.
+            // The season's prize is not for sale here, but its view leads to the season; the coins are for sale; the
+            // third place has nothing to offer.
             Assert.False(game.Shows("First/Buy"));
             var view = popup
                 .GetComponentsInChildren<Zelvan.Game.UI.Framework.Buttons.TavloButton>()
                 .Single(button => button.Transform.Path.EndsWith("First/View"));
-            Assert.True(view.SceneObject.ActiveInHierarchy && view.IsDisabled);
+            Assert.True(view.SceneObject.ActiveInHierarchy && !view.IsDisabled);
             Assert.True(game.Shows("Second/Buy"));
             Assert.False(game.Shows("Third/Buy") || game.Shows("Third/View"));
+
+            await game.Tap("First/View");
+            await game.Wait(ViewConfigIds.UiSeasonHuntView);
         });
 
     [Fact]

@@ -1,6 +1,8 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.UI.Events.SeasonHunts;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Badges;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -118,7 +120,9 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
             case ActionButtonType.Cooldown:
                 OnCooldownButtonPressed();
                 break;
-            // PENDING(SeasonHuntPanelStateInfo): "SeasonHunt" opens the season hunt on the item's reward.
+            case ActionButtonType.SeasonHunt:
+                OnViewSeasonHuntButtonPressed();
+                break;
             // PENDING(CalendarStateInfo): "Calendar" opens the calendar of RelatedData.
             case ActionButtonType.Challenge:
                 OnViewChallengeButtonPressed();
@@ -127,6 +131,22 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
     }
 
     protected virtual IItemSkinIdentifier? GetItemIdentifier() => null;
+
+    /// <summary>The season's page, scrolled to the tier that pays out the item.</summary>
+    protected void OnViewSeasonHuntButtonPressed()
+    {
+        if (GetItemIdentifier() is not { } identifier)
+            return;
+
+        UIManager.Instance.NavigationManager.QueueNavigation(
+            ViewConfigIds.UiSeasonHuntView,
+            new SeasonHuntPanelStateInfo
+            {
+                AutoScrollReward = AppManagers.SeasonHunt.FindSeasonHuntItemReward(identifier),
+            },
+            RemoveCurrentFromStackStateInfo.Instance
+        );
+    }
 
     /// <summary>The challenge that pays out the item, when it still runs.</summary>
     protected void OnViewChallengeButtonPressed()

@@ -10,6 +10,7 @@ using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Images;
@@ -178,17 +179,24 @@ public sealed class ThreeSeparateProductsPromotionsPopup : PromotionPopup
             return;
         }
 
-        if (seasonHunt)
+        if (seasonHunt && identifier is not null)
         {
-            // PENDING(SeasonHuntPanelStateInfo): the view button takes the player to "ui_season_hunt_view", scrolled to
-            // AppManagers.SeasonHunt.FindSeasonHuntItemReward(identifier). Until that view exists it stands disabled:
-            // the prize is the season's, and not for sale here.
+            // The prize is the season's, and not for sale here: the view button leads to its tier.
             purchase.SceneObject.SetActive(false);
-            if (view != null)
-            {
-                view.SceneObject.SetActive(true);
-                view.IsDisabled = true;
-            }
+            if (view == null)
+                return;
+
+            view.IsDisabled = false;
+            view.SceneObject.SetActive(true);
+            view.OnClick.AddListener(() =>
+                UIManager.Instance.NavigationManager.QueueNavigation(
+                    ViewConfigIds.UiSeasonHuntView,
+                    new SeasonHuntPanelStateInfo
+                    {
+                        AutoScrollReward = AppManagers.SeasonHunt.FindSeasonHuntItemReward(identifier),
+                    }
+                )
+            );
             return;
         }
 
