@@ -7,7 +7,6 @@ public sealed class PopupOpeningExternalMailbox : BasePopupOpeningMailbox
 {
     public const string ExternalPopupRequestKey = "mailbox_view";
 
-    // PENDING(MailboxSlice): the External_Request_Mail entry of the popup data.
     public override void Open(PopupEntry entry)
     {
         var popups = AppManagers.Popups;
