@@ -2,6 +2,7 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.UI.Events.Challenges;
@@ -74,9 +75,38 @@ public sealed class SelectCrewTests
             Assert.False(game.Shows("GridFrame"));
         });
 
+    [Fact]
+    public Task A_resting_runner_offers_its_skip_for_keys_which_frees_it_to_play() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var offer = Offer(["tilly", "moss"], tryable: "", _ => { });
+            var saffra = AppManagers.Challenges.GetChallenge("city_saffra")!;
+            saffra.Requirements = offer.ChallengeRequirements;
+            offer.ChallengeRequirements!.SetCooldownItem<RequirementSelectedCharacter>("tilly", AppCore.Time.UTCTime);
+            var keys = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
+
+            UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiSelectCrewPopupView, offer);
+            await game.Wait(ViewConfigIds.UiSelectCrewPopupView);
+            await game.Until(() => game.Shows("CharacterDetails/Action/Cooldown/Skips/Keys"));
+            Assert.False(game.Shows("CharacterDetails/Action/Container"));
+            Assert.True(game.Shows("CharacterDetails/Action/Cooldown/Rest/Left"));
+
+            await game.Tap("CharacterDetails/Action/Cooldown/Skips/Keys");
+            await game.Until(() => game.Shows("CharacterDetails/Action/Container/Play"));
+            // The price falls with the rest left, along the challenges' curve.
+            Assert.InRange(AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys), 0, keys - 1);
+        });
+
     private static SelectCrewStateInfo Offer(string[] characters, string tryable, Action<PlayerVisualInfo> chosen)
     {
-        var meta = $$"""{ "items": [{ "id": "{{tryable}}", "tryable": true, "cooldown": 600 }] }""";
+        var meta = $$"""
+            { "items": [
+              { "id": "{{tryable}}", "tryable": true, "cooldown": 600 },
+              { "id": "tilly", "cooldown": 600, "skipCostKeys": [5, 10] }
+            ] }
+            """;
         var requirements = new ChallengeRequirements
         {
             Participation = new()

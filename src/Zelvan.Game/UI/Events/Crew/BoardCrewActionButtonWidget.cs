@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Menu.Items;
 using Zelvan.Game.UI.Menu.Items.Boards;
@@ -26,7 +27,8 @@ public sealed class BoardCrewActionButtonWidget : BoardActionButtonWidget
     [Authored]
     private ImageLoader? _tryChallengeIconLoader;
 
-    // PENDING(CooldownWidget): _cooldown, which shows the rest's time and its two skip prices.
+    [Authored]
+    private CooldownWidget _cooldown = null!;
 
     private NotEnoughCurrencySystem? _notEnoughCurrencySystem;
 
@@ -39,9 +41,7 @@ public sealed class BoardCrewActionButtonWidget : BoardActionButtonWidget
     {
         base.OnCreate();
         _notEnoughCurrencySystem = SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>();
-        // PENDING(CooldownWidget): on showing "Cooldown", ShowCooldownButton with GetBoardSkipCost, its alternative
-        // cost and GetCoolDownEndTime at the UTC time now, RefreshButton when the rest ends and SkipCooldown as the
-        // purchase.
+        HookOnShowCallback(ActionButtonType.Cooldown, ShowCooldown);
         HookOnShowCallback(ActionButtonType.Play, ShowPlayIcon);
         HookOnShowCallback(ActionButtonType.Try, ShowTryIcon);
     }
@@ -65,18 +65,21 @@ public sealed class BoardCrewActionButtonWidget : BoardActionButtonWidget
     {
         ContainerRoot?.SetActive(state != ActionButtonType.Cooldown);
         base.UpdateButton(state);
-        // PENDING(CooldownWidget): UpdateCooldownTime with whether the rest runs and GetBoardCooldownTime.
+        if (Item is not null && ChallengeRequirements is { } requirements)
+            _cooldown.UpdateCooldownTime(
+                state == ActionButtonType.Cooldown,
+                requirements.GetBoardCooldownTime(Item.ID)
+            );
     }
 
     protected override void OnCooldownButtonPressed()
     {
         if (Item is null || ChallengeID is null)
             return;
-        // PENDING(CooldownWidget): its own result handler hears the skip, in place of this button's.
         AppManagers.Challenges.SkipCooldown<RequirementSelectedHoverboard>(
             ChallengeID,
             Item.ID,
-            OnSkipCooldownResult,
+            _cooldown.OnSkipCooldownResult,
             alternativeCost: true
         );
     }
@@ -109,6 +112,21 @@ public sealed class BoardCrewActionButtonWidget : BoardActionButtonWidget
 
     private static bool InCooldown(ChallengeRequirements requirements, string itemId) =>
         requirements.IsInCooldown(itemId, AppCore.Time.UTCTime);
+
+    private void ShowCooldown()
+    {
+        if (Item is null || ChallengeRequirements is not { } requirements)
+            return;
+
+        var now = AppCore.Time.UTCTime;
+        _cooldown.ShowCooldownButton(
+            requirements.GetBoardSkipCost(Item.ID, now, alternativeCost: false),
+            requirements.GetBoardSkipCost(Item.ID, now, alternativeCost: true),
+            requirements.GetCoolDownEndTime(Item.ID, now),
+            RefreshButton,
+            SkipCooldown
+        );
+    }
 
     private void ShowPlayIcon() => CrewCooldowns.RequestIcon(_playChallengeIconLoader, ChallengeUIData);
 

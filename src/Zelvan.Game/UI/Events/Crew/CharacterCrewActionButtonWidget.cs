@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Menu.Items;
 using Zelvan.Game.UI.Menu.Items.Characters;
@@ -26,7 +27,8 @@ public sealed class CharacterCrewActionButtonWidget : CharacterActionButtonWidge
     [Authored]
     private ImageLoader? _tryChallengeIconLoader;
 
-    // PENDING(CooldownWidget): _cooldown, which shows the rest's time and its two skip prices.
+    [Authored]
+    private CooldownWidget _cooldown = null!;
 
     private NotEnoughCurrencySystem? _notEnoughCurrencySystem;
 
@@ -39,9 +41,7 @@ public sealed class CharacterCrewActionButtonWidget : CharacterActionButtonWidge
     {
         base.OnCreate();
         _notEnoughCurrencySystem = SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>();
-        // PENDING(CooldownWidget): on showing "Cooldown", ShowCooldownButton with GetCharacterSkipCost, its
-        // alternative cost and GetCoolDownEndTime at the UTC time now, RefreshButton when the rest ends and
-        // SkipCooldown as the purchase.
+        HookOnShowCallback(ActionButtonType.Cooldown, ShowCooldown);
         HookOnShowCallback(ActionButtonType.Play, ShowPlayIcon);
         HookOnShowCallback(ActionButtonType.Select, ShowPlayIcon);
         HookOnShowCallback(ActionButtonType.Try, ShowTryIcon);
@@ -65,18 +65,21 @@ public sealed class CharacterCrewActionButtonWidget : CharacterActionButtonWidge
     {
         ContainerRoot?.SetActive(state != ActionButtonType.Cooldown);
         base.UpdateButton(state);
-        // PENDING(CooldownWidget): UpdateCooldownTime with whether the rest runs and GetCharactersCooldownTime.
+        if (Item is not null && ChallengeRequirements is { } requirements)
+            _cooldown.UpdateCooldownTime(
+                state == ActionButtonType.Cooldown,
+                requirements.GetCharactersCooldownTime(Item.ID)
+            );
     }
 
     protected override void OnCooldownButtonPressed()
     {
         if (Item is null || ChallengeID is null)
             return;
-        // PENDING(CooldownWidget): its own result handler hears the skip, in place of this button's.
         AppManagers.Challenges.SkipCooldown<RequirementSelectedCharacter>(
             ChallengeID,
             Item.ID,
-            OnSkipCooldownResult,
+            _cooldown.OnSkipCooldownResult,
             alternativeCost: true
         );
     }
@@ -108,6 +111,21 @@ public sealed class CharacterCrewActionButtonWidget : CharacterActionButtonWidge
 
     private static bool InCooldown(ChallengeRequirements requirements, string itemId) =>
         requirements.IsInCooldown(itemId, AppCore.Time.UTCTime);
+
+    private void ShowCooldown()
+    {
+        if (Item is null || ChallengeRequirements is not { } requirements)
+            return;
+
+        var now = AppCore.Time.UTCTime;
+        _cooldown.ShowCooldownButton(
+            requirements.GetCharacterSkipCost(Item.ID, now, alternativeCost: false),
+            requirements.GetCharacterSkipCost(Item.ID, now, alternativeCost: true),
+            requirements.GetCoolDownEndTime(Item.ID, now),
+            RefreshButton,
+            SkipCooldown
+        );
+    }
 
     private void ShowPlayIcon() => CrewCooldowns.RequestIcon(_playChallengeIconLoader, ChallengeUIData);
 
