@@ -245,4 +245,32 @@ public sealed class ChallengePopupTests
             Assert.Equal("Stage 2", game.TextOf("NextStage/Indicator/Label"));
             Assert.Single(ladder.TierWidgets);
         });
+
+    [Fact]
+    public Task The_about_page_of_a_paid_city_challenge_names_its_city_and_its_price_and_event_coins_explain_themselves() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var city = Challenges.GetAllChallenges().First(challenge => challenge.Kind == ChallengeKind.City);
+            city.ParticipationCost = new ParticipationCost { Duration = 2, Cost = new Currency(CurrencyType.Keys, 3) };
+
+            Navigator.QueueNavigation(
+                ViewConfigIds.UiChallengeInfoPopupView,
+                Game.UI.Events.Challenges.ChallengeStateInfo.From(city, null, accessEnabled: true)
+            );
+            await game.Wait(ViewConfigIds.UiChallengeInfoPopupView);
+            var name = Game.UI.Framework.Localization.LocalizationHelper.GetCityName(city.TargetCity!);
+            Assert.Equal($"Challenge in {name}", game.TextOf("slice_ChallengeInfo/Header"));
+            Assert.True(game.Shows("CityImage") && game.Shows("Access") && !game.Shows("DefaultImage"));
+            Assert.False(game.Shows("slice_ChallengeInfo/Coins"));
+
+            await game.Until(() => Navigator.IsReadyForNavigation);
+            Navigator.GoBack();
+            Navigator.QueueNavigation(ViewConfigIds.UiTutorialEventCoinsView);
+            await game.Wait(ViewConfigIds.UiTutorialEventCoinsView);
+            Assert.Equal("Event Coins", game.TextOf("slice_TutorialEventCoins/TitlePlate/Title"));
+            await game.Tap("slice_TutorialEventCoins/Close");
+            await game.Until(() => Navigator.CurrentViewId == ViewConfigIds.UiMainMenuView);
+        });
 }
