@@ -217,6 +217,24 @@ public sealed class SeasonHuntTests
             Assert.True(Wallet(CurrencyType.Coins) > coins);
         });
 
+    [Fact]
+    public Task The_token_loader_keeps_one_model_of_the_season_s_token_and_says_when_it_is_in_place() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var holder = new SceneObject("Token");
+            var loads = 0;
+            var loader = holder.AddComponent<SeasonHuntTokenLoader>();
+            loader.OnTokenLoaded = () => loads++;
+            await game.Until(() => loads == 1, 5);
+
+            loader.LoadToken();
+            await game.Until(() => loads == 2, 5);
+            await game.Frames(1);
+            var token = Assert.Single(holder.Transform.Children.ToArray());
+            Assert.StartsWith("hunt_token_" + Hunt.TokenId, token.SceneObject.Name);
+        });
+
     private static void Open(RewardItemData reward) =>
         UIManager.Instance.NavigationManager.QueueNavigation(
             ViewConfigIds.UiSeasonHuntView,

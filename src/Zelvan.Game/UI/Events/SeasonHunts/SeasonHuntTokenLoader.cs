@@ -1,57 +1,54 @@
 using System.Globalization;
-using Tavlo.Engine.Content;
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.Assets.Loaders;
 using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Meta.Events.SeasonHunts;
 
 namespace Zelvan.Game.UI.Events.SeasonHunts;
 
-/// <summary>The running season's token as a model, or the plain token where the season has none of its own.</summary>
-public sealed class SeasonHuntTokenLoader : Component
+/// <summary>The running season's token as a model under this object, or the plain token where the season has none.</summary>
+public sealed class SeasonHuntTokenLoader : AbstractAssetLoaderBehavior<SceneObject>
 {
-    public const string ModelKeyFormat = "menu_season_token_{0}";
-    public const string DefaultTokenModel = "menu_season_token_default";
+    public const string ModelKeyFormat = SeasonHunt.AssetPrefix + "{0}";
 
     [Authored]
-    private Transform _modelRoot = null!;
+    private bool _loadOnEnable = true;
 
-    private SceneObject? _token;
-    private int _loadGeneration;
+    /// <summary>Puts the token on this object's layer, for a camera that draws only that layer.</summary>
+    [Authored]
+    private bool _setLayer;
 
-    public async void LoadToken()
+    private SceneObject? _currentSeasonToken;
+
+    /// <summary>Runs each time a token has been put in place.</summary>
+    public Action? OnTokenLoaded { get; set; }
+
+    public void LoadToken()
     {
-        if (_token != null)
-            _token.Destroy();
-        _token = null;
-        var generation = ++_loadGeneration;
-        var id = AppManagers.SeasonHunt.CurrentSeasonHunt?.TokenId;
-        var template = string.IsNullOrEmpty(id)
-            ? null
-            : await TryLoad(string.Format(CultureInfo.InvariantCulture, ModelKeyFormat, id));
-        template ??= await TryLoad(DefaultTokenModel);
-
-        // A later load, or the end of this object, has taken over.
-        if (generation != _loadGeneration || this == null || template == null)
+        if (AppManagers.SeasonHunt.CurrentSeasonHunt is not { Data: not null } season)
             return;
 
-        _token = template.Clone(_modelRoot);
-        _token.SetLayerRecursively(_modelRoot.SceneObject.Layer);
+        if (_currentSeasonToken != null)
+            _currentSeasonToken.Destroy();
+        _currentSeasonToken = null;
+        Clean();
+        var id = string.Format(CultureInfo.InvariantCulture, ModelKeyFormat, season.TokenId);
+        RegisterAssetFallback(id, SeasonHunt.DefaultTokenAssetId);
+        Request(id);
     }
 
-    protected override void OnDestroy() => _loadGeneration++;
-
-    private static async Task<SceneObject?> TryLoad(string key)
+    protected override void OnInnerEnabled()
     {
-        var handle = AssetCatalog.LoadAsync<SceneObject>(key);
-        try
-        {
-            return await handle.Task;
-        }
-        catch (ContentException error)
-        {
-            ConsoleLog.Warning($"[SeasonHuntTokenLoader] No token model {key}: {error.Message}");
-            return null;
-        }
+        if (_loadOnEnable)
+            LoadToken();
+    }
+
+    protected override void OnRequestSuccess(SceneObject template)
+    {
+        _currentSeasonToken = template.Clone(Transform);
+        if (_setLayer)
+            _currentSeasonToken.SetLayerRecursively(SceneObject.Layer);
+        OnTokenLoaded?.Invoke();
     }
 }

@@ -240,6 +240,8 @@ public sealed class SeasonHuntUnlockTierSequence : Component, ITierVisualOverrid
         _tierUnlockedOverlay.SetActive(false);
         StopCoroutine(_dividerWait);
         _dividerWait = null;
-        SequenceEnded?.Invoke();
+        OnSequenceEnded();
     }
+
+    private void OnSequenceEnded() => SequenceEnded?.Invoke();
 }

@@ -65,10 +65,10 @@ public sealed class SeasonTokenDisplayWidget : Component
             return;
         }
 
-        UpdateText(hunt, isPickup, afterAnimation: false);
+        UpdateText(hunt, isPickup, isShowingAfterAnimation: false);
         if (!isPickup)
         {
-            SetGroupVisibility(hunt);
+            SetTimeGated(hunt);
             return;
         }
 
@@ -78,8 +78,9 @@ public sealed class SeasonTokenDisplayWidget : Component
         oldProgress = hunt.LastUnlockedTierIndex;
         if (_rotationGlowAnimation != null)
             _rotationGlowAnimation.Play();
-        StopAllCoroutines();
-        StartCoroutine(SlideToNextTier(hunt));
+
+        // Each tier reached slides on its own, so a second one soon after still ends with its slide in.
+        StartCoroutine(AnimateInOut(hunt));
     }
 
     protected override void OnEnable()
@@ -98,7 +99,7 @@ public sealed class SeasonTokenDisplayWidget : Component
     }
 
     /// <summary>Runs on real time, so that the slide also plays while the run stands still.</summary>
-    private IEnumerator SlideToNextTier(SeasonHunt hunt)
+    private IEnumerator AnimateInOut(SeasonHunt hunt)
     {
         for (var waited = 0f; waited < _slideOutDelay; waited += ZelvanTime.unscaledDeltaTime)
             yield return null;
@@ -108,12 +109,12 @@ public sealed class SeasonTokenDisplayWidget : Component
         for (var waited = 0f; waited < slideOut; waited += ZelvanTime.unscaledDeltaTime)
             yield return null;
 
-        SetGroupVisibility(hunt);
-        UpdateText(hunt, isPickup: true, afterAnimation: true);
+        SetTimeGated(hunt);
+        UpdateText(hunt, isPickup: true, isShowingAfterAnimation: true);
         _animation.Play(SlideInAnimation);
     }
 
-    private void UpdateText(SeasonHunt hunt, bool isPickup, bool afterAnimation)
+    private void UpdateText(SeasonHunt hunt, bool isPickup, bool isShowingAfterAnimation)
     {
         if (hunt.IsExpired)
         {
@@ -124,12 +125,12 @@ public sealed class SeasonTokenDisplayWidget : Component
         var previous = hunt.PreviousRewardTarget;
         var sameTier = hunt.LastUnlockedTierIndex == oldProgress;
         var target =
-            !isPickup || afterAnimation ? hunt.NextRewardTarget - previous
+            !isPickup || isShowingAfterAnimation ? hunt.NextRewardTarget - previous
             : sameTier ? hunt.RelativeDisplayTarget
             : JustReachedTierSpan(hunt);
         var value =
             hunt.IsComplete ? target
-            : !isPickup || sameTier || afterAnimation ? hunt.CurrentTokens - previous
+            : !isPickup || sameTier || isShowingAfterAnimation ? hunt.CurrentTokens - previous
             : target;
 
         if (_debug)
@@ -151,7 +152,7 @@ public sealed class SeasonTokenDisplayWidget : Component
     private static int TokensRequired(SeasonHunt hunt, int tierIndex) =>
         tierIndex >= 0 && tierIndex < hunt.Tiers.Count ? hunt.Tiers[tierIndex].TokensRequired : 0;
 
-    private void SetGroupVisibility(SeasonHunt hunt)
+    private void SetTimeGated(SeasonHunt hunt)
     {
         var over = hunt.IsComplete || hunt.IsExpired;
         _timeGatedGroup.Alpha = over ? 1f : 0f;
