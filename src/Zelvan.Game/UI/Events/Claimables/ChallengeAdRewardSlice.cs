@@ -51,7 +51,10 @@ public sealed class ChallengeAdRewardSlice : Slice
         _watchAdText.SetText(GetWatchText);
         _multiplierText.SetText(() => AppManagers.Localization.FormatString(XMultiplierKey, _multiplier));
         for (var i = 0; i < Math.Min(_rewardWidgets.Count, _rewardsWithFallback.Count); i++)
+        {
+            _rewardWidgets[i].SceneObject.SetActive(true);
             _rewardWidgets[i].SetData(AppManagers.Rewards.GetAvailableReward(_rewardsWithFallback[i]));
+        }
     }
 
     public override void PrepareHide()
