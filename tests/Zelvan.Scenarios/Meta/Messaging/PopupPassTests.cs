@@ -142,29 +142,43 @@ public sealed class PopupPassTests
         {
             await game.Menu();
             await game.SkipTutorial();
+            await game.Seconds(3);
             var popups = AppManagers.Popups;
 
-            AppCore.Instance.UserAttribution.FakeTrigger(
-                new Dictionary<string, string>
-                {
-                    [PopupManager.ExternalPopupRequestAttributionKey] = "challenge_view:city_saffra",
-                }
-            );
-            Assert.Equal("city_saffra", popups.GetExternalPopupRequest("Challenge_View"));
+            // The shipped data lists these requests; the menu takes a new pass as one arrives, and opens it when it
+            // next appears.
+            Request("challenge_view");
             Assert.False(
                 AppCore.Instance.UserAttribution.HasAttribution(PopupManager.ExternalPopupRequestAttributionKey)
             );
-            popups.RemoveExternalPopupRequest("challenge_view");
+            await Reappear(game);
+            await game.Wait(ViewConfigIds.UiWorldTourView);
+            Assert.False(popups.HasAnyExternalPopupRequests());
+            await game.Key(Key.Escape);
+            await game.Wait(Menu);
 
-            // The shipped data lists the offers' request, and the menu opens it as it arrives.
-            AppCore.Instance.UserAttribution.FakeTrigger(
-                new Dictionary<string, string> { [PopupManager.ExternalPopupRequestAttributionKey] = "offers_view" }
-            );
+            // After the data's minute between popups, a promotion that does not run opens nothing, and its request is
+            // used up all the same.
+            await game.Seconds(61);
+            Request("promotion_view:spring_sale");
+            Assert.Equal("spring_sale", popups.GetExternalPopupRequest("Promotion_View"));
+            await Reappear(game);
+            await game.Until(() => !popups.HasAnyExternalPopupRequests(), what: "the request to be used");
+            Assert.Equal(Menu, CurrentView());
+
+            await game.Seconds(61);
+            Request("offers_view");
             Assert.True(popups.HasExternalPopupRequest("OFFERS_VIEW"));
             Assert.Null(popups.GetExternalPopupRequest("offers_view"));
+            await Reappear(game);
             await game.Wait(ViewConfigIds.UiStoreView);
             Assert.False(popups.HasAnyExternalPopupRequests());
         });
+
+    private static void Request(string value) =>
+        AppCore.Instance.UserAttribution.FakeTrigger(
+            new Dictionary<string, string> { [PopupManager.ExternalPopupRequestAttributionKey] = value }
+        );
 
     private static string Popups(int interval, int most, params string[] pre) =>
         $$"""

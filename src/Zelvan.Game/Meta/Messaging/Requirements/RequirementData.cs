@@ -37,5 +37,7 @@ public sealed class RequirementData
 /// <summary>The extra settings of a condition.</summary>
 public sealed class RequirementMetaData(JsonDict? meta)
 {
-    public JsonDict? Meta { get; } = meta;
+    private readonly JsonDict? _meta = meta;
+
+    public JsonDict? Meta => _meta;
 }
