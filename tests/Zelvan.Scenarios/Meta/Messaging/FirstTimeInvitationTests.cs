@@ -1,3 +1,4 @@
+using Tavlo.Engine.Input;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Messaging.Badges;
@@ -9,43 +10,47 @@ namespace Zelvan.Scenarios.Meta.Messaging;
 public sealed class FirstTimeInvitationTests
 {
     [Fact]
-    public async Task The_hoverboard_invitation_comes_from_the_third_run_gives_three_boards_and_never_returns()
+    public async Task The_hoverboard_invitation_follows_the_third_run_gives_three_boards_and_never_returns()
     {
         using var install = new GameInstall();
-        await install.Launch(async game =>
-        {
-            await game.Menu();
-            await game.SkipTutorial();
-            Assert.False(game.Shows("Promotions/Hoverboards"));
-            AppManagers.Profiles.Current.Stats.TotalRuns = 3;
-            AppManagers.Profiles.Current.Stats.NotifyChanges();
-            await game.Saved();
-        });
         var boards = await install.Launch(async game =>
         {
             await game.Menu();
-            await game.Seconds(1);
-            Assert.True(game.Shows("Promotions/Hoverboards/News/Generic"));
-            var before = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Hoverboards);
+            await game.SkipTutorial();
+            AppManagers.Profiles.Current.Stats.TotalRuns = 2;
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var before = wallet.GetCurrency(CurrencyType.Hoverboards);
 
-            await game.Tap("Promotions/Hoverboards");
-            await game.Wait(ViewConfigIds.UiFtueHoverboardsView);
+            await QuitARun(game);
+            // A first run is a best, which the result shows first.
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 30);
+            await game.Seconds(3);
+            await game.Tap("Screen/Continue");
+            await game.Wait(ViewConfigIds.UiFtueHoverboardsView, 30);
             Assert.Equal("TAKE 3", game.TextOf("Invitation/Action"));
-            Assert.False(game.Shows("Promotions/Hoverboards"));
             await game.Tap("Invitation/Action");
             await game.Until(() => !game.Shows(ViewConfigIds.UiFtueHoverboardsView));
-            Assert.Empty(AppManagers.InGameNotifications.GetNotifications("main.ftueHoverboards", false));
             await game.Saved();
-            return AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Hoverboards) - before;
+            return wallet.GetCurrency(CurrencyType.Hoverboards) - before;
         });
         Assert.Equal(3, boards);
 
         await install.Launch(async game =>
         {
             await game.Menu();
-            await game.Seconds(2);
-            Assert.False(game.Shows("Promotions/Hoverboards"));
+            await QuitARun(game);
+            await game.Wait(ViewConfigIds.UiEndRunView, 30);
+            await game.Seconds(8);
+            Assert.False(game.Shows(ViewConfigIds.UiFtueHoverboardsView));
         });
+    }
+
+    private static async Task QuitARun(GameDriver game)
+    {
+        await game.Autopilot(1);
+        await game.Key(Key.Escape);
+        await game.Tap("Actions/Quit");
+        await game.Tap("Answers/Negative");
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Messaging.Popups;
+using Zelvan.Game.Meta.Messaging.Popups.FirstTime;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.Presentation.Characters;
@@ -137,6 +138,10 @@ public sealed class EndRunSlice : TabbedSlice
     /// <summary>The invitation to link the social network.</summary>
     [Authored]
     private ConnectSocialProviderWidget? _facebookWidget;
+
+    /// <summary>First-time invitations that the result offers after its rewards, each while it may show.</summary>
+    [Authored]
+    private List<FTUEPopupItem> _ftuePopupItems = [];
 
     /// <summary>The popups of the end of the run, the first of which opens when all is shown.</summary>
     private PopupCollection? _eligiblePopups;
@@ -452,6 +457,8 @@ public sealed class EndRunSlice : TabbedSlice
         }
 
         _feedbackQueue.Enqueue(new ShowRewardViewsUIFeedback());
+        foreach (var item in _ftuePopupItems)
+            _feedbackQueue.Enqueue(new ShowFTUEItemUIFeedback(new StateInfoWithCallbacks(), item, forceShow: false));
         _feedbackQueue.Enqueue(new InterstitialUIFeedback(_interstitialControl));
         if (AppManagers.CoreRunner.HasSeenEndScreen)
             _endRunSequence.SkipToEnd();
