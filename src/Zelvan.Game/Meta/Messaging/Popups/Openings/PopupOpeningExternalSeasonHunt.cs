@@ -8,7 +8,6 @@ public sealed class PopupOpeningExternalSeasonHunt : PopupOpening
 {
     public const string ExternalPopupRequestKey = "season_hunt_view";
 
-    // PENDING(SeasonHuntSlice): the External_Request_SeasonHunt entry of the popup data.
     public override void Open(PopupEntry entry)
     {
         AppManagers.Popups.RemoveExternalPopupRequest(ExternalPopupRequestKey);
