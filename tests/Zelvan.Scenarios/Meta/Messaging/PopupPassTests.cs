@@ -167,6 +167,13 @@ public sealed class PopupPassTests
             Assert.Equal(Menu, CurrentView());
 
             await game.Seconds(61);
+            Request("mailbox_view");
+            await Reappear(game);
+            await game.Wait(ViewConfigIds.UiMailboxView);
+            await game.Key(Key.Escape);
+            await game.Wait(Menu);
+
+            await game.Seconds(61);
             Request("offers_view");
             Assert.True(popups.HasExternalPopupRequest("OFFERS_VIEW"));
             Assert.Null(popups.GetExternalPopupRequest("offers_view"));
