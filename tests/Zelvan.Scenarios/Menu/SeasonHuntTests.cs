@@ -174,6 +174,28 @@ public sealed class SeasonHuntTests
         });
 
     [Fact]
+    public Task The_season_s_character_leads_from_its_page_to_its_tier_and_the_hunts_button_follows_the_tokens() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            Seasons.NewSeasonHuntPopupShown();
+            Assert.Equal("0/15", game.TextOf("Hunts/Season/SeasonProgress/Bar/Label"));
+            Seasons.AddSeasonTokens(5, isPurchase: false);
+            await game.Frames(2);
+            Assert.Equal("5/15", game.TextOf("Hunts/Season/SeasonProgress/Bar/Label"));
+
+            await game.Tap("Crew");
+            await game.Wait(ViewConfigIds.UiCharactersPopupView);
+            for (var cell = 1; game.TextOf("Details/Name") != "Juno"; cell++)
+                await game.Tap($"CharacterCell{cell:000}");
+            await game.Tap("Action/Season");
+            await game.Wait(ViewConfigIds.UiSeasonHuntView);
+            await game.Until(() => Page.AutoScrollIndex >= 0, 5);
+            Assert.Equal(13, Page.AutoScrollIndex);
+        });
+
+    [Fact]
     public Task Tapping_shut_tiers_explains_why_and_claims_nothing() =>
         GameInstall.Play(async game =>
         {
