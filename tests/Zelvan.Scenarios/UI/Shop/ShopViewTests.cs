@@ -1,4 +1,6 @@
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
@@ -173,6 +175,55 @@ public sealed class ShopViewTests
                 Assert.False(game.Shows("widget_freeLootBox001/Collect"));
             }
         );
+
+    [Fact]
+    public Task Every_kind_of_shop_widget_has_a_template_and_the_plain_cards_sell_what_they_show() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var collection = ContentLibrary.Current.Load<ShopWidgetCollection>("shop_widget_collection");
+
+            // A layout from the backend may name any kind: each needs a template of exactly that kind.
+            var templated = collection.LoadedAssets.Select(template => template.GetType()).ToHashSet();
+            var kinds = typeof(ShopWidget)
+                .Assembly.GetTypes()
+                .Where(type => type.IsSubclassOf(typeof(ShopWidget)) && !type.IsAbstract);
+            Assert.Empty(kinds.Where(kind => !templated.Contains(kind)).Select(kind => kind.Name));
+
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 1_000);
+            var root = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject.Transform;
+            var built = new List<ShopWidget>();
+            foreach (
+                var (key, productId) in new[]
+                {
+                    ("widget_product", "mystery_box"),
+                    ("widget_timeLimited", "coin_doubler"),
+                }
+            )
+            {
+                Assert.True(collection.TryGetAsset(key, out var template));
+                var record = new Zelvan.Game.Meta.Economy.Shop.ShopWidgetData { Widget = key, ProductId = productId };
+                Assert.True(template!.ShouldShowWidget(record), key);
+                var widget = template.SceneObject.Clone(root).GetComponent<ShopWidget>()!;
+                widget.SceneObject.SetActive(true);
+                widget.BuildElement(record, 0, null);
+                built.Add(widget);
+                Assert.Equal(
+                    record.Product!.Cost.Value.ToString("N0"),
+                    widget
+                        .Transform.Find("Buy")!
+                        .SceneObject.GetComponentInChildren<Tavlo.Engine.Text.TextLabel>()!
+                        .Text
+                );
+            }
+
+            // Pressed twice in one frame, the plain card charges once.
+            var card = built[0];
+            card.HandleOnClickPurchaseButton();
+            card.HandleOnClickPurchaseButton();
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.Equal(1_000 - card.ShopWidgetData!.Product!.Cost.Value, Coins);
+        });
 
     /// <summary>Unseen news on the store page opens the shop there; with none, it opens on its offers.</summary>
     private static void SeeStoreNews() =>

@@ -8,6 +8,7 @@ using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Shop.Store;
+using Zelvan.Game.UI.Shop.Store.Widgets;
 
 namespace Zelvan.Game.UI.Shop.Purchase.MiniStore;
 
@@ -32,7 +33,7 @@ public sealed class MiniStoreSlice : Slice
     {
         base.PrepareShow();
         AppManagers.Shop.PurchaseComplete += OnPurchaseSuccess;
-        _robotOfferWidget?.SetActive(RobotOfferStillOpen());
+        _robotOfferWidget?.SetActive(RobotOfferShopWidget.IsOfferOpen());
 
         var layout = GameDataManager.Instance.DataObject?.Shop.GetShopLayout() ?? [];
         if (layout.Count == 0)
@@ -117,9 +118,4 @@ public sealed class MiniStoreSlice : Slice
         records.Clear();
         records.AddRange(sorted);
     }
-
-    /// <summary>Without a first-purchase character in the game data there is no robot offer to show.</summary>
-    private static bool RobotOfferStillOpen() =>
-        GameDataManager.Instance.DataObject?.Characters.DefaultCharacters.FirstIAPCharacterID is { Length: > 0 } robot
-        && !AppManagers.Characters.IsOwned(robot);
 }

@@ -14,6 +14,7 @@ using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Shop.Store;
+using Zelvan.Game.UI.Shop.Store.Widgets;
 
 namespace Zelvan.Game.UI.Shop.Purchase.NotEnough;
 
@@ -83,7 +84,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
             CountedName(state.CurrencyType, state.AmountNeeded, name),
             LocalizationHelper.GetUIFlowText(NeededTextId)
         );
-        _robotOfferWidget?.SetActive(RobotOfferStillOpen());
+        _robotOfferWidget?.SetActive(RobotOfferShopWidget.IsOfferOpen());
         _coinsHeaderIcon.SetActive(state.CurrencyType == CurrencyType.Coins);
         _keysHeaderIcon.SetActive(state.CurrencyType != CurrencyType.Coins);
         if (!CollectCandidates())
@@ -115,16 +116,11 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
 
     public void CloseButtonClicked() => _stateInfo.Callback?.Invoke(_stateInfo.AmountNeeded < 1);
 
-    /// <summary>Without a first-purchase character in the game data there is no robot offer to show.</summary>
     // The name agrees with the count, "1 Key needed" beside "3 Keys needed"; a language without the counted forms
     // keeps the plain name.
     private static string CountedName(CurrencyType type, int amount, string name) =>
         AppManagers.Localization.GetPluralForm(type == CurrencyType.Coins ? CoinsCountedKey : KeysCountedKey, amount)
         ?? name;
-
-    private static bool RobotOfferStillOpen() =>
-        GameDataManager.Instance.DataObject?.Characters.DefaultCharacters.FirstIAPCharacterID is { Length: > 0 } robot
-        && !AppManagers.Characters.IsOwned(robot);
 
     private bool CollectCandidates()
     {

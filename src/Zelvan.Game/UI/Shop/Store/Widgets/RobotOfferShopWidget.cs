@@ -24,11 +24,17 @@ public sealed class RobotOfferShopWidget : ShopWidget
             ? CharacterOutfitIdentifier.FromID(id)
             : CharacterOutfitIdentifier.None;
 
-    public override bool ShouldShowWidget(ShopWidgetData data) =>
+    /// <summary>
+    /// Whether the offer stands: game data names a character that exists and the player does not own it. The views
+    /// that tease the offer ask the same.
+    /// </summary>
+    public static bool IsOfferOpen() =>
         OfferCharacter is var robot
         && robot != CharacterOutfitIdentifier.None
         && AppManagers.Characters.GetCharacter(robot.Character) is not null
         && !AppManagers.Characters.IsOwned(robot);
+
+    public override bool ShouldShowWidget(ShopWidgetData data) => IsOfferOpen();
 
     public override void SetRenderElements(
         Camera? renderCamera,
