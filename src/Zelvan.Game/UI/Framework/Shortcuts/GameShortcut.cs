@@ -1,4 +1,5 @@
 using Zelvan.Game.App;
+using Zelvan.Game.UI.Events.Calendars;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.Mailbox;
 using Zelvan.Game.UI.Events.WorldTour;
@@ -28,8 +29,7 @@ public static class GameShortcut
         [ShortcutLocation.Shop] = new(ViewConfigIds.UiStoreView, OnTab(1)),
         [ShortcutLocation.Offers] = new(ViewConfigIds.UiStoreView, OnTab(0)),
         [ShortcutLocation.MainMenu] = new(ViewConfigIds.UiMainMenuView),
-        // PENDING(CalendarStateInfo): that record, for the calendar id in the data.
-        [ShortcutLocation.Calendar] = new(ViewConfigIds.UiCalendarPopupView),
+        [ShortcutLocation.Calendar] = new(ViewConfigIds.UiCalendarPopupView, id => [new CalendarStateInfo(id)]),
         [ShortcutLocation.Missions] = new(ViewConfigIds.UiMissionsView, OnTab(1)),
         [ShortcutLocation.Quests] = new(ViewConfigIds.UiQuestsView),
         [ShortcutLocation.Achievements] = new(ViewConfigIds.UiAchievementsView),

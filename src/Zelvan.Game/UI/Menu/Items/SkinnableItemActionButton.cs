@@ -1,6 +1,7 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.UI.Events.Calendars;
 using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Badges;
@@ -123,7 +124,9 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
             case ActionButtonType.SeasonHunt:
                 OnViewSeasonHuntButtonPressed();
                 break;
-            // PENDING(CalendarStateInfo): "Calendar" opens the calendar of RelatedData.
+            case ActionButtonType.Calendar:
+                OnViewCalendarButtonPressed();
+                break;
             case ActionButtonType.Challenge:
                 OnViewChallengeButtonPressed();
                 break;
@@ -131,6 +134,15 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
     }
 
     protected virtual IItemSkinIdentifier? GetItemIdentifier() => null;
+
+    private void OnViewCalendarButtonPressed()
+    {
+        if (AppManagers.Calendars.GetCalendar(RelatedData) is { } calendar)
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiCalendarPopupView,
+                new CalendarStateInfo(calendar)
+            );
+    }
 
     /// <summary>The season's page, scrolled to the tier that pays out the item.</summary>
     protected void OnViewSeasonHuntButtonPressed()

@@ -6,7 +6,6 @@ namespace Zelvan.Game.Meta.Messaging.Popups.Openings;
 /// <summary>Opens the running calendar.</summary>
 public sealed class PopupOpeningCalendarStarted : PopupOpening
 {
-    // PENDING(CalendarPopupSlice): the Calendar entry of the popup data, with AnyUnclaimedCalendarReward.
     public override void Open(PopupEntry entry)
     {
         if (AppManagers.Calendars.GetActiveCalendar() is { } calendar)

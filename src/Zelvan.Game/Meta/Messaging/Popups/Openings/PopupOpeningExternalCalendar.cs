@@ -7,7 +7,6 @@ public sealed class PopupOpeningExternalCalendar : BasePopupOpeningCalendar
 {
     public const string ExternalPopupRequestKey = "calendar_view";
 
-    // PENDING(CalendarPopupSlice): the External_Request_Calendar entry of the popup data.
     public override void Open(PopupEntry entry)
     {
         var popups = AppManagers.Popups;

@@ -1,0 +1,149 @@
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Events.Calendars;
+using Zelvan.Game.UI.Events.Calendars;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Shop.Purchase;
+using static Zelvan.Scenarios.Meta.Economy.Till;
+
+namespace Zelvan.Scenarios.Views.Calendars;
+
+public sealed class CalendarViewTests
+{
+    private static NavigationManager Views => UIManager.Instance.NavigationManager;
+
+    private static T? Open<T>()
+        where T : class => Views.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
+
+    [Fact]
+    public Task Today_pays_at_once_from_the_menu_and_stays_claimed_after_a_relaunch() =>
+        GameInstall.Play(
+            async game =>
+            {
+                var popup = await OpenCalendar(game);
+                var calendar = AppManagers.Calendars.GetActiveCalendar()!;
+                var today = AppManagers.Calendars.GetDailyGiftIndex(calendar);
+                Assert.Equal("CLAIM", game.TextOf($"CalendarDay{today}/Default/Day"));
+                Assert.Equal($"0/{calendar.TotalClaimsToUnlockMegaReward}", game.TextOf("Mega/Counter/Count"));
+
+                await game.Tap($"CalendarDay{today}");
+                await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
+                Assert.Equal(CalendarRewardStatus.Claimed, calendar.DailyRewardStates[today].Status);
+                await TakeRewards(game);
+
+                await game.Until(() => game.Shows($"CalendarDay{today}/Claimed"));
+                // The counter moves once its hop has played.
+                await game.Until(
+                    () => game.TextOf("Mega/Counter/Count") == $"1/{calendar.TotalClaimsToUnlockMegaReward}",
+                    5
+                );
+                // Tapped again, a claimed day only says so.
+                await game.Tap($"CalendarDay{today}");
+                Assert.False(Views.IsInHistory(ViewConfigIds.UiGeneralRewardView));
+                await game.Saved();
+            },
+            async game =>
+            {
+                await game.Menu();
+                var calendar = AppManagers.Calendars.GetActiveCalendar()!;
+                var today = AppManagers.Calendars.GetDailyGiftIndex(calendar);
+                Assert.Equal(CalendarRewardStatus.Claimed, calendar.DailyRewardStates[today].Status);
+            }
+        );
+
+    [Fact]
+    public Task A_missed_day_that_costs_50_coins_with_30_held_asks_for_20_and_takes_nothing() =>
+        GameInstall.Play(async game =>
+        {
+            var calendar = await CalendarWithAMissedDay(game);
+            GameDataManager.Instance.Calendars.GetById(calendar.CalendarID)!.PastRewardClaimCost = new Currency(
+                CurrencyType.Coins,
+                50
+            );
+            Wallet.SetCurrency(CurrencyType.Coins, 30);
+
+            await game.Tap("CalendarDay0");
+            await game.Wait(ViewConfigIds.UiClaimCalendarRewardView);
+            Assert.False(game.Shows("slice_ClaimMissedDay/Watch"));
+            await game.Tap("slice_ClaimMissedDay/Pay");
+
+            await game.Until(() => Views.CurrentViewContext?.TryGet<NotEnoughCurrencyStateInfo>(out _) == true, 10);
+            Views.CurrentViewContext!.TryGet<NotEnoughCurrencyStateInfo>(out var asked);
+            Assert.Equal((CurrencyType.Coins, 20), (asked!.CurrencyType, asked.AmountNeeded));
+            Assert.Equal(30, Coins);
+            Assert.Equal(CalendarRewardStatus.Unclaimed, calendar.DailyRewardStates[0].Status);
+            Assert.True(Views.IsInHistory(ViewConfigIds.UiClaimCalendarRewardView));
+        });
+
+    [Fact]
+    public Task A_missed_day_bought_with_keys_pays_once_and_closes_the_popup() =>
+        GameInstall.Play(async game =>
+        {
+            var calendar = await CalendarWithAMissedDay(game);
+            var price = GameDataManager.Instance.Calendars.GetById(calendar.CalendarID)!.PastRewardClaimCost;
+            Wallet.SetCurrency(price.CurrencyType, price.Value + 1);
+
+            await game.Tap("CalendarDay0");
+            await game.Wait(ViewConfigIds.UiClaimCalendarRewardView);
+            await game.Tap("slice_ClaimMissedDay/Pay");
+            await TakeRewards(game);
+
+            await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiClaimCalendarRewardView), 10);
+            Assert.Equal(1, Wallet.GetCurrency(price.CurrencyType));
+            Assert.Equal(CalendarRewardStatus.Claimed, calendar.DailyRewardStates[0].Status);
+            Assert.Equal(CalendarRewardStatus.Claimed, Open<CalendarPopupSlice>()!.Days[0].StateData!.Status);
+        });
+
+    [Fact]
+    public Task Locked_days_explain_themselves_and_point_away_from_the_grid_edge() =>
+        GameInstall.Play(async game =>
+        {
+            var popup = await OpenCalendar(game);
+            var days = popup.Days;
+            var locked = days.First(day => day.StateData!.Status == CalendarRewardStatus.Locked);
+            Assert.Equal(
+                $"Day {locked.StateData!.Index + 1}'s gift unlocks on its day. Come back then!",
+                locked.GetTooltipText()
+            );
+
+            // Seven to a row: the first column points right, the last left.
+            Assert.Equal("Right", days[7].TooltipAnchorPoint.SceneObject.Name);
+            Assert.Equal("Left", days[13].TooltipAnchorPoint.SceneObject.Name);
+            Assert.Equal("Centre", days[9].TooltipAnchorPoint.SceneObject.Name);
+        });
+
+    private static async Task<CalendarPopupSlice> OpenCalendar(GameDriver game)
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        await game.Tap("Calendar");
+        await game.Wait(ViewConfigIds.UiCalendarPopupView);
+        await game.Until(() => Open<CalendarPopupSlice>()?.Days.Count > 0);
+        return Open<CalendarPopupSlice>()!;
+    }
+
+    private static async Task<CalendarInstanceData> CalendarWithAMissedDay(GameDriver game)
+    {
+        await OpenCalendar(game);
+        var calendar = AppManagers.Calendars.GetActiveCalendar()!;
+        Assert.True(AppManagers.Calendars.GetDailyGiftIndex(calendar) > 0);
+        Assert.Equal(CalendarRewardStatus.Unclaimed, calendar.DailyRewardStates[0].Status);
+        return calendar;
+    }
+
+    private static async Task TakeRewards(GameDriver game)
+    {
+        await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
+        while (Views.IsInHistory(ViewConfigIds.UiGeneralRewardView))
+        {
+            await game.Seconds(2);
+            if (game.Shows("Touch"))
+                await game.Tap("Touch");
+        }
+    }
+}
