@@ -19,7 +19,7 @@ public interface PickupsSystem
 
 /// <summary>
 /// Turns all pickups in one loop, skipping those that no camera sees. One that the runner has left well behind would
-/// sweep past the camera at many times its size, so it shrinks away on the way.
+/// sweep past the camera at many times its size, so it shrinks away on the way, with its halo.
 /// </summary>
 public sealed class SharedPickupsSystem : BaseThemeSystem<PickupsSystem>, PickupsSystem
 {
@@ -52,20 +52,13 @@ public sealed class SharedPickupsSystem : BaseThemeSystem<PickupsSystem>, Pickup
                 continue;
 
             // Also while unseen, so that one reused further on grows back before it is drawn.
-            ShrinkBehindRunner(rotator.Transform, runnerZ);
+            var behind = runnerZ - rotator.Transform.Position.Z;
+            rotator.ShrinkTo(Maths.Clamp01((GoneBehind - behind) / (GoneBehind - ShrinkingBehind)));
             if (rotator.ModelRenderer is { IsVisible: false })
                 continue;
 
             var degrees = rotator.RotationSpeed * _globalRotation + rotator.RotationOffset * rotator.SpawnZ;
             rotator.Transform.LocalEulerAngles = new Vector3(0f, degrees, 0f);
         }
-    }
-
-    private static void ShrinkBehindRunner(Transform model, float runnerZ)
-    {
-        var behind = runnerZ - model.Position.Z;
-        var scale = Maths.Clamp01((GoneBehind - behind) / (GoneBehind - ShrinkingBehind));
-        if (model.LocalScale.X != scale)
-            model.LocalScale = new Vector3(scale);
     }
 }
