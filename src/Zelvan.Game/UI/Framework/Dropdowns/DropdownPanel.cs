@@ -170,6 +170,8 @@ public sealed class DropdownPanel : Component
     /// <summary>Only a challenge's goals have a banner; the run's other milestones show in the run.</summary>
     private void OnMilestoneCompleted(Milestone milestone)
     {
+        if (string.IsNullOrEmpty(milestone.ChallengeID))
+            return;
         if (GameDataManager.Instance.Challenges.GetById(milestone.ChallengeID) is { } challenge)
             QueueDropdown(ChallengeDropdownData.From(challenge, milestone.DisplayData));
     }
