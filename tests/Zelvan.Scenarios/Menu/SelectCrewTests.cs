@@ -92,6 +92,8 @@ public sealed class SelectCrewTests
             await game.Until(() => game.Shows("CharacterDetails/Action/Cooldown/Skips/Keys"));
             Assert.False(game.Shows("CharacterDetails/Action/Container"));
             Assert.True(game.Shows("CharacterDetails/Action/Cooldown/Rest/Left"));
+            // Tilly has no other price, which is no reason to skip for nothing.
+            Assert.False(game.Shows("CharacterDetails/Action/Cooldown/Skips/Other"));
 
             await game.Tap("CharacterDetails/Action/Cooldown/Skips/Keys");
             await game.Until(() => game.Shows("CharacterDetails/Action/Container/Play"));

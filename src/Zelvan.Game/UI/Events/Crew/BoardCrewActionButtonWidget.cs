@@ -121,7 +121,7 @@ public sealed class BoardCrewActionButtonWidget : BoardActionButtonWidget
         var now = AppCore.Time.UTCTime;
         _cooldown.ShowCooldownButton(
             requirements.GetBoardSkipCost(Item.ID, now, alternativeCost: false),
-            requirements.GetBoardSkipCost(Item.ID, now, alternativeCost: true),
+            CrewCooldowns.OfferedPrice(requirements.GetBoardSkipCost(Item.ID, now, alternativeCost: true)),
             requirements.GetCoolDownEndTime(Item.ID, now),
             RefreshButton,
             SkipCooldown

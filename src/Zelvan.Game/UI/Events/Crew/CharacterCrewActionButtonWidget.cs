@@ -120,7 +120,7 @@ public sealed class CharacterCrewActionButtonWidget : CharacterActionButtonWidge
         var now = AppCore.Time.UTCTime;
         _cooldown.ShowCooldownButton(
             requirements.GetCharacterSkipCost(Item.ID, now, alternativeCost: false),
-            requirements.GetCharacterSkipCost(Item.ID, now, alternativeCost: true),
+            CrewCooldowns.OfferedPrice(requirements.GetCharacterSkipCost(Item.ID, now, alternativeCost: true)),
             requirements.GetCoolDownEndTime(Item.ID, now),
             RefreshButton,
             SkipCooldown

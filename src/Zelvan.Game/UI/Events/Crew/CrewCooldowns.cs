@@ -1,3 +1,4 @@
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.UI.Framework.Images;
@@ -31,6 +32,13 @@ internal static class CrewCooldowns
                 break;
         }
     }
+
+    /// <summary>
+    /// An item without an alternative price is given one of no currency and no advert; offered as it is, it would end
+    /// the rest for nothing.
+    /// </summary>
+    public static Currency? OfferedPrice(Currency? price) =>
+        price is { CurrencyType: CurrencyType.None, IsAdCost: false } ? null : price;
 
     public static void RequestIcon(ImageLoader? loader, ChallengeUIData? uiData)
     {
