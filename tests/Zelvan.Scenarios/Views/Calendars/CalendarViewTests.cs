@@ -117,6 +117,29 @@ public sealed class CalendarViewTests
             Assert.Equal("Centre", days[9].TooltipAnchorPoint.SceneObject.Name);
         });
 
+    [Fact]
+    public Task A_completed_calendar_lays_its_completed_note_over_the_days_after_two_and_a_half_seconds() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var calendar = AppManagers.Calendars.GetActiveCalendar()!;
+            foreach (var day in calendar.DailyRewardStates)
+                day.Status = CalendarRewardStatus.Claimed;
+            calendar.MegaRewardStatus = CalendarRewardStatus.Claimed;
+
+            // Nothing is left to do in it, so the menu no longer offers it.
+            await game.SkipTutorial();
+            await game.Until(() => !game.Shows("Calendar"));
+            Views.QueueNavigation(ViewConfigIds.UiCalendarPopupView, new CalendarStateInfo(calendar));
+            await game.Wait(ViewConfigIds.UiCalendarPopupView);
+            var popup = Open<CalendarPopupSlice>()!;
+            await game.Seconds(2f);
+            Assert.False(popup.ShowsCompleted);
+            await game.Seconds(1f);
+            Assert.True(popup.ShowsCompleted);
+            Assert.True(game.Shows("slice_Calendar/Completed"));
+        });
+
     private static async Task<CalendarPopupSlice> OpenCalendar(GameDriver game)
     {
         await game.Menu();

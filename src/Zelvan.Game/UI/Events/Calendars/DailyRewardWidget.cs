@@ -87,15 +87,15 @@ public sealed class DailyRewardWidget : Component
     private bool _leftmost;
     private bool _rightmost;
     private int _tooltipInstanceId = int.MinValue;
+    private CalendarManager _calendarManager = null!;
 
     public CalendarRewardStateData? StateData => _stateData;
 
-    private static CalendarManager Calendars => AppManagers.Calendars;
-
     protected override void OnCreate()
     {
+        _calendarManager = AppManagers.Calendars;
         ToggleEffects(false);
-        Calendars.OnRegularRewardClaimed += Refresh;
+        _calendarManager.OnRegularRewardClaimed += Refresh;
         _button.OnClick.AddListener(HandleClick);
     }
 
@@ -116,7 +116,7 @@ public sealed class DailyRewardWidget : Component
         if (colorSchema is CalendarWidgetColorSchema calendarSchema)
             _colorSchema = calendarSchema;
         (_leftmost, _rightmost) = (leftmost, rightmost);
-        _validRewards = Calendars.GetValidRewards(stateData.Rewards);
+        _validRewards = _calendarManager.GetValidRewards(stateData.Rewards);
         Refresh();
     }
 
@@ -133,7 +133,7 @@ public sealed class DailyRewardWidget : Component
         if (_colorSchema is { RegularReward.Length: > 0 } schema && _colorSchemaReceiver != null)
             _colorSchemaReceiver.ApplyStateColorData(
                 schema.RegularReward,
-                Calendars.GetSkinStateFromStatus(status, today)
+                _calendarManager.GetSkinStateFromStatus(status, today)
             );
 
         RefreshImage(day);
@@ -159,7 +159,7 @@ public sealed class DailyRewardWidget : Component
     /// <summary>Lets go of the calendar's events and the button.</summary>
     public void Dismiss()
     {
-        Calendars.OnRegularRewardClaimed -= Refresh;
+        _calendarManager.OnRegularRewardClaimed -= Refresh;
         _button.OnClick.RemoveListener(HandleClick);
     }
 
@@ -224,7 +224,7 @@ public sealed class DailyRewardWidget : Component
         {
             if (IsToday(day))
             {
-                Calendars.ClaimDailyGift(calendar, day.Index, CalendarClaimMethod.Regular);
+                _calendarManager.ClaimDailyGift(calendar, day.Index, CalendarClaimMethod.Regular);
                 return;
             }
             OpenLateClaim(calendar, day);
@@ -240,7 +240,7 @@ public sealed class DailyRewardWidget : Component
                 Index = day.Index,
                 CalendarInstanceData = calendar,
                 Rewards = _validRewards,
-                SkipPrices = Calendars.GetUnclaimedRewardCost(calendar, day.Index),
+                SkipPrices = _calendarManager.GetUnclaimedRewardCost(calendar, day.Index),
             }
         );
 
