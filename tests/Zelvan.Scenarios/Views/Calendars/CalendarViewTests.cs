@@ -34,7 +34,7 @@ public sealed class CalendarViewTests
                 await game.Tap($"CalendarDay{today}");
                 await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
                 Assert.Equal(CalendarRewardStatus.Claimed, calendar.DailyRewardStates[today].Status);
-                await TakeRewards(game);
+                await RewardViews.TakeRewards(game);
 
                 await game.Until(() => game.Shows($"CalendarDay{today}/Claimed"));
                 // The counter moves once its hop has played.
@@ -91,7 +91,7 @@ public sealed class CalendarViewTests
             await game.Tap("CalendarDay0");
             await game.Wait(ViewConfigIds.UiClaimCalendarRewardView);
             await game.Tap("slice_ClaimMissedDay/Pay");
-            await TakeRewards(game);
+            await RewardViews.TakeRewards(game);
 
             await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiClaimCalendarRewardView), 10);
             Assert.Equal(1, Wallet.GetCurrency(price.CurrencyType));
@@ -157,16 +157,5 @@ public sealed class CalendarViewTests
         Assert.True(AppManagers.Calendars.GetDailyGiftIndex(calendar) > 0);
         Assert.Equal(CalendarRewardStatus.Unclaimed, calendar.DailyRewardStates[0].Status);
         return calendar;
-    }
-
-    private static async Task TakeRewards(GameDriver game)
-    {
-        await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
-        while (Views.IsInHistory(ViewConfigIds.UiGeneralRewardView))
-        {
-            await game.Seconds(2);
-            if (game.Shows("Touch"))
-                await game.Tap("Touch");
-        }
     }
 }

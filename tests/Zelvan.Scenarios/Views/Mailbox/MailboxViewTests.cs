@@ -51,7 +51,8 @@ public sealed class MailboxViewTests
 
                 var (coins, keys) = (Coins, Keys);
                 await game.Tap("slice_MailboxPopup/Claim");
-                await TakeRewards(game);
+                await RewardViews.TakeRewards(game);
+                await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiMailboxPopupView), 10);
 
                 Assert.Equal((coins + 500, keys + 2), (Coins, Keys));
                 Assert.False(ThinkingOverlay.IsShowing);
@@ -108,7 +109,8 @@ public sealed class MailboxViewTests
             Assert.Equal("A postcard from the harbour", game.TextOf("TitlePlate/Title"));
 
             await game.Tap("slice_MailboxPopup/Claim");
-            await TakeRewards(game);
+            await RewardViews.TakeRewards(game);
+            await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiMailboxPopupView), 10);
             Assert.Equal(coins + 120, Coins);
 
             await OpenPostcard(game);
@@ -184,18 +186,6 @@ public sealed class MailboxViewTests
             Assert.False(ThinkingOverlay.IsShowing);
             Assert.False(Views.IsInHistory(ViewConfigIds.UiMailboxPopupView));
         });
-
-    /// <summary>Each reward comes in a view of its own, which a tap takes away; the mail closes after the last.</summary>
-    private static async Task TakeRewards(GameDriver game)
-    {
-        await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
-        while (Views.IsInHistory(ViewConfigIds.UiMailboxPopupView))
-        {
-            await game.Seconds(2);
-            if (game.Shows("Touch"))
-                await game.Tap("Touch");
-        }
-    }
 
     private static async Task OpenPostcard(GameDriver game)
     {
