@@ -153,6 +153,10 @@ public sealed class ShopViewTests
                 await game.Menu();
                 SeeStoreNews();
                 await game.Tap("Shop");
+                // A waiting box sparkles.
+                await game.Wait("widget_freeLootBox001/Collect");
+                Assert.True(game.Shows("widget_freeLootBox001/Shine/Stars"));
+                Assert.True(game.Shows("widget_freeLootBox001/ShiningStar"));
                 await game.Tap("widget_freeLootBox001/Collect");
                 await game.Wait(ViewConfigIds.UiGeneralRewardView);
                 await game.Hold("Lootbox/Touch", 0.3f);
@@ -163,6 +167,8 @@ public sealed class ShopViewTests
                 // Without adverts there is no extra box to watch for: the countdown shows at once.
                 Assert.True(game.Shows("widget_freeLootBox001/Timer"));
                 Assert.False(game.Shows("widget_freeLootBox001/Collect"));
+                Assert.False(game.Shows("widget_freeLootBox001/Shine"));
+                Assert.False(game.Shows("widget_freeLootBox001/ShiningStar"));
                 await game.Shot("/tmp/shop-free-box.png");
                 await game.Saved();
             },

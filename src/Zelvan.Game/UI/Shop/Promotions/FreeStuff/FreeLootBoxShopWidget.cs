@@ -8,6 +8,7 @@ using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Placements;
+using Zelvan.Game.UI.Framework.Animations;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Utilities;
@@ -45,7 +46,16 @@ public sealed class FreeLootBoxShopWidget : LootBoxProductShopWidget
     private AdsButtonWidget? _adsButton;
 
     [Authored]
-    private List<SceneObject> _availableEffects = [];
+    private UIAnimation? _starsFX;
+
+    [Authored]
+    private UIAnimation? _groupFX;
+
+    [Authored]
+    private SceneObject? _maskGroup;
+
+    [Authored]
+    private SceneObject? _shiningStar;
 
     private float _secondsLeft;
     private TimeSpan _shownTimeLeft = TimeSpan.MinValue;
@@ -81,22 +91,21 @@ public sealed class FreeLootBoxShopWidget : LootBoxProductShopWidget
         }
 
         UpdateTimeText();
-        foreach (var effect in _availableEffects)
-            effect.SetActive(AppManagers.Shop.IsFreeLootBoxAvailable());
+        SetEffects(AppManagers.Shop.IsFreeLootBoxAvailable());
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        _collectButton.OnClick.AddListener(Collect);
-        _adsButton?.OnWatchedAdSuccess += Collect;
+        _adsButton?.OnWatchedAdSuccess += HandleOnAdWatched;
+        _collectButton.OnClick.AddListener(HandleCollectButtonClicked);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _collectButton.OnClick.RemoveListener(Collect);
-        _adsButton?.OnWatchedAdSuccess -= Collect;
+        _adsButton?.OnWatchedAdSuccess -= HandleOnAdWatched;
+        _collectButton.OnClick.RemoveListener(HandleCollectButtonClicked);
     }
 
     protected override void OnUpdate()
@@ -135,10 +144,31 @@ public sealed class FreeLootBoxShopWidget : LootBoxProductShopWidget
     public override string GetBreadcrumbNotificationPath(ShopWidgetData data) =>
         InGameNotificationsHelper.FreeLootboxNotification();
 
+    private void HandleCollectButtonClicked() => Collect();
+
+    private void HandleOnAdWatched() => Collect();
+
     private void Collect()
     {
         AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeLootboxNotification());
         TryToPurchase(ShopWidgetData?.Product, showRewardViewAfterPurchase: true);
+    }
+
+    /// <summary>While a box waits, the light behind it swells and stars twinkle around it.</summary>
+    private void SetEffects(bool boxWaiting)
+    {
+        _maskGroup?.SetActive(boxWaiting);
+        _starsFX?.SceneObject.SetActive(boxWaiting);
+        _shiningStar?.SetActive(boxWaiting);
+        foreach (var effect in new[] { _starsFX, _groupFX })
+        {
+            if (effect is null)
+                continue;
+            if (!boxWaiting)
+                effect.Stop();
+            else if (!effect.Playing)
+                effect.Play();
+        }
     }
 
     private void UpdateTimeText()
