@@ -3,12 +3,16 @@ using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Economy.Wallet;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Purchase.MiniStore;
+using Zelvan.Game.UI.Shop.Purchase.NotEnough;
 using Zelvan.Game.UI.Shop.Store;
 
 namespace Zelvan.Scenarios.UI.Shop;
@@ -101,4 +105,124 @@ public sealed class NotEnoughViewsTests
                 await game.Until(() => CurrentView != ViewConfigIds.UiNotEnoughCoinsOrKeysView);
             }
         });
+
+    [Fact]
+    public Task The_coins_and_keys_view_offers_the_packs_around_the_smallest_that_covers_the_need() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var data = GameDataManager.Instance.DataObject!;
+            data.General.EnableNotEnoughKeysAds = false;
+            var system = Zelvan.Game.App.Systems.SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>()!;
+            foreach (
+                var (type, packs, needed, offered) in new (CurrencyType, int[], int, int[])[]
+                {
+                    // Coins keep a place for their advert, which takes no room while adverts are capped.
+                    (CurrencyType.Coins, [5000, 100, 2500, 500, 1000], 600, [1000, 2500]),
+                    (CurrencyType.Coins, [100, 500, 1000, 2500, 5000], 9000, [1000, 2500]),
+                    (CurrencyType.Coins, [100, 500], 9000, [100, 500]),
+                    (CurrencyType.Coins, [100, 500], 300, [500, 100]),
+                    // Keys without their advert have all three places: forward to the end, then back.
+                    (CurrencyType.Keys, [5, 10, 25, 60], 30, [60, 25, 10]),
+                    (CurrencyType.Keys, [5, 10, 25, 60], 99, [10, 25, 60]),
+                    (CurrencyType.Keys, [5, 10, 25, 60], 7, [10, 25, 60]),
+                    (CurrencyType.Keys, [25], 99, [25]),
+                }
+            )
+            {
+                data.Shop.ShopLayout = [PackSection(type, packs)];
+                system.Show(type, needed, null, showRewardPopup: false);
+                await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView);
+                var label = $"{type} {needed} from {string.Join('/', packs)}";
+                Assert.True(
+                    offered.SequenceEqual(OfferedAmounts(type)),
+                    label + ": " + string.Join('/', OfferedAmounts(type))
+                );
+                Assert.DoesNotContain("FreeCoins", game.Dump());
+                system.Dismiss(unpause: true);
+                await game.Until(() => CurrentView != ViewConfigIds.UiNotEnoughCoinsOrKeysView);
+            }
+        });
+
+    [Fact]
+    public Task The_coins_and_keys_view_counts_only_its_own_currency_bought_while_it_is_on_top() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var data = GameDataManager.Instance.DataObject!;
+            data.Shop.ShopLayout = [PackSection(CurrencyType.Coins, [500, 1000])];
+            var reports = new List<bool>();
+            var system = Zelvan.Game.App.Systems.SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>()!;
+            system.Show(CurrencyType.Coins, 600, reports.Add, showRewardPopup: false);
+            await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView);
+
+            AppManagers.Shop.ProcessPurchasedProduct(
+                Pack(CurrencyType.Keys, 5000),
+                RewardOrigin.IngameCurrencyPurchase
+            );
+            Assert.Empty(reports);
+
+            // A view above it: its purchases are not this view's.
+            UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiMiniStoreView);
+            await game.Wait(ViewConfigIds.UiMiniStoreView);
+            AppManagers.Shop.ProcessPurchasedProduct(
+                Pack(CurrencyType.Coins, 5000),
+                RewardOrigin.IngameCurrencyPurchase
+            );
+            Assert.Empty(reports);
+            UIManager.Instance.NavigationManager.GoBack();
+            await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView);
+
+            // 500 of the 600 leave 100 to find; the next 500 cover it.
+            AppManagers.Shop.ProcessPurchasedProduct(
+                Pack(CurrencyType.Coins, 500),
+                RewardOrigin.IngameCurrencyPurchase
+            );
+            AppManagers.Shop.ProcessPurchasedProduct(
+                Pack(CurrencyType.Coins, 500),
+                RewardOrigin.IngameCurrencyPurchase
+            );
+            Assert.Equal([false, true], reports);
+        });
+
+    private static ShopLayoutData PackSection(CurrencyType type, int[] amounts) =>
+        new()
+        {
+            Identifier = "singleCurrencyItems",
+            Widgets =
+            [
+                .. amounts.Select(amount => new ShopWidgetData
+                {
+                    Widget = "widget_currencyPack",
+                    Product = Pack(type, amount),
+                }),
+            ],
+        };
+
+    private static ProductData Pack(CurrencyType type, int amount) =>
+        new()
+        {
+            Id = $"test_{type}_{amount}",
+            ProductType = ProductType.CurrencyPack,
+            Cost = new Currency(type == CurrencyType.Coins ? CurrencyType.Keys : CurrencyType.Coins, amount / 10 + 1),
+            Items =
+            [
+                new RewardItemData
+                {
+                    Type = RewardType.Currency,
+                    ID = type.ToString(),
+                    Value = amount,
+                },
+            ],
+        };
+
+    private static int[] OfferedAmounts(CurrencyType type) =>
+        [
+            .. UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<NotEnoughCoinsOrKeysSlice>()
+                .Single()
+                .SceneObject.GetComponentsInChildren<ShopWidget>()
+                .Where(widget => widget.SceneObject.ActiveInHierarchy && widget.ShopWidgetData?.Product is not null)
+                .Select(widget => widget.ShopWidgetData!.Product!.Items[0].Value),
+        ];
 }
