@@ -140,6 +140,25 @@ public sealed class CalendarViewTests
             Assert.True(game.Shows("slice_Calendar/Completed"));
         });
 
+    [Fact]
+    public Task The_calendar_closes_itself_within_a_second_of_its_end() =>
+        GameInstall.Play(async game =>
+        {
+            var popup = await OpenCalendar(game);
+            var calendar = AppManagers.Calendars.GetActiveCalendar()!;
+            var now = AppCore.Time.UTCTime;
+            // Its mega reward is still locked, so it closes at its end rather than after its grace period.
+            Assert.Equal(CalendarRewardStatus.Locked, calendar.MegaRewardStatus);
+            var end = calendar.EndTime;
+
+            await game.Clock(end - now - TimeSpan.FromSeconds(3));
+            await game.Seconds(1.5f);
+            Assert.Contains(popup, Views.SliceManager.ActiveSlices);
+            // The next calendar may open in its place, as the day's popup.
+            await game.Seconds(3f);
+            Assert.DoesNotContain(popup, Views.SliceManager.ActiveSlices);
+        });
+
     private static async Task<CalendarPopupSlice> OpenCalendar(GameDriver game)
     {
         await game.Menu();
