@@ -145,13 +145,11 @@ public sealed class PopupPassTests
             await game.Seconds(3);
             var popups = AppManagers.Popups;
 
-            // The shipped data lists these requests; the menu takes a new pass as one arrives, and opens it when it
-            // next appears.
+            // The shipped data lists these requests; the menu takes a new pass as one arrives and opens it at once.
             Request("challenge_view");
             Assert.False(
                 AppCore.Instance.UserAttribution.HasAttribution(PopupManager.ExternalPopupRequestAttributionKey)
             );
-            await Reappear(game);
             await game.Wait(ViewConfigIds.UiWorldTourView);
             Assert.False(popups.HasAnyExternalPopupRequests());
             await game.Key(Key.Escape);
@@ -168,7 +166,6 @@ public sealed class PopupPassTests
 
             await game.Seconds(61);
             Request("mailbox_view");
-            await Reappear(game);
             await game.Wait(ViewConfigIds.UiMailboxView);
             await game.Key(Key.Escape);
             await game.Wait(Menu);
@@ -177,7 +174,6 @@ public sealed class PopupPassTests
             Request("offers_view");
             Assert.True(popups.HasExternalPopupRequest("OFFERS_VIEW"));
             Assert.Null(popups.GetExternalPopupRequest("offers_view"));
-            await Reappear(game);
             await game.Wait(ViewConfigIds.UiStoreView);
             Assert.False(popups.HasAnyExternalPopupRequests());
         });

@@ -108,7 +108,12 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     private void RefreshPopups() =>
         _eligablePopups = AppManagers.Popups.GetEligiblePopups(PopupPlacement.Pre | PopupPlacement.Post);
 
-    private void OnExternalPopupRequest() => RefreshPopups();
+    /// <summary>A link asked for a view: look again at once, with a pass that holds it.</summary>
+    private void OnExternalPopupRequest()
+    {
+        RefreshPopups();
+        StartShowCheck();
+    }
 
     private void RefreshHighscore() =>
         _highscoreText.SetText(() => AppManagers.Profiles.Current.Stats.Highscore.ToFormattedNumber());
@@ -138,6 +143,7 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
     private void StartShowCheck()
     {
         StopShowCheck();
+        _eligablePopups ??= AppManagers.Popups.GetEligiblePopups(PopupPlacement.Pre | PopupPlacement.Post);
         _interstitialsNextFrameCheck = StartCoroutine(ShowCheck());
         MainMenuAdWatchingControl.SetBackFromAdWatch(false);
     }
@@ -165,8 +171,8 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
             yield break;
         }
 
-        _eligablePopups ??= AppManagers.Popups.GetEligiblePopups(PopupPlacement.Pre | PopupPlacement.Post);
-        if (_eligablePopups.TryOpenFirstOfPlacement(PopupPlacement.Pre))
+        // An advert that closed in between may have dropped the pass: then only the interstitial is left to try.
+        if (_eligablePopups?.TryOpenFirstOfPlacement(PopupPlacement.Pre) == true)
             yield break;
         if (!_interstitialsControl.AttemptShowInterstitial())
             AfterAdvert();
