@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
@@ -31,7 +30,7 @@ public sealed class PopupOpeningSeasonOver : PopupOpening
             {
                 EventCoinsBalance = balance,
                 ConvertedReward = Currency(RewardsManager.CoinsId, coins),
-                IconId = string.Format(CultureInfo.InvariantCulture, SeasonHuntInfoPopup.CityIconFormat, city),
+                IconId = ThemeSystem.Instance.GetCityIconId(city),
                 RewardsItemData = [Currency(SeasonOverPopup.EventCoinsRewardId, balance)],
                 OnClaim = outset =>
                 {
