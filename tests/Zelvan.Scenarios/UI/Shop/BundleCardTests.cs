@@ -1,11 +1,17 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Economy.Promotions.Actions;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Promotions.Widgets;
 using Zelvan.Game.UI.Shop.Rewards.Widgets;
 using Zelvan.Game.UI.Shop.Store;
+using Zelvan.Game.UI.Shop.Store.Layouts;
 using Zelvan.Game.UI.Shop.Store.Widgets;
 
 namespace Zelvan.Scenarios.UI.Shop;
@@ -83,4 +89,101 @@ public sealed class BundleCardTests
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
             Assert.Equal("value_pack_2", card.ProductData?.Id);
         });
+
+    [Fact]
+    public Task A_bundle_tile_lays_out_what_it_holds_in_a_grid_chosen_by_the_count() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            RewardItemData Item(int value) =>
+                new()
+                {
+                    Type = RewardType.Currency,
+                    ID = (
+                        (CurrencyType[])
+                            [
+                                CurrencyType.Coins,
+                                CurrencyType.Keys,
+                                CurrencyType.Hoverboards,
+                                CurrencyType.HeadStarts,
+                                CurrencyType.ScoreBoosters,
+                            ]
+                    )[value % 5]
+                        .ToString(),
+                    Value = value,
+                };
+            ProductData Bundle(string id, int count) =>
+                new()
+                {
+                    Id = id,
+                    Name = "Test Bundle",
+                    ProductType = ProductType.Bundle,
+                    Cost = new Currency(CurrencyType.Coins, 100),
+                    Items = [.. Enumerable.Range(1, count).Select(Item)],
+                };
+            var promotion = new ScheduledPromotionData
+            {
+                ID = "test_grid",
+                TimeSlotId = "shop_week",
+                PromotionData = new PromotionData
+                {
+                    ID = "test_grid",
+                    ShowTimer = false,
+                    ProductsData = [Bundle("test_five", 5), Bundle("test_four", 4)],
+                },
+            };
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiTwoBundlesPopupView,
+                new ProductPromotionStateInfo(
+                    promotion,
+                    new PopupPromotionDisplayData { SubType = PromotionPopupType.TwoBundles }
+                )
+            );
+            await game.Wait(ViewConfigIds.UiTwoBundlesPopupView);
+            await game.Seconds(0.5f);
+            await game.Shot("/tmp/shop-bundle-grid.png");
+
+            // Five: two rows, items 0, 2, 4 above and 1, 3 below. Four: two columns of two.
+            Assert.Equal(["Column", "1 3 5 | 2 4"], Groups("First"));
+            Assert.Equal(["Row", "1 3 | 2 4"], Groups("Second"));
+
+            // Seven is past the end of the six-entry table: entry 0 again, one group of all.
+            var grid = Grid("First").Parent!.SceneObject.GetComponent<ThumbnailsLayoutWidget>()!;
+            grid.SetData([.. Enumerable.Range(1, 7).Select(Item)]);
+            Assert.Equal(["Row", "1 2 3 4 5 6 7"], Groups("First"));
+        });
+
+    private static Transform Grid(string tile) =>
+        UIManager
+            .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
+                slice.SceneObject.GetComponentsInChildren<ThumbnailsLayoutWidget>()
+            )
+            .Single(grid => grid.Transform.Parent?.SceneObject.Name == tile)
+            .Transform.Find("Grid")!;
+
+    private static string Amount(RewardItemWidget widget) =>
+        widget.Transform.Find("Amount")!.SceneObject.GetComponentInChildren<Tavlo.Engine.Text.TextLabel>()!.Text;
+
+    /// <summary>The kind of a tile's outer group, and the amounts in each of its inner groups.</summary>
+    private static string[] Groups(string tile)
+    {
+        var root = Grid(tile);
+        var outer = root.GetChild(root.ChildCount - 1);
+        var inner = Enumerable
+            .Range(0, outer.ChildCount)
+            .Select(i => outer.GetChild(i))
+            .Select(group =>
+                string.Join(
+                    ' ',
+                    group
+                        .SceneObject.GetComponentsInChildren<RewardItemWidget>()
+                        .Select(widget => string.Concat(Amount(widget).Where(char.IsDigit)))
+                )
+            );
+        return
+        [
+            outer.SceneObject.GetComponent<Tavlo.Engine.UI.Layout.Row>() != null ? "Row" : "Column",
+            string.Join(" | ", inner),
+        ];
+    }
 }

@@ -15,14 +15,15 @@ public enum InfoButtonDisplayMode
     ShowIfContainsNonConsumable = 1,
 }
 
-/// <summary>The tile of a bundle: a row of what it holds, and an info button that lists it all.</summary>
+/// <summary>The tile of a bundle: the thumbnails of what it holds, and an info button that lists it all.</summary>
 public sealed class BundleWidget : ProductWidget
 {
     [Authored]
     private bool _onlyShowConsumables = true;
 
+    // A single row on the wide cards; a tile with more items than one row holds lays them out in a grid instead.
     [Authored]
-    private ThumbnailsElasticRowWidget? _thumbnailsElasticRowWidget;
+    private ThumbnailsWidget? _thumbnailsElasticRowWidget;
 
     [Authored]
     private InfoButtonDisplayMode _infoButtonDisplayMode = InfoButtonDisplayMode.ShowIfContainsNonConsumable;
