@@ -37,7 +37,15 @@ public sealed class MissionsTests
                 await game.Tap("Touch");
                 await game.Until(SetTwo, 20);
             }
-            Assert.NotEqual(first, game.TextOf("Mission1/Line/Progress/Goal"));
+            var second = game.TextOf("Mission1/Line/Progress/Goal");
+            Assert.NotEqual(first, second);
             Assert.Equal(1, AppManagers.Missions.CurrentMissionSetIndex);
+
+            // Coming back to the page after the set change still shows the new set, not the finished one.
+            await game.Tap("AchievementsTab");
+            await game.Tap("MissionsTab");
+            await game.Seconds(1);
+            Assert.Equal("Set 2", game.TextOf("Set/Texts/Heading"));
+            Assert.Equal(second, game.TextOf("Mission1/Line/Progress/Goal"));
         });
 }

@@ -140,6 +140,7 @@ public sealed class MissionDisplayWidget : Component
     {
         _watchAdsButton.OnWatchedAdSuccess -= WatchAdMissionComplete;
         _watchAdsButton.OnWatchedAdFailure -= HandleSkipWithAdsFailure;
+        _watchAdsButton.OnAdRequestFailure -= HandleSkipWithAdsFailure;
         _isAdInitialized = false;
     }
 
@@ -213,6 +214,7 @@ public sealed class MissionDisplayWidget : Component
             DismissAdRequests();
             _watchAdsButton.OnWatchedAdSuccess += WatchAdMissionComplete;
             _watchAdsButton.OnWatchedAdFailure += HandleSkipWithAdsFailure;
+            _watchAdsButton.OnAdRequestFailure += HandleSkipWithAdsFailure;
             _isAdInitialized = true;
         }
 

@@ -146,8 +146,9 @@ public sealed class MissionStatusOverview : TabbedPanel
     private void Prepare()
     {
         var snapshot = _missionsManager.GetStateSnapshot();
-        // A panel shown again mid-way keeps the older snapshot, so that the feedback still has a before.
-        if (_missionsStateSnapshot is null || _missionsStateSnapshot.CurrentMissionSet >= snapshot.CurrentMissionSet)
+        // Only a snapshot of an earlier set than the one held is refused; a panel shown again after a set change
+        // draws the new set.
+        if (_missionsStateSnapshot is null || snapshot.CurrentMissionSet >= _missionsStateSnapshot.CurrentMissionSet)
             _missionsStateSnapshot = snapshot;
         InitDisplay();
     }
