@@ -99,6 +99,36 @@ public sealed class TopRunPageTests
             Assert.Equal(week.Rewards.Where(reward => reward.ID == "Coins").Sum(reward => reward.Value), gained);
         });
 
+    [Fact]
+    public Task A_rival_s_name_in_the_last_week_medal_popover_stands_as_written() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            var views = UIManager.Instance.NavigationManager;
+            views.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
+            await game.Tap("TopRunTab");
+            await game.Until(() => game.Shows("You"), 20);
+
+            var page = views.SliceManager.ActiveSlices.OfType<TopRunAndLeaderboardsSlice>().Single();
+            var rival = page.GetComponentsInChildren<TopRunScoreWidget>()
+                .First(row =>
+                    row.MetaPlayer is { IsMe: false }
+                    && row.GetComponentInChildren<TopRunMedalWidget>() is { SceneObject.ActiveInHierarchy: true }
+                );
+            const string name = "<color=#FF0000>Kit</color>";
+            rival.MetaPlayer!.Name = name;
+            rival.HandleOnMedalClicked();
+            await game.Frames(2);
+
+            var popover =
+                page.GetComponentsInChildren<Zelvan.Game.UI.Framework.Tooltips.Templates.GenericDoubleTooltip>()
+                    .Single();
+            Assert.Contains(
+                popover.GetComponentsInChildren<TextLabel>(),
+                label => label.PlainText.StartsWith(name, StringComparison.Ordinal)
+            );
+        });
+
     private static string NameOf(TopRunBracketWidget section) =>
         section.GetComponentsInChildren<TextLabel>().First().Text;
 }

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Layout;
 using Zelvan.Game.App;
@@ -477,9 +478,10 @@ public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
 
     private void HandleOnMedalClicked(TournamentMetaPlayer player, Transform anchor)
     {
+        // Another player's name goes into a text that is read as markup: it must stand as it is.
         var name = player.IsMe
             ? AppManagers.Localization.GetString(YouKey)
-            : LocalizationHelper.GetMetaPlayerName(player);
+            : Markup.Escape(LocalizationHelper.GetMetaPlayerName(player));
         var bracket = AppManagers.TopRun.GetBracketName(player.PastBracket);
         ShowDoubleTooltip(
             new TooltipLocalesRaw(LastWeeksMedalKey),
