@@ -1,11 +1,14 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Social.SignIn;
 using Zelvan.Game.Meta.Social.SignIn.Facebook;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Settings;
 using Zelvan.Game.UI.Menu.Social;
 
 namespace Zelvan.Scenarios.Menu;
@@ -74,6 +77,8 @@ public sealed class SettingsTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
+            // A country near the top of the list, so that its row is on screen.
+            AppManagers.Profiles.Current.TopRun.ReplaceCountry("de");
             var current = AppManagers.TopRun.CurrentCountry;
             await game.Tap("Settings");
             await game.Tap("Country/Change");
@@ -88,7 +93,25 @@ public sealed class SettingsTests
 
             await game.Tap("France");
             Assert.Equal("", AppManagers.Profiles.Current.TopRun.NextCountry);
+
+            // Choosing the current country while another waits keeps the current one, with nothing pending.
+            await game.Tap("France");
+            await game.Tap("List/Germany");
+            Assert.Equal(current, AppManagers.Profiles.Current.TopRun.NextCountry);
+            await game.Seconds(0.5f);
+            Assert.Equal((Pending: false, Leaving: false, Chosen: true), Marks(current));
         });
+
+    private static (bool Pending, bool Leaving, bool Chosen) Marks(string country)
+    {
+        var row = ScreenSearch
+            .OpenViews()
+            .Single(view => view.NavigationContext.ViewConfigId == ViewConfigIds.UiChangeTopRunCountryView)
+            .GetComponentsInChildren<TopRunCountryButtonWidget>()
+            .Single(row => row.Data == country && row.SceneObject.ActiveInHierarchy);
+        bool Enabled(string path) => row.Transform.Find(path)!.SceneObject.GetComponent<Image>()!.Enabled;
+        return (Enabled("Body/Pending"), Enabled("Body/Leaving"), Enabled("Body/Tick"));
+    }
 
     [Fact]
     public Task Reminders_turn_on_once_the_device_allows_them_and_the_cloud_save_waits_for_the_network() =>

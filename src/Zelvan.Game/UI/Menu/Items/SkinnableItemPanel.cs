@@ -190,6 +190,8 @@ public abstract class SkinnableItemPanel : TabbedPanel
             return;
         _itemGrid.SetHighlightedItem(cell.DisplayedItemIdentifier, notify: true);
         _itemDetails.DisplayItem(item, cell.DisplayedSkinId, forceRebuild: false);
+        // The cell's news is seen now, and the tab's badge may have had nothing else.
+        UpdateTabNotification();
     }
 
     private void OnCellDoubleClicked(SkinnableItemGridCell cell)

@@ -62,7 +62,8 @@ public sealed class ChangeTopRunCountrySlice : Slice, IRecycleScrollingProvider
         row.SetCountrySprite(country);
         row.SetLastSelection(pending && country == current);
         row.SetSelected(!pending && country == current);
-        row.SetPending(country == next);
+        // Choosing the current country again makes it the next one, which is no change to wait for.
+        row.SetPending(pending && country == next);
         // Rows are reused for other countries, so each takes the handler in place of the last.
         row.ReplaceClickHandler(OnCountryChosen);
     }
