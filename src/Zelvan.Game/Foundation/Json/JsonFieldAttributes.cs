@@ -38,6 +38,13 @@ public sealed class EnumAsStringAttribute : JsonFieldInfoModifierAttribute
     public override void ModifyFieldInfo(JsonFieldInfo fieldInfo) => fieldInfo.EnumAsString = true;
 }
 
+/// <summary>The value an enumeration field takes when the document names a member that this build does not know.
+/// Without it such a field reads as zero.</summary>
+public sealed class UnknownEnumAsAttribute(object value) : JsonFieldInfoModifierAttribute
+{
+    public override void ModifyFieldInfo(JsonFieldInfo fieldInfo) => fieldInfo.UnknownEnumValue = value;
+}
+
 /// <summary>Leaves the member out while the field is zero, false, empty text or null.</summary>
 public sealed class IgnoreIfDefaultAttribute : JsonFieldInfoModifierAttribute
 {

@@ -28,6 +28,7 @@ public sealed class JsonFieldInfo
     public bool SerializeByKey { get; set; }
     public bool EnumAsString { get; set; }
     public bool IgnoreIfDefault { get; set; }
+    public object? UnknownEnumValue { get; set; }
     public bool FailOnSizeLimit { get; set; }
     public int SizeLimit { get; set; } = NoLimit;
 

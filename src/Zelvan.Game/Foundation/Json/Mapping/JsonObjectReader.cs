@@ -65,6 +65,8 @@ internal readonly struct JsonObjectReader(JsonContext context)
 
             if (field.SerializeByKey)
                 context.RegisterDeserializeByKeyReference(record, field, member);
+            else if (field.UnknownEnumValue is { } fallback && field.Field.FieldType.IsEnum)
+                field.SetValue(record, JsonScalars.ParseEnum(field.Field.FieldType, member) ?? fallback);
             else
                 field.SetValue(record, RecursiveReadValue(field.Field.FieldType, member));
         }

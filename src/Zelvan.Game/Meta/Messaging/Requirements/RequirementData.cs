@@ -20,7 +20,8 @@ public enum RequirementOperation
 /// <summary>One condition, as game data writes it.</summary>
 public sealed class RequirementData
 {
-    [SerializedAs("type"), Required, EnumAsString]
+    /// <summary>A kind that this build does not know reads as <see cref="RequirementType.None"/>, which passes.</summary>
+    [SerializedAs("type"), Required, EnumAsString, UnknownEnumAs(RequirementType.None)]
     public RequirementType Type;
 
     [SerializedAs("operator"), EnumAsString]

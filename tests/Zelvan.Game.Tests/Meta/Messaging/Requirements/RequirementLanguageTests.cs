@@ -40,6 +40,17 @@ public sealed class RequirementLanguageTests : IDisposable
     }
 
     [Fact]
+    public void A_kind_named_by_newer_data_passes_like_any_kind_this_build_does_not_list()
+    {
+        var collection = JsonApi.Deserialize<RequirementsCollection>(
+            $$"""{"operator":"And","data":[{"type":"KindOfALaterVersion","value":"1"}]}"""
+        )!;
+
+        Assert.Equal(RequirementType.None, collection.Data![0].Type);
+        Assert.True(RequirementsFactory.Validate(collection, defaultValue: false));
+    }
+
+    [Fact]
     public void A_quarter_is_a_quarter_in_German()
     {
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
