@@ -44,4 +44,32 @@ public sealed class EventCoinsBarTests
             await game.Seconds(0.5f);
             Assert.Equal(0f, Bar.Alpha);
         });
+
+    private static string Number(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public Task The_reward_view_shows_the_event_coins_held_before_a_box_opens_and_after() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.EventCoins, 900);
+            var box = GameDataManager.Instance.DataObject!.Products.GetProduct("event_super_mystery_box")!;
+            Assert.Equal(CurrencyType.EventCoins, box.Cost.CurrencyType);
+
+            _ = new PurchaseFlowController().DoPurchase(box, showRewardViewAfterPurchase: true);
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            await game.Seconds(0.5f);
+            // The price is paid before the box shows; what it holds comes when it opens.
+            Assert.Equal(Number(900 - box.Cost.Value), game.TextOf("SeasonCoins/Held/Amount"));
+            Assert.True(game.Shows("SeasonCoins/Timer"));
+            await game.Shot("/tmp/shop-reward-event-coins.png");
+
+            await game.Hold("Lootbox/Touch", 0.3f);
+            await game.Seconds(2f);
+            Assert.Equal(
+                Number(AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.EventCoins)),
+                game.TextOf("SeasonCoins/Held/Amount")
+            );
+        });
 }

@@ -11,6 +11,7 @@ using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.UI.Framework.Backgrounds;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization.Labels;
+using Zelvan.Game.UI.Shop.Purchase.Currencies;
 using Zelvan.Game.UI.Shop.Rewards.Visuals;
 using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
 
@@ -32,6 +33,10 @@ public abstract class RewardDisplay : Component
 
     [Authored]
     private NumberLocalized? _keysText;
+
+    /// <summary>The event coins held, with the season's countdown, while a season runs.</summary>
+    [Authored]
+    private EventCoinsMiniBar? _eventCoinsMiniBar;
 
     [Authored]
     private SceneObject? _hoverboardContainerTemplate;
@@ -97,17 +102,16 @@ public abstract class RewardDisplay : Component
 
     protected override void OnCreate()
     {
+        _eventCoinsMiniBar?.Init();
         ItemVisualsSystem = SystemProvider.Instance.GetSystem<UIItemVisualsSystem>();
         _adsButton?.OnWatchedAdSuccess += HandleAdWatched;
     }
 
     protected override void OnDestroy() => _adsButton?.OnWatchedAdSuccess -= HandleAdWatched;
 
-    protected void ShowCurrenciesAfter() =>
-        ShowCurrencies(Content.GetCurrencyAfter(CurrencyType.Coins), Content.GetCurrencyAfter(CurrencyType.Keys));
+    protected void ShowCurrenciesAfter() => ShowCurrencies(Content.GetCurrencyAfter);
 
-    protected void ShowCurrenciesBefore() =>
-        ShowCurrencies(Content.GetCurrencyBefore(CurrencyType.Coins), Content.GetCurrencyBefore(CurrencyType.Keys));
+    protected void ShowCurrenciesBefore() => ShowCurrencies(Content.GetCurrencyBefore);
 
     protected void DisplayRewardDetails(RewardItemData reward)
     {
@@ -203,10 +207,11 @@ public abstract class RewardDisplay : Component
         _noModelIcon.Request(icon);
     }
 
-    private void ShowCurrencies(int coins, int keys)
+    private void ShowCurrencies(Func<CurrencyType, int> balance)
     {
-        _coinsText?.SetValue(coins);
-        _keysText?.SetValue(keys);
+        _coinsText?.SetValue(balance(CurrencyType.Coins));
+        _keysText?.SetValue(balance(CurrencyType.Keys));
+        _eventCoinsMiniBar?.SetValueDirectly(balance(CurrencyType.EventCoins));
     }
 
     private SceneObject? GetTemplate(RewardItemData reward)
