@@ -48,6 +48,9 @@ public abstract class ScoreWidget<T> : UIRecycleScrollingElement
 
     public virtual void BuildWidget(T? metaPlayer, int position)
     {
+        // A reused row drops the last player's picture and initial first, so an empty row shows neither.
+        _profileImage?.ReleaseImageLoad();
+        _initialText?.Text = "";
         MetaPlayer = metaPlayer;
         // Names come from other players: they are shown as they stand, never read as markup.
         _playerNameText.ReadsTags = false;
