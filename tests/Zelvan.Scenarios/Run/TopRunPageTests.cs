@@ -12,13 +12,7 @@ public sealed class TopRunPageTests
     public Task The_week_is_laid_out_by_bracket_from_the_top_with_the_player_in_view_and_each_bracket_tells_its_rewards() =>
         GameInstall.PlayOnline(async game =>
         {
-            await game.Menu();
-            var views = UIManager.Instance.NavigationManager;
-            views.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
-            await game.Tap("TopRunTab");
-            await game.Until(() => game.Shows("You"), 20);
-
-            var page = views.SliceManager.ActiveSlices.OfType<TopRunAndLeaderboardsSlice>().Single();
+            var page = await OpenTopRunPage(game);
             var sections = page.GetComponentsInChildren<TopRunBracketWidget>();
             Assert.Equal(["Champion", "Diamond", "Gold", "No medal"], sections.Select(NameOf).ToArray());
 
@@ -103,13 +97,7 @@ public sealed class TopRunPageTests
     public Task A_rival_s_name_in_the_last_week_medal_popover_stands_as_written() =>
         GameInstall.PlayOnline(async game =>
         {
-            await game.Menu();
-            var views = UIManager.Instance.NavigationManager;
-            views.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
-            await game.Tap("TopRunTab");
-            await game.Until(() => game.Shows("You"), 20);
-
-            var page = views.SliceManager.ActiveSlices.OfType<TopRunAndLeaderboardsSlice>().Single();
+            var page = await OpenTopRunPage(game);
             var rival = page.GetComponentsInChildren<TopRunScoreWidget>()
                 .First(row =>
                     row.MetaPlayer is { IsMe: false }
@@ -128,6 +116,17 @@ public sealed class TopRunPageTests
                 label => label.PlainText.StartsWith(name, StringComparison.Ordinal)
             );
         });
+
+    /// <summary>The weekly top run's own page, opened on its tab once the player's row has come.</summary>
+    private static async Task<TopRunAndLeaderboardsSlice> OpenTopRunPage(Zelvan.Dev.Driving.GameDriver game)
+    {
+        await game.Menu();
+        var views = UIManager.Instance.NavigationManager;
+        views.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
+        await game.Tap("TopRunTab");
+        await game.Until(() => game.Shows("You"), 20);
+        return views.SliceManager.ActiveSlices.OfType<TopRunAndLeaderboardsSlice>().Single();
+    }
 
     private static string NameOf(TopRunBracketWidget section) =>
         section.GetComponentsInChildren<TextLabel>().First().Text;
