@@ -1,6 +1,7 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Scenarios.Menu;
@@ -47,5 +48,38 @@ public sealed class MissionsTests
             await game.Seconds(1);
             Assert.Equal("Set 2", game.TextOf("Set/Texts/Heading"));
             Assert.Equal(second, game.TextOf("Mission1/Line/Progress/Goal"));
+        });
+
+    [Fact]
+    public Task A_coin_skip_of_another_mission_counts_towards_a_coin_spending_one() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var entries = AppManagers.Missions.ActiveMissions;
+            (MissionTarget, int)[] set =
+            [
+                (MissionTarget.Jump, 10_000),
+                (MissionTarget.SpendCoins, 10_000),
+                (MissionTarget.Roll, 10),
+            ];
+            for (var i = 0; i < set.Length; i++)
+            {
+                (entries[i].Target, entries[i].Goal) = set[i];
+                (entries[i].Condition, entries[i].Progress, entries[i].ClaimedProgress, entries[i].Completed) = (
+                    MissionCondition.None,
+                    0,
+                    0,
+                    false
+                );
+            }
+            AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.Coins, 5000, RewardOrigin.Default);
+            await game.Tap("Goals");
+            await game.Tap("OK");
+            await game.Until(() => !game.Shows(ViewConfigIds.UiMissionInfoPopupView));
+
+            await game.Tap("Mission1/Line/Skip/Coins");
+            await game.Until(() => game.Shows("Mission1/Line/Done/Tick"));
+            Assert.Equal(500, entries[1].Progress);
+            await game.Until(() => game.TextOf("Mission2/Line/Progress/Bar/Label") == "500/10,000");
         });
 }
