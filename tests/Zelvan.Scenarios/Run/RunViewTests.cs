@@ -200,4 +200,26 @@ public sealed class RunViewTests
             await game.Seconds(4);
             Assert.False(game.Shows("ScoreBoosters/Press"));
         });
+
+    [Fact]
+    public Task A_speed_pad_s_burst_shows_in_the_power_stack_until_it_runs_out() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(1);
+            var indicator = UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<Zelvan.Game.UI.Run.InRun.GameScreen>()
+                .Single()
+                .GetComponentsInChildren<Zelvan.Game.UI.Run.InRun.PowerupIndicator>(includeInactive: true)
+                .Single(candidate => candidate.SceneObject.Name == "SpeedBoost");
+            Assert.False(indicator.IsShown);
+
+            EventProvider.Powerup_ActivateSpeedBoost.DispatchEvent(0);
+            await game.Frames(2);
+            Assert.True(indicator.IsShown);
+            await game.Until(() => !indicator.IsShown, 5);
+        });
 }
