@@ -117,6 +117,21 @@ public sealed class TopRunPageTests
             );
         });
 
+    [Fact]
+    public Task A_rival_s_name_in_a_score_row_stands_as_written() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            var page = await OpenTopRunPage(game);
+            var rival = page.GetComponentsInChildren<TopRunScoreWidget>()
+                .First(row => row.MetaPlayer is { IsMe: false });
+            const string name = "<color=#FF0000>Kit</color>";
+            rival.MetaPlayer!.Name = name;
+            rival.BuildWidget(rival.MetaPlayer, 1);
+            await game.Frames(1);
+
+            Assert.Contains(rival.GetComponentsInChildren<TextLabel>(), label => label.PlainText == name);
+        });
+
     /// <summary>The weekly top run's own page, opened on its tab once the player's row has come.</summary>
     private static async Task<TopRunAndLeaderboardsSlice> OpenTopRunPage(Zelvan.Dev.Driving.GameDriver game)
     {
