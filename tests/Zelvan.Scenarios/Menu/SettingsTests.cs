@@ -10,6 +10,7 @@ using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Settings;
 using Zelvan.Game.UI.Menu.Social;
+using Zelvan.Scenarios.Accounts;
 
 namespace Zelvan.Scenarios.Menu;
 
@@ -137,7 +138,7 @@ public sealed class SettingsTests
 
             // Offline, no provider can be reached: the section says why, or is not there when no provider is allowed.
             var anyAllowed = AppManagers.Auth.SocialIntegration.GetAllowedProviders().Count > 0;
-            var cloud = game.World.Scenes.FindAll<CloudSaveFlow>().Single().Transform;
+            var cloud = game.World.Scenes.FindAll<CloudSaveFlow>(includeInactive: true).Single().Transform;
             bool Active(string name) => cloud.Find(name)!.SceneObject.ActiveInHierarchy;
             Assert.Equal(anyAllowed, Active("Offline"));
             Assert.False(Active("Online") || Active("Social") || Active("Games"));
@@ -165,6 +166,8 @@ public sealed class SettingsTests
     public Task A_cloud_save_row_shows_one_group_for_each_state_of_its_link() =>
         GameInstall.Play(async game =>
         {
+            // As shipped there is no network to link, and the section stays hidden.
+            SignInKits.Facebook = new FakeNetworkKit();
             await OpenSettings(game);
             var row = game
                 .World.Scenes.FindAll<CloudSaveFlow>()

@@ -12,6 +12,9 @@ public sealed class PlayGamesSocialProvider(Log logger, IPlayGamesKit kit) : Soc
     public override AuthProvider AuthProvider => AuthProvider.Play;
     public override string PrettySocialProviderID => "Play Games";
 
+    /// <summary>Without the games service's kit there is nothing to sign in with, whatever the player's age.</summary>
+    public override bool IsAllowed => base.IsAllowed && kit is not AbsentPlayGamesKit;
+
     public override Task<bool> InitializeProviderAsync(bool consentGiven)
     {
         if (_authPlugin.IsConnected)
