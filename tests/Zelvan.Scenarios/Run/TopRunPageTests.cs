@@ -1,8 +1,10 @@
 using Tavlo.Engine.Text;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Social.SignIn;
 using Zelvan.Game.UI.Events.TopRuns;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Scenarios.Accounts;
 
 namespace Zelvan.Scenarios.Run;
 
@@ -53,6 +55,8 @@ public sealed class TopRunPageTests
         (online ? GameInstall.PlayOnline : (Func<Func<Zelvan.Dev.Driving.GameDriver, Task>[], Task>)GameInstall.Play)([
             async game =>
             {
+                // Linking needs a sign-in network; the shipped desktop has none, so a test network stands in.
+                SignInKits.Facebook = new FakeNetworkKit();
                 await game.Menu();
                 UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
                 await game.Wait("FriendsTab");
