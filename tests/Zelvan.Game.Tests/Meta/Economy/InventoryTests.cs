@@ -109,7 +109,7 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
-    public void Merged_boards_keep_whichever_copy_of_an_upgrade_is_switched_on()
+    public void Merged_boards_keep_whichever_copy_of_an_upgrade_is_switched_on_and_what_is_owned_for_good()
     {
         var mine = new OwnedBoardEntry { ID = "plank" };
         var theirs = new OwnedBoardEntry { ID = "plank", IsFavorite = true };
@@ -123,7 +123,8 @@ public sealed class InventoryTests : IDisposable
 
         Assert.Equal(["a", "b"], mine.GetActiveUpgrades());
         Assert.Equal(["a", "b", "c"], mine.OwnedUpgrades.Keys);
-        Assert.Equal((9_000L, true), (mine.OwnedUpgrades["b"].ExpirationValue, mine.IsFavorite));
+        // Switched on by a copy that was only lent, "b" is still owned for good.
+        Assert.Equal((ExpirationType.None, true), (mine.OwnedUpgrades["b"].ExpirationType, mine.IsFavorite));
     }
 
     [Fact]

@@ -32,13 +32,25 @@ public sealed class OwnedBoardEntry : BaseOwnedItem
 
     public List<string> GetActiveUpgrades() => [.. OwnedUpgrades.Keys.Where(IsUpgradeOn)];
 
-    /// <summary>Takes in the upgrades that only the other copy has, and those that it has switched on.</summary>
+    /// <summary>
+    /// Takes in the upgrades that only the other copy has, and those that it has switched on. An upgrade owned for good
+    /// on either side stays owned for good.
+    /// </summary>
     public void Merge(OwnedBoardEntry otherBoard)
     {
-        foreach (var (id, upgrade) in otherBoard.OwnedUpgrades)
+        foreach (var (id, theirs) in otherBoard.OwnedUpgrades)
         {
-            if (upgrade.Value || !HasUpgrade(id))
-                OwnedUpgrades[id] = upgrade;
+            if (theirs is null)
+                continue;
+
+            if (GetUpgrade(id) is not { } ours)
+                OwnedUpgrades[id] = theirs;
+            else if (theirs.Value && ours.IsPermanent() && !theirs.IsPermanent())
+                ours.Value = true;
+            else if (theirs.Value)
+                OwnedUpgrades[id] = theirs;
+            else if (theirs.IsPermanent())
+                ours.MakePermanent();
         }
         IsFavorite |= otherBoard.IsFavorite;
     }

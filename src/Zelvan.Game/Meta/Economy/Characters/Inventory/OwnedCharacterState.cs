@@ -25,13 +25,21 @@ public sealed class OwnedCharacterState : BaseOwnedItem
             OwnedOutfits.RemoveAt(index);
     }
 
-    /// <summary>Takes in the outfits that only the other copy has.</summary>
+    /// <summary>Takes in the outfits that only the other copy has. An outfit owned for good on either side stays so.</summary>
     public void Merge(OwnedCharacterState otherCharacter)
     {
         foreach (var outfit in otherCharacter.OwnedOutfits)
         {
+            if (string.IsNullOrEmpty(outfit?.Value))
+                continue;
+
             if (!HasOutfit(outfit.Value))
                 OwnedOutfits.Add(outfit);
+            else if (outfit.IsPermanent())
+            {
+                foreach (var held in EntriesOf(outfit.Value))
+                    held.MakePermanent();
+            }
         }
         IsFavorite |= otherCharacter.IsFavorite;
     }

@@ -30,4 +30,13 @@ public sealed class AchievementState
 
     [SerializedAs("tier")]
     public SafeInt Tier = 0;
+
+    /// <summary>Takes the further progress and, apart from it, the higher tier of another copy.</summary>
+    public void Merge(AchievementState other)
+    {
+        if (other.Progress.Value > Progress.Value)
+            Progress = other.Progress;
+        if (other.Tier.Value > Tier.Value)
+            Tier = other.Tier;
+    }
 }
