@@ -72,7 +72,7 @@ public sealed class ContentLibrary
     public object? TryLoad(string key, Type type)
     {
         var best = Find(key)
-            .Select(definition => (Definition: definition, Fit: Fit(definition, type)))
+            .Select(definition => (Definition: definition, Fit: Fit(definition, type, key)))
             .Where(candidate => candidate.Fit > 0)
             .OrderByDescending(candidate => candidate.Fit);
 
@@ -157,11 +157,14 @@ public sealed class ContentLibrary
         path.EndsWith(key, StringComparison.OrdinalIgnoreCase)
         && (path.Length == key.Length || path[path.Length - key.Length - 1] == '/');
 
-    /// <summary>How well a definition suits a wanted type: 0 for not at all, and a piece only as a last resort.</summary>
-    private int Fit(AssetDefinition definition, Type wanted)
+    /// <summary>
+    /// How well a definition suits a wanted type: 0 for not at all, and a piece only as a last resort, where nothing
+    /// else answers to the key as asked (a folder in the key can tell a piece from its namesakes).
+    /// </summary>
+    private int Fit(AssetDefinition definition, Type wanted, string key)
     {
         if (definition.IsPiece)
-            return Find(definition.Key).All(other => other.IsPiece) ? 1 : 0;
+            return Find(key).All(other => other.IsPiece) ? 1 : 0;
 
         var type = TypeOf(definition);
         var mayHoldIt =

@@ -56,6 +56,17 @@ public sealed class ContentLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_the_key_picks_a_piece_over_its_namesake_of_another_kind()
+    {
+        Library.Add("props/chime.yaml", "params: {}\nname: Chime");
+        Library.Add("chimes.set.yaml", "chime: { asset: DoorTune, next: chime }");
+
+        Assert.Equal("Chime", Library.Load<SceneObject>("props/chime").Name);
+        Assert.NotNull(Library.Load<DoorTune>("chime"));
+        Assert.Null(Library.TryLoad<SceneObject>("chime"));
+    }
+
+    [Fact]
     public void A_clone_points_into_itself_shares_assets_and_starts_afresh()
     {
         Library.Add(

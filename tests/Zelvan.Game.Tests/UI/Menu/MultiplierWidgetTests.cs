@@ -53,6 +53,12 @@ public sealed class MultiplierWidgetTests : IDisposable
         // Opened by hand, it shows, empty; given nothing on its own, it closes.
         list.SetData([]);
         Assert.False(list.SceneObject.ActiveSelf);
+        // An empty place in the list is passed over.
+        list.SetData([null!, new AddedScoreMultiplier(6)]);
+        Assert.Equal(
+            ["+6"],
+            list.Entries.Select(entry => entry.Transform.Find("Value")!.GetComponent<TextLabel>()!.Text)
+        );
     }
 
     [Theory]

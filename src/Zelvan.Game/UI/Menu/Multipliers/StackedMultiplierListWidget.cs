@@ -32,16 +32,19 @@ public sealed class StackedMultiplierListWidget : Component
             SceneObject.SetActive(multipliers.Count > 0);
         foreach (var multiplier in multipliers)
         {
+            // An empty place in the list has no share to show.
+            if (multiplier is null)
+                continue;
             if (GetTemplateForMultiplier(multiplier) is not { } template)
             {
                 AppLegacyLoggers.Instance.UI.Error(
-                    $"{SceneObject.Name}: no entry template for a multiplier of type {multiplier?.GetType().Name}"
+                    $"{SceneObject.Name}: no entry template for a multiplier of type {multiplier.GetType().Name}"
                 );
                 continue;
             }
             var entry = _spawner.Spawn(template);
             entry.SceneObject.SetActive(true);
-            entry.SetData(multiplier!);
+            entry.SetData(multiplier);
             _instantiatedMultipliers.Add(entry);
         }
     }

@@ -148,7 +148,6 @@ public sealed class TopMenuBar : Component
             _eventCoinsInitialised = true;
         }
 
-        // PENDING(NotEnoughCurrencySystem): look it up, for the hoverboard counter's ShowCurrencyView.
         RefreshMultiplier();
         EventProvider.Pop_Multiplier.AddListener(Pop);
         var multipliers = AppManagers.ScoreMultiplier;

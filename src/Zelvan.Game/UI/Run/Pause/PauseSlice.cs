@@ -19,7 +19,9 @@ public sealed class PauseSlice : Slice
     private MissionStatusOverview _missionsOverview = null!;
 
     private bool _resumedOrQuit;
-    private bool _feedbackDone = true;
+
+    // Until the overview has shown its feedback, the back key is swallowed.
+    private bool _feedbackDone;
 
     public override void PrepareShow()
     {
