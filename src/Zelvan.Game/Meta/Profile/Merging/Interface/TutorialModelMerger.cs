@@ -12,8 +12,8 @@ public sealed class TutorialModelMerger : ModelMerger<TutorialModel>
         if (!source.IsTutorialSetCompleted(TutorialID.FTUERun))
         {
             source.IsHoverboardUsed = true;
+            // Also queues the model's write: the one change that a merge announces.
             source.MarkCompletedTutorial(TutorialID.FTUERun, gameSnapshot.DateTime);
-            source.NotifyChanges();
             return;
         }
 
