@@ -7,6 +7,7 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Characters.Inventory;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Profile.Envelope;
+using Zelvan.Game.Meta.Profile.Legacy;
 using Zelvan.Game.Meta.Profile.Migration;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Providers;
@@ -24,6 +25,8 @@ public sealed class ProfileManager
     private readonly FileStorage _storage;
     private readonly Dictionary<Type, ModelLocalStreamer> _streamers;
     private readonly ProfileLocalProvider _localProvider;
+    private readonly ProfileLegacyModelMigrator _legacyModelMigrator = new();
+    private readonly ProfileLegacyLocalProvider _legacyLocalProvider;
     private readonly ProfilePrioritizedProvider _prioritizedLocalProvider;
     private readonly ProfileSaveProcessor _saveProcessor;
     private readonly NewProfileCreatedDataEvent _newProfileAnalyticsEvent = new();
@@ -48,12 +51,12 @@ public sealed class ProfileManager
             )
         );
         _localProvider = new(_storage, _streamers, logger);
+        _legacyLocalProvider = new(_localProvider, logger, _legacyModelMigrator);
 
-        // PENDING(ProfileLegacyLocalProvider): second in this order; also HasLegacy, DeleteLegacy and DeleteAll.
         // PENDING(ProfileDromelLocalProvider): third in this order; also HasDromel and DeleteDromel.
-        _prioritizedLocalProvider = new(_localProvider);
+        _prioritizedLocalProvider = new(_localProvider, _legacyLocalProvider);
 
-        // PENDING(ProfileRemoteProvider): takes the place of null; also LastRemote, IsRemotePrepared and GenerateRemoteProfile.
+        // PENDING(ProfileRemoteProvider): takes the place of null, with _legacyModelMigrator for the copies of versions 0 and 1; also LastRemote, IsRemotePrepared and GenerateRemoteProfile.
         // PENDING(ModelMergers): MergeRemoteIfNeeded, LoadRemoteAndMigrate, LoadRemoteMigrateAndMerge, TryToMerge and Merge.
         _saveProcessor = new(
             _localProvider,
@@ -115,9 +118,12 @@ public sealed class ProfileManager
         }
     }
 
+    /// <summary>An earlier save that cannot be converted counts as absent, and a new player starts.</summary>
     public async Task<ProfileModel> ApplyMigration(CancellationToken ct) =>
-        _preparedLocalProvider is not null && await _preparedLocalProvider.Migrate(ct) is { } profile
-            ? profile
+        _preparedLocalProvider is not null
+            ? await _prioritizedLocalProvider.Migrate(_preparedLocalProvider, ct)
+                ?? await _localProvider.Migrate(ct)
+                ?? throw new InvalidOperationException("Missing profile object")
             : throw new InvalidOperationException("Missing profile object", LoadFailure);
 
     public void SetActiveProfile(ProfileModel profile)
@@ -197,6 +203,17 @@ public sealed class ProfileManager
     public bool HasLocal() => _localProvider.HasData();
 
     public void DeleteLocal() => _localProvider.Delete();
+
+    public bool HasLegacy() => _legacyLocalProvider.HasData();
+
+    public void DeleteLegacy() => _legacyLocalProvider.Delete();
+
+    /// <summary>The profile on this device, and the earlier saves that it could be imported from.</summary>
+    public void DeleteAll()
+    {
+        DeleteLocal();
+        DeleteLegacy();
+    }
 
     public void StopListening()
     {

@@ -1,0 +1,115 @@
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.Storage;
+using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Profile;
+using Zelvan.Game.Meta.Profile.Legacy;
+using Zelvan.Game.Meta.Profile.Providers;
+using Zelvan.Game.Runner.Rules.Tutorial;
+using static Zelvan.Scenarios.Meta.Economy.Till;
+using static Zelvan.Scenarios.Meta.Profile.EarlierSaves;
+using static Zelvan.Scenarios.Meta.Profile.ProfileLaunch;
+
+namespace Zelvan.Scenarios.Meta.Profile;
+
+public sealed class EarlierSaveTests
+{
+    private const string EarlierFile = "Quorin/local_storage.json";
+    private const int Damages = 300;
+
+    [Fact]
+    public Task The_earlier_save_of_an_empty_folder_becomes_the_profile_once()
+    {
+        var earlier = Fixture("local_storage.json");
+        return GameInstall.Play(
+            async game =>
+            {
+                var file = Place(EarlierFile, earlier);
+                await game.Menu();
+
+                Assert.Equal((1234, 17, 98765L), (Coins, Keys, Player.Stats.Highscore.Value));
+                Assert.True(Player.Characters.OwnsForGood(new("bram", "chef")));
+                Assert.Equal(new CharacterOutfitIdentifier("bram", "chef"), Player.Characters.SelectedCharacter);
+                Assert.True(Player.Boards.HasBoardUpgrade(new("waffle", "swift")));
+                Assert.Equal("4b7e2c9a-0f13-4d6e-9a51-2e8c7d3b1f60", Player.Identity.ProfileID);
+                Assert.Equal((false, false), (Player.Settings.MusicEnabled, Player.Settings.RemindersEnabled));
+                Assert.True(Player.Tutorial.IsTutorialSetCompleted(TutorialID.FTUERun));
+                Assert.Equal(["value_pack_1", "coin_doubler"], Player.Wallet.OwnedOnlyBuyOnceProducts);
+                Assert.Equal("FromLegacy", File.ReadAllText(PathOf(ProfileLocalProvider.ProfileExistenceFlagFile)));
+                Assert.Equal(earlier, File.ReadAllText(file));
+
+                File.WriteAllText(file, earlier.Replace("1234", "1").Replace("98765", "5"));
+                await game.Saved();
+            },
+            async game =>
+            {
+                await game.Menu();
+                Assert.Equal((1234, 98765L), (Coins, Player.Stats.Highscore.Value));
+            }
+        );
+    }
+
+    [Theory]
+    [InlineData("""{"Profile":{"wallet":{"currencies":{"Coins":900}},"boardState":"waffle"}}""")]
+    [InlineData("""{"Profile":{"wallet":{"currencies":{"Coins":900}},"boardState":{"ownedBoards":[null]}}}""")]
+    public Task An_earlier_save_that_cannot_be_taken_over_is_left_alone_and_a_new_player_starts(string earlier) =>
+        GameInstall.Play(async game =>
+        {
+            game.AllowExceptions = true;
+            var file = Place(EarlierFile, earlier);
+            await game.Menu();
+
+            Assert.True(Player.Identity.IsNewAccount);
+            Assert.NotEqual(900, Coins);
+            Assert.Equal(earlier, File.ReadAllText(file));
+            Assert.Contains(game.Log, line => line.Message.Contains("The earlier save is left as it is"));
+            await game.Saved();
+            Assert.Equal("FromDefault", File.ReadAllText(PathOf(ProfileLocalProvider.ProfileExistenceFlagFile)));
+        });
+
+    [Fact]
+    public Task Damaged_earlier_saves_never_fail_and_never_touch_the_current_profile()
+    {
+        var earlier = Fixture("local_storage.json");
+        var state = JsonApi.SerializeDom(JsonDict.Deserialize(earlier)["Profile"])!;
+        return GameInstall.PlayEmpty(async game =>
+        {
+            game.AllowExceptions = true;
+            await game.StartProfile();
+            var current = Directory.GetFiles(PathOf("")).ToDictionary(path => path, File.ReadAllText);
+            var migrator = new ProfileLegacyModelMigrator();
+            var random = new Random(18);
+            var (imported, refused, unreadable) = (0, 0, 0);
+
+            for (var damage = 0; damage < Damages; damage++)
+            {
+                using var folder = new TempFolder();
+                var storage = new FileStorage(folder.FullPath);
+                var local = new ProfileLocalProvider(storage, new Dictionary<Type, ModelLocalStreamer>(), Log.Null);
+                var provider = new ProfileLegacyLocalProvider(local, Log.Null, migrator);
+                var text = Damage(earlier, random);
+                Place(EarlierFile, text);
+
+                if (
+                    await provider.Load(CancellationToken.None) && await provider.Migrate(CancellationToken.None) is { }
+                )
+                    imported++;
+                else
+                    refused++;
+                Assert.Equal(text, File.ReadAllText(InDataFolder(EarlierFile)));
+
+                var copy = new ProfileLegacyRemoteVersionedProvider(Log.Null, migrator);
+                await copy.Load(Damage(state, random));
+                if (await copy.Migrate() is null)
+                    unreadable++;
+            }
+
+            Assert.Equal(current, Directory.GetFiles(PathOf("")).ToDictionary(path => path, File.ReadAllText));
+            Assert.True(imported > 0 && refused > 0 && unreadable > 0, $"{imported} {refused} {unreadable}");
+        });
+    }
+}
