@@ -13,7 +13,7 @@ public sealed class CharactersInventoryModelMerger : ModelMerger<CharactersInven
         MergeGameSnapshot gameSnapshot
     )
     {
-        foreach (var theirs in other.OwnedCharacters.Values)
+        foreach (var theirs in other.OwnedCharacters?.Values ?? [])
         {
             if (theirs?.Value is not { ID: { Length: > 0 } id } character)
                 continue;

@@ -50,7 +50,7 @@ public sealed class CalendarModelMerger : ModelMerger<CalendarModel>
         MergeOrKeepTrue(source.AssignedCalendars, other.AssignedCalendars);
 
         var now = AppCore.Time.UTCTime;
-        foreach (var (id, theirs) in other.CalendarInstances)
+        foreach (var (id, theirs) in other.CalendarInstances ?? [])
         {
             if (theirs is null)
                 continue;

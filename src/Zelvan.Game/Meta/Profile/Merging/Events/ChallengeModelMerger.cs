@@ -37,7 +37,7 @@ public sealed class ChallengeModelMerger : ModelMerger<ChallengeModel>
     protected override void MergeInner(ChallengeModel source, ChallengeModel other, MergeGameSnapshot gameSnapshot)
     {
         var now = AppCore.Time.UTCTime;
-        foreach (var (id, theirs) in other.ChallengeInstances)
+        foreach (var (id, theirs) in other.ChallengeInstances ?? [])
         {
             if (theirs is null)
                 continue;
