@@ -46,33 +46,13 @@ public abstract class ModelMerger
     }
 
     protected static void MergeOrKeepHighest<TKey>(IDictionary<TKey, int>? current, IDictionary<TKey, int>? other)
-        where TKey : notnull
-    {
-        if (current is null || other is null)
-            return;
-
-        foreach (var (key, value) in other)
-        {
-            if (!current.TryGetValue(key, out var held) || value > held)
-                current[key] = value;
-        }
-    }
+        where TKey : notnull => KeepGreatest(current, other);
 
     protected static void MergeOrKeepHighest<TKey>(
         IDictionary<TKey, SafeInt>? current,
         IDictionary<TKey, SafeInt>? other
     )
-        where TKey : notnull
-    {
-        if (current is null || other is null)
-            return;
-
-        foreach (var (key, value) in other)
-        {
-            if (!current.TryGetValue(key, out var held) || value.Value > held.Value)
-                current[key] = value;
-        }
-    }
+        where TKey : notnull => KeepGreatest(current, other);
 
     /// <summary>
     /// The greater of two balances that never expire or expire together. Where the two expire at different times the
@@ -132,17 +112,7 @@ public abstract class ModelMerger
         IDictionary<TKey, DateTime>? current,
         IDictionary<TKey, DateTime>? other
     )
-        where TKey : notnull
-    {
-        if (current is null || other is null)
-            return;
-
-        foreach (var (key, value) in other)
-        {
-            if (!current.TryGetValue(key, out var held) || value > held)
-                current[key] = value;
-        }
-    }
+        where TKey : notnull => KeepGreatest(current, other);
 
     /// <summary>A key on both sides keeps what the pick chooses, given the current value first.</summary>
     protected static void MergeOrKeepCustom<TKey, TValue>(
@@ -175,6 +145,21 @@ public abstract class ModelMerger
 
     protected static int GetIfContains(IDictionary<string, int> map, string key, int defaultValue) =>
         map.TryGetValue(key, out var value) ? value : defaultValue;
+
+    /// <summary>A missing key is added; a present one takes the other value when it is strictly greater.</summary>
+    private static void KeepGreatest<TKey, TValue>(IDictionary<TKey, TValue>? current, IDictionary<TKey, TValue>? other)
+        where TKey : notnull
+        where TValue : IComparable<TValue>
+    {
+        if (current is null || other is null)
+            return;
+
+        foreach (var (key, value) in other)
+        {
+            if (!current.TryGetValue(key, out var held) || value.CompareTo(held) > 0)
+                current[key] = value;
+        }
+    }
 
     private static void MergeOrKeepHighest<TKey, TAmount>(
         IDictionary<TKey, ExpirableValue<TAmount>>? current,

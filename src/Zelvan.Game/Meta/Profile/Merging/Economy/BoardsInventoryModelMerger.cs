@@ -13,7 +13,10 @@ public sealed class BoardsInventoryModelMerger : ModelMerger<BoardsInventoryMode
         MergeGameSnapshot gameSnapshot
     )
     {
-        foreach (var theirs in other.OwnedBoards?.Values ?? [])
+        if (other.OwnedBoards is null)
+            return;
+
+        foreach (var theirs in other.OwnedBoards.Values)
         {
             if (theirs?.Value is not { ID: { Length: > 0 } id } board)
                 continue;

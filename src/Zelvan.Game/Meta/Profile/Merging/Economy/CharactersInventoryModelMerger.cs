@@ -13,7 +13,10 @@ public sealed class CharactersInventoryModelMerger : ModelMerger<CharactersInven
         MergeGameSnapshot gameSnapshot
     )
     {
-        foreach (var theirs in other.OwnedCharacters?.Values ?? [])
+        if (other.OwnedCharacters is null)
+            return;
+
+        foreach (var theirs in other.OwnedCharacters.Values)
         {
             if (theirs?.Value is not { ID: { Length: > 0 } id } character)
                 continue;
