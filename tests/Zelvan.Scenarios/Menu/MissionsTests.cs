@@ -2,12 +2,61 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.Menu;
 
 public sealed class MissionsTests
 {
+    [Fact]
+    public Task A_skip_advert_that_cannot_be_had_or_shown_gives_way_to_the_coin_skip_at_once() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            ScriptedAdProvider.Register();
+            await game.Menu();
+            var network = ScriptedAdProvider.Current!;
+            network.Interstitials.ForEach(ad => ad.Close());
+            network.AutoAnswer = null;
+            AppManagers.Profiles.Current.Missions.CurrentSkipWithAdsMission = 0;
+            await game.Tap("Goals");
+            await game.Tap("OK");
+            await game.Until(() => !game.Shows(ViewConfigIds.UiMissionInfoPopupView));
+
+            // The first row offers its skip for an advert, the others for coins.
+            await game.Until(() => game.Shows("Mission1/Line/Skip/Advert/Watch"));
+            Assert.Equal(
+                (false, true),
+                (game.Shows("Mission1/Line/Skip/Coins"), game.Shows("Mission2/Line/Skip/Coins"))
+            );
+            var request = network.Requests.Last(request => request.Placement == "SkipMission");
+            network.Answer(request, ResponseStatus.Timeout);
+            await game.Frames(2);
+            Assert.Equal(
+                (false, true),
+                (game.Shows("Mission1/Line/Skip/Advert/Watch"), game.Shows("Mission1/Line/Skip/Coins"))
+            );
+
+            // Drawn again, the row offers the advert anew; one that cannot be shown gives way too.
+            await game.Tap("AchievementsTab");
+            await game.Tap("MissionsTab");
+            await game.Until(() => network.Requests.Count(request => request.Placement == "SkipMission") > 1);
+            network.Answer(
+                network.Requests.Last(request => request.Placement == "SkipMission"),
+                ResponseStatus.Success
+            );
+            await game.Tap("Mission1/Line/Skip/Advert/Watch");
+            await game.Until(() => network.RewardedAds.Exists(ad => ad.Presented), 5);
+            network.RewardedAds.Single(ad => ad.Presented).FailToShow();
+            await game.Frames(2);
+            Assert.Equal(
+                (false, true),
+                (game.Shows("Mission1/Line/Skip/Advert/Watch"), game.Shows("Mission1/Line/Skip/Coins"))
+            );
+            Assert.False(AppManagers.Missions.ActiveMissions[0].Completed);
+        });
+
     [Fact]
     public Task Skipping_all_three_for_coins_finishes_the_set_and_the_rows_swap_to_the_next() =>
         GameInstall.Play(async game =>
