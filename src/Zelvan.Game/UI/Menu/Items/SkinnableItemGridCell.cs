@@ -85,7 +85,11 @@ public abstract class SkinnableItemGridCell : UIRecycleScrollingElement
         UpdateVisuals();
     }
 
-    public virtual void UpdateVisuals() => SceneObject.SetActive(true);
+    public virtual void UpdateVisuals()
+    {
+        SceneObject.SetActive(true);
+        RefreshBadge();
+    }
 
     public virtual void DisableCell() => _itemGrid = null;
 
@@ -97,6 +101,8 @@ public abstract class SkinnableItemGridCell : UIRecycleScrollingElement
     }
 
     public virtual void SetSelectedState(bool on) => _selectedItemIndicator?.SetActive(on);
+
+    protected void RefreshBadge() => _notificationNode?.CheckForNotifications();
 
     public virtual void RefreshSelected(string? displayedSkin)
     {

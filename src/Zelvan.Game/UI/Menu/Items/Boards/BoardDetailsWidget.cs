@@ -357,5 +357,6 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
             _characterModel.PlayHoverboardPreviewAnimation(_lastAddedUpgrade);
         else
             _characterModel.PlayHoverboardPreviewAnimation();
+        chosen.NotificationNode?.CheckForNotifications();
     }
 }

@@ -94,6 +94,12 @@ public sealed class BoardGridCell : SkinnableItemGridCell
         base.SetHighlightState(on);
     }
 
+    public override void RefreshSelected(string? displayedSkin)
+    {
+        base.RefreshSelected(displayedSkin);
+        RefreshBadge();
+    }
+
     public override void CleanupElement()
     {
         base.CleanupElement();
