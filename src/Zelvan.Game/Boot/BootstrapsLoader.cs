@@ -21,6 +21,8 @@ using Zelvan.Game.Boot.Steps;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.Services.Ads;
+using Zelvan.Game.Services.Ads.Layer.Discovery;
 using Zelvan.Game.Services.Analytics.Packages;
 using Zelvan.Game.Services.Analytics.Sdk;
 using Zelvan.Game.UI.Menu.Main;
@@ -130,6 +132,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 
         AppManagers.Analytics.Initialize();
         PlatformServicesInitHelper.Initialize();
+        AdvertSettings.RegisterChosenFamily(AdClassTable.Shared);
         AnalyticsWrapper.ForceSetUserSampleValue(AppManagers.Analytics.GetSample());
         PoolManager.BalancingEnabled = false;
     }

@@ -1,5 +1,6 @@
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.Layer;
+using Zelvan.Game.Services.Ads.Layer.Discovery;
 
 namespace Zelvan.Game.Tests.Services;
 
@@ -30,18 +31,28 @@ public sealed class AdUserDataTests
         string[] broken
     )
     {
+        using var world = new TestWorld().WithGameContent();
         var channel = new LinesChannel();
         var user = new AdUserData(userId, level, age, purchases, explicitConsentGiven: true, DateTime.UnixEpoch);
 
-        AdManager.Instance.Initialize(new Log(channel), user, disableAutoAdLoading: false);
+        var ads = new AdManager(new AdClassTable());
+        ads.Initialize(new Log(channel), user, disableAutoAdLoading: false);
 
+        // With nothing registered, neither request service nor provider is found.
         string[] expected =
             broken.Length == 0
-                ? ["I Initializing Ad Manager"]
+                ?
+                [
+                    "E Could not find any valid provider!",
+                    "E Could not find any valid provider!",
+                    "I Initializing Ad Manager",
+                    "E Could not find any valid provider!",
+                    "E No provider found. Abort!",
+                ]
                 : [.. broken, "E Invalid user data given. Check logs for more info."];
         Assert.Equal(expected, channel.Lines);
-        Assert.False(AdManager.Instance.IsInitialized);
-        Assert.Throws<AdManagerNotInitialized>(() => AdManager.Instance.SetUserConsent(true));
+        Assert.False(ads.IsInitialized);
+        Assert.Throws<AdManagerNotInitialized>(() => ads.SetUserConsent(true));
     }
 
     [Theory]

@@ -27,6 +27,9 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
     /// <summary>Whether the next launch has the loopback backend.</summary>
     public bool Online { get; set; }
 
+    /// <summary>Whether the game plays simulated adverts, which the left Control key closes.</summary>
+    public bool SimulatedAdverts { get; init; }
+
     /// <summary>Installs that are given the same folder share one backend. They must take turns.</summary>
     public string BackendFolder
     {
@@ -79,6 +82,8 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
     /// <summary>The same for a script that gives an answer, which comes back as JSON would carry it.</summary>
     public async Task<T> Launch<T>(Func<GameDriver, Task<T>> script)
     {
+        if (SimulatedAdverts)
+            SimulatedAdvertsSettings.SwitchOn(DataFolder);
         var child = new ChildProcess
         {
             ShowOutput = ShowOutput,

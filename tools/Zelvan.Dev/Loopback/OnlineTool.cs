@@ -7,7 +7,7 @@ using Zelvan.Dev.Launching;
 
 namespace Zelvan.Dev.Loopback;
 
-/// <summary>./dev.sh online: the game in a window, against the loopback backend.</summary>
+/// <summary>./dev.sh online: the game in a window, against the loopback backend, with simulated adverts.</summary>
 internal sealed class OnlineTool : ITool
 {
     public Command CreateCommand()
@@ -17,7 +17,10 @@ internal sealed class OnlineTool : ITool
             Description = "The data folder, which also holds the backend's state",
             DefaultValueFactory = _ => DataFolder.DefaultPath + "Online",
         };
-        var command = new Command("online", "Play in a window against the loopback backend") { data };
+        var command = new Command("online", "Play in a window against the loopback backend, with simulated adverts")
+        {
+            data,
+        };
         command.SetAction(given => Play(given.GetRequiredValue(data)));
         return command;
     }
@@ -30,6 +33,7 @@ internal sealed class OnlineTool : ITool
             using var game = new DesktopGame(new DesktopOptions(dataFolder));
             using var backend = new LoopbackBackend(Path.Combine(dataFolder, GameInstall.BackendSubfolder), Host.Clock);
             backend.Connect(dataFolder);
+            SimulatedAdvertsSettings.SwitchOn(dataFolder);
             Console.WriteLine($"The backend is at {backend.Address}, and the data in {dataFolder}");
 
             SceneLoader.Load(Product.FirstScene);

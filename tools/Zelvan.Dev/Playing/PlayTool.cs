@@ -28,7 +28,10 @@ internal sealed class PlayTool : ITool
     private readonly Option<string> _locale = new("--locale") { DefaultValueFactory = _ => _defaults.Locale };
     private readonly Option<string> _scene = new("--scene") { DefaultValueFactory = _ => Product.FirstScene };
     private readonly Option<string?> _content = new("--content") { Description = "A folder of further content" };
-    private readonly Option<bool> _online = new("--online") { Description = "Run against the loopback backend" };
+    private readonly Option<bool> _online = new("--online")
+    {
+        Description = "Run against the loopback backend, with simulated adverts",
+    };
     private readonly Option<int> _fps = new("--fps")
     {
         Description = "Frames a second of the virtual screen",
@@ -71,6 +74,7 @@ internal sealed class PlayTool : ITool
                 ShowOutput = true,
                 FirstScene = given.GetValue(_scene),
                 Online = given.GetValue(_online),
+                SimulatedAdverts = given.GetValue(_online),
                 ExtraContent = given.GetValue(_content),
                 Device = new VirtualDevice
                 {

@@ -1,5 +1,8 @@
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.Layer;
+using Zelvan.Game.Services.Ads.Layer.Configuration;
+using Zelvan.Game.Services.Ads.Layer.Discovery;
+using Zelvan.Game.Services.Ads.Layer.Requests;
 using Zelvan.Game.Services.Ads.Statistics;
 
 namespace Zelvan.Game.Tests.Services.Ads;
@@ -32,10 +35,12 @@ public sealed class AdManagerTests
     [Fact]
     public void Only_a_single_valid_network_is_taken_and_one_that_cannot_be_made_is_passed_over()
     {
+        using var world = new TestWorld().WithGameContent();
         var twice = new LinesChannel();
-        var ads = new AdManager();
-        ads.Providers.Add(log => new Network(log));
-        ads.Providers.Add(log => new Network(log));
+        var classes = new AdClassTable();
+        classes.Register(arguments => new Network((Log)arguments[0]));
+        classes.Register(arguments => new Network((Log)arguments[0]));
+        var ads = new AdManager(classes);
         ads.Initialize(new Log(twice), User, disableAutoAdLoading: false);
         Assert.False(ads.IsInitialized);
         Assert.Equal(
@@ -46,29 +51,58 @@ public sealed class AdManagerTests
                 $"E {typeof(Network).FullName}",
                 "E No provider found. Abort!",
             ],
-            twice.Lines
+            twice.Lines.SkipWhile(line => !line.StartsWith("I ", StringComparison.Ordinal))
         );
 
         var once = new LinesChannel();
-        ads = new AdManager();
-        ads.Providers.Add(_ => throw new InvalidOperationException("no device"));
-        ads.Providers.Add(log => new Network(log, valid: false));
-        ads.Providers.Add(log => new Network(log));
+        classes = new AdClassTable();
+        classes.Register<Network>(_ => throw new InvalidOperationException("no device"));
+        classes.Register(arguments => new Network((Log)arguments[0], valid: false));
+        classes.Register(arguments => new Network((Log)arguments[0]));
+        ads = new AdManager(classes);
         ads.Initialize(new Log(once), User, disableAutoAdLoading: false);
         Assert.True(ads.IsInitialized);
         Assert.Contains(
             once.Lines,
-            line => line.StartsWith("E Exception while creating instance") && line.EndsWith("no device")
+            line => line == $"E Exception while creating instance of type {typeof(Network).FullName}. no device"
         );
         Assert.False(ads.IsRewardedAdCapped("FreeCoins"));
     }
 
     [Fact]
+    public void The_networks_hooks_run_in_table_order_around_the_providers_start_each_on_a_fresh_instance()
+    {
+        using var world = new TestWorld().WithGameContent();
+        var channel = new LinesChannel();
+        var classes = new AdClassTable();
+        (Hook.Made, Hook.Calls.Capacity) = (0, 5);
+        Hook.Calls.Clear();
+        classes.Register(_ => new Hook("first"));
+        classes.Register(arguments => new Network((Log)arguments[0], onStart: () => Hook.Calls.Add("provider")));
+        classes.Register(_ => new Hook("second"));
+
+        new AdManager(classes).Initialize(new Log(channel), User, disableAutoAdLoading: false);
+
+        Assert.Equal(["pre first", "pre second", "provider", "post first", "post second"], Hook.Calls);
+        Assert.Equal(
+            [
+                $"I Calling OnPreInit for class: {typeof(Hook).FullName}",
+                $"I Calling OnPreInit for class: {typeof(Hook).FullName}",
+                $"I Calling OnPostInit for class: {typeof(Hook).FullName}",
+                $"I Calling OnPostInit for class: {typeof(Hook).FullName}",
+            ],
+            channel.Lines.Where(line => line.Contains("Calling", StringComparison.Ordinal))
+        );
+        Assert.Equal(4, Hook.Made);
+    }
+
+    [Fact]
     public void A_new_advert_for_a_placement_replaces_the_kept_one_and_is_forgotten_once_asked_to_play()
     {
-        using var world = new TestWorld();
-        var ads = new AdManager();
-        ads.Providers.Add(log => new Network(log));
+        using var world = new TestWorld().WithGameContent();
+        var classes = new AdClassTable();
+        classes.Register(arguments => new Network((Log)arguments[0]));
+        var ads = new AdManager(classes);
         ads.Initialize(Log.Null, User, disableAutoAdLoading: false);
         var listener = new Listener();
 
@@ -103,25 +137,10 @@ public sealed class AdManagerTests
         Assert.Equal(0, new SessionData().GetAverageLoadingTime());
     }
 
-    private sealed class Network(Log logger, bool valid = true) : BaseAdManagerProvider(logger)
+    private sealed class Network(Log logger, bool valid = true, Action? onStart = null)
+        : AdManagerProvider<AdConfiguration>(logger)
     {
         public override bool IsValidInstance() => valid;
-
-        public override void Initialize(AdUserData user, bool disableAutoAdLoading) => UserData = user;
-
-        public override void RequestRewardedAd(
-            string placementName,
-            Action<AdResponse> onResponse,
-            CancellationTokenSource tokenSource,
-            RequestType requestType
-        ) => onResponse(new AdResponse { Status = ResponseStatus.Success });
-
-        public override void RequestInterstitial(
-            string placementName,
-            CancellationTokenSource tokenSource,
-            Action<AdResponse> onResponse,
-            RequestType requestType
-        ) => onResponse(new AdResponse { Status = ResponseStatus.Success });
 
         public override bool IsRewardedAdCapped(string placementName) => false;
 
@@ -136,6 +155,40 @@ public sealed class AdManagerTests
             string placementName,
             IInterstitialListener listener
         ) => null;
+
+        protected override void InitializeInternal(AdUserData user, bool disableAutoAdLoading) => onStart?.Invoke();
+
+        protected override AdRequest CreateRewardedAdRequest(
+            string placementName,
+            Action<AdResponse> onResponse,
+            CancellationTokenSource tokenSource,
+            RequestType requestType
+        ) => new(placementName, onResponse, tokenSource, requestType);
+
+        protected override AdRequest CreateInterstitialAdRequest(
+            string placementName,
+            Action<AdResponse> onResponse,
+            CancellationTokenSource tokenSource,
+            RequestType requestType
+        ) => new(placementName, onResponse, tokenSource, requestType);
+    }
+
+    private sealed class Hook : IAdapterOnPreInit, IAdapterOnPostInit
+    {
+        private readonly string _name;
+
+        public Hook(string name)
+        {
+            _name = name;
+            Made++;
+        }
+
+        public static List<string> Calls { get; } = [];
+        public static int Made { get; set; }
+
+        public void OnPreInit(AdUserData userData) => Calls.Add($"pre {_name}");
+
+        public void OnPostInit(AdUserData userData) => Calls.Add($"post {_name}");
     }
 
     private sealed class Advert(Log logger, string placementName, IRewardedAdListener listener)

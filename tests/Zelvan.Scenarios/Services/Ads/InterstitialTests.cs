@@ -170,7 +170,7 @@ public sealed class InterstitialTests
         });
 
     [Fact]
-    public Task Without_an_advert_network_nothing_is_offered_requested_or_warned_about() =>
+    public Task Without_an_advert_network_nothing_is_offered_or_requested_and_only_the_missing_network_is_logged() =>
         GameInstall.PlayOnline(async game =>
         {
             await game.Menu();
@@ -191,9 +191,16 @@ public sealed class InterstitialTests
                 slice.SceneObject.GetComponentsInChildren<AdsButtonWidget>(includeInactive: true)
             );
             Assert.DoesNotContain(buttons, button => button.SceneObject.ActiveInHierarchy);
-            Assert.DoesNotContain(
-                game.Log,
-                line => line.Level >= ConsoleLevel.Warning && line.Message.Contains("AdManager")
+            // Neither request service nor provider is found; nothing else is worth a warning.
+            Assert.Equal(
+                [
+                    "AdManager: Could not find any valid provider!",
+                    "AdManager: Could not find any valid provider!",
+                    "AdManager: Could not find any valid provider!",
+                    "AdManager: No provider found. Abort!",
+                ],
+                game.Log.Where(line => line.Level >= ConsoleLevel.Warning && line.Message.Contains("AdManager"))
+                    .Select(line => line.Message)
             );
         });
 

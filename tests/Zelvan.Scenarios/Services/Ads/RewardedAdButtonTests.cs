@@ -65,7 +65,7 @@ public sealed class RewardedAdButtonTests
             Assert.Equal(AdVisualState.Inactive, button.State);
             Assert.True(InteractionBlocker.IsBlocking);
 
-            network.Answer(request, ResponseStatus.Success);
+            await network.Answer(game, request, ResponseStatus.Success);
             var advert = Assert.Single(network.RewardedAds);
             Assert.True(advert.Presented);
             Assert.True(AdManager.Instance.IsAdPlaying);
@@ -111,11 +111,11 @@ public sealed class RewardedAdButtonTests
 
             // No fill: a failure, and a press asks again without playing when the answer comes.
             var asked = Requests(network).Count;
-            network.Answer(Requests(network)[^1], ResponseStatus.Timeout);
+            await network.Answer(game, Requests(network)[^1], ResponseStatus.Timeout);
             Assert.Equal((AdVisualState.Failure, 1), (button.State, requestFailures));
             button.FakeClick();
             Assert.Equal((AdVisualState.Inactive, asked + 1), (button.State, Requests(network).Count));
-            network.Answer(Requests(network)[^1], ResponseStatus.Success);
+            await network.Answer(game, Requests(network)[^1], ResponseStatus.Success);
             Assert.Equal(AdVisualState.Active, button.State);
             Assert.Empty(network.RewardedAds);
 
@@ -126,7 +126,7 @@ public sealed class RewardedAdButtonTests
             Assert.Equal((coins, 0, 1), (Coins, DailyViews, watchFailures));
 
             // The network cannot show it: a failure, and input is free again.
-            network.Answer(Requests(network)[^1], ResponseStatus.Success);
+            await network.Answer(game, Requests(network)[^1], ResponseStatus.Success);
             button.FakeClick();
             network.RewardedAds[^1].FailToShow();
             await game.Frames(2);
@@ -136,7 +136,7 @@ public sealed class RewardedAdButtonTests
             // The day's last allowed view hides the offer and its room.
             AppManagers.Profiles.Current.AdPlacement.AdPlacementsDailyViews.AdsShown[FreeCoins] = 4;
             control.Initialize(control.AdPlacementData);
-            network.Answer(Requests(network)[^1], ResponseStatus.Success);
+            await network.Answer(game, Requests(network)[^1], ResponseStatus.Success);
             button.FakeClick();
             network.RewardedAds[^1].WatchToTheEnd();
             await game.Frames(2);

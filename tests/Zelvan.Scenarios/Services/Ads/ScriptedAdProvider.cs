@@ -1,14 +1,21 @@
+using Zelvan.Dev.Driving;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.Layer;
+using Zelvan.Game.Services.Ads.Layer.Configuration;
+using Zelvan.Game.Services.Ads.Layer.Discovery;
+using Zelvan.Game.Services.Ads.Layer.Requests;
 
 namespace Zelvan.Scenarios.Services.Ads;
 
 /// <summary>
-/// An advert network that answers as a test tells it: each request waits until the test fills it, times it out or
-/// lets it hang, and each advert stays on screen until the test ends it.
+/// An advert network that answers as a test tells it: each request waits in the layer's queue until the test fills
+/// it, times it out or lets it hang, and each advert stays on screen until the test ends it.
 /// </summary>
 public sealed class ScriptedAdProvider(Log logger) : BaseAdManagerProvider(logger)
 {
+    // Requests ahead in the queue that their callers gave up on clear at the next half-second poll.
+    private const float AnswerLimitSeconds = 10;
+
     /// <summary>What a request gets, unless the test answers it by hand.</summary>
     public ResponseStatus? AutoAnswer { get; set; } = ResponseStatus.Success;
 
@@ -22,30 +29,25 @@ public sealed class ScriptedAdProvider(Log logger) : BaseAdManagerProvider(logge
 
     public static ScriptedAdProvider? Current { get; private set; }
 
-    /// <summary>Lets the advert layer find this network when the game starts; call it before the game boots.</summary>
-    public static void Register() => AdManager.Instance.Providers.Add(log => Current = new ScriptedAdProvider(log));
+    /// <summary>Lets the advert layer find this network and its request services; call it before the game boots.</summary>
+    public static void Register()
+    {
+        AdClassTable.Shared.Register(arguments => Current = new ScriptedAdProvider((Log)arguments[0]));
+        AdClassTable.Shared.Register(_ => new ScriptedRewardedAdService());
+        AdClassTable.Shared.Register(_ => new ScriptedInterstitialAdService());
+    }
 
     public override bool IsValidInstance() => true;
 
-    public override void Initialize(AdUserData user, bool disableAutoAdLoading)
+    public override void Initialize(AdConfiguration configuration, AdUserData user, bool disableAutoAdLoading)
     {
         UserData = user;
         OnInitCompleted();
     }
 
-    public override void RequestRewardedAd(
-        string placementName,
-        Action<AdResponse> onResponse,
-        CancellationTokenSource tokenSource,
-        RequestType requestType
-    ) => Queue(new ScriptedRequest(placementName, onResponse, tokenSource, Interstitial: false));
+    public override void SetupSegmentReceivedListener(Action<string> listener) { }
 
-    public override void RequestInterstitial(
-        string placementName,
-        CancellationTokenSource tokenSource,
-        Action<AdResponse> onResponse,
-        RequestType requestType
-    ) => Queue(new ScriptedRequest(placementName, onResponse, tokenSource, Interstitial: true));
+    public override void ForceUserDataSet(string dataSetName) { }
 
     public override bool IsRewardedAdCapped(string placementName) => Capped.Contains(placementName);
 
@@ -67,13 +69,36 @@ public sealed class ScriptedAdProvider(Log logger) : BaseAdManagerProvider(logge
         return ad;
     }
 
-    /// <summary>Answers a waiting request, as the network would on a later frame. A cancelled one gets no answer.</summary>
+    /// <summary>Answers a waiting request; the layer hands the answer on a few frames later. A cancelled one gets none.</summary>
     public void Answer(ScriptedRequest request, ResponseStatus status)
     {
         request.Answered = true;
-        if (!request.TokenSource.IsCancellationRequested)
-            request.OnResponse(new AdResponse { Status = status });
+        request.Answer = status;
     }
+
+    /// <summary>Answers it and waits until the layer has handed the answer on, or dropped it for its caller.</summary>
+    public async Task Answer(GameDriver game, ScriptedRequest request, ResponseStatus status)
+    {
+        Answer(request, status);
+        await game.Until(
+            () => request.Status == RequestStatus.Finished || request.TokenSource.IsCancellationRequested,
+            AnswerLimitSeconds
+        );
+    }
+
+    protected override AdRequest CreateRewardedAdRequest(
+        string placementName,
+        Action<AdResponse> onResponse,
+        CancellationTokenSource tokenSource,
+        RequestType requestType
+    ) => Queue(new ScriptedRequest(placementName, onResponse, tokenSource, interstitial: false));
+
+    protected override AdRequest CreateInterstitialAdRequest(
+        string placementName,
+        Action<AdResponse> onResponse,
+        CancellationTokenSource tokenSource,
+        RequestType requestType
+    ) => Queue(new ScriptedRequest(placementName, onResponse, tokenSource, interstitial: true));
 
     internal void Closed(bool rewarded)
     {
@@ -83,22 +108,56 @@ public sealed class ScriptedAdProvider(Log logger) : BaseAdManagerProvider(logge
             OnInterstitialClosed();
     }
 
-    private void Queue(ScriptedRequest request)
+    private ScriptedRequest Queue(ScriptedRequest request)
     {
         Requests.Add(request);
-        if (AutoAnswer is { } status && SynchronizationContext.Current is { } mainThread)
-            mainThread.Post(_ => Answer(request, status), null);
+        if (AutoAnswer is { } status)
+            Answer(request, status);
+        return request;
     }
 }
 
-public sealed record ScriptedRequest(
-    string Placement,
-    Action<AdResponse> OnResponse,
-    CancellationTokenSource TokenSource,
-    bool Interstitial
-)
+/// <summary>A request that waits for the test's answer; it never times out by itself.</summary>
+public sealed class ScriptedRequest(
+    string placement,
+    Action<AdResponse> onResponse,
+    CancellationTokenSource tokenSource,
+    bool interstitial
+) : AdRequest(placement, onResponse, tokenSource, retries: 0, timeout: NeverSeconds, RequestType.Single)
 {
+    private const int NeverSeconds = 24 * 60 * 60;
+
+    public CancellationTokenSource TokenSource { get; } = tokenSource;
+    public bool Interstitial { get; } = interstitial;
     public bool Answered { get; set; }
+    public ResponseStatus? Answer { get; set; }
+}
+
+/// <summary>Finishes a request once the test has answered it, with the test's answer.</summary>
+public sealed class ScriptedRewardedAdService : BaseRewardedAdService
+{
+    public override bool IsValidInstance() => true;
+
+    protected override bool IsRequestCompleted(AdRequest request) => ((ScriptedRequest)request).Answer is not null;
+
+    protected override AdResponse GenerateNewResponse(ResponseStatus status, int id) =>
+        base.GenerateNewResponse(Find(id)?.Answer ?? status, id);
+
+    private static ScriptedRequest? Find(int id) =>
+        ScriptedAdProvider.Current?.Requests.FindLast(request => !request.Interstitial && request.Id == id);
+}
+
+public sealed class ScriptedInterstitialAdService : BaseInterstitialAdService
+{
+    public override bool IsValidInstance() => true;
+
+    protected override bool IsRequestCompleted(AdRequest request) => ((ScriptedRequest)request).Answer is not null;
+
+    protected override AdResponse GenerateNewResponse(ResponseStatus status, int id) =>
+        base.GenerateNewResponse(Find(id)?.Answer ?? status, id);
+
+    private static ScriptedRequest? Find(int id) =>
+        ScriptedAdProvider.Current?.Requests.FindLast(request => request.Interstitial && request.Id == id);
 }
 
 /// <summary>A rewarded advert on screen until the test says how it ends.</summary>

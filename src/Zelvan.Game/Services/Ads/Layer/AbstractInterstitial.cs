@@ -1,5 +1,6 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Services.Ads.Layer.Dispatch;
 
 namespace Zelvan.Game.Services.Ads.Layer;
 
@@ -13,7 +14,6 @@ public abstract class AbstractInterstitial
 
     private readonly int _instanceID = InstanceIDCounter++;
     private readonly Log _logger;
-    private readonly SynchronizationContext? _mainThread = SynchronizationContext.Current;
     private IInterstitialListener? _listener;
     private long _playAskedAt;
 
@@ -56,7 +56,8 @@ public abstract class AbstractInterstitial
     {
         Status = InterstitialStatus.Success;
         // Read when it runs: a listener removed meanwhile hears nothing.
-        OnMainThread(() => _listener?.OnInterstitialClosed(Status));
+        if (_listener is not null)
+            OnMainThread(() => _listener?.OnInterstitialClosed(Status));
     }
 
     public void OnInterstitialFailure()
@@ -73,5 +74,6 @@ public abstract class AbstractInterstitial
     /// <summary>Asks the network to show the advert of <see cref="PlacementName"/>.</summary>
     protected abstract void PresentAd();
 
-    private void OnMainThread(Action action) => AdListenerCalls.Post(_mainThread, action);
+    // Networks report on threads of their own; listeners live on the main thread, where one call runs a frame.
+    private static void OnMainThread(Action action) => AdRequestManager.MainThreadDispatcher.Enqueue(action);
 }

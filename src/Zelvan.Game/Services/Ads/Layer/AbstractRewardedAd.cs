@@ -1,5 +1,6 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Services.Ads.Layer.Dispatch;
 
 namespace Zelvan.Game.Services.Ads.Layer;
 
@@ -10,7 +11,6 @@ namespace Zelvan.Game.Services.Ads.Layer;
 public abstract class AbstractRewardedAd
 {
     private readonly Log _logger;
-    private readonly SynchronizationContext? _mainThread = SynchronizationContext.Current;
     private IRewardedAdListener? _listener;
     private Placement? _placement;
     private long _playAskedAt;
@@ -59,7 +59,8 @@ public abstract class AbstractRewardedAd
         // Closed before the reward came: nothing was earned.
         if (Status == RewardedAdStatus.Playing)
             Status = RewardedAdStatus.Failure;
-        OnMainThread(() => _listener?.OnRewardedAdClosed(Status, _placement));
+        if (_listener is not null)
+            OnMainThread(() => _listener?.OnRewardedAdClosed(Status, _placement));
     }
 
     public void OnRewardedAdFailure()
@@ -73,5 +74,6 @@ public abstract class AbstractRewardedAd
 
     protected abstract void PresentAd();
 
-    private void OnMainThread(Action action) => AdListenerCalls.Post(_mainThread, action);
+    // Networks report on threads of their own; listeners live on the main thread, where one call runs a frame.
+    private static void OnMainThread(Action action) => AdRequestManager.MainThreadDispatcher.Enqueue(action);
 }

@@ -1,5 +1,12 @@
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Services.Ads.Layer.Configuration;
+using Zelvan.Game.Services.Ads.Layer.Discovery;
+using Zelvan.Game.Services.Ads.Layer.Dispatch;
+using Zelvan.Game.Services.Ads.Layer.Tracking;
 using Zelvan.Game.Services.Analytics.Packages;
+using AdvertisingIdCallback = Zelvan.Game.Services.Privacy.Consent.AdvertisingIdCallback;
+using ATTrackingManagerAuthorizationStatus = Zelvan.Game.Services.Privacy.Consent.ATTrackingManagerAuthorizationStatus;
 
 namespace Zelvan.Game.Services.Ads.Layer;
 
@@ -7,9 +14,16 @@ namespace Zelvan.Game.Services.Ads.Layer;
 /// The front of the advert layer. Until a provider has initialised it, every placement counts as capped and nothing
 /// may be requested, so that the game offers no advert it cannot show. The game as shipped registers no provider.
 /// </summary>
-public sealed class AdManager
+public sealed class AdManager(AdClassTable? classes = null)
 {
+    private const string _ATTEventType = "att";
+
+    private static readonly Lock _locker = new();
+    private static ClockStopwatch? _ATTUserInputTimer;
+
+    private AdConfiguration? _configuration;
     private BaseAdManagerProvider? _provider;
+    private AdvertisingIdHelper? _advertisingIdHelper;
     private AdUserData? _userData;
     private bool isAutoLoadDisabled;
     private readonly List<AbstractInterstitial> _readyInterstitials = [];
@@ -18,10 +32,10 @@ public sealed class AdManager
     public static AdManager Instance { get; } = new();
 
     /// <summary>
-    /// The advert networks that this build knows, each made from the layer's log. Initialisation takes the one that
-    /// is valid here; none, or more than one, leaves the layer without adverts.
+    /// The providers, request services and network hooks that this build knows. Initialisation takes the provider
+    /// that is valid here; none, or more than one, leaves the layer without adverts.
     /// </summary>
-    public List<Func<Log, BaseAdManagerProvider>> Providers { get; } = [];
+    public AdClassTable Classes { get; } = classes ?? AdClassTable.Shared;
 
     public event Action? OnProviderInitialized;
 
@@ -67,25 +81,30 @@ public sealed class AdManager
         }
 
         isAutoLoadDisabled = disableAutoAdLoading;
-        // PENDING(AdRequestManager): Init(logger) on the request manager, made on a scene object of its own if needed.
+        AdRequestManager.GetOrCreate().Init(logger, Classes);
         logger.Info("Initializing Ad Manager");
-        // A build without an advert network stops here quietly: it has nothing to show, and that is no fault.
-        if (Providers.Count == 0)
-            return;
-        if (FindValidInstance(logger) is not { } provider)
+        if (Utils.FindValidInstance<BaseAdManagerProvider>(Classes, logger, [logger]) is not { } provider)
         {
             logger.Error("No provider found. Abort!");
             return;
         }
+        if (AdConfiguration.ActiveConfiguration is not { } configuration)
+        {
+            logger.Error("Unable to get active configuration");
+            return;
+        }
 
-        // PENDING(AdConfiguration): the active configuration, with its client capping, given to the provider.
-        // PENDING(MediationProvider): the networks' pre-initialisation hooks, run with the user data.
-        _provider = provider;
+        (_provider, _configuration) = (provider, configuration);
+        var hooks = Utils.Ads_GetAllClassesWithInterface(
+            Classes,
+            [typeof(IAdapterOnPreInit), typeof(IAdapterOnPostInit)]
+        );
+        Utils.RunPreInitHooks(hooks, logger, user);
         provider.OnInitialized += () => OnProviderInitialized?.Invoke();
         provider.OnRewardedAdError += HandleRewardedAdError;
         provider.OnInterstitialAdError += HandleInterstitialAdError;
-        provider.Initialize(user, disableAutoAdLoading);
-        // PENDING(MediationProvider): the networks' post-initialisation hooks.
+        provider.Initialize(configuration, user, disableAutoAdLoading);
+        Utils.RunPostInitHooks(hooks, logger, user);
         IsInitialized = true;
 
         provider.OnAnyAdOpened += HandleAnyAdOpened;
@@ -95,14 +114,20 @@ public sealed class AdManager
         provider.OnRewardedVideoRequested += HandleRewardedAdRequested;
         provider.OnInterstitialAdLoaded += HandleInterstitialAdLoaded;
         provider.OnInterstitialAdRequested += HandleInterstitialAdRequested;
-        // PENDING(AdvertisingIdHelper): made here, for the advertising id requests.
+        _advertisingIdHelper = new AdvertisingIdHelper();
     }
 
     public bool IsRewardedAdCapped(string placementName) =>
-        _provider is not { } provider || !IsInitialized || provider.IsRewardedAdCapped(placementName);
+        _provider is not { } provider
+        || !IsInitialized
+        || IsPlacementClientCapped(ClientCappingConditionalList.AdUnit.RewardedAd, placementName)
+        || provider.IsRewardedAdCapped(placementName);
 
     public bool IsInterstitialCapped(string placementName) =>
-        _provider is not { } provider || !IsInitialized || provider.IsInterstitialCapped(placementName);
+        _provider is not { } provider
+        || !IsInitialized
+        || IsPlacementClientCapped(ClientCappingConditionalList.AdUnit.Interstitial, placementName)
+        || provider.IsInterstitialCapped(placementName);
 
     public bool IsRewardedAdPlaying() => IsInitialized && _provider is { IsAnyRewardedAdPlaying: true };
 
@@ -182,6 +207,42 @@ public sealed class AdManager
 
     public void ValidateIntegration() => Provider.ValidateIntegration();
 
+    /// <summary>
+    /// Asks the device for its advertising id, but only for a player who consented and is old enough; anyone else
+    /// is given the all-zero id at once.
+    /// </summary>
+    /// <returns>Always handled; answered at once, with the all-zero id, or by the device later.</returns>
+    public (bool Handled, bool AnsweredAtOnce) RequestAdvertisingIdentifierAsync(AdvertisingIdCallback? callback)
+    {
+        ThrowIfNotInitialized();
+        void Answer(string advertisingId, bool trackingEnabled, string errorMsg)
+        {
+            callback?.Invoke(advertisingId, trackingEnabled, errorMsg);
+            if (trackingEnabled && !string.IsNullOrEmpty(advertisingId))
+                AnalyticsWrapper.UpdateIDFA(advertisingId);
+        }
+
+        if (_userData is { ConsentGiven: true } user && !user.IsCoppaUser() && _advertisingIdHelper is { } helper)
+        {
+            helper.RequestAdvertisingIdentifierAsync(Answer);
+            return (true, false);
+        }
+
+        Answer(AdSystemConstants.DefaultAdvertisingId, trackingEnabled: false, errorMsg: "");
+        return (true, true);
+    }
+
+    /// <summary>The system's permission to track; a system without such a prompt answers that it has none.</summary>
+    public static async Task<ATTrackingManagerAuthorizationStatus> RequestATTrackingAuthorization(
+        CancellationToken ct,
+        bool force
+    )
+    {
+        SetupATT();
+        await Task.Yield();
+        return await ATTrackingAuthorizationPlugin.RequestAuthorization(force: false, ct);
+    }
+
     private BaseAdManagerProvider Provider =>
         IsInitialized && _provider is { } provider ? provider : throw new AdManagerNotInitialized();
 
@@ -191,38 +252,52 @@ public sealed class AdManager
             throw new AdManagerNotInitialized();
     }
 
-    // Exactly one provider may be valid; a factory that throws is passed over.
-    private BaseAdManagerProvider? FindValidInstance(Log logger)
-    {
-        var valid = new List<BaseAdManagerProvider>();
-        foreach (var factory in Providers)
-        {
-            try
-            {
-                var provider = factory(logger);
-                if (provider.IsValidInstance())
-                    valid.Add(provider);
-            }
-            catch (Exception exception)
-            {
-                logger.Error(
-                    $"Exception while creating instance of type {factory.Method.ReturnType.FullName}. {exception.Message}"
-                );
-            }
-        }
+    private bool IsPlacementClientCapped(ClientCappingConditionalList.AdUnit adUnit, string placementName) =>
+        !IsInitialized || _configuration?.ClientCappingConditionalList.IsPlacementCapped(adUnit, placementName) == true;
 
-        switch (valid.Count)
+    private static void SetupATT()
+    {
+        lock (_locker)
         {
-            case 0:
-                logger.Error("Could not find any valid provider!");
-                return null;
-            case 1:
-                return valid[0];
-            default:
-                logger.Error("We found multiple valid providers. This should not happen. The found types are:");
-                foreach (var provider in valid)
-                    logger.Error(provider.GetType().FullName ?? provider.GetType().Name);
-                return null;
+            if (_ATTUserInputTimer is not null)
+                return;
+
+            ATTrackingAuthorizationPlugin.OnUserInputShow -= OnATTUserInputShow;
+            ATTrackingAuthorizationPlugin.OnUserInputShow += OnATTUserInputShow;
+            ATTrackingAuthorizationPlugin.OnUserInputReceived -= OnATTUserInputReceived;
+            ATTrackingAuthorizationPlugin.OnUserInputReceived += OnATTUserInputReceived;
+        }
+    }
+
+    private static void OnATTUserInputShow()
+    {
+        lock (_locker)
+            _ATTUserInputTimer = ClockStopwatch.StartNew();
+        try
+        {
+            AnalyticsWrapper.PostDataRequest(_ATTEventType);
+        }
+        catch (Exception)
+        {
+            // The prompt's analytics may not stand in the way of the prompt.
+        }
+    }
+
+    private static void OnATTUserInputReceived(ATTrackingManagerAuthorizationStatus status)
+    {
+        long milliseconds;
+        lock (_locker)
+        {
+            _ATTUserInputTimer?.Stop();
+            milliseconds = _ATTUserInputTimer?.ElapsedMilliseconds ?? 0;
+        }
+        try
+        {
+            AnalyticsWrapper.PostDataResponse(_ATTEventType, status.ToString(), (int)milliseconds);
+        }
+        catch (Exception)
+        {
+            // As above.
         }
     }
 

@@ -5,7 +5,7 @@ using Zelvan.Game.Foundation.Logging;
 namespace Zelvan.Game.Services.Ads.Layer;
 
 /// <summary>Who watches: what the advert layer and the networks behind it may know of the player.</summary>
-public sealed class AdUserData(
+public class AdUserData(
     string? userId,
     int level,
     int age,

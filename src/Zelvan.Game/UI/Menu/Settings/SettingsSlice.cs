@@ -11,6 +11,7 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Presentation.Audio;
+using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Privacy.Consent;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
@@ -262,7 +263,7 @@ public sealed class SettingsSlice : Slice
             EventProvider.Ui_DropdownShown.DispatchEvent(
                 full ? "Full Game Info Copied To Clipboard" : "Game Info Copied To Clipboard"
             );
-            Host.Clipboard = text;
+            text.CopyToClipboard();
         }
         finally
         {
