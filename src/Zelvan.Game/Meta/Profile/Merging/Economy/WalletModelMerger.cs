@@ -27,18 +27,18 @@ public sealed class WalletModelMerger : ModelMerger<WalletModel>
         var held = new Dictionary<string, int>();
         foreach (var box in ours)
         {
-            if (box is not null)
-                held[box.LootboxID] = held.GetValueOrDefault(box.LootboxID) + 1;
+            if (box?.LootboxID is { } id)
+                held[id] = held.GetValueOrDefault(id) + 1;
         }
 
         var seen = new Dictionary<string, int>();
         foreach (var box in theirs)
         {
-            if (box is null)
+            if (box?.LootboxID is not { } id)
                 continue;
 
-            var count = seen[box.LootboxID] = seen.GetValueOrDefault(box.LootboxID) + 1;
-            if (count > held.GetValueOrDefault(box.LootboxID))
+            var count = seen[id] = seen.GetValueOrDefault(id) + 1;
+            if (count > held.GetValueOrDefault(id))
                 ours.Add(box);
         }
     }
