@@ -6,6 +6,7 @@ using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Characters.Inventory;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Profile.Dromel;
 using Zelvan.Game.Meta.Profile.Envelope;
 using Zelvan.Game.Meta.Profile.Legacy;
 using Zelvan.Game.Meta.Profile.Migration;
@@ -27,6 +28,7 @@ public sealed class ProfileManager
     private readonly ProfileLocalProvider _localProvider;
     private readonly ProfileLegacyModelMigrator _legacyModelMigrator = new();
     private readonly ProfileLegacyLocalProvider _legacyLocalProvider;
+    private readonly ProfileDromelLocalProvider _dromelLocalProvider;
     private readonly ProfilePrioritizedProvider _prioritizedLocalProvider;
     private readonly ProfileSaveProcessor _saveProcessor;
     private readonly NewProfileCreatedDataEvent _newProfileAnalyticsEvent = new();
@@ -52,9 +54,8 @@ public sealed class ProfileManager
         );
         _localProvider = new(_storage, _streamers, logger);
         _legacyLocalProvider = new(_localProvider, logger, _legacyModelMigrator);
-
-        // PENDING(ProfileDromelLocalProvider): third in this order; also HasDromel and DeleteDromel.
-        _prioritizedLocalProvider = new(_localProvider, _legacyLocalProvider);
+        _dromelLocalProvider = new(_localProvider, logger);
+        _prioritizedLocalProvider = new(_localProvider, _legacyLocalProvider, _dromelLocalProvider);
 
         // PENDING(ProfileRemoteProvider): takes the place of null, with _legacyModelMigrator for the copies of versions 0 and 1; also LastRemote, IsRemotePrepared and GenerateRemoteProfile.
         // PENDING(ModelMergers): MergeRemoteIfNeeded, LoadRemoteAndMigrate, LoadRemoteMigrateAndMerge, TryToMerge and Merge.
@@ -208,11 +209,16 @@ public sealed class ProfileManager
 
     public void DeleteLegacy() => _legacyLocalProvider.Delete();
 
+    public bool HasDromel() => _dromelLocalProvider.HasData();
+
+    public void DeleteDromel() => _dromelLocalProvider.Delete();
+
     /// <summary>The profile on this device, and the earlier saves that it could be imported from.</summary>
     public void DeleteAll()
     {
         DeleteLocal();
         DeleteLegacy();
+        DeleteDromel();
     }
 
     public void StopListening()
