@@ -18,6 +18,7 @@ using Zelvan.Game.UI.Events.Achievements;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.Quests;
 using Zelvan.Game.UI.Events.SeasonHunts;
+using Zelvan.Game.UI.Events.WordHunts;
 using Zelvan.Game.UI.Framework.Dropdowns.Kinds;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Menu.Missions;
@@ -121,12 +122,10 @@ public sealed class DropdownPanel : Component
 
         AppManagers.Quests.OnQuestCompleted += OnQuestCompleted;
 
-        // PENDING(WordHuntDropdownData): queue one on OnWordHuntProgress.
-
+        AppManagers.WordHunt.OnWordHuntProgress += OnWordHuntProgress;
         AppManagers.WordHunt.OnWordHuntCompleted += OnWordHuntCompleted;
 
-        // PENDING(CharacterHuntDropdownData): queue one on OnCharacterHuntProgress.
-
+        AppManagers.CharacterHunt.OnCharacterHuntProgress += OnCharacterHuntProgress;
         AppManagers.CharacterHunt.OnCharacterHuntCompleted += OnCharacterHuntCompleted;
 
         AppManagers.SeasonHunt.OnSeasonHuntRewardUnlocked += OnSeasonHuntRewardUnlocked;
@@ -146,6 +145,7 @@ public sealed class DropdownPanel : Component
         AppManagers.Auth.OnProviderConnected -= OnProviderConnected;
         AppManagers.Auth.OnProviderDisconnected -= OnProviderDisconnected;
         AppManagers.Characters.OnCharacterAdded -= OnCharacterAdded;
+        AppManagers.CharacterHunt.OnCharacterHuntProgress -= OnCharacterHuntProgress;
         AppManagers.CharacterHunt.OnCharacterHuntCompleted -= OnCharacterHuntCompleted;
         AppManagers.SeasonHunt.OnSeasonHuntRewardUnlocked -= OnSeasonHuntRewardUnlocked;
         EventProvider.MilestoneCompleted.RemoveListener(OnMilestoneCompleted);
@@ -153,6 +153,7 @@ public sealed class DropdownPanel : Component
         AppManagers.Missions.OnMissionSetCompleted -= OnMissionSetCompleted;
         EventProvider.Ui_AchievementComplete.RemoveListener(OnAchievementComplete);
         AppManagers.Quests.OnQuestCompleted -= OnQuestCompleted;
+        AppManagers.WordHunt.OnWordHuntProgress -= OnWordHuntProgress;
         AppManagers.WordHunt.OnWordHuntCompleted -= OnWordHuntCompleted;
         AppManagers.IAP.OnDeferredPurchaseArrived -= OnDeferredPurchaseArrived;
         AppManagers.AdPlacements.OnAdMeterProgressUpdated -= OnAdMeterProgressUpdated;
@@ -192,6 +193,19 @@ public sealed class DropdownPanel : Component
         if (AppManagers.Characters.HasSource(character, ItemSource.FirstIAP))
             QueueText(
                 $"{AppManagers.Localization.GetString("ui.boards.youUnlocked")} {LocalizationHelper.GetCharacterName(character.Character)}"
+            );
+    }
+
+    private void OnWordHuntProgress() =>
+        QueueDropdown(
+            WordHuntDropdownData.From(AppManagers.Profiles.Current.WordHunt, AppManagers.WordHunt.WordHuntInstance)
+        );
+
+    private void OnCharacterHuntProgress()
+    {
+        if (AppManagers.CharacterHunt.CharacterHuntInstance.CurrentWord is { } word)
+            QueueDropdown(
+                CharacterHuntDropdownData.From(word, AppManagers.Profiles.Current.CharacterHunt.CurrentLetterIndex)
             );
     }
 
