@@ -24,6 +24,14 @@ public sealed class InterstitialTests
         return network.Interstitials.Single(ad => ad.Presented);
     }
 
+    // An account is spared interstitials for its first hour; after it, one is loaded for each place.
+    private static async Task PastTheGracePeriod(Zelvan.Dev.Driving.GameDriver game)
+    {
+        AppManagers.Profiles.Current.Identity.CreationDate = AppCore.Time.UTCTime.AddMinutes(-61);
+        AppManagers.AdPlacements.PreloadMainMenuInterstitials();
+        await game.Until(() => AppManagers.AdPlacements.InterstitialStatus.Count == 3);
+    }
+
     [Fact]
     public Task Interstitials_come_before_the_results_and_back_at_the_menu_until_the_days_cap() =>
         GameInstall.PlayOnline(async game =>
@@ -31,6 +39,12 @@ public sealed class InterstitialTests
             ScriptedAdProvider.Register();
             await game.Menu();
             var network = ScriptedAdProvider.Current!;
+
+            // A new player's first hour brings none: none is even loaded.
+            await game.Seconds(1);
+            Assert.DoesNotContain(network.Requests, request => request.Interstitial);
+            Assert.False(AppManagers.AdPlacements.ShouldShowInterstitial("ReturnToMain"));
+            await PastTheGracePeriod(game);
             Rules.GlobalCaps =
             [
                 new()
@@ -41,7 +55,6 @@ public sealed class InterstitialTests
                     EndRunCapData = new EndRunCapData { RunTimeSeconds = 1 },
                 },
             ];
-            await game.Until(() => AppManagers.AdPlacements.InterstitialStatus.Count == 3);
             Assert.Equal(
                 ["ReturnToMain", "BeforeEndRun", "ReturnFromRun"],
                 network.Requests.Where(request => request.Interstitial).Select(request => request.Placement)
@@ -82,6 +95,7 @@ public sealed class InterstitialTests
         {
             ScriptedAdProvider.Register();
             await game.Menu();
+            await PastTheGracePeriod(game);
             var ads = AppManagers.AdPlacements;
             var model = AppManagers.Profiles.Current.AdPlacement;
             var views = model.InterstitialViews;
@@ -210,6 +224,7 @@ public sealed class InterstitialTests
         {
             ScriptedAdProvider.Register();
             await game.Menu();
+            await PastTheGracePeriod(game);
             var network = ScriptedAdProvider.Current!;
             Rules.GlobalCaps =
             [

@@ -3,14 +3,18 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.Runner.Rules.Flow;
+using Zelvan.Game.Runner.Rules.GameModes.TimeLimited;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Controls;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Game.UI.Run.Revive;
 using Zelvan.Game.UI.Shop.Promotions.FreeStuff;
 using Zelvan.Game.UI.Shop.Store;
 
@@ -175,4 +179,70 @@ public sealed class RewardedAdButtonTests
             Assert.Equal(1, AppManagers.AdPlacements.GetInRunViews());
             Assert.Null(RunSteps.Results);
         });
+
+    [Fact]
+    public Task A_press_waiting_for_its_advert_hears_when_the_network_is_lost() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            ScriptedAdProvider.Register();
+            await game.Menu();
+            await game.SkipTutorial();
+            var network = ScriptedAdProvider.Current!;
+            network.AutoAnswer = null;
+            var (button, control) = FreeCoinsOffer();
+            var requestFailures = 0;
+            control.OnAdRequestFailed += () => requestFailures++;
+            button.FakeClick();
+            Assert.Equal(AdVisualState.Inactive, button.State);
+
+            game.Server(running: false);
+            await AppCore.Network.ScheduleInternetConnectionCheck();
+            await game.Until(() => !AppCore.Network.IsAvailable, 10);
+
+            Assert.Equal((AdVisualState.Failure, 1), (button.State, requestFailures));
+            Assert.True(Requests(network)[0].TokenSource.IsCancellationRequested);
+            await game.Until(() => !InteractionBlocker.IsBlocking, 3);
+        });
+
+    [Fact]
+    public Task After_a_failed_advert_the_offer_of_extra_time_runs_out_and_the_timed_run_ends() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            ScriptedAdProvider.Register();
+            await game.Menu();
+            await game.SkipTutorial();
+            var network = ScriptedAdProvider.Current!;
+            await game.Mode("timeLimitedRun");
+            network.Interstitials.FindAll(ad => ad.Presented).ForEach(ad => ad.Close());
+
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing, 30);
+            AppManagers.Scenes.GetInfo<TimeLimitedRunInfo>()!.TimeLeft = 1f;
+            await game.Wait(ViewConfigIds.UiRunReviveTimeLimitedView, 30);
+            await game.Until(() => network.Requests.Exists(request => request.Placement == "ExtraTimeForAd"), 5);
+            await game.Frames(2);
+            RunSteps.Views.SliceManager.ActiveSlices.OfType<RunReviveScreen>().Single().StartWatchAd();
+            await game.Until(() => network.RewardedAds.Exists(ad => ad.Presented), 5);
+
+            // Closed after a second: no extra time, and the ring drains again until the run is over.
+            await game.Seconds(1);
+            network.RewardedAds.Single(ad => ad.Presented).CloseEarly();
+            await game.Until(() => State is RunnerStates.EndRun or RunnerStates.MainMenu, 20);
+            Assert.Equal(
+                0,
+                AppManagers.Profiles.Current.AdPlacement.AdPlacementsDailyViews.AdsShown.GetValueOrDefault(
+                    "ExtraTimeForAd"
+                )
+            );
+        });
+
+    private static RunnerStates State
+    {
+        get
+        {
+            var scene = AppManagers.Scenes.GetScene<MainRunnerSceneContext>();
+            var machine = scene != null ? scene.StateMachine : null;
+            return machine != null ? machine.CurrentState : RunnerStates.Default;
+        }
+    }
 }

@@ -35,5 +35,10 @@ public static class RunSteps
         if (Views.SliceManager.ActiveSlices.OfType<RunReviveScreen>().FirstOrDefault() is { } offer)
             offer.Dismiss();
         await game.Wait(ViewConfigIds.UiEndRunView);
+
+        // A better run than the last brings its new best first.
+        await game.Seconds(3.1f);
+        if (Views.IsInHistory(ViewConfigIds.UiNewHighScoreView))
+            await game.Key(Key.Enter);
     }
 }

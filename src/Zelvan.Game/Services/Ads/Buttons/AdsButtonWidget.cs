@@ -76,6 +76,16 @@ public sealed class AdsButtonWidget : TavloButton, IRewardedAdListener
     /// <summary>Binds a placement, hides the button while it is capped, and asks for its advert.</summary>
     public void Initialize(AdPlacementData? data, RequestType requestType)
     {
+        // Bringing the button up to date cancels the request that a press may be waiting for, as when the network is
+        // lost: its owner hears of that as of any failed request, or it would wait for an advert that never comes.
+        var pressWasWaiting = _hasRequestedToWatch && _rewardedAd is null;
+        BringUpToDate(data, requestType);
+        if (pressWasWaiting)
+            OnAdRequestFailure?.Invoke();
+    }
+
+    private void BringUpToDate(AdPlacementData? data, RequestType requestType)
+    {
         Dismiss();
         _screenName = UIManager.Instance.NavigationManager.CurrentViewId ?? "";
         (_adPlacement, _requestType) = (data, requestType);

@@ -10,16 +10,17 @@ namespace Zelvan.Game.Services.Ads.Controls;
 /// <summary>Keys for the day's video, where keys are missing. The view counts on the daily video's ladder first.</summary>
 public sealed class DailyKeysAdWatchingControl : RewardedAdWatchingControl
 {
+    /// <summary>Tells how many keys the next video gives.</summary>
     [Authored]
-    private RichTextLocalized? _subHeadlineText;
+    public RichTextLocalized? SubHeadlineText { get; private set; }
 
     public override AdPlacementOptionsId GetAdPlacementOptionsId() => AdPlacementOptionsId.DailyVideo;
 
     public override void UpdateVisuals()
     {
         base.UpdateVisuals();
-        if (_subHeadlineText != null && Reward is { } reward)
-            _subHeadlineText.SetText(() => LocalizationHelper.GetCurrencyRewardText(CurrencyType.Keys, reward.Value));
+        if (SubHeadlineText != null && Reward is { } reward)
+            SubHeadlineText.SetText(() => LocalizationHelper.GetCurrencyRewardText(CurrencyType.Keys, reward.Value));
     }
 
     // Counted before the grant, so that the keys given are those that were shown.

@@ -6,7 +6,9 @@ using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Placements;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization.Times;
+using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Rewards;
 
 namespace Zelvan.Game.Services.Ads.Controls;
@@ -118,7 +120,7 @@ public sealed class MainMenuAdWatchingControl : DailyVideoAdWatchingControl
         if (!_wasTriggeredFromAFixedPrice)
             return;
 
-        // PENDING(DailyVideoPopup): queue ViewConfigIds.UiDailyVideoPopupView, the overview of the day's videos.
+        UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiDailyVideoPopupView);
     }
 
     private void StopWaitingForLastReward()

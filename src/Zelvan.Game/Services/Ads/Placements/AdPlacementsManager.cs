@@ -181,8 +181,7 @@ public sealed class AdPlacementsManager : IInterstitialListener
             AddInRunView(id);
         if (Model is { } model)
         {
-            model.GlobalAdViewsPerDay++;
-            model.NotifyChanges();
+            model.VideoWatched();
             model.UpdateVisualizations(id, AppCore.Time.UTCTime);
         }
         TryUpdateAdMeterVisualizations(id);
@@ -196,29 +195,24 @@ public sealed class AdPlacementsManager : IInterstitialListener
             return;
         if (model.TotalDailyCount == 0)
             OnDailyVideoWatched?.Invoke();
-        model.DailyVideoRewardIndex++;
-        model.TotalDailyCount++;
-        model.NotifyChanges();
+        model.DailyVideoWatched();
 
         // A climbed ladder starts again; the next one is drawn for the boxes that follow the views counted so far.
         var length = DailyVideoRewardsToPreload;
         if (length < 1 || model.DailyVideoRewardIndex % length != 0)
             return;
 
-        model.DailyVideoRewardIndex = 0;
-        model.NotifyChanges();
+        model.ResetDailyVideoRewardIndex();
         _dailyVideoLootableEntries = null;
     }
 
-    // Only the day of the year is compared, as the stored dates have always been read.
     private void ResetAdPlacementsCap()
     {
         if (Model is not { } model)
             return;
 
         var now = AppCore.Time.UTCTime;
-        if (now.DayOfYear != model.AdPlacementsDailyViews.LastCapReset.DayOfYear)
-            model.Reset(now);
+        ResetDailyViewsOnNewDay(model, now);
 
         var lastHourly = model.InterstitialViews.LastHourlyCapReset;
         if (lastHourly != DateTime.MinValue && (now - lastHourly).Duration() >= TimeSpan.FromMinutes(60))
@@ -244,11 +238,7 @@ public sealed class AdPlacementsManager : IInterstitialListener
         if (Model is not { } model || Data?.DailyVideoPlacement?.RewardLootTable is not { } table)
             return _dailyVideoLootableEntries = [];
 
-        if (model.DailyVideoRewardsSeed == 0)
-        {
-            model.DailyVideoRewardsSeed = unchecked((uint)AppCore.Time.ClientUnixToday);
-            model.NotifyChanges();
-        }
+        model.TrySetDailyVideoSeed(AppCore.Time.ClientUnixToday);
 
         var length = DailyVideoRewardsToPreload;
         var start = model.TotalDailyCount >= length ? model.TotalDailyCount : 0;
@@ -303,6 +293,16 @@ public sealed class AdPlacementsManager : IInterstitialListener
 
     public void ResetSessionVisualization(string key) => _adPlacementsSessionViews.AdsShown.Remove(key);
 
+    /// <summary>
+    /// Today's counters start again once the UTC date differs from that of the last reset. The whole date counts: the
+    /// same day of the year a year later is a new day too.
+    /// </summary>
+    public static void ResetDailyViewsOnNewDay(AdPlacementsModel model, DateTime utcNow)
+    {
+        if (utcNow.Date != model.AdPlacementsDailyViews.LastCapReset.Date)
+            model.Reset(utcNow);
+    }
+
     public AdMeterData? GetAdsMeterData(string meterId) => Data?.AdMeter?.GetValueOrDefault(meterId);
 
     /// <summary>The adverts counted towards the meter since it was last claimed.</summary>
@@ -354,6 +354,12 @@ public sealed class AdPlacementsManager : IInterstitialListener
     public InterstitialPlacementData? GetInterstitialPlacement(string placementId) =>
         Data?.InterstitialsData?.InterstitialPlacements?.Find(placement =>
             string.Equals(placement.AdPlacementID, placementId, StringComparison.OrdinalIgnoreCase)
+        );
+
+    /// <summary>The first interstitial placement that its own id finds.</summary>
+    public InterstitialPlacementData? GetInterstitialActive() =>
+        Data?.InterstitialsData?.InterstitialPlacements?.Find(placement =>
+            GetInterstitialPlacement(placement.AdPlacementID) is not null
         );
 
     /// <summary>A location may have interstitials when its record lets the player have them and caps none out.</summary>
@@ -464,6 +470,44 @@ public sealed class AdPlacementsManager : IInterstitialListener
         views.HourlyShowCount++;
         views.LastTimeShown = time;
         model.NotifyChanges();
+    }
+
+    /// <summary>Sets today's rewarded views over all placements, as a tester would.</summary>
+    public void DebugUpdateRVDailyViews(int value, DateTime now)
+    {
+        if (Model is not { } model)
+            return;
+
+        model.GlobalAdViewsPerDay = value;
+        model.NotifyChanges();
+    }
+
+    public void DebugUpdateInterstitialsDailyViews(int value, DateTime now)
+    {
+        if (Model is not { } model)
+            return;
+
+        model.InterstitialViews.DailyShowCount = value;
+        model.InterstitialViews.LastTimeShown = now;
+        model.NotifyChanges();
+    }
+
+    public void DebugUpdateInterstitialsHourlyViews(int value, DateTime now)
+    {
+        if (Model is not { } model)
+            return;
+
+        model.InterstitialViews.HourlyShowCount = value;
+        model.InterstitialViews.LastTimeShown = now;
+        model.NotifyChanges();
+    }
+
+    /// <summary>The session's count lives only in memory; the time of the last show is kept, unsaved.</summary>
+    public void DebugUpdateInterstitialsSessionViews(int value, DateTime now)
+    {
+        InterstitialsSessionCount = value;
+        if (Model is { } model)
+            model.InterstitialViews.LastTimeShown = now;
     }
 
     public void OnInterstitialClosed(Layer.InterstitialStatus status) => ReloadAllInterstitials();

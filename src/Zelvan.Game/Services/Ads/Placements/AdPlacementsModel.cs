@@ -63,6 +63,37 @@ public sealed class AdPlacementsModel : ModelBase
         NotifyChanges();
     }
 
+    /// <summary>One more rewarded advert today, over all placements.</summary>
+    public void VideoWatched()
+    {
+        GlobalAdViewsPerDay++;
+        NotifyChanges();
+    }
+
+    /// <summary>One more daily video today: a step up the ladder.</summary>
+    public void DailyVideoWatched()
+    {
+        DailyVideoRewardIndex++;
+        TotalDailyCount++;
+        NotifyChanges();
+    }
+
+    public void ResetDailyVideoRewardIndex()
+    {
+        DailyVideoRewardIndex = 0;
+        NotifyChanges();
+    }
+
+    /// <summary>Draws today's ladder from this seed, unless one is drawn already.</summary>
+    public void TrySetDailyVideoSeed(long clientTime)
+    {
+        if (DailyVideoRewardsSeed != 0)
+            return;
+
+        DailyVideoRewardsSeed = unchecked((uint)clientTime);
+        NotifyChanges();
+    }
+
     public void HourlyReset(DateTime now)
     {
         InterstitialViews.LastHourlyCapReset = now;
@@ -89,9 +120,14 @@ public sealed class AdPlacementsModel : ModelBase
         NotifyChanges();
     }
 
-    /// <summary>One more revive with a ladder of bonuses in the current window.</summary>
-    public void UseMultipleRevive()
+    /// <summary>
+    /// One more revive with a ladder of bonuses in the current window. The first use opens the window, so that a day
+    /// later the count starts again.
+    /// </summary>
+    public void UseMultipleRevive(DateTime now)
     {
+        if (MultipleReviveTimestamp == DateTime.MinValue)
+            MultipleReviveTimestamp = now;
         MultipleReviveCount++;
         NotifyChanges();
     }

@@ -97,7 +97,7 @@ public sealed class RunReviveMultipleAwardsScreen : RunReviveScreen
 
         if (_currentIndex == 0)
         {
-            AppManagers.Profiles.Current.AdPlacement.UseMultipleRevive();
+            AppManagers.Profiles.Current.AdPlacement.UseMultipleRevive(AppCore.Time.UTCTime);
             _adsButtonText.SetText(() => AppManagers.Localization.GetString(GetBonusKey));
             ForceHeadlineNoHint(AppManagers.Localization.GetString(WantAnotherKey));
         }

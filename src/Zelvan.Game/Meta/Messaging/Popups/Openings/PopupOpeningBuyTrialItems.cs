@@ -1,5 +1,6 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Messaging.RewardedPopups;
 
 namespace Zelvan.Game.Meta.Messaging.Popups.Openings;
 
@@ -16,10 +17,12 @@ public sealed class PopupOpeningBuyTrialItems : PopupOpening
     {
         var records = GameDataManager.Instance.RewardedPopups.TryItemPopups;
         var index = AppManagers.Profiles.Current.RewardedPopups.LastTriedPopupIndex;
-        if (index < 0 || index >= records.Count)
+        if (index < 0 || index >= records.Count || string.IsNullOrEmpty(entry.ViewConfig))
             return;
 
-        // PENDING(RewardedPopupStateInfo): QueueNavigation(entry.ViewConfig, new RewardedPopupStateInfo(records[index],
-        // (_extraData as BuyTrialItemData)?.Callback)).
+        QueueNavigation(
+            entry.ViewConfig,
+            new RewardedPopupStateInfo(records[index], (_extraData as BuyTrialItemData)?.Callback)
+        );
     }
 }

@@ -34,6 +34,6 @@ public sealed class PopupOpeningRewarded(CustomPopupRequirementTryItems tryItems
         if (string.IsNullOrEmpty(record.ViewId))
             return;
 
-        // PENDING(RewardedPopupStateInfo): QueueNavigation(record.ViewId, new RewardedPopupStateInfo(record, null)).
+        QueueNavigation(record.ViewId, new RewardedPopupStateInfo(record, null));
     }
 }

@@ -1,0 +1,167 @@
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Messaging.Popups.Checks;
+using Zelvan.Game.Meta.Messaging.Popups.Openings;
+using Zelvan.Game.Meta.Messaging.RewardedPopups;
+using Zelvan.Game.Services.Ads.Buttons;
+using Zelvan.Game.Services.Ads.DailyVideo;
+using Zelvan.Game.Services.Ads.Layer;
+using Zelvan.Game.Services.Ads.RewardedPopups;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Scenarios.Services.Ads;
+
+public sealed class RewardedPopupTests
+{
+    private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
+
+    private static T? Open<T>()
+        where T : class => RunSteps.Views.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
+
+    private static async Task<ScriptedAdProvider> AtTheMenu(GameDriver game)
+    {
+        ScriptedAdProvider.Register();
+        await game.Menu();
+        await game.SkipTutorial();
+        var network = ScriptedAdProvider.Current!;
+        network.Interstitials.FindAll(ad => ad.Presented).ForEach(ad => ad.Close());
+        return network;
+    }
+
+    private static async Task<T> Opening<T>(GameDriver game, RewardedPopupData record)
+        where T : class
+    {
+        new PopupOpeningRewarded(new CustomPopupRequirementTryItems()).TryShowRewardedPopup(record);
+        await game.Wait(record.ViewId);
+        await game.Until(() => RunSteps.Views.IsReadyForNavigation, 5);
+        return Open<T>()!;
+    }
+
+    private static async Task Watch(GameDriver game, ScriptedAdProvider network, AdsButtonWidget button)
+    {
+        await game.Until(() => button.IsReadyToPlay(), 5);
+        button.FakeClick();
+        await game.Until(() => network.RewardedAds.Exists(ad => ad.Presented), 5);
+        network.RewardedAds.Single(ad => ad.Presented).WatchToTheEnd();
+        await game.Frames(2);
+    }
+
+    [Fact]
+    public Task Offline_earnings_pay_for_whole_periods_away_up_to_the_most_and_an_advert_multiplies_them() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            var network = await AtTheMenu(game);
+            var record = GameDataManager.Instance.RewardedPopups.OfflineEarningsPopup;
+            (record.CoinCooldownHours, record.CoinsPerCooldown, record.MaxEarnings, record.Multiplier) = (
+                4,
+                100,
+                1000,
+                3
+            );
+            var popups = AppManagers.Profiles.Current.RewardedPopups;
+
+            // Away 7 h 59 min: one whole period of four hours. The advert makes it three times as much.
+            popups.LastTimeOfflineEarningsGiven = AppCore.Time.UTCTime - new TimeSpan(7, 59, 0);
+            var popup = await Opening<OfflineEarningsRewardedPopupSlice>(game, record);
+            Assert.Equal(("100", "x3"), (game.TextOf("Coins/Amount"), game.TextOf("Badge/Label")));
+            Assert.Contains("300", game.TextOf("Watch/Label"));
+            var coins = Coins;
+            var depth = RunSteps.Views.HistoryStack.Count;
+            await Watch(game, network, popup.SceneObject.GetComponentInChildren<AdsButtonWidget>()!);
+            await game.Until(() => !RunSteps.Views.IsInHistory(record.ViewId), 5);
+            await game.Seconds(2);
+
+            // Both grants arrive, and the popup went back once: the menu is still there.
+            Assert.Equal(coins + 300, Coins);
+            Assert.Equal(depth - 1, RunSteps.Views.HistoryStack.Count);
+            Assert.Equal(ViewConfigIds.UiMainMenuView, RunSteps.Views.CurrentViewId);
+            Assert.InRange((AppCore.Time.UTCTime - popups.LastTimeOfflineEarningsGiven).TotalSeconds, 0, 5);
+
+            // A hundred hours is more than the most it pays; taken without an advert.
+            popups.LastTimeOfflineEarningsGiven = AppCore.Time.UTCTime.AddHours(-100);
+            await Opening<OfflineEarningsRewardedPopupSlice>(game, record);
+            Assert.Equal("1,000", game.TextOf("Coins/Amount"));
+            await game.Tap("Take");
+            await game.Until(() => !RunSteps.Views.IsInHistory(record.ViewId), 5);
+            Assert.Equal(coins + 1300, Coins);
+        });
+
+    [Fact]
+    public Task Timed_riches_run_out_by_themselves_but_wait_while_their_advert_is_on_its_way() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            var network = await AtTheMenu(game);
+            var record = GameDataManager.Instance.RewardedPopups.TimedRichesPopup;
+            record.Countdown = 3;
+
+            await Opening<TimedRichesRewardedPopupSlice>(game, record);
+            await game.Seconds(4);
+            Assert.False(RunSteps.Views.IsInHistory(record.ViewId));
+
+            // Pressed before its advert has loaded: the ring waits, and runs again once the advert fails.
+            network.AutoAnswer = null;
+            await Opening<TimedRichesRewardedPopupSlice>(game, record);
+            await game.Tap("Watch");
+            await game.Seconds(5);
+            Assert.True(RunSteps.Views.IsInHistory(record.ViewId));
+            network.Answer(network.Requests.Last(request => !request.Interstitial), ResponseStatus.Timeout);
+            await game.Seconds(4);
+            Assert.False(RunSteps.Views.IsInHistory(record.ViewId));
+        });
+
+    [Fact]
+    public Task A_surprise_gift_opens_its_box_for_an_advert() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            var network = await AtTheMenu(game);
+            var record = GameDataManager.Instance.RewardedPopups.SurpriseGiftPopup;
+            var popup = await Opening<SurpriseGiftRewardedPopupSlice>(game, record);
+            Assert.Contains("box", game.TextOf("Header"), StringComparison.OrdinalIgnoreCase);
+
+            await Watch(game, network, popup.SceneObject.GetComponentInChildren<AdsButtonWidget>()!);
+            await game.Until(() => RunSteps.Views.IsInHistory(ViewConfigIds.UiGeneralRewardView), 10);
+            Assert.False(RunSteps.Views.IsInHistory(record.ViewId));
+        });
+
+    [Fact]
+    public Task A_popup_opened_without_its_record_goes_back_at_once() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await AtTheMenu(game);
+            RunSteps.Views.QueueNavigation(ViewConfigIds.UiSurpriseGiftRewardedPopupView);
+            await game.Seconds(2);
+            Assert.Equal(ViewConfigIds.UiMainMenuView, RunSteps.Views.CurrentViewId);
+        });
+
+    [Fact]
+    public Task The_daily_videos_popup_shows_the_claimed_the_current_and_the_final_prize_and_moves_on_when_watched() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            var network = await AtTheMenu(game);
+            var ads = AppManagers.AdPlacements;
+            Assert.Equal(3, ads.DailyVideoFixedPrizesCount);
+            ads.HandleDailyVideoWatchedSuccessfully();
+
+            RunSteps.Views.QueueNavigation(ViewConfigIds.UiDailyVideoPopupView);
+            await game.Wait(ViewConfigIds.UiDailyVideoPopupView);
+            var steps = Open<DailyVideoPopup>()!
+                .SceneObject.GetComponentsInChildren<DailyVideoWidget>()
+                .Where(step => step.SceneObject.ActiveSelf)
+                .ToList();
+            static string Looks(DailyVideoWidget step) =>
+                string.Concat(
+                    new[] { "Claimed", "WatchRoot", "Final", "Later" }.Select(part =>
+                        step.Transform.Find(part)!.SceneObject.ActiveSelf ? part[0] : '-'
+                    )
+                );
+            Assert.Equal(["C---", "-W--", "--FL"], steps.Select(Looks));
+
+            await Watch(game, network, steps[1].SceneObject.GetComponentInChildren<AdsButtonWidget>()!);
+            Assert.Equal(2, AppManagers.Profiles.Current.AdPlacement.TotalDailyCount);
+            Assert.Equal(["C---", "C---", "-WF-"], steps.Select(Looks));
+        });
+}
