@@ -25,6 +25,18 @@ public sealed class AccountService(BackendStore store) : IBackendService
     /// <summary>Every token issued in this launch, for tests that look for them where they must not be.</summary>
     public List<string> IssuedTokens { get; } = [];
 
+    /// <summary>A player whom an earlier version of the game signed in, and who is known by the refresh token that it kept.</summary>
+    public Account Enrol(string refreshToken)
+    {
+        var account = new Account { Id = $"player-{store.State.Accounts.Count + 1:D4}" };
+        store.Change(state =>
+        {
+            state.Accounts.Add(account);
+            state.RefreshTokens[Hash(refreshToken)] = account.Id;
+        });
+        return account;
+    }
+
     /// <summary>Makes every identity token so far get 401, although the game thinks it good.</summary>
     public void ExpireTokens() => store.Change(state => state.IdentityTokens.Clear());
 

@@ -85,7 +85,10 @@ internal sealed class LegacyAuthRefreshToken
     public string? Data;
 }
 
+/// <summary>Its validity and lifetime are read with it, but only its expiry beside it counts.</summary>
 internal sealed class LegacyAuthIdentityToken
 {
     public string? Data;
+    public bool IsValid;
+    public int TimeToLive;
 }
