@@ -1,6 +1,6 @@
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Profile.Models;
-using Zelvan.Game.Meta.Profile.Providers;
+using Zelvan.Game.Meta.Profile.Remote;
 using Convert = Zelvan.Game.Backend.Storage.Streams.Convert;
 
 namespace Zelvan.Game.Meta.Profile.Legacy;
