@@ -8,6 +8,7 @@ using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Profile.Legacy;
+using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Providers;
 using Zelvan.Game.Runner.Rules.Tutorial;
 using static Zelvan.Scenarios.Meta.Economy.Till;
@@ -69,6 +70,46 @@ public sealed class EarlierSaveTests
             Assert.Contains(game.Log, line => line.Message.Contains("The earlier save is left as it is"));
             await game.Saved();
             Assert.Equal("FromDefault", File.ReadAllText(PathOf(ProfileLocalProvider.ProfileExistenceFlagFile)));
+        });
+
+    [Fact]
+    public Task A_backend_copy_in_the_earlier_format_converts_with_the_dummy_hash_or_counts_as_unreadable() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            game.AllowExceptions = true;
+            await game.StartProfile();
+            var today = AppCore.Time.ClientUTCToday;
+            var word = AppManagers.WordHunt.GetCurrentWordIndex();
+            var migrator = new ProfileLegacyModelMigrator();
+
+            async Task<ProfileModel?> Read(string state)
+            {
+                var reader = new ProfileLegacyRemoteVersionedProvider(Log.Null, migrator);
+                await reader.Load(state);
+                return await reader.Migrate();
+            }
+
+            string Copy(int lastCheckedWord) =>
+                $$$"""
+                    {"Hash":"abc","wallet":{"currencies":{"Coins":640}},"wordHuntState":{"lastCheckedWorkIndex":{{{lastCheckedWord}}},"currentStreak":3},
+                     "achievementsState":{"achievements":[{"type":19,"progress":2},{"type":20,"progress":1},{"type":26},{"type":-1}]}}
+                    """;
+
+            var copy = (await Read(Copy(word)))!;
+            Assert.Equal(
+                (ProfileLegacyRemoteVersionedProvider.LegacyHashDummy, 640, 3),
+                (copy.CloudSync.LastSync, copy.Wallet.GetCurrency(CurrencyType.Coins), copy.WordHunt.CurrentStreak)
+            );
+            Assert.Equal(
+                ["WordHuntsComplete", "WordHuntsCompleteSingleEvent"],
+                copy.Achievements.Achievements.ConvertAll(state => state.Type)
+            );
+            List<DateTime> checkedDates = [];
+            foreach (var distance in (int[])[0, -2, 1, 5])
+                checkedDates.Add((await Read(Copy(word + distance)))!.WordHunt.LastCheckedDate);
+            Assert.Equal([today, today.AddDays(-2), today.AddDays(-1), today.AddDays(-1)], checkedDates);
+            Assert.Null(await Read("""{"boardState":{"ownedBoards":[null]}}"""));
+            Assert.Null(await Read("not a profile"));
         });
 
     [Fact]
