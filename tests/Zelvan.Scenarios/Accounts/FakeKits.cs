@@ -1,4 +1,3 @@
-using Zelvan.Game.Meta.Social.SignIn.Facebook;
 using Zelvan.Game.Meta.Social.SignIn.PlayGames;
 
 namespace Zelvan.Scenarios.Accounts;
@@ -22,35 +21,4 @@ internal sealed class FakeGamesKit(params string?[] codes) : IPlayGamesKit
     public void RequestServerCode(Action<string?> onCode) => onCode(codes[Math.Min(_requests++, codes.Length - 1)]);
 
     public void SignOut() => Player = null;
-}
-
-/// <summary>A social network whose log-in always succeeds.</summary>
-internal sealed class FakeNetworkKit : IFacebookKit
-{
-    public bool IsInitialized { get; private set; }
-    public bool IsLoggedIn => Token != null;
-    public FacebookToken? Token { get; private set; }
-
-    public void Initialize(Action onEnded)
-    {
-        IsInitialized = true;
-        onEnded();
-    }
-
-    public void SetDataProcessing(string[] options, (int Country, int State)? region = null) { }
-
-    public void LogIn(string[] readPermissions, Action<FacebookResult> onEnded)
-    {
-        Token = new()
-        {
-            Text = "access",
-            UserId = "friendly",
-            ExpiresAt = DateTime.MaxValue,
-        };
-        onEnded(new());
-    }
-
-    public void LogOut() => Token = null;
-
-    public void RefreshToken(Action<FacebookResult?> onEnded) => onEnded(null);
 }

@@ -1,3 +1,4 @@
+using Zelvan.Dev.Loopback;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Social;
@@ -72,7 +73,7 @@ public sealed class ProviderTests
     public Task Connecting_brings_the_name_and_a_failed_question_for_it_clears_it() =>
         BareGame.PlayOnline(async game =>
         {
-            SignInKits.Facebook = new FakeNetworkKit();
+            SignInKits.Facebook = new ScriptedNetworkKit();
             await BareGame.SignIn(game);
             AppManagers.Profiles.SetActiveProfile(new());
             var identity = AppManagers.Profiles.Current.Identity;
@@ -103,7 +104,7 @@ public sealed class ProviderTests
     public Task Links_outlast_the_sign_in_on_the_device_until_they_are_removed() =>
         BareGame.PlayOnline(async game =>
         {
-            var (network, games) = (new FakeNetworkKit(), new FakeGamesKit("code"));
+            var (network, games) = (new ScriptedNetworkKit(), new FakeGamesKit("code"));
             (SignInKits.Facebook, SignInKits.PlayGames) = (network, games);
             await BareGame.SignIn(game);
             await Auth.ConnectSocialProvider(AuthProvider.Facebook, default);

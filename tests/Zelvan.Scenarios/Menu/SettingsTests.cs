@@ -1,3 +1,4 @@
+using Zelvan.Dev.Loopback;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.UI.Graphics;
@@ -167,7 +168,7 @@ public sealed class SettingsTests
         GameInstall.Play(async game =>
         {
             // As shipped there is no network to link, and the section stays hidden.
-            SignInKits.Facebook = new FakeNetworkKit();
+            SignInKits.Facebook = new ScriptedNetworkKit();
             await OpenSettings(game);
             var row = game
                 .World.Scenes.FindAll<CloudSaveFlow>()

@@ -1,3 +1,4 @@
+using Zelvan.Dev.Loopback;
 using Tavlo.Engine.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Social.SignIn;
@@ -56,7 +57,7 @@ public sealed class TopRunPageTests
             async game =>
             {
                 // Linking needs a sign-in network; the shipped desktop has none, so a test network stands in.
-                SignInKits.Facebook = new FakeNetworkKit();
+                SignInKits.Facebook = new ScriptedNetworkKit();
                 await game.Menu();
                 UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
                 await game.Wait("FriendsTab");

@@ -9,6 +9,7 @@ using Zelvan.Desktop;
 using Zelvan.Desktop.Hosting;
 using Zelvan.Dev.Launching;
 using Zelvan.Dev.Loopback;
+using Zelvan.Game.Meta.Social.SignIn;
 
 namespace Zelvan.Dev.Driving;
 
@@ -45,6 +46,8 @@ public sealed class GameDriver
             _backend = new LoopbackBackend(backendFolder, Host.Clock);
             _backend.Connect(launch.DataFolder);
         }
+        if (launch.ScriptedSignIn)
+            SignInKits.Facebook = new ScriptedNetworkKit();
     }
 
     public HeadlessHost Host { get; }

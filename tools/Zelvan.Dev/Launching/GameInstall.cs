@@ -30,7 +30,10 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
     /// <summary>Whether the game plays simulated adverts, which the left Control key closes.</summary>
     public bool SimulatedAdverts { get; init; }
 
-    /// <summary>Installs that are given the same folder share one backend. They must take turns.</summary>
+    /// <summary>Whether an online launch's social network lets every log-in succeed, as one and the same person.</summary>
+    public bool ScriptedSignIn { get; init; }
+
+    /// <summary>Installs that are given the same folder share one backend, also while they run side by side.</summary>
     public string BackendFolder
     {
         get => field ?? Path.Combine(DataFolder, BackendSubfolder);
@@ -95,7 +98,8 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
             Device,
             FirstScene,
             ExtraContent,
-            Online ? BackendFolder : null
+            Online ? BackendFolder : null,
+            Online && ScriptedSignIn
         );
         var (answer, endedAt) = await child.Run(RunGame(launch, script));
         Device = Device with { Now = endedAt };
@@ -118,5 +122,6 @@ internal sealed record LaunchSettings(
     VirtualDevice Device,
     string? FirstScene,
     string? ExtraContent,
-    string? BackendFolder
+    string? BackendFolder,
+    bool ScriptedSignIn
 );

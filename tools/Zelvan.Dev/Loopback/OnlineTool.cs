@@ -4,6 +4,7 @@ using Tavlo.Engine.Platform;
 using Zelvan.Desktop;
 using Zelvan.Desktop.Hosting;
 using Zelvan.Dev.Launching;
+using Zelvan.Game.Meta.Social.SignIn;
 
 namespace Zelvan.Dev.Loopback;
 
@@ -30,6 +31,7 @@ internal sealed class OnlineTool : ITool
         ConsoleLog.LineWritten += Terminal.Print;
         try
         {
+            SignInKits.Facebook = new ScriptedNetworkKit();
             using var game = new DesktopGame(new DesktopOptions(dataFolder));
             using var backend = new LoopbackBackend(Path.Combine(dataFolder, GameInstall.BackendSubfolder), Host.Clock);
             backend.Connect(dataFolder);

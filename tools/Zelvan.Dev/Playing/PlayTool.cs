@@ -30,7 +30,12 @@ internal sealed class PlayTool : ITool
     private readonly Option<string?> _content = new("--content") { Description = "A folder of further content" };
     private readonly Option<bool> _online = new("--online")
     {
-        Description = "Run against the loopback backend, with simulated adverts",
+        Description =
+            "Run against the loopback backend, with simulated adverts and a social sign-in that always succeeds as one person",
+    };
+    private readonly Option<string?> _backend = new("--backend")
+    {
+        Description = "The loopback backend's folder, which two games may share; 'backend' in the data folder if not given",
     };
     private readonly Option<int> _fps = new("--fps")
     {
@@ -56,6 +61,7 @@ internal sealed class PlayTool : ITool
             _scene,
             _content,
             _online,
+            _backend,
             _fps,
             _size,
         };
@@ -75,6 +81,8 @@ internal sealed class PlayTool : ITool
                 FirstScene = given.GetValue(_scene),
                 Online = given.GetValue(_online),
                 SimulatedAdverts = given.GetValue(_online),
+                ScriptedSignIn = true,
+                BackendFolder = given.GetValue(_backend)!,
                 ExtraContent = given.GetValue(_content),
                 Device = new VirtualDevice
                 {

@@ -39,7 +39,7 @@ public sealed class BootstrapFinishProfile : LoggedBootstrapExecuteable
             ?? throw new InvalidOperationException("Missing profile object");
         StampVersionAndDevice(profile);
         profiles.SetActiveProfile(profile);
-        // PENDING(ModelMergers): await profiles.MergeRemoteIfNeeded(CancellationToken.None);
+        await profiles.MergeRemoteIfNeeded(CancellationToken.None);
 
         DataProcessor.ProcessPreparedData();
         if (profile.Identity.IsNewAccount)

@@ -1,9 +1,11 @@
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Characters.Inventory;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Profile.Dromel;
@@ -12,6 +14,7 @@ using Zelvan.Game.Meta.Profile.Legacy;
 using Zelvan.Game.Meta.Profile.Migration;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Providers;
+using Zelvan.Game.Meta.Profile.Remote;
 using Zelvan.Game.Meta.Profile.Saving;
 using Zelvan.Game.Meta.Social.Accounts;
 
@@ -20,6 +23,9 @@ namespace Zelvan.Game.Meta.Profile;
 /// <summary>Owns the player's profile: loads it at start-up, and from its announcement on saves every change.</summary>
 public sealed class ProfileManager
 {
+    /// <summary>Seconds away from the window after which the backend's copy is fetched and merged again.</summary>
+    public const float OutOfFocusSaveTolerance = 3600f;
+
     private readonly ProfileSettings _settings = Settings.Fetch<ProfileSettings>();
     private readonly ModelPatchers _modelPatchers = ProfileFormats.CreatePatchers();
     private readonly ModelSanitizers _modelSanitizers = new();
@@ -29,19 +35,24 @@ public sealed class ProfileManager
     private readonly ProfileLegacyModelMigrator _legacyModelMigrator = new();
     private readonly ProfileLegacyLocalProvider _legacyLocalProvider;
     private readonly ProfileDromelLocalProvider _dromelLocalProvider;
+    private readonly ProfileRemoteProvider _remoteProvider;
     private readonly ProfilePrioritizedProvider _prioritizedLocalProvider;
     private readonly ProfileSaveProcessor _saveProcessor;
     private readonly NewProfileCreatedDataEvent _newProfileAnalyticsEvent = new();
+    private readonly CancellationTokenSource _focusOutSyncToken = new();
+    private readonly Log _logger;
 
     private ProfileProvider? _preparedLocalProvider;
     private volatile bool _ready;
     private volatile Exception? _loadFailure;
     private bool _announced;
     private bool _quitting;
+    private bool _catchingUp;
+    private float _outOfFocusTime;
 
     public ProfileManager()
     {
-        var logger = new Log(LogChannels.Console(nameof(ProfileManager), LogLevel.Error));
+        var logger = _logger = new Log(LogChannels.Console(nameof(ProfileManager), LogLevel.Error));
         _storage = new FileStorage(GetProfilePath(), logger);
         _streamers = ProfileFormats.CreateStreamers(
             new(
@@ -57,14 +68,8 @@ public sealed class ProfileManager
         _dromelLocalProvider = new(_localProvider, logger);
         _prioritizedLocalProvider = new(_localProvider, _legacyLocalProvider, _dromelLocalProvider);
 
-        // PENDING(ProfileRemoteProvider): takes the place of null, with _legacyModelMigrator for the copies of versions 0 and 1; also LastRemote, IsRemotePrepared and GenerateRemoteProfile.
-        // PENDING(ModelMergers): MergeRemoteIfNeeded, LoadRemoteAndMigrate, LoadRemoteMigrateAndMerge, TryToMerge and Merge.
-        _saveProcessor = new(
-            _localProvider,
-            remoteProvider: null,
-            () => AppManagers.Auth.IsAllowToSyncToCloud(),
-            logger
-        );
+        _remoteProvider = new(new ProfileService(), _streamers, logger, _legacyModelMigrator);
+        _saveProcessor = new(_localProvider, _remoteProvider, MayUpload, logger, AreOtherModelsSaved);
         _saveProcessor.OnModelSaved += (model, completed) => OnModelSaved?.Invoke(model, completed);
         _saveProcessor.OnRemoteSaved += completed => OnRemoteSaved?.Invoke(completed);
 
@@ -93,6 +98,11 @@ public sealed class ProfileManager
 
     public bool IsLocalPrepared => _preparedLocalProvider is not null;
 
+    public bool IsRemotePrepared => _remoteProvider.IsPrepared();
+
+    /// <summary>The backend's copy that was read last, or null.</summary>
+    public ProfileModel? LastRemote { get; private set; }
+
     /// <summary>Why <see cref="IsReady"/> will never be true, for start-up to fail with.</summary>
     public Exception? LoadFailure => _loadFailure;
 
@@ -108,8 +118,7 @@ public sealed class ProfileManager
         {
             _settings.RequireUsableKey();
             _preparedLocalProvider = await _prioritizedLocalProvider.Load(ct) ?? _localProvider;
-
-            // PENDING(ProfileRemoteProvider): await its Load(ct).
+            await LoadRemoteAtStartUp(ct);
             _ready = true;
         }
         catch (Exception error)
@@ -131,6 +140,71 @@ public sealed class ProfileManager
     {
         Current = profile;
         CrashReportWrapper.SetProfileId(profile.Identity.ProfileID);
+    }
+
+    /// <summary>Merges the copy that the start-up load fetched, if there was one.</summary>
+    public async Task MergeRemoteIfNeeded(CancellationToken ct)
+    {
+        LastRemote = await _remoteProvider.Migrate(ct);
+        await TryToMerge(LastRemote, ct);
+    }
+
+    /// <summary>Fetches the backend's copy, and patches it as the device's own profile was patched.</summary>
+    public async Task<ProfileModel?> LoadRemoteAndMigrate(CancellationToken ct)
+    {
+        LastRemote = null;
+        if (await _remoteProvider.Load(ct))
+        {
+            LastRemote = await _remoteProvider.Migrate(ct);
+            ApplyPatches(LastRemote);
+        }
+        return LastRemote;
+    }
+
+    /// <summary>True when a copy was merged.</summary>
+    public async Task<bool> LoadRemoteMigrateAndMerge(CancellationToken ct) =>
+        await LoadRemoteAndMigrate(ct) is { } profile && await TryToMerge(profile, ct);
+
+    /// <summary>
+    /// Merges the backend's copy into the current profile, unless it is the copy that this device last uploaded or
+    /// merged. A copy that a merger cannot take counts as unreadable: the device keeps its sync hash, and does not
+    /// upload until a later fetch merges.
+    /// </summary>
+    public async Task<bool> TryToMerge(ProfileModel? profile, CancellationToken ct)
+    {
+        if (profile is null)
+        {
+            _logger.Info("Not merging because no profile was provided");
+            return false;
+        }
+
+        var theirs = profile.CloudSync.LastSync;
+        if (!string.IsNullOrEmpty(theirs) && string.Equals(Current.CloudSync.LastSync, theirs, StringComparison.Ordinal))
+        {
+            _logger.Info($"Not merging remote profile because hash is the same as local {theirs}.");
+            _remoteProvider.ConfirmMerged();
+            return false;
+        }
+
+        AppManagers.SeasonHunt.InitializeIfNotSet(notify: false);
+        var snapshot = new MergeGameSnapshot(AppCore.Time.UTCTime, AppManagers.SeasonHunt.CurrentSeasonHunt?.ID);
+        var lastSync = Current.CloudSync.LastSync;
+        try
+        {
+            Merge(Current, profile, snapshot);
+        }
+        catch (Exception error)
+        {
+            Current.CloudSync.LastSync = lastSync;
+            _logger.Error($"[ProfileManager]::Merge Failed - {error}");
+            CrashReportWrapper.LogZelvanException("[ProfileManager]::Merge Failed", error);
+            return false;
+        }
+
+        CrashReportWrapper.SetProfileId(Current.Identity.ProfileID);
+        _remoteProvider.ConfirmMerged();
+        await SaveMerged(ct);
+        return true;
     }
 
     /// <summary>Equips a new player, and spares their models the patches meant for older data.</summary>
@@ -181,7 +255,10 @@ public sealed class ProfileManager
         FlushIfQuitting();
     }
 
-    /// <summary>The same, and then an upload where cloud sync is possible.</summary>
+    /// <summary>
+    /// The same, and then an upload where cloud sync is possible. A device that has not yet merged the backend's copy
+    /// in this launch fetches it instead, outside a run, and uploads once it has.
+    /// </summary>
     public void ExecuteRemoteSavePoint()
     {
         if (!HasProfile)
@@ -189,6 +266,8 @@ public sealed class ProfileManager
 
         _saveProcessor.ExecuteRemoteSavePoint(Current);
         FlushIfQuitting();
+        if (IsBehindRemote() && !_catchingUp && !_quitting && !AppManagers.CoreRunner.IsInActiveRun)
+            _ = CatchUpWithRemote();
     }
 
     public void Update() => _saveProcessor.Update();
@@ -196,7 +275,11 @@ public sealed class ProfileManager
     public void ClearSaveQueue() => _saveProcessor.Clear();
 
     /// <summary>The whole profile as one unencrypted text.</summary>
-    public string GenerateRemoteData(ProfileModel profile) => ProfileDump.Build(profile, _streamers);
+    public string GenerateRemoteData(ProfileModel profile) => _remoteProvider.GenerateRemoteData(profile);
+
+    /// <summary>A profile read from such a text, stored in the given version.</summary>
+    public Task<ProfileModel?> GenerateRemoteProfile(int version, string data, CancellationToken ct) =>
+        _remoteProvider.GenerateRemoteProfile(version, data, ct);
 
     /// <summary>Stores such a text as the profile that the next start loads.</summary>
     public void ImportLatestFrom(string data) => ProfileDump.Import(data, _storage);
@@ -266,20 +349,116 @@ public sealed class ProfileManager
 
     private void OnAppFocusChanged(bool onFocus)
     {
-        // Before the announcement a worker is still finishing the profile, and half of one must not be saved.
-        if (_announced && !onFocus)
-            ExecuteLocalSavePoint();
+        // Before the announcement a worker is still finishing the profile, and half of one must not be saved or merged.
+        if (!_announced)
+            return;
 
-        // PENDING(ProfileRemoteProvider): back after OutOfFocusSaveTolerance (3600 s), reload and merge; quitting cancels that.
+        if (!onFocus)
+        {
+            _outOfFocusTime = ZelvanTime.realtimeSinceStartup;
+            ExecuteLocalSavePoint();
+        }
+        else if (ZelvanTime.realtimeSinceStartup - _outOfFocusTime >= OutOfFocusSaveTolerance)
+            _ = ReloadAfterAbsence(_focusOutSyncToken.Token);
     }
 
     private void OnAppQuit()
     {
+        _focusOutSyncToken.Cancel();
         if (!_announced)
             return;
 
         _quitting = true;
         ExecuteLocalSavePoint();
+    }
+
+    /// <summary>The other device may have played meanwhile. Managers are not told: this path never was.</summary>
+    private async Task ReloadAfterAbsence(CancellationToken ct)
+    {
+        try
+        {
+            var profile = await LoadRemoteAndMigrate(ct);
+            ct.ThrowIfCancellationRequested();
+            await TryToMerge(profile, ct);
+        }
+        catch (OperationCanceledException) when (ct.IsCancellationRequested) { }
+        catch (Exception error)
+        {
+            _logger.Error($"[ProfileManager]::Reload After Absence Failed - {error}");
+        }
+    }
+
+    /// <summary>The start-up does not wait for the network, so the fetch is often skipped; it must never stop the game.</summary>
+    private async Task LoadRemoteAtStartUp(CancellationToken ct)
+    {
+        try
+        {
+            await _remoteProvider.Load(ct);
+        }
+        catch (Exception error)
+        {
+            _logger.Error($"[ProfileManager]::Remote Load Failed - {error}");
+        }
+    }
+
+    /// <summary>As after a connection: fetch and merge, tell the managers, then upload.</summary>
+    private async Task CatchUpWithRemote()
+    {
+        _catchingUp = true;
+        try
+        {
+            if (await LoadRemoteMigrateAndMerge(_focusOutSyncToken.Token))
+                NotifyProfileMerged();
+            if (!IsBehindRemote())
+                _saveProcessor.ExecuteRemoteSavePoint(Current);
+        }
+        catch (Exception error)
+        {
+            _logger.Error($"[ProfileManager]::Catch Up With Remote Failed - {error}");
+        }
+        finally
+        {
+            _catchingUp = false;
+        }
+    }
+
+    private bool IsBehindRemote() =>
+        AppManagers.Auth.IsAllowToSyncToCloud() && !_remoteProvider.IsReconciledWith(AppManagers.Auth.GetUserId());
+
+    private bool MayUpload() =>
+        AppManagers.Auth.IsAllowToSyncToCloud() && _remoteProvider.IsReconciledWith(AppManagers.Auth.GetUserId());
+
+    /// <summary>The sync hash may reach the disk only with the data that it stands for.</summary>
+    private bool AreOtherModelsSaved()
+    {
+        foreach (var model in Current.Models)
+            if (model.Dirty && model is not CloudSyncModel)
+                return false;
+        return true;
+    }
+
+    /// <summary>
+    /// A merge raises no change, so every model is written. Once the queue runs, that goes through it; before, on the
+    /// finishing worker, directly. Either way a model that fails stays dirty, and the sync hash goes last.
+    /// </summary>
+    private async Task SaveMerged(CancellationToken ct)
+    {
+        foreach (var model in Current.Models)
+            model.MarkAsDirty();
+
+        if (_announced)
+        {
+            _saveProcessor.ExecuteLocalSavePoint(Current);
+            FlushIfQuitting();
+        }
+        else
+            await _localProvider.Write(Current, ct, ProfileOrigin.FromDefault);
+    }
+
+    private static void Merge(ProfileModel source, ProfileModel other, MergeGameSnapshot snapshot)
+    {
+        // PENDING(ModelMergers): _modelMergers.Merge(source, other, snapshot), pairing the models by their place.
+        throw new NotSupportedException("Profiles cannot be merged yet.");
     }
 
     /// <summary>No frame follows the quit, and those who hear of it after this manager may still change a model.</summary>

@@ -13,8 +13,9 @@ public static class SocialProviderConnectionHelper
         if (result == AuthConnectionResult.Failed)
             return false;
 
-        // PENDING(ProfileRemoteProvider): var merged = await LoadRemoteMigrateAndMerge.
-        AppManagers.Profiles.Current.Identity.NeedsToRefreshToken = true;
+        var profiles = AppManagers.Profiles;
+        var merged = await profiles.LoadRemoteMigrateAndMerge(CancellationToken.None);
+        profiles.Current.Identity.NeedsToRefreshToken = true;
 
         await Task.WhenAll(
             AppManagers.Auth.FetchWhoAmIInfo(forceRefresh: true),
@@ -24,8 +25,9 @@ public static class SocialProviderConnectionHelper
 
         await ProgressTracker.SubmitAllProgress();
 
-        // PENDING(ProfileRemoteProvider): NotifyProfileMerged() if merged.
-        AppManagers.Profiles.ExecuteRemoteSavePoint();
+        if (merged)
+            profiles.NotifyProfileMerged();
+        profiles.ExecuteRemoteSavePoint();
         return true;
     }
 }

@@ -131,6 +131,28 @@ public sealed class LocalProfileTests : IDisposable
     }
 
     [Fact]
+    public void A_whole_profile_that_is_written_in_part_keeps_the_rest_dirty_and_writes_no_sync_hash_or_flag()
+    {
+        _provider.Delete();
+        Directory.CreateDirectory(PathOf(WalletModel.FilePath));
+        var merged = new ProfileModel();
+        merged.CloudSync.LastSync = "merged";
+        merged.Models.ForEach(model => model.MarkAsDirty());
+
+        _world.Await(_provider.Write(merged, CancellationToken.None, ProfileOrigin.FromDefault));
+
+        Assert.Equal([WalletModel.FilePath, CloudSyncModel.FilePath], merged.Models.Where(model => model.Dirty).Select(model => model.FileName));
+        Assert.False(File.Exists(PathOf(CloudSyncModel.FilePath)));
+        Assert.False(_provider.HasData());
+
+        Directory.Delete(PathOf(WalletModel.FilePath));
+        _world.Await(_provider.Write(merged, CancellationToken.None, ProfileOrigin.FromDefault));
+
+        Assert.DoesNotContain(merged.Models, model => model.Dirty);
+        Assert.Equal("merged", Load().CloudSync.LastSync);
+    }
+
+    [Fact]
     public void Files_without_the_flag_do_not_count()
     {
         Assert.Equal("FromLegacy", File.ReadAllText(PathOf("profile_flag.json")));

@@ -18,7 +18,13 @@ public sealed class SaveQueueTests : IDisposable
     public SaveQueueTests()
     {
         _profile = new();
-        _queue = new(_writes, _writes, () => true, Log.Null);
+        _queue = new(
+            _writes,
+            _writes,
+            () => true,
+            Log.Null,
+            () => _profile.Models.All(model => model is CloudSyncModel || !model.Dirty)
+        );
         _queue.OnModelSaved += (_, completed) => _outcomes.Add(completed);
         _profile.Models.ForEach(model => model.OnChanged += _queue.EnqueueLocalSave);
     }
@@ -53,6 +59,27 @@ public sealed class SaveQueueTests : IDisposable
         EndWrite();
 
         Assert.True(_profile.Settings.Dirty);
+    }
+
+    [Fact]
+    public void The_sync_hash_is_written_only_after_every_other_model_reached_the_disk()
+    {
+        _profile.CloudSync.SetLastSync("merged");
+        _profile.Settings.NotifyChanges();
+        _profile.Stats.AddTotalRuns(1);
+        _queue.Update();
+
+        EndWrite(Failure("other"));
+        EndWrite();
+        EndWrite(Failure("other"));
+        Assert.Equal(["settings", "stats", "settings"], _writes.Started);
+        Assert.True(_profile.CloudSync.Dirty);
+
+        _queue.ExecuteLocalSavePoint(_profile);
+        _queue.Update();
+        EndWrite();
+
+        Assert.Equal(["settings", "stats", "settings", "settings", "cloudSync"], _writes.Started);
     }
 
     public static TheoryData<string, bool> Failures =>

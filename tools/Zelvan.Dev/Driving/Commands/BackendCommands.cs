@@ -18,6 +18,15 @@ public static class BackendCommands
     [ScriptCommand]
     public static void Spoil(this GameDriver game, string path, Fault fault) => game.Backend.Faults.Add(path, fault);
 
+    /// <summary>Answers requests of that method whose path contains the text with the status, until <c>heal</c>.</summary>
+    [ScriptCommand]
+    public static void Refuse(this GameDriver game, string method, string path, int status) =>
+        game.Backend.Faults.Refuse(path, status, method: method);
+
+    /// <summary>Takes back every fault ordered so far.</summary>
+    [ScriptCommand]
+    public static void Heal(this GameDriver game) => game.Backend.Faults.Clear();
+
     /// <summary>Merges a JSON file into a section of the game data. The next launch downloads it.</summary>
     [ScriptCommand]
     public static void Publish(this GameDriver game, string section, string file) =>

@@ -32,9 +32,9 @@ public sealed class Faults
     public void Add(string pathPart, Fault fault, int times = int.MaxValue) =>
         Add(new Order(pathPart, fault, Unavailable) { Left = times });
 
-    /// <summary>Refuses with a status of your choice.</summary>
-    public void Refuse(string pathPart, int status, int times = int.MaxValue) =>
-        Add(new Order(pathPart, Fault.Refuse, status) { Left = times });
+    /// <summary>Refuses with a status of your choice; only requests of that method, if one is given.</summary>
+    public void Refuse(string pathPart, int status, int times = int.MaxValue, string? method = null) =>
+        Add(new Order(pathPart, Fault.Refuse, status, method) { Left = times });
 
     public void Clear()
     {
@@ -42,11 +42,11 @@ public sealed class Faults
             _orders.Clear();
     }
 
-    internal (Fault? Fault, int Status) Take(string path)
+    internal (Fault? Fault, int Status) Take(string method, string path)
     {
         lock (_orders)
         {
-            if (_orders.Find(order => order.Left > 0 && path.Contains(order.PathPart)) is not { } due)
+            if (_orders.Find(order => order.Left > 0 && order.Hits(method, path)) is not { } due)
                 return default;
 
             due.Left--;
@@ -60,8 +60,11 @@ public sealed class Faults
             _orders.Add(order);
     }
 
-    private sealed record Order(string PathPart, Fault Fault, int Status)
+    private sealed record Order(string PathPart, Fault Fault, int Status, string? Method = null)
     {
         public int Left { get; set; }
+
+        public bool Hits(string method, string path) =>
+            path.Contains(PathPart) && (Method is null || string.Equals(Method, method, StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -46,6 +46,7 @@ internal sealed class LoopbackServer(BackendStore store, Routes routes, Faults f
                 // Another program has that port.
             }
         }
+        store.Port = port;
         store.Change(state => state.Port = port);
     }
 
@@ -104,7 +105,7 @@ internal sealed class LoopbackServer(BackendStore store, Routes routes, Faults f
     {
         // Still escaped, so that an escaped slash does not split its segment.
         var path = http.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget.Split('?')[0];
-        var (fault, refusal) = faults.Take(path);
+        var (fault, refusal) = faults.Take(http.Request.Method, path);
         var reply =
             fault == Fault.Refuse ? Reply.Error(refusal, "refused on purpose") : await Answer(http.Request, path);
         _requests.Enqueue(new ServedRequest(http.Request.Method, path, reply.Status));

@@ -69,24 +69,20 @@ public sealed class ProfileLocalProvider(
             ? WriteProfileFlagAfter(streamer.Write(model, ct), ProfileOrigin.FromDefault)
             : Task.CompletedTask;
 
-    /// <summary>Writes every model, dirty or not. A failure is reported, not thrown.</summary>
-    public override Task Write(ProfileModel profile, CancellationToken ct, ProfileOrigin origin)
+    /// <summary>
+    /// Writes every model, dirty or not, and then the flag file. A failure is reported, not thrown: the models that
+    /// were not written stay dirty for the save queue, and the sync hash and the flag are written only when all the
+    /// others were, so that neither stands for data that the files lack.
+    /// </summary>
+    public override async Task Write(ProfileModel profile, CancellationToken ct, ProfileOrigin origin)
     {
-        var writing = WriteProfileFlagAfter(
-            Task.WhenAll(profile.Models.Select(model => WriteInner(model, ct))),
-            origin
-        );
-        return Host.RunOnWorker(async () =>
-        {
-            try
-            {
-                await writing;
-            }
-            catch (Exception error)
-            {
-                CrashReportWrapper.LogZelvanException("[ProfileLocalProvider]::Write Profile Failed", error);
-            }
-        });
+        var models = profile.Models;
+        var others = models.Where(model => model is not CloudSyncModel).ToList();
+        if (!(await Task.WhenAll(others.Select(model => TryWriteWhole(model, ct)))).All(written => written))
+            return;
+
+        if (await TryWriteWhole(profile.CloudSync, ct))
+            await WriteProfileFlagAfter(Task.CompletedTask, origin);
     }
 
     public void Delete()
@@ -106,6 +102,23 @@ public sealed class ProfileLocalProvider(
             if (!HasData())
                 storage.WriteTransactional(ProfileExistenceFlagFile, Convert.ToStream(origin.ToString()));
         });
+
+    private async Task<bool> TryWriteWhole(ModelBase model, CancellationToken ct)
+    {
+        var revision = model.Revision;
+        try
+        {
+            await WriteInner(model, ct);
+            if (model.Revision == revision)
+                model.Dirty = false;
+            return true;
+        }
+        catch (Exception error)
+        {
+            CrashReportWrapper.LogZelvanException($"[ProfileLocalProvider]::Write Profile Failed::{model.FileName}", error);
+            return false;
+        }
+    }
 
     /// <summary>When a converted model cannot be stored, the old file stays and the next save point tries again.</summary>
     private async Task WriteBack(ModelBase model, CancellationToken ct)

@@ -15,13 +15,15 @@ public enum QueueStatus
 
 /// <summary>
 /// Writes changed models and uploads the profile, one write at a time and files first. A model stays dirty until its
-/// latest state is on disk. Any thread may queue; the main thread starts and settles.
+/// latest state is on disk, and the sync hash is written only once every other model is, so that it never stands
+/// for data that the files lack. Any thread may queue; the main thread starts and settles.
 /// </summary>
 public sealed class ProfileSaveProcessor(
     ProfileProvider localProvider,
     ProfileProvider? remoteProvider,
     Func<bool> canUpload,
-    Log logger
+    Log logger,
+    Func<bool> areOtherModelsSaved
 )
 {
     private const int UnixNoSpace = 28;
@@ -71,25 +73,30 @@ public sealed class ProfileSaveProcessor(
         {
             SettleLocal();
             SettleRemote();
-            if (_queueStatus == QueueStatus.Idle && _localQueue.TryPeek(out var save))
+            if (_queueStatus == QueueStatus.Idle && TryPeekStartable(out var save))
                 ExecuteLocalSave(save);
             if (_queueStatus == QueueStatus.Idle && _remoteQueue.TryPeek(out var upload))
                 ExecuteRemoteSave(upload);
         }
     }
 
-    /// <summary>Blocks until every queued model is written or has failed twice. Uploads are not waited for.</summary>
+    /// <summary>
+    /// Blocks until every queued model is written or has failed twice. Uploads are not waited for: one that ends after
+    /// the quit leaves the old sync hash, so the next launch merges that copy, which is this device's own, again.
+    /// </summary>
     public void FlushLocal()
     {
-        // PENDING(ProfileRemoteProvider): first wait for a running upload, outside the gate, since its end records the
-        // sync hash through EnqueueLocalSave.
         lock (_gate)
         {
             var uploading = _queueStatus == QueueStatus.Remote;
             while (_localQueue.TryPeek(out var request))
             {
                 if (request.Status == SaveStatus.Idle)
+                {
+                    if (!TryPeekStartable(out request))
+                        break;
                     ExecuteLocalSave(request);
+                }
                 request.Wait();
                 SettleLocal();
             }
@@ -120,6 +127,25 @@ public sealed class ProfileSaveProcessor(
             if (!_remoteQueue.Any(request => request.Status == SaveStatus.Idle))
                 _remoteQueue.Enqueue(new(profile));
         }
+    }
+
+    /// <summary>
+    /// The head, unless it is the sync hash while other models wait or are not yet on disk: then it goes behind them,
+    /// or waits.
+    /// </summary>
+    private bool TryPeekStartable([NotNullWhen(true)] out ModelSaveRequest? request)
+    {
+        if (!_localQueue.TryPeek(out request))
+            return false;
+        if (request.Status != SaveStatus.Idle || request.Model is not CloudSyncModel)
+            return true;
+
+        if (_localQueue.Count > 1)
+        {
+            _localQueue.Enqueue(_localQueue.Dequeue());
+            return _localQueue.TryPeek(out request);
+        }
+        return areOtherModelsSaved();
     }
 
     private static void DropWaiting<T>(Queue<T> queue)
