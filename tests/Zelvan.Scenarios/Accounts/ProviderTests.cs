@@ -1,5 +1,5 @@
-using Zelvan.Dev.Loopback;
 using Zelvan.Dev.Launching;
+using Zelvan.Dev.Loopback;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Meta.Social.Accounts;

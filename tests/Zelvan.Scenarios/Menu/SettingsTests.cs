@@ -1,9 +1,9 @@
-using Zelvan.Dev.Loopback;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Screen;
+using Zelvan.Dev.Loopback;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Social.SignIn;
 using Zelvan.Game.Meta.Social.SignIn.Facebook;

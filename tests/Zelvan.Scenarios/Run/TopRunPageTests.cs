@@ -1,5 +1,5 @@
-using Zelvan.Dev.Loopback;
 using Tavlo.Engine.Text;
+using Zelvan.Dev.Loopback;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Social.SignIn;
 using Zelvan.Game.UI.Events.TopRuns;

@@ -28,6 +28,7 @@ public sealed class GameDriver
     private readonly List<ConsoleLine> _log = [];
     private readonly LoopbackBackend? _backend;
     private string? _loggedException;
+    private float? _nextFrameSeconds;
     private bool _killed;
 
     internal GameDriver(LaunchSettings launch)
@@ -96,6 +97,13 @@ public sealed class GameDriver
         return waiter.Done.Task;
     }
 
+    /// <summary>Lets the next frame last so long, as the first frame after the app was away does on a device.</summary>
+    public Task LongFrame(float seconds)
+    {
+        _nextFrameSeconds = seconds;
+        return Frames();
+    }
+
     /// <summary>Waits until the game has seen all the input given so far.</summary>
     public async Task InputTaken()
     {
@@ -140,7 +148,8 @@ public sealed class GameDriver
         if (HasQuit)
             return;
 
-        Host.Step(World, Host.FrameSeconds);
+        Host.Step(World, _nextFrameSeconds ?? Host.FrameSeconds);
+        _nextFrameSeconds = null;
         FramePassed?.Invoke(Host.LastFrame);
         if (Host.QuitRequested)
             Quit();

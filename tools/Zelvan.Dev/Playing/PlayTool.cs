@@ -35,7 +35,8 @@ internal sealed class PlayTool : ITool
     };
     private readonly Option<string?> _backend = new("--backend")
     {
-        Description = "The loopback backend's folder, which two games may share; 'backend' in the data folder if not given",
+        Description =
+            "The loopback backend's folder, which two games may share; 'backend' in the data folder if not given",
     };
     private readonly Option<int> _fps = new("--fps")
     {

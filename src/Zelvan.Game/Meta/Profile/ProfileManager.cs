@@ -11,6 +11,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Profile.Dromel;
 using Zelvan.Game.Meta.Profile.Envelope;
 using Zelvan.Game.Meta.Profile.Legacy;
+using Zelvan.Game.Meta.Profile.Merging;
 using Zelvan.Game.Meta.Profile.Migration;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Providers;
@@ -29,6 +30,7 @@ public sealed class ProfileManager
     private readonly ProfileSettings _settings = Settings.Fetch<ProfileSettings>();
     private readonly ModelPatchers _modelPatchers = ProfileFormats.CreatePatchers();
     private readonly ModelSanitizers _modelSanitizers = new();
+    private readonly ModelMergers _modelMergers = ModelMergers.ForProfile();
     private readonly FileStorage _storage;
     private readonly Dictionary<Type, ModelLocalStreamer> _streamers;
     private readonly ProfileLocalProvider _localProvider;
@@ -179,7 +181,9 @@ public sealed class ProfileManager
         }
 
         var theirs = profile.CloudSync.LastSync;
-        if (!string.IsNullOrEmpty(theirs) && string.Equals(Current.CloudSync.LastSync, theirs, StringComparison.Ordinal))
+        if (
+            !string.IsNullOrEmpty(theirs) && string.Equals(Current.CloudSync.LastSync, theirs, StringComparison.Ordinal)
+        )
         {
             _logger.Info($"Not merging remote profile because hash is the same as local {theirs}.");
             _remoteProvider.ConfirmMerged();
@@ -188,14 +192,13 @@ public sealed class ProfileManager
 
         AppManagers.SeasonHunt.InitializeIfNotSet(notify: false);
         var snapshot = new MergeGameSnapshot(AppCore.Time.UTCTime, AppManagers.SeasonHunt.CurrentSeasonHunt?.ID);
-        var lastSync = Current.CloudSync.LastSync;
         try
         {
-            Merge(Current, profile, snapshot);
+            _modelMergers.Merge(Current, profile, snapshot);
         }
         catch (Exception error)
         {
-            Current.CloudSync.LastSync = lastSync;
+            // Merged in part, with the device's sync hash given back: the copy is fetched and merged again later.
             _logger.Error($"[ProfileManager]::Merge Failed - {error}");
             CrashReportWrapper.LogZelvanException("[ProfileManager]::Merge Failed", error);
             return false;
@@ -453,12 +456,6 @@ public sealed class ProfileManager
         }
         else
             await _localProvider.Write(Current, ct, ProfileOrigin.FromDefault);
-    }
-
-    private static void Merge(ProfileModel source, ProfileModel other, MergeGameSnapshot snapshot)
-    {
-        // PENDING(ModelMergers): _modelMergers.Merge(source, other, snapshot), pairing the models by their place.
-        throw new NotSupportedException("Profiles cannot be merged yet.");
     }
 
     /// <summary>No frame follows the quit, and those who hear of it after this manager may still change a model.</summary>

@@ -141,7 +141,10 @@ public sealed class LocalProfileTests : IDisposable
 
         _world.Await(_provider.Write(merged, CancellationToken.None, ProfileOrigin.FromDefault));
 
-        Assert.Equal([WalletModel.FilePath, CloudSyncModel.FilePath], merged.Models.Where(model => model.Dirty).Select(model => model.FileName));
+        Assert.Equal(
+            [WalletModel.FilePath, CloudSyncModel.FilePath],
+            merged.Models.Where(model => model.Dirty).Select(model => model.FileName)
+        );
         Assert.False(File.Exists(PathOf(CloudSyncModel.FilePath)));
         Assert.False(_provider.HasData());
 

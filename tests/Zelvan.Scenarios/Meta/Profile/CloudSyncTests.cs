@@ -3,13 +3,16 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
+using Zelvan.Dev.Loopback;
 using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services.Clients;
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Remote;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.Meta.Social.SignIn;
 
 namespace Zelvan.Scenarios.Meta.Profile;
 
@@ -45,8 +48,29 @@ public sealed class CloudSyncTests
                 Assert.Equal(uploads, Uploads(game));
             }
 
-            await new ProfileService().StoreProfile(new() { Profile = text, Version = 2 });
+            // So is one that a merger cannot take, and the device keeps its sync hash.
+            game.AllowExceptions = true;
+            var broken = JsonNode.Parse(text)!;
+            var missions = JsonNode.Parse(broken["missions"]!["data"]!.GetValue<string>())!;
+            missions["activeMissions"] = new JsonArray((JsonNode?)null);
+            broken["missions"]!["data"] = missions.ToJsonString();
+            broken["cloudSync"]!["data"] = """{"LastSync":"elsewhere"}""";
+            await new ProfileService().StoreProfile(new() { Profile = broken.ToJsonString(), Version = 2 });
+            var uploadsBefore = Uploads(game);
+            Assert.False(await AppManagers.Profiles.LoadRemoteMigrateAndMerge(CancellationToken.None));
+            Assert.Equal(hash, AppManagers.Profiles.Current.CloudSync.LastSync);
+            await SavePointAndSettle(game);
+            Assert.Equal(uploadsBefore, Uploads(game));
             return text;
+        });
+
+        // Nor does it stop the next start.
+        await device.Launch(async game =>
+        {
+            game.AllowExceptions = true;
+            await game.Menu();
+            Assert.Contains(game.Log, line => line.Message.Contains("[ProfileManager]::Merge Failed"));
+            await new ProfileService().StoreProfile(new() { Profile = ownCopy, Version = 2 });
         });
 
         await device.Launch(async game =>
@@ -75,6 +99,152 @@ public sealed class CloudSyncTests
         });
     }
 
+    [Fact]
+    public async Task Two_devices_on_one_sign_in_end_with_all_that_either_owned_and_the_greater_balances()
+    {
+        using var first = new GameInstall { Online = true, ScriptedSignIn = true };
+        using var second = new GameInstall
+        {
+            Online = true,
+            ScriptedSignIn = true,
+            BackendFolder = first.BackendFolder,
+        };
+        await first.Launch(async game =>
+        {
+            await LinkedAtMenu(game);
+            var profile = AppManagers.Profiles.Current;
+            profile.Wallet.SetCurrency(CurrencyType.Coins, 300);
+            profile.Characters.AddCharacter(new("bram"));
+            profile.Characters.AddCharacter(new("moss"));
+            profile.Settings.SetMusicEnabled(false);
+            await SavePointAndSettle(game);
+
+            // The upload that the link queued waited behind the files, so it carries these changes too.
+            var stored = await Stored(game, uploads: 1);
+            var copy = await AppManagers.Profiles.GenerateRemoteProfile(stored.Version, stored.Profile!, default);
+            Assert.Equal((1, 300), (Uploads(game), copy!.Wallet.GetCurrency(CurrencyType.Coins)));
+        });
+
+        var onSecond = await second.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var profile = AppManagers.Profiles.Current;
+            profile.Wallet.SetCurrency(CurrencyType.Coins, 400);
+            profile.Characters.AddCharacter(new("odile"));
+            var tomorrow = AppCore.Time.UTCTime.AddDays(1);
+            profile.Characters.AddCharacter(
+                new("moss"),
+                ExpirationType.Time,
+                new DateTimeOffset(tomorrow).ToUnixTimeSeconds()
+            );
+            var told = 0;
+            AppManagers.Profiles.OnProfileMerged += _ => told++;
+            await game.Until(() => AppCore.Network.IsAvailable);
+
+            Assert.True(await SocialProviderConnectionHelper.ConnectToSocialProvider(AuthProvider.Facebook));
+            await game.Until(() => Uploads(game) == 1);
+            return (Summary(), told);
+        });
+        Assert.Equal(((400, false, true), 1), onSecond);
+
+        // A relaunch fetches at start-up, before the menu shows.
+        var onFirst = await first.Launch(async game =>
+        {
+            await game.Menu();
+            return Summary();
+        });
+        Assert.Equal((400, false, true), onFirst);
+    }
+
+    [Fact]
+    public async Task A_device_that_missed_the_backend_copy_uploads_only_after_merging_it()
+    {
+        using var first = new GameInstall { Online = true, ScriptedSignIn = true };
+        using var second = new GameInstall
+        {
+            Online = true,
+            ScriptedSignIn = true,
+            BackendFolder = first.BackendFolder,
+        };
+        await first.Launch(LinkedAtMenu);
+        await second.Launch(async game =>
+        {
+            await LinkedAtMenu(game);
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 200);
+            await Stored(game, uploads: 1);
+        });
+
+        // Straight after its own upload, a relaunch finds its own copy, and may upload at once.
+        await second.Launch(async game =>
+        {
+            await game.Menu();
+            await SavePointAndSettle(game);
+            Assert.Equal((1, 1), (Fetches(game), Uploads(game)));
+        });
+
+        var before = await first.Launch(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 900);
+            await SavePointAndSettle(game);
+            return (await Stored(game, uploads: 1)).Profile;
+        });
+
+        await second.Launch(async game =>
+        {
+            game.Backend.Faults.Refuse("/v1.0/profile", 500, method: "GET");
+            await game.Menu();
+            await game.Until(() => AppManagers.Auth.IsAllowToSyncToCloud());
+            await SavePointAndSettle(game);
+            Assert.Equal(0, Uploads(game));
+            Assert.Equal(before, game.Backend.Accounts.All[0].Profile?.Profile);
+
+            game.Backend.Faults.Clear();
+            await SavePointAndSettle(game);
+            Assert.Equal(900, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins));
+            Assert.Equal(1, Uploads(game));
+            var order = game.Backend.Requests.Where(request => request.Path == "/v1.0/profile").ToList();
+            Assert.Equal(("GET", 200, "POST"), (order[^2].Method, order[^2].Status, order[^1].Method));
+        });
+    }
+
+    [Fact]
+    public Task Back_after_an_hour_away_the_other_device_s_copy_is_merged() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            SignInKits.Facebook = new ScriptedNetworkKit();
+            await LinkedAtMenu(game);
+            await Stored(game, uploads: 1);
+            var other = new ProfileModel();
+            other.Wallet.SetCurrency(CurrencyType.Coins, 900);
+            other.CloudSync.LastSync = "the other device's";
+            await new ProfileService().StoreProfile(
+                new() { Profile = AppManagers.Profiles.GenerateRemoteData(other), Version = 2 }
+            );
+            var fetches = Fetches(game);
+
+            foreach (var (away, coins) in new[] { (3599, 0), (3600, 900) })
+            {
+                await game.Away(away);
+                await game.Seconds(3);
+                Assert.Equal(coins, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins));
+            }
+            Assert.Equal(fetches + 1, Fetches(game));
+        });
+
+    /// <summary>Coins, music, and whether the characters of both devices are owned for good.</summary>
+    private static (int, bool, bool) Summary()
+    {
+        var profile = AppManagers.Profiles.Current;
+        string[] characters = ["bram", "moss", "odile"];
+        return (
+            profile.Wallet.GetCurrency(CurrencyType.Coins),
+            profile.Settings.MusicEnabled,
+            characters.All(id => profile.Characters.OwnsForGood(new(id)))
+        );
+    }
+
     private static async Task LinkedAtMenu(GameDriver game)
     {
         await game.Menu();
@@ -100,6 +270,9 @@ public sealed class CloudSyncTests
 
     private static int Fetches(GameDriver game) => Count(game, "GET");
 
+    /// <summary>A request refused for an expired token, and sent again, counts once.</summary>
     private static int Count(GameDriver game, string method) =>
-        game.Backend.Requests.Count(request => request.Method == method && request.Path == "/v1.0/profile");
+        game.Backend.Requests.Count(request =>
+            request.Method == method && request.Path == "/v1.0/profile" && request.Status != 401
+        );
 }

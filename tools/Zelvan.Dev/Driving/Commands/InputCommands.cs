@@ -46,6 +46,15 @@ public static class InputCommands
         return game.InputTaken();
     }
 
+    /// <summary>Puts the game in the background for so long, in which it gets no frame, and brings it back.</summary>
+    [ScriptCommand]
+    public static async Task Away(this GameDriver game, float seconds)
+    {
+        await game.Focus(false);
+        await game.LongFrame(seconds);
+        await game.Focus(true);
+    }
+
     /// <summary>Puts the game in the background, or brings it back: both the focus and the pause callback come.</summary>
     [ScriptCommand]
     public static Task Focus(this GameDriver game, bool on)

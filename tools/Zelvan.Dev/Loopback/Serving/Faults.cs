@@ -65,6 +65,7 @@ public sealed class Faults
         public int Left { get; set; }
 
         public bool Hits(string method, string path) =>
-            path.Contains(PathPart) && (Method is null || string.Equals(Method, method, StringComparison.OrdinalIgnoreCase));
+            path.Contains(PathPart)
+            && (Method is null || string.Equals(Method, method, StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -115,7 +115,10 @@ public sealed class ProfileLocalProvider(
         }
         catch (Exception error)
         {
-            CrashReportWrapper.LogZelvanException($"[ProfileLocalProvider]::Write Profile Failed::{model.FileName}", error);
+            CrashReportWrapper.LogZelvanException(
+                $"[ProfileLocalProvider]::Write Profile Failed::{model.FileName}",
+                error
+            );
             return false;
         }
     }

@@ -47,7 +47,10 @@ public sealed class ProfileRemoteProviderVersionDefault(
 
     private async Task<ModelBase> ReadModel(ModelBase fresh, JsonDict envelopes)
     {
-        if (!envelopes.TryGetValue(fresh.Identifier, out var member) || !streamers.TryGetValue(fresh.GetCachedType(), out var streamer))
+        if (
+            !envelopes.TryGetValue(fresh.Identifier, out var member)
+            || !streamers.TryGetValue(fresh.GetCachedType(), out var streamer)
+        )
             return fresh;
 
         var envelope = member is JsonDict dict ? JsonApi.ReflectionDeserializeDom<ModelStoredData>(dict) : null;
