@@ -1,6 +1,7 @@
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Layer.Discovery;
+using Zelvan.Game.Tests.Services.Ads;
 
 namespace Zelvan.Game.Tests.Services;
 
@@ -31,7 +32,7 @@ public sealed class AdUserDataTests
         string[] broken
     )
     {
-        using var world = new TestWorld().WithGameContent();
+        using var world = AdWorld.Create("{ asset: AdConfiguration }");
         var channel = new LinesChannel();
         var user = new AdUserData(userId, level, age, purchases, explicitConsentGiven: true, DateTime.UnixEpoch);
 

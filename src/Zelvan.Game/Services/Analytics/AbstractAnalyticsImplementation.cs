@@ -140,8 +140,8 @@ public abstract class AbstractAnalyticsImplementation
 
     protected abstract void OnEnableCollection(bool value);
 
-    // A desktop gives out no device id, so the installation draws its own.
-    private static string DeviceId()
+    /// <summary>A desktop gives out no device id, so the installation draws its own.</summary>
+    public static string DeviceId()
     {
         if (!Host.Preferences.HasKey(DeviceIdKey))
         {

@@ -1,5 +1,6 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Services.Ads.Mediation;
 using Zelvan.Game.Services.Analytics.Packages;
 
 namespace Zelvan.Game.Services.Attribution;
@@ -52,7 +53,8 @@ public sealed class UserAttributionManager
             ApplicationLaunchAttributionData = ResolveAttributionData(link);
             TrackEvent("user_launch_attribution", ApplicationLaunchAttributionData);
         }
-        // PENDING(MediationProvider): pass each impression of the mediation to TrackImpression.
+        if (MediationAdManagerProvider.RegisteredSdk is { } mediation)
+            mediation.ImpressionDataReady += impression => TrackMediationImpression(mediation, impression);
     }
 
     public void SetGDPRConsent(bool consent)
@@ -158,5 +160,27 @@ public sealed class UserAttributionManager
     {
         log(message);
         return new UserAttributionInitException(message);
+    }
+
+    // The advert revenue of each impression, as the mediation itself reports it.
+    private void TrackMediationImpression(IMediationSdk mediation, MediationImpression? impression)
+    {
+        if (impression is null)
+            return;
+
+        TrackImpression(
+            mediation.PlatformName,
+            new AdImpressionData
+            {
+                InstanceId = impression.InstanceId,
+                InstanceName = impression.InstanceName,
+                AuctionId = impression.AuctionId,
+                AdNetwork = impression.AdNetwork,
+                Placement = impression.Placement,
+                AdUnit = impression.AdUnit,
+                Precision = impression.Precision,
+                Revenue = impression.Revenue,
+            }
+        );
     }
 }

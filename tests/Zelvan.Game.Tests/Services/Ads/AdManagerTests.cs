@@ -35,7 +35,7 @@ public sealed class AdManagerTests
     [Fact]
     public void Only_a_single_valid_network_is_taken_and_one_that_cannot_be_made_is_passed_over()
     {
-        using var world = new TestWorld().WithGameContent();
+        using var world = AdWorld.Create("{ asset: AdConfiguration }");
         var twice = new LinesChannel();
         var classes = new AdClassTable();
         classes.Register(arguments => new Network((Log)arguments[0]));
@@ -72,7 +72,7 @@ public sealed class AdManagerTests
     [Fact]
     public void The_networks_hooks_run_in_table_order_around_the_providers_start_each_on_a_fresh_instance()
     {
-        using var world = new TestWorld().WithGameContent();
+        using var world = AdWorld.Create("{ asset: AdConfiguration }");
         var channel = new LinesChannel();
         var classes = new AdClassTable();
         (Hook.Made, Hook.Calls.Capacity) = (0, 5);
@@ -99,7 +99,7 @@ public sealed class AdManagerTests
     [Fact]
     public void A_new_advert_for_a_placement_replaces_the_kept_one_and_is_forgotten_once_asked_to_play()
     {
-        using var world = new TestWorld().WithGameContent();
+        using var world = AdWorld.Create("{ asset: AdConfiguration }");
         var classes = new AdClassTable();
         classes.Register(arguments => new Network((Log)arguments[0]));
         var ads = new AdManager(classes);

@@ -4,9 +4,9 @@ namespace Zelvan.Game.Services.Ads.Layer;
 public static class AdSystemConstants
 {
     public const string AdConfigurationName = "AdConfiguration";
-    public const string AdConfigurationResourcesPath = "GeneratedBuildResources/" + AdConfigurationName;
+    public const string AdConfigurationResourcesPath = "GeneratedBuildResources/AdConfiguration";
     public const string AdAdapterListName = "AdAdapterList";
-    public const string AdAdapterListResourcesPath = "AdSystem/" + AdAdapterListName;
+    public const string AdAdapterListResourcesPath = "AdSystem/AdAdapterList";
 
     /// <summary>The package prefix of the advert layer's classes, which the registration table stands in for.</summary>
     public const string AdSystemAssemblyPrefix = "Tavlo.Ads";

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Services.Ads.Layer;
@@ -16,6 +17,7 @@ public sealed class EditorAdManagerProvider(Log logger) : AdManagerProvider<Edit
     private readonly EditorAdConfiguration _defaults = new();
     private ClockStopwatch? _rewardedLoadTimer;
     private ClockStopwatch? _interstitialLoadTimer;
+    private DateTime _rewardedRefillsAt;
 
     public bool ConsentGiven { get; private set; }
 
@@ -53,7 +55,7 @@ public sealed class EditorAdManagerProvider(Log logger) : AdManagerProvider<Edit
             onShown: null,
             onClosed: () =>
             {
-                EditorRewardedAdService.OnAdShown(settings.AvailabilityChangeDelay);
+                _rewardedRefillsAt = Host.UtcNow.AddSeconds(settings.AvailabilityChangeDelay);
                 OnRewardedAdClosed();
             }
         );
@@ -97,6 +99,7 @@ public sealed class EditorAdManagerProvider(Log logger) : AdManagerProvider<Edit
             Settings.RewardedAdRequestConfig
         )
         {
+            AvailableFrom = _rewardedRefillsAt,
             OnLoadTriggered = () =>
             {
                 _rewardedLoadTimer = ClockStopwatch.StartNew();

@@ -17,6 +17,9 @@ public sealed class EditorRewardedAdRequest(
 
     /// <summary>The simulated network starts to load.</summary>
     public Action? OnLoadTriggered { get; set; }
+
+    /// <summary>After an advert has been shown the network has none for a while, as a real one refills.</summary>
+    public DateTime AvailableFrom { get; init; }
 }
 
 /// <summary>A request for a simulated interstitial.</summary>

@@ -10,16 +10,9 @@ namespace Zelvan.Game.Services.Ads.Simulation;
 /// </summary>
 public sealed class EditorRewardedAdService : BaseRewardedAdService
 {
-    // Like a network's stock, shared by every service of the process.
-    private static DateTime _refillsAt;
-
     private readonly Dictionary<int, DateTime> _readyAt = [];
 
     public override bool IsValidInstance() => true;
-
-    /// <summary>After an advert has been shown the network has none for a while, as a real one refills.</summary>
-    public static void OnAdShown(int availabilityChangeDelay) =>
-        _refillsAt = Host.UtcNow.AddSeconds(availabilityChangeDelay);
 
     protected override void OnStartRequest(AdRequest request)
     {
@@ -40,7 +33,7 @@ public sealed class EditorRewardedAdService : BaseRewardedAdService
             return;
         }
 
-        var startsAt = _refillsAt > Host.UtcNow ? _refillsAt : Host.UtcNow;
+        var startsAt = simulated.AvailableFrom > Host.UtcNow ? simulated.AvailableFrom : Host.UtcNow;
         _readyAt[request.Id] = startsAt.AddSeconds(settings.RequestWaitTime);
     }
 

@@ -10,6 +10,7 @@ namespace Zelvan.Game.Services.Ads.Layer.Configuration;
 public class AdConfiguration : DataAsset
 {
     private static AdConfiguration? _activeConfiguration;
+    private static ContentLibrary? _loadedFrom;
 
     [Authored]
     private ClientCappingConditionalList _clientCappingConditionalList = new();
@@ -17,8 +18,19 @@ public class AdConfiguration : DataAsset
     [Authored]
     private int _maxAdRequestRetries = 10;
 
-    /// <summary>The build's configuration, loaded at the first use; a failed load is tried again the next time.</summary>
-    public static AdConfiguration? ActiveConfiguration => _activeConfiguration ??= LoadConfigurationFromResources();
+    /// <summary>
+    /// The build's configuration, loaded at the first use and kept while the content stays the same; a failed load
+    /// is tried again the next time.
+    /// </summary>
+    public static AdConfiguration? ActiveConfiguration
+    {
+        get
+        {
+            if (_activeConfiguration is null || _loadedFrom != ContentLibrary.Current)
+                (_activeConfiguration, _loadedFrom) = (LoadConfigurationFromResources(), ContentLibrary.Current);
+            return _activeConfiguration;
+        }
+    }
 
     public ClientCappingConditionalList ClientCappingConditionalList => _clientCappingConditionalList;
 

@@ -1,0 +1,31 @@
+using Zelvan.Game.Services.Ads.Layer.Dispatch;
+
+namespace Zelvan.Game.Tests.Services.Ads;
+
+/// <summary>
+/// A test world for the advert layer. The layer keeps its request manager for the process, so the world takes it
+/// away again while it is still its own.
+/// </summary>
+internal sealed class AdWorld : IDisposable
+{
+    private AdWorld(string? configuration)
+    {
+        if (configuration is not null)
+            Test.With("GeneratedBuildResources/AdConfiguration.yaml", configuration);
+    }
+
+    public TestWorld Test { get; } = new();
+
+    public static AdWorld Create(string? configuration = null) => new(configuration);
+
+    public void Step(int frames = 1) => Test.Step(frames);
+
+    public void StepSeconds(float seconds) => Test.StepSeconds(seconds);
+
+    public void Dispose()
+    {
+        if (AdRequestManager.Instance is { } manager)
+            manager.SceneObject.DestroyNow();
+        Test.Dispose();
+    }
+}
