@@ -67,7 +67,7 @@ public sealed class EarlierSaveTests
             Assert.True(Player.Identity.IsNewAccount);
             Assert.NotEqual(900, Coins);
             Assert.Equal(earlier, File.ReadAllText(file));
-            Assert.Contains(game.Log, line => line.Message.Contains("The earlier save is left as it is"));
+            Assert.Contains(game.Log, line => line.Message.Contains("ProfileLegacyLocalProvider: the save is left as it is"));
             await game.Saved();
             Assert.Equal("FromDefault", File.ReadAllText(PathOf(ProfileLocalProvider.ProfileExistenceFlagFile)));
         });

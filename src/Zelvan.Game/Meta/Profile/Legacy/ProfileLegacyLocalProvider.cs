@@ -4,30 +4,23 @@ using Zelvan.Game.Meta.Profile.Providers;
 
 namespace Zelvan.Game.Meta.Profile.Legacy;
 
-/// <summary>
-/// The earlier version's save on this device. Its conversion is written once as the current profile, whose files win
-/// every later start; the earlier file itself is never changed. A file that cannot be read or converted counts as
-/// absent, and stays as it is.
-/// </summary>
+/// <summary>The earlier version's save on this device, asked when there is no current profile.</summary>
 public sealed class ProfileLegacyLocalProvider(
     ProfileLocalProvider localProvider,
     Log logger,
     ProfileLegacyModelMigrator modelMigrator
-) : ProfileProvider
+) : ProfileImportProvider(localProvider, logger, ProfileOrigin.FromLegacy)
 {
-    private const string SkippedMessage = "The earlier save is left as it is, and the game goes on without it.";
-
     private readonly ProfileLegacyLocalStorage _storage = new();
     private readonly ProfileLegacySerializer _serializer = new();
-    private readonly ProfileLocalProvider _localProvider = localProvider;
-    private readonly Log _logger = logger;
     private readonly ProfileLegacyModelMigrator _modelMigrator = modelMigrator;
     private ProfileLegacy? _preparedProfile;
 
-    public bool HasData() => _storage.Exist();
+    protected override bool IsPrepared => _preparedProfile is not null;
 
-    public override async Task<ProfileModel?> LoadAndMigrate(CancellationToken ct) =>
-        await Load(ct) ? await Migrate(ct) : null;
+    protected override string ReportName => nameof(ProfileLegacyLocalProvider);
+
+    public bool HasData() => _storage.Exist();
 
     /// <summary>Only reads: the conversion needs the game data, which is not ready yet.</summary>
     public override async Task<bool> Load(CancellationToken ct)
@@ -40,7 +33,7 @@ public sealed class ProfileLegacyLocalProvider(
 
         var stream = await _storage.Read(ct);
         if (stream is null)
-            return _preparedProfile is not null;
+            return IsPrepared;
 
         try
         {
@@ -48,46 +41,17 @@ public sealed class ProfileLegacyLocalProvider(
         }
         catch (Exception error)
         {
-            // A value of the wrong type would otherwise fail every start.
-            CrashReportWrapper.LogZelvanException("[ProfileLegacyLocalProvider]::Load", error);
-            _logger.Error(SkippedMessage);
+            ReportSkipped("[ProfileLegacyLocalProvider]::Load", error);
             _preparedProfile = null;
         }
         finally
         {
             await stream.DisposeAsync();
         }
-        return _preparedProfile is not null;
+        return IsPrepared;
     }
-
-    /// <summary>Null when nothing was read, or when the conversion failed: then the save counts as absent.</summary>
-    public override async Task<ProfileModel?> Migrate(CancellationToken ct)
-    {
-        if (_preparedProfile is null)
-        {
-            await Task.Yield();
-            return null;
-        }
-
-        ProfileModel profile;
-        try
-        {
-            profile = _modelMigrator.From(_preparedProfile);
-        }
-        catch (Exception error)
-        {
-            CrashReportWrapper.LogZelvanException("[ProfileLegacyLocalProvider]::Migrate", error);
-            _logger.Error(SkippedMessage);
-            return null;
-        }
-
-        await _localProvider.Write(profile, ct, ProfileOrigin.FromLegacy);
-        return profile;
-    }
-
-    public override Task Write(ModelBase model, CancellationToken ct) => Task.CompletedTask;
-
-    public override Task Write(ProfileModel profile, CancellationToken ct, ProfileOrigin origin) => Task.CompletedTask;
 
     public void Delete() => _storage.Delete();
+
+    protected override ProfileModel Convert() => _modelMigrator.From(_preparedProfile!);
 }
