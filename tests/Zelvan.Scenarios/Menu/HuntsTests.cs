@@ -75,6 +75,13 @@ public sealed class HuntsTests
                 await game.Until(() => Days.Length == 5, 5);
                 Assert.Equal([false, false, false, true, false], Days.Select(day => day.Today));
                 Assert.Equal([true, true, true, true, false], Days.Select(day => day.Paid));
+
+                // The next day comes while the page is open: its new word is the streak's fifth.
+                var word = Words.WordHuntInstance.CurrentWord;
+                await game.Clock(TimeSpan.FromDays(1));
+                await game.Until(() => Days[4].Today, 10);
+                Assert.NotEqual(word, Words.WordHuntInstance.CurrentWord);
+                Assert.Equal([true, true, true, true, false], Days.Select(day => day.Paid));
             }
         );
 
@@ -142,6 +149,65 @@ public sealed class HuntsTests
             await game.Wait("NoEvent");
             Assert.Null(ShownEvent);
         });
+
+    [Fact]
+    public async Task A_weekend_skip_costs_its_keys_once_and_moves_the_row_on_to_the_next_character_for_good()
+    {
+        using var install = new GameInstall
+        {
+            Device = new VirtualDevice { Now = new DateTimeOffset(2027, 3, 6, 10, 0, 0, TimeSpan.Zero) },
+        };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var set = AppManagers.CharacterHunt.GetCharacterSet();
+            GameShortcut.Open(ShortcutLocation.DailyEvents);
+            await game.Until(() => ShownEvent == "weekendEvent", 5);
+            Assert.Equal(
+                [
+                    (set[1], HuntCharacterPosition.Next),
+                    (set[0], HuntCharacterPosition.Active),
+                    (set[2], HuntCharacterPosition.Future),
+                ],
+                Row
+            );
+
+            var keys = Keys;
+            await game.Tap("Skip/Keys");
+            await game.Frames(2);
+            Assert.Equal((keys - 1, 1), (Keys, AppManagers.Profiles.Current.CharacterHunt.CurrentWordIndex.Value));
+            Assert.Equal(
+                [
+                    (set[0], HuntCharacterPosition.Previous),
+                    (set[1], HuntCharacterPosition.Active),
+                    (set[2], HuntCharacterPosition.Next),
+                    (set[3], HuntCharacterPosition.Future),
+                ],
+                Row.OrderBy(entry => entry.Position)
+            );
+            await game.Saved();
+        });
+
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            var keys = Keys;
+            var set = AppManagers.CharacterHunt.GetCharacterSet();
+            GameShortcut.Open(ShortcutLocation.DailyEvents);
+            await game.Until(() => ShownEvent == "weekendEvent", 5);
+            Assert.Equal(
+                (set[1], HuntCharacterPosition.Active),
+                Row.Single(entry => entry.Position == HuntCharacterPosition.Active)
+            );
+            Assert.Equal(keys, Keys);
+        });
+    }
+
+    private static int Keys => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
+
+    private static List<(string, HuntCharacterPosition Position)> Row =>
+        [.. World.Current.Scenes.FindAll<WeekendEventPanel>().Single().ShownCharacters];
 
     private static bool Shown(Component day, string element) => day.Transform.Find(element)!.SceneObject.ActiveSelf;
 }

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Layout;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
@@ -186,6 +187,42 @@ public sealed class MailboxViewTests
             Assert.False(ThinkingOverlay.IsShowing);
             Assert.False(Views.IsInHistory(ViewConfigIds.UiMailboxPopupView));
         });
+
+    [Fact]
+    public Task A_row_says_how_long_ago_its_mail_came_or_how_long_it_has_left_in_single_spaced_words() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var now = AppCore.Time.UTCTime;
+            MailBox.AddMailManually(Note("old", now.AddDays(-377), expires: null));
+            MailBox.AddMailManually(Note("fading", now.AddDays(-1), expires: now.AddHours(5).AddMinutes(30)));
+
+            Views.QueueNavigation(ViewConfigIds.UiMailboxView);
+            await game.Wait(ViewConfigIds.UiMailboxView);
+            await game.Frames(2);
+            var rows = Open<MailboxSlice>()!.Entries.ToDictionary(row => row.Data!.ID!, row => row);
+            Assert.Equal("377d ago", TextIn(rows["old"], "Sent"));
+            Assert.Equal("5h 30m", TextIn(rows["fading"], "Time"));
+        });
+
+    private static string? TextIn(MailBoxEntryWidget row, string name) =>
+        row
+            .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true)
+            .Single(label => label.Name == name)
+            .Text;
+
+    private static Mail Note(string id, DateTime sent, DateTime? expires) =>
+        new()
+        {
+            ID = id,
+            Sent = sent,
+            Expires = expires ?? DateTime.MaxValue,
+            Header = id,
+            Body = "mail.welcome.body",
+            MailSourceType = MailSourceType.Local,
+            ReadStrategy = MailReadStrategy.KeepAfterRead,
+        };
 
     private static async Task OpenPostcard(GameDriver game)
     {

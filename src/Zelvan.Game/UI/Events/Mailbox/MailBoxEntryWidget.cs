@@ -81,7 +81,7 @@ public sealed class MailBoxEntryWidget : UIRecycleScrollingElement
         {
             _expiresInContainer.SetActive(true);
             UIHelper.TryFormatTime(TimeSpan.Zero, mail.Expires - now, out var left, ExpiryTimeUnits);
-            _expiresIn.Text = left;
+            _expiresIn.Text = left.TrimEnd();
         }
         else
         {

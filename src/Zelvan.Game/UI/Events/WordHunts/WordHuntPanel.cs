@@ -1,5 +1,6 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.UI.Framework.Tabs;
 
 namespace Zelvan.Game.UI.Events.WordHunts;
@@ -34,9 +35,22 @@ public sealed class WordHuntPanel : TabbedPanel
     protected override void OnEnable()
     {
         base.OnEnable();
-        var manager = AppManagers.WordHunt;
-        manager.Refresh();
+        AppManagers.WordHunt.Refresh();
+        Show();
 
+        // A new day brings a new word while the page is open; the game data is processed again then.
+        GameDataManager.Instance.OnGameDataProcessed += Show;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        GameDataManager.Instance.OnGameDataProcessed -= Show;
+    }
+
+    private void Show()
+    {
+        var manager = AppManagers.WordHunt;
         var state = AppManagers.Profiles.Current.WordHunt;
         var instance = manager.WordHuntInstance;
         _wordHuntStateWidget.SetData(state, instance);

@@ -46,8 +46,9 @@ public static class UIHelper
 
     public static string FormatTimeAgo(TimeSpan previous, TimeSpan current, int showNumbers)
     {
+        // The formatter ends each unit with a blank, which would stand doubled before the word after it.
         TryFormatTime(previous, current, out var time, showNumbers);
-        return AppManagers.Localization.GetString("ui.time.ago").Replace("{0}", time);
+        return AppManagers.Localization.GetString("ui.time.ago").Replace("{0}", time.TrimEnd());
     }
 
     public static string ColorText(string? text, Color color) =>
