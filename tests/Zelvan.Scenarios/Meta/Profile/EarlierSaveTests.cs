@@ -1,6 +1,7 @@
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Logging;
@@ -10,6 +11,8 @@ using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Profile.Legacy;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Providers;
+using Zelvan.Game.Meta.Social;
+using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Runner.Rules.Tutorial;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 using static Zelvan.Scenarios.Meta.Profile.EarlierSaves;
@@ -67,7 +70,10 @@ public sealed class EarlierSaveTests
             Assert.True(Player.Identity.IsNewAccount);
             Assert.NotEqual(900, Coins);
             Assert.Equal(earlier, File.ReadAllText(file));
-            Assert.Contains(game.Log, line => line.Message.Contains("ProfileLegacyLocalProvider: the save is left as it is"));
+            Assert.Contains(
+                game.Log,
+                line => line.Message.Contains("ProfileLegacyLocalProvider: the save is left as it is")
+            );
             await game.Saved();
             Assert.Equal("FromDefault", File.ReadAllText(PathOf(ProfileLocalProvider.ProfileExistenceFlagFile)));
         });
@@ -111,6 +117,41 @@ public sealed class EarlierSaveTests
             Assert.Null(await Read("""{"boardState":{"ownedBoards":[null]}}"""));
             Assert.Null(await Read("not a profile"));
         });
+
+    [Fact]
+    public async Task A_linked_player_s_backend_copy_in_the_earlier_format_is_merged_and_a_broken_one_left_alone()
+    {
+        using var device = new GameInstall { Online = true, ScriptedSignIn = true };
+        await device.Launch(async game =>
+        {
+            game.AllowExceptions = true;
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Until(() => AppCore.Network.IsAvailable);
+            Assert.True(await SocialProviderConnectionHelper.ConnectToSocialProvider(AuthProvider.Facebook));
+            var profiles = AppManagers.Profiles;
+
+            await new ProfileService().StoreProfile(
+                new() { Profile = """{"boardState":{"ownedBoards":[null]}}""", Version = 1 }
+            );
+            Assert.False(await profiles.LoadRemoteMigrateAndMerge(CancellationToken.None));
+
+            await new ProfileService().StoreProfile(
+                new()
+                {
+                    Profile = """
+                    {"wallet":{"currencies":{"Coins":9000}},"highscore":77000,
+                     "characterState":{"ownedCharacters":[{"id":"moss","ownedOutfits":["default","disco"]}]}}
+                    """,
+                    Version = 0,
+                }
+            );
+            Assert.True(await profiles.LoadRemoteMigrateAndMerge(CancellationToken.None));
+            Assert.Equal((9000, 77000L), (Coins, Player.Stats.Highscore.Value));
+            Assert.True(Owns("moss.disco"));
+            Assert.Equal(ProfileLegacyRemoteVersionedProvider.LegacyHashDummy, Player.CloudSync.LastSync);
+        });
+    }
 
     [Fact]
     public Task Damaged_earlier_saves_never_fail_and_never_touch_the_current_profile()
