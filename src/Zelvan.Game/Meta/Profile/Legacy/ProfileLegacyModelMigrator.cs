@@ -79,7 +79,7 @@ public sealed class ProfileLegacyModelMigrator
         profile.Settings.RemindersEnabled = legacyProfile.RemindersEnabled;
         profile.Settings.TopRunFriendsVisible = legacyProfile.TopRunFriendsVisible;
         profile.UISeen.LastSeasonShownId = legacyProfile.NewFeaturedCityPopupShownForID;
-        profile.CloudSync.LastSync = legacyProfile.SavedRemoteHash!;
+        profile.CloudSync.LastSync = legacyProfile.SavedRemoteHash ?? "";
         return profile;
     }
 
@@ -328,7 +328,7 @@ public sealed class ProfileLegacyModelMigrator
     internal static List<InGameNotificationInstance> ToList(List<ProfileLegacyBreadcrumbNotification> notifications) =>
         notifications.ConvertAll(notification => new InGameNotificationInstance
         {
-            Path = notification.Path!,
+            Path = notification.Path ?? "",
             Type = notification.Type,
             CreationTime = notification.CreationTime,
             Expiration = notification.Expiration,
