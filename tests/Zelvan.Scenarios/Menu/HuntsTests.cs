@@ -1,5 +1,6 @@
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
@@ -203,6 +204,43 @@ public sealed class HuntsTests
             Assert.Equal(keys, Keys);
         });
     }
+
+    [Fact]
+    public async Task A_letter_of_either_hunt_drops_a_banner_that_spells_the_word_so_far()
+    {
+        using var install = new GameInstall
+        {
+            Device = new VirtualDevice { Now = new DateTimeOffset(2027, 3, 6, 10, 0, 0, TimeSpan.Zero) },
+        };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var word = Words.WordHuntInstance.CurrentWord!.ToUpperInvariant();
+            Words.WordHuntLetterPickedUp();
+            await game.Until(() => BannerWord<WordHuntProgressDropdownVisuals>() is not null, 5);
+            Assert.EndsWith($">{word[..1]}</color>{word[1..]}</color>", BannerWord<WordHuntProgressDropdownVisuals>());
+
+            var name = AppManagers.CharacterHunt.CharacterHuntInstance.CurrentWord!.ToUpperInvariant();
+            AppManagers.CharacterHunt.CharacterHuntLetterPickedUp();
+            await game.Until(() => BannerWord<CharacterHuntProgressDropdownVisuals>() is not null, 10);
+            Assert.EndsWith(
+                $">{name[..1]}</color>{name[1..]}</color>",
+                BannerWord<CharacterHuntProgressDropdownVisuals>()
+            );
+        });
+    }
+
+    /// <summary>The word on the banner of that kind while it shows.</summary>
+    private static string? BannerWord<T>()
+        where T : Component =>
+        World
+            .Current.Scenes.FindAll<T>()
+            .Where(banner => banner.SceneObject.ActiveInHierarchy)
+            .Select(banner =>
+                banner.SceneObject.GetComponentsInChildren<TextLabel>().Single(label => label.Name == "Detail").Text
+            )
+            .FirstOrDefault();
 
     private static int Keys => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
 

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 
 namespace Zelvan.Game.UI.Events.DailyEvents;
@@ -13,4 +14,13 @@ public sealed class DailyEventPanelMapping
 
     [Authored]
     public DailyEventPanel Panel { get; set; } = null!;
+
+    /// <summary>A copy of the panel under <paramref name="root"/>, filled for the event.</summary>
+    public DailyEventPanel Place(Transform root, Camera? renderCamera, Transform? modelsRoot, string eventId)
+    {
+        var panel = Panel.Clone(root);
+        panel.SetRenderElements(renderCamera, modelsRoot);
+        panel.SetData(eventId);
+        return panel;
+    }
 }

@@ -24,7 +24,6 @@ public sealed class DailyEventPopUpSlice : Slice
     private Transform? _renderModelsRoot;
 
     private DateTime _eventEndTime;
-    private string? _eventId;
     private DailyEventPanel? _eventPanel;
 
     public override void PrepareShow()
@@ -38,15 +37,13 @@ public sealed class DailyEventPopUpSlice : Slice
             return;
         }
 
-        (_eventId, _eventEndTime) = (dailyEvent.EventId, dailyEvent.TimeSlot.EndTime);
+        _eventEndTime = dailyEvent.TimeSlot.EndTime;
         var mapping = _panelMappings.Find(entry => entry.EventId == dailyEvent.EventId);
         if (mapping is not null)
-            _eventPanel = mapping.Panel.Clone(_panelRoot);
+            _eventPanel = mapping.Place(_panelRoot, _renderCamera, _renderModelsRoot, dailyEvent.EventId);
         if (_eventPanel == null)
             return;
 
-        _eventPanel.SetRenderElements(_renderCamera, _renderModelsRoot);
-        _eventPanel.SetData(dailyEvent.EventId);
         _eventPanel.TimeIndicator?.SetTimeSpan(TimeLeft);
         EventProvider.Ui_ChannelTabNavigation.DispatchEvent(
             new TabNavigation(UIManager.Instance.NavigationManager.CurrentViewId, mapping?.AnalyticsName ?? "")

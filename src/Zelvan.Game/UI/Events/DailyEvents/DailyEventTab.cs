@@ -94,9 +94,7 @@ public sealed class DailyEventTab : TabbedPanel
         if (_panelMappings.Find(mapping => mapping.EventId == eventId) is not { } mapping)
             return;
 
-        _eventPanel = mapping.Panel.Clone(_panelRoot);
-        _eventPanel.SetRenderElements(_renderCamera, _renderModelsRoot);
-        _eventPanel.SetData(eventId);
+        _eventPanel = mapping.Place(_panelRoot, _renderCamera, _renderModelsRoot, eventId);
         if (_eventPanel.TimeIndicator is { } indicator)
         {
             indicator.SetTimeSpan(TimeLeft);
