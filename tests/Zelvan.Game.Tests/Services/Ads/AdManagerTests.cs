@@ -15,7 +15,7 @@ public sealed class AdManagerTests
     public void Before_a_network_has_started_it_every_placement_is_capped_and_every_request_throws()
     {
         var ads = new AdManager();
-        var listener = new Listener();
+        var listener = new AdListener();
 
         Assert.True(ads.IsRewardedAdCapped("FreeCoins"));
         Assert.True(ads.IsInterstitialCapped("ReturnToMain"));
@@ -104,7 +104,7 @@ public sealed class AdManagerTests
         classes.Register(arguments => new Network((Log)arguments[0]));
         var ads = new AdManager(classes);
         ads.Initialize(Log.Null, User, disableAutoAdLoading: false);
-        var listener = new Listener();
+        var listener = new AdListener();
 
         var first = ads.CreateRewardedAd("FreeCoins", listener)!;
         var second = ads.CreateRewardedAd("FreeCoins", listener)!;
@@ -197,19 +197,5 @@ public sealed class AdManagerTests
         protected override void PresentAd() { }
 
         protected override void Dispose() { }
-    }
-
-    private sealed class Listener : IRewardedAdListener, IInterstitialListener
-    {
-        public List<string> Closed { get; } = [];
-
-        public void OnRewardedAdClosed(RewardedAdStatus status, Placement? placement) =>
-            Closed.Add($"{status} {placement?.ToString() ?? "-"}");
-
-        public void OnRewardedAdWatchFailure() => Closed.Add("watch failure");
-
-        public void OnInterstitialClosed(InterstitialStatus status) => Closed.Add($"interstitial {status}");
-
-        public void OnInterstitialWatchFailure() => Closed.Add("interstitial failure");
     }
 }

@@ -113,7 +113,7 @@ public sealed class MediationProviderTests
         var impressions = new List<ImpressionData>();
         ads.OnAdImpressionSuccess += impressions.Add;
 
-        ads.Play(ads.CreateRewardedAd("FreeCoins", new Listener())!);
+        ads.Play(ads.CreateRewardedAd("FreeCoins", new AdListener())!);
         world.StepSeconds(12);
         sdk.Impression(new MediationImpression { AdUnit = "rewarded_video", AdNetwork = "north" });
         sdk.Impression(new MediationImpression { AdUnit = "rewarded_video", Revenue = 0.25 });
@@ -175,7 +175,7 @@ public sealed class MediationProviderTests
         using var world = AdWorld.Create(Settings);
         var lines = new LinesChannel();
         var (sdk, ads, _) = Start(new AdUserData("p1", 0, 30, 0, true, DateTime.UnixEpoch), new Log(lines));
-        var listener = new Listener();
+        var listener = new AdListener();
         var closedWhilePlaying = new List<bool>();
         ads.OnAnyAdClosed += () => closedWhilePlaying.Add(ads.IsAdPlaying);
 
@@ -208,7 +208,7 @@ public sealed class MediationProviderTests
     {
         using var world = AdWorld.Create(Settings);
         var (sdk, ads, _) = Start(new AdUserData("p1", 0, 30, 0, true, DateTime.UnixEpoch));
-        var listener = new Listener();
+        var listener = new AdListener();
         var closes = 0;
         ads.OnAnyAdClosed += () => closes++;
 
@@ -234,6 +234,54 @@ public sealed class MediationProviderTests
         Assert.False(ads.IsRewardedAdPlaying());
     }
 
+    [Fact]
+    public void A_named_test_player_keeps_one_random_id_and_the_segment_takes_only_plain_values()
+    {
+        using var world = AdWorld.Create(
+            """
+            asset: MediationAdConfiguration
+            userDataSets:
+              - name: tester
+                level: 40
+                age: 12
+                consent: true
+                customProperties: [{ key: tier, value: gold }, { key: tier, value: silver }]
+            """
+        );
+        var settings = world.Test.Content.Load<MediationAdConfiguration>("GeneratedBuildResources/AdConfiguration");
+
+        var tester = settings.UserDataSetWithName("tester")!.Data;
+        Assert.Same(tester, settings.UserDataSetWithName("tester")!.Data);
+        Assert.Matches("^[A-Za-z0-9]{8}$", tester.UserId);
+        Assert.Equal((40, false, "silver"), (tester.Level, tester.ConsentGiven, tester.ClientCustomParameters["tier"]));
+        Assert.False(settings.HasUserDataSetWithName("nobody"));
+
+        var parameters = new Dictionary<string, object>
+        {
+            ["accountLifetime"] = 3600,
+            ["share"] = 0.5f,
+            ["veteran"] = true,
+            ["since"] = DateTime.UnixEpoch,
+        };
+        var segment = new MediationUserData(
+            "p1",
+            3,
+            30,
+            2,
+            true,
+            DateTime.UnixEpoch.AddSeconds(90),
+            parameters
+        ).GenerateSegment();
+        Assert.Equal(
+            (3, 90L, 2, 30, true),
+            (segment.Level, segment.UserCreationDate, segment.IapCount, segment.Age, segment.IsPaying)
+        );
+        Assert.Equal(
+            ["accountLifetime=3600", "consentGiven=true", $"share={0.5f}", "veteran=true"],
+            segment.CustomParameters.Select(entry => $"{entry.Key}={entry.Value}").Order()
+        );
+    }
+
     private static (ScriptedMediationSdk, AdManager, NetworkHelpers) Start(AdUserData user, Log? logger = null)
     {
         var (sdk, networks, classes) = (new ScriptedMediationSdk(), new NetworkHelpers(), new AdClassTable());
@@ -252,19 +300,5 @@ public sealed class MediationProviderTests
         public void SetAdColonyConsent(bool consentGiven, bool underAge) => _calls.Add($"{consentGiven} {underAge}");
 
         public override string ToString() => string.Join(' ', _calls);
-    }
-
-    private sealed class Listener : IRewardedAdListener, IInterstitialListener
-    {
-        public List<string> Heard { get; } = [];
-
-        public void OnRewardedAdClosed(RewardedAdStatus status, Placement? placement) =>
-            Heard.Add($"{status} {placement?.ToString() ?? "-"}");
-
-        public void OnRewardedAdWatchFailure() => Heard.Add("watch failure");
-
-        public void OnInterstitialClosed(InterstitialStatus status) => Heard.Add($"interstitial {status}");
-
-        public void OnInterstitialWatchFailure() => Heard.Add("interstitial failure");
     }
 }

@@ -24,7 +24,7 @@ public sealed class SimulatedAdvertTests
     {
         using var world = AdWorld.Create(Settings);
         var ads = Start();
-        var listener = new Listener();
+        var listener = new AdListener();
         var (opened, closed) = (0, 0);
         ads.OnAnyAdOpened += () => opened++;
         ads.OnAnyAdClosed += () => closed++;
@@ -49,7 +49,7 @@ public sealed class SimulatedAdvertTests
     {
         using var world = AdWorld.Create(Settings);
         var ads = Start();
-        var listener = new Listener();
+        var listener = new AdListener();
         world.Test.Spawn("{ name: View, Canvas: {}, children: [{ name: Button, Image: {} }] }");
 
         ads.Play(ads.CreateInterstitial("ReturnToMain", listener)!);
@@ -118,19 +118,5 @@ public sealed class SimulatedAdvertTests
         ads.Initialize(Log.Null, new AdUserData("p1", 0, 30, 0, true, DateTime.UnixEpoch), disableAutoAdLoading: false);
         Assert.True(ads.IsInitialized);
         return ads;
-    }
-
-    private sealed class Listener : IRewardedAdListener, IInterstitialListener
-    {
-        public List<string> Heard { get; } = [];
-
-        public void OnRewardedAdClosed(RewardedAdStatus status, Placement? placement) =>
-            Heard.Add($"{status} {placement?.ToString() ?? "-"}");
-
-        public void OnRewardedAdWatchFailure() => Heard.Add("watch failure");
-
-        public void OnInterstitialClosed(InterstitialStatus status) => Heard.Add($"interstitial {status}");
-
-        public void OnInterstitialWatchFailure() => Heard.Add("interstitial failure");
     }
 }
