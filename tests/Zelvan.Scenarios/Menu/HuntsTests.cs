@@ -202,6 +202,12 @@ public sealed class HuntsTests
                 Row.Single(entry => entry.Position == HuntCharacterPosition.Active)
             );
             Assert.Equal(keys, Keys);
+
+            // Without the keys, the skip offers them and leaves the row as it is.
+            AppManagers.Profiles.Current.Wallet.RemoveCurrency(CurrencyType.Keys, keys);
+            await game.Tap("Skip/Keys");
+            await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView, 5);
+            Assert.Equal(1, AppManagers.Profiles.Current.CharacterHunt.CurrentWordIndex.Value);
         });
     }
 
