@@ -154,8 +154,8 @@ public sealed class ProfileMergeTests : IDisposable
         var after = Owned.Of(device);
         Assert.Superset(before.Item1.Items.Union(before.Item2.Items).ToHashSet(), after.Items.ToHashSet());
         Assert.Superset(before.Item1.ForGood.Union(before.Item2.ForGood).ToHashSet(), after.ForGood.ToHashSet());
-        foreach (var (currency, balance) in before.Item1.Balances.Concat(before.Item2.Balances))
-            Assert.True(after.Balances[currency] >= balance, $"{currency} fell below {balance}");
+        foreach (var (what, count) in before.Item1.Counts.Concat(before.Item2.Counts))
+            Assert.True(after.Counts[what] >= count, $"{what} fell below {count}");
         foreach (var (box, count) in before.Item1.Boxes.Concat(before.Item2.Boxes))
             Assert.True(after.Boxes[box] >= count, $"{box} fell below {count}");
         // The first merge completes the tutorial without reading the backend's; only a later one takes its older time.

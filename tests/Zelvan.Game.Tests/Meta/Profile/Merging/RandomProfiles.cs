@@ -3,6 +3,7 @@ using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Upgrades;
 using Zelvan.Game.Meta.Profile.Expiry;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Runner.Rules.Tutorial;
@@ -18,6 +19,8 @@ internal static class RandomProfiles
     private static readonly string[] Upgrades = ["sparks", "trail", "wings"];
     private static readonly string[] Boxes = ["crate_small", "crate_big", "chest"];
     private static readonly string[] Trophies = ["gear", "lamp", "kite", "drum"];
+    private static readonly string[] Bonuses = ["doubleCoins", "scoreBoost", "magnetTime"];
+    private static readonly string[] PowerUps = ["jetpack", "magnet", "sneakers"];
     private static readonly long Soon = new DateTimeOffset(
         2026,
         3,
@@ -75,6 +78,17 @@ internal static class RandomProfiles
         foreach (var trophy in Trophies.Where(_ => random.Next(2) == 0))
             profile.Trophies.AddTrophy(trophy);
 
+        foreach (var bonus in Bonuses.Where(_ => random.Next(2) == 0))
+        {
+            var entry = new ActiveModifierEntry { Id = bonus, Value = random.Next(1, 4) };
+            profile.Upgrades.ActiveModifiers[bonus] =
+                random.Next(2) == 0
+                    ? ExpirableFactory.Permanent(entry)
+                    : ExpirableFactory.Time(entry, Soon + random.Next(0, 3) * 3_600_000L);
+        }
+        foreach (var powerUp in PowerUps.Where(_ => random.Next(2) == 0))
+            profile.Upgrades.PowerupLevels[powerUp] = random.Next(1, 7);
+
         profile.WordHunt.CurrentStreak = random.Next(0, 8);
         profile.WordHunt.LastCheckedDate = new DateTime(2026, 3, 10 - random.Next(0, 6), 0, 0, 0, DateTimeKind.Utc);
         profile.WordHunt.CurrentLetterIndex = random.Next(0, 5);
@@ -90,7 +104,7 @@ internal static class RandomProfiles
 internal sealed record Owned(
     List<string> Items,
     List<string> ForGood,
-    Dictionary<CurrencyType, int> Balances,
+    Dictionary<string, int> Counts,
     Dictionary<string, int> Boxes
 )
 {
@@ -117,17 +131,24 @@ internal sealed record Owned(
             foreach (var (upgrade, held) in board.Value.OwnedUpgrades)
                 Hold($"upgrade {id}/{upgrade}", held);
         }
+        foreach (var (id, bonus) in profile.Upgrades.ActiveModifiers)
+            Hold($"bonus {id}", bonus);
+        items.AddRange(profile.Upgrades.PowerupLevels.Select(level => $"power-up {level.Key}"));
         items.AddRange(profile.Trophies.TrophiesEarned.Select(trophy => $"trophy {trophy}"));
         items.AddRange(profile.Wallet.OwnedOnlyBuyOnceProducts.Select(product => $"product {product}"));
+
+        Dictionary<string, int> counts = new()
+        {
+            ["coins"] = profile.Wallet.GetCurrency(CurrencyType.Coins),
+            ["keys"] = profile.Wallet.GetCurrency(CurrencyType.Keys),
+        };
+        foreach (var (powerUp, level) in profile.Upgrades.PowerupLevels)
+            counts[$"level of {powerUp}"] = level;
 
         return new(
             items,
             forGood,
-            new()
-            {
-                [CurrencyType.Coins] = profile.Wallet.GetCurrency(CurrencyType.Coins),
-                [CurrencyType.Keys] = profile.Wallet.GetCurrency(CurrencyType.Keys),
-            },
+            counts,
             profile
                 .Wallet.LootboxQueue.UnopenedLootBoxes.GroupBy(box => box.LootboxID)
                 .ToDictionary(group => group.Key, group => group.Count())
