@@ -9,6 +9,13 @@ public sealed class ContentNameAttribute(string name) : Attribute
     public string Name { get; } = name;
 }
 
+/// <summary>
+/// Content names this type only with the end of its namespace, as in <c>Loaders.ImageLoader</c>, so that it can share
+/// its name with a type that content names more often.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class NamedWithNamespaceAttribute : Attribute;
+
 /// <summary>Makes every content file with this extension an asset of the marked <see cref="IFileAsset"/> class.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false, AllowMultiple = true)]
 public sealed class ContentFileAttribute(string extension) : Attribute

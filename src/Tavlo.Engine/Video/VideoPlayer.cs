@@ -3,7 +3,10 @@ using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.Video;
 
-/// <summary>Plays a <see cref="VideoClip"/> into a texture, on real time. It decodes no video files: given an address, it fails.</summary>
+/// <summary>
+/// Plays a <see cref="VideoClip"/> into a texture, on real time. Of addresses it plays only <see cref="FilmStrip"/>
+/// files on this machine; any other fails.
+/// </summary>
 public sealed class VideoPlayer : Component
 {
     private (VideoClip? Clip, string? Url) _source;
@@ -11,6 +14,7 @@ public sealed class VideoPlayer : Component
     private bool _owesStarted;
     private float _position;
     private (Texture? Texture, int Frame) _shown;
+    private VideoClip? _fromUrl;
 
     public event Action? Prepared;
     public event Action? Started;
@@ -42,7 +46,7 @@ public sealed class VideoPlayer : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>The film's own width and height; zero until it is prepared.</summary>
-    public Vector2 Size => IsPrepared ? Clip!.Frames[0].Size : Vector2.Zero;
+    public Vector2 Size => IsPrepared ? Film!.Frames[0].Size : Vector2.Zero;
 
     public int Frame
     {
@@ -50,7 +54,9 @@ public sealed class VideoPlayer : Component
         set => _position = Math.Max(0, value);
     }
 
-    private int FrameCount => Clip?.Frames.Length ?? 0;
+    private int FrameCount => Film?.Frames.Length ?? 0;
+
+    private VideoClip? Film => _source.Clip ?? _fromUrl;
 
     /// <summary>Answers at the next update, with <see cref="Prepared"/> or <see cref="Failed"/>.</summary>
     public void Prepare() => _isPreparing = true;
@@ -89,13 +95,16 @@ public sealed class VideoPlayer : Component
     private void ChangeSource(VideoClip? clip, string? url)
     {
         Stop();
-        (_source, _shown, IsPrepared, _isPreparing) = ((clip, url), default, false, false);
+        (_source, _shown, IsPrepared, _isPreparing, _fromUrl) = ((clip, url), default, false, false, null);
     }
 
     private void FinishPreparing()
     {
         _isPreparing = false;
-        IsPrepared = Clip is { Frames.Length: > 0, FramesPerSecond: > 0f };
+        var error = "There are no frames to play";
+        if (Url is { Length: > 0 } url && _fromUrl == null)
+            _fromUrl = FilmStrip.TryRead(url, out error);
+        IsPrepared = Film is { Frames.Length: > 0, FramesPerSecond: > 0f };
         if (IsPrepared)
         {
             Prepared?.Invoke();
@@ -103,14 +112,12 @@ public sealed class VideoPlayer : Component
         }
 
         Stop();
-        Failed?.Invoke(
-            Url == null ? "There are no frames to play" : $"Cannot play {Url}: only frame sequences are supported"
-        );
+        Failed?.Invoke(error);
     }
 
     private void Advance()
     {
-        _position += FrameTime.UnscaledDeltaTime * Clip!.FramesPerSecond;
+        _position += FrameTime.UnscaledDeltaTime * Film!.FramesPerSecond;
         if (_position < FrameCount)
             return;
 
@@ -124,6 +131,6 @@ public sealed class VideoPlayer : Component
             return;
 
         _shown = (TargetTexture, Frame);
-        Clip!.Frames[Frame].DrawInto(TargetTexture);
+        Film!.Frames[Frame].DrawInto(TargetTexture);
     }
 }

@@ -157,7 +157,7 @@ public sealed class AppManagers
     private readonly CoreRunnerManager _coreRunner = new();
     public static CoreRunnerManager CoreRunner => Instance._coreRunner;
 
-    private readonly CrossPromotionManager _crossPromotion = new(() => AppCore.Time.UTCTime);
+    private readonly CrossPromotionManager _crossPromotion = new();
     public static CrossPromotionManager CrossPromotion => Instance._crossPromotion;
 
     private readonly QuestManager _quests = new();
@@ -225,6 +225,8 @@ public sealed class AppManagers
         _popups.Initialize();
 
         _promoCodes.Initialize();
+
+        _crossPromotion.Initialize();
 
         _quests.Initialize();
 

@@ -37,7 +37,7 @@ public sealed class LoopbackBackend : IDisposable
             new ChallengeGroupService(_store),
             new FriendService(_store),
             new MailService(_store),
-            new EmptyServices(),
+            new CrossPromoService(_store),
         ];
         var routes = new Routes(Accounts.Authenticate);
         foreach (var service in services)

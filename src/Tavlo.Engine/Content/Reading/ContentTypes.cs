@@ -44,7 +44,11 @@ public static class ContentTypes
     private static List<Type> Matches(string name, Type baseType) =>
         (ByName.GetValueOrDefault(name[(name.LastIndexOf('.') + 1)..]) ?? []).FindAll(type =>
             type.IsAssignableTo(baseType)
-            && (!name.Contains('.') || type.FullName!.EndsWith(name, StringComparison.Ordinal))
+            && (
+                name.Contains('.')
+                    ? type.FullName!.EndsWith(name, StringComparison.Ordinal)
+                    : !type.IsDefined(typeof(NamedWithNamespaceAttribute), inherit: false)
+            )
         );
 
     private static bool ScanNewAssemblies()

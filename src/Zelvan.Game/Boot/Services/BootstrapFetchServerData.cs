@@ -16,7 +16,7 @@ public sealed class BootstrapFetchServerData : LoggedBootstrapExecuteable
     {
         yield return AppManagers.MailBox.FetchMail(CancellationToken.None);
 
-        // PENDING(CrossPromotionManager): yield return AppManagers.CrossPromotion.UpdateCampaigns();
+        yield return AppManagers.CrossPromotion.UpdateCampaigns();
 
         yield return AppManagers.Auth.FetchWhoAmIInfo(forceRefresh: false);
         if (AppManagers.Profiles.Current.DataConsent.HasJobStatus(DataProtectionJobStatus.AskForDeletion))

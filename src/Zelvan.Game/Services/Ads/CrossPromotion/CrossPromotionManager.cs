@@ -1,30 +1,78 @@
+using Tavlo.Engine.Platform;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Backend.GameData.Loading;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.Services.Ads.CrossPromotion.Campaigns;
+
 namespace Zelvan.Game.Services.Ads.CrossPromotion;
 
+/// <summary>Where a campaign may be shown; its name is the placement text that campaigns carry.</summary>
+public enum CrossPromotionPlacement
+{
+    MainMenuButton = 0,
+    MainMenuPopup = 1,
+    EndRunPopup = 2,
+}
+
 /// <summary>
-/// Which campaign for another game of ours a placement may show now. The desktop game fetches no campaigns, so it
-/// has none to show.
+/// The game's side of the campaigns for our other games: it fetches them at start-up and again in each new language,
+/// and tells the menus which campaign a placement may show now.
 /// </summary>
 public sealed class CrossPromotionManager
 {
-    private readonly DefaultCampaignService _campaignService;
+    private const int UpdateTimeoutMilliseconds = 10_000;
 
-    public CrossPromotionManager(Func<DateTime> utcNow) => _campaignService = new DefaultCampaignService(utcNow);
+    private Log _logger = Log.Null;
+    private IAuthIdentityTokenProvider? _authProvider;
+    private string? _baseUrl;
+    private CancellationTokenSource? _activeUpdateToken;
+    private CrossPromoManager _internalManager = CrossPromoManager.Instance;
 
-    /// <summary>Raised after the campaigns have been refreshed.</summary>
+    /// <summary>Raised after every refresh that brought campaigns.</summary>
     public event Action? OnCampaignsUpdated;
 
-    public Campaign? GetActiveCampaign(CrossPromotionPlacement placement)
+    public void Initialize()
     {
-        var campaign = _campaignService.GetActiveCampaign(placement.ToString());
-        // PENDING(CrossPromoManager): a campaign whose player is in its control group counts an impression and
-        // answers none.
-        return campaign is { IsInControlGroup: true } ? null : campaign;
+        _authProvider = AppManagers.Auth.TokenProvider;
+        _baseUrl = VostraHelperAsync.Instance.MetaServiceUrl;
+        _logger = new Log(LogChannels.Console("CrossPromotionManager", LogLevel.Error));
+        _internalManager = CrossPromoManager.Instance;
+        _internalManager.Init(_logger, AppCore.Network.HttpRequester, enableTestMode: false);
+        EventProvider.BootstrapCompleted.AddListener(OnBootstrapCompleted);
     }
 
-    /// <summary>What a successful fetch does with its answer. PENDING(DefaultCampaignService): the fetch itself.</summary>
-    public void ReplaceCampaigns(List<Campaign>? campaigns)
+    /// <summary>Never fails: a refresh that fails is logged, and the campaigns stay as they were.</summary>
+    public async Task UpdateCampaigns()
     {
-        _campaignService.ReplaceCampaigns(campaigns);
-        OnCampaignsUpdated?.Invoke();
+        var language = AppManagers.Localization.CurrentCulture.Name.ToLowerInvariant();
+        var source = new CancellationTokenSource(TimeSpan.FromMilliseconds(UpdateTimeoutMilliseconds), Host.Clock);
+        _activeUpdateToken = source;
+        try
+        {
+            await _internalManager.UpdateCampaigns(_authProvider!, _baseUrl, language, source.Token);
+            OnCampaignsUpdated?.Invoke();
+        }
+        catch (OperationCanceledException) { }
+        catch (Exception exception)
+        {
+            _logger.Error("Error During the UpdateCampaigns " + exception.Message);
+        }
+    }
+
+    public Campaign? GetActiveCampaign(CrossPromotionPlacement placement) =>
+        _internalManager.GetActiveCampaign(placement.ToString());
+
+    private void OnBootstrapCompleted()
+    {
+        EventProvider.BootstrapCompleted.RemoveListener(OnBootstrapCompleted);
+        AppManagers.Localization.OnLocalizationLoaded += OnLocalizationChanged;
+    }
+
+    private void OnLocalizationChanged()
+    {
+        _activeUpdateToken?.Cancel();
+        _ = UpdateCampaigns();
     }
 }

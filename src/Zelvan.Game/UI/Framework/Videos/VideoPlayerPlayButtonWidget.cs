@@ -1,6 +1,6 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Backend.Assets.Loaders;
-using Zelvan.Game.Services.Ads.CrossPromotion;
+using Zelvan.Game.Services.Ads.CrossPromotion.Rendering;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Images;
 

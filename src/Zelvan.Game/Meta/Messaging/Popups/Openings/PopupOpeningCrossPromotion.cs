@@ -1,5 +1,6 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Services.Ads.CrossPromotion;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.Meta.Messaging.Popups.Openings;
@@ -20,10 +21,12 @@ public sealed class PopupOpeningCrossPromotion : PopupOpening
 
     public override void Open(PopupEntry entry)
     {
-        if (AppManagers.CrossPromotion.GetActiveCampaign(PlacementOf(entry.Placement)) is null)
+        if (AppManagers.CrossPromotion.GetActiveCampaign(PlacementOf(entry.Placement)) is not { } campaign)
             return;
 
-        // PENDING(CrossPromoStateInfo): the image view when the campaign's creative is an image, else the video view,
-        // with that record of the campaign.
+        UIManager.Instance.NavigationManager.QueueNavigation(
+            CrossPromoStateInfo.ViewIdOf(campaign),
+            new CrossPromoStateInfo(campaign)
+        );
     }
 }

@@ -1,0 +1,86 @@
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Launching;
+using Zelvan.Dev.Loopback.Serving;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Services.Ads.CrossPromotion.Impressions;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Scenarios.Meta.Economy;
+
+namespace Zelvan.Scenarios.Services.CrossPromotion;
+
+/// <summary>The loopback backend's campaigns, as a player meets them in the main menu.</summary>
+public sealed class CrossPromotionPopupTests
+{
+    private const string Popup = ViewConfigIds.UiCrossPromoImagePopupView;
+
+    [Fact]
+    public async Task A_popup_capped_at_three_a_day_shows_in_three_launches_and_again_once_the_first_is_a_day_old()
+    {
+        using var install = new GameInstall { Online = true };
+        var start = install.Device.Now;
+        List<bool> shown = [];
+        foreach (var hours in new[] { 0, 1, 2, 3, 24.5 })
+        {
+            var first = hours == 0;
+            install.Device = install.Device with { Now = start.AddHours(hours) };
+            shown.Add(
+                await install.Launch(async game =>
+                {
+                    // Backing out to the menu would close a popup that opens on the way.
+                    if (first)
+                    {
+                        await game.Menu();
+                        await game.SkipTutorial();
+                    }
+                    else
+                        await game.Wait(ViewConfigIds.UiMainMenuView);
+                    await game.Seconds(8);
+                    var showing = game.Shows(Popup);
+                    if (showing)
+                        await game.Tap("slice_CrossPromoImage/Close");
+                    await game.Saved();
+                    return showing;
+                })
+            );
+        }
+
+        Assert.Equal([true, true, true, false, true], shown);
+    }
+
+    [Fact]
+    public Task The_popups_button_opens_the_games_link_with_the_showing_and_a_broken_picture_leaves_it_closable() =>
+        GameInstall.PlayOnline(
+            async game =>
+            {
+                await game.Menu();
+                await game.SkipTutorial();
+                await game.Wait(Popup);
+                await game.Until(() => !game.Shows("slice_CrossPromoImage/Loading"));
+
+                await game.Tap("See the islands");
+
+                await game.Until(() => !game.Shows(Popup));
+                var link = Assert.Single(game.Host.OpenedLinks);
+                Assert.StartsWith("https://games.zelvan.example/skyhop-isles?_p=", link);
+                var showing = Utils.TryGetXPDataFromDeepLinkUrl(Log.Null, link)!;
+                Assert.Equal("skyhop_isles_menu", showing.CampaignId);
+                Assert.True(Guid.TryParse(showing.ImpressionId, out _));
+                await game.Saved();
+                // Past the least time between two popups.
+                await game.Clock(TimeSpan.FromHours(1));
+            },
+            async game =>
+            {
+                game.Spoil("crosspromo/creative/skyhop_isles", Fault.Garble);
+                await game.Wait(ViewConfigIds.UiDialogWindowPopupView);
+                Assert.Equal("Nothing to see yet", game.TextOf("slice_DialogWindow/Title"));
+
+                await game.Tap("slice_DialogWindow/Positive");
+                await game.Tap("slice_CrossPromoImage/Close");
+
+                await game.Until(() => !game.Shows(Popup) && !game.Shows(ViewConfigIds.UiDialogWindowPopupView));
+                Assert.Empty(game.Host.OpenedLinks);
+            }
+        );
+}
