@@ -57,18 +57,30 @@ public readonly struct AdAdapter(string identifier) : IEquatable<AdAdapter>
 public sealed class AdAdapterList : DataAsset
 {
     private static AdAdapterList? _instance;
+    private static ContentLibrary? _loadedFrom;
 
     [Authored]
     private List<string> _adapters = [""];
 
-    /// <summary>The build's list, loaded once; without one, a list that knows only the empty adapter.</summary>
-    public static AdAdapterList Instance =>
-        _instance ??=
-            ContentLibrary.Current.TryLoad<AdAdapterList>(AdSystemConstants.AdAdapterListResourcesPath)
-            ?? Create<AdAdapterList>(AdSystemConstants.AdAdapterListName);
+    /// <summary>
+    /// The build's list, loaded once for its content; without one, a list that knows only the empty adapter.
+    /// </summary>
+    public static AdAdapterList Instance
+    {
+        get
+        {
+            if (_instance is null || _loadedFrom != ContentLibrary.Current)
+                (_instance, _loadedFrom) = (Load(), ContentLibrary.Current);
+            return _instance;
+        }
+    }
 
     public List<AdAdapter> Adapters => _adapters.ConvertAll(id => new AdAdapter(id));
 
     public AdAdapter AdapterWithId(string id) =>
         _adapters.Contains(id, StringComparer.Ordinal) ? new AdAdapter(id) : AdAdapter.Empty;
+
+    private static AdAdapterList Load() =>
+        ContentLibrary.Current.TryLoad<AdAdapterList>(AdSystemConstants.AdAdapterListResourcesPath)
+        ?? Create<AdAdapterList>(AdSystemConstants.AdAdapterListName);
 }
