@@ -3,7 +3,9 @@ using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Popups.Checks;
 using Zelvan.Game.Meta.Messaging.Popups.Openings;
 using Zelvan.Game.Meta.Messaging.RewardedPopups;
@@ -11,7 +13,9 @@ using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.DailyVideo;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.RewardedPopups;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Scenarios.Meta.Economy;
 
 namespace Zelvan.Scenarios.Services.Ads;
 
@@ -163,5 +167,68 @@ public sealed class RewardedPopupTests
             await Watch(game, network, steps[1].SceneObject.GetComponentInChildren<AdsButtonWidget>()!);
             Assert.Equal(2, AppManagers.Profiles.Current.AdPlacement.TotalDailyCount);
             Assert.Equal(["C---", "C---", "-WF-"], steps.Select(Looks));
+        });
+
+    // Plays the run that is on to its end and goes home from the results.
+    private static async Task EndTheRun(GameDriver game)
+    {
+        await game.Until(
+            () => Open<Zelvan.Game.UI.Run.Revive.RunReviveScreen>() is not null || RunSteps.Results is not null,
+            120
+        );
+        Open<Zelvan.Game.UI.Run.Revive.RunReviveScreen>()?.Dismiss();
+        await game.Wait(ViewConfigIds.UiEndRunView);
+        await game.Seconds(3.1f);
+        if (RunSteps.Views.IsInHistory(ViewConfigIds.UiNewHighScoreView))
+            await game.Key(Tavlo.Engine.Input.Key.Enter);
+        await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
+        ScriptedAdProvider.Current!.Interstitials.FindAll(ad => ad.Presented).ForEach(ad => ad.Close());
+        await game.Tap("Home");
+        await game.Wait(ViewConfigIds.UiMainMenuView);
+    }
+
+    [Fact]
+    public Task A_runner_tried_for_an_advert_runs_at_once_is_gone_after_its_run_and_is_then_offered_for_sale() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            var network = await AtTheMenu(game);
+            var characters = AppManagers.Characters;
+
+            // The offer to buy waits for a store that has loaded.
+            AppManagers.IAP.UseStore(new ScriptedStore());
+            AppManagers.IAP.FetchProducts();
+            await game.Until(() => AppManagers.IAP.IsLoaded(), 5);
+            var before = characters.SelectedCharacter;
+            var record = GameDataManager.Instance.RewardedPopups.TryItemPopups[0];
+            Assert.Equal((ExpirationType.Runs, 1L), (record.ItemExpirationType, record.ItemExpirationValue));
+
+            var popup = await Opening<TryItemRewardedPopupSlice>(game, record);
+            await game.Until(() => game.Shows("Content/SubHeader"), 10);
+            var state = AppManagers.Profiles.Current.RewardedPopups.TryItemPopupStates[record.ID];
+            var product = GameDataManager.Instance.Products.GetProduct(state.LastOfferedProducts[^1])!;
+            var tried = CharacterOutfitIdentifier.FromID(product.GetMainItem()!.ID);
+            Assert.Contains(LocalizationHelper.GetRewardName(product.GetMainItem()!), game.TextOf("Content/SubHeader"));
+
+            await Watch(game, network, popup.SceneObject.GetComponentInChildren<AdsButtonWidget>()!);
+            await game.Until(
+                () => RunSteps.Views.CurrentViewId != record.ViewId && characters.SelectedCharacter == tried,
+                10
+            );
+            await game.Until(() => RunSteps.Views.IsInHistory(ViewConfigIds.UiRunView), 20);
+            Assert.True(state.ShouldOfferPurchase);
+
+            // One run, and the runner goes back to the crew they came from.
+            AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.Coins, product.Cost.Value, RewardOrigin.Run);
+            await EndTheRun(game);
+            Assert.Equal(before, characters.SelectedCharacter);
+            Assert.False(AppManagers.Profiles.Current.Characters.HasOutfit(tried));
+
+            // Back at the menu, the same popup offers to buy them, here for coins.
+            await game.Until(() => game.Shows("Purchase/Buy"), 30);
+            Assert.False(game.Shows("Content/Trial"));
+            Assert.False(state.ShouldOfferPurchase);
+            await game.Tap("Purchase/Buy");
+            await game.Until(() => AppManagers.Profiles.Current.Characters.OwnsForGood(tried), 10);
+            await game.Until(() => !RunSteps.Views.IsInHistory(record.ViewId), 10);
         });
 }
