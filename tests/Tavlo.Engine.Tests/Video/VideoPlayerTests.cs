@@ -55,6 +55,29 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.False(_player.IsPlaying || _player.IsPrepared);
     }
 
+    [Fact]
+    public void A_film_strip_in_a_file_plays_its_frames_from_the_left()
+    {
+        using var folder = new Tavlo.Engine.Platform.Headless.TempFolder();
+        var path = folder.Write(
+            "film.film",
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 32 16"><rect width="16" height="16" fill="red"/><rect x="16" width="16" height="16" fill="blue"/></svg>"""
+        );
+        _player.Url = path;
+
+        string? failure = null;
+        _player.Failed += error => failure = error;
+        _player.Prepare();
+        Run(frames: 2);
+        Assert.Null(failure);
+        Assert.Equal((new Vector2(16, 16), Color.Red), (_player.Size, _player.TargetTexture!.GetPixel(4, 4)));
+
+        _player.Play();
+        Run(frames: 12);
+        Assert.Equal(Color.Blue, _player.TargetTexture.GetPixel(4, 4));
+        Assert.Equal(["prepared", "started", "ended"], _events);
+    }
+
     private void Run(int frames)
     {
         for (var i = 0; i < frames; i++)

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
@@ -57,8 +58,9 @@ public sealed class ImageLoader : Component
     {
         try
         {
+            // Virtual time waits for a worker, not for a file read of its own.
             if (File.Exists(url))
-                _texture = Texture.Decode(await File.ReadAllBytesAsync(url, source.Token));
+                _texture = Texture.Decode(await Host.RunOnWorker(() => File.ReadAllBytes(url), source.Token));
             else if (await Download(url, source) is { } bytes)
                 _texture = Texture.Decode(bytes);
             else
