@@ -2,9 +2,11 @@ using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Messaging.Popups;
+using Zelvan.Game.Meta.Messaging.Popups.Openings;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Scenarios.Meta.Economy;
+using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.Meta.Messaging;
 
@@ -176,6 +178,41 @@ public sealed class PopupPassTests
             Assert.Null(popups.GetExternalPopupRequest("offers_view"));
             await game.Wait(ViewConfigIds.UiStoreView);
             Assert.False(popups.HasAnyExternalPopupRequests());
+        });
+
+    [Fact]
+    public Task A_check_whose_pass_an_advert_dropped_opens_nothing_and_the_next_appearance_looks_again() =>
+        GameInstall.Play(async game =>
+        {
+            ScriptedAdProvider.Register();
+            await game.Menu();
+            await game.SkipTutorial();
+            var network = ScriptedAdProvider.Current!;
+            network.Interstitials.ForEach(ad => ad.Close());
+            await game.Seconds(3);
+            Request("challenge_view");
+            await game.Wait(ViewConfigIds.UiWorldTourView);
+            await game.Key(Key.Escape);
+            await game.Wait(Menu);
+            await game.Seconds(2);
+
+            // Within the data's minute between popups, the pass that a link request takes is empty. An advert closes
+            // before the check looks, which drops that pass, and then the minute is as good as over.
+            AppManagers.Popups.AddOrReplaceExternalPopupRequest(
+                PopupOpeningExternalMailbox.ExternalPopupRequestKey,
+                null
+            );
+            network.Closed(rewarded: true);
+            AppManagers.Profiles.Current.UISeen.LastSeenPopupTime -= TimeSpan.FromMinutes(2);
+            await game.Seconds(2);
+            // The check finds no pass and opens nothing from a fresh one; the request waits for the next appearance.
+            Assert.Equal(Menu, CurrentView());
+            Assert.True(
+                AppManagers.Popups.HasExternalPopupRequest(PopupOpeningExternalMailbox.ExternalPopupRequestKey)
+            );
+
+            await Reappear(game);
+            await game.Wait(ViewConfigIds.UiMailboxView);
         });
 
     private static void Request(string value) =>
