@@ -35,6 +35,7 @@ public static class ScreenCommands
             .Concat(ScreenSearch.All().OfType<RectTransform>().Select(Describe).OfType<string>());
         if (game.Host.OpenAlert is { } alert)
             lines = lines.Append($"alert \"{alert.Title}\" \"{alert.Body}\"");
+        lines = lines.Concat(game.Host.OpenedLinks.Select(link => $"link {link}"));
         return string.Join('\n', lines.Concat(ActiveLabels.FindProblems().Select(problem => $"warning {problem}")));
     }
 
