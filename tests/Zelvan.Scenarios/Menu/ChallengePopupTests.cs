@@ -182,6 +182,9 @@ public sealed class ChallengePopupTests
         {
             await game.Menu();
             await game.SkipTutorial();
+            // Online, the menu's popups (a campaign for another game of ours among them) come first.
+            await game.Seconds(2);
+            await game.Menu();
             var daily = Challenges.GetChallenge(Daily)!;
             Challenges.UpdateChallengeInstance(daily, ChallengeManager.GetRequiredEliteScore(daily) + 100);
             Assert.Equal(EliteChallengeStatus.Eligible, Challenges.GetEliteChallengeStatus(daily));
