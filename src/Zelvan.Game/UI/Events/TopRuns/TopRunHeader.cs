@@ -62,7 +62,8 @@ public sealed class TopRunHeader : Component
         if (_topRunGroup is null || !GetTimeLeftText(_topRunGroup.TimeLeft, out var text))
             return;
 
-        _weekEndTime.Text = text.Length == 0 ? "" : AppManagers.Localization.FormatString(TimeLeftKey, text);
+        // The timer's units each end in a blank, which would stand at the end of the sentence.
+        _weekEndTime.Text = text.Length == 0 ? "" : AppManagers.Localization.FormatString(TimeLeftKey, text.TrimEnd());
     }
 
     protected override void OnCreate() => AppManagers.Localization.OnLocalizationLoaded += HandleLocalizationLoaded;

@@ -1,0 +1,72 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Progression.TopRuns;
+using Zelvan.Game.UI.Events.TopRuns;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Scenarios.Views.TopRuns;
+
+public sealed class WeekResultTests
+{
+    [Fact]
+    public Task A_medal_week_grows_its_medal_into_view_after_the_high_five_and_floats_it_at_its_height() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+
+            var medal = await Open(game, TopRunBrackets.Gold);
+            Assert.False(medal.SceneObject.ActiveSelf);
+            await game.Tap("HighFive");
+            await game.Frames(2);
+            Assert.True(medal.SceneObject.ActiveSelf);
+            Assert.True(game.Shows("Country"));
+            Assert.Equal(
+                AppManagers.Localization.GetString(AppManagers.TopRun.GetBracketName(TopRunBrackets.Gold)),
+                game.TextOf("Texts/Rank")
+            );
+            Assert.InRange(medal.LocalScale.X, 0f, 60f);
+
+            await game.Seconds(2.6f);
+            Assert.Equal(110f, medal.LocalScale.X, 0.01f);
+            // It floats around its height, within the curve's reach.
+            Assert.InRange(medal.LocalPosition.Y, 200f - 100f, 200f + 100f);
+            Assert.Equal(1, medal.ChildCount);
+
+            await game.Tap("Done");
+            await game.Until(() => !game.Shows(ViewConfigIds.UiGetResultView), 10);
+        });
+
+    /// <summary>Shows a claimed week of the bracket, and gives the medal's holder.</summary>
+    private static async Task<Transform> Open(Zelvan.Dev.Driving.GameDriver game, string bracket)
+    {
+        var views = UIManager.Instance.NavigationManager;
+        views.QueueNavigation(
+            ViewConfigIds.UiGetResultView,
+            new GetResultStateInfo(
+                new TopRunResult
+                {
+                    Week = 7,
+                    CountryID = "us",
+                    Score = 61_000,
+                    Rank = 3,
+                    BracketId = bracket,
+                    Rewards =
+                    [
+                        new RewardItemData
+                        {
+                            Type = RewardType.Currency,
+                            ID = "Coins",
+                            Value = 900,
+                        },
+                    ],
+                }
+            )
+        );
+        await game.Wait("HighFive", 20);
+        await game.Frames(2);
+        var slice = views.SliceManager.ActiveSlices.OfType<GetResultSlice>().Single();
+        return slice.Transform.Find("ViewCanvas/Screen/MedalHolder/Medal")!;
+    }
+}
