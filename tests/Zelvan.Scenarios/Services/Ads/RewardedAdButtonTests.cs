@@ -1,5 +1,6 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
+using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
@@ -45,6 +46,22 @@ public sealed class RewardedAdButtonTests
             widget.SceneObject.GetComponentInChildren<AdsButtonWidget>()!,
             widget.SceneObject.GetComponent<RewardedAdWatchingControl>()!
         );
+    }
+
+    // The everyday menu, with an advert network that answers only when the test tells it to.
+    private static async Task<(
+        ScriptedAdProvider,
+        AdsButtonWidget,
+        RewardedAdWatchingControl
+    )> FreeCoinsOfferWithoutAnswers(GameDriver game)
+    {
+        ScriptedAdProvider.Register();
+        await game.Menu();
+        await game.SkipTutorial();
+        var network = ScriptedAdProvider.Current!;
+        network.AutoAnswer = null;
+        var (button, control) = FreeCoinsOffer();
+        return (network, button, control);
     }
 
     [Fact]
@@ -97,12 +114,7 @@ public sealed class RewardedAdButtonTests
     public Task No_fill_a_refused_show_and_an_early_close_give_nothing_and_the_cap_hides_the_offer() =>
         GameInstall.PlayOnline(async game =>
         {
-            ScriptedAdProvider.Register();
-            await game.Menu();
-            await game.SkipTutorial();
-            var network = ScriptedAdProvider.Current!;
-            network.AutoAnswer = null;
-            var (button, control) = FreeCoinsOffer();
+            var (network, button, control) = await FreeCoinsOfferWithoutAnswers(game);
             var (requestFailures, watchFailures) = (0, 0);
             control.OnAdRequestFailed += () => requestFailures++;
             control.OnAdWatchedFailed += () => watchFailures++;
@@ -184,12 +196,7 @@ public sealed class RewardedAdButtonTests
     public Task A_press_waiting_for_its_advert_hears_when_the_network_is_lost() =>
         GameInstall.PlayOnline(async game =>
         {
-            ScriptedAdProvider.Register();
-            await game.Menu();
-            await game.SkipTutorial();
-            var network = ScriptedAdProvider.Current!;
-            network.AutoAnswer = null;
-            var (button, control) = FreeCoinsOffer();
+            var (network, button, control) = await FreeCoinsOfferWithoutAnswers(game);
             var requestFailures = 0;
             control.OnAdRequestFailed += () => requestFailures++;
             button.FakeClick();
