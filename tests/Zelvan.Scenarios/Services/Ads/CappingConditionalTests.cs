@@ -12,7 +12,7 @@ public sealed class CappingConditionalTests
     public Task A_region_with_a_daily_limit_a_runs_revives_and_a_paying_player_cap_the_adverts_they_are_given_to() =>
         GameInstall.PlayOnline(async game =>
         {
-            ScriptedAdProvider.Register();
+            RunSteps.RegisterAdverts(game);
             await game.Menu();
             var ads = AdManager.Instance;
             var profile = AppManagers.Profiles.Current;

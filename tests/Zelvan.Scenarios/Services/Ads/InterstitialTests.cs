@@ -36,7 +36,7 @@ public sealed class InterstitialTests
     public Task Interstitials_come_before_the_results_and_back_at_the_menu_until_the_days_cap() =>
         GameInstall.PlayOnline(async game =>
         {
-            ScriptedAdProvider.Register();
+            RunSteps.RegisterAdverts(game);
             await game.Menu();
             var network = ScriptedAdProvider.Current!;
 
@@ -93,7 +93,7 @@ public sealed class InterstitialTests
     public Task The_interstitial_rules_weigh_caps_intervals_run_time_and_chances() =>
         GameInstall.PlayOnline(async game =>
         {
-            ScriptedAdProvider.Register();
+            RunSteps.RegisterAdverts(game);
             await game.Menu();
             await PastTheGracePeriod(game);
             var ads = AppManagers.AdPlacements;
@@ -187,6 +187,7 @@ public sealed class InterstitialTests
     public Task Without_an_advert_network_nothing_is_offered_or_requested_and_only_the_missing_network_is_logged() =>
         GameInstall.PlayOnline(async game =>
         {
+            RunSteps.WithoutCampaigns(game);
             await game.Menu();
             await game.SkipTutorial();
             Assert.False(AdManager.Instance.IsInitialized);
@@ -222,7 +223,7 @@ public sealed class InterstitialTests
     public Task Coming_back_from_the_shop_brings_no_interstitial_but_coming_back_from_the_crew_does() =>
         GameInstall.PlayOnline(async game =>
         {
-            ScriptedAdProvider.Register();
+            RunSteps.RegisterAdverts(game);
             await game.Menu();
             await PastTheGracePeriod(game);
             var network = ScriptedAdProvider.Current!;

@@ -55,7 +55,7 @@ public sealed class RewardedAdButtonTests
         RewardedAdWatchingControl
     )> FreeCoinsOfferWithoutAnswers(GameDriver game)
     {
-        ScriptedAdProvider.Register();
+        RunSteps.RegisterAdverts(game);
         await game.Menu();
         await game.SkipTutorial();
         var network = ScriptedAdProvider.Current!;
@@ -68,7 +68,7 @@ public sealed class RewardedAdButtonTests
     public Task A_press_before_the_advert_has_loaded_plays_it_once_it_has_and_the_reward_is_counted() =>
         GameInstall.PlayOnline(async game =>
         {
-            ScriptedAdProvider.Register();
+            RunSteps.RegisterAdverts(game);
             await game.Menu();
             await game.SkipTutorial();
             var network = ScriptedAdProvider.Current!;
@@ -167,7 +167,7 @@ public sealed class RewardedAdButtonTests
     public Task A_crash_can_be_revived_by_watching_an_advert() =>
         GameInstall.PlayOnline(async game =>
         {
-            ScriptedAdProvider.Register();
+            RunSteps.RegisterAdverts(game);
             await game.Menu();
             await game.SkipTutorial();
             var network = ScriptedAdProvider.Current!;
@@ -215,7 +215,7 @@ public sealed class RewardedAdButtonTests
     public Task After_a_failed_advert_the_offer_of_extra_time_runs_out_and_the_timed_run_ends() =>
         GameInstall.PlayOnline(async game =>
         {
-            ScriptedAdProvider.Register();
+            RunSteps.RegisterAdverts(game);
             await game.Menu();
             await game.SkipTutorial();
             var network = ScriptedAdProvider.Current!;

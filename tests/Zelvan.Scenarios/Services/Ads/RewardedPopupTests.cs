@@ -28,7 +28,7 @@ public sealed class RewardedPopupTests
 
     private static async Task<ScriptedAdProvider> AtTheMenu(GameDriver game)
     {
-        ScriptedAdProvider.Register();
+        RunSteps.RegisterAdverts(game);
         await game.Menu();
         await game.SkipTutorial();
         var network = ScriptedAdProvider.Current!;

@@ -13,6 +13,16 @@ public static class RunSteps
 {
     public static NavigationManager Views => UIManager.Instance.NavigationManager;
 
+    /// <summary>The scripted advert network, in a game without campaigns.</summary>
+    public static void RegisterAdverts(GameDriver game)
+    {
+        WithoutCampaigns(game);
+        ScriptedAdProvider.Register();
+    }
+
+    /// <summary>The loopback backend gives no campaigns of our other games, so that none of their popups comes over the menus and the results.</summary>
+    public static void WithoutCampaigns(GameDriver game) => game.Backend.Faults.Refuse("/crosspromo/match", 404);
+
     public static EndRunSlice? Results => Views.SliceManager.ActiveSlices.OfType<EndRunSlice>().FirstOrDefault();
 
     // The first run ends with a crash and a new best, whose view a key press closes.
