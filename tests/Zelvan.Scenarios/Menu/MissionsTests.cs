@@ -31,7 +31,7 @@ public sealed class MissionsTests
                 (game.Shows("Mission1/Line/Skip/Coins"), game.Shows("Mission2/Line/Skip/Coins"))
             );
             var request = network.Requests.Last(request => request.Placement == "SkipMission");
-            network.Answer(request, ResponseStatus.Timeout);
+            await network.Answer(game, request, ResponseStatus.Timeout);
             await game.Frames(2);
             Assert.Equal(
                 (false, true),
@@ -42,7 +42,8 @@ public sealed class MissionsTests
             await game.Tap("AchievementsTab");
             await game.Tap("MissionsTab");
             await game.Until(() => network.Requests.Count(request => request.Placement == "SkipMission") > 1);
-            network.Answer(
+            await network.Answer(
+                game,
                 network.Requests.Last(request => request.Placement == "SkipMission"),
                 ResponseStatus.Success
             );
