@@ -3,6 +3,7 @@ using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -18,6 +19,7 @@ public sealed class SimulatedAdvertTests
         using var install = new GameInstall { Online = true, SimulatedAdverts = true };
         await install.Launch(async game =>
         {
+            RunSteps.WithoutCampaigns(game);
             await game.Menu();
             await game.SkipTutorial();
             Assert.True(AdManager.Instance.IsInitialized);
@@ -46,6 +48,60 @@ public sealed class SimulatedAdvertTests
             Assert.Null(RunSteps.Results);
             Assert.Equal(1, AppManagers.Profiles.Current.AdPlacement.AdPlacementsDailyViews.AdsShown["ReviveWithAd"]);
         });
+    }
+
+    [Fact]
+    public async Task Past_the_grace_period_a_simulated_interstitial_holds_the_end_of_a_long_run_until_it_closes()
+    {
+        using var install = new GameInstall { Online = true, SimulatedAdverts = true };
+        await install.Launch(async game =>
+        {
+            RunSteps.WithoutCampaigns(game);
+            await game.Menu();
+            await game.SkipTutorial();
+        });
+        install.Device = install.Device with { Now = install.Device.Now.AddHours(2) };
+        await install.Launch(async game =>
+        {
+            RunSteps.WithoutCampaigns(game);
+            await game.Menu();
+            MakeEndRunInterstitialsCertain();
+            await game.Seconds(10);
+            await game.Autopilot(65);
+            await game.Until(
+                () => game.Shows(ViewConfigIds.UiRunReviveView) || game.Shows(ViewConfigIds.UiNewHighScoreView),
+                30
+            );
+            if (game.Shows(ViewConfigIds.UiRunReviveView))
+                await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 15);
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+
+            await game.Until(() => game.Shows("DUMMY_PANEL"), 10);
+            Assert.True(AdManager.Instance.IsAdPlaying);
+            await game.Seconds(6);
+            Assert.False(RunSteps.Results?.CanLeave() == true);
+            await game.Key(Key.LeftControl);
+            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
+            Assert.False(AdManager.Instance.IsAdPlaying);
+            Assert.Equal(1, AppManagers.Profiles.Current.AdPlacement.InterstitialViews.DailyShowCount);
+        });
+    }
+
+    // The game data gives a long run's end an interstitial by chance; here it is a certainty.
+    private static void MakeEndRunInterstitialsCertain()
+    {
+        var interstitials = GameDataManager.Instance.DataObject!.AdPlacements!.InterstitialsData!;
+        var rules = interstitials.GlobalCaps.Select(caps => caps.EndRunCapData);
+        foreach (var endRun in rules.Concat(interstitials.InterstitialPlacements?.Select(p => p.EndRunCapData) ?? []))
+            if (endRun is not null)
+                (
+                    endRun.PreGroupAdWatchedChance,
+                    endRun.PreGroupNoneAdWatchedChance,
+                    endRun.PostGroupAdWatchedChance,
+                    endRun.PostGroupNoneAdWatchedChance
+                ) = (1, 1, 1, 1);
     }
 
     // The advert lies over the offer, takes Enter and the back key, and leaves only on left Control.
