@@ -1,8 +1,10 @@
 using System.CommandLine;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
 using Zelvan.Desktop.Hosting;
 using Zelvan.Desktop.Windowing;
+using Zelvan.Game.Debugging.TestLab;
 
 namespace Zelvan.Desktop;
 
@@ -30,6 +32,16 @@ internal static class Program
             },
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the display (F11 switches)" };
+        var labScenario = new Option<int?>("--testlab-scenario")
+        {
+            Description = "Runs that test-lab scenario, counted from 1, in place of the game, and quits",
+            HelpName = "N",
+        };
+        var labResults = new Option<string?>("--testlab-results")
+        {
+            Description = "Where a test-lab scenario writes its results",
+            HelpName = "FILE",
+        };
         var link = new Argument<Uri?>("link")
         {
             Description = "A link that the game is opened with",
@@ -42,28 +54,58 @@ internal static class Program
             },
         };
 
-        var command = new RootCommand($"{Product.Title}, an endless runner") { dataFolder, size, fullscreen, link };
+        var command = new RootCommand($"{Product.Title}, an endless runner")
+        {
+            dataFolder,
+            size,
+            fullscreen,
+            labScenario,
+            labResults,
+            link,
+        };
         command.SetAction(given =>
-            Play(
-                new DesktopOptions(given.GetRequiredValue(dataFolder))
-                {
-                    Size = given.GetValue(size),
-                    Fullscreen = given.GetValue(fullscreen),
-                    LaunchUrl = given.GetValue(link)?.OriginalString ?? "",
-                }
-            )
-        );
+        {
+            var options = new DesktopOptions(given.GetRequiredValue(dataFolder))
+            {
+                Size = given.GetValue(size),
+                Fullscreen = given.GetValue(fullscreen),
+                LaunchUrl = given.GetValue(link)?.OriginalString ?? "",
+            };
+            var scenario = given.GetValue(labScenario);
+            if (scenario is null && given.GetValue(labResults) is null)
+                return Play(options, Product.FirstScene);
+
+            var lab = new TestlabLaunch(scenario ?? 0, given.GetValue(labResults));
+            return RunTest(options, lab, hasOwnFolder: given.GetResult(dataFolder) is { Implicit: false });
+        });
         return command.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
     }
 
-    private static int Play(DesktopOptions options)
+    /// <summary>
+    /// A test may zero the high score and empty the data folder, so it has a fresh one of its own unless it is given
+    /// one. Non-zero when the test failed or its results could not be written.
+    /// </summary>
+    private static int RunTest(DesktopOptions options, TestlabLaunch lab, bool hasOwnFolder)
+    {
+        using var scratch = hasOwnFolder ? null : new TempFolder();
+        Testlab.Launch = lab;
+        var played = Play(
+            scratch is null ? options : options with { DataFolder = scratch.FullPath },
+            Testlab.RunnerScene
+        );
+        return played != 0 ? played
+            : Testlab.Failed ? 1
+            : 0;
+    }
+
+    private static int Play(DesktopOptions options, string firstScene)
     {
         ConsoleLog.LineWritten += Terminal.Print;
         using var log = new LogFile(options.DataFolder);
         try
         {
             using var game = new DesktopGame(options);
-            SceneLoader.Load(Product.FirstScene);
+            SceneLoader.Load(firstScene);
             game.Run();
             return 0;
         }

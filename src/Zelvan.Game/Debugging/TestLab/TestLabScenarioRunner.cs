@@ -1,0 +1,172 @@
+using System.Text;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Foundation.Configuration;
+using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Presentation.Themes;
+using Zelvan.Game.Services.Ads.Layer;
+
+namespace Zelvan.Game.Debugging.TestLab;
+
+/// <summary>
+/// Runs the one test of a test-lab launch: the scenario that the launch asks for, against the live game. Its results
+/// go to the results file, and the program then quits, whatever happened.
+/// </summary>
+public sealed class TestLabScenarioRunner : Component
+{
+    public const string ScenarioCity = "-selectCity";
+    public const string EnvironmentFileLocation = "Test/scenario_variables.json";
+
+    private const int ContextDoneDelayMilliseconds = 5000;
+    private const int QuitDelayMilliseconds = 2000;
+
+    private CancellationTokenSource _source = null!;
+    private Log _log = null!;
+    private Dictionary<string, TestLabAbstractScenario> _scenariosMap = null!;
+
+    /// <summary>One more scenario to register beside the game's own, for a test of the lab itself.</summary>
+    public static TestLabAbstractScenario? AdditionalScenario { get; set; }
+
+    protected override void OnEnable()
+    {
+        _source = new CancellationTokenSource();
+        _log = new Log(LogChannels.Console("TestLabRunner", LogLevel.Error | LogLevel.Warning | LogLevel.Info));
+        _scenariosMap = new Dictionary<string, TestLabAbstractScenario>(10);
+
+        RegisterScenario(new TestLabScenarioBootstrapAndClose());
+        RegisterScenario(new TestLabScenarioBootstrapContinuationAndClose());
+        RegisterScenario(new TestLabScenarioRunOnce(5000, false, "RunOnce5Sec"));
+        RegisterScenario(new TestLabScenarioRunOnce(30000, false, "RunOnce30Sec"));
+        RegisterScenario(new TestLabScenarioRunOnce(300000, false, "RunOnce5Min"));
+        RegisterScenario(new TestLabScenarioTryAllCharacters());
+        RegisterScenario(new TestLabScenarioTryAllBoards());
+        RegisterScenario(new TestLabScenarioTravelToCity());
+        RegisterScenario(new TestLabScenarioWatchAd(3));
+        RegisterScenario(new TestLabScenarioRunOnce(300000, true, "RunOnce5MinNoRendering"));
+        RegisterScenario(new TestLabScenarioCrossPromoVideo());
+        RegisterScenario(new TestLabScenarioBenchmarkChunks());
+        RegisterScenario(new TestLabScenarioInitializeAds());
+        if (AdditionalScenario is { } additional)
+            RegisterScenario(additional);
+    }
+
+    /// <summary>The keys in the order in which they were registered.</summary>
+    public IReadOnlyList<string> RegisteredKeys => [.. _scenariosMap.Keys];
+
+    protected override void OnStart() => _ = Execute(Testlab.MakeContext(_log), _log, _source.Token);
+
+    protected override void OnQuit()
+    {
+        _log.Info("Application quitting");
+        _source.Cancel();
+        _source.Dispose();
+    }
+
+    private void RegisterScenario(TestLabAbstractScenario scenario) => _scenariosMap.Add(scenario.Key, scenario);
+
+    public async Task Execute(ITestlabContext context, Log log, CancellationToken ct)
+    {
+        var metrics = TestLabProfilerMetrics.Instance;
+        try
+        {
+            var scenario = ChooseScenario(context);
+            metrics.Start(scenario.Name);
+            var variables = ReadVariables();
+            if (variables.TryGetValue(ScenarioCity, out var city))
+                Settings.Fetch<ThemeSettings>().CityOverrideID = city;
+
+            if (_scenariosMap.TryGetValue(scenario.Name, out var found))
+            {
+                log.Info(scenario.Name + " in progress");
+                await found.Execute(variables, ct);
+                log.Info(scenario.Name + " Completed");
+            }
+            else
+            {
+                var missing = scenario.Name + " not found in the game";
+                metrics.Fail(missing);
+                log.Warning(missing);
+            }
+        }
+        catch (Exception error)
+        {
+            metrics.Fail(error.ToString());
+            log.Exception(error);
+        }
+
+        if (!await WriteResults(context, log, metrics))
+        {
+            Quit(log);
+            return;
+        }
+
+        await Host.Delay(ContextDoneDelayMilliseconds, ct);
+        log.Info("Context Done");
+        context.Done();
+        await Host.Delay(QuitDelayMilliseconds, ct);
+        Quit(log);
+    }
+
+    private static TestlabScenario ChooseScenario(ITestlabContext context)
+    {
+        try
+        {
+            return Testlab.GetScenario(context);
+        }
+        catch (Exception)
+        {
+            var settings = Settings.Fetch<TestlabSettings>();
+            return settings.Scenarios[settings.DefaultEditorScenarioIndex - 1];
+        }
+    }
+
+    private static Dictionary<string, string> ReadVariables()
+    {
+        var path = Path.Combine(Host.BuiltInFolder, EnvironmentFileLocation);
+        if (!File.Exists(path) || File.ReadAllText(path) is not { Length: > 0 } text)
+            return [];
+        return JsonApi.Deserialize<Dictionary<string, string>>(text) ?? [];
+    }
+
+    /// <summary>
+    /// Hands the document to the clipboard and to the results file. A clipboard that fails is logged and the file is
+    /// still written; a file that fails marks the test failed. False when the file could not be written.
+    /// </summary>
+    private static async Task<bool> WriteResults(ITestlabContext context, Log log, TestLabProfilerMetrics metrics)
+    {
+        log.Info("Writing Results");
+        var json = metrics.Finish();
+        Testlab.Failed |= json.Contains("\"innerException\"", StringComparison.Ordinal);
+        try
+        {
+            json.CopyToClipboard();
+        }
+        catch (Exception error)
+        {
+            log.Exception(error);
+        }
+        log.InfoFormat("Results Data size: {0}", json.Length);
+
+        try
+        {
+            log.Info("Writing results");
+            await using (var writer = new StreamWriter(context.Results, new UTF8Encoding(false)))
+                await writer.WriteAsync(json);
+            log.Info("Results written");
+            return true;
+        }
+        catch (Exception error)
+        {
+            log.Exception(error);
+            Testlab.Failed = true;
+            return false;
+        }
+    }
+
+    private static void Quit(Log log)
+    {
+        log.Info("Quitting the test");
+        Host.Quit();
+    }
+}
