@@ -95,7 +95,10 @@ public sealed class TestLabScenarioRunner : Component
             log.Exception(error);
         }
 
-        if (!await WriteResults(context, log, metrics))
+        log.Info("Writing Results");
+        var json = metrics.Finish();
+        Testlab.Failed |= json.Contains("\"innerException\"", StringComparison.Ordinal);
+        if (!await WriteResults(context, log, json, ClipboardExtensions.CopyToClipboard))
         {
             Quit(log);
             return;
@@ -133,14 +136,16 @@ public sealed class TestLabScenarioRunner : Component
     /// Hands the document to the clipboard and to the results file. A clipboard that fails is logged and the file is
     /// still written; a file that fails marks the test failed. False when the file could not be written.
     /// </summary>
-    private static async Task<bool> WriteResults(ITestlabContext context, Log log, TestLabProfilerMetrics metrics)
+    internal static async Task<bool> WriteResults(
+        ITestlabContext context,
+        Log log,
+        string json,
+        Action<string> copyToClipboard
+    )
     {
-        log.Info("Writing Results");
-        var json = metrics.Finish();
-        Testlab.Failed |= json.Contains("\"innerException\"", StringComparison.Ordinal);
         try
         {
-            json.CopyToClipboard();
+            copyToClipboard(json);
         }
         catch (Exception error)
         {

@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using Tavlo.Engine.Platform.Headless;
+using Zelvan.Desktop;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Game.App;
+using Zelvan.Game.Debugging.TestLab;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Scenarios.Desktop;
+
+namespace Zelvan.Scenarios.Debugging;
+
+public sealed class TestLabTests
+{
+    private const string SettingsFile = "settings/com.tavlo.build.testlab.json";
+
+    /// <summary>
+    /// The program as CI starts it: a number that selects nothing falls back to the first scenario, a key that the
+    /// game lacks fails the test, and results that cannot be written still end the program, with a failure.
+    /// </summary>
+    [WindowFact]
+    public async Task A_lab_launch_writes_its_results_and_quits_with_the_outcome()
+    {
+        using var folder = new TempFolder();
+        var unknown = folder.Write(
+            Path.Combine("unknown", SettingsFile),
+            """
+            { "Scenarios": [ { "Label": "Missing", "Name": "NoSuchTest" } ] }
+            """
+        );
+        var launches = new[]
+        {
+            Launch(folder, ["--testlab-scenario", "99", "--testlab-results", folder.PathOf("fallback.json")]),
+            Launch(
+                folder,
+                [
+                    "--testlab-scenario",
+                    "1",
+                    "--testlab-results",
+                    folder.PathOf("unknown.json"),
+                    "--data-dir",
+                    Path.GetDirectoryName(Path.GetDirectoryName(unknown))!,
+                ]
+            ),
+            Launch(folder, ["--testlab-scenario", "1", "--testlab-results", "/dev/full"]),
+        };
+
+        var (fallback, missing, full) = (await launches[0], await launches[1], await launches[2]);
+
+        Assert.Equal(0, fallback.ExitCode);
+        Assert.StartsWith(
+            "{\"name\":\"BootstrapAndClose\",\"clientVersion\":\"",
+            File.ReadAllText(folder.PathOf("fallback.json"))
+        );
+        Assert.DoesNotContain("innerException", File.ReadAllText(folder.PathOf("fallback.json")));
+        // Two seconds of the scenario, five before the context is done and two before quitting.
+        Assert.InRange(fallback.Seconds, 9, 60);
+
+        Assert.Equal(1, missing.ExitCode);
+        Assert.Contains(
+            "\"innerException\":\"NoSuchTest not found in the game\"",
+            File.ReadAllText(folder.PathOf("unknown.json"))
+        );
+
+        Assert.Equal(1, full.ExitCode);
+        Assert.Contains("Quitting the test", full.Output);
+    }
+
+    [Fact]
+    public async Task A_scenario_of_its_own_plays_a_run_from_start_up_to_the_menu_through_the_lab()
+    {
+        using var install = new GameInstall { FirstScene = Testlab.RunnerScene };
+        File.WriteAllText(
+            Directory.CreateDirectory(Path.Combine(install.DataFolder, "settings")).FullName
+                + "/com.tavlo.build.testlab.json",
+            """{ "Scenarios": [ { "Label": "A run", "Name": "OwnRun" } ] }"""
+        );
+        var results = Path.Combine(install.DataFolder, "results.json");
+
+        var (json, sawConsent, onMenu, highscore) = await install.Launch(async game =>
+        {
+            var scenario = new OwnRun(game);
+            TestLabScenarioRunner.AdditionalScenario = scenario;
+            Testlab.Launch = new TestlabLaunch(1, results);
+            var sawConsent = false;
+            try
+            {
+                await game.Until(
+                    () =>
+                    {
+                        sawConsent |= game.World.Scenes.Find("consentflow") != null;
+                        return File.Exists(results) && new FileInfo(results).Length > 0;
+                    },
+                    limitSeconds: 600
+                );
+            }
+            catch (Exception error)
+            {
+                throw new TimeoutException($"The scenario was waiting for {scenario.Step}", error);
+            }
+            var onMenu = UIManager.Instance.NavigationManager.SliceManager.GetActiveSliceIfContains("slice_MainMenu");
+            return (
+                File.ReadAllText(results),
+                sawConsent,
+                onMenu is not null,
+                (long)AppManagers.Profiles.Current.Stats.Highscore
+            );
+        });
+
+        Assert.False(sawConsent);
+        Assert.DoesNotContain("innerException", json);
+        Assert.StartsWith("{\"name\":\"OwnRun\"", json);
+        Assert.True(onMenu);
+        Assert.True(highscore > 0);
+    }
+
+    private static async Task<(int ExitCode, double Seconds, string Output)> Launch(
+        TempFolder folder,
+        string[] arguments
+    )
+    {
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [typeof(DesktopGame).Assembly.Location, "--size", "270x480", .. arguments]
+        )
+        {
+            WorkingDirectory = folder.FullPath,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        var clock = Stopwatch.StartNew();
+        using var program = Process.Start(start)!;
+        var output = program.StandardOutput.ReadToEndAsync();
+        var errors = program.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3));
+        await program.WaitForExitAsync(limit.Token);
+        return (program.ExitCode, clock.Elapsed.TotalSeconds, await output + await errors);
+    }
+
+    /// <summary>Plays one run of five seconds as a player past the tutorial, naming the step that it is at.</summary>
+    private sealed class OwnRun(GameDriver game) : TestLabAbstractScenario
+    {
+        public string Step { get; private set; } = "the start";
+
+        public override string Key => nameof(OwnRun);
+
+        public override async Task Execute(Dictionary<string, string> environmentVariables, CancellationToken ct)
+        {
+            Step = "start-up and the main menu";
+            await WaitForBootstrapAndMainMenu();
+            Step = "the everyday menu";
+            await game.SkipTutorial();
+            Step = "a run of 5000 ms, the new high score, the results and the menu";
+            await WaitForRunCompleted("OwnRun", false, 5000);
+            Step = "the end";
+        }
+    }
+}
