@@ -130,6 +130,9 @@ public sealed class MailboxViewTests
         {
             await game.Menu();
             await game.SkipTutorial();
+            // Online, the menu's popups (a campaign for another game of ours among them) come first.
+            await game.Seconds(2);
+            await game.Menu();
             var coins = Coins;
             game.Backend.Faults.Add("/mail/claim", Fault.Refuse, times: 1);
 
