@@ -198,6 +198,11 @@ public sealed class ChallengePopupTests
             Assert.True(game.Shows("Joined/Online"));
             Assert.Equal(daily.EliteChallenge!.RewardTiers.Count, Popup!.Tab.Ladder.EliteTierWidgets.Count);
 
+            // Under the top ranks the lowest rung still closes the bar, and the highest leaves its top to them.
+            var rungs = Popup.Tab.Ladder.TierWidgets;
+            Assert.True(rungs[0].Transform.Find("BottomCap")!.SceneObject.ActiveSelf);
+            Assert.False(rungs[^1].Transform.Find("TopCap")!.SceneObject.ActiveSelf);
+
             // Each rank shows its own prize, not that of the ladder's tier in its place.
             Assert.All(
                 Popup.Tab.Ladder.EliteTierWidgets,

@@ -484,7 +484,10 @@ public sealed class ChallengeWidget : BaseChallengeWidget
         return created;
     }
 
-    /// <summary>Elite block first, then the rungs from the highest down, each given its place for its end caps.</summary>
+    /// <summary>
+    /// Elite block first, then the rungs from the highest down. Every row counts towards the places of the end caps, so
+    /// under an elite block the lowest rung still closes the bar and the highest one leaves its top to the block.
+    /// </summary>
     private void OrderRows(int total)
     {
         var index = 0;
@@ -493,20 +496,23 @@ public sealed class ChallengeWidget : BaseChallengeWidget
         Append(_eliteExpanderWidget?.Transform);
         for (var i = _eliteTierWidgets.Count - 1; i >= 0; i--)
         {
+            _eliteTierWidgets[i].SetWidgetIndex(index, total);
             Append(_eliteTierWidgets[i].Transform);
-            _eliteTierWidgets[i].SetWidgetIndex(index++, total);
         }
         Append(_eliteDividerWidget?.Transform);
         for (var i = _tierWidgets.Count - 1; i >= 0; i--)
         {
+            _tierWidgets[i].SetWidgetIndex(index, total);
             Append(_tierWidgets[i].Transform);
-            _tierWidgets[i].SetWidgetIndex(index++, total);
         }
 
         void Append(Transform? row)
         {
-            if (row != null)
-                row.SetAsLastSibling();
+            if (row == null)
+                return;
+
+            row.SetAsLastSibling();
+            index++;
         }
     }
 
