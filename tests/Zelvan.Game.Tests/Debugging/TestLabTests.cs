@@ -177,6 +177,27 @@ public sealed class TestLabTests
         Testlab.Failed = false;
     }
 
+    [Theory]
+    [InlineData("chunk_WALL_a", "wall")]
+    [InlineData("Gate_Wall", "wall")]
+    [InlineData("fallback_throttle", "throttle")]
+    [InlineData("Fallback_7", "fallback")]
+    [InlineData("bridge_long", null)]
+    public void A_benchmark_chunk_is_known_by_its_template_name_whatever_its_case(string template, string? kind) =>
+        Assert.Equal(kind, TestLabBenchmarkFlagger.Classify(template));
+
+    [Fact]
+    public void The_throttle_holds_ten_frames_a_second_and_gives_the_display_its_rate_back()
+    {
+        using var world = new TestWorld();
+        var throttle = world.Add<TestlabBenchmarkThrottler>();
+
+        throttle.ThrottleToggle(true);
+        Assert.Equal(10, Host.TargetFrameRate);
+        throttle.ThrottleToggle(false);
+        Assert.Equal(Host.RefreshRate, Host.TargetFrameRate);
+    }
+
     private sealed class MemoryContext : ITestlabContext
     {
         private readonly KeptStream _file = new();
