@@ -14,13 +14,17 @@ public sealed class CrossPromotionPopupTests
 {
     private const string Popup = ViewConfigIds.UiCrossPromoImagePopupView;
 
+    // The shipped data offers campaigns from a player's second day, after the popups of that day; these launches
+    // have the menu's popups to themselves from the next launch on.
+    private const string OnlyCampaigns = """{ "postInterstitialPopups": [{ "type": "CrossPromotion" }] }""";
+
     [Fact]
     public async Task A_popup_capped_at_three_a_day_shows_in_three_launches_and_again_once_the_first_is_a_day_old()
     {
         using var install = new GameInstall { Online = true };
         var start = install.Device.Now;
         List<bool> shown = [];
-        foreach (var hours in new[] { 0, 1, 2, 3, 24.5 })
+        foreach (var hours in new[] { 0, 1, 2, 3, 4, 25.5 })
         {
             var first = hours == 0;
             install.Device = install.Device with { Now = start.AddHours(hours) };
@@ -30,6 +34,7 @@ public sealed class CrossPromotionPopupTests
                     // Backing out to the menu would close a popup that opens on the way.
                     if (first)
                     {
+                        game.Backend.Content.Publish("popups", OnlyCampaigns);
                         await game.Menu();
                         await game.SkipTutorial();
                     }
@@ -45,7 +50,7 @@ public sealed class CrossPromotionPopupTests
             );
         }
 
-        Assert.Equal([true, true, true, false, true], shown);
+        Assert.Equal([true, true, true, false, false, true], shown);
     }
 
     [Fact]
@@ -53,8 +58,14 @@ public sealed class CrossPromotionPopupTests
         GameInstall.PlayOnline(
             async game =>
             {
+                game.Backend.Content.Publish("popups", OnlyCampaigns);
                 await game.Menu();
                 await game.SkipTutorial();
+                await game.Saved();
+                await game.Clock(TimeSpan.FromHours(1));
+            },
+            async game =>
+            {
                 await game.Wait(Popup);
                 await game.Until(() => !game.Shows("slice_CrossPromoImage/Loading"));
 
