@@ -5,6 +5,9 @@ using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.Debugging.TestLab;
+using Zelvan.Game.Services.Ads.Layer.Discovery;
+using Zelvan.Game.Services.Ads.Mediation;
+using Zelvan.Game.Tests.Services.Ads;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Scenarios.Desktop;
 
@@ -114,6 +117,38 @@ public sealed class TestLabTests
         Assert.True(highscore > 0);
     }
 
+    [Fact]
+    public async Task The_advert_test_logs_the_results_once_the_mediation_has_given_its_four_signs()
+    {
+        using var install = new GameInstall
+        {
+            FirstScene = "adstestingscene",
+            ExtraContent = Path.Combine(AppContext.BaseDirectory, "Debugging", "content"),
+        };
+
+        var (before, after, again) = await install.Launch(async game =>
+        {
+            var sdk = new ScriptedMediationSdk();
+            var networks = new NoNetworks();
+            MediationAdManagerProvider.Register(AdClassTable.Shared, sdk, networks, networks);
+            int Documents() =>
+                game.Log.Count(line => line.Message.StartsWith("{\"name\":null,", StringComparison.Ordinal));
+
+            await game.Until(() => sdk.Started is not null);
+            sdk.ChangeAvailability(false);
+            sdk.ReadyInterstitial();
+            // The interstitial's request answers at the latest when it times out, a second later.
+            await game.Seconds(2);
+            var before = Documents();
+            sdk.CompleteStart();
+            var after = Documents();
+            sdk.ChangeAvailability(true);
+            return (before, after, Documents());
+        });
+
+        Assert.Equal((0, 1, 2), (before, after, again));
+    }
+
     private static async Task<(int ExitCode, double Seconds, string Output)> Launch(
         TempFolder folder,
         string[] arguments
@@ -135,6 +170,13 @@ public sealed class TestLabTests
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3));
         await program.WaitForExitAsync(limit.Token);
         return (program.ExitCode, clock.Elapsed.TotalSeconds, await output + await errors);
+    }
+
+    private sealed class NoNetworks : IEnableLDUHelper, IConsentAPIHelper
+    {
+        public void EnableLDU(bool enable) { }
+
+        public void SetAdColonyConsent(bool consentGiven, bool underAge) { }
     }
 
     /// <summary>Plays one run of five seconds as a player past the tutorial, naming the step that it is at.</summary>
