@@ -375,14 +375,18 @@ public sealed class ProfileManager
         ExecuteLocalSavePoint();
     }
 
-    /// <summary>The other device may have played meanwhile. Managers are not told: this path never was.</summary>
+    /// <summary>
+    /// The other device may have played meanwhile. Managers are not told: this path never was. The balances on show are
+    /// brought up to date all the same.
+    /// </summary>
     private async Task ReloadAfterAbsence(CancellationToken ct)
     {
         try
         {
             var profile = await LoadRemoteAndMigrate(ct);
             ct.ThrowIfCancellationRequested();
-            await TryToMerge(profile, ct);
+            if (await TryToMerge(profile, ct))
+                Current.Wallet.NotifyBalancesReplaced();
         }
         catch (OperationCanceledException) when (ct.IsCancellationRequested) { }
         catch (Exception error)

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Dev.Loopback;
@@ -13,6 +14,7 @@ using Zelvan.Game.Meta.Profile.Remote;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Meta.Social.SignIn;
+using Zelvan.Game.UI.Shop.Purchase.Currencies;
 
 namespace Zelvan.Scenarios.Meta.Profile;
 
@@ -229,8 +231,16 @@ public sealed class CloudSyncTests
                 await game.Away(away);
                 await game.Seconds(3);
                 Assert.Equal(coins, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins));
+                Assert.Equal(coins, ShownCoins());
             }
             Assert.Equal(fetches + 1, Fetches(game));
+
+            // The top bar shows the merged balance, although the managers were not told of a merge.
+            static int ShownCoins() =>
+                World
+                    .Current.Scenes.FindAll<CurrencyCounter>()
+                    .Single(counter => counter.CurrencyType == CurrencyType.Coins)
+                    .CurrentAmount;
         });
 
     /// <summary>Coins, music, and whether the characters of both devices are owned for good.</summary>

@@ -145,6 +145,16 @@ public sealed class WalletModel : ModelBase
         NotifyChanges();
     }
 
+    /// <summary>
+    /// Tells those who show a balance that the balances were replaced in place, as by a merge. The change is 0: nothing
+    /// was gained or spent.
+    /// </summary>
+    public void NotifyBalancesReplaced()
+    {
+        foreach (var type in Currencies.Keys.ToList())
+            OnCurrencyUpdated?.Invoke(new Currency(type, GetCurrency(type)), 0, RewardOrigin.Default);
+    }
+
     /// <summary>Neither saves nor tells anybody.</summary>
     public void Clear()
     {
