@@ -69,6 +69,7 @@ public sealed class World : IDisposable
     {
         ClaimThread();
         FrameTime.Advance(realSeconds);
+        FrameRateOverlay.Measure(realSeconds);
 
         Tick(FramePhase.Input, FramePhase.Input);
         Updates.RunStarts();
