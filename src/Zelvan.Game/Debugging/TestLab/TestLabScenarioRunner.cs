@@ -51,9 +51,6 @@ public sealed class TestLabScenarioRunner : Component
             RegisterScenario(additional);
     }
 
-    /// <summary>The keys in the order in which they were registered.</summary>
-    public IReadOnlyList<string> RegisteredKeys => [.. _scenariosMap.Keys];
-
     protected override void OnStart() => _ = Execute(Testlab.MakeContext(_log), _log, _source.Token);
 
     protected override void OnQuit()
