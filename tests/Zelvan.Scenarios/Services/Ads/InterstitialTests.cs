@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
@@ -161,6 +162,18 @@ public sealed class InterstitialTests
             views.DailyShowCount = 3;
             ads.ResetInRunViews();
             Assert.True(Allowed(withEndRun));
+
+            // An even chance is drawn from the game's seeded generator, so the same seed answers the same.
+            endRun.PostGroupNoneAdWatchedChance = 0.5f;
+            bool[] Draws(int seed)
+            {
+                GlobalRandom.Seed(seed);
+                return Enumerable.Range(0, 16).Select(_ => Allowed(withEndRun)).ToArray();
+            }
+            var draws = Draws(7);
+            Assert.Equal(draws, Draws(7));
+            Assert.Contains(true, draws);
+            Assert.Contains(false, draws);
 
             // Rewarded views of the day can rule them out, and a show counts towards every cap.
             model.GlobalAdViewsPerDay = 4;

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Mathematics;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Backend.GameData;
@@ -445,7 +446,8 @@ public sealed class AdPlacementsManager : IInterstitialListener
             return false;
 
         var chance = EndRunChance(endRun, views.DailyShowCount);
-        return chance != 0f && _random.NextSingle() <= chance;
+        // The engine's generator, so that a seeded game draws the same end-of-run adverts each time.
+        return chance != 0f && GlobalRandom.Value <= chance;
     }
 
     /// <summary>Players get no interstitial in their first minutes with the game.</summary>
