@@ -118,10 +118,23 @@ public sealed class PurchaseTests
             await Open();
             Assert.Equal((10, 8), (Cast.GetAvailableCharacters().Count, AppManagers.Boards.GetAvailableBoards().Count));
 
+            // A runner tried for an advert is offered again at a price of its own; it sells what its full-price
+            // product sells, which is bought below.
+            var offersAfterATry = Data
+                .RewardedPopups.TryItemPopups.SelectMany(popup => popup.AvailableProducts)
+                .ToList();
+            foreach (var entry in offersAfterATry)
+                Assert.Equal(
+                    Data.Products.GetProduct(entry.ReferenceProductId)!.GetMainItem()!.ID,
+                    Data.Products.GetProduct(entry.ProductId)!.GetMainItem()!.ID
+                );
+
             // Bundles first, while their boards are still to be had.
             foreach (
                 var product in Data
-                    .Products.Products.Values.Where(product => !product.IsDynamic)
+                    .Products.Products.Values.Where(product =>
+                        !product.IsDynamic && !offersAfterATry.Exists(entry => entry.ProductId == product.Id)
+                    )
                     .OrderBy(product => product.ProductType != ProductType.Bundle)
             )
             {
