@@ -30,6 +30,9 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
     /// <summary>Whether the game plays simulated adverts, which the left Control key closes.</summary>
     public bool SimulatedAdverts { get; init; }
 
+    /// <summary>Whether purchases go to the simulated store, which sells everything for nothing.</summary>
+    public bool SimulatedStore { get; init; }
+
     /// <summary>Whether an online launch's social network lets every log-in succeed, as one and the same person.</summary>
     public bool ScriptedSignIn { get; init; }
 
@@ -87,6 +90,8 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
     {
         if (SimulatedAdverts)
             SimulatedAdvertsSettings.SwitchOn(DataFolder);
+        if (SimulatedStore)
+            SimulatedStoreSettings.SwitchOn(DataFolder);
         var child = new ChildProcess
         {
             ShowOutput = ShowOutput,

@@ -36,6 +36,7 @@ internal sealed class OnlineTool : ITool
             using var backend = new LoopbackBackend(Path.Combine(dataFolder, GameInstall.BackendSubfolder), Host.Clock);
             backend.Connect(dataFolder);
             SimulatedAdvertsSettings.SwitchOn(dataFolder);
+            SimulatedStoreSettings.SwitchOn(dataFolder);
             Console.WriteLine($"The backend is at {backend.Address}, and the data in {dataFolder}");
 
             SceneLoader.Load(Product.FirstScene);

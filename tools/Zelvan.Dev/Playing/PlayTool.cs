@@ -82,6 +82,7 @@ internal sealed class PlayTool : ITool
                 FirstScene = given.GetValue(_scene),
                 Online = given.GetValue(_online),
                 SimulatedAdverts = given.GetValue(_online),
+                SimulatedStore = given.GetValue(_online),
                 ScriptedSignIn = true,
                 BackendFolder = given.GetValue(_backend)!,
                 ExtraContent = given.GetValue(_content),

@@ -48,6 +48,7 @@ public sealed class IAPPurchasesManager
 
     public void Initialize()
     {
+        UseSimulatedStoreIfSelected();
         GameDataManager.Instance.OnGameDataProcessed += FetchProducts;
         AppManagers.Profiles.OnProfileMerged += _ => FetchProducts();
         AppManagers.Profiles.OnProfileLoaded += _ => FetchProducts();
@@ -56,9 +57,20 @@ public sealed class IAPPurchasesManager
 
     /// <summary>Puts another store behind the manager. It gets the catalogue at the next fetch.</summary>
     [MemberNotNull(nameof(Implementation))]
-    public void UseStore(IStoreService store)
+    public void UseStore(IStoreService store) =>
+        UseImplementation(new GoogleIAPPurchasesImplementation(store, _logger));
+
+    /// <summary>The simulated store, in place of the device's, when its settings file is in the data folder.</summary>
+    public void UseSimulatedStoreIfSelected()
     {
-        Implementation = new GoogleIAPPurchasesImplementation(store, _logger);
+        if (DebugIAPSettings.IsSelected)
+            UseImplementation(new DebugIAPPurchasesImplementation(_logger));
+    }
+
+    [MemberNotNull(nameof(Implementation))]
+    private void UseImplementation(AbstractIAPPurchasesImplementation implementation)
+    {
+        Implementation = implementation;
         Implementation.OnProductsRestored += HandleProductsRestored;
         Implementation.OnProductsFetched += () => OnProductsFetched?.Invoke();
         Implementation.OnDeferredProductArrived += _ => OnDeferredPurchaseArrived?.Invoke();

@@ -6,6 +6,9 @@ public enum StoreKind
     GooglePlay,
     AmazonAppstore,
     AppleAppStore,
+
+    /// <summary>The simulated store of development builds.</summary>
+    Simulated,
 }
 
 /// <summary>The device's way of taking real money. It answers on the main thread.</summary>

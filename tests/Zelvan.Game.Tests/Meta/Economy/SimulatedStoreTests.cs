@@ -1,0 +1,97 @@
+using Tavlo.Engine.Platform;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Network;
+using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Backend.Reachability;
+using Zelvan.Game.Foundation.Configuration;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Store;
+using Zelvan.Game.Meta.Economy.Store.Platform;
+using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
+
+namespace Zelvan.Game.Tests.Meta.Economy;
+
+public sealed class SimulatedStoreTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+    private readonly OnlineCheck _network = new();
+
+    // A purchase is refused while the network is away.
+    public SimulatedStoreTests() => AppCore.Network.Initialize(_network);
+
+    public void Dispose()
+    {
+        _network.Online = false;
+        _world.Dispose();
+    }
+
+    private sealed class OnlineCheck : AbstractNetworkCheck
+    {
+        public bool Online { get; set; } = true;
+        public override bool IsAvailable => Online;
+        public override bool WasEverAvailable => Online;
+        public override NetworkStatus CurrentNetworkStatus => NetworkStatus.Invalid;
+        public override DateTime ServerTime => DateTime.MinValue;
+        public override bool HasServerTime => false;
+        public override int LastInternetCheckTimeMS => 0;
+
+        public override void Initialize(IHttpRequester requester, Log log) { }
+
+        public override Task<bool> ScheduleInternetConnectionCheck() => Task.FromResult(Online);
+    }
+
+    private DebugIAPPurchasesImplementation Started(DebugIAPSettings settings)
+    {
+        var store = new DebugIAPPurchasesImplementation(Log.Null, () => settings);
+        store.FetchProducts([new IAPPurchase("coins_pile", IAPType.Consumable)]);
+        _world.StepSeconds(0.5f);
+        Assert.Equal(InitializationState.InProgress, store.GetState());
+        _world.StepSeconds(0.6f);
+        Assert.Equal(InitializationState.Success, store.GetState());
+        return store;
+    }
+
+    [Fact]
+    public void A_product_costs_nothing_and_is_granted_a_second_after_it_is_bought()
+    {
+        Assert.False(DebugIAPSettings.IsSelected);
+        var folder = Directory.CreateDirectory(Path.Combine(Host.PersistentFolder, "settings")).FullName;
+        File.WriteAllText(Path.Combine(folder, DebugIAPSettings.Id + ".json"), "{}");
+        Assert.True(DebugIAPSettings.IsSelected);
+
+        var store = Started(new DebugIAPSettings());
+        Assert.Equal(DebugIAPPurchasesImplementation.Price, store.GetProduct("coins_pile")!.LocalizedPrice);
+        Assert.Equal("0.00 Kr", DebugIAPPurchasesImplementation.Price);
+
+        var purchase = store.Purchase("Coins_Pile");
+        _world.StepSeconds(0.9f);
+        Assert.False(purchase.IsCompleted);
+        var result = _world.Await(purchase, 0.3f);
+        Assert.Equal(PurchaseStatus.Success, result.PurchaseStatus);
+    }
+
+    [Fact]
+    public void With_purchase_failure_nothing_is_granted()
+    {
+        var store = Started(
+            new DebugIAPSettings { TriggerPurchaseFailure = true, PurchaseFailureReason = StoreRefusal.UserCancelled }
+        );
+
+        var result = _world.Await(store.Purchase("coins_pile"), 1.2f);
+        Assert.Equal(PurchaseStatus.Error, result.PurchaseStatus);
+        Assert.Equal(IAPPurchaseErrors.From(StoreRefusal.UserCancelled), result.Error);
+    }
+
+    [Fact]
+    public void A_deferred_purchase_arrives_later_with_its_receipt()
+    {
+        var store = Started(new DebugIAPSettings { Deferred = true });
+
+        var result = _world.Await(store.Purchase("coins_pile"), 1.2f);
+        Assert.Equal(PurchaseStatus.Deferred, result.PurchaseStatus);
+        Assert.False(store.HasAnyDeferredPurchase());
+        _world.StepSeconds(1.1f);
+        Assert.True(store.HasAnyDeferredPurchase());
+    }
+}
