@@ -109,6 +109,29 @@ public sealed class LoopbackBackendTests
             Assert.Equal(404, (await Send(game, Group, token)).Status);
         });
 
+    [Fact]
+    public Task A_moved_top_run_bound_describes_the_week_from_then_on_and_can_be_taken_back() =>
+        Play(async game =>
+        {
+            const string Group = "GET /v3.0/tournament/group";
+            var token = await Register(game);
+            var made = await Send(game, "POST /v3.0/tournament/group", token, new { tournamentId = "cz" });
+
+            game.Backend.Tournament.SetBound("none", 300);
+            var moved = await Send(game, Group, token);
+            game.Backend.Tournament.SetBound("none", null);
+            var back = await Send(game, Group, token);
+
+            Assert.Equal(
+                (20_000L, 300L, 20_000L, 60_000L),
+                (Bound(made, "none"), Bound(moved, "none"), Bound(back, "none"), Bound(moved, "gold"))
+            );
+            Assert.Throws<ArgumentException>(() => game.Backend.Tournament.SetBound("bronze", 10));
+        });
+
+    private static long Bound(Answer answer, string bracket) =>
+        (long)answer.Body!["group"]!["brackets"]!["current"]!["bounds"]![bracket]!;
+
     private static long[] Scores(Answer answer) =>
         [
             .. answer.Body!["group"]!["players"]!

@@ -15,6 +15,9 @@ public sealed class BackendState
     /// <summary>The experiment that every player is matched with, if any.</summary>
     public Experiment? Experiment;
 
+    /// <summary>Top-run bracket bounds laid over the usual ones, so that a week's medals come within a short run.</summary>
+    public Dictionary<string, long> TopRunBounds = [];
+
     public int TokenSeconds = 3600;
     public List<Account> Accounts = [];
 

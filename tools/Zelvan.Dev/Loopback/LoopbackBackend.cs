@@ -24,6 +24,7 @@ public sealed class LoopbackBackend : IDisposable
         Content = new ContentService(_store);
         Accounts = new AccountService(_store);
         Experiments = new ExperimentService(_store);
+        Tournament = new TournamentService(_store);
 
         IBackendService[] services =
         [
@@ -33,7 +34,7 @@ public sealed class LoopbackBackend : IDisposable
             new ProfileService(_store),
             new DataProtectionService(_store),
             new PromoCodeService(),
-            new TournamentService(_store),
+            Tournament,
             new ChallengeGroupService(_store),
             new FriendService(_store),
             new MailService(_store),
@@ -50,6 +51,7 @@ public sealed class LoopbackBackend : IDisposable
     public ContentService Content { get; }
     public AccountService Accounts { get; }
     public ExperimentService Experiments { get; }
+    public TournamentService Tournament { get; }
     public Faults Faults { get; } = new();
 
     /// <summary>The base address, without a trailing slash.</summary>

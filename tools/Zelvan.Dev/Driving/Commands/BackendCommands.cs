@@ -31,4 +31,12 @@ public static class BackendCommands
     [ScriptCommand]
     public static void Publish(this GameDriver game, string section, string file) =>
         game.Backend.Content.Publish(section, File.ReadAllText(file));
+
+    /// <summary>
+    /// Sets the score that takes a top-run player out of the bracket into the next, in every week described from now
+    /// on and in later launches on the same backend folder.
+    /// </summary>
+    [ScriptCommand]
+    public static void Bracket(this GameDriver game, string id, long bound) =>
+        game.Backend.Tournament.SetBound(id, bound);
 }

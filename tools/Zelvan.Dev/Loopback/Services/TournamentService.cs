@@ -7,7 +7,7 @@ namespace Zelvan.Dev.Loopback.Services;
 /// The weekly tournament: each player gets a group of invented rivals for the week (Monday to Monday, UTC) of their
 /// country, who score as the week goes on. A week's best comes in through the scores of the challenge service.
 /// </summary>
-internal sealed class TournamentService(BackendStore store) : IBackendService
+public sealed class TournamentService(BackendStore store) : IBackendService
 {
     private const int Rivals = 19;
     private const int ChampionSeats = 1;
@@ -59,6 +59,22 @@ internal sealed class TournamentService(BackendStore store) : IBackendService
         ("diamond", 150_000),
         ("champion", 1),
     ];
+
+    /// <summary>The bound of a bracket in every week described from now on; the shipped bound again when null.</summary>
+    public void SetBound(string bracket, long? bound)
+    {
+        if (!_brackets.Any(known => known.Id == bracket))
+            throw new ArgumentException(
+                $"There is no top-run bracket {bracket}; there are {string.Join(", ", _brackets.Select(known => known.Id))}."
+            );
+        store.Change(state =>
+        {
+            if (bound is { } value)
+                state.TopRunBounds[bracket] = value;
+            else
+                state.TopRunBounds.Remove(bracket);
+        });
+    }
 
     public void Map(Routes routes)
     {
@@ -156,7 +172,10 @@ internal sealed class TournamentService(BackendStore store) : IBackendService
         var definition = new
         {
             matchmaking = new { bracketMaxUsers = new Dictionary<string, int> { ["champion"] = ChampionSeats } },
-            bounds = _brackets.ToDictionary(bracket => bracket.Id, bracket => bracket.Bound),
+            bounds = _brackets.ToDictionary(
+                bracket => bracket.Id,
+                bracket => store.State.TopRunBounds.GetValueOrDefault(bracket.Id, bracket.Bound)
+            ),
         };
         return new
         {
