@@ -20,6 +20,14 @@ public enum CameraClear
 /// Looks along its object's +Z. Screen points are pixels and viewport points run from 0 to 1, both from the bottom
 /// left, with Z as the distance in front of the camera.
 /// </summary>
+/// <summary>What a camera is for: the game's own picture, or a tool's.</summary>
+public enum CameraType
+{
+    Game = 1,
+    SceneView = 2,
+    Preview = 4,
+}
+
 public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";
@@ -41,6 +49,9 @@ public sealed class Camera : Component
 
     [Authored]
     public LayerMask Layers { get; set; } = LayerMask.All;
+
+    [Authored]
+    public CameraType CameraType { get; set; } = CameraType.Game;
 
     [Authored]
     public bool Orthographic { get; set; }
