@@ -23,3 +23,14 @@ public sealed class ConsoleBridgeTests
     public void A_generator_rebuilt_from_its_seed_and_draws_carries_on_the_same_stream() =>
         Assert.Equal("MTRandomGenTest.TestIncrement: SUCCESS", MTRandomGenTest.TestIncrement());
 }
+
+public sealed class UISettingsTests
+{
+    [Fact]
+    public void A_category_is_found_by_its_exact_name_only()
+    {
+        var settings = new Zelvan.Game.Debugging.UISettings { Categories = [new() { Name = "Buttons" }] };
+        Assert.NotNull(settings.GetSettings("Buttons"));
+        Assert.Null(settings.GetSettings("buttons"));
+    }
+}
