@@ -1,4 +1,5 @@
 using Zelvan.Game.App;
+using Zelvan.Game.Debugging.AnimPreviewer;
 using Zelvan.Game.Debugging.Content;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
@@ -132,5 +133,21 @@ public sealed class DebugContentInjectorTests
             ("always", "group_welcome_pack", promotion),
             (scheduled.TimeSlotId, scheduled.PromotionGroupID, scheduled.PromotionData)
         );
+    }
+}
+
+public sealed class AnimPreviewerSelectorTests
+{
+    [Fact]
+    public void The_previewer_lists_the_art_folders_characters_and_boards()
+    {
+        AnimPreviewerSelectorHelper.Forget();
+
+        Assert.Equal(["tester"], AnimPreviewerSelectorHelper.GetCharactersList());
+        Assert.Equal(["dark_Blue", "default"], AnimPreviewerSelectorHelper.GetCharacterOutfits("tester"));
+        Assert.Null(AnimPreviewerSelectorHelper.GetCharacterOutfits("old"));
+        Assert.Equal(["glider"], AnimPreviewerSelectorHelper.GetBoardsList());
+        Assert.Equal(["gold"], AnimPreviewerSelectorHelper.GetBoardUpgrades("glider"));
+        Assert.Null(AnimPreviewerSelectorHelper.GetBoardUpgrades(""));
     }
 }

@@ -364,7 +364,7 @@ public static class DebugContentInjector
     }
 
     /// <summary>Item folders of a content root, in name order; a name with a separator is not an item.</summary>
-    private static IEnumerable<string> ItemFolders(string contentPath) =>
+    internal static IEnumerable<string> ItemFolders(string contentPath) =>
         Directory
             .GetDirectories(Path.Combine(AppCore.DataPath, contentPath))
             .Where(folder => Path.GetFileName(folder) is { Length: > 0 } name && !name.Contains(separator))
