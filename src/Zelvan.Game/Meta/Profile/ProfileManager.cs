@@ -376,8 +376,8 @@ public sealed class ProfileManager
     }
 
     /// <summary>
-    /// The other device may have played meanwhile. Managers are not told: this path never was. The balances on show are
-    /// brought up to date all the same.
+    /// The other device may have played meanwhile. Managers are not told: this path never was. The balances and the
+    /// best score on show are brought up to date all the same.
     /// </summary>
     private async Task ReloadAfterAbsence(CancellationToken ct)
     {
@@ -386,7 +386,10 @@ public sealed class ProfileManager
             var profile = await LoadRemoteAndMigrate(ct);
             ct.ThrowIfCancellationRequested();
             if (await TryToMerge(profile, ct))
+            {
                 Current.Wallet.NotifyBalancesReplaced();
+                Current.Stats.NotifyChanges();
+            }
         }
         catch (OperationCanceledException) when (ct.IsCancellationRequested) { }
         catch (Exception error)

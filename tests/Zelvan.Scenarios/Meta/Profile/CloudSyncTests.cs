@@ -220,22 +220,23 @@ public sealed class CloudSyncTests
             await Stored(game, uploads: 1);
             var other = new ProfileModel();
             other.Wallet.SetCurrency(CurrencyType.Coins, 900);
+            other.Stats.Highscore = 4321;
             other.CloudSync.LastSync = "the other device's";
             await new ProfileService().StoreProfile(
                 new() { Profile = AppManagers.Profiles.GenerateRemoteData(other), Version = 2 }
             );
             var fetches = Fetches(game);
 
-            foreach (var (away, coins) in new[] { (3599, 0), (3600, 900) })
+            foreach (var (away, coins, best) in new[] { (3599, 0, "0"), (3600, 900, "4,321") })
             {
                 await game.Away(away);
                 await game.Seconds(3);
                 Assert.Equal(coins, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins));
-                Assert.Equal(coins, ShownCoins());
+                Assert.Equal((coins, best), (ShownCoins(), game.TextOf("Best/Score")));
             }
             Assert.Equal(fetches + 1, Fetches(game));
 
-            // The top bar shows the merged balance, although the managers were not told of a merge.
+            // The top bar and the menu show the merged balance and best score, although nobody was told of a merge.
             static int ShownCoins() =>
                 World
                     .Current.Scenes.FindAll<CurrencyCounter>()
