@@ -102,7 +102,7 @@ public sealed class AppFrameTests
                     );
             };
 
-            SceneLoading.Instance.LoadScene(Scene.AdsTestingScene, null, data, OnFailure: () => failures++);
+            SceneLoading.Instance.LoadScene(Scene.TODO_TutorialRunner, null, data, OnFailure: () => failures++);
             await game.Until(() => !SceneLoading.Instance.Loading);
 
             Assert.Equal(2, failures);
@@ -162,11 +162,11 @@ public sealed class AppFrameTests
         {
             await game.Menu();
 
-            SceneLoading.Instance.LoadScene(Scene.AdsTestingScene, null, null);
+            SceneLoading.Instance.LoadScene(Scene.TODO_TutorialRunner, null, null);
             await game.Until(() => game.Host.OpenAlert != null);
             var alert = game.Host.OpenAlert!;
             Assert.Equal(("Loading failed", "Quit"), (alert.Title, alert.ConfirmLabel));
-            Assert.Contains("adstestingscene", alert.Body);
+            Assert.Contains("todo_tutorialrunner", alert.Body);
 
             game.Host.ConfirmAlert();
             await game.Until(() => game.HasQuit);

@@ -40,6 +40,10 @@ public sealed class AdsTestingInitializer : Component
             userCreationDate: Host.Clock.GetLocalNow().DateTime.AddDays(-7)
         );
         AdManager.Instance.Initialize(log, user, false);
+        // With no provider registered the layer stays uninitialised and has nothing to ask.
+        if (!AdManager.Instance.IsInitialized)
+            return;
+
         _tokenSource = new CancellationTokenSource();
         AdManager.Instance.RequestInterstitial(
             nameof(InterstitialLocation.ReturnToMain),
