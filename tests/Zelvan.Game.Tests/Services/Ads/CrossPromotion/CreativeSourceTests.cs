@@ -37,6 +37,20 @@ public sealed class CreativeSourceTests : IDisposable
         Assert.Equal(expected.Replace("<embedded>", folder), With(source, embedded).GetSourceUrl());
     }
 
+    // The loaders read a source that names an existing file from the file, so a web address must not climb out of
+    // its own path to one.
+    [Fact]
+    public void A_web_address_with_dot_segments_never_names_a_local_file()
+    {
+        var file = _world.Data.Write("local.png", "not a picture");
+        var climbing = "https://cdn.example/" + string.Concat(Enumerable.Repeat("../", 40)) + file.TrimStart('/');
+
+        var url = With(climbing, embedded: false).GetSourceUrl();
+
+        Assert.StartsWith("https://cdn.example/", url);
+        Assert.False(File.Exists(url), url);
+    }
+
     [Theory]
     [InlineData("https://cdn.example/creative.png", true)]
     [InlineData("poster.JPEG", true)]

@@ -82,9 +82,11 @@ public sealed class Campaign
         if (string.IsNullOrEmpty(source))
             return "";
 
+        // The address as the web reads it, with its dot segments resolved: as written, enough of them would name
+        // a local file, which the loaders read in place of downloading.
         if (!(Creative?.Embedded ?? false))
             return Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
-                ? source
+                ? uri.AbsoluteUri
                 : "";
 
         var folder = Path.GetFullPath(Path.Combine(AppCore.StreamingAssetsPath, CrossPromoConstants.EmbeddedFolder));
