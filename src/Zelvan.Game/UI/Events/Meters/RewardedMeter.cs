@@ -83,6 +83,10 @@ public abstract class RewardedMeter<TEntry> : Component
         // Both bars stand in one place; the one not in use stays out of sight until a page brings it in.
         _currentShownProgressBar.SceneObject.SetActive(true);
         _currentHiddenProgressBar.SceneObject.SetActive(false);
+        // A meter is set up again each time its tab opens: the bars must not hear the same fill twice.
+        UnsubscribeBar(_currentHiddenProgressBar);
+        _currentHiddenProgressBar.OnEnterComplete -= OnEnterComplete;
+        UnsubscribeBar(_currentShownProgressBar);
         SubscribeBar(_currentShownProgressBar);
         _currentGroupId = LastSeenGroupId;
         _highestGroupId = HighestGroupId;
