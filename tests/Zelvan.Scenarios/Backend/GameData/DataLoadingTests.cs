@@ -7,6 +7,7 @@ using Zelvan.Game.Backend.GameData.Loading;
 using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Backend.Vostra;
 using Zelvan.Game.Foundation.Configuration;
+using Zelvan.Game.Foundation.Json;
 using static Zelvan.Scenarios.Backend.GameData.DataStartup;
 
 namespace Zelvan.Scenarios.Backend.GameData;
@@ -61,6 +62,48 @@ public sealed class DataLoadingTests : IDisposable
         _install.Online = false;
         Assert.Equal((published, 5), await _install.Launch(async game => (await game.LoadData(), Hours)));
         Assert.Single(Directory.GetFiles(Stored("gamedata/manifest")));
+    }
+
+    [Fact]
+    public async Task Online_every_built_in_field_survives_and_the_backend_adds_its_own()
+    {
+        var online = await _install.Launch(async game =>
+        {
+            await game.LoadData();
+            var data = GameDataManager.Instance.Data;
+            AssertKeeps(
+                JsonApi.ReflectionSerializeDom(ShippedGameData.Read()),
+                JsonApi.ReflectionSerializeDom(data),
+                ""
+            );
+            return data;
+        });
+
+        var gullhaven = online.Challenges.GetById("city_gullhaven")!;
+        Assert.Equal("world_tour", gullhaven.MatchmakingId);
+        Assert.NotEmpty(gullhaven.UI!.InfoPopupItems!);
+    }
+
+    [Fact]
+    public async Task A_change_to_one_record_of_a_list_keeps_its_other_fields_and_the_other_records()
+    {
+        var challenges = await _install.Launch(async game =>
+        {
+            Assert.Throws<ArgumentException>(() =>
+                game.Backend.Content.Publish("challenges", """{ "challenges": { "nowhere": { "order": 9 } } }""")
+            );
+            game.Backend.Content.Publish(
+                "challenges",
+                """{ "challenges": { "city_saffra": { "ui": { "order": 9 } } } }"""
+            );
+            await game.LoadData();
+            return GameDataManager.Instance.Challenges;
+        });
+
+        var saffra = challenges.GetById("city_saffra")!.UI!;
+        Assert.Equal(9, saffra.Order);
+        Assert.NotEmpty(saffra.InfoPopupItems!);
+        Assert.Equal("world_tour", challenges.GetById("city_lumen")!.MatchmakingId);
     }
 
     [Theory]
@@ -181,6 +224,30 @@ public sealed class DataLoadingTests : IDisposable
             AssertSecretIsHidden(game);
             return loaded;
         };
+
+    /// <summary>Every value that the built-in data sets is also set online, wherever the backend does not change it.</summary>
+    private static void AssertKeeps(object? builtIn, object? online, string path)
+    {
+        switch (builtIn)
+        {
+            case null:
+                return;
+            case JsonDict members:
+                var onlineMembers = Assert.IsType<JsonDict>(online);
+                foreach (var (name, value) in members)
+                    AssertKeeps(value, onlineMembers.GetValueOrDefault(name), $"{path}.{name}");
+                return;
+            case IList<object?> items:
+                var onlineItems = Assert.IsAssignableFrom<IList<object?>>(online);
+                Assert.True(items.Count == onlineItems.Count, $"{path} has {onlineItems.Count} entries online");
+                for (var i = 0; i < items.Count; i++)
+                    AssertKeeps(items[i], onlineItems[i], $"{path}[{i}]");
+                return;
+            default:
+                Assert.True(online is not null, $"{path} is lost online");
+                return;
+        }
+    }
 
     private static void AssertSecretIsHidden(GameDriver game)
     {

@@ -23,7 +23,8 @@ public sealed class ContentService(BackendStore store) : IBackendService
 
     /// <summary>
     /// Merges JSON into a section from now on, for everyone or for one experiment variant. Objects merge member by
-    /// member, null removes a member, and lists are replaced. Gives the content key of the new set.
+    /// member, null removes a member, an object over a list of records merges into each record by id, and any other
+    /// list is replaced. Gives the content key of the new set.
     /// </summary>
     public string Publish(string section, string patch, string? variant = null)
     {

@@ -63,9 +63,15 @@ internal sealed class PublishedSet
         }
     }
 
-    /// <summary>Objects merge member by member, null removes a member, and any other value replaces the old one.</summary>
+    /// <summary>
+    /// Objects merge member by member, null removes a member, and any other value replaces the old one. An object laid
+    /// over a list of records merges each of its members into the record with that id, so that a change names only
+    /// what it changes and every other field keeps its shipped value.
+    /// </summary>
     private static JsonNode? Merge(JsonNode? target, JsonNode? patch)
     {
+        if (target is JsonArray records && patch is JsonObject byId)
+            return MergeRecords(records, byId);
         if (target is not JsonObject old || patch is not JsonObject changes)
             return patch?.DeepClone();
 
@@ -78,5 +84,27 @@ internal sealed class PublishedSet
                 merged[name] = Merge(old[name], change);
         }
         return merged;
+    }
+
+    /// <summary>Null removes the record. An id that the list lacks is a mistake in the change, not a new record.</summary>
+    private static JsonArray MergeRecords(JsonArray records, JsonObject byId)
+    {
+        var merged = new JsonArray();
+        var unmatched = byId.Select(member => member.Key).ToHashSet();
+        foreach (var record in records)
+        {
+            var id = record is JsonObject withId && withId["id"] is JsonValue value ? value.ToString() : null;
+            if (id is null || !byId.TryGetPropertyValue(id, out var change))
+            {
+                merged.Add(record?.DeepClone());
+                continue;
+            }
+            unmatched.Remove(id);
+            if (change is not null)
+                merged.Add(Merge(record, change));
+        }
+        return unmatched.Count == 0
+            ? merged
+            : throw new ArgumentException($"The list has no record with the id \"{unmatched.First()}\".");
     }
 }
