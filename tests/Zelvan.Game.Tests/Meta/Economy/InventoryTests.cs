@@ -118,13 +118,17 @@ public sealed class InventoryTests : IDisposable
         mine.OwnedUpgrades["b"] = ExpirableFactory.Permanent(false);
         theirs.OwnedUpgrades["b"] = ExpirableFactory.Time(true, 9_000);
         theirs.OwnedUpgrades["c"] = ExpirableFactory.Permanent(false);
+        mine.OwnedUpgrades["d"] = ExpirableFactory.Runs(true, 1);
+        theirs.OwnedUpgrades["d"] = ExpirableFactory.Permanent(false);
 
         mine.Merge(theirs);
 
-        Assert.Equal(["a", "b"], mine.GetActiveUpgrades());
-        Assert.Equal(["a", "b", "c"], mine.OwnedUpgrades.Keys);
+        Assert.Equal(["a", "b", "d"], mine.GetActiveUpgrades());
+        Assert.Equal(["a", "b", "d", "c"], mine.OwnedUpgrades.Keys);
         // Switched on by a copy that was only lent, "b" is still owned for good.
         Assert.Equal((ExpirationType.None, true), (mine.OwnedUpgrades["b"].ExpirationType, mine.IsFavorite));
+        // Lent here and owned for good there, "d" is owned for good and stays switched on.
+        Assert.Equal(ExpirationType.None, mine.OwnedUpgrades["d"].ExpirationType);
     }
 
     [Fact]
