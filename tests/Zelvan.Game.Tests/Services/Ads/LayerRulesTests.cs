@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.Layer;
@@ -95,6 +96,37 @@ public sealed class LayerRulesTests
         Assert.Equal("Empty", AdAdapter.Empty.DisplayName);
         var outside = Assert.Throws<InvalidCastException>(() => (AdAdapter)3);
         Assert.Equal("Invalid cast from index 3 to AdAdapter", outside.Message);
+    }
+
+    [Fact]
+    public void An_impression_reads_in_the_log_with_quoted_texts_bare_numbers_and_empty_missing_numbers()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var impression = new ImpressionData
+            {
+                AuctionId = "a1",
+                AdUnit = "rewarded_video",
+                Country = "de",
+                Placement = "ReviveWithAd",
+                Revenue = 0.25,
+                ConversionValue = 3,
+                AdDisplayTimeMS = 1200,
+            };
+
+            Assert.Equal(
+                "ImpressionData{auctionId='a1', adUnit='rewarded_video', country='de', ab='', segmentName='', "
+                    + "placement='ReviveWithAd', adNetwork='', instanceName='', instanceId='', revenue=0.25, "
+                    + "precision='', lifetimeRevenue=, encryptedCPM='', conversionValue=3, adDisplayTimeMS=1200}",
+                impression.ToString()
+            );
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     private sealed class Condition(bool caps) : ClientCappingConditional

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zelvan.Game.Services.Ads.Layer;
 
 /// <summary>One advert impression, as the network reports it. Every field may be empty.</summary>
@@ -19,4 +21,15 @@ public sealed class ImpressionData
     public string? EncryptedCPM;
     public int? ConversionValue;
     public string? AllData;
+
+    /// <summary>For the log: texts in single quotes, numbers bare, and a number without value as nothing.</summary>
+    public override string ToString() =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"ImpressionData{{auctionId='{AuctionId}', adUnit='{AdUnit}', country='{Country}', ab='{Ab}', "
+                + $"segmentName='{SegmentName}', placement='{Placement}', adNetwork='{AdNetwork}', "
+                + $"instanceName='{InstanceName}', instanceId='{InstanceId}', revenue={Revenue}, "
+                + $"precision='{Precision}', lifetimeRevenue={LifetimeRevenue}, encryptedCPM='{EncryptedCPM}', "
+                + $"conversionValue={ConversionValue}, adDisplayTimeMS={AdDisplayTimeMS}}}"
+        );
 }
