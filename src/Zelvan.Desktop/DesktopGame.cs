@@ -54,6 +54,7 @@ public sealed class DesktopGame : IDisposable
         _host = new DesktopHost(_window, new HostFolders(HostFolders.ShippedContent, _dataFolder.FullPath))
         {
             LaunchUrl = options.LaunchUrl,
+            HasPrivateClipboard = options.HasPrivateClipboard,
         };
         _input = new WindowInput(_window, _host.Input);
         _signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];

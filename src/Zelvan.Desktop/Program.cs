@@ -83,14 +83,18 @@ internal static class Program
 
     /// <summary>
     /// A test may zero the high score and empty the data folder, so it has a fresh one of its own unless it is given
-    /// one. Non-zero when the test failed or its results could not be written.
+    /// one. Non-zero when the test failed or its results could not be written. CI starts several at once on one display,
+    /// so what a test copies stays in its own process.
     /// </summary>
     private static int RunTest(DesktopOptions options, TestlabLaunch lab, bool hasOwnFolder)
     {
         using var scratch = hasOwnFolder ? null : new TempFolder();
         Testlab.Launch = lab;
         var played = Play(
-            scratch is null ? options : options with { DataFolder = scratch.FullPath },
+            (scratch is null ? options : options with { DataFolder = scratch.FullPath }) with
+            {
+                HasPrivateClipboard = true,
+            },
             Testlab.RunnerScene
         );
         return played != 0 ? played

@@ -13,6 +13,7 @@ internal sealed unsafe class DesktopHost : HostPlatform
 {
     private readonly GlWindow _window;
     private readonly Queue<(Alert Alert, Action OnConfirmed)> _alerts = [];
+    private string _privateClipboard = "";
 
     public DesktopHost(GlWindow window, HostFolders folders)
         : base(Product.Identity, folders, Random.Shared.Next())
@@ -39,10 +40,19 @@ internal sealed unsafe class DesktopHost : HostPlatform
     public override float ScreenDpi => _window.Dpi;
     public override int RefreshRate => _window.RefreshRate;
 
+    /// <summary>Set to keep copied text inside the game, away from the system clipboard.</summary>
+    public bool HasPrivateClipboard { get; init; }
+
     public override string Clipboard
     {
-        get => SDL_GetClipboardText() ?? "";
-        set => SDL_SetClipboardText(value);
+        get => HasPrivateClipboard ? _privateClipboard : SDL_GetClipboardText() ?? "";
+        set
+        {
+            if (HasPrivateClipboard)
+                _privateClipboard = value;
+            else
+                SDL_SetClipboardText(value);
+        }
     }
 
     public override NetworkLink NetworkLink =>
