@@ -52,6 +52,10 @@ public sealed class ModelMergers
     public void Add<T>(ModelMerger<T> merger)
         where T : ModelBase => Add(typeof(T), merger);
 
+    /// <summary>Registers a merger that is not typed by its model under the model class given.</summary>
+    public void Add<T>(ModelMerger migrator)
+        where T : ModelBase => Add(typeof(T), migrator);
+
     /// <summary>Folds <paramref name="otherModel"/> into <paramref name="source"/>; a class without a merger is left as it is.</summary>
     public void Merge(ModelBase source, ModelBase otherModel, MergeGameSnapshot gameSnapshot)
     {

@@ -135,6 +135,14 @@ public sealed class ProfileMergeTests : IDisposable
 
         Assert.Equal(5, device.WalletOnRun.Coins.Value);
         Assert.Throws<ArgumentException>(() => _mergers.Add(new CloudSyncProbe()));
+
+        // A merger handed over untyped is found under the class it was registered for.
+        var registry = new ModelMergers();
+        registry.Add<CloudSyncModel>((ModelMerger)new CloudSyncProbe());
+        backend.CloudSync.LastSync = "their-hash";
+        registry.Merge(device.CloudSync, backend.CloudSync, Snapshot);
+        Assert.Equal("their-hash", device.CloudSync.LastSync);
+        Assert.Throws<ArgumentException>(() => registry.Add(new CloudSyncProbe()));
     }
 
     [Theory]
