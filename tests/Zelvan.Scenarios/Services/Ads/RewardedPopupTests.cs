@@ -141,6 +141,20 @@ public sealed class RewardedPopupTests
             Assert.Equal(ViewConfigIds.UiMainMenuView, RunSteps.Views.CurrentViewId);
         });
 
+    private static List<DailyVideoWidget> DailyVideoSteps() =>
+        Open<DailyVideoPopup>()!
+            .SceneObject.GetComponentsInChildren<DailyVideoWidget>()
+            .Where(step => step.SceneObject.ActiveSelf)
+            .ToList();
+
+    // Claimed, watch button, final, later: each letter a part of the step that shows.
+    private static string Looks(DailyVideoWidget step) =>
+        string.Concat(
+            new[] { "Claimed", "WatchRoot", "Final", "Later" }.Select(part =>
+                step.Transform.Find(part)!.SceneObject.ActiveSelf ? part[0] : '-'
+            )
+        );
+
     [Fact]
     public Task The_daily_videos_popup_shows_the_claimed_the_current_and_the_final_prize_and_moves_on_when_watched() =>
         GameInstall.PlayOnline(async game =>
@@ -152,21 +166,29 @@ public sealed class RewardedPopupTests
 
             RunSteps.Views.QueueNavigation(ViewConfigIds.UiDailyVideoPopupView);
             await game.Wait(ViewConfigIds.UiDailyVideoPopupView);
-            var steps = Open<DailyVideoPopup>()!
-                .SceneObject.GetComponentsInChildren<DailyVideoWidget>()
-                .Where(step => step.SceneObject.ActiveSelf)
-                .ToList();
-            static string Looks(DailyVideoWidget step) =>
-                string.Concat(
-                    new[] { "Claimed", "WatchRoot", "Final", "Later" }.Select(part =>
-                        step.Transform.Find(part)!.SceneObject.ActiveSelf ? part[0] : '-'
-                    )
-                );
+            var steps = DailyVideoSteps();
             Assert.Equal(["C---", "-W--", "--FL"], steps.Select(Looks));
 
             await Watch(game, network, steps[1].SceneObject.GetComponentInChildren<AdsButtonWidget>()!);
             Assert.Equal(2, AppManagers.Profiles.Current.AdPlacement.TotalDailyCount);
             Assert.Equal(["C---", "C---", "-WF-"], steps.Select(Looks));
+        });
+
+    [Fact]
+    public Task The_daily_videos_popup_opened_on_a_new_day_shows_that_days_steps_before_any_reset_has_run() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await AtTheMenu(game);
+            var ads = AppManagers.AdPlacements;
+            ads.HandleDailyVideoWatchedSuccessfully();
+            ads.HandleDailyVideoWatchedSuccessfully();
+            var model = AppManagers.Profiles.Current.AdPlacement;
+            model.AdPlacementsDailyViews.LastCapReset = model.AdPlacementsDailyViews.LastCapReset.AddDays(-1);
+
+            RunSteps.Views.QueueNavigation(ViewConfigIds.UiDailyVideoPopupView);
+            await game.Wait(ViewConfigIds.UiDailyVideoPopupView);
+            Assert.Equal(["-W--", "---L", "--FL"], DailyVideoSteps().Select(Looks));
+            Assert.Equal(0, model.TotalDailyCount);
         });
 
     // Plays the run that is on to its end and goes home from the results.

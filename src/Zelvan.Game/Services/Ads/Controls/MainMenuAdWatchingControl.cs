@@ -33,6 +33,7 @@ public sealed class MainMenuAdWatchingControl : DailyVideoAdWatchingControl
     private SceneObject? _timerPadding;
 
     private bool _wasTriggeredFromAFixedPrice;
+    private DateTime _nextReset;
     private RewardViewSystem? _rewardViews;
 
     /// <summary>Binds the daily video and listens to its outcome; the menu calls it whenever it refreshes.</summary>
@@ -144,16 +145,23 @@ public sealed class MainMenuAdWatchingControl : DailyVideoAdWatchingControl
         if (!AppManagers.Profiles.HasProfile)
             return;
 
-        var nextReset = AppManagers.Profiles.Current.AdPlacement.AdPlacementsDailyViews.LastCapReset.Date.AddDays(1);
+        _nextReset = AppManagers.Profiles.Current.AdPlacement.AdPlacementsDailyViews.LastCapReset.Date.AddDays(1);
         var threshold = GameDataManager.Instance.General?.DailyVideoPopupTimerThreshold ?? 0f;
-        var showTimer = (nextReset - AppCore.Time.UTCTime).TotalHours <= threshold;
+        var showTimer = (_nextReset - AppCore.Time.UTCTime).TotalHours <= threshold;
         _timerPadding?.SetActive(showTimer);
         if (_timer == null)
             return;
 
         _timer.SceneObject.SetActive(showTimer);
         if (showTimer)
-            _timer.SetTargetTime(nextReset);
+            _timer.SetTargetTime(_nextReset);
+    }
+
+    // The countdown has no clock of its own: it is told the time left on every frame while it shows.
+    protected override void OnUpdate()
+    {
+        if (_timer != null && _timer.SceneObject.ActiveSelf)
+            _timer.SetTargetTime(_nextReset);
     }
 
     private void PlayAnimation(string clip)

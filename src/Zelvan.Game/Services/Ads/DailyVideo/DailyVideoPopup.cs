@@ -2,6 +2,7 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Services.Ads.Layer;
+using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.UI.Framework.Localization.Times;
 using Zelvan.Game.UI.Framework.Slices;
 
@@ -28,6 +29,7 @@ public sealed class DailyVideoPopup : Slice
     private List<DailyVideoWidget> _widgets = [];
     private IReadOnlyList<RewardItemData?> _videoRewards = [];
     private bool _requestRefresh;
+    private DateTime _countdownEnd;
 
     public override void PrepareShow()
     {
@@ -35,6 +37,13 @@ public sealed class DailyVideoPopup : Slice
         SetupContent();
         _timer.OnTimeExpired -= OnTimeExpired;
         _timer.OnTimeExpired += OnTimeExpired;
+    }
+
+    /// <summary>The countdown has no clock of its own: it is told the time left on every frame.</summary>
+    public override void UpdateSlice()
+    {
+        base.UpdateSlice();
+        _timer.SetTargetTime(_countdownEnd);
     }
 
     public override void Cleanup()
@@ -48,6 +57,9 @@ public sealed class DailyVideoPopup : Slice
         _widgets = [];
         var ads = AppManagers.AdPlacements;
         var model = AppManagers.Profiles.Current.AdPlacement;
+
+        // Built again after midnight, the steps are those of the new day, not yesterday's.
+        AdPlacementsManager.ResetDailyViewsOnNewDay(model, AppCore.Time.UTCTime);
         var watched = model.TotalDailyCount;
         _videoRewards = ads.GetPreloadedDailyVideoRewards();
 
@@ -62,7 +74,8 @@ public sealed class DailyVideoPopup : Slice
             _widgets.Add(widget);
         }
 
-        _timer.SetTargetTime(model.AdPlacementsDailyViews.LastCapReset.Date.AddDays(1) + RebuildDelay);
+        _countdownEnd = model.AdPlacementsDailyViews.LastCapReset.Date.AddDays(1) + RebuildDelay;
+        _timer.SetTargetTime(_countdownEnd);
     }
 
     private void OnVideoWatched(int index)
