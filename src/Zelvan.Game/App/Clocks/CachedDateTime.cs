@@ -8,7 +8,8 @@ internal sealed class CachedDateTime(Func<DateTime> read)
     private static readonly TimeSpan _lifetime = TimeSpan.FromSeconds(1);
 
     private readonly Lock _gate = new();
-    private long? _readAt;
+    private TimeProvider? _readFrom;
+    private long _readAt;
 
     public DateTime Value
     {
@@ -16,10 +17,17 @@ internal sealed class CachedDateTime(Func<DateTime> read)
         {
             lock (_gate)
             {
-                if (_readAt is { } readAt && Host.Clock.GetElapsedTime(readAt) <= _lifetime)
+                // A reading taken on another clock, or "later" than now, says nothing of how old it is.
+                var clock = Host.Clock;
+                if (
+                    ReferenceEquals(clock, _readFrom)
+                    && clock.GetElapsedTime(_readAt) is var age
+                    && age >= TimeSpan.Zero
+                    && age <= _lifetime
+                )
                     return field;
 
-                _readAt = Host.Clock.GetTimestamp();
+                (_readFrom, _readAt) = (clock, clock.GetTimestamp());
                 return field = read();
             }
         }
