@@ -48,10 +48,10 @@ public abstract class HostPlatform
     public abstract int RefreshRate { get; }
     public abstract string Clipboard { get; set; }
 
-    /// <summary>How far each reading moves a <see cref="BudgetStopwatch"/>, where time stands still within a frame.</summary>
+    /// <summary>How far each reading moves a budget stopwatch (<see cref="StopwatchClock.Budget"/>), where time stands still within a frame.</summary>
     protected internal virtual TimeSpan StopwatchCreep => TimeSpan.Zero;
 
-    /// <summary>What <see cref="BudgetStopwatch"/> measures: the host's clock, unless the host says otherwise.</summary>
+    /// <summary>What a budget stopwatch (<see cref="StopwatchClock.Budget"/>) measures: the host's clock, unless the host says otherwise.</summary>
     protected internal virtual TimeProvider BudgetClock => Clock;
 
     /// <summary>Writes the preferences if they were changed and not saved.</summary>

@@ -68,7 +68,7 @@ public sealed class VirtualTimeTests
     public void A_budget_runs_out_within_a_frame()
     {
         using var world = new TestWorld();
-        var stopwatch = new BudgetStopwatch();
+        var stopwatch = new HostStopwatch(StopwatchClock.Budget);
 
         var steps = 0;
         for (; stopwatch.ElapsedMilliseconds < 2 && steps < 10_000; steps++)
@@ -78,6 +78,29 @@ public sealed class VirtualTimeTests
         }
 
         Assert.InRange(steps, 10, 1_000);
+    }
+
+    [Theory]
+    [InlineData(StopwatchClock.Host, false)]
+    [InlineData(StopwatchClock.Budget, true)]
+    public void A_stopwatch_follows_virtual_time_and_only_a_budget_creeps_within_a_frame(
+        StopwatchClock clock,
+        bool creeps
+    )
+    {
+        using var world = new TestWorld();
+        var stopwatch = HostStopwatch.StartNew(clock);
+
+        var first = stopwatch.Elapsed;
+        var second = stopwatch.Elapsed;
+        world.StepOnce(0.5f);
+        stopwatch.Stop();
+        var stopped = stopwatch.Elapsed;
+        world.StepOnce(0.5f);
+
+        Assert.Equal(creeps, second > first);
+        Assert.InRange(stopped.TotalSeconds, 0.5, 0.51);
+        Assert.Equal(stopped, stopwatch.Elapsed);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class Bootstrapper(
     private async Task RunGroup(RunningGroup group, Context context, TimeSpan offset)
     {
         context.Token.ThrowIfCancellationRequested();
-        var stopwatch = BudgetStopwatch.StartNew();
+        var stopwatch = HostStopwatch.StartNew(StopwatchClock.Budget);
         try
         {
             if (!Host.IsMainThread)
@@ -65,7 +65,7 @@ public sealed class Bootstrapper(
 
     private async Task RunSideBySide(RunningGroup group, Context context, TimeSpan offset)
     {
-        var withoutUser = BudgetStopwatch.StartNew();
+        var withoutUser = HostStopwatch.StartNew(StopwatchClock.Budget);
         using var siblings = CancellationTokenSource.CreateLinkedTokenSource(context.Token);
         var shared = context with { Token = siblings.Token };
         try
@@ -99,7 +99,7 @@ public sealed class Bootstrapper(
 
     private async Task RunItem(RunningItem item, Context context, TimeSpan offset)
     {
-        var stopwatch = BudgetStopwatch.StartNew();
+        var stopwatch = HostStopwatch.StartNew(StopwatchClock.Budget);
         var group = item.Group;
         try
         {

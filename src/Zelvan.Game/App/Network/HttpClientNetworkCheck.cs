@@ -62,7 +62,7 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
         {
             for (var multiplier = 1; !token.IsCancellationRequested; )
             {
-                var stopwatch = BudgetStopwatch.StartNew();
+                var stopwatch = HostStopwatch.StartNew(StopwatchClock.Budget);
                 var reachable = await UpdateNetworkReachability(token);
                 _lastNetworkCheckMS = (int)stopwatch.ElapsedMilliseconds;
                 await Host.Delay(reachable ? multiplier++ * PollTimeDelayMilliseconds : NoNetworkRecovery, token);

@@ -27,7 +27,7 @@ public sealed class RequestMonitorHttpRequester(Log? logger, HttpClient? client,
 
     public async Task<HttpResponseMessage> Request(HttpRequestMessage request, CancellationToken ct)
     {
-        var stopwatch = BudgetStopwatch.StartNew();
+        var stopwatch = HostStopwatch.StartNew(StopwatchClock.Budget);
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(ct);
         limit.CancelAfter(_timeout);
         try

@@ -129,7 +129,7 @@ public sealed class NetworkConnectionListener : Singleton<NetworkConnectionListe
         if (CurrentNetworkStatus == NetworkStatus.NoConnection)
             return false;
 
-        var stopwatch = BudgetStopwatch.StartNew();
+        var stopwatch = HostStopwatch.StartNew(StopwatchClock.Budget);
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, _ncListenerSettings.PingHost);

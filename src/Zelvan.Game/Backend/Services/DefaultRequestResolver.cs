@@ -20,7 +20,7 @@ public sealed class DefaultRequestResolver(Log logger, IHttpRequester requester)
         where T : class
     {
         using var request = new HttpRequestMessage(method, url) { Content = content };
-        var stopwatch = BudgetStopwatch.StartNew();
+        var stopwatch = HostStopwatch.StartNew(StopwatchClock.Budget);
         var token = await AppManagers.Auth.ProvideIdentityToken(CancellationToken.None);
         if (!token.IsValid)
             return new T { StatusCode = HttpStatusCode.ServiceUnavailable };

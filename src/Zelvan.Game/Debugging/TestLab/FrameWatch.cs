@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Timing;
 
 namespace Zelvan.Game.Debugging.TestLab;
@@ -7,7 +8,7 @@ public sealed class FrameWatch
 {
     private const int WindowCount = 300;
 
-    private readonly ClockStopwatch _stopwatch = new();
+    private readonly HostStopwatch _stopwatch = new(StopwatchClock.Host);
     private float _frameElapsedTime;
     private readonly int[] _framesHolder = new int[WindowCount];
     private int _activeFrameHolderCount;

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.Foundation.Json;
-using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Services.Analytics;
 
 namespace Zelvan.Game.Debugging.TestLab;
@@ -13,7 +12,7 @@ public sealed class TestLabProfilerMetrics : IBootstrapReporter
     public static TestLabProfilerMetrics Instance { get; } = new();
 
     private readonly TestLabScenarioResults _scenarioResults = new();
-    private readonly ConcurrentDictionary<string, ClockStopwatch> _stopwatches = new();
+    private readonly ConcurrentDictionary<string, HostStopwatch> _stopwatches = new();
     private readonly ConcurrentDictionary<string, FrameWatch> _frameWatches = new();
     private readonly List<FrameWatch> _frameWatchesList = new(10);
     private readonly List<BootstrapReport> _reports = new(10);
@@ -33,7 +32,7 @@ public sealed class TestLabProfilerMetrics : IBootstrapReporter
     /// <summary>Records why the test went wrong; a later call replaces an earlier one.</summary>
     public void Fail(string message) => _scenarioResults.InnerException = message;
 
-    public void BeginSample(string key) => _stopwatches.TryAdd(key, ClockStopwatch.StartNew());
+    public void BeginSample(string key) => _stopwatches.TryAdd(key, HostStopwatch.StartNew(StopwatchClock.Host));
 
     public void EndSample(string key)
     {

@@ -1,6 +1,6 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.Foundation.Json;
-using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Services.Analytics;
 
 namespace Zelvan.Game.Debugging.TestLab;
@@ -43,13 +43,13 @@ public sealed class TestLabScenarioResults
     public Dictionary<string, List<TestLabScenarioDataEntry>> Bootstraps = new(10);
 
     [NonSerialized]
-    private ClockStopwatch _stopwatch = new();
+    private HostStopwatch _stopwatch = new(StopwatchClock.Host);
 
     /// <summary>Empties the measurements and restarts the clock; the boot reports and the failure stay.</summary>
     public void Clear()
     {
         LoadingStats.Clear();
-        _stopwatch = ClockStopwatch.StartNew();
+        _stopwatch = HostStopwatch.StartNew(StopwatchClock.Host);
     }
 
     public void AddStat(string key, long value) =>

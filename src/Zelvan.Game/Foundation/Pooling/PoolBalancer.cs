@@ -11,7 +11,7 @@ namespace Zelvan.Game.Foundation.Pooling;
 /// </summary>
 internal sealed class PoolBalancer
 {
-    private readonly BudgetStopwatch _stopwatch = new();
+    private readonly HostStopwatch _stopwatch = new(StopwatchClock.Budget);
     private readonly List<PoolPriority> _priorities = [];
     private readonly PoolPriorityComparer _comparer = new();
     private Coroutine? _routine;

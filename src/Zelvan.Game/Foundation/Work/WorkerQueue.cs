@@ -14,7 +14,7 @@ public sealed class WorkerQueue : Component
     public float MaxTimePerIteration_ms = 2f;
 
     private readonly Queue<WorkerQueueTask> _tasks = [];
-    private readonly BudgetStopwatch _stopwatch = new();
+    private readonly HostStopwatch _stopwatch = new(StopwatchClock.Budget);
     private WorkerQueueTask? _current;
 
     /// <summary>Raised when a job finishes and no other waits.</summary>
@@ -49,8 +49,7 @@ public sealed class WorkerQueue : Component
         }
     }
 
-    protected override void OnCreate() =>
-        TicksPerIteration = MaxTimePerIteration_ms * 0.001f * BudgetStopwatch.Frequency;
+    protected override void OnCreate() => TicksPerIteration = MaxTimePerIteration_ms * 0.001f * HostStopwatch.Frequency;
 
     protected override void OnUpdate() => Process();
 

@@ -23,7 +23,7 @@ public abstract class AssetRequest(string assetId, Log logger, SemaphoreSlim sem
 
     private readonly List<IAssetClient> _registeredClients = [];
     private readonly List<IAssetClient> _delayedCompletionNotifications = [];
-    private readonly BudgetStopwatch _stopWatch = new();
+    private readonly HostStopwatch _stopWatch = new(StopwatchClock.Budget);
     private readonly AssetLoadCompletionDataEvent _analyticsEvent = new();
 
     public string AssetId { get; } = assetId;

@@ -1,5 +1,5 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Logging;
-using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Services.Ads.Layer.Configuration;
 using Zelvan.Game.Services.Ads.Layer.Discovery;
 using Zelvan.Game.Services.Ads.Layer.Dispatch;
@@ -19,7 +19,7 @@ public sealed class AdManager(AdClassTable? classes = null)
     private const string _ATTEventType = "att";
 
     private static readonly Lock _locker = new();
-    private static ClockStopwatch? _ATTUserInputTimer;
+    private static HostStopwatch? _ATTUserInputTimer;
 
     private AdConfiguration? _configuration;
     private BaseAdManagerProvider? _provider;
@@ -272,7 +272,7 @@ public sealed class AdManager(AdClassTable? classes = null)
     private static void OnATTUserInputShow()
     {
         lock (_locker)
-            _ATTUserInputTimer = ClockStopwatch.StartNew();
+            _ATTUserInputTimer = HostStopwatch.StartNew(StopwatchClock.Host);
         try
         {
             AnalyticsWrapper.PostDataRequest(_ATTEventType);

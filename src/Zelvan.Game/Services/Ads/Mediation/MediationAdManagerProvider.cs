@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Logging;
-using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Layer.Discovery;
 using Zelvan.Game.Services.Ads.Layer.Dispatch;
@@ -38,10 +37,10 @@ public sealed class MediationAdManagerProvider(Log logger, IMediationSdk sdk)
     private readonly Lock _lockObj = new();
     private readonly Lock _interstitialAdLoadTimerLock = new();
     private readonly Lock _adLoadTimerLock = new();
-    private ClockStopwatch? _rewardedVideoAdOpenedTimer;
-    private ClockStopwatch? _interstitialAdOpenedTimer;
-    private ClockStopwatch? _interstitialAdLoadTimer;
-    private ClockStopwatch _adLoadTimer = new();
+    private HostStopwatch? _rewardedVideoAdOpenedTimer;
+    private HostStopwatch? _interstitialAdOpenedTimer;
+    private HostStopwatch? _interstitialAdLoadTimer;
+    private HostStopwatch _adLoadTimer = new(StopwatchClock.Host);
     private bool _manualAdLoadEnabled;
 
     public string FacebookCacheFlagKey => sdk.FacebookCacheFlagKey;
@@ -224,7 +223,7 @@ public sealed class MediationAdManagerProvider(Log logger, IMediationSdk sdk)
     private void ListenToRewardedLoads()
     {
         sdk.RewardedVideoAvailabilityChanged += OnRewardedVideoAvailabilityChanged;
-        _adLoadTimer = ClockStopwatch.StartNew();
+        _adLoadTimer = HostStopwatch.StartNew(StopwatchClock.Host);
         if (_manualAdLoadEnabled)
             _adLoadTimer.Stop();
     }
@@ -240,14 +239,14 @@ public sealed class MediationAdManagerProvider(Log logger, IMediationSdk sdk)
         else if (!available && !_manualAdLoadEnabled && !timer.IsRunning)
         {
             // The mediation loads the next one after a show.
-            _adLoadTimer = ClockStopwatch.StartNew();
+            _adLoadTimer = HostStopwatch.StartNew(StopwatchClock.Host);
         }
     }
 
     private void OnRewardedVideoAdManualLoadTriggered()
     {
         lock (_adLoadTimerLock)
-            _adLoadTimer = ClockStopwatch.StartNew();
+            _adLoadTimer = HostStopwatch.StartNew(StopwatchClock.Host);
         OnRewardedVideoRequest();
     }
 
@@ -256,7 +255,7 @@ public sealed class MediationAdManagerProvider(Log logger, IMediationSdk sdk)
     private void OnInterstitialLoadTriggered()
     {
         lock (_interstitialAdLoadTimerLock)
-            _interstitialAdLoadTimer = ClockStopwatch.StartNew();
+            _interstitialAdLoadTimer = HostStopwatch.StartNew(StopwatchClock.Host);
         OnInterstitialRequest();
     }
 
@@ -275,9 +274,9 @@ public sealed class MediationAdManagerProvider(Log logger, IMediationSdk sdk)
         lock (_lockObj)
         {
             if (interstitial)
-                _interstitialAdOpenedTimer ??= ClockStopwatch.StartNew();
+                _interstitialAdOpenedTimer ??= HostStopwatch.StartNew(StopwatchClock.Host);
             else
-                _rewardedVideoAdOpenedTimer ??= ClockStopwatch.StartNew();
+                _rewardedVideoAdOpenedTimer ??= HostStopwatch.StartNew(StopwatchClock.Host);
         }
     }
 

@@ -6,7 +6,6 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
-using Zelvan.Game.Foundation.Timing;
 
 namespace Zelvan.Game.Services.Ads.Simulation;
 
@@ -127,7 +126,7 @@ public sealed class EditorAd
     // One step a frame, on the clock, which the game's slow motion does not stretch.
     private async Task CountDown()
     {
-        var watch = ClockStopwatch.StartNew();
+        var watch = HostStopwatch.StartNew(StopwatchClock.Host);
         while (watch.Elapsed.TotalSeconds < _duration)
         {
             if (CloseButtonHit())

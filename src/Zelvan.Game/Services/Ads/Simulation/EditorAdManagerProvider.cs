@@ -1,6 +1,5 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Logging;
-using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Layer.Discovery;
 using Zelvan.Game.Services.Ads.Layer.Requests;
@@ -15,8 +14,8 @@ namespace Zelvan.Game.Services.Ads.Simulation;
 public sealed class EditorAdManagerProvider(Log logger) : AdManagerProvider<EditorAdConfiguration>(logger)
 {
     private readonly EditorAdConfiguration _defaults = new();
-    private ClockStopwatch? _rewardedLoadTimer;
-    private ClockStopwatch? _interstitialLoadTimer;
+    private HostStopwatch? _rewardedLoadTimer;
+    private HostStopwatch? _interstitialLoadTimer;
     private DateTime _rewardedRefillsAt;
 
     public bool ConsentGiven { get; private set; }
@@ -102,7 +101,7 @@ public sealed class EditorAdManagerProvider(Log logger) : AdManagerProvider<Edit
             AvailableFrom = _rewardedRefillsAt,
             OnLoadTriggered = () =>
             {
-                _rewardedLoadTimer = ClockStopwatch.StartNew();
+                _rewardedLoadTimer = HostStopwatch.StartNew(StopwatchClock.Host);
                 OnRewardedVideoRequest();
             },
         };
@@ -128,7 +127,7 @@ public sealed class EditorAdManagerProvider(Log logger) : AdManagerProvider<Edit
         {
             OnLoadTriggered = () =>
             {
-                _interstitialLoadTimer = ClockStopwatch.StartNew();
+                _interstitialLoadTimer = HostStopwatch.StartNew(StopwatchClock.Host);
                 OnInterstitialRequest();
             },
         };
@@ -144,7 +143,7 @@ public sealed class EditorAdManagerProvider(Log logger) : AdManagerProvider<Edit
     private int RetriesFor(RequestType requestType) =>
         requestType == RequestType.Multiple ? Settings.MaxAdRequestRetries : 0;
 
-    private static void ReportLoaded(AdResponse response, ref ClockStopwatch? timer, Action<long> loaded)
+    private static void ReportLoaded(AdResponse response, ref HostStopwatch? timer, Action<long> loaded)
     {
         if (response.Status != ResponseStatus.Success || timer is not { IsRunning: true } running)
             return;

@@ -1,4 +1,4 @@
-using Zelvan.Game.Foundation.Timing;
+using Tavlo.Engine.Platform;
 
 namespace Zelvan.Game.Services.Ads.Layer.Requests;
 
@@ -24,7 +24,7 @@ public abstract class BaseServiceRequest<T>
     public const double MinTimeout = 0.5;
 
     private readonly CancellationTokenSource _tokenSource;
-    private readonly ClockStopwatch _watch = new();
+    private readonly HostStopwatch _watch = new(StopwatchClock.Host);
 
     protected BaseServiceRequest(Action<T> callback, CancellationTokenSource tokenSource)
         : this(callback, tokenSource, retries: 0, timeout: 0) { }
