@@ -22,6 +22,7 @@ using Zelvan.Game.Meta.Messaging.Mailbox;
 using Zelvan.Game.Meta.Messaging.Notifications;
 using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.Meta.Profile;
+using Zelvan.Game.Meta.Profile.Merging;
 using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Meta.Progression.Leaderboards;
 using Zelvan.Game.Meta.Progression.Missions;
@@ -55,7 +56,7 @@ public sealed class AppManagers
 
     public static AppManagers Instance => field ??= new();
 
-    private readonly ProfileManager _profiles = new();
+    private readonly ProfileManager _profiles = new(ModelMergers.ForProfile());
     public static ProfileManager Profiles => Instance._profiles;
 
     private readonly MissionsManager _missions = new(MissionTargetHelper.Instance, MissionConditionHelper.Instance);

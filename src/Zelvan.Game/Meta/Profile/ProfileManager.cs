@@ -30,7 +30,7 @@ public sealed class ProfileManager
     private readonly ProfileSettings _settings = Settings.Fetch<ProfileSettings>();
     private readonly ModelPatchers _modelPatchers = ProfileFormats.CreatePatchers();
     private readonly ModelSanitizers _modelSanitizers = new();
-    private readonly ModelMergers _modelMergers = ModelMergers.ForProfile();
+    private readonly ModelMergers _modelMergers;
     private readonly FileStorage _storage;
     private readonly Dictionary<Type, ModelLocalStreamer> _streamers;
     private readonly ProfileLocalProvider _localProvider;
@@ -52,8 +52,10 @@ public sealed class ProfileManager
     private bool _catchingUp;
     private float _outOfFocusTime;
 
-    public ProfileManager()
+    /// <param name="mergers">How each model takes in the backend's copy: the game hands in <see cref="ModelMergers.ForProfile"/>.</param>
+    public ProfileManager(ModelMergers mergers)
     {
+        _modelMergers = mergers;
         var logger = _logger = new Log(LogChannels.Console(nameof(ProfileManager), LogLevel.Error));
         _storage = new FileStorage(GetProfilePath(), logger);
         _streamers = ProfileFormats.CreateStreamers(

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
@@ -9,6 +10,9 @@ using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Wallet;
+using Zelvan.Game.Meta.Profile;
+using Zelvan.Game.Meta.Profile.Merging;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Remote;
 using Zelvan.Game.Meta.Social;
@@ -244,6 +248,46 @@ public sealed class CloudSyncTests
                     .CurrentAmount;
         });
 
+    [Fact]
+    public async Task A_start_up_merge_that_fails_leaves_the_device_its_sync_hash_and_start_up_goes_on()
+    {
+        using var device = new GameInstall { FirstScene = null };
+        var copy = await device.Launch(async game =>
+        {
+            var profile = await game.StartProfile();
+            profile.CloudSync.SetLastSync("this device's");
+            await game.Until(() => !profile.Models.Exists(model => model.Dirty));
+            var other = JsonNode.Parse(AppManagers.Profiles.GenerateRemoteData(profile))!;
+            other[CloudSyncModel.StaticIdentifier]!["data"] = """{"LastSync":"the other device's"}""";
+            return other.ToJsonString();
+        });
+
+        await device.Launch(async game =>
+        {
+            game.AllowExceptions = true;
+            new SceneObject("App").AddComponent<AppCoreLoader>();
+
+            // The run wallet stands after the sync hash in the model list, so the hash is taken before this fails.
+            var mergers = ModelMergers.ForProfile();
+            mergers.Add<WalletOnRunModel>(new FailingMerger());
+            var profiles = new ProfileManager(mergers);
+
+            // Start-up, in its order, with the copy prepared as its fetch would have left it.
+            await Host.RunOnWorker(() => profiles.LoadProfile(CancellationToken.None));
+            await profiles.GenerateRemoteProfile(2, copy, CancellationToken.None);
+            ProfileLaunch.ApplyShippedGameData();
+            var profile = await profiles.ApplyMigration(CancellationToken.None);
+            profiles.SetActiveProfile(profile);
+            // The season hunt, which the merge asks, reads the profile through the registry.
+            AppManagers.Profiles.SetActiveProfile(profile);
+            await Host.RunOnWorker(() => profiles.MergeRemoteIfNeeded(CancellationToken.None));
+
+            Assert.NotNull(profiles.LastRemote);
+            Assert.Equal("this device's", profile.CloudSync.LastSync);
+            Assert.Contains(game.Log, line => line.Message.Contains("[ProfileManager]::Merge Failed"));
+        });
+    }
+
     /// <summary>Coins, music, and whether the characters of both devices are owned for good.</summary>
     private static (int, bool, bool) Summary()
     {
@@ -286,4 +330,13 @@ public sealed class CloudSyncTests
         game.Backend.Requests.Count(request =>
             request.Method == method && request.Path == "/v1.0/profile" && request.Status != 401
         );
+
+    private sealed class FailingMerger : ModelMerger<WalletOnRunModel>
+    {
+        protected override void MergeInner(
+            WalletOnRunModel source,
+            WalletOnRunModel other,
+            MergeGameSnapshot snapshot
+        ) => throw new InvalidDataException("The backend's run wallet cannot be merged.");
+    }
 }
