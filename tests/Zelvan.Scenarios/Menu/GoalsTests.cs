@@ -176,6 +176,40 @@ public sealed class GoalsTests
         });
 
     [Fact]
+    public Task A_meter_set_up_again_after_paging_shows_each_page_in_place_with_just_its_own_boxes() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            QuestAccess.Reach();
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game);
+
+            var meter = Find<SeasonMeterWidget>();
+            var barA = meter.Transform.Find("Track/BarA")!.GetComponent<RewardedMeterBar>()!;
+            var barB = meter.Transform.Find("Track/BarB")!.GetComponent<RewardedMeterBar>()!;
+            var home = barA.MainTransform.AnchoredPosition;
+            meter.MoveTierUp();
+            await game.Seconds(1);
+            Assert.NotEqual(home, barA.MainTransform.AnchoredPosition);
+
+            // The challenge popup's coin meter is set up like this each time its tab opens.
+            meter.SetupMeter();
+            await game.Frames();
+            Assert.Equal(home, barA.MainTransform.AnchoredPosition);
+            Assert.Equal(PageSize(0), LiveBoxes(barA));
+
+            meter.MoveTierUp();
+            await game.Seconds(1);
+            Assert.Equal(home, barB.MainTransform.AnchoredPosition);
+            Assert.Equal(PageSize(1), LiveBoxes(barB));
+
+            static int PageSize(int group) => Model.ProgressRewards.Count(reward => reward.GroupId == group);
+
+            static int LiveBoxes(RewardedMeterBar bar) =>
+                bar.GetComponentsInChildren<SeasonMeterRewardWidget>().Count(box => !box.SceneObject.IsDestroyPending);
+        });
+
+    [Fact]
     public Task A_page_out_of_season_has_no_section_and_updating_it_changes_nothing() =>
         GameInstall.Play(async game =>
         {

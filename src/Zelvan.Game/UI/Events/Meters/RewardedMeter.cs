@@ -77,6 +77,7 @@ public abstract class RewardedMeter<TEntry> : Component
     public void Initialize()
     {
         _entriesController = CreateEntriesController();
+        (_isAnimating, _changeWhileAnimating) = (false, 0);
         (_currentShownProgressBar, _currentHiddenProgressBar) = (_widgets._progressBar_A, _widgets._progressBar_B);
         _currentShownProgressBar.Initialize(_widgets._animationSpeed);
         _currentHiddenProgressBar.Initialize(_widgets._animationSpeed);

@@ -41,8 +41,15 @@ public sealed class RewardedMeterBar : Component
     public void Initialize(int speed)
     {
         _animationSpeed = speed;
-        _originalAnchorPos = MainTransform.AnchoredPosition;
-        _rewardWidgets = [];
+        if (_rewardWidgets is null)
+        {
+            _originalAnchorPos = MainTransform.AnchoredPosition;
+            _rewardWidgets = [];
+            return;
+        }
+
+        // Set up again, perhaps after a slide took it out of sight: back in its place, without the boxes it held.
+        Clean();
     }
 
     public void Enter(int direction) => StartSlide(SlideIn(direction));
