@@ -1,8 +1,8 @@
 namespace Tavlo.Engine.Scenes;
 
 /// <summary>
-/// The engine's frame-rate readout. Its frame-rate module is off until a development tool switches it on; the
-/// current rate is measured over the last half second of real time either way.
+/// The engine's frame-rate readout. Its frame-rate module is off until a development tool switches it on, and then
+/// the rate shows at the foot of the screen; it is measured over the last half second of real time either way.
 /// </summary>
 public static class FrameRateOverlay
 {

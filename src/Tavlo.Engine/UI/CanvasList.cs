@@ -30,9 +30,10 @@ public sealed class CanvasList
     {
         _canvases.Add(canvas);
 
-        // Both work once a frame from their first use on.
+        // These work once a frame from their first use on.
         World.Current.Service<LayoutSystem>();
         World.Current.Service<PointerRouter>();
+        World.Current.Service<FrameRateReadout>();
     }
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
