@@ -27,7 +27,8 @@ namespace Zelvan.Scenarios.Desktop;
 [Collection(WindowFactAttribute.SharedMouse)]
 public sealed class WindowJourneyTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan Retry = TimeSpan.FromSeconds(15);
 
     [WindowFact]
     public async Task From_an_empty_folder_a_run_is_played_by_keys_and_after_a_close_request_all_is_kept()
@@ -76,8 +77,7 @@ public sealed class WindowJourneyTests
             Shows(ViewConfigIds.UiMainMenuFtueView) && UIManager.Instance.NavigationManager.IsReadyForNavigation
         );
         await Host.Delay(500);
-        await Keys("Return");
-        await Until(() => Shows(ViewConfigIds.UiRunView));
+        await KeysUntil("Return", () => Shows(ViewConfigIds.UiRunView));
 
         // The tutorial's first lesson stops the run until the arrow that it shows is pressed.
         await Until(() => TimeScaleController.TimeScale < 0.01f);
@@ -197,6 +197,26 @@ public sealed class WindowJourneyTests
             : null;
 
     private static Task Keys(string keys) => Xdotool($"{Window} windowfocus --sync key {keys}");
+
+    /// <summary>
+    /// Presses again now and then, as a player would: on a crowded machine the window manager may still be
+    /// handing the focus over when the first press goes out.
+    /// </summary>
+    private static async Task KeysUntil(
+        string keys,
+        Func<bool> condition,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        var waiting = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(waiting.Elapsed < Patience, $"Pressed {keys} in vain for {what}");
+            await Keys(keys);
+            for (var pressed = Stopwatch.StartNew(); !condition() && pressed.Elapsed < Retry; )
+                await Task.Yield();
+        }
+    }
 
     private static string Window =>
         $"search --sync --onlyvisible --all --pid {Environment.ProcessId.ToString(CultureInfo.InvariantCulture)} --name .";
