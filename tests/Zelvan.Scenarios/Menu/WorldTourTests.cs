@@ -1,5 +1,6 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Layout;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.State;
@@ -45,6 +46,31 @@ public sealed class WorldTourTests
             await game.Tap("WorldTour");
             await game.Wait(ViewConfigIds.UiWorldTourView);
             Assert.Equal(1f, Scroll());
+        });
+
+    [Fact]
+    public Task With_the_season_over_the_head_loses_its_timer_and_the_list_ends_with_the_update_section() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            AppManagers.SeasonHunt.CurrentSeasonHunt!.IsExpired = true;
+            await game.Tap("WorldTour");
+            await game.Wait(ViewConfigIds.UiWorldTourView);
+
+            var foot = Tour.OutOfSeasonSection!;
+            var list = foot.Transform.Parent!;
+            Assert.Equal(list.ChildCount - 1, foot.Transform.SiblingIndex);
+            Assert.Equal(5, Tour.EventWidgets.Count);
+            var head = Tour.CategoryWidgets[0].SceneObject;
+            Assert.False(head.Transform.Find("Timer")!.SceneObject.ActiveSelf);
+            Assert.Equal(230f, head.GetComponent<LayoutElement>()!.PreferredHeight);
+
+            // Rebuilt by a pass of game data, the list keeps one foot and the head is lowered once.
+            Tour.Refresh();
+            await game.Frames();
+            Assert.Single(list.GetComponentsInChildren<WorldTourNoSeasonSectionWidget>());
+            Assert.Equal(230f, Tour.CategoryWidgets[0].GetComponent<LayoutElement>()!.PreferredHeight);
         });
 
     [Fact]
