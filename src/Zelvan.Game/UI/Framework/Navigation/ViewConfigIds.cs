@@ -89,8 +89,6 @@ public static class ViewConfigIds
     public const string UiCalendarPopupView = "ui_calendar_popup_view";
     public const string UiCrossPromoVideoPopupView = "ui_cross_promo_video_popup_view";
     public const string UiCrossPromoImagePopupView = "ui_cross_promo_image_popup_view";
-
-    // PENDING(VideoData): this view, with GenericVideoPlayerSlice and GenericVideoPlayerStateInfo, once the renderer can be given a video.
     public const string UiVideoPopupView = "ui_video_popup_view";
     public const string UiWorldTourView = "ui_world_tour_view";
     public const string UiChallengeCompletedPopupView = "ui_challenge_completed_popup_view";
