@@ -30,7 +30,7 @@ public sealed class VideoPopupTests
         );
 
     [Fact]
-    public Task A_film_waits_behind_its_preview_pauses_on_a_tap_plays_again_after_its_end_and_closes() =>
+    public Task A_film_waits_behind_its_preview_pauses_on_a_tap_plays_again_after_its_end_and_always_closes() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -67,6 +67,12 @@ public sealed class VideoPopupTests
             await game.Until(() => Renderer.IsPlaying, 2);
             Assert.InRange(Renderer.Frame, 0, 2);
 
+            await game.Tap("slice_VideoPopup/Close");
+            await game.Until(() => !game.Shows(Popup));
+
+            // Opened without its record, it has nothing to play but still closes.
+            UIManager.Instance.NavigationManager.QueueNavigation(Popup);
+            await game.Wait(Popup);
             await game.Tap("slice_VideoPopup/Close");
             await game.Until(() => !game.Shows(Popup));
         });
