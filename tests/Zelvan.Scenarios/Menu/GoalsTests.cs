@@ -176,7 +176,7 @@ public sealed class GoalsTests
         });
 
     [Fact]
-    public Task A_meter_set_up_again_after_paging_shows_each_page_in_place_with_just_its_own_boxes() =>
+    public Task A_meter_pages_one_press_at_a_time_and_set_up_again_shows_each_page_in_place_with_just_its_own_boxes() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -202,6 +202,14 @@ public sealed class GoalsTests
             await game.Seconds(1);
             Assert.Equal(home, barB.MainTransform.AnchoredPosition);
             Assert.Equal(PageSize(1), LiveBoxes(barB));
+
+            // A press while a page slides in is kept for when it has come.
+            meter.MoveTierUp();
+            meter.MoveTierUp();
+            await game.Frames();
+            Assert.Equal(2, meter.CurrentGroupId);
+            await game.Seconds(1);
+            Assert.Equal(3, meter.CurrentGroupId);
 
             static int PageSize(int group) => Model.ProgressRewards.Count(reward => reward.GroupId == group);
 
