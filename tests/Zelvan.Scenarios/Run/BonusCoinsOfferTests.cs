@@ -1,8 +1,12 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Services.Ads.Controls;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Scenarios.Services.Ads;
 using Zelvan.Scenarios.Views;
 
 namespace Zelvan.Scenarios.Run;
@@ -36,5 +40,31 @@ public sealed class BonusCoinsOfferTests
             }
 
             Assert.Equal([(120, 500), (1800, 1800), (9000, 3000)], offers);
+        });
+
+    // The coin doubler's buy button shares the place under the count: it must give way while the advert is offered.
+    [Fact]
+    public Task After_a_run_the_bonus_coins_advert_can_be_pressed_pays_once_and_gives_way_to_the_doubler() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            RunSteps.RegisterAdverts(game);
+            await game.Menu();
+            await game.SkipTutorial();
+            var network = ScriptedAdProvider.Current!;
+            await RunSteps.LoseARun(game);
+            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var before = wallet.GetCurrency(CurrencyType.Coins);
+
+            await game.Tap("BonusCoins/Watch");
+            await game.Until(() => network.RewardedAds.Exists(ad => ad.Presented), 5);
+            network.RewardedAds.Single(ad => ad.Presented).WatchToTheEnd();
+            await game.Until(() => AppManagers.CoreRunner.RunSessionData.BonusCoins > 0, 10);
+            await game.Seconds(1);
+
+            Assert.Equal(500, AppManagers.CoreRunner.RunSessionData.BonusCoins);
+            Assert.Equal(before + 500, wallet.GetCurrency(CurrencyType.Coins));
+            Assert.False(game.Shows("BonusCoins/Watch"));
+            Assert.True(game.Shows("Offer/Buy"));
         });
 }

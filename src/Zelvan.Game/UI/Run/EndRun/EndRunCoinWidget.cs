@@ -29,6 +29,7 @@ public sealed class EndRunCoinWidget : Component
     public void ShowCoinDoubler()
     {
         _doubleCoinsAdControl.SceneObject.SetActive(false);
+        _coinDoubler.SceneObject.SetActive(true);
         _coinDoubler.Initialize(OwnsCoinDoubler);
     }
 
@@ -64,8 +65,10 @@ public sealed class EndRunCoinWidget : Component
     protected override void OnDestroy() =>
         _doubleCoinsAdControl.OnAdWatchedSuccess -= HandleOnDoubleCoinsAdWatchedSuccess;
 
+    // One or the other: the doubler's buy button would lie over the advert's.
     private void ShowBonusCoinsOffer()
     {
+        _coinDoubler.SceneObject.SetActive(false);
         _doubleCoinsAdControl.SceneObject.SetActive(true);
         _doubleCoinsAdControl.Initialize(AppManagers.AdPlacements.GetAdPlacementData(AdPlacementOptionsId.CoinKing));
     }
