@@ -4,6 +4,8 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.Debugging;
+using Zelvan.Game.Debugging.SchemaExamples;
+using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Tests.Debugging;
@@ -68,5 +70,37 @@ public sealed class DebugHelpersTests : IDisposable
         hand.Transform.SetParent(child.Transform);
         Assert.Equal("Root\n", DebugUtils.FormattedTransformHierarchyString(root.Transform));
         Assert.Equal("Root\n Arm\n  Hand\n", DebugUtils.FormattedTransformHierarchyString(hand.Transform));
+    }
+
+    [Fact]
+    public void The_schema_example_writes_one_enumeration_as_a_number_and_one_as_text_under_a_numbered_key()
+    {
+        var model = new ExampleDataModel
+        {
+            Title = "Crew",
+            CompositeDudeHolder = new SubModel { ManyDudes = [new ReferencedClass { DudeName = "Ada" }] },
+            NamedThings =
+            {
+                [MyFancyEnum.Foo] = new DictionaryContents
+                {
+                    MyFloat = 0.5f,
+                    PublicEnumAliasedAndInt = MyFancyEnum.Something,
+                    AsString = MyFancyEnum.Many,
+                },
+            },
+        };
+
+        var json = JsonApi.Serialize(model);
+        var read = JsonApi.Deserialize<ExampleDataModel>(json)!;
+
+        Assert.Contains("\"NamedThings\":{\"3\":{\"_myFloat\":0.5,", json);
+        Assert.Contains("\"PublicEnumAliasedAndInt\":2", json);
+        Assert.Contains("\"AsString\":\"Many\"", json);
+        var contents = read.NamedThings[MyFancyEnum.Foo];
+        Assert.Equal(
+            (0.5f, MyFancyEnum.Something, MyFancyEnum.Many),
+            (contents.MyFloat, contents.PublicEnumAliasedAndInt, contents.AsString)
+        );
+        Assert.Equal("Ada", read.CompositeDudeHolder!.ManyDudes[0].DudeName);
     }
 }
