@@ -64,9 +64,13 @@ public sealed class ChallengePopupTests
                 Assert.Same(rungs[2].Transform, marker.Transform.Parent?.Parent);
 
                 var keys = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
-                ladder.HandleClaimRewardClicked(1);
+                Assert.True(game.Shows("Tier2/Ready"));
+                await game.Tap("Tier2/Tap");
                 Assert.Equal(keys + 1, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys));
                 Assert.Equal(RewardState.Claimed, daily.RewardTiers[1].State);
+                // The claimed rung stops asking to be claimed at once, not only when the ladder is next drawn.
+                Assert.False(game.Shows("Tier2/Ready"));
+                Assert.True(game.Shows("Tier1/Ready"));
 
                 // A rebuild puts the player's marker back on its rung.
                 ladder.RebuildUI();

@@ -90,11 +90,16 @@ public abstract class ClaimableItemWidget : Component
     public void RefreshState()
     {
         _scoreText.SetText(GetRequirementText);
+        ShowClaimableMarks();
+        OnRefreshState();
+    }
+
+    private void ShowClaimableMarks()
+    {
         if (_readyToClaimIndicator != null)
             _readyToClaimIndicator.SceneObject.SetActive(_claimable);
         if (_notificationIconRoot != null)
             _notificationIconRoot.SetActive(_claimable && !_entry.HasEnforcedAds);
-        OnRefreshState();
     }
 
     public void ShowTooltip(TooltipIdentifier identifier, TooltipData data)
@@ -146,6 +151,8 @@ public abstract class ClaimableItemWidget : Component
         _entry.TryApplyOptionalMultiplier();
         _entry.Claimed = true;
         _claimable = false;
+        // A claimed tier no longer asks to be claimed, whether or not its track redraws it.
+        ShowClaimableMarks();
         if (_adsRoot != null)
             _adsRoot.SetActive(false);
         _handleClaimRewardClicked?.Invoke(_index);
