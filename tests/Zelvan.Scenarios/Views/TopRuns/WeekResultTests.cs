@@ -1,3 +1,4 @@
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Rewards;
@@ -36,6 +37,31 @@ public sealed class WeekResultTests
 
             await game.Tap("Done");
             await game.Until(() => !game.Shows(ViewConfigIds.UiGetResultView), 10);
+        });
+
+    [Fact]
+    public Task The_back_key_leaves_the_week_before_and_after_its_reveal_without_a_reward_view() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+
+            // The claim paid the week already, so leaving by the back key loses nothing and shows nothing more.
+            var views = UIManager.Instance.NavigationManager;
+            await game.Until(() => views.IsReadyForNavigation && !views.HasNavigationQueued);
+            var below = views.CurrentViewId;
+            await Open(game, TopRunBrackets.Gold);
+            await game.Until(() => views.IsReadyForNavigation);
+            await game.Key(Key.Escape);
+            await game.Until(() => !game.Shows(ViewConfigIds.UiGetResultView), 10);
+
+            await Open(game, TopRunBrackets.Gold);
+            await game.Tap("HighFive");
+            await game.Seconds(1.5f);
+            await game.Key(Key.Escape);
+            await game.Until(() => !game.Shows(ViewConfigIds.UiGetResultView), 10);
+            await game.Seconds(1);
+            Assert.False(game.Shows(ViewConfigIds.UiGeneralRewardView));
+            Assert.Equal(below, views.CurrentViewId);
         });
 
     /// <summary>Shows a claimed week of the bracket, and gives the medal's holder.</summary>
