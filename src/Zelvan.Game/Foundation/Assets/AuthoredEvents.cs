@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering.Effects;
 using Tavlo.Engine.Scenes;
 
 namespace Zelvan.Game.Foundation.Assets;
@@ -6,7 +7,8 @@ namespace Zelvan.Game.Foundation.Assets;
 /// <summary>An event that content binds, which passes an asset.</summary>
 public sealed class AssetEvent : AuthoredEvent<DataAsset>;
 
-// PENDING(VisualEffect): VisualEffectEvent, which passes one.
+/// <summary>An event that content binds, which passes a visual effect.</summary>
+public sealed class VisualEffectEvent : AuthoredEvent<ParticleEmitter>;
 
 /// <summary>An event that content binds, which passes a colour.</summary>
 public sealed class ColorEvent : AuthoredEvent<Color>;
