@@ -102,12 +102,15 @@ public sealed class TestLabTests
                 throw new TimeoutException($"The scenario was waiting for {scenario.Step}", error);
             }
             var onMenu = UIManager.Instance.NavigationManager.SliceManager.GetActiveSliceIfContains("slice_MainMenu");
-            return (
-                File.ReadAllText(results),
-                sawConsent,
-                onMenu is not null,
-                (long)AppManagers.Profiles.Current.Stats.Highscore
-            );
+            var highscore = (long)AppManagers.Profiles.Current.Stats.Highscore;
+
+            // The managers that the lab's steps reach must hear of the app's focus: losing it saves what changed.
+            var saved = false;
+            AppManagers.Profiles.OnModelSaved += (_, _) => saved = true;
+            AppManagers.Profiles.Current.Stats.MarkAsDirty();
+            await game.Focus(false);
+            await game.Until(() => saved, limitSeconds: 5, what: "a save when the app lost the focus");
+            return (File.ReadAllText(results), sawConsent, onMenu is not null, highscore);
         });
 
         Assert.False(sawConsent);
