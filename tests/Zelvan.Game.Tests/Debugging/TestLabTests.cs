@@ -1,4 +1,5 @@
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.Debugging.TestLab;
 using Zelvan.Game.Foundation.Logging;
@@ -175,6 +176,52 @@ public sealed class TestLabTests
         Assert.False(written);
         Assert.True(Testlab.Failed);
         Testlab.Failed = false;
+    }
+
+    [Fact]
+    public void Each_read_of_the_results_writes_on_into_the_one_file()
+    {
+        using var folder = new TempFolder();
+        var path = folder.PathOf("results.json");
+        var context = Launch(new TestlabLaunch(2, path));
+
+        using (var first = context.Results)
+            first.Write("ab"u8);
+        using (var second = context.Results)
+            second.Write("cd"u8);
+        context.Done();
+
+        Assert.Equal((2, "abcd"), (context.Scenario, File.ReadAllText(path)));
+        Assert.False(Testlab.Failed);
+    }
+
+    [Fact]
+    public void A_results_file_that_cannot_be_opened_lets_the_test_run_and_fails_it()
+    {
+        using var folder = new TempFolder();
+        var context = Launch(new TestlabLaunch(3, folder.PathOf("missing/results.json")));
+
+        using (var results = context.Results)
+            results.Write("dropped"u8);
+
+        Assert.Equal(3, context.Scenario);
+        Assert.True(Testlab.Failed);
+        Assert.False(Directory.Exists(folder.PathOf("missing")));
+        Testlab.Failed = false;
+    }
+
+    private static TestlabContextDesktop Launch(TestlabLaunch launch)
+    {
+        Testlab.Failed = false;
+        Testlab.Launch = launch;
+        try
+        {
+            return TestlabContextDesktop.Create(Log.Null);
+        }
+        finally
+        {
+            Testlab.Launch = null;
+        }
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace Zelvan.Game.Debugging.TestLab;
 
 /// <summary>
 /// The test-lab context of a desktop launch: the scenario number and results file that the command line gave. A
-/// results file that cannot be opened leaves the context without one, and the test still runs.
+/// results file that cannot be opened leaves the context without one: the test still runs, and counts as failed.
 /// </summary>
 public sealed class TestlabContextDesktop : ITestlabContext
 {
@@ -36,7 +36,9 @@ public sealed class TestlabContextDesktop : ITestlabContext
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
+            // The test still runs, but its results cannot reach the file that was asked for.
             log.Exception(error);
+            Testlab.Failed = true;
             return new(launch.Scenario, null);
         }
     }
