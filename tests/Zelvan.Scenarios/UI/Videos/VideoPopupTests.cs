@@ -63,6 +63,13 @@ public sealed class VideoPopupTests
             await game.Until(() => Renderer.IsPlaying, 2);
             await game.Until(() => !Renderer.IsPlaying, 5);
             Assert.True(game.Shows("slice_VideoPopup/PlayIcon"));
+
+            // An ended film stays ended when the game comes back to the front; only the play button starts it again.
+            await game.Away(2);
+            await game.Seconds(0.5f);
+            Assert.False(Renderer.IsPlaying);
+            Assert.True(game.Shows("slice_VideoPopup/PlayIcon"));
+
             await game.Tap("slice_VideoPopup/Film");
             await game.Until(() => Renderer.IsPlaying, 2);
             Assert.InRange(Renderer.Frame, 0, 2);

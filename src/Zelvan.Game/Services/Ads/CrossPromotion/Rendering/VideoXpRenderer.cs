@@ -46,13 +46,16 @@ public sealed class VideoXpRenderer : XpRenderer<VideoPlayer>
         PauseInternal();
     }
 
+    /// <summary>
+    /// Stops and rewinds the video. A film that has just played out has stopped by itself but still stands at its end,
+    /// so it is rewound too: otherwise it would start again on its own when the game comes back to the front.
+    /// </summary>
     public void StopVideo()
     {
-        if (!Player.IsPlaying)
-            return;
-
+        var wasPlaying = Player.IsPlaying;
         Player.Stop();
-        OnRendererPlayStateChanged(false);
+        if (wasPlaying)
+            OnRendererPlayStateChanged(false);
     }
 
     public override void SetRendererMuted(bool muted)
