@@ -95,6 +95,14 @@ public sealed class SelectCrewTests
             // Tilly has no other price, which is no reason to skip for nothing.
             Assert.False(game.Shows("CharacterDetails/Action/Cooldown/Skips/Other"));
 
+            // Moss has no rest to show; picking Tilly again still tells how long she rests.
+            await game.Tap("CharacterCell002");
+            await game.Until(() => !game.Shows("CharacterDetails/Action/Cooldown"));
+            await game.Tap("CharacterCell001");
+            await game.Until(() => game.Shows("CharacterDetails/Action/Cooldown/Skips/Keys"));
+            Assert.True(game.Shows("CharacterDetails/Action/Cooldown/Rest/Left"));
+            Assert.Contains("10", game.TextOf("CharacterDetails/Action/Cooldown/Rest/Words"));
+
             await game.Tap("CharacterDetails/Action/Cooldown/Skips/Keys");
             await game.Until(() => game.Shows("CharacterDetails/Action/Container/Play"));
             // The price falls with the rest left, along the challenges' curve.

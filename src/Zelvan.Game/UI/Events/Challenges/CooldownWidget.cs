@@ -55,6 +55,9 @@ public sealed class CooldownWidget : Component
             return;
         }
 
+        // One action button serves every item that the player picks, so an item without a rest must not hide the
+        // next one's.
+        _cooldownElement.SetActive(true);
         _cooldownText.Text = AppManagers.Localization.FormatString(CooldownTextKey, UIHelper.FormatTime(cooldownTime));
         _cooldownTimerUpdater?.SceneObject.SetActive(isCooldownRunning);
         _totalTimeCooldownElement?.SetActive(!isCooldownRunning);
