@@ -110,7 +110,8 @@ public sealed class SeasonTokenDisplayWidget : Component
             yield return null;
 
         SetTimeGated(hunt);
-        UpdateText(hunt, isPickup: true, isShowingAfterAnimation: true);
+        // Game data processed during the slide may have replaced the season: the count that slides in is the new one's.
+        UpdateText(Hunt is { Data: not null } current ? current : hunt, isPickup: true, isShowingAfterAnimation: true);
         _animation.Play(SlideInAnimation);
     }
 
