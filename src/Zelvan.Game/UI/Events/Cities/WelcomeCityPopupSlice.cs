@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
@@ -21,7 +22,6 @@ public sealed class WelcomeCityPopupSlice : Slice
     public const string WelcomeToKey = "ui.seasonAndCityPopup.welcomeToCity";
     public const string TooltipTokenKey = "ui.seasonAndCityPopup.tooltipSeasonTokens";
     public const string TooltipEventCoinsKey = "ui.seasonAndCityPopup.tooltipEventcoins";
-    private const string CityIconFormat = "icon_city_{0}_01";
     private const string TokenPreviewFormat = "hunt_token_{0}_preview";
     private const string DefaultTokenPreview = "hunt_token_default_preview";
 
@@ -76,7 +76,7 @@ public sealed class WelcomeCityPopupSlice : Slice
 
         _cityIdRaw = info.cityId;
         AppManagers.SeasonHunt.FlagFeaturedCityPopupAsShown();
-        _cityIconLoader.Request(string.Format(CultureInfo.InvariantCulture, CityIconFormat, info.cityId));
+        _cityIconLoader.Request(ThemeSystem.Instance.GetCityIconId(info.cityId));
         _tokenLoader.RegisterAssetFallback(
             string.Format(CultureInfo.InvariantCulture, TokenPreviewFormat, info.tokenVisualsId),
             DefaultTokenPreview

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -23,6 +23,6 @@ public sealed class NewSeasonHuntPopupSlice : Slice
         var city = AppManagers.Cities.FeaturedCity ?? "";
         _cityText?.SetText(() => LocalizationHelper.GetCityName(city));
         if (_imageLoader != null)
-            _imageLoader.Request(string.Format(CultureInfo.InvariantCulture, SeasonHuntInfoPopup.CityIconFormat, city));
+            _imageLoader.Request(ThemeSystem.Instance.GetCityIconId(city));
     }
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -16,7 +16,6 @@ public sealed class SeasonHuntInfoPopup : Slice
     public const string HuntDescriptionKey = "ui.seasonHuntInfoPopup.seasonHunt_description";
     public const string EventCoinsDescriptionKey = "ui.seasonHuntInfoPopup.eventCoins_description";
     public const string EventCoinsHeaderKey = "common.eventcoins.name";
-    public const string CityIconFormat = "icon_city_{0}_01";
 
     [Authored]
     private RichTextLocalized _headerText = null!;
@@ -45,7 +44,7 @@ public sealed class SeasonHuntInfoPopup : Slice
         base.PrepareShow();
         var city = AppManagers.Cities.FeaturedCity ?? "";
         if (_cityLoader != null)
-            _cityLoader.Request(string.Format(CultureInfo.InvariantCulture, CityIconFormat, city));
+            _cityLoader.Request(ThemeSystem.Instance.GetCityIconId(city));
         if (_tokenLoader != null)
             _tokenLoader.LoadToken();
 

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -14,7 +14,6 @@ public sealed class ChallengeInfoSlice : Slice
 {
     private const string CityHeaderKey = "ui.challenge.header";
     private const string CurrencyAccessKey = "ui.challengeCity.about02";
-    private const string CityImageFormat = "icon_city_{0}_01";
 
     [Authored]
     private RichTextLocalized _headerText = null!;
@@ -51,7 +50,7 @@ public sealed class ChallengeInfoSlice : Slice
         _cityTopImageRoot.SetActive(hasCity);
         if (hasCity)
         {
-            _imageLoader.Request(string.Format(CultureInfo.InvariantCulture, CityImageFormat, city));
+            _imageLoader.Request(ThemeSystem.Instance.GetCityIconId(city));
             _headerText.SetText(() => texts.FormatString(CityHeaderKey, LocalizationHelper.GetCityName(city)));
         }
         else

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
@@ -10,8 +9,6 @@ namespace Zelvan.Game.UI.Shop.Store.Widgets;
 /// <summary>The picture of the season's city at the head of the store, while the season runs.</summary>
 public sealed class ShopSeasonHeaderWidget : Component
 {
-    public const string CityImageFormat = "icon_city_{0}_01";
-
     [Authored]
     private ImageLoader _seasonImageLoader = null!;
 
@@ -38,11 +35,7 @@ public sealed class ShopSeasonHeaderWidget : Component
 
         _cityImageRoot.SetActive(true);
         _seasonImageLoader.Request(
-            string.Format(
-                CultureInfo.InvariantCulture,
-                CityImageFormat,
-                ThemeSystem.Instance.GetFeaturedOrBuiltInCityID()
-            )
+            ThemeSystem.Instance.GetCityIconId(ThemeSystem.Instance.GetFeaturedOrBuiltInCityID())
         );
     }
 }
