@@ -64,6 +64,28 @@ public sealed class BadgeTests
         });
 
     [Fact]
+    public Task The_daily_button_counts_the_daily_challenge_and_its_meter_while_the_tour_counts_every_challenge() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var notifications = AppManagers.InGameNotifications;
+            var all = notifications.GetNotifications("challenge", false).Count;
+            Assert.True(all > 1);
+            Assert.Equal(all.ToString(), game.TextOf("WorldTour/News/Generic/Count"));
+            // Only the daily challenge is new to the player here: one piece of news, shown as "!".
+            Assert.Equal("!", game.TextOf("Challenge/News/Generic/Count"));
+
+            notifications.AddOrUpdateNotification(
+                InGameNotificationsHelper.ChallengeActionPath("coinMeter"),
+                UINotificationType.Generic,
+                DateTime.MaxValue
+            );
+            await game.Until(() => game.TextOf("Challenge/News/Generic/Count") == "2");
+            Assert.Equal((all + 1).ToString(), game.TextOf("WorldTour/News/Generic/Count"));
+        });
+
+    [Fact]
     public Task A_badge_over_several_paths_counts_them_together_and_stands_for_the_news_that_is_left() =>
         GameInstall.Play(async game =>
         {
