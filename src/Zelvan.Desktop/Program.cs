@@ -4,6 +4,8 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Desktop.Hosting;
 using Zelvan.Desktop.Windowing;
+using Zelvan.Game.App.Scenes;
+using Zelvan.Game.Boot;
 using Zelvan.Game.Debugging.TestLab;
 
 namespace Zelvan.Desktop;
@@ -42,6 +44,10 @@ internal static class Program
             Description = "Where a test-lab scenario writes its results",
             HelpName = "FILE",
         };
+        var previewer = new Option<bool>("--previewer")
+        {
+            Description = "Opens the animation previewer, a developer's tool, in place of the game",
+        };
         var link = new Argument<Uri?>("link")
         {
             Description = "A link that the game is opened with",
@@ -61,6 +67,7 @@ internal static class Program
             fullscreen,
             labScenario,
             labResults,
+            previewer,
             link,
         };
         command.SetAction(given =>
@@ -71,6 +78,8 @@ internal static class Program
                 Fullscreen = given.GetValue(fullscreen),
                 LaunchUrl = given.GetValue(link)?.OriginalString ?? "",
             };
+            if (given.GetValue(previewer))
+                BootstrapsLoader.InitialSceneOverride = Scene.AnimationPreviewer;
             var scenario = given.GetValue(labScenario);
             if (scenario is null && given.GetValue(labResults) is null)
                 return Play(options, Product.FirstScene);

@@ -14,7 +14,7 @@ public sealed class AnimationClip : DataAsset, IContentReader
     public bool Loops { get; private set; }
 
     /// <summary>What frame numbers mean for this clip. It plays smoothly whatever this is.</summary>
-    public float FrameRate { get; private set; }
+    public float FrameRate { get; set; }
 
     /// <summary>Shared by everything that plays the clip, and free to be changed at any time.</summary>
     public List<AnimationEvent> Events { get; } = [];

@@ -57,4 +57,5 @@ public enum Key
     RightShift,
     LeftAlt,
     RightAlt,
+    F12,
 }

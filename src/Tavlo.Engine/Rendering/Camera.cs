@@ -16,10 +16,6 @@ public enum CameraClear
     Depth,
 }
 
-/// <summary>
-/// Looks along its object's +Z. Screen points are pixels and viewport points run from 0 to 1, both from the bottom
-/// left, with Z as the distance in front of the camera.
-/// </summary>
 /// <summary>What a camera is for: the game's own picture, or a tool's.</summary>
 public enum CameraType
 {
@@ -28,6 +24,10 @@ public enum CameraType
     Preview = 4,
 }
 
+/// <summary>
+/// Looks along its object's +Z. Screen points are pixels and viewport points run from 0 to 1, both from the bottom
+/// left, with Z as the distance in front of the camera.
+/// </summary>
 public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";
@@ -69,6 +69,12 @@ public sealed class Camera : Component
 
     [Authored]
     public float Far { get; set; } = 1000f;
+
+    /// <summary>While set, the camera draws into this texture, fitted to its shape, and not on the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Raised each time the camera has drawn its picture, on the screen or into its target texture.</summary>
+    public event Action<Camera>? Drawn;
 
     public Vector2 PixelSize => Host.ScreenSize;
     public float Aspect => PixelSize.X / PixelSize.Y;
@@ -126,6 +132,8 @@ public sealed class Camera : Component
             (projection.M33, projection.M43, projection.M34) = ((Far + Near) / range, -2f * Far * Near / range, 1f);
         return Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation)) * projection;
     }
+
+    internal void RaiseDrawn() => Drawn?.Invoke(this);
 
     protected override void OnEnable() => RenderSystem.Current.Add(this);
 

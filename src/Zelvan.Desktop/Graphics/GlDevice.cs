@@ -21,6 +21,9 @@ public enum EdgeSmoothing
 public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
 {
     private const uint Samples = 4;
+
+    /// <summary>What every OpenGL 3.3 driver offers for a colour buffer.</summary>
+    private const uint MaxSamples = 4;
     private const int WarmUpSize = 4;
     private const int FramesBetweenSweeps = 120;
     private static readonly Color Backdrop = Color.Parse("#12153A");
@@ -91,8 +94,10 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
 
     public void Draw(DrawList list)
     {
-        if (list.Target is { } texture)
-            DrawIntoTexture(list, texture);
+        if (list.Target is { } texture && list.IsWholeView)
+            DrawViewIntoTexture(list, texture);
+        else if (list.Target is { } subjectTexture)
+            DrawIntoTexture(list, subjectTexture);
         else if (list.Count > 0 || list.Camera.Clear != CameraClear.Depth)
             DrawOnScreen(list);
     }
@@ -126,6 +131,15 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         }
         _hasWarmedUpOwnPasses = true;
         _painter.WarmUp(material);
+    }
+
+    public Texture ReadBack(RenderTexture texture)
+    {
+        var plain = Surface(texture.Width, texture.Height, samples: 0);
+        plain.BeginDetour(_resources.Bind(texture));
+        var picture = plain.Read();
+        plain.EndDetour();
+        return picture;
     }
 
     /// <summary>The game's part of the latest frame.</summary>
@@ -172,6 +186,37 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         var plain = Surface(texture.Width, texture.Height, samples: 0);
         plain.BeginDetour(_resources.Bind(texture));
         sampled.CopyOut();
+        plain.EndDetour();
+    }
+
+    /// <summary>
+    /// A camera's whole picture, cleared as the camera says. Cameras that draw over others into one texture share its
+    /// surface, which keeps the picture between them.
+    /// </summary>
+    private void DrawViewIntoTexture(DrawList list, Texture texture)
+    {
+        var samples = texture is RenderTexture { AntiAliasing: > 1 and var asked }
+            ? Math.Min((uint)asked, MaxSamples)
+            : 0;
+        Color? background = list.Camera.Clear == CameraClear.Depth ? null : list.Camera.Background.WithAlpha(1f);
+        var surface = Surface(texture.Width, texture.Height, samples);
+        if (samples == 0)
+            surface.BeginDetour(_resources.Bind(texture));
+        else
+            surface.Bind();
+        _painter.Clear(background, depth: true);
+        _painter.Begin(list, surface);
+        _painter.Draw(0, list.Count);
+        _painter.Unmask();
+        if (samples == 0)
+        {
+            surface.EndDetour();
+            return;
+        }
+
+        var plain = Surface(texture.Width, texture.Height, samples: 0);
+        plain.BeginDetour(_resources.Bind(texture));
+        surface.CopyOut();
         plain.EndDetour();
     }
 

@@ -143,6 +143,7 @@ internal sealed unsafe class WindowInput(GlWindow window, InputQueue input)
             SDL_Scancode.SDL_SCANCODE_RSHIFT => Key.RightShift,
             SDL_Scancode.SDL_SCANCODE_LALT => Key.LeftAlt,
             SDL_Scancode.SDL_SCANCODE_RALT => Key.RightAlt,
+            SDL_Scancode.SDL_SCANCODE_F12 => Key.F12,
             _ => null,
         };
 }

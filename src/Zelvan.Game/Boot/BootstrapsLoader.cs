@@ -47,8 +47,13 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 
     public static bool BootstrapDone { get; private set; }
 
+    /// <summary>Set by a developer's launch, which opens a tool's scene in place of <see cref="InitialScene"/>.</summary>
+    public static Scene? InitialSceneOverride { get; set; }
+
     /// <summary>The step that stopped start-up, if one did.</summary>
     public static BootstrapFailure? Failure { get; private set; }
+
+    private Scene FirstScene => InitialSceneOverride ?? InitialScene;
 
     public void OnBootstrapProgress(BootstrapProgress progress) => _loadingScreen.OnBootstrapProgress(progress);
 
@@ -151,7 +156,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         content.AddItem(new BootstrapAddressablesInitialize());
         content.AddItem(new BootstrapCheckAppUpdate());
         content.AddItem(new BootstrapFireLoadSceneAsync(Scene.SharedScene));
-        content.AddItem(new BootstrapFireLoadSceneAsync(InitialScene));
+        content.AddItem(new BootstrapFireLoadSceneAsync(FirstScene));
 
         data.AddSequence("boot_consent_group", AddConsentSteps);
         data.AddItem(new BootstrapSetAudienceInformation());
@@ -202,9 +207,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         scenes.AddItem(new BootstrapBuildManagerData());
         scenes.AddItem(new BootstrapAssetsSyncPoint());
         scenes.AddItem(new BootstrapSceneActivation(Scene.SharedScene, engineActive: false, _cancellationToken));
-        scenes.AddItem(
-            new BootstrapSceneActivation(InitialScene, engineActive: true, _cancellationToken, GetSceneData)
-        );
+        scenes.AddItem(new BootstrapSceneActivation(FirstScene, engineActive: true, _cancellationToken, GetSceneData));
         scenes.AddItem(new BootstrapEventDispatch(EventId.BootstrapCompleted));
     }
 

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
@@ -85,6 +86,51 @@ public sealed class DrawingTests : IDisposable
 
         Assert.Equal(["behind", "panel", "list", "in front"], _device.MeshNames);
         Assert.Equal(new Rect(540, 0, 100, 960), _device.Passes[0].Items[2].Clip);
+    }
+
+    [Fact]
+    public void A_camera_with_a_target_draws_its_whole_view_there_and_says_when_it_has()
+    {
+        var target = RenderTexture.GetTemporary(192, 109, antiAliasing: 8);
+        (_camera.TargetTexture, _camera.Clear) = (target, CameraClear.Color);
+        var drawn = 0;
+        _camera.Drawn += camera => drawn += camera == _camera ? 1 : 100;
+        Place(Triangle("figure"), new(0, 0, 10));
+
+        _world.Step();
+        var copy = RenderSystem.Current.ReadBack(target);
+        RenderSystem.Current.Device = null;
+        _world.Step();
+
+        var pass = Assert.Single(_device.Passes);
+        Assert.Equal((target, "figure", 1), (pass.Target, pass.Items.Single().Mesh.Name, drawn));
+        Assert.Equal((192, 109), (copy?.Width, copy?.Height));
+        Assert.Null(RenderSystem.Current.ReadBack(target));
+        RenderTexture.ReleaseTemporary(target);
+        Assert.Same(target, RenderTexture.GetTemporary(192, 109, antiAliasing: 8));
+        Assert.NotSame(target, RenderTexture.GetTemporary(192, 109));
+    }
+
+    [Fact]
+    public void A_screenshot_draws_the_screen_again_at_a_multiple_of_its_size_into_a_file()
+    {
+        using var world = new TestWorld(new VirtualDevice { ScreenWidth = 90, ScreenHeight = 160 });
+        var device = new RecordingDevice();
+        RenderSystem.Current.Device = device;
+        world.Add<Camera>();
+        world.Add<Camera>().TargetTexture = new RenderTexture(8, 8);
+
+        RenderSystem.Current.CaptureScreenshot("Shots/one.png", factor: 4);
+        world.Step();
+
+        // The screen, the camera with a target, and the screen once more at four times the size.
+        Assert.Equal([null, 8, 360], device.Passes.Select(pass => pass.Target?.Width));
+        var file = Path.Combine(world.Data.FullPath, "Shots", "one.png");
+        world.StepUntil(() => File.Exists(file) && Texture.Decode(File.ReadAllBytes(file)) != null);
+        var picture = Texture.Decode(File.ReadAllBytes(file))!;
+        Assert.Equal((360, 640), (picture.Width, picture.Height));
+        world.Step();
+        Assert.Equal(2, device.Passes.Count);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Rendering.Drawing;
 
@@ -16,4 +17,7 @@ internal sealed class RecordingDevice : IGraphicsDevice
         Passes.Add((list.Camera, list.Target, [.. Enumerable.Range(0, list.Count).Select(i => list[i])]));
 
     public void EndFrame() { }
+
+    /// <summary>What a camera drew into a texture, as a blank picture of its size.</summary>
+    public Texture ReadBack(RenderTexture texture) => Texture.Filled(texture.Width, texture.Height, Color.White);
 }

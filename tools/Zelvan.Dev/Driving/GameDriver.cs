@@ -9,6 +9,8 @@ using Zelvan.Desktop;
 using Zelvan.Desktop.Hosting;
 using Zelvan.Dev.Launching;
 using Zelvan.Dev.Loopback;
+using Zelvan.Game.App.Scenes;
+using Zelvan.Game.Boot;
 using Zelvan.Game.Meta.Social.SignIn;
 
 namespace Zelvan.Dev.Driving;
@@ -117,6 +119,8 @@ public sealed class GameDriver
     internal T Run<T>(Func<GameDriver, Task<T>> script)
     {
         var running = script(this);
+        if (_launch.OpensPreviewer)
+            BootstrapsLoader.InitialSceneOverride = Scene.AnimationPreviewer;
         if (_launch.FirstScene is { } scene)
             SceneLoader.Load(scene);
 

@@ -36,6 +36,9 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
     /// <summary>Whether an online launch's social network lets every log-in succeed, as one and the same person.</summary>
     public bool ScriptedSignIn { get; init; }
 
+    /// <summary>Start-up opens the animation previewer in place of the game.</summary>
+    public bool OpensPreviewer { get; init; }
+
     /// <summary>Installs that are given the same folder share one backend, also while they run side by side.</summary>
     public string BackendFolder
     {
@@ -104,7 +107,8 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
             FirstScene,
             ExtraContent,
             Online ? BackendFolder : null,
-            Online && ScriptedSignIn
+            Online && ScriptedSignIn,
+            OpensPreviewer
         );
         var (answer, endedAt) = await child.Run(RunGame(launch, script));
         Device = Device with { Now = endedAt };
@@ -128,5 +132,6 @@ internal sealed record LaunchSettings(
     string? FirstScene,
     string? ExtraContent,
     string? BackendFolder,
-    bool ScriptedSignIn
+    bool ScriptedSignIn,
+    bool OpensPreviewer = false
 );

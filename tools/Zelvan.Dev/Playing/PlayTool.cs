@@ -38,6 +38,10 @@ internal sealed class PlayTool : ITool
         Description =
             "The loopback backend's folder, which two games may share; 'backend' in the data folder if not given",
     };
+    private readonly Option<bool> _previewer = new("--previewer")
+    {
+        Description = "Open the animation previewer in place of the game once start-up is through",
+    };
     private readonly Option<int> _fps = new("--fps")
     {
         Description = "Frames a second of the virtual screen",
@@ -63,6 +67,7 @@ internal sealed class PlayTool : ITool
             _content,
             _online,
             _backend,
+            _previewer,
             _fps,
             _size,
         };
@@ -86,6 +91,7 @@ internal sealed class PlayTool : ITool
                 ScriptedSignIn = true,
                 BackendFolder = given.GetValue(_backend)!,
                 ExtraContent = given.GetValue(_content),
+                OpensPreviewer = given.GetValue(_previewer),
                 Device = new VirtualDevice
                 {
                     Seed = given.GetValue(_seed),

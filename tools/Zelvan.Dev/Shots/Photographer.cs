@@ -26,8 +26,8 @@ public static class Photographer
     public static Texture TakePicture(float scale = 1f)
     {
         var system = RenderSystem.Current;
-        var size = Host.ScreenSize * scale;
-        Device.Frame((int)size.X, (int)size.Y, new Rect(Vector2.Zero, size));
+        var drawing = system.Device;
+        SetSize(scale);
         system.Device = Device;
         try
         {
@@ -35,8 +35,22 @@ public static class Photographer
         }
         finally
         {
-            system.Device = null;
+            system.Device = drawing;
         }
         return Device.Capture();
+    }
+
+    /// <summary>Has every frame of the current world drawn from now on, as a window would have, or none again.</summary>
+    public static void DrawEveryFrame(bool draws, float scale = 1f)
+    {
+        if (draws)
+            SetSize(scale);
+        RenderSystem.Current.Device = draws ? Device : null;
+    }
+
+    private static void SetSize(float scale)
+    {
+        var size = Host.ScreenSize * scale;
+        Device.Frame((int)size.X, (int)size.Y, new Rect(Vector2.Zero, size));
     }
 }

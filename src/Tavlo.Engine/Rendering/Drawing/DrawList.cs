@@ -24,6 +24,9 @@ public sealed class DrawList
     /// <summary>The texture to draw into, on nothing, or null for the screen.</summary>
     public Texture? Target { get; private set; }
 
+    /// <summary>Whether this is all that the camera sees, which clears as the camera says; else one subject of it.</summary>
+    public bool IsWholeView { get; private set; }
+
     public Vector3 Eye { get; private set; }
     public Matrix4x4 ViewProjection { get; private set; }
 
@@ -77,9 +80,9 @@ public sealed class DrawList
         AddSeeThrough(item, RenderQueues.Transparent, matrix.Translation, sortingOrder);
     }
 
-    internal void Begin(Camera camera, RenderSettings settings, Texture? target)
+    internal void Begin(Camera camera, RenderSettings settings, Texture? target, bool isWholeView)
     {
-        (Camera, Settings, Target) = (camera, settings, target);
+        (Camera, Settings, Target, IsWholeView) = (camera, settings, target, isWholeView);
         Eye = camera.Transform.Position;
         _forward = camera.Transform.Forward;
         ViewProjection = camera.ViewProjection(target == null ? camera.Aspect : (float)target.Width / target.Height);

@@ -9,6 +9,9 @@ public interface IGraphicsDevice
     void Draw(DrawList list);
 
     void EndFrame();
+
+    /// <summary>A copy of the picture that a camera drew into the texture; null from a device that keeps no pixels.</summary>
+    Texture? ReadBack(RenderTexture texture) => null;
 }
 
 /// <summary>Adds its own meshes to what cameras draw, as a canvas does. Register it with the render system.</summary>

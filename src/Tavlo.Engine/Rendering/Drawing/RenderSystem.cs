@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.Rendering.Drawing;
@@ -12,6 +13,7 @@ public sealed class RenderSystem : IFrameSystem
     private readonly List<Renderer> _captured = [];
     private readonly Dictionary<TextureCapture, Camera> _dueCaptures = [];
     private readonly DrawList _list = new();
+    private readonly List<(string Path, int Factor)> _screenshots = [];
 
     public static RenderSystem Current => World.Current.Service<RenderSystem>();
 
@@ -53,11 +55,26 @@ public sealed class RenderSystem : IFrameSystem
         // Textures come first, so that every camera shows this frame's picture in them.
         DrawCaptures(settings);
         foreach (var camera in _cameras)
-            DrawCamera(camera, settings);
+        {
+            DrawCamera(camera, settings, camera.TargetTexture);
+            if (Device != null)
+                camera.RaiseDrawn();
+        }
+        if (Device != null)
+            TakeScreenshots(Device, settings);
 
         Device?.EndFrame();
         _looseMeshes.Clear();
     }
+
+    /// <summary>
+    /// Draws the screen's cameras once more, at a whole multiple of the screen's size, into a PNG file. It happens at
+    /// the next frame that is drawn; a relative path is taken from the persistent data folder.
+    /// </summary>
+    public void CaptureScreenshot(string path, int factor = 1) => _screenshots.Add((path, Math.Max(factor, 1)));
+
+    /// <summary>A copy of what the device holds of a texture that a camera drew into; null without a device.</summary>
+    public Texture? ReadBack(RenderTexture texture) => Device?.ReadBack(texture);
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 
@@ -110,7 +127,7 @@ public sealed class RenderSystem : IFrameSystem
         if (capture.Subject == null || capture.Texture == null)
             return;
 
-        _list.Begin(camera, settings, capture.Texture);
+        _list.Begin(camera, settings, capture.Texture, isWholeView: false);
         capture.Subject.AppendComponentsInChildren(_captured);
         foreach (var renderer in _captured)
             if (renderer.Slot >= 0)
@@ -120,9 +137,9 @@ public sealed class RenderSystem : IFrameSystem
         device.Draw(_list);
     }
 
-    private void DrawCamera(Camera camera, RenderSettings settings)
+    private void DrawCamera(Camera camera, RenderSettings settings, RenderTexture? target)
     {
-        _list.Begin(camera, settings, target: null);
+        _list.Begin(camera, settings, target, isWholeView: true);
         var volume = new ViewVolume(_list.Eye, _list.ViewProjection, settings.Bend);
         var layers = camera.Layers;
         foreach (var renderer in _renderers)
@@ -147,6 +164,37 @@ public sealed class RenderSystem : IFrameSystem
         _list.Sort();
         Device.Draw(_list);
     }
+
+    private void TakeScreenshots(IGraphicsDevice device, RenderSettings settings)
+    {
+        foreach (var (path, factor) in _screenshots)
+        {
+            var size = Host.ScreenSize * factor;
+            // The larger picture smooths its own edges once it is scaled down.
+            var picture = new RenderTexture((int)size.X, (int)size.Y);
+            foreach (var camera in _cameras)
+                if (camera.TargetTexture == null)
+                    DrawCamera(camera, settings, picture);
+            if (device.ReadBack(picture) is { } pixels)
+                WriteInBackground(Path.Combine(Host.PersistentFolder, path), pixels);
+            picture.Destroy();
+        }
+        _screenshots.Clear();
+    }
+
+    private static void WriteInBackground(string path, Texture picture) =>
+        _ = Host.RunOnWorker(() =>
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllBytes(path, picture.EncodePng());
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                ConsoleLog.Error($"The screenshot {path} could not be written: {error.Message}");
+            }
+        });
 
     private readonly record struct LooseMesh(
         Mesh Mesh,

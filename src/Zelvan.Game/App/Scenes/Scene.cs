@@ -3,6 +3,7 @@ namespace Zelvan.Game.App.Scenes;
 /// <summary>The game's scenes. The name in lower case is the scene's content key.</summary>
 public enum Scene
 {
+    AnimationPreviewer = -102,
     AdsTestingScene = -101,
     DummyScene = -100,
     Bootstrap = 0,

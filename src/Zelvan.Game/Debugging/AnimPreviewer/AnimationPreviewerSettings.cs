@@ -7,10 +7,11 @@ using Zelvan.Game.Foundation.Configuration;
 namespace Zelvan.Game.Debugging.AnimPreviewer;
 
 /// <summary>Where the animation previewer writes its pictures, how large, and the camera places it can go back to.</summary>
-[Settings("animation_previewer")]
+[Settings(Id)]
 [SettingsPresentation("Zelvan/Animation Previewer", "All Settings related to your local animation previewer setup")]
 public sealed class AnimationPreviewerSettings
 {
+    public const string Id = "animation_previewer";
     public const string DefaultCaptureName = "Default-Capture";
     public const int DefaultWidth = 1920;
 

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Tavlo.Engine.Platform;
 
 namespace Zelvan.Game.Foundation.Configuration;
@@ -12,8 +14,29 @@ public static class Settings
     /// <summary>Without a host there are no folders, so code that runs on its own gets the defaults.</summary>
     public static SettingsManager Manager => Host.IsAttached ? _manager.Value : new();
 
+    private static readonly JsonSerializerOptions _writing = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
     public static T Fetch<T>(bool fresh = false)
         where T : class => Manager.Fetch<T>(fresh);
+
+    /// <summary>
+    /// Writes every member of the object over the player's file of its settings, whole or not at all, so that the
+    /// next fresh fetch reads it back.
+    /// </summary>
+    public static void Store<T>(T value)
+        where T : class
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Host.PersistentFolder, FolderName)).FullName;
+        var path = SettingsReaderHelper.GetFilePath<T>(folder);
+        var written = path + ".new";
+        File.WriteAllText(written, JsonSerializer.Serialize(value, _writing));
+        File.Move(written, path, overwrite: true);
+    }
 
     /// <summary>The readers, the one whose files win first.</summary>
     public static ISettingsReader[] GetReadersForEnvironment()

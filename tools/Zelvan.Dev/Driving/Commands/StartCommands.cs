@@ -43,6 +43,10 @@ public static class StartCommands
         }
     }
 
+    /// <summary>Answers whatever start-up asks, as an adult who agrees, and waits until start-up has ended.</summary>
+    [ScriptCommand]
+    public static Task StartUp(this GameDriver game) => FinishStartUp(game);
+
     internal static async Task<string> TopView(GameDriver game)
     {
         var navigation = UIManager.Instance.NavigationManager;
