@@ -73,12 +73,7 @@ public sealed class TestLabTests
     public async Task A_scenario_of_its_own_plays_a_run_from_start_up_to_the_menu_through_the_lab()
     {
         using var install = new GameInstall { FirstScene = Testlab.RunnerScene };
-        File.WriteAllText(
-            Directory.CreateDirectory(Path.Combine(install.DataFolder, "settings")).FullName
-                + "/com.tavlo.build.testlab.json",
-            """{ "Scenarios": [ { "Label": "A run", "Name": "OwnRun" } ] }"""
-        );
-        var results = Path.Combine(install.DataFolder, "results.json");
+        var results = OnlyScenario(install, nameof(OwnRun));
 
         var (json, sawConsent, onMenu, highscore) = await install.Launch(async game =>
         {
@@ -121,6 +116,31 @@ public sealed class TestLabTests
     }
 
     [Fact]
+    public async Task A_test_that_the_program_quits_in_the_middle_of_still_writes_its_results_and_fails()
+    {
+        using var install = new GameInstall { FirstScene = Testlab.RunnerScene };
+        var results = OnlyScenario(install, nameof(Endless));
+
+        var (json, failed) = await install.Launch(async game =>
+        {
+            // The runner logs the cancellation that it records.
+            game.AllowExceptions = true;
+            var scenario = new Endless();
+            TestLabScenarioRunner.AdditionalScenario = scenario;
+            Testlab.Launch = new TestlabLaunch(1, results);
+            await game.Until(() => scenario.Started);
+            // As when the window closes: no frame follows.
+            game.World.Quit();
+            using var file = new FileStream(results, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return (new StreamReader(file).ReadToEnd(), Testlab.Failed);
+        });
+
+        Assert.StartsWith("{\"name\":\"Endless\"", json);
+        Assert.Contains("\"innerException\":\"System.Threading.Tasks.TaskCanceledException", json);
+        Assert.True(failed);
+    }
+
+    [Fact]
     public async Task The_advert_test_logs_the_results_once_the_mediation_has_given_its_four_signs()
     {
         using var install = new GameInstall
@@ -152,6 +172,17 @@ public sealed class TestLabTests
         Assert.Equal((0, 1, 2), (before, after, again));
     }
 
+    /// <summary>Gives the install a scenario table of that one key; the results file is where it answers.</summary>
+    private static string OnlyScenario(GameInstall install, string key)
+    {
+        File.WriteAllText(
+            Directory.CreateDirectory(Path.Combine(install.DataFolder, "settings")).FullName
+                + "/com.tavlo.build.testlab.json",
+            $$"""{ "Scenarios": [ { "Label": "{{key}}", "Name": "{{key}}" } ] }"""
+        );
+        return Path.Combine(install.DataFolder, "results.json");
+    }
+
     private static async Task<(int ExitCode, double Seconds, string Output)> Launch(
         TempFolder folder,
         string[] arguments
@@ -180,6 +211,20 @@ public sealed class TestLabTests
         public void EnableLDU(bool enable) { }
 
         public void SetAdColonyConsent(bool consentGiven, bool underAge) { }
+    }
+
+    /// <summary>Waits until the program ends.</summary>
+    private sealed class Endless : TestLabAbstractScenario
+    {
+        public bool Started { get; private set; }
+
+        public override string Key => nameof(Endless);
+
+        public override Task Execute(Dictionary<string, string> environmentVariables, CancellationToken ct)
+        {
+            Started = true;
+            return Task.Delay(Timeout.Infinite, ct);
+        }
     }
 
     /// <summary>Plays one run of five seconds as a player past the tutorial, naming the step that it is at.</summary>

@@ -24,6 +24,8 @@ public sealed class TestLabScenarioRunner : Component
     private CancellationTokenSource _source = null!;
     private Log _log = null!;
     private Dictionary<string, TestLabAbstractScenario> _scenariosMap = null!;
+    private ITestlabContext? _context;
+    private bool _resultsTaken;
 
     /// <summary>One more scenario to register beside the game's own, for a test of the lab itself.</summary>
     public static TestLabAbstractScenario? AdditionalScenario { get; set; }
@@ -51,13 +53,25 @@ public sealed class TestLabScenarioRunner : Component
             RegisterScenario(additional);
     }
 
-    protected override void OnStart() => _ = Execute(Testlab.MakeContext(_log), _log, _source.Token);
+    protected override void OnStart()
+    {
+        _context = Testlab.MakeContext(_log);
+        _ = Execute(_context, _log, _source.Token);
+    }
 
     protected override void OnQuit()
     {
         _log.Info("Application quitting");
         _source.Cancel();
         _source.Dispose();
+
+        // No frame follows the quit, so the cancelled test would never reach its results: they are written now.
+        if (_context is null || _resultsTaken)
+            return;
+        var cancelled = new TaskCanceledException();
+        TestLabProfilerMetrics.Instance.Fail(cancelled.ToString());
+        _log.Exception(cancelled);
+        WriteResultsNow(_context, _log, TakeResults(_log), ClipboardExtensions.CopyToClipboard);
     }
 
     private void RegisterScenario(TestLabAbstractScenario scenario) => _scenariosMap.Add(scenario.Key, scenario);
@@ -92,10 +106,9 @@ public sealed class TestLabScenarioRunner : Component
             log.Exception(error);
         }
 
-        log.Info("Writing Results");
-        var json = metrics.Finish();
-        Testlab.Failed |= json.Contains("\"innerException\"", StringComparison.Ordinal);
-        if (!await WriteResults(context, log, json, ClipboardExtensions.CopyToClipboard))
+        if (_resultsTaken)
+            return;
+        if (!await WriteResults(context, log, TakeResults(log), ClipboardExtensions.CopyToClipboard))
         {
             Quit(log);
             return;
@@ -129,6 +142,16 @@ public sealed class TestLabScenarioRunner : Component
         return JsonApi.Deserialize<Dictionary<string, string>>(text) ?? [];
     }
 
+    /// <summary>The results document as it stands; the test has failed when it holds a failure.</summary>
+    private string TakeResults(Log log)
+    {
+        _resultsTaken = true;
+        log.Info("Writing Results");
+        var json = TestLabProfilerMetrics.Instance.Finish();
+        Testlab.Failed |= json.Contains("\"innerException\"", StringComparison.Ordinal);
+        return json;
+    }
+
     /// <summary>
     /// Hands the document to the clipboard and to the results file. A clipboard that fails is logged and the file is
     /// still written; a file that fails marks the test failed. False when the file could not be written.
@@ -140,6 +163,39 @@ public sealed class TestLabScenarioRunner : Component
         Action<string> copyToClipboard
     )
     {
+        CopyResults(log, json, copyToClipboard);
+        try
+        {
+            log.Info("Writing results");
+            await using (var writer = ResultsWriter(context))
+                await writer.WriteAsync(json);
+            return ResultsWritten(log);
+        }
+        catch (Exception error)
+        {
+            return ResultsLost(log, error);
+        }
+    }
+
+    /// <summary>The same without waiting, for when the program is ending and no later frame would carry on.</summary>
+    private static bool WriteResultsNow(ITestlabContext context, Log log, string json, Action<string> copyToClipboard)
+    {
+        CopyResults(log, json, copyToClipboard);
+        try
+        {
+            log.Info("Writing results");
+            using (var writer = ResultsWriter(context))
+                writer.Write(json);
+            return ResultsWritten(log);
+        }
+        catch (Exception error)
+        {
+            return ResultsLost(log, error);
+        }
+    }
+
+    private static void CopyResults(Log log, string json, Action<string> copyToClipboard)
+    {
         try
         {
             copyToClipboard(json);
@@ -149,21 +205,21 @@ public sealed class TestLabScenarioRunner : Component
             log.Exception(error);
         }
         log.InfoFormat("Results Data size: {0}", json.Length);
+    }
 
-        try
-        {
-            log.Info("Writing results");
-            await using (var writer = new StreamWriter(context.Results, new UTF8Encoding(false)))
-                await writer.WriteAsync(json);
-            log.Info("Results written");
-            return true;
-        }
-        catch (Exception error)
-        {
-            log.Exception(error);
-            Testlab.Failed = true;
-            return false;
-        }
+    private static StreamWriter ResultsWriter(ITestlabContext context) => new(context.Results, new UTF8Encoding(false));
+
+    private static bool ResultsWritten(Log log)
+    {
+        log.Info("Results written");
+        return true;
+    }
+
+    private static bool ResultsLost(Log log, Exception error)
+    {
+        log.Exception(error);
+        Testlab.Failed = true;
+        return false;
     }
 
     private static void Quit(Log log)
