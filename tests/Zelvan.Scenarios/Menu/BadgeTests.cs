@@ -75,6 +75,7 @@ public sealed class BadgeTests
             Assert.Equal(all.ToString(), game.TextOf("WorldTour/News/Generic/Count"));
             // Only the daily challenge is new to the player here: one piece of news, shown as "!".
             Assert.Equal("!", game.TextOf("Challenge/News/Generic/Count"));
+            Assert.True(game.Shows("Challenge/Lit"));
 
             notifications.AddOrUpdateNotification(
                 InGameNotificationsHelper.ChallengeActionPath("coinMeter"),
