@@ -45,6 +45,9 @@ public sealed class VideoPlayer : Component
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>The film has played to its end and stands on its last frame; <see cref="Play"/> starts it over.</summary>
+    public bool HasEnded => IsPrepared && !IsPlaying && _position >= FrameCount;
+
     /// <summary>The film's own width and height; zero until it is prepared.</summary>
     public Vector2 Size => IsPrepared ? Film!.Frames[0].Size : Vector2.Zero;
 

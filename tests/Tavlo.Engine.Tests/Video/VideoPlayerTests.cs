@@ -41,6 +41,11 @@ public sealed class VideoPlayerTests : IDisposable
         Run(frames: 30);
         Assert.Equal((1, false, Color.Blue), (_player.Frame, _player.IsPlaying, _player.TargetTexture.GetPixel(4, 4)));
         Assert.Equal(["prepared", "started", "ended"], _events);
+        Assert.True(_player.HasEnded);
+
+        _player.Play();
+        Run(frames: 2);
+        Assert.Equal((0, false, Color.Red), (_player.Frame, _player.HasEnded, _player.TargetTexture.GetPixel(4, 4)));
     }
 
     [Fact]

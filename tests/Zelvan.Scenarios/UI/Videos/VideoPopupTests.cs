@@ -64,10 +64,14 @@ public sealed class VideoPopupTests
             await game.Until(() => !Renderer.IsPlaying, 5);
             Assert.True(game.Shows("slice_VideoPopup/PlayIcon"));
 
-            // An ended film stays ended when the game comes back to the front; only the play button starts it again.
+            // An ended film keeps its last picture when the game comes back to the front; only the play button
+            // starts it again.
+            var lastFrame = Renderer.Frame;
             await game.Away(2);
             await game.Seconds(0.5f);
             Assert.False(Renderer.IsPlaying);
+            Assert.True(lastFrame > 0);
+            Assert.Equal(lastFrame, Renderer.Frame);
             Assert.True(game.Shows("slice_VideoPopup/PlayIcon"));
 
             await game.Tap("slice_VideoPopup/Film");

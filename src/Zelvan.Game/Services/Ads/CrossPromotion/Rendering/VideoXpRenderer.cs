@@ -46,16 +46,13 @@ public sealed class VideoXpRenderer : XpRenderer<VideoPlayer>
         PauseInternal();
     }
 
-    /// <summary>
-    /// Stops and rewinds the video. A film that has just played out has stopped by itself but still stands at its end,
-    /// so it is rewound too: otherwise it would start again on its own when the game comes back to the front.
-    /// </summary>
     public void StopVideo()
     {
-        var wasPlaying = Player.IsPlaying;
+        if (!Player.IsPlaying)
+            return;
+
         Player.Stop();
-        if (wasPlaying)
-            OnRendererPlayStateChanged(false);
+        OnRendererPlayStateChanged(false);
     }
 
     public override void SetRendererMuted(bool muted)
@@ -93,11 +90,13 @@ public sealed class VideoXpRenderer : XpRenderer<VideoPlayer>
         Player.Prepare();
     }
 
+    // Back in front, a video that had started plays on, unless a caller paused it or it has played out: a film that
+    // ended keeps its last picture and waits for its play button.
     protected override void OnFocusChanged(bool hasFocus)
     {
         if (!hasFocus)
             PauseInternal();
-        else if (Player.Frame > 0 && !_isPaused)
+        else if (Player.Frame > 0 && !_isPaused && !Player.HasEnded)
             Play();
     }
 
