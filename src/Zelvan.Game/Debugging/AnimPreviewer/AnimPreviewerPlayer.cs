@@ -50,6 +50,9 @@ public sealed class AnimPreviewerPlayer : Component
     private ClipState? _clipNode;
     private AnimationClip? _currentClip;
 
+    // The labels change only when the frame does, so that playing builds no text in between.
+    private (AnimationClip? Clip, int Frame, int Frames) _shownFrame;
+
     public AnimationClip? CurrentClip => _currentClip;
 
     public void Init(CharacterGraphics characterGraphics, AnimationClip clip)
@@ -91,6 +94,7 @@ public sealed class AnimPreviewerPlayer : Component
 
     public void UpdateStats()
     {
+        _shownFrame = (_currentClip, GetCurrentFrame(), GetTotalFrames());
         _clipsLabel.Text =
             _currentClip == null
                 ? NoClipMessage
@@ -174,7 +178,7 @@ public sealed class AnimPreviewerPlayer : Component
 
     protected override void OnUpdate()
     {
-        if (IsPlayable())
+        if (IsPlayable() && _shownFrame != (_currentClip, GetCurrentFrame(), GetTotalFrames()))
             UpdateStats();
     }
 

@@ -101,7 +101,8 @@ public static class AnimPreviewerSelectorHelper
     private static Dictionary<string, CharacterPreviewData> ReadPreviewData()
     {
         var data = new Dictionary<string, CharacterPreviewData>();
-        foreach (var folder in Directory.GetDirectories(Path.Combine(AppCore.DataPath, BaseCharactersContentPath)))
+        var folders = Directory.GetDirectories(Path.Combine(AppCore.DataPath, BaseCharactersContentPath));
+        foreach (var folder in folders.Order(StringComparer.Ordinal))
         {
             var preview = new CharacterPreviewData { FolderName = Path.GetFileName(folder).ToLowerInvariant() };
             data[preview.FolderName] = preview;
