@@ -25,8 +25,8 @@ public enum TutorialDebugState
 }
 
 /// <summary>
-/// Switches for developers. Most are there to be set in the file and read by a developer's own code;
-/// the game itself reads only the backend override and the injected promotion's products.
+/// Switches for developers, set in the file and read by a developer's own code. Of the game, only the content
+/// injector reads any: the products of its injected promotion.
 /// </summary>
 [Settings("debug_game_settings")]
 [SettingsPresentation("Zelvan/Debug Settings", "Different debug settings for the game")]

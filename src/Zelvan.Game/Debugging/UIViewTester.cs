@@ -19,12 +19,3 @@ public sealed class UIViewTester : Component
             UIManager.Instance.NavigationManager.QueueNavigation(_view.Name);
     }
 }
-
-/// <summary>Belongs in the editor's own scenes: placed anywhere else it says so.</summary>
-public sealed class TemplateConnectionBreaker : Component
-{
-    protected override void OnStart() =>
-        Foundation.Logging.AppLegacyLoggers.Instance.UI.Error(
-            $"{nameof(TemplateConnectionBreaker)} on {SceneObject.Name} is used where it is not meant to be; it may have been saved inside a template."
-        );
-}

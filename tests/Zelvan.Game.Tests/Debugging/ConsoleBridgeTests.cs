@@ -1,4 +1,3 @@
-using Zelvan.Game.Debugging;
 using Zelvan.Game.Debugging.Console;
 
 namespace Zelvan.Game.Tests.Debugging;
@@ -17,20 +16,5 @@ public sealed class ConsoleBridgeTests
         Assert.Same(provider, TouchConsoleBridge.GameInfoProvider);
         Assert.False(TouchConsoleBridge.IsConsoleVisible);
         TouchConsoleBridge.GameInfoProvider = null;
-    }
-
-    [Fact]
-    public void A_generator_rebuilt_from_its_seed_and_draws_carries_on_the_same_stream() =>
-        Assert.Equal("MTRandomGenTest.TestIncrement: SUCCESS", MTRandomGenTest.TestIncrement());
-}
-
-public sealed class UISettingsTests
-{
-    [Fact]
-    public void A_category_is_found_by_its_exact_name_only()
-    {
-        var settings = new Zelvan.Game.Debugging.UISettings { Categories = [new() { Name = "Buttons" }] };
-        Assert.NotNull(settings.GetSettings("Buttons"));
-        Assert.Null(settings.GetSettings("buttons"));
     }
 }

@@ -22,13 +22,21 @@ public sealed class DebugHelpersTests : IDisposable
     public void A_toggle_row_reads_only_one_as_on_and_a_flip_is_kept_once_saved()
     {
         Host.Preferences.SetInt("labsound", 2);
-        var row = new SceneObject().AddComponent<DebugItemSettingsToggle>();
+        _world.WithGameContent();
+        var row = _world.Spawn<DebugItemSettingsToggle>(
+            """
+            name: Row
+            DebugItemSettingsToggle: { toggleButton: $Row/Switch }
+            children: [{ name: Switch, use: kit/toggle }]
+            """
+        );
         row.Initialize("sound", "", "lab");
         Assert.False(row.Enabled);
 
+        // The switch is left as it was: a row's switch has already turned itself when its handler flips the row.
         row.Toggle();
         row.Save();
-        Assert.Equal(1, Host.Preferences.GetInt("labsound"));
+        Assert.Equal((1, false), (Host.Preferences.GetInt("labsound"), row.ToggleButton!.ToggleState));
 
         var again = new SceneObject().AddComponent<DebugItemSettingsToggle>();
         again.Initialize("sound", "Sound", "lab");
