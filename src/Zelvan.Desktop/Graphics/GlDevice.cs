@@ -34,6 +34,7 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     private readonly GlPainter _painter;
     private readonly Material _edgeFilter = new("smooth_edges") { DepthTest = false, DepthWrite = false };
     private readonly Dictionary<(int Width, int Height, uint Samples), GlSurface> _surfaces = [];
+    private readonly Dictionary<GlSurface, int> _surfaceLastUsed = [];
     private (int Width, int Height) _window = (1, 1);
     private Rect _area = new(0, 0, 1, 1);
     private bool _screenIsCleared;
@@ -79,6 +80,7 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
             foreach (var surface in _surfaces.Values)
                 surface.Dispose();
             _surfaces.Clear();
+            _surfaceLastUsed.Clear();
         }
         _area = area;
     }
@@ -89,7 +91,10 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         _painter.ResetCounts();
         _screenIsCleared = false;
         if (++_frame % FramesBetweenSweeps == 0)
+        {
             _resources.Sweep();
+            SweepSurfaces();
+        }
     }
 
     public void Draw(DrawList list)
@@ -149,7 +154,22 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     {
         if (!_surfaces.TryGetValue((width, height, samples), out var surface))
             surface = _surfaces[(width, height, samples)] = new GlSurface(_gl, width, height, samples);
+        _surfaceLastUsed[surface] = _frame;
         return surface;
+    }
+
+    /// <summary>Frees the surfaces that no frame of the last while has drawn on, such as a large screenshot's.</summary>
+    private void SweepSurfaces()
+    {
+        foreach (var (key, surface) in _surfaces)
+        {
+            if (_frame - _surfaceLastUsed[surface] < FramesBetweenSweeps)
+                continue;
+
+            surface.Dispose();
+            _surfaces.Remove(key);
+            _surfaceLastUsed.Remove(surface);
+        }
     }
 
     private GlSurface Resolve()
