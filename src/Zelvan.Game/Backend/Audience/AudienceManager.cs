@@ -21,6 +21,7 @@ public static class AudienceManager
 
     private static readonly Lock _gate = new();
     private static readonly Dictionary<string, string?> _parameters = LoadCache();
+    private static bool _unsaved;
 
     static AudienceManager() => SetUserPlatform(Platform);
 
@@ -54,6 +55,10 @@ public static class AudienceManager
     {
         lock (_gate)
         {
+            // Start-up sets most facts to what the file already holds, and each write would hold up the frame.
+            if (!_unsaved && _parameters.TryGetValue(key, out var held) && held == value)
+                return;
+
             _parameters[key] = value;
             Save();
         }
@@ -88,10 +93,12 @@ public static class AudienceManager
             using var stream = AudienceJson.Serialize(_parameters, new MemoryStream());
             stream.Position = 0;
             Store.Write(CacheKey, stream);
+            _unsaved = false;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             // The file is only a head start for the next launch; this one goes on with what is in memory.
+            _unsaved = true;
         }
     }
 }
