@@ -4,6 +4,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Calendars;
+using Zelvan.Scenarios.Services.Ads;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 using static Zelvan.Scenarios.Meta.Events.EventDesk;
 
@@ -154,6 +155,30 @@ public sealed class CalendarTests
             Assert.True(Balance() > balance);
             await game.Pass(TimeSpan.FromDays(1));
             Assert.False(Calendars.IsDailyGiftCollected(Calendars.GetActiveCalendar()!));
+        });
+    }
+
+    // The shipped calendars name an advert price for a missed day; it must also allow some, or the price is never offered.
+    [Fact]
+    public async Task Where_adverts_run_a_missed_day_of_the_shipped_calendar_can_be_had_for_an_advert()
+    {
+        using var install = new GameInstall
+        {
+            Online = true,
+            Device = new VirtualDevice { Now = new DateTimeOffset(2027, 3, 4, 10, 0, 0, TimeSpan.Zero) },
+        };
+        await install.Launch(async game =>
+        {
+            RunSteps.RegisterAdverts(game);
+            await game.Menu();
+            var calendar = Calendars.GetActiveCalendar()!;
+            var today = Calendars.GetDailyGiftIndex(calendar);
+            Assert.True(today > 0);
+
+            Assert.Contains(
+                Calendars.GetUnclaimedRewardCost(calendar, today - 1),
+                price => price.AdPlacement == "MissedCalendarReward"
+            );
         });
     }
 
