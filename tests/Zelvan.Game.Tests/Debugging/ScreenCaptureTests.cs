@@ -1,3 +1,4 @@
+using Tavlo.Engine.Animation;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
@@ -7,6 +8,7 @@ using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Debugging.AnimPreviewer;
 using Zelvan.Game.Debugging.Capture;
+using Zelvan.Game.Presentation.Characters.Models;
 
 namespace Zelvan.Game.Tests.Debugging;
 
@@ -104,6 +106,54 @@ public sealed class ScreenCaptureTests : IDisposable
         Assert.False(Directory.Exists(Recordings) && Directory.GetFiles(Recordings).Length > 0);
     }
 
+    [Fact]
+    public void A_whole_clip_gives_one_picture_of_each_of_its_frames_in_order_and_then_plays_on()
+    {
+        var root = _world.Spawn(
+            """
+            name: Previewer
+            children:
+              - { name: RenderCamera, Camera: {} }
+              - { name: Tools, ScreenCaptureController: { camera: $RenderCamera, animPreviewerPlayer: $Player } }
+              - name: Player
+                AnimPreviewerPlayer:
+                  { framesLabel: $Frames, clipsLabel: $Clip, showButtonText: $Toggle/Label, contentRoot: $Controls,
+                    stopButton: $Stop, playButton: $Play, pauseButton: $Pause, showMenuButton: $Toggle, slider: $Slider }
+                children:
+                  - { name: Toggle, use: kit/button, with: { text: "-" } }
+                  - name: Controls
+                    children:
+                      - { name: Clip, use: kit/text/body, with: { text: "" } }
+                      - { name: Frames, use: kit/text/body, with: { text: "" } }
+                      - { name: Slider, use: kit/slider, with: { max: 1, step: 1, whole: true } }
+                      - { name: Stop, use: kit/button, with: { text: Stop } }
+                      - { name: Play, use: kit/button, with: { text: Play } }
+                      - { name: Pause, use: kit/button, with: { text: Pause } }
+              - { use: characters/runner/runner_model }
+            """
+        );
+        var player = root.GetComponentInChildren<AnimPreviewerPlayer>()!;
+        var capture = root.GetComponentInChildren<ScreenCaptureController>()!;
+        List<float> shown = [];
+        RenderSystem.Current.Device = new BlankDevice(() => shown.Add(player.GetCurrentTime()));
+        _world.Step();
+        player.Init(
+            root.GetComponentInChildren<CharacterGraphics>()!,
+            _world.Content.Load<AnimationClip>("runner_wave")
+        );
+        _world.StepSeconds(0.3f);
+
+        Assert.True(capture.CaptureAnimation());
+        _world.StepUntil(() => !capture.IsCapturing);
+
+        // A picture takes longer to draw than a frame of the clip lasts; each still shows its own frame.
+        Assert.Equal(Enumerable.Range(0, 45).Select(frame => frame / 30f), shown, (a, b) => MathF.Abs(a - b) < 1e-4f);
+        var before = player.GetCurrentTime();
+        _world.Step(3);
+        Assert.NotEqual(before, player.GetCurrentTime());
+        Assert.Equal(45, WrittenFiles(Recordings, 45).Length);
+    }
+
     [Theory]
     [InlineData(1920, 1090, 512, 290.67f)]
     [InlineData(1090, 1920, 290.67f, 512)]
@@ -174,7 +224,7 @@ public sealed class ScreenCaptureTests : IDisposable
     }
 
     /// <summary>Keeps no pixels: what a camera drew into a texture comes back blank, at its size.</summary>
-    private sealed class BlankDevice : IGraphicsDevice
+    private sealed class BlankDevice(Action? onReadBack = null) : IGraphicsDevice
     {
         public void BeginFrame() { }
 
@@ -182,6 +232,10 @@ public sealed class ScreenCaptureTests : IDisposable
 
         public void EndFrame() { }
 
-        public Texture ReadBack(RenderTexture texture) => Texture.Filled(texture.Width, texture.Height, Color.White);
+        public Texture ReadBack(RenderTexture texture)
+        {
+            onReadBack?.Invoke();
+            return Texture.Filled(texture.Width, texture.Height, Color.White);
+        }
     }
 }

@@ -55,6 +55,7 @@ public sealed class ScreenCaptureController : Component
     private int _framesCaptured;
     private string _path = "";
     private FileStorage? _storage;
+    private bool _stepsClip;
 
     /// <summary>Raised when a capture run has taken its last frame.</summary>
     public event Action? OnCaptureReady;
@@ -64,22 +65,24 @@ public sealed class ScreenCaptureController : Component
     /// <summary>Captures the next frame that the camera draws.</summary>
     public void TakeScreenShot()
     {
+        _stepsClip = false;
         _framesLeftToCapture = 1;
         FetchCameraSettings();
         DoSetup();
     }
 
     /// <summary>
-    /// Restarts the previewer's clip and captures as many frames as it has. False when there is no clip, or one of no
-    /// frames: then nothing starts, since a run of no frames would never end.
+    /// Captures every frame of the previewer's clip from its start, one picture each, then plays the clip on. False
+    /// when there is no clip, or one of no frames: then nothing starts, since a run of no frames would never end.
     /// </summary>
     public bool CaptureAnimation()
     {
         if (_animPreviewerPlayer == null || _animPreviewerPlayer.GetTotalFrames() <= 0)
             return false;
 
-        _animPreviewerPlayer.StopCharacterAnimation();
-        _animPreviewerPlayer.PlayCharacterAnimation();
+        // The clip is held at each frame in turn: played on, it would move by the time that a picture takes to draw.
+        _animPreviewerPlayer.SetAnimationToFrame(0);
+        _stepsClip = true;
         FetchCameraSettings();
         _framesLeftToCapture = _animPreviewerPlayer.GetTotalFrames();
         DoSetup();
@@ -174,18 +177,26 @@ public sealed class ScreenCaptureController : Component
 
         var bytes = picture.EncodePng();
         picture.Destroy();
+        var frame = _framesCaptured++;
         var name =
             _overrideSettings?.CaptureName
-            ?? string.Format(CultureInfo.InvariantCulture, FrameNameFormat, _captureName, _framesCaptured++);
+            ?? string.Format(CultureInfo.InvariantCulture, FrameNameFormat, _captureName, frame);
         Save(_storage, name + Extension, bytes);
 
         if (--_framesLeftToCapture > 0)
+        {
+            if (_stepsClip)
+                _animPreviewerPlayer!.SetAnimationToFrame(_framesCaptured);
             return;
+        }
 
         OnCaptureReady?.Invoke();
         _camera.TargetTexture = null;
         _capturing = false;
         _framesCaptured = 0;
+        if (_stepsClip)
+            _animPreviewerPlayer!.PlayCharacterAnimation();
+        _stepsClip = false;
     }
 
     // The next frame does not wait for the file; a failed write is logged with that frame's save.
