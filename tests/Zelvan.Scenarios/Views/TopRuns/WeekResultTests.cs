@@ -1,6 +1,7 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Progression.TopRuns;
 using Zelvan.Game.UI.Events.TopRuns;
@@ -54,18 +55,34 @@ public sealed class WeekResultTests
             await game.Key(Key.Escape);
             await game.Until(() => !game.Shows(ViewConfigIds.UiGetResultView), 10);
 
-            await Open(game, TopRunBrackets.Gold);
+            // The claim's grant holds the coin counter at the old balance for the reward view, which never comes.
+            var granted = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(Coins(900), RewardOrigin.TopRun);
+            await Open(game, TopRunBrackets.Gold, granted);
             await game.Tap("HighFive");
             await game.Seconds(1.5f);
             await game.Key(Key.Escape);
             await game.Until(() => !game.Shows(ViewConfigIds.UiGetResultView), 10);
-            await game.Seconds(1);
+            await game.Seconds(3);
             Assert.False(game.Shows(ViewConfigIds.UiGeneralRewardView));
             Assert.Equal(below, views.CurrentViewId);
+            var coins = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
+            Assert.Equal(AppManagers.Localization.FormatNumber(coins), game.TextOf("Currencies/Coins"));
         });
 
+    private static RewardItemData Coins(int value) =>
+        new()
+        {
+            Type = RewardType.Currency,
+            ID = "Coins",
+            Value = value,
+        };
+
     /// <summary>Shows a claimed week of the bracket, and gives the medal's holder.</summary>
-    private static async Task<Transform> Open(Zelvan.Dev.Driving.GameDriver game, string bracket)
+    private static async Task<Transform> Open(
+        Zelvan.Dev.Driving.GameDriver game,
+        string bracket,
+        DerivedRewardResponse? granted = null
+    )
     {
         var views = UIManager.Instance.NavigationManager;
         views.QueueNavigation(
@@ -78,15 +95,8 @@ public sealed class WeekResultTests
                     Score = 61_000,
                     Rank = 3,
                     BracketId = bracket,
-                    Rewards =
-                    [
-                        new RewardItemData
-                        {
-                            Type = RewardType.Currency,
-                            ID = "Coins",
-                            Value = 900,
-                        },
-                    ],
+                    Rewards = [Coins(900)],
+                    RewardResponse = granted,
                 }
             )
         );

@@ -102,6 +102,7 @@ public sealed class GetResultSlice : Slice
     private Tween? _medalTween;
     private TopRunResult? _result;
     private bool _characterShown;
+    private bool _rewardsShown;
 
     public override void PrepareShow()
     {
@@ -116,6 +117,7 @@ public sealed class GetResultSlice : Slice
         NavigationContext.TryGet(out ModularBackgroundStateInfo? background);
         _modularBackgroundWidget?.Initialize(background, NavigationContext);
         var result = _result = info.Result;
+        _rewardsShown = false;
         _scoreText.Text = AppManagers.Localization.FormatNumber(result.Score);
         _weekText.Text = AppManagers.Localization.FormatString(WeekKey, result.Week);
         _rankText.Text = AppManagers.Localization.GetString(
@@ -172,6 +174,7 @@ public sealed class GetResultSlice : Slice
             return;
         }
 
+        _rewardsShown = true;
         granted.ShowAsRewardView(CloseSecondView);
     }
 
@@ -184,6 +187,10 @@ public sealed class GetResultSlice : Slice
         base.PrepareHide();
         _medalTween?.Kill();
         _menuCharacter?.CleanLoadRequest();
+        // Left by the back key before the last tap: the week stays paid, and the counters that held the old balances
+        // for the reward view count on.
+        if (!_rewardsShown)
+            _result?.RewardResponse?.Dismiss();
     }
 
     private void ShowCharacter()
