@@ -68,12 +68,16 @@ public sealed class CommandHandlerAttribute(string name, string description = ""
     public string Description { get; } = description;
 }
 
-/// <summary>Names the method that offers completions for a command's argument. Without a console it keeps nothing.</summary>
+/// <summary>
+/// Names the method that offers completions for a command's argument. Without a console there is nobody to ask for
+/// completions, so the method is never looked up and nothing of it is kept.
+/// </summary>
 [AttributeUsage(AttributeTargets.Parameter | AttributeTargets.Method)]
-public sealed class AutocompleteAttribute(Type type, string methodName) : Attribute
+public sealed class AutocompleteAttribute : Attribute
 {
-    public Type Type { get; } = type;
-    public string MethodName { get; } = methodName;
+    // The arguments only document the command where it is declared.
+    public AutocompleteAttribute(Type type, string methodName) { }
+
     public MethodInfo? MethodInfo => null;
 }
 
@@ -86,6 +90,23 @@ public static class CommandHandlers
     public static void RegisterCommandHandlers(Type type) { }
 
     public static void RegisterCommandHandlers(object obj) { }
+
+    /// <summary>A method as a command; <paramref name="target"/> is null for a static one.</summary>
+    public static void RegisterCommandHandler(
+        MethodInfo method,
+        object? target,
+        string name,
+        string description = "",
+        Type[]? parameterTypes = null
+    ) { }
+
+    /// <summary>A property as a command that shows its value and, when it can be written, sets it.</summary>
+    public static void RegisterCommandHandler(
+        PropertyInfo property,
+        object? target,
+        string name,
+        string description = ""
+    ) { }
 
     public static void RegisterCommandHandler(Delegate handler, string name, string description = "") { }
 

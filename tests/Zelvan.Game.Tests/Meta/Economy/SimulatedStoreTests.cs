@@ -94,4 +94,42 @@ public sealed class SimulatedStoreTests : IDisposable
         _world.StepSeconds(1.1f);
         Assert.True(store.HasAnyDeferredPurchase());
     }
+
+    [Fact]
+    public void Two_deferred_purchases_of_one_product_both_arrive()
+    {
+        var store = Started(new DebugIAPSettings { Deferred = true });
+
+        // The second is bought after the first has arrived, and before it has been granted.
+        foreach (var _ in new[] { 1, 2 })
+        {
+            var result = _world.Await(store.Purchase("coins_pile"), 1.2f);
+            Assert.Equal(PurchaseStatus.Deferred, result.PurchaseStatus);
+            _world.StepSeconds(1.1f);
+        }
+
+        var arrived = _world.Await(store.ConsumeDeferredPurchases(), 0.1f);
+        Assert.Equal(2, arrived.Length);
+        Assert.All(arrived, result => Assert.Equal("coins_pile", result.Product!.Id));
+        Assert.NotEqual(arrived[0].Product!.TransactionId, arrived[1].Product!.TransactionId);
+    }
+
+    [Fact]
+    public void Once_started_the_store_sells_ids_it_was_not_given_as_new_consumables()
+    {
+        var store = new DebugIAPPurchasesImplementation(Log.Null, () => new DebugIAPSettings());
+        store.FetchProducts([new IAPPurchase("coins_pile", IAPType.NonConsumable)]);
+        Assert.Null(store.GetProduct("coins_pile"));
+        Assert.False(store.IsProductAvailableToPurchase("gem_chest"));
+        _world.StepSeconds(1.1f);
+
+        Assert.Same(store.GetProduct("coins_pile"), store.GetProduct("coins_pile"));
+        var made = store.GetProduct("gem_chest")!;
+        Assert.NotSame(made, store.GetProduct("gem_chest"));
+        Assert.Equal((IAPType.Consumable, "0.00 Kr"), (made.Type, made.LocalizedPrice));
+        Assert.True(store.IsProductAvailableToPurchase("gem_chest"));
+
+        var result = _world.Await(store.Purchase("Gem_Chest"), 1.2f);
+        Assert.Equal((PurchaseStatus.Success, "gem_chest"), (result.PurchaseStatus, result.Product!.Id));
+    }
 }

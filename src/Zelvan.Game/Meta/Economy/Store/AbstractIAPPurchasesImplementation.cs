@@ -78,9 +78,10 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     public void OnInitializeFailed(string reason) => _initializationState = InitializationState.Failed;
 
     /// <summary>By the store's form of its id, and only while it is for sale.</summary>
-    public StoreProduct? GetProduct(string id) => FindProduct(id) is { IsForSale: true } product ? product : null;
+    public virtual StoreProduct? GetProduct(string id) =>
+        FindProduct(id) is { IsForSale: true } product ? product : null;
 
-    public bool IsProductAvailableToPurchase(string id) => GetProduct(id) is not null;
+    public virtual bool IsProductAvailableToPurchase(string id) => GetProduct(id) is not null;
 
     public ProductData? GetProductDataByIAPId(string iapId) =>
         GameDataManager.Instance.Products.Products.Values.FirstOrDefault(product =>
@@ -100,10 +101,13 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
             return Refuse(IAPPurchaseErrors.NetworkLost);
         if (ReadySession is not { } session)
             return Refuse(IAPPurchaseErrors.PurchasingUnavailable);
-        if (FindProduct(ConvertIAPId(id)) is not { } product)
-            return Refuse(IAPPurchaseErrors.ProductNotFoundInStore);
-        if (!product.IsForSale)
-            return Refuse(IAPPurchaseErrors.ProductNotAvailableForPurchase);
+        var storeId = ConvertIAPId(id);
+        if (GetProduct(storeId) is not { IsForSale: true } product)
+            return Refuse(
+                FindProduct(storeId) is null
+                    ? IAPPurchaseErrors.ProductNotFoundInStore
+                    : IAPPurchaseErrors.ProductNotAvailableForPurchase
+            );
         if (product.IsOwnedForGood)
             return Task.FromResult(new IAPPurchaseResult(PurchaseStatus.AlreadyPurchased, product));
 
@@ -127,7 +131,7 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
             return DeliveryAnswer.Pending;
 
         // Every initialization delivers it anew until it is claimed.
-        if (!_deferredProducts.Exists(arrived => arrived.TransactionId == product.TransactionId))
+        if (!_deferredProducts.Exists(arrived => GetTransactionId(arrived) == GetTransactionId(product)))
         {
             _deferredProducts.Add(product);
             OnDeferredProductArrived?.Invoke(product);
@@ -139,14 +143,14 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     {
         logger.Info($"Failed: {product.Id}");
         TryCompletePurchase(product, PurchaseStatus.Error, IAPPurchaseErrors.From(reason));
-        _deferredPayments.Remove(product.TransactionId);
+        _deferredPayments.Remove(GetTransactionId(product));
     }
 
     public void OnDeferredPurchase(StoreProduct product)
     {
         logger.Info($"Deferred: {product.Id}");
         TryCompletePurchase(product, PurchaseStatus.Deferred);
-        _deferredPayments.Add(product.TransactionId);
+        _deferredPayments.Add(GetTransactionId(product));
     }
 
     public void Consume(IAPPurchaseResult result)
@@ -168,7 +172,8 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
         foreach (var result in results)
         {
             Consume(result);
-            _deferredPayments.Remove(result.Product?.TransactionId);
+            if (result.Product is { } product)
+                _deferredPayments.Remove(GetTransactionId(product));
         }
 
         await ClearDeferredProducts();
@@ -190,6 +195,9 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     }
 
     protected virtual string? GetAnalyticsTransactionIdInternal(StoreProduct product) => product.TransactionId;
+
+    /// <summary>What a pending payment is remembered by until it arrives.</summary>
+    protected virtual string? GetTransactionId(StoreProduct product) => product.TransactionId;
 
     protected virtual bool IsPurchasedProductDeferred(StoreProduct product) => false;
 
@@ -219,7 +227,9 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     private StoreProduct? FindProduct(string id) => ReadySession?.Products.FirstOrDefault(product => product.Id == id);
 
     private bool IsCompletedDeferral(StoreProduct product) =>
-        _deferredPayments.Contains(product.TransactionId) && !IsPurchasedProductDeferred(product) && product.HasReceipt;
+        _deferredPayments.Contains(GetTransactionId(product))
+        && !IsPurchasedProductDeferred(product)
+        && product.HasReceipt;
 
     private bool TryCompletePurchase(StoreProduct product, PurchaseStatus status, PurchaseError? error = null)
     {

@@ -40,6 +40,20 @@ public sealed class DebugIAPPurchasesImplementation : AbstractIAPPurchasesImplem
 
     public override string ConvertIAPId(string raw) => raw.ToLowerInvariant();
 
+    /// <summary>
+    /// Once started, the store sells anything: an id that the catalogue did not name gets a fresh consumable product
+    /// on every call, which is not kept.
+    /// </summary>
+    public override StoreProduct? GetProduct(string id)
+    {
+        if (GetState() != InitializationState.Success)
+            return null;
+
+        return _debugProducts.TryGetValue(id, out var product) ? product : GetProductInstance(id, IAPType.Consumable);
+    }
+
+    public override bool IsProductAvailableToPurchase(string id) => GetState() == InitializationState.Success;
+
     /// <summary>Every store product that the restore asks for, owned or not.</summary>
     public override void RestoreProducts()
     {
@@ -51,7 +65,7 @@ public sealed class DebugIAPPurchasesImplementation : AbstractIAPPurchasesImplem
         List<StoreProduct> restored = [];
         foreach (var purchase in wanted)
         {
-            if (ReadySession is not null && _debugProducts.TryGetValue(purchase.Id, out var product))
+            if (GetProduct(purchase.Id) is { } product)
                 restored.Add(product);
         }
         NotifyProductsRestored(restored);
@@ -91,7 +105,7 @@ public sealed class DebugIAPPurchasesImplementation : AbstractIAPPurchasesImplem
             return;
         foreach (var id in settings.DeferredIAPIds ?? [])
         {
-            if (!_debugProducts.TryGetValue(id, out var product))
+            if (GetProduct(id) is not { } product)
                 continue;
             // Known as deferred first, so that its delivery is taken as one that has arrived.
             var delivered = Delivered(product);
@@ -121,7 +135,11 @@ public sealed class DebugIAPPurchasesImplementation : AbstractIAPPurchasesImplem
         listener.ProcessPurchase(delivered);
     }
 
-    /// <summary>A delivery carries a receipt; without one a deferred payment would never count as arrived.</summary>
+    /// <summary>
+    /// A delivery carries a receipt; without one a deferred payment would never count as arrived. Each carries a
+    /// transaction of its own: pending payments are remembered by it, so two deferred purchases of one product must
+    /// not share one.
+    /// </summary>
     private StoreProduct Delivered(StoreProduct product) =>
         product with
         {
