@@ -17,24 +17,7 @@ public sealed class AnimPreviewerPlayerTests : IDisposable
 
     public AnimPreviewerPlayerTests()
     {
-        _player = _world.Spawn<AnimPreviewerPlayer>(
-            """
-            name: Player
-            AnimPreviewerPlayer:
-              { framesLabel: $Frames, clipsLabel: $Clip, showButtonText: $Toggle/Label, contentRoot: $Controls,
-                stopButton: $Stop, playButton: $Play, pauseButton: $Pause, showMenuButton: $Toggle, slider: $Slider }
-            children:
-              - { name: Toggle, use: kit/button, with: { text: "?" } }
-              - name: Controls
-                children:
-                  - { name: Clip, use: kit/text/body, with: { text: "" } }
-                  - { name: Frames, use: kit/text/body, with: { text: "" } }
-                  - { name: Slider, use: kit/slider, with: { max: 1, step: 1, whole: true } }
-                  - { name: Stop, use: kit/button, with: { text: Stop } }
-                  - { name: Play, use: kit/button, with: { text: Play } }
-                  - { name: Pause, use: kit/button, with: { text: Pause } }
-            """
-        );
+        _player = _world.WithPlayerPiece().Spawn<AnimPreviewerPlayer>("{ name: Player, use: previewer_player }");
         _figure = _world.Spawn("{ use: characters/runner/runner_model }").GetComponentInChildren<CharacterGraphics>()!;
         // A second and a half at 30 frames a second.
         _clip = _world.Content.Load<AnimationClip>("runner_wave");

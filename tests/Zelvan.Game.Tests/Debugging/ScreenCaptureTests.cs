@@ -109,29 +109,18 @@ public sealed class ScreenCaptureTests : IDisposable
     [Fact]
     public void A_whole_clip_gives_one_picture_of_each_of_its_frames_in_order_and_then_plays_on()
     {
-        var root = _world.Spawn(
-            """
-            name: Previewer
-            children:
-              - { name: RenderCamera, Camera: {} }
-              - { name: Tools, ScreenCaptureController: { camera: $RenderCamera, animPreviewerPlayer: $Player } }
-              - name: Player
-                AnimPreviewerPlayer:
-                  { framesLabel: $Frames, clipsLabel: $Clip, showButtonText: $Toggle/Label, contentRoot: $Controls,
-                    stopButton: $Stop, playButton: $Play, pauseButton: $Pause, showMenuButton: $Toggle, slider: $Slider }
+        var root = _world
+            .WithPlayerPiece()
+            .Spawn(
+                """
+                name: Previewer
                 children:
-                  - { name: Toggle, use: kit/button, with: { text: "-" } }
-                  - name: Controls
-                    children:
-                      - { name: Clip, use: kit/text/body, with: { text: "" } }
-                      - { name: Frames, use: kit/text/body, with: { text: "" } }
-                      - { name: Slider, use: kit/slider, with: { max: 1, step: 1, whole: true } }
-                      - { name: Stop, use: kit/button, with: { text: Stop } }
-                      - { name: Play, use: kit/button, with: { text: Play } }
-                      - { name: Pause, use: kit/button, with: { text: Pause } }
-              - { use: characters/runner/runner_model }
-            """
-        );
+                  - { name: RenderCamera, Camera: {} }
+                  - { name: Tools, ScreenCaptureController: { camera: $RenderCamera, animPreviewerPlayer: $Player } }
+                  - { name: Player, use: previewer_player }
+                  - { use: characters/runner/runner_model }
+                """
+            );
         var player = root.GetComponentInChildren<AnimPreviewerPlayer>()!;
         var capture = root.GetComponentInChildren<ScreenCaptureController>()!;
         List<float> shown = [];
