@@ -132,4 +132,20 @@ public sealed class SimulatedStoreTests : IDisposable
         var result = _world.Await(store.Purchase("Gem_Chest"), 1.2f);
         Assert.Equal((PurchaseStatus.Success, "gem_chest"), (result.PurchaseStatus, result.Product!.Id));
     }
+
+    [Fact]
+    public void The_developer_operations_start_or_fail_the_store_without_a_fetch()
+    {
+        var store = new DebugIAPPurchasesImplementation(Log.Null, () => new DebugIAPSettings());
+        var fetched = 0;
+        store.OnProductsFetched += () => fetched++;
+
+        store.Debug_Initialization();
+        Assert.Equal((InitializationState.Success, 1), (store.GetState(), fetched));
+        Assert.NotNull(store.GetProduct("coins_pile"));
+
+        store.Debug_FailedInitialization();
+        Assert.Equal(InitializationState.Failed, store.GetState());
+        Assert.Null(store.GetProduct("coins_pile"));
+    }
 }

@@ -71,15 +71,11 @@ public sealed class DebugIAPPurchasesImplementation : AbstractIAPPurchasesImplem
         NotifyProductsRestored(restored);
     }
 
-    /// <summary>Declares the store started, whatever the settings say.</summary>
-    public void Debug_Initialization()
-    {
-        if (_listener is not null)
-            _listener.OnInitialized(_store);
-    }
+    /// <summary>Declares the store started, whatever the settings say, and also before it was asked to start.</summary>
+    public void Debug_Initialization() => OnInitialized(_store);
 
     public void Debug_FailedInitialization() =>
-        _listener?.OnInitializeFailed(nameof(InitializationFailureReason.PurchasingUnavailable));
+        OnInitializeFailed(nameof(InitializationFailureReason.PurchasingUnavailable));
 
     protected override string? GetAnalyticsTransactionIdInternal(StoreProduct product) =>
         "fake_analytics_transaction_id";
