@@ -24,13 +24,17 @@ public sealed class ScreenCaptureTests : IDisposable
 
     private (ScreenCaptureController Capture, AnimPreviewerCaptureControl Menu, SceneObject Dialog) Spawn()
     {
+        // The player has no clip until a test gives it one.
+        _world.WithPlayerPiece();
         var root = _world.Spawn(
             """
             name: Previewer
             children:
               - { name: RenderCamera, Camera: {} }
-              - { name: Tools, ScreenCaptureController: { camera: $RenderCamera, previewRenders: [$Picture], previewImages: [] } }
+              - name: Tools
+                ScreenCaptureController: { camera: $RenderCamera, animPreviewerPlayer: $Player, previewRenders: [$Picture], previewImages: [] }
               - { name: Picture, active: false, RawImage: {} }
+              - { name: Player, use: previewer_player }
               - name: Menu
                 AnimPreviewerCaptureControl:
                   { popupCaptureDialog: $Dialog, captureSettingsDialog: $Dialog, screenController: $Tools, showMenuButton: $Show,
