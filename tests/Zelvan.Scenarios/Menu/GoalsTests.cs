@@ -266,4 +266,36 @@ public sealed class GoalsTests
             Assert.Equal(fresh, overview.WidgetsInUse.Select(row => row.Entry));
             Assert.All(overview.WidgetsInUse, row => Assert.Equal(1f, row.Transform.LocalScale.X, 0.01f));
         });
+
+    [Fact]
+    public Task After_a_paid_refresh_of_the_same_size_the_countdown_follows_the_new_quests() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            QuestAccess.Reach();
+            AppManagers.Profiles.Current.Wallet.AddCurrency(
+                CurrencyType.Keys,
+                50,
+                Zelvan.Game.Meta.Economy.Rewards.RewardOrigin.Mission
+            );
+            foreach (var quest in Daily.ActiveQuestSet!.QuestObjectives)
+            {
+                quest.CurrentProgress = quest.Goal;
+                Quests.ClaimQuestEntry(quest);
+            }
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game);
+            var overview = Find<QuestsOverview>();
+            var rows = overview.WidgetsInUse.ToList();
+
+            await game.Tap("Refresh/Offers/Keys");
+            await game.Seconds(2.5f);
+
+            // The same rows show the new set, all of it open, and the time to the next set stands under them.
+            Assert.Equal(rows, overview.WidgetsInUse);
+            Assert.All(Daily.ActiveQuestSet!.QuestObjectives, quest => Assert.False(quest.Claimed));
+            var countdown = overview.GetComponentInChildren<QuestCountdownWidget>()!;
+            Assert.True(countdown.SceneObject.ActiveInHierarchy);
+            Assert.All(rows, row => Assert.True(row.Transform.SiblingIndex < countdown.Transform.SiblingIndex));
+        });
 }

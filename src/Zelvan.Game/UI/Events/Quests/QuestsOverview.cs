@@ -358,7 +358,12 @@ public sealed class QuestsOverview : TabbedPanel
             _widgetsInUse.Add(widget);
         }
 
-        // Between the open quests and those claimed; after the last quest when none is claimed.
+        PlaceCountdown(objectives);
+    }
+
+    /// <summary>Between the open quests and those claimed; after the last quest when none is claimed.</summary>
+    private void PlaceCountdown(List<QuestObjectiveEntry> objectives)
+    {
         var firstClaimed = objectives.FindIndex(objective => objective.Claimed);
         _countdownWidget.Transform.SiblingIndex = firstClaimed < 0 ? objectives.Count : firstClaimed;
     }
@@ -459,8 +464,14 @@ public sealed class QuestsOverview : TabbedPanel
         }
         else
         {
+            // The countdown stood above the claimed set; a fresh set is all open, so it goes below it, as the list
+            // is laid out when it is filled.
             for (var i = 0; i < objectives.Count; i++)
+            {
+                _widgetsInUse[i].Transform.SiblingIndex = i;
                 _widgetsInUse[i].SetData(objectives[i]);
+            }
+            PlaceCountdown(objectives);
         }
         PlaceRefreshOffer(section);
     }
