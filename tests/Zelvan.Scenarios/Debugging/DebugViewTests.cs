@@ -39,6 +39,7 @@ public sealed class DebugViewTests
                 Assert.EndsWith(" FPS", game.TextOf("Frame rate"));
 
                 await game.Autopilot(5);
+                Assert.StartsWith("Chunk: chunk_", game.TextOf("Body/Chunk"));
                 await game.Key(Key.Escape);
                 await game.Seconds(1);
                 await game.Tap("SaveReport");
