@@ -240,19 +240,9 @@ public sealed class GoalsTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
-            QuestAccess.Reach();
-            AppManagers.Profiles.Current.Wallet.AddCurrency(
-                CurrencyType.Keys,
-                50,
-                Zelvan.Game.Meta.Economy.Rewards.RewardOrigin.Mission
-            );
+            ClaimTheDailySetWithKeysToSpare();
             var refreshSet = Zelvan.Game.Backend.GameData.GameDataManager.Instance.Quests.GetQuestSection("daily")!;
             refreshSet.RefreshSets![0].Objectives.RemoveAt(2);
-            foreach (var quest in Daily.ActiveQuestSet!.QuestObjectives)
-            {
-                quest.CurrentProgress = quest.Goal;
-                Quests.ClaimQuestEntry(quest);
-            }
             await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
             await CloseIntroduction(game);
             var overview = Find<QuestsOverview>();
@@ -272,17 +262,7 @@ public sealed class GoalsTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
-            QuestAccess.Reach();
-            AppManagers.Profiles.Current.Wallet.AddCurrency(
-                CurrencyType.Keys,
-                50,
-                Zelvan.Game.Meta.Economy.Rewards.RewardOrigin.Mission
-            );
-            foreach (var quest in Daily.ActiveQuestSet!.QuestObjectives)
-            {
-                quest.CurrentProgress = quest.Goal;
-                Quests.ClaimQuestEntry(quest);
-            }
+            ClaimTheDailySetWithKeysToSpare();
             await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
             await CloseIntroduction(game);
             var overview = Find<QuestsOverview>();
@@ -298,4 +278,20 @@ public sealed class GoalsTests
             Assert.True(countdown.SceneObject.ActiveInHierarchy);
             Assert.All(rows, row => Assert.True(row.Transform.SiblingIndex < countdown.Transform.SiblingIndex));
         });
+
+    /// <summary>Opens the quests, finishes and claims the whole daily set, and gives keys for paid refreshes.</summary>
+    private static void ClaimTheDailySetWithKeysToSpare()
+    {
+        QuestAccess.Reach();
+        AppManagers.Profiles.Current.Wallet.AddCurrency(
+            CurrencyType.Keys,
+            50,
+            Zelvan.Game.Meta.Economy.Rewards.RewardOrigin.Mission
+        );
+        foreach (var quest in Daily.ActiveQuestSet!.QuestObjectives)
+        {
+            quest.CurrentProgress = quest.Goal;
+            Quests.ClaimQuestEntry(quest);
+        }
+    }
 }
