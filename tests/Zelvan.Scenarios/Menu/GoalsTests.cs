@@ -218,6 +218,37 @@ public sealed class GoalsTests
         });
 
     [Fact]
+    public Task New_quests_are_news_until_the_page_shows_them_and_not_after() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            QuestAccess.Reach();
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game);
+            await game.Key(Key.Escape);
+            await game.Seconds(1);
+
+            Model.SetRefreshed(AppCore.Time.UTCTime);
+            Assert.True(NewQuestsBadge());
+
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await game.Seconds(1);
+            Assert.False(NewQuestsBadge());
+            await game.Key(Key.Escape);
+            await game.Seconds(1);
+            Assert.False(NewQuestsBadge());
+
+            static bool NewQuestsBadge()
+            {
+                AppManagers.InGameNotifications.HandleQuestNotifications();
+                return AppManagers.InGameNotifications.IsNotificationActive(
+                    Zelvan.Game.Meta.Messaging.Badges.InGameNotificationsHelper.QuestNewEntriesNotification(),
+                    includeSeen: true
+                );
+            }
+        });
+
+    [Fact]
     public Task A_page_out_of_season_has_no_section_and_updating_it_changes_nothing() =>
         GameInstall.Play(async game =>
         {

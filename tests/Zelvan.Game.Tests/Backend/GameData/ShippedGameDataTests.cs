@@ -37,4 +37,17 @@ public sealed class ShippedGameDataTests : IDisposable
         Assert.NotNull(KeyReference<TimeSlotData>.Get("never"));
         Assert.Empty(_world.Log);
     }
+
+    [Fact]
+    public void A_stage_skip_costs_little_for_a_short_wait_and_the_most_for_a_long_one()
+    {
+        var data = JsonApi.ReflectionDeserializeDom<ZelvanGameData>(_document)!;
+        var curve = data.Challenges.Common!.SkipStageConfiguration!;
+        int[] prices = [.. new[] { 0, 5 * 60, 2 * 3600, 8 * 3600 }.Select(seconds => curve.Convert((double)seconds))];
+
+        Assert.True(prices[0] >= 1, "a skip is never free");
+        Assert.True(prices[1] <= prices[3] / 5, "five minutes cost a fraction of a long wait");
+        Assert.True(prices[1] < prices[2] && prices[2] < prices[3], string.Join(", ", prices));
+        Assert.Equal((int)curve.Max, prices[3]);
+    }
 }

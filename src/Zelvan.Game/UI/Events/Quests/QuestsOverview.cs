@@ -337,6 +337,10 @@ public sealed class QuestsOverview : TabbedPanel
             Meta.Messaging.Badges.InGameNotificationsHelper.QuestNewEntriesNotification(),
             Meta.Messaging.Badges.UINotificationType.Generic
         );
+        // The quests shown are no longer new: without this stamp the next notifications pass would bring the
+        // badge back for good after the first refresh. The very first visit stamps it after its introduction.
+        if (!Model.NeverAccessed())
+            Model.SetAccessed(Now);
     }
 
     private void FillObjectives(QuestSectionInstanceData section)

@@ -42,7 +42,7 @@ public sealed class QuestModel : ModelBase
     [SerializedAs("lastSeenProgressPoints")]
     public int LastSeenProgressPoints;
 
-    /// <summary>When the quests were first opened; the minimum date until then.</summary>
+    /// <summary>When the quests page last showed the quests; the minimum date until the first visit.</summary>
     [SerializedAs("lastAccessDate")]
     public DateTime LastAccessDate;
 
