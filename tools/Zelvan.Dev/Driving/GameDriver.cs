@@ -61,6 +61,8 @@ public sealed class GameDriver
     /// <summary>Raised after each frame of the game with what it cost, for measurements.</summary>
     public event Action<FrameWork>? FramePassed;
 
+    public bool IsOnline => _backend is not null;
+
     public LoopbackBackend Backend => _backend ?? throw new DriverException("This launch is not online.");
 
     /// <summary>Whether the game has closed itself.</summary>
@@ -115,6 +117,31 @@ public sealed class GameDriver
 
     /// <summary>Makes this launch end without the quit callback, as a power cut would. It is a script's last step.</summary>
     public void Kill() => _killed = true;
+
+    /// <summary>
+    /// What the command that ended the previous launch with <see cref="GoOnInNextLaunch"/> left for itself, so that
+    /// a play script's command can go on where it stopped.
+    /// </summary>
+    public string? Carried { get; internal set; }
+
+    /// <summary>Whether a play script runs this launch, which can go on in another.</summary>
+    public bool CanGoOnInNextLaunch { get; internal set; }
+
+    /// <summary>Set once a command has asked for the play script to run it again in a new launch.</summary>
+    public string? CarriedToNextLaunch { get; private set; }
+
+    /// <summary>
+    /// Ends this launch after the current command, with or without the quit callback, and has a play script run the
+    /// same command again in the next launch, which finds <paramref name="carried"/> in <see cref="Carried"/>.
+    /// </summary>
+    public void GoOnInNextLaunch(string carried, bool killed)
+    {
+        CarriedToNextLaunch = carried;
+        _killed = killed;
+    }
+
+    /// <summary>What a long command is doing, added to the report of an exception in the game.</summary>
+    public Func<string>? Progress { get; set; }
 
     internal T Run<T>(Func<GameDriver, Task<T>> script)
     {
@@ -198,7 +225,7 @@ public sealed class GameDriver
     private void FailOnLoggedException()
     {
         if (_loggedException is not null)
-            throw new DriverException($"The game threw in frame {Frame}: {_loggedException}");
+            throw new DriverException($"The game threw in frame {Frame}: {_loggedException}{Progress?.Invoke()}");
     }
 
     private sealed record Waiter(Func<bool> Condition, int FirstFrame, float LimitSeconds, string What)

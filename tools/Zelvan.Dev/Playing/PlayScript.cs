@@ -14,8 +14,14 @@ public static class PlayScript
     {
         foreach (var (lines, killed) in Parse(script))
         {
-            if (await install.Launch(game => RunLines(game, lines, killed)) is { } problem)
-                throw new DriverException(problem);
+            var outcome = new LaunchOutcome(null, 0, null);
+            do
+            {
+                var (start, carried) = (outcome.ResumeAt, outcome.Carried);
+                outcome = await install.Launch(game => RunLines(game, lines[start..], killed, carried, start));
+                if (outcome.Problem is { } problem)
+                    throw new DriverException(problem);
+            } while (outcome.Carried is not null);
         }
     }
 
@@ -52,11 +58,19 @@ public static class PlayScript
         }
     }
 
-    /// <summary>Returns what went wrong, if anything did.</summary>
-    private static async Task<string?> RunLines(GameDriver game, List<ScriptLine> lines, bool killed)
+    /// <summary>Says what went wrong, if anything did, or where the next launch goes on.</summary>
+    private static async Task<LaunchOutcome> RunLines(
+        GameDriver game,
+        List<ScriptLine> lines,
+        bool killed,
+        string? carried,
+        int offset
+    )
     {
+        game.Carried = carried;
+        game.CanGoOnInNextLaunch = true;
         await game.Frames();
-        foreach (var line in lines)
+        foreach (var (index, line) in lines.Index())
         {
             try
             {
@@ -64,11 +78,16 @@ public static class PlayScript
             }
             catch (DriverException error)
             {
-                return line.Describe(error.Message);
+                return new(line.Describe(error.Message), 0, null);
             }
+            if (game.CarriedToNextLaunch is { } next)
+                return new(null, offset + index, next);
         }
         if (killed)
             game.Kill();
-        return null;
+        return new(null, 0, null);
     }
+
+    /// <param name="ResumeAt">The line that the next launch of the same part begins with, while Carried is set.</param>
+    internal sealed record LaunchOutcome(string? Problem, int ResumeAt, string? Carried);
 }
