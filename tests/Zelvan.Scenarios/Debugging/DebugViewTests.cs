@@ -11,7 +11,8 @@ public sealed class DebugViewTests
 {
     /// <summary>
     /// A normal launch shows neither the debug view nor the frame rate. With the view's settings file, its switch shows
-    /// the rate and is kept, and the saved report grows while the run goes on and not while it is paused.
+    /// the rate and is kept, and the saved report grows while the run goes on and not while it is paused. The pause popup
+    /// folds the panel, which the tab opens again over it.
     /// </summary>
     [Fact]
     public Task Only_a_settings_file_opens_the_debug_view_whose_report_leaves_out_the_pause() =>
@@ -42,6 +43,9 @@ public sealed class DebugViewTests
                 Assert.StartsWith("Chunk: chunk_", game.TextOf("Body/Chunk"));
                 await game.Key(Key.Escape);
                 await game.Seconds(1);
+                Assert.True(game.Shows("Popup/Panel"));
+                Assert.False(game.Shows("Body/Chunk"));
+                await game.Tap("View/Tab");
                 await game.Tap("SaveReport");
                 await game.Seconds(3);
                 await game.Tap("SaveReport");

@@ -5,6 +5,7 @@ using Tavlo.Engine.Text;
 using Zelvan.Game.Debugging.Performance;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.UI.Framework;
 
 namespace Zelvan.Game.Debugging.View;
 
@@ -37,6 +38,8 @@ public sealed class DebugView : Component
     [Authored]
     private TextLabel _reportText = null!;
 
+    private bool _popupShowed;
+
     protected override void OnStart()
     {
         if (!Settings.Fetch<DebugViewSettings>(fresh: true).ShowDebugView)
@@ -45,6 +48,18 @@ public sealed class DebugView : Component
         _view.SetActive(true);
         _frameRateRow.Initialize(FrameRateRowId, FrameRateRowText, ContextId);
         FrameRateOverlay.ShowsFrameRate = _frameRateRow.Enabled;
+    }
+
+    /// <summary>
+    /// The panel folds when one of the game's popups opens, so that it never hides one; the tab opens it again over
+    /// the popup for a developer who wants it there.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        var popupShows = UIManager.Instance?.NavigationManager.SliceManager.ShowsPopup == true;
+        if (popupShows && !_popupShowed)
+            _body.SetActive(false);
+        _popupShowed = popupShows;
     }
 
     /// <summary>Opens or folds the panel; its tab stays.</summary>

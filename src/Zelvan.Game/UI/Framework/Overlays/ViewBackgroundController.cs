@@ -11,6 +11,8 @@ public sealed class ViewBackgroundController : Component
 
     private BaseViewBackground? _displayedBackground;
 
+    public bool ShowsBackground => _displayedBackground != null;
+
     /// <summary>Returns whether the view has one.</summary>
     public bool PrepareBackgroundForView(ViewConfig? view)
     {

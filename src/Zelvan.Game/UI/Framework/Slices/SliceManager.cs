@@ -47,6 +47,9 @@ public sealed class SliceManager : Component
 
     public bool IsTopBarShowing => TopBar != null && TopBar.IsActiveAndEnabled;
 
+    /// <summary>Whether the top view is a popup, over its backdrop.</summary>
+    public bool ShowsPopup => _viewBackground.ShowsBackground;
+
     public static void SetSliceVisibility(Slice view, bool visible) => view.SetCameraStatus(visible);
 
     public void AssignTopBarPrefab(TopMenuBar template)
