@@ -122,10 +122,14 @@ internal sealed class Monkey
             await Checked(action.Name, action.Run);
             if (action.EndsLaunch is { } killed)
             {
-                Console.WriteLine(
-                    $"monkey: seed {_seed}, actions {first}-{_progress.Done + 1} of {_count}, then {action.Name}"
-                );
-                _game.GoOnInNextLaunch(JsonSerializer.Serialize(_progress with { Done = _progress.Done + 1 }), killed);
+                EndLaunch(first, action.Name, killed);
+                return;
+            }
+            if (_game.HasQuit)
+            {
+                // The player quit from the game's own dialog, and starts it again; the quit callback has run.
+                if (_game.CanGoOnInNextLaunch)
+                    EndLaunch(first, "quit", killed: true);
                 return;
             }
 
@@ -135,6 +139,12 @@ internal sealed class Monkey
             _progress = _progress with { Done = _progress.Done + 1 };
         }
         Console.WriteLine($"monkey: seed {_seed}, actions {first}-{_count} of {_count}, done");
+    }
+
+    private void EndLaunch(int first, string how, bool killed)
+    {
+        Console.WriteLine($"monkey: seed {_seed}, actions {first}-{_progress.Done + 1} of {_count}, then {how}");
+        _game.GoOnInNextLaunch(JsonSerializer.Serialize(_progress with { Done = _progress.Done + 1 }), killed);
     }
 
     /// <summary>
@@ -351,7 +361,7 @@ internal sealed class Monkey
             Remember($"probe: tap {name}");
             await Checked($"probe: tap {name}", () => WithinInputLimit(() => _game.Input.Tap(point)));
             await _game.Seconds(ProbeWaitSeconds);
-            if (Noticed() == 0)
+            if (Noticed() == 0 || _game.HasQuit)
                 return;
         }
 
