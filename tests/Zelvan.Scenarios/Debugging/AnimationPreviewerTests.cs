@@ -1,12 +1,17 @@
 using System.Buffers.Binary;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.Debugging.AnimPreviewer;
+using Zelvan.Game.Presentation.Characters.Menu;
 using Zelvan.Scenarios.Desktop;
 
 namespace Zelvan.Scenarios.Debugging;
@@ -77,6 +82,81 @@ public sealed class AnimationPreviewerTests
         Assert.Equal(saved, restored, (a, b) => MathF.Abs(a - b) < 0.01f);
         Assert.Equal(AnimPreviewerCameraDialog.WarningMessage, warning);
     }
+
+    /// <summary>
+    /// The opening place and the built-in places that look at characters see the whole figure, clear of the rows that
+    /// choose it and of the player under them, on a tall and on a wide screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1440, 1920)]
+    public async Task The_figure_stands_whole_above_the_rows_from_the_opening_place_and_the_character_presets(
+        int width,
+        int height
+    )
+    {
+        using var install = new GameInstall
+        {
+            OpensPreviewer = true,
+            Device = new VirtualDevice { ScreenWidth = width, ScreenHeight = height },
+        };
+
+        var framings = await install.Launch(async game =>
+        {
+            await Open(game);
+            var found = new List<(string, Rect, Rect)> { ("opening", FigureOnScreen(), RowsOnScreen()) };
+            await game.Tap("Camera");
+            foreach (var preset in CharacterPresets)
+            {
+                await game.Tap("CameraMenu/Load");
+                await game.Tap(preset + "/Use");
+                await game.Tap("LoadButton");
+                await game.Frames(2);
+                found.Add((preset, FigureOnScreen(), RowsOnScreen()));
+            }
+            return found;
+        });
+
+        Assert.All(
+            framings,
+            framing =>
+            {
+                var (place, figure, rows) = framing;
+                var seen = $"{place}: figure {figure}, rows {rows}";
+                Assert.True(figure.X >= 0 && figure.XMax <= width && figure.YMax <= height, seen);
+                Assert.True(figure.Y >= rows.YMax, seen);
+                Assert.True(figure.Height > height / 8f, seen);
+            }
+        );
+    }
+
+    private static readonly string[] CharacterPresets =
+    [
+        "Me Menu - Default (Characters) - ScrollView",
+        "Shop - Default (Characters) - EventView",
+    ];
+
+    /// <summary>The pixels of the figure's meshes, through the render camera, with y up.</summary>
+    private static Rect FigureOnScreen()
+    {
+        var camera = RenderSystem.Current.Cameras.First(camera => camera.SceneObject.Name == "RenderCamera");
+        var figure = World.Current.Scenes.FindFirst<MenuCharacter>()!;
+        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        foreach (var renderer in figure.SceneObject.GetComponentsInChildren<SkinnedMeshRenderer>())
+        {
+            var box = renderer.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var offset = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1) - new Vector3(0.5f);
+                var pixel = camera.WorldToScreen(box.Center + offset * box.Size);
+                Assert.True(pixel.Z > camera.Near, "a corner of the figure lies behind the camera");
+                (min, max) = (Vector2.Min(min, pixel.XY), Vector2.Max(max, pixel.XY));
+            }
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static Rect RowsOnScreen() => ((RectTransform)ScreenSearch.Find("Choices")[0]).GetScreenRect();
 
     /// <summary>The pictures are drawn, through a hidden window.</summary>
     [WindowFact]
