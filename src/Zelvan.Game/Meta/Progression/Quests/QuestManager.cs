@@ -199,7 +199,7 @@ public sealed class QuestManager
     /// <summary>The caller has shown the advert.</summary>
     public bool TryAdRefreshQuestSet(QuestSectionInstanceData section, DateTime now)
     {
-        if (!section.IsRefreshAllowed(now, PaidRefreshType.Ads))
+        if (!section.IsRefreshAllowedAfterAd(now))
             return false;
 
         PerformRefresh(section, now, QuestRefreshCost.Ad, 1);

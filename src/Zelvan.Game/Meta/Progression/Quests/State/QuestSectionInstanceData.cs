@@ -70,21 +70,28 @@ public sealed class QuestSectionInstanceData
     /// Only a finished set whose every objective is claimed can be swapped, while the limit allows. A growing section
     /// has nothing to swap, so it is never offered: the player would pay for no change.
     /// </summary>
-    public bool IsRefreshAllowed(DateTime now, PaidRefreshType type)
-    {
-        if (Type == QuestSectionType.Appendable)
-            return false;
-        if (ActiveQuestSet is not { } set || !set.IsCompletedAndClaimed() || now > set.EndTime)
-            return false;
-        if (MaxPaidRefresh != -1 && (MaxPaidRefresh <= 0 || NumRefresh >= MaxPaidRefresh))
-            return false;
-
-        return type switch
+    public bool IsRefreshAllowed(DateTime now, PaidRefreshType type) =>
+        IsSetSwappable(now)
+        && type switch
         {
             PaidRefreshType.Keys => HasRefreshCostWithKeys(),
             PaidRefreshType.Ads => HasRefreshCostWithAds(),
             _ => HasRefreshCostWithKeys() || HasRefreshCostWithAds(),
         };
+
+    /// <summary>
+    /// Whether an advert that was just watched for it pays for a fresh set. That advert may have been the placement's
+    /// last of the day, so its cap, which kept further offers away, no longer counts.
+    /// </summary>
+    public bool IsRefreshAllowedAfterAd(DateTime now) => IsSetSwappable(now) && RefreshCost is { AdWatch: true };
+
+    private bool IsSetSwappable(DateTime now)
+    {
+        if (Type == QuestSectionType.Appendable)
+            return false;
+        if (ActiveQuestSet is not { } set || !set.IsCompletedAndClaimed() || now > set.EndTime)
+            return false;
+        return MaxPaidRefresh == -1 || (MaxPaidRefresh > 0 && NumRefresh < MaxPaidRefresh);
     }
 
     public bool IsInSunsetPeriod(DateTime now) =>
