@@ -96,6 +96,22 @@ public static partial class LocalizationHelper
 
     public static string GetCurrencyRewardName(CurrencyType currency) => GetCurrencyName(currency);
 
+    /// <summary>
+    /// The currency's name in the form that agrees with the amount, "1 Key" beside "3 Keys". The counted forms sit
+    /// beside the name ("common.keys.name", "common.keys.counted"); a currency without them keeps its plain name.
+    /// </summary>
+    public static string GetCurrencyCountedName(CurrencyType currency, int amount)
+    {
+        const string nameField = ".name";
+        var nameKey = GetCurrencyNameKey(currency);
+        var countedKey = nameKey.EndsWith(nameField, StringComparison.Ordinal)
+            ? nameKey[..^nameField.Length] + ".counted"
+            : "";
+        return Texts.HasKey(countedKey)
+            ? Texts.GetPluralForm(countedKey, amount) ?? GetCurrencyName(currency)
+            : GetCurrencyName(currency);
+    }
+
     public static string GetCurrencyRewardText(string type, string value) =>
         Texts.FormatString(BuildKey(NAMESPACE_CURRENCIES, type, FIELD_REWARD_TEXT), value);
 

@@ -22,8 +22,6 @@ namespace Zelvan.Game.UI.Shop.Purchase.NotEnough;
 public sealed class NotEnoughCoinsOrKeysSlice : Slice
 {
     public const string NeededTextId = "needed";
-    public const string CoinsCountedKey = "common.coins.counted";
-    public const string KeysCountedKey = "common.keys.counted";
     public const int WidgetCount = 3;
 
     [Authored]
@@ -81,7 +79,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
             CultureInfo.InvariantCulture,
             "{0} {1} {2}",
             state.AmountNeeded.ToFormattedNumber(),
-            CountedName(state.CurrencyType, state.AmountNeeded, name),
+            LocalizationHelper.GetCurrencyCountedName(state.CurrencyType, state.AmountNeeded),
             LocalizationHelper.GetUIFlowText(NeededTextId)
         );
         _robotOfferWidget?.SetActive(RobotOfferShopWidget.IsOfferOpen());
@@ -115,12 +113,6 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
     }
 
     public void CloseButtonClicked() => _stateInfo.Callback?.Invoke(_stateInfo.AmountNeeded < 1);
-
-    // The name agrees with the count, "1 Key needed" beside "3 Keys needed"; a language without the counted forms
-    // keeps the plain name.
-    private static string CountedName(CurrencyType type, int amount, string name) =>
-        AppManagers.Localization.GetPluralForm(type == CurrencyType.Coins ? CoinsCountedKey : KeysCountedKey, amount)
-        ?? name;
 
     private bool CollectCandidates()
     {

@@ -79,7 +79,7 @@ public sealed class AchievementRewardDisplay : SqueezableRewardDisplay
                 CultureInfo.InvariantCulture,
                 "+{0} {1}",
                 reward.Value,
-                LocalizationHelper.GetCurrencyName(reward.GetCurrencyType())
+                LocalizationHelper.GetCurrencyCountedName(reward.GetCurrencyType(), reward.Value)
             )
         );
         _rewardTextGrouping.SetActive(true);

@@ -52,7 +52,7 @@ public sealed class CurrencyRewardContainer : ModularRewardContainer3D
                     CultureInfo.InvariantCulture,
                     NamedCurrencyFormat,
                     value.ToFormattedNumber(),
-                    LocalizationHelper.GetCurrencyRewardName(type)
+                    LocalizationHelper.GetCurrencyCountedName(type, value)
                 ),
                 NameDisplayMode.ShowRewardText => LocalizationHelper.GetCurrencyRewardText(
                     type,
