@@ -70,7 +70,8 @@ public sealed class CalendarTests
             Assert.Equal((U, "juno"), (may.MegaRewardStatus, Calendars.ResolveMegaReward(may.MegaReward)!.ID));
             Calendars.ClaimMegaReward(may);
             Assert.Equal((C, true), (may.MegaRewardStatus, Owns("juno")));
-            Assert.Equal("Coins", Calendars.ResolveMegaReward(may.MegaReward)!.ID);
+            // The claimed reward stays the one the calendar names, though juno is owned now.
+            Assert.Equal("juno", Calendars.ResolveMegaReward(may.MegaReward)!.ID);
 
             await game.Pass(TimeSpan.FromDays(2));
             Calendars.ClaimDailyGift(may, 5, CalendarClaimMethod.LateCurrency);

@@ -202,6 +202,10 @@ public sealed class CalendarManager
         }
 
         var reward = ResolveMegaReward(instance.MegaReward);
+        // Once given, the pool would resolve to its next entry (or the fallback), and the calendar would name a reward
+        // the player never got: the claimed mega reward is kept as the one reward it resolves to.
+        if (reward is not null && instance.MegaReward is { } pool)
+            (pool.MainRewardPool, pool.FallbackReward) = (null, reward);
         Model.SetMegaRewardState(instance, CalendarRewardStatus.Claimed);
         var response = reward is null
             ? new DerivedRewardResponse()
