@@ -70,6 +70,13 @@ public sealed class Camera : Component
     [Authored]
     public float Far { get; set; } = 1000f;
 
+    /// <summary>
+    /// Where the middle of its picture lies on the screen, in half-screens from the screen's middle, so that what it
+    /// looks at can stand clear of what the screen lays over it. A picture drawn into a texture stays centred.
+    /// </summary>
+    [Authored]
+    public Vector2 ScreenOffset { get; set; }
+
     /// <summary>While set, the camera draws into this texture, fitted to its shape, and not on the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
@@ -88,12 +95,12 @@ public sealed class Camera : Component
     {
         var local = Quaternion.Conjugate(Transform.Rotation).Rotate(point - Transform.Position);
         var centred = local.Z == 0f && !Orthographic ? default : local.XY / HalfSizeAt(local.Z);
-        return new Vector3((centred + Vector2.One) / 2f, local.Z);
+        return new Vector3((centred + ScreenOffset + Vector2.One) / 2f, local.Z);
     }
 
     public Vector3 ViewportToWorld(Vector3 point)
     {
-        var local = new Vector3((point.XY * 2f - Vector2.One) * HalfSizeAt(point.Z), point.Z);
+        var local = new Vector3((point.XY * 2f - Vector2.One - ScreenOffset) * HalfSizeAt(point.Z), point.Z);
         return Transform.Position + Transform.Rotation.Rotate(local);
     }
 
@@ -121,7 +128,7 @@ public sealed class Camera : Component
     public void RemoveCapture(TextureCapture capture) => _captures.Remove(capture);
 
     /// <summary>From world positions less the camera's own to clip space, whose depth runs from -1 to 1.</summary>
-    internal Matrix4x4 ViewProjection(float aspect)
+    internal Matrix4x4 ViewProjection(float aspect, Vector2 offset = default)
     {
         var halfHeight = HalfHeightAt(1f);
         var projection = new Matrix4x4 { M11 = 1f / (halfHeight * aspect), M22 = 1f / halfHeight };
@@ -130,6 +137,11 @@ public sealed class Camera : Component
             (projection.M33, projection.M43, projection.M44) = (2f / range, -(Far + Near) / range, 1f);
         else
             (projection.M33, projection.M43, projection.M34) = ((Far + Near) / range, -2f * Far * Near / range, 1f);
+        // Clip space is divided by w, which is the depth in perspective and 1 in orthographic.
+        if (Orthographic)
+            (projection.M41, projection.M42) = (offset.X, offset.Y);
+        else
+            (projection.M31, projection.M32) = (offset.X, offset.Y);
         return Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation)) * projection;
     }
 

@@ -157,18 +157,30 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Screen_points_agree_with_what_is_drawn_and_lead_back_to_the_world(bool orthographic)
+    [InlineData(false, 0f)]
+    [InlineData(true, 0f)]
+    [InlineData(false, 0.4f)]
+    [InlineData(true, 0.4f)]
+    public void Screen_points_agree_with_what_is_drawn_and_lead_back_to_the_world(bool orthographic, float offset)
     {
         _camera.Orthographic = orthographic;
+        _camera.ScreenOffset = new Vector2(-offset / 2, offset);
         _camera.Transform.SetPositionAndRotation(new(3, 30, -20), Rotations.Euler(20, 10, 0));
         var point = _camera.Transform.TransformPoint(new(1, 2, 12));
 
         var screen = _camera.WorldToScreen(point);
-        var drawn = Vector4.Transform(point - _camera.Transform.Position, _camera.ViewProjection(_camera.Aspect));
+        var ahead = _camera.WorldToScreen(_camera.Transform.TransformPoint(new(0, 0, 12)));
+        var drawn = Vector4.Transform(
+            point - _camera.Transform.Position,
+            _camera.ViewProjection(_camera.Aspect, _camera.ScreenOffset)
+        );
 
-        Assert.True(screen is { X: > 540, Y: > 960 }, "right and up in the world are right and up on the screen");
+        Assert.Equal(540 * (1 - offset / 2), ahead.X, 0.01f);
+        Assert.Equal(960 * (1 + offset), ahead.Y, 0.01f);
+        Assert.True(
+            screen.X > ahead.X && screen.Y > ahead.Y,
+            "right and up in the world are right and up on the screen"
+        );
         Assert.Equal(screen.X, (drawn.X / drawn.W + 1) * 540, 0.01f);
         Assert.Equal(screen.Y, (drawn.Y / drawn.W + 1) * 960, 0.01f);
         Assert.Equal(0f, Vector3.Distance(point, _camera.ScreenToWorld(screen)), 0.001f);

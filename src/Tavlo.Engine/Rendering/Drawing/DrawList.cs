@@ -85,7 +85,10 @@ public sealed class DrawList
         (Camera, Settings, Target, IsWholeView) = (camera, settings, target, isWholeView);
         Eye = camera.Transform.Position;
         _forward = camera.Transform.Forward;
-        ViewProjection = camera.ViewProjection(target == null ? camera.Aspect : (float)target.Width / target.Height);
+        var aspect = target == null ? camera.Aspect : (float)target.Width / target.Height;
+        // The screen, or a screenshot of it, but not the camera's own texture.
+        var onScreen = isWholeView && (target == null || target != camera.TargetTexture);
+        ViewProjection = camera.ViewProjection(aspect, onScreen ? camera.ScreenOffset : default);
         SolidCount = 0;
         _items.Clear();
         _order.Clear();
