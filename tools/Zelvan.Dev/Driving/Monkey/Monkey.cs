@@ -336,28 +336,28 @@ internal sealed class Monkey
     }
 
     /// <summary>
-    /// After many actions on the same views, tries back, the key that closes a simulated advert, and then the controls
-    /// one by one; fails if none of them changes what is open.
+    /// After many actions on the same views, tries back and then the controls one by one, each after the key that
+    /// closes a simulated advert; fails if none of them changes what is open.
     /// </summary>
     private async Task CheckScreenLeadsOn(Random random)
     {
         if (Noticed() < ActionsBeforeProbe)
             return;
 
-        // Back, then what closes a simulated advert, which lies over everything.
-        foreach (var key in (Key[])[Key.Escape, Key.LeftControl])
-        {
-            Remember($"probe: key {key}");
-            await Checked($"probe: key {key}", () => WithinInputLimit(() => _game.Input.TapKey(key)));
-            await _game.Seconds(ProbeWaitSeconds);
-            if (Noticed() == 0)
-                return;
-        }
+        if (await ProbeKey(Key.Escape))
+            return;
 
-        var controls = TappableControls();
-        var tried = controls.OrderBy(_ => random.Next()).Take(ProbedControls).ToList();
-        foreach (var (name, point) in tried)
+        // A control may start a simulated advert, which lies over everything until its key closes it.
+        List<string> tried = [];
+        while (tried.Count < ProbedControls)
         {
+            if (await ProbeKey(Key.LeftControl))
+                return;
+            if (TappableControls().Where(control => !tried.Contains(control.Name)).ToList() is not { Count: > 0 } left)
+                break;
+
+            var (name, point) = left[random.Next(left.Count)];
+            tried.Add(name);
             Remember($"probe: tap {name}");
             await Checked($"probe: tap {name}", () => WithinInputLimit(() => _game.Input.Tap(point)));
             await _game.Seconds(ProbeWaitSeconds);
@@ -367,8 +367,17 @@ internal sealed class Monkey
 
         throw Failure(
             $"the screen is stuck: neither back nor any of the {tried.Count} controls tried "
-                + $"({string.Join(", ", tried.Select(control => control.Name))}) leads anywhere"
+                + $"({string.Join(", ", tried)}) leads anywhere"
         );
+    }
+
+    /// <summary>Whether the key changed what is open.</summary>
+    private async Task<bool> ProbeKey(Key key)
+    {
+        Remember($"probe: key {key}");
+        await Checked($"probe: key {key}", () => WithinInputLimit(() => _game.Input.TapKey(key)));
+        await _game.Seconds(ProbeWaitSeconds);
+        return Noticed() == 0 || _game.HasQuit;
     }
 
     /// <summary>Counts the actions for which the open views have stayed the same; zero when they just changed.</summary>
