@@ -16,17 +16,18 @@ public static class InputCommands
     [ScriptCommand]
     public static Task Swipe(this GameDriver game, Direction direction)
     {
-        game.Input.Swipe(
-            direction switch
-            {
-                Direction.Left => -Vector2.UnitX,
-                Direction.Right => Vector2.UnitX,
-                Direction.Up => Vector2.UnitY,
-                _ => -Vector2.UnitY,
-            }
-        );
+        game.Input.Swipe(VectorOf(direction));
         return game.InputTaken();
     }
+
+    internal static Vector2 VectorOf(Direction direction) =>
+        direction switch
+        {
+            Direction.Left => -Vector2.UnitX,
+            Direction.Right => Vector2.UnitX,
+            Direction.Up => Vector2.UnitY,
+            _ => -Vector2.UnitY,
+        };
 
     [ScriptCommand]
     public static Task Key(this GameDriver game, Key name)

@@ -170,7 +170,7 @@ internal sealed class Monkey
             < 480 => TapControl(random),
             < 600 => TapAnywhere(random),
             < 660 => DragAnywhere(random),
-            < 720 => new($"swipe {(Direction)random.Next(4)}", Swipe((Direction)random.Next(4))),
+            < 720 => Swipe((Direction)random.Next(4)),
             < 880 => PressKey(Keys[random.Next(Keys.Length)]),
             < 910 => new("let 20 s pass", () => _game.Seconds(20)),
             < 935 => LoseFocus(random),
@@ -184,8 +184,8 @@ internal sealed class Monkey
         };
     }
 
-    private Func<Task> Swipe(Direction direction) =>
-        () => WithinInputLimit(() => _game.Input.Swipe(ToVector(direction)));
+    private MonkeyAction Swipe(Direction direction) =>
+        new($"swipe {direction}", () => WithinInputLimit(() => _game.Input.Swipe(InputCommands.VectorOf(direction))));
 
     private MonkeyAction TapControl(Random random)
     {
@@ -300,15 +300,6 @@ internal sealed class Monkey
 
     private Vector2 RandomPoint(Random random) =>
         new(random.NextSingle() * _game.Host.ScreenSize.X, random.NextSingle() * _game.Host.ScreenSize.Y);
-
-    private static Vector2 ToVector(Direction direction) =>
-        direction switch
-        {
-            Direction.Left => -Vector2.UnitX,
-            Direction.Right => Vector2.UnitX,
-            Direction.Up => Vector2.UnitY,
-            _ => -Vector2.UnitY,
-        };
 
     /// <summary>Gives the input, and fails if the game has not taken it within the limit.</summary>
     private async Task WithinInputLimit(Action give)
