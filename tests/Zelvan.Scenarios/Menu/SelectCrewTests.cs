@@ -42,6 +42,11 @@ public sealed class SelectCrewTests
 
             // An id that matches only ignoring case comes first; the others keep the challenge's order.
             Assert.Equal(["tilly", "moss", "odile"], CellOrder());
+            // Only the allowed runners: no empty cells pad the row.
+            Assert.DoesNotContain(
+                World.Current.Scenes.FindAll<Zelvan.Game.UI.Framework.Lists.UIRecycleScrollingElement>(),
+                cell => cell.SceneObject.Name.StartsWith("EmptyCell", StringComparison.Ordinal)
+            );
             Assert.True(game.Shows("GridFrame"));
             Assert.False(game.Shows("BoardGrid"));
             Assert.Equal("Choose your runner", game.TextOf("Header"));
