@@ -16,6 +16,7 @@ using Zelvan.Scenarios.Desktop;
 
 namespace Zelvan.Scenarios.Debugging;
 
+[Collection(WindowFactAttribute.SharedMouse)]
 public sealed class AnimationPreviewerTests
 {
     private static float[] CameraPlace()

@@ -13,6 +13,7 @@ using Zelvan.Scenarios.Desktop;
 
 namespace Zelvan.Scenarios.Debugging;
 
+[Collection(WindowFactAttribute.SharedMouse)]
 public sealed class TestLabTests
 {
     private const string SettingsFile = "settings/com.tavlo.build.testlab.json";

@@ -15,6 +15,7 @@ using Zelvan.Game.Boot.Assets;
 namespace Zelvan.Scenarios.Desktop;
 
 /// <summary>Draws small scenes with OpenGL and looks at their pixels.</summary>
+[Collection(WindowFactAttribute.SharedMouse)]
 public sealed class GraphicsTests
 {
     private const float PictureScale = 0.1f;

@@ -108,7 +108,10 @@ public sealed class SampleSceneTests
                 $"search --sync --onlyvisible --all --pid {Environment.ProcessId} --name Zelvan windowfocus --sync mousemove --window %1 200 300"
             );
             var afterKey = await LaneAfter("key Right", expected: 20);
-            var afterDrag = await LaneAfter("mousedown 1 mousemove_relative -- -100 0 mouseup 1", expected: 0);
+            var afterDrag = await LaneAfter(
+                "mousedown 1 sleep 0.05 mousemove_relative -- -100 0 sleep 0.05 mouseup 1",
+                expected: 0
+            );
             await Xdotool("click --repeat 100 --delay 0 1");
             await Until(() => runner.Taps == 100);
             return ([afterKey, afterDrag], runner.Taps);
