@@ -30,12 +30,14 @@ internal sealed class CheckTool : ITool
         var library = ContentLibrary.Current;
         var roots = Plugins.CreateAll<IAssetRoots>().ToList();
 
+        List<string> notes = [];
         var findings = ContentCheck
-            .Run(library, asset => roots.Exists(root => root.Includes(asset)))
+            .Run(library, asset => roots.Exists(root => root.Includes(asset)), notes.Add)
             .Select(finding => finding.ToString())
             .Where(line => line.Contains(filter, StringComparison.OrdinalIgnoreCase))
             .ToList();
         findings.ForEach(Console.WriteLine);
+        notes.ForEach(Console.WriteLine);
         Console.WriteLine($"{findings.Count} findings in {library.Files.Count} files");
         return findings.Count == 0 ? 0 : 1;
     }

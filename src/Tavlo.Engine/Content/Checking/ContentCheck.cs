@@ -7,7 +7,12 @@ namespace Tavlo.Engine.Content.Checking;
 public static class ContentCheck
 {
     /// <param name="isNamedByCode">Whether the program asks for an asset. All others must be reachable from those.</param>
-    public static IReadOnlyList<Finding> Run(ContentLibrary library, Func<AssetDefinition, bool> isNamedByCode)
+    /// <param name="note">Receives what each <see cref="IContentReport"/> tells.</param>
+    public static IReadOnlyList<Finding> Run(
+        ContentLibrary library,
+        Func<AssetDefinition, bool> isNamedByCode,
+        Action<string>? note = null
+    )
     {
         var findings = new Findings();
         findings.Try(default, library.MountFindings.ThrowIfAny);
@@ -31,6 +36,19 @@ public static class ContentCheck
                 {
                     foreach (var (location, message) in rule.Check(content))
                         findings.Add(location, message);
+                }
+            );
+        }
+
+        foreach (var type in ContentTypes.All.Where(type => type.IsAssignableTo(typeof(IContentReport))).ToList())
+        {
+            var report = (IContentReport)AuthoredMember.NewInstance(type);
+            findings.Try(
+                new SourceLocation(type.Name, 0),
+                () =>
+                {
+                    foreach (var line in report.Report(content))
+                        note?.Invoke(line);
                 }
             );
         }
