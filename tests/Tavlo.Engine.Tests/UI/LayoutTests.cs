@@ -81,6 +81,33 @@ public sealed class LayoutTests
     }
 
     [Theory]
+    [InlineData(300, 300, 100)]
+    [InlineData(500, 460, 260)]
+    [InlineData(120, 210, 10)]
+    public void A_capped_fit_follows_its_content_and_squeezes_what_can_give_once_it_reaches_the_cap(
+        float cap,
+        float height,
+        float list
+    )
+    {
+        using var page = new TestPage(
+            $$"""
+            - name: Page
+              rect: { anchor: top, size: [600, fit] }
+              LayoutElement: { maxHeight: {{cap}} }
+              Column: { gap: 10 }
+              children:
+                - { name: Head, rect: { height: 100 } }
+                - { name: List, LayoutElement: { minHeight: 10, preferredHeight: 260 } }
+                - { name: Foot, rect: { height: 80 } }
+            """
+        );
+
+        Assert.Equal((height, list), (page["Page"].Size.Y, page["List"].Size.Y));
+        Assert.Equal(page.Area("List").Y, page.Area("Foot").YMax + 10, tolerance: 0.01);
+    }
+
+    [Theory]
     [InlineData(0, 210, 230, 1710)]
     [InlineData(2, 320, 335, 1710)]
     public void A_grid_wraps_by_room_or_by_count(int columns, float height, float x, float y)

@@ -1,15 +1,20 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Meta.Events.Challenges.Groups;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.UI.Events.Challenges.Access;
+using Zelvan.Game.UI.Events.Challenges.Ladder;
 using Zelvan.Game.UI.Events.Challenges.Popup;
 using Zelvan.Game.UI.Events.Claimables;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Shortcuts;
+using Zelvan.Game.UI.Framework.Utilities;
 using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
 
 namespace Zelvan.Scenarios.Menu;
@@ -92,6 +97,86 @@ public sealed class ChallengePopupTests
                 Assert.Equal(keys, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys));
             }
         );
+
+    /// <summary>Where a rectangle lies in the ladder's list, which clips what leaves it.</summary>
+    private static Rect InList(ChallengeWidget ladder, RectTransform rect)
+    {
+        var list = (RectTransform)ladder.Transform.Find("Rungs")!.Find("List")!;
+        rect.GetLocalRectRelativeTo(list, new Vector3[RectGeometry.CornerCount], out var local);
+        return local;
+    }
+
+    private static void AssertShownInList(ChallengeWidget ladder, ChallengePlayerWidget marker)
+    {
+        var list = (RectTransform)ladder.Transform.Find("Rungs")!.Find("List")!;
+        var place = InList(ladder, (RectTransform)marker.Transform);
+        Assert.True(
+            place.YMin >= list.LocalRect.YMin - 0.5f && place.YMax <= list.LocalRect.YMax + 0.5f,
+            $"{marker.SceneObject.Name} at {place} leaves the list's {list.LocalRect}"
+        );
+    }
+
+    [Fact]
+    public Task A_city_ladder_is_as_tall_as_its_rungs_and_shows_a_rival_past_the_top_and_the_player_at_the_foot() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var city = Challenges.GetAllChallenges().First(challenge => challenge.Kind == ChallengeKind.City);
+            GameShortcut.Open(ShortcutLocation.ChallengePopup, city.ChallengeID);
+            await CloseHowToPlay(game);
+            var ladder = Popup!.Tab.Ladder;
+            Assert.Equal(3, ladder.TierWidgets.Count);
+
+            var list = (RectTransform)ladder.Transform.Find("Rungs")!.Find("List")!;
+            var rows = (RectTransform)list.Find("Items")!;
+            Assert.Equal(rows.Size.Y, list.Size.Y, tolerance: 0.5f);
+            Assert.True(((RectTransform)Popup.Tab.Transform).Size.Y < 1500, "the page keeps the room of a long ladder");
+
+            var rival = new ChallengeMetaPlayer { uid = "rival" };
+            rival.SetScore(city.RewardTiers[^1].RequiredScore * 3L);
+            ladder.HandleChallengeGroupUpdated(new ChallengeGroup { Players = [rival] });
+            await game.Frames(2);
+
+            var top = ladder.TierWidgets[^1];
+            var rivalMarker = top.GetComponentsInChildren<ChallengePlayerWidget>()
+                .Single(marker => marker != ladder.MeIndicator);
+            Assert.True(
+                InList(ladder, (RectTransform)rivalMarker.Transform).YMax > InList(ladder, top.rectTransform).YMax
+            );
+            AssertShownInList(ladder, rivalMarker);
+            AssertShownInList(ladder, ladder.MeIndicator!);
+        });
+
+    [Fact]
+    public Task A_ladder_longer_than_the_page_keeps_the_page_whole_and_opens_where_the_player_stands() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var city = Challenges.GetAllChallenges().First(challenge => challenge.Kind == ChallengeKind.City);
+            var top = city.RewardTiers[^1];
+            for (var i = 1; i <= 4; i++)
+                city.RewardTiers.Add(
+                    new RewardTierData
+                    {
+                        RequiredScore = top.RequiredScore * (i + 1),
+                        GroupId = top.GroupId,
+                        Rewards = top.Rewards,
+                    }
+                );
+
+            GameShortcut.Open(ShortcutLocation.ChallengePopup, city.ChallengeID);
+            await CloseHowToPlay(game);
+            var ladder = Popup!.Tab.Ladder;
+            Assert.Equal(7, ladder.TierWidgets.Count);
+
+            var list = (RectTransform)ladder.Transform.Find("Rungs")!.Find("List")!;
+            Assert.True(((RectTransform)list.Find("Items")!).Size.Y > list.Size.Y + 400);
+            Assert.Equal(1620, ((RectTransform)Popup.Tab.Transform).Size.Y, tolerance: 0.5f);
+            Assert.True(game.Shows("Travel/Free"));
+            AssertShownInList(ladder, ladder.MeIndicator!);
+        });
 
     [Fact]
     public Task Processing_the_game_data_under_a_covered_popup_closes_it_only_once_it_is_on_top_again() =>

@@ -2,7 +2,7 @@ using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.UI.Layout;
 
-/// <summary>Overrides the room that its rectangle asks of a row or column, or keeps it out of the layout.</summary>
+/// <summary>Overrides or caps the room that its rectangle asks of a row or column, or keeps it out of the layout.</summary>
 public sealed class LayoutElement : UIComponent, ILayoutItem
 {
     [Authored]
@@ -54,6 +54,21 @@ public sealed class LayoutElement : UIComponent, ILayoutItem
         set => SetLayoutField(ref field, value);
     } = LayoutSize.Unset;
 
+    /// <summary>The most room that it asks for, whatever its content would like; a fitted rectangle grows no taller.</summary>
+    [Authored]
+    public float MaxWidth
+    {
+        get;
+        set => SetLayoutField(ref field, value);
+    } = LayoutSize.Unset;
+
+    [Authored]
+    public float MaxHeight
+    {
+        get;
+        set => SetLayoutField(ref field, value);
+    } = LayoutSize.Unset;
+
     [Authored]
     public int LayoutPriority
     {
@@ -65,6 +80,9 @@ public sealed class LayoutElement : UIComponent, ILayoutItem
         axis == Axis.Horizontal
             ? new LayoutSize(MinWidth, PreferredWidth, FlexibleWidth)
             : new LayoutSize(MinHeight, PreferredHeight, FlexibleHeight);
+
+    /// <summary>The cap along an axis, or a negative value for none.</summary>
+    public float Max(Axis axis) => axis == Axis.Horizontal ? MaxWidth : MaxHeight;
 
     protected override void OnEnable() => MarkLayoutDirty();
 

@@ -14,6 +14,7 @@ public static class LayoutMeasure
     {
         var mode = rect.GetSizeMode(axis);
         var (min, preferred, flexible) = (new Vote(), new Vote(), new Vote());
+        var cap = float.PositiveInfinity;
         var components = rect.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -21,6 +22,9 @@ public static class LayoutMeasure
                 continue;
             if (mode == SizeMode.Fixed && item.LayoutPriority < OverridePriority)
                 continue;
+
+            if (item is LayoutElement element && element.Max(axis) >= 0)
+                cap = MathF.Min(cap, element.Max(axis));
 
             var wish = item.Measure(axis);
             min.Offer(wish.Min, item.LayoutPriority);
@@ -34,7 +38,7 @@ public static class LayoutMeasure
         var least = min.ValueOr(fallback);
         return new LayoutSize(
             least,
-            MathF.Max(least, preferred.ValueOr(fallback)),
+            MathF.Max(least, MathF.Min(cap, preferred.ValueOr(fallback))),
             flexible.ValueOr(mode == SizeMode.Grow ? 1f : 0f)
         );
     }

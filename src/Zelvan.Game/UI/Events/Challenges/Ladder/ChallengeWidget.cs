@@ -64,6 +64,10 @@ public sealed class ChallengeWidget : BaseChallengeWidget
     [Authored]
     private ScrollListSnapping _scrollSnapping = null!;
 
+    /// <summary>The room that the list asks of the page: as much as its rows take, and the page shrinks with it.</summary>
+    [Authored]
+    private LayoutElement _listRoom = null!;
+
     [Authored]
     private PlayerIndicatorTooltip _playerIndicatorTooltip = null!;
 
@@ -240,19 +244,17 @@ public sealed class ChallengeWidget : BaseChallengeWidget
         }
 
         OrderRows(eliteRows + entries.Count);
+        FitListToRows();
 
         if (!isAnimating)
         {
             if (scrollTarget != null)
-            {
-                LayoutSystem.Current.Flush();
                 _scrollSnapping.ScrollToElement(scrollTarget.rectTransform);
-            }
             else if (_challengeInstance.EliteChallenge is { Unlocked: true } && _eliteHeaderWidget != null)
-            {
-                LayoutSystem.Current.Flush();
                 _scrollSnapping.SetScrollPos(1f);
-            }
+            else if (_tierWidgets.Count > 0)
+                // Nothing to claim: a ladder taller than its room opens where the player stands.
+                _scrollSnapping.ScrollToElement(RowHolding(score).rectTransform, 0f);
         }
 
         if (_challengeManager.GetEliteChallengeStatus(_challengeInstance) == EliteChallengeStatus.Eligible)
@@ -268,8 +270,7 @@ public sealed class ChallengeWidget : BaseChallengeWidget
             return;
 
         var me = _challengeManager.GetDummyMePlayer(_challengeInstance);
-        float score = animating ? _challengeInstance.LastSeenScore : me.Score;
-        var row = _tierWidgets.Find(tier => tier.ScoreMin <= score && score < tier.ScoreMax) ?? _tierWidgets[^1];
+        var row = RowHolding(animating ? _challengeInstance.LastSeenScore : me.Score);
         var decoration = AppManagers
             .Challenges.GetChallengeUIData(_challengeInstance.ChallengeID)
             ?.AvatarDecorationSprite;
@@ -514,6 +515,21 @@ public sealed class ChallengeWidget : BaseChallengeWidget
             row.SetAsLastSibling();
             index++;
         }
+    }
+
+    /// <summary>The rung whose band holds a score; a score past every band stands on the top rung.</summary>
+    private DailyChallengeTierWidget RowHolding(float score) =>
+        _tierWidgets.Find(tier => tier.ScoreMin <= score && score < tier.ScoreMax) ?? _tierWidgets[^1];
+
+    /// <summary>
+    /// Measures the rows just built and gives the list their height, so that a ladder of a few rungs leaves no empty
+    /// band under them; the page caps it, and a longer ladder scrolls. The layout is up to date when this returns.
+    /// </summary>
+    private void FitListToRows()
+    {
+        LayoutSystem.Current.Flush();
+        _listRoom.PreferredHeight = _contentRoot.Size.Y;
+        LayoutSystem.Current.Flush();
     }
 
     private void SetTopInset(int inset)
