@@ -9,6 +9,12 @@ public abstract class BaseLocalized : Component
 {
     /// <summary>Shows a text as it stands, until the label is next enabled or a table loads.</summary>
     public abstract void SetTextDirectly(string? text);
+
+    /// <summary>
+    /// Whether it has something to say: a key, or a function that code gave it. An empty label that has one lacks a
+    /// text; one without is meant to be empty.
+    /// </summary>
+    public abstract bool HasTextSource { get; }
 }
 
 /// <summary>Shows the text of its key, or of a function that it is given, on a label of type T.</summary>
@@ -23,6 +29,8 @@ public abstract class BaseLocalized<T> : BaseLocalized
 
     private bool _isSetAtRuntime;
     private Func<string?>? _text;
+
+    public override bool HasTextSource => _isSetAtRuntime ? _text is not null : _key.Length > 0;
 
     /// <summary>The function is asked now, and again after every change of language.</summary>
     public void SetText(Func<string?>? text)

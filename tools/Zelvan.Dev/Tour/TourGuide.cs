@@ -1,0 +1,210 @@
+using System.Globalization;
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Platform;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Driving.Screen;
+using Zelvan.Dev.Playing;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Dev.Tour;
+
+/// <summary>What the tour found at one view.</summary>
+/// <param name="Reached">Whether its route led to it.</param>
+/// <param name="Faults">Everything wrong on the way there, at the view and on leaving it.</param>
+/// <param name="Stranded">The game was left somewhere the tour cannot go on from, so the next view needs a new launch.</param>
+public sealed record TourVisit(string ViewId, bool Reached, string[] Faults, bool Stranded = false);
+
+/// <summary>Leads a launch of the game from view to view, in the game's own process.</summary>
+internal static class TourGuide
+{
+    private const float ReachSeconds = 30;
+    private const float LeaveSeconds = 10;
+    private const int MostPresses = 12;
+    private const float PressSeconds = 1;
+    private const string HomeButton = "Home";
+
+    /// <summary>
+    /// Visits the views in turn, each by its route from the main menu, until one leaves the game where the tour cannot
+    /// go on. Pictures go to the folder, named by view id.
+    /// </summary>
+    public static async Task<TourVisit[]> Visit(GameDriver game, string[] viewIds, string folder, string? language)
+    {
+        if (language is not null)
+            LocalizationPrefs.Language = CultureInfo.GetCultureInfo(language);
+        game.AllowExceptions = true;
+
+        var firstLine = game.Log.Count;
+        try
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+        }
+        catch (DriverException error)
+        {
+            return [new(viewIds[0], false, [$"the way to the main menu: {error.Message}"], Stranded: true)];
+        }
+        if (ExceptionsSince(game, firstLine) is [_, ..] startUpFaults)
+            return [new(viewIds[0], false, startUpFaults, Stranded: true)];
+
+        List<TourVisit> visits = [];
+        foreach (var id in viewIds)
+        {
+            var visit = await VisitOne(game, TourRoutes.Find(id) ?? throw new ArgumentException(id), folder);
+            visits.Add(visit);
+            if (visit.Stranded)
+                break;
+        }
+        return [.. visits];
+    }
+
+    /// <summary>The keys of the view definitions in the content, which are the ids of the views that the game has.</summary>
+    public static string[] ViewsInContent()
+    {
+        var library = ContentLibrary.Current;
+        return
+        [
+            .. library
+                .Definitions.Where(definition =>
+                    definition is { IsYaml: true, IsPiece: false } && library.TypeOf(definition) == typeof(ViewConfig)
+                )
+                .Select(definition => definition.Key.ToLowerInvariant())
+                .Distinct()
+                .Order(StringComparer.Ordinal),
+        ];
+    }
+
+    private static async Task<TourVisit> VisitOne(GameDriver game, TourRoute route, string folder)
+    {
+        var firstLine = game.Log.Count;
+        List<string> faults = [];
+        var reached = false;
+        try
+        {
+            if (route.Prepare is { } prepare)
+                await prepare(game);
+            await Play(game, route.Script);
+            await ComeToRestOn(game, route.ViewId);
+            reached = true;
+            await game.Shot(Path.Combine(folder, $"{route.ViewId}.png"));
+            faults.AddRange(ViewInspection.FindProblems(route.ViewId));
+
+            await Play(game, route.Leave);
+            await game.Until(
+                () => IsAtRest() && !IsUncovered(route.ViewId),
+                LeaveSeconds,
+                $"{route.ViewId} to close after: {route.Leave.ReplaceLineEndings("; ")}"
+            );
+        }
+        catch (DriverException error)
+        {
+            faults.Add(reached ? $"cannot be left: {error.Message}" : error.Message);
+        }
+
+        var stranded = false;
+        try
+        {
+            await BackToMainMenu(game);
+        }
+        catch (DriverException error)
+        {
+            faults.Add($"does not lead back to the main menu: {error.Message}");
+            stranded = true;
+        }
+        faults.AddRange(ExceptionsSince(game, firstLine));
+        return new(route.ViewId, reached, [.. faults], stranded);
+    }
+
+    private static async Task Play(GameDriver game, string script)
+    {
+        foreach (var (index, text) in script.Split('\n', StringSplitOptions.TrimEntries).Index())
+        {
+            if (text.Length == 0 || text[0] == '#')
+                continue;
+            var line = new ScriptLine(index + 1, text);
+            try
+            {
+                await line.Run(game);
+            }
+            catch (DriverException error)
+            {
+                throw new DriverException(line.Describe(error.Message));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Waits until the view is on top with nothing moving, as the player would see it, closing with the back key what
+    /// the game opened over it on its own, such as a page's first-time explanation or a new best. Views that lie over
+    /// it without covering it, such as the hints over a run, stay.
+    /// </summary>
+    private static async Task ComeToRestOn(GameDriver game, string viewId)
+    {
+        for (var presses = 0; ; presses++)
+        {
+            await game.Until(
+                () => IsAtRest() && IsOpen(viewId),
+                ReachSeconds,
+                $"{viewId} to open (on top is {TopViewId() ?? "nothing"})"
+            );
+            if (IsUncovered(viewId))
+            {
+                await game.Until(() => game.Shows(viewId), ReachSeconds, $"{viewId} to show");
+                return;
+            }
+            if (presses == MostPresses)
+                throw new DriverException($"{viewId} stays covered by {TopViewId()}.");
+            await game.Key(Key.Escape);
+            await game.Seconds(PressSeconds);
+        }
+    }
+
+    /// <summary>Goes back, or home where a view has a way home, until the main menu is on top.</summary>
+    private static async Task BackToMainMenu(GameDriver game)
+    {
+        for (var steps = 0; steps < MostPresses; steps++)
+        {
+            var top = await StartCommands.TopView(game);
+            if (top == ViewConfigIds.UiMainMenuView)
+                return;
+            await game.Key(Key.Escape);
+            await game.Seconds(PressSeconds);
+            if (await StartCommands.TopView(game) == top && game.Shows(HomeButton))
+                await game.Tap(HomeButton);
+        }
+        await game.Menu();
+    }
+
+    private static bool IsOpen(string viewId) =>
+        ScreenSearch.OpenViews().Any(view => view.NavigationContext.ViewConfigId == viewId);
+
+    /// <summary>Whether it is on top, or lies under views that leave it in sight.</summary>
+    private static bool IsUncovered(string viewId)
+    {
+        foreach (var entry in UIManager.Instance.NavigationManager.HistoryStack.Reverse())
+        {
+            if (entry.ViewConfigId == viewId)
+                return true;
+            if (entry.View.Occlusion != ViewOcclusion.None)
+                return false;
+        }
+        return false;
+    }
+
+    private static bool IsAtRest() =>
+        UIManager.Instance?.NavigationManager is { IsReadyForNavigation: true, IsLoadingAnyView: false };
+
+    private static string? TopViewId() =>
+        ScreenSearch.OpenViews() is [.., var top] ? top.NavigationContext.ViewConfigId : null;
+
+    private static string[] ExceptionsSince(GameDriver game, int firstLine) =>
+        [
+            .. game
+                .Log.Skip(firstLine)
+                .Where(line => line.Level == ConsoleLevel.Exception)
+                .Select(line => $"the game threw: {line.StackTrace}"),
+        ];
+}

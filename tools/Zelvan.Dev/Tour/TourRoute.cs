@@ -1,0 +1,33 @@
+using Zelvan.Dev.Driving;
+
+namespace Zelvan.Dev.Tour;
+
+/// <summary>The kind of launch that a route begins in. Routes of one kind share launches.</summary>
+/// <param name="Online">Against the loopback backend, with simulated adverts and store.</param>
+/// <param name="Now">The device's date at the first launch, as <c>--now</c> takes it; the tour's own if none.</param>
+public sealed record TourLaunch(bool Online = false, string? Now = null)
+{
+    public static TourLaunch Offline { get; } = new();
+
+    public override string ToString() => (Online ? "online" : "offline") + (Now is null ? "" : $", {Now}");
+}
+
+/// <summary>
+/// How the tour reaches one view: a short play script from the everyday main menu, which ends with the view on top.
+/// </summary>
+/// <param name="ViewId">The view that the script leads to.</param>
+/// <param name="Script">Lines of a play script, one a line.</param>
+public sealed record TourRoute(string ViewId, string Script)
+{
+    /// <summary>The launch that the route needs.</summary>
+    public TourLaunch Launch { get; init; } = TourLaunch.Offline;
+
+    /// <summary>
+    /// Brings the profile to where the view can be reached, before the script: what a player would have after a
+    /// while of playing, given at once.
+    /// </summary>
+    public Func<GameDriver, Task>? Prepare { get; init; }
+
+    /// <summary>The lines that leave the view as a player would.</summary>
+    public string Leave { get; init; } = "key Escape";
+}
