@@ -1,10 +1,15 @@
 using Tavlo.Engine.Text;
+using Tavlo.Engine.UI;
+using Tavlo.Engine.UI.Controls;
 using Zelvan.Dev.Loopback;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Progression.TopRuns;
 using Zelvan.Game.Meta.Social.SignIn;
 using Zelvan.Game.UI.Events.TopRuns;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Utilities;
 using Zelvan.Scenarios.Accounts;
 
 namespace Zelvan.Scenarios.Run;
@@ -96,6 +101,54 @@ public sealed class TopRunPageTests
             var gained = wallet.GetCurrency(Zelvan.Game.Meta.Economy.Currencies.CurrencyType.Coins) - coins;
             // The claim paid the week; the view only showed it.
             Assert.Equal(week.Rewards.Where(reward => reward.ID == "Coins").Sum(reward => reward.Value), gained);
+        });
+
+    [Fact]
+    public Task The_week_that_a_claim_brings_opens_on_the_player_s_row_wherever_the_finished_week_was_scrolled() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            await game.Until(() => AppManagers.TopRun.Status == TopRunStatus.Ready);
+            var finished = AppManagers.TopRun.ActiveTopRun!.week;
+            await game.Clock(TimeSpan.FromDays(7));
+            await game.Seconds(2);
+            var views = UIManager.Instance.NavigationManager;
+            views.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
+            await game.Tap("TopRunTab");
+            await game.Wait("Results", 20);
+            // The player looks at the top of the finished week before getting its results.
+            await game.Drag("You", 0, -1500);
+            await game.Seconds(1);
+            Assert.True(game.Shows("FrozenMe"));
+
+            await game.Tap("Results");
+            await game.Tap("HighFive");
+            await game.Seconds(1.1f);
+            await game.Tap("Done");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
+            while (game.Shows(ViewConfigIds.UiGeneralRewardView))
+            {
+                await game.Tap("Touch");
+                await game.Seconds(1.5f);
+            }
+            // The list glides to the player in at most its longest scroll.
+            await game.Seconds(2);
+
+            Assert.NotEqual(finished, AppManagers.TopRun.ActiveTopRun!.week);
+            // Only the player's real row is on screen, and all of it: the pinned copy has nothing to stand in for.
+            Assert.False(game.Shows("FrozenMe"));
+            var page = views.SliceManager.ActiveSlices.OfType<TopRunAndLeaderboardsSlice>().Single();
+            var viewport = page.GetComponentInChildren<ScrollListFrozenElement>()!
+                .GetComponent<ScrollView>()!
+                .Viewport.GetWorldRect();
+            var me = page.GetComponentsInChildren<TopRunScoreWidget>()
+                .Single(row =>
+                    row.MetaPlayer is { IsMe: true } && row.GetComponentInParent<TopRunBracketWidget>() != null
+                )
+                .GetComponent<RectTransform>()!
+                .GetWorldRect();
+            Assert.InRange(me.Y, viewport.Y, viewport.YMax);
+            Assert.InRange(me.YMax, viewport.Y, viewport.YMax);
         });
 
     [Fact]

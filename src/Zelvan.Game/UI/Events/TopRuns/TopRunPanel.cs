@@ -374,7 +374,9 @@ public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
 
         _recycleScrolling.SetProvider(this);
         _recycleScrolling.NotifyNewData();
-        if (!wasShowing)
+        // A new week's rows lie elsewhere than the old ones, even where the list stayed on screen, as it does when
+        // claiming a week brings the next: the list goes to the player again.
+        if (!wasShowing || rebuilt)
             _didAutoScroll = false;
 
         _mePlayerIndex = group.players.FindIndex(player => player.IsMe);
