@@ -1,5 +1,6 @@
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Timing;
@@ -57,6 +58,95 @@ public sealed class SeasonHuntTests
                 Assert.Equal(coins, Wallet(CurrencyType.Coins));
             }
         );
+
+    [Fact]
+    public async Task A_box_tier_claimed_and_killed_in_the_box_view_has_paid_what_the_box_held_once_after_a_relaunch()
+    {
+        using var install = new GameInstall();
+        var held = await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            Seasons.NewSeasonHuntPopupShown();
+            Seasons.AddSeasonTokens(110, isPurchase: false);
+            for (var tier = 0; tier < 4; tier++)
+                Seasons.ClaimTierRewards(Hunt.Tiers[tier], skipConsumables: false);
+            Seasons.MarkUnlockedSeasonTierAsSeen(Hunt.CurrentTierIndex);
+            Assert.Equal(RewardsManager.MysteryBoxId, Hunt.Tiers[4].MainRewardData.TierRewards[0].Reward.ID);
+            var boards = Wallet(CurrencyType.Hoverboards);
+
+            await game.Tap("Hunts");
+            await game.Wait(ViewConfigIds.UiSeasonHuntView);
+            await game.Tap("Claim!");
+            await game.Wait("Hold, then let go to open");
+            // The box opens as it is claimed; its view only shows what came out.
+            var gained = Wallet(CurrencyType.Hoverboards) - boards;
+            Assert.True(gained > 0);
+            game.Kill();
+            return new[] { boards, gained };
+        });
+
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            Assert.True(Hunt.Tiers[4].IsMainRewardClaimed());
+            Assert.Equal(held[0] + held[1], Wallet(CurrencyType.Hoverboards));
+            Assert.Equal(1, wallet.GetLootBoxesOpened(RewardsManager.MysteryBoxId));
+            Assert.Empty(wallet.LootboxQueue.UnopenedLootBoxes);
+
+            await game.Tap("Hunts");
+            await game.Wait(ViewConfigIds.UiSeasonHuntView);
+            await game.Frames(2);
+            Assert.Equal(SeasonHuntTierVisualState.Claimed, Page.GetTierVisualState(4));
+            Page.GetTierWidget(4)!.OnMainRewardClicked();
+            await game.Seconds(1);
+            Assert.Equal(held[0] + held[1], Wallet(CurrencyType.Hoverboards));
+            Assert.Equal(1, wallet.GetLootBoxesOpened(RewardsManager.MysteryBoxId));
+        });
+    }
+
+    [Fact]
+    public async Task At_the_day_s_gate_the_current_tier_offers_a_skip_only_while_it_lacks_tokens()
+    {
+        // The third day of a season, whose released parts end at 150 tokens; tier 6 needs 200 and opens tomorrow.
+        using var install = new GameInstall
+        {
+            Device = new VirtualDevice { Now = new DateTimeOffset(2027, 2, 3, 8, 0, 0, TimeSpan.Zero) },
+        };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            Seasons.NewSeasonHuntPopupShown();
+            Seasons.AddSeasonTokens(150, isPurchase: false);
+            for (var tier = 0; tier < 6; tier++)
+                Seasons.ClaimTierRewards(Hunt.Tiers[tier], skipConsumables: false);
+            Seasons.MarkUnlockedSeasonTierAsSeen(Hunt.CurrentTierIndex);
+            Assert.Equal((6, true), (Hunt.CurrentTierIndex, Hunt.ReachedTimeGate));
+
+            await OpenPage(game);
+            Assert.True(game.Shows("You are here"));
+            Assert.True(game.Shows("Divider/Skip"));
+
+            // With the tier's tokens in hand only the day is missing, and there is nothing left to buy.
+            Seasons.AddSeasonTokens(55, isPurchase: false);
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+            await OpenPage(game);
+            Assert.Equal(SeasonHuntTierVisualState.TimeGated, Page.GetTierVisualState(6));
+            Assert.True(game.Shows("You are here"));
+            Assert.False(game.Shows("Divider/Skip"));
+            Assert.Equal("55/50", game.TextOf("TopBanner/Bar/Label"));
+        });
+
+        static async Task OpenPage(GameDriver game)
+        {
+            await game.Tap("Hunts");
+            await game.Wait(ViewConfigIds.UiSeasonHuntView);
+            await game.Seconds(1);
+        }
+    }
 
     [Fact]
     public Task Back_at_tier_six_after_seeing_three_the_page_blocks_input_reveals_three_tiers_in_turn_and_never_again() =>

@@ -53,6 +53,13 @@ public class SeasonHuntTierWidget : UIRecycleScrollingElement
     [Authored]
     private SceneObject[] _currentTierElements = [];
 
+    /// <summary>
+    /// The offer to buy the tokens that the tier lacks. A tier that waits only for its day lacks none, and a skip
+    /// would sell nothing at a price below zero, so the offer is there only while tokens are missing.
+    /// </summary>
+    [Authored]
+    private SceneObject? _skipTierButton;
+
     private SeasonHuntTierVisualState _tierState;
     private ISeasonHuntPanel? _panel;
     private Sequence? _unlockSequence;
@@ -70,6 +77,9 @@ public class SeasonHuntTierWidget : UIRecycleScrollingElement
         var isCurrent = panel.IsTierDisplayedAsCurrent(tier.TierIndex);
         foreach (var element in _currentTierElements)
             element.SetActive(isCurrent);
+        _skipTierButton?.SetActive(
+            AppManagers.SeasonHunt.CurrentSeasonHunt is { } hunt && !hunt.HasEnoughTokensFor(tier)
+        );
 
         _tierState = panel.GetTierVisualState(tier.TierIndex);
         RefreshVisuals(tier);
