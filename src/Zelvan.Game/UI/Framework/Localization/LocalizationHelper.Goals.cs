@@ -19,7 +19,8 @@ public static partial class LocalizationHelper
         Color goalColor
     )
     {
-        var text = Texts.GetString(GetMissionDescriptionKey(target, condition));
+        // "Pick up 1 coin" beside "Pick up 5 coins": a text may carry a form for each count.
+        var text = Texts.GetCountedString(GetMissionDescriptionKey(target, condition), goal);
         return text.Contains(Placeholder)
             ? Fill(text, UIHelper.ColorText(goal.ToString(CultureInfo.InvariantCulture), goalColor))
             : text;

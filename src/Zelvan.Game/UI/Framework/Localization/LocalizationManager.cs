@@ -178,6 +178,13 @@ public sealed class LocalizationManager
     public string FormatDateSimplified(DateTime date) =>
         string.Create(CultureInfo.InvariantCulture, $"{GetString(GetMonthKey(date.Month))} {date.Day}");
 
+    /// <summary>The form of a text that goes with a count when the text has its forms, else the text as it stands.</summary>
+    public string GetCountedString(string? key, int number)
+    {
+        var text = GetString(key);
+        return text.Contains(_pluralDelimitter) ? GetPluralForm(key, number) ?? text : text;
+    }
+
     /// <summary>The form of a text that goes with a count; null without the text.</summary>
     public string? GetPluralForm(string? key, int number)
     {
