@@ -21,7 +21,7 @@ public sealed record TourVisit(string ViewId, bool Reached, string[] Faults, boo
 /// <summary>Leads a launch of the game from view to view, in the game's own process.</summary>
 internal static class TourGuide
 {
-    private const float ReachSeconds = 30;
+    private const float ReachSeconds = 60;
     private const float LeaveSeconds = 10;
     private const int MostPresses = 12;
     private const float PressSeconds = 1;
@@ -31,7 +31,13 @@ internal static class TourGuide
     /// Visits the views in turn, each by its route from the main menu, until one leaves the game where the tour cannot
     /// go on. Pictures go to the folder, named by view id.
     /// </summary>
-    public static async Task<TourVisit[]> Visit(GameDriver game, string[] viewIds, string folder, string? language)
+    public static async Task<TourVisit[]> Visit(
+        GameDriver game,
+        string[] viewIds,
+        string folder,
+        string? language,
+        bool firstTime
+    )
     {
         if (language is not null)
             LocalizationPrefs.Language = CultureInfo.GetCultureInfo(language);
@@ -41,7 +47,8 @@ internal static class TourGuide
         try
         {
             await game.Menu();
-            await game.SkipTutorial();
+            if (!firstTime)
+                await game.SkipTutorial();
         }
         catch (DriverException error)
         {
@@ -162,13 +169,21 @@ internal static class TourGuide
         }
     }
 
-    /// <summary>Goes back, or home where a view has a way home, until the main menu is on top.</summary>
+    /// <summary>
+    /// Goes back, or home where a view has a way home, until a main menu is on top: the everyday one, the first-time one
+    /// or a city's.
+    /// </summary>
     private static async Task BackToMainMenu(GameDriver game)
     {
         for (var steps = 0; steps < MostPresses; steps++)
         {
             var top = await StartCommands.TopView(game);
-            if (top == ViewConfigIds.UiMainMenuView)
+            if (
+                top
+                is ViewConfigIds.UiMainMenuView
+                    or ViewConfigIds.UiMainMenuFtueView
+                    or ViewConfigIds.UiMainMenuCityView
+            )
                 return;
             await game.Key(Key.Escape);
             await game.Seconds(PressSeconds);

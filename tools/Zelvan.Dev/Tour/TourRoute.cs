@@ -5,11 +5,13 @@ namespace Zelvan.Dev.Tour;
 /// <summary>The kind of launch that a route begins in. Routes of one kind share launches.</summary>
 /// <param name="Online">Against the loopback backend, with simulated adverts and store.</param>
 /// <param name="Now">The device's date at the first launch, as <c>--now</c> takes it; the tour's own if none.</param>
-public sealed record TourLaunch(bool Online = false, string? Now = null)
+/// <param name="FirstTime">As a player who has yet to play the first run's tutorial, on the first-time menu.</param>
+public sealed record TourLaunch(bool Online = false, string? Now = null, bool FirstTime = false)
 {
     public static TourLaunch Offline { get; } = new();
 
-    public override string ToString() => (Online ? "online" : "offline") + (Now is null ? "" : $", {Now}");
+    public override string ToString() =>
+        (Online ? "online" : "offline") + (FirstTime ? ", first time" : "") + (Now is null ? "" : $", {Now}");
 }
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Game.App;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Dev.Tour;
@@ -14,6 +17,17 @@ public static class TourRoutes
         tap Leave
         """;
 
+    /// <summary>Shows the main menu again after a while, as a player who looks at the crew and comes back.</summary>
+    private const string Revisit = """
+        seconds 61
+        tap Crew
+        wait ui_characters_popup_view
+        key Escape
+        """;
+
+    private static readonly TourLaunch FirstTime = new(FirstTime: true);
+    private static readonly TourLaunch Online = new(Online: true);
+
     /// <summary>In the order of a launch: a route may count on what those before it did, and on none after it.</summary>
     public static IReadOnlyList<TourRoute> All { get; } =
     [
@@ -24,12 +38,9 @@ public static class TourRoutes
         new(ViewConfigIds.UiChangeMusicView, "tap Bar/Settings\ntap Track/Change"),
         new(ViewConfigIds.UiChangeLanguageView, "tap Bar/Settings\ntap Language/Change"),
         new(ViewConfigIds.UiChangeTopRunCountryView, "tap Bar/Settings\ntap Country/Change"),
-        new(ViewConfigIds.UiFacebookConnectPopupView, "tap Bar/Settings\ntap Friends/Switch"),
-        new(ViewConfigIds.UiDataProtectionPopupView, "tap Bar/Settings\ntap Withdraw/Button\ntap Answers/Positive"),
         new(ViewConfigIds.UiTopRunAndLeaderboardsView, "tap Rankings"),
         new(ViewConfigIds.UiWorldTourView, "tap WorldTour"),
         new(ViewConfigIds.UiInfoStandardPopupView, "tap WorldTour\ntap Head/Info"),
-        new(ViewConfigIds.UiSelectCrewPopupView, "tap WorldTour\ntap Travel/Free"),
         new(ViewConfigIds.UiMailboxView, "tap Mailbox"),
         new(ViewConfigIds.UiMailboxPopupView, "tap Mailbox\ntap MailRow"),
         new(ViewConfigIds.UiCalendarPopupView, "tap Calendar/Button"),
@@ -38,12 +49,10 @@ public static class TourRoutes
             Leave = "tap Single/Touch",
         },
         new(ViewConfigIds.UiGenericChallengePopupView, "tap Challenge"),
-        new(ViewConfigIds.UiChallengeInfoPopupView, "tap Challenge\ntap Head/Info"),
         new(ViewConfigIds.UiNewSeasonHuntPopupView, "tap Hunts"),
         new(ViewConfigIds.UiSeasonHuntView, "tap Hunts"),
         new(ViewConfigIds.UiSeasonHuntInfoPopupView, "tap Hunts\ntap Season/Info"),
         new(ViewConfigIds.UiSkipSeasonTierView, "tap Hunts\ntap SeasonTier001/Card"),
-        new(ViewConfigIds.UiDailyEventPopupView, "tap Hunts\ntap WeekdayTab\ntap Body/Look"),
         new(ViewConfigIds.UiMissionInfoPopupView, "tap Goals"),
         new(ViewConfigIds.UiMissionsView, "tap Goals"),
         new(ViewConfigIds.UiCharactersPopupView, "tap Crew"),
@@ -57,22 +66,78 @@ public static class TourRoutes
         new(ViewConfigIds.UiPromotionBundleWithHighlightPopupView, "tap Second/Face"),
         new(ViewConfigIds.UiFtueTokenBoxView, "tap Promotions/FreeTokenBox"),
         // A run and its end.
-        new(ViewConfigIds.UiNewHighScoreView, "tap Play\nwait ui_run_revive_view\nkey Escape")
-        {
-            Leave = "wait TapHint\ntap Continue",
-        },
-        new(ViewConfigIds.UiFtueHoverboardsView, EndRun),
+        new(ViewConfigIds.UiNewHighScoreView, EndRun) { Leave = "wait TapHint\ntap Continue" },
         new(ViewConfigIds.UiRunView, "tap Play\nseconds 3") { Leave = "key Escape\ntap Quit\ntap Leave" },
         new(ViewConfigIds.UiRunViewHints, "tap Play\nseconds 3") { Leave = "key Escape\ntap Quit\ntap Leave" },
         new(ViewConfigIds.UiPauseView, "tap Play\nseconds 3\nkey Escape") { Leave = "tap Quit\ntap Leave" },
         new(ViewConfigIds.UiRunReviveView, "tap Play\nwait ui_run_revive_view") { Leave = "key Escape" },
-        new(ViewConfigIds.UiNewHighScoreView, EndRun + "\nwait TapHint") { Leave = "tap Continue" },
         new(ViewConfigIds.UiEndRunView, EndRun) { Leave = "tap Actions/Home" },
         new(ViewConfigIds.UiBoostsPopupView, EndRun + "\ntap Actions/Boosts"),
+        new(ViewConfigIds.UiChangeLanguagePopupView, "tap Bar/Settings\ntap Language/Change\ntap Deutsch"),
+        // Far cities, and the modes that the game data offers.
+        new(ViewConfigIds.UiMainMenuCityView, "challenge city_saffra") { Leave = "mode default" },
+        new(ViewConfigIds.UITutorialMysteryHurdle, "mode mysteryHurdles\ntap Play\nseconds 3")
+        {
+            Leave = "mode default",
+        },
+        new(ViewConfigIds.UiRunViewMysteryHurdle, "mode mysteryHurdles\ntap Play\nseconds 3")
+        {
+            Leave = "key Escape\ntap Quit\ntap Leave",
+        },
+        new(ViewConfigIds.UiRunViewTimeLimited, "mode timeLimitedRun\ntap Play\nseconds 3")
+        {
+            Leave = "key Escape\ntap Quit\ntap Leave",
+        },
+        new(
+            ViewConfigIds.UiRunReviveTimeLimitedView,
+            "mode timeLimitedRun\ntap Play\nwait ui_run_revive_time_limited_view 120"
+        ),
+        // The first time.
+        new(ViewConfigIds.UiMainMenuFtueView, "wait Play") { Launch = FirstTime },
+        new(ViewConfigIds.UiTutorialView, "tap Play\nseconds 3")
+        {
+            Launch = FirstTime,
+            Leave = "key Escape\ntap Quit\ntap Leave",
+        },
+        // Online, with adverts, a store and friends, as a player of some days. The main menu offers one of its popups
+        // each time it shows again, once a minute at most, in the order of the game data.
+        new(ViewConfigIds.UiFacebookConnectPopupView, "tap Bar/Settings\ntap Friends/Switch") { Launch = Online },
+        new(ViewConfigIds.UiDataProtectionPopupView, "tap Bar/Settings\ntap MyData/Button") { Launch = Online },
+        new(ViewConfigIds.UiCrossPromoVideoPopupView, EndRun) { Launch = Online, Prepare = Veteran },
+        new(ViewConfigIds.UiCrossPromoImagePopupView, EndRun) { Launch = Online },
+        new(ViewConfigIds.UiWelcomeCityPopupView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiChallengeStartedPopupView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiOfflineEarningsRewardedPopupView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiTimedRichesRewardedPopupView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiTryItemRewardedPopupView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiSurpriseGiftRewardedPopupView, Revisit) { Launch = Online },
     ];
 
+    /// <summary>A player of a few days and twenty runs, to whom the game offers what it keeps from newcomers.</summary>
+    private static Task Veteran(GameDriver game)
+    {
+        var stats = AppManagers.Profiles.Current.Stats;
+        if (stats.TotalRuns < VeteranRuns)
+            stats.AddTotalRuns(VeteranRuns - stats.TotalRuns);
+        stats.DaysPlayed = Math.Max(stats.DaysPlayed, VeteranDays);
+        stats.NotifyChanges();
+        return game.Frames();
+    }
+
+    private const int VeteranRuns = 20;
+    private const int VeteranDays = 5;
+
     /// <summary>Views that the game has but that the tour cannot show, each with the reason.</summary>
-    public static IReadOnlyDictionary<string, string> Elsewhere { get; } = new Dictionary<string, string>();
+    public static IReadOnlyDictionary<string, string> Elsewhere { get; } =
+        new Dictionary<string, string>
+        {
+            [ViewConfigIds.UiChallengeInfoPopupView] = NamedOnlyByGameData,
+            [ViewConfigIds.UiTutorialEventCoinsView] = NamedOnlyByGameData,
+            [ViewConfigIds.UiDailyEventPopupView] = NamedOnlyByGameData,
+        };
+
+    private const string NamedOnlyByGameData =
+        "no flow of the game opens it; game data may name it where it names a view, and ours does not";
 
     public static TourRoute? Find(string viewId) => All.FirstOrDefault(route => route.ViewId == viewId);
 }

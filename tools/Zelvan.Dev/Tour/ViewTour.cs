@@ -88,14 +88,14 @@ public sealed class ViewTour
                 Now = launch.Now is { } now ? ReadDate(now) : new VirtualDevice().Now,
             },
         };
-        var (folder, language) = (Path.GetFullPath(Folder), Language);
+        var (folder, language, firstTime) = (Path.GetFullPath(Folder), Language, launch.FirstTime);
         List<TourVisit> visits = [];
         while (visits.Count < viewIds.Length)
         {
             var left = viewIds[visits.Count..];
             try
             {
-                visits.AddRange(await install.Launch(game => TourGuide.Visit(game, left, folder, language)));
+                visits.AddRange(await install.Launch(game => TourGuide.Visit(game, left, folder, language, firstTime)));
             }
             catch (ChildFailedException error)
             {
