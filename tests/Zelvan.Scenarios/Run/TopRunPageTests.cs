@@ -107,37 +107,14 @@ public sealed class TopRunPageTests
     public Task The_week_that_a_claim_brings_opens_on_the_player_s_row_wherever_the_finished_week_was_scrolled() =>
         GameInstall.PlayOnline(async game =>
         {
-            await game.Menu();
-            await game.Until(() => AppManagers.TopRun.Status == TopRunStatus.Ready);
-            var finished = AppManagers.TopRun.ActiveTopRun!.week;
-            await game.Clock(TimeSpan.FromDays(7));
-            await game.Seconds(2);
-            var views = UIManager.Instance.NavigationManager;
-            views.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
-            await game.Tap("TopRunTab");
-            await game.Wait("Results", 20);
-            // The player looks at the top of the finished week before getting its results.
-            await game.Drag("You", 0, -1500);
-            await game.Seconds(1);
-            Assert.True(game.Shows("FrozenMe"));
-
-            await game.Tap("Results");
-            await game.Tap("HighFive");
-            await game.Seconds(1.1f);
-            await game.Tap("Done");
-            await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
-            while (game.Shows(ViewConfigIds.UiGeneralRewardView))
-            {
-                await game.Tap("Touch");
-                await game.Seconds(1.5f);
-            }
-            // The list glides to the player in at most its longest scroll.
-            await game.Seconds(2);
+            var finished = await ClaimTheFinishedWeekFromTheTopOfItsList(game);
 
             Assert.NotEqual(finished, AppManagers.TopRun.ActiveTopRun!.week);
             // Only the player's real row is on screen, and all of it: the pinned copy has nothing to stand in for.
             Assert.False(game.Shows("FrozenMe"));
-            var page = views.SliceManager.ActiveSlices.OfType<TopRunAndLeaderboardsSlice>().Single();
+            var page = UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<TopRunAndLeaderboardsSlice>()
+                .Single();
             var viewport = page.GetComponentInChildren<ScrollListFrozenElement>()!
                 .GetComponent<ScrollView>()!
                 .Viewport.GetWorldRect();
@@ -150,6 +127,56 @@ public sealed class TopRunPageTests
             Assert.InRange(me.Y, viewport.Y, viewport.YMax);
             Assert.InRange(me.YMax, viewport.Y, viewport.YMax);
         });
+
+    [Fact]
+    public Task A_claim_whose_next_week_cannot_be_had_leaves_only_the_offline_page_without_the_old_week_s_row_or_offer() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await ClaimTheFinishedWeekFromTheTopOfItsList(game, nextWeekRefused: true);
+
+            Assert.Null(AppManagers.TopRun.ActiveTopRun);
+            Assert.True(game.Shows("Offline"));
+            Assert.False(game.Shows("FrozenMe"));
+            Assert.False(game.Shows("Results"));
+        });
+
+    /// <summary>
+    /// Lets the week that the launch fetched end, scrolls its page to the top so that the player's row is pinned, and
+    /// claims it through the result and its rewards; gives the finished week's number.
+    /// </summary>
+    private static async Task<int> ClaimTheFinishedWeekFromTheTopOfItsList(
+        Zelvan.Dev.Driving.GameDriver game,
+        bool nextWeekRefused = false
+    )
+    {
+        await game.Menu();
+        await game.Until(() => AppManagers.TopRun.Status == TopRunStatus.Ready);
+        var finished = AppManagers.TopRun.ActiveTopRun!.week;
+        await game.Clock(TimeSpan.FromDays(7));
+        await game.Seconds(2);
+        UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
+        await game.Tap("TopRunTab");
+        await game.Wait("Results", 20);
+        await game.Drag("You", 0, -1500);
+        await game.Seconds(1);
+        Assert.True(game.Shows("FrozenMe"));
+        if (nextWeekRefused)
+            game.Refuse("POST", "tournament/group", 503);
+
+        await game.Tap("Results");
+        await game.Tap("HighFive");
+        await game.Seconds(1.1f);
+        await game.Tap("Done");
+        await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
+        while (game.Shows(ViewConfigIds.UiGeneralRewardView))
+        {
+            await game.Tap("Touch");
+            await game.Seconds(1.5f);
+        }
+        // The list glides to the player in at most its longest scroll.
+        await game.Seconds(2);
+        return finished;
+    }
 
     [Fact]
     public Task A_rival_s_name_in_the_last_week_medal_popover_stands_as_written() =>
