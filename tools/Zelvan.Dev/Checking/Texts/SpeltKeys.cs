@@ -14,8 +14,6 @@ namespace Zelvan.Dev.Checking.Texts;
 /// </summary>
 internal sealed partial class SpeltKeys(IEnumerable<string> tableKeys)
 {
-    private const string GameSource = "src/Zelvan.Game";
-
     /// <summary>The helper's methods that take a key's last part, and the entry that they look it up in.</summary>
     private static readonly Dictionary<string, string> Shorthands = new()
     {
@@ -44,18 +42,7 @@ internal sealed partial class SpeltKeys(IEnumerable<string> tableKeys)
         GameDataKeys.FilesOf(library).SelectMany(file => InLines(file.Location.File, file.ReadText().Split('\n')));
 
     /// <summary>Nothing when the tool runs away from its sources.</summary>
-    public IEnumerable<KeyUse> InCode()
-    {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !Directory.Exists(Path.Combine(root.FullName, GameSource)))
-            root = root.Parent;
-        if (root is null)
-            return [];
-
-        return Directory
-            .EnumerateFiles(Path.Combine(root.FullName, GameSource), "*.cs", SearchOption.AllDirectories)
-            .SelectMany(path => InLines(Path.GetRelativePath(root.FullName, path), File.ReadAllLines(path)));
-    }
+    public IEnumerable<KeyUse> InCode() => GameSources.Files.SelectMany(file => InLines(file.Path, file.Lines));
 
     private static string NamespaceOf(string key) => key.Split(LocalizationManager.Separator)[0];
 

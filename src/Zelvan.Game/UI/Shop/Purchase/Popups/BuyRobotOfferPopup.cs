@@ -7,7 +7,5 @@ namespace Zelvan.Game.UI.Shop.Purchase.Popups;
 /// <summary>Tells of the character that comes with a first purchase; its one button leads to the mini store.</summary>
 public sealed class BuyRobotOfferPopup : Slice
 {
-    public const string ViewId = "ui_robot_offer_popup_view";
-
     public void OnBuyPressed() => UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiMiniStoreView);
 }
