@@ -1,5 +1,6 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
@@ -16,6 +17,7 @@ using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Shortcuts;
 using Zelvan.Game.UI.Menu.Missions;
 using Zelvan.Scenarios.Meta.Progression;
+using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.Menu;
 
@@ -309,6 +311,26 @@ public sealed class GoalsTests
             Assert.True(countdown.SceneObject.ActiveInHierarchy);
             Assert.All(rows, row => Assert.True(row.Transform.SiblingIndex < countdown.Transform.SiblingIndex));
         });
+
+    [Fact]
+    public async Task With_keys_and_an_advert_on_offer_for_a_fresh_set_every_text_of_its_row_fits()
+    {
+        using var install = new GameInstall { Online = true, SimulatedAdverts = true };
+        await install.Launch(async game =>
+        {
+            RunSteps.WithoutCampaigns(game);
+            await game.Menu();
+            ClaimTheDailySetWithKeysToSpare();
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game);
+            Assert.True(game.Shows("Refresh/Offers/Keys") && game.Shows("Refresh/Offers/Advert"));
+
+            var texts = Find<QuestRefreshWidget>().GetComponentsInChildren<TextLabel>();
+            Assert.Empty(
+                texts.Where(text => text.SceneObject.ActiveInHierarchy).SelectMany(text => text.FindProblems())
+            );
+        });
+    }
 
     /// <summary>Opens the quests, finishes and claims the whole daily set, and gives keys for paid refreshes.</summary>
     private static void ClaimTheDailySetWithKeysToSpare()
