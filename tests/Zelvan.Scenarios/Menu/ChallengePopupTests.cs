@@ -98,17 +98,19 @@ public sealed class ChallengePopupTests
             }
         );
 
-    /// <summary>Where a rectangle lies in the ladder's list, which clips what leaves it.</summary>
+    /// <summary>The ladder's list, which clips what leaves it.</summary>
+    private static RectTransform ListOf(ChallengeWidget ladder) =>
+        (RectTransform)ladder.Transform.Find("Rungs")!.Find("List")!;
+
     private static Rect InList(ChallengeWidget ladder, RectTransform rect)
     {
-        var list = (RectTransform)ladder.Transform.Find("Rungs")!.Find("List")!;
-        rect.GetLocalRectRelativeTo(list, new Vector3[RectGeometry.CornerCount], out var local);
+        rect.GetLocalRectRelativeTo(ListOf(ladder), new Vector3[RectGeometry.CornerCount], out var local);
         return local;
     }
 
     private static void AssertShownInList(ChallengeWidget ladder, ChallengePlayerWidget marker)
     {
-        var list = (RectTransform)ladder.Transform.Find("Rungs")!.Find("List")!;
+        var list = ListOf(ladder);
         var place = InList(ladder, (RectTransform)marker.Transform);
         Assert.True(
             place.YMin >= list.LocalRect.YMin - 0.5f && place.YMax <= list.LocalRect.YMax + 0.5f,
@@ -128,7 +130,7 @@ public sealed class ChallengePopupTests
             var ladder = Popup!.Tab.Ladder;
             Assert.Equal(3, ladder.TierWidgets.Count);
 
-            var list = (RectTransform)ladder.Transform.Find("Rungs")!.Find("List")!;
+            var list = ListOf(ladder);
             var rows = (RectTransform)list.Find("Items")!;
             Assert.Equal(rows.Size.Y, list.Size.Y, tolerance: 0.5f);
             Assert.True(((RectTransform)Popup.Tab.Transform).Size.Y < 1500, "the page keeps the room of a long ladder");
@@ -171,7 +173,7 @@ public sealed class ChallengePopupTests
             var ladder = Popup!.Tab.Ladder;
             Assert.Equal(7, ladder.TierWidgets.Count);
 
-            var list = (RectTransform)ladder.Transform.Find("Rungs")!.Find("List")!;
+            var list = ListOf(ladder);
             Assert.True(((RectTransform)list.Find("Items")!).Size.Y > list.Size.Y + 400);
             Assert.Equal(1620, ((RectTransform)Popup.Tab.Transform).Size.Y, tolerance: 0.5f);
             Assert.True(game.Shows("Travel/Free"));
