@@ -21,6 +21,7 @@ public sealed partial class GoalTextTests : IDisposable
     [InlineData("pt-br", MissionTarget.PickupCoins, 0, "Pegue 0 moeda")]
     [InlineData("pt-pt", MissionTarget.PickupCoins, 0, "Apanha 0 moedas")]
     [InlineData("de", MissionTarget.PickupCoins, 1, "Sammle 1 Münze")]
+    [InlineData("it", MissionTarget.PickupCoins, 1, "Raccogli 1 moneta")]
     [InlineData("ru", MissionTarget.PickupCoins, 21, "Собери 21 монету")]
     public void A_goal_reads_in_the_form_that_agrees_with_its_count(
         string language,
