@@ -6,6 +6,7 @@ using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Playing;
+using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -25,7 +26,6 @@ internal static class TourGuide
     private const float LeaveSeconds = 10;
     private const int MostPresses = 12;
     private const float PressSeconds = 1;
-    private const string HomeButton = "Home";
 
     /// <summary>
     /// Visits the views in turn, each by its route from the main menu, until one leaves the game where the tour cannot
@@ -114,7 +114,8 @@ internal static class TourGuide
         var stranded = false;
         try
         {
-            await BackToMainMenu(game);
+            if (!route.LeadsToNext)
+                await game.Home();
         }
         catch (DriverException error)
         {
@@ -145,18 +146,25 @@ internal static class TourGuide
 
     /// <summary>
     /// Waits until the view is on top with nothing moving, as the player would see it, closing with the back key what
-    /// the game opened over it on its own, such as a page's first-time explanation or a new best. Views that lie over
-    /// it without covering it, such as the hints over a run, stay.
+    /// the game opened over it on its own, such as a page's first-time explanation, and a new best that holds up the
+    /// rest of a run's end, and adverts. Views that lie over it without covering it, such as the hints over a run, stay.
     /// </summary>
     private static async Task ComeToRestOn(GameDriver game, string viewId)
     {
         for (var presses = 0; ; presses++)
         {
             await game.Until(
-                () => IsAtRest() && IsOpen(viewId),
+                () =>
+                    AdManager.Instance.IsAdPlaying
+                    || IsAtRest() && (IsOpen(viewId) || TopViewId() == ViewConfigIds.UiNewHighScoreView),
                 ReachSeconds,
                 $"{viewId} to open (on top is {TopViewId() ?? "nothing"})"
             );
+            if (AdManager.Instance.IsAdPlaying)
+            {
+                await game.CloseAdvert();
+                continue;
+            }
             if (IsUncovered(viewId))
             {
                 await game.Until(() => game.Shows(viewId), ReachSeconds, $"{viewId} to show");
@@ -167,30 +175,6 @@ internal static class TourGuide
             await game.Key(Key.Escape);
             await game.Seconds(PressSeconds);
         }
-    }
-
-    /// <summary>
-    /// Goes back, or home where a view has a way home, until a main menu is on top: the everyday one, the first-time one
-    /// or a city's.
-    /// </summary>
-    private static async Task BackToMainMenu(GameDriver game)
-    {
-        for (var steps = 0; steps < MostPresses; steps++)
-        {
-            var top = await StartCommands.TopView(game);
-            if (
-                top
-                is ViewConfigIds.UiMainMenuView
-                    or ViewConfigIds.UiMainMenuFtueView
-                    or ViewConfigIds.UiMainMenuCityView
-            )
-                return;
-            await game.Key(Key.Escape);
-            await game.Seconds(PressSeconds);
-            if (await StartCommands.TopView(game) == top && game.Shows(HomeButton))
-                await game.Tap(HomeButton);
-        }
-        await game.Menu();
     }
 
     private static bool IsOpen(string viewId) =>

@@ -32,4 +32,7 @@ public sealed record TourRoute(string ViewId, string Script)
 
     /// <summary>The lines that leave the view as a player would.</summary>
     public string Leave { get; init; } = "key Escape";
+
+    /// <summary>The next route begins where this one's way out leaves the game, and not at the main menu.</summary>
+    public bool LeadsToNext { get; init; }
 }

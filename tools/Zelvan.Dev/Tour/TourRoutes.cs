@@ -17,14 +17,6 @@ public static class TourRoutes
         tap Leave
         """;
 
-    /// <summary>Shows the main menu again after a while, as a player who looks at the crew and comes back.</summary>
-    private const string Revisit = """
-        seconds 61
-        tap Crew
-        wait ui_characters_popup_view
-        key Escape
-        """;
-
     private static readonly TourLaunch FirstTime = new(FirstTime: true);
     private static readonly TourLaunch Online = new(Online: true);
 
@@ -52,7 +44,7 @@ public static class TourRoutes
         new(ViewConfigIds.UiNewSeasonHuntPopupView, "tap Hunts"),
         new(ViewConfigIds.UiSeasonHuntView, "tap Hunts"),
         new(ViewConfigIds.UiSeasonHuntInfoPopupView, "tap Hunts\ntap Season/Info"),
-        new(ViewConfigIds.UiSkipSeasonTierView, "tap Hunts\ntap SeasonTier001/Card"),
+        new(ViewConfigIds.UiSkipSeasonTierView, "tap Hunts\ntap Skip"),
         new(ViewConfigIds.UiMissionInfoPopupView, "tap Goals"),
         new(ViewConfigIds.UiMissionsView, "tap Goals"),
         new(ViewConfigIds.UiCharactersPopupView, "tap Crew"),
@@ -60,7 +52,6 @@ public static class TourRoutes
         new(ViewConfigIds.UiStoreView, "tap Shop"),
         new(ViewConfigIds.UiLootBoxContentPopupView, "tap Shop\ntap widget_lootBox002/Prizes"),
         new(ViewConfigIds.UiNotEnoughCoinsOrKeysView, "tap Shop\ntap widget_character001/Buy"),
-        new(ViewConfigIds.UiNonConsumableInspectPopupView, "tap Shop\ntap widget_character001"),
         new(ViewConfigIds.UiBoostsView, "tap Boosts"),
         new(ViewConfigIds.UiPromotionBuySingleProductPopupView, "tap First/Face"),
         new(ViewConfigIds.UiPromotionBundleWithHighlightPopupView, "tap Second/Face"),
@@ -74,8 +65,10 @@ public static class TourRoutes
         new(ViewConfigIds.UiEndRunView, EndRun) { Leave = "tap Actions/Home" },
         new(ViewConfigIds.UiBoostsPopupView, EndRun + "\ntap Actions/Boosts"),
         new(ViewConfigIds.UiChangeLanguagePopupView, "tap Bar/Settings\ntap Language/Change\ntap Deutsch"),
+        new(ViewConfigIds.UiInfoWithHeadlinePopupView, "tap Shop\ntap OffersTab\ntap widget_eventCoinsHeader001/Info"),
+        new(ViewConfigIds.UiClaimCalendarRewardView, "clock +48h\ntap Calendar/Button\ntap \"Day 11\""),
         // Far cities, and the modes that the game data offers.
-        new(ViewConfigIds.UiMainMenuCityView, "challenge city_saffra") { Leave = "mode default" },
+        new(ViewConfigIds.UiMainMenuCityView, "challenge city_saffra\nseconds 3") { Leave = "mode default" },
         new(ViewConfigIds.UITutorialMysteryHurdle, "mode mysteryHurdles\ntap Play\nseconds 3")
         {
             Leave = "mode default",
@@ -99,18 +92,16 @@ public static class TourRoutes
             Launch = FirstTime,
             Leave = "key Escape\ntap Quit\ntap Leave",
         },
-        // Online, with adverts, a store and friends, as a player of some days. The main menu offers one of its popups
-        // each time it shows again, once a minute at most, in the order of the game data.
-        new(ViewConfigIds.UiFacebookConnectPopupView, "tap Bar/Settings\ntap Friends/Switch") { Launch = Online },
+        // Online, with adverts, a store and friends, as a player of some days and many runs, to whom the end of a run
+        // shows what it keeps from newcomers.
         new(ViewConfigIds.UiDataProtectionPopupView, "tap Bar/Settings\ntap MyData/Button") { Launch = Online },
-        new(ViewConfigIds.UiCrossPromoVideoPopupView, EndRun) { Launch = Online, Prepare = Veteran },
-        new(ViewConfigIds.UiCrossPromoImagePopupView, EndRun) { Launch = Online },
-        new(ViewConfigIds.UiWelcomeCityPopupView, Revisit) { Launch = Online },
-        new(ViewConfigIds.UiChallengeStartedPopupView, Revisit) { Launch = Online },
-        new(ViewConfigIds.UiOfflineEarningsRewardedPopupView, Revisit) { Launch = Online },
-        new(ViewConfigIds.UiTimedRichesRewardedPopupView, Revisit) { Launch = Online },
-        new(ViewConfigIds.UiTryItemRewardedPopupView, Revisit) { Launch = Online },
-        new(ViewConfigIds.UiSurpriseGiftRewardedPopupView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiFtueHoverboardsView, EndRun)
+        {
+            Launch = Online,
+            Prepare = Veteran,
+            LeadsToNext = true,
+        },
+        new(ViewConfigIds.UiCrossPromoVideoPopupView, "") { Launch = Online },
     ];
 
     /// <summary>A player of a few days and twenty runs, to whom the game offers what it keeps from newcomers.</summary>
@@ -134,7 +125,23 @@ public static class TourRoutes
             [ViewConfigIds.UiChallengeInfoPopupView] = NamedOnlyByGameData,
             [ViewConfigIds.UiTutorialEventCoinsView] = NamedOnlyByGameData,
             [ViewConfigIds.UiDailyEventPopupView] = NamedOnlyByGameData,
+            [ViewConfigIds.UiVideoPopupView] = NamedOnlyByGameData,
+            [ViewConfigIds.UiTwoBundlesPopupView] =
+                "shown for a promotion whose popup is of two bundles, and our game data has none",
+            [ViewConfigIds.UiBuyThreeSeparateProductsPopupView] =
+                "shown for a promotion of three products, and our game data has none",
+            [ViewConfigIds.UiConsumableInspectPopupView] = OpenedOnlyByInspectingPromotion,
+            [ViewConfigIds.UiNonConsumableInspectPopupView] = OpenedOnlyByInspectingPromotion,
+            [ViewConfigIds.UiQuestsView] =
+                "opened only by a mail or a quest that leads to the quests, and our game data has none; the goals page shows them on a tab",
+            [ViewConfigIds.UiEmptySliceView] =
+                "the placeholder under the first views of start-up, covered before start-up lets a frame be seen",
+            [ViewConfigIds.UiEmptyView] =
+                "the base that the end of a run opens under the revive offer, which covers it in the same moment",
         };
+
+    private const string OpenedOnlyByInspectingPromotion =
+        "opened only by a promotion whose call to action is to inspect its product, and our game data has none";
 
     private const string NamedOnlyByGameData =
         "no flow of the game opens it; game data may name it where it names a view, and ours does not";
