@@ -6,13 +6,19 @@ namespace Zelvan.Scenarios.Tools;
 public sealed class ViewCheckTests
 {
     [Fact]
-    public Task The_check_names_views_outside_the_table_and_views_that_nothing_has() =>
+    public Task The_check_names_views_outside_the_table_views_that_nothing_has_and_their_idle_buttons() =>
         GameInstall.PlayEmpty(_ =>
         {
             var library = ContentLibrary.Current;
             library.Add(
                 "views/probe/ui_probe_view.yaml",
-                "{ use: kit/view/bare, slice: { name: slice_Probe, Slice: {} } }"
+                """
+                use: kit/view/bare
+                slice:
+                  name: slice_Probe
+                  Slice: {}
+                  children: [{ name: Loose, use: kit/button, with: { text: Loose } }]
+                """
             );
             library.Add(
                 "views/probe/probe_links.yaml",
@@ -30,6 +36,7 @@ public sealed class ViewCheckTests
                 [
                     "views/probe/probe_links.yaml:4: there is no view \"ui_nowhere_view\"",
                     "views/probe/ui_probe_view.yaml:1: the view \"ui_probe_view\" is not in ViewConfigIds",
+                    "views/probe/ui_probe_view.yaml:5: the button \"Loose\" of ui_probe_view is bound to nothing",
                 ],
                 findings
             );

@@ -44,6 +44,12 @@ public sealed class LoadedContent
                 .. owner.Components,
                 .. owner.Transform.Children.ToArray().Select(child => child.SceneObject),
             ],
+            // A view holds its slice, which stands on the root of the view's tree.
+            Component part =>
+            [
+                part.SceneObject,
+                .. AuthoredMember.Of(item.GetType()).Where(member => member.CanRead).Select(member => member.Get(item)),
+            ],
             IDictionary map => map.Values.Cast<object?>(),
             IList list => list.Cast<object?>(),
             _ when item.GetType().Namespace?.StartsWith("System") == true => [],

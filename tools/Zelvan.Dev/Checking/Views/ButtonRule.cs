@@ -85,19 +85,17 @@ internal sealed partial class ButtonRule : IContentRule
     )
     {
         var root = button.Transform.Root.SceneObject;
-        var file =
-            (views.TryGetValue(root, out var view) ? view : library.LocationOf(root))?.File.Replace('\\', '/') ?? "";
-        return (Path.GetFileNameWithoutExtension(file), file.Contains("/kit/samples/", StringComparison.Ordinal));
+        var file = (views.TryGetValue(root, out var view) ? view : library.LocationOf(root))?.File ?? "";
+        return (Path.GetFileNameWithoutExtension(file), IsIn(file, "kit/samples"));
     }
 
     /// <summary>The authored members that hold each button, of whatever content holds it, itself aside.</summary>
     private static Dictionary<Clickable, List<HeldBy>> HoldersOf(LoadedContent content)
     {
         Dictionary<Clickable, List<HeldBy>> holders = new(ReferenceEqualityComparer.Instance);
+        Dictionary<Type, AuthoredMember[]> holding = [];
         foreach (var (item, _) in content.All<object>())
-        foreach (
-            var member in AuthoredMember.Of(item.GetType()).Where(member => member.CanRead && MayHold(member.Type))
-        )
+        foreach (var member in HoldingMembers(holding, item.GetType()))
         foreach (var button in ButtonsIn(member.Get(item)).Where(button => !ReferenceEquals(button, item)))
         {
             if (!holders.TryGetValue(button, out var held))
@@ -108,6 +106,11 @@ internal sealed partial class ButtonRule : IContentRule
         }
         return holders;
     }
+
+    private static AuthoredMember[] HoldingMembers(Dictionary<Type, AuthoredMember[]> known, Type type) =>
+        known.TryGetValue(type, out var members)
+            ? members
+            : known[type] = [.. AuthoredMember.Of(type).Where(member => member.CanRead && MayHold(member.Type))];
 
     private static bool MayHold(Type type) =>
         !type.IsPrimitive && !type.IsEnum && type != typeof(string) && !type.IsAssignableTo(typeof(AuthoredEventBase));
@@ -137,8 +140,11 @@ internal sealed partial class ButtonRule : IContentRule
         return (place ?? default, path);
     }
 
-    private static bool IsKit(SourceLocation place) =>
-        place.File.Replace('\\', '/').Contains("/kit/", StringComparison.Ordinal);
+    private static bool IsKit(SourceLocation place) => IsIn(place.File, "kit");
+
+    /// <summary>Whether a file lies in that folder of the content, whether or not its path begins with the content's.</summary>
+    private static bool IsIn(string file, string folder) =>
+        $"/{file.Replace('\\', '/')}".Contains($"/{folder}/", StringComparison.Ordinal);
 
     [GeneratedRegex(@"(?<![\w.])(?:OnClick|OnToggle|OnToggledOn|OnToggledOff)\s*(?:\+=|\.AddListener)")]
     private static partial Regex OwnClickListener();

@@ -72,13 +72,18 @@ internal sealed partial class ViewRule : IContentRule
     }
 
     /// <summary>What content gives where a view's id belongs.</summary>
-    private static IEnumerable<(string Id, SourceLocation Location)> NamedViews(LoadedContent content) =>
-        from entry in content.All<object>()
-        from member in AuthoredMember.Of(entry.Item.GetType())
-        where member.CanRead && NamesView(member)
-        from id in IdsIn(member.Get(entry.Item))
-        where id.Length > 0
-        select (id, entry.Location);
+    private static IEnumerable<(string Id, SourceLocation Location)> NamedViews(LoadedContent content)
+    {
+        Dictionary<Type, AuthoredMember[]> naming = [];
+        return from entry in content.All<object>()
+            let type = entry.Item.GetType()
+            from member in naming.TryGetValue(type, out var members)
+                ? members
+                : naming[type] = [.. AuthoredMember.Of(type).Where(member => member.CanRead && NamesView(member))]
+            from id in IdsIn(member.Get(entry.Item))
+            where id.Length > 0
+            select (id, entry.Location);
+    }
 
     private static bool NamesView(AuthoredMember member) =>
         member.Type == typeof(ViewConfigId)
