@@ -137,8 +137,14 @@ public sealed class ChallengePopupTests
 
             var rival = new ChallengeMetaPlayer { uid = "rival" };
             rival.SetScore(city.RewardTiers[^1].RequiredScore * 3L);
-            ladder.HandleChallengeGroupUpdated(new ChallengeGroup { Players = [rival] });
+            var beside = new ChallengeMetaPlayer { uid = "beside" };
+            beside.SetScore(0);
+            ladder.HandleChallengeGroupUpdated(new ChallengeGroup { Players = [rival, beside] });
             await game.Frames(2);
+
+            // A competitor on the player's score stands behind the player's portrait.
+            var me = ladder.MeIndicator!.Transform;
+            Assert.Equal(me.Parent!.ChildCount - 1, me.SiblingIndex);
 
             var top = ladder.TierWidgets[^1];
             var rivalMarker = top.GetComponentsInChildren<ChallengePlayerWidget>()

@@ -348,6 +348,10 @@ public sealed class ChallengeWidget : BaseChallengeWidget
             left.RemoveAll(here.Contains);
             row.CreatePlayerIndicators(here, _playerIndicatorTooltip.ToggleToolTip);
         }
+
+        // A competitor on the player's own score would hide the player's portrait: the player's stays in front.
+        if (_meIndicator != null)
+            _meIndicator.Transform.SetAsLastSibling();
     }
 
     public void HandleClaimRewardClicked(int index)
