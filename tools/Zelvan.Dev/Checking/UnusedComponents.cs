@@ -5,9 +5,51 @@ using Zelvan.Game.App;
 
 namespace Zelvan.Dev.Checking;
 
-/// <summary>The game's component types that no content places and no code adds.</summary>
+/// <summary>
+/// The game's component types that no content places and no code adds, but those that nothing in the game is meant to
+/// use, each with the reason.
+/// </summary>
 internal sealed partial class UnusedComponents : IContentReport
 {
+    private const string DevelopmentHelper = "a developer's helper, which the game itself never uses";
+    private const string FollowCamera =
+        "the run follows the config-driven camera; nothing drives this camera or its zones";
+    private const string ModelTool = "a tool for animating models without a skeleton, which no model of ours needs";
+    private const string ClipReceiver = "turns a clip's named event into a call, and no clip of ours has such events";
+
+    private static readonly Dictionary<string, string> LeftUnused = new()
+    {
+        ["MaterialPermutationTester"] = DevelopmentHelper,
+        ["SceneSliceInspector"] = DevelopmentHelper,
+        ["TemplateConnectionBreaker"] = DevelopmentHelper,
+        ["ToolboxTemplate"] = DevelopmentHelper,
+        ["UIViewTester"] = DevelopmentHelper,
+        ["QuickPlayChunkManager"] = DevelopmentHelper,
+        ["QuickPlaySectionConfigManager"] = DevelopmentHelper,
+        ["TestLabBenchmarkFlagger"] = "a benchmark aid that only a control made for a benchmark would call",
+        ["TestlabBenchmarkThrottler"] = "a benchmark aid that only a control made for a benchmark would call",
+        ["TouchConsoleIntializer"] = "the touch console is not part of the game",
+        ["BootstrapContentContainer"] = "it removes itself when created, and nothing reads what it holds",
+        ["MenuModelOffsetSync"] = "nothing reads what it holds, and its step each frame does nothing",
+        ["AnimationPropagator"] = "designers' notes on a view, which no code reads",
+        ["AnimationTargetEvents"] = "only views that show and hide with clips of their own need it, and none does",
+        ["SingletonInScenes"] = "a base for a component that must exist once, and no component of the game is one",
+        ["FilteredDropdown"] = "a picker with a filter, which no view has",
+        ["RunnerCameraController"] = FollowCamera,
+        ["CameraZone"] = FollowCamera,
+        ["CameraZoneDetector"] = FollowCamera,
+        ["InterpolatedMeshAnimation"] = ModelTool,
+        ["MeshAnimation"] = ModelTool,
+        ["MeshBoundsExpander"] = ModelTool,
+        ["MeshCombineGroup"] = ModelTool,
+        ["MeshFlipBook"] = ModelTool,
+        ["MeshMorpher"] = ModelTool,
+        ["TextureOffsetAnimation"] = ModelTool,
+        ["AnimationClipPlayer"] = ClipReceiver,
+        ["AnimationEventBridge"] = ClipReceiver,
+        ["AnimationEventChannel"] = ClipReceiver,
+    };
+
     public IEnumerable<string> Report(LoadedContent content)
     {
         HashSet<Type> used = [];
@@ -15,23 +57,33 @@ internal sealed partial class UnusedComponents : IContentReport
             for (var type = component.GetType(); type is not null && used.Add(type); type = type.BaseType) { }
         var added = GameSources
             .Files.SelectMany(file => AddedInCode().Matches(file.Text))
-            .Select(match => match.Groups[1].Value)
+            .Select(match => match.Groups["type"].Value)
             .ToHashSet();
 
-        var unused = typeof(AppManagers)
+        var components = typeof(AppManagers)
             .Assembly.GetTypes()
             .Where(type =>
                 type.IsAssignableTo(typeof(Component)) && !type.IsAbstract && !type.ContainsGenericParameters
             )
-            .Where(type => !used.Contains(type) && !added.Contains(type.Name))
-            .Select(type => type.Name)
-            .Order(StringComparer.Ordinal)
-            .ToList();
-        yield return $"{unused.Count} component types that no content or code uses: {string.Join(", ", unused)}";
+            .GroupBy(type => type.Name)
+            .ToDictionary(
+                types => types.Key,
+                types => types.All(type => !used.Contains(type)) && !added.Contains(types.Key)
+            );
+
+        var unused = components.Where(type => type.Value && !LeftUnused.ContainsKey(type.Key)).Select(type => type.Key);
+        yield return $"Component types that no content or code uses: {Listed(unused)}";
+
+        var stale = LeftUnused.Keys.Where(name => !components.GetValueOrDefault(name));
+        if (stale.Any())
+            yield return $"Component types that the check takes for unused, but that are used or gone: {Listed(stale)}";
     }
 
+    private static string Listed(IEnumerable<string> names) =>
+        names.Any() ? string.Join(", ", names.Order(StringComparer.Ordinal)) : "none";
+
     [GeneratedRegex(
-        @"(?:AddComponent|GetOrAddComponent)\s*<\s*(?:[\w.]+\.)?(\w+)\s*>|AddComponent\s*\(\s*typeof\s*\(\s*(?:[\w.]+\.)?(\w+)\s*\)"
+        @"(?:AddComponent|GetOrAddComponent)\s*(?:<\s*(?:[\w.]+\.)?(?<type>\w+)\s*>|\(\s*typeof\s*\(\s*(?:[\w.]+\.)?(?<type>\w+)\s*\))"
     )]
     private static partial Regex AddedInCode();
 }
