@@ -100,6 +100,12 @@ public class Texture(int width, int height) : DataAsset
         return color.A > 0f ? (color * (1f / color.A)).WithAlpha(color.A) : color;
     }
 
+    /// <summary>
+    /// Lets go of the picture at once: whatever still refers to the texture, such as a hidden sprite that last drew
+    /// from a page of the atlas, keeps none of its bytes. Drawn after this, it is blank.
+    /// </summary>
+    protected override void OnDestroy() => _pixels = null;
+
     /// <summary>For the graphics device: the rows written since it last asked.</summary>
     public (int First, int Count) TakeChangedRows()
     {

@@ -66,6 +66,16 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     /// <summary>The shader programs built since it was made; a frame that raises it waited for one.</summary>
     public int Programs => _painter.Programs;
 
+    /// <summary>What it holds on the graphics device now. What the game no longer draws goes within a few seconds.</summary>
+    public GpuResourceCount LiveResources =>
+        new(
+            _resources.Count<GlTexture>(),
+            _resources.Count<GlMesh>(ofContent: true),
+            _resources.Count<GlMesh>(ofContent: false),
+            _surfaces.Count,
+            _painter.Programs
+        );
+
     private uint ScreenSamples => Smoothing == EdgeSmoothing.Multisample ? Samples : 0;
 
     private GlSurface Screen => Surface((int)_area.Width, (int)_area.Height, ScreenSamples);

@@ -20,6 +20,12 @@ internal sealed class GlResources(GL gl)
         return copy.Handle;
     }
 
+    /// <summary>How many copies of that kind it keeps now: of originals from the content, of those made since, or of all.</summary>
+    public int Count<T>(bool? ofContent = null) =>
+        _copies.Count(entry =>
+            entry.Value.Copy is T && (ofContent ?? IsOfContent(entry.Key)) == IsOfContent(entry.Key)
+        );
+
     /// <summary>Frees the copies of what has been destroyed or collected.</summary>
     public void Sweep()
     {
@@ -32,6 +38,8 @@ internal sealed class GlResources(GL gl)
             _copies.Remove(id);
         }
     }
+
+    private static bool IsOfContent(int instanceId) => instanceId > 0;
 
     private T? Find<T>(EngineObject original)
         where T : class => _copies.TryGetValue(original.InstanceId, out var entry) ? (T)entry.Copy : null;

@@ -106,4 +106,14 @@ public sealed class MeshAndMaterialTests : IDisposable
         Assert.Null(Texture.Decode("<html>"u8));
         Assert.Null(Texture.Decode([]));
     }
+
+    [Fact]
+    public void A_destroyed_texture_lets_go_of_its_picture_though_something_still_holds_it()
+    {
+        var page = Texture.Filled(64, 64, Color.Red);
+
+        page.DestroyNow();
+
+        Assert.Equal(Color.Clear, page.GetPixel(0, 0));
+    }
 }

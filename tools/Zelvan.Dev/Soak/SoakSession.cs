@@ -1,0 +1,90 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform.Headless;
+using Tavlo.Engine.Rendering.Drawing;
+using Zelvan.Desktop;
+using Zelvan.Desktop.Graphics;
+using Zelvan.Desktop.Windowing;
+using Zelvan.Dev.Driving;
+using static SDL.SDL3;
+
+namespace Zelvan.Dev.Soak;
+
+/// <summary>What a soak saw: a sample a minute, and the mishaps of its script.</summary>
+public sealed record SoakRecord(SoakSample[] Samples, string[] Stumbles, int DrawnFrames);
+
+/// <summary>
+/// The game's side of the soak: plays round after round for so many simulated minutes, drawn into a small window, and
+/// takes a sample at the end of each minute.
+/// </summary>
+internal static class SoakSession
+{
+    private const int Width = 270;
+    private const int Height = 480;
+
+    /// <param name="table">The file that gets the table's rows as they come.</param>
+    public static async Task<SoakRecord> Play(GameDriver game, int minutes, int drawEvery, string table)
+    {
+        File.WriteAllText(table, SoakTable.Header + "\n");
+        using var window = GlWindow.Open(new PixelSize(Width, Height), fullscreen: false);
+        var device = new WindowDevice(window);
+        var player = new SoakPlayer(game);
+        List<SoakSample> samples = [];
+        var framesPerMinute = (int)MathF.Round(60f / game.Host.FrameSeconds);
+        var firstFrame = game.Frame;
+
+        void AfterFrame(FrameWork _)
+        {
+            var frame = game.Frame - firstFrame;
+            if (frame > 0 && frame % framesPerMinute == 0)
+            {
+                samples.Add(SoakSample.Take(frame / framesPerMinute, game.World, device.Graphics.LiveResources));
+                File.AppendAllText(table, SoakTable.Row(samples[^1]) + "\n");
+            }
+            // Every frame still runs all of the game; only the drawing is thinned out, which the software renderer
+            // could not keep up with. What a frame draws first reaches the device all the same.
+            RenderSystem.Current.Device = (frame + 1) % drawEvery == 0 ? device : null;
+        }
+
+        game.Progress = () => $"\nThe soak was in minute {samples.Count + 1}.";
+        game.FramePassed += AfterFrame;
+        try
+        {
+            await player.Begin();
+            while (samples.Count < minutes)
+                await player.PlayRound();
+        }
+        finally
+        {
+            game.FramePassed -= AfterFrame;
+            RenderSystem.Current.Device = null;
+        }
+        return new([.. samples.Take(minutes)], [.. player.Stumbles], device.DrawnFrames);
+    }
+
+    /// <summary>The game's device, each of whose frames is shown in the window.</summary>
+    private sealed class WindowDevice(GlWindow window) : IGraphicsDevice
+    {
+        public GlDevice Graphics { get; } = new(window.Gl, Product.ShaderFolder);
+
+        public int DrawnFrames { get; private set; }
+
+        public void BeginFrame()
+        {
+            SDL_PumpEvents();
+            Graphics.Frame(window.Size.Width, window.Size.Height, window.GameArea);
+            Graphics.BeginFrame();
+        }
+
+        public void Draw(DrawList list) => Graphics.Draw(list);
+
+        public void EndFrame()
+        {
+            Graphics.EndFrame();
+            window.Present();
+            DrawnFrames++;
+        }
+
+        public Tavlo.Engine.Rendering.Texture? ReadBack(Tavlo.Engine.Rendering.RenderTexture texture) =>
+            Graphics.ReadBack(texture);
+    }
+}
