@@ -53,7 +53,7 @@ internal sealed partial class SpeltKeys(IEnumerable<string> tableKeys)
 
     private IEnumerable<KeyUse> InLines(string file, string[] lines) =>
         from line in lines.Index()
-        where !line.Item.TrimStart().StartsWith("//", StringComparison.Ordinal)
+        where line.Item.Contains('"') && !line.Item.TrimStart().StartsWith("//", StringComparison.Ordinal)
         from match in QuotedWord().Matches(line.Item)
         let key = KeyOf(match.Groups["method"].Value, match.Groups["word"].Value)
         where IsKey(key)
