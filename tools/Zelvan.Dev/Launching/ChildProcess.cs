@@ -47,6 +47,16 @@ public sealed class ChildProcess
         );
     }
 
+    /// <summary>
+    /// Starts the lambda in a new process and leaves it running, for a caller who ends it. Unless the output is shown,
+    /// the caller reads it from the streams of the process, which may otherwise fill up and stop it.
+    /// </summary>
+    public Process Start(Action work, string folder)
+    {
+        File.WriteAllText(Path.Combine(folder, WorkFile), JsonSerializer.Serialize(PackedDelegate.Pack(work)));
+        return Process.Start(Describe(folder))!;
+    }
+
     /// <summary>The child's side: runs the lambda that waits in the folder, and leaves the outcome there.</summary>
     internal static int Serve(string folder)
     {

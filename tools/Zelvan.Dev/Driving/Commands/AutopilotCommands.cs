@@ -88,7 +88,7 @@ public static class AutopilotCommands
         }
     }
 
-    private static Key ArrowFor(Direction swipe) =>
+    internal static Key ArrowFor(Direction swipe) =>
         swipe switch
         {
             Direction.Left => Key.Left,

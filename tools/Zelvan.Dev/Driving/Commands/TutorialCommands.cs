@@ -16,7 +16,11 @@ public static class TutorialCommands
     /// leaves the route, and the next run is an ordinary one.
     /// </summary>
     [ScriptCommand]
-    public static async Task SkipTutorial(this GameDriver game)
+    public static Task SkipTutorial(this GameDriver game) =>
+        SkipTutorial(condition => game.Until(condition), () => StartCommands.TopView(game));
+
+    /// <summary>The same for a driver of its own, which waits with <paramref name="until"/> and lets the views settle.</summary>
+    internal static async Task SkipTutorial(Func<Func<bool>, Task> until, Func<Task> settle)
     {
         AppManagers.Profiles.Current.Tutorial.SkipTutorialOverride(TutorialID.FTUERun, AppCore.Time.UTCTime);
         if (SystemProvider.Instance.GetSystem<ITutorialSystem>() is not { } tutorial || !tutorial.IsTutorialActive())
@@ -24,12 +28,12 @@ public static class TutorialCommands
 
         tutorial.ClearCurrentTutorialSet();
         RouteSystem.Instance.GenerateRoute();
-        await game.Until(() => RouteSystem.Instance.RouteReady);
+        await until(() => RouteSystem.Instance.RouteReady);
         // The first-time menu gives way to the everyday one, as it does for a profile from the cloud.
         if (UIManager.Instance.NavigationManager.CurrentViewId != ViewConfigIds.UiMainMenuFtueView)
             return;
         AppManagers.Scenes.GetInfo<MainMenuViewInfo>()!.Load();
-        await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiMainMenuView);
-        await StartCommands.TopView(game);
+        await until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiMainMenuView);
+        await settle();
     }
 }

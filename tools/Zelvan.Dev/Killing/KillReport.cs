@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace Zelvan.Dev.Killing;
+
+/// <summary>What a <see cref="KillTest"/> did and found.</summary>
+public sealed class KillReport
+{
+    private const int ListedNotes = 5;
+
+    private readonly List<Kill> _kills = [];
+    private readonly List<string> _faults = [];
+
+    /// <param name="MidSave">A write of a profile file was under way: it had left its unfinished copy beside them.</param>
+    public sealed record Kill(int Launch, KillMoment Moment, bool MidSave, IReadOnlyList<string> Faults);
+
+    public IReadOnlyList<Kill> Kills => _kills;
+
+    /// <summary>Start-ups whose profile was held against what the kill before them left.</summary>
+    public int Restarts { get; private set; }
+
+    /// <summary>Of those, the ones after a kill that left no profile, where a new player is right.</summary>
+    public int NewPlayers { get; private set; }
+
+    /// <summary>Saves of a model that the game reported finished, in all launches.</summary>
+    public int FinishedSaves { get; internal set; }
+
+    /// <summary>Purchases that the player saw take its money or add to its crew, in all launches.</summary>
+    public int Purchases { get; internal set; }
+
+    /// <summary>Where the player could not do what it meant to; the game was killed all the same.</summary>
+    public IReadOnlyList<string> DriverNotes { get; internal set; } = [];
+
+    public IReadOnlyList<string> Faults => _faults;
+    public bool Passed => _faults.Count == 0;
+
+    public IEnumerable<string> Lines()
+    {
+        var moments = Enum.GetValues<KillMoment>()
+            .Select(moment => (moment, count: _kills.Count(kill => kill.Moment == moment)))
+            .Where(each => each.count > 0)
+            .Select(each => $"{each.moment} {each.count}");
+        yield return $"kills {_kills.Count}: {string.Join(", ", moments)}";
+        yield return $"kills_mid_save {_kills.Count(kill => kill.MidSave)}";
+        yield return $"restarts_checked {Restarts} (of them {NewPlayers} after a kill before the first save, as a new player)";
+        yield return $"finished_saves {FinishedSaves}";
+        yield return $"purchases {Purchases}";
+        yield return $"failures {_faults.Count}";
+        foreach (var fault in _faults)
+            yield return "  " + fault;
+        yield return $"driver_notes {DriverNotes.Count}";
+        foreach (var note in DriverNotes.Take(ListedNotes))
+            yield return "  " + note;
+    }
+
+    /// <summary>The profile that a start-up loaded, against what the kill before it left on disk.</summary>
+    internal void Restarted(int launch, ProfileOnDisk left, ProfileState loaded)
+    {
+        Restarts++;
+        if (!left.HasProfile)
+        {
+            NewPlayers++;
+            return;
+        }
+        foreach (var difference in loaded.DifferencesFrom(left.State))
+            _faults.Add($"launch {launch} started with another profile: {difference}");
+    }
+
+    /// <summary>What a kill left, against what was there before the launch and the saves that finished.</summary>
+    internal Kill Killed(
+        int launch,
+        KillMoment moment,
+        ProfileOnDisk before,
+        ProfileOnDisk found,
+        IReadOnlyDictionary<string, long> finishedSaves
+    )
+    {
+        List<string> faults = [];
+        faults.AddRange(found.Unreadable.Select(file => $"{file} cannot be read"));
+        faults.AddRange(
+            found.SetAside.Except(before.SetAside).Select(file => $"start-up set {file} aside as unusable")
+        );
+        foreach (var (file, finished) in finishedSaves)
+            if (found.State.Written.GetValueOrDefault(file) < finished)
+                faults.Add(
+                    $"{file} holds what was written at {ProfileState.Stamp(found.State.Written.GetValueOrDefault(file))}, "
+                        + $"older than its save that finished at {ProfileState.Stamp(finished)}"
+                );
+
+        var kill = new Kill(launch, moment, found.Strays.Except(before.Strays).Any(), faults);
+        _kills.Add(kill);
+        _faults.AddRange(faults.Select(fault => $"launch {launch}, killed at {moment}: {fault}"));
+        return kill;
+    }
+
+    internal void Failed(int launch, string why) =>
+        _faults.Add(string.Create(CultureInfo.InvariantCulture, $"launch {launch}: {why}"));
+}

@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using Tavlo.Engine.Platform.Headless;
+using Zelvan.Dev.Launching;
+
+namespace Zelvan.Dev.Killing;
+
+/// <summary>
+/// Kills the game in its window again and again, at random moments of playing and buying, each time on the same data
+/// folder, and checks what it left and how it started again. After a kill, every model file must be readable and no
+/// older than the last save of it that finished; at the next start-up, the profile that the game loads must be the
+/// one in those files: the same player, wallet, owned characters and boards, best score, and every model as written.
+/// </summary>
+public sealed class KillTest
+{
+    private const int ReportedOutputLines = 30;
+    private static readonly TimeSpan StartUpLimit = TimeSpan.FromSeconds(180);
+
+    /// <summary>How many kills, after each of which the game starts again and is checked.</summary>
+    public int Times { get; init; } = 200;
+    public int Seed { get; init; }
+
+    /// <summary>The longest that the game plays after its start-up before it is killed.</summary>
+    public TimeSpan LongestLife { get; init; } = TimeSpan.FromSeconds(25);
+
+    /// <summary>The share of kills that come at a random moment of the start-up itself.</summary>
+    public double StartUpShare { get; init; } = 0.1;
+
+    /// <summary>Where the data folder and the notes lie; a temporary folder if none.</summary>
+    public string? Folder { get; init; }
+    public bool ShowOutput { get; init; }
+
+    /// <summary>Told of each kill as it happens.</summary>
+    public Action<KillReport.Kill>? Progress { get; init; }
+
+    public async Task<KillReport> Run()
+    {
+        using var temporary = Folder is null ? new TempFolder() : null;
+        var folder = new KillFolder(Folder ?? temporary!.FullPath);
+        Directory.CreateDirectory(folder.FullPath);
+        var files = new ProfileFolder(folder.DataFolder);
+        var random = new Random(Seed);
+        var report = new KillReport();
+        var left = files.Read();
+
+        for (var launch = 1; launch <= Times + 1; launch++)
+        {
+            folder.ForgetLaunch();
+            var isLast = launch > Times;
+            var duringStartUp = !isLast && random.NextDouble() < StartUpShare;
+            var life = duringStartUp
+                ? TimeSpan.FromSeconds(0.5 + random.NextDouble() * 8)
+                : LongestLife * random.NextDouble();
+            using var game = new RunningGame(folder, Seed * 1000 + launch, ShowOutput);
+
+            var loaded = duringStartUp ? await game.LiveFor(life) : await game.Loaded(StartUpLimit);
+            if (loaded is null && !duringStartUp)
+            {
+                report.Failed(launch, game.WhyNotPlaying(StartUpLimit));
+                break;
+            }
+            if (loaded is not null)
+                report.Restarted(launch, left, loaded);
+            if (isLast)
+                break;
+            if (!duringStartUp)
+                await game.LiveFor(life);
+            if (!game.IsAlive)
+            {
+                report.Failed(launch, game.WhyNotPlaying(StartUpLimit));
+                break;
+            }
+
+            await game.Kill();
+            var found = files.Read();
+            var kill = report.Killed(launch, folder.Moment, left, found, folder.FinishedSaves());
+            Progress?.Invoke(kill);
+            left = found;
+        }
+        report.DriverNotes = folder.Notes;
+        report.FinishedSaves = folder.CountSaves();
+        report.Purchases = folder.CountPurchases();
+        return report;
+    }
+
+    /// <summary>One launch of the game in its window, in a process of its own, with its last output at hand.</summary>
+    private sealed class RunningGame : IDisposable
+    {
+        private readonly KillFolder _folder;
+        private readonly Process _process;
+        private readonly Queue<string> _output = new();
+
+        public RunningGame(KillFolder folder, int seed, bool showOutput)
+        {
+            _folder = folder;
+            _process = Start(folder.FullPath, seed, showOutput);
+            if (showOutput)
+                return;
+            _process.OutputDataReceived += (_, line) => Keep(line.Data);
+            _process.ErrorDataReceived += (_, line) => Keep(line.Data);
+            _process.BeginOutputReadLine();
+            _process.BeginErrorReadLine();
+        }
+
+        public bool IsAlive => !_process.HasExited;
+
+        /// <summary>Apart, so that the lambda holds only what the other process needs.</summary>
+        private static Process Start(string folder, int seed, bool showOutput) =>
+            new ChildProcess { ShowOutput = showOutput }.Start(() => KillLaunch.Play(folder, seed), folder);
+
+        /// <summary>The profile that start-up loaded, once it has; null if the game died or took too long.</summary>
+        public async Task<ProfileState?> Loaded(TimeSpan limit)
+        {
+            for (var waiting = Stopwatch.StartNew(); waiting.Elapsed < limit && IsAlive; await Task.Delay(50))
+                if (_folder.Loaded is { } loaded)
+                    return loaded;
+            return _folder.Loaded;
+        }
+
+        /// <summary>Lets the game play on for so long, and gives the profile that it loaded meanwhile, if it did.</summary>
+        public async Task<ProfileState?> LiveFor(TimeSpan time)
+        {
+            await Task.WhenAny(_process.WaitForExitAsync(), Task.Delay(time));
+            return _folder.Loaded;
+        }
+
+        /// <summary>As the system kills a process: at once, with no callback of any kind.</summary>
+        public async Task Kill()
+        {
+            if (IsAlive)
+                _process.Kill();
+            await _process.WaitForExitAsync();
+        }
+
+        public string WhyNotPlaying(TimeSpan limit)
+        {
+            string lastLines;
+            lock (_output)
+                lastLines = string.Join('\n', _output);
+            var why = IsAlive
+                ? $"The game loaded no profile in {limit.TotalSeconds:0} s."
+                : $"The game ended by itself with exit code {_process.ExitCode}.";
+            return lastLines.Length == 0 ? why : $"{why}\n--- Its last output ---\n{lastLines}";
+        }
+
+        public void Dispose()
+        {
+            if (IsAlive)
+                _process.Kill();
+            _process.Dispose();
+        }
+
+        private void Keep(string? line)
+        {
+            if (line is null)
+                return;
+            lock (_output)
+            {
+                if (_output.Count == ReportedOutputLines)
+                    _output.Dequeue();
+                _output.Enqueue(line);
+            }
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Text.Json;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
+using Zelvan.Desktop;
+using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Profile.Envelope;
+using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Meta.Profile.Providers;
+
+namespace Zelvan.Dev.Killing;
+
+/// <summary>The profile's files in a data folder, read as the next start-up reads them, without a running game.</summary>
+public sealed class ProfileFolder(string dataFolder)
+{
+    private const string SetAsideMark = ".damaged";
+    private const string KeySettings = "settings/tavlo.profile.json";
+
+    private readonly ProfileEncryption _encryption = new(ReadKey(dataFolder));
+
+    public string FullPath { get; } = Path.Combine(dataFolder, "profile");
+
+    /// <summary>Every model whose file can be read, in place of the new player's; unusable files are named.</summary>
+    public ProfileOnDisk Read()
+    {
+        // The models' constructors ask the host for the date; any host's will do.
+        if (!Host.IsAttached)
+            Host.Attach(new HeadlessHost(Product.Identity, new(HostFolders.ShippedContent, dataFolder), new()));
+        var profile = new ProfileModel();
+        var types = profile.Models.ToDictionary(model => model.FileName, model => model.GetType());
+        List<string> unreadable = [];
+        List<string> setAside = [];
+        List<string> strays = [];
+        List<ModelBase> models = [];
+        foreach (var path in Directory.Exists(FullPath) ? Directory.GetFiles(FullPath) : [])
+        {
+            var name = Path.GetFileName(path);
+            if (types.TryGetValue(name, out var type))
+            {
+                if (Decode(path, type) is { } model)
+                    models.Add(model);
+                else
+                    unreadable.Add(name);
+            }
+            else if (name.Contains(SetAsideMark, StringComparison.Ordinal))
+                setAside.Add(name);
+            else if (name != ProfileLocalProvider.ProfileExistenceFlagFile)
+                strays.Add(name);
+        }
+        profile.AssignModels(models);
+        var hasProfile = File.Exists(Path.Combine(FullPath, ProfileLocalProvider.ProfileExistenceFlagFile));
+        return new(hasProfile, ProfileState.Of(profile), unreadable, setAside, strays);
+    }
+
+    private ModelBase? Decode(string path, Type type)
+    {
+        try
+        {
+            var envelope = ProfileSerializer.Deserialize<ModelStoredData>(File.OpenRead(path));
+            if (envelope is not { Data: { Length: > 0 } data })
+                return null;
+            return JsonApi.Deserialize(envelope.Encrypted ? _encryption.Decrypt(data) : data, type) as ModelBase;
+        }
+        catch (Exception error) when (error is not IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>As the game finds its settings: the data folder's file first, then the one that it ships with.</summary>
+    private static string ReadKey(string dataFolder)
+    {
+        foreach (var folder in new[] { dataFolder, HostFolders.ShippedContent })
+        {
+            var path = Path.Combine(folder, KeySettings);
+            if (File.Exists(path))
+                return JsonSerializer.Deserialize<JsonElement>(File.ReadAllText(path)).GetProperty("Key").GetString()!;
+        }
+        throw new FileNotFoundException($"No {KeySettings} holds the key of the profile's files.");
+    }
+}
+
+/// <summary>What a data folder's profile files hold.</summary>
+/// <param name="HasProfile">Whether the flag file is there, without which start-up makes a new player.</param>
+/// <param name="Unreadable">Model files that start-up would set aside, giving the player a new model in their place.</param>
+/// <param name="SetAside">Files that a start-up has set aside as unusable.</param>
+/// <param name="Strays">Files of no model, such as what a write that was cut short left.</param>
+public sealed record ProfileOnDisk(
+    bool HasProfile,
+    ProfileState State,
+    IReadOnlyList<string> Unreadable,
+    IReadOnlyList<string> SetAside,
+    IReadOnlyList<string> Strays
+);

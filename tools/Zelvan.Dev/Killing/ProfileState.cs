@@ -1,0 +1,65 @@
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Profile.Models;
+
+namespace Zelvan.Dev.Killing;
+
+/// <summary>
+/// What a kill must never take from a player: who they are, what they have, their best score, and when each of their
+/// models was last written. The same for a profile that the game holds and for one read from its files.
+/// </summary>
+public sealed record ProfileState(
+    string? ProfileId,
+    long Highscore,
+    int Coins,
+    int Keys,
+    IReadOnlyList<string> Characters,
+    IReadOnlyList<string> Boards,
+    IReadOnlyDictionary<string, long> Written
+)
+{
+    /// <summary>The characters and boards owned for good, and each model's <c>LastSaved</c> by its file's name.</summary>
+    public static ProfileState Of(ProfileModel profile) =>
+        new(
+            string.IsNullOrEmpty(profile.Identity.ProfileID) ? null : profile.Identity.ProfileID,
+            profile.Stats.Highscore,
+            profile.Wallet.GetCurrency(CurrencyType.Coins),
+            profile.Wallet.GetCurrency(CurrencyType.Keys),
+            [
+                .. profile
+                    .Characters.OwnedCharacters.Where(owned => owned.Value.IsPermanent())
+                    .Select(owned => owned.Key)
+                    .Order(),
+            ],
+            [
+                .. profile
+                    .Boards.OwnedBoards.Where(owned => owned.Value.IsPermanent())
+                    .Select(owned => owned.Key)
+                    .Order(),
+            ],
+            profile.Models.ToDictionary(model => model.FileName, model => model.LastSaved.Ticks)
+        );
+
+    /// <summary>How this state differs from the one it should be, in words; nothing when they agree.</summary>
+    public IEnumerable<string> DifferencesFrom(ProfileState expected)
+    {
+        if (ProfileId != expected.ProfileId)
+            yield return $"the player {expected.ProfileId ?? "(none)"} became {ProfileId ?? "(none)"}";
+        if (Highscore != expected.Highscore)
+            yield return $"the best score {expected.Highscore} became {Highscore}";
+        if ((Coins, Keys) != (expected.Coins, expected.Keys))
+            yield return $"the wallet of {expected.Coins} coins and {expected.Keys} keys became {Coins} and {Keys}";
+        if (!Characters.SequenceEqual(expected.Characters))
+            yield return $"the characters {Listed(expected.Characters)} became {Listed(Characters)}";
+        if (!Boards.SequenceEqual(expected.Boards))
+            yield return $"the boards {Listed(expected.Boards)} became {Listed(Boards)}";
+        foreach (var (file, written) in expected.Written)
+            if (Written.GetValueOrDefault(file) != written)
+                yield return $"{file} holds what was written at {Stamp(Written.GetValueOrDefault(file))}, not at {Stamp(written)}";
+    }
+
+    internal static string Stamp(long ticks) =>
+        ticks == 0 ? "no time (a new model)" : new DateTime(ticks, DateTimeKind.Utc).ToString("HH:mm:ss.fffffff");
+
+    private static string Listed(IReadOnlyList<string> items) => items.Count == 0 ? "(none)" : string.Join(", ", items);
+}
