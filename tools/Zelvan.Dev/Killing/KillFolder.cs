@@ -15,6 +15,9 @@ public enum KillMoment
     Purchase,
     Crew,
     Claim,
+
+    /// <summary>The game killed itself the moment that a save had finished, at the test's bidding.</summary>
+    AfterSave,
 }
 
 /// <summary>

@@ -13,6 +13,10 @@ namespace Zelvan.Dev.Killing;
 public sealed class KillTest
 {
     private const int ReportedOutputLines = 30;
+
+    // What the system reports of a process that the kill signal ended: 128 and the signal's number.
+    private const int KilledExitCode = 128 + 9;
+    private const int MostSavesBeforeKill = 30;
     private static readonly TimeSpan StartUpLimit = TimeSpan.FromSeconds(180);
 
     /// <summary>How many kills, after each of which the game starts again and is checked.</summary>
@@ -24,6 +28,12 @@ public sealed class KillTest
 
     /// <summary>The share of kills that come at a random moment of the start-up itself.</summary>
     public double StartUpShare { get; init; } = 0.1;
+
+    /// <summary>
+    /// The share of kills that the game deals itself, at once after a save has finished: the first, second, or up to
+    /// the <see cref="MostSavesBeforeKill"/>th of its launch.
+    /// </summary>
+    public double AfterSaveShare { get; init; } = 0.15;
 
     /// <summary>Where the data folder and the notes lie; a temporary folder if none.</summary>
     public string? Folder { get; init; }
@@ -46,14 +56,22 @@ public sealed class KillTest
         {
             folder.ForgetLaunch();
             var isLast = launch > Times;
-            var duringStartUp = !isLast && random.NextDouble() < StartUpShare;
-            var life = duringStartUp
-                ? TimeSpan.FromSeconds(0.5 + random.NextDouble() * 8)
-                : LongestLife * random.NextDouble();
-            using var game = new RunningGame(folder, Seed * 1000 + launch, ShowOutput);
+            // The first launch writes the new player's files one after the other: a kill between two of them is the
+            // likeliest to leave half a profile.
+            var plan =
+                isLast ? Plan.CheckOnly
+                : launch == 1 || random.NextDouble() < AfterSaveShare ? Plan.AfterSave
+                : random.NextDouble() < StartUpShare ? Plan.DuringStartUp
+                : Plan.AfterStartUp;
+            var saves = plan == Plan.AfterSave ? random.Next(1, MostSavesBeforeKill + 1) : 0;
+            var life =
+                plan == Plan.DuringStartUp
+                    ? TimeSpan.FromSeconds(0.5 + random.NextDouble() * 8)
+                    : LongestLife * random.NextDouble();
+            using var game = new RunningGame(folder, Seed * 1000 + launch, saves, ShowOutput);
 
-            var loaded = duringStartUp ? await game.LiveFor(life) : await game.Loaded(StartUpLimit);
-            if (loaded is null && !duringStartUp)
+            var loaded = plan == Plan.DuringStartUp ? await game.LiveFor(life) : await game.Loaded(StartUpLimit);
+            if (loaded is null && plan != Plan.DuringStartUp)
             {
                 report.Failed(launch, game.WhyNotPlaying(StartUpLimit));
                 break;
@@ -62,9 +80,9 @@ public sealed class KillTest
                 report.Restarted(launch, left, loaded);
             if (isLast)
                 break;
-            if (!duringStartUp)
-                await game.LiveFor(life);
-            if (!game.IsAlive)
+            if (plan != Plan.DuringStartUp)
+                await game.LiveFor(plan == Plan.AfterSave ? LongestLife : life);
+            if (!game.IsAlive && !(plan == Plan.AfterSave && game.KilledItself))
             {
                 report.Failed(launch, game.WhyNotPlaying(StartUpLimit));
                 break;
@@ -89,10 +107,10 @@ public sealed class KillTest
         private readonly Process _process;
         private readonly Queue<string> _output = new();
 
-        public RunningGame(KillFolder folder, int seed, bool showOutput)
+        public RunningGame(KillFolder folder, int seed, int killAfterSaves, bool showOutput)
         {
             _folder = folder;
-            _process = Start(folder.FullPath, seed, showOutput);
+            _process = Start(folder.FullPath, seed, killAfterSaves, showOutput);
             if (showOutput)
                 return;
             _process.OutputDataReceived += (_, line) => Keep(line.Data);
@@ -104,8 +122,15 @@ public sealed class KillTest
         public bool IsAlive => !_process.HasExited;
 
         /// <summary>Apart, so that the lambda holds only what the other process needs.</summary>
-        private static Process Start(string folder, int seed, bool showOutput) =>
-            new ChildProcess { ShowOutput = showOutput }.Start(() => KillLaunch.Play(folder, seed), folder);
+        private static Process Start(string folder, int seed, int killAfterSaves, bool showOutput) =>
+            new ChildProcess { ShowOutput = showOutput }.Start(
+                () => KillLaunch.Play(folder, seed, killAfterSaves),
+                folder
+            );
+
+        /// <summary>Ended by the signal that it sent itself after a save, as it was told to.</summary>
+        public bool KilledItself =>
+            !IsAlive && _process.ExitCode == KilledExitCode && _folder.Moment == KillMoment.AfterSave;
 
         /// <summary>The profile that start-up loaded, once it has; null if the game died or took too long.</summary>
         public async Task<ProfileState?> Loaded(TimeSpan limit)
@@ -160,5 +185,13 @@ public sealed class KillTest
                 _output.Enqueue(line);
             }
         }
+    }
+
+    private enum Plan
+    {
+        AfterStartUp,
+        DuringStartUp,
+        AfterSave,
+        CheckOnly,
     }
 }

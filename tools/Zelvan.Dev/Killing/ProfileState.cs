@@ -43,7 +43,8 @@ public sealed record ProfileState(
     /// <summary>How this state differs from the one it should be, in words; nothing when they agree.</summary>
     public IEnumerable<string> DifferencesFrom(ProfileState expected)
     {
-        if (ProfileId != expected.ProfileId)
+        // Without an identity file no player was saved, and a new one is right.
+        if (expected.ProfileId is not null && ProfileId != expected.ProfileId)
             yield return $"the player {expected.ProfileId ?? "(none)"} became {ProfileId ?? "(none)"}";
         if (Highscore != expected.Highscore)
             yield return $"the best score {expected.Highscore} became {Highscore}";

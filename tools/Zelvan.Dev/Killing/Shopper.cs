@@ -27,9 +27,10 @@ namespace Zelvan.Dev.Killing;
 /// <summary>
 /// A player in the game's own window, on real time: plays runs by the arrow keys, buys in the shop and among the boosts,
 /// looks through the crew and claims the day's gift, in an order that the seed draws, until the process dies. It tells
-/// the folder what it is doing, the profile that start-up loaded, and each save that finished.
+/// the folder what it is doing, the profile that start-up loaded, and each save that finished; when told to, it kills
+/// its own process the moment that a given save has finished.
 /// </summary>
-internal sealed class Shopper(KillFolder folder, int seed)
+internal sealed class Shopper(KillFolder folder, int seed, int killAfterSaves)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan StartUpPatience = TimeSpan.FromSeconds(180);
@@ -47,6 +48,7 @@ internal sealed class Shopper(KillFolder folder, int seed)
     private static readonly string[] Boosts = ["Hoverboard/Buy", "MysteryBox/Buy", "Headstart/Buy", "ScoreBooster/Buy"];
 
     private readonly Random _random = new(seed);
+    private int _saves;
 
     public async Task Play()
     {
@@ -55,8 +57,14 @@ internal sealed class Shopper(KillFolder folder, int seed)
         AppManagers.Profiles.OnProfileLoaded += profile => folder.SetLoaded(ProfileState.Of(profile));
         AppManagers.Profiles.OnModelSaved += (model, completed) =>
         {
-            if (completed)
-                folder.RecordSave(model);
+            if (!completed)
+                return;
+            folder.RecordSave(model);
+            if (++_saves != killAfterSaves)
+                return;
+            // As the system would kill it, between this save and whatever the game meant to write next.
+            folder.SetMoment(KillMoment.AfterSave);
+            Process.GetCurrentProcess().Kill();
         };
 
         await StartUp();
