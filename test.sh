@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Checks the format, builds, checks the content and runs all tests. Arguments go to `dotnet test`.
+# Checks the format, builds, checks the content, tours the views in four languages and runs all tests. Arguments go to
+# `dotnet test`.
 set -uo pipefail
 root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/scripts/common.sh"
@@ -37,6 +38,12 @@ build Debug "$root/Zelvan.slnx" || {
 
 say "Checking the content"
 dotnet artifacts/bin/Zelvan.Dev/debug/Zelvan.Dev.dll check || fail "the content check"
+
+say "Touring the views"
+for language in en de ru ja; do
+  on_virtual_screen dotnet artifacts/bin/Zelvan.Dev/debug/Zelvan.Dev.dll tour --out "artifacts/tour/$language" \
+    --language "$language" || fail "the tour in $language (pictures in artifacts/tour/$language)"
+done
 
 say "Running the tests"
 rm -rf "$results"

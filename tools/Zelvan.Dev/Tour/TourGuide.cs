@@ -20,7 +20,7 @@ namespace Zelvan.Dev.Tour;
 public sealed record TourVisit(string ViewId, bool Reached, string[] Faults, bool Stranded = false);
 
 /// <summary>Leads a launch of the game from view to view, in the game's own process.</summary>
-internal static class TourGuide
+public static class TourGuide
 {
     private const float ReachSeconds = 60;
     private const float LeaveSeconds = 10;

@@ -14,13 +14,16 @@ public static class TourRoutes
         seconds 3
         key Escape
         tap Quit
-        tap Leave
+        tap Answers/Negative
         """;
 
     private static readonly TourLaunch FirstTime = new(FirstTime: true);
     private static readonly TourLaunch Online = new(Online: true);
 
-    /// <summary>In the order of a launch: a route may count on what those before it did, and on none after it.</summary>
+    /// <summary>
+    /// In the order of a launch: a route may count on what those before it did, and on none after it. Routes name
+    /// objects, not their labels, so that they hold in every language.
+    /// </summary>
     public static IReadOnlyList<TourRoute> All { get; } =
     [
         // The main menu and what its buttons open.
@@ -36,7 +39,7 @@ public static class TourRoutes
         new(ViewConfigIds.UiMailboxView, "tap Mailbox"),
         new(ViewConfigIds.UiMailboxPopupView, "tap Mailbox\ntap MailRow"),
         new(ViewConfigIds.UiCalendarPopupView, "tap Calendar/Button"),
-        new(ViewConfigIds.UiGeneralRewardView, "tap Calendar/Button\ntap CLAIM\nseconds 2")
+        new(ViewConfigIds.UiGeneralRewardView, "tap Calendar/Button\ntap Grid/CalendarDay9\nseconds 2")
         {
             Leave = "tap Single/Touch",
         },
@@ -58,15 +61,21 @@ public static class TourRoutes
         new(ViewConfigIds.UiFtueTokenBoxView, "tap Promotions/FreeTokenBox"),
         // A run and its end.
         new(ViewConfigIds.UiNewHighScoreView, EndRun) { Leave = "wait TapHint\ntap Continue" },
-        new(ViewConfigIds.UiRunView, "tap Play\nseconds 3") { Leave = "key Escape\ntap Quit\ntap Leave" },
-        new(ViewConfigIds.UiRunViewHints, "tap Play\nseconds 3") { Leave = "key Escape\ntap Quit\ntap Leave" },
-        new(ViewConfigIds.UiPauseView, "tap Play\nseconds 3\nkey Escape") { Leave = "tap Quit\ntap Leave" },
+        new(ViewConfigIds.UiRunView, "tap Play\nseconds 3") { Leave = "key Escape\ntap Quit\ntap Answers/Negative" },
+        new(ViewConfigIds.UiRunViewHints, "tap Play\nseconds 3")
+        {
+            Leave = "key Escape\ntap Quit\ntap Answers/Negative",
+        },
+        new(ViewConfigIds.UiPauseView, "tap Play\nseconds 3\nkey Escape") { Leave = "tap Quit\ntap Answers/Negative" },
         new(ViewConfigIds.UiRunReviveView, "tap Play\nwait ui_run_revive_view") { Leave = "key Escape" },
         new(ViewConfigIds.UiEndRunView, EndRun) { Leave = "tap Actions/Home" },
         new(ViewConfigIds.UiBoostsPopupView, EndRun + "\ntap Actions/Boosts"),
-        new(ViewConfigIds.UiChangeLanguagePopupView, "tap Bar/Settings\ntap Language/Change\ntap Deutsch"),
+        new(ViewConfigIds.UiChangeLanguagePopupView, "tap Bar/Settings\ntap Language/Change\ntap Italiano"),
         new(ViewConfigIds.UiInfoWithHeadlinePopupView, "tap Shop\ntap OffersTab\ntap widget_eventCoinsHeader001/Info"),
-        new(ViewConfigIds.UiClaimCalendarRewardView, "clock +48h\ntap Calendar/Button\ntap \"Day 11\""),
+        new(
+            ViewConfigIds.UiClaimCalendarRewardView,
+            "clock +48h\ntap Calendar/Button\nseconds 1\ntap Grid/CalendarDay10"
+        ),
         // Far cities, and the modes that the game data offers.
         new(ViewConfigIds.UiMainMenuCityView, "challenge city_saffra\nseconds 3") { Leave = "mode default" },
         new(ViewConfigIds.UITutorialMysteryHurdle, "mode mysteryHurdles\ntap Play\nseconds 3")
@@ -75,11 +84,11 @@ public static class TourRoutes
         },
         new(ViewConfigIds.UiRunViewMysteryHurdle, "mode mysteryHurdles\ntap Play\nseconds 3")
         {
-            Leave = "key Escape\ntap Quit\ntap Leave",
+            Leave = "key Escape\ntap Quit\ntap Answers/Negative",
         },
         new(ViewConfigIds.UiRunViewTimeLimited, "mode timeLimitedRun\ntap Play\nseconds 3")
         {
-            Leave = "key Escape\ntap Quit\ntap Leave",
+            Leave = "key Escape\ntap Quit\ntap Answers/Negative",
         },
         new(
             ViewConfigIds.UiRunReviveTimeLimitedView,
@@ -90,7 +99,7 @@ public static class TourRoutes
         new(ViewConfigIds.UiTutorialView, "tap Play\nseconds 3")
         {
             Launch = FirstTime,
-            Leave = "key Escape\ntap Quit\ntap Leave",
+            Leave = "key Escape\ntap Quit\ntap Answers/Negative",
         },
         // Online, with adverts, a store and friends, as a player of some days and many runs, to whom the end of a run
         // shows what it keeps from newcomers.

@@ -1,0 +1,79 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Platform.Headless;
+using Tavlo.Engine.Scenes;
+using Zelvan.Dev.Tour;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Scenarios.Tools;
+
+public sealed class TourTests
+{
+    private const string Page = """
+        name: Page
+        Canvas: {}
+        children:
+          - { name: Fits, rect: { size: [900, 120] }, TextLabel: { text: Coins, wrap: false } }
+          - { name: Long, rect: { size: [120, 60] }, TextLabel: { text: "A text far too long for its box", wrap: false } }
+          - { name: Untranslated, rect: { size: [400, 80] }, UILocalized: no.such.key, TextLabel: {} }
+          - { name: Spare, rect: { size: [400, 80] }, TextLabel: {} }
+          - { name: Blank, rect: { size: [128, 128] }, Image: { keepAspect: true } }
+          - { name: Panel, rect: { size: [400, 400] }, Image: {} }
+          - name: Faded
+            CanvasGroup: { alpha: 0 }
+            children: [{ name: Hidden, rect: { size: [120, 60] }, TextLabel: { text: "Also far too long for its box", wrap: false } }]
+          - { name: Off, active: false, rect: { size: [120, 60] }, TextLabel: { text: "Switched off and too long", wrap: false } }
+        """;
+
+    /// <summary>
+    /// What the tour fails a view for: a text past its box, a text that its key leaves empty, and a picture without
+    /// a sprite; what is faded out, switched off, or meant to be empty or plain does not count.
+    /// </summary>
+    [Fact]
+    public Task The_inspection_names_what_a_player_would_find_wrong() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            ContentLibrary.Current.Add("page.yaml", Page);
+            ContentLibrary.Current.Load<SceneObject>("page").Clone().Name = "Page";
+            await game.Frames(2);
+
+            var problems = ViewInspection.FindProblems("none").ToArray();
+
+            Assert.Equal(["Page/Blank", "Page/Long", "Page/Untranslated"], problems.Select(PathOf).Distinct());
+            Assert.Contains(
+                problems,
+                problem => problem.StartsWith("Page/Long: \"A text far too long for its box\" overflows")
+            );
+            Assert.Contains("Page/Untranslated: is empty, though it has a text to show", problems);
+            Assert.Contains("Page/Blank: shows no picture", problems);
+        });
+
+    [Fact]
+    public Task Each_route_leads_to_a_view_of_the_content_and_no_view_has_two() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.Frames();
+            var inContent = TourGuide.ViewsInContent();
+            var routed = TourRoutes.All.Select(route => route.ViewId).ToArray();
+
+            Assert.Empty(routed.Concat(TourRoutes.Elsewhere.Keys).Except(inContent));
+            Assert.Empty(routed.GroupBy(id => id).Where(ids => ids.Count() > 1).Select(ids => ids.Key));
+            Assert.Empty(routed.Intersect(TourRoutes.Elsewhere.Keys));
+            Assert.Contains(ViewConfigIds.UiMainMenuView, inContent);
+        });
+
+    /// <summary>The whole way for one view: there by its route, a picture, out again and back at the main menu.</summary>
+    [Fact]
+    public async Task The_tour_reaches_a_view_takes_its_picture_and_leaves_it()
+    {
+        using var folder = new TempFolder();
+
+        var report = await new ViewTour { Folder = folder.FullPath, Only = [ViewConfigIds.UiBoardsPopupView] }.Run();
+
+        var visit = Assert.Single(report.Visits);
+        Assert.True(visit.Reached);
+        Assert.Empty(visit.Faults);
+        Assert.True(File.Exists(Path.Combine(folder.FullPath, "ui_boards_popup_view.png")));
+    }
+
+    private static string PathOf(string problem) => problem[..problem.IndexOf(':')];
+}
