@@ -104,6 +104,11 @@ public static class TourRoutes
         // Online, with adverts, a store and friends, as a player of some days and many runs, to whom the end of a run
         // shows what it keeps from newcomers.
         new(ViewConfigIds.UiDataProtectionPopupView, "tap Bar/Settings\ntap MyData/Button") { Launch = Online },
+        new(ViewConfigIds.UiRewardListPopupView, "tap Shop\ntap OffersTab\ntap widget_adMeter001/Main")
+        {
+            Launch = Online,
+        },
+        new(ViewConfigIds.UiCrossPromoImagePopupView, "tap Promotions/CrossPromotion") { Launch = Online },
         new(ViewConfigIds.UiFtueHoverboardsView, EndRun)
         {
             Launch = Online,
