@@ -59,6 +59,11 @@ public sealed class ViewCheckTests
                   - { name: Shop, use: kit/button, with: { text: Shop, onClick: $Shop.ExecuteNavigation }, Navigation: ui_store_view }
                   - { name: Held, use: kit/button, with: { text: Held } }
                   - { name: Look, use: kit/plate, with: { text: Look } }
+                  - name: Tabs
+                    RadioGroup: { onIndexChosen: $Shop.ExecuteNavigation }
+                    children:
+                      - { name: One, use: kit/tab, with: { icon: icon_home } }
+                      - { name: Two, use: kit/tab, with: { icon: icon_home } }
                 """
             );
 

@@ -7,13 +7,15 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Scenes.Authoring;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Toggles;
 
 namespace Zelvan.Dev.Checking.Views;
 
 /// <summary>
 /// Every button does something when tapped. Content binds one of its events (<c>onClick: $Slice.Resume</c>); or its
-/// own class handles the click; or it is written disabled; or code holds it in an authored member and does more with
-/// it than show, hide or disable it. The kit's samples only show how its pieces look.
+/// own class handles the click; or it is written disabled; or code holds it, or the radio group of a toggle, in an
+/// authored member and does more with it than show, hide or disable it; or content binds that group's choice. The
+/// kit's samples only show how its pieces look.
 /// </summary>
 internal sealed partial class ButtonRule : IContentRule
 {
@@ -33,7 +35,7 @@ internal sealed partial class ButtonRule : IContentRule
             {
                 var (button, (owner, _)) = entry;
                 var (place, path) = UseSite(content.Library, button);
-                var held = holders.GetValueOrDefault(button) ?? [];
+                var held = HeldOf(holders, button);
                 return held.Count == 0 ? new Finding(place, $"the button \"{path}\" of {owner} is bound to nothing")
                     : held.Exists(code.DoesMoreThanShow) ? default
                     : new Finding(
@@ -47,6 +49,7 @@ internal sealed partial class ButtonRule : IContentRule
 
     private static bool IsBound(Clickable button) =>
         button is BaseButton { IsDisabled: true }
+        || GroupOf(button) is { OnIndexChosen.BindingCount: > 0 }
         || HandlesItsOwnClick(button.GetType())
         || AuthoredMember
             .Of(button.GetType())
@@ -89,10 +92,21 @@ internal sealed partial class ButtonRule : IContentRule
         return (Path.GetFileNameWithoutExtension(file), IsIn(file, "kit/samples"));
     }
 
-    /// <summary>The authored members that hold each button, of whatever content holds it, itself aside.</summary>
-    private static Dictionary<Clickable, List<HeldBy>> HoldersOf(LoadedContent content)
+    /// <summary>A radio group finds the toggles below it by itself, and reports which of them is on.</summary>
+    private static RadioGroup? GroupOf(Clickable button) =>
+        button is ToggleButton ? button.GetComponentInParent<RadioGroup>(includeInactive: true) : null;
+
+    /// <summary>What holds the button, or the radio group that it belongs to.</summary>
+    private static List<HeldBy> HeldOf(Dictionary<Component, List<HeldBy>> holders, Clickable button) =>
+        [
+            .. holders.GetValueOrDefault(button) ?? [],
+            .. GroupOf(button) is { } group ? holders.GetValueOrDefault(group) ?? [] : [],
+        ];
+
+    /// <summary>The authored members that hold each button or radio group, of whatever content holds it, itself aside.</summary>
+    private static Dictionary<Component, List<HeldBy>> HoldersOf(LoadedContent content)
     {
-        Dictionary<Clickable, List<HeldBy>> holders = new(ReferenceEqualityComparer.Instance);
+        Dictionary<Component, List<HeldBy>> holders = new(ReferenceEqualityComparer.Instance);
         Dictionary<Type, AuthoredMember[]> holding = [];
         foreach (var (item, _) in content.All<object>())
         foreach (var member in HoldingMembers(holding, item.GetType()))
@@ -115,11 +129,11 @@ internal sealed partial class ButtonRule : IContentRule
     private static bool MayHold(Type type) =>
         !type.IsPrimitive && !type.IsEnum && type != typeof(string) && !type.IsAssignableTo(typeof(AuthoredEventBase));
 
-    private static IEnumerable<Clickable> ButtonsIn(object? value) =>
+    private static IEnumerable<Component> ButtonsIn(object? value) =>
         value switch
         {
-            Clickable button => [button],
-            IEnumerable many and not string => many.OfType<Clickable>(),
+            Clickable or RadioGroup => [(Component)value],
+            IEnumerable many and not string => many.OfType<Component>().Where(item => item is Clickable or RadioGroup),
             _ => [],
         };
 
