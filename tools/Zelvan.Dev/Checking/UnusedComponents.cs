@@ -17,6 +17,8 @@ internal sealed partial class UnusedComponents : IContentReport
     private const string ModelTool = "a tool for animating models without a skeleton, which no model of ours needs";
     private const string NoViewId =
         "a consent view that no view id names, so nothing opens it; the consent flow has its own";
+    private const string RunTeleport =
+        "another look of a board's teleport in a run; our teleport board has the default one";
     private const string ClipReceiver = "turns a clip's named event into a call, and no clip of ours has such events";
 
     private static readonly Dictionary<string, string> LeftUnused = new()
@@ -37,6 +39,9 @@ internal sealed partial class UnusedComponents : IContentReport
         ["AnimationTargetEvents"] = "only views that show and hide with clips of their own need it, and none does",
         ["SingletonInScenes"] = "a base for a component that must exist once, and no component of the game is one",
         ["FilteredDropdown"] = "a picker with a filter, which no view has",
+        ["AnimatedTeleportEffectController"] = RunTeleport,
+        ["ColorChangingTeleportEffectController"] = RunTeleport,
+        ["SpecialBoardTeleportEffectsController"] = RunTeleport,
         ["MagneticEntity"] = "the entity magnet of the track's toolkit, which no run code drives",
         ["AgeGateSlice"] = NoViewId,
         ["DataHandlingSlice"] = NoViewId,
