@@ -63,6 +63,47 @@ public sealed class ProfileTests
         );
 
     [Fact]
+    public Task A_kill_between_paying_a_paused_run_and_emptying_its_store_leaves_it_paid_once() =>
+        GameInstall.PlayEmpty(
+            async game =>
+            {
+                var profile = await game.StartProfile();
+                profile.Wallet.SetCurrency(CurrencyType.Coins, 1000);
+                profile.Wallet.SetCurrency(CurrencyType.Keys, 1);
+                profile.WalletOnRun.SetRun("paused run");
+                profile.WalletOnRun.SetCoins(250);
+                profile.WalletOnRun.SetKeys(3);
+                await game.Until(() => !profile.Models.Exists(model => model.Dirty));
+                File.Copy(PathOf(WalletOnRunModel.FilePath), PathOf(KeptStore));
+            },
+            async game =>
+            {
+                var wallet = (await game.StartProfile()).Wallet;
+                Assert.Equal(
+                    (1250, 4),
+                    (wallet.GetCurrency(CurrencyType.Coins), wallet.GetCurrency(CurrencyType.Keys))
+                );
+                // What a kill leaves after the paid wallet's write and before the emptied store's.
+                File.Move(PathOf(KeptStore), PathOf(WalletOnRunModel.FilePath), overwrite: true);
+                game.Kill();
+            },
+            async game =>
+            {
+                var profile = await game.StartProfile();
+                Assert.Equal(
+                    (1250, 4, 0),
+                    (
+                        profile.Wallet.GetCurrency(CurrencyType.Coins),
+                        profile.Wallet.GetCurrency(CurrencyType.Keys),
+                        (int)profile.WalletOnRun.Coins
+                    )
+                );
+            }
+        );
+
+    private const string KeptStore = "kept_store";
+
+    [Fact]
     public Task Quitting_before_the_announcement_writes_nothing() =>
         GameInstall.PlayEmpty(
             async game =>

@@ -21,6 +21,9 @@ public sealed class WalletModel : ModelBase
     public Dictionary<string, int> LootBoxesOpened = [];
     public List<string> OwnedOnlyBuyOnceProducts = [];
 
+    /// <summary>The last run whose coins a paused run's store (<see cref="WalletOnRunModel"/>) held and this wallet took in.</summary>
+    public string? PaidRun;
+
     /// <summary>The balance after a change, the signed change, and its reason.</summary>
     public event Action<Currency, int, RewardOrigin>? OnCurrencyUpdated;
 

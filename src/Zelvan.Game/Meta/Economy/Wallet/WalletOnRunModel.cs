@@ -14,8 +14,23 @@ public sealed class WalletOnRunModel : ModelBase
     public SafeInt Coins = 0;
     public SafeInt Keys = 0;
 
+    /// <summary>
+    /// The run that the amounts belong to. Paying them and emptying this store are two writes of two files, and a kill
+    /// may come between them; the wallet notes the run that it was paid for, so that the next start pays none twice.
+    /// </summary>
+    public string? Run;
+
     public override string Identifier => StaticIdentifier;
     public override string FileName => FilePath;
+
+    public void SetRun(string run)
+    {
+        if (Run == run)
+            return;
+
+        Run = run;
+        NotifyChanges();
+    }
 
     public void SetCoins(int totalCoins) => Set(ref Coins, totalCoins);
 
@@ -25,11 +40,17 @@ public sealed class WalletOnRunModel : ModelBase
     {
         Coins = 0;
         Keys = 0;
+        Run = null;
         NotifyChanges();
     }
 
+    /// <summary>Pays what the store holds, unless the wallet has already been paid for its run.</summary>
     public void TransferTo(WalletModel wallet)
     {
+        if (Run is not null && wallet.PaidRun == Run)
+            return;
+
+        wallet.PaidRun = Run;
         if (Coins > 0)
             wallet.AddCurrency(CurrencyType.Coins, Coins, RewardOrigin.Run);
         if (Keys > 0)

@@ -15,6 +15,7 @@ public sealed class CoreRunnerManager
     private UserStatsModel? _statsModel;
     private WalletOnRunModel? _walletOnRun;
     private bool _skipRunCount;
+    private string _runId = "";
 
     public bool IsInActiveRun { get; private set; }
     public bool HasSeenEndScreen { get; set; }
@@ -37,6 +38,7 @@ public sealed class CoreRunnerManager
         RunPerformanceTracker.Instance.Start();
         _statsModel = AppManagers.Profiles.Current.Stats;
         _walletOnRun = AppManagers.Profiles.Current.WalletOnRun;
+        _runId = Guid.NewGuid().ToString();
         RunSessionData.Initialize();
         PowerUpsController.Reset();
         EventProvider.RunStarted.DispatchEvent();
@@ -46,6 +48,7 @@ public sealed class CoreRunnerManager
     public void Pause()
     {
         RunSessionData.PausedRunOnce = true;
+        _walletOnRun?.SetRun(_runId);
         _walletOnRun?.SetCoins(RunSessionData.TotalCoins);
         _walletOnRun?.SetKeys(RunSessionData.AvailableKeysForUse);
         AppManagers.Profiles.ExecuteRemoteSavePoint();
@@ -82,10 +85,17 @@ public sealed class CoreRunnerManager
         RunSessionData.PausedRunOnce = false;
     }
 
+    /// <summary>
+    /// The wallet is paid first, noting the run whose pause stored some of it, and only then is the store emptied: a
+    /// kill between the two writes leaves a store that the next start knows to be paid, where the other order would
+    /// lose what it held.
+    /// </summary>
     public void TransferRunWallet()
     {
-        _walletOnRun?.Reset();
+        if (_walletOnRun?.Run is { } paused)
+            Wallet.PaidRun = paused;
         Wallet.TransferFrom(RunSessionData);
+        _walletOnRun?.Reset();
     }
 
     public int GetAvailableKeysForUse() => RunSessionData.AvailableKeysForUse + Wallet.GetCurrency(CurrencyType.Keys);
