@@ -30,10 +30,13 @@ public sealed class ViewCheckTests
                 """
             );
 
-            var findings = Findings(library, "views/probe/");
+            library.Add("gamedata/probe.json", """{ "shortcut": { "view": "ui_achievement_reward_view" } }""");
+
+            var findings = Findings(library, "views/probe/", "gamedata/probe");
 
             Assert.Equal(
                 [
+                    "gamedata/probe.json:1: there is no view \"ui_achievement_reward_view\"",
                     "views/probe/probe_links.yaml:4: there is no view \"ui_nowhere_view\"",
                     "views/probe/ui_probe_view.yaml:1: the view \"ui_probe_view\" is not in ViewConfigIds",
                     "views/probe/ui_probe_view.yaml:5: the button \"Loose\" of ui_probe_view is bound to nothing",
@@ -74,12 +77,12 @@ public sealed class ViewCheckTests
             return Task.CompletedTask;
         });
 
-    private static List<string> Findings(ContentLibrary library, string folder) =>
+    private static List<string> Findings(ContentLibrary library, params string[] places) =>
         [
             .. ContentCheck
                 .Run(library, _ => true)
                 .Select(finding => finding.ToString())
-                .Where(line => line.StartsWith(folder, StringComparison.Ordinal))
+                .Where(line => places.Any(place => line.StartsWith(place, StringComparison.Ordinal)))
                 .Order(StringComparer.Ordinal),
         ];
 }

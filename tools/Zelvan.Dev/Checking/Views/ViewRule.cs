@@ -3,13 +3,14 @@ using System.Text.RegularExpressions;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Content.Checking;
 using Tavlo.Engine.Scenes.Authoring;
+using Zelvan.Dev.Checking.Texts;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Dev.Checking.Views;
 
 /// <summary>
 /// Every id of <see cref="ViewConfigIds"/> has its view, but those that nothing in the game opens; every view is in
-/// that table; and what content names as a view is one that exists.
+/// that table; and what content or game data names as a view is one that exists.
 /// </summary>
 internal sealed partial class ViewRule : IContentRule
 {
@@ -55,7 +56,12 @@ internal sealed partial class ViewRule : IContentRule
         foreach (var (key, location) in views.Where(view => !ids.Contains(view.Key)))
             yield return new Finding(location, $"the view \"{key}\" is not in ViewConfigIds");
 
-        foreach (var (id, location) in NamedViews(content).Where(named => !views.ContainsKey(named.Id)).Distinct())
+        IEnumerable<(string Id, SourceLocation Location)> named =
+        [
+            .. NamedViews(content),
+            .. InGameData(content.Library),
+        ];
+        foreach (var (id, location) in named.Where(named => !views.ContainsKey(named.Id)).Distinct())
             yield return new Finding(location, $"there is no view \"{id}\"");
     }
 
@@ -99,6 +105,13 @@ internal sealed partial class ViewRule : IContentRule
             _ => [],
         };
 
+    /// <summary>The texts of game data that have the form of a view's id.</summary>
+    private static IEnumerable<(string Id, SourceLocation Location)> InGameData(ContentLibrary library) =>
+        from file in GameDataKeys.FilesOf(library)
+        from line in file.ReadText().Split('\n').Index()
+        from match in QuotedViewId().Matches(line.Item)
+        select (match.Groups[1].Value, file.Location with { Line = line.Index + 1 });
+
     /// <summary>The line of the id's constant, when the game's code is at hand.</summary>
     private static SourceLocation PlaceInTable(string id)
     {
@@ -106,6 +119,9 @@ internal sealed partial class ViewRule : IContentRule
         var line = file is null ? -1 : Array.FindIndex(file.Lines, line => line.Contains($"\"{id}\""));
         return line < 0 ? new SourceLocation(nameof(ViewConfigIds), 0) : new SourceLocation(file!.Path, line + 1);
     }
+
+    [GeneratedRegex("\"(ui_[a-z_]+_view)\"")]
+    private static partial Regex QuotedViewId();
 
     /// <summary>A text member that holds a view's id by its name, such as <c>_navigationTargetId</c>.</summary>
     [GeneratedRegex("(?:View(?:Config)?Id|NavigationTargetId)$", RegexOptions.IgnoreCase)]
