@@ -4,6 +4,7 @@ using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.Services.Ads.Layer;
+using Zelvan.Game.Services.Ads.Simulation;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Dev.Tour;
@@ -11,13 +12,12 @@ namespace Zelvan.Dev.Tour;
 /// <summary>Finds the way back to a main menu from wherever a route has led.</summary>
 public static class HomeCommands
 {
-    private const int MostSteps = 12;
+    private const int MostSteps = 30;
     private const float StepSeconds = 1;
     private const string HomeButton = "Home";
 
     /// <summary>
-    /// Closes adverts, and goes back, or home where a view has a way home and the back key does nothing, until a main
-    /// menu is on top:
+    /// Closes adverts, and goes home where a view has a way home and back elsewhere, until a main menu is on top:
     /// the everyday one, the first-time one or a city's. It fails as <c>menu</c> does where neither leads there.
     /// </summary>
     [ScriptCommand]
@@ -25,7 +25,7 @@ public static class HomeCommands
     {
         for (var steps = 0; steps < MostSteps; steps++)
         {
-            if (AdManager.Instance.IsAdPlaying)
+            if (game.ShowsAdvert())
                 await game.CloseAdvert();
             var top = await StartCommands.TopView(game);
             if (
@@ -36,12 +36,13 @@ public static class HomeCommands
             )
                 return;
 
-            await game.Key(Key.Escape);
+            if (CanTap(HomeButton))
+                await game.Tap(HomeButton);
+            else
+                await game.Key(Key.Escape);
             // Stops as soon as the view changes, so that what a menu opens on its own stays open.
             for (var frame = 0; frame < StepSeconds / game.Host.FrameSeconds && CurrentViewId() == top; frame++)
                 await game.Frames();
-            if (CurrentViewId() == top && CanTap(HomeButton))
-                await game.Tap(HomeButton);
         }
         await game.Menu();
     }
@@ -49,11 +50,15 @@ public static class HomeCommands
     private static string? CurrentViewId() =>
         ScreenSearch.OpenViews() is [.., var view] ? view.NavigationContext.ViewConfigId : null;
 
-    /// <summary>Closes the simulated advert that lies over everything, as its key does.</summary>
+    /// <summary>Whether an advert plays, or the simulated one lies over everything.</summary>
+    public static bool ShowsAdvert(this GameDriver game) =>
+        AdManager.Instance.IsAdPlaying || ScreenSearch.Find(EditorAd.AdCanvasTitle).Count > 0;
+
+    /// <summary>Closes the simulated advert, as its key does.</summary>
     public static async Task CloseAdvert(this GameDriver game)
     {
         await game.Key(Key.LeftControl);
-        await game.Until(() => !AdManager.Instance.IsAdPlaying, what: "the advert to close");
+        await game.Until(() => !game.ShowsAdvert(), what: "the advert to close");
     }
 
     private static bool CanTap(string name) =>

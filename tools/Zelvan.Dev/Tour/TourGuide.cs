@@ -6,7 +6,6 @@ using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Playing;
-using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -155,12 +154,12 @@ public static class TourGuide
         {
             await game.Until(
                 () =>
-                    AdManager.Instance.IsAdPlaying
+                    game.ShowsAdvert()
                     || IsAtRest() && (IsOpen(viewId) || TopViewId() == ViewConfigIds.UiNewHighScoreView),
                 ReachSeconds,
                 $"{viewId} to open (on top is {TopViewId() ?? "nothing"})"
             );
-            if (AdManager.Instance.IsAdPlaying)
+            if (game.ShowsAdvert())
             {
                 await game.CloseAdvert();
                 continue;
