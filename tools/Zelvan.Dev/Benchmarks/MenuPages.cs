@@ -32,12 +32,8 @@ public static class MenuPages
         await game.Until(() => game.Shows(viewId), what: $"{viewId} to show");
     }
 
-    /// <summary>Leaves the page as a player does, and backs out to the main menu.</summary>
-    public static async Task Leave(GameDriver game, string viewId)
-    {
-        await Play(game, Route(viewId).Leave);
-        await game.Menu();
-    }
+    /// <summary>Leaves the page as a player does.</summary>
+    public static Task Leave(GameDriver game, string viewId) => Play(game, Route(viewId).Leave);
 
     private static TourRoute Route(string viewId) =>
         TourRoutes.Find(viewId) ?? throw new DriverException($"The tour has no way to {viewId}.");

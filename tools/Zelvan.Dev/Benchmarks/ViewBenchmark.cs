@@ -32,19 +32,23 @@ internal sealed class ViewBenchmark : IBenchmark
             wasOpening = isOpening;
         }
 
+        List<Figure> views = [];
         foreach (var viewId in MenuPages.ViewIds)
         {
             for (var visit = 0; visit < Visits; visit++)
             {
+                longest = 0;
                 game.FramePassed += Record;
                 await MenuPages.Open(game, viewId);
                 await game.Until(() => !IsOpeningAView(), what: $"{viewId} to come to rest");
                 game.FramePassed -= Record;
                 wasOpening = false;
+                views.Add(new($"{viewId}_{(visit == 0 ? "first" : "again")}_open_ms_max", longest));
                 await MenuPages.Leave(game, viewId);
+                await game.Menu();
             }
         }
-        return [new("view_open_ms_max", longest)];
+        return [new("view_open_ms_max", views.Max(view => view.Value)), .. views];
     }
 
     private static bool IsOpeningAView() =>

@@ -67,7 +67,7 @@ internal sealed class SoakPlayer(GameDriver game)
         catch (DriverException error) when (!error.Message.StartsWith("The game threw", StringComparison.Ordinal))
         {
             _stumbles.Add($"round {_round + 1}, {what}: {error.Message}");
-            await game.Menu();
+            await Home();
         }
     }
 
@@ -90,11 +90,14 @@ internal sealed class SoakPlayer(GameDriver game)
             await game.Tap("Leave");
         }
         await game.Seconds(LookSeconds);
-        await BackHome();
+        await Home();
     }
 
-    /// <summary>Out of the end of a run as a player goes: past a new best, and home from the run's summary.</summary>
-    private async Task BackHome()
+    /// <summary>
+    /// Back to the main menu as a player goes: out of a paused run, home from the run's summary, past a new best,
+    /// taking a reward, and with the back key out of anything else.
+    /// </summary>
+    private async Task Home()
     {
         for (var steps = 0; steps < MostStepsHome; steps++)
         {
@@ -108,6 +111,13 @@ internal sealed class SoakPlayer(GameDriver game)
                 case ViewConfigIds.UiNewHighScoreView:
                     await game.Wait("TapHint");
                     await game.Tap("Continue");
+                    break;
+                case ViewConfigIds.UiPauseView:
+                    await game.Tap("Quit");
+                    await game.Tap("Leave");
+                    break;
+                case ViewConfigIds.UiGeneralRewardView:
+                    await game.Tap("Single/Touch");
                     break;
                 default:
                     await game.Key(Key.Escape);
@@ -123,6 +133,7 @@ internal sealed class SoakPlayer(GameDriver game)
         await MenuPages.Open(game, viewId);
         await game.Seconds(LookSeconds);
         await MenuPages.Leave(game, viewId);
+        await Home();
     }
 
     /// <summary>Loads the runner scene in that city, at its menu, as a trip there does.</summary>

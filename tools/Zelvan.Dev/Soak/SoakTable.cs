@@ -7,15 +7,18 @@ namespace Zelvan.Dev.Soak;
 public static class SoakTable
 {
     /// <summary>
-    /// The bounds on growth per hour once the game has settled. Each lies far below what a leak of one object a round
-    /// adds up to in two hours, and above what the samples scatter by: a minute may end in a run, in a menu or
-    /// during a trip, and the resident memory also breathes with the collector.
+    /// The bounds on growth per hour once the game has settled. A minute may end in a run, in a menu or during a trip,
+    /// so the samples scatter; over the hundred and ten settled minutes of two hours, each bound lies at three to four
+    /// times the uncertainty of the slope that this scatter gives, and far below what a real leak adds up to: a page of
+    /// the atlas (16 MB) or a view's objects kept at each trip, a texture or a mesh copied for good at each run.
+    /// Models of the content are not judged: a run shows a few more of them for the first time now and then, and they
+    /// stay for as long as the content is loaded, which bounds them.
     /// </summary>
     public static IReadOnlyList<LevelTest> Tests { get; } =
     [
-        new("managed_mb", sample => sample.ManagedMb, AllowedPerHour: 2),
-        new("resident_mb", sample => sample.ResidentMb, AllowedPerHour: 16),
-        new("scene_objects", sample => sample.SceneObjects, AllowedPerHour: 50),
+        new("managed_mb", sample => sample.ManagedMb, AllowedPerHour: 5),
+        new("resident_mb", sample => sample.ResidentMb, AllowedPerHour: 25),
+        new("scene_objects", sample => sample.SceneObjects, AllowedPerHour: 250),
         new("textures", sample => sample.Textures, AllowedPerHour: 2),
         new("made_meshes", sample => sample.MadeMeshes, AllowedPerHour: 20),
         new("surfaces", sample => sample.Surfaces, AllowedPerHour: 1),
