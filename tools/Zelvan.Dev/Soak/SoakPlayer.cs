@@ -23,6 +23,9 @@ internal sealed class SoakPlayer(GameDriver game)
     private const int ViewsPerRound = 4;
     private const int MostStepsHome = 8;
 
+    /// <summary>How the driver begins its report of an exception in the game, which no step mends.</summary>
+    private const string GameThrew = "The game threw";
+
     private readonly List<string> _stumbles = [];
     private int _round;
 
@@ -64,7 +67,7 @@ internal sealed class SoakPlayer(GameDriver game)
         {
             await step();
         }
-        catch (DriverException error) when (!error.Message.StartsWith("The game threw", StringComparison.Ordinal))
+        catch (DriverException error) when (!error.Message.StartsWith(GameThrew, StringComparison.Ordinal))
         {
             _stumbles.Add($"round {_round + 1}, {what}: {error.Message}");
             await Home();
@@ -101,31 +104,48 @@ internal sealed class SoakPlayer(GameDriver game)
     {
         for (var steps = 0; steps < MostStepsHome; steps++)
         {
-            switch (await StartCommands.TopView(game))
+            var top = await StartCommands.TopView(game);
+            if (top == ViewConfigIds.UiMainMenuView)
+                return;
+
+            try
             {
-                case ViewConfigIds.UiMainMenuView:
-                    return;
-                case ViewConfigIds.UiEndRunView:
-                    await game.Tap("Actions/Home");
-                    break;
-                case ViewConfigIds.UiNewHighScoreView:
-                    await game.Wait("TapHint");
-                    await game.Tap("Continue");
-                    break;
-                case ViewConfigIds.UiPauseView:
-                    await game.Tap("Quit");
-                    await game.Tap("Leave");
-                    break;
-                case ViewConfigIds.UiGeneralRewardView:
-                    await game.Tap("Single/Touch");
-                    break;
-                default:
-                    await game.Key(Key.Escape);
-                    break;
+                await StepTowardsHome(top);
+            }
+            catch (DriverException error) when (!error.Message.StartsWith(GameThrew, StringComparison.Ordinal))
+            {
+                // The back key is the way out of what the step did not expect.
+                _stumbles.Add($"round {_round + 1}, on the way home from {top}: {error.Message}");
+                await game.Key(Key.Escape);
             }
             await game.Seconds(LookSeconds);
         }
         await game.Menu();
+    }
+
+    private async Task StepTowardsHome(string top)
+    {
+        switch (top)
+        {
+            case ViewConfigIds.UiEndRunView:
+                await game.Tap("Actions/Home");
+                break;
+            case ViewConfigIds.UiNewHighScoreView:
+                await game.Wait("TapHint");
+                await game.Tap("Continue");
+                break;
+            case ViewConfigIds.UiPauseView:
+                await game.Tap("Quit");
+                await game.Tap("Leave");
+                break;
+            case ViewConfigIds.UiGeneralRewardView:
+                // Each kind of reward shows its own display, each with a touch anywhere to go on.
+                await game.Tap("Touch");
+                break;
+            default:
+                await game.Key(Key.Escape);
+                break;
+        }
     }
 
     private async Task Look(string viewId)
