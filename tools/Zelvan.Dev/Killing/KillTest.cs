@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Dev.Launching;
+using Zelvan.Game.Debugging.View;
 
 namespace Zelvan.Dev.Killing;
 
@@ -48,6 +50,7 @@ public sealed class KillTest
         var folder = new KillFolder(Folder ?? temporary!.FullPath);
         Directory.CreateDirectory(folder.FullPath);
         var files = new ProfileFolder(folder.DataFolder);
+        ShowDebugView(folder.DataFolder);
         var random = new Random(Seed);
         var report = new KillReport();
         var left = files.Read();
@@ -98,6 +101,22 @@ public sealed class KillTest
         report.FinishedSaves = folder.CountSaves();
         report.Purchases = folder.CountPurchases();
         return report;
+    }
+
+    /// <summary>
+    /// Its button of a thousand coins lets the player buy more than a few short runs would pay for, and its taps are
+    /// the wallet's changes like any other.
+    /// </summary>
+    private static void ShowDebugView(string dataFolder)
+    {
+        var settings = Directory.CreateDirectory(Path.Combine(dataFolder, "settings")).FullName;
+        File.WriteAllText(
+            Path.Combine(settings, DebugViewSettings.Id + ".json"),
+            JsonSerializer.Serialize(
+                new DebugViewSettings { ShowDebugView = true },
+                new JsonSerializerOptions { IncludeFields = true }
+            )
+        );
     }
 
     /// <summary>One launch of the game in its window, in a process of its own, with its last output at hand.</summary>

@@ -15,6 +15,7 @@ using Zelvan.Game.App.Variables;
 using Zelvan.Game.Boot;
 using Zelvan.Game.Boot.Screens;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Pace;
 using Zelvan.Game.UI.Framework;
@@ -26,7 +27,7 @@ namespace Zelvan.Dev.Killing;
 
 /// <summary>
 /// A player in the game's own window, on real time: plays runs by the arrow keys, buys in the shop and among the boosts,
-/// looks through the crew and claims the day's gift, in an order that the seed draws, until the process dies. It tells
+/// looks through the crew, claims the day's gift and, when short of coins, a thousand from the debug view, in an order that the seed draws, until the process dies. It tells
 /// the folder what it is doing, the profile that start-up loaded, and each save that finished; when told to, it kills
 /// its own process the moment that a given save has finished.
 /// </summary>
@@ -36,6 +37,7 @@ internal sealed class Shopper(KillFolder folder, int seed, int killAfterSaves)
     private static readonly TimeSpan StartUpPatience = TimeSpan.FromSeconds(180);
     private const int MostBackPresses = 25;
     private const float LongestRunSeconds = 25;
+    private const int RichCoins = 3000;
 
     /// <summary>What the shop and the boosts sell, the cheaper the more often tried.</summary>
     private static readonly string[] ShopGoods =
@@ -76,6 +78,7 @@ internal sealed class Shopper(KillFolder folder, int seed, int killAfterSaves)
                 folder.SetMoment(KillMoment.Menu);
                 await Home();
                 await Seconds(_random.NextSingle() * 2);
+                await FillPurse();
                 await NextThing();
             }
             catch (DriverException trouble)
@@ -95,6 +98,19 @@ internal sealed class Shopper(KillFolder folder, int seed, int killAfterSaves)
             < 9 => Crew(),
             _ => Claim(),
         };
+
+    /// <summary>Takes a thousand coins from the debug view while the wallet is short of what the shop asks.</summary>
+    private async Task FillPurse()
+    {
+        if (AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins) >= RichCoins)
+            return;
+
+        folder.SetMoment(KillMoment.Claim);
+        await Tap("View/Tab");
+        await Tap("AddCoins");
+        await Seconds(0.5f);
+        await Tap("View/Tab");
+    }
 
     /// <summary>Answers the consent screens as an adult who agrees, and waits for the main menu.</summary>
     private async Task StartUp()
