@@ -17,6 +17,17 @@ public static class TourRoutes
         tap Answers/Negative
         """;
 
+    /// <summary>
+    /// The main menu again, a minute after its last popup, as a player who looks at the crew and comes back; it then
+    /// offers its next popup.
+    /// </summary>
+    private const string Revisit = """
+        seconds 61
+        tap Crew
+        wait ui_characters_popup_view
+        key Escape
+        """;
+
     private static readonly TourLaunch FirstTime = new(FirstTime: true);
     private static readonly TourLaunch Online = new(Online: true);
 
@@ -116,6 +127,17 @@ public static class TourRoutes
             LeadsToNext = true,
         },
         new(ViewConfigIds.UiCrossPromoVideoPopupView, "") { Launch = Online },
+        new(ViewConfigIds.UiFtueCloudSavePopupView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiFtueConnectFbCollectCharacterView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiWelcomeCityPopupView, "tap Calendar/Button\ntap Grid/CalendarDay9\nhome\n" + Revisit)
+        {
+            Launch = Online,
+        },
+        new(ViewConfigIds.UiChallengeStartedPopupView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiOfflineEarningsRewardedPopupView, "away 14400\n" + Revisit) { Launch = Online },
+        new(ViewConfigIds.UiTimedRichesRewardedPopupView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiTryItemRewardedPopupView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiSurpriseGiftRewardedPopupView, Revisit) { Launch = Online },
     ];
 
     /// <summary>A player of a few days and twenty runs, to whom the game offers what it keeps from newcomers.</summary>
