@@ -10,13 +10,12 @@ internal static class KillLaunch
 {
     private static readonly PixelSize Window = new(360, 640);
 
-    /// <param name="killAfterSaves">Unless 0, the process kills itself as soon as so many saves have finished.</param>
-    public static void Play(string folder, int seed, int killAfterSaves)
+    public static void Play(string folder, int seed, SelfKill order)
     {
         var kill = new KillFolder(folder);
         using var game = new DesktopGame(new DesktopOptions(kill.DataFolder) { Size = Window });
         SceneLoader.Load(Product.FirstScene);
-        var playing = new Shopper(kill, seed, killAfterSaves).Play();
+        var playing = new Shopper(kill, seed, order).Play();
         // Without a player nothing happens worth a kill, so the game closes and the killer hears why.
         playing.ContinueWith(
             failed =>
@@ -29,3 +28,9 @@ internal static class KillLaunch
         game.Run();
     }
 }
+
+/// <summary>
+/// When a launch kills itself, if it does: the moment that its Nth save has finished, or a few milliseconds after its
+/// Nth change of a model, while that change's save is likely under way. Zero is never.
+/// </summary>
+public sealed record SelfKill(int AfterSaves = 0, int AfterChanges = 0, int DelayMilliseconds = 0);

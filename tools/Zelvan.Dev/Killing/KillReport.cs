@@ -11,7 +11,14 @@ public sealed class KillReport
     private readonly List<string> _faults = [];
 
     /// <param name="MidSave">A write of a profile file was under way: it had left its unfinished copy beside them.</param>
-    public sealed record Kill(int Launch, KillMoment Moment, bool MidSave, IReadOnlyList<string> Faults);
+    /// <param name="AfterChange">The game killed itself a few milliseconds after a change of a model.</param>
+    public sealed record Kill(
+        int Launch,
+        KillMoment Moment,
+        bool MidSave,
+        bool AfterChange,
+        IReadOnlyList<string> Faults
+    );
 
     public IReadOnlyList<Kill> Kills => _kills;
 
@@ -41,6 +48,7 @@ public sealed class KillReport
             .Select(each => $"{each.moment} {each.count}");
         yield return $"kills {_kills.Count}: {string.Join(", ", moments)}";
         yield return $"kills_mid_save {_kills.Count(kill => kill.MidSave)}";
+        yield return $"kills_just_after_a_change {_kills.Count(kill => kill.AfterChange)} (of them {_kills.Count(kill => kill.AfterChange && kill.MidSave)} mid-save)";
         yield return $"restarts_checked {Restarts} (of them {NewPlayers} after a kill before the first save, as a new player)";
         yield return $"finished_saves {FinishedSaves}";
         yield return $"purchases {Purchases}";
@@ -71,7 +79,8 @@ public sealed class KillReport
         KillMoment moment,
         ProfileOnDisk before,
         ProfileOnDisk found,
-        IReadOnlyDictionary<string, long> finishedSaves
+        IReadOnlyDictionary<string, long> finishedSaves,
+        bool afterChange
     )
     {
         List<string> faults = [];
@@ -86,7 +95,7 @@ public sealed class KillReport
                         + $"older than its save that finished at {ProfileState.Stamp(finished)}"
                 );
 
-        var kill = new Kill(launch, moment, found.Strays.Except(before.Strays).Any(), faults);
+        var kill = new Kill(launch, moment, found.Strays.Except(before.Strays).Any(), afterChange, faults);
         _kills.Add(kill);
         _faults.AddRange(faults.Select(fault => $"launch {launch}, killed at {moment}: {fault}"));
         return kill;

@@ -19,6 +19,8 @@ public sealed class KillTest
     // What the system reports of a process that the kill signal ended: 128 and the signal's number.
     private const int KilledExitCode = 128 + 9;
     private const int MostSavesBeforeKill = 30;
+    private const int MostChangesBeforeKill = 60;
+    private const int LongestDelayAfterChangeMilliseconds = 30;
     private static readonly TimeSpan StartUpLimit = TimeSpan.FromSeconds(180);
 
     /// <summary>How many kills, after each of which the game starts again and is checked.</summary>
@@ -36,6 +38,12 @@ public sealed class KillTest
     /// the <see cref="MostSavesBeforeKill"/>th of its launch.
     /// </summary>
     public double AfterSaveShare { get; init; } = 0.15;
+
+    /// <summary>
+    /// The share of kills that the game deals itself up to 30 ms after its first, second, or up to 60th change of a
+    /// model, which its save follows in the next frame: the likeliest moments for a kill in the middle of a write.
+    /// </summary>
+    public double DuringSaveShare { get; init; } = 0.1;
 
     /// <summary>Where the data folder and the notes lie; a temporary folder if none.</summary>
     public string? Folder { get; init; }
@@ -61,17 +69,27 @@ public sealed class KillTest
             var isLast = launch > Times;
             // The first launch writes the new player's files one after the other: a kill between two of them is the
             // likeliest to leave half a profile.
+            var draw = random.NextDouble();
             var plan =
                 isLast ? Plan.CheckOnly
-                : launch == 1 || random.NextDouble() < AfterSaveShare ? Plan.AfterSave
-                : random.NextDouble() < StartUpShare ? Plan.DuringStartUp
+                : launch == 1 || draw < AfterSaveShare ? Plan.AfterSave
+                : draw < AfterSaveShare + DuringSaveShare ? Plan.DuringSave
+                : draw < AfterSaveShare + DuringSaveShare + StartUpShare ? Plan.DuringStartUp
                 : Plan.AfterStartUp;
-            var saves = plan == Plan.AfterSave ? random.Next(1, MostSavesBeforeKill + 1) : 0;
+            var order = plan switch
+            {
+                Plan.AfterSave => new SelfKill(AfterSaves: random.Next(1, MostSavesBeforeKill + 1)),
+                Plan.DuringSave => new SelfKill(
+                    AfterChanges: random.Next(1, MostChangesBeforeKill + 1),
+                    DelayMilliseconds: random.Next(LongestDelayAfterChangeMilliseconds)
+                ),
+                _ => new SelfKill(),
+            };
             var life =
                 plan == Plan.DuringStartUp
                     ? TimeSpan.FromSeconds(0.5 + random.NextDouble() * 8)
                     : LongestLife * random.NextDouble();
-            using var game = new RunningGame(folder, Seed * 1000 + launch, saves, ShowOutput);
+            using var game = new RunningGame(folder, Seed * 1000 + launch, order, ShowOutput);
 
             var loaded = plan == Plan.DuringStartUp ? await game.LiveFor(life) : await game.Loaded(StartUpLimit);
             if (loaded is null && plan != Plan.DuringStartUp)
@@ -84,8 +102,8 @@ public sealed class KillTest
             if (isLast)
                 break;
             if (plan != Plan.DuringStartUp)
-                await game.LiveFor(plan == Plan.AfterSave ? LongestLife : life);
-            if (!game.IsAlive && !(plan == Plan.AfterSave && game.KilledItself))
+                await game.LiveFor(plan is Plan.AfterSave or Plan.DuringSave ? LongestLife : life);
+            if (!game.IsAlive && !(plan is Plan.AfterSave or Plan.DuringSave && game.KilledItself))
             {
                 report.Failed(launch, game.WhyNotPlaying(StartUpLimit));
                 break;
@@ -93,7 +111,14 @@ public sealed class KillTest
 
             await game.Kill();
             var found = files.Read();
-            var kill = report.Killed(launch, folder.Moment, left, found, folder.FinishedSaves());
+            var kill = report.Killed(
+                launch,
+                folder.Moment,
+                left,
+                found,
+                folder.FinishedSaves(),
+                plan == Plan.DuringSave
+            );
             Progress?.Invoke(kill);
             left = found;
         }
@@ -126,10 +151,10 @@ public sealed class KillTest
         private readonly Process _process;
         private readonly Queue<string> _output = new();
 
-        public RunningGame(KillFolder folder, int seed, int killAfterSaves, bool showOutput)
+        public RunningGame(KillFolder folder, int seed, SelfKill order, bool showOutput)
         {
             _folder = folder;
-            _process = Start(folder.FullPath, seed, killAfterSaves, showOutput);
+            _process = Start(folder.FullPath, seed, order, showOutput);
             if (showOutput)
                 return;
             _process.OutputDataReceived += (_, line) => Keep(line.Data);
@@ -141,15 +166,11 @@ public sealed class KillTest
         public bool IsAlive => !_process.HasExited;
 
         /// <summary>Apart, so that the lambda holds only what the other process needs.</summary>
-        private static Process Start(string folder, int seed, int killAfterSaves, bool showOutput) =>
-            new ChildProcess { ShowOutput = showOutput }.Start(
-                () => KillLaunch.Play(folder, seed, killAfterSaves),
-                folder
-            );
+        private static Process Start(string folder, int seed, SelfKill order, bool showOutput) =>
+            new ChildProcess { ShowOutput = showOutput }.Start(() => KillLaunch.Play(folder, seed, order), folder);
 
-        /// <summary>Ended by the signal that it sent itself after a save, as it was told to.</summary>
-        public bool KilledItself =>
-            !IsAlive && _process.ExitCode == KilledExitCode && _folder.Moment == KillMoment.AfterSave;
+        /// <summary>Ended by the signal that it sent itself, as it was told to.</summary>
+        public bool KilledItself => !IsAlive && _process.ExitCode == KilledExitCode;
 
         /// <summary>The profile that start-up loaded, once it has; null if the game died or took too long.</summary>
         public async Task<ProfileState?> Loaded(TimeSpan limit)
@@ -211,6 +232,7 @@ public sealed class KillTest
         AfterStartUp,
         DuringStartUp,
         AfterSave,
+        DuringSave,
         CheckOnly,
     }
 }

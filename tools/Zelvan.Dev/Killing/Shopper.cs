@@ -29,9 +29,9 @@ namespace Zelvan.Dev.Killing;
 /// A player in the game's own window, on real time: plays runs by the arrow keys, buys in the shop and among the boosts,
 /// looks through the crew, claims the day's gift and, when short of coins, a thousand from the debug view, in an order that the seed draws, until the process dies. It tells
 /// the folder what it is doing, the profile that start-up loaded, and each save that finished; when told to, it kills
-/// its own process the moment that a given save has finished.
+/// its own process the moment that a given save has finished, or just after a given change of a model.
 /// </summary>
-internal sealed class Shopper(KillFolder folder, int seed, int killAfterSaves)
+internal sealed class Shopper(KillFolder folder, int seed, SelfKill order)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan StartUpPatience = TimeSpan.FromSeconds(180);
@@ -51,6 +51,7 @@ internal sealed class Shopper(KillFolder folder, int seed, int killAfterSaves)
 
     private readonly Random _random = new(seed);
     private int _saves;
+    private int _changes;
 
     public async Task Play()
     {
@@ -62,11 +63,20 @@ internal sealed class Shopper(KillFolder folder, int seed, int killAfterSaves)
             if (!completed)
                 return;
             folder.RecordSave(model);
-            if (++_saves != killAfterSaves)
+            if (++_saves != order.AfterSaves)
                 return;
             // As the system would kill it, between this save and whatever the game meant to write next.
             folder.SetMoment(KillMoment.AfterSave);
             Process.GetCurrentProcess().Kill();
+        };
+        AppManagers.Profiles.OnAnyModelChanged += _ =>
+        {
+            if (Interlocked.Increment(ref _changes) == order.AfterChanges)
+                new Thread(() =>
+                {
+                    Thread.Sleep(order.DelayMilliseconds);
+                    Process.GetCurrentProcess().Kill();
+                }).Start();
         };
 
         await StartUp();
