@@ -1,6 +1,8 @@
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Dev.Tour;
@@ -128,7 +130,13 @@ public static class TourRoutes
         },
         new(ViewConfigIds.UiCrossPromoVideoPopupView, "") { Launch = Online },
         new(ViewConfigIds.UiFtueCloudSavePopupView, Revisit) { Launch = Online },
-        new(ViewConfigIds.UiFtueConnectFbCollectCharacterView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiFtueConnectFbCollectCharacterView, Revisit)
+        {
+            Launch = Online,
+            Leave = "tap Invitation/Action",
+            LeadsToNext = true,
+        },
+        new(ViewConfigIds.UiFacebookConnectPopupView, "") { Launch = Online },
         new(ViewConfigIds.UiWelcomeCityPopupView, "tap Calendar/Button\ntap Grid/CalendarDay9\nhome\n" + Revisit)
         {
             Launch = Online,
@@ -138,6 +146,7 @@ public static class TourRoutes
         new(ViewConfigIds.UiTimedRichesRewardedPopupView, Revisit) { Launch = Online },
         new(ViewConfigIds.UiTryItemRewardedPopupView, Revisit) { Launch = Online },
         new(ViewConfigIds.UiSurpriseGiftRewardedPopupView, Revisit) { Launch = Online },
+        new(ViewConfigIds.UiCelebrationView, "clock +450h\n" + Revisit) { Launch = Online, Prepare = SeasonSaver },
     ];
 
     /// <summary>A player of a few days and twenty runs, to whom the game offers what it keeps from newcomers.</summary>
@@ -151,6 +160,14 @@ public static class TourRoutes
         return game.Frames();
     }
 
+    /// <summary>A player who holds event coins of the season, which end with it.</summary>
+    private static Task SeasonSaver(GameDriver game)
+    {
+        AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.EventCoins, SeasonCoins, RewardOrigin.Default);
+        return game.Frames();
+    }
+
+    private const int SeasonCoins = 120;
     private const int VeteranRuns = 20;
     private const int VeteranDays = 5;
 
