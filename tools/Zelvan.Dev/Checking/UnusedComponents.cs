@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Tavlo.Engine.Content.Checking;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Singletons;
 
 namespace Zelvan.Dev.Checking;
 
@@ -19,6 +20,9 @@ internal sealed partial class UnusedComponents : IContentReport
         "a consent view that no view id names, so nothing opens it; the consent flow has its own";
     private const string RunTeleport =
         "another look of a board's teleport in a run; our teleport board has the default one";
+    private const string UnenteredState =
+        "it serves a motor state that no operation of the run enters, so no track piece of ours carries it";
+    private const string AgeSwitch = "it shows track art by the player's age, and no art of ours differs by age";
     private const string ClipReceiver = "turns a clip's named event into a call, and no clip of ours has such events";
 
     private static readonly Dictionary<string, string> LeftUnused = new()
@@ -58,6 +62,23 @@ internal sealed partial class UnusedComponents : IContentReport
         ["AnimationClipPlayer"] = ClipReceiver,
         ["AnimationEventBridge"] = ClipReceiver,
         ["AnimationEventChannel"] = ClipReceiver,
+        ["PreRuntimePoolItem"] = "it hands an object of a scene to a pool, and our pools spawn only from templates",
+        ["ParticleSystemRecycler"] = "our pooled effects go back to their pool through their SelfDestructEffect",
+        ["SceneObjectRuntimeSetElement"] = "it joins a set of live objects, and nothing of the game reads such a set",
+        ["SetActiveComponent"] = "it sets its object's state once, which a template says with `active:`",
+        ["EventListener"] = "it turns a bus event into a scene's calls, and our components listen in their own code",
+        ["MainCameraController"] = "a camera glued to a target with a shake, which no operation of the run drives",
+        ["CameraFovScreenAspectAdjuster"] =
+            "the run camera's configs set its field of view every frame, and the game has no other world camera",
+        ["EntityController"] = "no operation of the run sets it up or spawns it, so the entity manager has none",
+        ["TeleportExitPad"] = UnenteredState,
+        ["TeleporterJumpCurve"] = UnenteredState,
+        ["TreadmillPad"] = UnenteredState,
+        ["Snappable"] = "an editor's aid for laying pieces on the cells, which nothing calls in the game",
+        ["BulletTimeInitiator"] =
+            "it slows time on a scene's or clip's event, no clip of ours has one, and the tutorial slows time itself",
+        ["CoppaObjectSwitcher"] = AgeSwitch,
+        ["NonCoppaOnlyChildRandomizer"] = AgeSwitch,
     };
 
     public IEnumerable<string> Report(LoadedContent content)
@@ -69,6 +90,14 @@ internal sealed partial class UnusedComponents : IContentReport
             .Files.SelectMany(file => AddedInCode().Matches(file.Text))
             .Select(match => match.Groups["type"].Value)
             .ToHashSet();
+        // A singleton of a component makes its own object the first time that code asks for its instance.
+        var singletons = SingletonComponents;
+        added.UnionWith(
+            GameSources
+                .Files.SelectMany(file => InstanceAsked().Matches(file.Text))
+                .Select(match => match.Groups["type"].Value)
+                .Where(singletons.Contains)
+        );
 
         var components = typeof(AppManagers)
             .Assembly.GetTypes()
@@ -89,6 +118,13 @@ internal sealed partial class UnusedComponents : IContentReport
             yield return $"Component types that the check takes for unused, but that are used or gone: {Listed(stale)}";
     }
 
+    private static HashSet<string> SingletonComponents =>
+        typeof(AppManagers)
+            .Assembly.GetTypes()
+            .Where(type => type.IsAssignableTo(typeof(SingletonBehaviour)) && !type.IsAbstract)
+            .Select(type => type.Name)
+            .ToHashSet();
+
     private static string Listed(IEnumerable<string> names) =>
         names.Any() ? string.Join(", ", names.Order(StringComparer.Ordinal)) : "none";
 
@@ -96,4 +132,7 @@ internal sealed partial class UnusedComponents : IContentReport
         @"(?:AddComponent|GetOrAddComponent)\s*(?:<\s*(?:[\w.]+\.)?(?<type>\w+)\s*>|\(\s*typeof\s*\(\s*(?:[\w.]+\.)?(?<type>\w+)\s*\))"
     )]
     private static partial Regex AddedInCode();
+
+    [GeneratedRegex(@"\b(?<type>\w+)\.Instance\b")]
+    private static partial Regex InstanceAsked();
 }
