@@ -83,6 +83,10 @@ public static class TourRoutes
         new(ViewConfigIds.UiRunReviveView, "tap Play\nwait ui_run_revive_view") { Leave = "key Escape" },
         new(ViewConfigIds.UiEndRunView, EndRun) { Leave = "tap Actions/Home" },
         new(ViewConfigIds.UiBoostsPopupView, EndRun + "\ntap Actions/Boosts"),
+        new(
+            ViewConfigIds.UiMultiplierUpgradePopupView,
+            "tap Shop\ndrag widget_tokenBox001 0 1600\nseconds 1\ntap widget_coinDoubler001/Buy"
+        ),
         new(ViewConfigIds.UiChangeLanguagePopupView, "tap Bar/Settings\ntap Language/Change\ntap Italiano"),
         new(ViewConfigIds.UiInfoWithHeadlinePopupView, "tap Shop\ntap OffersTab\ntap widget_eventCoinsHeader001/Info"),
         new(
@@ -179,6 +183,8 @@ public static class TourRoutes
             [ViewConfigIds.UiTutorialEventCoinsView] = NamedOnlyByGameData,
             [ViewConfigIds.UiDailyEventPopupView] = NamedOnlyByGameData,
             [ViewConfigIds.UiVideoPopupView] = NamedOnlyByGameData,
+            [ViewConfigIds.UiNotEnoughEventCoinsView] =
+                "opened when something priced in event coins cannot be paid, and no shop page or event of our game data offers anything at that price",
             [ViewConfigIds.UiTwoBundlesPopupView] =
                 "shown for a promotion whose popup is of two bundles, and our game data has none",
             [ViewConfigIds.UiBuyThreeSeparateProductsPopupView] =
