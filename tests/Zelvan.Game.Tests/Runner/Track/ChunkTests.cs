@@ -87,6 +87,40 @@ public sealed class ChunkTests : IDisposable
         Assert.Equal((tunnel, street, street), (forced.Left, forced.Right, own.Left));
     }
 
+    [Fact]
+    public void Each_place_of_a_chunk_shows_one_variant_and_the_coins_that_belong_to_it()
+    {
+        var bars = _world.Spawn<ZelvanChunk>("{ use: chunk_bar_row }");
+        var walk = _world.Spawn<ZelvanChunk>("{ use: chunk_coin_walk }");
+        var station = _world.Spawn<ZelvanChunk>("{ use: chunk_station }");
+        HashSet<int> obstacles = [];
+        HashSet<float> spotLanes = [];
+
+        for (var seed = 1u; seed <= 40; seed++)
+        {
+            var random = new TavloRandom(seed);
+            bars.Prepare(random);
+            walk.Prepare(random);
+            station.Prepare(random);
+
+            var obstacle = Shown(bars, "Layout/RightLane/Obstacles");
+            Assert.Equal(obstacle, Shown(bars, "Layout/RightLane/Coins"));
+            obstacles.Add(obstacle);
+            Shown(walk, "Layout/FirstCoins");
+            spotLanes.Add(station.Transform.Find("Layout/AnyLane")!.LocalPosition.X);
+        }
+
+        Assert.Equal([0, 1, 2], obstacles.Order());
+        Assert.Equal([-20f, 0f, 20f], spotLanes.Order());
+    }
+
+    /// <summary>The index of the one child of the group that is active.</summary>
+    private static int Shown(ZelvanChunk chunk, string group)
+    {
+        var children = chunk.Transform.Find(group)!.Children.ToArray();
+        return Assert.Single(Enumerable.Range(0, children.Length), i => children[i].SceneObject.ActiveSelf);
+    }
+
     private static RayHit Below(float z)
     {
         Assert.True(SpatialQuery.CastRay(new(20, 100, z), -Vector3.UnitY, out var hit, 200, LayerMask.All));
