@@ -193,6 +193,10 @@ public static class TourRoutes
             [ViewConfigIds.UiNonConsumableInspectPopupView] = OpenedOnlyByInspectingPromotion,
             [ViewConfigIds.UiQuestsView] =
                 "opened only by a mail or a quest that leads to the quests, and our game data has none; the goals page shows them on a tab",
+            [ViewConfigIds.UiAchievementsView] =
+                "opened only by a mail or a quest that leads to the trophies, and our game data has none; the goals page shows them on a tab",
+            [ViewConfigIds.UiRateZelvanTroversPopupView] =
+                "offered only by a rate-us entry of the popup data, and ours has none",
             [ViewConfigIds.UiEmptySliceView] =
                 "the placeholder under the first views of start-up, covered before start-up lets a frame be seen",
             [ViewConfigIds.UiEmptyView] =
