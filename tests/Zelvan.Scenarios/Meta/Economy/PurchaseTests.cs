@@ -38,7 +38,7 @@ public sealed class PurchaseTests
             async _ =>
             {
                 await Open();
-                Assert.Equal(500, Buy("magnet_level_1").MissingCurrency?.Value);
+                Assert.Equal(250, Buy("magnet_level_1").MissingCurrency?.Value);
                 Wallet.SetCurrency(CurrencyType.Coins, 100_000);
                 for (var level = 1; level <= 6; level++)
                 {
@@ -46,7 +46,7 @@ public sealed class PurchaseTests
                     Assert.Equal(level, Player.Upgrades.GetPowerupLevel("magnet"));
                 }
                 Assert.Equal(PurchaseStatus.AlreadyPurchased, BuyNextMagnet().Status);
-                Assert.Equal(9_000, Coins);
+                Assert.Equal(73_250, Coins);
             },
             HasTheLastMagnet,
             game =>

@@ -33,21 +33,21 @@ public sealed class ShopViewTests
 
                 await game.Tap("Jetpack/Buy");
                 await game.Seconds(0.5f);
-                Assert.Equal((1, 500), (Level("jetpack"), Coins));
-                Assert.Equal("1,500", game.TextOf("Jetpack/Buy"));
+                Assert.Equal((1, 750), (Level("jetpack"), Coins));
+                Assert.Equal("1,000", game.TextOf("Jetpack/Buy"));
                 Assert.False(InputBlocked);
                 await game.Shot("/tmp/shop-upgrade.png");
 
                 // The next level costs more than is left: the coins view opens, and nothing is charged.
                 await game.Tap("Jetpack/Buy");
                 await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView);
-                Assert.Equal((1, 500), (Level("jetpack"), Coins));
+                Assert.Equal((1, 750), (Level("jetpack"), Coins));
                 await game.Saved();
             },
             async game =>
             {
                 await game.Menu();
-                Assert.Equal((1, 500), (Level("jetpack"), Coins));
+                Assert.Equal((1, 750), (Level("jetpack"), Coins));
             }
         );
 

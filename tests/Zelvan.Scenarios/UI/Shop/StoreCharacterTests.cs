@@ -44,13 +44,13 @@ public sealed class StoreCharacterTests
                 card.HandleOnClickPurchaseButton();
                 card.HandleOnClickPurchaseButton();
                 await game.Wait(ViewConfigIds.UiGeneralRewardView);
-                Assert.Equal(110_000, Coins);
+                Assert.Equal(180_000, Coins);
                 Assert.True(AppManagers.Characters.IsOwned(Marlo));
 
                 await game.Seconds(1f);
                 await game.Key(Key.Enter);
                 await game.Until(() => CurrentView == ViewConfigIds.UiStoreView);
-                Assert.Equal(110_000, Coins);
+                Assert.Equal(180_000, Coins);
                 Assert.True(game.Shows(CardOf("marlo") + "/Owned"));
                 Assert.False(game.Shows(buy));
 
@@ -68,7 +68,7 @@ public sealed class StoreCharacterTests
             {
                 await game.Menu();
                 Assert.True(AppManagers.Characters.IsOwned(Marlo));
-                Assert.Equal(110_000, Coins);
+                Assert.Equal(180_000, Coins);
             }
         );
 
@@ -89,7 +89,7 @@ public sealed class StoreCharacterTests
 
             await game.Tap("ui_non_consumable_inspect_popup_view/Action/Purchase");
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
-            Assert.Equal(10_000, Coins);
+            Assert.Equal(80_000, Coins);
             await game.Seconds(1f);
             await game.Key(Key.Enter);
             await game.Until(() => CurrentView == ViewConfigIds.UiMainMenuView);

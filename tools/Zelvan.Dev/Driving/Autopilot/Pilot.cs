@@ -27,9 +27,11 @@ public enum ObstacleKind
 
 /// <summary>
 /// Reads the track ahead of the runner as a player would see it, and says which swipe to make, if any. It knows only what
-/// stands in the world: it looks along each lane at several heights, and below its feet for the end of a roof.
+/// stands in the world: it looks along each lane at several heights, and below its feet for the end of a roof. Given a
+/// <see cref="Newcomer"/>, it plays as one: it overlooks some obstacles, notices the others late, and
+/// makes each swipe a moment after the right one.
 /// </summary>
-public sealed class Pilot(CharacterInfo character)
+public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, float frameSeconds = 1f / 60f)
 {
     private const int MostHits = 16;
 
@@ -59,6 +61,11 @@ public sealed class Pilot(CharacterInfo character)
 
     private readonly Queue<string> _recent = new();
 
+    // The frame in which a newcomer notices each obstacle that came into view; the swipe that they are about to make,
+    // and when.
+    private readonly Dictionary<string, int> _noticedAt = [];
+    private (Direction Swipe, int Frame, string Reason)? _meant;
+
     /// <summary>The last swipes, with what they were for.</summary>
     public IEnumerable<string> Recent => _recent;
 
@@ -66,14 +73,45 @@ public sealed class Pilot(CharacterInfo character)
     public Direction? Next()
     {
         var swipe = Decide(out var reason);
+        var why = reason?.ToString() ?? "nothing";
+        if (newcomer is not null)
+            (swipe, why) = Blunder(swipe, reason, why);
         if (swipe is { } made)
         {
             if (_recent.Count == 8)
                 _recent.Dequeue();
             var feet = Feet;
-            _recent.Enqueue($"{made} at z {feet.Z:0} y {feet.Y:0} x {feet.X:0}, speed {Speed:0}, for {reason}");
+            _recent.Enqueue($"{made} at z {feet.Z:0} y {feet.Y:0} x {feet.X:0}, speed {Speed:0}, for {why}");
         }
         return swipe;
+    }
+
+    /// <summary>
+    /// A newcomer makes no swipe for what they overlooked or have not noticed yet, and makes the others a moment late,
+    /// whatever has happened since.
+    /// </summary>
+    private (Direction?, string) Blunder(Direction? swipe, Obstacle? reason, string why)
+    {
+        if (reason is { } obstacle && !_noticedAt.ContainsKey(obstacle.Name))
+        {
+            // A long run meets thousands of pieces; only the last few matter.
+            if (_noticedAt.Count > 256)
+                _noticedAt.Clear();
+            _noticedAt[obstacle.Name] = newcomer!.Overlooks()
+                ? int.MaxValue
+                : _frame + (int)MathF.Round(newcomer.NoticeSeconds / frameSeconds);
+        }
+        if (swipe is not null && reason is { } seen && _noticedAt[seen.Name] > _frame)
+            swipe = null;
+        else if (swipe is { } meant && _meant is null)
+            _meant = (meant, _frame + (int)MathF.Round(newcomer!.Lateness() / frameSeconds), why);
+
+        if (_meant is { } due && _frame >= due.Frame)
+        {
+            _meant = null;
+            return (due.Swipe, due.Reason);
+        }
+        return (null, why);
     }
 
     private Direction? Decide(out Obstacle? reason)

@@ -1,0 +1,252 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Benchmarks;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Autopilot;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Driving.Screen;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Variables;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Runner.Rules;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Dev.Pace;
+
+/// <summary>
+/// A newcomer's day with the game: the gifts and rewards that the menus offer are claimed, then run follows run, each
+/// played by the autopilot as a newcomer who learns, and after each the cheapest useful thing that the coins reach is
+/// bought, until the day's minutes are spent.
+/// </summary>
+public sealed class PacePlayer(GameDriver game, int seed, int day)
+{
+    /// <summary>Runs between two rounds of claiming, besides the one that opens the day.</summary>
+    private const int RunsBetweenClaims = 4;
+
+    /// <summary>The longest run: a player who has learnt may otherwise run through the whole day.</summary>
+    private const float LongestRunSeconds = 300;
+
+    private const float LookSeconds = 1.5f;
+    private const int MostClaimsOnAPage = 6;
+    private const int MostStepsHome = 12;
+
+    /// <summary>What leads out of the views that come after a run, a claim or a purchase, before the back key.</summary>
+    private static readonly string[] TapsOut =
+    [
+        "Invitation/Action",
+        "Actions/Home",
+        "Single/Touch",
+        "Screen/Continue",
+        // A reward's stage: a box to open, a character or a board to look at.
+        "Touch",
+        "Continue",
+    ];
+
+    /// <summary>Where the claims of each page are, and what claims them.</summary>
+    private static readonly (string ViewId, string[] Claims)[] ClaimPages =
+    [
+        (ViewConfigIds.UiCalendarPopupView, ["CLAIM"]),
+        (ViewConfigIds.UiMissionsView, ["Claim", "Collect"]),
+        (ViewConfigIds.UiSeasonHuntView, ["Claimable/Claim", "Claim"]),
+    ];
+
+    private readonly List<string> _bought = [];
+    private readonly HashSet<string> _boughtToday = [];
+    private readonly List<string> _stumbles = [];
+    private int _runs;
+    private float _longestRun;
+    private readonly List<int> _runCoins = [];
+    private int _earned;
+    private int _claimed;
+    private int _spent;
+
+    private static ProfileModel Profile => AppManagers.Profiles.Current;
+
+    private static int Coins => Profile.Wallet.GetCurrency(CurrencyType.Coins);
+
+    public async Task<PaceDay> Play(float minutes)
+    {
+        var end = game.Frame + (int)(minutes * 60f / game.Host.FrameSeconds);
+        await game.Menu();
+        await game.SkipTutorial();
+        var runsBefore = Profile.Stats.TotalRuns;
+        var ownedBefore = Shelf.Owned();
+        await Claim();
+        while (game.Frame < end)
+        {
+            await Attempt("a run", () => Earning(() => PlayRun(end)));
+            if (_runs % RunsBetweenClaims == 0)
+                await Claim();
+            await Attempt("shopping", Shop);
+        }
+
+        var owned = Shelf.Owned();
+        return new PaceDay(
+            day,
+            _runs,
+            runsBefore + 1,
+            _longestRun,
+            Profile.Stats.Highscore,
+            [.. _runCoins],
+            _earned,
+            _claimed,
+            _spent,
+            Coins,
+            [.. _bought],
+            [.. owned.Except(ownedBefore)],
+            AppManagers.Missions.CurrentMissionSetIndex,
+            AppManagers.ScoreMultiplier.BaseMultiplierSum,
+            AppManagers.SeasonHunt.CurrentSeasonHunt?.CurrentTierIndex,
+            Shelf.Next(Profile)?.Describe() ?? "nothing left to buy",
+            [.. _stumbles]
+        );
+    }
+
+    private async Task Claim()
+    {
+        foreach (var (viewId, claims) in ClaimPages)
+            await Attempt($"claiming in {viewId}", () => Earning(() => ClaimIn(viewId, claims), claimed: true));
+    }
+
+    /// <summary>Opens the page and claims there, through the rewards that each claim shows, until nothing is left.</summary>
+    private async Task ClaimIn(string viewId, string[] claims)
+    {
+        for (var claimed = 0; claimed < MostClaimsOnAPage; claimed++)
+        {
+            await MenuPages.Open(game, viewId);
+            // A page counts its progress up as it opens, and only then offers what it brought.
+            await game.Seconds(LookSeconds * 2);
+            var claim = claims.FirstOrDefault(game.Shows);
+            if (claim is not null)
+            {
+                await game.Tap(claim);
+                await game.Seconds(LookSeconds * 2);
+            }
+            await Home();
+            if (claim is null)
+                return;
+        }
+    }
+
+    private async Task PlayRun(int end)
+    {
+        await game.Tap("Play");
+        var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
+        var character = RunSystems.Character;
+        await game.Until(() => playing.Value && character.Stumble.IsAlive, what: "the run to start");
+
+        var newcomer = new Newcomer(seed * 7919 + Profile.Stats.TotalRuns, Profile.Stats.TotalRuns);
+        var pilot = new Pilot(character, newcomer, game.Host.FrameSeconds);
+        var first = game.Frame;
+        var last = Math.Min(end, game.Frame + (int)(LongestRunSeconds / game.Host.FrameSeconds));
+        while (game.Frame < last && character.Stumble.IsAlive)
+            await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
+        _longestRun = MathF.Max(_longestRun, (game.Frame - first) * game.Host.FrameSeconds);
+
+        if (character.Stumble.IsAlive)
+        {
+            await game.Key(Key.Escape);
+            await game.Tap("Quit");
+            await game.Tap("Leave");
+        }
+        _runs++;
+        await game.Seconds(LookSeconds);
+        _runCoins.Add(AppManagers.CoreRunner.RunSessionData.TotalCoins);
+        await Home();
+    }
+
+    /// <summary>
+    /// Back to the main menu as a newcomer goes: no revive, past a new best, home from the run's summary, and through
+    /// whatever a claim or a purchase shows with a tap, the back key where nothing asks for one.
+    /// </summary>
+    private async Task Home()
+    {
+        for (var steps = 0; steps < MostStepsHome; steps++)
+        {
+            var view = await StartCommands.TopView(game);
+            if (view is ViewConfigIds.UiMainMenuView)
+                return;
+            if (view is ViewConfigIds.UiNewHighScoreView)
+                await game.Wait("TapHint");
+            if (TapsOut.FirstOrDefault(OnTop) is { } way)
+                await game.Tap(way);
+            else
+                await game.Key(Key.Escape);
+            await game.Seconds(LookSeconds);
+        }
+        await game.Menu();
+    }
+
+    /// <summary>Whether it shows in the view on top, where a tap would reach it.</summary>
+    private static bool OnTop(string name)
+    {
+        var top = ScreenSearch.OpenViews()[^1].Transform;
+        return ScreenSearch.Find(name).Exists(item => item.IsChildOf(top) && ScreenSearch.IsInSight(item));
+    }
+
+    /// <summary>Buys the cheapest useful thing that the coins reach, where a player would: on its page.</summary>
+    private async Task Shop()
+    {
+        if (Shelf.Cheapest(Profile, Coins, _boughtToday) is not { } good)
+            return;
+
+        var before = Coins;
+        ProductData? bought = null;
+        void Bought(ProductData product) => bought = product;
+        AppManagers.Shop.PurchaseComplete += Bought;
+        try
+        {
+            await MenuPages.Open(game, good.Page);
+            await game.Seconds(LookSeconds);
+            await game.Tap(good.Button);
+            await game.Seconds(LookSeconds * 2);
+            await Home();
+        }
+        finally
+        {
+            AppManagers.Shop.PurchaseComplete -= Bought;
+        }
+        if (bought is null)
+        {
+            _stumbles.Add($"day {day}: tapping {good.Button} for {good.Name} bought nothing");
+            return;
+        }
+        // A sale may have lowered the price; what a box gives back counts as earned.
+        var price = bought.Cost.CurrencyType == CurrencyType.Coins ? bought.Cost.Value : good.Price;
+        _spent += price;
+        _earned += Math.Max(0, Coins - (before - price));
+        _boughtToday.Add(good.Name);
+        _bought.Add($"{good.Name} ({price}) after run {Profile.Stats.TotalRuns}");
+    }
+
+    /// <summary>Counts what the coins rose by during the step as earned.</summary>
+    private async Task Earning(Func<Task> step, bool claimed = false)
+    {
+        var before = Coins;
+        try
+        {
+            await step();
+        }
+        finally
+        {
+            _earned += Math.Max(0, Coins - before);
+            if (claimed)
+                _claimed += Math.Max(0, Coins - before);
+        }
+    }
+
+    /// <summary>A mishap of the script is noted and mended; an exception in the game ends the day.</summary>
+    private async Task Attempt(string what, Func<Task> step)
+    {
+        try
+        {
+            await step();
+        }
+        catch (DriverException error) when (!error.Message.StartsWith("The game threw", StringComparison.Ordinal))
+        {
+            _stumbles.Add($"day {day}, {what}: {error.Message.Split('\n')[0]}");
+            await Home();
+        }
+    }
+}
