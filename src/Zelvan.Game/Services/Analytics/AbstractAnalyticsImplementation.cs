@@ -23,6 +23,7 @@ public abstract class AbstractAnalyticsImplementation
     private readonly AnalyticsIdentifiers _analyticsIdentifiers = new();
     private AnalyticsSampleConfiguration _sampleConfiguration = new();
     private int _sampleValue = InternalSampleLimit;
+    private TaskCompletionSource<string?>? _idfaCompletionTask;
 
     public bool IsEnabled { get; protected set; }
 
@@ -53,9 +54,7 @@ public abstract class AbstractAnalyticsImplementation
     public void Configure(bool enabled, int sampledValue, bool iapConverted)
     {
         SetSampledProperty(sampledValue);
-        _sampleConfiguration.IsIAPConverted = iapConverted;
-        SetIAPConvertedProperty(iapConverted);
-        SaveSample();
+        SetIapConverted(iapConverted);
         IsEnabled = enabled;
     }
 
@@ -80,13 +79,7 @@ public abstract class AbstractAnalyticsImplementation
     public int GetSample()
     {
         if (!_sampleConfiguration.DidSampleRun)
-        {
-            (_sampleConfiguration.DidSampleRun, _sampleConfiguration.SampleValue) = (
-                true,
-                new Random(Host.Seed).Next(SampleValues)
-            );
-            SaveSample();
-        }
+            SetSample(new Random(Host.Seed).Next(SampleValues));
         return _sampleConfiguration.SampleValue;
     }
 
@@ -110,17 +103,11 @@ public abstract class AbstractAnalyticsImplementation
 
         _analyticsIdentifiers.IDFV = DeviceId();
         OnSetIDFV(_analyticsIdentifiers.IDFV);
-        var answered = new TaskCompletionSource();
-        var (isHandled, _) = ConsentManager.Shared.RequestAdvertisingIdentifierAsync(
-            (id, trackingEnabled, error) =>
-            {
-                OnIDFARequestResponse(id, trackingEnabled, error);
-                answered.TrySetResult();
-            }
-        );
+        var answer = _idfaCompletionTask = new TaskCompletionSource<string?>();
+        var (isHandled, _) = ConsentManager.Shared.RequestAdvertisingIdentifierAsync(OnIDFARequestResponse);
         if (isHandled)
         {
-            await answered.Task;
+            await answer.Task;
             return;
         }
 
@@ -157,6 +144,20 @@ public abstract class AbstractAnalyticsImplementation
         (ids.IDFA, ids.IDFAEnabled, ids.IDFAError, ids.Ready) = (advertisingId, trackingEnabled, error, true);
         if (error != "" && !error.Contains(nameof(TimeoutException)))
             CrashReportWrapper.LogException(new ZelvanException($"RequestAdvertisingIdentifierAsync error: {error}"));
+        _idfaCompletionTask?.TrySetResult(advertisingId);
+    }
+
+    private void SetIapConverted(bool converted)
+    {
+        _sampleConfiguration.IsIAPConverted = converted;
+        SetIAPConvertedProperty(converted);
+        SaveSample();
+    }
+
+    private void SetSample(int value)
+    {
+        (_sampleConfiguration.DidSampleRun, _sampleConfiguration.SampleValue) = (true, value);
+        SaveSample();
     }
 
     private void LoadSample()

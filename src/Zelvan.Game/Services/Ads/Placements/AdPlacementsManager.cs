@@ -335,7 +335,7 @@ public sealed class AdPlacementsManager : IInterstitialListener
             if (!model.UpdateAdMeterViews(meter.Id, meter.AdsRequired, out var current))
                 continue;
             if (current == meter.AdsRequired)
-                AppManagers.Analytics.LogEvent(AdMeterSharedEvent.AsUnlock(meter.Id));
+                SendAdMeterUnlockAnalyticsEvent(meter.Id);
             OnAdMeterProgressUpdated?.Invoke(meter.Id);
         }
     }
@@ -349,8 +349,14 @@ public sealed class AdPlacementsManager : IInterstitialListener
         model.ResetAdMeter(meterId);
         OnAdMeterProgressUpdated?.Invoke(meterId);
         AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(meter.Rewards, RewardOrigin.AdMeter).ShowAsRewardView();
-        AppManagers.Analytics.LogEvent(AdMeterSharedEvent.AsClaim(meterId));
+        SendAdMeterClaimAnalyticsEvent(meterId);
     }
+
+    public void SendAdMeterUnlockAnalyticsEvent(string meterId) =>
+        AppManagers.Analytics.LogEvent(AdMeterSharedEvent.AsUnlock(meterId));
+
+    public void SendAdMeterClaimAnalyticsEvent(string meterId) =>
+        AppManagers.Analytics.LogEvent(AdMeterSharedEvent.AsClaim(meterId));
 
     public InterstitialPlacementData? GetInterstitialPlacement(string placementId) =>
         Data?.InterstitialsData?.InterstitialPlacements?.Find(placement =>

@@ -25,14 +25,17 @@ public static class AnalyticsWrapper
     private static bool _bootstrapHasEnded;
     private static bool _shouldSetSampleValueUserProperty = true;
 
-    private static PlayerPrefsHelper Stored => field ??= new();
+    private static PlayerPrefsHelper? _playerPrefsHelper;
+
+    // Start-up steps may post before the engine's load hook has run Init.
+    private static PlayerPrefsHelper Stored => _playerPrefsHelper ??= new();
 
     private static IAnalyticsSdk Sdk => AnalyticsSdkApplication.Sdk;
 
     public static void Init()
     {
         _sampledEvents = Settings.Fetch<AnalyticsWrapperSettings>().SampledEvents ?? [];
-        _ = Stored;
+        _playerPrefsHelper = new();
         BootstrapAnalytics.Receiver = new BootstrapReceiver();
     }
 
@@ -100,11 +103,14 @@ public static class AnalyticsWrapper
             [.. AdParameters(adUnit, placement, screen, isAdAvailable), new("completed", Flag(completed))]
         );
 
-    public static void PostXPromoImpression(XPromoData data) => Post("xp_impression", data.GetEventParameters());
+    public static void PostXPromoImpression(XPromoData data) => PostXPromoEvent(data, "xp_impression");
 
-    public static void PostXPromoClick(XPromoData data) => Post("xp_click", data.GetEventParameters());
+    public static void PostXPromoClick(XPromoData data) => PostXPromoEvent(data, "xp_click");
 
-    public static void PostXPromoComplete(XPromoData data) => Post("xp_complete", data.GetEventParameters());
+    public static void PostXPromoComplete(XPromoData data) => PostXPromoEvent(data, "xp_complete");
+
+    private static void PostXPromoEvent(XPromoData data, string eventName) =>
+        Post(eventName, data.GetEventParameters());
 
     public static void UpdateIDFA(string value) => SetProperty("IDFA", value);
 
