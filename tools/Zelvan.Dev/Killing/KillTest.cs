@@ -66,29 +66,7 @@ public sealed class KillTest
         for (var launch = 1; launch <= Times + 1; launch++)
         {
             folder.ForgetLaunch();
-            var isLast = launch > Times;
-            // The first launch writes the new player's files one after the other: a kill between two of them is the
-            // likeliest to leave half a profile.
-            var draw = random.NextDouble();
-            var plan =
-                isLast ? Plan.CheckOnly
-                : launch == 1 || draw < AfterSaveShare ? Plan.AfterSave
-                : draw < AfterSaveShare + DuringSaveShare ? Plan.DuringSave
-                : draw < AfterSaveShare + DuringSaveShare + StartUpShare ? Plan.DuringStartUp
-                : Plan.AfterStartUp;
-            var order = plan switch
-            {
-                Plan.AfterSave => new SelfKill(AfterSaves: random.Next(1, MostSavesBeforeKill + 1)),
-                Plan.DuringSave => new SelfKill(
-                    AfterChanges: random.Next(1, MostChangesBeforeKill + 1),
-                    DelayMilliseconds: random.Next(LongestDelayAfterChangeMilliseconds)
-                ),
-                _ => new SelfKill(),
-            };
-            var life =
-                plan == Plan.DuringStartUp
-                    ? TimeSpan.FromSeconds(0.5 + random.NextDouble() * 8)
-                    : LongestLife * random.NextDouble();
+            var (plan, order, life) = Draw(random, launch);
             using var game = new RunningGame(folder, Seed * 1000 + launch, order, ShowOutput);
 
             var loaded = plan == Plan.DuringStartUp ? await game.LiveFor(life) : await game.Loaded(StartUpLimit);
@@ -99,7 +77,7 @@ public sealed class KillTest
             }
             if (loaded is not null)
                 report.Restarted(launch, left, loaded);
-            if (isLast)
+            if (plan == Plan.CheckOnly)
                 break;
             if (plan != Plan.DuringStartUp)
                 await game.LiveFor(plan is Plan.AfterSave or Plan.DuringSave ? LongestLife : life);
@@ -126,6 +104,35 @@ public sealed class KillTest
         report.FinishedSaves = folder.CountSaves();
         report.Purchases = folder.CountPurchases();
         return report;
+    }
+
+    /// <summary>
+    /// How and when a launch dies. The first launch writes the new player's files one after the other: a kill between
+    /// two of them is the likeliest to leave half a profile.
+    /// </summary>
+    private (Plan, SelfKill, TimeSpan Life) Draw(Random random, int launch)
+    {
+        var draw = random.NextDouble();
+        var plan =
+            launch > Times ? Plan.CheckOnly
+            : launch == 1 || draw < AfterSaveShare ? Plan.AfterSave
+            : draw < AfterSaveShare + DuringSaveShare ? Plan.DuringSave
+            : draw < AfterSaveShare + DuringSaveShare + StartUpShare ? Plan.DuringStartUp
+            : Plan.AfterStartUp;
+        var order = plan switch
+        {
+            Plan.AfterSave => new SelfKill(AfterSaves: random.Next(1, MostSavesBeforeKill + 1)),
+            Plan.DuringSave => new SelfKill(
+                AfterChanges: random.Next(1, MostChangesBeforeKill + 1),
+                DelayMilliseconds: random.Next(LongestDelayAfterChangeMilliseconds)
+            ),
+            _ => new SelfKill(),
+        };
+        var life =
+            plan == Plan.DuringStartUp
+                ? TimeSpan.FromSeconds(0.5 + random.NextDouble() * 8)
+                : LongestLife * random.NextDouble();
+        return (plan, order, life);
     }
 
     /// <summary>
