@@ -95,5 +95,12 @@ public abstract class Renderer : Component
 
     protected override void OnDisable() => RenderSystem.Current.Remove(this);
 
-    protected override void OnDestroy() => _ownMaterials?.ForEach(material => material.Destroy());
+    protected override void OnDestroy()
+    {
+        _ownMaterials?.ForEach(material => material.Destroy());
+        LetGoOfOwnMeshes();
+    }
+
+    /// <summary>Destroys the meshes that only this renderer draws, so that their copies on the device go too.</summary>
+    private protected virtual void LetGoOfOwnMeshes() { }
 }

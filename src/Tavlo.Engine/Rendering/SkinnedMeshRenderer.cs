@@ -51,6 +51,12 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// Whatever still refers to a destroyed renderer, such as a stale reference to a figure that is gone, no longer
+    /// keeps its posed mesh on the graphics device.
+    /// </summary>
+    private protected override void LetGoOfOwnMeshes() => _posed.DestroyNow();
+
     public float GetBlendShapeWeight(int index) => index < _shapeWeights.Length ? _shapeWeights[index] : 0f;
 
     /// <summary>Sets how far a blend shape is applied, from 0 to <see cref="BlendShape.FullWeight"/>.</summary>

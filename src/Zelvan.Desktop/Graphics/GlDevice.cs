@@ -101,10 +101,17 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         _painter.ResetCounts();
         _screenIsCleared = false;
         if (++_frame % FramesBetweenSweeps == 0)
-        {
-            _resources.Sweep();
-            SweepSurfaces();
-        }
+            ReleaseUnused();
+    }
+
+    /// <summary>
+    /// Frees now what the device frees every few seconds anyway: the copies of what has been destroyed or collected,
+    /// and the surfaces that no frame of the last while has drawn on.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        _resources.Sweep();
+        SweepSurfaces();
     }
 
     public void Draw(DrawList list)

@@ -108,6 +108,19 @@ public sealed class MeshAndMaterialTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_skinned_mesh_destroys_the_mesh_it_posed_though_something_still_holds_it()
+    {
+        var renderer = new SceneObject("Body").AddComponent<SkinnedMeshRenderer>();
+        renderer.Mesh = DrawingTests.Triangle("body");
+        var posed = renderer.Pose();
+
+        renderer.SceneObject.DestroyNow();
+
+        Assert.True(posed.IsDestroyed);
+        Assert.False(renderer.Mesh.IsDestroyed);
+    }
+
+    [Fact]
     public void A_destroyed_texture_lets_go_of_its_picture_though_something_still_holds_it()
     {
         var page = Texture.Filled(64, 64, Color.Red);

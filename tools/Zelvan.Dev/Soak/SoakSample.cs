@@ -22,12 +22,17 @@ public sealed record SoakSample(
 {
     private const double BytesPerMegabyte = 1024 * 1024;
 
-    /// <summary>Collects all garbage first, so that only what something still holds is counted.</summary>
-    public static SoakSample Take(int minute, World world, GpuResourceCount gpu)
+    /// <summary>
+    /// Collects all garbage first, and has the device free the copies of it, so that only what something still holds
+    /// is counted.
+    /// </summary>
+    public static SoakSample Take(int minute, World world, GlDevice device)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var managed = GC.GetTotalMemory(forceFullCollection: true);
+        device.ReleaseUnused();
+        var gpu = device.LiveResources;
         using var process = Process.GetCurrentProcess();
         return new(
             minute,

@@ -37,7 +37,7 @@ internal static class SoakSession
             var frame = game.Frame - firstFrame;
             if (frame > 0 && frame % framesPerMinute == 0)
             {
-                samples.Add(SoakSample.Take(frame / framesPerMinute, game.World, device.Graphics.LiveResources));
+                samples.Add(SoakSample.Take(frame / framesPerMinute, game.World, device.Graphics));
                 File.AppendAllText(table, SoakTable.Row(samples[^1]) + "\n");
             }
             // Every frame still runs all of the game; only the drawing is thinned out, which the software renderer
