@@ -18,6 +18,8 @@ public enum Steering
 /// <summary>Plays a run by swipes or arrow keys alone, as a careful player would.</summary>
 public static class AutopilotCommands
 {
+    private const float HeldSecondsBeforeTap = 0.6f;
+
     /// <summary>
     /// Starts an ordinary run unless one is on, and plays it for so long. Fails if the runner crashes. In a run of the
     /// tutorial that a script started, it answers the lessons that ask for a swipe. With keys it starts the run with
@@ -64,6 +66,7 @@ public static class AutopilotCommands
     )
     {
         var frames = (int)MathF.Round(seconds / game.Host.FrameSeconds);
+        var heldFor = 0;
         var travelled = 0f;
         var last = character.Motor.WorldPlacerPosition.Z;
         for (var frame = 0; frame < frames; frame++)
@@ -79,7 +82,16 @@ public static class AutopilotCommands
             travelled += z >= last ? z - last : 0f;
             last = z;
 
-            if (pilot.Next() is not { } swipe)
+            // A pad that holds the runner lets go at a tap, which a player gives once they see that they stand still.
+            // Space would tap twice, and the second tap would spend a board.
+            heldFor = character.Motor.CanAccelerateForward ? 0 : heldFor + 1;
+            if (heldFor * game.Host.FrameSeconds >= HeldSecondsBeforeTap)
+            {
+                heldFor = 0;
+                game.Input.Tap(game.Host.ScreenSize / 2);
+                await game.InputTaken();
+            }
+            else if (pilot.Next() is not { } swipe)
                 await game.Frames();
             else if (by == Steering.Keys)
                 await game.Key(ArrowFor(swipe));

@@ -29,11 +29,18 @@ public sealed class TapLaunchPad() : JumpCurve(defaultSpeed: 40f)
 
     protected override void OnUpdate()
     {
-        if (_motor == null || _timer >= _minDuration)
+        if (_motor == null)
             return;
 
-        _timer += ZelvanTime.deltaTime;
+        // The runner's own state runs them on at the target speed, so once drawn in they are kept on the spot.
         var spot = Transform.Position + _characterPlacement;
+        if (_timer >= _minDuration)
+        {
+            _motor.Teleport(spot);
+            return;
+        }
+
+        _timer += ZelvanTime.deltaTime;
         _motor.Teleport(Vector3.Lerp(_motor.WorldPlacerPosition, spot, Maths.Clamp01(_timer / _minDuration)));
     }
 
