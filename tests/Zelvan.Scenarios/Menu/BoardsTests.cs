@@ -1,7 +1,10 @@
+using Tavlo.Engine.Rendering;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.Presentation.Boards.Teleports;
+using Zelvan.Game.Presentation.Characters.Menu;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Items.Boards;
@@ -59,6 +62,33 @@ public sealed class BoardsTests
 
             await game.Tap("Upgrade_default");
             await game.Until(() => game.Shows("Action/Selected"));
+        });
+    }
+
+    [Fact]
+    public async Task The_glitch_board_blinks_its_rider_away_and_back_at_the_size_that_the_page_gives_it()
+    {
+        using var install = new GameInstall();
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Crew");
+            await game.Wait(ViewConfigIds.UiCharactersPopupView);
+            await game.Tap("ToBoards");
+            await game.Wait(ViewConfigIds.UiBoardsPopupView);
+            await LookAt(game, "Glitch");
+
+            var rider = game
+                .World.Scenes.FindAll<MenuCharacter>()
+                .Single(character => character.GetComponentInChildren<DefaultMenuTeleportEffectController>() != null);
+            var size = rider.Transform.LocalScale;
+            var body = rider.CharacterGraphics.GetComponentInChildren<SkinnedMeshRenderer>()!;
+            await game.Until(() => !body.Enabled);
+            Assert.Equal(Vector3.Zero, rider.Transform.LocalScale);
+
+            await game.Until(() => body.Enabled);
+            Assert.Equal(size, rider.Transform.LocalScale);
+            Assert.True(size.X > 1f, "the page shows the rider larger than life");
         });
     }
 

@@ -31,6 +31,9 @@ public sealed class DefaultMenuTeleportEffectController : MenuTeleportEffectCont
     private Material?[]? _hoverboardMaterialsCache;
     private Tween? _scaleTween;
 
+    /// <summary>The rider's own size, which its view may have set, to come back to; null while no teleport is on.</summary>
+    private Vector3? _riderScale;
+
     private Transform RootTransform => Character!.Transform;
 
     public override void TeleportStart()
@@ -44,7 +47,8 @@ public sealed class DefaultMenuTeleportEffectController : MenuTeleportEffectCont
         Character.CharacterGraphics.SetMaterials(_teleportFXMaterial);
         Character.CharacterGraphics.DisableEyeAnimations();
         _hoverboardMaterialsCache = TeleportEffectHelper.AssignMaterialToAll(HoverboardRenderers, _teleportFXMaterial);
-        _scaleTween = RootTransform.TweenScale(_endModelScale, _teleportStartDuration);
+        _riderScale = RootTransform.LocalScale;
+        _scaleTween = RootTransform.TweenScale(_endModelScale * RootTransform.LocalScale, _teleportStartDuration);
         State = TeleportEffectState.Disappearing;
     }
 
@@ -73,6 +77,8 @@ public sealed class DefaultMenuTeleportEffectController : MenuTeleportEffectCont
         if (State == TeleportEffectState.Disappearing && Timer >= _teleportStartDuration)
         {
             State = TeleportEffectState.Invisible;
+            // The shrink may have a frame to go, and would otherwise have the last word on the size.
+            _scaleTween?.Kill();
             RootTransform.LocalScale = Vector3.Zero;
             SetRiderAndBoardVisible(false);
         }
@@ -86,7 +92,9 @@ public sealed class DefaultMenuTeleportEffectController : MenuTeleportEffectCont
         if (Character == null || Character.CharacterGraphics == null)
             return;
 
-        RootTransform.LocalScale = Vector3.One;
+        if (_riderScale is { } scale)
+            RootTransform.LocalScale = scale;
+        _riderScale = null;
         Character.CharacterGraphics.EnableEyeAnimations();
     }
 
