@@ -24,6 +24,15 @@ internal sealed partial class UnusedComponents : IContentReport
         "it serves a motor state that no operation of the run enters, so no track piece of ours carries it";
     private const string AgeSwitch = "it shows track art by the player's age, and no art of ours differs by age";
     private const string ClipReceiver = "turns a clip's named event into a call, and no clip of ours has such events";
+    private const string MenuTeleport =
+        "another look of a board's teleport in the menus; our teleport board has the default one";
+    private const string WiredCall = "its operations wait for a designer's wiring, and no content of ours calls them";
+    private const string OutfitProp =
+        "another kind of an outfit's props; ours hang on the skeleton's joints through CharacterPropsRunEnabled";
+    private const string SpeedParticles =
+        "ties particles to the runner's speed, which our effects do through ParticleMatchCharacterSpeed";
+    private const string ChallengeLook =
+        "the look of a seasonal challenge in a city, and no challenge of ours changes how a city looks";
 
     private static readonly Dictionary<string, string> LeftUnused = new()
     {
@@ -79,6 +88,39 @@ internal sealed partial class UnusedComponents : IContentReport
             "it slows time on a scene's or clip's event, no clip of ours has one, and the tutorial slows time itself",
         ["CoppaObjectSwitcher"] = AgeSwitch,
         ["NonCoppaOnlyChildRandomizer"] = AgeSwitch,
+        ["ColorChangingMenuTeleportEffectController"] = MenuTeleport,
+        ["SimpleWarpsMenuTeleportEffectController"] = MenuTeleport,
+        ["CharacterCapsuleAnimations"] =
+            "it poses a capsule that stands in for a figure, and every figure of ours is modelled",
+        ["CharacterEyeFocusController"] = "the runner's eyes are painted on its face, so there is no gaze to move",
+        ["BlendShapeListener"] =
+            "the head's one blend shape is the blink, which the blink controller drives; no clip of ours poses the face",
+        ["PropBlendShapeListener"] = "it poses a prop's blend shapes, and no prop of ours has any",
+        ["CharacterMaterialPropertiesPropegator"] =
+            "it feeds a material the rim values that clips animate, and no clip of ours animates them",
+        ["CharacterMaterialSwapProp"] = ClipReceiver,
+        ["CharacterShadowHide"] = ClipReceiver,
+        ["FixedTransform"] = "it pins an object's placement against its parents, which no model of ours needs",
+        ["CharacterAnimationProp"] = OutfitProp,
+        ["CharacterAnimationPropSet"] = OutfitProp,
+        ["PropAnimationEventListener"] = OutfitProp,
+        ["SimpleParticleEffectsController"] = WiredCall,
+        ["TrailRendererController"] = WiredCall,
+        ["TriggeredAnimationPlayer"] = WiredCall,
+        ["AudioFader"] = WiredCall,
+        ["SkyboxColorModifier"] = WiredCall,
+        ["ParticleScaleWithCharacterSpeed"] = SpeedParticles,
+        ["SetParticleSpeed"] = SpeedParticles,
+        ["TrailSpeedController"] = SpeedParticles,
+        ["EffectFollowPlayerAxis"] =
+            "it pins effects to the runner, and ours hang on its attach points or follow it as theme effects",
+        ["LookAtPlayerEffect"] =
+            "it turns an effect to face the runner, and our particles face the camera by themselves",
+        ["ThemeEffectBirthday"] = ChallengeLook,
+        ["ThemeEffectChristmas"] = ChallengeLook,
+        ["ThemeEffectRegrowth"] = ChallengeLook,
+        ["ThemeEffectMeshShader"] = ChallengeLook,
+        ["ThemeEffectTextureIndent"] = ChallengeLook,
     };
 
     public IEnumerable<string> Report(LoadedContent content)
