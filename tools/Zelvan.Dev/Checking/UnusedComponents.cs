@@ -23,6 +23,8 @@ internal sealed partial class UnusedComponents : IContentReport
     private const string UnenteredState =
         "it serves a motor state that no operation of the run enters, so no track piece of ours carries it";
     private const string AgeSwitch = "it shows track art by the player's age, and no art of ours differs by age";
+    private const string ConsentHelper =
+        "the consent screens report to the consent manager themselves, and no screen carries this helper";
     private const string ClipReceiver = "turns a clip's named event into a call, and no clip of ours has such events";
     private const string MenuTeleport =
         "another look of a board's teleport in the menus; our teleport board has the default one";
@@ -88,6 +90,12 @@ internal sealed partial class UnusedComponents : IContentReport
             "it slows time on a scene's or clip's event, no clip of ours has one, and the tutorial slows time itself",
         ["CoppaObjectSwitcher"] = AgeSwitch,
         ["NonCoppaOnlyChildRandomizer"] = AgeSwitch,
+        ["VideoPlayerWidget"] =
+            "both video views play through the cross-promotion renderer and its play button, and no view holds this one",
+        ["UIConsentAgeHelper"] = ConsentHelper,
+        ["UIConsentGDPRHelper"] = ConsentHelper,
+        ["AgeScrollEntry"] = "the age gate asks with its slider, and no screen has a scrolling date entry",
+        ["UIUnlocalized"] = "a marker without behaviour, which nothing reads",
         ["ColorChangingMenuTeleportEffectController"] = MenuTeleport,
         ["SimpleWarpsMenuTeleportEffectController"] = MenuTeleport,
         ["CharacterCapsuleAnimations"] =
