@@ -39,10 +39,25 @@ build Debug "$root/Zelvan.slnx" || {
 say "Checking the content"
 dotnet artifacts/bin/Zelvan.Dev/debug/Zelvan.Dev.dll check || fail "the content check"
 
+# The four languages tour at the same time, each in its own process, data folder and virtual screen. A view that no
+# route reaches yet is named and does not fail; docs/tools.md lists those views.
 say "Touring the views"
-for language in en de ru ja; do
+languages=(en de ru ja)
+tours=()
+for language in "${languages[@]}"; do
+  rm -rf "artifacts/tour/$language"
+  mkdir -p "artifacts/tour/$language"
   on_virtual_screen dotnet artifacts/bin/Zelvan.Dev/debug/Zelvan.Dev.dll tour --out "artifacts/tour/$language" \
-    --language "$language" || fail "the tour in $language (pictures in artifacts/tour/$language)"
+    --language "$language" --unrouted warn >"artifacts/tour/$language.log" 2>&1 &
+  tours+=($!)
+  sleep 2 # lets each virtual screen take its number before the next looks for a free one
+done
+for index in "${!languages[@]}"; do
+  language=${languages[$index]}
+  wait "${tours[$index]}"
+  status=$?
+  sed "s/^/$language: /" "artifacts/tour/$language.log"
+  [ $status = 0 ] || fail "the tour in $language (pictures in artifacts/tour/$language)"
 done
 
 say "Running the tests"

@@ -75,5 +75,32 @@ public sealed class TourTests
         Assert.True(File.Exists(Path.Combine(folder.FullPath, "ui_boards_popup_view.png")));
     }
 
+    /// <summary>Warning of views without a route lets them pass, and nothing else: a fault or a miss still fails.</summary>
+    [Theory]
+    [InlineData(UnroutedViews.Fail, true, false, false, true)]
+    [InlineData(UnroutedViews.Fail, true, true, false, false)]
+    [InlineData(UnroutedViews.Warn, true, true, false, true)]
+    [InlineData(UnroutedViews.Warn, true, true, true, false)]
+    [InlineData(UnroutedViews.Warn, false, true, false, false)]
+    public void Only_views_without_a_route_may_be_let_pass(
+        UnroutedViews unrouted,
+        bool reached,
+        bool withoutRoute,
+        bool faulty,
+        bool passes
+    )
+    {
+        var report = new TourReport(
+            [new(ViewConfigIds.UiStoreView, reached, faulty ? ["Bar/Coins: shows no picture"] : [])],
+            withoutRoute ? [ViewConfigIds.UiWordHuntView] : [],
+            []
+        );
+
+        Assert.Equal(passes, report.Passed(unrouted));
+        var summary =
+            $"Reached {(reached ? 1 : 0)} of " + (withoutRoute ? "2 views, 1 of them without a route:" : "1 views:");
+        Assert.StartsWith(summary, report.Lines().First());
+    }
+
     private static string PathOf(string problem) => problem[..problem.IndexOf(':')];
 }

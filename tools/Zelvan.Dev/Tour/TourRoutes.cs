@@ -3,6 +3,7 @@ using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Dev.Tour;
@@ -111,6 +112,14 @@ public static class TourRoutes
             ViewConfigIds.UiRunReviveTimeLimitedView,
             "mode timeLimitedRun\ntap Play\nwait ui_run_revive_time_limited_view 120"
         ),
+        new(ViewConfigIds.UiChallengeCompletedPopupView, $"tap WorldTour\ntap {DoneCity}/Travel/Free")
+        {
+            Prepare = CityDone,
+        },
+        new(ViewConfigIds.UiSelectCrewPopupView, "challenge city_lumen\n" + EndRun + "\ntap Actions/PlayInCity")
+        {
+            Leave = "key Escape\nmode default",
+        },
         // The first time.
         new(ViewConfigIds.UiMainMenuFtueView, "wait Play") { Launch = FirstTime },
         new(ViewConfigIds.UiTutorialView, "tap Play\nseconds 3")
@@ -150,6 +159,14 @@ public static class TourRoutes
         new(ViewConfigIds.UiTimedRichesRewardedPopupView, Revisit) { Launch = Online },
         new(ViewConfigIds.UiTryItemRewardedPopupView, Revisit) { Launch = Online },
         new(ViewConfigIds.UiSurpriseGiftRewardedPopupView, Revisit) { Launch = Online },
+        // It takes back the consent to personalised adverts, so it comes after the routes that count on that.
+        new(
+            ViewConfigIds.UiDataConsentView,
+            "tap Bar/Settings\ntap Withdraw/Button\ntap Answers/Positive\nseconds 1\ntap AdExperience/Button"
+        )
+        {
+            Launch = Online,
+        },
         new(ViewConfigIds.UiCelebrationView, "clock +450h\n" + Revisit) { Launch = Online, Prepare = SeasonSaver },
     ];
 
@@ -163,6 +180,21 @@ public static class TourRoutes
         stats.NotifyChanges();
         return game.Frames();
     }
+
+    /// <summary>A player who has met every goal of a free city's challenge, and claimed what they pay.</summary>
+    private static async Task CityDone(GameDriver game)
+    {
+        var challenges = AppManagers.Challenges;
+        var city = challenges.GetChallenge(DoneCity) ?? throw new DriverException($"There is no challenge {DoneCity}.");
+        challenges.UpdateChallengeInstance(city, city.RewardTiers.Max(tier => tier.RequiredScore));
+        AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(
+            challenges.GetClaimAllRewards(city),
+            ChallengeManager.GetOrigin(city)
+        );
+        await game.Frames();
+    }
+
+    private const string DoneCity = "city_gullhaven";
 
     /// <summary>A player who holds event coins of the season, which end with it.</summary>
     private static Task SeasonSaver(GameDriver game)

@@ -21,6 +21,11 @@ internal sealed class TourTool : ITool
         Description = "Visit only this view; may be given more than once",
         AllowMultipleArgumentsPerToken = true,
     };
+    private readonly Option<UnroutedViews> _unrouted = new("--unrouted")
+    {
+        Description = "Whether a view that no route reaches fails the tour (fail) or is only named (warn)",
+        DefaultValueFactory = _ => UnroutedViews.Fail,
+    };
     private readonly Option<bool> _verbose = new("--verbose") { Description = "Show the game's output" };
 
     public Command CreateCommand()
@@ -34,6 +39,7 @@ internal sealed class TourTool : ITool
             _out,
             _language,
             _only,
+            _unrouted,
             _verbose,
         };
         command.SetAction(Tour);
@@ -53,7 +59,7 @@ internal sealed class TourTool : ITool
             }.Run();
             foreach (var line in report.Lines())
                 Console.WriteLine(line);
-            return report.Passed ? 0 : 1;
+            return report.Passed(given.GetValue(_unrouted)) ? 0 : 1;
         }
         catch (Exception error) when (error is ChildFailedException or IOException or CultureNotFoundException)
         {

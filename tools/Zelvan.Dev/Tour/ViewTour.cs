@@ -10,12 +10,17 @@ namespace Zelvan.Dev.Tour;
 /// <param name="WithoutView">Ids that the game names but has no view for.</param>
 public sealed record TourReport(TourVisit[] Visits, string[] Unrouted, string[] WithoutView)
 {
-    public bool Passed => Unrouted.Length == 0 && Visits.All(visit => visit.Reached && visit.Faults.Length == 0);
+    /// <summary>Whether every view was reached without a fault, and, unless they only warn, every view has a route.</summary>
+    public bool Passed(UnroutedViews unrouted = UnroutedViews.Fail) =>
+        (Unrouted.Length == 0 || unrouted == UnroutedViews.Warn)
+        && Visits.All(visit => visit.Reached && visit.Faults.Length == 0);
 
     public IEnumerable<string> Lines()
     {
         var reached = Visits.Where(visit => visit.Reached).Select(visit => visit.ViewId).ToArray();
-        yield return $"Reached {reached.Length} of {Visits.Length} views: {string.Join(' ', reached)}";
+        var withoutRoute = Unrouted.Length == 0 ? "" : $", {Unrouted.Length} of them without a route";
+        yield return $"Reached {reached.Length} of {Visits.Length + Unrouted.Length} views{withoutRoute}: "
+            + string.Join(' ', reached);
         foreach (var visit in Visits.Where(visit => !visit.Reached))
             yield return $"NOT REACHED {visit.ViewId}";
         foreach (var visit in Visits.Where(visit => visit.Faults.Length > 0))
@@ -28,6 +33,16 @@ public sealed record TourReport(TourVisit[] Visits, string[] Unrouted, string[] 
         foreach (var id in WithoutView)
             yield return $"no view {id}: the game names it, but its content has no view of that key";
     }
+}
+
+/// <summary>What a view in the content that no route reaches does to the tour's outcome.</summary>
+public enum UnroutedViews
+{
+    /// <summary>The tour fails.</summary>
+    Fail,
+
+    /// <summary>The tour names the view and goes on to pass or fail on the rest.</summary>
+    Warn,
 }
 
 /// <summary>Takes the game to every view by its route, a launch for each kind of start and more where one strands.</summary>
