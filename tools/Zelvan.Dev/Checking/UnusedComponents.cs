@@ -96,6 +96,9 @@ internal sealed partial class UnusedComponents : IContentReport
         ["UIConsentGDPRHelper"] = ConsentHelper,
         ["AgeScrollEntry"] = "the age gate asks with its slider, and no screen has a scrolling date entry",
         ["UIUnlocalized"] = "a marker without behaviour, which nothing reads",
+        ["SlicePanel"] = "it names a panel for the animation propagator, which no view has",
+        ["SliceEventTrigger"] =
+            "it binds reactions to a view's steps without code, and our views react to their steps in their own code",
         ["ColorChangingMenuTeleportEffectController"] = MenuTeleport,
         ["SimpleWarpsMenuTeleportEffectController"] = MenuTeleport,
         ["CharacterCapsuleAnimations"] =
