@@ -145,6 +145,27 @@ public sealed class CitySightAndSoundTests
         });
 
     [Fact]
+    public Task Frosthalt_puts_a_scarf_on_the_runner_and_takes_it_away_again_in_the_next_city()
+    {
+        return GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Challenge("city_frosthalt");
+            var scarf = Scarves().Single();
+            Assert.Equal("Chest", scarf.Transform.Parent!.SceneObject.Name);
+            Assert.True(scarf.SceneObject.ActiveInHierarchy);
+
+            SceneLoadingChallenge.LoadChallenge(AppManagers.Challenges.GetChallenge("city_saffra")!, null, null);
+            await game.Until(() => !SceneLoading.Instance.Loading && ThemeSystem.Instance.CurrentCity == "saffra");
+            await game.Frames();
+            Assert.Empty(Scarves());
+        });
+
+        static IEnumerable<MeshRenderer> Scarves() =>
+            World.Current.Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.SceneObject.Name == "Knit");
+    }
+
+    [Fact]
     public Task Going_to_another_city_replaces_its_skyline_sky_and_fog_and_fades_the_old_tune_out_before_the_new_one()
     {
         return GameInstall.Play(async game =>

@@ -127,6 +127,11 @@ internal sealed partial class UnusedComponents : IContentReport
             "it pins effects to the runner, and ours hang on its attach points or follow it as theme effects",
         ["LookAtPlayerEffect"] =
             "it turns an effect to face the runner, and our particles face the camera by themselves",
+        ["ThemeEffectAttachToPlayerExcept"] =
+            "every character of ours wears the same figure, so none must go without a city's props",
+        ["ThemeEffectFollowPlayerZOnly"] = "follows the runner only forward, and our city effects follow it whole",
+        ["LegendaryTemplateBehaviour"] = "no city of ours has a legendary set piece for it to play",
+        ["ZelvanXmasSplashSnowball"] = "no template of ours throws a snowball",
         ["ThemeEffectBirthday"] = ChallengeLook,
         ["ThemeEffectChristmas"] = ChallengeLook,
         ["ThemeEffectRegrowth"] = ChallengeLook,
