@@ -4,6 +4,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Dev.Tour;
@@ -84,6 +85,11 @@ public static class TourRoutes
         new(ViewConfigIds.UiRunReviveView, "tap Play\nwait ui_run_revive_view") { Leave = "key Escape" },
         new(ViewConfigIds.UiEndRunView, EndRun) { Leave = "tap Actions/Home" },
         new(ViewConfigIds.UiBoostsPopupView, EndRun + "\ntap Actions/Boosts"),
+        new(ViewConfigIds.UiMissionsOverlayView, "wait ui_run_revive_view\nkey Escape")
+        {
+            Prepare = MissionSetDoneInRun,
+            Leave = "wait Continue/Hint 30\ntap Continue",
+        },
         new(
             ViewConfigIds.UiMultiplierUpgradePopupView,
             "tap Shop\ndrag widget_tokenBox001 0 1600\nseconds 1\ntap widget_coinDoubler001/Buy"
@@ -179,6 +185,21 @@ public static class TourRoutes
         stats.DaysPlayed = Math.Max(stats.DaysPlayed, VeteranDays);
         stats.NotifyChanges();
         return game.Frames();
+    }
+
+    /// <summary>
+    /// A player in a run who meets the last goals of the set in hand, so that the end of the run shows the set done.
+    /// The main menu and the pause would take the set in at once, so the goals are met once the run is under way, and
+    /// the run then ends by a fall.
+    /// </summary>
+    private static async Task MissionSetDoneInRun(GameDriver game)
+    {
+        await game.Tap("Play");
+        await game.Seconds(3);
+        var missions = AppManagers.Missions;
+        foreach (var mission in missions.ActiveMissions.Where(mission => !mission.Completed))
+            missions.SetMissionAsCompleted(mission, MissionCompletion.Objective);
+        await game.Frames();
     }
 
     /// <summary>A player who has met every goal of a free city's challenge, and claimed what they pay.</summary>
