@@ -1,5 +1,6 @@
 using Tavlo.Engine.Physics;
 using Tavlo.Engine.Rendering;
+using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Autopilot;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
@@ -7,7 +8,9 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Foundation.Objects;
 using Zelvan.Game.Presentation.Shading;
+using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Character.Motor;
+using Zelvan.Game.Runner.Character.States;
 using Zelvan.Game.Runner.Character.Stumbling;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Track;
@@ -32,42 +35,30 @@ public sealed class OncomingTrainTests
             string? death = null;
             EventProvider.Motor_Killed.AddListener(cause => death ??= $"{cause} at {motor.WorldPlacerPosition}");
 
-            // Plays on until an oncoming train is on its way, then steps into its lane.
             MovingTrain? train = null;
-            for (var frame = 0; train is null; frame++)
-            {
-                Assert.True(
-                    frame < 120 * 60 && character.Stumble.IsAlive,
-                    $"No oncoming train came: {death}, frame {frame}, alive {character.Stumble.IsAlive}, at {motor.WorldPlacerPosition}, {motor.CurrentState}"
-                );
-                train = Oncoming(motor);
-                if (train is not null)
-                    break;
-                if (pilot.Next() is { } swipe)
-                    await game.Swipe(swipe);
-                else
-                    await game.Frames();
-            }
-            var lane = WorldConstants.GetLanePosition(train.Transform.Position.X);
-            while (WorldConstants.GetLanePosition(motor.WorldPlacerPosition.X) is var here && here != lane)
-            {
-                await game.Swipe(lane > here ? Direction.Right : Direction.Left);
-                await game.Seconds(0.3f);
-            }
             DeathCause? cause = null;
             var runOver = false;
             EventProvider.Motor_Killed.AddListener(death => cause = death);
             EventProvider.Game_CharacterHitByMovingTrain.AddListener(() => runOver = true);
-            // In the train's lane, what stands before the train is jumped or rolled under.
-            for (var frame = 0; character.Stumble.IsAlive; frame++)
+            // A power-up in the train's lane may lift the runner over it; then the next oncoming train is taken.
+            for (var attempt = 0; character.Stumble.IsAlive; attempt++)
             {
-                Assert.True(frame < 20 * 60, "The train should arrive");
-                if (pilot.Next() is { } swipe && swipe is Direction.Up or Direction.Down)
-                    await game.Swipe(swipe);
-                else
-                    await game.Frames();
+                Assert.True(attempt < 5, $"Every oncoming train passed under the runner: {death}");
+                train = await NextOncoming(game, character, pilot, () => death);
+                await StepIntoLaneOf(game, train, motor);
+                // In the train's lane, what stands before the train is jumped or rolled under.
+                for (var frame = 0; character.Stumble.IsAlive && motor.CurrentState is not FlyingState; frame++)
+                {
+                    Assert.True(frame < 20 * 60, "The train should arrive");
+                    if (pilot.Next() is { } swipe && swipe is Direction.Up or Direction.Down)
+                        await game.Swipe(swipe);
+                    else
+                        await game.Frames();
+                }
+                await game.Until(() => !character.Stumble.IsAlive || motor.CurrentState is not FlyingState);
             }
 
+            Assert.NotNull(train);
             var frontZ = train.Transform.Position.Z;
             // A run-over, not a crash into a wall.
             Assert.True(
@@ -91,6 +82,40 @@ public sealed class OncomingTrainTests
             Assert.True(Jitter(1, 17) > 0.3f, $"The camera should shake: {Jitter(1, 17)}");
             Assert.True(Jitter(21, 59) < 0.05f, $"The shake should end after 0.3 s: {Jitter(21, 59)}");
         });
+
+    /// <summary>Plays on until an oncoming train is on its way, on the ground.</summary>
+    private static async Task<MovingTrain> NextOncoming(
+        GameDriver game,
+        CharacterInfo character,
+        Pilot pilot,
+        Func<string?> death
+    )
+    {
+        var motor = character.Motor;
+        for (var frame = 0; ; frame++)
+        {
+            Assert.True(
+                frame < 120 * 60 && character.Stumble.IsAlive,
+                $"No oncoming train came: {death()}, frame {frame}, alive {character.Stumble.IsAlive}, at {motor.WorldPlacerPosition}, {motor.CurrentState}"
+            );
+            if (motor.CurrentState is not FlyingState && Oncoming(motor) is { } train)
+                return train;
+            if (pilot.Next() is { } swipe)
+                await game.Swipe(swipe);
+            else
+                await game.Frames();
+        }
+    }
+
+    private static async Task StepIntoLaneOf(GameDriver game, MovingTrain train, CharacterMotor motor)
+    {
+        var lane = WorldConstants.GetLanePosition(train.Transform.Position.X);
+        while (WorldConstants.GetLanePosition(motor.WorldPlacerPosition.X) is var here && here != lane)
+        {
+            await game.Swipe(lane > here ? Direction.Right : Direction.Left);
+            await game.Seconds(0.3f);
+        }
+    }
 
     private static MovingTrain? Oncoming(CharacterMotor motor)
     {
