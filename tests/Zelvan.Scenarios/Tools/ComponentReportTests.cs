@@ -1,5 +1,6 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Content.Checking;
+using Tavlo.Engine.Scenes;
 
 namespace Zelvan.Scenarios.Tools;
 
@@ -12,16 +13,20 @@ public sealed class ComponentReportTests
             var library = ContentLibrary.Current;
             List<string> before = [];
             ContentCheck.Run(library, _ => true, before.Add);
-            library.Add("views/probe/probe_parts.yaml", "{ name: Parts, HitBox: {}, SingletonInScenes: {} }");
+            var unused = Listed(before, "Component types that no content or code uses: ");
+            // Each on its own object: those that need fields set fail to load, and stay unused.
+            foreach (var type in unused)
+                library.Add($"views/probe/probe_{type}.yaml", $"{{ name: Parts, {type}: {{}} }}");
+            library.Add("views/probe/probe_parts.yaml", "{ name: Parts, SingletonInScenes: {} }");
             List<string> after = [];
 
             ContentCheck.Run(library, _ => true, after.Add);
 
-            var unused = Listed(before, "Component types that no content or code uses: ");
-            Assert.Contains("HitBox", unused);
+            var loaded = unused.Where(type => Loads(library, $"probe_{type}")).ToList();
+            Assert.True(unused.Count == 0 || loaded.Count > 0);
             Assert.DoesNotContain("SingletonInScenes", unused);
             Assert.DoesNotContain("AppLifeCycle", unused); // which code adds
-            Assert.Equal(unused.Except(["HitBox"]), Listed(after, "Component types that no content or code uses: "));
+            Assert.Equal(unused.Except(loaded), Listed(after, "Component types that no content or code uses: "));
             Assert.Equal(
                 ["SingletonInScenes"],
                 Listed(after, "Component types that the check takes for unused, but that are used or gone: ")
@@ -29,8 +34,21 @@ public sealed class ComponentReportTests
             return Task.CompletedTask;
         });
 
+    private static bool Loads(ContentLibrary library, string key)
+    {
+        try
+        {
+            return library.Load<SceneObject>(key) is not null;
+        }
+        catch (ContentException)
+        {
+            return false;
+        }
+    }
+
     private static List<string> Listed(List<string> notes, string heading) =>
         notes.SingleOrDefault(note => note.StartsWith(heading, StringComparison.Ordinal)) is { } note
-            ? [.. note[heading.Length..].Split(", ")]
+        && note[heading.Length..] is var names and not "none"
+            ? [.. names.Split(", ")]
             : [];
 }

@@ -1,3 +1,6 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
@@ -8,6 +11,7 @@ using Zelvan.Game.Meta.Events.Calendars;
 using Zelvan.Game.UI.Events.Calendars;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Schemas.Kinds;
 using Zelvan.Game.UI.Shop.Purchase;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 
@@ -138,6 +142,44 @@ public sealed class CalendarViewTests
             await game.Seconds(1f);
             Assert.True(popup.ShowsCompleted);
             Assert.True(game.Shows("slice_Calendar/Completed"));
+        });
+
+    [Fact]
+    public Task A_calendar_wears_its_colour_schema_on_its_title_and_on_the_note_that_it_is_completed() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var calendar = AppManagers.Calendars.GetActiveCalendar()!;
+            Assert.NotNull(UIManager.Instance.Schemas.Get<CalendarWidgetColorSchema>(calendar.UIData!.ColorSchemaId!));
+            var (title, note, noteText) = (Color.Parse("#5CCBFF"), Color.Parse("#145FB0CC"), Color.Parse("#FFD84A"));
+            ContentLibrary
+                .Current.Load<CalendarWidgetColorSchemaGroup>("calendar_schemas")
+                .AddSchema(
+                    new CalendarWidgetColorSchema
+                    {
+                        ID = "calendar_night",
+                        TopRibbonHeader = new() { TextColor = new() { TextColor = title } },
+                        CompletedOverlay = new()
+                        {
+                            BackgroundColor = note,
+                            TextColor = new() { TextColor = noteText },
+                        },
+                    },
+                    asDefault: false
+                );
+            calendar.UIData.ColorSchemaId = "calendar_night";
+            foreach (var day in calendar.DailyRewardStates)
+                day.Status = CalendarRewardStatus.Claimed;
+            calendar.MegaRewardStatus = CalendarRewardStatus.Claimed;
+
+            Views.QueueNavigation(ViewConfigIds.UiCalendarPopupView, new CalendarStateInfo(calendar));
+            await game.Wait(ViewConfigIds.UiCalendarPopupView);
+            await game.Until(() => Open<CalendarPopupSlice>()!.ShowsCompleted, 5);
+
+            var slice = Open<CalendarPopupSlice>()!.SceneObject;
+            Color ColorOf(string name) =>
+                slice.GetComponentsInChildren<Graphic>(true).First(graphic => graphic.Name == name).Color;
+            Assert.Equal((title, note, noteText), (ColorOf("Header"), ColorOf("Completed"), ColorOf("Title")));
         });
 
     [Fact]
