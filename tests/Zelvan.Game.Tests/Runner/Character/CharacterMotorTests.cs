@@ -1,8 +1,10 @@
+using Tavlo.Engine.Scenes;
 using Tavlo.Testing;
 using Zelvan.Game.App.Clocks;
 using Zelvan.Game.Runner.Character.Gestures;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.States;
+using Zelvan.Game.Runner.Track.Chunks;
 
 namespace Zelvan.Game.Tests.Runner.Character;
 
@@ -13,6 +15,7 @@ public sealed class CharacterMotorTests : IDisposable
 
     private readonly TestWorld _world = new TestWorld().WithGameContent();
     private CharacterMotor _motor = null!;
+    private SceneObject _chunk = null!;
 
     public void Dispose() => _world.Dispose();
 
@@ -20,7 +23,7 @@ public sealed class CharacterMotorTests : IDisposable
     {
         _world.Add<TimeBehavior>();
         _world.Spawn("{ use: audio }");
-        _world.Spawn($"{{ use: lay/chunk, with: {{ length: 4 }}, children: [{pieces}] }}");
+        _chunk = _world.Spawn($"{{ use: lay/chunk, with: {{ length: 4 }}, children: [{pieces}] }}");
         _motor = _world.Spawn($"{{ use: runner, position: [{lane * 20}, 0, 0] }}").GetComponent<CharacterMotor>()!;
         _world.Step();
         _motor.StartMotor(0f);
@@ -123,5 +126,59 @@ public sealed class CharacterMotorTests : IDisposable
         Assert.Equal(divesUnder, motor.CurrentState is not DeathState);
         if (!divesUnder)
             Assert.InRange(motor.WorldPlacerPosition.Z, 32 * Cell, 33 * Cell);
+    }
+
+    // A roof, a gap that a jump tops at cell 17 with the hoop just beyond, and a long roof after it.
+    private const string HoopGap = """
+        { use: lay/train, with: { lane: 0, z: 8, ramp: true } },
+        { use: lay/train, with: { lane: 0, z: 20, cars: 3 } }
+        """;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_jump_through_a_hoop_carries_the_runner_on_faster_until_they_land(bool throughTheHoop)
+    {
+        var motor = Lay(throughTheHoop ? $"{HoopGap}, {{ use: lay/hoop, with: {{ lane: 0, z: 18.5 }} }}" : HoopGap);
+        var apexRun =
+            JumpUtils.JumpApexTime(motor.Abilities.JumpHeight, motor.Abilities.Gravity) * motor.ForwardSpeedTarget;
+
+        RunTo(17 * Cell - apexRun);
+        Assert.True(motor.Jump());
+        RunTo(18.5f * Cell + 3f);
+        var speedPastTheHoop = motor.Velocity.Z;
+        for (var frame = 0; !motor.Grounded; frame++)
+        {
+            Assert.True(frame < 120, "The runner should land");
+            RunFrame();
+        }
+        var landedAt = motor.WorldPlacerPosition.Z;
+        Run(0.1f);
+
+        Assert.Equal(throughTheHoop ? 2 * motor.ForwardSpeedTarget : motor.ForwardSpeedTarget, speedPastTheHoop, 0.01f);
+        Assert.Equal(28f, motor.WorldPlacerPosition.Y, 0.5f);
+        Assert.InRange(landedAt, throughTheHoop ? 22.5f * Cell : 19.5f * Cell, throughTheHoop ? 26 * Cell : 22 * Cell);
+        Assert.Equal(motor.ForwardSpeedTarget, motor.Velocity.Z, 0.01f);
+    }
+
+    [Fact]
+    public void A_rising_deck_stays_below_the_ground_until_the_runner_nears_and_is_hidden_again_when_its_chunk_comes_back()
+    {
+        var motor = Lay("{ use: lay/rising_deck, with: { lane: 1, z: 40 } }");
+        var chunk = _chunk.GetComponent<ZelvanChunk>()!;
+        var deck = chunk.Transform.Find("Layout/RisingDeck/Rise/Deck")!;
+
+        RunTo(9 * Cell);
+        Assert.False(deck.SceneObject.ActiveInHierarchy);
+
+        RunTo(10.5f * Cell);
+        Assert.True(deck.SceneObject.ActiveInHierarchy);
+        Assert.InRange(deck.LocalPosition.Y, -14f, -7f);
+        Run(0.4f);
+        Assert.Equal(0f, deck.LocalPosition.Y);
+
+        chunk.Despawn();
+        chunk.Spawn();
+        Assert.False(deck.SceneObject.ActiveInHierarchy);
     }
 }
