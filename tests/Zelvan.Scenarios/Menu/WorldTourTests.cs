@@ -1,10 +1,13 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Graphics;
 using Tavlo.Engine.UI.Layout;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Popups.Openings;
+using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.WorldTour;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Lists;
@@ -47,6 +50,41 @@ public sealed class WorldTourTests
             await game.Wait(ViewConfigIds.UiWorldTourView);
             Assert.Equal(1f, Scroll());
         });
+
+    [Fact]
+    public Task Each_challenge_s_rules_sit_on_plates_of_its_own_colour_in_the_tour_and_in_its_head() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("WorldTour");
+            await game.Wait(ViewConfigIds.UiWorldTourView);
+            await game.Frames(2);
+            Assert.Equal(
+                new[] { "#FFD84A", "#5CCBFF", "#FF8577", "#4FE3D0", "#B08BFF" }.Select(Color.Parse),
+                Tour.EventWidgets.Select(tile => Plate(tile.Transform.Find("Head/Rules")!))
+            );
+
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+            await game.Tap("Challenge");
+            await game.Wait(ViewConfigIds.UiGenericChallengePopupView);
+            await game.Frames(2);
+            var head = World.Current.Scenes.FindAll<ChallengeHeaderWidget>().Single(head => head.IsActiveAndEnabled);
+            Assert.Equal(Color.Parse("#FFD84A"), Plate(head.Transform.Find("Rules")!));
+        });
+
+    /// <summary>The colour of the first rule's plate, which all of them share.</summary>
+    private static Color Plate(Transform rules)
+    {
+        var colours = rules
+            .SceneObject.GetComponentsInChildren<Image>()
+            .Where(image => image.SceneObject.Name == "Plate")
+            .Select(image => image.Color)
+            .Distinct()
+            .ToList();
+        return Assert.Single(colours);
+    }
 
     [Fact]
     public Task With_the_season_over_the_head_loses_its_timer_and_the_list_ends_with_the_update_section() =>
