@@ -145,6 +145,8 @@ internal sealed partial class UnusedComponents : IContentReport
             "the views that show a kind of reward's picture, the stages line and a box's list, ask the catalogue themselves",
         ["RewardItemWidgetSeparateText"] =
             "our ready-made reward tiles write a reward's name and amount together, and no view splits them",
+        ["SeasonHuntTokenRenderImage"] =
+            "no view of ours holds a picture of a lone token: the reward view draws the season's token through its own camera",
         ["SeasonHuntTokenMultiplierRewardContainer"] =
             "no reward of ours that a tile shows is an upgrade: the token doublers are sold by their own shop widget",
     };
