@@ -35,6 +35,8 @@ internal sealed partial class UnusedComponents : IContentReport
         "ties particles to the runner's speed, which our effects do through ParticleMatchCharacterSpeed";
     private const string ChallengeLook =
         "the look of a seasonal challenge in a city, and no challenge of ours changes how a city looks";
+    private const string PackageLabel =
+        "a label of the localization package, which answers \"null\" for every key; ours ask the localization manager";
 
     private static readonly Dictionary<string, string> LeftUnused = new()
     {
@@ -137,6 +139,19 @@ internal sealed partial class UnusedComponents : IContentReport
         ["ThemeEffectRegrowth"] = ChallengeLook,
         ["ThemeEffectMeshShader"] = ChallengeLook,
         ["ThemeEffectTextureIndent"] = ChallengeLook,
+        ["LocalizeText"] = PackageLabel,
+        ["LocalizeRichText"] = PackageLabel,
+        ["UILocalized"] =
+            "a label for text without tags, and every label of ours reads tags, so each is localized by RichTextLocalized",
+        ["UIMask"] = "a highlight that code sizes and moves onto a target, and no view or step of the game does so",
+        ["ScaleRotationPropagator"] =
+            "it hands a panel's scale and turn on to others, and our clips animate each panel that should move",
+        ["UIAnimationPositioner"] = "it flies a clip's object in from a point of the screen, and no view of ours does",
+        ["UIAnimatedCounting"] = "our numbers that count do so through their own views' code, which says how",
+        ["CopyRect"] = "it keeps one panel as large as another, which our layout groups and fitted sizes do already",
+        ["CopyTextWidget"] = "it repeats one label's words in another, and no view of ours shows a text twice",
+        ["DescriptionTextPairContainer"] =
+            "it shows a title and a subtitle that code hands it, and no view's code does",
         ["AdEnabledChallengeTierWidget"] =
             "the rungs of a challenge's ladder carry their own video, and no view lays out this other kind of tier",
         ["IntValueWidget"] =

@@ -5,11 +5,16 @@ namespace Zelvan.Game.UI.Framework.Propagators;
 /// <summary>Gives several panels its own scale and rotation.</summary>
 public sealed class ScaleRotationPropagator : BasePropagator<RectTransform>
 {
+    // Below these a change is rounding, and not worth a copy.
+    private const float ScaleTolerance = 1e-5f;
+    private const float TurnTolerance = 1e-6f;
+
     private Vector3 _lastFrameLocalScale;
     private Quaternion _lastFrameRotation;
 
     protected override bool HasPropertiesChanged =>
-        Transform.LocalScale != _lastFrameLocalScale || Transform.Rotation != _lastFrameRotation;
+        Vector3.DistanceSquared(Transform.LocalScale, _lastFrameLocalScale) >= ScaleTolerance * ScaleTolerance
+        || MathF.Abs(Quaternion.Dot(Transform.Rotation, _lastFrameRotation)) < 1f - TurnTolerance;
 
     protected override void Sync()
     {
