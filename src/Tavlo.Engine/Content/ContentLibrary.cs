@@ -19,6 +19,10 @@ public sealed class ContentLibrary
     private readonly Queue<DataAsset> _toEnable = new();
     private readonly Dictionary<SceneObject, SourceLocation> _objectLocations = [];
 
+    // Content names the same sprites, colours and pieces again and again; which definition answers stays the same
+    // until something is mounted.
+    private readonly Dictionary<(string Key, Type Type), AssetDefinition> _answers = [];
+
     public static ContentLibrary Current => World.Current.Service<ContentLibrary>();
 
     public IReadOnlyList<AssetDefinition> Definitions => _definitions;
@@ -71,14 +75,21 @@ public sealed class ContentLibrary
 
     public object? TryLoad(string key, Type type)
     {
+        if (_answers.TryGetValue((key, type), out var known))
+            return Convert(Load(known), type);
+
         var best = Find(key)
             .Select(definition => (Definition: definition, Fit: Fit(definition, type, key)))
             .Where(candidate => candidate.Fit > 0)
             .OrderByDescending(candidate => candidate.Fit);
 
         foreach (var (definition, _) in best)
-            if (Convert(Load(definition), type) is { } asset)
-                return asset;
+        {
+            if (Convert(Load(definition), type) is not { } asset)
+                continue;
+            _answers[(key, type)] = definition;
+            return asset;
+        }
         return null;
     }
 
@@ -138,6 +149,7 @@ public sealed class ContentLibrary
 
     private void Index(AssetDefinition definition)
     {
+        _answers.Clear();
         if (!_byKey.TryGetValue(definition.Key, out var namesakes))
             _byKey[definition.Key] = namesakes = [];
 

@@ -34,24 +34,31 @@ public sealed class ContentScope
     {
         object boxed = target;
         var type = boxed.GetType();
+        var members = AuthoredMember.Of(type);
         var findings = new Findings();
-        HashSet<AuthoredMember> given = [];
+        var given = new bool[members.Length];
         foreach (var (key, value, location) in EntriesFor(type, node))
         {
-            if (AuthoredMember.Find(type, key) is not { } member)
+            var index = AuthoredMember.IndexOf(members, key);
+            if (index < 0)
             {
                 findings.Add(location, $"{type.Name} has no field \"{key}\"");
                 continue;
             }
 
+            var member = members[index];
             if (!value.IsNull)
-                given.Add(member);
+                given[index] = true;
             findings.Try(location, () => member.Set(boxed, Read(value, member.Type)));
         }
 
-        foreach (var member in AuthoredMember.Of(type).Except(given))
-            if (member is { CanRead: true, Type.IsValueType: false } && member.Get(boxed) is null && member.IsRequired)
+        for (var index = 0; index < members.Length; index++)
+        {
+            var member = members[index];
+            var isUnset = !given[index] && member is { CanRead: true, Type.IsValueType: false };
+            if (isUnset && member.IsRequired && member.Get(boxed) is null)
                 findings.Add(node.Location, $"{type.Name} needs \"{member.Key}\" to be set");
+        }
 
         findings.ThrowIfAny();
         return (T)boxed;

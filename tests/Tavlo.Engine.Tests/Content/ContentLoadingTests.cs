@@ -56,6 +56,23 @@ public sealed class ContentLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_patch_changes_only_the_copy_that_its_path_names_of_a_piece_used_twice()
+    {
+        Library.Add("kit/lamp.yaml", "params: {}\nname: Lamp\nchildren: [{ name: Bulb, tag: lit }]");
+        Library.Add(
+            "kit/pair.yaml",
+            "params: {}\nchildren: [{ name: Left, use: kit/lamp }, { name: Right, use: kit/lamp }]"
+        );
+        Library.Add("porch.yaml", "use: kit/pair\npatch: { Right/Bulb: { active: false } }");
+
+        var porch = Library.Load<SceneObject>("porch").Transform;
+
+        Assert.True(porch.Find("Left/Bulb")!.SceneObject.ActiveSelf);
+        Assert.False(porch.Find("Right/Bulb")!.SceneObject.ActiveSelf);
+        Assert.Equal("lit", porch.Find("Right/Bulb")!.SceneObject.Tag);
+    }
+
+    [Fact]
     public void A_folder_in_the_key_picks_a_piece_over_its_namesake_of_another_kind()
     {
         Library.Add("props/chime.yaml", "params: {}\nname: Chime");

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.Loader;
 
@@ -10,6 +11,9 @@ public static class ContentTypes
     private static readonly HashSet<Assembly> Scanned = [];
     private static readonly Dictionary<string, List<Type>> ByName = [];
     private static readonly Dictionary<string, Type> Importers = [];
+
+    // Every component and field of the content names a type; each name under each base is worked out once.
+    private static readonly ConcurrentDictionary<(string Name, Type Base), List<Type>> Found = new();
 
     static ContentTypes() => ScanNewAssemblies();
 
@@ -25,9 +29,9 @@ public static class ContentTypes
     /// <summary>The concrete type of that name under a base. A name may carry the end of its namespace.</summary>
     public static Type Find(ContentNode name, Type baseType)
     {
-        var matches = Matches(name.Text, baseType);
+        var matches = Found.GetOrAdd((name.Text, baseType), static key => Matches(key.Name, key.Base));
         if (matches.Count == 0 && ScanNewAssemblies())
-            matches = Matches(name.Text, baseType);
+            matches = Found.GetOrAdd((name.Text, baseType), static key => Matches(key.Name, key.Base));
 
         return matches switch
         {
@@ -72,7 +76,10 @@ public static class ContentTypes
             foreach (var format in type.GetCustomAttributes<ContentFileAttribute>())
                 Importers[format.Extension] = type;
         }
-        return fresh.Count > 0;
+        if (fresh.Count == 0)
+            return false;
+        Found.Clear();
+        return true;
     }
 
     private static bool BuildsOnEngine(Assembly assembly) =>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Tavlo.Engine.Scenes;
@@ -34,12 +35,23 @@ internal readonly partial struct ReferenceReader(ContentScope scope)
         return bound;
     }
 
-    private static IEnumerable<MethodInfo> MethodsOf(Type? type, string name) =>
+    // Buttons of every view bind the same few methods; reflection finds each of them once.
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Methods = new();
+
+    /// <summary>The methods that an event can call by that name, those with the most parameters first.</summary>
+    private static MethodInfo[] MethodsOf(Type type, string name) =>
+        Methods.GetOrAdd(
+            (type, name),
+            static key =>
+                [.. DeclaredMethodsOf(key.Item1, key.Item2).OrderByDescending(method => method.GetParameters().Length)]
+        );
+
+    private static IEnumerable<MethodInfo> DeclaredMethodsOf(Type? type, string name) =>
         type is null
             ? []
             : type.GetMethods(Declared)
                 .Where(method => (method.Name == name || method.Name == $"set_{name}") && !method.IsGenericMethod)
-                .Concat(MethodsOf(type.BaseType, name));
+                .Concat(DeclaredMethodsOf(type.BaseType, name));
 
     private static object?[] DefaultsOf(IEnumerable<ParameterInfo> parameters) =>
         [.. parameters.Select(parameter => parameter.DefaultValue)];
@@ -56,10 +68,7 @@ internal readonly partial struct ReferenceReader(ContentScope scope)
             : null;
         foreach (var target in Targets(call.Groups["target"].Value, node))
         {
-            foreach (
-                var method in MethodsOf(target.GetType(), name)
-                    .OrderByDescending(method => method.GetParameters().Length)
-            )
+            foreach (var method in MethodsOf(target.GetType(), name))
             {
                 var parameters = method.GetParameters();
                 if (argument is not null && parameters is [var first, .. var rest] && rest.All(p => p.IsOptional))

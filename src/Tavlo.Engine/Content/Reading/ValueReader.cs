@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using Tavlo.Engine.Scenes;
@@ -11,6 +12,10 @@ internal readonly struct ValueReader(ContentScope scope)
 {
     private const string ClassKey = "class";
     private const string ShortFormMethod = "FromContent";
+
+    // Looked up once a type: content reads the same few types thousands of times.
+    private static readonly ConcurrentDictionary<Type, MethodInfo?> ShortForms = new();
+    private static readonly ConcurrentDictionary<Type, EnumNames> Enums = new();
 
     public static int ReadLayer(ContentNode node) =>
         LayerTable.IndexOf(node.Text) is >= 0 and var layer
@@ -52,24 +57,26 @@ internal readonly struct ValueReader(ContentScope scope)
 
     private static object ReadEnum(ContentNode node, Type type)
     {
-        var names = Enum.GetNames(type);
+        var known = Enums.GetOrAdd(type, EnumNames.Of);
+        if (!known.AreFlags)
+            return known.Value(node);
+
         var bits = 0L;
-        foreach (var item in type.IsDefined(typeof(FlagsAttribute)) ? node.Items : [node])
-        {
-            var name =
-                names.FirstOrDefault(name =>
-                    name.Equals(item.Text.Replace("-", ""), StringComparison.OrdinalIgnoreCase)
-                ) ?? throw item.Expected(names.Length > 12 ? $"a {type.Name}" : $"one of {string.Join(", ", names)}");
-            bits |= Convert.ToInt64(Enum.Parse(type, name), CultureInfo.InvariantCulture);
-        }
+        foreach (var item in node.Items)
+            bits |= Convert.ToInt64(known.Value(item), CultureInfo.InvariantCulture);
         return Enum.ToObject(type, bits);
     }
 
     private object? ReadShortForm(ContentNode node, Type type) =>
-        type.GetMethod(
-                ShortFormMethod,
-                BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic,
-                [typeof(ContentNode), typeof(ContentScope)]
+        ShortForms
+            .GetOrAdd(
+                type,
+                static type =>
+                    type.GetMethod(
+                        ShortFormMethod,
+                        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic,
+                        [typeof(ContentNode), typeof(ContentScope)]
+                    )
             )
             ?.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [node, scope], null);
 
@@ -124,5 +131,23 @@ internal readonly struct ValueReader(ContentScope scope)
         else if (type.IsAbstract)
             throw node.Error($"say which {type.Name} this is, with \"{ClassKey}\"");
         return scope.Fill(AuthoredMember.NewInstance(type), node);
+    }
+
+    /// <summary>An enum's values by their names, which content writes in any case and with dashes.</summary>
+    private sealed class EnumNames(Type type, Dictionary<string, object> values, bool areFlags)
+    {
+        public bool AreFlags { get; } = areFlags;
+
+        public static EnumNames Of(Type type)
+        {
+            Dictionary<string, object> values = new(StringComparer.OrdinalIgnoreCase);
+            foreach (var name in Enum.GetNames(type))
+                values.TryAdd(name, Enum.Parse(type, name));
+            return new(type, values, type.IsDefined(typeof(FlagsAttribute)));
+        }
+
+        public object Value(ContentNode item) =>
+            values.GetValueOrDefault(item.Text.Replace("-", ""))
+            ?? throw item.Expected(values.Count > 12 ? $"a {type.Name}" : $"one of {string.Join(", ", values.Keys)}");
     }
 }

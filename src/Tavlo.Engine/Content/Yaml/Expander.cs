@@ -69,25 +69,78 @@ internal sealed class Expander(Func<ContentNode, ContentNode> findPiece)
         : condition.StartsWith("not ", StringComparison.Ordinal) ? !Holds(condition["not ".Length..])
         : condition is not ("" or "false");
 
+    // Most of a tree has nothing to expand: such a part comes back as it is, without being copied.
     private ContentNode Expand(ContentNode node)
+    {
+        if (node.IsList)
+            return HasLoops(node.Items) ? ExpandUnrolled(node) : ExpandItems(node);
+        if (!node.IsMap)
+            return node;
+
+        var map = HasLoops(node.Entries) ? ExpandUnrolled(node) : ExpandEntries(node);
+        if (map[Use] is not { } name)
+            return map;
+
+        var piece = Instantiate(findPiece(name), map[With] ?? ContentNode.Null(node.Location), name);
+        return Overlay.Apply(piece, map.Without(Use, With));
+    }
+
+    private static bool HasLoops(IReadOnlyList<ContentNode> items)
+    {
+        foreach (var item in items)
+            if (item[For] is not null || item[When] is not null)
+                return true;
+        return false;
+    }
+
+    private static bool HasLoops(IReadOnlyList<ContentEntry> entries)
+    {
+        foreach (var entry in entries)
+            if (entry.Value[For] is not null || entry.Value[When] is not null)
+                return true;
+        return false;
+    }
+
+    private ContentNode ExpandUnrolled(ContentNode node)
     {
         if (node.IsList)
         {
             var items = node.Items.SelectMany(item => Unroll(new ContentEntry("", item, item.Location)));
             return ContentNode.List(items.Select(item => Expand(item.Value)), node.Location);
         }
-        if (!node.IsMap)
-            return node;
+        return ContentNode.Map(Unroll(node).Select(entry => entry with { Value = Expand(entry.Value) }), node.Location);
+    }
 
-        var map = ContentNode.Map(
-            Unroll(node).Select(entry => entry with { Value = Expand(entry.Value) }),
-            node.Location
-        );
-        if (map[Use] is not { } name)
-            return map;
+    private ContentNode ExpandItems(ContentNode list)
+    {
+        var items = list.Items;
+        ContentNode[]? changed = null;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var expanded = Expand(items[i]);
+            if (changed is null && expanded == items[i])
+                continue;
 
-        var piece = Instantiate(findPiece(name), map[With] ?? ContentNode.Null(node.Location), name);
-        return Overlay.Apply(piece, map.Without(Use, With));
+            changed ??= [.. items];
+            changed[i] = expanded;
+        }
+        return changed is null ? list : ContentNode.List(changed, list.Location);
+    }
+
+    private ContentNode ExpandEntries(ContentNode map)
+    {
+        var entries = map.Entries;
+        ContentEntry[]? changed = null;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var expanded = Expand(entries[i].Value);
+            if (changed is null && expanded == entries[i].Value)
+                continue;
+
+            changed ??= [.. entries];
+            changed[i] = entries[i] with { Value = expanded };
+        }
+        return changed is null ? map : ContentNode.Map(changed, map.Location);
     }
 
     private ContentNode Instantiate(ContentNode piece, ContentNode arguments, ContentNode user)

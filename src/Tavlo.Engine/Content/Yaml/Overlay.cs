@@ -45,33 +45,43 @@ internal static class Overlay
     private static ContentNode Append(ContentNode map, string key, ContentNode items) =>
         map.With(key, ContentNode.List([.. map[key]?.Items ?? [], .. items.Items], items.Location));
 
+    // Expanding leaves untouched parts of a tree shared, so a piece used twice can hold one node in two places: the
+    // edit follows the way down to the one that the path names, and changes nothing else.
     private static ContentNode Edit(ContentNode tree, ContentNode path, Func<ContentNode, ContentNode> change)
     {
-        var target = path
-            .Text.Split('/')
-            .Aggregate(
-                tree,
-                (within, name) =>
-                    FindBelow(within, name) ?? throw path.Error($"the piece has no object \"{path.Text}\"")
-            );
-        return Replace(tree);
+        List<int> way = [];
+        var target = tree;
+        foreach (var name in path.Text.Split('/'))
+            target = FindBelow(target, name, way) ?? throw path.Error($"the piece has no object \"{path.Text}\"");
+        return Replace(tree, 0);
 
-        ContentNode Replace(ContentNode node) =>
-            node == target ? change(node)
-            : node[Children] is { } children
-                ? node.With(Children, ContentNode.List(children.Items.Select(Replace), children.Location))
-            : node;
+        ContentNode Replace(ContentNode node, int step)
+        {
+            if (step == way.Count)
+                return change(node);
+
+            var children = node[Children]!;
+            ContentNode[] items = [.. children.Items];
+            items[way[step]] = Replace(items[way[step]], step + 1);
+            return node.With(Children, ContentNode.List(items, children.Location));
+        }
     }
 
-    private static ContentNode? FindBelow(ContentNode tree, string name)
+    /// <summary>The nearest object of that name below a tree, breadth first; adds the child indices that lead to it.</summary>
+    private static ContentNode? FindBelow(ContentNode tree, string name, List<int> way)
     {
-        Queue<ContentNode> waiting = new(tree[Children]?.Items ?? []);
-        while (waiting.TryDequeue(out var node))
+        Queue<(ContentNode Node, int[] Way)> waiting = new();
+        foreach (var (index, child) in (tree[Children]?.Items ?? []).Index())
+            waiting.Enqueue((child, [index]));
+        while (waiting.TryDequeue(out var next))
         {
-            if (node[Name]?.Text == name)
-                return node;
-            foreach (var child in node[Children]?.Items ?? [])
-                waiting.Enqueue(child);
+            if (next.Node[Name]?.Text == name)
+            {
+                way.AddRange(next.Way);
+                return next.Node;
+            }
+            foreach (var (index, child) in (next.Node[Children]?.Items ?? []).Index())
+                waiting.Enqueue((child, [.. next.Way, index]));
         }
         return null;
     }

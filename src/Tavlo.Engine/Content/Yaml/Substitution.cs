@@ -8,29 +8,76 @@ namespace Tavlo.Engine.Content.Yaml;
 /// </summary>
 internal sealed partial class Substitution(IReadOnlyDictionary<string, ContentNode> values)
 {
+    /// <summary>The node with its placeholders filled in; the same node where it has none.</summary>
     public ContentNode Apply(ContentNode node) =>
         node.Kind switch
         {
-            NodeKind.Scalar => WholeValue(node) ?? ContentNode.Scalar(Apply(node.Text), node.Location),
-            NodeKind.List => ContentNode.List(node.Items.SelectMany(ApplyToItem), node.Location),
-            NodeKind.Map => ContentNode.Map(node.Entries.Where(IsKept).Select(Apply), node.Location),
+            NodeKind.Scalar => WholeValue(node) ?? ApplyToScalar(node),
+            NodeKind.List => ApplyToItems(node),
+            NodeKind.Map => ApplyToEntries(node),
             _ => node,
         };
 
     public ContentEntry Apply(ContentEntry entry) => entry with { Key = Apply(entry.Key), Value = Apply(entry.Value) };
 
+    private static bool MayHold(string text) => text.Contains('<');
+
+    private ContentNode ApplyToScalar(ContentNode scalar) =>
+        MayHold(scalar.Text) && Apply(scalar.Text) is var text && text != scalar.Text
+            ? ContentNode.Scalar(text, scalar.Location)
+            : scalar;
+
+    private ContentNode ApplyToItems(ContentNode list)
+    {
+        var items = list.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (WholeValue(items[i]) is null && Apply(items[i]) == items[i])
+                continue;
+
+            // From the first item that changes on, items may also be spliced in.
+            List<ContentNode> changed = [.. items.Take(i)];
+            for (var j = i; j < items.Count; j++)
+                changed.AddRange(ApplyToItem(items[j]));
+            return ContentNode.List(changed, list.Location);
+        }
+        return list;
+    }
+
+    private ContentNode ApplyToEntries(ContentNode map)
+    {
+        var entries = map.Entries;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (IsKept(entries[i]) && Apply(entries[i]) is var applied && Same(applied, entries[i]))
+                continue;
+
+            List<ContentEntry> changed = [.. entries.Take(i)];
+            for (var j = i; j < entries.Count; j++)
+                if (IsKept(entries[j]))
+                    changed.Add(Apply(entries[j]));
+            return ContentNode.Map(changed, map.Location);
+        }
+        return map;
+    }
+
+    private static bool Same(ContentEntry applied, ContentEntry entry) =>
+        ReferenceEquals(applied.Key, entry.Key) && applied.Value == entry.Value;
+
     private string Apply(string text) =>
-        Placeholder()
-            .Replace(
-                text,
-                match =>
-                    values.GetValueOrDefault(match.Groups[1].Value) switch
-                    {
-                        null => match.Value,
-                        { IsNull: true } => "",
-                        var value => value.Text,
-                    }
-            );
+        !MayHold(text)
+            ? text
+            : Placeholder()
+                .Replace(
+                    text,
+                    match =>
+                        values.GetValueOrDefault(match.Groups[1].Value) switch
+                        {
+                            null => match.Value,
+                            { IsNull: true } => "",
+                            var value => value.Text,
+                        }
+                );
 
     // A list of numbers is a vector, and stays one item.
     private IEnumerable<ContentNode> ApplyToItem(ContentNode item) =>

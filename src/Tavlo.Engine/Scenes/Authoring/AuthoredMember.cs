@@ -66,12 +66,18 @@ public sealed class AuthoredMember
 
     public static AuthoredMember? Find(Type type, string key)
     {
-        // A member of a subclass hides its namesake in a base class.
         var members = Of(type);
+        return IndexOf(members, key) is >= 0 and var index ? members[index] : null;
+    }
+
+    /// <summary>Where the member of that key stands among a type's members; -1 for none.</summary>
+    public static int IndexOf(AuthoredMember[] members, string key)
+    {
+        // A member of a subclass hides its namesake in a base class.
         for (var i = members.Length - 1; i >= 0; i--)
             if (members[i].Key.Equals(key, StringComparison.OrdinalIgnoreCase))
-                return members[i];
-        return null;
+                return i;
+        return -1;
     }
 
     /// <summary>An instance with its type's own defaults. A positional record gets those of its parameters.</summary>
