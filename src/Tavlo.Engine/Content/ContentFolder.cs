@@ -31,7 +31,8 @@ public sealed class ContentFolder
 
     /// <summary>
     /// Finds the content types and parses every YAML file in the background, set files first, because mounting
-    /// needs those. The main thread may meet a file before the workers do; it then parses the file itself.
+    /// needs those, and then looks into the types that content names. The main thread may meet a file before the
+    /// workers do; it then parses the file itself.
     /// </summary>
     public void ParseAhead()
     {
@@ -41,6 +42,7 @@ public sealed class ContentFolder
         {
             RuntimeHelpers.RunClassConstructor(typeof(ContentTypes).TypeHandle);
             Parallel.ForEach(order, file => file.TryParseAhead());
+            ContentTypes.WarmUp();
         });
     }
 }

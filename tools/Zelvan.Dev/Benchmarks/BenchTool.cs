@@ -32,7 +32,12 @@ internal sealed class BenchTool : ITool
             if (!benchmark.GetType().Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
                 continue;
 
-            using var install = new GameInstall { FirstScene = benchmark.FirstScene, Device = benchmark.Device };
+            using var install = new GameInstall
+            {
+                FirstScene = benchmark.FirstScene,
+                Device = benchmark.Device,
+                ParsesAhead = true,
+            };
             var measured = await install.Launch(game => Measure(typeName, game));
             foreach (var figure in measured.Figures)
                 Print(figure);

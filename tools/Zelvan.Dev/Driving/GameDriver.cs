@@ -40,7 +40,10 @@ public sealed class GameDriver
         ConsoleLog.LineWritten += Record;
         var folders = new HostFolders(HostFolders.ShippedContent, launch.DataFolder);
         Host = new HeadlessHost(Product.Identity, folders, launch.Device);
-        World = Product.CreateWorld(Host);
+        var content = ContentFolder.Open(folders.BuiltIn);
+        if (launch.ParsesAhead)
+            content.ParseAhead();
+        World = Product.CreateWorld(Host, content);
         Product.WarmUpCode();
         if (launch.ExtraContent is { } folder)
             ContentLibrary.Current.Mount(folder, folder);

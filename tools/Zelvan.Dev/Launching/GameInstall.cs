@@ -39,6 +39,12 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
     /// <summary>Start-up opens the animation previewer in place of the game.</summary>
     public bool OpensPreviewer { get; init; }
 
+    /// <summary>
+    /// Whether workers parse the content while the game starts, as the player's program does. Tests launch without,
+    /// as they start many games side by side.
+    /// </summary>
+    public bool ParsesAhead { get; init; }
+
     /// <summary>Installs that are given the same folder share one backend, also while they run side by side.</summary>
     public string BackendFolder
     {
@@ -108,7 +114,8 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
             ExtraContent,
             Online ? BackendFolder : null,
             Online && ScriptedSignIn,
-            OpensPreviewer
+            OpensPreviewer,
+            ParsesAhead
         );
         var (answer, endedAt) = await child.Run(RunGame(launch, script));
         Device = Device with { Now = endedAt };
@@ -133,5 +140,6 @@ internal sealed record LaunchSettings(
     string? ExtraContent,
     string? BackendFolder,
     bool ScriptedSignIn,
-    bool OpensPreviewer = false
+    bool OpensPreviewer = false,
+    bool ParsesAhead = false
 );

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.Loader;
+using Tavlo.Engine.Scenes.Authoring;
+using Tavlo.Engine.Scenes.Frames;
 
 namespace Tavlo.Engine.Content.Reading;
 
@@ -41,6 +43,25 @@ public static class ContentTypes
                 $"\"{name.Text}\" can mean {string.Join(" or ", matches)}: add the end of its namespace"
             ),
         };
+    }
+
+    /// <summary>
+    /// Asks reflection, on a worker thread, what loading will ask of each component and asset type: its authored
+    /// members, whether content must set them, and a component's callbacks. Touches nothing that loading changes.
+    /// </summary>
+    internal static void WarmUp()
+    {
+        var assemblies = AssemblyLoadContext.GetLoadContext(Engine)!.Assemblies.Where(BuildsOnEngine).ToArray();
+        foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes()))
+        {
+            if (type.IsAbstract || type.ContainsGenericParameters || !type.IsAssignableTo(typeof(Scenes.EngineObject)))
+                continue;
+
+            foreach (var member in AuthoredMember.Of(type))
+                _ = member.IsRequired;
+            if (type.IsAssignableTo(typeof(Scenes.Component)))
+                ComponentTraits.Of(type);
+        }
     }
 
     internal static Type? ImporterOf(string extension) => Importers.GetValueOrDefault(extension);

@@ -28,6 +28,8 @@ internal sealed class TreeBuilder
     private readonly Findings _findings = new();
     private readonly Dictionary<SceneObject, ContentNode> _objects = [];
     private readonly Dictionary<Component, ContentNode> _components = [];
+    private readonly List<Transform> _level = [];
+    private readonly List<Transform> _below = [];
 
     public TreeBuilder(ContentLibrary library, ContentNode root, string name)
     {
@@ -64,7 +66,7 @@ internal sealed class TreeBuilder
             found = FindNearest([level], names[0], at);
 
         foreach (var name in names.Skip(1))
-            found = found is null ? null : FindNearest(found.Transform.Children.ToArray(), name, at);
+            found = found is null ? null : FindNearest(found.Transform.Children, name, at);
         return found ?? throw at.Error($"there is no object \"{path}\"");
     }
 
@@ -76,19 +78,38 @@ internal sealed class TreeBuilder
         transform.LocalScale = scope.Read(node["scale"], transform.LocalScale);
     }
 
-    private SceneObject? FindNearest(Transform[] level, string name, ContentNode at)
+    // Every reference of a tree looks through it, so the search reuses its lists.
+    private SceneObject? FindNearest(ReadOnlySpan<Transform> start, string name, ContentNode at)
     {
-        for (; level.Length > 0; level = [.. level.SelectMany(transform => transform.Children.ToArray())])
+        var (level, below) = (_level, _below);
+        level.Clear();
+        level.AddRange(start);
+        while (level.Count > 0)
         {
-            var matches = Array.FindAll(level, transform => transform.Name == name);
-            if (matches.Length == 0)
-                matches = Array.FindAll(level, transform => WasCalled(transform.SceneObject, name));
-            if (matches.Length > 1)
-                throw at.Error($"\"{name}\" can mean {matches[0].Path} or {matches[1].Path}");
-            if (matches is [var match])
+            var match = MatchAmong(level, name, at, formerly: false) ?? MatchAmong(level, name, at, formerly: true);
+            if (match is not null)
                 return match.SceneObject;
+
+            below.Clear();
+            foreach (var transform in level)
+                below.AddRange(transform.Children);
+            (level, below) = (below, level);
         }
         return null;
+    }
+
+    private Transform? MatchAmong(List<Transform> level, string name, ContentNode at, bool formerly)
+    {
+        Transform? match = null;
+        foreach (var transform in level)
+        {
+            if (formerly ? !WasCalled(transform.SceneObject, name) : transform.Name != name)
+                continue;
+            if (match is not null)
+                throw at.Error($"\"{name}\" can mean {match.Path} or {transform.Path}");
+            match = transform;
+        }
+        return match;
     }
 
     private bool WasCalled(SceneObject candidate, string name) =>

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Overlays;
@@ -41,6 +42,12 @@ public sealed class NavigationManager : Component
     private readonly Queue<Slice> _slicesToClose = [];
     private RunningNavigation? _running;
     private bool _didBlockInteractionInLatestNavigation;
+
+    /// <summary>
+    /// The frame in which a definition was last read. A view that had to be read is built in a later frame, so that
+    /// no one frame both reads a view's content and builds the view from it.
+    /// </summary>
+    private int _readInFrame = -1;
 
     /// <summary>Raised at every attempt to go back, also a refused one.</summary>
     public event Action? OnGoBack;
@@ -228,12 +235,15 @@ public sealed class NavigationManager : Component
             _navigationQueue.RemoveAt(0);
             GoBack();
         }
-        else if (_navigationQueue is [{ ViewConfig: not null } request, ..])
+        else if (_navigationQueue is [{ ViewConfig: not null } request, ..] && !WasReadThisFrame(request))
         {
             _navigationQueue.RemoveAt(0);
             StartNavigation(request);
         }
     }
+
+    private bool WasReadThisFrame(NavigationContext request) =>
+        _readInFrame == ZelvanTime.frameCount && _waitingRequests.Contains(request);
 
     private static bool SameId(string? a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 
@@ -243,6 +253,7 @@ public sealed class NavigationManager : Component
     {
         if (success)
         {
+            _readInFrame = ZelvanTime.frameCount;
             _loadedViews.Add(viewConfigId);
             foreach (var request in _navigationQueue.Where(request => SameId(request.ViewConfigId, viewConfigId)))
                 request.ViewConfig = viewConfig;
