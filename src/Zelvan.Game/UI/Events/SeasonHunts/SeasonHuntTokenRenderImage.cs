@@ -22,6 +22,8 @@ public sealed class SeasonHuntTokenRenderImage : Component, IContentRenderImage
 
     public void LoadToken()
     {
+        // Once, however often the token is asked for.
+        _tokenLoader.OnTokenLoaded -= OnTokenLoaded;
         _tokenLoader.OnTokenLoaded += OnTokenLoaded;
         _tokenLoader.LoadToken();
     }
