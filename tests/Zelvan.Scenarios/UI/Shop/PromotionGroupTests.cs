@@ -1,14 +1,19 @@
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Schemas.Kinds;
+using Zelvan.Game.UI.Framework.Schemas.Parts;
 using Zelvan.Game.UI.Shop.Promotions.EntryPoints;
 using Zelvan.Game.UI.Shop.Promotions.Widgets;
 using Zelvan.Game.UI.Shop.Store;
+using Zelvan.Game.UI.Shop.Store.Widgets;
 
 namespace Zelvan.Scenarios.UI.Shop;
 
@@ -132,5 +137,44 @@ public sealed class PromotionGroupTests
             var cards =
                 rows.SceneObject.GetComponentsInChildren<Zelvan.Game.UI.Shop.Store.Widgets.SingleNonConsumableShopWidget>();
             Assert.Equal(4, cards.Count());
+        });
+
+    [Fact]
+    public Task A_single_item_card_styles_the_name_of_its_item_in_its_promotions_colours() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var gold = Color.Parse("#FFD84A");
+            ContentLibrary
+                .Current.Load<PromotionWidgetSingleItemColorSchemaGroup>("single_item_schemas")
+                .AddSchema(
+                    new PromotionSingleItemWidgetColorSchema
+                    {
+                        ID = "promo_gold",
+                        RewardColorData = new() { RewardNameFontColor = new() { TextColor = gold } },
+                    },
+                    asDefault: false
+                );
+            var promotion = AppManagers.Shop.GetPromotionData("board_of_the_week")!;
+            promotion.ShopPromotionDisplayData![0].SharedDisplayData!.ColorSchema = "promo_gold";
+            var board = Zelvan.Game.Backend.GameData.GameDataManager.Instance.DataObject!.Products.GetProduct(
+                "board_leaf"
+            );
+
+            var card = Build<SingleItemProductShopWidget>(
+                new ShopWidgetData
+                {
+                    Widget = "widget_singleItemProduct",
+                    Promotion = promotion.ID,
+                    Product = board,
+                }
+            );
+            await game.Seconds(0.2f);
+
+            var name = card.GetComponentsInChildren<RewardContainerColorReceiver>()
+                .Single(receiver => receiver.SceneObject.ActiveInHierarchy)
+                .GetComponentsInChildren<TextLabel>()
+                .Single(label => label.Name == "Name");
+            Assert.Equal(gold, name.Color);
         });
 }
