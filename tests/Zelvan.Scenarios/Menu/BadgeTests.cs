@@ -15,23 +15,31 @@ public sealed class BadgeTests
     private const string CrewNews = "Crew/News/Generic";
 
     [Fact]
-    public async Task Seeing_the_crew_page_clears_its_news_also_after_a_relaunch()
+    public async Task The_crew_button_leads_to_the_page_of_its_news_and_seeing_both_pages_clears_it_for_good()
     {
         using var install = new GameInstall();
         await install.Launch(async game =>
         {
             await game.Menu();
             await game.SkipTutorial();
-            Assert.True(game.Shows(CrewNews));
-            Assert.NotEmpty(
-                AppManagers.InGameNotifications.GetNotifications(InGameNotificationsHelper.CharactersPath(), false)
-            );
+            Assert.Equal("2", game.TextOf(CrewNews + "/Count"));
 
+            // The characters' news comes first; once it is seen, the button stands for the boards' news.
+            foreach (var page in new[] { ViewConfigIds.UiCharactersPopupView, ViewConfigIds.UiBoardsPopupView })
+            {
+                Assert.True(game.Shows(CrewNews));
+                await game.Tap("Crew");
+                await game.Wait(page);
+                await game.Key(Tavlo.Engine.Input.Key.Escape);
+                await game.Until(() =>
+                    UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiMainMenuView
+                );
+            }
+            Assert.False(game.Shows(CrewNews));
+
+            // Without news it opens the characters' page.
             await game.Tap("Crew");
             await game.Wait(ViewConfigIds.UiCharactersPopupView);
-            await game.Key(Tavlo.Engine.Input.Key.Escape);
-            await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiMainMenuView);
-            Assert.False(game.Shows(CrewNews));
             await game.Saved();
         });
 

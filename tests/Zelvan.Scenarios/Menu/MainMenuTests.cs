@@ -69,7 +69,8 @@ public sealed class MainMenuTests
 
             await game.Tap("TopMenuBar/Multiplier");
             Assert.StartsWith("Mission level 1/", game.TextOf("MultiplierTip/Card/Level"));
-            await game.Tap("Best");
+            // Anywhere else: the middle of the screen shows only the world.
+            game.Input.Tap(game.Host.ScreenSize / 2);
             await game.Until(() => !game.Shows("MultiplierTip"));
         });
 

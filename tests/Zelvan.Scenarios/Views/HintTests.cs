@@ -1,6 +1,10 @@
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Tavlo.Engine.UI;
+using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
@@ -12,6 +16,7 @@ using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Tooltips;
 using Zelvan.Game.UI.Framework.Tooltips.Templates;
 using Zelvan.Scenarios.Backend.GameData;
+using Zelvan.Scenarios.Meta.Economy;
 
 namespace Zelvan.Scenarios.Views;
 
@@ -69,6 +74,48 @@ public sealed class HintTests
             AppManagers.Tooltips.TryShowTooltips("menu");
             Assert.Equal(["shop_too", "me"], Shown);
         });
+
+    [Fact]
+    public async Task The_main_menu_points_at_one_button_and_a_press_of_it_gives_the_next_hint_its_turn()
+    {
+        using var install = new GameInstall();
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Until(() => MenuHints.Length > 0);
+            await game.Seconds(1);
+            var hint = Assert.Single(MenuHints);
+            Assert.Equal(("hint_calendar_gift", "Your daily gift is waiting!"), (hint.TooltipId, BubbleText(hint)));
+
+            // The bubble stands beside the button, level with it, and leaves the buttons below free.
+            var button = Screen("Calendar/Button");
+            var bubble = hint.GetComponentsInChildren<RectTransform>()
+                .First(part => part.Name == "Bubble")
+                .GetScreenRect();
+            Assert.InRange(button.Min.X - bubble.Max.X, 0f, 80f);
+            Assert.InRange(button.Center.Y, bubble.Min.Y, bubble.Max.Y);
+            Assert.True(bubble.Min.Y > Screen("Rankings").Max.Y);
+
+            await game.Tap("Calendar/Button");
+            await game.Until(() => MenuHints.Length == 0);
+            Assert.True(AppManagers.Profiles.Current.UISeen.LastSeenTooltipIds.ContainsKey("hint_calendar_gift"));
+            await game.Saved();
+        });
+
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.Until(() => MenuHints.Length > 0);
+            Assert.Equal(["hint_unread_mail"], MenuHints.Select(hint => hint.TooltipId));
+        });
+    }
+
+    private static GenericTooltip[] MenuHints => [.. World.Current.Scenes.FindAll<GenericTooltip>()];
+
+    private static string BubbleText(GenericTooltip hint) => hint.GetComponentInChildren<TextLabel>()!.Text;
+
+    private static Rect Screen(string name) => ((RectTransform)ScreenSearch.Find(name)[0]).GetScreenRect();
 
     private static TooltipEntry Hint(string id, TooltipLocation location) =>
         new()

@@ -37,6 +37,10 @@ internal sealed partial class UnusedComponents : IContentReport
         "the look of a seasonal challenge in a city, and no challenge of ours changes how a city looks";
     private const string PackageLabel =
         "a label of the localization package, which answers \"null\" for every key; ours ask the localization manager";
+    private const string DialogFromRecord =
+        "a popup that makes its buttons from its record, and no view id opens one: our dialog has its own two buttons";
+    private const string PlainToggle =
+        "a toggle on the plain button, and no view holds one: our toggles and tabs are ToggleButtons in a RadioGroup";
 
     private static readonly Dictionary<string, string> LeftUnused = new()
     {
@@ -164,6 +168,17 @@ internal sealed partial class UnusedComponents : IContentReport
             "no view of ours holds a picture of a lone token: the reward view draws the season's token through its own camera",
         ["SeasonHuntTokenMultiplierRewardContainer"] =
             "no reward of ours that a tile shows is an upgrade: the token doublers are sold by their own shop widget",
+        ["PopupDialog"] = DialogFromRecord,
+        ["PopupDialogSlice"] = DialogFromRecord,
+        ["PopupButtonGroup"] = DialogFromRecord,
+        ["SimpleToggleButton"] = PlainToggle,
+        ["SimpleRadioGroup"] = PlainToggle,
+        ["SimpleToggleButtonAnimator"] = PlainToggle,
+        ["ButtonAlphaTransitionHandler"] = "it fades the toggles of the plain button, and no view holds one",
+        ["StateSwitcher"] =
+            "it brings back looks recorded under names, and no view of ours switches by a name: each sets its own look",
+        ["TabController"] =
+            "it makes a tab row's panes from templates, and each tabbed view of ours is a TabbedSlice over its own pages",
     };
 
     public IEnumerable<string> Report(LoadedContent content)

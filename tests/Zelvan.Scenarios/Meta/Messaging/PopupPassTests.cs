@@ -237,11 +237,16 @@ public sealed class PopupPassTests
         await game.Seconds(1);
     }
 
-    /// <summary>The menu is prepared again once the crew page on top of it closes.</summary>
+    /// <summary>The menu is prepared again once the crew's page on top of it closes.</summary>
     private static async Task Reappear(GameDriver game)
     {
         await game.Tap("Crew");
-        await game.Wait(ViewConfigIds.UiCharactersPopupView);
+        // The crew button opens the characters' page or, while only boards are news, the boards'.
+        await game.Until(
+            () => CurrentView() is ViewConfigIds.UiCharactersPopupView or ViewConfigIds.UiBoardsPopupView,
+            what: "the crew's page"
+        );
+        await game.Wait(CurrentView()!);
         await game.Key(Key.Escape);
         await game.Until(() => CurrentView() == Menu, what: "the menu");
         await game.Seconds(2);
