@@ -22,13 +22,13 @@ public static class TourRoutes
         """;
 
     /// <summary>
-    /// The main menu again, a minute after its last popup, as a player who looks at the crew and comes back; it then
-    /// offers its next popup.
+    /// The main menu again, a minute after its last popup, as a player who looks at the boosts and comes back; it then
+    /// offers its next popup. The boosts, which never carry news, open the same page whatever the player has seen.
     /// </summary>
     private const string Revisit = """
         seconds 61
-        tap Crew
-        wait ui_characters_popup_view
+        tap Boosts
+        wait ui_boosts_view
         key Escape
         """;
 
@@ -66,7 +66,8 @@ public static class TourRoutes
         new(ViewConfigIds.UiMissionInfoPopupView, "tap Goals"),
         new(ViewConfigIds.UiMissionsView, "tap Goals"),
         new(ViewConfigIds.UiCharactersPopupView, "tap Crew"),
-        new(ViewConfigIds.UiBoardsPopupView, "tap Crew\ntap ToBoards"),
+        // The crew's button leads to the news that it shows: once the characters' page has been seen, the boards'.
+        new(ViewConfigIds.UiBoardsPopupView, "tap Crew"),
         new(ViewConfigIds.UiStoreView, "tap Shop"),
         new(ViewConfigIds.UiLootBoxContentPopupView, "tap Shop\ntap widget_lootBox002/Prizes"),
         new(ViewConfigIds.UiNotEnoughCoinsOrKeysView, "tap Shop\ntap widget_character001/Buy"),
