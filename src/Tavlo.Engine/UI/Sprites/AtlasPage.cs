@@ -5,21 +5,25 @@ using Tavlo.Engine.Rendering;
 
 namespace Tavlo.Engine.UI.Sprites;
 
-/// <summary>One texture of the atlas, filled shelf by shelf.</summary>
+/// <summary>
+/// One texture of the atlas. Pictures are packed along a skyline, each as low as it fits, so that a tall picture
+/// leaves the width beside it to the smaller ones that follow.
+/// </summary>
 internal sealed class AtlasPage
 {
-    public const int LargestPicture = Size / 2 - ShelfStep - 2 * Gutter;
+    /// <summary>Four of the largest fit on a page.</summary>
+    public const int LargestPicture = 1014;
 
     private const int Size = 2048;
     private const int Gutter = 1;
-    private const int ShelfStep = 8;
 
-    /// <summary>A picture goes on a shelf up to this much taller than itself.</summary>
-    private const float ShelfSlack = 1.35f;
+    /// <summary>The corner that holds the white pixel, which nothing else may touch.</summary>
+    private const int WhiteCorner = 2;
 
     private readonly Dictionary<AtlasKey, SpriteRegion> _regions = [];
-    private readonly List<Shelf> _shelves = [];
-    private int _usedHeight = ShelfStep;
+
+    /// <summary>The top edge of what is taken, from left to right: each step starts at X and is Width wide.</summary>
+    private readonly List<Step> _skyline = [new(0, WhiteCorner, WhiteCorner), new(WhiteCorner, 0, Size - WhiteCorner)];
 
     public AtlasPage()
     {
@@ -48,24 +52,65 @@ internal sealed class AtlasPage
         return true;
     }
 
+    /// <summary>The place where the rectangle's top stays lowest, the leftmost of those as low; null when none is left.</summary>
     private (int X, int Y)? Reserve(int width, int height)
     {
-        height = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        foreach (ref var shelf in CollectionsMarshal.AsSpan(_shelves))
+        var best = -1;
+        var (bestTop, bestX, bestY) = (int.MaxValue, 0, 0);
+        for (var i = 0; i < _skyline.Count; i++)
         {
-            if (shelf.Height < height || shelf.Height > height * ShelfSlack || shelf.UsedWidth + width > Size)
+            var x = _skyline[i].X;
+            if (x + width > Size)
+                break;
+
+            var y = RestingHeight(i, width);
+            if (y + height > Size || y + height >= bestTop)
                 continue;
 
-            shelf.UsedWidth += width;
-            return (shelf.UsedWidth - width, shelf.Y);
+            (best, bestTop, bestX, bestY) = (i, y + height, x, y);
         }
-
-        if (_usedHeight + height > Size || width > Size)
+        if (best < 0)
             return null;
 
-        _shelves.Add(new Shelf(_usedHeight, height, width));
-        _usedHeight += height;
-        return (0, _shelves[^1].Y);
+        Raise(best, bestX, width, bestTop);
+        return (bestX, bestY);
+    }
+
+    /// <summary>How high a rectangle of that width comes to rest when its left edge is at step <paramref name="first"/>.</summary>
+    private int RestingHeight(int first, int width)
+    {
+        var end = _skyline[first].X + width;
+        var y = 0;
+        for (var i = first; i < _skyline.Count && _skyline[i].X < end; i++)
+            y = Math.Max(y, _skyline[i].Y);
+        return y;
+    }
+
+    /// <summary>Puts a new step of the given top over the steps it covers.</summary>
+    private void Raise(int first, int x, int width, int top)
+    {
+        var end = x + width;
+        var last = first;
+        while (last < _skyline.Count && _skyline[last].X < end)
+            last++;
+
+        // The last covered step may reach beyond the new one: what sticks out stays.
+        var covered = _skyline[last - 1];
+        var coveredEnd = covered.X + covered.Width;
+        _skyline.RemoveRange(first, last - first);
+        if (coveredEnd > end)
+            _skyline.Insert(first, new Step(end, covered.Y, coveredEnd - end));
+        _skyline.Insert(first, new Step(x, top, width));
+
+        // Neighbours of one height are one step, which keeps the line short.
+        for (var i = Math.Max(first, 1); i <= Math.Min(first + 1, _skyline.Count - 1); i++)
+        {
+            if (_skyline[i - 1].Y != _skyline[i].Y)
+                continue;
+            _skyline[i - 1] = _skyline[i - 1] with { Width = _skyline[i - 1].Width + _skyline[i].Width };
+            _skyline.RemoveAt(i);
+            i--;
+        }
     }
 
     private void Paint(AtlasKey key, int x, int y, SKSizeI size)
@@ -95,5 +140,5 @@ internal sealed class AtlasPage
         }
     }
 
-    private record struct Shelf(int Y, int Height, int UsedWidth);
+    private readonly record struct Step(int X, int Y, int Width);
 }

@@ -1,0 +1,106 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.UI.Sprites;
+
+namespace Tavlo.Engine.Tests.UI;
+
+public sealed class AtlasPageTests
+{
+    private const int PageSize = 2048;
+
+    [Fact]
+    public void Small_pictures_fill_the_width_beside_a_tall_one()
+    {
+        var page = new AtlasPage();
+
+        Assert.True(page.TryGet(Block(AtlasPage.LargestPicture, AtlasPage.LargestPicture, Color.Red), out _));
+        for (var i = 0; i < 250; i++)
+            Assert.True(page.TryGet(Block(100, 100, Color.Blue), out _), $"small picture {i} found no room");
+    }
+
+    [Theory]
+    [InlineData(1, 8, 64)]
+    [InlineData(2, 20, 300)]
+    [InlineData(3, 4, 700)]
+    public void Pictures_of_mixed_sizes_fill_most_of_a_page_without_overlapping(int seed, int least, int most)
+    {
+        var random = new Random(seed);
+        var page = new AtlasPage();
+        List<(PixelRect Rect, Color Colour)> placed = [];
+        for (var refused = 0; refused < 20; )
+        {
+            var colour = Color.FromBytes((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255);
+            if (!page.TryGet(Block(random.Next(least, most), random.Next(least, most), colour), out var region))
+                refused++;
+            else
+                placed.Add((PixelRect.Of(region.OuterUv), colour));
+        }
+
+        var area = placed.Sum(block => (long)block.Rect.Width * block.Rect.Height);
+        Assert.True(
+            area > 0.75 * PageSize * PageSize,
+            $"only {area * 100 / (PageSize * PageSize)}% of the page is used"
+        );
+        for (var i = 0; i < placed.Count; i++)
+        {
+            var (rect, colour) = placed[i];
+            Assert.True(
+                rect.X >= 0 && rect.Y >= 0 && rect.X + rect.Width <= PageSize && rect.Y + rect.Height <= PageSize
+            );
+            Assert.False(rect.Contains(0, 0), "a picture covers the white pixel");
+            for (var j = i + 1; j < placed.Count; j++)
+                Assert.False(rect.Overlaps(placed[j].Rect), $"pictures {i} and {j} overlap");
+            // Painted last, a neighbour that had been put on top of it would show here.
+            Assert.Equal(colour, page.Texture.GetPixel(rect.X, rect.Y), ColourComparer.Instance);
+            Assert.Equal(
+                colour,
+                page.Texture.GetPixel(rect.X + rect.Width - 1, rect.Y + rect.Height - 1),
+                ColourComparer.Instance
+            );
+        }
+        Assert.Equal(Color.White, page.Texture.GetPixel(0, 0));
+    }
+
+    /// <summary>A picture of one colour, at one pixel to its unit.</summary>
+    private static AtlasKey Block(int width, int height, Color colour) =>
+        new(
+            new SvgPicture(
+                $"""
+                <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {width} {height}">
+                  <rect width="{width}" height="{height}" fill="#{Byte(colour.R):x2}{Byte(colour.G):x2}{Byte(
+                    colour.B
+                ):x2}"/>
+                </svg>
+                """,
+                null
+            ),
+            1f
+        );
+
+    private static int Byte(float channel) => (int)MathF.Round(channel * 255);
+
+    private readonly record struct PixelRect(int X, int Y, int Width, int Height)
+    {
+        public static PixelRect Of(Vector4 uv)
+        {
+            var pixels = uv * PageSize;
+            var (x, y) = ((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y));
+            return new(x, y, (int)MathF.Round(pixels.Z) - x, (int)MathF.Round(pixels.W) - y);
+        }
+
+        public bool Contains(int x, int y) => x >= X && x < X + Width && y >= Y && y < Y + Height;
+
+        public bool Overlaps(PixelRect other) =>
+            X < other.X + other.Width && other.X < X + Width && Y < other.Y + other.Height && other.Y < Y + Height;
+    }
+
+    /// <summary>Colours that went through bytes are equal to within a byte.</summary>
+    private sealed class ColourComparer : IEqualityComparer<Color>
+    {
+        public static readonly ColourComparer Instance = new();
+
+        public bool Equals(Color a, Color b) =>
+            MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
+
+        public int GetHashCode(Color colour) => 0;
+    }
+}
