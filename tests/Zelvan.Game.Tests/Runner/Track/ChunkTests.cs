@@ -2,11 +2,13 @@ using Tavlo.Engine.Physics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Testing;
 using Zelvan.Game.Foundation.Randomness;
+using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Track.Blocks;
 using Zelvan.Game.Runner.Track.Boundaries;
 using Zelvan.Game.Runner.Track.Chunks;
 using Zelvan.Game.Runner.Track.Entities;
 using Zelvan.Game.Runner.Track.Randomizers;
+using Zelvan.Game.Runner.Track.Segments;
 
 namespace Zelvan.Game.Tests.Runner.Track;
 
@@ -112,6 +114,23 @@ public sealed class ChunkTests : IDisposable
 
         Assert.Equal([0, 1, 2], obstacles.Order());
         Assert.Equal([-20f, 0f, 20f], spotLanes.Order());
+    }
+
+    [Fact]
+    public void A_level_crossing_keeps_its_own_look_in_a_tunnel_between_stretches_in_the_tunnels_shadow()
+    {
+        var chunk = _world.Spawn<ZelvanChunk>("{ use: lay/chunk, with: { length: 3, sides: tunnel, crossing: 2 } }");
+
+        chunk.Prepare(new TavloRandom(1u), _world.Content.Load<ThemeConfig>("lumen_Config"), owningSection: null);
+
+        Assert.Equal(
+            [(false, true, true), (true, true, false), (false, true, true)],
+            chunk.Tracks.Select(track => (track is TrackControllerStatic, track.HasTracks, track.HasShadow))
+        );
+        Assert.Equal(
+            ["art_level_crossing", "art_level_crossing", "art_level_crossing"],
+            chunk.Tracks[1].GetComponentsInChildren<ChunkAssetPlacer>().Select(placer => placer.AssetType.Name)
+        );
     }
 
     /// <summary>The index of the one child of the group that is active.</summary>
