@@ -17,10 +17,12 @@ public enum FlipType
 public sealed class FlipEffect : MeshEffect
 {
     [Authored(Main = true)]
+    private FlipType _flip;
+
     public FlipType Flip
     {
-        get;
-        set => SetMeshField(ref field, value);
+        get => _flip;
+        set => SetMeshField(ref _flip, value);
     }
 
     public override void ModifyMesh(VertexBuilder mesh)

@@ -18,37 +18,45 @@ public enum GradientDirection
 public sealed class GradientEffect : MeshEffect
 {
     [Authored]
-    public Color StartColor
-    {
-        get;
-        set => SetMeshField(ref field, value);
-    } = Color.White;
+    private Color _startColor = Color.White;
 
     [Authored]
-    public Color EndColor
-    {
-        get;
-        set => SetMeshField(ref field, value);
-    } = Color.Black;
+    private Color _endColor = Color.Black;
 
     [Authored]
-    public GradientDirection Direction
-    {
-        get;
-        set => SetMeshField(ref field, value);
-    }
+    private GradientDirection _direction;
 
     /// <summary>Blends into the graphic's own colour and not into white.</summary>
     [Authored]
+    private bool _blendColors;
+
+    public Color StartColor
+    {
+        get => _startColor;
+        set => SetMeshField(ref _startColor, value);
+    }
+
+    public Color EndColor
+    {
+        get => _endColor;
+        set => SetMeshField(ref _endColor, value);
+    }
+
+    public GradientDirection Direction
+    {
+        get => _direction;
+        set => SetMeshField(ref _direction, value);
+    }
+
     public bool BlendColors
     {
-        get;
-        set => SetMeshField(ref field, value);
+        get => _blendColors;
+        set => SetMeshField(ref _blendColors, value);
     }
 
     public override void ModifyMesh(VertexBuilder mesh)
     {
-        if (Direction == GradientDirection.None)
+        if (_direction == GradientDirection.None)
             return;
 
         var bounds = mesh.MeasureBounds();

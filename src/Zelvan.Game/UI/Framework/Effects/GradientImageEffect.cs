@@ -18,16 +18,41 @@ public sealed class GradientImageEffect : MeshEffect
     }
 
     [Authored]
-    public Axis GradientType { get; set; }
+    private Axis _gradientType;
 
     [Authored]
-    public Blend BlendMode { get; set; } = Blend.Multiply;
+    private Blend _blendMode = Blend.Multiply;
 
     [Authored]
-    public float Offset { get; set; }
+    private float _offset;
 
     [Authored]
-    public Gradient EffectGradient { get; set; } = Gradient.Of(Color.Black, Color.White);
+    private Gradient _effectGradient = Gradient.Of(Color.Black, Color.White);
+
+    /// <summary>Changes show from the next time that the mesh is built.</summary>
+    public Axis GradientType
+    {
+        get => _gradientType;
+        set => _gradientType = value;
+    }
+
+    public Blend BlendMode
+    {
+        get => _blendMode;
+        set => _blendMode = value;
+    }
+
+    public float Offset
+    {
+        get => _offset;
+        set => _offset = value;
+    }
+
+    public Gradient EffectGradient
+    {
+        get => _effectGradient;
+        set => _effectGradient = value;
+    }
 
     public void ApplyColors(Gradient gradient)
     {
