@@ -51,15 +51,20 @@ public static class HomeCommands
         ScreenSearch.OpenViews() is [.., var view] ? view.NavigationContext.ViewConfigId : null;
 
     /// <summary>Whether an advert plays, or the simulated one lies over everything.</summary>
-    public static bool ShowsAdvert(this GameDriver game) =>
-        AdManager.Instance.IsAdPlaying || ScreenSearch.Find(EditorAd.AdCanvasTitle).Count > 0;
+    public static bool ShowsAdvert(this GameDriver game) => AdManager.Instance.IsAdPlaying || ShowsAdvertOverlay();
 
     /// <summary>Closes the simulated advert, as its key does.</summary>
     public static async Task CloseAdvert(this GameDriver game)
     {
+        // An advert that has begun takes the key only once its overlay is up, after its opening delay.
+        await game.Until(() => !game.ShowsAdvert() || ShowsAdvertOverlay(), what: "the advert to show");
+        if (!game.ShowsAdvert())
+            return;
         await game.Key(Key.LeftControl);
         await game.Until(() => !game.ShowsAdvert(), what: "the advert to close");
     }
+
+    private static bool ShowsAdvertOverlay() => ScreenSearch.Find(EditorAd.AdCanvasTitle).Count > 0;
 
     private static bool CanTap(string name) =>
         ScreenSearch.Find(name).OfType<RectTransform>().Any(item => Aim.At(item).Point is not null);

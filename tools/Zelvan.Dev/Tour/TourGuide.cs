@@ -35,18 +35,21 @@ public static class TourGuide
         string[] viewIds,
         string folder,
         string? language,
-        bool firstTime
+        TourLaunch launch
     )
     {
         if (language is not null)
             LocalizationPrefs.Language = CultureInfo.GetCultureInfo(language);
         game.AllowExceptions = true;
+        // Before start-up reads the manifest.
+        if (launch.Lifecycle is { } lifecycle)
+            game.Backend.Content.SetLifecycle(lifecycle);
 
         var firstLine = game.Log.Count;
         try
         {
             await game.Menu();
-            if (!firstTime)
+            if (!launch.FirstTime)
                 await game.SkipTutorial();
         }
         catch (DriverException error)

@@ -6,12 +6,23 @@ namespace Zelvan.Dev.Tour;
 /// <param name="Online">Against the loopback backend, with simulated adverts and store.</param>
 /// <param name="Now">The device's date at the first launch, as <c>--now</c> takes it; the tour's own if none.</param>
 /// <param name="FirstTime">As a player who has yet to play the first run's tutorial, on the first-time menu.</param>
-public sealed record TourLaunch(bool Online = false, string? Now = null, bool FirstTime = false)
+/// <param name="Lifecycle">
+/// Online, what the backend's manifest says of this version from the start, as on the wire, such as "deprecated".
+/// </param>
+public sealed record TourLaunch(
+    bool Online = false,
+    string? Now = null,
+    bool FirstTime = false,
+    string? Lifecycle = null
+)
 {
     public static TourLaunch Offline { get; } = new();
 
     public override string ToString() =>
-        (Online ? "online" : "offline") + (FirstTime ? ", first time" : "") + (Now is null ? "" : $", {Now}");
+        (Online ? "online" : "offline")
+        + (FirstTime ? ", first time" : "")
+        + (Now is null ? "" : $", {Now}")
+        + (Lifecycle is null ? "" : $", {Lifecycle}");
 }
 
 /// <summary>

@@ -32,8 +32,28 @@ public static class TourRoutes
         key Escape
         """;
 
+    /// <summary>
+    /// Lets the main menu show what it offers on its return, an advert or a popup, and closes it, for a route that
+    /// needs the menu itself.
+    /// </summary>
+    private const string Settle = """
+        seconds 5
+        home
+        """;
+
+    /// <summary>Watches the simulated advert to its end and closes it, which pays its reward.</summary>
+    private const string WatchAdvert = """
+        seconds 8
+        key LeftControl
+        seconds 2
+        """;
+
     private static readonly TourLaunch FirstTime = new(FirstTime: true);
     private static readonly TourLaunch Online = new(Online: true);
+
+    /// <summary>Online on a day of its own, away from the popups that the other online routes wake.</summary>
+    private static readonly TourLaunch OnlineNextDay = new(Online: true, Now: "2027-01-14T09:00");
+    private static readonly TourLaunch Outdated = new(Online: true, Lifecycle: "deprecated");
 
     /// <summary>
     /// In the order of a launch: a route may count on what those before it did, and on none after it. Routes name
@@ -65,6 +85,8 @@ public static class TourRoutes
         new(ViewConfigIds.UiSkipSeasonTierView, "tap Hunts\ntap Skip"),
         new(ViewConfigIds.UiMissionInfoPopupView, "tap Goals"),
         new(ViewConfigIds.UiMissionsView, "tap Goals"),
+        // The crew's first is a crewmate whom tokens unlock, of whose tokens the player has none.
+        new(ViewConfigIds.UiNotEnoughOtherCurrencyView, "tap Crew\ntap CharacterCell001\ntap Action/Tokens"),
         new(ViewConfigIds.UiCharactersPopupView, "tap Crew"),
         // The crew's button leads to the news that it shows: once the characters' page has been seen, the boards'.
         new(ViewConfigIds.UiBoardsPopupView, "tap Crew"),
@@ -175,6 +197,57 @@ public static class TourRoutes
             Launch = Online,
         },
         new(ViewConfigIds.UiCelebrationView, "clock +450h\n" + Revisit) { Launch = Online, Prepare = SeasonSaver },
+        // Online on a day of its own. The day's first video pays its fixed prize, after which the ladder of the
+        // day's videos shows.
+        new(ViewConfigIds.UiDailyVideoPopupView, $"tap DailyVideo/Watch\n{WatchAdvert}\ntap Single/Touch")
+        {
+            Launch = OnlineNextDay,
+        },
+        new(ViewConfigIds.UiChallengeAdRewardPopupView, $"{Settle}\ntap Challenge\ntap BarA/CoinBox")
+        {
+            Launch = OnlineNextDay,
+            Prepare = MeterFilled,
+        },
+        // The mode's revive offers a ladder of bonuses, one more for each video; its first run teaches its hurdles.
+        new(
+            ViewConfigIds.UiRunReviveMultipleView,
+            "mode mysteryHurdles\nautopilot 15\nwait ui_run_revive_multiple_view 90"
+        )
+        {
+            Launch = OnlineNextDay,
+            Leave = "key Escape\nmode default",
+        },
+        // The week's group is taken, the week ends, and its result waits on the rankings; the high five shows it.
+        new(
+            ViewConfigIds.UiGetResultView,
+            $"""
+            {Settle}
+            tap Rankings
+            tap TopRunTab
+            seconds 3
+            key Escape
+            clock +200h
+            seconds 2
+            tap Rankings
+            tap TopRunTab
+            tap WeekFinished/Results
+            tap HighFive
+            seconds 3
+            """
+        )
+        {
+            Launch = OnlineNextDay,
+        },
+        // A player of more than a few runs is asked once to race their friends, by a button that the menu puts up as
+        // it is made, as the city is loaded again.
+        new(ViewConfigIds.UiFtueFacebookView, $"{Settle}\nmode default\ntap Promotions/Friends")
+        {
+            Launch = OnlineNextDay,
+            Prepare = Veteran,
+        },
+        // A newer version is out, which the backend tells at start-up; the menu offers the update once a day, a minute
+        // after its first popups.
+        new(ViewConfigIds.UiUpdateAppPopupView, "wait ui_update_app_popup_view 120") { Launch = Outdated },
     ];
 
     /// <summary>A player of a few days and twenty runs, to whom the game offers what it keeps from newcomers.</summary>
@@ -218,6 +291,20 @@ public static class TourRoutes
 
     private const string DoneCity = "city_gullhaven";
 
+    /// <summary>A player who has collected coins enough today for every box of the daily challenge's coin meter.</summary>
+    private static async Task MeterFilled(GameDriver game)
+    {
+        var challenges = AppManagers.Challenges;
+        var daily =
+            challenges.GetChallenge(ChallengeManager.DailyChallengeId)
+            ?? throw new DriverException("There is no daily challenge.");
+        var meter =
+            challenges.GetChallenge(daily.RelatedChallenge)
+            ?? throw new DriverException("The daily challenge has no coin meter.");
+        challenges.UpdateChallengeInstance(meter, MeterCoins);
+        await game.Frames();
+    }
+
     /// <summary>A player who holds event coins of the season, which end with it.</summary>
     private static Task SeasonSaver(GameDriver game)
     {
@@ -226,6 +313,7 @@ public static class TourRoutes
     }
 
     private const int SeasonCoins = 120;
+    private const int MeterCoins = 100_000;
     private const int VeteranRuns = 20;
     private const int VeteranDays = 5;
 
@@ -251,6 +339,12 @@ public static class TourRoutes
                 "opened only by a mail or a quest that leads to the trophies, and our game data has none; the goals page shows them on a tab",
             [ViewConfigIds.UiRateZelvanTroversPopupView] =
                 "offered only by a rate-us entry of the popup data, and ours has none",
+            [ViewConfigIds.UiBuyRobotOfferPopupView] =
+                "the offer of the crewmate that comes with a first purchase for money, and the game sells nothing for money, so its game data names no such crewmate",
+            [ViewConfigIds.UiMiniStoreView] =
+                "opened from the offer of the crewmate that comes with a first purchase for money, which the game does not make, and from a mini-store shortcut, which no mail or quest of our game data has",
+            [ViewConfigIds.UiDeferredIapWindowPopupView] =
+                "offered while payments that the store completed late wait to be claimed, and the game sells nothing for money",
             [ViewConfigIds.UiEmptySliceView] =
                 "the placeholder under the first views of start-up, covered before start-up lets a frame be seen",
             [ViewConfigIds.UiEmptyView] =

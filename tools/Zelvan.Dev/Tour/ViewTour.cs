@@ -103,14 +103,14 @@ public sealed class ViewTour
                 Now = launch.Now is { } now ? ReadDate(now) : new VirtualDevice().Now,
             },
         };
-        var (folder, language, firstTime) = (Path.GetFullPath(Folder), Language, launch.FirstTime);
+        var (folder, language) = (Path.GetFullPath(Folder), Language);
         List<TourVisit> visits = [];
         while (visits.Count < viewIds.Length)
         {
             var left = viewIds[visits.Count..];
             try
             {
-                visits.AddRange(await install.Launch(game => TourGuide.Visit(game, left, folder, language, firstTime)));
+                visits.AddRange(await install.Launch(game => TourGuide.Visit(game, left, folder, language, launch)));
             }
             catch (ChildFailedException error)
             {
