@@ -106,7 +106,8 @@ public static class TourRoutes
         },
         new(ViewConfigIds.UiPauseView, "tap Play\nseconds 3\nkey Escape") { Leave = "tap Quit\ntap Answers/Negative" },
         new(ViewConfigIds.UiRunReviveView, "tap Play\nwait ui_run_revive_view") { Leave = "key Escape" },
-        new(ViewConfigIds.UiEndRunView, EndRun) { Leave = "tap Actions/Home" },
+        // The menu may greet its return with a popup, a minute after the last.
+        new(ViewConfigIds.UiEndRunView, $"{Settle}\n{EndRun}") { Leave = "tap Actions/Home" },
         new(ViewConfigIds.UiBoostsPopupView, EndRun + "\ntap Actions/Boosts"),
         new(ViewConfigIds.UiMissionsOverlayView, "wait ui_run_revive_view\nkey Escape")
         {
@@ -141,7 +142,7 @@ public static class TourRoutes
             ViewConfigIds.UiRunReviveTimeLimitedView,
             "mode timeLimitedRun\ntap Play\nwait ui_run_revive_time_limited_view 120"
         ),
-        new(ViewConfigIds.UiChallengeCompletedPopupView, $"tap WorldTour\ntap {DoneCity}/Travel/Free")
+        new(ViewConfigIds.UiChallengeCompletedPopupView, $"{Settle}\ntap WorldTour\ntap {DoneCity}/Travel/Free")
         {
             Prepare = CityDone,
         },
