@@ -85,11 +85,12 @@ public static class TourRoutes
         new(ViewConfigIds.UiSkipSeasonTierView, "tap Hunts\ntap Skip"),
         new(ViewConfigIds.UiMissionInfoPopupView, "tap Goals"),
         new(ViewConfigIds.UiMissionsView, "tap Goals"),
-        // The crew's first is a crewmate whom tokens unlock, of whose tokens the player has none.
-        new(ViewConfigIds.UiNotEnoughOtherCurrencyView, "tap Crew\ntap CharacterCell001\ntap Action/Tokens"),
         new(ViewConfigIds.UiCharactersPopupView, "tap Crew"),
         // The crew's button leads to the news that it shows: once the characters' page has been seen, the boards'.
         new(ViewConfigIds.UiBoardsPopupView, "tap Crew"),
+        // With no news left the crew opens on the characters, whose first is a crewmate whom tokens unlock, of whose
+        // tokens the player has none.
+        new(ViewConfigIds.UiNotEnoughOtherCurrencyView, "tap Crew\ntap CharacterCell001\ntap Action/Tokens"),
         new(ViewConfigIds.UiStoreView, "tap Shop"),
         new(ViewConfigIds.UiLootBoxContentPopupView, "tap Shop\ntap widget_lootBox002/Prizes"),
         new(ViewConfigIds.UiNotEnoughCoinsOrKeysView, "tap Shop\ntap widget_character001/Buy"),
