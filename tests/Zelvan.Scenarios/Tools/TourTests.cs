@@ -67,12 +67,12 @@ public sealed class TourTests
     {
         using var folder = new TempFolder();
 
-        var report = await new ViewTour { Folder = folder.FullPath, Only = [ViewConfigIds.UiBoardsPopupView] }.Run();
+        var report = await new ViewTour { Folder = folder.FullPath, Only = [ViewConfigIds.UiBoostsView] }.Run();
 
         var visit = Assert.Single(report.Visits);
         Assert.True(visit.Reached);
         Assert.Empty(visit.Faults);
-        Assert.True(File.Exists(Path.Combine(folder.FullPath, "ui_boards_popup_view.png")));
+        Assert.True(File.Exists(Path.Combine(folder.FullPath, "ui_boosts_view.png")));
     }
 
     /// <summary>Warning of views without a route lets them pass, and nothing else: a fault or a miss still fails.</summary>
