@@ -1,10 +1,8 @@
-using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.Meta.Messaging.Popups.Openings;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
-using Zelvan.Game.UI.Framework.Tooltips.Templates;
 
 namespace Zelvan.Scenarios.Menu;
 
@@ -34,8 +32,10 @@ public sealed class WelcomeCityTests
             Assert.False(seasons.ShouldShowNewFeaturedCityPopup());
 
             await game.Tap("Token");
-            await game.Until(() => World.Current.Scenes.FindAll<GenericTooltip>().Any());
-            Assert.Contains("season tokens", game.TextOf("BubbleTooltip/Message"));
+            // The popup's own bubble, not the main menu's hint beneath it.
+            var bubble = $"{ViewConfigIds.UiWelcomeCityPopupView}/BubbleTooltip/Message";
+            await game.Until(() => game.Shows(bubble));
+            Assert.Contains("season tokens", game.TextOf(bubble));
 
             await game.Tap("Go");
             await game.Wait(ViewConfigIds.UiMainMenuView);
