@@ -5,6 +5,7 @@ using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Meta.Messaging.Requirements.Player;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.Crew;
 using Zelvan.Game.UI.Framework;

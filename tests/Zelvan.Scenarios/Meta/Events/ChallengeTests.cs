@@ -8,6 +8,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Meta.Messaging.Requirements.Player;
 using Zelvan.Game.Runner.Rules.Runs;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 using static Zelvan.Scenarios.Meta.Events.EventDesk;

@@ -6,6 +6,7 @@ using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Meta.Messaging.Requirements.Player;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Tutorial;

@@ -7,6 +7,8 @@ using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Meta.Messaging.Requirements.Player;
+using Zelvan.Game.Meta.Messaging.Requirements.Purchases;
 using Zelvan.Game.Meta.Progression.Scores;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.UI.Framework.Schemas.Kinds;

@@ -1,5 +1,13 @@
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Randomness;
+using Zelvan.Game.Meta.Messaging.Requirements.Consent;
+using Zelvan.Game.Meta.Messaging.Requirements.Device;
+using Zelvan.Game.Meta.Messaging.Requirements.Gifts;
+using Zelvan.Game.Meta.Messaging.Requirements.LiveEvents;
+using Zelvan.Game.Meta.Messaging.Requirements.Player;
+using Zelvan.Game.Meta.Messaging.Requirements.Purchases;
+using Zelvan.Game.Meta.Messaging.Requirements.Seen;
+using Zelvan.Game.Meta.Messaging.Requirements.Social;
 
 namespace Zelvan.Game.Meta.Messaging.Requirements;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Meta.Messaging.Requirements.Device;
 
 namespace Zelvan.Game.Tests.Meta.Messaging.Requirements;
 

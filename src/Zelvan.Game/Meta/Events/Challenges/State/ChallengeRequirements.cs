@@ -4,6 +4,7 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Meta.Messaging.Requirements.Player;
 
 namespace Zelvan.Game.Meta.Events.Challenges.State;
 

@@ -1,0 +1,7 @@
+namespace Zelvan.Game.Meta.Messaging.Requirements.Device;
+
+/// <summary>The game counts as the phone build that its data is written for.</summary>
+public sealed class RequirementAndroid : AbstractRequirementInstance
+{
+    public override bool Validate() => true;
+}

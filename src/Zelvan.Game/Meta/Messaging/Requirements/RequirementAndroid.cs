@@ -1,7 +1,0 @@
-namespace Zelvan.Game.Meta.Messaging.Requirements;
-
-/// <summary>The game counts as the phone build that its data is written for.</summary>
-public sealed class RequirementAndroid : AbstractRequirementInstance
-{
-    public override bool Validate() => true;
-}

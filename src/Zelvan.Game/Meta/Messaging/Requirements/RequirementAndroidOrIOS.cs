@@ -1,7 +1,0 @@
-namespace Zelvan.Game.Meta.Messaging.Requirements;
-
-/// <summary>The game counts as a phone build.</summary>
-public sealed class RequirementAndroidOrIOS : AbstractRequirementInstance
-{
-    public override bool Validate() => true;
-}

@@ -1,7 +1,0 @@
-namespace Zelvan.Game.Meta.Messaging.Requirements;
-
-/// <summary>The game counts as the build of the store that its data is written for.</summary>
-public sealed class RequirementGoogle : AbstractRequirementInstance
-{
-    public override bool Validate() => true;
-}

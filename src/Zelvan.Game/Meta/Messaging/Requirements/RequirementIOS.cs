@@ -1,7 +1,0 @@
-namespace Zelvan.Game.Meta.Messaging.Requirements;
-
-/// <summary>This game never runs on that platform.</summary>
-public sealed class RequirementIOS : AbstractRequirementInstance
-{
-    public override bool Validate() => false;
-}
