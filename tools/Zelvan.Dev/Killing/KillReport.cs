@@ -69,7 +69,7 @@ public sealed class KillReport
             NewPlayers++;
             return;
         }
-        foreach (var difference in loaded.DifferencesFrom(left.State))
+        foreach (var difference in loaded.DifferencesFrom(left.AfterStartUp))
             _faults.Add($"launch {launch} started with another profile: {difference}");
     }
 

@@ -47,8 +47,43 @@ public sealed class ProfileFolder(string dataFolder)
                 strays.Add(name);
         }
         profile.AssignModels(models);
+        var state = ProfileState.Of(profile);
+        var completed = CompleteSharedChanges(profile);
         var hasProfile = File.Exists(Path.Combine(FullPath, ProfileLocalProvider.ProfileExistenceFlagFile));
-        return new(hasProfile, ProfileState.Of(profile), unreadable, setAside, strays);
+        return new(hasProfile, state, completed, unreadable, setAside, strays);
+    }
+
+    /// <summary>
+    /// What start-up makes of the files: a change that spans files and that the wallet still keeps goes into every model
+    /// whose file missed it, which start-up then writes anew.
+    /// </summary>
+    private static ProfileState CompleteSharedChanges(ProfileModel profile)
+    {
+        HashSet<string> rewritten = [];
+        var models = profile.Models;
+        foreach (var change in profile.Wallet.UnfinishedChanges.OrderBy(change => change.Id))
+        {
+            foreach (var (file, copy) in change.Copies)
+            {
+                var index = models.FindIndex(model => model.FileName == file);
+                if (index < 0 || models[index].SharedChange >= change.Id || copy.Data is not { } data)
+                    continue;
+                if (JsonApi.Deserialize(data, models[index].GetType()) is ModelBase restored)
+                {
+                    models[index] = restored;
+                    rewritten.Add(file);
+                }
+            }
+        }
+        profile.AssignModels(models);
+        var state = ProfileState.Of(profile);
+        return state with
+        {
+            Written = state.Written.ToDictionary(
+                entry => entry.Key,
+                entry => rewritten.Contains(entry.Key) ? ProfileState.WrittenAnew : entry.Value
+            ),
+        };
     }
 
     private ModelBase? Decode(string path, Type type)
@@ -81,12 +116,14 @@ public sealed class ProfileFolder(string dataFolder)
 
 /// <summary>What a data folder's profile files hold.</summary>
 /// <param name="HasProfile">Whether the flag file is there, without which start-up makes a new player.</param>
+/// <param name="AfterStartUp">The profile that start-up must make of the files.</param>
 /// <param name="Unreadable">Model files that start-up would set aside, giving the player a new model in their place.</param>
 /// <param name="SetAside">Files that a start-up has set aside as unusable.</param>
 /// <param name="Strays">Files of no model, such as what a write that was cut short left.</param>
 public sealed record ProfileOnDisk(
     bool HasProfile,
     ProfileState State,
+    ProfileState AfterStartUp,
     IReadOnlyList<string> Unreadable,
     IReadOnlyList<string> SetAside,
     IReadOnlyList<string> Strays

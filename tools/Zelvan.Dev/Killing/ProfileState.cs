@@ -18,6 +18,9 @@ public sealed record ProfileState(
     IReadOnlyDictionary<string, long> Written
 )
 {
+    /// <summary>In <see cref="Written"/>: start-up completes the model and writes it again, at any time.</summary>
+    public const long WrittenAnew = -1;
+
     /// <summary>The characters and boards owned for good, and each model's <c>LastSaved</c> by its file's name.</summary>
     public static ProfileState Of(ProfileModel profile) =>
         new(
@@ -55,12 +58,21 @@ public sealed record ProfileState(
         if (!Boards.SequenceEqual(expected.Boards))
             yield return $"the boards {Listed(expected.Boards)} became {Listed(Boards)}";
         foreach (var (file, written) in expected.Written)
-            if (Written.GetValueOrDefault(file) != written)
+            if (
+                written == WrittenAnew
+                    ? Written.GetValueOrDefault(file) <= 0
+                    : Written.GetValueOrDefault(file) != written
+            )
                 yield return $"{file} holds what was written at {Stamp(Written.GetValueOrDefault(file))}, not at {Stamp(written)}";
     }
 
     internal static string Stamp(long ticks) =>
-        ticks == 0 ? "no time (a new model)" : new DateTime(ticks, DateTimeKind.Utc).ToString("HH:mm:ss.fffffff");
+        ticks switch
+        {
+            0 => "no time (a new model)",
+            WrittenAnew => "start-up, completing a change that spans files",
+            _ => new DateTime(ticks, DateTimeKind.Utc).ToString("HH:mm:ss.fffffff"),
+        };
 
     private static string Listed(IReadOnlyList<string> items) => items.Count == 0 ? "(none)" : string.Join(", ", items);
 }

@@ -40,6 +40,7 @@ public sealed class ProfileManager
     private readonly ProfileRemoteProvider _remoteProvider;
     private readonly ProfilePrioritizedProvider _prioritizedLocalProvider;
     private readonly ProfileSaveProcessor _saveProcessor;
+    private readonly SharedChanges _sharedChanges;
     private readonly NewProfileCreatedDataEvent _newProfileAnalyticsEvent = new();
     private readonly CancellationTokenSource _focusOutSyncToken = new();
     private readonly Log _logger;
@@ -76,6 +77,7 @@ public sealed class ProfileManager
         _saveProcessor = new(_localProvider, _remoteProvider, MayUpload, logger, AreOtherModelsSaved);
         _saveProcessor.OnModelSaved += (model, completed) => OnModelSaved?.Invoke(model, completed);
         _saveProcessor.OnRemoteSaved += completed => OnRemoteSaved?.Invoke(completed);
+        _sharedChanges = new(_saveProcessor, _streamers, logger);
 
         if (AppCore.Instance.LifeCycle is { } lifeCycle)
         {
@@ -244,11 +246,18 @@ public sealed class ProfileManager
     public void NotifyProfileLoaded()
     {
         StartListening();
+        _sharedChanges.Resume(Current);
         _announced = true;
         OnProfileLoaded?.Invoke(Current);
     }
 
     public void NotifyProfileMerged() => OnProfileMerged?.Invoke(Current);
+
+    /// <summary>
+    /// Makes the changes to the profile until the scope ends reach the disk together, whatever moment the process dies:
+    /// a price is never paid without what it bought, nor is that given twice.
+    /// </summary>
+    public SharedChanges.Scope ChangeAsOne() => _sharedChanges.Begin(HasProfile ? Current : null);
 
     /// <summary>Queues a write of every dirty model.</summary>
     public void ExecuteLocalSavePoint()

@@ -96,7 +96,7 @@ public sealed class ProfileFormatTests : IDisposable
 
         var stored = JsonDict.Deserialize(ProfileSerializer.SerializeAsString(model));
 
-        Assert.Equal(["LastSaved", "Patch", "LastSync"], stored.Keys);
+        Assert.Equal(["LastSaved", "Patch", "SharedChange", "LastSync"], stored.Keys);
         Assert.Equal(CloudSyncModel.DefaultValue, stored.GetString("LastSync"));
 
         var identity = new IdentityModel { IsNewAccount = true, HasBeenMigratedFromDromel = true };

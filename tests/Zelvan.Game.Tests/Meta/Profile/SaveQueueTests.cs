@@ -82,6 +82,25 @@ public sealed class SaveQueueTests : IDisposable
         Assert.Equal(["settings", "stats", "settings", "settings", "cloudSync"], _writes.Started);
     }
 
+    [Fact]
+    public void Models_held_behind_a_write_wait_for_it_even_when_a_change_had_to_start_it_again()
+    {
+        var written = 0;
+        _profile.Wallet.NotifyChanges();
+        _queue.Update();
+        _profile.Wallet.NotifyChanges();
+        _profile.Stats.AddTotalRuns(1);
+        _queue.WriteInOrder(_profile.Wallet, [_profile.Stats], () => written++);
+
+        EndWrite();
+        EndWrite();
+        Assert.Equal(["wallet", "wallet", "stats"], _writes.Started);
+        Assert.Equal(0, written);
+
+        EndWrite();
+        Assert.Equal(1, written);
+    }
+
     public static TheoryData<string, bool> Failures =>
         new()
         {

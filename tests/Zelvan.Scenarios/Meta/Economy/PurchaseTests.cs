@@ -1,3 +1,5 @@
+using System.Globalization;
+using Tavlo.Engine.Platform;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
@@ -8,6 +10,7 @@ using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Economy.Upgrades;
+using Zelvan.Game.Meta.Economy.Wallet;
 using Zelvan.Scenarios.Meta.Profile;
 using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
 using static Zelvan.Scenarios.Meta.Economy.Till;
@@ -210,6 +213,81 @@ public sealed class PurchaseTests
             T Any<T>(T[] choices) => choices[random.Next(choices.Length)];
         };
 
+    /// <summary>
+    /// A purchase writes the wallet and the files of what it bought. Whichever of those writes a kill comes after, the
+    /// next start has the purchase whole or not at all, and the wallet lets its copies go.
+    /// </summary>
+    [Theory]
+    [InlineData("tilly_sailor")] // an outfit, for coins
+    [InlineData("magnet_level_1")] // a power-up level, which adds to the level there is
+    [InlineData("quorin_welcomepack_03")] // a board and currencies, bought once
+    [InlineData("mystery_box")] // a box, opened at once, whose roll must not be rolled again
+    public async Task A_purchase_killed_after_any_of_its_writes_starts_again_whole(string productId)
+    {
+        using var install = new GameInstall { FirstScene = null };
+        var first = await install.Launch(async game =>
+        {
+            await Open();
+            Wallet.SetCurrency(CurrencyType.Coins, 20_000);
+            await game.Saved();
+            var before = Belongings();
+            KeepFolder(0);
+
+            // What a kill leaves just after each write.
+            var writes = 0;
+            List<string> order = [];
+            AppManagers.Profiles.OnModelSaved += (model, completed) =>
+            {
+                if (!completed)
+                    return;
+                order.Add(model.FileName);
+                KeepFolder(++writes);
+            };
+            Assert.True(Buy(productId).IsSuccess());
+            var after = Belongings();
+            await game.Saved();
+            Assert.Equal(WalletModel.FilePath, order[0]);
+            Assert.Equal(WalletModel.FilePath, order[^1]);
+            return new[] { before, after, writes.ToString(CultureInfo.InvariantCulture) };
+        });
+
+        var writes = int.Parse(first[2], CultureInfo.InvariantCulture);
+        Assert.True(writes >= 3, $"{productId} wrote {writes} files");
+        for (var kept = 0; kept <= writes; kept++)
+        {
+            var moment = kept;
+            var found = await install.Launch(async game =>
+            {
+                RestoreFolder(moment);
+                await Open();
+                await game.Saved();
+                return $"{Belongings()} unfinished {Wallet.UnfinishedChanges.Count}";
+            });
+            Assert.Equal(
+                $"{(kept == 0 ? first[0] : first[1])} unfinished 0 after {kept} writes",
+                $"{found} after {kept} writes"
+            );
+        }
+    }
+
+    private static string KeptFolder(int moment) => Path.Combine(Host.PersistentFolder, $"kept_{moment}");
+
+    private static void KeepFolder(int moment)
+    {
+        var kept = Directory.CreateDirectory(KeptFolder(moment));
+        foreach (var file in Directory.GetFiles(ProfileLaunch.PathOf("")))
+            File.Copy(file, Path.Combine(kept.FullName, Path.GetFileName(file)));
+    }
+
+    private static void RestoreFolder(int moment)
+    {
+        var folder = ProfileLaunch.PathOf("");
+        Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(KeptFolder(moment)))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+    }
+
     private static string Belongings() =>
         string.Join(
             " ",
@@ -219,6 +297,7 @@ public sealed class PurchaseTests
                 Player.Boards.NumberOfOwnedBoards(),
                 Wallet.OwnedOnlyBuyOnceProducts.Count,
                 Player.Upgrades.PowerupLevels.Values.Sum(level => level.Value),
+                Player.Trophies.TrophiesEarned.Count,
             ]
         );
 

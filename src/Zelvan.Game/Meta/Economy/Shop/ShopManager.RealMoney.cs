@@ -105,6 +105,7 @@ public sealed partial class ShopManager
 
     private PurchaseEventData CompleteStorePurchase(ProductData product)
     {
+        using var purchase = AppManagers.Profiles.ChangeAsOne();
         var received = AddDisplayContentForProduct(product);
         foreach (
             var gift in AppManagers.Characters.TryGetSpecialCharacter(ItemSource.FirstIAP, RewardOrigin.FreeUnlock)

@@ -45,6 +45,8 @@ public sealed partial class ShopManager
         if (IsProductOwned(product))
             return PurchaseEventData.BuildAlreadyPurchased(product);
 
+        // The price and the items lie in different files.
+        using var purchase = AppManagers.Profiles.ChangeAsOne();
         var result = PurchaseWithCurrency(product);
         if (result.IsSuccess())
         {

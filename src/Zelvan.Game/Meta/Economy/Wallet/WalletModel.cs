@@ -3,6 +3,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Profile.Expiry;
 using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Meta.Profile.Saving;
 using Zelvan.Game.Runner.Rules.Runs;
 
 namespace Zelvan.Game.Meta.Economy.Wallet;
@@ -23,6 +24,9 @@ public sealed class WalletModel : ModelBase
 
     /// <summary>The last run whose coins a paused run's store (<see cref="WalletOnRunModel"/>) held and this wallet took in.</summary>
     public string? PaidRun;
+
+    /// <summary>Changes that span several files and have not reached all of them yet, with copies to complete them.</summary>
+    public List<SharedChange> UnfinishedChanges = [];
 
     /// <summary>The balance after a change, the signed change, and its reason.</summary>
     public event Action<Currency, int, RewardOrigin>? OnCurrencyUpdated;

@@ -86,6 +86,7 @@ public sealed class ChallengeAccess
     {
         var now = NowMilliseconds;
         var expiry = Math.Floor(now + durationHours * MillisecondsPerHour);
+        using var purchase = AppManagers.Profiles.ChangeAsOne();
         if (!AppManagers.Profiles.Current.Challenge.SetChallengeAccess(instance, payout, expiry, now))
             return;
 

@@ -154,6 +154,8 @@ public sealed partial class ChallengeManager
     public void SkipStage(Currency skipPrice, Action<PurchaseEventData>? callback)
     {
         var wallet = AppManagers.Profiles.Current.Wallet;
+        // The callback gives what the skip buys.
+        using var purchase = AppManagers.Profiles.ChangeAsOne();
         PurchaseEventData answer;
         if (skipPrice.IsAdCost || wallet.CanAfford(skipPrice))
         {

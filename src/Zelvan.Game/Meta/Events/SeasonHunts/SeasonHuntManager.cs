@@ -497,6 +497,7 @@ public sealed class SeasonHuntManager : ISeasonHuntManager
         }
         else if (wallet.CanAfford(price))
         {
+            using var purchase = AppManagers.Profiles.ChangeAsOne();
             wallet.RemoveCurrency(price, RewardOrigin.SeasonHunt);
             result = SkipTier(season.CurrentTier, price);
         }

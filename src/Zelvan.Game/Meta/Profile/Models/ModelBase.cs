@@ -12,6 +12,9 @@ public abstract class ModelBase
     /// <summary>How many of its type's patches the model has had.</summary>
     public int Patch;
 
+    /// <summary>The last change shared with other files that this model holds (<c>ProfileManager.ChangeAsOne</c>), or 0.</summary>
+    public int SharedChange;
+
     /// <summary>Raised on the thread that made the change.</summary>
     public event Action<ModelBase>? OnChanged;
 

@@ -13,6 +13,9 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
 
     private readonly Dictionary<int, ModelLocalStreamerEntry> _entries = [];
 
+    /// <summary>The model's file, in the profile's folder.</summary>
+    public string Path => path;
+
     /// <summary>Reads the given version as a <typeparamref name="T"/>.</summary>
     public ModelLocalStreamer AddEntry<T>(int version)
         where T : ModelBase

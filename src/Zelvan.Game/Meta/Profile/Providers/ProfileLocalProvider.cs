@@ -2,6 +2,7 @@ using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Meta.Profile.Saving;
 using Convert = Zelvan.Game.Backend.Storage.Streams.Convert;
 
 namespace Zelvan.Game.Meta.Profile.Providers;
@@ -41,6 +42,7 @@ public sealed class ProfileLocalProvider(
                 streamer.SetAside();
 
         var models = reads.Select(read => read.Model).OfType<ModelBase>().ToList();
+        await SharedChanges.CompleteAfterLoad(models, streamers, logger);
         await Task.WhenAll(models.Where(model => model.Dirty).Select(model => WriteBack(model, ct)));
 
         _anyModelRead = models.Count > 0;

@@ -36,6 +36,8 @@ public sealed class ProfileSaveProcessor(
     private readonly Queue<ModelSaveRequest> _localQueue = [];
     private readonly Dictionary<Type, ModelSaveRequest> _localQueueMap = [];
     private readonly Queue<ProfileSaveRequest> _remoteQueue = [];
+    private readonly List<WriteOrder> _orders = [];
+    private readonly List<Action> _ordersWritten = [];
     private QueueStatus _queueStatus;
 
     /// <summary>True when the model was written, false when that failed twice.</summary>
@@ -67,12 +69,37 @@ public sealed class ProfileSaveProcessor(
         EnqueueRemoteSave(profile);
     }
 
+    /// <summary>
+    /// Keeps the writes of <paramref name="then"/> back until <paramref name="first"/> is on disk as it is now, and calls
+    /// <paramref name="written"/> on the main thread once all of them are. A model that is not dirty is on disk.
+    /// </summary>
+    public void WriteInOrder(ModelBase? first, IReadOnlyCollection<ModelBase> then, Action written)
+    {
+        var order = new WriteOrder(first is { Dirty: true } ? first : null, first?.Revision ?? 0, written);
+        foreach (var model in then)
+            if (model.Dirty)
+                order.Waiting[model] = model.Revision;
+        if (order.Waiting.Count == 0)
+        {
+            written();
+            return;
+        }
+
+        lock (_gate)
+        {
+            _orders.Add(order);
+            if (order.First is { } head)
+                EnqueueLocalSave(head);
+        }
+    }
+
     public void Update()
     {
         lock (_gate)
         {
             SettleLocal();
             SettleRemote();
+            RunOrdersWritten();
             if (_queueStatus == QueueStatus.Idle && TryPeekStartable(out var save))
                 ExecuteLocalSave(save);
             if (_queueStatus == QueueStatus.Idle && _remoteQueue.TryPeek(out var upload))
@@ -101,6 +128,7 @@ public sealed class ProfileSaveProcessor(
                 SettleLocal();
             }
             _queueStatus = uploading ? QueueStatus.Remote : QueueStatus.Idle;
+            RunOrdersWritten();
         }
     }
 
@@ -130,22 +158,60 @@ public sealed class ProfileSaveProcessor(
     }
 
     /// <summary>
-    /// The head, unless it is the sync hash while other models wait or are not yet on disk: then it goes behind them,
-    /// or waits.
+    /// The first request that may start, which goes to the head: the sync hash waits behind other models and until they
+    /// are on disk, and a model held back by a <see cref="WriteInOrder"/> waits for the model to go first.
     /// </summary>
     private bool TryPeekStartable([NotNullWhen(true)] out ModelSaveRequest? request)
     {
-        if (!_localQueue.TryPeek(out request))
-            return false;
-        if (request.Status != SaveStatus.Idle || request.Model is not CloudSyncModel)
-            return true;
-
-        if (_localQueue.Count > 1)
+        for (var turns = _localQueue.Count; turns > 0; turns--)
         {
+            request = _localQueue.Peek();
+            if (request.Status != SaveStatus.Idle || MayStart(request.Model))
+                return true;
             _localQueue.Enqueue(_localQueue.Dequeue());
-            return _localQueue.TryPeek(out request);
         }
-        return areOtherModelsSaved();
+        request = null;
+        return false;
+    }
+
+    private bool MayStart(ModelBase model)
+    {
+        if (model is CloudSyncModel)
+            return _localQueue.Count == 1 && areOtherModelsSaved();
+
+        foreach (var order in _orders)
+            if (order.First is not null && order.Waiting.ContainsKey(model))
+                return false;
+        return true;
+    }
+
+    /// <summary>A write that has finished lets the orders that waited for it go on.</summary>
+    private void Advance(ModelBase model, int revision)
+    {
+        for (var i = _orders.Count - 1; i >= 0; i--)
+        {
+            var order = _orders[i];
+            if (order.First == model && revision >= order.FirstRevision)
+                order.First = null;
+            if (order.First is null && order.Waiting.TryGetValue(model, out var wanted) && revision >= wanted)
+                order.Waiting.Remove(model);
+            if (order.First is null && order.Waiting.Count == 0)
+            {
+                _orders.RemoveAt(i);
+                _ordersWritten.Add(order.Written);
+            }
+        }
+    }
+
+    // Outside the settling, since what they change queues writes of its own.
+    private void RunOrdersWritten()
+    {
+        while (_ordersWritten.Count > 0)
+        {
+            var written = _ordersWritten[0];
+            _ordersWritten.RemoveAt(0);
+            written();
+        }
     }
 
     private static void DropWaiting<T>(Queue<T> queue)
@@ -208,6 +274,8 @@ public sealed class ProfileSaveProcessor(
             ReportLocalFailure(model, error);
         else if (model.Revision == request.WrittenRevision)
             model.Dirty = false;
+        if (request.Status == SaveStatus.Completed)
+            Advance(model, request.WrittenRevision);
         OnModelSaved?.Invoke(model, request.Status == SaveStatus.Completed);
     }
 
@@ -234,4 +302,17 @@ public sealed class ProfileSaveProcessor(
             CrashReportWrapper.LogZelvanException(message, error);
         logger.Error($"{message} - {error}");
     }
+}
+
+/// <summary>Models whose writes wait for one model to be written, and what to do once all of them are.</summary>
+internal sealed class WriteOrder(ModelBase? first, int firstRevision, Action written)
+{
+    /// <summary>Null once it is on disk.</summary>
+    public ModelBase? First = first;
+    public int FirstRevision { get; } = firstRevision;
+
+    /// <summary>The revision that each model's write must reach.</summary>
+    public Dictionary<ModelBase, int> Waiting { get; } = [];
+
+    public Action Written { get; } = written;
 }

@@ -184,17 +184,22 @@ public sealed class QuestManager
                     shop.Dismiss(unpause: true);
                     if (!bought || wallet.GetCurrency(CurrencyType.Keys) < cost)
                         return;
-                    wallet.RemoveCurrency(CurrencyType.Keys, cost, RewardOrigin.SeasonObjectives);
-                    PerformRefresh(section, now, QuestRefreshCost.Keys, cost);
+                    PayForRefresh(section, now, cost);
                 },
                 showRewardPopup: true
             );
             return true;
         }
 
-        wallet.RemoveCurrency(CurrencyType.Keys, cost, RewardOrigin.SeasonObjectives);
-        PerformRefresh(section, now, QuestRefreshCost.Keys, cost);
+        PayForRefresh(section, now, cost);
         return true;
+    }
+
+    private void PayForRefresh(QuestSectionInstanceData section, DateTime now, int cost)
+    {
+        using var purchase = AppManagers.Profiles.ChangeAsOne();
+        AppManagers.Profiles.Current.Wallet.RemoveCurrency(CurrencyType.Keys, cost, RewardOrigin.SeasonObjectives);
+        PerformRefresh(section, now, QuestRefreshCost.Keys, cost);
     }
 
     /// <summary>The caller has shown the advert.</summary>

@@ -120,6 +120,7 @@ public sealed class ClaimMissedRewardSlice : Slice
 
         if (Wallet.CanAfford(price))
         {
+            using var purchase = AppManagers.Profiles.ChangeAsOne();
             Wallet.RemoveCurrency(price, RewardOrigin.Calendar);
             Claim(CalendarClaimMethod.LateCurrency);
             return;

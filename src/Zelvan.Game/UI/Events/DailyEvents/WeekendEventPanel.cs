@@ -103,6 +103,7 @@ public sealed class WeekendEventPanel : DailyEventPanel
         var wallet = AppManagers.Profiles.Current.Wallet;
         if (wallet.CanAfford(cost))
         {
+            using var purchase = AppManagers.Profiles.ChangeAsOne();
             wallet.RemoveCurrency(cost);
             SkipCharacterHunt();
             return;

@@ -175,6 +175,7 @@ public sealed class MissionDisplayWidget : Component
         }
 
         // The payment counts towards other coin-spending missions, never towards the one it skips.
+        using var purchase = AppManagers.Profiles.ChangeAsOne();
         wallet.RemoveCurrency(
             cost,
             mission.Target == MissionTarget.SpendCoins ? RewardOrigin.MissionSkip : RewardOrigin.Default

@@ -108,6 +108,8 @@ public sealed class PurchaseButton : Component
         var wallet = AppManagers.Profiles.Current.Wallet;
         if (wallet.CanAfford(_price))
         {
+            // What the price buys is the caller's to give, in the same change.
+            using var purchase = AppManagers.Profiles.ChangeAsOne();
             wallet.RemoveCurrency(_price);
             _callback?.Invoke(PurchaseButtonResult.RequestedByCurrency);
             return;
