@@ -5,6 +5,8 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Tutorial;
@@ -12,6 +14,7 @@ using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Main;
+using Zelvan.Game.UI.Shop.Purchase;
 
 namespace Zelvan.Scenarios.Menu;
 
@@ -72,6 +75,25 @@ public sealed class MainMenuTests
             // Anywhere else: the middle of the screen shows only the world.
             game.Input.Tap(game.Host.ScreenSize / 2);
             await game.Until(() => !game.Shows("MultiplierTip"));
+        });
+
+    [Fact]
+    public Task The_top_bar_counts_the_hoverboards_and_a_tap_on_them_offers_more() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.SetCurrency(CurrencyType.Hoverboards, 0);
+            wallet.AddCurrency(CurrencyType.Hoverboards, 12, RewardOrigin.Default);
+            await game.Until(() => game.TextOf("TopMenuBar/Boards/Amount") == "12");
+
+            await game.Tap("TopMenuBar/Boards");
+            await game.Wait(ViewConfigIds.UiNotEnoughOtherCurrencyView);
+            Assert.Equal(
+                CurrencyType.Hoverboards,
+                Navigator.CurrentViewContext!.Get<NotEnoughCurrencyStateInfo>().CurrencyType
+            );
         });
 
     [Fact]

@@ -9,12 +9,14 @@ using Zelvan.Game.App.Systems;
 using Zelvan.Game.Boot;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Tooltips;
+using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Purchase.Currencies;
 using Zelvan.Game.UI.Shop.Rewards;
 
@@ -54,6 +56,7 @@ public sealed class TopMenuBar : Component
     private RectTransform _tooltipRoot = null!;
 
     private TopBarElementsVisibility _currentElements;
+    private NotEnoughCurrencySystem? _notEnoughCurrencySystem;
     private RewardViewSystem? _rewardViewSystem;
     private Coroutine? _pendingGain;
 
@@ -139,9 +142,14 @@ public sealed class TopMenuBar : Component
             );
     }
 
+    /// <summary>Bound to the hoverboard count: offers hoverboards, and shows what was bought.</summary>
+    public void ShowCurrencyView() =>
+        _notEnoughCurrencySystem?.Show(CurrencyType.Hoverboards, callback: null, showRewardPopup: true);
+
     private void Activate()
     {
         SceneObject.SetActive(true);
+        _notEnoughCurrencySystem = SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>();
         if (!_eventCoinsInitialised && _eventCoinsMiniBar != null)
         {
             _eventCoinsMiniBar.Init();
