@@ -12,11 +12,13 @@ public sealed class KillReport
 
     /// <param name="MidSave">A write of a profile file was under way: it had left its unfinished copy beside them.</param>
     /// <param name="AfterChange">The game killed itself a few milliseconds after a change of a model.</param>
+    /// <param name="AcrossFiles">A change across files had reached the wallet and not every file that it touched: start-up completes it.</param>
     public sealed record Kill(
         int Launch,
         KillMoment Moment,
         bool MidSave,
         bool AfterChange,
+        bool AcrossFiles,
         IReadOnlyList<string> Faults
     );
 
@@ -49,6 +51,7 @@ public sealed class KillReport
         yield return $"kills {_kills.Count}: {string.Join(", ", moments)}";
         yield return $"kills_mid_save {_kills.Count(kill => kill.MidSave)}";
         yield return $"kills_just_after_a_change {_kills.Count(kill => kill.AfterChange)} (of them {_kills.Count(kill => kill.AfterChange && kill.MidSave)} mid-save)";
+        yield return $"kills_between_the_files_of_a_change {_kills.Count(kill => kill.AcrossFiles)}";
         yield return $"restarts_checked {Restarts} (of them {NewPlayers} after a kill before the first save, as a new player)";
         yield return $"finished_saves {FinishedSaves}";
         yield return $"purchases {Purchases}";
@@ -95,7 +98,8 @@ public sealed class KillReport
                         + $"older than its save that finished at {ProfileState.Stamp(finished)}"
                 );
 
-        var kill = new Kill(launch, moment, found.Strays.Except(before.Strays).Any(), afterChange, faults);
+        var acrossFiles = found.AfterStartUp.Written.Values.Contains(ProfileState.WrittenAnew);
+        var kill = new Kill(launch, moment, found.Strays.Except(before.Strays).Any(), afterChange, acrossFiles, faults);
         _kills.Add(kill);
         _faults.AddRange(faults.Select(fault => $"launch {launch}, killed at {moment}: {fault}"));
         return kill;
