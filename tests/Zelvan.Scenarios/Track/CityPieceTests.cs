@@ -59,4 +59,43 @@ public sealed class CityPieceTests
             Assert.Equal((20f, height, depth), (MathF.Round(pool.Position.X), pool.Position.Y, pool.Position.Z));
         });
     }
+
+    [Fact]
+    public async Task A_deck_rises_as_far_ahead_of_the_runner_as_their_speed_asks_when_its_chunk_is_laid()
+    {
+        using var install = new GameInstall
+        {
+            ExtraContent = Path.Combine(AppContext.BaseDirectory, "Track", "pieces"),
+        };
+
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var route = SystemProvider.Instance.GetSystem<RouteGenerationSystem>()!;
+            await game.Tap("Play");
+            var motor = RunSystems.Character.Motor;
+            ZelvanChunk[] Pieces() =>
+                [
+                    .. route
+                        .Context.ChunkBuilder.Chunks.OfType<ZelvanChunk>()
+                        .Where(chunk => chunk.Name.StartsWith("chunk_city_pieces")),
+                ];
+            var first = Pieces()[0].Transform.Find("Layout/RisingDeck")!;
+            var deck = first.Find("Rise/Deck")!;
+
+            // Laid while the runner stood still in the menu, it rises only 15 cells ahead of them.
+            Assert.Equal(-15 * 11.25f, first.Find("Near")!.LocalPosition.Z, 0.5f);
+            Assert.False(deck.SceneObject.ActiveInHierarchy);
+            await game.Until(() => deck.SceneObject.ActiveInHierarchy, limitSeconds: 20);
+            Assert.InRange(deck.Position.Z - motor.WorldPlacerPosition.Z, 13 * 11.25f, 16 * 11.25f);
+            await game.Seconds(0.5f);
+            Assert.Equal(0f, deck.LocalPosition.Y);
+
+            // Laid in the run, at about the speed that a run starts with: 30 cells ahead.
+            await game.Until(() => motor.WorldPlacerPosition.Z > 900, limitSeconds: 20);
+            var later = Pieces().Last(chunk => chunk.GraphicsSpawned).Transform.Find("Layout/RisingDeck/Near")!;
+            Assert.InRange(later.LocalPosition.Z, -31 * 11.25f, -30 * 11.25f);
+        });
+    }
 }

@@ -3,6 +3,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Testing;
 using Zelvan.Game.App.Clocks;
 using Zelvan.Game.Runner.Character.Volumes;
+using Zelvan.Game.Runner.Track.Entities;
 using Zelvan.Game.Runner.Track.Themes;
 
 namespace Zelvan.Game.Tests.Runner.Track;
@@ -88,5 +89,31 @@ public sealed class TrackPieceTests : IDisposable
                 line.Level == ConsoleLevel.Error
                 && line.Message.Contains("ThemedAsset Art is spawned on in a hiearchy that does not have a TriggerBase")
         );
+    }
+
+    [Fact]
+    public void Entities_inside_city_art_come_back_each_time_the_art_is_placed_even_those_hidden_when_it_was_made()
+    {
+        var art = _world.Spawn<ThemedAsset>(
+            """
+            name: Art
+            ThemedAsset:
+            children:
+              - name: Inside
+                NestedEntityController: $Art
+                children:
+                  - { name: Shown, ZelvanEntity: entity_blocker }
+                  - { name: Hidden, active: false, ZelvanEntity: entity_blocker }
+            """
+        );
+        var entities = art.GetComponentsInChildren<ZelvanEntity>(includeInactive: true);
+
+        art.PlaceAssetAtParent(_world.Spawn("{ name: Piece }").Transform, Vector3.Zero);
+        Assert.All(entities, entity => Assert.True(entity.SceneObject.ActiveInHierarchy));
+
+        entities[0].Disable();
+        art.NotifyDespawned();
+        art.PlaceAssetAtParent(_world.Spawn("{ name: Other }").Transform, Vector3.Zero);
+        Assert.All(entities, entity => Assert.True(entity.SceneObject.ActiveInHierarchy));
     }
 }

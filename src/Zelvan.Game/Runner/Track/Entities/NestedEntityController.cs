@@ -13,7 +13,8 @@ public sealed class NestedEntityController : Component
 
     protected override void OnCreate()
     {
-        SceneObject.AppendComponentsInChildren(_nestedEntities);
+        // Those that a revive hid on the copy's last use are among them: spawning shows them again.
+        SceneObject.AppendComponentsInChildren(_nestedEntities, includeInactive: true);
         _asset.OnAssetSpawned += SpawnEntities;
         _asset.OnAssetDespawned += DespawnEntities;
     }
