@@ -1,6 +1,5 @@
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Rendering.Effects;
-using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Track.Chunks;
@@ -15,16 +14,8 @@ public sealed class CityPieceTests
     [Fact]
     public async Task A_bush_sheds_its_leaves_on_the_runner_a_dumpster_carries_a_coin_and_a_floodlight_follows_their_lane()
     {
-        using var install = new GameInstall
+        await RunOnThePieces(async game =>
         {
-            ExtraContent = Path.Combine(AppContext.BaseDirectory, "Track", "pieces"),
-        };
-
-        await install.Launch(async game =>
-        {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Tap("Play");
             var motor = RunSystems.Character.Motor;
             var route = SystemProvider.Instance.GetSystem<RouteGenerationSystem>()!;
             var chunk = (ZelvanChunk)
@@ -63,17 +54,9 @@ public sealed class CityPieceTests
     [Fact]
     public async Task A_deck_rises_as_far_ahead_of_the_runner_as_their_speed_asks_when_its_chunk_is_laid()
     {
-        using var install = new GameInstall
+        await RunOnThePieces(async game =>
         {
-            ExtraContent = Path.Combine(AppContext.BaseDirectory, "Track", "pieces"),
-        };
-
-        await install.Launch(async game =>
-        {
-            await game.Menu();
-            await game.SkipTutorial();
             var route = SystemProvider.Instance.GetSystem<RouteGenerationSystem>()!;
-            await game.Tap("Play");
             var motor = RunSystems.Character.Motor;
             ZelvanChunk[] Pieces() =>
                 [
@@ -96,6 +79,23 @@ public sealed class CityPieceTests
             await game.Until(() => motor.WorldPlacerPosition.Z > 900, limitSeconds: 20);
             var later = Pieces().Last(chunk => chunk.GraphicsSpawned).Transform.Find("Layout/RisingDeck/Near")!;
             Assert.InRange(later.LocalPosition.Z, -31 * 11.25f, -30 * 11.25f);
+        });
+    }
+
+    /// <summary>A run on a route of only the pieces of <c>Track/pieces</c>, from its first frame.</summary>
+    private static async Task RunOnThePieces(Func<GameDriver, Task> script)
+    {
+        using var install = new GameInstall
+        {
+            ExtraContent = Path.Combine(AppContext.BaseDirectory, "Track", "pieces"),
+        };
+
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await script(game);
         });
     }
 }
