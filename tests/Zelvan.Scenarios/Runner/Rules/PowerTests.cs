@@ -49,6 +49,8 @@ public sealed class PowerTests
             await game.Frames(2);
             var board = PowerOf(PowerConstants.PowerIdDefaultBoard)!;
             Assert.Equal((Power.StatusType.Active, stock - 1), (board.Status, Wallet.Hoverboards));
+            // The run's shared count of boards follows the wallet.
+            Assert.Equal(stock - 1, VariableProvider.Instance.GetInt(IntVariableId.Boards)!.Value);
             await game.Seconds(0.5f);
             await game.Swipe(Direction.Up);
             await game.Frames(3);

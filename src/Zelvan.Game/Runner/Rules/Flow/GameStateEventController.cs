@@ -17,9 +17,6 @@ using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.Runner.Rules.Flow;
 
-/// <summary>Which shared number mirrors a currency of the wallet.</summary>
-public sealed record CurrencyVariableMapping(CurrencyType Type, IntVariableId CurrencyVariableId);
-
 /// <summary>Opens a run's books when the player starts it, decides what a crash leads to, and mirrors the wallet.</summary>
 public sealed class GameStateEventController : Component
 {
@@ -131,7 +128,7 @@ public sealed class GameStateEventController : Component
 
     private void RefreshAllCurrency()
     {
-        foreach (var (type, variable) in _currencyVariables)
-            VariableProvider.Instance.SetInt(variable, _wallet!.GetCurrency(type));
+        foreach (var mapping in _currencyVariables)
+            mapping.Variable.TrySetValue(_wallet!.GetCurrency(mapping.Type));
     }
 }
