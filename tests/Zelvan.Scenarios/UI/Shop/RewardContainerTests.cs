@@ -5,7 +5,9 @@ using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.SeasonHunts;
+using Zelvan.Game.Meta.Messaging.Mailbox;
 using Zelvan.Game.Presentation.Previews;
+using Zelvan.Game.UI.Events.Mailbox;
 using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Images;
@@ -61,6 +63,37 @@ public sealed class RewardContainerTests
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
             await game.Until(() => SeasonTokenModel() is not null, 10);
             Assert.StartsWith("hunt_token_" + Hunt.TokenId, SeasonTokenModel()!.Name);
+        });
+
+    [Fact]
+    public Task A_board_sent_by_mail_stands_in_3D_among_the_mail_s_gifts() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.MailBox.AddMailManually(
+                new Mail
+                {
+                    ID = "gift",
+                    Sent = AppCore.Time.UTCTime.AddHours(-1),
+                    Header = "A board for the road",
+                    Body = "mail.welcome.body",
+                    MailSourceType = MailSourceType.Local,
+                    ReadStrategy = MailReadStrategy.KeepAfterRead,
+                    Attachments = [new RewardItemData { Type = RewardType.Hoverboard, ID = "leaf" }],
+                }
+            );
+
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiMailboxPopupView,
+                new MailboxNavigationStateInfo("gift")
+            );
+            await game.Wait(ViewConfigIds.UiMailboxPopupView);
+
+            var container = World.Current.Scenes.FindAll<HoverboardRewardContainer>().Single();
+            var picture = container.GetComponentInChildren<HoverboardRenderImage>()!;
+            var image = picture.GetComponent<RenderImage>()!;
+            await game.Until(() => image.Target != null && image.Texture != null, 10);
+            Assert.Equal("leaf", picture.CurrentBoard.Board);
         });
 
     [Fact]
