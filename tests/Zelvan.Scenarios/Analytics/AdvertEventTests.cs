@@ -1,6 +1,8 @@
+using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
+using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Scenarios.Services.Ads;
@@ -52,6 +54,15 @@ public sealed class AdvertEventTests
     )
     {
         var before = told.Count;
+        // A player's press comes a moment after the button appears, once it has asked for its advert.
+        var name = button.Split('/')[^1];
+        await game.Until(
+            () =>
+                World
+                    .Current.Scenes.FindAll<AdsButtonWidget>()
+                    .Exists(widget => widget.SceneObject.Name == name && widget.IsReadyToPlay()),
+            10
+        );
         await game.Tap(button);
         await game.Until(() => network.RewardedAds.Exists(ad => ad.Presented), 10);
         network.RewardedAds.Single(ad => ad.Presented).WatchToTheEnd();
