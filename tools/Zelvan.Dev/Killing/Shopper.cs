@@ -3,25 +3,19 @@ using System.Runtime.CompilerServices;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.UI;
-using Tavlo.Engine.UI.Pointers;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Autopilot;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
-using Zelvan.Game.App.Scenes;
-using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Boot;
-using Zelvan.Game.Boot.Screens;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Pace;
 using Zelvan.Game.UI.Framework;
-using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Navigation;
-using Zelvan.Game.UI.Framework.Overlays;
 
 namespace Zelvan.Dev.Killing;
 
@@ -256,15 +250,9 @@ internal sealed class Shopper(KillFolder folder, int seed, SelfKill order)
         }
     }
 
-    private async Task<string> TopView()
+    private static async Task<string> TopView()
     {
-        var navigation = UIManager.Instance.NavigationManager;
-        await Until(() =>
-            navigation is { HasCurrentView: true, IsReadyForNavigation: true, IsLoadingAnyView: false }
-            && !SceneLoading.Instance.Loading
-            && !NativeLoadingScreen.Instance.IsShowing
-            && !ThinkingOverlay.IsShowing
-        );
+        await Until(StartCommands.ViewsAtRest);
         return ScreenSearch.OpenViews()[^1].NavigationContext.ViewConfigId;
     }
 
@@ -281,7 +269,7 @@ internal sealed class Shopper(KillFolder folder, int seed, SelfKill order)
                 .Select(Aim.At)
                 .FirstOrDefault(aim => aim.Point is not null)
                 .Point;
-            if (point is { } now && previous is { } before && Vector2.Distance(now, before) <= 2 && WouldClick(now))
+            if (point is { } now && previous is { } before && Vector2.Distance(now, before) <= 2 && Aim.WouldClick(now))
             {
                 Host.Platform.Input.Tap(now);
                 await Frame();
@@ -293,9 +281,6 @@ internal sealed class Shopper(KillFolder folder, int seed, SelfKill order)
             previous = point;
         }
     }
-
-    private static bool WouldClick(Vector2 point) =>
-        HitTest.At(point)?.GetComponentInParent<Clickable>() is not { IsReadyForClick: false };
 
     private static async Task Keys(Key key)
     {

@@ -49,17 +49,17 @@ public static class StartCommands
 
     internal static async Task<string> TopView(GameDriver game)
     {
-        var navigation = UIManager.Instance.NavigationManager;
-        await game.Until(
-            () =>
-                navigation is { HasCurrentView: true, IsReadyForNavigation: true, IsLoadingAnyView: false }
-                && !SceneLoading.Instance.Loading
-                && !NativeLoadingScreen.Instance.IsShowing
-                && !ThinkingOverlay.IsShowing,
-            what: "the views to come to rest"
-        );
+        await game.Until(ViewsAtRest, what: "the views to come to rest");
         return ScreenSearch.OpenViews()[^1].NavigationContext.ViewConfigId;
     }
+
+    /// <summary>No view, scene or loading screen is on its way in or out, and nothing waits for an answer.</summary>
+    internal static bool ViewsAtRest() =>
+        UIManager.Instance.NavigationManager
+            is { HasCurrentView: true, IsReadyForNavigation: true, IsLoadingAnyView: false }
+        && !SceneLoading.Instance.Loading
+        && !NativeLoadingScreen.Instance.IsShowing
+        && !ThinkingOverlay.IsShowing;
 
     private static async Task FinishStartUp(GameDriver game)
     {

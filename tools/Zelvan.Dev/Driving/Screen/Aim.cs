@@ -75,7 +75,7 @@ public readonly record struct Aim(Vector2? Point, string Obstacle)
         item.SceneObject.GetComponentsInParent<RectTransform>().FirstOrDefault(IsControl);
 
     /// <summary>The game's controls ignore a click that follows another too closely.</summary>
-    private static bool WouldClick(Vector2 point) =>
+    public static bool WouldClick(Vector2 point) =>
         HitTest.At(point)?.GetComponentInParent<Clickable>() is not { IsReadyForClick: false };
 
     private static bool LiesBehind(Transform other, Transform item) =>
