@@ -5,7 +5,7 @@ using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.Tests.UI;
 
-public class BackdropSchemaTests
+public sealed class BackdropSchemaTests
 {
     [Theory]
     [InlineData("diamond", "purple_background")]

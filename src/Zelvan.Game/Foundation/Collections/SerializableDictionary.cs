@@ -4,7 +4,7 @@ using Zelvan.Game.Foundation.Json;
 namespace Zelvan.Game.Foundation.Collections;
 
 /// <summary>A dictionary that is stored as two lists of equal length.</summary>
-public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, ISerializationHooks
+public sealed class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, ISerializationHooks
     where TKey : notnull
 {
     private const string ErrorMsgFormat =

@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Zelvan.Game.Foundation.Logging;
 
 /// <summary>An exception for reports: it has a useful stack trace even when it is never thrown.</summary>
-public class ZelvanException : Exception
+public sealed class ZelvanException : Exception
 {
     private const string CustomMessageFormat = "{0}\n Inner exception:{1}";
 

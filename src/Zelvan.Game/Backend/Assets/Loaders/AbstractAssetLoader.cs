@@ -4,7 +4,7 @@ using Zelvan.Game.Backend.Assets.Requests;
 namespace Zelvan.Game.Backend.Assets.Loaders;
 
 /// <summary>Holds one asset at a time, by id or by URL, and turns to a fallback when it fails.</summary>
-public class AbstractAssetLoader<T>(object? owner = null, bool ready = false) : IAssetClient
+public sealed class AbstractAssetLoader<T>(object? owner = null, bool ready = false) : IAssetClient
     where T : EngineObject
 {
     private readonly Dictionary<string, string?> _assetFallbacks = new(StringComparer.OrdinalIgnoreCase);

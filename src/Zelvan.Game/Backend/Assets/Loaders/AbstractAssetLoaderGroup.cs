@@ -4,7 +4,7 @@ using Zelvan.Game.Backend.Assets.Requests;
 namespace Zelvan.Game.Backend.Assets.Loaders;
 
 /// <summary>Loads several catalog assets together and reports once, when all have ended. An empty group never reports.</summary>
-public class AbstractAssetLoaderGroup(object? owner = null) : IAssetClient
+public sealed class AbstractAssetLoaderGroup(object? owner = null) : IAssetClient
 {
     private readonly List<AssetRequest> _requests = [];
     private readonly Dictionary<string, AssetRequest> _assetFallbacks = new(StringComparer.OrdinalIgnoreCase);

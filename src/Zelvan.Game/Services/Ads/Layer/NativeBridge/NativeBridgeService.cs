@@ -8,7 +8,7 @@ namespace Zelvan.Game.Services.Ads.Layer.NativeBridge;
 /// A request service whose work is done by the device's native side: a request is fulfilled when its answer has
 /// come back through the bridge object, which keeps the answer's own status.
 /// </summary>
-public class NativeBridgeService<TBridge, TRequest, TResponse> : BaseService<TRequest, TResponse>
+public sealed class NativeBridgeService<TBridge, TRequest, TResponse> : BaseService<TRequest, TResponse>
     where TBridge : NativeBridgeHelper<TRequest>, new()
     where TRequest : NativeServiceRequest<TResponse>
     where TResponse : NativeServiceResponse, new()

@@ -51,7 +51,7 @@ public class MobileRewardedAdRequest : AdRequest
 }
 
 /// <summary>A device's request for an interstitial, which says when the network really starts to load one.</summary>
-public class MobileInterstitialRequest : AdRequest
+public sealed class MobileInterstitialRequest : AdRequest
 {
     public MobileInterstitialRequest(
         string placement,
