@@ -197,11 +197,16 @@ public sealed class ThirtyDaysTests(ITestOutputHelper output)
 
     /// <summary>
     /// Takes each badge lit on the menu to the button it sits on, and sees that the page the button opens clears it.
+    /// A button that stands for news of several pages shows the next once the first is seen, so the badges are read
+    /// again after each page.
     /// </summary>
     private static async Task FollowBadges(GameDriver game, int day, List<Badge> badges, List<string> opened)
     {
-        foreach (var (button, path, claim) in LitBadges())
+        HashSet<(string?, string)> followed = [];
+        while (LitBadges().Find(badge => !followed.Contains((badge.Button, badge.Path))) is { Path: not null } next)
         {
+            var (button, path, claim) = next;
+            followed.Add((button, path));
             if (button is null)
             {
                 badges.Add(new Badge(day, "", path, "", [], "on no button"));
@@ -216,7 +221,7 @@ public sealed class ThirtyDaysTests(ITestOutputHelper output)
             await game.Menu();
             await CloseWhatOpens(game, opened);
 
-            var still = LitBadges().Any(badge => badge.Button == button);
+            var still = LitBadges().Any(badge => badge.Button == button && badge.Path == path);
             var outcome =
                 !still ? "cleared"
                 : claim ? "waits for its claim"
