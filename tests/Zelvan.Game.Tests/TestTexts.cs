@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavlo.Testing;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Assets;
 

@@ -1,6 +1,5 @@
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
-using SDL;
 using Silk.NET.OpenGL;
 using Tavlo.Engine.Platform;
 using Zelvan.Desktop.Windowing;

@@ -1,7 +1,6 @@
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Sessions;
 using Zelvan.Game.Backend.Assets;
-using Zelvan.Game.Foundation.Utilities;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.PromoCodes;
@@ -36,7 +35,6 @@ using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.Services.Analytics;
 using Zelvan.Game.Services.Privacy.DataProtection;
 using Zelvan.Game.UI.Framework.Localization;
-using Zelvan.Game.UI.Framework.Localization.Package;
 using Zelvan.Game.UI.Framework.Tooltips;
 
 namespace Zelvan.Game.App;

@@ -2,7 +2,6 @@ using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Rendering.Drawing;
-using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.Tests.Rendering;
 

@@ -4,7 +4,6 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.Text.Fonts;
 using Tavlo.Engine.UI;
-using Tavlo.Testing;
 
 namespace Tavlo.Engine.Tests.Text;
 

@@ -2,7 +2,6 @@ using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
-using Tavlo.Testing;
 
 namespace Tavlo.Engine.Tests.UI;
 

@@ -1,4 +1,3 @@
-using Tavlo.Testing;
 using Zelvan.Game.App.Clocks;
 
 namespace Zelvan.Game.Tests.App;

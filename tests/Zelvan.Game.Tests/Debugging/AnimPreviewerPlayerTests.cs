@@ -1,5 +1,4 @@
 using Tavlo.Engine.Animation;
-using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Zelvan.Game.Debugging.AnimPreviewer;
 using Zelvan.Game.Presentation.Characters.Models;

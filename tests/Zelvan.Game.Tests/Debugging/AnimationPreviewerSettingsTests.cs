@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Debugging.AnimPreviewer;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Bootstrapping;

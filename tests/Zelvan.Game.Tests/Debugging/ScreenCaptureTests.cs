@@ -1,7 +1,6 @@
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Rendering.Drawing;

@@ -1,5 +1,4 @@
 using Tavlo.Engine.Scenes;
-using Tavlo.Testing;
 using Zelvan.Game.App.Clocks;
 
 namespace Zelvan.Game.Tests.Presentation;

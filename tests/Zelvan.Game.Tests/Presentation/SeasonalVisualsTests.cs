@@ -1,5 +1,4 @@
 using Tavlo.Engine.Audio;
-using Tavlo.Testing;
 using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Presentation.Themes.Seasonal;
 

@@ -1,6 +1,5 @@
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
-using Tavlo.Testing;
 using Zelvan.Game.Presentation.Themes.Backgrounds;
 
 namespace Zelvan.Game.Tests.Presentation;

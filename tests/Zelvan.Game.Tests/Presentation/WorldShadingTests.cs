@@ -1,5 +1,4 @@
 using Tavlo.Engine.Rendering;
-using Tavlo.Testing;
 using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.Presentation.Themes;
 

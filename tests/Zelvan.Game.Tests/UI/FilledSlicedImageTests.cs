@@ -1,7 +1,5 @@
-using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI.Graphics;
 using Tavlo.Engine.UI.Sprites;
-using Tavlo.Testing;
 using Zelvan.Game.UI.Framework.Effects;
 
 namespace Zelvan.Game.Tests.UI;

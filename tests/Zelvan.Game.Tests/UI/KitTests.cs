@@ -3,7 +3,6 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
-using Tavlo.Testing;
 
 namespace Zelvan.Game.Tests.UI;
 

@@ -1,7 +1,6 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.UI;
-using Tavlo.Testing;
 using Zelvan.Game.UI.Framework.SafeAreas;
 
 namespace Zelvan.Game.Tests.UI;

@@ -1,7 +1,6 @@
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
-using Tavlo.Testing;
 using Zelvan.Game.App;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Tooltips;

@@ -1,4 +1,3 @@
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using static Zelvan.Scenarios.Meta.Profile.EarlierSaves;
 

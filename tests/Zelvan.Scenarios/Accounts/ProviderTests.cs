@@ -1,4 +1,3 @@
-using Zelvan.Dev.Launching;
 using Zelvan.Dev.Loopback;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Social;

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
 using Tavlo.Engine.Platform;
-using Zelvan.Dev.Launching;
 using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Http;

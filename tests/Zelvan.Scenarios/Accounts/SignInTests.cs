@@ -1,7 +1,6 @@
 using System.Net;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Launching;
 using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services.Clients;

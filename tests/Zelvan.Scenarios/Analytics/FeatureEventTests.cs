@@ -2,7 +2,6 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
-using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Economy.Store.Platform;
 using Zelvan.Game.Meta.Events.Calendars;

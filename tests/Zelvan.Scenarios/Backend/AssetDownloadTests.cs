@@ -3,7 +3,6 @@ using Zelvan.Game.App;
 using Zelvan.Game.Backend.Assets.Loaders;
 using Zelvan.Game.Backend.Assets.Requests;
 using Zelvan.Game.Backend.GameData;
-using Zelvan.Game.Services.Analytics;
 
 namespace Zelvan.Scenarios.Backend;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Loopback.Services;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Http;

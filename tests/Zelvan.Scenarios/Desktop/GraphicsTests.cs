@@ -8,7 +8,6 @@ using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Desktop;
 using Zelvan.Desktop.Graphics;
-using Zelvan.Dev.Launching;
 using Zelvan.Dev.Shots;
 using Zelvan.Game.Boot.Assets;
 

@@ -4,7 +4,6 @@ using System.Runtime.CompilerServices;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
-using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Pointers;
 using Zelvan.Desktop;

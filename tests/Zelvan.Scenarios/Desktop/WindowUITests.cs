@@ -7,7 +7,6 @@ using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Controls;
 using Zelvan.Desktop;
-using Zelvan.Desktop.Hosting;
 using Zelvan.Desktop.Windowing;
 using Zelvan.Game.UI.Framework.Buttons;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tavlo.Engine.Input;
-using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;

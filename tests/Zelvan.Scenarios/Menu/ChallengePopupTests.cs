@@ -1,13 +1,11 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.Groups;
 using Zelvan.Game.Meta.Events.Challenges.State;
-using Zelvan.Game.UI.Events.Challenges.Access;
 using Zelvan.Game.UI.Events.Challenges.Ladder;
 using Zelvan.Game.UI.Events.Challenges.Popup;
 using Zelvan.Game.UI.Events.Claimables;

@@ -6,7 +6,6 @@ using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Events.Challenges.State;
-using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Meta.Progression.Quests;
 using Zelvan.Game.Meta.Progression.Quests.State;
 using Zelvan.Game.UI.Events.Achievements;

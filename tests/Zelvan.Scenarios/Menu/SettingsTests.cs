@@ -1,7 +1,6 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.UI.Graphics;
-using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Loopback;
 using Zelvan.Game.App;
@@ -11,7 +10,6 @@ using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Settings;
 using Zelvan.Game.UI.Menu.Social;
-using Zelvan.Scenarios.Accounts;
 
 namespace Zelvan.Scenarios.Menu;
 

@@ -1,11 +1,8 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
-using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Autopilot;
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;

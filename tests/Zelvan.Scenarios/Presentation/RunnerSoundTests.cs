@@ -1,5 +1,4 @@
 using Tavlo.Engine.Audio;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.GameData;

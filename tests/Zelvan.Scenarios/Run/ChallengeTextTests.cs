@@ -1,4 +1,3 @@
-using Zelvan.Dev.Launching;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.UI.Run.Challenges;
 using Zelvan.Scenarios.Views;

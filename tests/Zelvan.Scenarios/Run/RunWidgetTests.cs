@@ -3,7 +3,6 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.UI.Framework;

@@ -10,7 +10,6 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Utilities;
-using Zelvan.Scenarios.Accounts;
 
 namespace Zelvan.Scenarios.Run;
 

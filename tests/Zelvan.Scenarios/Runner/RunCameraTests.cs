@@ -1,7 +1,5 @@
 using Tavlo.Engine.Physics;
-using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Autopilot;
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.Runner.Cameras;
 using Zelvan.Game.Runner.Rules;

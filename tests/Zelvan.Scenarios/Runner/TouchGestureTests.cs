@@ -1,6 +1,5 @@
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App.Clocks;
 using Zelvan.Game.Runner.Character.Gestures;
 

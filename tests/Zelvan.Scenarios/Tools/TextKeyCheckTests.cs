@@ -1,6 +1,5 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Content.Checking;
-using Zelvan.Dev.Launching;
 
 namespace Zelvan.Scenarios.Tools;
 

@@ -9,7 +9,6 @@ using Tavlo.Engine.UI.Graphics;
 using Tavlo.Engine.UI.Layout;
 using Tavlo.Engine.UI.Sprites;
 using Tavlo.Engine.Video;
-using Zelvan.Dev.Driving;
 using Zelvan.Game.App.Clocks;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Presentation.Audio;

@@ -1,6 +1,5 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
-using Zelvan.Dev.Driving;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Navigation;
 using static Zelvan.Scenarios.Views.ViewBench;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Driving;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.UI.Framework;

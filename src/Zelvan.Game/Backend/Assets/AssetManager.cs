@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Tavlo.Engine.Content;
-using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Sprites;

@@ -1,6 +1,5 @@
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Boot.Steps;
-using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Track.Routes;
 
 namespace Zelvan.Game.Boot.Scenes;

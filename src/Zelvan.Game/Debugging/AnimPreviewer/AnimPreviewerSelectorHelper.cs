@@ -1,5 +1,4 @@
 using Tavlo.Engine.Animation;
-using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Logging;
 using static Zelvan.Game.Debugging.Content.DebugContentInjector;

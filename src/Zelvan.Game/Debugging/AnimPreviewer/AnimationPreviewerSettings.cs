@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;

@@ -2,7 +2,6 @@ using Tavlo.Engine.Animation.Timelines;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
-using Zelvan.Game.Foundation.Timing;
 
 namespace Zelvan.Game.Presentation.Animation;
 

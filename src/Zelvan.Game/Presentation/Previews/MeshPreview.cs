@@ -3,7 +3,6 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Presentation.Characters.Outfits;
-using Zelvan.Game.UI.Framework.Images;
 
 namespace Zelvan.Game.Presentation.Previews;
 

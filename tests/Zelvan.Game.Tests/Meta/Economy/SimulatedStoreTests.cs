@@ -3,7 +3,6 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Network;
 using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Backend.Reachability;
-using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Store;

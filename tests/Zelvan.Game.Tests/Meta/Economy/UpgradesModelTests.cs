@@ -2,7 +2,6 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Upgrades;
-using Zelvan.Game.Meta.Profile.Expiry;
 
 namespace Zelvan.Game.Tests.Meta.Economy;
 

@@ -1,4 +1,3 @@
-using Tavlo.Testing;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Milestones;

@@ -1,5 +1,4 @@
 using Tavlo.Engine.Animation;
-using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Utilities;
 using Zelvan.Game.Presentation.Animation.ClipEvents;
 

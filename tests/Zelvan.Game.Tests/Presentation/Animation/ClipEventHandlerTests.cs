@@ -1,4 +1,3 @@
-using Tavlo.Engine.Scenes;
 using Zelvan.Game.Presentation.Animation.ClipEvents;
 using Zelvan.Game.Presentation.Characters.Events;
 

@@ -1,5 +1,4 @@
 using Tavlo.Engine.Platform;
-using Tavlo.Engine.Scenes;
 using Zelvan.Game.Presentation.Characters.Models;
 
 namespace Zelvan.Game.Tests.Presentation.Characters;

@@ -1,4 +1,3 @@
-using Tavlo.Testing;
 using Zelvan.Game.Runner.Character.Abilities;
 
 namespace Zelvan.Game.Tests.Runner.Character;

@@ -1,4 +1,3 @@
-using Tavlo.Testing;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Rules.Powers;
 using Zelvan.Game.Runner.Rules.Powers.Configs;

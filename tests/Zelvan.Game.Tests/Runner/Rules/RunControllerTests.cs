@@ -1,4 +1,3 @@
-using Tavlo.Testing;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Runner.Rules.Controller;
 

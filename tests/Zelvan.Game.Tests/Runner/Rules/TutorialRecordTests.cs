@@ -1,5 +1,4 @@
 using Tavlo.Engine.Platform;
-using Zelvan.Game.Meta.Profile.Migration;
 using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.Runner.Rules.Tutorial.Record;
 

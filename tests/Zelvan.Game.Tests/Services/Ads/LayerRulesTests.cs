@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Layer.Configuration;

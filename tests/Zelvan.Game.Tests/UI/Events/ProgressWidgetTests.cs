@@ -1,6 +1,4 @@
-using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
-using Tavlo.Testing;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Events;
 using Zelvan.Game.UI.Events.Progress;

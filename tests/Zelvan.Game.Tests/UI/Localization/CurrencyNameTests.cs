@@ -1,4 +1,3 @@
-using Tavlo.Testing;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.UI.Framework.Localization;
 

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Tavlo.Engine.Mathematics;
-using Tavlo.Testing;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.UI.Framework.Localization;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.Text.Fonts;
-using Tavlo.Testing;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Device;
 using Zelvan.Game.Backend.Vostra;

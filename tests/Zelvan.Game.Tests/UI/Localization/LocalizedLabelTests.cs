@@ -1,5 +1,4 @@
 using Tavlo.Engine.Text;
-using Tavlo.Testing;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Localization.Package;
 

@@ -1,5 +1,4 @@
 using Tavlo.Engine.Text;
-using Tavlo.Testing;
 using Zelvan.Game.App;
 using Zelvan.Game.UI.Framework.Localization.Times;
 using Zelvan.Game.UI.Framework.Utilities;

@@ -1,5 +1,4 @@
 using Tavlo.Engine.Text;
-using Tavlo.Testing;
 using Zelvan.Game.Runner.Rules.Multipliers;
 using Zelvan.Game.UI.Menu.Multipliers;
 

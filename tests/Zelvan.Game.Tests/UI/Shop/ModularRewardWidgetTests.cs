@@ -1,4 +1,3 @@
-using Tavlo.Testing;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
 

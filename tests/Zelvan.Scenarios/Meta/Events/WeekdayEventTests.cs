@@ -1,5 +1,4 @@
 using Tavlo.Engine.Platform.Headless;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using static Zelvan.Scenarios.Meta.Events.EventDesk;

@@ -1,4 +1,3 @@
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Messaging.Notifications;
 using static Zelvan.Scenarios.Meta.Economy.Till;

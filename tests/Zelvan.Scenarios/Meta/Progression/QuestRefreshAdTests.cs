@@ -1,7 +1,5 @@
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
-using Zelvan.Game.Meta.Progression.Quests;
 using Zelvan.Game.Meta.Progression.Quests.State;
 using Zelvan.Scenarios.Services.Ads;
 

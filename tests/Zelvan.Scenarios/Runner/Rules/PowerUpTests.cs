@@ -2,7 +2,6 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Physics;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;

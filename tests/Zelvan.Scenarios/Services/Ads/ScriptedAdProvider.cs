@@ -1,4 +1,3 @@
-using Zelvan.Dev.Driving;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Layer.Configuration;

@@ -1,6 +1,5 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
-using Zelvan.Game.App;
 using Zelvan.Game.Meta.Events.Calendars;
 using Zelvan.Game.UI.Events.Calendars;
 

@@ -2,7 +2,6 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
-using Zelvan.Game.App.StateMachines;
 using Zelvan.Game.Boot.Assets;
 using Zelvan.Game.Boot.Characters;
 using Zelvan.Game.Boot.Powers;

@@ -5,7 +5,6 @@ using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Runner.Rules.Hoverboards;
-using Zelvan.Game.Runner.Rules.Powers;
 
 namespace Zelvan.Game.Meta.Economy.Boards;
 

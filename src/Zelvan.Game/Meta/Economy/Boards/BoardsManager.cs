@@ -4,7 +4,6 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Meta.Economy.Boards.Inventory;
 using Zelvan.Game.Meta.Economy.Items;
-using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Messaging.Badges;

@@ -1,9 +1,7 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Logging;
-using Zelvan.Game.Foundation.Promises;
 using Zelvan.Game.Foundation.Strings;
-using Zelvan.Game.Foundation.Utilities;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Shop;

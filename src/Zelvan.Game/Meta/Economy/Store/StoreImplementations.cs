@@ -1,5 +1,4 @@
 using Zelvan.Game.Foundation.Logging;
-using Zelvan.Game.Foundation.Utilities;
 using Zelvan.Game.Meta.Economy.Store.Platform;
 
 namespace Zelvan.Game.Meta.Economy.Store;

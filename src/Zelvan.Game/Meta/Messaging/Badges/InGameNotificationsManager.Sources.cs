@@ -8,7 +8,6 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Social.Accounts;
-using Zelvan.Game.Services.Ads.Placements;
 using static Zelvan.Game.Meta.Messaging.Badges.InGameNotificationsHelper;
 
 namespace Zelvan.Game.Meta.Messaging.Badges;

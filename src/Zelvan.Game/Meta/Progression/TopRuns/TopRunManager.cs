@@ -7,9 +7,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Progression.Milestones;
 using Zelvan.Game.Meta.Progression.Scores;
-using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Meta.Social.Accounts;
-using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.Runner.Rules.Runs;
 using Zelvan.Game.UI.Framework.Localization;
 

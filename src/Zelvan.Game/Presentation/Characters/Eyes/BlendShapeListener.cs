@@ -1,7 +1,6 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
-using Tavlo.Engine.UI;
 
 namespace Zelvan.Game.Presentation.Characters.Eyes;
 

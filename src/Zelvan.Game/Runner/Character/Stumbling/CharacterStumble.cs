@@ -5,7 +5,6 @@ using Zelvan.Game.App.Systems;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
-using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.Runner.Track.Entities;
 

@@ -1,10 +1,8 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
-using Zelvan.Game.App.Systems;
 using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Runner.Track;
 using Zelvan.Game.Runner.Track.Despawners;
-using Zelvan.Game.Runner.Track.Spawning;
 
 namespace Zelvan.Game.Runner.Rules.Boosters;
 

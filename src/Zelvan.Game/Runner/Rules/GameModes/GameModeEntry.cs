@@ -1,7 +1,6 @@
 using Zelvan.Game.Backend.GameData.References;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Json.Validation;
-using Zelvan.Game.Runner.Rules.Configuration;
 using Zelvan.Game.Runner.Rules.Mutators;
 
 namespace Zelvan.Game.Runner.Rules.GameModes;

@@ -1,5 +1,3 @@
-using Zelvan.Game.Runner.Rules.Powers;
-
 namespace Zelvan.Game.Runner.Rules.Hoverboards;
 
 /// <summary>One power of a board. The effect id is empty for a standard power.</summary>

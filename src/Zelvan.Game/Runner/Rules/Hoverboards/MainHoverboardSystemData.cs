@@ -1,7 +1,6 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Sprites;
-using Zelvan.Game.Runner.Rules.Powers;
 using Zelvan.Game.Runner.Rules.Powers.Configs;
 using Zelvan.Game.Runner.Rules.Powers.Effects;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Contexts;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zelvan.Game.Meta.Progression.Milestones;
 
 namespace Zelvan.Game.Runner.Rules.Revives;

@@ -7,7 +7,6 @@ using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Dropdowns;
-using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Overlays;
 
 namespace Zelvan.Game.Services.Ads.Buttons;

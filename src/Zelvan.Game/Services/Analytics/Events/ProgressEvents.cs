@@ -1,4 +1,3 @@
-using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Services.Analytics.Game;
 
 namespace Zelvan.Game.Services.Analytics.Events;

@@ -1,4 +1,3 @@
-using Tavlo.Engine.Animation.Controllers;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Services.Ads.Layer;

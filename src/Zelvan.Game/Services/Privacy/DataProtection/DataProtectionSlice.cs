@@ -1,8 +1,6 @@
-using Tavlo.Engine.Animation.Controllers;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
-using Zelvan.Game.Backend.Assets.Requests;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Services.Analytics.Events;

@@ -10,7 +10,6 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Meta.Social.Accounts;
-using Zelvan.Game.Meta.Social.SignIn;
 using Zelvan.Game.UI.Framework.Badges;
 using Zelvan.Game.UI.Framework.Bars;
 using Zelvan.Game.UI.Framework.Lists;

@@ -2,7 +2,6 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Meta.Social.Accounts;
-using Zelvan.Game.Meta.Social.SignIn;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Navigation;

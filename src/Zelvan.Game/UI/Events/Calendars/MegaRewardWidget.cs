@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Rendering.Effects;
 using Tavlo.Engine.Scenes;

@@ -6,7 +6,6 @@ using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
-using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.Challenges.Access;
 using Zelvan.Game.UI.Framework.Images;

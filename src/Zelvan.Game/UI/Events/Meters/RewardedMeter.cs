@@ -1,7 +1,6 @@
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
-using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Layout;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Rewards;

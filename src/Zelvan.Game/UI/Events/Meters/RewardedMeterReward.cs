@@ -1,7 +1,6 @@
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Tweening;
-using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
 using Tavlo.Engine.UI.Sprites;
 using Zelvan.Game.UI.Events.Claimables;

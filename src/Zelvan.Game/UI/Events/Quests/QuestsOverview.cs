@@ -1,6 +1,5 @@
 using System.Collections;
 using Tavlo.Engine.Scenes;
-using Tavlo.Engine.Text;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI.Controls;
 using Zelvan.Game.App;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Sprites;

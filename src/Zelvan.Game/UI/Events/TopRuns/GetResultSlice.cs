@@ -8,7 +8,6 @@ using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Progression.TopRuns;
 using Zelvan.Game.Presentation.Characters.Menu;
 using Zelvan.Game.Presentation.Characters.Outfits;
-using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Backgrounds;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;

@@ -1,10 +1,6 @@
-using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
-using Tavlo.Engine.Text;
 using Zelvan.Game.Meta.Progression.Missions;
-using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.UI.Framework.Dropdowns;
-using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.UI.Menu.Missions;

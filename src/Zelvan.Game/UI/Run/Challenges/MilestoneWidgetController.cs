@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Tweening;

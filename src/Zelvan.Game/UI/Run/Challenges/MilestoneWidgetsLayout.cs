@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 

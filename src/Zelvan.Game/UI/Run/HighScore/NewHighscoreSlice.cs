@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;

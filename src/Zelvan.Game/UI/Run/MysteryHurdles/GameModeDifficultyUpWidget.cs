@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI.Graphics;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavlo.Engine.Rendering.Effects;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
@@ -6,7 +5,6 @@ using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
-using Zelvan.Game.Runner.Rules.GameModes.MysteryHurdles;
 using Zelvan.Game.UI.Framework.Slices;
 
 namespace Zelvan.Game.UI.Run.MysteryHurdles;

@@ -10,7 +10,6 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
-using Zelvan.Game.Runner.Rules.Configuration;
 using Zelvan.Game.Runner.Rules.Revives;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Layer;

@@ -1,7 +1,6 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
-using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Runner.Rules.GameModes.TimeLimited;
 using Zelvan.Game.Runner.Rules.Powers;

@@ -1,7 +1,6 @@
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
-using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Profile.Merging;
 using Zelvan.Game.Meta.Profile.Models;

@@ -1,4 +1,3 @@
-using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.StateMachines;

@@ -1,6 +1,5 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Tweening;
-using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.StateMachines;
 using Zelvan.Game.Foundation.Timing;

@@ -1,7 +1,6 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
-using Zelvan.Game.App.Systems;
 using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Runner.Character.Abilities;
 using Zelvan.Game.Runner.Track.Despawners;

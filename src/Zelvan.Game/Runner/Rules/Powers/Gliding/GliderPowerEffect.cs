@@ -1,9 +1,7 @@
 using System.Collections;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
-using Zelvan.Game.App.Systems;
 using Zelvan.Game.Runner.Character.States;
-using Zelvan.Game.Runner.Chasers;
 using Zelvan.Game.Runner.Rules.Powers.Effects;
 
 namespace Zelvan.Game.Runner.Rules.Powers.Gliding;

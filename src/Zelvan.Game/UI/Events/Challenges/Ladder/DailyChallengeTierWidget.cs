@@ -4,7 +4,6 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Tweening;
 using Zelvan.Game.Meta.Events.Challenges.Groups;
 using Zelvan.Game.UI.Events.Claimables;
-using Zelvan.Game.UI.Framework.Bars;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Schemas.Receivers;
 using Zelvan.Game.UI.Framework.SimpleTweens;

@@ -7,7 +7,6 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
-using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.Groups;
 using Zelvan.Game.Meta.Messaging.Badges;

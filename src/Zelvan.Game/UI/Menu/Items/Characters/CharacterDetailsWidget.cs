@@ -1,4 +1,3 @@
-using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Characters;

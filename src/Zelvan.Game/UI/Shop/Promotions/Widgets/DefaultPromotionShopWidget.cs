@@ -4,7 +4,6 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
-using Zelvan.Game.UI.Shop.Store;
 
 namespace Zelvan.Game.UI.Shop.Promotions.Widgets;
 

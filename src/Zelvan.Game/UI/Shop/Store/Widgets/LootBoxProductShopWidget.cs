@@ -1,6 +1,5 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
-using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Rewards.LootTables;
