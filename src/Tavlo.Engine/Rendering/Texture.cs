@@ -28,6 +28,12 @@ public class Texture(int width, int height) : DataAsset
 
     public ReadOnlySpan<byte> Pixels => Bytes;
 
+    /// <summary>
+    /// Whether anything has been written to the picture here. A texture that only the device draws into, such as a
+    /// camera's, has no bytes in memory until someone reads or writes it.
+    /// </summary>
+    public bool HasPixels => _pixels != null;
+
     private byte[] Bytes => _pixels ??= new byte[Width * Height * BytesPerPixel];
     private Span<uint> Packed => MemoryMarshal.Cast<byte, uint>(Bytes.AsSpan());
 

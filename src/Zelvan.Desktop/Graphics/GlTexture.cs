@@ -4,8 +4,11 @@ using Texture = Tavlo.Engine.Rendering.Texture;
 namespace Zelvan.Desktop.Graphics;
 
 /// <summary>A texture's copy on the graphics device.</summary>
-internal sealed class GlTexture : IDisposable
+internal sealed unsafe class GlTexture : IDisposable
 {
+    /// <summary>Clear rows for a texture that has no picture in memory, a band at a time.</summary>
+    private static readonly byte[] ClearBand = new byte[64 * 1024];
+
     private readonly GL _gl;
     private bool _repeats = true;
 
@@ -23,8 +26,12 @@ internal sealed class GlTexture : IDisposable
             0,
             PixelFormat.Rgba,
             PixelType.UnsignedByte,
-            texture.Pixels
+            null
         );
+        if (texture.HasPixels)
+            Upload(texture, 0, texture.Height);
+        else
+            Clear(texture);
         texture.TakeChangedRows();
 
         // Blending between two levels would double the cost of every pixel on a software renderer.
@@ -49,22 +56,37 @@ internal sealed class GlTexture : IDisposable
         if (count == 0)
             return;
 
-        var rows = texture.Pixels[(first * texture.Width * Texture.BytesPerPixel)..];
-        _gl.TexSubImage2D(
-            TextureTarget.Texture2D,
-            0,
-            0,
-            first,
-            (uint)texture.Width,
-            (uint)count,
-            PixelFormat.Rgba,
-            PixelType.UnsignedByte,
-            rows
-        );
+        Upload(texture, first, count);
         RebuildMipmaps(texture);
     }
 
     public void Dispose() => _gl.DeleteTexture(Handle);
+
+    private void Upload(Texture texture, int first, int count) =>
+        Write(first, texture.Width, count, texture.Pixels[(first * texture.Width * Texture.BytesPerPixel)..]);
+
+    /// <summary>Starts it transparent, as a picture in memory would, without making one.</summary>
+    private void Clear(Texture texture)
+    {
+        var rowBytes = texture.Width * Texture.BytesPerPixel;
+        var band = rowBytes <= ClearBand.Length ? ClearBand : new byte[rowBytes];
+        var rowsPerBand = band.Length / rowBytes;
+        for (var first = 0; first < texture.Height; first += rowsPerBand)
+            Write(first, texture.Width, Math.Min(rowsPerBand, texture.Height - first), band);
+    }
+
+    private void Write(int firstRow, int width, int rows, ReadOnlySpan<byte> pixels) =>
+        _gl.TexSubImage2D(
+            TextureTarget.Texture2D,
+            0,
+            0,
+            firstRow,
+            (uint)width,
+            (uint)rows,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            pixels
+        );
 
     private void Set(TextureParameterName name, GLEnum value) =>
         _gl.TexParameter(TextureTarget.Texture2D, name, (int)value);

@@ -98,7 +98,7 @@ public sealed class GraphicsTests
         });
 
     [WindowFact]
-    public Task A_captured_model_shows_upright_on_a_canvas_and_is_cut_by_its_mask() =>
+    public Task A_captured_model_shows_upright_on_a_canvas_is_cut_by_its_mask_and_is_kept_only_on_the_device() =>
         GameInstall.PlayEmpty(async game =>
         {
             var camera = AddCamera();
@@ -123,6 +123,7 @@ public sealed class GraphicsTests
             AssertShows(Color.Red, picture, new(0.4f, 0.7f, 0));
             AssertShows(Color.Blue, picture, new(0.4f, 0.3f, 0));
             AssertShows(Color.Blue, picture, new(0.6f, 0.7f, 0));
+            Assert.False(texture.HasPixels);
         });
 
     private static Camera AddCamera() => new SceneObject().AddComponent<Camera>();
