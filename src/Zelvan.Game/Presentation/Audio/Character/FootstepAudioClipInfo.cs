@@ -36,7 +36,11 @@ public sealed class FootstepAudioClipInfo : AudioClipInfo
     [Authored]
     private FootstepMapping[] _mapping = [];
 
-    private CharacterMotor? _characterMotor;
+    /// <summary>
+    /// The runner's motor, found again after a scene is loaded anew. The clip is content and outlives the scene, so it
+    /// does not keep a finished run's runner from being collected.
+    /// </summary>
+    private readonly WeakReference<CharacterMotor?> _characterMotor = new(null);
     private int _lastSurfaceFetchFrame = -1;
     private SurfaceKind _lastSurface;
 
@@ -66,8 +70,12 @@ public sealed class FootstepAudioClipInfo : AudioClipInfo
             if (ZelvanTime.frameCount == _lastSurfaceFetchFrame)
                 return _lastSurface;
 
-            _characterMotor ??= SystemProvider.Instance.GetSystem<MainCharacterSystem>()?.MainCharacter.Motor;
-            _lastSurface = _characterMotor?.GetSurfaceKind() ?? SurfaceKind.Default;
+            if (!_characterMotor.TryGetTarget(out var motor) || motor == null)
+            {
+                motor = SystemProvider.Instance.GetSystem<MainCharacterSystem>()?.MainCharacter.Motor;
+                _characterMotor.SetTarget(motor);
+            }
+            _lastSurface = motor?.GetSurfaceKind() ?? SurfaceKind.Default;
             _lastSurfaceFetchFrame = ZelvanTime.frameCount;
             return _lastSurface;
         }

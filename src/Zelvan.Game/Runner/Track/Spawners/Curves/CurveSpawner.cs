@@ -28,12 +28,16 @@ public sealed class CurveSpawner : Spawner
     [Authored]
     private bool _isInAir;
 
-    private CharacterMotor? _motor;
+    /// <summary>
+    /// The motor of the latest spawn. The spawner is content and outlives the run, so it does not keep that run's
+    /// character, and with it the whole finished scene, from being collected.
+    /// </summary>
+    private readonly WeakReference<CharacterMotor?> _motor = new(null);
 
     public int NumberOfItems =>
         _scaleWithSpeed ? Maths.FloorToInt((_baseNumItems - 0.5f) * Stretch) + 1 : _baseNumItems;
 
-    private float Stretch => _motor == null ? 1f : _motor.SpeedModifier;
+    private float Stretch => _motor.TryGetTarget(out var motor) && motor != null ? motor.SpeedModifier : 1f;
 
     public Vector3 GetCurvePositionAt(float t) =>
         _scaleWithSpeed ? _curve.SpeedScaledPosition(t, _scaleT, Stretch) : _curve.GetRelativePositionAt(t);
@@ -45,7 +49,7 @@ public sealed class CurveSpawner : Spawner
         CharacterMotor? motor = null
     )
     {
-        _motor = motor;
+        _motor.SetTarget(motor);
         var count = NumberOfItems;
         for (var i = 0; i < count; i++)
         {
