@@ -39,8 +39,8 @@ build Debug "$root/Zelvan.slnx" || {
 say "Checking the content"
 dotnet artifacts/bin/Zelvan.Dev/debug/Zelvan.Dev.dll check || fail "the content check"
 
-# The four languages tour at the same time, each in its own process, data folder and virtual screen. A view that no
-# route reaches yet is named and does not fail; docs/tools.md lists those views.
+# The four languages tour at the same time, each in its own process, data folder and virtual screen. Every view has a
+# route, so one without fails.
 say "Touring the views"
 languages=(en de ru ja)
 tours=()
@@ -48,7 +48,7 @@ for language in "${languages[@]}"; do
   rm -rf "artifacts/tour/$language"
   mkdir -p "artifacts/tour/$language"
   on_virtual_screen dotnet artifacts/bin/Zelvan.Dev/debug/Zelvan.Dev.dll tour --out "artifacts/tour/$language" \
-    --language "$language" --unrouted warn >"artifacts/tour/$language.log" 2>&1 &
+    --language "$language" >"artifacts/tour/$language.log" 2>&1 &
   tours+=($!)
   sleep 2 # lets each virtual screen take its number before the next looks for a free one
 done

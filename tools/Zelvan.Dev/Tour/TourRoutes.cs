@@ -53,6 +53,9 @@ public static class TourRoutes
 
     /// <summary>Online on a day of its own, away from the popups that the other online routes wake.</summary>
     private static readonly TourLaunch OnlineNextDay = new(Online: true, Now: "2027-01-14T09:00");
+
+    /// <summary>A week in which the weekly quests' third pool comes to the words of the day.</summary>
+    private static readonly TourLaunch WordWeek = new(Now: "2027-01-19T09:00");
     private static readonly TourLaunch Outdated = new(Online: true, Lifecycle: "deprecated");
 
     /// <summary>
@@ -247,6 +250,17 @@ public static class TourRoutes
             Launch = OnlineNextDay,
             Prepare = Veteran,
         },
+        // In a week whose weekly quests ask for words of the day, the last of them leads to the word. The quests
+        // explain themselves on the first visit; of the daily and weekly tabs, and of the quests' ways there, the last
+        // in sight is tapped.
+        new(
+            ViewConfigIds.UiWordHuntView,
+            "tap Goals\nwait ui_info_standard_popup_view\nkey Escape\ntap Sections/SectionTab\ntap Action/Go"
+        )
+        {
+            Launch = WordWeek,
+            Prepare = QuestsOpen,
+        },
         // A newer version is out, which the backend tells at start-up; the menu offers the update once a day, a minute
         // after its first popups.
         new(ViewConfigIds.UiUpdateAppPopupView, "wait ui_update_app_popup_view 120") { Launch = Outdated },
@@ -293,6 +307,18 @@ public static class TourRoutes
 
     private const string DoneCity = "city_gullhaven";
 
+    /// <summary>A player who has finished mission sets enough to be given the quests.</summary>
+    private static async Task QuestsOpen(GameDriver game)
+    {
+        for (var sets = 0; !AppManagers.Quests.HasAccess(); sets++)
+        {
+            if (sets == MostMissionSets)
+                throw new DriverException($"The quests stay closed after {MostMissionSets} mission sets.");
+            AppManagers.Missions.SkipMissionSet();
+            await game.Frames();
+        }
+    }
+
     /// <summary>A player who has collected coins enough today for every box of the daily challenge's coin meter.</summary>
     private static async Task MeterFilled(GameDriver game)
     {
@@ -315,6 +341,7 @@ public static class TourRoutes
     }
 
     private const int SeasonCoins = 120;
+    private const int MostMissionSets = 10;
     private const int MeterCoins = 100_000;
     private const int VeteranRuns = 20;
     private const int VeteranDays = 5;
