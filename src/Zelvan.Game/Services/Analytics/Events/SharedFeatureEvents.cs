@@ -391,7 +391,7 @@ public class ChallengesSharedEvent(string name) : SharedFeatureBaseEvent(name)
         int runNumber
     )
     {
-        var evt = Begin<ChallengesSharedEvent>(NameUnlocked, challenge, runNumber);
+        var evt = Begin(new ChallengesSharedEvent(NameUnlocked), challenge, runNumber);
         evt.WithUnlockInfo(challenge.RewardTiers.Count, tierIndex, SharedFeaturePlacementType.Default);
         return evt.WithChallengeRequirements(challenge, tier);
     }
@@ -403,7 +403,7 @@ public class ChallengesSharedEvent(string name) : SharedFeatureBaseEvent(name)
         int runNumber
     )
     {
-        var evt = Begin<ChallengesSharedEvent>(NameClaimed, challenge, runNumber);
+        var evt = Begin(new ChallengesSharedEvent(NameClaimed), challenge, runNumber);
         evt.WithClaimInfo(
             GetClaimType(tier),
             challenge.RewardTiers.Count,
@@ -413,10 +413,9 @@ public class ChallengesSharedEvent(string name) : SharedFeatureBaseEvent(name)
         return evt.WithChallengeRequirements(challenge, tier);
     }
 
-    protected static T Begin<T>(string name, ChallengeInstanceData challenge, int runNumber)
+    protected static T Begin<T>(T evt, ChallengeInstanceData challenge, int runNumber)
         where T : ChallengesSharedEvent
     {
-        var evt = (T)Activator.CreateInstance(typeof(T), name)!;
         var location = string.IsNullOrEmpty(challenge.TargetCity) ? GameFacts.CurrentCity : challenge.TargetCity;
         evt.WithDefaultParameters(challenge.ChallengeID, challenge.CurrentSetEntryID, location).WithRunInfo(runNumber);
         return evt;
@@ -438,7 +437,7 @@ public sealed class EliteChallengesSharedEvent(string name) : ChallengesSharedEv
         int runNumber
     )
     {
-        var evt = Begin<EliteChallengesSharedEvent>(NameUnlocked, challenge, runNumber);
+        var evt = Begin(new EliteChallengesSharedEvent(NameUnlocked), challenge, runNumber);
         evt.WithChallengeRequirements(challenge, tier);
         return evt;
     }
@@ -450,7 +449,7 @@ public sealed class EliteChallengesSharedEvent(string name) : ChallengesSharedEv
         int runNumber
     )
     {
-        var evt = Begin<EliteChallengesSharedEvent>(NameClaimed, challenge, runNumber);
+        var evt = Begin(new EliteChallengesSharedEvent(NameClaimed), challenge, runNumber);
         var tiers = challenge.EliteChallenge?.RewardTiers.Count ?? 0;
         evt.WithClaimInfo(GetClaimType(tier), tiers, tierIndex, SharedFeaturePlacementType.Default);
         evt.WithChallengeRequirements(challenge, tier);
