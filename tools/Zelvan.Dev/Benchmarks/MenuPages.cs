@@ -28,8 +28,41 @@ public static class MenuPages
     /// <summary>Goes from the main menu to the page as a player does, and waits until it shows.</summary>
     public static async Task Open(GameDriver game, string viewId)
     {
+        if (CrewPages.Contains(viewId))
+        {
+            await OpenCrewPage(game, viewId);
+            return;
+        }
         await Play(game, Route(viewId).Script);
         await game.Until(() => game.Shows(viewId), what: $"{viewId} to show");
+    }
+
+    private static readonly string[] CrewPages = [ViewConfigIds.UiCharactersPopupView, ViewConfigIds.UiBoardsPopupView];
+
+    /// <summary>
+    /// The crew's button opens the page of the news that it shows, and the characters' page without news. So a player
+    /// who wants the characters while the boards have news comes back and asks again, and one who wants the boards
+    /// goes on from the characters.
+    /// </summary>
+    private static async Task OpenCrewPage(GameDriver game, string viewId)
+    {
+        for (var tries = 0; !game.Shows(viewId); tries++)
+        {
+            if (tries == 3)
+                throw new DriverException($"The crew's button does not lead to {viewId}.");
+            await game.Tap("Crew");
+            await game.Until(() => CrewPages.Any(game.Shows), what: "a crew page to show");
+            if (game.Shows(viewId))
+                break;
+            if (viewId == ViewConfigIds.UiBoardsPopupView)
+                await game.Tap("ToBoards");
+            else
+                await Play(game, Route(ViewConfigIds.UiBoardsPopupView).Leave);
+            await game.Until(
+                () => game.Shows(viewId) || game.Shows(ViewConfigIds.UiMainMenuView),
+                what: $"{viewId} or the main menu"
+            );
+        }
     }
 
     /// <summary>Leaves the page as a player does.</summary>
