@@ -4,7 +4,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Meta.Economy.PromoCodes;
 using Zelvan.Game.UI.Framework.Overlays;
-using Zelvan.Scenarios.Accounts;
+using Zelvan.Scenarios.Meta.Social.Accounts;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 
 namespace Zelvan.Scenarios.Meta.Economy;

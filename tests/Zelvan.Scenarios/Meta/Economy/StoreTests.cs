@@ -7,7 +7,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Economy.Store.Platform;
-using Zelvan.Scenarios.Accounts;
+using Zelvan.Scenarios.Meta.Social.Accounts;
 using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 

@@ -1,0 +1,139 @@
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.Boot;
+using Zelvan.Game.Services.Privacy.Consent;
+using Zelvan.Game.Services.Privacy.DataProtection;
+using Zelvan.Game.Services.Privacy.Legacy;
+using Zelvan.Game.Services.Privacy.Screens;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Scenarios.Services.Privacy;
+
+public sealed class ConsentTests
+{
+    private static DataProtectionManager Privacy => AppManagers.DataProtection;
+    private static string RecordPath => Path.Combine(Host.PersistentFolder, ConsentManager.StorageKey);
+
+    [Fact]
+    public Task An_adult_must_choose_an_age_and_may_decline() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Wait("AgeGate");
+            Assert.Equal("_ _", game.TextOf("AgeGate/Age"));
+            await Assert.ThrowsAsync<DriverException>(() => game.Tap("AgeGate/Confirm"));
+
+            await game.Drag("AgeGate/Slider", 500, 0);
+            Assert.Equal("65+", game.TextOf("AgeGate/Age"));
+            await game.Tap("AgeGate/Confirm", "DataHandling/Confirm", "DataConsent/Decline");
+            await game.Until(() => BootstrapsLoader.BootstrapDone);
+
+            Assert.Matches(
+                """^\{"age":65,"registrationDate":"2027-01-13T12:00:\d\d(\.\d{7})?Z","gdprConsent":false}$""",
+                File.ReadAllText(RecordPath)
+            );
+        });
+
+    [Fact]
+    public async Task A_child_is_asked_for_consent_only_after_turning_sixteen()
+    {
+        using var install = new GameInstall();
+        await install.Launch(async game =>
+        {
+            await game.Wait("AgeGate");
+            await game.Tap([.. Enumerable.Repeat("AgeGate/More", 15), "AgeGate/Confirm"]);
+            await game.Until(() => BootstrapsLoader.BootstrapDone);
+
+            Assert.Equal((15, false), (Privacy.GetAge(), Privacy.IsConsentGiven()));
+            await Assert.ThrowsAsync<NotAllowedException>(() => Privacy.SetConsent(true));
+        });
+
+        install.Device = install.Device with { Now = install.Device.Now.AddDays(364) };
+        await install.Launch(game => game.Until(() => BootstrapsLoader.BootstrapDone));
+
+        install.Device = install.Device with { Now = install.Device.Now.AddDays(1) };
+        await install.Launch(async game =>
+        {
+            await game.Tap("DataHandling/Confirm", "DataConsent/Accept");
+            await game.Menu();
+
+            Assert.Equal((16, true), (Privacy.GetAge(), Privacy.IsConsentGiven()));
+        });
+    }
+
+    [Fact]
+    public Task An_answer_that_cannot_be_saved_holds_for_this_launch() =>
+        GameInstall.Play(async game =>
+        {
+            Directory.CreateDirectory(RecordPath);
+
+            await game.Menu();
+
+            Assert.True(Privacy.IsConsentGiven());
+            Assert.Contains(game.Log, line => line.Message.Contains("LocalStorageResolver failed"));
+        });
+
+    [Theory]
+    [InlineData("Quorin/local_storage.json", """{"DataConsent":{"age":12,"birthYear":2014,"consent":2}}""", 12, false)]
+    [InlineData(
+        "Quorin/local_storage.json",
+        """{"DataConsent":{"age":12,"consent":2,"registrationDate":"2020-06-01T00:00:00Z"}}""",
+        18,
+        true
+    )]
+    [InlineData("profile/data_consent.json", """{"version":1,"data":"{\"age\":30,\"consent\":0}"}""", 30, false)]
+    [InlineData("profile/data_consent.json", """{"data":"not base64","encrypted":true}""", 0, false)]
+    public Task Answers_are_imported_from_earlier_saves(string file, string text, int age, bool consent) =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            var path = Path.Combine(Host.PersistentFolder, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
+            ConsentManager.Shared.AddResolver(new LegacyConsentDataResolver());
+
+            await Privacy.Load(CancellationToken.None);
+
+            Assert.Equal(
+                (age, consent, age > 0),
+                (Privacy.GetAge(), Privacy.IsConsentGiven(), File.Exists(RecordPath))
+            );
+        });
+
+    [Fact]
+    public Task The_package_questions_store_their_answers_at_once_and_refuse_a_childs_yes() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            var age = new SceneObject().AddComponent<UIConsentAgeHelper>();
+            var consent = new SceneObject().AddComponent<UIConsentGDPRHelper>();
+            age.Age = 14;
+            await game.Frames();
+
+            Assert.Throws<NotAllowedException>(() => consent.GDPRConsent = true);
+            Assert.False(consent.GDPRConsent);
+            consent.GDPRConsent = false;
+
+            Assert.Matches(
+                """^\{"age":14,"registrationDate":"[^"]+","gdprConsent":false}$""",
+                File.ReadAllText(RecordPath)
+            );
+        });
+
+    [Fact]
+    public Task The_answer_can_be_changed_in_its_view() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var answers = 0;
+
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiDataConsentView,
+                new DataConsentStateInfo { OnConsentProvided = () => answers++ }
+            );
+            await game.Tap("DataConsent/Decline");
+            await game.Seconds(1);
+
+            Assert.Equal((1, false), (answers, Privacy.IsConsentGiven()));
+            Assert.False(game.Shows(ViewConfigIds.UiDataConsentView));
+        });
+}

@@ -1,0 +1,151 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Meta.Messaging.Requirements.Player;
+using Zelvan.Game.UI.Events.Challenges;
+using Zelvan.Game.UI.Events.Crew;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Items.Characters;
+
+namespace Zelvan.Scenarios.UI.Menu;
+
+public sealed class SelectCrewTests
+{
+    private static SelectCrewSlice Crew => World.Current.Scenes.FindAll<SelectCrewSlice>().Single();
+
+    private static string[] CellOrder() =>
+        [
+            .. World
+                .Current.Scenes.FindAll<CharacterGridCell>()
+                .Where(cell => cell.SceneObject.ActiveInHierarchy && cell.Item is not null)
+                .OrderBy(cell => cell.SceneObject.Name, StringComparer.Ordinal)
+                .Select(cell => cell.Item!.ID),
+        ];
+
+    [Fact]
+    public Task The_crew_offers_only_the_allowed_characters_starting_with_the_players_own_and_plays_with_the_chosen_one() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            PlayerVisualInfo? chosen = null;
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiSelectCrewPopupView,
+                Offer(["moss", "TILLY", "odile"], tryable: "odile", crew => chosen = crew)
+            );
+            await game.Wait(ViewConfigIds.UiSelectCrewPopupView);
+            await game.Until(() => game.TextOf("CharacterDetails/Name") == "Tilly");
+
+            // An id that matches only ignoring case comes first; the others keep the challenge's order.
+            Assert.Equal(["tilly", "moss", "odile"], CellOrder());
+            // Only the allowed runners: no empty cells pad the row.
+            Assert.DoesNotContain(
+                World.Current.Scenes.FindAll<Zelvan.Game.UI.Framework.Lists.UIRecycleScrollingElement>(),
+                cell => cell.SceneObject.Name.StartsWith("EmptyCell", StringComparison.Ordinal)
+            );
+            Assert.True(game.Shows("GridFrame"));
+            Assert.False(game.Shows("BoardGrid"));
+            Assert.Equal("Choose your runner", game.TextOf("Header"));
+            Assert.True(game.Shows("CharacterDetails/Action/Container/Play"));
+
+            // An unowned character that the challenge lends can be tried; one that it does not is bought as ever.
+            await game.Tap("CharacterCell003");
+            await game.Until(() => game.Shows("CharacterDetails/Action/Container/Try"));
+            await game.Tap("CharacterCell002");
+            await game.Until(() => !game.Shows("CharacterDetails/Action/Container/Try"));
+            Assert.False(game.Shows("CharacterDetails/Action/Container/Play"));
+
+            await game.Tap("CharacterCell003");
+            await game.Tap("CharacterDetails/Action/Container/Try");
+            await game.Until(() => chosen is not null);
+            Assert.Equal("odile", chosen!.Character.Character);
+        });
+
+    [Fact]
+    public Task A_single_allowed_character_shows_without_the_grid_frame() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiSelectCrewPopupView,
+                Offer(["moss"], tryable: "", _ => { })
+            );
+            await game.Wait(ViewConfigIds.UiSelectCrewPopupView);
+            await game.Until(() => game.TextOf("CharacterDetails/Name") == "Moss");
+            Assert.False(game.Shows("GridFrame"));
+        });
+
+    [Fact]
+    public Task A_resting_runner_offers_its_skip_for_keys_which_frees_it_to_play() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var offer = Offer(["tilly", "moss"], tryable: "", _ => { });
+            var saffra = AppManagers.Challenges.GetChallenge("city_saffra")!;
+            saffra.Requirements = offer.ChallengeRequirements;
+            offer.ChallengeRequirements!.SetCooldownItem<RequirementSelectedCharacter>("tilly", AppCore.Time.UTCTime);
+            var keys = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
+
+            UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiSelectCrewPopupView, offer);
+            await game.Wait(ViewConfigIds.UiSelectCrewPopupView);
+            await game.Until(() => game.Shows("CharacterDetails/Action/Cooldown/Skips/Keys"));
+            Assert.False(game.Shows("CharacterDetails/Action/Container"));
+            Assert.True(game.Shows("CharacterDetails/Action/Cooldown/Rest/Left"));
+            // Tilly has no other price, which is no reason to skip for nothing.
+            Assert.False(game.Shows("CharacterDetails/Action/Cooldown/Skips/Other"));
+
+            // Moss has no rest to show; picking Tilly again still tells how long she rests.
+            await game.Tap("CharacterCell002");
+            await game.Until(() => !game.Shows("CharacterDetails/Action/Cooldown"));
+            await game.Tap("CharacterCell001");
+            await game.Until(() => game.Shows("CharacterDetails/Action/Cooldown/Skips/Keys"));
+            Assert.True(game.Shows("CharacterDetails/Action/Cooldown/Rest/Left"));
+            Assert.Contains("10", game.TextOf("CharacterDetails/Action/Cooldown/Rest/Words"));
+
+            await game.Tap("CharacterDetails/Action/Cooldown/Skips/Keys");
+            await game.Until(() => game.Shows("CharacterDetails/Action/Container/Play"));
+            // The price falls with the rest left, along the challenges' curve.
+            Assert.InRange(AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys), 0, keys - 1);
+        });
+
+    private static SelectCrewStateInfo Offer(string[] characters, string tryable, Action<PlayerVisualInfo> chosen)
+    {
+        var meta = $$"""
+            { "items": [
+              { "id": "{{tryable}}", "tryable": true, "cooldown": 600 },
+              { "id": "tilly", "cooldown": 600, "skipCostKeys": [5, 10] }
+            ] }
+            """;
+        var requirements = new ChallengeRequirements
+        {
+            Participation = new()
+            {
+                Data =
+                [
+                    new()
+                    {
+                        Type = RequirementType.SelectedCharacter,
+                        Operation = RequirementOperation.Equal,
+                        Value = string.Join(", ", characters),
+                        Meta = (JsonDict)JsonApi.DeserializeDom(meta)!,
+                    },
+                ],
+            },
+        };
+        requirements.Populate();
+        return new SelectCrewStateInfo
+        {
+            Characters = requirements.GetRequiredCharacters(),
+            HandleCrewSelected = chosen,
+            ChallengeRequirements = requirements,
+            ChallengeId = "city_saffra",
+        };
+    }
+}

@@ -1,0 +1,55 @@
+using Tavlo.Engine.Input;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.EndRun;
+
+namespace Zelvan.Scenarios.UI.Run;
+
+public sealed class ChallengeResultTests
+{
+    [Fact]
+    public Task A_city_challenge_shows_its_head_over_the_revive_and_the_result_and_home_leaves_the_city_for_the_world_tour() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Challenge("city_gullhaven");
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+            await game.Seconds(1);
+            Assert.Equal("Gullhaven", game.TextOf("ChallengeHeader/Texts/Title"));
+
+            var views = UIManager.Instance.NavigationManager;
+            await game.Until(
+                () =>
+                    views.SliceManager.ActiveSlices.OfType<EndRunSlice>().FirstOrDefault() is { } result
+                        && result.CanLeave()
+                    || game.Shows("Continue"),
+                60
+            );
+            if (game.Shows("Continue"))
+            {
+                await game.Seconds(3.1f);
+                await game.Key(Key.Enter);
+            }
+            await game.Until(
+                () => views.SliceManager.ActiveSlices.OfType<EndRunSlice>().FirstOrDefault()?.CanLeave() == true,
+                30
+            );
+            Assert.Equal("Gullhaven", game.TextOf("ChallengeHeader/Texts/Title"));
+            Assert.True(game.Shows("LeaveCity"));
+            // Gullhaven's challenge is free to enter, so it needs no access that could run out.
+            Assert.True(game.Shows("Actions/Play"));
+            Assert.False(game.Shows("PlayInCity") || game.Shows("CityExpired"));
+            Assert.False(game.Shows("Ranking"));
+            Assert.True(game.Shows("ChallengeProgress"));
+            Assert.False(game.Shows("SeasonProgress"));
+
+            await game.Tap("Content/Close");
+            await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiWorldTourView), 60);
+            Assert.True(AppManagers.Scenes.GetInfo<ChallengeInfo>()?.Challenge is null or { Default: true });
+        });
+}

@@ -1,0 +1,32 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Scenarios.UI.Run;
+
+public sealed class KeyReviveTests
+{
+    [Fact]
+    public Task A_key_revive_spends_the_run_s_own_keys_first_and_the_booster_buttons_come_back() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.AddCurrency(CurrencyType.ScoreBoosters, 1, RewardOrigin.Default);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            var run = AppManagers.CoreRunner.RunSessionData;
+            run.AddKeys(3);
+            var stock = wallet.GetCurrency(CurrencyType.Keys);
+
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+            await game.Seconds(1);
+            await game.Tap("Pay");
+            await game.Wait(ViewConfigIds.UiRunView, 10);
+
+            Assert.Equal((stock, 2), (wallet.GetCurrency(CurrencyType.Keys), run.AvailableKeysForUse));
+            await game.Until(() => game.Shows("ScoreBoosters/Press"), 6);
+        });
+}

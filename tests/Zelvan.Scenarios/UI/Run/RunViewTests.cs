@@ -1,0 +1,224 @@
+using Tavlo.Engine.Input;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Variables;
+using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.EndRun;
+using Zelvan.Game.UI.Run.Revive;
+
+namespace Zelvan.Scenarios.UI.Run;
+
+public sealed class RunViewTests
+{
+    private static NavigationManager Views => UIManager.Instance.NavigationManager;
+
+    private static T? Open<T>()
+        where T : class => Views.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
+
+    [Fact]
+    public Task Quitting_asks_first_and_resuming_counts_three_two_one_in_about_1_7_seconds() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            Assert.Equal("000000", game.TextOf("Score"));
+
+            await game.Seconds(1);
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiPauseView);
+            await game.Tap("Quit");
+            await game.Wait(ViewConfigIds.UiDialogWindowPopupView);
+            await game.Tap("Stay");
+            await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiDialogWindowPopupView));
+            Assert.True(Views.IsInHistory(ViewConfigIds.UiPauseView));
+
+            var countdown = VariableProvider.Instance.GetBool(BoolVariableId.CountdownActive)!;
+            List<int> numbers = [];
+            VariableProvider.Instance.GetInt(IntVariableId.PauseCountdown)!.OnChanged += numbers.Add;
+            await game.Tap("Resume");
+            await game.Until(() => countdown.Value);
+            var start = ZelvanTime.unscaledTime;
+            Assert.False(Views.IsInHistory(ViewConfigIds.UiPauseView));
+            await game.Until(() => !countdown.Value);
+
+            Assert.InRange(ZelvanTime.unscaledTime - start, 1.6f, 1.85f);
+            Assert.Equal([3, 2, 1], numbers.Where(number => number > 0));
+        });
+
+    [Fact]
+    public Task A_decline_holds_over_a_key_press_in_the_same_frame_and_no_keys_are_spent() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            // The first run offers no revive: it is there to be lost.
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiEndRunView);
+            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var keys =
+                wallet.GetCurrency(CurrencyType.Keys) + AppManagers.CoreRunner.RunSessionData.AvailableKeysForUse;
+            var offer = Open<RunReviveScreen>()!;
+            offer.Dismiss();
+            offer.ReviveWithKeys();
+            await game.Wait(ViewConfigIds.UiEndRunView);
+
+            Assert.False(Views.IsInHistory(ViewConfigIds.UiRunView));
+            Assert.Equal(
+                keys,
+                wallet.GetCurrency(CurrencyType.Keys) + AppManagers.CoreRunner.RunSessionData.AvailableKeysForUse
+            );
+        });
+
+    [Fact]
+    public Task The_run_view_reopened_for_an_advert_revive_countdown_shows_the_score_at_once() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiEndRunView);
+            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+
+            // The advert itself is not played here: the run hears that it was watched to the end.
+            EventProvider.State_PlayerStartedReviveAd.DispatchEvent();
+            EventProvider.State_GameReviveAdWatchSuccess.DispatchEvent();
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Frames(3);
+
+            Assert.True(VariableProvider.Instance.GetBool(BoolVariableId.CountdownActive)!.Value);
+            var points = AppManagers.CoreRunner.RunSessionData.Points.Current.Value;
+            Assert.True(points > 0);
+            Assert.Equal(
+                points.ToString("D6", System.Globalization.CultureInfo.InvariantCulture),
+                game.TextOf("Score")
+            );
+        });
+
+    [Fact]
+    public Task A_new_best_waits_three_seconds_for_a_tap_and_home_waits_for_the_count() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+            await game.Tap("Continue");
+            await game.Seconds(1);
+            Assert.True(Views.IsInHistory(ViewConfigIds.UiNewHighScoreView));
+
+            await game.Seconds(2);
+            await game.Tap("Continue");
+            await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiNewHighScoreView));
+            var result = Open<EndRunSlice>()!;
+            Assert.True(result.IsShowingFeedback());
+            result.QuitButton_OnClicked();
+            await game.Frames(5);
+            Assert.True(Views.IsInHistory(ViewConfigIds.UiEndRunView));
+
+            await game.Until(() => result.CanLeave(), 10);
+            var score = AppManagers.CoreRunner.RunSessionData.EndGamePoints.Current.Value;
+            Assert.Equal(
+                score.ToString("N0", System.Globalization.CultureInfo.GetCultureInfo("en-US")),
+                game.TextOf("Score")
+            );
+        });
+
+    [Fact]
+    public Task A_set_finished_in_the_run_shows_the_missions_overlay_and_the_result_frees_up_after_the_multiplier_flies() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            for (var mission = 0; mission < 3; mission++)
+                AppManagers.Missions.SetMissionAsPurchased(mission);
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+
+            await game.Wait(ViewConfigIds.UiMissionsOverlayView, 20);
+            Assert.True(Open<EndRunSlice>()!.IsShowingFeedback());
+            await game.Until(() => game.Shows("Continue/Hint"), 30);
+            await game.Key(Key.Enter);
+            // The set's reward may come in its own view, which a tap takes away.
+            await game.Until(
+                () => Open<EndRunSlice>()?.CanLeave() == true || game.Shows(ViewConfigIds.UiGeneralRewardView),
+                30
+            );
+            if (game.Shows(ViewConfigIds.UiGeneralRewardView))
+            {
+                await game.Seconds(2);
+                await game.Tap("Touch");
+            }
+            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true, 30);
+            Assert.Equal(1, AppManagers.Missions.CurrentMissionSetIndex);
+        });
+
+    [Fact]
+    public Task A_score_booster_is_offered_for_five_seconds_and_counts_the_multiplier_up_in_two_and_a_half() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.ScoreBoosters, 1, RewardOrigin.Default);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(1);
+            Assert.True(game.Shows("ScoreBoosters/Press"));
+
+            var start = 0f;
+            VariableProvider.Instance.GetInt(IntVariableId.ScoreBoosterTier)!.OnChanged += _ =>
+                start = ZelvanTime.unscaledTime;
+            await game.Tap("ScoreBoosters/Press");
+            var total = "x" + AppManagers.CoreRunner.RunMultiplier.TotalValue;
+            await game.Seconds(1);
+            Assert.NotEqual(total, game.TextOf("Multiplier/Amount"));
+            await game.Until(() => game.TextOf("Multiplier/Amount") == total, 5);
+            Assert.InRange(ZelvanTime.unscaledTime - start, 2.2f, 2.7f);
+
+            // The window starts again with each use, and closes 5 s after it.
+            await game.Seconds(4);
+            Assert.False(game.Shows("ScoreBoosters/Press"));
+        });
+
+    [Fact]
+    public Task A_speed_pad_s_burst_shows_in_the_power_stack_until_it_runs_out() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(1);
+            var indicator = UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<Zelvan.Game.UI.Run.InRun.GameScreen>()
+                .Single()
+                .GetComponentsInChildren<Zelvan.Game.UI.Run.InRun.PowerupIndicator>(includeInactive: true)
+                .Single(candidate => candidate.SceneObject.Name == "SpeedBoost");
+            Assert.False(indicator.IsShown);
+
+            EventProvider.Powerup_ActivateSpeedBoost.DispatchEvent(0);
+            await game.Frames(2);
+            Assert.True(indicator.IsShown);
+            await game.Until(() => !indicator.IsShown, 5);
+        });
+}

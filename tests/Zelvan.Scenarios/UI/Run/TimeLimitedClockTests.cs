@@ -1,0 +1,47 @@
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Graphics;
+using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Commands;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Contexts;
+using Zelvan.Game.Presentation.Shading;
+using Zelvan.Game.Runner.Rules.Flow;
+using Zelvan.Game.UI.Framework.Effects;
+using Zelvan.Game.UI.Run.TimeLimited;
+using Zelvan.Scenarios.Services.Ads;
+
+namespace Zelvan.Scenarios.UI.Run;
+
+public sealed class TimeLimitedClockTests
+{
+    [Fact]
+    public Task Gained_time_flashes_the_clock_white_and_lets_it_fade_back() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Mode("timeLimitedRun");
+            await game.Tap("Play");
+            await game.Until(() =>
+                AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState
+                == RunnerStates.Playing
+            );
+            await game.Seconds(2);
+            var bar = RunSteps
+                .Views.SliceManager.ActiveSlices.SelectMany(slice => slice.GetComponentsInChildren<TimeLimitedRunBar>())
+                .Single();
+            var modifier = bar.GetComponentInChildren<UiOverrideColorModifier>()!;
+            var clock = modifier.GetComponentsInChildren<Image>().First(image => image.SceneObject.ActiveSelf);
+            float Flash() => modifier.Material!.Values.GetFloat(ShaderConstants._Multiplier);
+            Assert.Same(modifier.Material, clock.Material);
+            Assert.Equal(0f, Flash());
+
+            EventProvider.Pickups_TimeBooster.DispatchEvent();
+            await game.Seconds(0.1f);
+            Assert.InRange(Flash(), 0.5f, 1f);
+
+            await game.Seconds(0.5f);
+            Assert.Equal(0f, Flash());
+        });
+}
