@@ -16,5 +16,9 @@ public static class AssetCatalog
             : Task.FromException(new ContentException(new SourceLocation("content", 0), "there are no assets"));
 
     public static AssetHandle<T> LoadAsync<T>(string key)
-        where T : class => new(() => ContentLibrary.Current.Load<T>(key));
+        where T : class
+    {
+        var library = ContentLibrary.Current;
+        return new(library.ExpandAhead(key), () => library.Load<T>(key));
+    }
 }

@@ -3,6 +3,9 @@ using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.Content;
 
+/// <summary>A definition's expanded tree, and the pieces that it used.</summary>
+internal sealed record ExpandedTree(ContentNode Tree, IReadOnlyList<AssetDefinition> Pieces);
+
 /// <summary>One asset or piece of the library, loaded or not: a file, or an entry of a set file.</summary>
 public sealed class AssetDefinition
 {
@@ -28,6 +31,13 @@ public sealed class AssetDefinition
     internal ContentNode Source => _source ??= File.Parse();
 
     internal ContentNode? Expanded { get; set; }
+
+    /// <summary>An expansion that a worker made ahead, for the main thread to take up as it loads.</summary>
+    internal ExpandedTree? ExpandedAhead
+    {
+        get => Volatile.Read(ref field);
+        set => Volatile.Write(ref field, value);
+    }
 
     internal EngineObject? Asset { get; set; }
 

@@ -15,7 +15,28 @@ public sealed class AssetHandle<T>
 {
     private readonly TaskCompletionSource<T> _completion = new();
 
-    internal AssetHandle(Func<T> load) => World.Current.MainThread.Post(_ => Run(load), null);
+    internal AssetHandle(Func<T> load)
+        : this(System.Threading.Tasks.Task.FromResult<AssetDefinition[]>([]), load) { }
+
+    /// <summary>
+    /// Loads once a worker has expanded what the asset names: those parts are built first, and the asset itself
+    /// after them. A frame that has worked long leaves the rest to the next.
+    /// </summary>
+    internal AssetHandle(Task<AssetDefinition[]> partsAhead, Func<T> load)
+    {
+        var (library, mainThread) = (ContentLibrary.Current, World.Current.MainThread);
+        partsAhead.ContinueWith(
+            expanded =>
+            {
+                // A worker that failed only leaves the whole load to the main thread.
+                var parts = expanded.Exception is null ? expanded.Result : [];
+                mainThread.Post(_ => BuildParts(library, parts, 0, load), null);
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default
+        );
+    }
 
     public LoadStatus Status { get; private set; }
 
@@ -33,6 +54,18 @@ public sealed class AssetHandle<T>
 
     /// <summary>Gives up this handle's hold. The library keeps the asset for the next load.</summary>
     public void Release() => (IsValid, Result) = (false, null);
+
+    private void BuildParts(ContentLibrary library, AssetDefinition[] parts, int next, Func<T> load)
+    {
+        while (next < parts.Length && FrameTime.WorkSoFar < ContentLibrary.WorkBeforeNextFrame)
+            library.LoadPart(parts[next++]);
+
+        // Posted while the main thread drains, the rest waits for the next frame.
+        if (next < parts.Length || FrameTime.WorkSoFar >= ContentLibrary.WorkBeforeNextFrame)
+            World.Current.MainThread.Post(_ => BuildParts(library, parts, next, load), null);
+        else
+            Run(load);
+    }
 
     private void Run(Func<T> load)
     {

@@ -1,16 +1,26 @@
 using System.Text;
 using Tavlo.Engine.Content.Reading;
 using Tavlo.Engine.Content.Yaml;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.Content;
 
-/// <summary>Finds assets by case-blind key and type, and loads each once, when it is first asked for. Main thread only.</summary>
+/// <summary>
+/// Finds assets by case-blind key and type, and loads each once, when it is first asked for. Main thread only, but for
+/// the workers that expand what a load in the background will build.
+/// </summary>
 public sealed class ContentLibrary
 {
     internal const string YamlExtension = ".yaml";
     private const string SetSuffix = ".set" + YamlExtension;
     private const string LayersKey = "layers";
+
+    // A view names its parts, and they name theirs; further down, what is named is small.
+    private const int MostNamedAhead = 2;
+
+    /// <summary>A frame that has worked this long builds no further part of an asset that loads in the background.</summary>
+    public static readonly TimeSpan WorkBeforeNextFrame = TimeSpan.FromMilliseconds(8);
 
     private readonly Dictionary<string, List<AssetDefinition>> _byKey = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<AssetDefinition> _definitions = [];
@@ -102,8 +112,50 @@ public sealed class ContentLibrary
     }
 
     /// <summary>A YAML definition with its pieces and loops expanded.</summary>
-    public ContentNode Expand(AssetDefinition definition) =>
-        definition.Expanded ??= new Expander(name => FindPiece(name, definition)).ExpandDefinition(definition.Source);
+    public ContentNode Expand(AssetDefinition definition)
+    {
+        if (definition.Expanded is { } expanded)
+            return expanded;
+        if (definition.ExpandedAhead is { } ahead)
+        {
+            definition.Dependencies.UnionWith(ahead.Pieces);
+            return definition.Expanded = ahead.Tree;
+        }
+        return definition.Expanded = new Expander(name => FindPiece(name, definition.Dependencies)).ExpandDefinition(
+            definition.Source
+        );
+    }
+
+    /// <summary>
+    /// Expands on a worker what a key names and what that names in turn, and gives the parts named below the key's
+    /// own definitions, those named last first. What the worker makes is taken up by <see cref="Expand"/>.
+    /// </summary>
+    internal Task<AssetDefinition[]> ExpandAhead(string key)
+    {
+        var wanted = WorthExpanding(key);
+        if (wanted.Length == 0 || !Host.IsAttached)
+            return Task.FromResult<AssetDefinition[]>([]);
+
+        return Host.RunOnWorker(() =>
+        {
+            HashSet<AssetDefinition> seen = [.. wanted];
+            List<AssetDefinition> parts = [];
+            Queue<(AssetDefinition Definition, int Depth)> waiting = new(wanted.Select(definition => (definition, 0)));
+            while (waiting.TryDequeue(out var next))
+            {
+                if (ExpandOnWorker(next.Definition) is not { } tree)
+                    continue;
+                if (next.Depth > 0)
+                    parts.Add(next.Definition);
+                if (next.Depth == MostNamedAhead)
+                    continue;
+                foreach (var named in NamedBy(tree).Where(seen.Add))
+                    waiting.Enqueue((named, next.Depth + 1));
+            }
+            parts.Reverse();
+            return parts.ToArray();
+        });
+    }
 
     /// <summary>The type that a definition loads as; <see cref="SceneObject"/> for a tree of objects.</summary>
     public Type TypeOf(AssetDefinition definition)
@@ -149,6 +201,13 @@ public sealed class ContentLibrary
 
     private void Index(AssetDefinition definition)
     {
+        lock (_byKey)
+            IndexLocked(definition);
+    }
+
+    // Workers that expand ahead look keys up while the main thread may still mount.
+    private void IndexLocked(AssetDefinition definition)
+    {
         _answers.Clear();
         if (!_byKey.TryGetValue(definition.Key, out var namesakes))
             _byKey[definition.Key] = namesakes = [];
@@ -188,19 +247,85 @@ public sealed class ContentLibrary
             : 0;
     }
 
-    private ContentNode FindPiece(ContentNode name, AssetDefinition user)
+    private AssetDefinition[] WorthExpanding(string key)
     {
-        var matches = Find(name.Text).Where(definition => definition.IsYaml).ToList();
+        lock (_byKey)
+            return [.. Find(key).Where(definition => definition is { IsYaml: true, Asset: null, Expanded: null })];
+    }
+
+    /// <summary>Builds a part that <see cref="ExpandAhead"/> found, unless it is built already.</summary>
+    internal void LoadPart(AssetDefinition part)
+    {
+        if (part is not { Asset: null, Failure: null })
+            return;
+        try
+        {
+            Load(part);
+        }
+        catch (ContentException)
+        {
+            // The asset that names the part meets the same mistake when it loads, and reports it there.
+        }
+    }
+
+    private ContentNode? ExpandOnWorker(AssetDefinition definition)
+    {
+        if (definition.IsPiece || definition.Expanded is not null || definition.ExpandedAhead is not null)
+            return null;
+        try
+        {
+            List<AssetDefinition> pieces = [];
+            var tree = new Expander(name => FindPiece(name, pieces)).ExpandDefinition(definition.Source);
+            definition.ExpandedAhead = new(tree, pieces);
+            return tree;
+        }
+        catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)
+        {
+            // The load meets the same mistake on the main thread, and names its file and line there.
+            return null;
+        }
+    }
+
+    /// <summary>The YAML definitions that a tree's values name.</summary>
+    private IEnumerable<AssetDefinition> NamedBy(ContentNode tree)
+    {
+        Stack<ContentNode> waiting = new([tree]);
+        while (waiting.TryPop(out var node))
+        {
+            switch (node.Kind)
+            {
+                // A name that several definitions answer to is left to the load, which knows the type that it wants.
+                case NodeKind.Scalar when WorthExpanding(node.Text) is [var named]:
+                    yield return named;
+                    break;
+                case NodeKind.List:
+                    foreach (var item in node.Items)
+                        waiting.Push(item);
+                    break;
+                case NodeKind.Map:
+                    foreach (var entry in node.Entries)
+                        waiting.Push(entry.Value);
+                    break;
+            }
+        }
+    }
+
+    private ContentNode FindPiece(ContentNode name, ICollection<AssetDefinition> pieces)
+    {
+        List<AssetDefinition> matches;
+        lock (_byKey)
+            matches = [.. Find(name.Text).Where(definition => definition.IsYaml)];
+        var namesakes = matches.Count;
         if (matches.Count > 1)
             matches.RemoveAll(match => !match.IsPiece);
         if (matches is not [var piece])
             throw name.Error(
-                Find(name.Text).Count(match => match.IsYaml) > 1
+                namesakes > 1
                     ? $"\"{name.Text}\" needs its folder to tell it from its namesakes"
                     : $"there is no piece \"{name.Text}\""
             );
 
-        user.Dependencies.Add(piece);
+        pieces.Add(piece);
         return piece.Source;
     }
 

@@ -1,3 +1,5 @@
+using Tavlo.Engine.Platform;
+
 namespace Tavlo.Engine.Scenes;
 
 /// <summary>The current frame's time, in seconds. It stands still within a frame.</summary>
@@ -12,7 +14,15 @@ public static class FrameTime
         set => field = MathF.Max(value, 0f);
     } = 1f;
 
+    private static readonly HostStopwatch Work = new(StopwatchClock.Budget);
+
     public static int FrameCount { get; private set; }
+
+    /// <summary>
+    /// How long this frame has worked so far, on the host's clock of work budgets: real time on a device, next to
+    /// nothing on a virtual one. Zero without a host.
+    /// </summary>
+    public static TimeSpan WorkSoFar => Host.IsAttached && Work.IsRunning ? Work.Elapsed : TimeSpan.Zero;
 
     public static float DeltaTime { get; private set; }
 
@@ -28,6 +38,8 @@ public static class FrameTime
 
     internal static void Advance(float realSeconds)
     {
+        if (Host.IsAttached)
+            Work.Restart();
         FrameCount++;
         UnscaledDeltaTime = realSeconds;
         DeltaTime = MathF.Min(realSeconds, MaximumDeltaTime) * TimeScale;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
@@ -44,10 +45,10 @@ public sealed class NavigationManager : Component
     private bool _didBlockInteractionInLatestNavigation;
 
     /// <summary>
-    /// The frame in which a definition was last read. A view that had to be read is built in a later frame, so that
-    /// no one frame both reads a view's content and builds the view from it.
+    /// The frame that had already worked long when a definition arrived. A view read in it is built in a later
+    /// frame, so that no one frame both reads a view's content and builds the view from it.
     /// </summary>
-    private int _readInFrame = -1;
+    private int _busyReadFrame = -1;
 
     /// <summary>Raised at every attempt to go back, also a refused one.</summary>
     public event Action? OnGoBack;
@@ -235,15 +236,15 @@ public sealed class NavigationManager : Component
             _navigationQueue.RemoveAt(0);
             GoBack();
         }
-        else if (_navigationQueue is [{ ViewConfig: not null } request, ..] && !WasReadThisFrame(request))
+        else if (_navigationQueue is [{ ViewConfig: not null } request, ..] && !WasReadInABusyFrame(request))
         {
             _navigationQueue.RemoveAt(0);
             StartNavigation(request);
         }
     }
 
-    private bool WasReadThisFrame(NavigationContext request) =>
-        _readInFrame == ZelvanTime.frameCount && _waitingRequests.Contains(request);
+    private bool WasReadInABusyFrame(NavigationContext request) =>
+        _busyReadFrame == ZelvanTime.frameCount && _waitingRequests.Contains(request);
 
     private static bool SameId(string? a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 
@@ -253,7 +254,8 @@ public sealed class NavigationManager : Component
     {
         if (success)
         {
-            _readInFrame = ZelvanTime.frameCount;
+            if (FrameTime.WorkSoFar >= ContentLibrary.WorkBeforeNextFrame)
+                _busyReadFrame = ZelvanTime.frameCount;
             _loadedViews.Add(viewConfigId);
             foreach (var request in _navigationQueue.Where(request => SameId(request.ViewConfigId, viewConfigId)))
                 request.ViewConfig = viewConfig;

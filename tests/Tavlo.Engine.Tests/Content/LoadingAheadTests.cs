@@ -1,0 +1,65 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Platform.Headless;
+using Tavlo.Engine.Scenes;
+using Tavlo.Testing;
+
+namespace Tavlo.Engine.Tests.Content;
+
+/// <summary>A load in the background expands its template on a worker, and the main thread builds what it made.</summary>
+public sealed class LoadingAheadTests : IDisposable
+{
+    private readonly TestWorld _game = new TestWorld()
+        .With("kit/lamp.yaml", "params: { colour: white }\nname: Lamp\ntag: <colour>\nchildren: [{ name: Bulb }]")
+        .With("porch.yaml", "Porch: { shed: rooms/shed }\nchildren: [{ name: Left, use: kit/lamp }]")
+        .With("rooms/shed.yaml", "use: kit/lamp\nwith: { colour: green }")
+        .With("cellar.yaml", "children: [{ use: kit/lamp, with: { shade: dark } }]");
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_template_and_the_one_that_it_names_are_expanded_ahead_and_built_in_turn_as_they_would_be()
+    {
+        var shed = _game.Content.Find("rooms/shed").Single();
+        var loading = AssetCatalog.LoadAsync<Porch>("porch");
+
+        _game.Step();
+        var porch = loading.Result!;
+        Assert.Same(shed.ExpandedAhead?.Tree, shed.Expanded);
+        Assert.Equal(("white", "green"), (porch.Transform.Find("Left")!.SceneObject.Tag, porch.Shed.Tag));
+        Assert.Contains(_game.Content.Find("kit/lamp").Single(), shed.Dependencies);
+        Assert.NotNull(porch.Shed.Transform.Find("Bulb"));
+    }
+
+    [Fact]
+    public void A_frame_that_has_worked_long_leaves_the_parts_and_the_asset_to_the_next()
+    {
+        using var device = new TestWorld(new VirtualDevice { RealTimeBudgets = true })
+            .With("kit/lamp.yaml", "params: {}\nname: Lamp")
+            .With("rooms/shed.yaml", "use: kit/lamp")
+            .With("porch.yaml", "Porch: { shed: rooms/shed }");
+        var shed = device.Content.Find("rooms/shed").Single();
+        device.World.MainThread.Post(_ => Thread.Sleep(ContentLibrary.WorkBeforeNextFrame * 2), null);
+        var loading = AssetCatalog.LoadAsync<Porch>("porch");
+
+        device.Step();
+        Assert.Equal((false, false), (shed.Asset is not null, loading.IsDone));
+        device.StepUntil(() => loading.IsDone);
+        Assert.Same(shed.Asset, loading.Result!.Shed);
+    }
+
+    [Fact]
+    public void A_mistake_met_ahead_is_still_reported_where_it_is_loaded()
+    {
+        var cellar = AssetCatalog.LoadAsync<SceneObject>("cellar");
+
+        var failure = Assert.Throws<ContentException>(() => _game.Await(cellar.Task));
+        Assert.Contains("cellar.yaml:1", failure.Message);
+        Assert.Contains("no parameter \"shade\"", failure.Message);
+    }
+
+    private sealed class Porch : Component
+    {
+        [Authored]
+        public SceneObject Shed { get; set; } = null!;
+    }
+}
