@@ -110,8 +110,15 @@ public static class TourRoutes
         },
         new(ViewConfigIds.UiPauseView, "tap Play\nseconds 3\nkey Escape") { Leave = "tap Quit\ntap Answers/Negative" },
         new(ViewConfigIds.UiRunReviveView, "tap Play\nwait ui_run_revive_view") { Leave = "key Escape" },
-        // The menu may greet its return with a popup, a minute after the last.
-        new(ViewConfigIds.UiEndRunView, $"{Settle}\n{EndRun}") { Leave = "tap Actions/Home" },
+        // The menu may greet its return with a popup, a minute after the last. The run is played for a while, so that
+        // its end has a score and coins to count, ends by a crash whose revive is let go, and has counted them.
+        new(
+            ViewConfigIds.UiEndRunView,
+            $"{Settle}\nautopilot 20\nwait ui_run_revive_view\nkey Escape\nwait ui_end_run_view\nseconds 4"
+        )
+        {
+            Leave = "tap Actions/Home",
+        },
         new(ViewConfigIds.UiBoostsPopupView, EndRun + "\ntap Actions/Boosts"),
         new(ViewConfigIds.UiMissionsOverlayView, "wait ui_run_revive_view\nkey Escape")
         {
