@@ -10,6 +10,7 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
 using Zelvan.Game.UI.Run.Revive;
+using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.UI.Run;
 
@@ -57,12 +58,8 @@ public sealed class RunViewTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            await game.Tap("Play");
             // The first run offers no revive: it is there to be lost.
-            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
-            await game.Seconds(3.1f);
-            await game.Key(Key.Enter);
-            await game.Wait(ViewConfigIds.UiEndRunView);
+            await RunSteps.LoseARun(game);
             await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
             await game.Tap("Play");
             await game.Wait(ViewConfigIds.UiRunReviveView, 90);
@@ -88,11 +85,7 @@ public sealed class RunViewTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
-            await game.Seconds(3.1f);
-            await game.Key(Key.Enter);
-            await game.Wait(ViewConfigIds.UiEndRunView);
+            await RunSteps.LoseARun(game);
             await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
             await game.Tap("Play");
             await game.Wait(ViewConfigIds.UiRunReviveView, 90);

@@ -9,6 +9,7 @@ using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
+using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.UI.Shop;
 
@@ -76,11 +77,7 @@ public sealed class RunShopTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
-            await game.Seconds(3.1f);
-            await game.Key(Key.Enter);
-            await game.Wait(ViewConfigIds.UiEndRunView);
+            await RunSteps.LoseARun(game);
             await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
 
             await game.Tap("ui_end_run_view/Boosts");
