@@ -7,6 +7,7 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Economy.Store.Platform;
+using Zelvan.Game.Meta.Economy.Store.Simulated;
 using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
 
 namespace Zelvan.Game.Tests.Meta.Economy;

@@ -8,6 +8,7 @@ using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Store.Platform;
+using Zelvan.Game.Meta.Economy.Store.Simulated;
 
 namespace Zelvan.Game.Meta.Economy.Store;
 

@@ -5,7 +5,7 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Store.Platform;
 
-namespace Zelvan.Game.Meta.Economy.Store;
+namespace Zelvan.Game.Meta.Economy.Store.Simulated;
 
 /// <summary>
 /// A store that sells everything for nothing, after the delays of <see cref="DebugIAPSettings"/>, so that the

@@ -2,7 +2,7 @@ using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Meta.Economy.Store.Platform;
 
-namespace Zelvan.Game.Meta.Economy.Store;
+namespace Zelvan.Game.Meta.Economy.Store.Simulated;
 
 public enum DebugIAPRestoreType
 {
