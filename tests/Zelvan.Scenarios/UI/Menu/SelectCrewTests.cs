@@ -7,7 +7,6 @@ using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Meta.Messaging.Requirements.Player;
 using Zelvan.Game.UI.Events.Challenges;
-using Zelvan.Game.UI.Events.Crew;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Items.Characters;
@@ -16,8 +15,6 @@ namespace Zelvan.Scenarios.UI.Menu;
 
 public sealed class SelectCrewTests
 {
-    private static SelectCrewSlice Crew => World.Current.Scenes.FindAll<SelectCrewSlice>().Single();
-
     private static string[] CellOrder() =>
         [
             .. World
