@@ -3,6 +3,7 @@ using SDL;
 using Silk.NET.OpenGL;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
+using Zelvan.Desktop.Hosting;
 using static SDL.SDL3;
 
 namespace Zelvan.Desktop.Windowing;
@@ -21,6 +22,7 @@ public sealed unsafe class GlWindow : IDisposable
 
     private GlWindow(PixelSize? size, SDL_WindowFlags extraFlags)
     {
+        NativeHeap.KeepLargeBlocksApart();
         StartVideo();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
