@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
@@ -165,6 +166,46 @@ public sealed class RunViewTests
             await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true, 30);
             Assert.Equal(1, AppManagers.Missions.CurrentMissionSetIndex);
         });
+
+    [Fact]
+    public Task The_back_key_leaves_the_missions_overlay_only_once_its_feedback_is_done() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            for (var mission = 0; mission < 3; mission++)
+                AppManagers.Missions.SetMissionAsPurchased(mission);
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+
+            await game.Wait(ViewConfigIds.UiMissionsOverlayView, 20);
+            await game.Key(Key.Escape);
+            await game.Seconds(0.5f);
+            Assert.True(Views.IsInHistory(ViewConfigIds.UiMissionsOverlayView));
+
+            await game.Until(() => game.Shows("Continue/Hint"), 30);
+            await game.Key(Key.Escape);
+            await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiMissionsOverlayView), 5);
+            if (await ShowsSoon(game, ViewConfigIds.UiGeneralRewardView))
+            {
+                // Once its reward is shown, back takes the reward view away as a tap does.
+                await game.Seconds(2);
+                await game.Key(Key.Escape);
+                await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiGeneralRewardView), 5);
+            }
+            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true, 30);
+            Assert.Equal(1, AppManagers.Missions.CurrentMissionSetIndex);
+        });
+
+    private static async Task<bool> ShowsSoon(GameDriver game, string view)
+    {
+        for (var frame = 0; frame < 120 && !game.Shows(view); frame++)
+            await game.Frames();
+        return game.Shows(view);
+    }
 
     [Fact]
     public Task A_score_booster_is_offered_for_five_seconds_and_counts_the_multiplier_up_in_two_and_a_half() =>
