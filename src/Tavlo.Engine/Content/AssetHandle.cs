@@ -55,16 +55,21 @@ public sealed class AssetHandle<T>
     /// <summary>Gives up this handle's hold. The library keeps the asset for the next load.</summary>
     public void Release() => (IsValid, Result) = (false, null);
 
+    // Each frame takes at least one step, so that a load ends however busy the frames are.
     private void BuildParts(ContentLibrary library, AssetDefinition[] parts, int next, Func<T> load)
     {
-        while (next < parts.Length && FrameTime.WorkSoFar < ContentLibrary.WorkBeforeNextFrame)
+        do
+        {
+            if (next == parts.Length)
+            {
+                Run(load);
+                return;
+            }
             library.LoadPart(parts[next++]);
+        } while (FrameTime.WorkSoFar < ContentLibrary.WorkBeforeNextFrame);
 
         // Posted while the main thread drains, the rest waits for the next frame.
-        if (next < parts.Length || FrameTime.WorkSoFar >= ContentLibrary.WorkBeforeNextFrame)
-            World.Current.MainThread.Post(_ => BuildParts(library, parts, next, load), null);
-        else
-            Run(load);
+        World.Current.MainThread.Post(_ => BuildParts(library, parts, next, load), null);
     }
 
     private void Run(Func<T> load)

@@ -31,7 +31,7 @@ public sealed class LoadingAheadTests : IDisposable
     }
 
     [Fact]
-    public void A_frame_that_has_worked_long_leaves_the_parts_and_the_asset_to_the_next()
+    public void A_frame_that_has_worked_long_builds_one_part_and_leaves_the_rest_to_the_next()
     {
         using var device = new TestWorld(new VirtualDevice { RealTimeBudgets = true })
             .With("kit/lamp.yaml", "params: {}\nname: Lamp")
@@ -42,7 +42,7 @@ public sealed class LoadingAheadTests : IDisposable
         var loading = AssetCatalog.LoadAsync<Porch>("porch");
 
         device.Step();
-        Assert.Equal((false, false), (shed.Asset is not null, loading.IsDone));
+        Assert.Equal((true, false), (shed.Asset is not null, loading.IsDone));
         device.StepUntil(() => loading.IsDone);
         Assert.Same(shed.Asset, loading.Result!.Shed);
     }
