@@ -82,8 +82,7 @@ public sealed class NewPlayerJourneyTests
             Assert.Equal(first.Keys.ToString(CultureInfo.InvariantCulture), game.TextOf("Currencies/Keys"));
             Assert.Equal(first.MusicVolume, AppManagers.Profiles.Current.Settings.MusicVolume);
 
-            await game.Tap("Crew");
-            await game.Until(() => game.Shows("Details/Name"));
+            await OpenTheCharacters(game);
             Assert.Equal((NewRunner, true), (game.TextOf("Details/Name"), game.Shows("Action/Selected")));
             await Back(game);
             await game.Wait(ViewConfigIds.UiMainMenuView);
@@ -225,6 +224,25 @@ public sealed class NewPlayerJourneyTests
         await game.Until(() => game.Shows("Action/Selected"), 5);
         await Back(game);
         await game.Wait(ViewConfigIds.UiMainMenuView);
+    }
+
+    /// <summary>
+    /// The crew button opens the page of the news that it shows: after a runner was bought, the boards' page, which
+    /// nobody has seen yet. Once seen, the button leads to the characters again.
+    /// </summary>
+    private static async Task OpenTheCharacters(GameDriver game)
+    {
+        await game.Tap("Crew");
+        await game.Until(() =>
+            game.Shows(ViewConfigIds.UiCharactersPopupView) || game.Shows(ViewConfigIds.UiBoardsPopupView)
+        );
+        if (game.Shows(ViewConfigIds.UiBoardsPopupView))
+        {
+            await Back(game);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+            await game.Tap("Crew");
+        }
+        await game.Until(() => game.Shows("Details/Name"));
     }
 
     /// <summary>Escape, once the view has come to rest: the back key does nothing while views move.</summary>
