@@ -1,5 +1,3 @@
-using Zelvan.Game.Services.Analytics.Game;
-
 namespace Zelvan.Game.Services.Analytics.Events;
 
 /// <summary>A promo code was redeemed.</summary>
