@@ -18,6 +18,12 @@ public enum KillMoment
 
     /// <summary>The game killed itself the moment that a save had finished, at the test's bidding.</summary>
     AfterSave,
+
+    /// <summary>
+    /// The game killed itself the moment that the wallet was written with a purchase whose other files were still to
+    /// be written, at the test's bidding.
+    /// </summary>
+    BetweenFiles,
 }
 
 /// <summary>

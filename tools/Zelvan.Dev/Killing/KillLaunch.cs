@@ -30,7 +30,13 @@ internal static class KillLaunch
 }
 
 /// <summary>
-/// When a launch kills itself, if it does: the moment that its Nth save has finished, or a few milliseconds after its
-/// Nth change of a model, while that change's save is likely under way. Zero is never.
+/// When a launch kills itself, if it does: the moment that its Nth save has finished, a few milliseconds after its
+/// Nth change of a model, while that change's save is likely under way, or the moment that the wallet is written with
+/// a change that other files still lack. Zero is never.
 /// </summary>
-public sealed record SelfKill(int AfterSaves = 0, int AfterChanges = 0, int DelayMilliseconds = 0);
+public sealed record SelfKill(
+    int AfterSaves = 0,
+    int AfterChanges = 0,
+    int DelayMilliseconds = 0,
+    bool BetweenFiles = false
+);

@@ -98,7 +98,7 @@ public sealed class KillReport
                         + $"older than its save that finished at {ProfileState.Stamp(finished)}"
                 );
 
-        var acrossFiles = found.AfterStartUp.Written.Values.Contains(ProfileState.WrittenAnew);
+        var acrossFiles = found.AfterStartUp.Written.Values.Any(ProfileState.IsWrittenAnew);
         var kill = new Kill(launch, moment, found.Strays.Except(before.Strays).Any(), afterChange, acrossFiles, faults);
         _kills.Add(kill);
         _faults.AddRange(faults.Select(fault => $"launch {launch}, killed at {moment}: {fault}"));

@@ -45,6 +45,12 @@ public sealed class KillTest
     /// </summary>
     public double DuringSaveShare { get; init; } = 0.1;
 
+    /// <summary>
+    /// The share of kills that the game deals itself the moment that the wallet is written with a purchase whose other
+    /// files are still to come, if one is made in its life.
+    /// </summary>
+    public double BetweenFilesShare { get; init; } = 0.1;
+
     /// <summary>Where the data folder and the notes lie; a temporary folder if none.</summary>
     public string? Folder { get; init; }
     public bool ShowOutput { get; init; }
@@ -79,9 +85,10 @@ public sealed class KillTest
                 report.Restarted(launch, left, loaded);
             if (plan == Plan.CheckOnly)
                 break;
+            var killsItself = plan is Plan.AfterSave or Plan.DuringSave or Plan.BetweenFiles;
             if (plan != Plan.DuringStartUp)
-                await game.LiveFor(plan is Plan.AfterSave or Plan.DuringSave ? LongestLife : life);
-            if (!game.IsAlive && !(plan is Plan.AfterSave or Plan.DuringSave && game.KilledItself))
+                await game.LiveFor(killsItself ? LongestLife : life);
+            if (!game.IsAlive && !(killsItself && game.KilledItself))
             {
                 report.Failed(launch, game.WhyNotPlaying(StartUpLimit));
                 break;
@@ -118,6 +125,7 @@ public sealed class KillTest
             : launch == 1 || draw < AfterSaveShare ? Plan.AfterSave
             : draw < AfterSaveShare + DuringSaveShare ? Plan.DuringSave
             : draw < AfterSaveShare + DuringSaveShare + StartUpShare ? Plan.DuringStartUp
+            : draw < AfterSaveShare + DuringSaveShare + StartUpShare + BetweenFilesShare ? Plan.BetweenFiles
             : Plan.AfterStartUp;
         var order = plan switch
         {
@@ -126,6 +134,7 @@ public sealed class KillTest
                 AfterChanges: random.Next(1, MostChangesBeforeKill + 1),
                 DelayMilliseconds: random.Next(LongestDelayAfterChangeMilliseconds)
             ),
+            Plan.BetweenFiles => new SelfKill(BetweenFiles: true),
             _ => new SelfKill(),
         };
         var life =
@@ -240,6 +249,7 @@ public sealed class KillTest
         DuringStartUp,
         AfterSave,
         DuringSave,
+        BetweenFiles,
         CheckOnly,
     }
 }

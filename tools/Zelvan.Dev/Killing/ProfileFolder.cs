@@ -81,7 +81,7 @@ public sealed class ProfileFolder(string dataFolder)
         {
             Written = state.Written.ToDictionary(
                 entry => entry.Key,
-                entry => rewritten.Contains(entry.Key) ? ProfileState.WrittenAnew : entry.Value
+                entry => rewritten.Contains(entry.Key) ? ProfileState.WrittenAnewAfter(entry.Value) : entry.Value
             ),
         };
     }

@@ -18,8 +18,13 @@ public sealed record ProfileState(
     IReadOnlyDictionary<string, long> Written
 )
 {
-    /// <summary>In <see cref="Written"/>: start-up completes the model and writes it again, at any time.</summary>
-    public const long WrittenAnew = -1;
+    /// <summary>
+    /// In <see cref="Written"/>, for a model that start-up completes and writes again: it must be written after the file's
+    /// own time, which the value below zero holds.
+    /// </summary>
+    public static long WrittenAnewAfter(long ticks) => -ticks - 1;
+
+    public static bool IsWrittenAnew(long written) => written < 0;
 
     /// <summary>The characters and boards owned for good, and each model's <c>LastSaved</c> by its file's name.</summary>
     public static ProfileState Of(ProfileModel profile) =>
@@ -59,8 +64,8 @@ public sealed record ProfileState(
             yield return $"the boards {Listed(expected.Boards)} became {Listed(Boards)}";
         foreach (var (file, written) in expected.Written)
             if (
-                written == WrittenAnew
-                    ? Written.GetValueOrDefault(file) <= 0
+                IsWrittenAnew(written)
+                    ? Written.GetValueOrDefault(file) <= -written - 1
                     : Written.GetValueOrDefault(file) != written
             )
                 yield return $"{file} holds what was written at {Stamp(Written.GetValueOrDefault(file))}, not at {Stamp(written)}";
@@ -70,7 +75,7 @@ public sealed record ProfileState(
         ticks switch
         {
             0 => "no time (a new model)",
-            WrittenAnew => "start-up, completing a change that spans files",
+            < 0 => $"start-up, completing a change that spans files, after {Stamp(-ticks - 1)}",
             _ => new DateTime(ticks, DateTimeKind.Utc).ToString("HH:mm:ss.fffffff"),
         };
 

@@ -12,6 +12,7 @@ using Zelvan.Game.App.Variables;
 using Zelvan.Game.Boot;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Wallet;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Pace;
 using Zelvan.Game.UI.Framework;
@@ -57,6 +58,11 @@ internal sealed class Shopper(KillFolder folder, int seed, SelfKill order)
             if (!completed)
                 return;
             folder.RecordSave(model);
+            if (order.BetweenFiles && model is WalletModel { UnfinishedChanges.Count: > 0 })
+            {
+                folder.SetMoment(KillMoment.BetweenFiles);
+                Process.GetCurrentProcess().Kill();
+            }
             if (++_saves != order.AfterSaves)
                 return;
             // As the system would kill it, between this save and whatever the game meant to write next.
@@ -83,7 +89,12 @@ internal sealed class Shopper(KillFolder folder, int seed, SelfKill order)
                 await Home();
                 await Seconds(_random.NextSingle() * 2);
                 await FillPurse();
-                await NextThing();
+                // A launch that is to die between the files of a purchase goes shopping at once.
+                await (
+                    order.BetweenFiles
+                        ? Buy(KillMoment.Shop, "Shop", ViewConfigIds.UiStoreView, ShopGoods)
+                        : NextThing()
+                );
             }
             catch (DriverException trouble)
             {
