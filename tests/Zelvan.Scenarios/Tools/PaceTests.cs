@@ -1,17 +1,30 @@
+using Zelvan.Dev.Driving.Autopilot;
 using Zelvan.Dev.Launching;
 using Zelvan.Dev.Pace;
+using Zelvan.Game.App;
 
 namespace Zelvan.Scenarios.Tools;
 
 public sealed class PaceTests
 {
-    // A newcomer's first minutes: the menus' claims, runs that end in crashes, and a first upgrade bought on its page.
+    // A newcomer's first minutes: the menus' claims, trophies too, runs that end in crashes, and a first upgrade bought
+    // on its page.
     [Fact]
     public async Task A_newcomers_day_claims_crashes_and_buys_what_the_coins_reach()
     {
         using var install = new GameInstall { Device = new() { Seed = 5 } };
 
-        var day = await install.Launch(game => new PacePlayer(game, seed: 5, day: 1).Play(minutes: 4));
+        var (day, trophyTier) = await install.Launch(async game =>
+        {
+            await game.Menu();
+            var trophy = AppManagers.Achievements.GetAchievement("PickupKeys")!;
+            trophy.Progress = trophy.Goal;
+            AppManagers.Achievements.SaveState();
+            var played = await new PacePlayer(game, seed: 5, day: 1).Play(minutes: 4);
+            return new DayWithTrophy(played, trophy.CurrentTier);
+        });
+
+        Assert.Equal(1, trophyTier);
 
         Assert.True(day.Runs >= 2, $"{day.Runs} runs in four minutes: a newcomer crashes early");
         Assert.Equal(day.Runs, day.RunCoins.Length);
@@ -21,6 +34,24 @@ public sealed class PaceTests
         Assert.Contains("jetpack level 1", day.New);
         Assert.Equal(day.Spent, day.Bought.Sum(item => int.Parse(item.Split('(', ')')[1])));
         Assert.Equal(day.Earned - day.Spent, day.Coins);
+    }
+
+    // Stray swipes come about once in 25 seconds at first and once a minute once learnt, and stay on the track.
+    [Theory]
+    [InlineData(0, 25f)]
+    [InlineData(Newcomer.RunsToLearn, 60f)]
+    public void A_newcomer_strays_less_as_they_learn_and_never_off_the_track(int runsPlayed, float secondsBetween)
+    {
+        var newcomer = new Newcomer(seed: 3, runsPlayed);
+        const int Seconds = 20_000;
+
+        var strays = Enumerable.Range(0, Seconds).Count(_ => newcomer.Strays(1f));
+        var sides = Enumerable.Range(0, 200).Select(i => i % 3 - 1 + newcomer.StraySide(i % 3 - 1)).ToList();
+
+        Assert.InRange(strays, Seconds / secondsBetween * 0.85f, Seconds / secondsBetween * 1.15f);
+        Assert.All(sides, lane => Assert.InRange(lane, -1, 1));
+        Assert.Contains(-1, sides);
+        Assert.Contains(1, sides);
     }
 
     public static TheoryData<int[], string[][], bool[]> Paces =>
@@ -74,6 +105,8 @@ public sealed class PaceTests
 
         Assert.Equal(holds, verdicts);
     }
+
+    private sealed record DayWithTrophy(PaceDay Day, int TrophyTier);
 
     private static PaceDay Day(int number, int[] runCoins, string[] bought) =>
         new(

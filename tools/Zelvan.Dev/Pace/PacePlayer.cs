@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Benchmarks;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Autopilot;
@@ -11,6 +12,7 @@ using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Missions;
 
 namespace Zelvan.Dev.Pace;
 
@@ -43,12 +45,14 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         "Continue",
     ];
 
-    /// <summary>Where the claims of each page are, and what claims them.</summary>
-    private static readonly (string ViewId, string[] Claims)[] ClaimPages =
+    /// <summary>Where the claims of each page are: its view, the tab that shows them if it does not open on it, and what claims them.</summary>
+    private static readonly (string ViewId, string? Tab, string[] Claims)[] ClaimPages =
     [
-        (ViewConfigIds.UiCalendarPopupView, ["CLAIM"]),
-        (ViewConfigIds.UiMissionsView, ["Claim", "Collect"]),
-        (ViewConfigIds.UiSeasonHuntView, ["Claimable/Claim", "Claim"]),
+        (ViewConfigIds.UiCalendarPopupView, null, ["CLAIM"]),
+        (ViewConfigIds.UiMissionsView, null, ["Claim", "Collect"]),
+        // The trophies, which give keys.
+        (ViewConfigIds.UiMissionsView, "AchievementsTab", ["Reward/Collect"]),
+        (ViewConfigIds.UiSeasonHuntView, null, ["Claimable/Claim", "Claim"]),
     ];
 
     private readonly List<string> _bought = [];
@@ -105,16 +109,35 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
 
     private async Task Claim()
     {
-        foreach (var (viewId, claims) in ClaimPages)
-            await Attempt($"claiming in {viewId}", () => Earning(() => ClaimIn(viewId, claims), claimed: true));
+        foreach (var (viewId, tab, claims) in ClaimPages)
+        {
+            await Attempt(
+                $"claiming in {viewId}{(tab is null ? "" : $" on {tab}")}",
+                () => Earning(() => ClaimIn(viewId, tab, claims), claimed: true)
+            );
+        }
     }
 
     /// <summary>Opens the page and claims there, through the rewards that each claim shows, until nothing is left.</summary>
-    private async Task ClaimIn(string viewId, string[] claims)
+    private async Task ClaimIn(string viewId, string? tab, string[] claims)
     {
         for (var claimed = 0; claimed < MostClaimsOnAPage; claimed++)
         {
             await MenuPages.Open(game, viewId);
+            // A page's first-time explanation comes up over it a moment after it opens, and goes with the back key.
+            await game.Seconds(LookSeconds);
+            if (await StartCommands.TopView(game) == ViewConfigIds.UiInfoStandardPopupView)
+            {
+                await game.Key(Key.Escape);
+                await game.Seconds(LookSeconds);
+            }
+            if (tab is not null)
+            {
+                // The missions show what they brought before another tab is chosen: a page left in the middle of that
+                // keeps its close and back buttons held.
+                await game.Until(() => !MissionsBusy(), what: "the missions to show what they brought");
+                await game.Tap(tab);
+            }
             // A page counts its progress up as it opens, and only then offers what it brought.
             await game.Seconds(LookSeconds * 2);
             var claim = claims.FirstOrDefault(game.Shows);
@@ -177,6 +200,9 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         }
         await game.Menu();
     }
+
+    private static bool MissionsBusy() =>
+        World.Current.Scenes.FindFirst<MissionStatusOverview>() is { } missions && missions.InputBlocker.ActiveSelf;
 
     /// <summary>Whether it shows in the view on top, where a tap would reach it.</summary>
     private static bool OnTop(string name)

@@ -3,8 +3,9 @@ namespace Zelvan.Dev.Driving.Autopilot;
 /// <summary>
 /// How a player who is new to the game gets it wrong: they overlook some of what comes at them, notice the rest a while
 /// after it comes into view, and swipe a moment after they meant to. All three fade as they play more runs, until after
-/// <see cref="RunsToLearn"/> runs they play nearly as well as the careful autopilot. The seed draws their blunders, so
-/// the same seed blunders the same way.
+/// <see cref="RunsToLearn"/> runs they play nearly as well as the careful autopilot. Now and then they change lanes for
+/// no reason, without a look beside them, and so bump into what runs there; and they go after a prize that they see in
+/// the next lane about half the times. The seed draws their blunders, so the same seed blunders the same way.
 /// </summary>
 public sealed class Newcomer
 {
@@ -18,6 +19,11 @@ public sealed class Newcomer
     private const float LearntNoticeSeconds = 0.25f;
     private const float FirstLateSeconds = 0.1f;
     private const float LearntLateSeconds = 0.03f;
+    private const float FirstSecondsBetweenStrays = 25f;
+    private const float LearntSecondsBetweenStrays = 60f;
+
+    /// <summary>The share of the prizes in the next lane that the player goes after.</summary>
+    private const float SeekChance = 0.5f;
 
     private readonly Random _random;
 
@@ -41,6 +47,22 @@ public sealed class Newcomer
 
     /// <summary>How long after the right moment the player's next swipe comes.</summary>
     public float Lateness() => _random.NextSingle() * Learning(FirstLateSeconds, LearntLateSeconds);
+
+    /// <summary>Whether the player swipes for no reason in a moment of that length.</summary>
+    public bool Strays(float seconds) =>
+        _random.NextSingle() < seconds / Learning(FirstSecondsBetweenStrays, LearntSecondsBetweenStrays);
+
+    /// <summary>The side a stray swipe goes to, from a lane between -1 and 1.</summary>
+    public int StraySide(int lane) =>
+        lane switch
+        {
+            -1 => 1,
+            1 => -1,
+            _ => _random.Next(2) * 2 - 1,
+        };
+
+    /// <summary>Whether the player goes after a prize that they have just seen in the next lane.</summary>
+    public bool Seeks() => _random.NextSingle() < SeekChance;
 
     private float Learning(float first, float learnt) => first + (learnt - first) * MathF.Sqrt(Skill);
 }

@@ -11,6 +11,7 @@ using Zelvan.Game.Runner.Character.Volumes;
 using Zelvan.Game.Runner.Track;
 using Zelvan.Game.Runner.Track.Chunks;
 using Zelvan.Game.Runner.Track.Entities;
+using Zelvan.Game.Runner.Track.Pickups;
 
 namespace Zelvan.Dev.Driving.Autopilot;
 
@@ -28,8 +29,9 @@ public enum ObstacleKind
 /// <summary>
 /// Reads the track ahead of the runner as a player would see it, and says which swipe to make, if any. It knows only what
 /// stands in the world: it looks along each lane at several heights, and below its feet for the end of a roof. Given a
-/// <see cref="Newcomer"/>, it plays as one: it overlooks some obstacles, notices the others late, and
-/// makes each swipe a moment after the right one.
+/// <see cref="Newcomer"/>, it plays as one: it overlooks some obstacles, notices the others late, makes each swipe a
+/// moment after the right one, changes lanes now and then without looking, and goes after some of the prizes that lie
+/// in the next lane.
 /// </summary>
 public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, float frameSeconds = 1f / 60f)
 {
@@ -64,6 +66,9 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
     // The frame in which a newcomer notices each obstacle that came into view; the swipe that they are about to make,
     // and when.
     private readonly Dictionary<string, int> _noticedAt = [];
+
+    // The prizes in the next lanes that a newcomer has seen, and whether they go after each.
+    private readonly Dictionary<string, bool> _sought = [];
     private (Direction Swipe, int Frame, string Reason)? _meant;
 
     /// <summary>The last swipes, with what they were for.</summary>
@@ -76,6 +81,8 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
         var why = reason?.ToString() ?? "nothing";
         if (newcomer is not null)
             (swipe, why) = Blunder(swipe, reason, why);
+        if (newcomer is not null && swipe is null && _meant is null)
+            (swipe, why) = Wander(why);
         if (swipe is { } made)
         {
             if (_recent.Count == 8)
@@ -112,6 +119,70 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
             return (due.Swipe, due.Reason);
         }
         return (null, why);
+    }
+
+    /// <summary>A newcomer's swipes of their own: a stray one now and then, and one towards a prize in the next lane.</summary>
+    private (Direction?, string) Wander(string why)
+    {
+        if (Motor.IsChangingLane || Motor.IsFlying || Motor.CurrentState is DeathState || ZelvanTime.timeScale < 0.01f)
+            return (null, why);
+
+        var lane = Lane;
+        if (newcomer!.Strays(frameSeconds))
+            return (Over(lane + newcomer.StraySide(lane)), "nothing: a stray swipe");
+        return Prize(lane) is var (next, name) ? (Over(next), name) : (null, why);
+    }
+
+    private Direction Over(int lane)
+    {
+        var side = Math.Sign(lane - Lane);
+        _targetLane = Lane + side;
+        return side < 0 ? Direction.Left : Direction.Right;
+    }
+
+    /// <summary>
+    /// A prize other than a coin, on the ground in a lane beside, that the newcomer goes after, while that lane is clear
+    /// of what would need an answer soon and nothing stands between.
+    /// </summary>
+    private (int Lane, string Name)? Prize(int lane)
+    {
+        if (!Motor.Grounded)
+            return null;
+
+        var feet = Feet;
+        foreach (var side in new[] { -1, 1 })
+        {
+            var next = lane + side;
+            if (next is < -1 or > 1)
+                continue;
+
+            var origin = new Vector3(next * WorldConstants.CellWidth, feet.Y + 4f, feet.Z);
+            var count = SpatialQuery.CastRayAll(
+                origin,
+                Vector3.UnitZ,
+                _hits,
+                Speed * 1.5f,
+                Layers.Pickup.Mask,
+                Triggers.Hit
+            );
+            for (var i = 0; i < count; i++)
+            {
+                var pickup = _hits[i].Collider.GetComponentInParent<Pickup>();
+                if (pickup is null or CoinPickup || pickup.IsInAir || _hits[i].Distance < Speed * 0.5f)
+                    continue;
+
+                var name = $"{pickup.SceneObject.Name} at z {pickup.Transform.Position.Z:0}";
+                if (!_sought.TryGetValue(name, out var seeks))
+                {
+                    if (_sought.Count > 256)
+                        _sought.Clear();
+                    _sought[name] = seeks = newcomer!.Seeks();
+                }
+                if (seeks && ClearBeside(next) && Score(LookOver(next)) >= 5_000f)
+                    return (next, name);
+            }
+        }
+        return null;
     }
 
     private Direction? Decide(out Obstacle? reason)
