@@ -139,17 +139,7 @@ public sealed class RunViewTests
     public Task A_set_finished_in_the_run_shows_the_missions_overlay_and_the_result_frees_up_after_the_multiplier_flies() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            for (var mission = 0; mission < 3; mission++)
-                AppManagers.Missions.SetMissionAsPurchased(mission);
-            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
-            await game.Seconds(3.1f);
-            await game.Key(Key.Enter);
-
-            await game.Wait(ViewConfigIds.UiMissionsOverlayView, 20);
+            await FinishTheSetInARun(game);
             Assert.True(Open<EndRunSlice>()!.IsShowingFeedback());
             await game.Until(() => game.Shows("Continue/Hint"), 30);
             await game.Key(Key.Enter);
@@ -171,17 +161,7 @@ public sealed class RunViewTests
     public Task The_back_key_leaves_the_missions_overlay_only_once_its_feedback_is_done() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            for (var mission = 0; mission < 3; mission++)
-                AppManagers.Missions.SetMissionAsPurchased(mission);
-            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
-            await game.Seconds(3.1f);
-            await game.Key(Key.Enter);
-
-            await game.Wait(ViewConfigIds.UiMissionsOverlayView, 20);
+            await FinishTheSetInARun(game);
             await game.Key(Key.Escape);
             await game.Seconds(0.5f);
             Assert.True(Views.IsInHistory(ViewConfigIds.UiMissionsOverlayView));
@@ -199,6 +179,22 @@ public sealed class RunViewTests
             await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true, 30);
             Assert.Equal(1, AppManagers.Missions.CurrentMissionSetIndex);
         });
+
+    /// <summary>Plays a run in which the first set's missions are done, up to the missions overlay at its end.</summary>
+    private static async Task FinishTheSetInARun(GameDriver game)
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        await game.Tap("Play");
+        await game.Wait(ViewConfigIds.UiRunView);
+        for (var mission = 0; mission < 3; mission++)
+            AppManagers.Missions.SetMissionAsPurchased(mission);
+        await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+        await game.Seconds(3.1f);
+        await game.Key(Key.Enter);
+
+        await game.Wait(ViewConfigIds.UiMissionsOverlayView, 20);
+    }
 
     private static async Task<bool> ShowsSoon(GameDriver game, string view)
     {
