@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# The developer's tools: check, shot, play, tour, kill, online and bench. See docs/tools.md.
+# The developer's tools: check, shot, play, tour, bench, soak, kill, pace and online. See docs/tools.md.
 set -euo pipefail
 root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/scripts/common.sh"
