@@ -6,7 +6,6 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.Debugging.AnimPreviewer;
 using Zelvan.Game.Presentation.Characters.Menu;

@@ -1,7 +1,6 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.Debugging.View;
 
 namespace Zelvan.Scenarios.Debugging;

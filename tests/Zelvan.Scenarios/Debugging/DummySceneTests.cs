@@ -1,4 +1,3 @@
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Scenes.Contexts;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Desktop;
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.Debugging.TestLab;
 using Zelvan.Game.Services.Ads.Layer.Discovery;

@@ -1,8 +1,6 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Launching;
-using Zelvan.Game.UI.Framework;
 
 namespace Zelvan.Scenarios.Debugging;
 

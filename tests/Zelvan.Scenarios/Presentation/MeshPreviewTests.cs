@@ -1,7 +1,6 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.Presentation.Previews;
 using Zelvan.Game.UI.Framework;
 

@@ -1,7 +1,6 @@
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.Presentation.Themes.Seasonal;
 
 namespace Zelvan.Scenarios.Presentation;

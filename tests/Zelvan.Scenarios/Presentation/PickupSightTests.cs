@@ -1,6 +1,5 @@
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Track.Pickups;

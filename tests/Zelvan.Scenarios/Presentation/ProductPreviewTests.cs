@@ -1,7 +1,6 @@
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Graphics;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.GameData;

@@ -3,7 +3,6 @@ using Tavlo.Engine.Input;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Driving.Autopilot;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;

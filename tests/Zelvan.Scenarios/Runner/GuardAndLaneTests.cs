@@ -1,5 +1,4 @@
 using Zelvan.Dev.Driving.Autopilot;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Character.Stumbling;

@@ -1,6 +1,5 @@
 using Tavlo.Engine.Physics;
 using Zelvan.Dev.Driving.Autopilot;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.Runner.Cameras;
 using Zelvan.Game.Runner.Rules;
 

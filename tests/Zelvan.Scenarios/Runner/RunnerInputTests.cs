@@ -1,5 +1,4 @@
 using Tavlo.Engine.Input;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.Runner.Rules;
 
 namespace Zelvan.Scenarios.Runner;

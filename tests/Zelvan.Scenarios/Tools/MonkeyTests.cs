@@ -1,7 +1,5 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Driving.Commands;
-using Zelvan.Dev.Launching;
 using Zelvan.Dev.Playing;
 
 namespace Zelvan.Scenarios.Tools;

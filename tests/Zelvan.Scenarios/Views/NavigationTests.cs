@@ -3,7 +3,6 @@ using Tavlo.Engine.Input;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Slices;

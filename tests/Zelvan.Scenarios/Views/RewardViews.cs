@@ -1,4 +1,3 @@
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 

@@ -1,7 +1,6 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Progression.Multipliers;
 using Zelvan.Game.UI.Framework;

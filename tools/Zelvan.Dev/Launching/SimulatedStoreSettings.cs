@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Economy.Store.Simulated;
 
 namespace Zelvan.Dev.Launching;

@@ -1,4 +1,3 @@
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services;

@@ -1,6 +1,4 @@
 using Tavlo.Engine.Platform.Headless;
-using Zelvan.Dev.Driving.Commands;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Currencies;

@@ -1,4 +1,3 @@
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using static Zelvan.Scenarios.Meta.Economy.Till;

@@ -1,11 +1,9 @@
 using Tavlo.Engine.Input;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
-using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.UI.Framework.Schemas.Kinds;
 using static Zelvan.Scenarios.Meta.Economy.Till;

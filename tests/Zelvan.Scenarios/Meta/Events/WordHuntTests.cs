@@ -1,4 +1,3 @@
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Meta.Economy.Rewards;

@@ -1,4 +1,3 @@
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Messaging.Badges;

@@ -1,4 +1,3 @@
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Progression.Quests.State;
 using Zelvan.Scenarios.Services.Ads;

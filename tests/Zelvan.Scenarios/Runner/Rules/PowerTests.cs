@@ -1,7 +1,5 @@
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Input;
-using Zelvan.Dev.Driving.Commands;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;

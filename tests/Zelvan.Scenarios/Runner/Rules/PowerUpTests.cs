@@ -2,8 +2,6 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Physics;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Driving.Commands;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Variables;

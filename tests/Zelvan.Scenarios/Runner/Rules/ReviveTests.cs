@@ -1,4 +1,3 @@
-using Zelvan.Dev.Launching;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.GameModes;
 

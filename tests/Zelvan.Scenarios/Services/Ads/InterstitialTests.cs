@@ -1,7 +1,6 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Services.Ads.Buttons;

@@ -1,7 +1,5 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Driving.Commands;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Meta.Economy.Currencies;

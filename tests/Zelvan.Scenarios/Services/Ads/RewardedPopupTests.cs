@@ -1,5 +1,3 @@
-using Zelvan.Dev.Driving.Commands;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Characters;

@@ -1,5 +1,4 @@
 using Tavlo.Engine.Input;
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;

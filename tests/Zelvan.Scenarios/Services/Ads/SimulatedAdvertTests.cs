@@ -1,6 +1,4 @@
 using Tavlo.Engine.Input;
-using Zelvan.Dev.Driving.Commands;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Presentation.Audio;

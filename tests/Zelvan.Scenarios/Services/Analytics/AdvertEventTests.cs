@@ -1,6 +1,4 @@
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Driving;
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Analytics.Events;

@@ -1,5 +1,3 @@
-using Zelvan.Dev.Driving.Commands;
-using Zelvan.Dev.Launching;
 using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.CrossPromotion.Impressions;

@@ -1,5 +1,4 @@
 using Tavlo.Engine.Input;
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;

@@ -1,6 +1,5 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Services.Ads.Controls;

@@ -1,7 +1,4 @@
-using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
-using Zelvan.Dev.Driving;
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;

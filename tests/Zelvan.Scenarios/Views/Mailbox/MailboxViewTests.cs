@@ -1,6 +1,5 @@
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Layout;
-using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.App;

@@ -1,6 +1,5 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
-using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Items;

@@ -9,7 +9,6 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
-using Zelvan.Game.Meta.Economy.Wallet;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Events.SeasonHunts;

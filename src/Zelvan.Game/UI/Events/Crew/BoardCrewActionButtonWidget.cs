@@ -6,7 +6,6 @@ using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.State;
-using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Meta.Messaging.Requirements.Player;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework.Images;

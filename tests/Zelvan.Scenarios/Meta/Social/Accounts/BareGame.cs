@@ -1,5 +1,4 @@
 using Tavlo.Engine.Scenes;
-using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Clocks;
 using Zelvan.Game.Backend.Services;

@@ -1,7 +1,6 @@
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
-using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Meta.Messaging.Requirements.Player;
 using Zelvan.Game.Meta.Profile.Models;
 

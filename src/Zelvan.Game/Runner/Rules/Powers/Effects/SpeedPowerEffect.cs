@@ -1,5 +1,4 @@
 using Tavlo.Engine.Scenes;
-using Zelvan.Game.Runner.Cameras;
 
 namespace Zelvan.Game.Runner.Rules.Powers.Effects;
 

@@ -1,5 +1,4 @@
 using Tavlo.Engine.Scenes;
-using Tavlo.Engine.UI.Sprites;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
