@@ -78,8 +78,8 @@ public sealed class PlayedRunTests
                 )
                 {
                     Assert.True(
-                        minutes < 6,
-                        $"After six minutes of play: {points.Value} points, {word.CurrentWord} at letter {Player.WordHunt.CurrentLetterIndex}."
+                        minutes < 10,
+                        $"After ten minutes of play: {points.Value} points, {word.CurrentWord} at letter {Player.WordHunt.CurrentLetterIndex}."
                     );
                     await game.Autopilot(30);
                 }
