@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavlo.Engine.Platform;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
@@ -231,7 +230,7 @@ public sealed class PurchaseTests
             Wallet.SetCurrency(CurrencyType.Coins, 20_000);
             await game.Saved();
             var before = Belongings();
-            KeepFolder(0);
+            KilledWrites.Keep(0);
 
             // What a kill leaves just after each write.
             var writes = 0;
@@ -241,7 +240,7 @@ public sealed class PurchaseTests
                 if (!completed)
                     return;
                 order.Add(model.FileName);
-                KeepFolder(++writes);
+                KilledWrites.Keep(++writes);
             };
             Assert.True(Buy(productId).IsSuccess());
             var after = Belongings();
@@ -258,7 +257,7 @@ public sealed class PurchaseTests
             var moment = kept;
             var found = await install.Launch(async game =>
             {
-                RestoreFolder(moment);
+                KilledWrites.Restore(moment);
                 await Open();
                 await game.Saved();
                 return $"{Belongings()} unfinished {Wallet.UnfinishedChanges.Count}";
@@ -268,24 +267,6 @@ public sealed class PurchaseTests
                 $"{found} after {kept} writes"
             );
         }
-    }
-
-    private static string KeptFolder(int moment) => Path.Combine(Host.PersistentFolder, $"kept_{moment}");
-
-    private static void KeepFolder(int moment)
-    {
-        var kept = Directory.CreateDirectory(KeptFolder(moment));
-        foreach (var file in Directory.GetFiles(ProfileLaunch.PathOf("")))
-            File.Copy(file, Path.Combine(kept.FullName, Path.GetFileName(file)));
-    }
-
-    private static void RestoreFolder(int moment)
-    {
-        var folder = ProfileLaunch.PathOf("");
-        Directory.Delete(folder, recursive: true);
-        Directory.CreateDirectory(folder);
-        foreach (var file in Directory.GetFiles(KeptFolder(moment)))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
     }
 
     private static string Belongings() =>

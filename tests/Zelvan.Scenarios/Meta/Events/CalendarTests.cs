@@ -188,7 +188,7 @@ public sealed class CalendarTests
         [.. calendar.DailyRewardStates.Select(day => day.Status)];
 
     /// <summary>A week of 100 coins a day, whose mega reward needs five claims.</summary>
-    private static CalendarData Week(string id, DateTime start) =>
+    internal static CalendarData Week(string id, DateTime start) =>
         new()
         {
             ID = id,

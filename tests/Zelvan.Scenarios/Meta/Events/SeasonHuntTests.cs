@@ -122,7 +122,7 @@ public sealed class SeasonHuntTests
         new() { TierIndex = tier, MainRewardsStatus = [status] };
 
     /// <summary>Three days: a free gift and a key on the first, a character the next.</summary>
-    private static void AddSeason(string id, DateTime start)
+    internal static void AddSeason(string id, DateTime start)
     {
         Data.Scheduler.TimeSlots.Add(
             new TimeSlotData

@@ -178,6 +178,7 @@ public sealed class CalendarManager
         if (day.Status != CalendarRewardStatus.Unclaimed)
             return;
 
+        using var claim = AppManagers.Profiles.ChangeAsOne();
         var response = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(
             GetValidRewards(day.Rewards),
             RewardOrigin.Calendar
@@ -201,6 +202,7 @@ public sealed class CalendarManager
             return;
         }
 
+        using var claim = AppManagers.Profiles.ChangeAsOne();
         var reward = ResolveMegaReward(instance.MegaReward);
         // Once given, the pool would resolve to its next entry (or the fallback), and the calendar would name a reward
         // the player never got: the claimed mega reward is kept as the one reward it resolves to.

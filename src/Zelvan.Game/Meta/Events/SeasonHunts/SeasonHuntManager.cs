@@ -415,6 +415,7 @@ public sealed class SeasonHuntManager : ISeasonHuntManager
         bool forcedSource
     )
     {
+        using var claim = AppManagers.Profiles.ChangeAsOne();
         var rewards = GetActualSeasonHuntRewards(rewardData, out var isFallback);
         var granted = new List<RewardItemData>();
         for (var i = 0; i < rewards.Count; i++)

@@ -60,6 +60,7 @@ public sealed class WordHuntManager
         if (!completed)
             return;
 
+        using var claim = AppManagers.Profiles.ChangeAsOne();
         AppManagers.Rewards.AddRewardToWallet(WordHuntInstance.CurrentReward, derived: null, RewardOrigin.WordHunt);
         Model.IncrementStreak();
         NotifyWordHuntCompleted();

@@ -224,6 +224,12 @@ public sealed class MailBoxManager
     public async Task MarkRead(Mail mail)
     {
         await Task.Yield();
+        await MarkReadNow(mail);
+    }
+
+    // A local mail is read at once, in the same frame.
+    private async Task MarkReadNow(Mail mail)
+    {
         AppManagers.Analytics.LogEvent(
             _mailReadAnalyticsEvent.Configure(mail.ID ?? "", mail.Header ?? "", mail.HasAttachments)
         );
@@ -255,7 +261,11 @@ public sealed class MailBoxManager
     /// <summary>Null when nothing was paid: the backend refused the claim.</summary>
     public async Task<DerivedRewardResponse?> ClaimMail(Mail mail)
     {
-        await MarkRead(mail);
+        await Task.Yield();
+        // A local mail's seen mark and its gifts land together: a kill between them would pay it twice or not at all.
+        // A remote mail's claim is the backend's.
+        using var claim = mail.MailSourceType == MailSourceType.Local ? AppManagers.Profiles.ChangeAsOne() : null;
+        await MarkReadNow(mail);
 
         List<RewardItemData>? rewards;
         if (mail.MailSourceType == MailSourceType.Local)

@@ -71,6 +71,7 @@ public sealed class AchievementsManager
         if (achievement.CurrentTier >= data.Tiers.Count || achievement.NextReward is not { } reward)
             return null;
 
+        using var claim = AppManagers.Profiles.ChangeAsOne();
         var content = RewardDisplayContent.FromReward(
             data.Tiers[achievement.CurrentTier].Reward,
             null,

@@ -149,6 +149,7 @@ public sealed class MissionsManager
             return false;
         }
 
+        using var claim = AppManagers.Profiles.ChangeAsOne();
         if (CurrentReward is { } reward)
             response = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(reward, RewardOrigin.Mission);
         _missionsModel.CompleteSet();

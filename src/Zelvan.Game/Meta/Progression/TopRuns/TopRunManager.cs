@@ -155,11 +155,15 @@ public sealed class TopRunManager : IProgressProvider
         }
 
         var rewards = bracketRewards.ToList();
-        Model.HasUnclaimedReward = false;
-        Model.LastClaimedStartDate = group.start;
-        Model.PreviousBracket = bracket;
-        var granted = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(rewards, RewardOrigin.TopRun);
-        Model.NotifyChanges();
+        DerivedRewardResponse granted;
+        using (AppManagers.Profiles.ChangeAsOne())
+        {
+            Model.HasUnclaimedReward = false;
+            Model.LastClaimedStartDate = group.start;
+            Model.PreviousBracket = bracket;
+            granted = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(rewards, RewardOrigin.TopRun);
+            Model.NotifyChanges();
+        }
 
         OnCollectTopRunReward?.Invoke(bracket);
         AppManagers.InGameNotifications.RemoveNotification(

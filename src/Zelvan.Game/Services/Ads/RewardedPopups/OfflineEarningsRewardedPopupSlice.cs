@@ -74,6 +74,8 @@ public sealed class OfflineEarningsRewardedPopupSlice : RewardedPopupSlice<Offli
 
     private void Grant(RewardOrigin origin, Transform outset)
     {
+        // The coins and the reset of the time away land together, or a kill between could pay the same hours twice.
+        using var claim = AppManagers.Profiles.ChangeAsOne();
         if (_reward.HasFlyingFeedback)
             GiveCurrencyAndClosePopup(_reward, outset, origin);
         else

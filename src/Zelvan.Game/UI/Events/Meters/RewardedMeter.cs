@@ -197,6 +197,7 @@ public abstract class RewardedMeter<TEntry> : Component
             return;
 
         var global = index + _indexOffset;
+        using var claim = AppManagers.Profiles.ChangeAsOne();
         OnPreclaimingRewards(entry, global);
         var rewards = GetClaimedRewardsFrom(global);
         foreach (var reward in rewards)

@@ -529,6 +529,7 @@ public sealed class QuestsOverview : TabbedPanel
     private void ClaimGlobal()
     {
         _globalSunsetOverlay.SetActive(false);
+        using var claim = AppManagers.Profiles.ChangeAsOne();
         var rewards = Quests.GetClaimableProgressRewards();
         AppManagers
             .Rewards.GiveAndCalculateDerivedRewardsFrom(rewards, RewardOrigin.SeasonObjectives)

@@ -354,6 +354,7 @@ public sealed class ChallengeWidget : BaseChallengeWidget
 
     public void HandleClaimRewardClicked(int index)
     {
+        using var claim = AppManagers.Profiles.ChangeAsOne();
         var absolute = index + _challengeInstance.GetIndexOffset();
         var tier = _challengeInstance.RewardTiers[absolute];
         _challengeManager.TestForOptionalMultiplier(tier);

@@ -156,6 +156,7 @@ public sealed class ChallengeTab : TabbedPanel
         UIManager.Instance.NavigationManager.GoBack();
         EventProvider.Audio_UnlockTier.DispatchEvent();
         var challenges = AppManagers.Challenges;
+        using var claim = AppManagers.Profiles.ChangeAsOne();
         var rewards = challenges.GetClaimAllRewards(instance);
         var response = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(
             rewards,
