@@ -16,6 +16,7 @@ using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Powers;
 using Zelvan.Game.Runner.Track.Despawners;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.Runner.Rules;
 
@@ -38,9 +39,7 @@ public sealed class PowerTests
             await game.SkipTutorial();
             var absorbed = 0;
             EventProvider.Game_CharacterAutoRevive.AddListener(() => absorbed++);
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            await game.Seconds(1);
+            await RunSteps.StartARun(game);
             var stock = Wallet.Hoverboards;
 
             await game.Key(Key.Space);
@@ -116,9 +115,7 @@ public sealed class PowerTests
                 if (power.Enabled)
                     caught.Add(power.Type);
             });
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            await game.Seconds(1);
+            await RunSteps.StartARun(game);
 
             var tiers = new List<int>();
             for (var use = 0; use < 3; use++)
@@ -148,9 +145,7 @@ public sealed class PowerTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            await game.Seconds(1);
+            await RunSteps.StartARun(game);
 
             EventProvider.Powerup_HeadstartActivated.DispatchEvent();
             await game.Frames(2);
@@ -172,9 +167,7 @@ public sealed class PowerTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            await game.Seconds(1);
+            await RunSteps.StartARun(game);
             EventProvider.Powerup_HeadstartActivated.DispatchEvent();
             EventProvider.Powerup_ScoreBoosterActivated.DispatchEvent();
             await game.Seconds(2);
@@ -206,9 +199,7 @@ public sealed class PowerTests
             await game.Menu();
             await game.SkipTutorial();
             AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.ScoreBoosters, 3, RewardOrigin.Default);
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            await game.Seconds(1);
+            await RunSteps.StartARun(game);
 
             var added = new List<int>();
             for (var use = 0; use < 3; use++)
@@ -233,9 +224,7 @@ public sealed class PowerTests
             await game.Menu();
             await game.SkipTutorial();
             AppManagers.Profiles.Current.Wallet.MarkCurrencyAsAllowedInRun(CurrencyType.ScoreBoosters);
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            await game.Seconds(1);
+            await RunSteps.StartARun(game);
 
             await game.Tap("ScoreBoosters/Press");
             await game.Wait(ViewConfigIds.UiNotEnoughOtherCurrencyView);

@@ -23,6 +23,14 @@ public static class RunSteps
 
     public static EndRunSlice? Results => Views.SliceManager.ActiveSlices.OfType<EndRunSlice>().FirstOrDefault();
 
+    /// <summary>Starts a run from the everyday menu and lets it go for a second, past the run view's opening.</summary>
+    public static async Task StartARun(GameDriver game)
+    {
+        await game.Tap("Play");
+        await game.Wait(ViewConfigIds.UiRunView);
+        await game.Seconds(1);
+    }
+
     // The first run ends with a crash and a new best, whose view a key press closes.
     public static async Task LoseARun(GameDriver game)
     {

@@ -141,10 +141,7 @@ public sealed class BadgeTests
     public async Task A_first_time_badge_outlasts_UTC_midnight_on_an_open_menu()
     {
         const string Invitation = "Hoverboards/News/Generic";
-        using var install = new GameInstall
-        {
-            Device = new VirtualDevice { Now = new DateTimeOffset(2027, 3, 1, 23, 50, 0, TimeSpan.Zero) },
-        };
+        using var install = GameInstall.On(new DateTimeOffset(2027, 3, 1, 23, 50, 0, TimeSpan.Zero));
         await install.Launch(async game =>
         {
             await game.Menu();

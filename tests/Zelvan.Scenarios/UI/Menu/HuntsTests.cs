@@ -89,10 +89,7 @@ public sealed class HuntsTests
     [Fact]
     public async Task The_weekday_page_shows_each_day_its_own_panel_and_follows_the_clock_into_the_next_day()
     {
-        using var install = new GameInstall
-        {
-            Device = new VirtualDevice { Now = new DateTimeOffset(2027, 3, 1, 10, 0, 0, TimeSpan.Zero) },
-        };
+        using var install = GameInstall.On(new DateTimeOffset(2027, 3, 1, 10, 0, 0, TimeSpan.Zero));
         await install.Launch(async game =>
         {
             await game.Menu();
@@ -154,10 +151,7 @@ public sealed class HuntsTests
     [Fact]
     public async Task A_weekend_skip_costs_its_keys_once_and_moves_the_row_on_to_the_next_character_for_good()
     {
-        using var install = new GameInstall
-        {
-            Device = new VirtualDevice { Now = new DateTimeOffset(2027, 3, 6, 10, 0, 0, TimeSpan.Zero) },
-        };
+        using var install = GameInstall.On(new DateTimeOffset(2027, 3, 6, 10, 0, 0, TimeSpan.Zero));
         await install.Launch(async game =>
         {
             await game.Menu();
@@ -214,10 +208,7 @@ public sealed class HuntsTests
     [Fact]
     public async Task A_letter_of_either_hunt_drops_a_banner_that_spells_the_word_so_far()
     {
-        using var install = new GameInstall
-        {
-            Device = new VirtualDevice { Now = new DateTimeOffset(2027, 3, 6, 10, 0, 0, TimeSpan.Zero) },
-        };
+        using var install = GameInstall.On(new DateTimeOffset(2027, 3, 6, 10, 0, 0, TimeSpan.Zero));
         await install.Launch(async game =>
         {
             await game.Menu();

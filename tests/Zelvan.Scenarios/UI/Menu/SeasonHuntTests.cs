@@ -110,10 +110,7 @@ public sealed class SeasonHuntTests
     public async Task At_the_day_s_gate_the_current_tier_offers_a_skip_only_while_it_lacks_tokens()
     {
         // The third day of a season, whose released parts end at 150 tokens; tier 6 needs 200 and opens tomorrow.
-        using var install = new GameInstall
-        {
-            Device = new VirtualDevice { Now = new DateTimeOffset(2027, 2, 3, 8, 0, 0, TimeSpan.Zero) },
-        };
+        using var install = GameInstall.On(new DateTimeOffset(2027, 2, 3, 8, 0, 0, TimeSpan.Zero));
         await install.Launch(async game =>
         {
             await game.Menu();

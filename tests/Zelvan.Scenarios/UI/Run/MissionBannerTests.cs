@@ -2,6 +2,7 @@ using Tavlo.Engine.Input;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.UI.Run;
 
@@ -13,9 +14,7 @@ public sealed class MissionBannerTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            await game.Seconds(1);
+            await RunSteps.StartARun(game);
 
             // A first mission done in a run is also an achievement's first tier, whose banner would come first.
             AppManagers.Achievements.GetAchievement("MissionsSingleRun")!.NotifiedTier = Achievement.MaximumTiers;

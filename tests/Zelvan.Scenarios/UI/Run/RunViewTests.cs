@@ -210,9 +210,7 @@ public sealed class RunViewTests
             await game.Menu();
             await game.SkipTutorial();
             AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.ScoreBoosters, 1, RewardOrigin.Default);
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            await game.Seconds(1);
+            await RunSteps.StartARun(game);
             Assert.True(game.Shows("ScoreBoosters/Press"));
 
             var start = 0f;
@@ -236,9 +234,7 @@ public sealed class RunViewTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            await game.Seconds(1);
+            await RunSteps.StartARun(game);
             var indicator = UIManager
                 .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<Zelvan.Game.UI.Run.InRun.GameScreen>()
                 .Single()

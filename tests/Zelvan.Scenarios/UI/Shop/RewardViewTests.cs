@@ -13,6 +13,7 @@ using Zelvan.Game.UI.Shop.Rewards;
 using Zelvan.Game.UI.Shop.Rewards.Displays;
 using Zelvan.Game.UI.Shop.Rewards.LootTables;
 using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
+using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.UI.Shop;
 
@@ -252,9 +253,7 @@ public sealed class RewardViewTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            await game.Seconds(1);
+            await RunSteps.StartARun(game);
             Zelvan.Game.App.Events.EventProvider.Pickups_MysteryBox.DispatchEvent();
             Zelvan.Game.App.Events.EventProvider.Pickups_SuperMysteryBox.DispatchEvent();
 
