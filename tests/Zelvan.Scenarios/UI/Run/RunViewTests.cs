@@ -53,17 +53,22 @@ public sealed class RunViewTests
             Assert.Equal([3, 2, 1], numbers.Where(number => number > 0));
         });
 
+    /// <summary>The first run offers no revive: it is there to be lost. The second, crashed, offers one.</summary>
+    private static async Task ReachTheSecondRunsReviveOffer(GameDriver game)
+    {
+        await RunSteps.LoseARun(game);
+        await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
+        await game.Tap("Play");
+        await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+    }
+
     [Fact]
     public Task A_decline_holds_over_a_key_press_in_the_same_frame_and_no_keys_are_spent() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
             await game.SkipTutorial();
-            // The first run offers no revive: it is there to be lost.
-            await RunSteps.LoseARun(game);
-            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+            await ReachTheSecondRunsReviveOffer(game);
 
             var wallet = AppManagers.Profiles.Current.Wallet;
             var keys =
@@ -86,10 +91,7 @@ public sealed class RunViewTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            await RunSteps.LoseARun(game);
-            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+            await ReachTheSecondRunsReviveOffer(game);
 
             // The advert itself is not played here: the run hears that it was watched to the end.
             EventProvider.State_PlayerStartedReviveAd.DispatchEvent();
