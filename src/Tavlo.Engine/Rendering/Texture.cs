@@ -16,6 +16,8 @@ public class Texture(int width, int height) : DataAsset
     private byte[]? _pixels;
     private int _firstChangedRow = int.MaxValue;
     private int _changedRowsEnd;
+    private List<TextureWrite>? _pendingWrites;
+    private bool _writesTaken;
 
     public static Texture White { get; } = Filled(1, 1, Color.White);
 
@@ -26,6 +28,18 @@ public class Texture(int width, int height) : DataAsset
     /// <summary>Whether the picture repeats outside 0 to 1; otherwise its edge goes on.</summary>
     public bool Repeats { get; set; }
 
+    /// <summary>
+    /// Whether the picture is kept here as well as on the device. One that is not, such as a page of the atlas, holds
+    /// what is written only until the device takes it, and cannot be read back here.
+    /// </summary>
+    public bool KeepsPixels { get; init; } = true;
+
+    /// <summary>
+    /// Whether a texture that is kept only on the device has lost what was written to it: a second device came to draw
+    /// it after the first had taken the writes. Whatever paints into it must start afresh.
+    /// </summary>
+    public bool IsLost { get; private set; }
+
     public ReadOnlySpan<byte> Pixels => Bytes;
 
     /// <summary>
@@ -34,7 +48,11 @@ public class Texture(int width, int height) : DataAsset
     /// </summary>
     public bool HasPixels => _pixels != null;
 
-    private byte[] Bytes => _pixels ??= new byte[Width * Height * BytesPerPixel];
+    private byte[] Bytes =>
+        KeepsPixels
+            ? _pixels ??= new byte[Width * Height * BytesPerPixel]
+            : throw new InvalidOperationException($"{Name} is kept only on the graphics device");
+
     private Span<uint> Packed => MemoryMarshal.Cast<byte, uint>(Bytes.AsSpan());
 
     public static Texture Filled(int width, int height, Color color)
@@ -81,6 +99,16 @@ public class Texture(int width, int height) : DataAsset
             throw new ArgumentException($"{width}x{height} at ({x}, {y}) does not fit into {Width}x{Height}");
 
         var rowBytes = width * BytesPerPixel;
+        if (!KeepsPixels)
+        {
+            var pending = new TextureWrite(x, y, width, height, new byte[rowBytes * height]);
+            for (var row = 0; row < height; row++)
+                rows.Slice((topDown ? height - 1 - row : row) * rowBytes, rowBytes)
+                    .CopyTo(pending.Rows.AsSpan(row * rowBytes));
+            (_pendingWrites ??= []).Add(pending);
+            return;
+        }
+
         for (var row = 0; row < height; row++)
             rows.Slice((topDown ? height - 1 - row : row) * rowBytes, rowBytes)
                 .CopyTo(Bytes.AsSpan(((y + row) * Width + x) * BytesPerPixel));
@@ -95,8 +123,8 @@ public class Texture(int width, int height) : DataAsset
 
     public void SetPixel(int x, int y, Color color)
     {
-        Packed.Slice(y * Width, Width)[x] = Premultiply(color);
-        MarkChanged(y, 1);
+        Span<uint> pixel = [Premultiply(color)];
+        Write(x, y, 1, 1, MemoryMarshal.AsBytes(pixel));
     }
 
     public Color GetPixel(int x, int y)
@@ -110,7 +138,7 @@ public class Texture(int width, int height) : DataAsset
     /// Lets go of the picture at once: whatever still refers to the texture, such as a hidden sprite that last drew
     /// from a page of the atlas, keeps none of its bytes. Drawn after this, it is blank.
     /// </summary>
-    protected override void OnDestroy() => _pixels = null;
+    protected override void OnDestroy() => (_pixels, _pendingWrites) = (null, null);
 
     /// <summary>For the graphics device: the rows written since it last asked.</summary>
     public (int First, int Count) TakeChangedRows()
@@ -118,6 +146,28 @@ public class Texture(int width, int height) : DataAsset
         var rows = (_firstChangedRow, Math.Max(_changedRowsEnd - _firstChangedRow, 0));
         (_firstChangedRow, _changedRowsEnd) = (int.MaxValue, 0);
         return rows;
+    }
+
+    /// <summary>
+    /// For a graphics device that makes its copy of the texture. A copy of one that is kept only on the device lacks
+    /// whatever another device has taken, and the texture is lost then.
+    /// </summary>
+    public void OpenDeviceCopy()
+    {
+        if (!KeepsPixels && _writesTaken)
+            IsLost = true;
+    }
+
+    /// <summary>
+    /// For the graphics device, of a texture that is kept only there: the rectangles written since it last asked,
+    /// oldest first, or null when there are none. Nothing of them stays here.
+    /// </summary>
+    public List<TextureWrite>? TakeWrites()
+    {
+        var writes = _pendingWrites;
+        _pendingWrites = null;
+        _writesTaken |= writes != null;
+        return writes;
     }
 
     private static uint Premultiply(Color color) => (color * color.A).WithAlpha(color.A).ToPacked();
@@ -128,3 +178,6 @@ public class Texture(int width, int height) : DataAsset
         _changedRowsEnd = Math.Max(_changedRowsEnd, firstRow + count);
     }
 }
+
+/// <summary>A rectangle written to a texture that is kept only on the device: its pixels, with rows from the bottom up.</summary>
+public sealed record TextureWrite(int X, int Y, int Width, int Height, byte[] Rows);

@@ -28,6 +28,8 @@ internal sealed unsafe class GlTexture : IDisposable
             PixelType.UnsignedByte,
             null
         );
+        // What is kept only on the device arrives as written rectangles, at the first binding.
+        texture.OpenDeviceCopy();
         if (texture.HasPixels)
             Upload(texture, 0, texture.Height);
         else
@@ -53,17 +55,22 @@ internal sealed unsafe class GlTexture : IDisposable
         }
 
         var (first, count) = texture.TakeChangedRows();
-        if (count == 0)
+        var writes = texture.TakeWrites();
+        if (count == 0 && writes == null)
             return;
 
-        Upload(texture, first, count);
+        if (count > 0)
+            Upload(texture, first, count);
+        if (writes != null)
+            foreach (var write in writes)
+                Write(write.X, write.Y, write.Width, write.Height, write.Rows);
         RebuildMipmaps(texture);
     }
 
     public void Dispose() => _gl.DeleteTexture(Handle);
 
     private void Upload(Texture texture, int first, int count) =>
-        Write(first, texture.Width, count, texture.Pixels[(first * texture.Width * Texture.BytesPerPixel)..]);
+        Write(0, first, texture.Width, count, texture.Pixels[(first * texture.Width * Texture.BytesPerPixel)..]);
 
     /// <summary>Starts it transparent, as a picture in memory would, without making one.</summary>
     private void Clear(Texture texture)
@@ -72,17 +79,17 @@ internal sealed unsafe class GlTexture : IDisposable
         var band = rowBytes <= ClearBand.Length ? ClearBand : new byte[rowBytes];
         var rowsPerBand = band.Length / rowBytes;
         for (var first = 0; first < texture.Height; first += rowsPerBand)
-            Write(first, texture.Width, Math.Min(rowsPerBand, texture.Height - first), band);
+            Write(0, first, texture.Width, Math.Min(rowsPerBand, texture.Height - first), band);
     }
 
-    private void Write(int firstRow, int width, int rows, ReadOnlySpan<byte> pixels) =>
+    private void Write(int x, int y, int width, int height, ReadOnlySpan<byte> pixels) =>
         _gl.TexSubImage2D(
             TextureTarget.Texture2D,
             0,
-            0,
-            firstRow,
+            x,
+            y,
             (uint)width,
-            (uint)rows,
+            (uint)height,
             PixelFormat.Rgba,
             PixelType.UnsignedByte,
             pixels

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Tests.Rendering;
 using Tavlo.Engine.UI.Sprites;
 
 namespace Tavlo.Engine.Tests.UI;
@@ -35,6 +36,7 @@ public sealed class AtlasPageTests
                 placed.Add((PixelRect.Of(region.OuterUv), colour));
         }
 
+        var picture = new DeviceCopy(page.Texture).Take();
         var area = placed.Sum(block => (long)block.Rect.Width * block.Rect.Height);
         Assert.True(
             area > 0.75 * PageSize * PageSize,
@@ -50,14 +52,42 @@ public sealed class AtlasPageTests
             for (var j = i + 1; j < placed.Count; j++)
                 Assert.False(rect.Overlaps(placed[j].Rect), $"pictures {i} and {j} overlap");
             // Painted last, a neighbour that had been put on top of it would show here.
-            Assert.Equal(colour, page.Texture.GetPixel(rect.X, rect.Y), ColourComparer.Instance);
+            Assert.Equal(colour, picture.GetPixel(rect.X, rect.Y), ColourComparer.Instance);
             Assert.Equal(
                 colour,
-                page.Texture.GetPixel(rect.X + rect.Width - 1, rect.Y + rect.Height - 1),
+                picture.GetPixel(rect.X + rect.Width - 1, rect.Y + rect.Height - 1),
                 ColourComparer.Instance
             );
         }
-        Assert.Equal(Color.White, page.Texture.GetPixel(0, 0));
+        Assert.Equal(Color.White, picture.GetPixel(0, 0));
+    }
+
+    [Fact]
+    public void A_page_holds_its_pictures_only_until_the_device_has_taken_them()
+    {
+        var page = new AtlasPage();
+        var device = new DeviceCopy(page.Texture);
+        page.TryGet(Block(30, 20, Color.Red), out var red);
+        device.Take();
+
+        // Painted after the device took the page, a picture goes there on its own, and what lay there stays.
+        page.TryGet(Block(10, 40, Color.Blue), out var blue);
+        var picture = device.Take();
+
+        foreach (var (region, colour) in (List<(SpriteRegion, Color)>)[(red, Color.Red), (blue, Color.Blue)])
+        {
+            var rect = PixelRect.Of(region.OuterUv);
+            Assert.Equal(colour, picture.GetPixel(rect.X, rect.Y), ColourComparer.Instance);
+            Assert.Equal(
+                colour,
+                picture.GetPixel(rect.X + rect.Width - 1, rect.Y + rect.Height - 1),
+                ColourComparer.Instance
+            );
+        }
+        Assert.Equal(Color.White, picture.GetPixel(0, 0));
+        Assert.False(page.Texture.HasPixels);
+        Assert.Null(page.Texture.TakeWrites());
+        Assert.Throws<InvalidOperationException>(() => page.Texture.GetPixel(0, 0));
     }
 
     /// <summary>A picture of one colour, at one pixel to its unit.</summary>

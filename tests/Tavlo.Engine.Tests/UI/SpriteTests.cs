@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Tests.Rendering;
 using Tavlo.Engine.UI.Sprites;
 
 namespace Tavlo.Engine.Tests.UI;
@@ -17,7 +18,8 @@ public sealed class SpriteTests
     [InlineData(3f)]
     public void A_sprite_is_painted_upright_and_as_sharp_as_the_screen_needs(float pixelsPerUnit)
     {
-        var (texture, outer, inner) = Sprite.FromSvg(RedOverBlue).GetRegion(pixelsPerUnit);
+        var (page, outer, inner) = Sprite.FromSvg(RedOverBlue).GetRegion(pixelsPerUnit);
+        var texture = DeviceCopy.Of(page).Take();
 
         var pixels = outer * texture.Width;
         Assert.InRange(pixels.Z - pixels.X, 100 * pixelsPerUnit, 160 * pixelsPerUnit);
@@ -44,6 +46,25 @@ public sealed class SpriteTests
         atlas.Trim();
 
         Assert.Equal(1, atlas.Generation);
+    }
+
+    [Fact]
+    public void An_atlas_whose_page_a_second_device_came_to_draw_paints_its_pictures_anew()
+    {
+        var atlas = new Atlas();
+        var key = new SvgPicture(RedOverBlue, null).KeyFor(1f);
+        var lost = atlas.Get(key).Texture;
+        new DeviceCopy(lost).Take();
+        atlas.Trim();
+        Assert.Equal((0, false), (atlas.Generation, lost.IsLost));
+
+        new DeviceCopy(lost);
+        atlas.Trim();
+        var (page, outer, _) = atlas.Get(key);
+
+        Assert.Equal((1, true), (atlas.Generation, lost.IsDestroyed));
+        var pixels = outer * page.Width;
+        Assert.Equal(Color.Blue, new DeviceCopy(page).Take().GetPixel((int)pixels.X, (int)pixels.Y));
     }
 
     [Fact]

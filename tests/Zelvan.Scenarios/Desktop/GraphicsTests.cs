@@ -6,6 +6,7 @@ using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Sprites;
 using Zelvan.Desktop;
 using Zelvan.Desktop.Graphics;
 using Zelvan.Dev.Shots;
@@ -124,6 +125,43 @@ public sealed class GraphicsTests
             AssertShows(Color.Blue, picture, new(0.4f, 0.3f, 0));
             AssertShows(Color.Blue, picture, new(0.6f, 0.7f, 0));
             Assert.False(texture.HasPixels);
+        });
+
+    [WindowFact]
+    public Task Sprites_painted_into_the_atlas_show_as_painted_and_stay_only_on_the_device() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            foreach (var colour in (string[])["red", "blue", "lime"])
+                ContentLibrary.Current.Add(
+                    $"atlas_{colour}.svg",
+                    $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 40"><rect width="40" height="40" fill="{colour}"/></svg>"""
+                );
+            ContentLibrary.Current.Add(
+                "panel.yaml",
+                """
+                Canvas: {}
+                children:
+                  - { rect: { margin: [0, 0, 540, 0] }, Image: { sprite: atlas_red } }
+                  - { rect: { margin: [540, 0, 0, 0] }, Image: { sprite: atlas_blue } }
+                """
+            );
+            var right = ContentLibrary.Current.Load<Canvas>("panel").Clone().GetComponentsInChildren<Image>()[1];
+            await game.Frames(2);
+
+            var picture = Photographer.TakePicture(PictureScale);
+
+            AssertShows(Color.Red, picture, new(0.25f, 0.5f, 0));
+            AssertShows(Color.Blue, picture, new(0.75f, 0.5f, 0));
+
+            // Painted after the page went to the device, a picture follows it there.
+            right.Sprite = ContentLibrary.Current.Load<Sprite>("atlas_lime");
+            await game.Frames(2);
+            picture = Photographer.TakePicture(PictureScale);
+
+            AssertShows(Color.Red, picture, new(0.25f, 0.5f, 0));
+            AssertShows(Color.Green, picture, new(0.75f, 0.5f, 0));
+            Assert.False(Atlas.Shared.White.Texture.HasPixels);
+            Assert.Null(Atlas.Shared.White.Texture.TakeWrites());
         });
 
     private static Camera AddCamera() => new SceneObject().AddComponent<Camera>();

@@ -22,15 +22,18 @@ public sealed class Atlas
     /// <summary>The page that new pictures go to, so that what appears together is drawn together.</summary>
     internal AtlasPage NewestPage => _pages.Count > 0 ? _pages[^1] : AddPage();
 
-    /// <summary>Call before a frame's graphics are built: starts afresh when old pictures have piled up.</summary>
+    /// <summary>
+    /// Call before a frame's graphics are built: starts afresh when old pictures have piled up, or when a page was lost.
+    /// </summary>
     public void Trim()
     {
         // The frame after a fresh start shows what is really in use; a budget below that would start afresh for ever.
         if (_isRefilling)
             _pageBudget = Math.Max(UsualPages, _pages.Count + SparePages);
 
+        // A page that a new graphics device came to draw has none of its pictures there: they are painted anew.
         _isRefilling = _pages.Count > _pageBudget;
-        if (!_isRefilling)
+        if (!_isRefilling && !_pages.Exists(page => page.Texture.IsLost))
             return;
 
         foreach (var page in _pages)

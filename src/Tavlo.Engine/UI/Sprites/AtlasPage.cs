@@ -32,7 +32,8 @@ internal sealed class AtlasPage
         White = new SpriteRegion(Texture, middleOfPixel, middleOfPixel);
     }
 
-    public Texture Texture { get; } = new(Size, Size) { Name = "Atlas" };
+    /// <summary>Kept only on the device: what is painted here waits in memory until the device takes it.</summary>
+    public Texture Texture { get; } = new(Size, Size) { Name = "Atlas", KeepsPixels = false };
 
     public SpriteRegion White { get; }
 
