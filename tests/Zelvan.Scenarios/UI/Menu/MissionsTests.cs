@@ -1,9 +1,16 @@
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Services.Ads.Layer;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Shortcuts;
+using Zelvan.Game.UI.Menu.Missions;
 using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.UI.Menu;
@@ -99,6 +106,74 @@ public sealed class MissionsTests
             Assert.Equal("Set 2", game.TextOf("Set/Texts/Heading"));
             Assert.Equal(second, game.TextOf("Mission1/Line/Progress/Goal"));
         });
+
+    [Fact]
+    public Task A_tab_tapped_while_a_finished_set_plays_out_leaves_the_page_free_to_close() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Missions.SetHasVisitedMissionsScreen(true);
+            foreach (var entry in AppManagers.Missions.ActiveMissions)
+                (entry.Progress, entry.Completed) = (entry.Goal, true);
+            var missions = await OpenMissions(game);
+
+            // The rows fill, the set changes and the multiplier flies; the other tabs are tapped all along.
+            await game.Until(() => missions.InputBlocker.ActiveInHierarchy);
+            for (var tap = 0; tap < 8; tap++)
+            {
+                game.Input.Tap(CentreOf(tap % 2 == 0 ? "AchievementsTab" : "QuestsTab"));
+                await game.Seconds(0.4f);
+            }
+            await game.Until(
+                () =>
+                    game.Shows(ViewConfigIds.UiGeneralRewardView)
+                    || game.Shows("Set 2")
+                    || !missions.SceneObject.ActiveInHierarchy,
+                20
+            );
+            if (game.Shows(ViewConfigIds.UiGeneralRewardView))
+            {
+                await game.Seconds(2);
+                await game.Tap("Touch");
+            }
+            await game.Seconds(3);
+            await game.Key(Key.Escape);
+            await game.Until(() => CurrentView != ViewConfigIds.UiMissionsView);
+
+            // Shown again after a visit to another tab, the page stands as the set is, and plays nothing.
+            missions = await OpenMissions(game);
+            await game.Tap("AchievementsTab");
+            await game.Tap("MissionsTab");
+            await game.Frames(4);
+            Assert.False(missions.InputBlocker.ActiveInHierarchy);
+            Assert.Equal(("Set 2", 1), (game.TextOf("Set/Texts/Heading"), AppManagers.Missions.CurrentMissionSetIndex));
+            Assert.Contains("2/", game.TextOf("Set/Texts/Tip"));
+            var rows = missions.GetComponentsInChildren<MissionDisplayWidget>();
+            for (var i = 0; i < rows.Length; i++)
+            {
+                var entry = AppManagers.Missions.ActiveMissions[i];
+                Assert.Equal(entry.GetNormalizedProgress(entry.Progress), rows[i].ProgressBar.DisplayedValue, 0.01f);
+                Assert.Equal(1f, rows[i].Transform.LocalScale.X, 0.01f);
+            }
+            await game.Tap("Close");
+            await game.Until(() => CurrentView != ViewConfigIds.UiMissionsView);
+
+            static Vector2 CentreOf(string name) =>
+                ((RectTransform)ScreenSearch.Find(name).Last()).GetScreenRect().Center;
+        });
+
+    private static string CurrentView => UIManager.Instance.NavigationManager.CurrentViewId ?? "";
+
+    private static async Task<MissionStatusOverview> OpenMissions(GameDriver game)
+    {
+        GameShortcut.Open(ShortcutLocation.Missions);
+        MissionStatusOverview? shown = null;
+        await game.Until(() =>
+            CurrentView == ViewConfigIds.UiMissionsView
+            && (shown = World.Current.Scenes.FindFirst<MissionStatusOverview>()) != null
+        );
+        return shown!;
+    }
 
     [Fact]
     public Task A_coin_skip_of_another_mission_counts_towards_a_coin_spending_one() =>
