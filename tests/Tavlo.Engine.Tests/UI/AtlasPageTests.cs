@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Tests.Rendering;
 using Tavlo.Engine.UI.Sprites;
 
@@ -52,12 +53,7 @@ public sealed class AtlasPageTests
             for (var j = i + 1; j < placed.Count; j++)
                 Assert.False(rect.Overlaps(placed[j].Rect), $"pictures {i} and {j} overlap");
             // Painted last, a neighbour that had been put on top of it would show here.
-            Assert.Equal(colour, picture.GetPixel(rect.X, rect.Y), ColourComparer.Instance);
-            Assert.Equal(
-                colour,
-                picture.GetPixel(rect.X + rect.Width - 1, rect.Y + rect.Height - 1),
-                ColourComparer.Instance
-            );
+            AssertCornersShow(colour, picture, rect);
         }
         Assert.Equal(Color.White, picture.GetPixel(0, 0));
     }
@@ -74,20 +70,22 @@ public sealed class AtlasPageTests
         page.TryGet(Block(10, 40, Color.Blue), out var blue);
         var picture = device.Take();
 
-        foreach (var (region, colour) in (List<(SpriteRegion, Color)>)[(red, Color.Red), (blue, Color.Blue)])
-        {
-            var rect = PixelRect.Of(region.OuterUv);
-            Assert.Equal(colour, picture.GetPixel(rect.X, rect.Y), ColourComparer.Instance);
-            Assert.Equal(
-                colour,
-                picture.GetPixel(rect.X + rect.Width - 1, rect.Y + rect.Height - 1),
-                ColourComparer.Instance
-            );
-        }
+        AssertCornersShow(Color.Red, picture, PixelRect.Of(red.OuterUv));
+        AssertCornersShow(Color.Blue, picture, PixelRect.Of(blue.OuterUv));
         Assert.Equal(Color.White, picture.GetPixel(0, 0));
         Assert.False(page.Texture.HasPixels);
         Assert.Null(page.Texture.TakeWrites());
         Assert.Throws<InvalidOperationException>(() => page.Texture.GetPixel(0, 0));
+    }
+
+    private static void AssertCornersShow(Color colour, Texture picture, PixelRect rect)
+    {
+        Assert.Equal(colour, picture.GetPixel(rect.X, rect.Y), ColourComparer.Instance);
+        Assert.Equal(
+            colour,
+            picture.GetPixel(rect.X + rect.Width - 1, rect.Y + rect.Height - 1),
+            ColourComparer.Instance
+        );
     }
 
     /// <summary>A picture of one colour, at one pixel to its unit.</summary>
