@@ -164,6 +164,40 @@ public sealed class GraphicsTests
             Assert.Null(Atlas.Shared.White.Texture.TakeWrites());
         });
 
+    [WindowFact]
+    public Task Pages_that_the_atlas_lets_go_of_leave_the_device() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            // Four of the largest pictures fill a page: sixteen fill the four pages that the atlas keeps.
+            const string Large = """
+                <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1000 1000"><rect width="1000" height="1000" fill="red"/></svg>
+                """;
+            var pages = Enumerable
+                .Range(0, 16)
+                .Select(_ => Sprite.FromSvg(Large).GetRegion(1f).Texture)
+                .Distinct()
+                .ToList();
+            ContentLibrary.Current.Add(
+                "pages.yaml",
+                $"Canvas: {{}}\nchildren: [{string.Join(", ", pages.Select(_ => "{ RawImage: {} }"))}]"
+            );
+            var images = ContentLibrary.Current.Load<Canvas>("pages").Clone().GetComponentsInChildren<RawImage>();
+            foreach (var (image, page) in images.Zip(pages))
+                image.Texture = page;
+            await game.Frames(2);
+            Photographer.TakePicture(PictureScale);
+            Photographer.Device.ReleaseUnused();
+            var held = Photographer.Device.LiveResources.Textures;
+
+            var fifth = Sprite.FromSvg(Large).GetRegion(1f).Texture;
+            Atlas.Shared.Trim();
+            Photographer.Device.ReleaseUnused();
+
+            Assert.Equal(4, pages.Count);
+            Assert.All(pages.Append(fifth), page => Assert.True(page.IsDestroyed));
+            Assert.Equal(held - pages.Count, Photographer.Device.LiveResources.Textures);
+        });
+
     private static Camera AddCamera() => new SceneObject().AddComponent<Camera>();
 
     private static MeshRenderer AddSquare(Color color, Vector3 position)
