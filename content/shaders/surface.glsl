@@ -58,6 +58,16 @@ void main() {
 #ifdef OFFSET_ENABLED
     world += worldNormal() * _Offset;
 #endif
+#ifdef GAZE_ENABLED
+    // A figure's eyes look about: the texture offset slides them across the face, as it would slide a painted eye
+    // under its outline, along the face's sideways and upward directions as seen from inside the head. The offset is
+    // in the model's units, so it grows with the model, whose scale the placed normal's length carries.
+    vec3 placedNormal = vec4(Normal, 0.0) * Placement;
+    vec3 facing = normalize(placedNormal);
+    vec3 across = normalize(cross(facing, vec3(0.0, 1.0, 0.0)));
+    vec3 upward = cross(across, facing);
+    world -= (across * _MainTex_Offset.x + upward * _MainTex_Offset.y) * length(placedNormal);
+#endif
     vec4 color = Color * _Color;
     color.rgb *= _Multiplier;
 

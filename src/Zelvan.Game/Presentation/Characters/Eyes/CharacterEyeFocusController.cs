@@ -48,6 +48,8 @@ public sealed class CharacterEyeFocusController : Component
     private float _focusShiftTimer;
     private float _focusShiftWaitTime;
     private Vector3 _originalFocusPosition;
+    private Vector2 _currentOffsetLimits;
+    private Vector2 _focusAreaSize;
 
     public bool IsEyeBeingAnimated { get; set; }
 
@@ -55,8 +57,19 @@ public sealed class CharacterEyeFocusController : Component
     public void Initialize(CharacterGraphics graphics, EyeFocusSettings? focusSettings)
     {
         (_blinkController, _focusSettings) = (graphics.BlinkController, focusSettings);
+        if (focusSettings is not null)
+            (_currentOffsetLimits, _focusAreaSize) = (
+                focusSettings.TextureOffsetLimit,
+                focusSettings.FocusAreaSize * _focusAreaScale
+            );
         CacheMaterials();
     }
+
+    /// <summary>
+    /// Takes the head's own copies of its materials, so that the offset moves this head's eyes only. Due again whenever
+    /// the head has been given other materials.
+    /// </summary>
+    public void CacheMaterials() => _faceRendererMaterialsCache = _faceRenderer?.OwnMaterials() ?? [];
 
     public void AssignMeshRenderer(SkinnedMeshRenderer faceRenderer)
     {
@@ -94,23 +107,39 @@ public sealed class CharacterEyeFocusController : Component
         if (_debugMode)
         {
             (IsEyeBeingAnimated, _originalFocusPosition) = (false, _defaultFocusTarget.LocalPosition);
-            SetEyeOffset(settings, GazeAngles(_defaultFocusTarget));
+            _currentOffsetLimits = Limits(settings, _currentState);
+            SetEyeOffset(settings, ClampToLimits(GazeAngles(_defaultFocusTarget)));
             return;
         }
 
         Wander(settings, _defaultFocusTarget);
         var gaze = GazeAngles(_defaultFocusTarget);
-        var limits = Limits(settings);
-        var isInView = IsEyeBeingAnimated || (MathF.Abs(gaze.X) <= limits.X && MathF.Abs(gaze.Y) <= limits.Y);
-        var state = isInView ? FocusState.LookingAtFocusPoint : FocusState.LookingAway;
+        var state =
+            IsEyeBeingAnimated || IsWithin(gaze, _currentOffsetLimits)
+                ? FocusState.LookingAtFocusPoint
+                : FocusState.LookingAway;
         if (state != _currentState)
+        {
+            if (state == FocusState.LookingAway)
+                SetEyeOffset(settings, Vector2.Zero);
             _blinkController?.Blink();
+        }
 
         _currentState = state;
-        SetEyeOffset(settings, isInView ? gaze : Vector2.Zero);
+        _currentOffsetLimits = Limits(settings, state);
+        if (state == FocusState.LookingAtFocusPoint)
+            SetEyeOffset(settings, ClampToLimits(gaze));
     }
 
-    private void CacheMaterials() => _faceRendererMaterialsCache = _faceRenderer?.OwnMaterials() ?? [];
+    // Narrower while looking away, so that a point near the edge does not make the eyes flicker.
+    private static Vector2 Limits(EyeFocusSettings settings, FocusState state) =>
+        settings.TextureOffsetLimit
+        - (state == FocusState.LookingAway ? settings.OutOfFocusOffsetDecrease : Vector2.Zero);
+
+    private static bool IsWithin(Vector2 gaze, Vector2 limits) =>
+        MathF.Abs(gaze.X) <= limits.X && MathF.Abs(gaze.Y) <= limits.Y;
+
+    private Vector2 ClampToLimits(Vector2 gaze) => Vector2.Clamp(gaze, -_currentOffsetLimits, _currentOffsetLimits);
 
     private void Wander(EyeFocusSettings settings, Transform focusPoint)
     {
@@ -118,35 +147,32 @@ public sealed class CharacterEyeFocusController : Component
         if (_currentState != FocusState.LookingAtFocusPoint || _focusShiftTimer < _focusShiftWaitTime)
             return;
 
-        var area = settings.FocusAreaSize * _focusAreaScale;
-        var shift = new Vector3(GlobalRandom.Range(-area.X, area.X), GlobalRandom.Range(-area.Y, area.Y), 0f);
+        var shift = new Vector3(
+            GlobalRandom.Range(-_focusAreaSize.X, _focusAreaSize.X),
+            GlobalRandom.Range(-_focusAreaSize.Y, _focusAreaSize.Y),
+            0f
+        );
         focusPoint.LocalPosition = _originalFocusPosition + shift;
         _focusShiftTimer = 0f;
         _focusShiftWaitTime = GlobalRandom.Range(settings.MinTimeBetweenShifts, settings.MaxTimeBetweenShifts);
     }
 
+    /// <summary>Radians sideways and up, between the head's Z and the way from the target to the origin.</summary>
     private Vector2 GazeAngles(Transform focusPoint)
     {
         var (origin, target) = IsEyeBeingAnimated
             ? (_focusOriginWhenAnimated, _focusTargetWhenAnimated)
             : (_defaultFocusOrigin, focusPoint);
-        var direction = _headTransform.InverseTransformDirection(origin.Position - target.Position);
+        var direction = _headTransform.InverseTransformDirection(Vector3.Normalize(origin.Position - target.Position));
         return new(MathF.Atan2(direction.X, direction.Z), MathF.Atan2(direction.Y, direction.Z));
     }
 
-    // Narrower while looking away, so that a point near the edge does not make the eyes flicker.
-    private Vector2 Limits(EyeFocusSettings settings) =>
-        settings.TextureOffsetLimit
-        - (_currentState == FocusState.LookingAway ? settings.OutOfFocusOffsetDecrease : Vector2.Zero);
-
     private void SetEyeOffset(EyeFocusSettings settings, Vector2 gaze)
     {
-        if (settings.EyeMaterialIndex >= _faceRendererMaterialsCache.Count)
+        if (_faceRenderer == null || settings.EyeMaterialIndex >= _faceRendererMaterialsCache.Count)
             return;
 
-        var limits = Limits(settings);
-        var offset = Vector2.Clamp(gaze, -limits, limits) * _textureOffsetMultiplier;
         _faceRendererMaterialsCache[settings.EyeMaterialIndex]
-            .Values.SetTextureOffset(ShaderProperty.MainTexture, offset);
+            .Values.SetTextureOffset(ShaderProperty.MainTexture, gaze * _textureOffsetMultiplier);
     }
 }

@@ -115,6 +115,8 @@ public sealed class CharacterGraphics : Component, ICharacterGraphics, ICharacte
         SetMaterials(_outfitMaterial);
         Paint(_sneakersRenderer, _sneakersRenderer?.Mesh, _sneakersMaterial);
         Paint(_jumpersRenderer, _jumpersRenderer?.Mesh, _jumpersMaterial);
+        // Otherwise the eyes would go on looking through copies that the head, painted afresh, no longer draws with.
+        EyeFocusController?.CacheMaterials();
     }
 
     public void SetRenderersEnabled(bool enabled)

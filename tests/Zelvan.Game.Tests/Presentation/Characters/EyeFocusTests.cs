@@ -1,0 +1,145 @@
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Characters.Eyes;
+using Zelvan.Game.Presentation.Characters.Models;
+using Zelvan.Game.Presentation.Characters.Outfits;
+
+namespace Zelvan.Game.Tests.Presentation.Characters;
+
+public sealed class EyeFocusTests
+{
+    // The model's slide per radian of gaze, sideways and up.
+    private const float Across = 0.14f;
+    private const float Up = 0.16f;
+
+    // A focus point that keeps still and a blink that waits, so that only the gaze moves the eyes.
+    private const string SteadyEyes = """
+        asset: CharacterEyesConfig
+        blinkSettings: { minTimeBetweenBlinks: 100, maxTimeBetweenBlinks: 100 }
+        focusSettings: { eyeMaterialIndex: 1, focusAreaSize: [0, 0] }
+        """;
+
+    private sealed record Figure(TestWorld World, CharacterGraphics Graphics, Transform Gaze, SkinnedMeshRenderer Head)
+    {
+        public Vector2 EyeOffset => Head.SharedMaterials[1].Values.GetTextureOffset(ShaderProperty.MainTexture);
+
+        public bool EyesClosed => Head.GetBlendShapeWeight(0) > 50f;
+
+        /// <summary>Gives the eyes a new point to look at, at these gaze angles in radians, and lets a frame pass.</summary>
+        public void LookAt(float across, float up)
+        {
+            var point = new SceneObject("Focus").Transform;
+            // The gaze is measured from the point towards the eyes, in a frame whose Z points into the face.
+            var fromPoint = Gaze.TransformDirection(Vector3.Normalize(new(MathF.Tan(across), MathF.Tan(up), 1f)));
+            point.Position = Gaze.Position - 40f * fromPoint;
+            Graphics.AssignEyeFocusPoint(point);
+            World.Step(1);
+        }
+    }
+
+    private static Figure Dress(TestWorld world)
+    {
+        var model = world.With("steady_eyes.yaml", SteadyEyes).Content.Load<SceneObject>("runner_model").Clone();
+        var graphics = model.GetComponent<CharacterGraphics>()!;
+        world.Content.Load<OutfitMenuConfig>("tilly_default_Menu").ApplyToCharacter(graphics, true, false);
+        graphics.ConfigureEyes(world.Content.Load<CharacterEyesConfig>("steady_eyes"));
+        graphics.PauseAnimator();
+        world.Step(1);
+        var parts = model.GetComponentsInChildren<Transform>(includeInactive: true);
+        var head = model.GetComponentsInChildren<SkinnedMeshRenderer>().First(each => each.SceneObject.Name == "Head");
+        return new(world, graphics, parts.First(each => each.Name == "Gaze"), head);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(0.3f, 0f, 0.3f * Across, 0f)]
+    [InlineData(-0.3f, 0.2f, -0.3f * Across, 0.2f * Up)]
+    [InlineData(0.49f, -0.49f, 0.49f * Across, -0.49f * Up)]
+    [InlineData(0.55f, 0f, 0f, 0f)]
+    [InlineData(0f, -0.7f, 0f, 0f)]
+    public void The_eyes_follow_the_point_within_half_a_radian_and_centre_beyond(
+        float across,
+        float up,
+        float offsetX,
+        float offsetY
+    )
+    {
+        using var world = new TestWorld().WithGameContent();
+        var figure = Dress(world);
+
+        figure.LookAt(across, up);
+
+        Assert.Equal(offsetX, figure.EyeOffset.X, 3);
+        Assert.Equal(offsetY, figure.EyeOffset.Y, 3);
+    }
+
+    [Fact]
+    public void Looking_away_blinks_and_the_eyes_come_back_only_well_inside_the_limit()
+    {
+        using var world = new TestWorld().WithGameContent();
+        var figure = Dress(world);
+
+        figure.LookAt(0.45f, 0f);
+        Assert.Equal(0.45f * Across, figure.EyeOffset.X, 3);
+        Assert.False(figure.EyesClosed);
+
+        figure.LookAt(0.55f, 0f);
+        world.Step(1);
+        Assert.Equal(Vector2.Zero, figure.EyeOffset);
+        Assert.True(figure.EyesClosed);
+
+        figure.LookAt(0.45f, 0f);
+        Assert.Equal(Vector2.Zero, figure.EyeOffset);
+
+        figure.LookAt(0.35f, 0f);
+        Assert.Equal(0.35f * Across, figure.EyeOffset.X, 3);
+    }
+
+    [Fact]
+    public void A_point_to_the_side_and_above_the_face_gives_the_offset_that_slides_the_pupils_towards_it()
+    {
+        using var world = new TestWorld().WithGameContent();
+        var figure = Dress(world);
+        var point = new SceneObject("Focus").Transform;
+        point.Position = figure.Gaze.Position + new Vector3(10f, 10f, 40f);
+
+        figure.Graphics.AssignEyeFocusPoint(point);
+        world.Step(1);
+
+        // The face looks along +Z, and the shader slides the pupils against the offset, as a texture slides under its
+        // outline: these move them to the figure's +X and up. The idle's pose tilts the head a little.
+        var glance = MathF.Atan2(10f, 40f);
+        Assert.InRange(figure.EyeOffset.X, 0.7f * glance * Across, 1.3f * glance * Across);
+        Assert.InRange(figure.EyeOffset.Y, -1.3f * glance * Up, -0.7f * glance * Up);
+    }
+
+    [Fact]
+    public void After_an_effect_repaints_the_figure_the_eyes_still_look()
+    {
+        using var world = new TestWorld().WithGameContent();
+        var figure = Dress(world);
+        figure.LookAt(0.2f, 0f);
+
+        figure.Graphics.SetMaterials(new Material());
+        figure.Graphics.ResetMaterials();
+        figure.LookAt(0.4f, 0f);
+
+        Assert.Equal(0.4f * Across, figure.EyeOffset.X, 3);
+    }
+
+    [Fact]
+    public void With_eye_animations_off_the_eyes_keep_still()
+    {
+        using var world = new TestWorld().WithGameContent();
+        var figure = Dress(world);
+        figure.LookAt(0.2f, 0f);
+
+        figure.Graphics.DisableEyeAnimations();
+        figure.LookAt(-0.3f, 0f);
+        Assert.Equal(0.2f * Across, figure.EyeOffset.X, 3);
+
+        figure.Graphics.EnableEyeAnimations();
+        world.Step(1);
+        Assert.Equal(-0.3f * Across, figure.EyeOffset.X, 3);
+    }
+}
