@@ -2,6 +2,12 @@ using Zelvan.Dev.Driving.Autopilot;
 using Zelvan.Dev.Launching;
 using Zelvan.Dev.Pace;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Runner.Character.Motor;
 
 namespace Zelvan.Scenarios.Tools;
 
@@ -34,6 +40,67 @@ public sealed class PaceTests
         Assert.Contains("jetpack level 1", day.New);
         Assert.Equal(day.Spent, day.Bought.Sum(item => int.Parse(item.Split('(', ')')[1])));
         Assert.Equal(day.Earned - day.Spent, day.Coins);
+    }
+
+    // A newcomer who has learnt hops and jumps over barriers often enough to finish the story mission that asks for
+    // jumps in a row without a roll, though the bars still make them roll now and then.
+    [Fact]
+    public async Task A_learnt_newcomer_jumps_often_enough_in_a_row_without_rolling()
+    {
+        using var install = new GameInstall { Device = new() { Seed = 5 } };
+
+        var (longest, rolls, goal) = await install.Launch(async game =>
+        {
+            await game.Menu();
+            // The first of them, in the eighth set.
+            var goal = GameDataManager
+                .Instance.Missions.StorySets.SelectMany(set => set.Missions)
+                .First(mission => mission is { Target: MissionTarget.Jump, Condition: MissionCondition.WithoutRolls })
+                .Goal;
+            await game.SkipTutorial();
+            AppManagers.Profiles.Current.Stats.TotalRuns = Newcomer.RunsToLearn;
+            var (streak, longest, rolls) = (0, 0, 0);
+            void Jumped(JumpEventData jump)
+            {
+                if (jump.IsUserTriggeredJump)
+                    longest = Math.Max(longest, ++streak);
+            }
+            void Rolled() => (streak, rolls) = (0, rolls + 1);
+            EventProvider.Motor_JumpStarted.AddListener(Jumped);
+            EventProvider.Motor_RollStarted.AddListener(Rolled);
+            await new PacePlayer(game, seed: 5, day: 1).Play(minutes: 8);
+            EventProvider.Motor_JumpStarted.RemoveListener(Jumped);
+            EventProvider.Motor_RollStarted.RemoveListener(Rolled);
+            return (longest, rolls, goal);
+        });
+
+        Assert.True(rolls > 0, "the bars that cannot be jumped are rolled under");
+        Assert.True(longest >= goal, $"at most {longest} of {goal} jumps in a row without a roll, {rolls} rolls");
+    }
+
+    // A newcomer lets a crash end the run, but pays keys to run on while a mission of theirs asks for revives.
+    [Fact]
+    public async Task A_newcomer_revives_while_a_mission_asks_for_it()
+    {
+        using var install = new GameInstall { Device = new() { Seed = 5 } };
+
+        var (revives, keysSpent) = await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            while (!AppManagers.Missions.ActiveMissions.Any(mission => mission.Target == MissionTarget.Revive))
+                AppManagers.Missions.SkipMissionSet();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.AddCurrency(CurrencyType.Keys, 20, RewardOrigin.Default);
+            var keys = wallet.GetCurrency(CurrencyType.Keys);
+
+            await new PacePlayer(game, seed: 5, day: 1).Play(minutes: 3);
+            var revive = AppManagers.Missions.ActiveMissions.First(mission => mission.Target == MissionTarget.Revive);
+            return (revive.Progress, keys - wallet.GetCurrency(CurrencyType.Keys));
+        });
+
+        Assert.True(revives >= 1, "no revive");
+        Assert.True(keysSpent > 0, "no keys paid");
     }
 
     // Stray swipes come about once in 25 seconds at first and once a minute once learnt, and stay on the track.

@@ -10,6 +10,8 @@ using Zelvan.Game.App.Variables;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Missions;
@@ -45,15 +47,26 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         "Continue",
     ];
 
-    /// <summary>Where the claims of each page are: its view, the tab that shows them if it does not open on it, and what claims them.</summary>
+    /// <summary>
+    /// Where the claims of each page are: its view, the tab that shows them if it does not open on it, and what claims
+    /// them. A claim may be a tab of the page's own, tapped where its badge tells of something to claim behind it.
+    /// </summary>
     private static readonly (string ViewId, string? Tab, string[] Claims)[] ClaimPages =
     [
         (ViewConfigIds.UiCalendarPopupView, null, ["CLAIM"]),
         (ViewConfigIds.UiMissionsView, null, ["Claim", "Collect"]),
         // The trophies, which give keys.
         (ViewConfigIds.UiMissionsView, "AchievementsTab", ["Reward/Collect"]),
+        // The quests of each section, daily and weekly, then the season meter's boxes that their points have opened.
+        (ViewConfigIds.UiMissionsView, "QuestsTab", [QuestClaim, SectionWithClaims, "SeasonBox/Body/Glow"]),
         (ViewConfigIds.UiSeasonHuntView, null, ["Claimable/Claim", "Claim"]),
     ];
+
+    /// <summary>A quest's claim, which may lie further down the list than the page shows at first.</summary>
+    private const string QuestClaim = "Quest/Action/Claim";
+
+    /// <summary>A quest section's tab whose badge shows that a quest behind it can be claimed.</summary>
+    private const string SectionWithClaims = "SectionTab/News/Generic";
 
     private readonly List<string> _bought = [];
     private readonly HashSet<string> _boughtToday = [];
@@ -140,7 +153,13 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
             }
             // A page counts its progress up as it opens, and only then offers what it brought.
             await game.Seconds(LookSeconds * 2);
-            var claim = claims.FirstOrDefault(game.Shows);
+            var claim = claims.FirstOrDefault(Offers);
+            if (claim is SectionWithClaims)
+            {
+                await game.Tap(claim);
+                await game.Seconds(LookSeconds);
+                claim = claims.Where(behind => behind is not SectionWithClaims).FirstOrDefault(Offers);
+            }
             if (claim is not null)
             {
                 await game.Tap(claim);
@@ -159,12 +178,17 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         var character = RunSystems.Character;
         await game.Until(() => playing.Value && character.Stumble.IsAlive, what: "the run to start");
 
-        var newcomer = new Newcomer(seed * 7919 + Profile.Stats.TotalRuns, Profile.Stats.TotalRuns);
+        // What its habits would keep it from, the newcomer does while a mission asks for it.
+        var avoidsJumps = MissionAsks(mission => mission.Condition.HasFlag(MissionCondition.WithoutJumps));
+        var newcomer = new Newcomer(seed * 7919 + Profile.Stats.TotalRuns, Profile.Stats.TotalRuns, avoidsJumps);
         var pilot = new Pilot(character, newcomer, game.Host.FrameSeconds);
         var first = game.Frame;
         var last = Math.Min(end, game.Frame + (int)(LongestRunSeconds / game.Host.FrameSeconds));
-        while (game.Frame < last && character.Stumble.IsAlive)
-            await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
+        do
+        {
+            while (game.Frame < last && character.Stumble.IsAlive)
+                await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
+        } while (!character.Stumble.IsAlive && game.Frame < last && await Revived());
         _longestRun = MathF.Max(_longestRun, (game.Frame - first) * game.Host.FrameSeconds);
 
         if (character.Stumble.IsAlive)
@@ -179,8 +203,37 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         await Home();
     }
 
+    /// <summary>After a crash, pays the keys to run on while a mission asks for revives and the wallet holds them.</summary>
+    private async Task<bool> Revived()
+    {
+        if (!MissionAsks(mission => mission.Target == MissionTarget.Revive))
+            return false;
+
+        var offered = false;
+        await game.Until(
+            () => (offered = game.Shows(ViewConfigIds.UiRunReviveView)) || game.Shows(ViewConfigIds.UiEndRunView),
+            what: "the revive's offer or the run's end"
+        );
+        await game.Seconds(LookSeconds);
+        // The keys' button shows what a revive costs; without keys enough, it would lead to the shop.
+        if (
+            !offered
+            || !game.Shows("Pay")
+            || !int.TryParse(new string([.. game.TextOf("Pay").Where(char.IsAsciiDigit)]), out var cost)
+            || cost > AppManagers.CoreRunner.GetAvailableKeysForUse()
+        )
+            return false;
+
+        await game.Tap("Pay");
+        await game.Until(() => RunSystems.Character.Stumble.IsAlive, what: "the run to go on");
+        return true;
+    }
+
+    private static bool MissionAsks(Func<MissionEntry, bool> ask) =>
+        AppManagers.Missions.ActiveMissions.Any(mission => !mission.Completed && ask(mission));
+
     /// <summary>
-    /// Back to the main menu as a newcomer goes: no revive, past a new best, home from the run's summary, and through
+    /// Back to the main menu as a newcomer goes: no revive but what a mission asks for, past a new best, home from the run's summary, and through
     /// whatever a claim or a purchase shows with a tap, the back key where nothing asks for one.
     /// </summary>
     private async Task Home()
@@ -200,6 +253,9 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         }
         await game.Menu();
     }
+
+    /// <summary>Whether the page offers that claim: in sight, or for a quest, anywhere in its list.</summary>
+    private bool Offers(string claim) => claim is QuestClaim ? ScreenSearch.Find(claim).Count > 0 : game.Shows(claim);
 
     private static bool MissionsBusy() =>
         World.Current.Scenes.FindFirst<MissionStatusOverview>() is { } missions && missions.InputBlocker.ActiveSelf;

@@ -4,8 +4,9 @@ namespace Zelvan.Dev.Driving.Autopilot;
 /// How a player who is new to the game gets it wrong: they overlook some of what comes at them, notice the rest a while
 /// after it comes into view, and swipe a moment after they meant to. All three fade as they play more runs, until after
 /// <see cref="RunsToLearn"/> runs they play nearly as well as the careful autopilot. Now and then they change lanes for
-/// no reason, without a look beside them, and so bump into what runs there; and they go after a prize that they see in
-/// the next lane about half the times. The seed draws their blunders, so the same seed blunders the same way.
+/// no reason, without a look beside them, and so bump into what runs there; they hop for the fun of it while the way
+/// ahead is clear, jump over most of what may be jumped or rolled under, and go after a prize that they see in the next
+/// lane about half the times. The seed draws their blunders, so the same seed blunders the same way.
 /// </summary>
 public sealed class Newcomer
 {
@@ -21,17 +22,26 @@ public sealed class Newcomer
     private const float LearntLateSeconds = 0.03f;
     private const float FirstSecondsBetweenStrays = 25f;
     private const float LearntSecondsBetweenStrays = 60f;
+    private const float FirstSecondsBetweenHops = 3f;
+    private const float LearntSecondsBetweenHops = 4f;
+
+    /// <summary>The share of what may be jumped or rolled under that the player jumps: the first swipe that one learns.</summary>
+    private const float JumpOverChance = 0.8f;
 
     /// <summary>The share of the prizes in the next lane that the player goes after.</summary>
     private const float SeekChance = 0.5f;
 
     private readonly Random _random;
 
-    public Newcomer(int seed, int runsPlayed)
+    /// <param name="avoidsJumps">A mission asks for no jumps: the player neither hops nor jumps what they may roll under.</param>
+    public Newcomer(int seed, int runsPlayed, bool avoidsJumps = false)
     {
         _random = new Random(seed);
         Skill = Math.Clamp(runsPlayed / (float)RunsToLearn, 0f, 1f);
+        _avoidsJumps = avoidsJumps;
     }
+
+    private readonly bool _avoidsJumps;
 
     /// <summary>From 0 in the first run to 1 once learnt; the blunders shrink with its square root, fast at first.</summary>
     public float Skill { get; }
@@ -60,6 +70,13 @@ public sealed class Newcomer
             1 => -1,
             _ => _random.Next(2) * 2 - 1,
         };
+
+    /// <summary>Whether the player jumps for no reason in a moment of that length.</summary>
+    public bool Hops(float seconds) =>
+        !_avoidsJumps && _random.NextSingle() < seconds / Learning(FirstSecondsBetweenHops, LearntSecondsBetweenHops);
+
+    /// <summary>Whether the player jumps over what they could as well roll under.</summary>
+    public bool JumpsOver() => !_avoidsJumps && _random.NextSingle() < JumpOverChance;
 
     /// <summary>Whether the player goes after a prize that they have just seen in the next lane.</summary>
     public bool Seeks() => _random.NextSingle() < SeekChance;

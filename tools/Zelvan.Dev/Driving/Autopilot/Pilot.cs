@@ -30,8 +30,8 @@ public enum ObstacleKind
 /// Reads the track ahead of the runner as a player would see it, and says which swipe to make, if any. It knows only what
 /// stands in the world: it looks along each lane at several heights, and below its feet for the end of a roof. Given a
 /// <see cref="Newcomer"/>, it plays as one: it overlooks some obstacles, notices the others late, makes each swipe a
-/// moment after the right one, changes lanes now and then without looking, and goes after some of the prizes that lie
-/// in the next lane.
+/// moment after the right one, changes lanes now and then without looking, hops for no reason, jumps over most of what it
+/// could roll under, and goes after some of the prizes that lie in the next lane.
 /// </summary>
 public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, float frameSeconds = 1f / 60f)
 {
@@ -67,8 +67,10 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
     // and when.
     private readonly Dictionary<string, int> _noticedAt = [];
 
-    // The prizes in the next lanes that a newcomer has seen, and whether they go after each.
+    // The prizes in the next lanes that a newcomer has seen, and whether they go after each; the same for what they may
+    // jump or roll under.
     private readonly Dictionary<string, bool> _sought = [];
+    private readonly Dictionary<string, bool> _jumpedOver = [];
     private (Direction Swipe, int Frame, string Reason)? _meant;
 
     /// <summary>The last swipes, with what they were for.</summary>
@@ -121,7 +123,10 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
         return (null, why);
     }
 
-    /// <summary>A newcomer's swipes of their own: a stray one now and then, and one towards a prize in the next lane.</summary>
+    /// <summary>
+    /// A newcomer's swipes of their own: a stray one now and then, a hop while the lane is clear for longer than it
+    /// lasts, and one towards a prize in the next lane.
+    /// </summary>
     private (Direction?, string) Wander(string why)
     {
         if (Motor.IsChangingLane || Motor.IsFlying || Motor.CurrentState is DeathState || ZelvanTime.timeScale < 0.01f)
@@ -130,6 +135,12 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
         var lane = Lane;
         if (newcomer!.Strays(frameSeconds))
             return (Over(lane + newcomer.StraySide(lane)), "nothing: a stray swipe");
+        if (
+            Motor.Grounded
+            && newcomer.Hops(frameSeconds)
+            && (Look(lane) is not { } ahead || ahead.Distance > Speed * (Airtime() + 0.5f))
+        )
+            return (Jumped(), "nothing: a hop");
         return Prize(lane) is var (next, name) ? (Over(next), name) : (null, why);
     }
 
@@ -212,6 +223,8 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
 
         if (here is not { } obstacle)
             return RoofGap();
+        if (obstacle.Kind == ObstacleKind.Roll && JumpsOver(obstacle))
+            obstacle = obstacle with { Kind = ObstacleKind.Jump };
 
         return obstacle.Kind switch
         {
@@ -222,6 +235,20 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
                 : Direction.Down,
             _ => RoofGap(),
         };
+    }
+
+    /// <summary>Whether a newcomer, on the ground, jumps what they could roll under; each such piece is decided once.</summary>
+    private bool JumpsOver(Obstacle obstacle)
+    {
+        if (newcomer is null || !Motor.Grounded || obstacle.Top > Motor.Abilities.JumpHeight - 4f)
+            return false;
+        if (!_jumpedOver.TryGetValue(obstacle.Name, out var jumps))
+        {
+            if (_jumpedOver.Count > 256)
+                _jumpedOver.Clear();
+            _jumpedOver[obstacle.Name] = jumps = newcomer.JumpsOver();
+        }
+        return jumps;
     }
 
     private static Direction? Answer(Obstacle? obstacle) =>
