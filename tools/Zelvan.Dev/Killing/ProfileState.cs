@@ -1,3 +1,5 @@
+using Zelvan.Game.Meta.Economy.Boards.Inventory;
+using Zelvan.Game.Meta.Economy.Characters.Inventory;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Profile.Models;
@@ -58,9 +60,11 @@ public sealed record ProfileState(
             yield return $"the best score {expected.Highscore} became {Highscore}";
         if ((Coins, Keys) != (expected.Coins, expected.Keys))
             yield return $"the wallet of {expected.Coins} coins and {expected.Keys} keys became {Coins} and {Keys}";
-        if (!Characters.SequenceEqual(expected.Characters))
+        // A model that no file held is start-up's to make: its repairs give every player the starting character and
+        // board, also one whose first launch died before those files were written.
+        if (expected.HasFile(CharactersInventoryModel.FilePath) && !Characters.SequenceEqual(expected.Characters))
             yield return $"the characters {Listed(expected.Characters)} became {Listed(Characters)}";
-        if (!Boards.SequenceEqual(expected.Boards))
+        if (expected.HasFile(BoardsInventoryModel.FilePath) && !Boards.SequenceEqual(expected.Boards))
             yield return $"the boards {Listed(expected.Boards)} became {Listed(Boards)}";
         foreach (var (file, written) in expected.Written)
             if (
@@ -70,6 +74,9 @@ public sealed record ProfileState(
             )
                 yield return $"{file} holds what was written at {Stamp(Written.GetValueOrDefault(file))}, not at {Stamp(written)}";
     }
+
+    /// <summary>Whether the model's file was there: every write stamps its time, which a new model lacks.</summary>
+    private bool HasFile(string file) => Written.GetValueOrDefault(file) != 0;
 
     internal static string Stamp(long ticks) =>
         ticks switch
