@@ -1,6 +1,10 @@
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Controls;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.Tools;
 
@@ -66,6 +70,24 @@ public sealed class DriverTests
             ];
             foreach (var (name, why) in cases)
                 Assert.Contains(why, (await Assert.ThrowsAsync<DriverException>(() => game.Tap(name))).Message);
+        });
+
+    [Fact]
+    public Task Menu_lets_a_run_summary_count_up_before_back_leads_home() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await RunSteps.StartARun(game);
+            await game.Seconds(3);
+            await game.Key(Key.Escape);
+            await game.Tap("Quit");
+            await game.Tap("Leave");
+            await game.Wait(ViewConfigIds.UiEndRunView, 20);
+
+            // Back does nothing while the best score and the summary still play; the menu comes once they have.
+            await game.Menu();
+            Assert.Equal(ViewConfigIds.UiMainMenuView, UIManager.Instance.NavigationManager.CurrentViewId);
         });
 
     private static SceneObject OpenShop()

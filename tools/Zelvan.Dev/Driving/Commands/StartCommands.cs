@@ -15,6 +15,9 @@ public static class StartCommands
 {
     private const int MostBackPresses = 20;
 
+    /// <summary>How long to let a view that did not give way to back play on before the next press.</summary>
+    private const float HeldBackSeconds = 0.5f;
+
     /// <summary>The consent flow's panels, each with what an adult who agrees taps on it.</summary>
     private static readonly (string Panel, string[] Taps)[] Questions =
     [
@@ -31,6 +34,7 @@ public static class StartCommands
     public static async Task Menu(this GameDriver game)
     {
         await FinishStartUp(game);
+        string? pressedOn = null;
         for (
             var presses = 0;
             await TopView(game) is var view and not (ViewConfigIds.UiMainMenuView or ViewConfigIds.UiMainMenuFtueView);
@@ -39,6 +43,10 @@ public static class StartCommands
         {
             if (presses == MostBackPresses)
                 throw new DriverException($"The back key does not lead from {view} to the main menu.");
+            // A view that still plays what it brought, such as a run's summary counting up, lets back pass only after.
+            if (view == pressedOn)
+                await game.Seconds(HeldBackSeconds);
+            pressedOn = view;
             await game.Key(Key.Escape);
         }
     }
