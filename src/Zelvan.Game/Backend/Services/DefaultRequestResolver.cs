@@ -43,7 +43,7 @@ public sealed class DefaultRequestResolver(Log logger, IHttpRequester requester)
         var text = await response.Content.ReadAsStringAsync();
         var isReadable = response.StatusCode < HttpStatusCode.InternalServerError && text.Length > 0;
         var result = (isReadable ? TryParse(text, transform) : null) ?? new T();
-        result.IsSuccess = response.IsSuccessStatusCode;
+        result.IsSuccess = InternalHttpStatusCode.IsSuccess((long)response.StatusCode);
         result.StatusCode = response.StatusCode;
         result.Headers = response.Headers;
         result.RawResponse = text;

@@ -259,6 +259,31 @@ public sealed class ProfileManager
     /// </summary>
     public SharedChanges.Scope ChangeAsOne() => _sharedChanges.Begin(HasProfile ? Current : null);
 
+    /// <summary>
+    /// Ends once the model, as it is now, is on disk, or once a write of it has failed twice. What the game tells the
+    /// backend after it can count on the file.
+    /// </summary>
+    public async Task WhenWritten(ModelBase model)
+    {
+        var written = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        void Failed(ModelBase saved, bool completed)
+        {
+            if (saved == model && !completed)
+                written.TrySetResult();
+        }
+
+        _saveProcessor.OnModelSaved += Failed;
+        try
+        {
+            _saveProcessor.WriteInOrder(first: null, [model], () => written.TrySetResult());
+            await written.Task;
+        }
+        finally
+        {
+            _saveProcessor.OnModelSaved -= Failed;
+        }
+    }
+
     /// <summary>Queues a write of every dirty model.</summary>
     public void ExecuteLocalSavePoint()
     {

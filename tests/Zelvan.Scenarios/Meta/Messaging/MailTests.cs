@@ -1,7 +1,9 @@
+using System.Globalization;
 using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Messaging.Mailbox;
+using Zelvan.Scenarios.Meta.Profile;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 
 namespace Zelvan.Scenarios.Meta.Messaging;
@@ -115,6 +117,89 @@ public sealed class MailTests
                 Assert.Equal((null, true), (MailBox.Get(CrewGift), MailBox.Get("line_notes")?.IsRead));
             }
         );
+
+    /// <summary>
+    /// The backend pays a gift once, whatever becomes of the answer. Whenever the game dies after the backend took the
+    /// claim, the files that it leaves (those of that moment, or of any later write) start a game that has the gift,
+    /// once, and nothing left to claim.
+    /// </summary>
+    [Fact]
+    public async Task A_server_gift_killed_after_the_backend_took_its_claim_is_paid_once_at_the_next_start()
+    {
+        using var install = new GameInstall { Online = true };
+        var first = await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.Saved();
+            var before = Belongings();
+            KilledWrites.Keep(0);
+
+            // For each finished write, whether the backend had taken the claim by then.
+            var taken = new List<int>();
+            AppManagers.Profiles.OnModelSaved += (_, completed) =>
+            {
+                if (!completed)
+                    return;
+                taken.Add(game.Backend.Count("/mail/claim"));
+                KilledWrites.Keep(taken.Count);
+            };
+            Assert.NotNull(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
+            var after = Belongings();
+            await game.Saved();
+            return new[] { before, after, string.Join(",", taken) };
+        });
+
+        var (before, after) = (first[0], first[1]);
+        var taken = first[2].Split(',').Select(count => int.Parse(count, CultureInfo.InvariantCulture)).ToList();
+        Assert.NotEqual(before, after);
+        // The files as they stood when the backend took the claim: those of the last write before it.
+        var takenAt = taken.FindIndex(count => count > 0);
+        Assert.True(takenAt > 0, $"nothing was written before the claim was sent: {first[2]}");
+        for (var moment = takenAt; moment <= taken.Count; moment++)
+        {
+            var kept = moment;
+            var found = await install.Launch(async game =>
+            {
+                KilledWrites.Restore(kept);
+                await game.Menu();
+                await game.Saved();
+                return $"{Belongings()}, pending {Player.UISeen.PendingMailClaims.Count}, listed {MailBox.Get(CrewGift) is not null}";
+            });
+            Assert.Equal($"{after}, pending 0, listed False after {kept} writes", $"{found} after {kept} writes");
+        }
+    }
+
+    /// <summary>
+    /// An answer that was cut short may hide a claim that the backend took: the next fetch, which no longer lists the
+    /// gift, pays it. A refusal pays nothing, and the gift comes back to be claimed.
+    /// </summary>
+    [Theory]
+    [InlineData("taken, the answer cut short", true)]
+    [InlineData("refused", false)]
+    public Task A_server_gift_whose_claim_got_no_good_answer_is_settled_by_the_next_fetch(string claim, bool taken) =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            var (coins, keys) = (Coins, Keys);
+            if (taken)
+                game.Backend.Faults.Add("/mail/claim", Fault.Cut, times: 1);
+            else
+                game.Backend.Faults.Refuse("/mail/claim", 400, times: 1);
+            Assert.Null(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
+            Assert.Equal((coins, keys), (Coins, Keys));
+
+            await Later(game, minutes: 5);
+            await MailBox.FetchMail(CancellationToken.None);
+            if (!taken)
+            {
+                Assert.False(MailBox.Get(CrewGift)!.IsRead, claim);
+                Assert.NotNull(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
+            }
+            Assert.Equal((coins + 750, keys + 3, 0), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
+            Assert.Null(MailBox.Get(CrewGift));
+        });
+
+    private static string Belongings() => $"coins {Coins}, keys {Keys}";
 
     /// <summary>The game's clock takes up a change of the date within a second.</summary>
     private static async Task Later(GameDriver game, int minutes)

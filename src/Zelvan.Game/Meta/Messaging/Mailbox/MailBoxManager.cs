@@ -1,5 +1,6 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Rewards;
@@ -24,6 +25,9 @@ public sealed class MailBoxManager
     private readonly Log _logger = new(LogChannels.Console(nameof(MailBoxManager), LogLevel.Error));
     private readonly MailReadEvent _mailReadAnalyticsEvent = new();
     private readonly MailBoxService _service = new();
+
+    /// <summary>Ids of the server mails whose claim waits for its answer in this launch.</summary>
+    private readonly HashSet<string> _claimsInFlight = [];
 
     private DateTime _lastFetch = DateTime.MinValue;
     private bool _checkInProgress;
@@ -103,11 +107,10 @@ public sealed class MailBoxManager
                 _logger.ErrorFormat(" Error fetching mail. Status Code: {0}", (int)response.StatusCode);
                 return;
             }
-            if (response.Mailbox is { } mails)
-            {
-                ProcessServerMails(mails);
-                Mailbox.AddRange(mails);
-            }
+            var mails = response.Mailbox ?? [];
+            SettlePendingClaims(mails);
+            ProcessServerMails(mails);
+            Mailbox.AddRange(mails);
         }
         catch (Exception exception)
         {
@@ -258,33 +261,99 @@ public sealed class MailBoxManager
             Mailbox.Remove(mail);
     }
 
-    /// <summary>Null when nothing was paid: the backend refused the claim.</summary>
+    /// <summary>Null when nothing was paid: the backend refused the claim, or its answer did not come.</summary>
     public async Task<DerivedRewardResponse?> ClaimMail(Mail mail)
     {
         await Task.Yield();
-        // A local mail's seen mark and its gifts land together: a kill between them would pay it twice or not at all.
-        // A remote mail's claim is the backend's.
-        using var claim = mail.MailSourceType == MailSourceType.Local ? AppManagers.Profiles.ChangeAsOne() : null;
-        await MarkReadNow(mail);
+        if (mail.MailSourceType == MailSourceType.Remote)
+        {
+            await MarkReadNow(mail);
+            return await ClaimOnBackend(mail);
+        }
 
-        List<RewardItemData>? rewards;
-        if (mail.MailSourceType == MailSourceType.Local)
+        // A local mail's seen mark and its gifts land together: a kill between them would pay it twice or not at all.
+        using var claim = AppManagers.Profiles.ChangeAsOne();
+        await MarkReadNow(mail);
+        return Give(mail.Attachments);
+    }
+
+    /// <summary>
+    /// The claim is written down before it is sent, and the gifts are given in one change with its removal. When the
+    /// answer does not say whether the backend took it, the claim stays written down for the next fetch to settle.
+    /// </summary>
+    private async Task<DerivedRewardResponse?> ClaimOnBackend(Mail mail)
+    {
+        var id = mail.ID ?? "";
+        // Sent already and not settled: a second claim could only be refused, and would hide whether the first was taken.
+        if (Profile.UISeen.PendingMailClaims.ContainsKey(id))
+            return null;
+
+        var pending = new PendingMailClaim
         {
-            rewards = mail.Attachments;
-        }
-        else
+            Account = AppManagers.Auth.GetUserId(),
+            Gifts = [.. (mail.Attachments ?? []).Select(gift => gift.Clone())],
+        };
+        Profile.UISeen.AddPendingMailClaim(id, pending);
+        _claimsInFlight.Add(id);
+        try
         {
+            await AppManagers.Profiles.WhenWritten(Profile.UISeen);
             var response = await _service.ClaimMail(new MailRequest(mail));
-            if (response.IsSuccess)
+            if (response.IsSuccess && response.Attachments is { } rewards)
             {
-                rewards = response.Attachments;
+                using var change = AppManagers.Profiles.ChangeAsOne();
+                Profile.UISeen.RemovePendingMailClaim(id);
+                return Give(rewards);
             }
-            else
-            {
+
+            if (!response.IsSuccess)
                 _logger.ErrorFormat(" Error claiming mail. Status Code: {0}", (int)response.StatusCode);
-                rewards = null;
-            }
+            // The backend answered and said no. Anything else, no answer or one that cannot be read, may hide a claim
+            // that was taken.
+            if (IsRefusal(response))
+                Profile.UISeen.RemovePendingMailClaim(id);
+            return null;
         }
+        finally
+        {
+            _claimsInFlight.Remove(id);
+        }
+    }
+
+    private static bool IsRefusal(RestResponse response) =>
+        (long)response.StatusCode
+            is >= InternalHttpStatusCode.BAD_REQUEST
+                and < InternalHttpStatusCode.INTERNAL_SERVER_ERROR;
+
+    /// <summary>
+    /// Each claim written down and no longer under way is settled by what the backend lists: a mail still listed with
+    /// its gifts was not claimed, and may be claimed again; one that is gone, or listed without them, was, and its gifts
+    /// are given now, once.
+    /// </summary>
+    private void SettlePendingClaims(Mail[] listed)
+    {
+        var seen = Profile.UISeen;
+        var account = AppManagers.Auth.GetUserId();
+        foreach (var (id, claim) in seen.PendingMailClaims.ToList())
+        {
+            if (_claimsInFlight.Contains(id) || claim.Account != account)
+                continue;
+
+            if (Array.Exists(listed, mail => mail.ID == id && mail.HasAttachments))
+            {
+                seen.RemovePendingMailClaim(id);
+                continue;
+            }
+
+            using var change = AppManagers.Profiles.ChangeAsOne();
+            seen.RemovePendingMailClaim(id);
+            Give(claim.Gifts);
+            _logger.Info($"[MailBoxManager::SettlePendingClaims] - the claim of {id} was taken: its gifts are given");
+        }
+    }
+
+    private static DerivedRewardResponse? Give(List<RewardItemData>? rewards)
+    {
         if (rewards is null)
             return null;
 

@@ -1,5 +1,6 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Messaging.Mailbox;
 using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.Meta.Profile.Models;
 
@@ -33,6 +34,13 @@ public sealed class UISeenModel : ModelBase
 
     [SerializedAs("localMailsSeen")]
     public Dictionary<string, bool> LocalMailsSeen = [];
+
+    /// <summary>
+    /// By mail id, server mails claimed on this device whose gifts are still to be given. A merge keeps the device's
+    /// own: another device's claims are not this one's to settle.
+    /// </summary>
+    [SerializedAs("pendingMailClaims")]
+    public Dictionary<string, PendingMailClaim> PendingMailClaims = [];
 
     [SerializedAs("lastSeenTooltipIds")]
     public Dictionary<string, DateTime> LastSeenTooltipIds = [];
@@ -74,6 +82,18 @@ public sealed class UISeenModel : ModelBase
     {
         LocalMailsSeen[id] = true;
         NotifyChanges();
+    }
+
+    public void AddPendingMailClaim(string id, PendingMailClaim claim)
+    {
+        PendingMailClaims[id] = claim;
+        NotifyChanges();
+    }
+
+    public void RemovePendingMailClaim(string id)
+    {
+        if (PendingMailClaims.Remove(id))
+            NotifyChanges();
     }
 
     public void MarkFirstTimeWelcome()
