@@ -260,22 +260,22 @@ public sealed class ProfileManager
     public SharedChanges.Scope ChangeAsOne() => _sharedChanges.Begin(HasProfile ? Current : null);
 
     /// <summary>
-    /// Ends once the model, as it is now, is on disk, or once a write of it has failed twice. What the game tells the
-    /// backend after it can count on the file.
+    /// Ends once the models, as they are now, are on disk, or once a write of one of them has failed twice. What the game
+    /// tells the backend or the store after it can count on the files.
     /// </summary>
-    public async Task WhenWritten(ModelBase model)
+    public async Task WhenWritten(params IReadOnlyCollection<ModelBase> models)
     {
         var written = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         void Failed(ModelBase saved, bool completed)
         {
-            if (saved == model && !completed)
+            if (!completed && models.Contains(saved))
                 written.TrySetResult();
         }
 
         _saveProcessor.OnModelSaved += Failed;
         try
         {
-            _saveProcessor.WriteInOrder(first: null, [model], () => written.TrySetResult());
+            _saveProcessor.WriteInOrder(first: null, models, () => written.TrySetResult());
             await written.Task;
         }
         finally

@@ -9,8 +9,8 @@ internal sealed class ScriptedStore : IStoreService, IStoreSession
     public IStoreListener Listener { get; private set; } = null!;
     public StoreProduct? Asked { get; set; }
 
-    /// <summary>Each confirmed transaction, with the coins that the player had at that moment.</summary>
-    public List<(string? Transaction, int Coins)> Confirmed { get; } = [];
+    /// <summary>Each confirmed transaction, with the coins that the player had at that moment, and whether on disk.</summary>
+    public List<(string? Transaction, int Coins, bool Written)> Confirmed { get; } = [];
 
     /// <summary>Whether it accepts the catalogue at once, or keeps the game waiting until a test answers.</summary>
     public bool AnswersAtOnce { get; init; } = true;
@@ -27,7 +27,8 @@ internal sealed class ScriptedStore : IStoreService, IStoreSession
 
     public void BeginPurchase(StoreProduct product) => Asked = product;
 
-    public void Confirm(StoreProduct product) => Confirmed.Add((product.TransactionId, Till.Coins));
+    public void Confirm(StoreProduct product) =>
+        Confirmed.Add((product.TransactionId, Till.Coins, !Till.Player.Models.Exists(model => model.Dirty)));
 
     public bool IsAwaitingPayment(StoreProduct product) => false;
 

@@ -47,7 +47,9 @@ public sealed class StoreTests
                 ["Coins", "marlo.default"],
                 (await purchase).DerivedRewardResponse!.Entries.Select(entry => entry.RewardItemData.ID)
             );
-            Assert.Equal([(null, 0), ("paid", 100)], store.Confirmed);
+            Assert.Equal([(null, 0), ("paid", 100)], store.Confirmed.Select(told => (told.Transaction, told.Coins)));
+            // A kill after the store was told would otherwise take the goods that it was paid for.
+            Assert.True(store.Confirmed[^1].Written, "the store was told before the goods were on disk");
             Assert.Equal((100, 5, 1, "tilly"), (Coins, Keys, Player.Stats.TotalIAPs, Cast.SelectedCharacter.Character));
         });
 
@@ -175,7 +177,7 @@ public sealed class StoreTests
             Assert.True(restored.IsSuccess());
             Assert.Equal(PurchaseStatus.AlreadyPurchased, again.Status);
             Assert.Equal((500, true, 1), (Coins, Owns("juno"), Player.Stats.TotalIAPs));
-            Assert.Equal([("earlier", 500)], store.Confirmed);
+            Assert.Equal([("earlier", 500, true)], store.Confirmed);
             Assert.True(AppManagers.Analytics.GetIapConverted());
             Assert.Null(store.Asked);
         });

@@ -55,8 +55,10 @@ public sealed partial class ShopManager
         if (payment.PurchaseStatus == PurchaseStatus.Deferred)
             return BuildDeferred(product);
 
-        // The store is told last: until then it keeps a payment whose goods have not arrived.
+        // The store is told last, once the goods are on disk: until then it keeps a payment whose goods a kill could take.
         var result = payment.Error is { } error ? FailStorePurchase(product, error) : CompleteStorePurchase(product);
+        if (payment.Error is null)
+            await AppManagers.Profiles.WhenWritten(Profile.Models);
         AppManagers.IAP.Consume(payment);
         return result;
     }
