@@ -37,12 +37,12 @@ public sealed class EyeFocusTests
         }
     }
 
-    private static Figure Dress(TestWorld world)
+    private static Figure Dress(TestWorld world, string eyes = "steady_eyes")
     {
         var model = world.With("steady_eyes.yaml", SteadyEyes).Content.Load<SceneObject>("runner_model").Clone();
         var graphics = model.GetComponent<CharacterGraphics>()!;
         world.Content.Load<OutfitMenuConfig>("tilly_default_Menu").ApplyToCharacter(graphics, true, false);
-        graphics.ConfigureEyes(world.Content.Load<CharacterEyesConfig>("steady_eyes"));
+        graphics.ConfigureEyes(world.Content.Load<CharacterEyesConfig>(eyes));
         graphics.PauseAnimator();
         world.Step(1);
         var parts = model.GetComponentsInChildren<Transform>(includeInactive: true);
@@ -141,5 +141,22 @@ public sealed class EyeFocusTests
         figure.Graphics.EnableEyeAnimations();
         world.Step(1);
         Assert.Equal(-0.3f * Across, figure.EyeOffset.X, 3);
+    }
+
+    [Fact]
+    public void A_figure_that_goes_leaves_the_point_where_it_found_it_for_the_next()
+    {
+        using var world = new TestWorld().WithGameContent();
+        var point = new SceneObject("Focus").Transform;
+        point.Position = new(0f, 6f, 40f);
+        var first = Dress(world, eyes: "runner_eyes");
+        first.Graphics.AssignEyeFocusPoint(point);
+        world.Step(1);
+        Assert.NotEqual(new Vector3(0f, 6f, 40f), point.Position);
+
+        first.Graphics.SceneObject.Destroy();
+        world.Step(1);
+
+        Assert.Equal(new Vector3(0f, 6f, 40f), point.Position);
     }
 }

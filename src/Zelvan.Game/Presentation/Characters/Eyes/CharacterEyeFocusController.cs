@@ -95,6 +95,14 @@ public sealed class CharacterEyeFocusController : Component
             _defaultFocusTarget.LocalPosition = _originalFocusPosition;
     }
 
+    // A view keeps its focus point for the next figure that it shows, which takes where the point is as the centre of
+    // its glances: left where it wandered, the centre would stray a little further with every figure.
+    protected override void OnDisable()
+    {
+        if (_defaultFocusTarget != null)
+            _defaultFocusTarget.LocalPosition = _originalFocusPosition;
+    }
+
     protected override void OnUpdate()
     {
         if (
