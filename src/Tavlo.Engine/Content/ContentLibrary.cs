@@ -128,7 +128,7 @@ public sealed class ContentLibrary
 
     /// <summary>
     /// Expands on a worker what a key names and what that names in turn, and gives the parts named below the key's
-    /// own definitions, those named last first. What the worker makes is taken up by <see cref="Expand"/>.
+    /// own definitions, each after the parts that it names. What the worker makes is taken up by <see cref="Expand"/>.
     /// </summary>
     internal Task<AssetDefinition[]> ExpandAhead(string key)
     {
@@ -138,23 +138,47 @@ public sealed class ContentLibrary
 
         return Host.RunOnWorker(() =>
         {
+            Dictionary<AssetDefinition, AssetDefinition[]> expanded = [];
             HashSet<AssetDefinition> seen = [.. wanted];
-            List<AssetDefinition> parts = [];
             Queue<(AssetDefinition Definition, int Depth)> waiting = new(wanted.Select(definition => (definition, 0)));
             while (waiting.TryDequeue(out var next))
             {
                 if (ExpandOnWorker(next.Definition) is not { } tree)
                     continue;
-                if (next.Depth > 0)
-                    parts.Add(next.Definition);
-                if (next.Depth == MostNamedAhead)
-                    continue;
-                foreach (var named in NamedBy(tree).Where(seen.Add))
-                    waiting.Enqueue((named, next.Depth + 1));
+                AssetDefinition[] named = next.Depth == MostNamedAhead ? [] : [.. NamedBy(tree).Distinct()];
+                expanded[next.Definition] = named;
+                foreach (var part in named.Where(seen.Add))
+                    waiting.Enqueue((part, next.Depth + 1));
             }
-            parts.Reverse();
-            return parts.ToArray();
+            return InBuildingOrder(wanted, expanded);
         });
+    }
+
+    /// <summary>
+    /// Each part after those that it names: a part built before them would build them inside its own frame.
+    /// </summary>
+    private static AssetDefinition[] InBuildingOrder(
+        AssetDefinition[] wanted,
+        Dictionary<AssetDefinition, AssetDefinition[]> expanded
+    )
+    {
+        List<AssetDefinition> parts = [];
+        HashSet<AssetDefinition> placed = [.. wanted];
+        foreach (var definition in wanted)
+            PlaceBelow(definition);
+        return [.. parts];
+
+        void PlaceBelow(AssetDefinition user)
+        {
+            foreach (var part in expanded.GetValueOrDefault(user) ?? [])
+            {
+                if (!placed.Add(part))
+                    continue;
+                PlaceBelow(part);
+                if (expanded.ContainsKey(part))
+                    parts.Add(part);
+            }
+        }
     }
 
     /// <summary>The type that a definition loads as; <see cref="SceneObject"/> for a tree of objects.</summary>
@@ -270,7 +294,7 @@ public sealed class ContentLibrary
 
     private ContentNode? ExpandOnWorker(AssetDefinition definition)
     {
-        if (definition.IsPiece || definition.Expanded is not null || definition.ExpandedAhead is not null)
+        if (definition.Expanded is not null || definition.ExpandedAhead is not null)
             return null;
         try
         {
@@ -295,7 +319,10 @@ public sealed class ContentLibrary
             switch (node.Kind)
             {
                 // A name that several definitions answer to is left to the load, which knows the type that it wants.
-                case NodeKind.Scalar when WorthExpanding(node.Text) is [var named]:
+                // A piece loads as a template where it is named with its folders; a bare word that happens to be a
+                // piece's key is more often an object's name.
+                case NodeKind.Scalar
+                    when WorthExpanding(node.Text) is [var named] && (!named.IsPiece || node.Text.Contains('/')):
                     yield return named;
                     break;
                 case NodeKind.List:

@@ -48,6 +48,39 @@ public sealed class LoadingAheadTests : IDisposable
     }
 
     [Fact]
+    public void A_part_is_built_after_the_part_that_it_names_so_that_a_busy_frame_builds_only_the_one()
+    {
+        using var device = new TestWorld(new VirtualDevice { RealTimeBudgets = true })
+            .With("rooms/shed.yaml", "name: Shed")
+            .With("rooms/house.yaml", "Porch: { shed: rooms/shed }")
+            .With("yard.yaml", "Yard: { house: rooms/house, shed: rooms/shed }");
+        var (house, shed) = (device.Content.Find("rooms/house").Single(), device.Content.Find("rooms/shed").Single());
+        device.World.MainThread.Post(_ => Thread.Sleep(ContentLibrary.WorkBeforeNextFrame * 2), null);
+        var loading = AssetCatalog.LoadAsync<Yard>("yard");
+
+        device.Step();
+        Assert.Equal((true, false), (shed.Asset is not null, house.Asset is not null));
+        device.StepUntil(() => loading.IsDone);
+        Assert.Same(loading.Result!.Shed, loading.Result.House.GetComponent<Porch>()!.Shed);
+    }
+
+    [Fact]
+    public void A_piece_named_with_its_folders_is_built_ahead_as_a_template_and_one_that_a_bare_name_matches_is_not()
+    {
+        var lamp = _game.Content.Find("kit/lamp").Single();
+        _game.With("attic.yaml", "children: [{ name: Lamp }]").With("terrace.yaml", "Porch: { shed: kit/lamp }");
+
+        _game.Await(AssetCatalog.LoadAsync<SceneObject>("attic").Task);
+        Assert.Equal((false, false), (lamp.ExpandedAhead is not null, lamp.Asset is not null));
+        var terrace = AssetCatalog.LoadAsync<Porch>("terrace");
+        _game.Step();
+        Assert.Equal(
+            (true, "white"),
+            (ReferenceEquals(lamp.ExpandedAhead?.Tree, lamp.Expanded), terrace.Result!.Shed.Tag)
+        );
+    }
+
+    [Fact]
     public void A_mistake_met_ahead_is_still_reported_where_it_is_loaded()
     {
         var cellar = AssetCatalog.LoadAsync<SceneObject>("cellar");
@@ -55,6 +88,15 @@ public sealed class LoadingAheadTests : IDisposable
         var failure = Assert.Throws<ContentException>(() => _game.Await(cellar.Task));
         Assert.Contains("cellar.yaml:1", failure.Message);
         Assert.Contains("no parameter \"shade\"", failure.Message);
+    }
+
+    private sealed class Yard : Component
+    {
+        [Authored]
+        public SceneObject House { get; set; } = null!;
+
+        [Authored]
+        public SceneObject Shed { get; set; } = null!;
     }
 
     private sealed class Porch : Component
