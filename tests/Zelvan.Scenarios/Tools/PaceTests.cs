@@ -6,8 +6,11 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.Runner.Character.Motor;
+using Zelvan.Scenarios.Meta.Progression;
 
 namespace Zelvan.Scenarios.Tools;
 
@@ -78,29 +81,67 @@ public sealed class PaceTests
         Assert.True(longest >= goal, $"at most {longest} of {goal} jumps in a row without a roll, {rolls} rolls");
     }
 
-    // A newcomer lets a crash end the run, but pays keys to run on while a mission of theirs asks for revives.
+    // The quests done behind the weekly tab are claimed, and then the season meter's boxes that their points open.
     [Fact]
-    public async Task A_newcomer_revives_while_a_mission_asks_for_it()
+    public async Task A_newcomer_claims_the_weekly_quests_and_the_season_meters_boxes()
     {
         using var install = new GameInstall { Device = new() { Seed = 5 } };
 
-        var (revives, keysSpent) = await install.Launch(async game =>
+        var (day, unclaimed, opened, unopened) = await install.Launch(async game =>
         {
             await game.Menu();
             await game.SkipTutorial();
-            while (!AppManagers.Missions.ActiveMissions.Any(mission => mission.Target == MissionTarget.Revive))
-                AppManagers.Missions.SkipMissionSet();
-            var wallet = AppManagers.Profiles.Current.Wallet;
-            wallet.AddCurrency(CurrencyType.Keys, 20, RewardOrigin.Default);
-            var keys = wallet.GetCurrency(CurrencyType.Keys);
+            QuestAccess.Reach();
+            var quests = AppManagers.Quests.Model;
+            var weekly = quests.QuestInstances["weekly"].ActiveQuestSet!.QuestObjectives;
+            foreach (var objective in weekly)
+                objective.CurrentProgress = objective.Goal;
+            quests.NotifyChanges();
+            AppManagers.InGameNotifications.HandleUnclaimedQuestNotifications();
 
-            await new PacePlayer(game, seed: 5, day: 1).Play(minutes: 3);
-            var revive = AppManagers.Missions.ActiveMissions.First(mission => mission.Target == MissionTarget.Revive);
-            return (revive.Progress, keys - wallet.GetCurrency(CurrencyType.Keys));
+            var day = await new PacePlayer(game, seed: 5, day: 1).Play(minutes: 1);
+            var boxes = quests.ProgressRewards.Where(box => box.PointsToUnlock <= quests.ProgressPoints).ToList();
+            return (
+                day,
+                weekly.Count(objective => !objective.Claimed),
+                boxes.Count,
+                boxes.Count(box => box.State != RewardState.Claimed)
+            );
         });
 
-        Assert.True(revives >= 1, "no revive");
-        Assert.True(keysSpent > 0, "no keys paid");
+        Assert.Empty(day.Stumbles);
+        Assert.Equal(0, unclaimed);
+        Assert.True(opened > 0, "the weekly quests' points open no box");
+        Assert.Equal(0, unopened);
+    }
+
+    // What its habits keep it from, a newcomer does while a mission of theirs asks for it: they pay keys to run on
+    // after a crash, and leave a run with exactly the coins asked for.
+    [Theory]
+    [InlineData(MissionTarget.Revive, MissionCondition.None)]
+    [InlineData(MissionTarget.PickupCoins, MissionCondition.Exactly)]
+    public async Task A_newcomer_does_what_a_mission_asks_against_their_habits(
+        MissionTarget target,
+        MissionCondition condition
+    )
+    {
+        using var install = new GameInstall { Device = new() { Seed = 5 } };
+
+        var progress = await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            bool Asked(MissionEntry mission) => mission.Target == target && mission.Condition == condition;
+            while (!AppManagers.Missions.ActiveMissions.Any(Asked))
+                AppManagers.Missions.SkipMissionSet();
+            AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.Keys, 20, RewardOrigin.Default);
+
+            await new PacePlayer(game, seed: 5, day: 1).Play(minutes: 4);
+            return AppManagers.Missions.ActiveMissions.First(Asked).Progress;
+        });
+
+        // What an exact mission counts goes back to nothing when a run is left with another amount.
+        Assert.True(progress > 0, $"no progress on {target}");
     }
 
     // Stray swipes come about once in 25 seconds at first and once a minute once learnt, and stay on the track.

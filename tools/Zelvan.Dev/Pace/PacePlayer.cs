@@ -186,7 +186,7 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         var last = Math.Min(end, game.Frame + (int)(LongestRunSeconds / game.Host.FrameSeconds));
         do
         {
-            while (game.Frame < last && character.Stumble.IsAlive)
+            while (game.Frame < last && character.Stumble.IsAlive && !ExactlyThere())
                 await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
         } while (!character.Stumble.IsAlive && game.Frame < last && await Revived());
         _longestRun = MathF.Max(_longestRun, (game.Frame - first) * game.Host.FrameSeconds);
@@ -228,6 +228,10 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         await game.Until(() => RunSystems.Character.Stumble.IsAlive, what: "the run to go on");
         return true;
     }
+
+    /// <summary>A mission asks for so much exactly in one run, and the run has it: the newcomer leaves the run there.</summary>
+    private static bool ExactlyThere() =>
+        MissionAsks(mission => mission.Condition == MissionCondition.Exactly && mission.Progress == mission.Goal);
 
     private static bool MissionAsks(Func<MissionEntry, bool> ask) =>
         AppManagers.Missions.ActiveMissions.Any(mission => !mission.Completed && ask(mission));

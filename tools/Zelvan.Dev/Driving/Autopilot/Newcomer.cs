@@ -33,15 +33,18 @@ public sealed class Newcomer
 
     private readonly Random _random;
 
-    /// <param name="avoidsJumps">A mission asks for no jumps: the player neither hops nor jumps what they may roll under.</param>
+    /// <param name="avoidsJumps">
+    /// A mission asks for no jumps: the player neither hops nor jumps what they may roll under, and goes round what
+    /// must be jumped where a lane is free.
+    /// </param>
     public Newcomer(int seed, int runsPlayed, bool avoidsJumps = false)
     {
         _random = new Random(seed);
         Skill = Math.Clamp(runsPlayed / (float)RunsToLearn, 0f, 1f);
-        _avoidsJumps = avoidsJumps;
+        AvoidsJumps = avoidsJumps;
     }
 
-    private readonly bool _avoidsJumps;
+    public bool AvoidsJumps { get; }
 
     /// <summary>From 0 in the first run to 1 once learnt; the blunders shrink with its square root, fast at first.</summary>
     public float Skill { get; }
@@ -73,10 +76,10 @@ public sealed class Newcomer
 
     /// <summary>Whether the player jumps for no reason in a moment of that length.</summary>
     public bool Hops(float seconds) =>
-        !_avoidsJumps && _random.NextSingle() < seconds / Learning(FirstSecondsBetweenHops, LearntSecondsBetweenHops);
+        !AvoidsJumps && _random.NextSingle() < seconds / Learning(FirstSecondsBetweenHops, LearntSecondsBetweenHops);
 
     /// <summary>Whether the player jumps over what they could as well roll under.</summary>
-    public bool JumpsOver() => !_avoidsJumps && _random.NextSingle() < JumpOverChance;
+    public bool JumpsOver() => !AvoidsJumps && _random.NextSingle() < JumpOverChance;
 
     /// <summary>Whether the player goes after a prize that they have just seen in the next lane.</summary>
     public bool Seeks() => _random.NextSingle() < SeekChance;

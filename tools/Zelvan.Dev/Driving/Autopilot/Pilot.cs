@@ -218,7 +218,15 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
         }
         _answeredStop = false;
 
-        if (ChooseLane(lane, here) is { } side)
+        // A newcomer who would rather not jump goes round a hurdle as round a wall, and jumps it only where no lane is free.
+        var avoided =
+            newcomer is { AvoidsJumps: true } && here is { Kind: ObstacleKind.Jump } jump
+                ? jump with
+                {
+                    Kind = ObstacleKind.Wall,
+                }
+                : here;
+        if (ChooseLane(lane, avoided) is { } side)
             return side;
 
         if (here is not { } obstacle)
