@@ -46,6 +46,27 @@ public sealed class MailTests
         );
 
     [Fact]
+    public Task A_mail_opened_while_the_list_is_fetched_again_is_still_found() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            await Later(game, minutes: 6);
+            var asked = game.Backend.Count("/mail");
+            var fetch = MailBox.FetchMail(CancellationToken.None);
+            var (frames, missing) = (0, 0);
+            for (; !fetch.IsCompleted; frames++)
+            {
+                missing += MailBox.Get(CrewGift) is null ? 1 : 0;
+                await game.Frames(1);
+            }
+            await fetch;
+
+            Assert.True(frames > 1, $"the fetch took {frames} frames");
+            Assert.Equal((asked + 1, 0), (game.Backend.Count("/mail"), missing));
+            Assert.NotNull(MailBox.Get(CrewGift));
+        });
+
+    [Fact]
     public Task A_listener_that_throws_does_not_stop_later_fetches() =>
         GameInstall.Play(async game =>
         {

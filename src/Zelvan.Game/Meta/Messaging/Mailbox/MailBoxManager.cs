@@ -82,10 +82,13 @@ public sealed class MailBoxManager
         try
         {
             _lastFetch = Now;
+            // The list stands until the new one is whole: a mail opened meanwhile is still found.
+            var fetched = new List<Mail>();
+            await FetchServerMail(fetched, ct);
+            AddGameDataMail(fetched);
+            fetched.Sort(SortByDate);
             Mailbox.Clear();
-            await FetchServerMail(ct);
-            AddGameDataMail();
-            Mailbox.Sort(SortByDate);
+            Mailbox.AddRange(fetched);
             OnMailUpdated?.Invoke();
         }
         finally
@@ -95,7 +98,7 @@ public sealed class MailBoxManager
         }
     }
 
-    private async Task FetchServerMail(CancellationToken ct)
+    private async Task FetchServerMail(List<Mail> fetched, CancellationToken ct)
     {
         try
         {
@@ -110,7 +113,7 @@ public sealed class MailBoxManager
             var mails = response.Mailbox ?? [];
             SettlePendingClaims(mails);
             ProcessServerMails(mails);
-            Mailbox.AddRange(mails);
+            fetched.AddRange(mails);
         }
         catch (Exception exception)
         {
@@ -130,7 +133,7 @@ public sealed class MailBoxManager
         }
     }
 
-    private void AddGameDataMail()
+    private void AddGameDataMail(List<Mail> fetched)
     {
         if (GameDataManager.Instance.DataObject?.MailBox?.Entries is not { } entries)
             return;
@@ -162,7 +165,7 @@ public sealed class MailBoxManager
             if (!RequirementsFactory.Validate(entry.ReceiverRequirements, true))
                 continue;
 
-            Mailbox.Add(ToMail(entry, read));
+            fetched.Add(ToMail(entry, read));
             if (hasEnd)
                 AppManagers.Scheduler.ObserveTimeSlot(
                     entry.ID,
