@@ -91,6 +91,9 @@ public sealed class CalendarViewTests
             var calendar = await CalendarWithAMissedDay(game);
             var price = GameDataManager.Instance.Calendars.GetById(calendar.CalendarID)!.PastRewardClaimCost;
             Wallet.SetCurrency(price.CurrencyType, price.Value + 1);
+            // Until it is bought, a missed gift is washed out, and today's is not.
+            var today = AppManagers.Calendars.GetDailyGiftIndex(calendar);
+            Assert.Equal((true, false), (Veil(0) > 0.3f, Veil(today) > 0f));
 
             await game.Tap("CalendarDay0");
             await game.Wait(ViewConfigIds.UiClaimCalendarRewardView);
@@ -101,6 +104,8 @@ public sealed class CalendarViewTests
             Assert.Equal(1, Wallet.GetCurrency(price.CurrencyType));
             Assert.Equal(CalendarRewardStatus.Claimed, calendar.DailyRewardStates[0].Status);
             Assert.Equal(CalendarRewardStatus.Claimed, Open<CalendarPopupSlice>()!.Days[0].StateData!.Status);
+            await game.Until(() => game.Shows("CalendarDay0/Claimed"), 5);
+            Assert.Equal(0f, Veil(0));
         });
 
     [Fact]
@@ -200,6 +205,16 @@ public sealed class CalendarViewTests
             await game.Seconds(3f);
             Assert.DoesNotContain(popup, Views.SliceManager.ActiveSlices);
         });
+
+    /// <summary>How opaque the veil over a day's gift is; a clear colour puts it away.</summary>
+    private static float Veil(int day) =>
+        Open<CalendarPopupSlice>()!
+            .Days[day]
+            .SceneObject.GetComponentsInChildren<Image>(true)
+            .First(image => image.Name == "Missed")
+            is { SceneObject.ActiveInHierarchy: true } veil
+            ? veil.Color.A
+            : 0f;
 
     private static async Task<CalendarPopupSlice> OpenCalendar(GameDriver game)
     {
