@@ -109,8 +109,6 @@ internal sealed partial class UnusedComponents : IContentReport
         ["SimpleWarpsMenuTeleportEffectController"] = MenuTeleport,
         ["CharacterCapsuleAnimations"] =
             "it poses a capsule that stands in for a figure, and every figure of ours is modelled",
-        ["BlendShapeListener"] =
-            "the head's one blend shape is the blink, which the blink controller drives; no clip of ours poses the face",
         ["PropBlendShapeListener"] = "it poses a prop's blend shapes, and no prop of ours has any",
         ["CharacterMaterialPropertiesPropegator"] =
             "it feeds a material the rim values that clips animate, and no clip of ours animates them",
