@@ -90,11 +90,18 @@ public sealed class StoreTests
             Assert.Equal(PurchaseStatus.Deferred, (await purchase).Status);
 
             store.Deliver("coins", "late");
-            var claimed = Assert.Single(await AppManagers.IAP.ConsumeDeferredPurchases());
-            var result = Shop.ClaimDeferredStorePurchase(AppManagers.IAP.GetProductDataByIAPId(claimed.Product!.Id)!);
+            PurchaseEventData? result = null;
+            await AppManagers.IAP.ConsumeDeferredPurchases(async claimed =>
+            {
+                var product = AppManagers.IAP.GetProductDataByIAPId(Assert.Single(claimed).Product!.Id)!;
+                result = Shop.ClaimDeferredStorePurchase(product);
+                await Task.Yield();
+            });
 
-            Assert.True(result.IsSuccess());
+            Assert.True(result!.IsSuccess());
             Assert.Equal((100, 1, true), (Coins, Player.Stats.TotalIAPs, Owns("marlo")));
+            // The store hears of it only once the goods are on disk.
+            Assert.Equal([("late", 100, true)], store.Confirmed);
             result.DerivedRewardResponse!.Dismiss();
         });
 

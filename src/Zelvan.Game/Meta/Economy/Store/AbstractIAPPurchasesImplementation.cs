@@ -159,13 +159,19 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
 
     public bool HasAnyDeferredPurchase() => _deferredProducts.Count > 0;
 
-    /// <summary>Confirms the deferred purchases that have arrived. The caller gives their goods.</summary>
-    public async Task<IAPPurchaseResult[]> ConsumeDeferredPurchases()
+    /// <summary>
+    /// Confirms the deferred purchases that have arrived, once <paramref name="giveGoods"/> has given their goods: the
+    /// store keeps a payment until then. They stay among the arrived meanwhile, so that a second delivery is not a
+    /// second purchase.
+    /// </summary>
+    public async Task<IAPPurchaseResult[]> ConsumeDeferredPurchases(Func<IAPPurchaseResult[], Task>? giveGoods = null)
     {
         IAPPurchaseResult[] results =
         [
             .. _deferredProducts.Select(product => new IAPPurchaseResult(PurchaseStatus.Success, product)),
         ];
+        if (giveGoods is not null)
+            await giveGoods(results);
         _deferredProducts.Clear();
         foreach (var result in results)
         {

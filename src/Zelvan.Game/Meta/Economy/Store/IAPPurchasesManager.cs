@@ -117,8 +117,18 @@ public sealed class IAPPurchasesManager
 
     public bool HasAnyDeferredPurchase() => Implementation.HasAnyDeferredPurchase();
 
-    /// <summary>The caller gives the goods of each.</summary>
-    public Task<IAPPurchaseResult[]> ConsumeDeferredPurchases() => Implementation.ConsumeDeferredPurchases();
+    /// <summary>
+    /// <paramref name="giveGoods"/> gives the goods of each, and the store hears of them only once those are on disk:
+    /// a kill in between would otherwise take what was paid for.
+    /// </summary>
+    public Task<IAPPurchaseResult[]> ConsumeDeferredPurchases(Func<IAPPurchaseResult[], Task>? giveGoods = null) =>
+        Implementation.ConsumeDeferredPurchases(async results =>
+        {
+            if (giveGoods is not null)
+                await giveGoods(results);
+            if (AppManagers.Profiles.HasProfile)
+                await AppManagers.Profiles.WhenWritten(AppManagers.Profiles.Current.Models);
+        });
 
     private IEnumerable<IAPPurchase> ToCatalogue(IEnumerable<ProductData> products)
     {

@@ -1,5 +1,6 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Overlays;
@@ -23,21 +24,12 @@ public sealed class DeferredIAPSlice : Slice
         var received = new DerivedRewardResponse();
         try
         {
-            foreach (var result in await AppManagers.IAP.ConsumeDeferredPurchases())
+            await AppManagers.IAP.ConsumeDeferredPurchases(results =>
             {
-                if (
-                    result.Product?.Id is not { } iapId
-                    || AppManagers.IAP.GetProductDataByIAPId(iapId) is not { } product
-                )
-                    continue;
-
-                var id = AppManagers.IAP.Implementation.GetAnalyticsTransactionId(result);
-                AppManagers.Analytics.LogEvent(_transactionEvent.AsDeferredPurchaseClaimed(product, result, id));
-                var claimed = AppManagers.Shop.ClaimDeferredStorePurchase(product);
-                if (claimed.DerivedRewardResponse is { } response)
-                    foreach (var entry in response.Entries)
-                        received.Add(entry);
-            }
+                foreach (var result in results)
+                    Claim(result, received);
+                return Task.CompletedTask;
+            });
         }
         finally
         {
@@ -47,5 +39,18 @@ public sealed class DeferredIAPSlice : Slice
         }
 
         received.ShowAsRewardView();
+    }
+
+    private void Claim(IAPPurchaseResult result, DerivedRewardResponse received)
+    {
+        if (result.Product?.Id is not { } iapId || AppManagers.IAP.GetProductDataByIAPId(iapId) is not { } product)
+            return;
+
+        var id = AppManagers.IAP.Implementation.GetAnalyticsTransactionId(result);
+        AppManagers.Analytics.LogEvent(_transactionEvent.AsDeferredPurchaseClaimed(product, result, id));
+        var claimed = AppManagers.Shop.ClaimDeferredStorePurchase(product);
+        if (claimed.DerivedRewardResponse is { } response)
+            foreach (var entry in response.Entries)
+                received.Add(entry);
     }
 }
