@@ -33,7 +33,12 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
 
     private const float LookSeconds = 1.5f;
     private const int MostClaimsOnAPage = 6;
-    private const int MostStepsHome = 12;
+
+    /// <summary>
+    /// Steps from a run's end to the menu. Each box that a run picked up takes a tap to open and one or two for what was
+    /// in it, and back does not open a box: a run's end with four rewards to show took more than twelve.
+    /// </summary>
+    private const int MostStepsHome = 40;
 
     /// <summary>What leads out of the views that come after a run, a claim or a purchase, before the back key.</summary>
     private static readonly string[] TapsOut =
