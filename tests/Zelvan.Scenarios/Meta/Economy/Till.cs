@@ -1,3 +1,4 @@
+using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Characters;
@@ -43,6 +44,16 @@ internal static class Till
     }
 
     public static Task Saved(this GameDriver game) => game.Until(() => !Player.Models.Exists(model => model.Dirty));
+
+    /// <summary>Makes the player one past the tutorial with so many runs behind them, saved for the next launch.</summary>
+    public static async Task HasPlayedRuns(this GameDriver game, int runs)
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        Player.Stats.TotalRuns = runs;
+        Player.Stats.NotifyChanges();
+        await game.Saved();
+    }
 
     public static ProductData Product(string id) => Data.Products.Products[id];
 

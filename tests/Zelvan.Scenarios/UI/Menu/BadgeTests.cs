@@ -142,14 +142,7 @@ public sealed class BadgeTests
     {
         const string Invitation = "Hoverboards/News/Generic";
         using var install = GameInstall.On(new DateTimeOffset(2027, 3, 1, 23, 50, 0, TimeSpan.Zero));
-        await install.Launch(async game =>
-        {
-            await game.Menu();
-            await game.SkipTutorial();
-            AppManagers.Profiles.Current.Stats.TotalRuns = 3;
-            AppManagers.Profiles.Current.Stats.NotifyChanges();
-            await game.Saved();
-        });
+        await install.Launch(game => game.HasPlayedRuns(3));
 
         await install.Launch(async game =>
         {

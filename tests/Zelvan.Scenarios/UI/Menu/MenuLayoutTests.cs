@@ -1,7 +1,6 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving.Screen;
-using Zelvan.Game.App;
 using Zelvan.Scenarios.Meta.Economy;
 
 namespace Zelvan.Scenarios.UI.Menu;
@@ -14,14 +13,7 @@ public sealed class MenuLayoutTests
     public async Task A_full_column_of_offers_and_invitations_leaves_every_menu_button_in_sight()
     {
         using var install = new GameInstall();
-        await install.Launch(async game =>
-        {
-            await game.Menu();
-            await game.SkipTutorial();
-            AppManagers.Profiles.Current.Stats.TotalRuns = 3;
-            AppManagers.Profiles.Current.Stats.NotifyChanges();
-            await game.Saved();
-        });
+        await install.Launch(game => game.HasPlayedRuns(3));
 
         await install.Launch(async game =>
         {
