@@ -287,13 +287,14 @@ public sealed class MailBoxManager
     private async Task<DerivedRewardResponse?> ClaimOnBackend(Mail mail)
     {
         var id = mail.ID ?? "";
+        var account = AppManagers.Auth.GetUserId();
         // Sent already and not settled: a second claim could only be refused, and would hide whether the first was taken.
-        if (Profile.UISeen.PendingMailClaims.ContainsKey(id))
+        if (Profile.UISeen.PendingMailClaims.TryGetValue(id, out var earlier) && earlier.Account == account)
             return null;
 
         var pending = new PendingMailClaim
         {
-            Account = AppManagers.Auth.GetUserId(),
+            Account = account,
             Gifts = [.. (mail.Attachments ?? []).Select(gift => gift.Clone())],
         };
         Profile.UISeen.AddPendingMailClaim(id, pending);
@@ -350,7 +351,8 @@ public sealed class MailBoxManager
 
             using var change = AppManagers.Profiles.ChangeAsOne();
             seen.RemovePendingMailClaim(id);
-            Give(claim.Gifts);
+            // Given quietly, whatever is on screen: the counters show the new balances at once.
+            Give(claim.Gifts)?.Dismiss();
             _logger.Info($"[MailBoxManager::SettlePendingClaims] - the claim of {id} was taken: its gifts are given");
         }
     }
