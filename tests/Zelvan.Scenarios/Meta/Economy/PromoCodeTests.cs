@@ -24,6 +24,29 @@ public sealed class PromoCodeTests
         );
 
     [Fact]
+    public Task A_code_whose_launch_ended_before_its_gifts_were_shown_pays_them_in_the_next_launch() =>
+        BareGame.PlayOnline(
+            async game =>
+            {
+                Assert.Equal(PromoCodeResultCode.Success, await StartWith(game, "ALLABOARD"));
+                await game.Saved();
+            },
+            async game =>
+            {
+                // The same link redeems the code again, which the backend refuses: the kept gifts come in its place.
+                Assert.Equal(PromoCodeResultCode.Success, await StartWith(game, "ALLABOARD"));
+                AppManagers.PromoCodes.ConsumePending();
+                Assert.Equal((1000, 8), (Coins, Keys));
+                await game.Saved();
+            },
+            async game =>
+            {
+                Assert.Equal(PromoCodeResultCode.AlreadyRedeemed, await StartWith(game, "ALLABOARD"));
+                Assert.Equal((1000, 8), (Coins, Keys));
+            }
+        );
+
+    [Fact]
     public Task A_code_that_arrives_during_play_is_given_at_once() =>
         BareGame.PlayOnline(async game =>
         {

@@ -5,6 +5,7 @@ using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Messaging.SeenState;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Overlays;
 
@@ -52,8 +53,18 @@ public sealed class PromoCodesManager
         {
             await Task.Yield();
         }
+        // Gifts that a code paid in a launch that ended before they were shown come now, in place of the reason why
+        // the same code, redeemed again, fails.
+        if (Seen?.PromoCodeGifts is [_, ..] gifts && PendingToClaim is not { Result: PromoCodeResultCode.Success })
+            PendingToClaim = new(PromoCodeResultCode.Success, [.. gifts]);
         _isLazyClaiming = true;
     }
+
+    /// <summary>
+    /// Keeps a code's gifts on disk from the answer on, so that a launch that ends before the main menu does not lose
+    /// them.
+    /// </summary>
+    private static UISeenModel? Seen => AppManagers.Profiles.HasProfile ? AppManagers.Profiles.Current.UISeen : null;
 
     /// <summary>Gives and shows the waiting rewards, or says why the code failed.</summary>
     public void ConsumePending()
@@ -64,6 +75,11 @@ public sealed class PromoCodesManager
         ClearPendingClaims();
         if (outcome is { Result: PromoCodeResultCode.Success, Attachments: { } rewards })
         {
+            // What is kept holds this outcome's gifts too; it goes in the change that gives them.
+            using var change = AppManagers.Profiles.ChangeAsOne();
+            if (Seen?.PromoCodeGifts is [_, ..] kept)
+                rewards = [.. kept];
+            Seen?.ClearPromoCodeGifts();
             AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(rewards, RewardOrigin.Promocodes).ShowAsRewardView();
             return;
         }
@@ -126,6 +142,7 @@ public sealed class PromoCodesManager
         if (response.Attachments is null)
             return PromoCodeRedeemResult.AsFailure(HttpStatusCode.BadRequest);
 
+        Seen?.AddPromoCodeGifts(response.Attachments);
         CodeRedeemed?.Invoke(code);
         return new(PromoCodeResultCode.Success, response.Attachments);
     }

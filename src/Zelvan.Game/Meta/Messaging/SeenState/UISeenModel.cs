@@ -1,5 +1,6 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Mailbox;
 using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.Meta.Profile.Models;
@@ -41,6 +42,10 @@ public sealed class UISeenModel : ModelBase
     /// </summary>
     [SerializedAs("pendingMailClaims")]
     public Dictionary<string, PendingMailClaim> PendingMailClaims = [];
+
+    /// <summary>What promo codes paid that the player has not been shown yet, kept until it is given.</summary>
+    [SerializedAs("promoCodeGifts")]
+    public List<RewardItemData> PromoCodeGifts = [];
 
     [SerializedAs("lastSeenTooltipIds")]
     public Dictionary<string, DateTime> LastSeenTooltipIds = [];
@@ -94,6 +99,21 @@ public sealed class UISeenModel : ModelBase
     {
         if (PendingMailClaims.Remove(id))
             NotifyChanges();
+    }
+
+    public void AddPromoCodeGifts(IEnumerable<RewardItemData> gifts)
+    {
+        PromoCodeGifts.AddRange(gifts.Select(gift => gift.Clone()));
+        NotifyChanges();
+    }
+
+    public void ClearPromoCodeGifts()
+    {
+        if (PromoCodeGifts.Count == 0)
+            return;
+
+        PromoCodeGifts.Clear();
+        NotifyChanges();
     }
 
     public void MarkFirstTimeWelcome()
