@@ -43,5 +43,6 @@ public sealed class MonkeyTests
             Assert.Contains("the screen is stuck", error.Message);
             Assert.Contains($"seed {game.Host.Settings.Seed}, action ", error.Message);
             Assert.Contains("probe: tap Nowhere", error.Message);
+            Assert.Contains("on the screen:\n  button DeadEnd/Nowhere", error.Message);
         });
 }

@@ -356,9 +356,11 @@ internal sealed class Monkey
                 return;
         }
 
+        // What covers the controls that a finger cannot reach tells most of why.
+        var buttons = _game.Dump().Split('\n').Where(line => line.StartsWith("button ", StringComparison.Ordinal));
         throw Failure(
             $"the screen is stuck: neither back nor any of the {tried.Count} controls tried "
-                + $"({string.Join(", ", tried)}) leads anywhere"
+                + $"({string.Join(", ", tried)}) leads anywhere\non the screen:\n  {string.Join("\n  ", buttons)}"
         );
     }
 
