@@ -1,6 +1,9 @@
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Controls;
 using Zelvan.Dev.Playing;
+using Zelvan.Game.Services.Ads.Simulation;
 
 namespace Zelvan.Scenarios.Tools;
 
@@ -44,5 +47,24 @@ public sealed class MonkeyTests
             Assert.Contains($"seed {game.Host.Settings.Seed}, action ", error.Message);
             Assert.Contains("probe: tap Nowhere", error.Message);
             Assert.Contains("on the screen:\n  button DeadEnd/Nowhere", error.Message);
+        });
+
+    [Fact]
+    public Task An_advert_that_comes_up_after_the_probe_pressed_its_key_is_closed_before_the_screen_is_judged() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            ContentLibrary.Current.Add("test_dead_end.yaml", DeadEnd);
+            var screen = ContentLibrary.Current.Load<SceneObject>("test_dead_end").Clone();
+            // Each tap asks for an advert that loads for longer than the probe waits after its tap.
+            screen
+                .GetComponentInChildren<Button>()!
+                .OnClick.AddListener(() =>
+                    new EditorAd(1, 0, openDelay: 4, 0, WatchFailureType.ManualClose, Color.Blue, "Test", 1000).Show()
+                );
+
+            var error = await Assert.ThrowsAsync<DriverException>(() => game.Monkey(500));
+
+            Assert.Contains("probe: tap Nowhere", error.Message);
+            Assert.DoesNotContain("covered by " + EditorAd.AdCanvasTitle, error.Message);
         });
 }

@@ -4,6 +4,7 @@ using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Loopback.Serving;
+using Zelvan.Dev.Tour;
 using Zelvan.Game.App;
 
 namespace Zelvan.Dev.Driving.Monkey;
@@ -340,12 +341,19 @@ internal sealed class Monkey
 
         // A control may start a simulated advert, which lies over everything until its key closes it.
         List<string> tried = [];
+        var adverts = 0;
         while (tried.Count < ProbedControls)
         {
             if (await ProbeKey(Key.LeftControl))
                 return;
             if (TappableControls().Where(control => !tried.Contains(control.Name)).ToList() is not { Count: > 0 } left)
+            {
+                // An advert that a tap asked for comes up once it has loaded, which may be after the key above, and
+                // then covers every control until the key comes again.
+                if (_game.ShowsAdvert() && adverts++ < ProbedControls)
+                    continue;
                 break;
+            }
 
             var (name, point) = left[random.Next(left.Count)];
             tried.Add(name);
