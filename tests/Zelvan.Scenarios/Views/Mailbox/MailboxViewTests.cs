@@ -36,6 +36,8 @@ public sealed class MailboxViewTests
                 var row = Open<MailboxSlice>()!.Entries.Single();
                 Assert.Equal(MailBoxEntryWidget.UnreadGiftIcon, MailBoxEntryWidget.IconOf(row.Data!));
                 Assert.False(game.Shows("slice_Mailbox/Empty"));
+                // It came with the account, not on the day the mail was first written.
+                Assert.Matches(@"^\d+[sm] ago$", TextIn(row, "Sent"));
 
                 await game.Tap("MailRow");
                 await game.Wait(ViewConfigIds.UiMailboxPopupView);

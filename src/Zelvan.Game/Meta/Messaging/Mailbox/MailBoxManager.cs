@@ -177,6 +177,10 @@ public sealed class MailBoxManager
         }
     }
 
+    /// <summary>
+    /// A mail of the game data reaches a player no earlier than the player's account began, so a welcome mail that
+    /// started long ago reads as just arrived for a new player.
+    /// </summary>
     private static Mail ToMail(MailBoxEntry entry, bool isRead) =>
         new()
         {
@@ -190,7 +194,7 @@ public sealed class MailBoxManager
             InboxIcon = entry.InboxIcon,
             ReadStrategy = entry.ReadStrategy,
             IsRead = isRead,
-            Sent = entry.StartTime,
+            Sent = entry.StartTime > Profile.Identity.CreationDate ? entry.StartTime : Profile.Identity.CreationDate,
             Expires = entry.EndTime,
             Attachments = [.. entry.Attachments ?? []],
             MailSourceType = MailSourceType.Local,

@@ -191,9 +191,15 @@ public class AchievementWidget : UIRecycleScrollingElement
     {
         base.OnCreate();
         AppManagers.Achievements.AchievementsClaimed += OnAchievementClaimed;
+        // The card writes its texts itself, so it redraws them when another language is loaded.
+        AppManagers.Localization.OnLocalizationLoaded += UpdateInfo;
     }
 
-    protected override void OnDestroy() => AppManagers.Achievements.AchievementsClaimed -= OnAchievementClaimed;
+    protected override void OnDestroy()
+    {
+        AppManagers.Achievements.AchievementsClaimed -= OnAchievementClaimed;
+        AppManagers.Localization.OnLocalizationLoaded -= UpdateInfo;
+    }
 
     /// <summary>What every card shows: title, tier badge, markers, lock, and the bar while a tier is open.</summary>
     protected void UpdateSharedInfo()

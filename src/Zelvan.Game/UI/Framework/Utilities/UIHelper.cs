@@ -11,6 +11,7 @@ public static class UIHelper
     private const string ColorTag = "<color=#{0}>";
     private const string ColorTagClose = "</color>";
     private const string LinkFormat = "<link={0}>{1}</link>";
+    private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
 
     /// <summary>False while the shown units stay the same. <see cref="TimeSpan.MinValue"/> as previous forces a text.</summary>
     public static bool TryFormatTime(TimeSpan previous, TimeSpan current, out string text, int showNumbers) =>
@@ -46,6 +47,9 @@ public static class UIHelper
 
     public static string FormatTimeAgo(TimeSpan previous, TimeSpan current, int showNumbers)
     {
+        // Less than a second shows no unit at all, so what came just now reads as a second ago.
+        if (current < OneSecond)
+            current = OneSecond;
         // The formatter ends each unit with a blank, which would stand doubled before the word after it.
         TryFormatTime(previous, current, out var time, showNumbers);
         return AppManagers.Localization.GetString("ui.time.ago").Replace("{0}", time.TrimEnd());

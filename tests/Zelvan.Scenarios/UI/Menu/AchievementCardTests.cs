@@ -1,0 +1,95 @@
+using System.Globalization;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Device;
+using Zelvan.Game.Meta.Progression.Achievements;
+using Zelvan.Game.UI.Events.Achievements;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Shortcuts;
+
+namespace Zelvan.Scenarios.UI.Menu;
+
+public sealed class AchievementCardTests
+{
+    private static async Task OpenTrophies(GameDriver game)
+    {
+        await game.Menu();
+        GameShortcut.Open(ShortcutLocation.Achievements);
+        await game.Until(() =>
+            UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiAchievementsView
+            && World.Current.Scenes.FindFirst<AchievementTrophyWidget>() is not null
+        );
+        await game.Seconds(1);
+    }
+
+    private static AchievementWidget OrdinaryCard =>
+        World.Current.Scenes.FindAll<AchievementWidget>().First(card => card is not AchievementTrophyWidget);
+
+    private static AchievementTrophyWidget TrophyCard => World.Current.Scenes.FindFirst<AchievementTrophyWidget>()!;
+
+    private static TextLabel Label(AchievementWidget card, string path) =>
+        card.Transform.Find(path)!.SceneObject.GetComponent<TextLabel>()!;
+
+    [Fact]
+    public Task Every_achievement_fits_its_card_at_every_tier_in_every_language() =>
+        GameInstall.Play(async game =>
+        {
+            await OpenTrophies(game);
+            var (ordinary, trophy) = (OrdinaryCard, TrophyCard);
+            var faults = new List<string>();
+
+            foreach (var language in AppLanguage.AvailableLanguages)
+            {
+                await AppManagers.Localization.Load(CultureInfo.GetCultureInfo(language));
+                foreach (var definition in AppManagers.Achievements.AllAchievements.Select(shown => shown.Definition))
+                {
+                    var card = definition.IsTrophy ? trophy : ordinary;
+                    // Each tier in turn, then the card of a finished achievement.
+                    for (var tier = 0; tier <= Achievement.MaximumTiers; tier++)
+                    {
+                        var goals = definition.Tiers.ConvertAll(step => step.Goal);
+                        var achievement = new Achievement(definition, tier)
+                        {
+                            Goal = goals[Math.Min(tier, goals.Count - 1)],
+                        };
+                        card.BuildAchievement(achievement);
+                        faults.AddRange(
+                            card.SceneObject.GetComponentsInChildren<TextLabel>()
+                                .Where(label => label.SceneObject.ActiveInHierarchy)
+                                .SelectMany(label => label.FindProblems())
+                                .Select(problem => $"{language} {definition.Type} tier {tier}: {problem}")
+                        );
+                    }
+                }
+            }
+
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
+    [Fact]
+    public Task A_language_change_rewrites_the_open_cards_at_once() =>
+        GameInstall.Play(async game =>
+        {
+            await OpenTrophies(game);
+            var (ordinary, trophy) = (OrdinaryCard, TrophyCard);
+            var english = Label(ordinary, "Texts/Goal").PlainText;
+
+            await AppManagers.Localization.Load(CultureInfo.GetCultureInfo("de"));
+            await game.Frames();
+
+            foreach (var card in new[] { ordinary, trophy })
+                Assert.Equal(
+                    LocalizationHelper.GetAchievementTitle(card.Achievement!.Type),
+                    Label(card, "Texts/Title").Text
+                );
+            var german = Label(ordinary, "Texts/Goal").PlainText;
+            Assert.NotEqual(english, german);
+            Assert.StartsWith(
+                LocalizationHelper.GetAchievementDescription(ordinary.Achievement!.Type).Split('{')[0],
+                german
+            );
+        });
+}
