@@ -75,7 +75,8 @@ public sealed class CloudSyncTests
         {
             game.AllowExceptions = true;
             await game.Menu();
-            Assert.Contains(game.Log, line => line.Message.Contains("[ProfileManager]::Merge Failed"));
+            // The merge runs on the backend's answer, which a busy machine may bring after the menu.
+            await game.Until(() => game.Log.Any(line => line.Message.Contains("[ProfileManager]::Merge Failed")));
             await new ProfileService().StoreProfile(new() { Profile = ownCopy, Version = 2 });
         });
 
