@@ -47,21 +47,28 @@ public static class ContentTypes
 
     /// <summary>
     /// Asks reflection, on a worker thread, what loading will ask of each component and asset type: its authored
-    /// members, whether content must set them, and a component's callbacks. Touches nothing that loading changes.
+    /// members, whether content must set them, and a component's callbacks. Compiles the code that copies their
+    /// members, which cloning would otherwise wait for. Touches nothing that loading changes.
     /// </summary>
     internal static void WarmUp()
     {
         var assemblies = AssemblyLoadContext.GetLoadContext(Engine)!.Assemblies.Where(BuildsOnEngine).ToArray();
-        foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes()))
+        var types = assemblies
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type =>
+                !type.IsAbstract && !type.ContainsGenericParameters && type.IsAssignableTo(typeof(Scenes.EngineObject))
+            )
+            .ToArray();
+        foreach (var type in types)
         {
-            if (type.IsAbstract || type.ContainsGenericParameters || !type.IsAssignableTo(typeof(Scenes.EngineObject)))
-                continue;
-
             foreach (var member in AuthoredMember.Of(type))
                 _ = member.IsRequired;
             if (type.IsAssignableTo(typeof(Scenes.Component)))
                 ComponentTraits.Of(type);
         }
+        // Loading needs the above first; cloning starts later, when a view or a scene is built.
+        foreach (var type in types)
+            MemberCopier.Prepare(type);
     }
 
     internal static Type? ImporterOf(string extension) => Importers.GetValueOrDefault(extension);

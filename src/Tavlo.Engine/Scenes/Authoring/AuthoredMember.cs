@@ -38,6 +38,12 @@ public sealed class AuthoredMember
 
     public MemberInfo Info { get; }
 
+    /// <summary>The field that holds the value: the member itself, or the hidden one of a property without a setter.</summary>
+    internal FieldInfo? Field => _field;
+
+    /// <summary>The property, where the value is read and written through one.</summary>
+    internal PropertyInfo? Property => _field is null ? _property : null;
+
     public string Key { get; }
 
     public Type Type { get; }

@@ -11,10 +11,14 @@ internal sealed class Cloner
     private static readonly ConcurrentDictionary<Type, bool> SharedTypes = new();
 
     private readonly Dictionary<EngineObject, EngineObject> _twins = new(ReferenceEqualityComparer.Instance);
+    private readonly bool _throughReflection;
 
-    public static SceneObject Copy(SceneObject original)
+    private Cloner(bool throughReflection = false) => _throughReflection = throughReflection;
+
+    /// <param name="throughReflection">Copies members through reflection alone, as before their code is compiled.</param>
+    public static SceneObject Copy(SceneObject original, bool throughReflection = false)
     {
-        var cloner = new Cloner();
+        var cloner = new Cloner(throughReflection);
         var copy = cloner.CopyStructure(original, parent: null);
         foreach (var (source, twin) in cloner._twins)
             if (source is Component and not Transform)
@@ -78,22 +82,28 @@ internal sealed class Cloner
         return twin;
     }
 
+    /// <summary>Whether values of a type, as the cloner meets them, are handed on as they are.</summary>
+    internal static bool IsSharedType(Type type) => SharedTypes.GetOrAdd(type, IsShared);
+
     private object CopyMembers(object source, object target)
     {
-        foreach (var member in AuthoredMember.Of(source.GetType()))
-            if (member.CanRead)
-                member.Set(target, CopyValue(member.Get(source)));
+        var copy = _throughReflection ? MemberCopier.Reflective : MemberCopier.Of(source.GetType());
+        copy(this, source, target);
         return target;
     }
 
-    private object? CopyValue(object? value)
+    /// <summary>The twin of an object in the tree being copied; any other object is shared.</summary>
+    internal EngineObject? Remap(EngineObject? reference) =>
+        reference is null ? null : _twins.GetValueOrDefault(reference, reference);
+
+    internal object? CopyValue(object? value)
     {
-        if (value is null || SharedTypes.GetOrAdd(value.GetType(), IsShared))
+        if (value is null || IsSharedType(value.GetType()))
             return value;
 
         return value switch
         {
-            EngineObject reference => _twins.GetValueOrDefault(reference, reference),
+            EngineObject reference => Remap(reference),
             AuthoredEventBase bound => CopyEvent(bound),
             Array array => CopyArray(array),
             IList { IsReadOnly: true } or IDictionary { IsReadOnly: true } => value,
@@ -122,7 +132,7 @@ internal sealed class Cloner
     {
         var copy = (Array)original.Clone();
         var element = original.GetType().GetElementType()!;
-        if (element.IsValueType && SharedTypes.GetOrAdd(element, IsShared))
+        if (element.IsValueType && IsSharedType(element))
             return copy;
 
         for (var i = 0; i < copy.Length; i++)
