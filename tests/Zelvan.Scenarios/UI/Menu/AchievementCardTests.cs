@@ -56,6 +56,8 @@ public sealed class AchievementCardTests
                             Goal = goals[Math.Min(tier, goals.Count - 1)],
                         };
                         card.BuildAchievement(achievement);
+                        // A goal's box follows its text at the next layout.
+                        await game.Frames();
                         faults.AddRange(
                             card.SceneObject.GetComponentsInChildren<TextLabel>()
                                 .Where(label => label.SceneObject.ActiveInHierarchy)
