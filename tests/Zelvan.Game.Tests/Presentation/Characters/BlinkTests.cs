@@ -1,10 +1,6 @@
-using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Clocks;
 using Zelvan.Game.Presentation.Characters;
-using Zelvan.Game.Presentation.Characters.Eyes;
-using Zelvan.Game.Presentation.Characters.Models;
-using Zelvan.Game.Presentation.Characters.Outfits;
 
 namespace Zelvan.Game.Tests.Presentation.Characters;
 
@@ -19,37 +15,10 @@ public sealed class BlinkTests
         focusSettings: { eyeMaterialIndex: 1, focusAreaSize: [0, 0] }
         """;
 
-    private sealed record Face(TestWorld World, CharacterGraphics Graphics, SkinnedMeshRenderer Head)
-    {
-        public float Closure => Head.GetBlendShapeWeight(0);
-
-        public bool EyesClosed => Closure > 50f;
-
-        public float EyeOffsetX => Head.SharedMaterials[1].Values.GetTextureOffset(ShaderProperty.MainTexture).X;
-
-        public Transform Part(string name) =>
-            Graphics.GetComponentsInChildren<Transform>(includeInactive: true).First(each => each.Name == name);
-
-        /// <summary>Puts the focus point where the gaze meets it this many radians to the side.</summary>
-        public void LookAside(float across)
-        {
-            var gaze = Part("Gaze");
-            var point = new SceneObject("Focus").Transform;
-            point.Position = gaze.Position - 40f * gaze.TransformDirection(new(MathF.Tan(across), 0f, 1f));
-            Graphics.AssignEyeFocusPoint(point);
-        }
-    }
-
-    private static Face Dress(TestWorld world)
+    private static DressedFace Dress(TestWorld world)
     {
         new SceneObject("Clock").AddComponent<TimeBehavior>();
-        var model = world.With("slow_blinks.yaml", SlowBlinks).Content.Load<SceneObject>("runner_model").Clone();
-        var graphics = model.GetComponent<CharacterGraphics>()!;
-        world.Content.Load<OutfitMenuConfig>("tilly_default_Menu").ApplyToCharacter(graphics, true, false);
-        graphics.ConfigureEyes(world.Content.Load<CharacterEyesConfig>("slow_blinks"));
-        graphics.PauseAnimator();
-        var head = model.GetComponentsInChildren<SkinnedMeshRenderer>().First(each => each.SceneObject.Name == "Head");
-        return new(world, graphics, head);
+        return DressedFace.Dress(world.With("slow_blinks.yaml", SlowBlinks), "slow_blinks");
     }
 
     [Fact]
@@ -95,9 +64,8 @@ public sealed class BlinkTests
         using var world = new TestWorld().WithGameContent();
         var face = Dress(world);
         var (eyeSwitch, control) = (face.Part("EyeSwitch"), face.Part("BlendShapes"));
-        face.LookAside(0.3f);
-        world.Step(1);
-        Assert.Equal(0.3f * Across, face.EyeOffsetX, 3);
+        face.LookAt(0.3f);
+        Assert.Equal(0.3f * Across, face.EyeOffset.X, 3);
 
         eyeSwitch.LocalPosition = new(0f, 0.51f, 0f);
         world.Step(2);
@@ -108,7 +76,7 @@ public sealed class BlinkTests
             world.Step(1);
             Assert.Equal(closure, face.Closure, 3);
         }
-        Assert.Equal(0f, face.EyeOffsetX, 3);
+        Assert.Equal(0f, face.EyeOffset.X, 3);
         world.StepSeconds(1.5f);
         Assert.False(face.EyesClosed);
 
@@ -118,7 +86,7 @@ public sealed class BlinkTests
         control.LocalPosition = new(0f, 0.8f, 0f);
         world.Step(1);
         Assert.Equal(0f, face.Closure, 3);
-        Assert.Equal(0.3f * Across, face.EyeOffsetX, 3);
+        Assert.Equal(0.3f * Across, face.EyeOffset.X, 3);
         world.StepSeconds(1.2f);
         Assert.True(face.EyesClosed);
     }
@@ -128,7 +96,7 @@ public sealed class BlinkTests
     {
         using var world = new TestWorld().WithGameContent();
         var face = Dress(world);
-        face.LookAside(0.3f);
+        face.LookAt(0.3f);
         face.Graphics.UseMenuAnimations(null);
         face.Graphics.UnpauseAnimator();
         world.Step(1);
@@ -136,10 +104,10 @@ public sealed class BlinkTests
         face.Graphics.Animator.SetTrigger(CharacterAnimatorConstants.ParamTrigger_HighscoreRunMain);
         world.StepSeconds(0.6f);
         Assert.InRange(face.Closure, 80f, 100f);
-        Assert.Equal(0f, face.EyeOffsetX, 3);
+        Assert.Equal(0f, face.EyeOffset.X, 3);
 
         world.StepSeconds(1.2f);
         Assert.InRange(face.Part("EyeSwitch").LocalPosition.Y, -0.01f, 0.5f);
-        Assert.Equal(0.3f * Across, face.EyeOffsetX, 2);
+        Assert.Equal(0.3f * Across, face.EyeOffset.X, 2);
     }
 }

@@ -1,8 +1,5 @@
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
-using Zelvan.Game.Presentation.Characters.Eyes;
-using Zelvan.Game.Presentation.Characters.Models;
-using Zelvan.Game.Presentation.Characters.Outfits;
 
 namespace Zelvan.Game.Tests.Presentation.Characters;
 
@@ -19,35 +16,11 @@ public sealed class EyeFocusTests
         focusSettings: { eyeMaterialIndex: 1, focusAreaSize: [0, 0] }
         """;
 
-    private sealed record Figure(TestWorld World, CharacterGraphics Graphics, Transform Gaze, SkinnedMeshRenderer Head)
+    private static DressedFace Dress(TestWorld world, string eyes = "steady_eyes")
     {
-        public Vector2 EyeOffset => Head.SharedMaterials[1].Values.GetTextureOffset(ShaderProperty.MainTexture);
-
-        public bool EyesClosed => Head.GetBlendShapeWeight(0) > 50f;
-
-        /// <summary>Gives the eyes a new point to look at, at these gaze angles in radians, and lets a frame pass.</summary>
-        public void LookAt(float across, float up)
-        {
-            var point = new SceneObject("Focus").Transform;
-            // The gaze is measured from the point towards the eyes, in a frame whose Z points into the face.
-            var fromPoint = Gaze.TransformDirection(Vector3.Normalize(new(MathF.Tan(across), MathF.Tan(up), 1f)));
-            point.Position = Gaze.Position - 40f * fromPoint;
-            Graphics.AssignEyeFocusPoint(point);
-            World.Step(1);
-        }
-    }
-
-    private static Figure Dress(TestWorld world, string eyes = "steady_eyes")
-    {
-        var model = world.With("steady_eyes.yaml", SteadyEyes).Content.Load<SceneObject>("runner_model").Clone();
-        var graphics = model.GetComponent<CharacterGraphics>()!;
-        world.Content.Load<OutfitMenuConfig>("tilly_default_Menu").ApplyToCharacter(graphics, true, false);
-        graphics.ConfigureEyes(world.Content.Load<CharacterEyesConfig>(eyes));
-        graphics.PauseAnimator();
+        var figure = DressedFace.Dress(world.With("steady_eyes.yaml", SteadyEyes), eyes);
         world.Step(1);
-        var parts = model.GetComponentsInChildren<Transform>(includeInactive: true);
-        var head = model.GetComponentsInChildren<SkinnedMeshRenderer>().First(each => each.SceneObject.Name == "Head");
-        return new(world, graphics, parts.First(each => each.Name == "Gaze"), head);
+        return figure;
     }
 
     [Theory]
