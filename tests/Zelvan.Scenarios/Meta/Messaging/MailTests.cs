@@ -220,6 +220,29 @@ public sealed class MailTests
             Assert.Null(MailBox.Get(CrewGift));
         });
 
+    /// <summary>A mail list that comes back unreadable tells nothing of a claim: the claim waits for a list that can be read.</summary>
+    [Fact]
+    public Task An_unreadable_mail_list_settles_no_claim() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            var (coins, keys) = (Coins, Keys);
+            game.Backend.Faults.Refuse("/mail/claim", 503, times: 1);
+            Assert.Null(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
+            Assert.Single(Player.UISeen.PendingMailClaims);
+
+            await Later(game, minutes: 5);
+            game.Backend.Faults.Add("/v1.0/mail", Fault.Garble, times: 1);
+            await MailBox.FetchMail(CancellationToken.None);
+            Assert.Equal((coins, keys, 1), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
+
+            await Later(game, minutes: 5);
+            await MailBox.FetchMail(CancellationToken.None);
+            Assert.Empty(Player.UISeen.PendingMailClaims);
+            Assert.NotNull(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
+            Assert.Equal((coins + 750, keys + 3), (Coins, Keys));
+        });
+
     private static string Belongings() => $"coins {Coins}, keys {Keys}";
 
     /// <summary>The game's clock takes up a change of the date within a second.</summary>

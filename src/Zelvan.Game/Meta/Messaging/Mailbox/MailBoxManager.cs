@@ -110,7 +110,12 @@ public sealed class MailBoxManager
                 _logger.ErrorFormat(" Error fetching mail. Status Code: {0}", (int)response.StatusCode);
                 return;
             }
-            var mails = response.Mailbox ?? [];
+            // A success whose body could not be read has no list: it cannot tell a taken claim from one still open.
+            if (response.Mailbox is not { } mails)
+            {
+                _logger.Error(" Error fetching mail. The answer holds no mail list");
+                return;
+            }
             SettlePendingClaims(mails);
             ProcessServerMails(mails);
             fetched.AddRange(mails);
