@@ -120,6 +120,7 @@ public sealed class PaceTests
     [Theory]
     [InlineData(MissionTarget.Revive, MissionCondition.None)]
     [InlineData(MissionTarget.PickupCoins, MissionCondition.Exactly)]
+    [InlineData(MissionTarget.LoseBefore, MissionCondition.None)]
     public async Task A_newcomer_does_what_a_mission_asks_against_their_habits(
         MissionTarget target,
         MissionCondition condition

@@ -185,7 +185,17 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
 
         // What its habits would keep it from, the newcomer does while a mission asks for it.
         var avoidsJumps = MissionAsks(mission => mission.Condition.HasFlag(MissionCondition.WithoutJumps));
-        var newcomer = new Newcomer(seed * 7919 + Profile.Stats.TotalRuns, Profile.Stats.TotalRuns, avoidsJumps);
+        var losesWithin = AppManagers
+            .Missions.ActiveMissions.Where(mission => !mission.Completed && mission.Target == MissionTarget.LoseBefore)
+            .Select(mission => (float)mission.Goal)
+            .DefaultIfEmpty(0f)
+            .Min();
+        var newcomer = new Newcomer(
+            seed * 7919 + Profile.Stats.TotalRuns,
+            Profile.Stats.TotalRuns,
+            avoidsJumps,
+            losesWithin
+        );
         var pilot = new Pilot(character, newcomer, game.Host.FrameSeconds);
         var first = game.Frame;
         var last = Math.Min(end, game.Frame + (int)(LongestRunSeconds / game.Host.FrameSeconds));

@@ -37,14 +37,21 @@ public sealed class Newcomer
     /// A mission asks for no jumps: the player neither hops nor jumps what they may roll under, and goes round what
     /// must be jumped where a lane is free.
     /// </param>
-    public Newcomer(int seed, int runsPlayed, bool avoidsJumps = false)
+    /// <param name="losesWithinSeconds">
+    /// A mission asks to lose within so many seconds of the start: until then the player answers nothing and heads for
+    /// what stands nearest ahead. Zero where none asks.
+    /// </param>
+    public Newcomer(int seed, int runsPlayed, bool avoidsJumps = false, float losesWithinSeconds = 0f)
     {
         _random = new Random(seed);
         Skill = Math.Clamp(runsPlayed / (float)RunsToLearn, 0f, 1f);
         AvoidsJumps = avoidsJumps;
+        LosesWithinSeconds = losesWithinSeconds;
     }
 
     public bool AvoidsJumps { get; }
+
+    public float LosesWithinSeconds { get; }
 
     /// <summary>From 0 in the first run to 1 once learnt; the blunders shrink with its square root, fast at first.</summary>
     public float Skill { get; }

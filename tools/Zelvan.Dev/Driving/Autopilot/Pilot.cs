@@ -79,12 +79,7 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
     /// <summary>Looks once, and gives the swipe to make now, or none.</summary>
     public Direction? Next()
     {
-        var swipe = Decide(out var reason);
-        var why = reason?.ToString() ?? "nothing";
-        if (newcomer is not null)
-            (swipe, why) = Blunder(swipe, reason, why);
-        if (newcomer is not null && swipe is null && _meant is null)
-            (swipe, why) = Wander(why);
+        var (swipe, why) = LosingOnPurpose() ? (Crash(), "a crash: a mission asks to lose soon") : Play();
         if (swipe is { } made)
         {
             if (_recent.Count == 8)
@@ -93,6 +88,40 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
             _recent.Enqueue($"{made} at z {feet.Z:0} y {feet.Y:0} x {feet.X:0}, speed {Speed:0}, for {why}");
         }
         return swipe;
+    }
+
+    private (Direction?, string) Play()
+    {
+        var swipe = Decide(out var reason);
+        var why = reason?.ToString() ?? "nothing";
+        if (newcomer is not null)
+            (swipe, why) = Blunder(swipe, reason, why);
+        if (newcomer is not null && swipe is null && _meant is null)
+            (swipe, why) = Wander(why);
+        return (swipe, why);
+    }
+
+    private bool LosingOnPurpose() =>
+        newcomer is { LosesWithinSeconds: > 0f } && _frame * frameSeconds < newcomer.LosesWithinSeconds;
+
+    /// <summary>
+    /// A newcomer who means to lose answers nothing, and where nothing stands ahead in their lane, changes to the lane
+    /// where something stands nearest.
+    /// </summary>
+    private Direction? Crash()
+    {
+        _frame++;
+        if (Motor.IsChangingLane || Motor.IsFlying || Motor.CurrentState is DeathState)
+            return null;
+
+        var lane = Lane;
+        if (Look(lane) is not null)
+            return null;
+        var nearest = (Lane: lane, Distance: float.MaxValue);
+        foreach (var next in new[] { lane - 1, lane + 1 })
+            if (next is >= -1 and <= 1 && Look(next) is { } ahead && ahead.Distance < nearest.Distance)
+                nearest = (next, ahead.Distance);
+        return nearest.Lane == lane ? null : Over(nearest.Lane);
     }
 
     /// <summary>
