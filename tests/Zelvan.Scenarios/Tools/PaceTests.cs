@@ -121,6 +121,7 @@ public sealed class PaceTests
     [InlineData(MissionTarget.Revive, MissionCondition.None)]
     [InlineData(MissionTarget.PickupCoins, MissionCondition.Exactly)]
     [InlineData(MissionTarget.LoseBefore, MissionCondition.None)]
+    [InlineData(MissionTarget.Roll, MissionCondition.SingleRun)]
     public async Task A_newcomer_does_what_a_mission_asks_against_their_habits(
         MissionTarget target,
         MissionCondition condition

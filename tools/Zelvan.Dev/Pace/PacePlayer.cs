@@ -184,18 +184,18 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         await game.Until(() => playing.Value && character.Stumble.IsAlive, what: "the run to start");
 
         // What its habits would keep it from, the newcomer does while a mission asks for it.
-        var avoidsJumps = MissionAsks(mission => mission.Condition.HasFlag(MissionCondition.WithoutJumps));
-        var losesWithin = AppManagers
-            .Missions.ActiveMissions.Where(mission => !mission.Completed && mission.Target == MissionTarget.LoseBefore)
-            .Select(mission => (float)mission.Goal)
-            .DefaultIfEmpty(0f)
-            .Min();
-        var newcomer = new Newcomer(
-            seed * 7919 + Profile.Stats.TotalRuns,
-            Profile.Stats.TotalRuns,
-            avoidsJumps,
-            losesWithin
+        var asked = new MissionAsks(
+            NoJumps: Asks(mission => mission.Condition.HasFlag(MissionCondition.WithoutJumps)),
+            Rolls: Asks(mission => mission.Target == MissionTarget.Roll),
+            LoseWithinSeconds: AppManagers
+                .Missions.ActiveMissions.Where(mission =>
+                    !mission.Completed && mission.Target == MissionTarget.LoseBefore
+                )
+                .Select(mission => (float)mission.Goal)
+                .DefaultIfEmpty(0f)
+                .Min()
         );
+        var newcomer = new Newcomer(seed * 7919 + Profile.Stats.TotalRuns, Profile.Stats.TotalRuns, asked);
         var pilot = new Pilot(character, newcomer, game.Host.FrameSeconds);
         var first = game.Frame;
         var last = Math.Min(end, game.Frame + (int)(LongestRunSeconds / game.Host.FrameSeconds));
@@ -221,7 +221,7 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
     /// <summary>After a crash, pays the keys to run on while a mission asks for revives and the wallet holds them.</summary>
     private async Task<bool> Revived()
     {
-        if (!MissionAsks(mission => mission.Target == MissionTarget.Revive))
+        if (!Asks(mission => mission.Target == MissionTarget.Revive))
             return false;
 
         var offered = false;
@@ -246,9 +246,9 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
 
     /// <summary>A mission asks for so much exactly in one run, and the run has it: the newcomer leaves the run there.</summary>
     private static bool ExactlyThere() =>
-        MissionAsks(mission => mission.Condition == MissionCondition.Exactly && mission.Progress == mission.Goal);
+        Asks(mission => mission.Condition == MissionCondition.Exactly && mission.Progress == mission.Goal);
 
-    private static bool MissionAsks(Func<MissionEntry, bool> ask) =>
+    private static bool Asks(Func<MissionEntry, bool> ask) =>
         AppManagers.Missions.ActiveMissions.Any(mission => !mission.Completed && ask(mission));
 
     /// <summary>

@@ -33,25 +33,15 @@ public sealed class Newcomer
 
     private readonly Random _random;
 
-    /// <param name="avoidsJumps">
-    /// A mission asks for no jumps: the player neither hops nor jumps what they may roll under, and goes round what
-    /// must be jumped where a lane is free.
-    /// </param>
-    /// <param name="losesWithinSeconds">
-    /// A mission asks to lose within so many seconds of the start: until then the player answers nothing and heads for
-    /// what stands nearest ahead. Zero where none asks.
-    /// </param>
-    public Newcomer(int seed, int runsPlayed, bool avoidsJumps = false, float losesWithinSeconds = 0f)
+    /// <param name="asked">What the player's missions ask of them against their habits.</param>
+    public Newcomer(int seed, int runsPlayed, MissionAsks asked = default)
     {
         _random = new Random(seed);
         Skill = Math.Clamp(runsPlayed / (float)RunsToLearn, 0f, 1f);
-        AvoidsJumps = avoidsJumps;
-        LosesWithinSeconds = losesWithinSeconds;
+        Asked = asked;
     }
 
-    public bool AvoidsJumps { get; }
-
-    public float LosesWithinSeconds { get; }
+    public MissionAsks Asked { get; }
 
     /// <summary>From 0 in the first run to 1 once learnt; the blunders shrink with its square root, fast at first.</summary>
     public float Skill { get; }
@@ -81,15 +71,27 @@ public sealed class Newcomer
             _ => _random.Next(2) * 2 - 1,
         };
 
-    /// <summary>Whether the player jumps for no reason in a moment of that length.</summary>
+    /// <summary>Whether the player jumps for no reason in a moment of that length; while a mission asks for rolls, they roll.</summary>
     public bool Hops(float seconds) =>
-        !AvoidsJumps && _random.NextSingle() < seconds / Learning(FirstSecondsBetweenHops, LearntSecondsBetweenHops);
+        !Asked.NoJumps && _random.NextSingle() < seconds / Learning(FirstSecondsBetweenHops, LearntSecondsBetweenHops);
 
     /// <summary>Whether the player jumps over what they could as well roll under.</summary>
-    public bool JumpsOver() => !AvoidsJumps && _random.NextSingle() < JumpOverChance;
+    public bool JumpsOver() => !Asked.NoJumps && !Asked.Rolls && _random.NextSingle() < JumpOverChance;
 
     /// <summary>Whether the player goes after a prize that they have just seen in the next lane.</summary>
     public bool Seeks() => _random.NextSingle() < SeekChance;
 
     private float Learning(float first, float learnt) => first + (learnt - first) * MathF.Sqrt(Skill);
 }
+
+/// <summary>What a player's missions ask of them that their habits would keep them from.</summary>
+/// <param name="NoJumps">
+/// No jumps: the player neither hops nor jumps what they may roll under, and goes round what must be jumped where a lane
+/// is free.
+/// </param>
+/// <param name="Rolls">Rolls: the player rolls where they would hop, and rolls under all that they may.</param>
+/// <param name="LoseWithinSeconds">
+/// To lose within so many seconds of the start: until then the player answers nothing and heads for what stands nearest
+/// ahead. Zero where none asks.
+/// </param>
+public readonly record struct MissionAsks(bool NoJumps = false, bool Rolls = false, float LoseWithinSeconds = 0f);

@@ -102,7 +102,7 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
     }
 
     private bool LosingOnPurpose() =>
-        newcomer is { LosesWithinSeconds: > 0f } && _frame * frameSeconds < newcomer.LosesWithinSeconds;
+        newcomer is { Asked.LoseWithinSeconds: > 0f and var within } && _frame * frameSeconds < within;
 
     /// <summary>
     /// A newcomer who means to lose answers nothing, and where nothing stands ahead in their lane, changes to the lane
@@ -169,7 +169,7 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
             && newcomer.Hops(frameSeconds)
             && (Look(lane) is not { } ahead || ahead.Distance > Speed * (Airtime() + 0.5f))
         )
-            return (Jumped(), "nothing: a hop");
+            return newcomer.Asked.Rolls ? (Direction.Down, "nothing: a roll") : (Jumped(), "nothing: a hop");
         return Prize(lane) is var (next, name) ? (Over(next), name) : (null, why);
     }
 
@@ -249,7 +249,7 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
 
         // A newcomer who would rather not jump goes round a hurdle as round a wall, and jumps it only where no lane is free.
         var avoided =
-            newcomer is { AvoidsJumps: true } && here is { Kind: ObstacleKind.Jump } jump
+            newcomer is { Asked.NoJumps: true } && here is { Kind: ObstacleKind.Jump } jump
                 ? jump with
                 {
                     Kind = ObstacleKind.Wall,
