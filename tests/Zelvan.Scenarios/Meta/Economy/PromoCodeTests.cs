@@ -3,6 +3,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Meta.Economy.PromoCodes;
 using Zelvan.Game.UI.Framework.Overlays;
+using Zelvan.Scenarios.Meta.Profile;
 using Zelvan.Scenarios.Meta.Social.Accounts;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 
@@ -10,6 +11,14 @@ namespace Zelvan.Scenarios.Meta.Economy;
 
 public sealed class PromoCodeTests
 {
+    private static readonly string[] Consent =
+    [
+        "AgeGate/Slider",
+        "AgeGate/Confirm",
+        "DataHandling/Confirm",
+        "DataConsent/Accept",
+    ];
+
     [Fact]
     public Task A_code_pays_once() =>
         BareGame.PlayOnline(
@@ -33,8 +42,8 @@ public sealed class PromoCodeTests
             },
             async game =>
             {
-                // The same link redeems the code again, which the backend refuses: the kept gifts come in its place.
-                Assert.Equal(PromoCodeResultCode.Success, await StartWith(game, "ALLABOARD"));
+                // The same link redeems the code again, which the backend refuses: the kept gifts come with the reason.
+                Assert.Equal(PromoCodeResultCode.AlreadyRedeemed, await StartWith(game, "ALLABOARD"));
                 AppManagers.PromoCodes.ConsumePending();
                 Assert.Equal((1000, 8), (Coins, Keys));
                 await game.Saved();
@@ -43,6 +52,33 @@ public sealed class PromoCodeTests
             {
                 Assert.Equal(PromoCodeResultCode.AlreadyRedeemed, await StartWith(game, "ALLABOARD"));
                 Assert.Equal((1000, 8), (Coins, Keys));
+            }
+        );
+
+    /// <summary>
+    /// The gifts of a code whose launch ended before the main menu wait on disk. A code that opens the next launch and
+    /// fails still says why there, and the waiting gifts still come.
+    /// </summary>
+    [Fact]
+    public Task A_code_that_fails_while_earlier_gifts_wait_says_why_and_the_gifts_still_come() =>
+        GameInstall.PlayOnline(
+            async game =>
+            {
+                Enter("ALLABOARD");
+                foreach (var answer in Consent)
+                    await game.Tap(answer);
+                await game.Until(() => AppManagers.PromoCodes.HasPendingClaims());
+                await AppManagers.Profiles.WhenWritten(Player.UISeen);
+                Assert.Equal(0, Coins);
+                KilledWrites.Keep(0);
+            },
+            async game =>
+            {
+                KilledWrites.Restore(0);
+                Enter("LASTTRAIN");
+                await game.Wait("This code has expired.");
+                await game.Wait("ui_general_reward_view");
+                Assert.Equal((1000, 8, 0), (Coins, Keys, Player.UISeen.PromoCodeGifts.Count));
             }
         );
 
@@ -61,8 +97,7 @@ public sealed class PromoCodeTests
         GameInstall.PlayOnline(async game =>
         {
             Enter("ALLABOARD");
-            string[] consent = ["AgeGate/Slider", "AgeGate/Confirm", "DataHandling/Confirm", "DataConsent/Accept"];
-            foreach (var answer in consent)
+            foreach (var answer in Consent)
                 await game.Tap(answer);
 
             await game.Wait("ui_general_reward_view");

@@ -243,6 +243,62 @@ public sealed class MailTests
             Assert.Equal((coins + 750, keys + 3), (Coins, Keys));
         });
 
+    /// <summary>
+    /// A list that the backend made before it took a claim cannot tell that claim, even when it comes back after the
+    /// claim's answer was lost: the claim waits for a list asked for after it ended, which pays it.
+    /// </summary>
+    [Fact]
+    public Task A_mail_list_asked_for_before_a_lost_claim_leaves_the_claim_to_a_later_list() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            await game.Saved();
+            var (coins, keys) = (Coins, Keys);
+            await Later(game, minutes: 5);
+
+            // The list is asked for, and made, just before the claim leaves; it comes back after the claim's cut answer.
+            Task? fetch = null;
+            var listsMade = ListsMade(game);
+            game.Backend.Faults.SlowDelay = TimeSpan.FromSeconds(1);
+            AppManagers.Profiles.OnModelSaved += async (model, completed) =>
+            {
+                if (
+                    fetch is not null
+                    || !completed
+                    || model != Player.UISeen
+                    || Player.UISeen.PendingMailClaims.Count == 0
+                )
+                    return;
+
+                game.Backend.Faults.Add("/mail/claim", Fault.Cut, times: 1);
+                game.Backend.Faults.Add("/v1.0/mail", Fault.Slow, times: 1);
+                // Each step below waits a frame, as each request does for its token, and goes ahead of the claim's
+                // matching step: the list leaves first, and the backend makes it before the claim leaves.
+                await Task.Yield();
+                fetch = MailBox.FetchMail(CancellationToken.None);
+                await Task.Yield();
+                Assert.True(SpinWait.SpinUntil(() => ListsMade(game) > listsMade, TimeSpan.FromSeconds(4)));
+            };
+
+            Assert.Null(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
+            Assert.NotNull(fetch);
+            await fetch;
+            var served = game.Backend.Requests.Select(request => $"{request.Method} {request.Path}").ToList();
+            Assert.True(
+                served.LastIndexOf("GET /v1.0/mail") < served.LastIndexOf("POST /v1.0/mail/claim"),
+                string.Join(", ", served)
+            );
+            Assert.Equal((coins, keys, 1), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
+
+            await Later(game, minutes: 5);
+            await MailBox.FetchMail(CancellationToken.None);
+            Assert.Equal((coins + 750, keys + 3, 0), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
+            Assert.Null(MailBox.Get(CrewGift));
+        });
+
+    private static int ListsMade(GameDriver game) =>
+        game.Backend.Requests.Count(request => request is { Method: "GET", Path: "/v1.0/mail" });
+
     private static string Belongings() => $"coins {Coins}, keys {Keys}";
 
     /// <summary>The game's clock takes up a change of the date within a second.</summary>

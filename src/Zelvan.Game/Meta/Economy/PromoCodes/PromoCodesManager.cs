@@ -53,9 +53,9 @@ public sealed class PromoCodesManager
         {
             await Task.Yield();
         }
-        // Gifts that a code paid in a launch that ended before they were shown come now, in place of the reason why
-        // the same code, redeemed again, fails.
-        if (Seen?.PromoCodeGifts is [_, ..] gifts && PendingToClaim is not { Result: PromoCodeResultCode.Success })
+        // Gifts that a code paid before they could be shown, in a launch that ended too soon, come now. A code that
+        // failed now keeps its reason: both are shown.
+        if (PendingToClaim is null && Seen?.PromoCodeGifts is [_, ..] gifts)
             PendingToClaim = new(PromoCodeResultCode.Success, [.. gifts]);
         _isLazyClaiming = true;
     }
@@ -66,23 +66,20 @@ public sealed class PromoCodesManager
     /// </summary>
     private static UISeenModel? Seen => AppManagers.Profiles.HasProfile ? AppManagers.Profiles.Current.UISeen : null;
 
-    /// <summary>Gives and shows the waiting rewards, or says why the code failed.</summary>
+    /// <summary>
+    /// Gives and shows the waiting rewards, and says why the code failed when it did. Gifts kept from an earlier code
+    /// are given either way.
+    /// </summary>
     public void ConsumePending()
     {
         if (PendingToClaim is not { } outcome)
             return;
 
         ClearPendingClaims();
-        if (outcome is { Result: PromoCodeResultCode.Success, Attachments: { } rewards })
-        {
-            // What is kept holds this outcome's gifts too; it goes in the change that gives them.
-            using var change = AppManagers.Profiles.ChangeAsOne();
-            if (Seen?.PromoCodeGifts is [_, ..] kept)
-                rewards = [.. kept];
-            Seen?.ClearPromoCodeGifts();
-            AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(rewards, RewardOrigin.Promocodes).ShowAsRewardView();
+        var paid = outcome is { Result: PromoCodeResultCode.Success, Attachments: { } rewards } ? rewards : null;
+        GiveGifts(paid);
+        if (outcome.Result == PromoCodeResultCode.Success)
             return;
-        }
 
         var dialog = UIDialogWindowStateInfo.AsMessage(
             AppManagers.Localization.GetString(FailedTitleKey),
@@ -90,6 +87,18 @@ public sealed class PromoCodesManager
             UIDialogWindowHelper.DefaultOKText
         );
         SystemProvider.Instance.GetSystem<ViewConfigSystem>()?.ShowDialog(dialog);
+    }
+
+    /// <summary>What is kept holds the gifts of a successful outcome too; it goes in the change that gives them.</summary>
+    private static void GiveGifts(List<RewardItemData>? paid)
+    {
+        using var change = AppManagers.Profiles.ChangeAsOne();
+        var gifts = Seen?.PromoCodeGifts is [_, ..] kept ? [.. kept] : paid;
+        if (gifts is null)
+            return;
+
+        Seen?.ClearPromoCodeGifts();
+        AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(gifts, RewardOrigin.Promocodes).ShowAsRewardView();
     }
 
     private void OnAttributionReceived()

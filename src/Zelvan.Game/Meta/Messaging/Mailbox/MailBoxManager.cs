@@ -26,8 +26,14 @@ public sealed class MailBoxManager
     private readonly MailReadEvent _mailReadAnalyticsEvent = new();
     private readonly MailBoxService _service = new();
 
-    /// <summary>Ids of the server mails whose claim waits for its answer in this launch.</summary>
-    private readonly HashSet<string> _claimsInFlight = [];
+    /// <summary>
+    /// For each server mail claimed in this launch, the moment its claim ended, or <see cref="long.MaxValue"/> while it
+    /// waits for its answer. Only a list asked for after that moment can tell whether the backend took the claim.
+    /// </summary>
+    private readonly Dictionary<string, long> _claimEnds = [];
+
+    /// <summary>Counts the ends of claims and the starts of fetches, so that each can be told from the other.</summary>
+    private long _moment;
 
     private DateTime _lastFetch = DateTime.MinValue;
     private bool _checkInProgress;
@@ -102,6 +108,7 @@ public sealed class MailBoxManager
     {
         try
         {
+            var asked = ++_moment;
             var response = await _service.GetMail(ct);
             ct.ThrowIfCancellationRequested();
             NeedsRefresh = false;
@@ -116,7 +123,7 @@ public sealed class MailBoxManager
                 _logger.Error(" Error fetching mail. The answer holds no mail list");
                 return;
             }
-            SettlePendingClaims(mails);
+            SettlePendingClaims(mails, asked);
             ProcessServerMails(mails);
             fetched.AddRange(mails);
         }
@@ -307,7 +314,7 @@ public sealed class MailBoxManager
             Gifts = [.. (mail.Attachments ?? []).Select(gift => gift.Clone())],
         };
         Profile.UISeen.AddPendingMailClaim(id, pending);
-        _claimsInFlight.Add(id);
+        _claimEnds[id] = long.MaxValue;
         try
         {
             await AppManagers.Profiles.WhenWritten(Profile.UISeen);
@@ -329,7 +336,7 @@ public sealed class MailBoxManager
         }
         finally
         {
-            _claimsInFlight.Remove(id);
+            _claimEnds[id] = ++_moment;
         }
     }
 
@@ -339,19 +346,21 @@ public sealed class MailBoxManager
                 and < InternalHttpStatusCode.INTERNAL_SERVER_ERROR;
 
     /// <summary>
-    /// Each claim written down and no longer under way is settled by what the backend lists: a mail still listed with
-    /// its gifts was not claimed, and may be claimed again; one that is gone, or listed without them, was, and its gifts
-    /// are given now, once.
+    /// Each claim written down that ended before this list was asked for is settled by what the backend lists: a mail
+    /// still listed with its gifts was not claimed, and may be claimed again; one that is gone, or listed without them,
+    /// was, and its gifts are given now, once. A claim left from an earlier launch ended before any list of this one.
+    /// The others wait for a later list: this one may have been made before the backend took them.
     /// </summary>
-    private void SettlePendingClaims(Mail[] listed)
+    private void SettlePendingClaims(Mail[] listed, long asked)
     {
         var seen = Profile.UISeen;
         var account = AppManagers.Auth.GetUserId();
         foreach (var (id, claim) in seen.PendingMailClaims.ToList())
         {
-            if (_claimsInFlight.Contains(id) || claim.Account != account)
+            if (_claimEnds.GetValueOrDefault(id) > asked || claim.Account != account)
                 continue;
 
+            _claimEnds.Remove(id);
             if (Array.Exists(listed, mail => mail.ID == id && mail.HasAttachments))
             {
                 seen.RemovePendingMailClaim(id);
