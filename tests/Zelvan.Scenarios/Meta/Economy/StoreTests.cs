@@ -106,6 +106,32 @@ public sealed class StoreTests
         });
 
     [Fact]
+    public Task A_deferred_payment_that_arrives_during_a_claim_waits_for_the_next_claim() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(game);
+            foreach (var id in new[] { "coins", "keys" })
+            {
+                var purchase = await Begin(game, store, id);
+                store.Listener.OnDeferredPurchase(store.Asked! with { TransactionId = id });
+                await purchase;
+            }
+            var keys = Keys;
+            store.Deliver("coins", "coins");
+
+            var first = await AppManagers.IAP.ConsumeDeferredPurchases(payments =>
+            {
+                store.Deliver("keys", "keys");
+                return Claim(payments);
+            });
+            Assert.True(AppManagers.IAP.HasAnyDeferredPurchase());
+            var second = await AppManagers.IAP.ConsumeDeferredPurchases(Claim);
+
+            Assert.Equal(["coins", "keys"], first.Concat(second).Select(result => result.Product?.TransactionId));
+            Assert.Equal((100, keys + 10), (Coins, Keys));
+        });
+
+    [Fact]
     public Task A_restore_gives_everything_but_currencies_once() =>
         BareGame.PlayOnline(async game =>
         {
@@ -265,6 +291,17 @@ public sealed class StoreTests
             CanOnlyBeBoughtOnce = lasts,
             Items = items,
         };
+    }
+
+    /// <summary>What the deferred-payment popup gives for the payments that it claims.</summary>
+    private static Task Claim(IAPPurchaseResult[] payments)
+    {
+        foreach (var payment in payments)
+        {
+            var product = AppManagers.IAP.GetProductDataByIAPId(payment.Product!.Id)!;
+            Shop.ClaimDeferredStorePurchase(product).DerivedRewardResponse!.Dismiss();
+        }
+        return Task.CompletedTask;
     }
 
     /// <summary>Ends when the store has been asked, with the purchase that is then under way.</summary>

@@ -162,25 +162,25 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     /// <summary>
     /// Confirms the deferred purchases that have arrived, once <paramref name="giveGoods"/> has given their goods: the
     /// store keeps a payment until then. They stay among the arrived meanwhile, so that a second delivery is not a
-    /// second purchase.
+    /// second purchase; one that arrives meanwhile waits for the next claim.
     /// </summary>
     public async Task<IAPPurchaseResult[]> ConsumeDeferredPurchases(Func<IAPPurchaseResult[], Task>? giveGoods = null)
     {
+        List<StoreProduct> claimed = [.. _deferredProducts];
         IAPPurchaseResult[] results =
         [
-            .. _deferredProducts.Select(product => new IAPPurchaseResult(PurchaseStatus.Success, product)),
+            .. claimed.Select(product => new IAPPurchaseResult(PurchaseStatus.Success, product)),
         ];
         if (giveGoods is not null)
             await giveGoods(results);
-        _deferredProducts.Clear();
-        foreach (var result in results)
+        _deferredProducts.RemoveAll(claimed.Contains);
+        foreach (var product in claimed)
         {
-            Consume(result);
-            if (result.Product is { } product)
-                _deferredPayments.Remove(GetTransactionId(product));
+            Consume(new(PurchaseStatus.Success, product));
+            _deferredPayments.Remove(GetTransactionId(product));
         }
 
-        await ClearDeferredProducts();
+        await _deferredPayments.DeleteFileIfEmpty();
         return results;
     }
 
@@ -219,13 +219,6 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     {
         ReadDeferredStoredData();
         Service.Initialize(AppStore, catalogue, this);
-    }
-
-    // Payments that are still pending stay in the file, so that they are known at the next start.
-    private async Task ClearDeferredProducts()
-    {
-        _deferredProducts.Clear();
-        await _deferredPayments.DeleteFileIfEmpty();
     }
 
     private StoreProduct? FindProduct(string id) => ReadySession?.Products.FirstOrDefault(product => product.Id == id);
