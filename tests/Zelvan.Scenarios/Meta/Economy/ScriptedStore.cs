@@ -27,8 +27,15 @@ internal sealed class ScriptedStore : IStoreService, IStoreSession
 
     public void BeginPurchase(StoreProduct product) => Asked = product;
 
-    public void Confirm(StoreProduct product) =>
+    /// <summary>Whether the launch dies as the game confirms a payment, so that nothing after that is done.</summary>
+    public bool DiesOnConfirm { get; set; }
+
+    public void Confirm(StoreProduct product)
+    {
+        if (DiesOnConfirm)
+            throw new Killed();
         Confirmed.Add((product.TransactionId, Till.Coins, !Till.Player.Models.Exists(model => model.Dirty)));
+    }
 
     public bool IsAwaitingPayment(StoreProduct product) => false;
 
@@ -42,4 +49,6 @@ internal sealed class ScriptedStore : IStoreService, IStoreSession
                 TransactionId = transaction,
             }
         );
+
+    public sealed class Killed() : Exception("The launch died before the store heard of the payment.");
 }

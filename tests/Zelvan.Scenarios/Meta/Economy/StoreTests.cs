@@ -94,7 +94,7 @@ public sealed class StoreTests
             await AppManagers.IAP.ConsumeDeferredPurchases(async claimed =>
             {
                 var product = AppManagers.IAP.GetProductDataByIAPId(Assert.Single(claimed).Product!.Id)!;
-                result = Shop.ClaimDeferredStorePurchase(product);
+                result = Shop.ClaimDeferredStorePurchase(product, Assert.Single(claimed));
                 await Task.Yield();
             });
 
@@ -103,6 +103,93 @@ public sealed class StoreTests
             // The store hears of it only once the goods are on disk.
             Assert.Equal([("late", 100, true)], store.Confirmed);
             result.DerivedRewardResponse!.Dismiss();
+        });
+
+    [Fact]
+    public Task A_payment_given_before_a_kill_kept_the_store_from_hearing_of_it_is_not_given_again() =>
+        BareGame.PlayOnline(
+            async game =>
+            {
+                var store = await OpenStore(game);
+                store.DiesOnConfirm = true;
+                var purchase = await Begin(game, store, "coins");
+                store.Deliver("coins", "paid");
+                await Assert.ThrowsAsync<ScriptedStore.Killed>(() => purchase);
+                game.Kill();
+            },
+            async game =>
+            {
+                var store = await OpenStore(game);
+                Assert.Equal(100, Coins);
+                Assert.Equal(["paid"], Wallet.GrantedStoreTransactions);
+
+                // The store delivers what it was not told of again, here while the next purchase waits for its own.
+                var purchase = await Begin(game, store, "coins");
+                store.Deliver("coins", "paid");
+                store.Deliver("coins", "next");
+                (await purchase).DerivedRewardResponse!.Dismiss();
+                await game.Until(() => store.Confirmed.Count == 2);
+
+                Assert.Equal(["next", "paid"], store.Confirmed.Select(told => told.Transaction).Order());
+                Assert.Equal((200, 2), (Coins, Player.Stats.TotalIAPs));
+                await game.Saved();
+                Assert.Empty(Wallet.GrantedStoreTransactions);
+            }
+        );
+
+    [Fact]
+    public Task A_deferred_payment_claimed_before_a_kill_kept_the_store_from_hearing_of_it_is_not_claimed_again() =>
+        BareGame.PlayOnline(
+            async game =>
+            {
+                var store = await OpenStore(game);
+                var purchase = await Begin(game, store, "coins");
+                store.Listener.OnDeferredPurchase(store.Asked! with { TransactionId = "late" });
+                await purchase;
+                store.Deliver("coins", "late");
+                store.DiesOnConfirm = true;
+                await Assert.ThrowsAsync<ScriptedStore.Killed>(() => AppManagers.IAP.ConsumeDeferredPurchases(Claim));
+                game.Kill();
+            },
+            async game =>
+            {
+                var store = await OpenStore(game);
+                store.Deliver("coins", "late");
+
+                Assert.False(AppManagers.IAP.HasAnyDeferredPurchase());
+                Assert.Empty(await AppManagers.IAP.ConsumeDeferredPurchases(Claim));
+                await game.Until(() => store.Confirmed.Count > 0);
+                Assert.Equal([("late", 100, true)], store.Confirmed);
+                Assert.Equal(1, Player.Stats.TotalIAPs);
+                await game.Saved();
+                Assert.Empty(Wallet.GrantedStoreTransactions);
+            }
+        );
+
+    [Fact]
+    public Task A_deferred_payment_that_arrives_during_a_claim_waits_for_the_next_claim() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(game);
+            foreach (var id in new[] { "coins", "keys" })
+            {
+                var purchase = await Begin(game, store, id);
+                store.Listener.OnDeferredPurchase(store.Asked! with { TransactionId = id });
+                await purchase;
+            }
+            var keys = Keys;
+            store.Deliver("coins", "coins");
+
+            var first = await AppManagers.IAP.ConsumeDeferredPurchases(payments =>
+            {
+                store.Deliver("keys", "keys");
+                return Claim(payments);
+            });
+            Assert.True(AppManagers.IAP.HasAnyDeferredPurchase());
+            var second = await AppManagers.IAP.ConsumeDeferredPurchases(Claim);
+
+            Assert.Equal(["coins", "keys"], first.Concat(second).Select(result => result.Product?.TransactionId));
+            Assert.Equal((100, keys + 10), (Coins, Keys));
         });
 
     [Fact]
@@ -265,6 +352,17 @@ public sealed class StoreTests
             CanOnlyBeBoughtOnce = lasts,
             Items = items,
         };
+    }
+
+    /// <summary>What the deferred-payment popup gives for the payments that it claims.</summary>
+    private static Task Claim(IAPPurchaseResult[] payments)
+    {
+        foreach (var payment in payments)
+        {
+            var product = AppManagers.IAP.GetProductDataByIAPId(payment.Product!.Id)!;
+            Shop.ClaimDeferredStorePurchase(product, payment).DerivedRewardResponse!.Dismiss();
+        }
+        return Task.CompletedTask;
     }
 
     /// <summary>Ends when the store has been asked, with the purchase that is then under way.</summary>

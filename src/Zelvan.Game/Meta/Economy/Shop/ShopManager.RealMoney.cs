@@ -56,7 +56,9 @@ public sealed partial class ShopManager
             return BuildDeferred(product);
 
         // The store is told last, once the goods are on disk: until then it keeps a payment whose goods a kill could take.
-        var result = payment.Error is { } error ? FailStorePurchase(product, error) : CompleteStorePurchase(product);
+        var result = payment.Error is { } error
+            ? FailStorePurchase(product, error)
+            : CompleteStorePurchase(product, payment);
         if (payment.Error is null)
             await AppManagers.Profiles.WhenWritten(Profile.Models);
         AppManagers.IAP.Consume(payment);
@@ -103,11 +105,15 @@ public sealed partial class ShopManager
     /// Gives what a payment that the store held back has paid for, as a purchase made now: with the player's purchase
     /// statistics, the payer flag and the first purchase's gift.
     /// </summary>
-    public PurchaseEventData ClaimDeferredStorePurchase(ProductData product) => CompleteStorePurchase(product);
+    public PurchaseEventData ClaimDeferredStorePurchase(ProductData product, IAPPurchaseResult payment) =>
+        CompleteStorePurchase(product, payment);
 
-    private PurchaseEventData CompleteStorePurchase(ProductData product)
+    // The payment's transaction is kept with its goods, so that the store delivering it again gives nothing.
+    private PurchaseEventData CompleteStorePurchase(ProductData product, IAPPurchaseResult payment)
     {
         using var purchase = AppManagers.Profiles.ChangeAsOne();
+        if (payment.Product is { } paid && AppManagers.IAP.Implementation.GetTransactionId(paid) is { Length: > 0 } id)
+            Profile.Wallet.AddGrantedStoreTransaction(id);
         var received = AddDisplayContentForProduct(product);
         foreach (
             var gift in AppManagers.Characters.TryGetSpecialCharacter(ItemSource.FirstIAP, RewardOrigin.FreeUnlock)

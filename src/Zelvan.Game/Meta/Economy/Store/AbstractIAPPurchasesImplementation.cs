@@ -36,6 +36,9 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     protected IStoreService Service { get; } = store;
     protected IStoreSession? Session { get; private set; }
 
+    /// <summary>What has been given already; without it every delivery is taken as new.</summary>
+    public IGrantedTransactions? Granted { get; set; }
+
     /// <summary>The session, while the store is initialized.</summary>
     protected IStoreSession? ReadySession => _initializationState == InitializationState.Success ? Session : null;
 
@@ -125,6 +128,11 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
         logger.Info($"Process: {product.Id}");
         if (ProcessInternal(product) == DeliveryAnswer.Complete)
             return DeliveryAnswer.Complete;
+        if (IsGranted(product))
+        {
+            ConfirmGranted(product);
+            return DeliveryAnswer.Pending;
+        }
         if (TryCompletePurchase(product, PurchaseStatus.Success) || !IsCompletedDeferral(product))
             return DeliveryAnswer.Pending;
 
@@ -153,34 +161,40 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
 
     public void Consume(IAPPurchaseResult result)
     {
-        if (result.Product is { } product)
-            Session?.Confirm(product);
+        if (result.Product is not { } product || Session is not { } session)
+            return;
+
+        session.Confirm(product);
+        if (GetTransactionId(product) is { } transaction)
+            Granted?.Forget(transaction);
     }
 
     public bool HasAnyDeferredPurchase() => _deferredProducts.Count > 0;
 
     /// <summary>
-    /// Confirms the deferred purchases that have arrived, once <paramref name="giveGoods"/> has given their goods: the
-    /// store keeps a payment until then. They stay among the arrived meanwhile, so that a second delivery is not a
-    /// second purchase.
+    /// Confirms the deferred purchases that have arrived, once <paramref name="giveGoods"/> has given the goods of those
+    /// not given yet: the store keeps a payment until then. They stay among the arrived meanwhile, so that a second
+    /// delivery is not a second purchase; one that arrives meanwhile waits for the next claim.
     /// </summary>
     public async Task<IAPPurchaseResult[]> ConsumeDeferredPurchases(Func<IAPPurchaseResult[], Task>? giveGoods = null)
     {
+        List<StoreProduct> claimed = [.. _deferredProducts];
         IAPPurchaseResult[] results =
         [
-            .. _deferredProducts.Select(product => new IAPPurchaseResult(PurchaseStatus.Success, product)),
+            .. claimed
+                .Where(product => !IsGranted(product))
+                .Select(product => new IAPPurchaseResult(PurchaseStatus.Success, product)),
         ];
         if (giveGoods is not null)
             await giveGoods(results);
-        _deferredProducts.Clear();
-        foreach (var result in results)
+        _deferredProducts.RemoveAll(claimed.Contains);
+        foreach (var product in claimed)
         {
-            Consume(result);
-            if (result.Product is { } product)
-                _deferredPayments.Remove(GetTransactionId(product));
+            Consume(new(PurchaseStatus.Success, product));
+            _deferredPayments.Remove(GetTransactionId(product));
         }
 
-        await ClearDeferredProducts();
+        await _deferredPayments.DeleteFileIfEmpty();
         return results;
     }
 
@@ -200,8 +214,8 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
 
     protected virtual string? GetAnalyticsTransactionIdInternal(StoreProduct product) => product.TransactionId;
 
-    /// <summary>What a pending payment is remembered by until it arrives.</summary>
-    protected virtual string? GetTransactionId(StoreProduct product) => product.TransactionId;
+    /// <summary>What a pending payment is remembered by until it arrives, and a given one until it is confirmed.</summary>
+    public virtual string? GetTransactionId(StoreProduct product) => product.TransactionId;
 
     protected virtual bool IsPurchasedProductDeferred(StoreProduct product) => false;
 
@@ -221,14 +235,25 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
         Service.Initialize(AppStore, catalogue, this);
     }
 
-    // Payments that are still pending stay in the file, so that they are known at the next start.
-    private async Task ClearDeferredProducts()
+    private StoreProduct? FindProduct(string id) => ReadySession?.Products.FirstOrDefault(product => product.Id == id);
+
+    private bool IsGranted(StoreProduct product) =>
+        GetTransactionId(product) is { } transaction && Granted?.Contains(transaction) == true;
+
+    /// <summary>
+    /// A delivery of goods given already: by a launch that ended before it told the store, or by a claim still under
+    /// way. The store hears of it once those goods are on disk, and nothing is given again.
+    /// </summary>
+    private async void ConfirmGranted(StoreProduct product)
     {
-        _deferredProducts.Clear();
+        var transaction = GetTransactionId(product);
+        _deferredProducts.RemoveAll(arrived => GetTransactionId(arrived) == transaction);
+        if (Granted is { } granted)
+            await granted.WhenKept();
+        Consume(new(PurchaseStatus.Success, product));
+        _deferredPayments.Remove(transaction);
         await _deferredPayments.DeleteFileIfEmpty();
     }
-
-    private StoreProduct? FindProduct(string id) => ReadySession?.Products.FirstOrDefault(product => product.Id == id);
 
     private bool IsCompletedDeferral(StoreProduct product) =>
         _deferredPayments.Contains(GetTransactionId(product))

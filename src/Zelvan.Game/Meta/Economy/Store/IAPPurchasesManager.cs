@@ -72,6 +72,7 @@ public sealed class IAPPurchasesManager
     private void UseImplementation(AbstractIAPPurchasesImplementation implementation)
     {
         Implementation = implementation;
+        Implementation.Granted = new ProfileGrantedTransactions();
         Implementation.OnProductsRestored += HandleProductsRestored;
         Implementation.OnProductsFetched += () => OnProductsFetched?.Invoke();
         Implementation.OnDeferredProductArrived += _ => OnDeferredPurchaseArrived?.Invoke();

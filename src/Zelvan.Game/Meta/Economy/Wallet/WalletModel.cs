@@ -28,6 +28,12 @@ public sealed class WalletModel : ModelBase
     /// <summary>Changes that span several files and have not reached all of them yet, with copies to complete them.</summary>
     public List<SharedChange> UnfinishedChanges = [];
 
+    /// <summary>
+    /// The store transactions whose goods this profile holds, kept with those goods until the store has heard that they
+    /// were given: a store delivers a transaction again until then, and a second delivery gives nothing.
+    /// </summary>
+    public List<string> GrantedStoreTransactions = [];
+
     /// <summary>The balance after a change, the signed change, and its reason.</summary>
     public event Action<Currency, int, RewardOrigin>? OnCurrencyUpdated;
 
@@ -99,6 +105,22 @@ public sealed class WalletModel : ModelBase
     {
         OwnedOnlyBuyOnceProducts.Add(productId);
         NotifyChanges();
+    }
+
+    public bool HasGrantedStoreTransaction(string transactionId) => GrantedStoreTransactions.Contains(transactionId);
+
+    public void AddGrantedStoreTransaction(string transactionId)
+    {
+        if (!HasGrantedStoreTransaction(transactionId))
+            GrantedStoreTransactions.Add(transactionId);
+        NotifyChanges();
+    }
+
+    /// <summary>The store has been told, and delivers the transaction no more.</summary>
+    public void RemoveGrantedStoreTransaction(string transactionId)
+    {
+        if (GrantedStoreTransactions.Remove(transactionId))
+            NotifyChanges();
     }
 
     public int GetLootBoxesOpened(string lootBoxId) => LootBoxesOpened.GetValueOrDefault(lootBoxId);

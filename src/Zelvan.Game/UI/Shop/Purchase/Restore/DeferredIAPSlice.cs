@@ -48,7 +48,7 @@ public sealed class DeferredIAPSlice : Slice
 
         var id = AppManagers.IAP.Implementation.GetAnalyticsTransactionId(result);
         AppManagers.Analytics.LogEvent(_transactionEvent.AsDeferredPurchaseClaimed(product, result, id));
-        var claimed = AppManagers.Shop.ClaimDeferredStorePurchase(product);
+        var claimed = AppManagers.Shop.ClaimDeferredStorePurchase(product, result);
         if (claimed.DerivedRewardResponse is { } response)
             foreach (var entry in response.Entries)
                 received.Add(entry);
