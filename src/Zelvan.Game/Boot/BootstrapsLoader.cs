@@ -47,6 +47,9 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 
     public static bool BootstrapDone { get; private set; }
 
+    /// <summary>From the start of the boot tree until it has finished; a start-up that failed never finishes.</summary>
+    public static bool IsBootstrapping { get; private set; }
+
     /// <summary>Set by a developer's launch, which opens a tool's scene in place of <see cref="InitialScene"/>.</summary>
     public static Scene? InitialSceneOverride { get; set; }
 
@@ -103,6 +106,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
     private async void BeginBootstrap()
     {
         AppCore.Instance.LifeCycle?.OnApplicationQuitEvent += _cancellationToken.Cancel;
+        IsBootstrapping = true;
         StartServices();
         var tree = BootstrapBuilder.BuildSequential(
             "main",
@@ -222,6 +226,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 
         _loadingScreen.Hide(OnLoadingScreenHidden);
         BootstrapDone = true;
+        IsBootstrapping = false;
         ConsoleLog.Info(DoneMessage);
     }
 

@@ -105,6 +105,38 @@ public sealed class PromoCodeTests
             Assert.Equal(("ui_main_menu_ftue_view ui_general_reward_view", 1000, 8), (views, Coins, Keys));
         });
 
+    /// <summary>
+    /// A link that comes once the server data is in, while the menus are still being set up, is redeemed at once; what
+    /// it brings is shown when the first main menu is, be it gifts or the reason it failed.
+    /// </summary>
+    [Theory]
+    [InlineData("ALLABOARD", "ui_general_reward_view", 1000, 8)]
+    [InlineData("LASTTRAIN", "ui_dialog_window_popup_view", 0, 5)]
+    public Task A_code_that_arrives_late_in_start_up_shows_when_the_first_main_menu_shows(
+        string code,
+        string view,
+        int coins,
+        int keys
+    ) =>
+        GameInstall.PlayOnline(async game =>
+        {
+            foreach (var answer in Consent)
+                await game.Tap(answer);
+            // Once the mail is asked for, the start-up pass of codes has begun without a code.
+            await game.Until(() => game.Backend.Count("/v1.0/mail") > 0);
+            // The link comes each frame until one is redeemed at once, which happens only when that pass has ended.
+            await game.Until(() =>
+            {
+                Enter(code);
+                return !AppManagers.PromoCodes.HasPendingRedeems();
+            });
+
+            await game.Wait(view);
+            var views = string.Join(" ", ScreenSearch.OpenViews().Select(open => open.NavigationContext.ViewConfigId));
+            Assert.Equal(($"ui_main_menu_ftue_view {view}", coins, keys), (views, Coins, Keys));
+            Assert.DoesNotContain(game.Log, line => line.Message.StartsWith("Last Exception Stack"));
+        });
+
     [Fact]
     public Task A_code_that_gets_no_answer_says_so_and_frees_the_screen() =>
         GameInstall.PlayOnline(async game =>

@@ -3,10 +3,13 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Attribution;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.Services.Clients;
+using Zelvan.Game.Boot;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.SeenState;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Dialogs;
+using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
 
 namespace Zelvan.Game.Meta.Economy.PromoCodes;
@@ -33,6 +36,25 @@ public sealed class PromoCodesManager
     public PromoCodeRedeemResult? PendingToClaim { get; private set; }
 
     private static AppUserAttribution Attribution => AppCore.Instance.UserAttribution;
+
+    /// <summary>
+    /// Until start-up has opened its main menu, the views that would show an outcome are not set up yet; that menu
+    /// looks for the outcome when it shows.
+    /// </summary>
+    private static bool CanShowAtOnce
+    {
+        get
+        {
+            if (!BootstrapsLoader.IsBootstrapping)
+                return true;
+            if (UIManager.Instance == null)
+                return false;
+
+            var navigation = UIManager.Instance.NavigationManager;
+            return navigation.HasViewActive(ViewConfigIds.UiMainMenuView)
+                || navigation.HasViewActive(ViewConfigIds.UiMainMenuFtueView);
+        }
+    }
 
     public void Initialize() => Attribution.RegisterToAttributionReceived(OnAttributionReceived);
 
@@ -123,7 +145,8 @@ public sealed class PromoCodesManager
         {
             ThinkingOverlay.Hide();
         }
-        ConsumePending();
+        if (CanShowAtOnce)
+            ConsumePending();
     }
 
     private async Task<PromoCodeRedeemResult> Redeem(string code)
