@@ -187,6 +187,10 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         var asked = new MissionAsks(
             NoJumps: Asks(mission => mission.Condition.HasFlag(MissionCondition.WithoutJumps)),
             Rolls: Asks(mission => mission.Target == MissionTarget.Roll),
+            NoRolls: Asks(mission => mission.Condition.HasFlag(MissionCondition.WithoutRolls)),
+            Coins: Asks(mission =>
+                mission.Target == MissionTarget.PickupCoins && mission.Condition.HasFlag(MissionCondition.SingleRun)
+            ),
             LoseWithinSeconds: AppManagers
                 .Missions.ActiveMissions.Where(mission =>
                     !mission.Completed && mission.Target == MissionTarget.LoseBefore

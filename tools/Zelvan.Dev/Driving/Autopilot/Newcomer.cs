@@ -76,9 +76,12 @@ public sealed class Newcomer
         !Asked.NoJumps && _random.NextSingle() < seconds / Learning(FirstSecondsBetweenHops, LearntSecondsBetweenHops);
 
     /// <summary>Whether the player jumps over what they could as well roll under.</summary>
-    public bool JumpsOver() => !Asked.NoJumps && !Asked.Rolls && _random.NextSingle() < JumpOverChance;
+    public bool JumpsOver() => Asked.NoRolls || !Asked.NoJumps && !Asked.Rolls && _random.NextSingle() < JumpOverChance;
 
-    /// <summary>Whether the player goes after a prize that they have just seen in the next lane.</summary>
+    /// <summary>
+    /// Whether the player goes after a prize that they have just seen in the next lane; coins only while a mission asks
+    /// for many in one run.
+    /// </summary>
     public bool Seeks() => _random.NextSingle() < SeekChance;
 
     private float Learning(float first, float learnt) => first + (learnt - first) * MathF.Sqrt(Skill);
@@ -90,8 +93,18 @@ public sealed class Newcomer
 /// is free.
 /// </param>
 /// <param name="Rolls">Rolls: the player rolls where they would hop, and rolls under all that they may.</param>
+/// <param name="NoRolls">
+/// No rolls: the player jumps all that they may, and goes round what must be rolled under where a lane is free.
+/// </param>
+/// <param name="Coins">Many coins in one run: the player goes after coins in the next lane too.</param>
 /// <param name="LoseWithinSeconds">
 /// To lose within so many seconds of the start: until then the player answers nothing and heads for what stands nearest
 /// ahead. Zero where none asks.
 /// </param>
-public readonly record struct MissionAsks(bool NoJumps = false, bool Rolls = false, float LoseWithinSeconds = 0f);
+public readonly record struct MissionAsks(
+    bool NoJumps = false,
+    bool Rolls = false,
+    bool NoRolls = false,
+    bool Coins = false,
+    float LoseWithinSeconds = 0f
+);

@@ -181,7 +181,7 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
     }
 
     /// <summary>
-    /// A prize other than a coin, on the ground in a lane beside, that the newcomer goes after, while that lane is clear
+    /// A prize other than a coin (or a coin too, while a mission asks for many in one run), on the ground in a lane beside, that the newcomer goes after, while that lane is clear
     /// of what would need an answer soon and nothing stands between.
     /// </summary>
     private (int Lane, string Name)? Prize(int lane)
@@ -208,7 +208,8 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
             for (var i = 0; i < count; i++)
             {
                 var pickup = _hits[i].Collider.GetComponentInParent<Pickup>();
-                if (pickup is null or CoinPickup || pickup.IsInAir || _hits[i].Distance < Speed * 0.5f)
+                var wanted = pickup is not (null or CoinPickup) || pickup is CoinPickup && newcomer!.Asked.Coins;
+                if (!wanted || pickup!.IsInAir || _hits[i].Distance < Speed * 0.5f)
                     continue;
 
                 var name = $"{pickup.SceneObject.Name} at z {pickup.Transform.Position.Z:0}";
@@ -247,14 +248,9 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
         }
         _answeredStop = false;
 
-        // A newcomer who would rather not jump goes round a hurdle as round a wall, and jumps it only where no lane is free.
-        var avoided =
-            newcomer is { Asked.NoJumps: true } && here is { Kind: ObstacleKind.Jump } jump
-                ? jump with
-                {
-                    Kind = ObstacleKind.Wall,
-                }
-                : here;
+        // A newcomer who would rather not jump, or not roll, goes round what asks for it as round a wall, and answers it
+        // only where no lane is free.
+        var avoided = here is { } ahead && Avoids(ahead) ? ahead with { Kind = ObstacleKind.Wall } : here;
         if (ChooseLane(lane, avoided) is { } side)
             return side;
 
@@ -266,13 +262,21 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
         return obstacle.Kind switch
         {
             ObstacleKind.Jump when Motor.Grounded && obstacle.Distance <= JumpLead(obstacle.Top) => Jumped(),
-            ObstacleKind.Jump when LandsTooLate(obstacle) => Direction.Down,
+            ObstacleKind.Jump when LandsTooLate(obstacle) && newcomer is not { Asked.NoRolls: true } => Direction.Down,
             ObstacleKind.Roll when obstacle.Distance <= RollLead() => Motor.CurrentState is RollingState or DivingState
                 ? null
                 : Direction.Down,
             _ => RoofGap(),
         };
     }
+
+    private bool Avoids(Obstacle obstacle) =>
+        obstacle.Kind switch
+        {
+            ObstacleKind.Jump => newcomer is { Asked.NoJumps: true },
+            ObstacleKind.Roll => newcomer is { Asked.NoRolls: true } && obstacle.Top > Motor.Abilities.JumpHeight - 4f,
+            _ => false,
+        };
 
     /// <summary>Whether a newcomer, on the ground, jumps what they could roll under; each such piece is decided once.</summary>
     private bool JumpsOver(Obstacle obstacle)
