@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Messaging.Mailbox;
 using Zelvan.Scenarios.Meta.Profile;
@@ -220,6 +221,43 @@ public sealed class MailTests
             Assert.Null(MailBox.Get(CrewGift));
         });
 
+    /// <summary>
+    /// A claim that the backend answered with an error, or that never left, was not carried out: nothing of it waits
+    /// for the next fetch, which pays nothing when the same account has claimed the gift on another device meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData("answered 503", true)]
+    [InlineData("never sent, for want of a token", false)]
+    public Task A_server_gift_whose_claim_was_not_carried_out_is_not_paid_when_another_device_claims_it(
+        string claim,
+        bool sent
+    ) =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            var (coins, keys) = (Coins, Keys);
+            if (sent)
+                game.Backend.Faults.Refuse("/mail/claim", 503, times: 1);
+            else
+            {
+                // The token runs out, and cannot be renewed.
+                game.Backend.Faults.Add("/auth/refresh", Fault.Refuse);
+                await game.Clock(TimeSpan.FromHours(2));
+            }
+            var claims = game.Backend.Count("/mail/claim");
+            Assert.Null(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
+            Assert.Equal(claims + (sent ? 1 : 0), game.Backend.Count("/mail/claim"));
+            game.Backend.Faults.Clear();
+
+            var elsewhere = await new MailBoxService().ClaimMail(new MailRequest(new Mail { ID = CrewGift }));
+            Assert.True(elsewhere.IsSuccess, claim);
+
+            await Later(game, minutes: 5);
+            await MailBox.FetchMail(CancellationToken.None);
+            Assert.Equal((coins, keys, 0), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
+            Assert.Null(MailBox.Get(CrewGift));
+        });
+
     /// <summary>A mail list that comes back unreadable tells nothing of a claim: the claim waits for a list that can be read.</summary>
     [Fact]
     public Task An_unreadable_mail_list_settles_no_claim() =>
@@ -227,7 +265,7 @@ public sealed class MailTests
         {
             await game.Menu();
             var (coins, keys) = (Coins, Keys);
-            game.Backend.Faults.Refuse("/mail/claim", 503, times: 1);
+            game.Backend.Faults.Add("/mail/claim", Fault.Cut, times: 1);
             Assert.Null(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
             Assert.Single(Player.UISeen.PendingMailClaims);
 
@@ -238,9 +276,8 @@ public sealed class MailTests
 
             await Later(game, minutes: 5);
             await MailBox.FetchMail(CancellationToken.None);
-            Assert.Empty(Player.UISeen.PendingMailClaims);
-            Assert.NotNull(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
-            Assert.Equal((coins + 750, keys + 3), (Coins, Keys));
+            Assert.Equal((coins + 750, keys + 3, 0), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
+            Assert.Null(MailBox.Get(CrewGift));
         });
 
     /// <summary>

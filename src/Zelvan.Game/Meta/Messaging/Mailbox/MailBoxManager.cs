@@ -1,3 +1,4 @@
+using System.Net;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Backend.Services;
@@ -328,9 +329,7 @@ public sealed class MailBoxManager
 
             if (!response.IsSuccess)
                 _logger.ErrorFormat(" Error claiming mail. Status Code: {0}", (int)response.StatusCode);
-            // The backend answered and said no. Anything else, no answer or one that cannot be read, may hide a claim
-            // that was taken.
-            if (IsRefusal(response))
+            if (!MayHaveBeenTaken(response))
                 Profile.UISeen.RemovePendingMailClaim(id);
             return null;
         }
@@ -340,10 +339,14 @@ public sealed class MailBoxManager
         }
     }
 
-    private static bool IsRefusal(RestResponse response) =>
-        (long)response.StatusCode
-            is >= InternalHttpStatusCode.BAD_REQUEST
-                and < InternalHttpStatusCode.INTERNAL_SERVER_ERROR;
+    /// <summary>
+    /// Whether the backend may have taken a claim that paid nothing here: the request left and no answer came (502
+    /// without headers), or the answer was a success whose gifts could not be read. An answer with an error status,
+    /// whatever the status, says that the claim was not carried out; the 503 without headers of a request that never
+    /// left for want of an account says the same.
+    /// </summary>
+    private static bool MayHaveBeenTaken(RestResponse response) =>
+        response.IsSuccess || (response.Headers is null && response.StatusCode == HttpStatusCode.BadGateway);
 
     /// <summary>
     /// Each claim written down that ended before this list was asked for is settled by what the backend lists: a mail
