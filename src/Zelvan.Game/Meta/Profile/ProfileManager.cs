@@ -260,8 +260,8 @@ public sealed class ProfileManager
     public SharedChanges.Scope ChangeAsOne() => _sharedChanges.Begin(HasProfile ? Current : null);
 
     /// <summary>
-    /// Ends once the models, as they are now, are on disk, or once a write of one of them has failed twice. What the game
-    /// tells the backend or the store after it can count on the files.
+    /// Ends once the models, as they are now, are on disk, or once a write of one of them has failed twice: a player is
+    /// not kept waiting on a disk that refuses them. Those that are dirty are written now, not at the next save point.
     /// </summary>
     public async Task WhenWritten(params IReadOnlyCollection<ModelBase> models)
     {
@@ -282,6 +282,18 @@ public sealed class ProfileManager
         {
             _saveProcessor.OnModelSaved -= Failed;
         }
+    }
+
+    /// <summary>
+    /// Ends only once the models, as they are now, are on disk: what the game tells the store or the backend after it can
+    /// count on the files. While the disk refuses a model, that is after its first write that succeeds, at its next
+    /// change or save point.
+    /// </summary>
+    public Task WhenOnDisk(params IReadOnlyCollection<ModelBase> models)
+    {
+        var written = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _saveProcessor.WriteInOrder(first: null, models, () => written.TrySetResult());
+        return written.Task;
     }
 
     /// <summary>Queues a write of every dirty model.</summary>

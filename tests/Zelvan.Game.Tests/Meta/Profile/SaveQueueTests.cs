@@ -101,6 +101,26 @@ public sealed class SaveQueueTests : IDisposable
         Assert.Equal(1, written);
     }
 
+    [Fact]
+    public void A_wait_writes_marked_models_at_once_and_redoes_a_write_that_began_before_a_mark()
+    {
+        var written = 0;
+        _profile.Settings.NotifyChanges();
+        _queue.Update();
+        _profile.Settings.MarkAsDirty();
+        _profile.Quests.MarkAsDirty();
+        _queue.WriteInOrder(first: null, [_profile.Settings, _profile.Quests], () => written++);
+
+        EndWrite();
+        EndWrite();
+        Assert.Equal(0, written);
+        EndWrite();
+
+        Assert.Equal(["settings", _profile.Quests.Identifier, "settings"], _writes.Started);
+        Assert.Equal(1, written);
+        Assert.False(_profile.Settings.Dirty || _profile.Quests.Dirty);
+    }
+
     public static TheoryData<string, bool> Failures =>
         new()
         {

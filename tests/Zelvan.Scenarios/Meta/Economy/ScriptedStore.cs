@@ -12,6 +12,9 @@ internal sealed class ScriptedStore : IStoreService, IStoreSession
     /// <summary>Each confirmed transaction, with the coins that the player had at that moment, and whether on disk.</summary>
     public List<(string? Transaction, int Coins, bool Written)> Confirmed { get; } = [];
 
+    /// <summary>For each confirmed transaction, the models that were not on disk at that moment.</summary>
+    public List<string[]> UnsavedAtConfirm { get; } = [];
+
     /// <summary>Whether it accepts the catalogue at once, or keeps the game waiting until a test answers.</summary>
     public bool AnswersAtOnce { get; init; } = true;
 
@@ -35,6 +38,7 @@ internal sealed class ScriptedStore : IStoreService, IStoreSession
         if (DiesOnConfirm)
             throw new Killed();
         Confirmed.Add((product.TransactionId, Till.Coins, !Till.Player.Models.Exists(model => model.Dirty)));
+        UnsavedAtConfirm.Add([.. Till.Player.Models.Where(model => model.Dirty).Select(model => model.Identifier)]);
     }
 
     public bool IsAwaitingPayment(StoreProduct product) => false;

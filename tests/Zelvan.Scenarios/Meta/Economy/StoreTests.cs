@@ -105,6 +105,71 @@ public sealed class StoreTests
             result.DerivedRewardResponse!.Dismiss();
         });
 
+    /// <summary>A model marked for the next save point is written for a purchase at once, not when the app loses focus.</summary>
+    [Fact]
+    public Task A_purchase_and_a_claim_end_soon_while_a_model_waits_for_the_next_save_point() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(game);
+            await Defer(game, store, "keys", "late");
+            await game.Saved();
+
+            Player.Quests.SetAccessed(AppCore.Time.UTCTime);
+            var purchase = await Begin(game, store, "coins");
+            store.Deliver("coins", "paid");
+            await game.Until(() => purchase.IsCompleted, limitSeconds: 5);
+            (await purchase).DerivedRewardResponse!.Dismiss();
+
+            Player.Quests.SetAccessed(AppCore.Time.UTCTime);
+            store.Deliver("keys", "late");
+            var claim = AppManagers.IAP.ConsumeDeferredPurchases(Claim);
+            await game.Until(() => claim.IsCompleted, limitSeconds: 5);
+
+            Assert.Equal(
+                [("paid", 100), ("late", 100)],
+                store.Confirmed.Select(told => (told.Transaction, told.Coins))
+            );
+            Assert.All(store.UnsavedAtConfirm, unsaved => Assert.DoesNotContain(Player.Quests.Identifier, unsaved));
+        });
+
+    /// <summary>
+    /// While the disk refuses the profile, the player gets the goods and goes on, and the store keeps the payment until
+    /// they are on disk: a kill before that has it delivered again.
+    /// </summary>
+    [Fact]
+    public Task While_the_disk_refuses_the_goods_the_purchase_ends_and_the_store_hears_of_it_once_it_takes_them() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(game);
+            await Defer(game, store, "keys", "late");
+            var quests = Path.Combine(AppCore.PersistentPath, "profile", Player.Quests.FileName);
+            File.Delete(quests);
+            Directory.CreateDirectory(quests);
+            Player.Quests.SetAccessed(AppCore.Time.UTCTime);
+            var keys = Keys;
+
+            var purchase = await Begin(game, store, "coins");
+            store.Deliver("coins", "paid");
+            await game.Until(() => purchase.IsCompleted, limitSeconds: 5);
+            Assert.True((await purchase).IsSuccess());
+            (await purchase).DerivedRewardResponse!.Dismiss();
+            store.Deliver("keys", "late");
+            var claim = AppManagers.IAP.ConsumeDeferredPurchases(Claim);
+            await game.Until(() => claim.IsCompleted, limitSeconds: 5);
+            await game.Frames(10);
+
+            Assert.Equal((100, keys + 10), (Coins, Keys));
+            Assert.Empty(store.Confirmed);
+            Assert.Equal(["paid", "late"], Wallet.GrantedStoreTransactions);
+
+            Directory.Delete(quests);
+            AppManagers.Profiles.ExecuteLocalSavePoint();
+            await game.Until(() => store.Confirmed.Count == 2);
+            Assert.Equal(["late", "paid"], store.Confirmed.Select(told => told.Transaction).Order());
+            Assert.All(store.UnsavedAtConfirm, unsaved => Assert.DoesNotContain(Player.Quests.Identifier, unsaved));
+            Assert.False(AppManagers.IAP.HasAnyDeferredPurchase());
+        });
+
     [Fact]
     public Task A_payment_given_before_a_kill_kept_the_store_from_hearing_of_it_is_not_given_again() =>
         BareGame.PlayOnline(
@@ -363,6 +428,14 @@ public sealed class StoreTests
             Shop.ClaimDeferredStorePurchase(product, payment).DerivedRewardResponse!.Dismiss();
         }
         return Task.CompletedTask;
+    }
+
+    /// <summary>A purchase that the store defers, with the payment's transaction.</summary>
+    private static async Task Defer(GameDriver game, ScriptedStore store, string id, string transaction)
+    {
+        var purchase = await Begin(game, store, id);
+        store.Listener.OnDeferredPurchase(store.Asked! with { TransactionId = transaction });
+        Assert.Equal(PurchaseStatus.Deferred, (await purchase).Status);
     }
 
     /// <summary>Ends when the store has been asked, with the purchase that is then under way.</summary>

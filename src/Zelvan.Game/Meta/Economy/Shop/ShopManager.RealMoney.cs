@@ -55,13 +55,16 @@ public sealed partial class ShopManager
         if (payment.PurchaseStatus == PurchaseStatus.Deferred)
             return BuildDeferred(product);
 
+        if (payment.Error is { } error)
+        {
+            var failure = FailStorePurchase(product, error);
+            AppManagers.IAP.Consume(payment);
+            return failure;
+        }
+
         // The store is told last, once the goods are on disk: until then it keeps a payment whose goods a kill could take.
-        var result = payment.Error is { } error
-            ? FailStorePurchase(product, error)
-            : CompleteStorePurchase(product, payment);
-        if (payment.Error is null)
-            await AppManagers.Profiles.WhenWritten(Profile.Models);
-        AppManagers.IAP.Consume(payment);
+        var result = CompleteStorePurchase(product, payment);
+        await AppManagers.IAP.ConsumeWhenKept(payment);
         return result;
     }
 

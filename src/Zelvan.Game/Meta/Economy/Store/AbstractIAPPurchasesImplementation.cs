@@ -169,12 +169,26 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
             Granted?.Forget(transaction);
     }
 
+    /// <summary>
+    /// Confirms a payment whose goods have been given, once they are on disk. Ends then, or as soon as the disk refuses
+    /// them: the store then hears of it after the first write that the disk takes, or, should the launch end first,
+    /// delivers it again.
+    /// </summary>
+    public async Task ConsumeWhenKept(IAPPurchaseResult result)
+    {
+        if (result.Product is { } product && !await IsKept())
+            ConfirmGranted(product);
+        else
+            Consume(result);
+    }
+
     public bool HasAnyDeferredPurchase() => _deferredProducts.Count > 0;
 
     /// <summary>
     /// Confirms the deferred purchases that have arrived, once <paramref name="giveGoods"/> has given the goods of those
-    /// not given yet: the store keeps a payment until then. They stay among the arrived meanwhile, so that a second
-    /// delivery is not a second purchase; one that arrives meanwhile waits for the next claim.
+    /// not given yet and they are on disk: the store keeps a payment until then. They stay among the arrived meanwhile,
+    /// so that a second delivery is not a second purchase; one that arrives meanwhile waits for the next claim. Ends
+    /// once the disk has taken the goods or refused them, as <see cref="ConsumeWhenKept"/>.
     /// </summary>
     public async Task<IAPPurchaseResult[]> ConsumeDeferredPurchases(Func<IAPPurchaseResult[], Task>? giveGoods = null)
     {
@@ -188,8 +202,14 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
         if (giveGoods is not null)
             await giveGoods(results);
         _deferredProducts.RemoveAll(claimed.Contains);
+        var kept = await IsKept();
         foreach (var product in claimed)
         {
+            if (!kept)
+            {
+                ConfirmGranted(product);
+                continue;
+            }
             Consume(new(PurchaseStatus.Success, product));
             _deferredPayments.Remove(GetTransactionId(product));
         }
@@ -237,12 +257,24 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
 
     private StoreProduct? FindProduct(string id) => ReadySession?.Products.FirstOrDefault(product => product.Id == id);
 
+    /// <summary>True once what has been given is on disk, false once the disk has refused it.</summary>
+    private async Task<bool> IsKept()
+    {
+        if (Granted is not { } granted)
+            return true;
+
+        var kept = granted.WhenKept();
+        if (!kept.IsCompleted)
+            await granted.WhenKeptOrRefused();
+        return kept.IsCompleted;
+    }
+
     private bool IsGranted(StoreProduct product) =>
         GetTransactionId(product) is { } transaction && Granted?.Contains(transaction) == true;
 
     /// <summary>
-    /// A delivery of goods given already: by a launch that ended before it told the store, or by a claim still under
-    /// way. The store hears of it once those goods are on disk, and nothing is given again.
+    /// A delivery of goods given already: by a launch that ended before it told the store, by a claim still under way, or
+    /// while the disk refused them. The store hears of it once those goods are on disk, and nothing is given again.
     /// </summary>
     private async void ConfirmGranted(StoreProduct product)
     {

@@ -114,22 +114,22 @@ public sealed class IAPPurchasesManager
 
     public void Consume(IAPPurchaseResult result) => Implementation.Consume(result);
 
+    /// <summary>
+    /// Confirms a payment whose goods have been given once they are on disk: a kill before would otherwise take what was
+    /// paid for. Ends then, or sooner when the disk refuses them, and the store hears of it later.
+    /// </summary>
+    public Task ConsumeWhenKept(IAPPurchaseResult result) => Implementation.ConsumeWhenKept(result);
+
     public void RestoreProducts() => Implementation.RestoreProducts();
 
     public bool HasAnyDeferredPurchase() => Implementation.HasAnyDeferredPurchase();
 
     /// <summary>
     /// <paramref name="giveGoods"/> gives the goods of each, and the store hears of them only once those are on disk:
-    /// a kill in between would otherwise take what was paid for.
+    /// a kill in between would otherwise take what was paid for. Ends then, or sooner when the disk refuses them.
     /// </summary>
     public Task<IAPPurchaseResult[]> ConsumeDeferredPurchases(Func<IAPPurchaseResult[], Task>? giveGoods = null) =>
-        Implementation.ConsumeDeferredPurchases(async results =>
-        {
-            if (giveGoods is not null)
-                await giveGoods(results);
-            if (AppManagers.Profiles.HasProfile)
-                await AppManagers.Profiles.WhenWritten(AppManagers.Profiles.Current.Models);
-        });
+        Implementation.ConsumeDeferredPurchases(giveGoods);
 
     private IEnumerable<IAPPurchase> ToCatalogue(IEnumerable<ProductData> products)
     {

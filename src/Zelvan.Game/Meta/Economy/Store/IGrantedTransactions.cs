@@ -8,8 +8,14 @@ public interface IGrantedTransactions
 {
     bool Contains(string transactionId);
 
-    /// <summary>Ends once what has been given so far, and its record, are on disk.</summary>
+    /// <summary>
+    /// Ends once what has been given so far, and its record, are on disk. While the disk refuses them, that is after the
+    /// first write that it takes.
+    /// </summary>
     Task WhenKept();
+
+    /// <summary>Ends with <see cref="WhenKept"/>, or sooner once the disk has refused them: nobody waits on a full disk.</summary>
+    Task WhenKeptOrRefused();
 
     /// <summary>The store has been told, and delivers the transaction no more.</summary>
     void Forget(string transactionId);

@@ -12,6 +12,11 @@ public sealed class ProfileGrantedTransactions : IGrantedTransactions
 
     public Task WhenKept() =>
         AppManagers.Profiles.HasProfile
+            ? AppManagers.Profiles.WhenOnDisk(AppManagers.Profiles.Current.Models)
+            : Task.CompletedTask;
+
+    public Task WhenKeptOrRefused() =>
+        AppManagers.Profiles.HasProfile
             ? AppManagers.Profiles.WhenWritten(AppManagers.Profiles.Current.Models)
             : Task.CompletedTask;
 

@@ -71,7 +71,8 @@ public sealed class ProfileSaveProcessor(
 
     /// <summary>
     /// Keeps the writes of <paramref name="then"/> back until <paramref name="first"/> is on disk as it is now, and calls
-    /// <paramref name="written"/> on the main thread once all of them are. A model that is not dirty is on disk.
+    /// <paramref name="written"/> on the main thread once all of them are. A model that is not dirty is on disk; one that
+    /// is dirty is queued now, even when it was only marked for the next save point, since someone waits for it.
     /// </summary>
     public void WriteInOrder(ModelBase? first, IReadOnlyCollection<ModelBase> then, Action written)
     {
@@ -90,6 +91,8 @@ public sealed class ProfileSaveProcessor(
             _orders.Add(order);
             if (order.First is { } head)
                 EnqueueLocalSave(head);
+            foreach (var model in order.Waiting.Keys)
+                EnqueueUntilWritten(model);
         }
     }
 
@@ -143,6 +146,18 @@ public sealed class ProfileSaveProcessor(
             if (_localQueue.TryPeek(out var running))
                 _localQueueMap[running.Model.GetCachedType()] = running;
         }
+    }
+
+    /// <summary>
+    /// Queues a write of the model unless one waits already. A running one that began before the model's last change,
+    /// which a mark alone does not redo, is redone.
+    /// </summary>
+    private void EnqueueUntilWritten(ModelBase model)
+    {
+        if (!_localQueueMap.TryGetValue(model.GetCachedType(), out var request))
+            _localQueue.Enqueue(_localQueueMap[model.GetCachedType()] = new(model));
+        else if (request.Status == SaveStatus.Saving && request.WrittenRevision < model.Revision)
+            request.Cancel();
     }
 
     internal void EnqueueRemoteSave(ProfileModel profile)
