@@ -222,11 +222,11 @@ public sealed class MailTests
         });
 
     /// <summary>
-    /// A claim that the backend answered with an error, or that never left, was not carried out: nothing of it waits
-    /// for the next fetch, which pays nothing when the same account has claimed the gift on another device meanwhile.
+    /// A claim that the backend refused, or that never left, was not carried out: nothing of it waits for the next
+    /// fetch, which pays nothing when the same account has claimed the gift on another device meanwhile.
     /// </summary>
     [Theory]
-    [InlineData("answered 503", true)]
+    [InlineData("refused with 400", true)]
     [InlineData("never sent, for want of a token", false)]
     public Task A_server_gift_whose_claim_was_not_carried_out_is_not_paid_when_another_device_claims_it(
         string claim,
@@ -237,7 +237,7 @@ public sealed class MailTests
             await game.Menu();
             var (coins, keys) = (Coins, Keys);
             if (sent)
-                game.Backend.Faults.Refuse("/mail/claim", 503, times: 1);
+                game.Backend.Faults.Refuse("/mail/claim", 400, times: 1);
             else
             {
                 // The token runs out, and cannot be renewed.

@@ -75,9 +75,12 @@ public sealed class PromoCodesManager
         {
             await Task.Yield();
         }
-        // Gifts that a code paid before they could be shown, in a launch that ended too soon, come now. A code that
-        // failed now keeps its reason: both are shown.
-        if (PendingToClaim is null && Seen?.PromoCodeGifts is [_, ..] gifts)
+        // Gifts that a code paid before they could be shown, in a launch that ended too soon, come now. They stand in for
+        // the refusal of the same link redeemed again; a code that failed otherwise keeps its reason, and both are shown.
+        if (
+            PendingToClaim is null or { Result: PromoCodeResultCode.AlreadyRedeemed }
+            && Seen?.PromoCodeGifts is [_, ..] gifts
+        )
             PendingToClaim = new(PromoCodeResultCode.Success, [.. gifts]);
         _isLazyClaiming = true;
     }

@@ -340,13 +340,15 @@ public sealed class MailBoxManager
     }
 
     /// <summary>
-    /// Whether the backend may have taken a claim that paid nothing here: the request left and no answer came (502
-    /// without headers), or the answer was a success whose gifts could not be read. An answer with an error status,
-    /// whatever the status, says that the claim was not carried out; the 503 without headers of a request that never
-    /// left for want of an account says the same.
+    /// Whether the backend may have taken a claim that paid nothing here. A refusal (400-499) says that it was not
+    /// carried out, and so does the 503 without headers of a request that never left for want of an account. Anything
+    /// else may hide a claim that was taken: no answer, a server's or a gateway's error, a success whose gifts could not
+    /// be read.
     /// </summary>
     private static bool MayHaveBeenTaken(RestResponse response) =>
-        response.IsSuccess || (response.Headers is null && response.StatusCode == HttpStatusCode.BadGateway);
+        (long)response.StatusCode
+            is not (>= InternalHttpStatusCode.BAD_REQUEST and < InternalHttpStatusCode.INTERNAL_SERVER_ERROR)
+        && !(response.Headers is null && response.StatusCode == HttpStatusCode.ServiceUnavailable);
 
     /// <summary>
     /// Each claim written down that ended before this list was asked for is settled by what the backend lists: a mail
