@@ -45,8 +45,8 @@ public sealed class PaceTests
         Assert.Equal(day.Earned - day.Spent, day.Coins);
     }
 
-    // A newcomer who has learnt hops and jumps over barriers often enough to finish the story mission that asks for
-    // jumps in a row without a roll, though the bars still make them roll now and then.
+    // A newcomer who has learnt, playing the set of the story mission that asks for jumps in a row without a roll, hops
+    // and jumps over barriers often enough to finish it, though the bars still make them roll now and then.
     [Fact]
     public async Task A_learnt_newcomer_jumps_often_enough_in_a_row_without_rolling()
     {
@@ -61,6 +61,12 @@ public sealed class PaceTests
                 .First(mission => mission is { Target: MissionTarget.Jump, Condition: MissionCondition.WithoutRolls })
                 .Goal;
             await game.SkipTutorial();
+            while (
+                !AppManagers.Missions.ActiveMissions.Any(mission =>
+                    mission.Goal == goal && mission.Condition == MissionCondition.WithoutRolls
+                )
+            )
+                AppManagers.Missions.SkipMissionSet();
             AppManagers.Profiles.Current.Stats.TotalRuns = Newcomer.RunsToLearn;
             var (streak, longest, rolls) = (0, 0, 0);
             void Jumped(JumpEventData jump)
