@@ -260,15 +260,16 @@ public sealed class ProfileManager
     public SharedChanges.Scope ChangeAsOne() => _sharedChanges.Begin(HasProfile ? Current : null);
 
     /// <summary>
-    /// Ends once the models, as they are now, are on disk, or once a write of one of them has failed twice: a player is
-    /// not kept waiting on a disk that refuses them. Those that are dirty are written now, not at the next save point.
+    /// Ends once the models, as they are now, are on disk, or once a write of one of them, or of a model that one of
+    /// them must wait for, has failed twice: a player is not kept waiting on a disk that refuses them. Those that are
+    /// dirty are written now, not at the next save point.
     /// </summary>
     public async Task WhenWritten(params IReadOnlyCollection<ModelBase> models)
     {
         var written = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         void Failed(ModelBase saved, bool completed)
         {
-            if (!completed && models.Contains(saved))
+            if (!completed && models.Any(model => model == saved || _saveProcessor.IsHeldBehind(model, saved)))
                 written.TrySetResult();
         }
 

@@ -258,6 +258,26 @@ public sealed class MailTests
             Assert.Null(MailBox.Get(CrewGift));
         });
 
+    /// <summary>
+    /// A server's error may come after the backend took the claim, so the claim waits for the next list; this one still
+    /// lists the gift, so nothing is paid and the gift can be claimed again.
+    /// </summary>
+    [Fact]
+    public Task A_claim_answered_with_a_servers_error_waits_for_the_next_list() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            var (coins, keys) = (Coins, Keys);
+            game.Backend.Faults.Refuse("/mail/claim", 503, times: 1);
+            Assert.Null(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
+            Assert.Single(Player.UISeen.PendingMailClaims);
+
+            await Later(game, minutes: 5);
+            await MailBox.FetchMail(CancellationToken.None);
+            Assert.Equal((coins, keys, 0), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
+            Assert.NotNull(MailBox.Get(CrewGift));
+        });
+
     /// <summary>A mail list that comes back unreadable tells nothing of a claim: the claim waits for a list that can be read.</summary>
     [Fact]
     public Task An_unreadable_mail_list_settles_no_claim() =>
@@ -344,4 +364,30 @@ public sealed class MailTests
         await game.Clock(TimeSpan.FromMinutes(minutes));
         await game.Seconds(1.5f);
     }
+
+    /// <summary>
+    /// A claim waits for its note to be on disk, and the note for the wallet that changed with it. While the disk
+    /// refuses the wallet, the claim goes out all the same once the wallet has failed twice.
+    /// </summary>
+    [Fact]
+    public Task A_claim_goes_out_while_the_disk_refuses_the_wallet_that_its_note_waits_for() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            await game.Saved();
+            var wallet = Path.Combine(AppCore.PersistentPath, "profile", Player.Wallet.FileName);
+            File.Delete(wallet);
+            Directory.CreateDirectory(wallet);
+            using (AppManagers.Profiles.ChangeAsOne())
+            {
+                Player.Wallet.AddGrantedStoreTransaction("kept with the goods");
+                Player.UISeen.AddSeenLocalMail("seen with them");
+            }
+            await game.Frames(30);
+
+            var claim = MailBox.ClaimMail(MailBox.Get(CrewGift)!);
+            await game.Until(() => claim.IsCompleted, limitSeconds: 5);
+
+            Assert.Equal(1, game.Backend.Count("/mail/claim"));
+        });
 }

@@ -93,7 +93,18 @@ public sealed class ProfileSaveProcessor(
                 EnqueueLocalSave(head);
             foreach (var model in order.Waiting.Keys)
                 EnqueueUntilWritten(model);
+            // What holds a waited model back goes first, and is written again if a failure left it out of the queue.
+            foreach (var held in _orders)
+                if (held.First is { } holder && held.Waiting.Keys.Any(order.Waiting.ContainsKey))
+                    EnqueueUntilWritten(holder);
         }
+    }
+
+    /// <summary>Whether <paramref name="model"/> may be written only once <paramref name="head"/> is on disk.</summary>
+    public bool IsHeldBehind(ModelBase model, ModelBase head)
+    {
+        lock (_gate)
+            return _orders.Any(order => order.First == head && order.Waiting.ContainsKey(model));
     }
 
     public void Update()
