@@ -210,8 +210,7 @@ public sealed class MailTests
             Assert.Null(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
             Assert.Equal((coins, keys), (Coins, Keys));
 
-            await Later(game, minutes: 5);
-            await MailBox.FetchMail(CancellationToken.None);
+            await FetchLater(game);
             if (!taken)
             {
                 Assert.False(MailBox.Get(CrewGift)!.IsRead, claim);
@@ -252,8 +251,7 @@ public sealed class MailTests
             var elsewhere = await new MailBoxService().ClaimMail(new MailRequest(new Mail { ID = CrewGift }));
             Assert.True(elsewhere.IsSuccess, claim);
 
-            await Later(game, minutes: 5);
-            await MailBox.FetchMail(CancellationToken.None);
+            await FetchLater(game);
             Assert.Equal((coins, keys, 0), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
             Assert.Null(MailBox.Get(CrewGift));
         });
@@ -269,11 +267,9 @@ public sealed class MailTests
             await game.Menu();
             var (coins, keys) = (Coins, Keys);
             game.Backend.Faults.Refuse("/mail/claim", 503, times: 1);
-            Assert.Null(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
-            Assert.Single(Player.UISeen.PendingMailClaims);
+            await ClaimLeavingANote();
 
-            await Later(game, minutes: 5);
-            await MailBox.FetchMail(CancellationToken.None);
+            await FetchLater(game);
             Assert.Equal((coins, keys, 0), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
             Assert.NotNull(MailBox.Get(CrewGift));
         });
@@ -286,16 +282,14 @@ public sealed class MailTests
             await game.Menu();
             var (coins, keys) = (Coins, Keys);
             game.Backend.Faults.Add("/mail/claim", Fault.Cut, times: 1);
-            Assert.Null(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
-            Assert.Single(Player.UISeen.PendingMailClaims);
+            await ClaimLeavingANote();
 
             await Later(game, minutes: 5);
             game.Backend.Faults.Add("/v1.0/mail", Fault.Garble, times: 1);
             await MailBox.FetchMail(CancellationToken.None);
             Assert.Equal((coins, keys, 1), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
 
-            await Later(game, minutes: 5);
-            await MailBox.FetchMail(CancellationToken.None);
+            await FetchLater(game);
             Assert.Equal((coins + 750, keys + 3, 0), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
             Assert.Null(MailBox.Get(CrewGift));
         });
@@ -347,8 +341,7 @@ public sealed class MailTests
             );
             Assert.Equal((coins, keys, 1), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
 
-            await Later(game, minutes: 5);
-            await MailBox.FetchMail(CancellationToken.None);
+            await FetchLater(game);
             Assert.Equal((coins + 750, keys + 3, 0), (Coins, Keys, Player.UISeen.PendingMailClaims.Count));
             Assert.Null(MailBox.Get(CrewGift));
         });
@@ -357,6 +350,20 @@ public sealed class MailTests
         game.Backend.Requests.Count(request => request is { Method: "GET", Path: "/v1.0/mail" });
 
     private static string Belongings() => $"coins {Coins}, keys {Keys}";
+
+    /// <summary>Five minutes on, when the mailbox may ask again, it fetches the list.</summary>
+    private static async Task FetchLater(GameDriver game)
+    {
+        await Later(game, minutes: 5);
+        await MailBox.FetchMail(CancellationToken.None);
+    }
+
+    /// <summary>A claim that paid nothing here, and left its note for a later list to settle.</summary>
+    private static async Task ClaimLeavingANote()
+    {
+        Assert.Null(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
+        Assert.Single(Player.UISeen.PendingMailClaims);
+    }
 
     /// <summary>The game's clock takes up a change of the date within a second.</summary>
     private static async Task Later(GameDriver game, int minutes)
