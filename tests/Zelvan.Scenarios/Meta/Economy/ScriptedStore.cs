@@ -1,4 +1,8 @@
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Store.Platform;
+using Zelvan.Game.Meta.Economy.Wallet;
+using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Scenarios.Meta.Profile;
 
 namespace Zelvan.Scenarios.Meta.Economy;
 
@@ -12,7 +16,7 @@ internal sealed class ScriptedStore : IStoreService, IStoreSession
     /// <summary>Each confirmed transaction, with the coins that the player had at that moment, and whether on disk.</summary>
     public List<(string? Transaction, int Coins, bool Written)> Confirmed { get; } = [];
 
-    /// <summary>For each confirmed transaction, the models that were not on disk at that moment.</summary>
+    /// <summary>For each confirmed transaction, the models whose goods were not on disk at that moment.</summary>
     public List<string[]> UnsavedAtConfirm { get; } = [];
 
     /// <summary>Whether it accepts the catalogue at once, or keeps the game waiting until a test answers.</summary>
@@ -37,8 +41,32 @@ internal sealed class ScriptedStore : IStoreService, IStoreSession
     {
         if (DiesOnConfirm)
             throw new Killed();
-        Confirmed.Add((product.TransactionId, Till.Coins, !Till.Player.Models.Exists(model => model.Dirty)));
-        UnsavedAtConfirm.Add([.. Till.Player.Models.Where(model => model.Dirty).Select(model => model.Identifier)]);
+        var unsaved = UnsavedGoods(product);
+        Confirmed.Add((product.TransactionId, Till.Coins, unsaved.Count == 0));
+        UnsavedAtConfirm.Add([.. unsaved]);
+    }
+
+    /// <summary>
+    /// The models whose goods are not on disk: those with changes not written, but for the sync hash, which holds none, and
+    /// the wallet, which may still be written again only to close a change shared with other files. The stored wallet
+    /// must hold the coins and the transaction.
+    /// </summary>
+    private static List<string> UnsavedGoods(StoreProduct product)
+    {
+        var wallet = Till.Wallet;
+        List<string> unsaved =
+        [
+            .. Till
+                .Player.Models.Where(model => model.Dirty && model is not CloudSyncModel && model != wallet)
+                .Select(model => model.Identifier),
+        ];
+        var stored = ProfileLaunch.Stored<WalletModel>(wallet.FileName);
+        if (
+            stored.GetCurrency(CurrencyType.Coins) != Till.Coins
+            || product.TransactionId is { } id && !stored.HasGrantedStoreTransaction(id)
+        )
+            unsaved.Add(wallet.Identifier);
+        return unsaved;
     }
 
     public bool IsAwaitingPayment(StoreProduct product) => false;

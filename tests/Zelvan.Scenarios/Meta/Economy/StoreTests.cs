@@ -132,6 +132,27 @@ public sealed class StoreTests
             Assert.All(store.UnsavedAtConfirm, unsaved => Assert.DoesNotContain(Player.Quests.Identifier, unsaved));
         });
 
+    /// <summary>The sync hash is written only after every other model, so a purchase does not wait for it.</summary>
+    [Fact]
+    public Task A_purchase_ends_soon_while_the_sync_hash_waits_behind_a_model_marked_meanwhile() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(game);
+            await game.Saved();
+            Player.CloudSync.MarkAsDirty();
+            var purchase = await Begin(game, store, "coins");
+            store.Deliver("coins", "paid");
+            await game.Frames(1);
+            Assert.False(purchase.IsCompleted);
+            Player.Quests.MarkAsDirty();
+            await game.Until(() => purchase.IsCompleted, limitSeconds: 5);
+
+            Assert.True((await purchase).IsSuccess());
+            Assert.Equal("paid", Assert.Single(store.Confirmed).Transaction);
+            // The goods are on disk; only what was marked after them may wait for the next save point.
+            Assert.Equal([Player.Quests.Identifier], Assert.Single(store.UnsavedAtConfirm));
+        });
+
     /// <summary>
     /// While the disk refuses the profile, the player gets the goods and goes on, and the store keeps the payment until
     /// they are on disk: a kill before that has it delivered again.
