@@ -55,6 +55,28 @@ public sealed class PromoCodeTests
             }
         );
 
+    [Fact]
+    public Task Kept_gifts_do_not_stand_in_for_another_code_used_already() =>
+        BareGame.PlayOnline(
+            async game =>
+            {
+                Assert.Equal(PromoCodeResultCode.Success, await StartWith(game, "FRESHFISH"));
+                AppManagers.PromoCodes.ConsumePending();
+                await game.Saved();
+            },
+            async game =>
+            {
+                Assert.Equal(PromoCodeResultCode.Success, await StartWith(game, "ALLABOARD"));
+                await game.Saved();
+            },
+            async game =>
+            {
+                Assert.Equal(PromoCodeResultCode.AlreadyRedeemed, await StartWith(game, "FRESHFISH"));
+                AppManagers.PromoCodes.ConsumePending();
+                Assert.Equal((1000, 8, true), (Coins, Keys, AppManagers.Boards.IsOwned("kipper")));
+            }
+        );
+
     /// <summary>
     /// The gifts of a code whose launch ended before the main menu wait on disk. A code that opens the next launch and
     /// fails still says why there, and the waiting gifts still come.

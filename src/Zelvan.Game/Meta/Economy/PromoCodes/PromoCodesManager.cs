@@ -66,7 +66,8 @@ public sealed class PromoCodesManager
 
     public async Task RedeemAllPending()
     {
-        if (_pendingCode is { } code)
+        var code = _pendingCode;
+        if (code is not null)
         {
             _pendingCode = null;
             PendingToClaim = await Redeem(code);
@@ -76,14 +77,16 @@ public sealed class PromoCodesManager
             await Task.Yield();
         }
         // Gifts that a code paid before they could be shown, in a launch that ended too soon, come now. They stand in for
-        // the refusal of the same link redeemed again; a code that failed otherwise keeps its reason, and both are shown.
-        if (
-            PendingToClaim is null or { Result: PromoCodeResultCode.AlreadyRedeemed }
-            && Seen?.PromoCodeGifts is [_, ..] gifts
-        )
+        // the refusal of the same code redeemed again; a code that failed otherwise keeps its reason, and both are shown.
+        if (Seen?.PromoCodeGifts is [_, ..] gifts && (PendingToClaim is null || IsKeptCodeAgain(code)))
             PendingToClaim = new(PromoCodeResultCode.Success, [.. gifts]);
         _isLazyClaiming = true;
     }
+
+    private bool IsKeptCodeAgain(string? code) =>
+        PendingToClaim is { Result: PromoCodeResultCode.AlreadyRedeemed }
+        && code is not null
+        && Seen?.MayHoldGiftsOf(code) == true;
 
     /// <summary>
     /// Keeps a code's gifts on disk from the answer on, so that a launch that ends before the main menu does not lose
@@ -177,7 +180,7 @@ public sealed class PromoCodesManager
         if (response.Attachments is null)
             return PromoCodeRedeemResult.AsFailure(HttpStatusCode.BadRequest);
 
-        Seen?.AddPromoCodeGifts(response.Attachments);
+        Seen?.AddPromoCodeGifts(code, response.Attachments);
         CodeRedeemed?.Invoke(code);
         return new(PromoCodeResultCode.Success, response.Attachments);
     }

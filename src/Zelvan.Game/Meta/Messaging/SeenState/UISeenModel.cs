@@ -47,6 +47,10 @@ public sealed class UISeenModel : ModelBase
     [SerializedAs("promoCodeGifts")]
     public List<RewardItemData> PromoCodeGifts = [];
 
+    /// <summary>The codes that paid <see cref="PromoCodeGifts"/>; empty in saves from before it was kept.</summary>
+    [SerializedAs("promoCodesOfGifts")]
+    public List<string> PromoCodesOfGifts = [];
+
     [SerializedAs("lastSeenTooltipIds")]
     public Dictionary<string, DateTime> LastSeenTooltipIds = [];
 
@@ -101,18 +105,25 @@ public sealed class UISeenModel : ModelBase
             NotifyChanges();
     }
 
-    public void AddPromoCodeGifts(IEnumerable<RewardItemData> gifts)
+    public void AddPromoCodeGifts(string code, IEnumerable<RewardItemData> gifts)
     {
         PromoCodeGifts.AddRange(gifts.Select(gift => gift.Clone()));
+        if (!PromoCodesOfGifts.Contains(code))
+            PromoCodesOfGifts.Add(code);
         NotifyChanges();
     }
 
+    /// <summary>Whether the kept gifts may be those of <paramref name="code"/>: an older save does not say.</summary>
+    public bool MayHoldGiftsOf(string code) =>
+        PromoCodeGifts.Count > 0 && (PromoCodesOfGifts.Count == 0 || PromoCodesOfGifts.Contains(code));
+
     public void ClearPromoCodeGifts()
     {
-        if (PromoCodeGifts.Count == 0)
+        if (PromoCodeGifts.Count == 0 && PromoCodesOfGifts.Count == 0)
             return;
 
         PromoCodeGifts.Clear();
+        PromoCodesOfGifts.Clear();
         NotifyChanges();
     }
 

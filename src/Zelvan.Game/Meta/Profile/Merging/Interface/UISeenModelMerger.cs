@@ -55,7 +55,7 @@ public sealed class UISeenModelMerger : ModelMerger<UISeenModel>
         MergeOrKeepCustom(source.PopupSeenInfo, other.PopupSeenInfo, GetPopupInfoToKeep);
         MergeOrKeepCustom(source.PromotionsSeenInfo, other.PromotionsSeenInfo, GetPromotionInfoToKeep);
         MergeOrKeepNewest(source.LastSeenTooltipIds, other.LastSeenTooltipIds);
-        // The pending mail claims and the unshown promo-code gifts stay the device's own: another device's are not
+        // The pending mail claims and the unshown promo-code gifts, with their codes, stay the device's own: another device's are not
         // this one's to pay.
     }
 }
