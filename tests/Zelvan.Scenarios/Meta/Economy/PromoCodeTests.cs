@@ -1,4 +1,5 @@
 using Zelvan.Dev.Driving.Screen;
+using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Meta.Economy.PromoCodes;
@@ -32,8 +33,10 @@ public sealed class PromoCodeTests
             async game => Assert.Equal(PromoCodeResultCode.AlreadyRedeemed, await StartWith(game, "ALLABOARD"))
         );
 
-    [Fact]
-    public Task A_code_whose_launch_ended_before_its_gifts_were_shown_pays_them_in_the_next_launch() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_code_whose_launch_ended_before_its_gifts_were_shown_pays_them_in_the_next_launch(bool noAnswer) =>
         BareGame.PlayOnline(
             async game =>
             {
@@ -42,7 +45,10 @@ public sealed class PromoCodeTests
             },
             async game =>
             {
-                // The same link redeems the code again, which the backend refuses: the kept gifts stand in for that.
+                // The same link redeems the code again, which the backend refuses or leaves unanswered: the kept gifts
+                // stand in for that.
+                if (noAnswer)
+                    game.Backend.Faults.Add("/v1.0/promocode/redeem", Fault.Cut, times: 1);
                 Assert.Equal(PromoCodeResultCode.Success, await StartWith(game, "ALLABOARD"));
                 AppManagers.PromoCodes.ConsumePending();
                 Assert.Equal((1000, 8), (Coins, Keys));

@@ -49,7 +49,7 @@ internal sealed class ScriptedStore : IStoreService, IStoreSession
     /// <summary>
     /// The models whose goods are not on disk: those with changes not written, but for the sync hash, which holds none, and
     /// the wallet, which may still be written again only to close a change shared with other files. The stored wallet
-    /// must hold the coins and the transaction.
+    /// must hold every balance, the products owned and the transaction.
     /// </summary>
     private static List<string> UnsavedGoods(StoreProduct product)
     {
@@ -62,7 +62,8 @@ internal sealed class ScriptedStore : IStoreService, IStoreSession
         ];
         var stored = ProfileLaunch.Stored<WalletModel>(wallet.FileName);
         if (
-            stored.GetCurrency(CurrencyType.Coins) != Till.Coins
+            Enum.GetValues<CurrencyType>().Any(type => stored.GetCurrency(type) != wallet.GetCurrency(type))
+            || !stored.OwnedOnlyBuyOnceProducts.SequenceEqual(wallet.OwnedOnlyBuyOnceProducts)
             || product.TransactionId is { } id && !stored.HasGrantedStoreTransaction(id)
         )
             unsaved.Add(wallet.Identifier);

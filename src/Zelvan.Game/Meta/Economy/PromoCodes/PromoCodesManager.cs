@@ -77,16 +77,24 @@ public sealed class PromoCodesManager
             await Task.Yield();
         }
         // Gifts that a code paid before they could be shown, in a launch that ended too soon, come now. They stand in for
-        // the refusal of the same code redeemed again; a code that failed otherwise keeps its reason, and both are shown.
-        if (Seen?.PromoCodeGifts is [_, ..] gifts && (PendingToClaim is null || IsKeptCodeAgain(code)))
+        // the failure of the same code redeemed again; another code that failed keeps its reason, and both are shown.
+        if (Seen?.PromoCodeGifts is [_, ..] gifts && KeptGiftsStandIn(code))
             PendingToClaim = new(PromoCodeResultCode.Success, [.. gifts]);
         _isLazyClaiming = true;
     }
 
-    private bool IsKeptCodeAgain(string? code) =>
-        PendingToClaim is { Result: PromoCodeResultCode.AlreadyRedeemed }
-        && code is not null
-        && Seen?.MayHoldGiftsOf(code) == true;
+    /// <summary>
+    /// Whether the outcome is the kept gifts' own: there is none, or their code failed now for having paid them. A save
+    /// from before the codes were kept leaves only the refusal as used already to stand in for.
+    /// </summary>
+    private bool KeptGiftsStandIn(string? code) =>
+        PendingToClaim switch
+        {
+            null => true,
+            { Result: PromoCodeResultCode.Success } => false,
+            { Result: PromoCodeResultCode.AlreadyRedeemed } => code is not null && Seen?.MayHoldGiftsOf(code) == true,
+            _ => code is not null && Seen?.PromoCodesOfGifts.Contains(code) == true,
+        };
 
     /// <summary>
     /// Keeps a code's gifts on disk from the answer on, so that a launch that ends before the main menu does not lose
