@@ -1,4 +1,5 @@
 using System.Text;
+using Tavlo.Engine.Content.Yaml;
 
 namespace Tavlo.Engine.Content;
 
@@ -7,7 +8,9 @@ namespace Tavlo.Engine.Content;
 /// <param name="displayPath">What messages call it.</param>
 public sealed class ContentFile(string path, string displayPath, Func<byte[]> read)
 {
+    private readonly Lock _parsing = new();
     private ContentNode? _parsed;
+    private ContentEntry[]? _setEntries;
 
     public string Path { get; } = path;
 
@@ -19,19 +22,46 @@ public sealed class ContentFile(string path, string displayPath, Func<byte[]> re
 
     public string ReadText() => Encoding.UTF8.GetString(read()).TrimStart('\uFEFF');
 
-    /// <summary>The file's YAML, parsed once. Any thread may ask.</summary>
+    /// <summary>
+    /// The file's YAML, parsed once. Any thread may ask; one that asks while another parses waits for that parse, which
+    /// ends sooner than a second one would.
+    /// </summary>
     /// <exception cref="ContentException">It is no valid YAML.</exception>
-    internal ContentNode Parse() =>
-        Volatile.Read(ref _parsed)
-        ?? Interlocked.CompareExchange(ref _parsed, ContentNode.Parse(ReadText(), Location.File), null)
-        ?? _parsed!;
+    internal ContentNode Parse()
+    {
+        if (Volatile.Read(ref _parsed) is { } parsed)
+            return parsed;
 
-    /// <summary>Parses on a worker thread. A file that fails is parsed again where it is loaded, which reports it.</summary>
+        lock (_parsing)
+            return _parsed ??= ContentNode.Parse(ReadText(), Location.File);
+    }
+
+    /// <summary>
+    /// A set file's entries with its loops unrolled: as a worker worked them out ahead, or else unrolled as they are
+    /// read, which meets any mistake at its entry.
+    /// </summary>
+    /// <exception cref="ContentException">It is no valid YAML.</exception>
+    internal IEnumerable<ContentEntry> SetEntries()
+    {
+        lock (_parsing)
+            return _setEntries ?? Expander.Unroll(Parse());
+    }
+
+    /// <summary>
+    /// Parses on a worker thread, and unrolls a set file, which mounting needs. A file that fails is read again where
+    /// it is loaded, which reports it.
+    /// </summary>
     internal void TryParseAhead()
     {
         try
         {
-            Parse();
+            lock (_parsing)
+            {
+                if (ContentLibrary.IsSetFile(this))
+                    _setEntries ??= [.. Expander.Unroll(Parse())];
+                else
+                    Parse();
+            }
         }
         catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)
         {

@@ -30,18 +30,20 @@ public sealed class ContentFolder
     }
 
     /// <summary>
-    /// Finds the content types and parses every YAML file in the background, set files first, because mounting
-    /// needs those, and then looks into the types that content names. The main thread may meet a file before the
-    /// workers do; it then parses the file itself.
+    /// Finds the content types and, beside that, parses every YAML file in the background, set files first, because
+    /// mounting needs those; then looks into the types that content names. The main thread may meet a file before the
+    /// workers do; it then parses the file itself, or waits for the worker that has begun it.
     /// </summary>
     public void ParseAhead()
     {
         var yaml = Files.Where(file => file.Extension == ContentLibrary.YamlExtension).ToArray();
         var order = yaml.Where(ContentLibrary.IsSetFile).Concat(yaml.Where(file => !ContentLibrary.IsSetFile(file)));
+        // Finding the types takes about as long as parsing the set files, and mounting needs both.
+        var types = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(ContentTypes).TypeHandle));
         Task.Run(() =>
         {
-            RuntimeHelpers.RunClassConstructor(typeof(ContentTypes).TypeHandle);
             Parallel.ForEach(order, file => file.TryParseAhead());
+            types.Wait();
             ContentTypes.WarmUp();
         });
     }

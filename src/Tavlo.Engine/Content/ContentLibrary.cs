@@ -219,7 +219,7 @@ public sealed class ContentLibrary
     private void AddSet(ContentFile file)
     {
         var folder = file.Path[..(file.Path.LastIndexOf('/') + 1)];
-        foreach (var entry in Expander.Unroll(file.Parse()))
+        foreach (var entry in file.SetEntries())
             Index(new AssetDefinition(folder + entry.Key, file, entry.Value));
     }
 

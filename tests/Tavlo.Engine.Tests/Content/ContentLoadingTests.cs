@@ -134,7 +134,11 @@ public sealed class ContentLoadingTests : IDisposable
         {
             File.WriteAllText(
                 Path.Combine(folder.FullName, "chimes.set.yaml"),
-                "bing: { asset: DoorTune, next: bong }\nbong: { asset: DoorTune, next: bing }"
+                """
+                bing: { asset: DoorTune, next: bong }
+                bong: { asset: DoorTune, next: bing }
+                chime_<pitch>: { for: { pitch: [low, high] }, asset: DoorTune, next: chime_<pitch> }
+                """
             );
             File.WriteAllText(Path.Combine(folder.FullName, "porch.yaml"), "Doorbell: { tune: bing }");
             File.WriteAllText(Path.Combine(folder.FullName, "broken.yaml"), "name: x\nname: y");
@@ -145,6 +149,7 @@ public sealed class ContentLoadingTests : IDisposable
             Library.Mount(content);
 
             Assert.True(Library.Load<Doorbell>("porch").Tune!.LoopedWhenEnabled);
+            Assert.True(Library.Load<DoorTune>("chime_high").LoopedWhenEnabled);
             var mistake = Assert.Throws<ContentException>(() => Library.Load<Doorbell>("broken"));
             Assert.Contains("extra/broken.yaml:2: \"name\" is given twice", mistake.Message);
         }
