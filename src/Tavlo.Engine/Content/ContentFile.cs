@@ -63,9 +63,10 @@ public sealed class ContentFile(string path, string displayPath, Func<byte[]> re
                     Parse();
             }
         }
-        catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
-            // The load that needs this file meets the same mistake, and names the file and line to the player.
+            // Whatever went wrong, the load that needs this file meets it again and reports it there; the workers go on
+            // with the other files.
         }
     }
 }

@@ -38,7 +38,7 @@ public sealed class ContentFolder
     {
         var yaml = Files.Where(file => file.Extension == ContentLibrary.YamlExtension).ToArray();
         var order = yaml.Where(ContentLibrary.IsSetFile).Concat(yaml.Where(file => !ContentLibrary.IsSetFile(file)));
-        // Finding the types takes about as long as parsing the set files, and mounting needs both.
+        // Mounting needs both the types and the set files, and finding the types is a long wait of its own.
         var types = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(ContentTypes).TypeHandle));
         Task.Run(() =>
         {

@@ -142,6 +142,11 @@ public sealed class ContentLoadingTests : IDisposable
             );
             File.WriteAllText(Path.Combine(folder.FullName, "porch.yaml"), "Doorbell: { tune: bing }");
             File.WriteAllText(Path.Combine(folder.FullName, "broken.yaml"), "name: x\nname: y");
+            // Its loop gives one map the same key twice, which unrolling meets as no mistake of the content's own.
+            File.WriteAllText(
+                Path.Combine(folder.FullName, "knots.set.yaml"),
+                "x_<a>_<b>: { for: { a: [p], b: [ { k<a>: 1, kp: 2 } ] }, asset: DoorTune }"
+            );
             var content = ContentFolder.Open(folder.FullName, "extra");
             foreach (var file in content.Files)
                 file.TryParseAhead();
