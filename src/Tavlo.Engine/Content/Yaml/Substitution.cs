@@ -32,12 +32,14 @@ internal sealed partial class Substitution(IReadOnlyDictionary<string, ContentNo
         var items = list.Items;
         for (var i = 0; i < items.Count; i++)
         {
-            if (WholeValue(items[i]) is null && Apply(items[i]) == items[i])
+            var applied = WholeValue(items[i]) is null ? Apply(items[i]) : null;
+            if (applied == items[i])
                 continue;
 
             // From the first item that changes on, items may also be spliced in.
             List<ContentNode> changed = [.. items.Take(i)];
-            for (var j = i; j < items.Count; j++)
+            changed.AddRange(applied is null ? ApplyToItem(items[i]) : [applied]);
+            for (var j = i + 1; j < items.Count; j++)
                 changed.AddRange(ApplyToItem(items[j]));
             return ContentNode.List(changed, list.Location);
         }
@@ -49,11 +51,16 @@ internal sealed partial class Substitution(IReadOnlyDictionary<string, ContentNo
         var entries = map.Entries;
         for (var i = 0; i < entries.Count; i++)
         {
-            if (IsKept(entries[i]) && Apply(entries[i]) is var applied && Same(applied, entries[i]))
+            var isKept = IsKept(entries[i]);
+            var applied = isKept ? Apply(entries[i]) : default;
+            if (isKept && Same(applied, entries[i]))
                 continue;
 
+            // Each entry is filled in once: a changed entry deep down would otherwise be filled in again at each level.
             List<ContentEntry> changed = [.. entries.Take(i)];
-            for (var j = i; j < entries.Count; j++)
+            if (isKept)
+                changed.Add(applied);
+            for (var j = i + 1; j < entries.Count; j++)
                 if (IsKept(entries[j]))
                     changed.Add(Apply(entries[j]));
             return ContentNode.Map(changed, map.Location);
