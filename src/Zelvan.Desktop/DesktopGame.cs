@@ -34,6 +34,7 @@ public sealed class DesktopGame : IDisposable
 
     private readonly DataFolder _dataFolder;
     private readonly GlWindow _window;
+    private readonly WindowIcon _icon;
     private readonly DesktopHost _host;
     private readonly WindowInput _input;
     private readonly World _world;
@@ -59,7 +60,7 @@ public sealed class DesktopGame : IDisposable
         _input = new WindowInput(_window, _host.Input);
         _signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];
         _world = Product.CreateWorld(_host, content);
-        WindowIcon.Set(_window);
+        _icon = new WindowIcon(_window);
         _graphics = new GlDevice(_window.Gl, Product.ShaderFolder);
         _world.Service<RenderSystem>().ShaderWarmUp = _graphics;
         _sound = SoundDevice.Open(_world.Service<SoundSystem>());
@@ -90,6 +91,7 @@ public sealed class DesktopGame : IDisposable
 
             var seconds = pacer.WaitForFrame(FrameRate);
             TakeEvents();
+            _icon.GiveWhenReady();
             _host.Input.BeginFrame();
             _graphics.Frame(_window.Size.Width, _window.Size.Height, _window.GameArea);
             var isDrawn = !_world.IsPaused && (!_host.IsHurrying || pacer.FrameStart >= _nextHurriedPicture);

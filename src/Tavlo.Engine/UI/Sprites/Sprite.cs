@@ -29,6 +29,9 @@ public sealed class Sprite : DataAsset, IFileAsset, IAssetSource
 
     public bool HasBorder => Border != Vector4.Zero;
 
+    /// <summary>True once drawing it keeps nobody waiting: an SVG's shapes are worked out on a worker after import.</summary>
+    public bool IsReadyToPaint => _picture?.IsReadyToPaint ?? true;
+
     public static Sprite FromTexture(Texture texture) => new() { Name = texture.Name, _texture = texture };
 
     public static Sprite FromSvg(string svg) => new() { _picture = new SvgPicture(svg, sharedParts: null) };

@@ -2,11 +2,10 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Tavlo.Engine.UI.Sprites;
 
-/// <summary>An SVG drawing. Its size and border are known at once; its shapes are only worked out when first painted.</summary>
+/// <summary>An SVG drawing. Its size and border are known at once; its shapes are worked out ahead, on a worker.</summary>
 internal sealed partial class SvgPicture : IAtlasPicture
 {
     /// <summary>Quads do not sit on whole pixels, and a little extra resolution keeps their edges crisp all the same.</summary>
@@ -15,7 +14,7 @@ internal sealed partial class SvgPicture : IAtlasPicture
 
     private readonly XElement _root;
     private readonly float _mostPixels;
-    private SKSvg? _drawing;
+    private readonly SvgDrawing _drawing;
 
     /// <param name="sharedParts">Holds the elements that the drawing names by id and does not define.</param>
     /// <exception cref="FormatException">The drawing has no size, a bad border, or names an unknown id.</exception>
@@ -37,11 +36,16 @@ internal sealed partial class SvgPicture : IAtlasPicture
         _root.SetAttributeValue("width", Size.X);
         _root.SetAttributeValue("height", Size.Y);
         BorrowParts(_root, sharedParts);
+        // Nothing changes the document from here on, so the worker may read it.
+        _drawing = new SvgDrawing(() => _root.ToString(SaveOptions.DisableFormatting));
     }
 
     public Vector2 Size { get; }
 
     public Vector4 Border { get; }
+
+    /// <summary>True once its shapes are worked out, so that a paint waits for nothing.</summary>
+    public bool IsReadyToPaint => _drawing.IsDone;
 
     [GeneratedRegex(@"^url\(#([^)]+)\)")]
     private static partial Regex PaintReference { get; }
@@ -60,9 +64,9 @@ internal sealed partial class SvgPicture : IAtlasPicture
 
     public void Paint(SKCanvas canvas, SKSizeI pixels)
     {
-        _drawing ??= SKSvg.CreateFromSvg(_root.ToString(SaveOptions.DisableFormatting));
+        var drawing = _drawing.Take();
         canvas.Scale(pixels.Width / Size.X, pixels.Height / Size.Y);
-        if (_drawing.Picture is { } picture)
+        if (drawing.Picture is { } picture)
             canvas.DrawPicture(picture);
     }
 
