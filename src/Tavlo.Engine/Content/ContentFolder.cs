@@ -13,6 +13,9 @@ public sealed class ContentFolder
 
     public string DisplayName { get; }
 
+    /// <summary>Whether workers read it ahead; a library that mounts it then bakes its models ahead as well.</summary>
+    internal bool IsReadAhead { get; private set; }
+
     /// <summary>In the order in which they are mounted.</summary>
     public IReadOnlyList<ContentFile> Files { get; }
 
@@ -36,6 +39,7 @@ public sealed class ContentFolder
     /// </summary>
     public void ParseAhead()
     {
+        IsReadAhead = true;
         var yaml = Files.Where(file => file.Extension == ContentLibrary.YamlExtension).ToArray();
         var order = yaml.Where(ContentLibrary.IsSetFile).Concat(yaml.Where(file => !ContentLibrary.IsSetFile(file)));
         // Mounting needs both the types and the set files, and finding the types is a long wait of its own.

@@ -1,6 +1,7 @@
 using System.Text;
 using Tavlo.Engine.Content.Reading;
 using Tavlo.Engine.Content.Yaml;
+using Tavlo.Engine.Modelling.Baking;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 
@@ -50,6 +51,8 @@ public sealed class ContentLibrary
         foreach (var file in folder.Files)
             Add(file);
         TryLoad<LayerTable>(LayersKey);
+        if (folder.IsReadAhead)
+            ModelsAhead.Start(this);
     }
 
     /// <summary>Adds a file that exists only in memory.</summary>
@@ -291,6 +294,13 @@ public sealed class ContentLibrary
             // The asset that names the part meets the same mistake when it loads, and reports it there.
         }
     }
+
+    /// <summary>
+    /// A definition's tree for a worker to read: the one expanded ahead, or one that it expands ahead now. Null when
+    /// the main thread has expanded it already, or it has a mistake, which its load reports.
+    /// </summary>
+    internal ContentNode? ExpandForWorker(AssetDefinition definition) =>
+        definition.ExpandedAhead?.Tree ?? ExpandOnWorker(definition);
 
     private ContentNode? ExpandOnWorker(AssetDefinition definition)
     {

@@ -9,12 +9,37 @@ public sealed class ContentScope
 {
     internal const string AssetKey = "asset";
 
-    public ContentScope(ContentLibrary library) => Library = library;
+    private readonly ContentLibrary? _library;
+    private readonly ColorNames? _palette;
+
+    public ContentScope(ContentLibrary library) => _library = library;
 
     internal ContentScope(ContentLibrary library, TreeBuilder tree, SceneObject owner) =>
-        (Library, Tree, Owner) = (library, tree, owner);
+        (_library, Tree, Owner) = (library, tree, owner);
 
-    public ContentLibrary Library { get; }
+    private ContentScope(ColorNames? palette) => _palette = palette;
+
+    /// <exception cref="InvalidOperationException">This scope reads on a worker, which must leave the library alone.</exception>
+    public ContentLibrary Library =>
+        _library ?? throw new InvalidOperationException("A worker's reading needs the content library.");
+
+    /// <summary>
+    /// The colours that content calls by name: the library's "palette", or, on a worker, the one that the main thread
+    /// loaded for it.
+    /// </summary>
+    internal ColorNames? Palette
+    {
+        get
+        {
+            if (_library is not null)
+                return _library.TryLoad<ColorNames>(ColorNames.Key);
+            HasReadPalette = true;
+            return _palette;
+        }
+    }
+
+    /// <summary>Whether a worker's reading has looked a colour up by name.</summary>
+    internal bool HasReadPalette { get; private set; }
 
     /// <summary>The object whose component is being read; null in a data asset.</summary>
     public SceneObject? Owner { get; }
@@ -63,6 +88,9 @@ public sealed class ContentScope
         findings.ThrowIfAny();
         return (T)boxed;
     }
+
+    /// <summary>A scope in which a worker reads plain values, away from the library and from every object of the world.</summary>
+    internal static ContentScope OnWorker(ColorNames? palette) => new(palette);
 
     internal static DataAsset NewAsset(Type type, string name)
     {

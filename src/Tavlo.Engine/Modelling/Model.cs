@@ -14,7 +14,12 @@ public sealed class Model : Mesh, IContentReader
     private const float DefaultSlice = 22.5f;
     private const float DefaultLift = 0.1f;
 
-    void IContentReader.Read(ContentNode node, ContentScope scope)
+    void IContentReader.Read(ContentNode node, ContentScope scope) =>
+        (ModelsAhead.TakeUp(node, scope) ?? Bake(node, scope)).ApplyTo(this);
+
+    /// <summary>Bakes a recipe, read through the scope, on whichever thread the scope allows.</summary>
+    /// <exception cref="ContentException">The recipe has mistakes.</exception>
+    internal static BakedMesh Bake(ContentNode node, ContentScope scope)
     {
         var skeleton = node["skeleton"] is { } template ? new Skeleton(scope.Read<SceneObject>(template)) : null;
         var pieces = new PartBuilder(scope, skeleton).Build(node.Without("skeleton", "light", "slice", "lift"));
@@ -32,7 +37,7 @@ public sealed class Model : Mesh, IContentReader
             CutUp(piece, Vector3.UnitZ, slice);
             CutUp(piece, Vector3.UnitX, 2f * slice);
         }
-        new MeshBaker(scope.Read(node["light"], new Lighting()), skeleton).Bake(pieces, this);
+        return new MeshBaker(scope.Read(node["light"], new Lighting()), skeleton).Bake(pieces);
     }
 
     /// <summary>The bend moves vertices only, so a long face needs some along its way.</summary>

@@ -36,9 +36,7 @@ internal readonly struct MathsReader(ContentScope scope)
 
         var parts = node.Text.Split('/', 2);
         Color color = default;
-        var isNamed =
-            parts[0] is not ['#', ..]
-            && scope.Library.TryLoad<ColorNames>(ColorNames.Key)?.TryFind(parts[0], out color) == true;
+        var isNamed = parts[0] is not ['#', ..] && scope.Palette?.TryFind(parts[0], out color) == true;
         if (!isNamed && !Color.TryParse(parts[0], out color))
             throw node.Expected("a colour");
         return parts is [_, var alpha] ? color.WithAlpha(ContentNode.Scalar(alpha, node.Location).AsFloat()) : color;

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Modelling.Geometry;
 using Tavlo.Engine.Rendering;
@@ -16,7 +15,7 @@ internal sealed class MeshBaker(Lighting lighting, Skeleton? skeleton)
     private readonly List<string> _bones = [];
     private readonly SortedDictionary<string, List<(int Vertex, Vector3 Offset)>> _morphs = new(StringComparer.Ordinal);
 
-    public void Bake(IReadOnlyList<Piece> pieces, Mesh mesh)
+    public BakedMesh Bake(IReadOnlyList<Piece> pieces)
     {
         var creases = new Creases(pieces, lighting.Creases ?? CreaseShareOfSize * MiddleDimension(pieces));
         var subMeshes = new List<SubMesh>();
@@ -28,21 +27,19 @@ internal sealed class MeshBaker(Lighting lighting, Skeleton? skeleton)
             subMeshes.Add(new(firstIndex, _indices.Count - firstIndex));
         }
 
-        mesh.Set(
-            CollectionsMarshal.AsSpan(_vertices),
-            CollectionsMarshal.AsSpan(_indices),
-            CollectionsMarshal.AsSpan(subMeshes)
+        return new(
+            [.. _vertices],
+            [.. _indices],
+            [.. subMeshes],
+            [
+                .. _morphs.Select(morph => new BlendShape(
+                    morph.Key,
+                    [.. morph.Value.Select(moved => moved.Vertex)],
+                    [.. morph.Value.Select(moved => moved.Offset)]
+                )),
+            ],
+            skeleton is null ? null : new([.. _bones], [.. _bones.Select(skeleton.BindPoseOf)], [.. _weights])
         );
-        mesh.BlendShapes =
-        [
-            .. _morphs.Select(morph => new BlendShape(
-                morph.Key,
-                [.. morph.Value.Select(moved => moved.Vertex)],
-                [.. morph.Value.Select(moved => moved.Offset)]
-            )),
-        ];
-        if (skeleton is not null)
-            mesh.Skin = new([.. _bones], [.. _bones.Select(skeleton.BindPoseOf)], [.. _weights]);
     }
 
     private static float MiddleDimension(IReadOnlyList<Piece> pieces)
