@@ -3,8 +3,11 @@ using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.Content;
 
-/// <summary>A definition's expanded tree, and the pieces that it used.</summary>
-internal sealed record ExpandedTree(ContentNode Tree, IReadOnlyList<AssetDefinition> Pieces);
+/// <summary>
+/// A definition's expanded tree, the pieces that it used, and the library's <paramref name="Generation"/> whose pieces
+/// it was expanded with.
+/// </summary>
+internal sealed record ExpandedTree(ContentNode Tree, IReadOnlyList<AssetDefinition> Pieces, int Generation);
 
 /// <summary>One asset or piece of the library, loaded or not: a file, or an entry of a set file.</summary>
 public sealed class AssetDefinition

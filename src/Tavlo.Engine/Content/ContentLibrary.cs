@@ -34,6 +34,10 @@ public sealed class ContentLibrary
     // until something is mounted.
     private readonly Dictionary<(string Key, Type Type), AssetDefinition> _answers = [];
 
+    // Counts the changes to the index. A tree that a worker expanded before the last of them may name pieces that have
+    // been replaced since, or miss a namesake that was added, and the main thread expands such a definition again.
+    private int _generation;
+
     public static ContentLibrary Current => World.Current.Service<ContentLibrary>();
 
     public IReadOnlyList<AssetDefinition> Definitions => _definitions;
@@ -119,7 +123,7 @@ public sealed class ContentLibrary
     {
         if (definition.Expanded is { } expanded)
             return expanded;
-        if (definition.ExpandedAhead is { } ahead)
+        if (CurrentAhead(definition) is { } ahead)
         {
             definition.Dependencies.UnionWith(ahead.Pieces);
             return definition.Expanded = ahead.Tree;
@@ -146,7 +150,7 @@ public sealed class ContentLibrary
             Queue<(AssetDefinition Definition, int Depth)> waiting = new(wanted.Select(definition => (definition, 0)));
             while (waiting.TryDequeue(out var next))
             {
-                if (ExpandOnWorker(next.Definition) is not { } tree)
+                if (ExpandForWorker(next.Definition) is not { } tree)
                     continue;
                 AssetDefinition[] named = next.Depth == MostNamedAhead ? [] : [.. NamedBy(tree).Distinct()];
                 expanded[next.Definition] = named;
@@ -236,6 +240,7 @@ public sealed class ContentLibrary
     private void IndexLocked(AssetDefinition definition)
     {
         _answers.Clear();
+        Volatile.Write(ref _generation, _generation + 1);
         if (!_byKey.TryGetValue(definition.Key, out var namesakes))
             _byKey[definition.Key] = namesakes = [];
 
@@ -300,17 +305,23 @@ public sealed class ContentLibrary
     /// the main thread has expanded it already, or it has a mistake, which its load reports.
     /// </summary>
     internal ContentNode? ExpandForWorker(AssetDefinition definition) =>
-        definition.ExpandedAhead?.Tree ?? ExpandOnWorker(definition);
+        CurrentAhead(definition)?.Tree ?? ExpandOnWorker(definition);
+
+    /// <summary>The tree that a worker expanded ahead, unless the index has changed since.</summary>
+    private ExpandedTree? CurrentAhead(AssetDefinition definition) =>
+        definition.ExpandedAhead is { } ahead && ahead.Generation == Volatile.Read(ref _generation) ? ahead : null;
 
     private ContentNode? ExpandOnWorker(AssetDefinition definition)
     {
-        if (definition.Expanded is not null || definition.ExpandedAhead is not null)
+        if (definition.Expanded is not null || CurrentAhead(definition) is not null)
             return null;
         try
         {
+            // Read before the first look at the index, so that any change after it marks the tree as outdated.
+            var generation = Volatile.Read(ref _generation);
             List<AssetDefinition> pieces = [];
             var tree = new Expander(name => FindPiece(name, pieces)).ExpandDefinition(definition.Source);
-            definition.ExpandedAhead = new(tree, pieces);
+            definition.ExpandedAhead = new(tree, pieces, generation);
             return tree;
         }
         catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)

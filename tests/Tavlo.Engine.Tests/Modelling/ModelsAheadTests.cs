@@ -87,6 +87,31 @@ public sealed class ModelsAheadTests : IDisposable
         Assert.Equal((0xFF0000FFu, 0xFF00FF00u), (red, lamp.Vertices[0].Color));
     }
 
+    [Fact]
+    public void A_view_read_ahead_still_builds_the_models_that_it_names_first()
+    {
+        _world.With("lamp.yaml", "asset: Model\nparts: [{ box: 1 }]").With("shelf.yaml", "name: Shelf\nshows: lamp");
+        Assert.True(Finishes(ModelsAhead.Start(Library)));
+
+        var parts = _world.Await(Library.ExpandAhead("shelf"));
+
+        Assert.Equal(["lamp"], parts.Select(part => part.Key));
+    }
+
+    [Fact]
+    public void A_piece_replaced_after_the_bake_ahead_reaches_the_models_not_loaded_yet()
+    {
+        _world
+            .With("kit/post.yaml", "params: {}\nparts: [{ box: 1 }]")
+            .With("lamp.yaml", "asset: Model\nuse: kit/post");
+        Assert.True(Finishes(ModelsAhead.Start(Library)));
+
+        _world.With("kit/post.yaml", "params: {}\nparts: [{ box: 4 }]");
+        var lamp = Library.Load<Model>("lamp");
+
+        Assert.Equal(2f, lamp.Vertices.ToArray().Max(vertex => vertex.Position.X), 0.01f);
+    }
+
     /// <summary>Every model of the game's content, with the recipe that loading it reads.</summary>
     private IEnumerable<(AssetDefinition Definition, ContentNode Recipe)> GameModels() =>
         Library

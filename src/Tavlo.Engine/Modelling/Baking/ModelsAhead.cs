@@ -6,10 +6,10 @@ namespace Tavlo.Engine.Modelling.Baking;
 
 /// <summary>
 /// Bakes the library's models on workers once content is mounted, so that a model which loads on the main thread
-/// mostly takes up a finished mesh. A worker touches neither the library nor any object of the world: it reads its
-/// recipe through a scope of its own, with the palette that the main thread loaded for it. A model that needs more of
-/// the library (a skeleton, a decal), and one whose bake fails, is left to its load on the main thread, which bakes it
-/// and reports its mistakes as ever.
+/// mostly takes up a finished mesh. A worker loads no asset and touches no object of the world: it expands a recipe
+/// as the workers that read views ahead do, and reads it through a scope of its own, with the palette that the main
+/// thread loaded for it. A model that needs more of the library (a skeleton, a decal), and one whose bake fails, is
+/// left to its load on the main thread, which bakes it and reports its mistakes as ever.
 /// </summary>
 internal static class ModelsAhead
 {

@@ -51,8 +51,9 @@ internal sealed class SvgDrawing
         {
             while (Waiting.TryDequeue(out var next))
                 next.Make(isWorker: true);
-            Volatile.Write(ref _isWorking, 0);
-            // A drawing asked for after the queue ran dry, but before the flag fell, found a worker still busy.
+            // A full fence, so that the look at the queue below comes after the flag fell: a drawing asked for after
+            // the queue ran dry, but before the flag fell, found a worker still busy.
+            Interlocked.Exchange(ref _isWorking, 0);
         } while (!Waiting.IsEmpty && Interlocked.Exchange(ref _isWorking, 1) == 0);
     }
 
