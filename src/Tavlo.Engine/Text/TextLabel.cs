@@ -154,6 +154,10 @@ public sealed class TextLabel : Graphic, ILayoutItem
     /// <summary>The room that the text takes as it is set now.</summary>
     public Vector2 TextSize => Place().Extent;
 
+    /// <summary>The room that the letters take as they are set now, in the space of its rectangle; none without letters.</summary>
+    public Rect? TextBounds =>
+        Place().Bounds(_placedFontSize) is { } bounds ? new Rect(bounds.Min + TopLeft, bounds.Size) : null;
+
     internal ReadOnlySpan<PlacedLetter> Letters => CollectionsMarshal.AsSpan(Place().Placed);
 
     protected override bool ReceivesTapsByDefault => Links.Count > 0;
@@ -200,7 +204,10 @@ public sealed class TextLabel : Graphic, ILayoutItem
             ? Place().LinkAt(point - TopLeft, _placedFontSize)
             : -1;
 
-    /// <summary>What a reader would find wrong with the label: text beyond its box, and characters without a glyph.</summary>
+    /// <summary>
+    /// What a reader would find wrong with the label: text beyond its box, characters without a glyph, and a line that
+    /// begins with a mark or small kana that never begins one.
+    /// </summary>
     public IEnumerable<string> FindProblems()
     {
         if (Place().Overflows)
@@ -215,6 +222,9 @@ public sealed class TextLabel : Graphic, ILayoutItem
             var letter in _markup.Letters.Where(letter => letter.Glyph.IsMissing).DistinctBy(letter => letter.CodePoint)
         )
             yield return $"\"{PlainText}\" lacks a glyph for U+{letter.CodePoint:X4}";
+
+        foreach (var codePoint in _layout.MisplacedLineStarts().Distinct())
+            yield return $"\"{PlainText}\" has a line that begins with \"{char.ConvertFromUtf32(codePoint)}\"";
     }
 
     public LayoutSize Measure(Axis axis)

@@ -32,6 +32,30 @@ public sealed class TextLabelTests : IDisposable
         bool expected
     ) => Assert.Equal(expected, Engine.Text.Layout.LineBreaks.IsAllowedBetween(before, after));
 
+    [Theory]
+    [InlineData("ボードを買ってください。", "ボードを買ってくださ", "ボードを|買ってください。")]
+    [InlineData("このネットワーク", "このネットワ", "この|ネットワーク")]
+    [InlineData("毎日リマインダーを送る", "毎日リマインダ", "毎日|リマインダーを|送る")]
+    [InlineData("每天收集字母拼出单词。", "每天收集字母拼出单", "每天收集字母拼出单|词。")]
+    public void Japanese_breaks_between_phrases_and_keeps_katakana_words_whole_and_Chinese_between_characters(
+        string text,
+        string widestLine,
+        string expected
+    )
+    {
+        var width = Label(widestLine, 5000, 500).TextSize.X + 1;
+
+        Assert.Equal(expected, Lines(Label(text, width, 500)));
+    }
+
+    [Fact]
+    public void A_line_that_had_to_begin_with_a_closing_mark_is_reported()
+    {
+        Label("あ。", 30, 500);
+
+        Assert.Contains(ActiveLabels.FindProblems(), problem => problem.EndsWith("begins with \"。\""));
+    }
+
     [Fact]
     public void A_word_that_had_to_be_split_is_reported()
     {

@@ -1,16 +1,28 @@
 namespace Tavlo.Engine.Text.Layout;
 
-/// <summary>Says where a line may end: after spaces and hyphens, and between most Japanese and Chinese characters.</summary>
+/// <summary>
+/// Says where a line may end: after spaces and hyphens, and between most Japanese and Chinese characters, though never
+/// before their closing marks and small kana, after an opening mark, or inside a word of katakana. Of those places,
+/// Japanese reads best broken between phrases, where a run of hiragana gives way to the next word, and Chinese between
+/// any two of its characters.
+/// </summary>
 internal static class LineBreaks
 {
     public const int ZeroWidthSpace = 0x200B;
 
     private const string NeverFirst =
-        "、。，．・：；？！ー～…）」』】〉》〕］｝々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮ％%!?,.:;)]”’";
+        "、。，．・：；？！ー～…）」』】〉》〕］｝々ゝゞヽヾぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ％%!?,.:;)]”’";
     private const string NeverLast = "（「『【〈《〔［｛([“‘";
+    private const string EndsClause = "、。，．！？）」』】〉》〕］｝…";
 
     /// <summary>A space that may hang beyond the end of a line. The no-break spaces are not among them.</summary>
     public static bool IsSpace(int codePoint) => codePoint is ' ' or '\t' or '\n' or '\u3000' or ZeroWidthSpace;
+
+    /// <summary>False for the closing marks and small kana that a reader of Japanese or Chinese never sees first.</summary>
+    public static bool MayBeginLine(int codePoint) => !IsIn(NeverFirst, codePoint);
+
+    /// <summary>Whether the text is Japanese, which is broken between phrases rather than between any characters.</summary>
+    public static bool IsKana(int codePoint) => codePoint is >= 0x3041 and <= 0x30FF or >= 0xFF66 and <= 0xFF9F;
 
     public static bool IsAllowedBetween(int before, int after)
     {
@@ -18,8 +30,26 @@ internal static class LineBreaks
             return false;
         if (IsSpace(before) || (before == '-' && after is not (>= '0' and <= '9')))
             return true;
+        if (IsKatakana(before) && IsKatakana(after))
+            return false;
 
         return (IsUnspaced(before) || IsUnspaced(after)) && !IsIn(NeverLast, before) && !IsIn(NeverFirst, after);
+    }
+
+    /// <summary>Whether a reader would look for the break there, in Japanese when the text has kana.</summary>
+    public static bool IsPhraseBreak(int before, int after, bool isJapanese)
+    {
+        if (!IsAllowedBetween(before, after))
+            return false;
+        if (!isJapanese || IsSpace(before) || !(IsUnspaced(before) || IsUnspaced(after)))
+            return true;
+        if (IsIn(EndsClause, before) || IsIn(NeverLast, after))
+            return true;
+
+        // A kanji's own hiragana and the particles after it belong to its phrase; a new word begins the next one.
+        return IsHiragana(before) ? !IsHiragana(after)
+            : IsKatakana(before) ? IsIdeograph(after)
+            : IsIdeograph(before) && IsKatakana(after);
     }
 
     // Korean is left out: it has spaces between its words.
@@ -30,6 +60,15 @@ internal static class LineBreaks
                 or (>= 0xF900 and <= 0xFAFF)
                 or (>= 0xFF00 and <= 0xFFEF)
                 or (>= 0x20000 and <= 0x3FFFF);
+
+    private static bool IsHiragana(int codePoint) => codePoint is >= 0x3041 and <= 0x309F;
+
+    // The middle dot is left out: it parts the words of a name, and a line may end after it.
+    private static bool IsKatakana(int codePoint) =>
+        codePoint is (>= 0x30A1 and <= 0x30FA) or (>= 0x30FC and <= 0x30FF) or (>= 0xFF66 and <= 0xFF9F);
+
+    private static bool IsIdeograph(int codePoint) =>
+        codePoint is (>= 0x3400 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0x20000 and <= 0x3FFFF) or 0x3005;
 
     private static bool IsIn(string characters, int codePoint) =>
         codePoint <= char.MaxValue && characters.Contains((char)codePoint);

@@ -28,6 +28,7 @@ internal sealed class TextLayout(List<Letter> letters)
 
     private readonly List<Line> _lines = [];
     private bool _splitsWord;
+    private bool _isJapanese;
 
     public List<PlacedLetter> Placed { get; } = [];
 
@@ -90,6 +91,29 @@ internal sealed class TextLayout(List<Letter> letters)
         }
     }
 
+    /// <summary>The first letter of each line that a reader of Japanese or Chinese would not expect to begin one.</summary>
+    public IEnumerable<int> MisplacedLineStarts()
+    {
+        for (var i = 1; i < _lines.Count; i++)
+            if (_lines[i].Start < letters.Count && !LineBreaks.MayBeginLine(letters[_lines[i].Start].CodePoint))
+                yield return letters[_lines[i].Start].CodePoint;
+    }
+
+    /// <summary>The rectangle that the letters last placed take, measured from the box's top left, or none.</summary>
+    public Rect? Bounds(float fontSize)
+    {
+        if (Placed.Count == 0)
+            return null;
+
+        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        foreach (var (letter, pen) in Placed)
+        {
+            min = Vector2.Min(min, pen with { Y = pen.Y - (LineHeight - Ascent) * fontSize });
+            max = Vector2.Max(max, new Vector2(pen.X + letter.Glyph.Advance * fontSize, pen.Y + Ascent * fontSize));
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
     /// <summary>The link under a point measured from the box's top left, or -1.</summary>
     public int LinkAt(Vector2 point, float fontSize)
     {
@@ -138,6 +162,9 @@ internal sealed class TextLayout(List<Letter> letters)
     {
         _lines.Clear();
         _splitsWord = false;
+        _isJapanese = false;
+        foreach (var letter in letters)
+            _isJapanese |= LineBreaks.IsKana(letter.CodePoint);
         for (var start = 0; start < letters.Count; start = _lines[^1].End)
         {
             var end = EndOfLine(start, maxWidth);
@@ -147,19 +174,26 @@ internal sealed class TextLayout(List<Letter> letters)
 
     private int EndOfLine(int start, float maxWidth)
     {
-        var (width, lastBreak) = (0f, start);
+        var (width, lastBreak, lastPhrase, phraseWidth) = (0f, start, start, 0f);
         for (var i = start; i < letters.Count; i++)
         {
             var codePoint = letters[i].CodePoint;
             if (codePoint == '\n')
                 return i + 1;
             if (i > start && LineBreaks.IsAllowedBetween(letters[i - 1].CodePoint, codePoint))
+            {
                 lastBreak = i;
+                if (LineBreaks.IsPhraseBreak(letters[i - 1].CodePoint, codePoint, _isJapanese))
+                    (lastPhrase, phraseWidth) = (i, width);
+            }
 
             width += letters[i].Glyph.Advance;
             if (width <= maxWidth || i == start || LineBreaks.IsSpace(codePoint))
                 continue;
 
+            // A phrase too long for a line of its own is broken between characters anyway, so it may as well start here.
+            if (lastPhrase > start && width - phraseWidth <= maxWidth)
+                return lastPhrase;
             _splitsWord |= lastBreak == start;
             return lastBreak == start ? i : lastBreak;
         }

@@ -55,6 +55,16 @@ public abstract class Graphic : UIComponent
 
     internal Rect MeshBounds { get; private set; }
 
+    /// <summary>The room that it draws in, in the space of its rectangle: less than the rectangle where a sprite keeps its shape.</summary>
+    public Rect DrawnBounds
+    {
+        get
+        {
+            GetMesh();
+            return MeshBounds;
+        }
+    }
+
     /// <summary>Screen pixels for each unit of the canvas.</summary>
     protected float PixelsPerUnit => Canvas?.ScaleFactor ?? 1f;
 
