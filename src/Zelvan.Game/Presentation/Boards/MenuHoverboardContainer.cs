@@ -13,10 +13,20 @@ public sealed class MenuHoverboardContainer : Component
     private Transform _modelRoot = null!;
 
     private HoverboardLoader? _loader;
+    private BoardController? _boardController;
+    private string? _upgradeId;
+
+    /// <summary>The board on show, once it has loaded.</summary>
+    public BoardController? BoardController => _boardController;
+
+    /// <summary>The upgrade asked for last; null or empty for the plain board.</summary>
+    public string? UpgradeId => _upgradeId;
 
     public void ShowHoverboard(string boardId, string? upgradeId)
     {
-        if (GameDataManager.Instance.Boards.GetBoard(boardId) is not { } board)
+        var board = GameDataManager.Instance.Boards.GetBoard(boardId);
+        _upgradeId = upgradeId;
+        if (board is null)
         {
             ConsoleLog.Info(
                 "[MenuHoverboardContainer]::Avoiding load of board because it doesn't exist in the game data"
@@ -36,8 +46,9 @@ public sealed class MenuHoverboardContainer : Component
 
     protected override void OnDestroy() => _loader?.Release();
 
-    private void OnLoaded() =>
-        _loader!
-            .InstantiateAt(_modelRoot)
-            .SceneObject.SetLayerRecursively((Transform.Parent ?? Transform).SceneObject.Layer);
+    private void OnLoaded()
+    {
+        _boardController = _loader!.InstantiateAt(_modelRoot);
+        _boardController.SceneObject.SetLayerRecursively((Transform.Parent ?? Transform).SceneObject.Layer);
+    }
 }

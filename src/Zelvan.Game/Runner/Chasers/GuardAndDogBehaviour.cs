@@ -123,7 +123,16 @@ public sealed class GuardAndDogBehaviour : Component
         Hide();
     }
 
-    public void ResetWorldPosition() => Transform.LocalPosition = Vector3.Zero;
+    /// <summary>
+    /// Back to the origin for the main menu. Out of a run the pair is hidden: after a catch they would otherwise stand
+    /// in front of the hero, and a catch that is still moving would carry them off the origin again.
+    /// </summary>
+    public void ResetWorldPosition()
+    {
+        KillMoves();
+        Hide();
+        Transform.LocalPosition = Vector3.Zero;
+    }
 
     public void WorldReposition(float amount) => Transform.Position -= Vector3.Forward * amount;
 

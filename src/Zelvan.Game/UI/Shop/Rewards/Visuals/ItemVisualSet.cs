@@ -49,7 +49,7 @@ public class AddressableItemVisualSet : IItemVisualSet
     public virtual Sprite? Icon => _currentIcon;
     public virtual SceneObject? MenuModel => _currentMenuModel;
 
-    /// <summary>False until a load has started and every request of it has come back.</summary>
+    /// <summary>True once every request of the latest load has loaded; false before, and after a failed one.</summary>
     public bool IsComplete { get; private set; }
 
     public async void ReloadAssets(Action<bool>? onDoneLoading)
@@ -85,7 +85,8 @@ public class AddressableItemVisualSet : IItemVisualSet
         if (generation != _loadGeneration)
             return;
 
-        IsComplete = true;
+        // A failed request has not loaded, so the set stays incomplete until a reload brings all of it.
+        IsComplete = succeeded;
         if (succeeded)
             (_currentIcon, _currentMenuModel) = (icon, model);
         else
