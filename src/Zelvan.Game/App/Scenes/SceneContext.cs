@@ -122,7 +122,7 @@ public abstract class SceneContext : Component
     protected void AddSceneActivation(BootstrapListBuilder builder)
     {
         builder.AddItem(new BootstrapSystemInitialize(_systemIds, _dataContainer, _sceneEnumType));
-        builder.AddItem(new BootstrapActivateSceneObject(_container));
+        builder.AddItem(new BootstrapActivateSceneObject(_sceneEnumType, _container));
     }
 
     protected virtual void RegisterSystems() { }
