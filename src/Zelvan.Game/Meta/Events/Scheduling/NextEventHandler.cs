@@ -1,16 +1,21 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Profile.Models;
 
 namespace Zelvan.Game.Meta.Events.Scheduling;
 
-/// <summary>Looks at the clock once a second, and has the game data processed again when a watched slot has changed.</summary>
-public sealed class NextEventHandler
+/// <summary>
+/// Looks at the clock once a second, and has the game data processed again when a watched slot has changed or the
+/// clock has been set back.
+/// </summary>
+public sealed class NextEventHandler(Log logger)
 {
     public const int SecondsBetweenUpdates = 1;
 
     private readonly TimeSpan _updateCycleTime = TimeSpan.FromSeconds(SecondsBetweenUpdates);
     private readonly List<NextEventEntry> _expiredEntriesTemp = [];
+    private readonly Log _logger = logger;
     private DateTime _lastCheck = AppCore.Time.UTCTime;
 
     /// <summary>The earliest comes first.</summary>
@@ -36,7 +41,27 @@ public sealed class NextEventHandler
     public void Update()
     {
         var now = AppCore.Time.UTCTime;
-        if (DataProcessor.ProcessInProgress || _lastCheck > now)
+        if (DataProcessor.ProcessInProgress)
+        {
+            _lastCheck = now;
+            return;
+        }
+
+        // What was worked out at the later time (today's challenge, the weekday's event) would stand until its
+        // entries came due again, days away perhaps; a clock set back by more than a poll is a new present.
+        if (_lastCheck > now + _updateCycleTime)
+        {
+            _logger.WarningFormat(
+                "The clock went back from {0:O} to {1:O}; timed content is worked out anew",
+                _lastCheck,
+                now
+            );
+            _lastCheck = now;
+            DataProcessor.ProcessData();
+            return;
+        }
+
+        if (_lastCheck > now)
             _lastCheck = now;
 
         if (now <= _lastCheck + _updateCycleTime)

@@ -21,7 +21,7 @@ public sealed class SchedulerManager
 
     private NextEventHandler Watcher
     {
-        get => field ??= new();
+        get => field ??= new(_logger);
         set;
     }
 
@@ -43,7 +43,7 @@ public sealed class SchedulerManager
     /// <summary>Forgets every watched slot, and watches those that no other manager registers.</summary>
     public void ProcessEvents()
     {
-        Watcher = new();
+        Watcher = new(_logger);
         var now = Now;
         var profile = AppManagers.Profiles.Current;
         var data = GameDataManager.Instance;
