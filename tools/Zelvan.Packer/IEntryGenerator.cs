@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Zelvan.Packer;
 
 /// <summary>
-/// Expands a short template into entries too many to write by hand, such as twenty years of seasons. Every class here
+/// Expands a short template into entries too many to write by hand, such as a century of seasons. Every class here
 /// that implements this runs, in the order of the templates' names. It must not read the clock: the same sources
 /// always give the same data, and so the same hashes.
 /// </summary>

@@ -21,6 +21,8 @@ public sealed class LiveContentTests
     [InlineData("2034-07-15T11:00:00Z", "America/Los_Angeles")]
     [InlineData("2041-03-29T00:30:00Z", "Europe/Berlin")]
     [InlineData("2046-12-31T21:30:00Z", "Asia/Kolkata")]
+    [InlineData("2090-01-01T00:00:00Z", "America/New_York")]
+    [InlineData("2124-12-31T21:30:00Z", "Asia/Kolkata")]
     public async Task Every_live_feature_has_current_content_and_pays_once_across_New_Year_and_a_clock_set_back(
         string date,
         string zone
