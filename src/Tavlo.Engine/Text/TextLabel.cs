@@ -154,7 +154,7 @@ public sealed class TextLabel : Graphic, ILayoutItem
     /// <summary>The room that the text takes as it is set now.</summary>
     public Vector2 TextSize => Place().Extent;
 
-    /// <summary>The room that the letters take as they are set now, in the space of its rectangle; none without letters.</summary>
+    /// <summary>What the letters' shapes cover as they are set now, in the space of its rectangle; none without any.</summary>
     public Rect? TextBounds =>
         Place().Bounds(_placedFontSize) is { } bounds ? new Rect(bounds.Min + TopLeft, bounds.Size) : null;
 

@@ -3,7 +3,6 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
-using Tavlo.Engine.UI.Controls;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -22,11 +21,17 @@ public static class ViewInspection
     /// <summary>In canvas units each way: less is an outline that touches, which the eye does not read as a cover.</summary>
     private const float LeastOverlapUnits = 4f;
 
+    /// <summary>A shape fainter than this, as a halo behind a prize, lets a text read through it.</summary>
+    private const float SeeThroughAlpha = 0.5f;
+
+    /// <summary>Light and confetti lie over texts on purpose.</summary>
+    private static readonly HashSet<string> Decorations = ["kit_glow", "kit_rays", "kit_confetti"];
+
     /// <summary>
     /// Texts that run past their box, lack a glyph, are drawn smaller than the look allows, begin a line with a mark
     /// that never begins one, or are empty although they have a key or a function to fill them; pictures that show
-    /// nothing where code was to give them a sprite; and whatever is drawn over a text, or a text that runs onto another
-    /// control. What is switched off, faded out by its view or scrolled out of sight does not count, nor what lies in the
+    /// nothing where code was to give them a sprite; and whatever is drawn over a text, or a text that runs onto
+    /// another picture or control. What is switched off, faded out by its view or scrolled out of sight does not count, nor what lies in the
     /// views below the one looked at, which are looked at on their own.
     /// </summary>
     public static IEnumerable<string> FindProblems(string viewId)
@@ -69,41 +74,55 @@ public static class ViewInspection
     }
 
     /// <summary>
-    /// Whatever is drawn after a text and over it, and a text that runs partly onto a control that it is not part of.
-    /// A text lying wholly on a control is taken to be the control's own, as on a card that is a button.
+    /// Whatever is drawn partly over a text, and a text that runs partly onto a picture or control drawn before it that
+    /// is not its background. What covers a text wholly, as a shade over a locked day or a portrait over the initial
+    /// that stands in for it, is taken to be meant, and so are light, confetti and faint shapes; and a text on a
+    /// backing drawn between, as the count on a badge, lies on that backing, not on what the backing overlaps.
     /// </summary>
     private static IEnumerable<string> FindCovers(Transform[] items)
     {
         var shown = items
             .SelectMany(item => item.SceneObject.Components.OfType<Graphic>())
-            .Where(graphic => graphic.Enabled && graphic.Alpha > FaintestAlpha && graphic.Canvas is { } canvas)
+            .Where(graphic =>
+                graphic.Enabled
+                && graphic.Alpha > FaintestAlpha
+                && graphic.Canvas is not null
+                && !(graphic is Image { ShownSprite: { } sprite } && Decorations.Contains(sprite.Name))
+            )
             .Select((graphic, order) => (Graphic: graphic, Order: order, Area: ScreenArea(graphic)))
             .Where(entry => entry.Area is { Width: > 0, Height: > 0 })
             .ToArray();
 
-        foreach (var text in shown.Where(entry => entry.Graphic is TextLabel { PlainText.Length: > 0 }))
+        foreach (var text in shown.Where(entry => entry.Graphic is TextLabel))
         {
-            var least = LeastOverlapUnits * text.Graphic.Canvas!.ScaleFactor;
+            var label = (TextLabel)text.Graphic;
+            var least = LeastOverlapUnits * label.Canvas!.ScaleFactor;
             foreach (var other in shown)
             {
-                if (other.Graphic == text.Graphic || other.Graphic.Canvas != text.Graphic.Canvas)
+                if (other.Graphic == label || other.Graphic.Canvas != label.Canvas || IsWithin(label, other.Graphic))
                     continue;
                 var overlap = text.Area.Intersect(other.Area);
-                if (overlap.Width < least || overlap.Height < least || IsWithin(text.Graphic, other.Graphic))
+                if (overlap.Width < least || overlap.Height < least || Contains(other.Area, text.Area))
                     continue;
 
-                var label = (TextLabel)text.Graphic;
+                if (other.Graphic.Alpha < SeeThroughAlpha)
+                    continue;
+
+                var path = other.Graphic.Transform.Path;
                 if (other.Order > text.Order)
-                    yield return $"{other.Graphic.Transform.Path}: is drawn over the text \"{label.PlainText}\" of {label.Transform.Path}";
-                else if (
-                    ControlOf(other.Graphic) is { } control
-                    && ControlOf(label) != control
-                    && !Contains(other.Area, text.Area)
-                )
-                    yield return $"{label.Transform.Path}: \"{label.PlainText}\" runs onto {control.Transform.Path}";
+                    yield return $"{path}: is drawn over the text \"{label.PlainText}\" of {label.Transform.Path}";
+                else if (!shown.Any(backing => IsBacking(backing, other.Order, text.Order, overlap)))
+                    yield return $"{label.Transform.Path}: \"{label.PlainText}\" runs onto {path}";
             }
         }
     }
+
+    /// <summary>Whether it is drawn between the two and hides the one below where the text overlaps it.</summary>
+    private static bool IsBacking((Graphic Graphic, int Order, Rect Area) entry, int below, int above, Rect overlap) =>
+        entry.Order > below
+        && entry.Order < above
+        && entry.Graphic.Alpha >= SeeThroughAlpha
+        && Contains(entry.Area, overlap);
 
     /// <summary>The size at which its letters show, in units of its canvas, whatever scale lies between the two.</summary>
     private static float DrawnSize(TextLabel label) =>
@@ -136,8 +155,6 @@ public static class ViewInspection
     /// <summary>Whether one lies on or under the other, as a label on its own background does.</summary>
     private static bool IsWithin(Graphic a, Graphic b) =>
         a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform);
-
-    private static Button? ControlOf(Graphic graphic) => graphic.SceneObject.GetComponentInParent<Button>();
 
     private static bool Contains(Rect outer, Rect inner) =>
         inner.XMin >= outer.XMin && inner.XMax <= outer.XMax && inner.YMin >= outer.YMin && inner.YMax <= outer.YMax;

@@ -18,6 +18,9 @@ internal sealed class Glyph(float advance, SKPath? shape = null, bool isMissing 
 
     public bool IsBlank => _bounds.IsEmpty;
 
+    /// <summary>What its shape covers, in ems from the pen with Y up, without outline or shadow.</summary>
+    public Rect Ink => new(_bounds.Left, -_bounds.Bottom, _bounds.Width, _bounds.Height);
+
     /// <summary>What a rendition covers, in ems from the pen with Y up.</summary>
     public Rect Area(AtlasKey key)
     {

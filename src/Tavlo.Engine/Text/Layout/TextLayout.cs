@@ -99,19 +99,18 @@ internal sealed class TextLayout(List<Letter> letters)
                 yield return letters[_lines[i].Start].CodePoint;
     }
 
-    /// <summary>The rectangle that the letters last placed take, measured from the box's top left, or none.</summary>
+    /// <summary>The rectangle that the shapes of the letters last placed cover, measured from the box's top left, or none.</summary>
     public Rect? Bounds(float fontSize)
     {
-        if (Placed.Count == 0)
-            return null;
-
         var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
         foreach (var (letter, pen) in Placed)
         {
-            min = Vector2.Min(min, pen with { Y = pen.Y - (LineHeight - Ascent) * fontSize });
-            max = Vector2.Max(max, new Vector2(pen.X + letter.Glyph.Advance * fontSize, pen.Y + Ascent * fontSize));
+            if (letter.Glyph.IsBlank)
+                continue;
+            var ink = letter.Glyph.Ink;
+            (min, max) = (Vector2.Min(min, pen + ink.Min * fontSize), Vector2.Max(max, pen + ink.Max * fontSize));
         }
-        return Rect.FromMinMax(min, max);
+        return min.X <= max.X ? Rect.FromMinMax(min, max) : null;
     }
 
     /// <summary>The link under a point measured from the box's top left, or -1.</summary>
