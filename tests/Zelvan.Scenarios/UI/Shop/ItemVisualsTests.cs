@@ -85,5 +85,64 @@ public sealed class ItemVisualsTests
             Assert.Null(visuals.GetBackground("Icon_Star"));
             Assert.Equal(4, Enumerable.Range(0, 4).Select(visuals.GetAchievementTierIcon).Distinct().Count());
             Assert.Same(visuals.GetAchievementTierIcon(3), visuals.GetAchievementTierIcon(7));
+
+            // Each prize looks like itself: no two trophies, boxes or characters' tokens share a picture or a model.
+            var trophies = data.TrophySets.Sets.SelectMany(set => set.Targets).Distinct().ToList();
+            Assert.Equal(trophies.Count, trophies.Select(visuals.GetTrophyIcon).Distinct().Count());
+            Assert.Equal(trophies.Count, trophies.Select(visuals.GetTrophyModel).Distinct().Count());
+            var boxes = data.LootBoxes.LootBoxes.Values.Select(box => box.VisualId).Distinct().ToList();
+            Assert.Equal(boxes.Count, boxes.Select(visuals.GetLootBoxIcon).Distinct().Count());
+            var boxMeshes = boxes.Select(id => BoxMesh(visuals.GetLootBoxMenuModel(id)!)).ToList();
+            Assert.Equal(boxes.Count, boxMeshes.Distinct().Count());
+            CurrencyType[] tokens =
+            [
+                CurrencyType.SprayCan,
+                CurrencyType.Boombox,
+                CurrencyType.Hat,
+                CurrencyType.Guitar,
+                CurrencyType.UFO,
+            ];
+            Assert.Equal(tokens.Length, tokens.Select(type => TokenMesh(visuals, type)).Distinct().Count());
+        });
+
+    // Two boxes that differ only in size still read as one: what counts is the mesh they show.
+    private static object BoxMesh(Tavlo.Engine.Scenes.SceneObject model) =>
+        model.Transform.Find("Box/Model")!.SceneObject.GetComponent<Tavlo.Engine.Rendering.MeshRenderer>()!.Mesh!;
+
+    private static object TokenMesh(UIItemVisualsSystem visuals, CurrencyType type) =>
+        visuals
+            .GetCurrencyPackMenuModel(type, 1)!
+            .GetComponentInChildren<Tavlo.Engine.Rendering.MeshRenderer>(includeInactive: true)!
+            .Mesh!;
+
+    private const string KeyedCoin = """
+        asset: AddressableCurrencyVisuals
+        type: EventCoins
+        iconAddressFormat: icon_event_coin
+        packs:
+          - { currencyRange: { start: 0, end: 100 }, itemVisualSet: { iconAddressFormat: "icon_{0}", menuModelAddressFormat: "menu_pack_{0}" } }
+          - { currencyRange: { start: 100, end: 1000 }, itemVisualSet: { iconAddressFormat: "icon_{0}", menuModelAddressFormat: "<model>" } }
+        """;
+
+    [Fact]
+    public Task A_keyed_currency_reports_its_new_art_only_once_every_pack_has_loaded() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var library = Tavlo.Engine.Content.ContentLibrary.Current;
+            library.Add("tests/keyed_coin_whole.yaml", KeyedCoin.Replace("<model>", "menu_pack_{0}_large"));
+            library.Add("tests/keyed_coin_broken.yaml", KeyedCoin.Replace("<model>", "menu_pack_{0}_nowhere"));
+            var whole = library.Load<AddressableCurrencyVisuals>("keyed_coin_whole");
+            var broken = library.Load<AddressableCurrencyVisuals>("keyed_coin_broken");
+            var (wholeReports, brokenReports) = (0, 0);
+
+            whole.PreloadAssets(_ => wholeReports++);
+            broken.PreloadAssets(_ => brokenReports++);
+            await game.Seconds(1);
+
+            Assert.Equal((1, 0), (wholeReports, brokenReports));
+            Assert.NotNull(broken.Icon);
+            Assert.False(((AddressableCurrencyPackVisuals)broken.GetPack(1)).IsComplete);
+            Assert.True(((AddressableCurrencyPackVisuals)broken.GetPack(0)).IsComplete);
         });
 }
