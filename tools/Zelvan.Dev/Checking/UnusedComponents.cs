@@ -157,8 +157,6 @@ internal sealed partial class UnusedComponents : IContentReport
             "the rungs of a challenge's ladder carry their own video, and no view lays out this other kind of tier",
         ["IntValueWidget"] =
             "every balance of our views is a counter that counts up or a number its view writes, and none is a bare label",
-        ["RewardImage"] =
-            "the views that show a kind of reward's picture, the stages line and a box's list, ask the catalogue themselves",
         ["RewardItemWidgetSeparateText"] =
             "our ready-made reward tiles write a reward's name and amount together, and no view splits them",
         ["SeasonHuntTokenRenderImage"] =

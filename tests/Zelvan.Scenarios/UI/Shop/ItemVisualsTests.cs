@@ -1,3 +1,4 @@
+using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Backend.GameData;
@@ -114,6 +115,33 @@ public sealed class ItemVisualsTests
             .GetCurrencyPackMenuModel(type, 1)!
             .GetComponentInChildren<Tavlo.Engine.Rendering.MeshRenderer>(includeInactive: true)!
             .Mesh!;
+
+    [Fact]
+    public Task A_reward_image_shows_the_running_seasons_token_until_it_is_cleaned_up() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var visuals = SystemProvider.Instance.GetSystem<UIItemVisualsSystem>()!;
+            var library = Tavlo.Engine.Content.ContentLibrary.Current;
+            library.Add(
+                "tests/token_picture.yaml",
+                "{ name: TokenPicture, Image: {}, RewardImage: { rewardType: SeasonHuntToken } }"
+            );
+            library.Add("tests/later_picture.yaml", "{ name: LaterPicture, Image: {}, RewardImage: {} }");
+            var authored = library.Load<Tavlo.Engine.Scenes.SceneObject>("token_picture").Clone();
+            var later = library.Load<Tavlo.Engine.Scenes.SceneObject>("later_picture").Clone();
+            await game.Frames();
+            var token = visuals.GetRewardIcon(RewardType.SeasonHuntToken);
+            Tavlo.Engine.UI.Sprites.Sprite? Shown(Tavlo.Engine.Scenes.SceneObject picture) =>
+                picture.GetComponent<Tavlo.Engine.UI.Graphics.Image>()!.Sprite;
+
+            later.GetComponent<RewardImage>()!.SetReward(RewardType.SeasonHuntToken);
+
+            Assert.NotNull(token);
+            Assert.Equal((token, token), (Shown(authored), Shown(later)));
+            later.GetComponent<RewardImage>()!.Cleanup();
+            Assert.Null(Shown(later));
+        });
 
     private const string KeyedCoin = """
         asset: AddressableCurrencyVisuals
