@@ -76,7 +76,7 @@ public static class ViewInspection
     /// <summary>
     /// Whatever is drawn partly over a text, and a text that runs partly onto a picture or control drawn before it that
     /// is not its background. What covers a text wholly, as a shade over a locked day or a portrait over the initial
-    /// that stands in for it, is taken to be meant, and so are light, confetti and faint shapes; and a text on a
+    /// that stands in for it, is taken to be meant, and so are light, confetti, faint shapes and the fill of a bar; and a text on a
     /// backing drawn between, as the count on a badge, lies on that backing, not on what the backing overlaps.
     /// </summary>
     private static IEnumerable<string> FindCovers(Transform[] items)
@@ -105,7 +105,7 @@ public static class ViewInspection
                 if (overlap.Width < least || overlap.Height < least || Contains(other.Area, text.Area))
                     continue;
 
-                if (other.Graphic.Alpha < SeeThroughAlpha)
+                if (other.Graphic.Alpha < SeeThroughAlpha || other.Graphic is Image { Type: ImageType.Filled })
                     continue;
 
                 var path = other.Graphic.Transform.Path;

@@ -1,4 +1,6 @@
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Text;
+using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.UI.Framework.Localization.Times;
 using Zelvan.Game.UI.Framework.Utilities;
@@ -65,5 +67,40 @@ public sealed class TimeTextTests : IDisposable
         _world.WithTexts("de");
 
         Assert.Equal(("2 Std. 15m", 1), (indicator.GetComponentInChildren<TextLabel>()!.Text, expiries));
+    }
+
+    [Fact]
+    public void Each_colour_string_that_cannot_be_read_is_warned_of_and_then_nothing_changes()
+    {
+        var indicator = _world.Spawn<UITimeIndicator>("{ use: kit/time_left }");
+        var plate = indicator.GetComponentInChildren<Image>()!;
+        var shown = plate.Color;
+        List<string> warnings = [];
+        void Note(ConsoleLine line)
+        {
+            if (line.Level == ConsoleLevel.Warning)
+                warnings.Add(line.Message);
+        }
+
+        ConsoleLog.LineWritten += Note;
+        try
+        {
+            indicator.SetColor("#12", "tealish");
+            indicator.SetColor("#FFFFFF", "#nothex");
+        }
+        finally
+        {
+            ConsoleLog.LineWritten -= Note;
+        }
+
+        Assert.Equal(
+            [
+                "Cannot parse background color #12",
+                "Cannot parse foreground color tealish",
+                "Cannot parse foreground color #nothex",
+            ],
+            warnings
+        );
+        Assert.Equal(shown, plate.Color);
     }
 }

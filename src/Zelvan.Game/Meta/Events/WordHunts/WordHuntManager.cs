@@ -1,5 +1,6 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Scheduling;
 using Zelvan.Game.Services.Analytics.Events;
@@ -14,6 +15,7 @@ public sealed class WordHuntManager
     public event Action? OnWordHuntCompleted;
 
     private readonly WordHuntCompletedDataEvent _analyticsEvent = new();
+    private readonly Log _logger = new(LogChannels.Console(nameof(WordHuntManager), LogLevel.Error | LogLevel.Info));
 
     public WordHuntInstanceData WordHuntInstance { get; } = new();
 
@@ -36,6 +38,13 @@ public sealed class WordHuntManager
         var rewards = GetWordHuntRewards();
         WordHuntInstance.CurrentWord = GetCurrentWord();
         WordHuntInstance.CurrentReward = rewards.ElementAtOrDefault(Math.Min(Model.CurrentStreak, rewards.Count - 1));
+        // Without a word the hunt counts as done and spawns no letter; without a reward its word pays nothing.
+        if (WordHuntInstance.CurrentWord is null)
+            _logger.Error("[WordHuntManager::Refresh] - The game data has no words, so there is no word today");
+        else if (WordHuntInstance.CurrentReward is null)
+            _logger.Error(
+                "[WordHuntManager::Refresh] - The game data has no reward progression, so the word pays nothing"
+            );
         WordHuntInstance.NextWordTime = Status.EndTime;
         Model.SetCurrentWord(WordHuntInstance.CurrentWord ?? "", now);
         AppManagers.Scheduler.ObserveTimeSlot(now, Data.TimeSlot, AppManagers.Profiles.Current);
@@ -61,8 +70,14 @@ public sealed class WordHuntManager
             return;
 
         using var claim = AppManagers.Profiles.ChangeAsOne();
-        AppManagers.Rewards.AddRewardToWallet(WordHuntInstance.CurrentReward, derived: null, RewardOrigin.WordHunt);
+        if (WordHuntInstance.CurrentReward is { } reward)
+            AppManagers.Rewards.AddRewardToWallet(reward, derived: null, RewardOrigin.WordHunt);
         Model.IncrementStreak();
+        _logger.InfoFormat(
+            "[WordHuntManager::WordHuntLetterPickedUp] - Completed {0}, streak {1}",
+            WordHuntInstance.CurrentWord,
+            Model.CurrentStreak
+        );
         NotifyWordHuntCompleted();
     }
 

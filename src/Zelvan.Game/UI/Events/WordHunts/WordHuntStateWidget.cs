@@ -129,8 +129,9 @@ public sealed class WordHuntStateWidget : Component
             return;
 
         var timeLeft = TimeSpan.FromSeconds(Math.Max(0, _cachedInstance.WordHuntTimeLeft));
+        // The formatter ends each unit but the seconds with a blank, which would push the time off centre.
         if (UIHelper.TryFormatTime(_previousTimeLeft, timeLeft, out var text, TimeUnits))
-            _timeLeftText.Text = text;
+            _timeLeftText.Text = text.TrimEnd();
         _previousTimeLeft = timeLeft;
     }
 }

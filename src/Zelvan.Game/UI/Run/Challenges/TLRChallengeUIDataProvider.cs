@@ -22,8 +22,9 @@ public sealed class TLRChallengeUIDataProvider(ChallengeInstanceData instanceDat
 
     private static string MinutesSeconds(float seconds)
     {
+        const int units = 2;
         var data = new SimpleTimeData();
-        data.From(TimeSpan.FromSeconds(seconds), 2);
-        return TimeFormatter.FormatTimeMinutesSeconds(data);
+        data.From(TimeSpan.FromSeconds(seconds), units);
+        return TimeFormatter.FormatTimeMinutesSeconds(data, units);
     }
 }

@@ -47,7 +47,9 @@ public static class TimeFormatter
     )
     {
         Split(previous, current, showNumbers);
-        return TryWrite(FormatTimeMinutesSeconds, out result);
+        var changed = Changed();
+        result = changed ? FormatTimeMinutesSeconds(_curData, showNumbers) : "";
+        return changed;
     }
 
     public static string FormatTimeSimple(TimeSpan span, SimpleTimeFormat format)
@@ -74,14 +76,15 @@ public static class TimeFormatter
         return _builder.ToString();
     }
 
-    /// <summary>As on a stopwatch, "5:03". Days and hours are not shown.</summary>
-    public static string FormatTimeMinutesSeconds(SimpleTimeData data) =>
+    /// <summary>As on a stopwatch, "5:03". Days and hours are not shown, whatever the number of units.</summary>
+    public static string FormatTimeMinutesSeconds(SimpleTimeData data, int showNumbers) =>
         new TimeSpan((int)data.Days, (int)data.Hours, (int)data.Minutes, (int)data.Seconds).ToString(
             @"m\:ss",
             CultureInfo.InvariantCulture
         );
 
-    private static bool Changed() =>
+    /// <summary>Whether the last two spans split differ in a unit that shows; milliseconds do not count.</summary>
+    public static bool Changed() =>
         (_prevData.Days, _prevData.Hours, _prevData.Minutes, _prevData.Seconds)
         != (_curData.Days, _curData.Hours, _curData.Minutes, _curData.Seconds);
 

@@ -69,11 +69,13 @@ public sealed class UITimeIndicator : Component
 
     public void SetColor(string? backgroundRGB, string? textRGB)
     {
-        if (!Color.TryParse(backgroundRGB, out var backgroundColor))
+        var hasBackground = Color.TryParse(backgroundRGB, out var backgroundColor);
+        if (!hasBackground)
             ConsoleLog.Warning($"Cannot parse background color {backgroundRGB}");
-        else if (!Color.TryParse(textRGB, out var textColor))
+        var hasText = Color.TryParse(textRGB, out var textColor);
+        if (!hasText)
             ConsoleLog.Warning($"Cannot parse foreground color {textRGB}");
-        else
+        if (hasBackground && hasText)
             SetColor(backgroundColor, textColor);
     }
 

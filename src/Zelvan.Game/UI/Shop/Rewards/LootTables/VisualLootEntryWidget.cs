@@ -34,10 +34,16 @@ public sealed class VisualLootEntryWidget : Component
 
     public void Populate(LootTableVisualEntry entry)
     {
+        // Grouped as every other amount of the game is, in the player's language: "1,500-3,000".
         var amount =
             entry.Min == entry.Max
-                ? entry.Max.ToString(CultureInfo.InvariantCulture)
-                : string.Format(CultureInfo.InvariantCulture, "{0}-{1}", entry.Min, entry.Max);
+                ? entry.Max.ToFormattedNumber()
+                : string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0}-{1}",
+                    entry.Min.ToFormattedNumber(),
+                    entry.Max.ToFormattedNumber()
+                );
         _amountText.SetText(() => amount);
         var chance = FormatChance(entry.Chance);
         _chanceText.SetText(() => chance);

@@ -27,7 +27,7 @@ public sealed class VisualRewardEntryWidget : Component
                 : string.Format(
                     CultureInfo.InvariantCulture,
                     "x{0} {1}",
-                    reward.Value,
+                    reward.Value.ToFormattedNumber(),
                     LocalizationHelper.GetRewardName(reward)
                 )
         );
