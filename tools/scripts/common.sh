@@ -40,9 +40,20 @@ build() {
 # over the game's own (a list of vertices, an awaited step) compiled ahead too: thousands of methods that every
 # launch would otherwise compile while the player waits. Prints where its program is.
 publish_game() {
-  publish_ahead "$root/src/Zelvan.Desktop" "$root/artifacts/publish/Zelvan.Desktop" \
+  local folder="$root/artifacts/publish/Zelvan.Desktop"
+  publish_ahead "$root/src/Zelvan.Desktop" "$folder" \
     --self-contained true -p:PublishReadyToRunComposite=true || return 1
-  echo "$root/artifacts/publish/Zelvan.Desktop/Zelvan.Desktop.dll"
+  write_build_details "$folder/content/settings/GeneratedBuildResources/BuildDetails.yaml"
+  echo "$folder/Zelvan.Desktop.dll"
+}
+
+# The build as players get it is numbered by the commits that it is made of, which the start-up screen shows beside the
+# version; a developer's build keeps the local number of the content.
+write_build_details() {
+  local count
+  count=$(git -C "$root" rev-list --count HEAD 2>/dev/null) || return 0
+  printf '# Written by the build as players get it.\nasset: Details\nbuildIdentifier: release\nbuildNumber: %s\n' \
+    "$count" >"$1"
 }
 
 # publish_ahead PROJECT FOLDER [OPTIONS]: the optimised build with its code compiled ahead for this system, in FOLDER.

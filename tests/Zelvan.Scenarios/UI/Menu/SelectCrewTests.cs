@@ -1,4 +1,6 @@
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Foundation.Json;
@@ -24,6 +26,8 @@ public sealed class SelectCrewTests
                 .Select(cell => cell.Item!.ID),
         ];
 
+    private static float Height(string name) => ((RectTransform)ScreenSearch.Find(name)[0]).Size.Y;
+
     [Fact]
     public Task The_crew_offers_only_the_allowed_characters_starting_with_the_players_own_and_plays_with_the_chosen_one() =>
         GameInstall.Play(async game =>
@@ -46,6 +50,8 @@ public sealed class SelectCrewTests
                 cell => cell.SceneObject.Name.StartsWith("EmptyCell", StringComparison.Ordinal)
             );
             Assert.True(game.Shows("GridFrame"));
+            // Three runners fill one row of four, and the grid and its frame are drawn to that row, not to two.
+            Assert.Equal((56f + 232f, 56f + 232f + 40f), (Height("CharacterGrid"), Height("GridFrame")));
             Assert.False(game.Shows("BoardGrid"));
             Assert.Equal("Choose your runner", game.TextOf("Header"));
             Assert.True(game.Shows("CharacterDetails/Action/Container/Play"));

@@ -62,7 +62,7 @@ public sealed class WorldTourTests
             await game.Frames(2);
             Assert.Equal(
                 new[] { "#FFD84A", "#5CCBFF", "#FF8577", "#4FE3D0", "#B08BFF" }.Select(Color.Parse),
-                Tour.EventWidgets.Select(tile => Plate(tile.Transform.Find("Head/Rules")!))
+                Tour.EventWidgets.Select(tile => Plate(tile.Transform.Find("Rules")!))
             );
 
             await game.Key(Key.Escape);

@@ -1,10 +1,13 @@
+using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Controls;
 using Zelvan.Dev.Loopback;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Progression.TopRuns;
+using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.Meta.Social.SignIn;
+using Zelvan.Game.UI.Events.Leaderboards;
 using Zelvan.Game.UI.Events.TopRuns;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Lists;
@@ -69,6 +72,40 @@ public sealed class TopRunPageTests
                 Assert.Equal(online, game.Shows("FriendsConnect"));
             },
         ]);
+
+    [Fact]
+    public Task Without_friends_the_board_keeps_seats_for_them_under_no_one_s_name_and_the_player_s_row_in_view() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
+            await game.Wait("FriendsTab");
+            await game.Frames(2);
+
+            var rows = World
+                .Current.Scenes.FindAll<LeaderboardsScoreWidget>()
+                .Where(row => row.MetaPlayer is not null && row.SceneObject.ActiveInHierarchy)
+                .ToList();
+            var seats = rows.Where(row => row.MetaPlayer is DefaultLeaderboardMetaPlayer).ToList();
+            Assert.NotEmpty(seats);
+            Assert.All(
+                seats,
+                seat =>
+                    Assert.Equal(
+                        ("Room for a friend", true),
+                        (
+                            seat.Transform.Find("Player")!.GetComponent<TextLabel>()!.Text,
+                            seat.Transform.Find("Initial/Seat")!.SceneObject.ActiveSelf
+                        )
+                    )
+            );
+            var me = rows.Single(row => row.MetaPlayer!.IsMe);
+            Assert.False(me.Transform.Find("Initial/Seat")!.SceneObject.ActiveSelf);
+            var viewport = me.GetComponentInParent<ScrollView>()!.Viewport.GetWorldRect();
+            var row = me.GetComponent<RectTransform>()!.GetWorldRect();
+            Assert.InRange(row.Y, viewport.Y, viewport.YMax);
+            Assert.InRange(row.YMax, viewport.Y, viewport.YMax);
+        });
 
     [Fact]
     public Task A_finished_week_shows_its_result_once_and_pays_once() =>

@@ -3,11 +3,15 @@ using Zelvan.Game.App;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Images;
+using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Tooltips;
 
 namespace Zelvan.Game.UI.Events.Challenges;
 
-/// <summary>One rule of a challenge as an icon, which tells the rule in a bubble when tapped.</summary>
+/// <summary>
+/// One rule of a challenge as an icon, which tells the rule in a bubble when tapped. Where there is room, its title
+/// stands beside it.
+/// </summary>
 public sealed class ChallengeIconWidget : Component
 {
     [Authored]
@@ -25,12 +29,16 @@ public sealed class ChallengeIconWidget : Component
     [Authored]
     private Transform? _tooltipContainer;
 
+    [Authored]
+    private RichTextLocalized? _titleText;
+
     private InfoPopupItemData? _data;
 
     public void Init(InfoPopupItemData data)
     {
         _data = data;
         _iconLoader.Request(data.Icon);
+        _titleText.SetKeyOrHide(data.TitleKey);
         _tooltipButton.OnClick.RemoveListener(ShowTooltip);
         _tooltipButton.OnClick.AddListener(ShowTooltip);
     }

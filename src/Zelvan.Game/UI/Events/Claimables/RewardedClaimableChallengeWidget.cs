@@ -3,11 +3,16 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
 
 namespace Zelvan.Game.UI.Events.Claimables;
 
-/// <summary>A ladder box that shows what its tier pays: its rewards side by side, or its one unique prize.</summary>
+/// <summary>
+/// A ladder box that shows what its tier pays: its rewards side by side, or its one unique prize, each named where the
+/// box has room for the names.
+/// </summary>
 public abstract class RewardedClaimableChallengeWidget : ClaimableChallengeItemWidget
 {
     private const string MultipleUniqueRewardsWarning =
@@ -24,6 +29,12 @@ public abstract class RewardedClaimableChallengeWidget : ClaimableChallengeItemW
 
     [Authored]
     protected SceneObject? _uniqueRewardRoot;
+
+    [Authored]
+    private RichTextLocalized? _rewardNamesText;
+
+    [Authored]
+    private RichTextLocalized? _uniqueRewardNameText;
 
     [Authored]
     protected SceneObject? _upperTierElementsRoot;
@@ -62,6 +73,7 @@ public abstract class RewardedClaimableChallengeWidget : ClaimableChallengeItemW
                     AppLegacyLoggers.Instance.Meta.Warning(MultipleUniqueRewardsWarning);
                 if (_uniqueRewardWidget != null)
                     ShowReward(_uniqueRewardWidget, reward);
+                _uniqueRewardNameText?.SetText(() => LocalizationHelper.GetRewardName(reward));
                 return;
             }
         }
@@ -88,6 +100,7 @@ public abstract class RewardedClaimableChallengeWidget : ClaimableChallengeItemW
 
     private void RefreshRegularTier()
     {
+        var shown = new List<RewardItemData>(_rewardWidgets.Length);
         for (var i = 0; i < _rewardWidgets.Length; i++)
         {
             var widget = _rewardWidgets[i];
@@ -100,8 +113,11 @@ public abstract class RewardedClaimableChallengeWidget : ClaimableChallengeItemW
             widget.SceneObject.SetActive(true);
             var pair = Entry.Rewards[i];
             var reward = Entry.Claimed ? Resolve(pair, out _) : AppManagers.Rewards.GetAvailableReward(pair);
-            ShowReward(widget, reward ?? AppManagers.Rewards.GetAvailableReward(pair));
+            reward ??= AppManagers.Rewards.GetAvailableReward(pair);
+            ShowReward(widget, reward);
+            shown.Add(reward);
         }
+        _rewardNamesText?.SetText(() => string.Join("\n", shown.Select(LocalizationHelper.GetRewardName)));
     }
 
     /// <summary>The reward that was given for a claimed entry, else the one on offer.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
@@ -86,6 +87,30 @@ public sealed class SelectCrewSlice : Slice
 
     [Authored]
     private bool _showGridWhenSingleElement;
+
+    /// <summary>
+    /// The frame around the grid, which with the grids grows by rows to the allowed items, up to the most rows the view
+    /// has room for; without it the grids keep the height the view gives them.
+    /// </summary>
+    [Authored]
+    private RectTransform? _gridFrame;
+
+    [Authored]
+    private int _gridColumns = 4;
+
+    /// <summary>A row's height with the gap beneath it, in units.</summary>
+    [Authored]
+    private float _gridRowHeight = 232f;
+
+    /// <summary>What a grid holds beside its rows, in units, and what the frame adds around it.</summary>
+    [Authored]
+    private float _gridPadding = 56f;
+
+    [Authored]
+    private float _gridFrameMargin = 40f;
+
+    [Authored]
+    private int _gridMaxRows = 2;
 
     /// <summary>How far the details' figure moves while the grid shows; twice as far over a staged challenge's stages.</summary>
     [Authored]
@@ -279,6 +304,7 @@ public sealed class SelectCrewSlice : Slice
         grid.SetSorter(SortItems);
         if (highlighted is not null)
             grid.SetHighlightedItem(highlighted, notify: false);
+        FitGridToItems(grid, itemIds.Length);
         grid.BuildGrid(showGrid);
         if (grid.GetHighlightedItem() is { } item)
             details.DisplayItem(item, highlighted?.SkinId, forceRebuild: false);
@@ -287,6 +313,17 @@ public sealed class SelectCrewSlice : Slice
             _headerText.SetText(GetLocalizedHeaderText);
         if (_colorReceiver != null && !string.IsNullOrEmpty(_uiData?.HeaderColorSchema))
             _colorReceiver.ApplySchema(_uiData.HeaderColorSchema);
+    }
+
+    private void FitGridToItems(SkinnableItemGrid grid, int count)
+    {
+        if (_gridFrame == null || _gridColumns <= 0 || grid.Transform is not RectTransform gridRect)
+            return;
+
+        var rows = Math.Clamp((count + _gridColumns - 1) / _gridColumns, 1, Math.Max(1, _gridMaxRows));
+        var height = _gridPadding + rows * _gridRowHeight;
+        gridRect.SizeDelta = gridRect.SizeDelta with { Y = height };
+        _gridFrame.SizeDelta = _gridFrame.SizeDelta with { Y = height + _gridFrameMargin };
     }
 
     private static void HideSide(SkinnableItemGrid grid) => grid.SceneObject.SetActive(false);

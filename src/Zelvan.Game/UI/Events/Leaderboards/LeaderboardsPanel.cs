@@ -1,4 +1,6 @@
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+using Tavlo.Engine.UI.Layout;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.UI.Framework.Lists;
@@ -25,6 +27,10 @@ public sealed class LeaderboardsPanel : TabbedPanel, IRecycleScrollingProvider
 
     [Authored]
     private ConnectSocialProviderWidget? _facebookWidgetNoReward;
+
+    /// <summary>Brings the player's own row into view, wherever it ranks, when the list is filled.</summary>
+    [Authored]
+    private ScrollListSnapping? _scrollListSnapping;
 
     private bool _updateDataOnEnable = true;
     private List<LeaderboardMetaPlayer> _leaderboards = [];
@@ -87,5 +93,17 @@ public sealed class LeaderboardsPanel : TabbedPanel, IRecycleScrollingProvider
         _leaderboards = AppManagers.Leaderboards.GetLeaderboardsPlayers(sorted: true);
         _recycleScrolling.SetProvider(this);
         _recycleScrolling.NotifyNewData();
+        ScrollToMe();
+    }
+
+    private void ScrollToMe()
+    {
+        var me = _leaderboards.FindIndex(player => player.IsMe);
+        if (_scrollListSnapping == null || me < 0 || me >= _recycleScrolling.RecycleScrollingSlots.Count)
+            return;
+
+        LayoutSystem.Current.Flush();
+        if (_recycleScrolling.RecycleScrollingSlots[me] is { } slot)
+            _scrollListSnapping.ScrollToElement(slot.GetComponent<RectTransform>()!, forceDuration: 0f);
     }
 }

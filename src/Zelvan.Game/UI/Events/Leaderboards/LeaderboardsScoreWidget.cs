@@ -12,10 +12,14 @@ using Zelvan.Game.UI.Framework.Buttons;
 
 namespace Zelvan.Game.UI.Events.Leaderboards;
 
-/// <summary>A row of the friends leaderboard: rank and best score, and for a friend the runs towards a coin gift.</summary>
+/// <summary>
+/// A row of the friends leaderboard: rank and best score, and for a friend the runs towards a coin gift. A player with
+/// no friends yet sees the game's sample scores as seats kept for friends, not as people.
+/// </summary>
 public sealed class LeaderboardsScoreWidget : ScoreWidget<LeaderboardMetaPlayer>
 {
     public const string FriendRunKey = "ui.friends.runs";
+    public const string OpenSeatKey = "ui.friends.openSeat";
 
     [Authored]
     private TextLabel _playerPositionText = null!;
@@ -32,6 +36,13 @@ public sealed class LeaderboardsScoreWidget : ScoreWidget<LeaderboardMetaPlayer>
     [Authored]
     private TextLabel? _playerRunProgressBarLabel;
 
+    /// <summary>Shown over the picture of a seat kept for a friend.</summary>
+    [Authored]
+    private SceneObject? _openSeat;
+
+    [Authored]
+    private Color _openSeatTextColor = Color.White;
+
     private FriendMetaPlayer? _friendMetaPlayer;
 
     public override void BuildWidget(LeaderboardMetaPlayer? metaPlayer, int position)
@@ -40,6 +51,13 @@ public sealed class LeaderboardsScoreWidget : ScoreWidget<LeaderboardMetaPlayer>
         _friendMetaPlayer = metaPlayer as FriendMetaPlayer;
         _playerPositionText.Text = (position + 1).ToString(CultureInfo.InvariantCulture);
         _playerScoreText.SetValue(metaPlayer?.Highscore ?? 0);
+        var openSeat = metaPlayer is DefaultLeaderboardMetaPlayer;
+        _openSeat?.SetActive(openSeat);
+        if (openSeat)
+        {
+            PlayerNameText.Text = AppManagers.Localization.GetString(OpenSeatKey);
+            PlayerNameText.Color = _openSeatTextColor;
+        }
         if (_collectButton != null)
             UpdateFriendCollect();
     }

@@ -46,6 +46,8 @@ public abstract class ScoreWidget<T> : UIRecycleScrollingElement
 
     public T? MetaPlayer { get; private set; }
 
+    protected TextLabel PlayerNameText => _playerNameText;
+
     public virtual void BuildWidget(T? metaPlayer, int position)
     {
         // A reused row drops the last player's picture and initial first, so an empty row shows neither.

@@ -111,6 +111,10 @@ public sealed class SettingsSlice : Slice
     [Authored]
     private SceneObject _termsRow = null!;
 
+    /// <summary>Holds the row that asks for better adverts, which a build without adverts leaves out.</summary>
+    [Authored]
+    private SceneObject? _advertsRow;
+
     private SettingsModel _settings = null!;
 
     public override void PrepareShow()
@@ -144,6 +148,7 @@ public sealed class SettingsSlice : Slice
         _supportRow.SetActive(store.GetSupportUrl().Length > 0);
         _privacyRow.SetActive(store.GetPrivacyPolicyUrl().Length > 0);
         _termsRow.SetActive(store.GetTermsAndConditionsUrl().Length > 0);
+        _advertsRow?.SetActive(AdManager.Instance.IsInitialized);
 
         _musicVolumeSlider.Set(_settings.MusicVolume * 100f, sendCallback: false);
         _soundVolumeSlider.Set(_settings.SoundVolume * 100f, sendCallback: false);
