@@ -113,6 +113,7 @@ internal static class Program
 
     private static int Play(DesktopOptions options, string firstScene)
     {
+        Terminal.LogFolder = options.DataFolder;
         ConsoleLog.LineWritten += Terminal.Print;
         using var log = new LogFile(options.DataFolder);
         try

@@ -8,8 +8,11 @@ public enum ConsoleLevel
     Exception,
 }
 
-/// <summary>One line of the console log. <paramref name="StackTrace"/> is empty unless an exception was logged.</summary>
-public readonly record struct ConsoleLine(ConsoleLevel Level, string Message, string StackTrace);
+/// <summary>
+/// One line of the console log. <paramref name="StackTrace"/> is empty unless an exception was logged; <paramref
+/// name="Source"/> names the part of the program that wrote it, where it is known.
+/// </summary>
+public readonly record struct ConsoleLine(ConsoleLevel Level, string Message, string StackTrace, string Source = "");
 
 /// <summary>The process's log. It takes lines from any thread and hands each to the listeners on that thread.</summary>
 public static class ConsoleLog

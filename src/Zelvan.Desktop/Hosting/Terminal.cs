@@ -1,12 +1,65 @@
 using Tavlo.Engine.Platform;
+using Zelvan.Game.Backend.Reachability;
+using GameSettings = Zelvan.Game.Foundation.Configuration.Settings;
 
 namespace Zelvan.Desktop.Hosting;
 
-/// <summary>Shows the console log on the standard error stream.</summary>
-public static class Terminal
+/// <summary>
+/// Shows the console log on the standard error stream, one line to an entry: a stack trace, or the rest of a message
+/// of several lines, stays in the log file. A build without a backend, as the game is shipped, has its online services
+/// report on every launch that they cannot reach it, and its advert and attribution layers that they have no network;
+/// the terminal says that once, and leaves their lines to the log file.
+/// </summary>
+public sealed class Terminal
 {
-    public static void Print(ConsoleLine line) => Console.Error.WriteLine(Format(line));
+    /// <summary>The channels of the services that need a backend or an advert network.</summary>
+    private static readonly HashSet<string> OnlineServices =
+    [
+        "vostra",
+        "AuthManager",
+        "MailBoxManager",
+        "CrossPromotionManager",
+        "FriendsManager",
+        "PromoCodesManager",
+        "TopRunManager",
+        "AdManager",
+        "UserAttribution",
+    ];
 
-    public static string Format(ConsoleLine line) =>
-        $"{line.Level.ToString().ToLowerInvariant()}: {(line.StackTrace.Length > 0 ? line.StackTrace : line.Message)}";
+    public const string OfflineNotice =
+        "info: Playing offline: this build has no online services, so accounts, mail and downloads are off";
+
+    private static readonly Terminal Standard = new();
+    private static bool? _noBackend;
+
+    private int _offlineTold;
+
+    /// <summary>The folder of the log file that keeps what the terminal leaves out, once there is one.</summary>
+    public static string? LogFolder { get; set; }
+
+    public static void Print(ConsoleLine line)
+    {
+        if (Standard.Format(line) is { } text)
+            Console.Error.WriteLine(text);
+    }
+
+    /// <summary>What the terminal shows of the line; null for nothing.</summary>
+    public string? Format(ConsoleLine line)
+    {
+        if (IsExpectedOffline(line))
+            return Interlocked.Exchange(ref _offlineTold, 1) == 0 ? OfflineNotice + Details() : null;
+
+        var end = line.Message.IndexOfAny(['\r', '\n']);
+        var text = end < 0 ? line.Message : line.Message[..end];
+        return $"{line.Level.ToString().ToLowerInvariant()}: {text}";
+    }
+
+    private static string Details() =>
+        LogFolder is { } folder ? $"; {Path.Combine(folder, LogFile.FileName)} tells more" : "";
+
+    private static bool IsExpectedOffline(ConsoleLine line) =>
+        line.Level != ConsoleLevel.Exception && OnlineServices.Contains(line.Source) && HasNoBackend();
+
+    // Read when the first such line comes, by which time the game has set up its settings.
+    private static bool HasNoBackend() => _noBackend ??= GameSettings.Fetch<NCListenerSettings>().NamesNoBackend;
 }

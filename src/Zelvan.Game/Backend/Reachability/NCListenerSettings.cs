@@ -1,3 +1,4 @@
+using Zelvan.Game.Backend.Vostra.Transfer;
 using Zelvan.Game.Foundation.Configuration;
 
 namespace Zelvan.Game.Backend.Reachability;
@@ -22,6 +23,9 @@ public sealed class NCListenerSettings : ISettingsMergable<NCListenerSettings>
     public float CheckInternetTaskDelayInSeconds = 0.5f;
     public bool UserRequestedCheckResetsSystem = true;
     public float Offline_SecondInternetCheckDelaySeconds = 0.1f;
+
+    /// <summary>The build has no backend to reach, as the desktop game is shipped: being offline is no fault.</summary>
+    public bool NamesNoBackend => PingHost.Contains(URL.NoHost, StringComparison.Ordinal);
 
     public void MergeSettings(NCListenerSettings other)
     {

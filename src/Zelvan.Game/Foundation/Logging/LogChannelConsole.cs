@@ -21,12 +21,12 @@ public class LogChannelConsole(string name, LogLevel level, Action<ConsoleLine>?
     public void Exception(Exception ex)
     {
         if (ShouldLog(LogLevel.Error))
-            _logger(new(ConsoleLevel.Exception, $"{ex.GetType().Name}: {ex.Message}", ex.ToString()));
+            _logger(new(ConsoleLevel.Exception, $"{ex.GetType().Name}: {ex.Message}", ex.ToString(), Name));
     }
 
     protected void Write(LogLevel kind, ConsoleLevel consoleLevel, string msg)
     {
         if (ShouldLog(kind))
-            _logger(new(consoleLevel, $"{Name}: {msg}", ""));
+            _logger(new(consoleLevel, $"{Name}: {msg}", "", Name));
     }
 }

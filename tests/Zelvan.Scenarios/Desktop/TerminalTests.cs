@@ -1,0 +1,23 @@
+using Zelvan.Desktop.Hosting;
+
+namespace Zelvan.Scenarios.Desktop;
+
+public sealed class TerminalTests
+{
+    [Fact]
+    public Task An_offline_launch_says_once_that_it_plays_offline_and_shows_no_stack_trace() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Seconds(5);
+            var lines = game.Log.ToList();
+            var terminal = new Terminal();
+
+            var shown = lines.Select(terminal.Format).OfType<string>().ToList();
+
+            // The log keeps the failed registration whole, with its stack.
+            Assert.Contains(lines, line => line.Source == "AuthManager" && line.Message.Contains("   at "));
+            Assert.Single(shown, text => text.StartsWith(Terminal.OfflineNotice, StringComparison.Ordinal));
+            Assert.DoesNotContain(shown, text => text.Contains('\n') || text.Contains("127.0.0.1"));
+        });
+}
