@@ -70,4 +70,42 @@ public sealed class WalletTests
             _wallet.LootboxQueue.UnopenedLootBoxes.ConvertAll(box => box.LootboxID)
         );
     }
+
+    public static TheoryData<int, int, int, int> Sums =>
+        new()
+        {
+            // balance, amount added, balance after, change reported
+            { 21, int.MaxValue, int.MaxValue, int.MaxValue - 21 },
+            { int.MaxValue, 1, int.MaxValue, 0 },
+            { 21, int.MinValue, 0, -21 },
+            { 21, -5, 16, -5 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Sums))]
+    public void A_sum_stops_at_the_ends_of_the_range_instead_of_wrapping_and_reports_what_it_moved(
+        int balance,
+        int amount,
+        int after,
+        int change
+    )
+    {
+        _wallet.SetCurrency(CurrencyType.Coins, balance);
+        _heard.Clear();
+
+        _wallet.AddCurrency(CurrencyType.Coins, amount, RewardOrigin.Mailbox);
+
+        Assert.Equal([(CurrencyType.Coins, after, change, RewardOrigin.Mailbox)], _heard);
+    }
+
+    [Fact]
+    public void A_price_below_zero_takes_nothing_and_a_balance_is_never_set_below_zero()
+    {
+        _wallet.SetCurrency(CurrencyType.Keys, 5);
+        _wallet.RemoveCurrency(new Currency(CurrencyType.Keys, -100), RewardOrigin.Shop);
+        Assert.Equal(5, _wallet.GetCurrency(CurrencyType.Keys));
+
+        _wallet.SetCurrency(CurrencyType.Keys, -3);
+        Assert.Equal(0, _wallet.GetCurrency(CurrencyType.Keys));
+    }
 }

@@ -78,6 +78,21 @@ public sealed class AuthStorageTests : IDisposable
         Assert.True(File.Exists(FileAt("auth/device.key")));
     }
 
+    [Theory]
+    [InlineData("""{"User":{"id":"old","links":null},"RefreshToken":{"Data":"r"}}""", 0)]
+    [InlineData("""{"User":{"id":"old","links":[null,{"id":"7","type":"Play"}]},"RefreshToken":{"Data":"r"}}""", 1)]
+    public void An_earlier_login_whose_links_are_missing_still_brings_its_account(string text, int links)
+    {
+        File.WriteAllText(FileAt("Quorin/auth_storage.json"), text);
+
+        var earlier = _world.Await(new LegacyAuthMigrationStorage().FetchIdentity(default));
+
+        Assert.Equal(
+            ("old", "r", links),
+            (earlier.User.ID, earlier.RefreshToken.Token, earlier.User.Links?.Length ?? 0)
+        );
+    }
+
     public void Dispose() => _world.Dispose();
 
     private static AuthCachingStorage Open()

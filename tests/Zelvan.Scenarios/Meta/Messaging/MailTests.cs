@@ -2,6 +2,8 @@ using System.Globalization;
 using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Services.Clients;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Meta.Messaging.Mailbox;
 using Zelvan.Scenarios.Meta.Profile;
@@ -106,6 +108,44 @@ public sealed class MailTests
             await game.Until(() => MailBox.Get("later") is not null, limitSeconds: 5);
             Assert.False(MailBox.Get("later")!.IsRead);
         });
+
+    [Fact]
+    public Task Mails_of_the_least_and_the_most_coins_a_number_can_hold_leave_the_wallet_in_range() =>
+        GameInstall.PlayOnline(
+            async game =>
+            {
+                game.Backend.Content.Publish(
+                    "mailbox",
+                    """
+                    { "entries": {
+                      "drain": { "id": "drain", "startTime": "2020-01-01T00:00:00Z", "header": "mail.welcome.header",
+                        "attachments": [ { "type": "Currency", "id": "Coins", "value": -2147483648 } ] },
+                      "flood": { "id": "flood", "startTime": "2020-01-01T00:00:00Z", "header": "mail.welcome.header",
+                        "attachments": [ { "type": "Currency", "id": "Coins", "value": 2147483647 } ] } } }
+                    """
+                );
+                await game.Menu();
+                Wallet.AddCurrency(CurrencyType.Coins, 21 - Coins, RewardOrigin.Default);
+
+                Assert.NotNull(await MailBox.ClaimMail(MailBox.Get("drain")!));
+                Assert.Equal(21, Coins);
+                Assert.Contains(game.Log, line => line.Message.Contains("game-data mail drain: refused the reward"));
+                // The shipped game data and a new profile hold nothing else that could not be given.
+                Assert.All(
+                    game.Log.Where(line => line.Message.Contains("cannot be given")),
+                    line => Assert.Contains("-2147483648", line.Message)
+                );
+
+                Assert.NotNull(await MailBox.ClaimMail(MailBox.Get("flood")!));
+                Assert.Equal(int.MaxValue, Coins);
+                await game.Saved();
+            },
+            async game =>
+            {
+                await game.Menu();
+                Assert.Equal(int.MaxValue, Coins);
+            }
+        );
 
     [Fact]
     public Task A_server_gift_whose_claim_fails_comes_back_and_then_pays_once() =>

@@ -57,6 +57,37 @@ public sealed class EarlierSaveTests
         );
     }
 
+    /// <summary>
+    /// A number of the wrong kind reads as 0, as in every file that the game reads; a save that holds no game at all
+    /// starts a new player, with a new player's gifts.
+    /// </summary>
+    [Theory]
+    [InlineData("""{}""", true, 0, 5, 3)]
+    [InlineData("""{"MusicEnabled":false}""", true, 0, 5, 3)]
+    [InlineData("""{"Profile":{"profileID":"p1","wallet":{"currencies":{"Coins":"lots","Keys":7}}}}""", false, 0, 7, 0)]
+    public Task An_earlier_save_that_reads_is_taken_over_as_it_stands(
+        string earlier,
+        bool newPlayer,
+        int coins,
+        int keys,
+        int hoverboards
+    ) =>
+        GameInstall.Play(async game =>
+        {
+            game.AllowExceptions = true;
+            Place(EarlierFile, earlier);
+            await game.Menu();
+
+            Assert.Equal(
+                (newPlayer, coins, keys, hoverboards),
+                (Player.Identity.IsNewAccount, Coins, Keys, Wallet.GetCurrency(CurrencyType.Hoverboards))
+            );
+            Assert.False(string.IsNullOrEmpty(Player.Identity.ProfileID));
+            Assert.NotNull(Player.Boards.SelectedBoard);
+            await game.Saved();
+            Assert.Equal("FromLegacy", File.ReadAllText(PathOf(ProfileLocalProvider.ProfileExistenceFlagFile)));
+        });
+
     [Theory]
     [InlineData("""{"Profile":{"wallet":{"currencies":{"Coins":900}},"boardState":"waffle"}}""")]
     [InlineData("""{"Profile":{"wallet":{"currencies":{"Coins":900}},"boardState":{"ownedBoards":[null]}}}""")]

@@ -3,6 +3,7 @@ using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Events.Calendars;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Meta.Social.Accounts;
 
@@ -58,6 +59,59 @@ public sealed class TwoDeviceMergeTests
             }
         }
     }
+
+    /// <summary>
+    /// The wallets keep the higher balance, so the gift claimed on the first comes to the second with the merge; the
+    /// second must then find the day claimed, though both copies of the calendar carry a mega reward.
+    /// </summary>
+    [Fact]
+    public async Task A_daily_gift_claimed_on_one_device_is_not_paid_again_on_the_other()
+    {
+        using var first = new GameInstall { Online = true, ScriptedSignIn = true };
+        using var second = new GameInstall
+        {
+            Online = true,
+            ScriptedSignIn = true,
+            BackendFolder = first.BackendFolder,
+        };
+        await second.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+        });
+        await first.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await Connect(game);
+            var calendar = Calendars.GetActiveCalendar()!;
+            Assert.NotNull(calendar.MegaReward);
+            Calendars.ClaimDailyGift(calendar, Calendars.GetDailyGiftIndex(calendar), CalendarClaimMethod.Regular);
+            Assert.True(Calendars.IsDailyGiftCollected(calendar));
+            await Upload(game);
+        });
+
+        var claimed = await second.Launch(async game =>
+        {
+            await game.Menu();
+            var calendar = Calendars.GetActiveCalendar()!;
+            var open = !Calendars.IsDailyGiftCollected(calendar);
+            await Connect(game);
+            calendar = Calendars.GetActiveCalendar()!;
+            var merged = Balances();
+            Calendars.ClaimDailyGift(calendar, Calendars.GetDailyGiftIndex(calendar), CalendarClaimMethod.Regular);
+            return (open, Calendars.IsDailyGiftCollected(calendar), merged == Balances());
+        });
+        Assert.Equal((true, true, true), claimed);
+    }
+
+    private static CalendarManager Calendars => AppManagers.Calendars;
+
+    private static string Balances() =>
+        string.Join(
+            ", ",
+            AppManagers.Profiles.Current.Wallet.Currencies.Select(entry => $"{entry.Key} {entry.Value.Value.Value}")
+        );
 
     private static async Task Connect(GameDriver game)
     {

@@ -1,5 +1,8 @@
 using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Profile.Merging;
+using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Scores;
 using Zelvan.Game.Meta.Progression.TopRuns;
 using Zelvan.Game.Runner.Rules.Runs;
@@ -63,6 +66,38 @@ public sealed class TopRunTests
                 Assert.False(TopRun.ActiveTopRun.HasExpired);
                 Assert.Null(await TopRun.CollectTopRunReward());
             }
+        );
+
+    /// <summary>
+    /// Another device of the account may upload the tournament as it stood before this one claimed the week. Merged in
+    /// later, that copy must not open the claim again: the next claim would pay the new week's bracket at once.
+    /// </summary>
+    [Fact]
+    public Task A_copy_from_before_the_claim_merged_afterwards_pays_nothing_more() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            await game.Until(() => TopRun.Status == TopRunStatus.Ready);
+            await Run(70_000);
+            await game.Clock(TimeSpan.FromDays(7));
+            await game.Seconds(2);
+            Assert.True(await TopRun.FetchAndSetTournamentAsync(forceUpdate: true, addDelay: false));
+            Assert.True(Model.HasUnclaimedReward);
+            var unclaimed = JsonApi.Deserialize<TopRunModel>(JsonApi.Serialize(Model))!;
+
+            Assert.NotNull(await TopRun.CollectTopRunReward());
+            var paid = Balances();
+            ModelMergers.ForProfile().Merge(Model, unclaimed, new MergeGameSnapshot(AppCore.Time.UTCTime, null));
+
+            var again = await TopRun.CollectTopRunReward();
+            Assert.Equal((null, paid), (again?.BracketId, Balances()));
+            Assert.False(Model.HasUnclaimedReward);
+        });
+
+    private static string Balances() =>
+        string.Join(
+            ", ",
+            AppManagers.Profiles.Current.Wallet.Currencies.Select(entry => $"{entry.Key} {entry.Value.Value.Value}")
         );
 
     [Fact]

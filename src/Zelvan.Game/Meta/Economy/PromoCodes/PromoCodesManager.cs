@@ -188,8 +188,9 @@ public sealed class PromoCodesManager
         if (response.Attachments is null)
             return PromoCodeRedeemResult.AsFailure(HttpStatusCode.BadRequest);
 
-        Seen?.AddPromoCodeGifts(code, response.Attachments);
+        var gifts = RewardChecks.Admitted(response.Attachments, $"promo code {code}");
+        Seen?.AddPromoCodeGifts(code, gifts);
         CodeRedeemed?.Invoke(code);
-        return new(PromoCodeResultCode.Success, response.Attachments);
+        return new(PromoCodeResultCode.Success, gifts);
     }
 }

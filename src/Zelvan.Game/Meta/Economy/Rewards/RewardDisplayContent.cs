@@ -59,7 +59,7 @@ public sealed class RewardDisplayContent(RewardItemData reward)
     {
         if (reward.IsCurrency && Currency.TryParseName(reward.ID, out var type))
             AddRewardToDisplayContent(
-                multiplied ? reward.Value * (reward.Multiplier - 1) : reward.Value,
+                multiplied ? int.CreateSaturating((long)reward.Value * (reward.Multiplier - 1)) : reward.Value,
                 type,
                 addToPrevious
             );
@@ -67,9 +67,9 @@ public sealed class RewardDisplayContent(RewardItemData reward)
 
     public void AddRewardToDisplayContent(int amount, CurrencyType type, bool addToPrevious)
     {
-        CurrenciesAfter[type] = GetCurrencyAfter(type) + amount;
+        CurrenciesAfter[type] = int.CreateSaturating((long)GetCurrencyAfter(type) + amount);
         if (addToPrevious)
-            CurrenciesBefore[type] = GetCurrencyBefore(type) + amount;
+            CurrenciesBefore[type] = int.CreateSaturating((long)GetCurrencyBefore(type) + amount);
     }
 
     public void SubtractRewardAfterCharacterUnlock(CurrencyType type, int amount)

@@ -1,6 +1,7 @@
 using Zelvan.Game.Backend.GameData.References;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Json.Validation;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
@@ -8,7 +9,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 namespace Zelvan.Game.Meta.Economy.Rewards;
 
 /// <summary>Anything that the game hands out: a kind, an id and an amount.</summary>
-public sealed class RewardItemData
+public sealed class RewardItemData : ISerializationHooks
 {
     [SerializedAs("type"), Required, IgnoreIfDefault, EnumAsString]
     public RewardType Type;
@@ -86,4 +87,20 @@ public sealed class RewardItemData
         && (Type, ID, Value, Multiplier) == (other.Type, other.ID, other.Value, other.Multiplier);
 
     public override int GetHashCode() => HashCode.Combine(Type, ID);
+
+    public override string ToString() => $"[Type: {Type}, ID: {ID}, Value: {Value}, Multiplier: {Multiplier}]";
+
+    /// <summary>
+    /// Whatever brought the reward in (game data, a backend's answer, a stored profile), a reward that cannot be given
+    /// is named as it arrives; the grant then refuses it.
+    /// </summary>
+    public void AfterDeserialize()
+    {
+        if (RewardChecks.FaultOf(this) is { } fault)
+            AppLegacyLoggers.Instance.Meta.Error(
+                $"[RewardItemData] - a reward read from data cannot be given: {this}: {fault}"
+            );
+    }
+
+    public void BeforeSerialize() { }
 }

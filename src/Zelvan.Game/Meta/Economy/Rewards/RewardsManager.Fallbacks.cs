@@ -65,7 +65,10 @@ public sealed partial class RewardsManager
         foreach (var reward in rewards)
         {
             if (merged.FindLast(other => IsSameKind(other, reward)) is { } sum)
-                (sum.Value, sum.Multiplier) = (sum.Value + reward.Value, Math.Max(sum.Multiplier, reward.Multiplier));
+                (sum.Value, sum.Multiplier) = (
+                    int.CreateSaturating((long)sum.Value + reward.Value),
+                    Math.Max(sum.Multiplier, reward.Multiplier)
+                );
             else
                 merged.Add(reward.Clone());
         }

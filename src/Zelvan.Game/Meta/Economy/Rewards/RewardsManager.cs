@@ -67,6 +67,11 @@ public sealed partial class RewardsManager
     {
         if (reward is null)
             return;
+        if (RewardChecks.FaultOf(reward) is { } fault)
+        {
+            RewardChecks.Refuse(reward, fault, $"a grant of origin {origin}");
+            return;
+        }
 
         var unlocked = CharacterOutfitIdentifier.None;
         switch (reward.Type)
@@ -76,6 +81,9 @@ public sealed partial class RewardsManager
                 break;
             case RewardType.Currency:
                 var currency = reward.GetCurrencyType();
+                // A name that did not parse reads as None, which no balance goes by.
+                if (currency == CurrencyType.None)
+                    break;
                 Profile.Wallet.AddCurrency(currency, reward.Value, origin, GetCurrencyExpiration(currency));
                 if (Currency.IsTokenType(currency))
                     unlocked = AppManagers.Characters.TryUnlockTokenCharacter(currency);
@@ -117,7 +125,8 @@ public sealed partial class RewardsManager
 
     /// <summary>A character who is only being tried can still be given.</summary>
     public bool IsRewardAvailable(RewardItemData reward) =>
-        reward.Type switch
+        RewardChecks.FaultOf(reward) is null
+        && reward.Type switch
         {
             RewardType.Currency => CanReceiveCurrency(reward.GetCurrencyType()),
             RewardType.Character => !Profile.Characters.OwnsForGood(reward.GetCharacterOutfitId()),
@@ -298,7 +307,12 @@ public sealed partial class RewardsManager
         EventProvider.Game_StateBoxOpened.DispatchEvent(new(reward.ID, origin));
         var contentOrigin =
             reward.LootBoxOriginalOrigin == RewardOrigin.Default ? RewardOrigin.Box : reward.LootBoxOriginalOrigin;
-        if (OpenLootBox(reward.ID) is { } content)
+        if (OpenLootBox(reward.ID) is not { } content)
+            return;
+        // A table's amounts come from game data too.
+        if (RewardChecks.FaultOf(content) is { } fault)
+            RewardChecks.Refuse(content, fault, $"loot box {reward.ID}");
+        else
             AddRewardAndDerived(content, contentOrigin, response, reward.ID);
     }
 

@@ -1,3 +1,4 @@
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Numbers;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
@@ -57,17 +58,24 @@ public sealed class WalletModel : ModelBase
     /// <summary>Zero or less when the amount is affordable.</summary>
     public Currency GetMissingCurrency(CurrencyType type, int amount) => new(type, amount - GetCurrency(type));
 
+    /// <summary>
+    /// A sum beyond what a balance can hold stops at the largest balance, and one below 0 at 0, instead of wrapping
+    /// round; the change reported is what the balance really moved.
+    /// </summary>
     public void AddCurrency(CurrencyType type, int amount, RewardOrigin origin, long expiration = 0)
     {
-        Store(type, GetCurrency(type) + amount, expiration);
-        NotifyCurrencyChanged(type, amount, origin);
+        var before = GetCurrency(type);
+        var balance = InRange(type, (long)before + amount, $"{before} + {amount}");
+        Store(type, balance, expiration);
+        NotifyCurrencyChanged(type, balance - before, origin);
     }
 
-    /// <summary>Reports the new balance as the change.</summary>
+    /// <summary>Reports the new balance as the change. A balance below 0 is set as 0.</summary>
     public void SetCurrency(CurrencyType type, int value, long expirationValue = 0)
     {
-        Store(type, value, expirationValue);
-        NotifyCurrencyChanged(type, value, RewardOrigin.Default);
+        var balance = InRange(type, value, $"set to {value}");
+        Store(type, balance, expirationValue);
+        NotifyCurrencyChanged(type, balance, RewardOrigin.Default);
     }
 
     public void RemoveCurrency(Currency price, RewardOrigin origin = RewardOrigin.Default)
@@ -76,11 +84,13 @@ public sealed class WalletModel : ModelBase
             RemoveCurrency(price.CurrencyType, price.Value, origin);
     }
 
-    /// <summary>Takes no more than there is.</summary>
+    /// <summary>Takes no more than there is, and a price below 0 takes nothing rather than giving.</summary>
     public void RemoveCurrency(CurrencyType type, int amount, RewardOrigin origin = RewardOrigin.Default)
     {
         var entry = GetOrCreateEntry(type);
-        var taken = Math.Min(amount, entry.Value);
+        if (amount < 0)
+            AppLegacyLoggers.Instance.Meta.Error($"[WalletModel] - {type}: a price of {amount} takes nothing");
+        var taken = Math.Clamp(amount, 0, Math.Max(entry.Value.Value, 0));
         entry.Value -= taken;
         NotifyCurrencyChanged(type, -taken, origin);
     }
@@ -192,6 +202,16 @@ public sealed class WalletModel : ModelBase
         CurrencyAllowedInRun.Clear();
         LootBoxesOpened.Clear();
         OwnedOnlyBuyOnceProducts.Clear();
+    }
+
+    private static int InRange(CurrencyType type, long balance, string change)
+    {
+        var held = (int)Math.Clamp(balance, 0, int.MaxValue);
+        if (held != balance)
+            AppLegacyLoggers.Instance.Meta.Error(
+                $"[WalletModel] - {type}: {change} is out of range; the balance is {held}"
+            );
+        return held;
     }
 
     private ExpirableValue<SafeInt> GetOrCreateEntry(CurrencyType type)

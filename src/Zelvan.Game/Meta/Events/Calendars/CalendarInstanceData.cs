@@ -98,4 +98,9 @@ public sealed class PoolRewardWithFallback
 
     [SerializedAs("fallbackReward")]
     public RewardItemData? FallbackReward;
+
+    /// <summary>The same pool in the same order, and the same fallback; whether a reward was claimed does not count.</summary>
+    public bool HasSameRewards(PoolRewardWithFallback other) =>
+        (MainRewardPool ?? []).SequenceEqual(other.MainRewardPool ?? [])
+        && Equals(FallbackReward, other.FallbackReward);
 }

@@ -135,12 +135,17 @@ public sealed class MailBoxManager
         }
     }
 
-    /// <summary>What the backend has recorded as read and has nothing to claim is read here too.</summary>
+    /// <summary>
+    /// What the backend has recorded as read and has nothing to claim is read here too. Gifts that cannot be given are
+    /// taken off the mail, so that it neither shows nor pays them.
+    /// </summary>
     private static void ProcessServerMails(Mail[] mails)
     {
         var now = Now;
         foreach (var mail in mails)
         {
+            if (mail.Attachments is { } gifts)
+                mail.Attachments = RewardChecks.Admitted(gifts, $"mail {mail.ID}");
             if (mail.Read <= now && mail.Attachments is null)
                 mail.IsRead = true;
         }
@@ -209,7 +214,7 @@ public sealed class MailBoxManager
             IsRead = isRead,
             Sent = entry.StartTime > Profile.Identity.CreationDate ? entry.StartTime : Profile.Identity.CreationDate,
             Expires = entry.EndTime,
-            Attachments = [.. entry.Attachments ?? []],
+            Attachments = RewardChecks.Admitted(entry.Attachments, $"game-data mail {entry.ID}"),
             MailSourceType = MailSourceType.Local,
             BodyImageReference =
                 string.IsNullOrEmpty(entry.BodyImageKey) && string.IsNullOrEmpty(entry.BodyImageUrl)
@@ -324,7 +329,7 @@ public sealed class MailBoxManager
             {
                 using var change = AppManagers.Profiles.ChangeAsOne();
                 Profile.UISeen.RemovePendingMailClaim(id);
-                return Give(rewards);
+                return Give(RewardChecks.Admitted(rewards, $"the claim of mail {id}"));
             }
 
             if (!response.IsSuccess)

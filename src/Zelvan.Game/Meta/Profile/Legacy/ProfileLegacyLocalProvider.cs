@@ -20,6 +20,8 @@ public sealed class ProfileLegacyLocalProvider(
 
     protected override string ReportName => nameof(ProfileLegacyLocalProvider);
 
+    protected override bool HeldAGame => _preparedProfile?.LegacyProfile is not null;
+
     public bool HasData() => _storage.Exist();
 
     /// <summary>Only reads: the conversion needs the game data, which is not ready yet.</summary>

@@ -1,5 +1,6 @@
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Meta.Social.Identity;
 
 namespace Zelvan.Game.Meta.Profile.Providers;
 
@@ -19,6 +20,9 @@ public abstract class ProfileImportProvider(ProfileLocalProvider localProvider, 
 
     /// <summary>Names the source in reports.</summary>
     protected abstract string ReportName { get; }
+
+    /// <summary>Whether the save held a player's game, and not only the settings around it.</summary>
+    protected virtual bool HeldAGame => true;
 
     public override async Task<ProfileModel?> LoadAndMigrate(CancellationToken ct) =>
         await Load(ct) ? await Migrate(ct) : null;
@@ -43,6 +47,7 @@ public abstract class ProfileImportProvider(ProfileLocalProvider localProvider, 
             return null;
         }
 
+        MarkAccount(profile.Identity);
         await _localProvider.Write(profile, ct, _origin);
         return profile;
     }
@@ -50,6 +55,20 @@ public abstract class ProfileImportProvider(ProfileLocalProvider localProvider, 
     public override Task Write(ModelBase model, CancellationToken ct) => Task.CompletedTask;
 
     public override Task Write(ProfileModel profile, CancellationToken ct, ProfileOrigin origin) => Task.CompletedTask;
+
+    /// <summary>
+    /// A save without an account gets one; without a game either, the player starts as any new player does, with the
+    /// starting gifts, board and character, instead of with nothing.
+    /// </summary>
+    private void MarkAccount(IdentityModel identity)
+    {
+        if (!string.IsNullOrEmpty(identity.ProfileID))
+            return;
+
+        identity.ProfileID = Guid.NewGuid().ToString();
+        identity.MarkAsDirty();
+        identity.IsNewAccount = !HeldAGame;
+    }
 
     /// <summary>What <see cref="ProfileProvider.Load"/> read, as a profile of the current model types.</summary>
     protected abstract ProfileModel Convert();

@@ -384,6 +384,9 @@ public sealed class TopRunManager : IProgressProvider
 
         group.players ??= [];
         group.Initialize(TopRunData.Rules.Brackets);
+        group.rewards ??= [];
+        foreach (var (bracket, rewards) in group.rewards.ToList())
+            group.rewards[bracket] = [.. RewardChecks.Admitted(rewards, $"top-run bracket {bracket}")];
 
         var uid = AppManagers.Auth.GetUserId();
         var me = group.players.Find(player => player.uid == uid);

@@ -3,6 +3,7 @@ using Zelvan.Game.Meta.Economy.Boards.Inventory;
 using Zelvan.Game.Meta.Economy.Characters.Inventory;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Items;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Upgrades;
 using Zelvan.Game.Meta.Economy.Wallet;
 using Zelvan.Game.Meta.Events.Calendars;
@@ -339,15 +340,15 @@ public sealed class MergeRulesTests : IDisposable
     }
 
     [Fact]
-    public void Two_calendars_that_both_carry_a_mega_reward_keep_the_devices_days()
+    public void Copies_of_one_calendar_read_apart_merge_their_days_and_another_mega_reward_keeps_the_devices()
     {
-        CalendarModel Calendar(CalendarRewardStatus day)
+        CalendarModel Calendar(CalendarRewardStatus day, int megaCoins)
         {
             var model = new CalendarModel();
             var instance = new CalendarInstanceData
             {
                 StartTime = Today,
-                MegaReward = new(),
+                MegaReward = new() { MainRewardPool = [Coins(megaCoins)], FallbackReward = Coins(10) },
                 WatchedAdsCount = (int)day,
             };
             instance.DailyRewardStates.Add(new CalendarRewardStateData { Status = day });
@@ -355,20 +356,91 @@ public sealed class MergeRulesTests : IDisposable
             return model;
         }
 
-        var device = Calendar(CalendarRewardStatus.Unclaimed);
-        var backend = Calendar(CalendarRewardStatus.Claimed);
-
-        Merge(device, backend);
-
+        // The other device claimed the day: were it still open here, it would pay again on top of the merged wallet.
+        var device = Calendar(CalendarRewardStatus.Unclaimed, 500);
+        Merge(device, Calendar(CalendarRewardStatus.Claimed, 500));
         var merged = device.CalendarInstances["weekly"];
-        Assert.Equal(
-            (CalendarRewardStatus.Unclaimed, 10),
-            (merged.DailyRewardStates[0].Status, merged.WatchedAdsCount)
-        );
+        Assert.Equal((CalendarRewardStatus.Claimed, 10), (merged.DailyRewardStates[0].Status, merged.WatchedAdsCount));
 
-        backend.CalendarInstances["weekly"].MegaReward = null;
+        var changed = Calendar(CalendarRewardStatus.Unclaimed, 500);
+        Merge(changed, Calendar(CalendarRewardStatus.Claimed, 900));
+        Assert.Equal(CalendarRewardStatus.Unclaimed, changed.CalendarInstances["weekly"].DailyRewardStates[0].Status);
+
+        static RewardItemData Coins(int value) =>
+            new()
+            {
+                Type = RewardType.Currency,
+                ID = "Coins",
+                Value = value,
+            };
+    }
+
+    public static TheoryData<string, bool, long, bool, long, bool> SameWeekClaims =>
+        new()
+        {
+            // case, device claimed, device score, backend claimed, backend score, open afterwards
+            { "claimed here, the backend wins", true, 400, false, 400, false },
+            { "claimed here, the device wins", true, 900, false, 400, false },
+            { "claimed there, the device wins", false, 900, true, 400, false },
+            { "claimed there, the backend wins", false, 400, true, 400, false },
+            { "claimed nowhere", false, 400, false, 900, true },
+        };
+
+    [Theory]
+    [MemberData(nameof(SameWeekClaims))]
+    public void A_finished_week_claimed_on_either_side_stays_claimed_whichever_side_wins(
+        string name,
+        bool deviceClaimed,
+        long deviceScore,
+        bool backendClaimed,
+        long backendScore,
+        bool open
+    )
+    {
+        var week = Today.AddDays(-7);
+        TopRunModel Side(bool claimed, long score) =>
+            new()
+            {
+                StartDate = week,
+                CurrentScore = score,
+                HasUnclaimedReward = !claimed,
+                LastClaimedStartDate = claimed ? week : week.AddDays(-7),
+            };
+        var device = Side(deviceClaimed, deviceScore);
+
+        Merge(device, Side(backendClaimed, backendScore));
+
+        Assert.True(
+            (open, open ? week.AddDays(-7) : week) == (device.HasUnclaimedReward, device.LastClaimedStartDate),
+            name
+        );
+    }
+
+    [Fact]
+    public void A_copy_from_before_the_claim_of_last_week_does_not_reopen_its_reward()
+    {
+        var lastWeek = Today.AddDays(-7);
+        var device = new TopRunModel
+        {
+            StartDate = Today,
+            CurrentScore = 300L,
+            LastClaimedStartDate = lastWeek,
+        };
+        var backend = new TopRunModel
+        {
+            StartDate = lastWeek,
+            CurrentScore = 800L,
+            HasUnclaimedReward = true,
+            LastClaimedStartDate = lastWeek.AddDays(-7),
+        };
+
         Merge(device, backend);
-        Assert.Equal(CalendarRewardStatus.Claimed, merged.DailyRewardStates[0].Status);
+
+        Assert.Equal(
+            (lastWeek, 800L, false, lastWeek),
+            (device.StartDate, device.CurrentScore.Value, device.HasUnclaimedReward, device.LastClaimedStartDate)
+        );
+        Assert.Equal(300L, device.UnsubmittedScore.Score.Value);
     }
 
     [Fact]

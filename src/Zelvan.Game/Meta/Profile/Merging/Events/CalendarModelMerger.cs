@@ -26,8 +26,14 @@ public sealed class CalendarModelMerger : ModelMerger<CalendarModel>
         if (ours is null || theirs is null || ours.Count != theirs.Count)
             return;
 
-        // Mega rewards are compared as records, so two that were read apart always differ and their days stay apart.
-        if (current.MegaReward is not null && other.MegaReward is not null && current.MegaReward != other.MegaReward)
+        // Two copies of one occurrence read apart hold equal mega rewards, not the same object. Were only the same
+        // object to count, their days would stay apart, and a day claimed on one device could be claimed again on the
+        // other once the wallets had been merged.
+        if (
+            current.MegaReward is not null
+            && other.MegaReward is not null
+            && !current.MegaReward.HasSameRewards(other.MegaReward)
+        )
             return;
 
         for (var index = 0; index < ours.Count; index++)

@@ -6,7 +6,8 @@ namespace Zelvan.Game.Meta.Profile.Merging.Progression;
 
 /// <summary>
 /// The backend's tournament wins unless the device holds a later one, or the same one with a better score. A better
-/// score of the device's newer tournament is kept back for submission rather than lost.
+/// score of the device's newer tournament is kept back for submission rather than lost. A week's reward claimed on
+/// either side stays claimed, whichever side wins.
 /// </summary>
 public sealed class TopRunModelMerger : ModelMerger<TopRunModel>
 {
@@ -31,15 +32,29 @@ public sealed class TopRunModelMerger : ModelMerger<TopRunModel>
         var oursSet = ours != DateTime.MinValue;
         var theirsSet = theirs != DateTime.MinValue;
 
+        var claimed = GetNewest(source.LastClaimedStartDate, other.LastClaimedStartDate);
         if (oursSet && !theirsSet)
-            return;
-
-        if (oursSet && theirs < ours)
-            HoldCurrentScore(source);
+            KeepClaims(source, claimed);
         else if (theirs == ours && source.CurrentScore.Value > other.CurrentScore.Value)
-            return;
+            KeepClaims(source, claimed);
+        else
+        {
+            if (oursSet && theirs < ours)
+                HoldCurrentScore(source);
+            OverrideWith(source, other);
+            KeepClaims(source, claimed);
+        }
+    }
 
-        OverrideWith(source, other);
+    /// <summary>
+    /// A copy from before a claim, of either device, would otherwise reopen the claimed week's reward, and the next
+    /// claim would pay it again: the week of the state kept is claimed when either side has claimed it.
+    /// </summary>
+    private static void KeepClaims(TopRunModel source, DateTime claimed)
+    {
+        source.LastClaimedStartDate = claimed;
+        if (claimed != DateTime.MinValue && source.StartDate <= claimed)
+            source.HasUnclaimedReward = false;
     }
 
     private static void HoldCurrentScore(TopRunModel source)

@@ -45,7 +45,8 @@ public sealed class LegacyAuthMigrationStorage : IAuthStorage
             return AuthStoredIdentity.Invalid;
         }
 
-        var links = Array.ConvertAll(user.links, link => new AuthUserLink(link.type, link.id));
+        // A file that names no links, or a link as null, still holds the account.
+        var links = user.links?.OfType<LegacyAuthLink>().Select(link => new AuthUserLink(link.type, link.id)).ToArray();
         return new(
             new AuthUser(user.id, null, null, links),
             new AuthRefreshToken(stored.legacyAuthRefreshToken?.Data),
@@ -71,7 +72,7 @@ internal sealed class LegacyAuthStoredData
 internal sealed class LegacyAuthUser
 {
     public string? id;
-    public LegacyAuthLink[] links = [];
+    public LegacyAuthLink[]? links = [];
 }
 
 internal sealed class LegacyAuthLink
