@@ -8,6 +8,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.Debugging.AnimPreviewer;
+using Zelvan.Game.Debugging.Capture;
 using Zelvan.Game.Presentation.Characters.Menu;
 using Zelvan.Scenarios.Desktop;
 
@@ -171,6 +172,8 @@ public sealed class AnimationPreviewerTests
             await game.Tap("Capture");
             await game.Tap("Whole clip");
             await game.Wait("Complete");
+            var capture = World.Current.Scenes.FindFirst<ScreenCaptureController>()!;
+            await game.Until(() => !capture.IsWriting, what: "the pictures to be written");
             var folder = Path.Combine(Host.PersistentFolder, "recordings");
             var pictures = Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
             var sizes = pictures.Select(name => SizeOf(Path.Combine(folder, name!))).Distinct().ToArray();

@@ -6,6 +6,9 @@ namespace Zelvan.Dev.Soak;
 /// <summary>The soak's samples as a table, one minute a row, and how each quantity fared.</summary>
 public static class SoakTable
 {
+    /// <summary>The shortest soak that the bounds below hold for; a shorter one's scatter makes them fail by chance.</summary>
+    public const int CalibratedMinutes = 120;
+
     /// <summary>
     /// The bounds on growth per hour once the game has settled. A minute may end in a run, in a menu or during a trip,
     /// so the samples scatter; over the hundred and ten settled minutes of two hours, each bound lies at three to four

@@ -9,8 +9,8 @@ internal sealed class SoakTool : ITool
 {
     private readonly Option<int> _minutes = new("--minutes")
     {
-        Description = "Simulated minutes to play",
-        DefaultValueFactory = _ => 120,
+        Description = $"Simulated minutes to play, {SoakTable.CalibratedMinutes} at least",
+        DefaultValueFactory = _ => SoakTable.CalibratedMinutes,
     };
     private readonly Option<int> _seed = new("--seed") { DefaultValueFactory = _ => new VirtualDevice().Seed };
     private readonly Option<int> _drawEvery = new("--draw-every")
@@ -43,6 +43,14 @@ internal sealed class SoakTool : ITool
     private async Task<int> Run(ParseResult given)
     {
         var minutes = given.GetValue(_minutes);
+        if (minutes < SoakTable.CalibratedMinutes)
+        {
+            Console.Error.WriteLine(
+                $"A soak of {minutes} minutes cannot tell: its bounds hold for {SoakTable.CalibratedMinutes} minutes or more, and the scatter of a shorter one breaks them by chance."
+            );
+            return 2;
+        }
+
         var drawEvery = Math.Max(1, given.GetValue(_drawEvery));
         using var install = new GameInstall
         {

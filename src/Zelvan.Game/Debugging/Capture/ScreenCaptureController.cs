@@ -56,11 +56,15 @@ public sealed class ScreenCaptureController : Component
     private string _path = "";
     private FileStorage? _storage;
     private bool _stepsClip;
+    private int _writesUnderWay;
 
     /// <summary>Raised when a capture run has taken its last frame.</summary>
     public event Action? OnCaptureReady;
 
     public bool IsCapturing => _capturing;
+
+    /// <summary>Pictures are taken but not all on disk yet: a capture has ended once this is false as well.</summary>
+    public bool IsWriting => _writesUnderWay > 0;
 
     /// <summary>Captures the next frame that the camera draws.</summary>
     public void TakeScreenShot()
@@ -199,7 +203,18 @@ public sealed class ScreenCaptureController : Component
         _stepsClip = false;
     }
 
-    // The next frame does not wait for the file; a failed write is logged with that frame's save.
-    private static async void Save(FileStorage storage, string key, byte[] bytes) =>
-        await storage.Write(key, new MemoryStream(bytes), CancellationToken.None);
+    // The next frame does not wait for the file; a failed write is logged with that frame's save. Each picture is
+    // written under a name of its own and then renamed, so that a reader of the folder never finds half a picture.
+    private async void Save(FileStorage storage, string key, byte[] bytes)
+    {
+        _writesUnderWay++;
+        try
+        {
+            await storage.WriteTransactional(key, new MemoryStream(bytes), CancellationToken.None);
+        }
+        finally
+        {
+            _writesUnderWay--;
+        }
+    }
 }
