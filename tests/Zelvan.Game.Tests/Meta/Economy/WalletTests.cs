@@ -99,7 +99,7 @@ public sealed class WalletTests
     }
 
     [Fact]
-    public void A_price_below_zero_takes_nothing_and_a_balance_is_never_set_below_zero()
+    public void A_price_below_zero_takes_nothing_and_a_balance_is_never_below_zero_nor_of_no_currency()
     {
         _wallet.SetCurrency(CurrencyType.Keys, 5);
         _wallet.RemoveCurrency(new Currency(CurrencyType.Keys, -100), RewardOrigin.Shop);
@@ -107,5 +107,9 @@ public sealed class WalletTests
 
         _wallet.SetCurrency(CurrencyType.Keys, -3);
         Assert.Equal(0, _wallet.GetCurrency(CurrencyType.Keys));
+
+        // What an unknown currency's name reads as.
+        _wallet.AddCurrency(CurrencyType.None, 50, RewardOrigin.Mailbox);
+        Assert.False(_wallet.Currencies.ContainsKey(CurrencyType.None));
     }
 }

@@ -42,17 +42,19 @@ public sealed record PromoCodeRedeemResult(PromoCodeResultCode Result, List<Rewa
             _ => PromoCodeResultCode.Unknown,
         };
 
+    /// <summary>The reason of a failure in the player's language; a success has none.</summary>
     public string GetMessage() =>
-        AppManagers.Localization.GetString(
-            Result switch
-            {
-                PromoCodeResultCode.Success => null,
-                PromoCodeResultCode.AlreadyRedeemed => "ui.promoCodes.error_409",
-                PromoCodeResultCode.BadRequest => "ui.promoCodes.invalidPlatform",
-                PromoCodeResultCode.NonSupported => "ui.promoCodes.error_generic_alt",
-                PromoCodeResultCode.Expired => "ui.promoCodes.expired",
-                PromoCodeResultCode.ServerUnavailable => "ui.promoCodes.serverUnavailable",
-                _ => "ui.promoCodes.error_generic",
-            }
-        );
+        Result == PromoCodeResultCode.Success
+            ? ""
+            : AppManagers.Localization.GetString(
+                Result switch
+                {
+                    PromoCodeResultCode.AlreadyRedeemed => "ui.promoCodes.error_409",
+                    PromoCodeResultCode.BadRequest => "ui.promoCodes.invalidPlatform",
+                    PromoCodeResultCode.NonSupported => "ui.promoCodes.error_generic_alt",
+                    PromoCodeResultCode.Expired => "ui.promoCodes.expired",
+                    PromoCodeResultCode.ServerUnavailable => "ui.promoCodes.serverUnavailable",
+                    _ => "ui.promoCodes.error_generic",
+                }
+            );
 }

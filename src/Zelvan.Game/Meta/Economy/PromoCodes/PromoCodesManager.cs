@@ -180,7 +180,7 @@ public sealed class PromoCodesManager
         {
             _logger.ErrorFormat(
                 " Error redeeming the code. - Status Code: {0} - Error: {1}",
-                response.StatusCode,
+                (int)response.StatusCode,
                 response.RawResponse
             );
             return PromoCodeRedeemResult.AsFailure(response.StatusCode);

@@ -64,6 +64,9 @@ public sealed class WalletModel : ModelBase
     /// </summary>
     public void AddCurrency(CurrencyType type, int amount, RewardOrigin origin, long expiration = 0)
     {
+        if (!IsHeld(type, amount))
+            return;
+
         var before = GetCurrency(type);
         var balance = InRange(type, (long)before + amount, $"{before} + {amount}");
         Store(type, balance, expiration);
@@ -73,6 +76,9 @@ public sealed class WalletModel : ModelBase
     /// <summary>Reports the new balance as the change. A balance below 0 is set as 0.</summary>
     public void SetCurrency(CurrencyType type, int value, long expirationValue = 0)
     {
+        if (!IsHeld(type, value))
+            return;
+
         var balance = InRange(type, value, $"set to {value}");
         Store(type, balance, expirationValue);
         NotifyCurrencyChanged(type, balance, RewardOrigin.Default);
@@ -202,6 +208,16 @@ public sealed class WalletModel : ModelBase
         CurrencyAllowedInRun.Clear();
         LootBoxesOpened.Clear();
         OwnedOnlyBuyOnceProducts.Clear();
+    }
+
+    /// <summary>None marks an advert price and IAP a store price: neither is a balance.</summary>
+    private static bool IsHeld(CurrencyType type, int amount)
+    {
+        if (type is not (CurrencyType.None or CurrencyType.IAP))
+            return true;
+
+        AppLegacyLoggers.Instance.Meta.Error($"[WalletModel] - {amount} of {type} is no balance, and is not kept");
+        return false;
     }
 
     private static int InRange(CurrencyType type, long balance, string change)

@@ -340,6 +340,39 @@ public sealed class MergeRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_tier_claimed_here_stays_claimed_when_the_side_with_more_tokens_wins_the_season()
+    {
+        const SeasonRewardStatus Unlocked = SeasonRewardStatus.Unlocked;
+        const SeasonRewardStatus Claimed = SeasonRewardStatus.Claimed;
+        SeasonHuntModel Season(int tokens, params SeasonRewardStatus[][] tiers) =>
+            new()
+            {
+                CurrentTimeSlotId = "spring",
+                CollectedTokens = tokens,
+                Rewards =
+                [
+                    .. tiers.Select(
+                        (statuses, tier) =>
+                            new SeasonHuntRewardState { TierIndex = tier, MainRewardsStatus = [.. statuses] }
+                    ),
+                ],
+            };
+        var device = Season(10, [Claimed], [Claimed, Unlocked]);
+
+        _mergers.Merge(device, Season(25, [Unlocked], [Unlocked, Unlocked], [Unlocked]), new(Today, "spring"));
+
+        Assert.Equal(25, device.CollectedTokens.Value);
+        Assert.Equal(
+            [
+                [Claimed],
+                [Claimed, Unlocked],
+                [Unlocked],
+            ],
+            device.Rewards.Select(state => state.MainRewardsStatus.ToArray())
+        );
+    }
+
+    [Fact]
     public void Copies_of_one_calendar_read_apart_merge_their_days_and_another_mega_reward_keeps_the_devices()
     {
         CalendarModel Calendar(CalendarRewardStatus day, int megaCoins)
