@@ -36,7 +36,18 @@ public sealed class TextLabelTests : IDisposable
     [InlineData("ボードを買ってください。", "ボードを買ってくださ", "ボードを|買ってください。")]
     [InlineData("このネットワーク", "このネットワ", "この|ネットワーク")]
     [InlineData("毎日リマインダーを送る", "毎日リマインダ", "毎日|リマインダーを|送る")]
+    [InlineData(
+        "セットをクリアするたびにスコア倍率が上がるよ。",
+        "セットをクリアするたびにスコア",
+        "セットをクリアするたびに|スコア倍率が上がるよ。"
+    )]
+    [InlineData(
+        "各セットに3つのミッション。どのランでも数えるよ。",
+        "各セットに3つのミッション。どの",
+        "各セットに3つのミッション。|どのランでも数えるよ。"
+    )]
     [InlineData("每天收集字母拼出单词。", "每天收集字母拼出单", "每天收集字母拼出单|词。")]
+    [InlineData("每天收集字母，拼出今天的单词。", "每天收集字母，拼出今", "每天收集字母，|拼出今天的单词。")]
     public void Japanese_breaks_between_phrases_and_keeps_katakana_words_whole_and_Chinese_between_characters(
         string text,
         string widestLine,

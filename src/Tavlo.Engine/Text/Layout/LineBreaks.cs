@@ -4,7 +4,7 @@ namespace Tavlo.Engine.Text.Layout;
 /// Says where a line may end: after spaces and hyphens, and between most Japanese and Chinese characters, though never
 /// before their closing marks and small kana, after an opening mark, or inside a word of katakana. Of those places,
 /// Japanese reads best broken between phrases, where a run of hiragana gives way to the next word, and Chinese between
-/// any two of its characters.
+/// any two of its characters; both read best of all after a comma or full stop.
 /// </summary>
 internal static class LineBreaks
 {
@@ -13,7 +13,7 @@ internal static class LineBreaks
     private const string NeverFirst =
         "、。，．・：；？！ー～…）」』】〉》〕］｝々ゝゞヽヾぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ％%!?,.:;)]”’";
     private const string NeverLast = "（「『【〈《〔［｛([“‘";
-    private const string EndsClause = "、。，．！？）」』】〉》〕］｝…";
+    private const string ClauseEnds = "、。，．！？）」』】〉》〕］｝…";
 
     /// <summary>A space that may hang beyond the end of a line. The no-break spaces are not among them.</summary>
     public static bool IsSpace(int codePoint) => codePoint is ' ' or '\t' or '\n' or '\u3000' or ZeroWidthSpace;
@@ -43,14 +43,13 @@ internal static class LineBreaks
             return false;
         if (!isJapanese || IsSpace(before) || !(IsUnspaced(before) || IsUnspaced(after)))
             return true;
-        if (IsIn(EndsClause, before) || IsIn(NeverLast, after))
-            return true;
 
-        // A kanji's own hiragana and the particles after it belong to its phrase; a new word begins the next one.
-        return IsHiragana(before) ? !IsHiragana(after)
-            : IsKatakana(before) ? IsIdeograph(after)
-            : IsIdeograph(before) && IsKatakana(after);
+        // A kanji's own hiragana and the particles after it belong to its phrase; the next word begins the next one.
+        return EndsClause(before) || IsIn(NeverLast, after) || IsHiragana(before) && !IsHiragana(after);
     }
+
+    /// <summary>After a comma or full stop of Japanese or Chinese, where a line reads best of all ending.</summary>
+    public static bool EndsClause(int codePoint) => IsIn(ClauseEnds, codePoint);
 
     // Korean is left out: it has spaces between its words.
     private static bool IsUnspaced(int codePoint) =>
@@ -66,9 +65,6 @@ internal static class LineBreaks
     // The middle dot is left out: it parts the words of a name, and a line may end after it.
     private static bool IsKatakana(int codePoint) =>
         codePoint is (>= 0x30A1 and <= 0x30FA) or (>= 0x30FC and <= 0x30FF) or (>= 0xFF66 and <= 0xFF9F);
-
-    private static bool IsIdeograph(int codePoint) =>
-        codePoint is (>= 0x3400 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0x20000 and <= 0x3FFFF) or 0x3005;
 
     private static bool IsIn(string characters, int codePoint) =>
         codePoint <= char.MaxValue && characters.Contains((char)codePoint);

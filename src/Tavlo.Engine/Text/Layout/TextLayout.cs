@@ -26,6 +26,9 @@ internal sealed class TextLayout(List<Letter> letters)
     private const float ToleranceUnits = 0.1f;
     private const float SizeStep = 0.5f;
 
+    /// <summary>A line may end after a comma or full stop of Japanese or Chinese, though a later break fits, if it is this full.</summary>
+    private const float LeastClauseFill = 0.6f;
+
     private readonly List<Line> _lines = [];
     private bool _splitsWord;
     private bool _isJapanese;
@@ -173,7 +176,7 @@ internal sealed class TextLayout(List<Letter> letters)
 
     private int EndOfLine(int start, float maxWidth)
     {
-        var (width, lastBreak, lastPhrase, phraseWidth) = (0f, start, start, 0f);
+        var (width, lastBreak, lastPhrase, phraseWidth, lastClause, clauseWidth) = (0f, start, start, 0f, start, 0f);
         for (var i = start; i < letters.Count; i++)
         {
             var codePoint = letters[i].CodePoint;
@@ -184,12 +187,16 @@ internal sealed class TextLayout(List<Letter> letters)
                 lastBreak = i;
                 if (LineBreaks.IsPhraseBreak(letters[i - 1].CodePoint, codePoint, _isJapanese))
                     (lastPhrase, phraseWidth) = (i, width);
+                if (LineBreaks.EndsClause(letters[i - 1].CodePoint))
+                    (lastClause, clauseWidth) = (i, width);
             }
 
             width += letters[i].Glyph.Advance;
             if (width <= maxWidth || i == start || LineBreaks.IsSpace(codePoint))
                 continue;
 
+            if (lastClause > start && clauseWidth >= maxWidth * LeastClauseFill)
+                return lastClause;
             // A phrase too long for a line of its own is broken between characters anyway, so it may as well start here.
             if (lastPhrase > start && width - phraseWidth <= maxWidth)
                 return lastPhrase;
