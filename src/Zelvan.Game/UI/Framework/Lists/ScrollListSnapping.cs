@@ -34,8 +34,17 @@ public sealed class ScrollListSnapping : Component
 
     public RectTransform View => _scrollRect.Viewport;
 
-    /// <summary>A duration of 0 jumps, and a negative one goes by the distance.</summary>
-    public void ScrollToElement(RectTransform element, float forceDuration = -1f, Curve? forcedCurve = null)
+    /// <summary>
+    /// A duration of 0 jumps, and a negative one goes by the distance. With <paramref name="toStart"/> the element
+    /// comes to the start of the view (its top, or its left) rather than to the middle, so that nothing before it is
+    /// left cut in half there.
+    /// </summary>
+    public void ScrollToElement(
+        RectTransform element,
+        float forceDuration = -1f,
+        Curve? forcedCurve = null,
+        bool toStart = false
+    )
     {
         var current = GetNormalizedPos();
         var axis = _scrollRect.Axis;
@@ -43,9 +52,12 @@ public sealed class ScrollListSnapping : Component
         if (range <= 0f)
             return;
 
-        var unclamped = current - (View.LocalRect.Center - InView(element).Center).On(axis) / range;
-        var target = Maths.Clamp01(unclamped);
-        var timeFactor = Maths.InverseLerp(0f, _referenceScrollDistance, MathF.Abs(target - current));
+        var view = View.LocalRect;
+        var target = InView(element);
+        var offset = toStart ? StartOf(view, axis) - StartOf(target, axis) : (view.Center - target.Center).On(axis);
+        var unclamped = current - offset / range;
+        var position = Maths.Clamp01(unclamped);
+        var timeFactor = Maths.InverseLerp(0f, _referenceScrollDistance, MathF.Abs(position - current));
         if (_debug)
         {
             AppLegacyLoggers.Instance.UI.InfoFormat("Scrolling to {0}", unclamped);
@@ -54,12 +66,12 @@ public sealed class ScrollListSnapping : Component
 
         if (forceDuration == 0f)
         {
-            SetScrollPos(target);
+            SetScrollPos(position);
             return;
         }
 
         var duration = forceDuration > 0f ? forceDuration : float.Lerp(_minScrollTime, _maxScrollTime, timeFactor);
-        DOScroll(target, duration).WithEase(forcedCurve ?? _scrollEase ?? Curve.From(Ease.Linear));
+        DOScroll(position, duration).WithEase(forcedCurve ?? _scrollEase ?? Curve.From(Ease.Linear));
     }
 
     public Tween DOScroll(float endValue, float duration)
@@ -71,6 +83,9 @@ public sealed class ScrollListSnapping : Component
     public void SetScrollPos(float value) => _scrollRect.NormalizedPosition = value;
 
     public float GetNormalizedPos() => _scrollRect.NormalizedPosition;
+
+    // Screen Y grows upwards: a vertical list starts at its top.
+    private static float StartOf(Rect rect, Axis axis) => axis == Axis.Horizontal ? rect.XMin : rect.YMax;
 
     private Rect InView(RectTransform rect)
     {

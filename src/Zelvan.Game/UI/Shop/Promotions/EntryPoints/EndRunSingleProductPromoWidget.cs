@@ -1,4 +1,3 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Promotions;
@@ -115,7 +114,7 @@ public sealed class EndRunSingleProductPromoWidget : Component
     {
         if (_thumbnailsElasticRowWidget == null)
         {
-            ConsoleLog.Warning(
+            UIManager.Log.Warning(
                 "Missing reference to _thumbnailsElasticRowWidget for promotion " + _scheduledPromotionData?.ID
             );
             return;

@@ -2,6 +2,7 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.UI.Framework;
@@ -55,7 +56,7 @@ public class PromotionBannerWidget : ShopWidget
 
         if (GetPromotionDisplayData() is not { } display)
         {
-            UIManager.Log.Warning(
+            AppLegacyLoggers.Instance.Meta.Warning(
                 $"display data for this {record.Widget} is null. Currency promotion Game data isnt setup correcly"
             );
             return;

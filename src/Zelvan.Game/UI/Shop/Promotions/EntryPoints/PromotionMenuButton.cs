@@ -70,9 +70,9 @@ public sealed class PromotionMenuButton : Component
         }
 
         _widgetIconLoader?.Request(display.IconId, _defaultIcon);
-        var schema = display.SharedDisplayData?.ColorSchema;
-        if (_timerColorReceiver != null && !string.IsNullOrEmpty(schema))
-            _timerColorReceiver.ApplySchema(schema);
+        // Without a schema of its own the receiver takes its default colours.
+        if (_timerColorReceiver != null)
+            _timerColorReceiver.ApplySchema(display.SharedDisplayData?.ColorSchema);
     }
 
     protected override void OnEnable() => _timeIndicator?.SceneObject.SetActive(false);
