@@ -25,20 +25,7 @@ public sealed class BundleCardTests
             await game.Menu();
             await game.Tap("Shop");
             await game.Tap("StoreTab");
-            await game.Seconds(0.5f);
-            var page = UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
-                    slice.SceneObject.GetComponentsInChildren<ShopPanel>()
-                )
-                .First();
-            page.GetComponent<Tavlo.Engine.UI.Controls.ScrollView>()!.NormalizedPosition = 0.12f;
-            await game.Seconds(0.5f);
-
-            var card = page
-                .SceneObject.GetComponentsInChildren<BundleShopWidget>()
-                .First(widget =>
-                    widget.SceneObject.ActiveInHierarchy && widget.ShopWidgetData?.ProductId == "travel_kit"
-                );
+            var card = (BundleShopWidget)await StorePage.ShowCard(game, "travel_kit");
             var thumbnails = card
                 .SceneObject.GetComponentsInChildren<RewardItemWidget>()
                 .Where(widget => widget.SceneObject.Name.StartsWith("reward_", StringComparison.Ordinal));

@@ -99,15 +99,8 @@ public sealed class ShopViewTests
             AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Keys, 120);
             await game.Tap("Shop");
             await game.Tap("StoreTab");
-            await game.Seconds(0.5f);
-            var store = UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
-                    slice.SceneObject.GetComponentsInChildren<ShopPanel>()
-                )
-                .First();
-            store.GetComponent<Tavlo.Engine.UI.Controls.ScrollView>()!.NormalizedPosition = 0f;
-            await game.Seconds(0.5f);
-            await game.Tap("widget_coinDoubler001/Buy");
+            var doubler = await StorePage.ShowCard(game, "coin_doubler");
+            await game.Tap(doubler.SceneObject.Name + "/Buy");
             await game.Wait(ViewConfigIds.UiMultiplierUpgradePopupView);
             Assert.Equal("x2", game.TextOf("Multiplier/Value"));
             await game.Shot("/tmp/shop-doubler.png");

@@ -35,7 +35,7 @@ public sealed class StoreCharacterTests
                 AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 200_000);
                 await game.Tap("Shop");
                 await game.Tap("StoreTab");
-                await ScrollStoreTo(game, 0.35f);
+                await StorePage.ShowCard(game, "marlo");
                 await game.Shot("/tmp/shop-characters.png");
 
                 // Two presses in one frame, as a furious player makes them, buy once.
@@ -144,8 +144,7 @@ public sealed class StoreCharacterTests
             AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Keys, 50);
             await game.Tap("Shop");
             await game.Tap("StoreTab");
-            await ScrollStoreTo(game, 0f);
-            var buy = CardOf("token_multiplier_low") + "/Buy";
+            var buy = (await StorePage.ShowCard(game, "token_multiplier_low")).SceneObject.Name + "/Buy";
             await game.Tap(buy);
             await game.Until(() => Keys == 42);
             await game.Seconds(1f);
@@ -197,16 +196,4 @@ public sealed class StoreCharacterTests
                 slice.SceneObject.GetComponentsInChildren<ShopWidget>()
             )
             .Where(widget => widget.SceneObject.ActiveInHierarchy);
-
-    private static async Task ScrollStoreTo(Zelvan.Dev.Driving.GameDriver game, float position)
-    {
-        await game.Seconds(0.5f);
-        var store = UIManager
-            .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
-                slice.SceneObject.GetComponentsInChildren<ShopPanel>()
-            )
-            .First();
-        store.GetComponent<Tavlo.Engine.UI.Controls.ScrollView>()!.NormalizedPosition = position;
-        await game.Seconds(1f);
-    }
 }
