@@ -48,6 +48,35 @@ public static class TourRoutes
         seconds 2
         """;
 
+    /// <summary>The store opens on its boxes, which carry the free token box's news; this shows what lies below.</summary>
+    private const string PastTheBoxes = """
+        drag widget_tokenBox001 0 700
+        seconds 1
+        """;
+
+    /// <summary>The store at its boxes, the last of them priced in event coins.</summary>
+    private const string AtTheLastBox = """
+        drag widget_tokenBox001 0 300
+        seconds 1
+        """;
+
+    /// <summary>The offers page, past its free box, at the week's promotions.</summary>
+    private const string OffersPastTheFreeBox = """
+        tap Shop
+        tap OffersTab
+        drag widget_freeLootBox001 0 900
+        seconds 1
+        """;
+
+    /// <summary>The offers page at the week's spotlight, at its end.</summary>
+    private const string OffersAtTheSpotlight =
+        OffersPastTheFreeBox
+        + """
+
+            drag widget_threeSeparateItems001 0 1000
+            seconds 1
+            """;
+
     private static readonly TourLaunch FirstTime = new(FirstTime: true);
     private static readonly TourLaunch Online = new(Online: true);
 
@@ -96,7 +125,21 @@ public static class TourRoutes
         new(ViewConfigIds.UiNotEnoughOtherCurrencyView, "tap Crew\ntap CharacterCell001\ntap Action/Tokens"),
         new(ViewConfigIds.UiStoreView, "tap Shop"),
         new(ViewConfigIds.UiLootBoxContentPopupView, "tap Shop\ntap widget_lootBox002/Prizes"),
-        new(ViewConfigIds.UiNotEnoughCoinsOrKeysView, "tap Shop\ntap widget_character001/Buy"),
+        new(ViewConfigIds.UiNotEnoughCoinsOrKeysView, $"tap Shop\n{PastTheBoxes}\ntap widget_character001/Buy"),
+        // The store sells a box for event coins, of which a newcomer has none.
+        new(ViewConfigIds.UiNotEnoughEventCoinsView, $"tap Shop\n{AtTheLastBox}\ntap widget_product001/Buy"),
+        // The offers of the week: two packs side by side, three boosts, and a spotlight of outfits and a box, each
+        // looked at before it is bought.
+        new(ViewConfigIds.UiTwoBundlesPopupView, $"{OffersPastTheFreeBox}\ntap widget_promotionBundles001/Buy"),
+        new(
+            ViewConfigIds.UiBuyThreeSeparateProductsPopupView,
+            $"{OffersPastTheFreeBox}\ntap widget_threeSeparateItems001/View"
+        ),
+        new(
+            ViewConfigIds.UiNonConsumableInspectPopupView,
+            $"{OffersAtTheSpotlight}\ntap widget_singleItemProduct001/Tap"
+        ),
+        new(ViewConfigIds.UiConsumableInspectPopupView, $"{OffersAtTheSpotlight}\ntap widget_singleItemProduct004/Tap"),
         new(ViewConfigIds.UiBoostsView, "tap Boosts"),
         new(ViewConfigIds.UiPromotionBuySingleProductPopupView, "tap First/Face"),
         new(ViewConfigIds.UiPromotionBundleWithHighlightPopupView, "tap Second/Face"),
@@ -127,7 +170,7 @@ public static class TourRoutes
         },
         new(
             ViewConfigIds.UiMultiplierUpgradePopupView,
-            "tap Shop\ndrag widget_tokenBox001 0 1600\nseconds 1\ntap widget_coinDoubler001/Buy"
+            $"tap Shop\n{PastTheBoxes}\ndrag widget_character001 0 900\nseconds 1\ntap widget_coinDoubler001/Buy"
         ),
         new(ViewConfigIds.UiChangeLanguagePopupView, "tap Bar/Settings\ntap Language/Change\ntap Italiano"),
         new(ViewConfigIds.UiInfoWithHeadlinePopupView, "tap Shop\ntap OffersTab\ntap widget_eventCoinsHeader001/Info"),
@@ -361,14 +404,6 @@ public static class TourRoutes
             [ViewConfigIds.UiTutorialEventCoinsView] = NamedOnlyByGameData,
             [ViewConfigIds.UiDailyEventPopupView] = NamedOnlyByGameData,
             [ViewConfigIds.UiVideoPopupView] = NamedOnlyByGameData,
-            [ViewConfigIds.UiNotEnoughEventCoinsView] =
-                "opened when something priced in event coins cannot be paid, and no shop page or event of our game data offers anything at that price",
-            [ViewConfigIds.UiTwoBundlesPopupView] =
-                "shown for a promotion whose popup is of two bundles, and our game data has none",
-            [ViewConfigIds.UiBuyThreeSeparateProductsPopupView] =
-                "shown for a promotion of three products, and our game data has none",
-            [ViewConfigIds.UiConsumableInspectPopupView] = OpenedOnlyByInspectingPromotion,
-            [ViewConfigIds.UiNonConsumableInspectPopupView] = OpenedOnlyByInspectingPromotion,
             [ViewConfigIds.UiQuestsView] =
                 "opened only by a mail or a quest that leads to the quests, and our game data has none; the goals page shows them on a tab",
             [ViewConfigIds.UiAchievementsView] =
@@ -386,9 +421,6 @@ public static class TourRoutes
             [ViewConfigIds.UiEmptyView] =
                 "the base that the end of a run opens under the revive offer, which covers it in the same moment",
         };
-
-    private const string OpenedOnlyByInspectingPromotion =
-        "opened only by a promotion whose call to action is to inspect its product, and our game data has none";
 
     private const string NamedOnlyByGameData =
         "no flow of the game opens it; game data may name it where it names a view, and ours does not";
