@@ -7,7 +7,12 @@ public sealed class BackendState
     public int Port;
 
     public string Lifecycle = "production";
-    public Dictionary<string, string> Metadata = [];
+
+    /// <summary>The manifest's links, such as the simulated store's review page that the rating request opens.</summary>
+    public Dictionary<string, string> Metadata = new()
+    {
+        ["google_review_app_url"] = "https://store.zelvan.example/zelvan-trovers/reviews",
+    };
 
     /// <summary>Changes laid over the shipped game data, oldest first.</summary>
     public List<Publication> Publications = [];

@@ -1,6 +1,8 @@
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Scenes;
+using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
@@ -99,6 +101,7 @@ public static class TourRoutes
         new(ViewConfigIds.UiSettingsView, "tap Bar/Settings"),
         new(ViewConfigIds.UiChangeMusicView, "tap Bar/Settings\ntap Track/Change"),
         new(ViewConfigIds.UiChangeLanguageView, "tap Bar/Settings\ntap Language/Change"),
+        new(ViewConfigIds.UiVideoPopupView, "tap Bar/Settings\ntap HowToPlay/Watch"),
         new(ViewConfigIds.UiChangeTopRunCountryView, "tap Bar/Settings\ntap Country/Change"),
         new(ViewConfigIds.UiTopRunAndLeaderboardsView, "tap Rankings"),
         new(ViewConfigIds.UiWorldTourView, "tap WorldTour"),
@@ -178,6 +181,34 @@ public static class TourRoutes
             ViewConfigIds.UiClaimCalendarRewardView,
             "clock +48h\ntap Calendar/Button\nseconds 1\ntap Grid/CalendarDay10"
         ),
+        // A crash clears the views and lays an empty base under the revive offer, which comes a second later.
+        new(ViewConfigIds.UiEmptyView, "tap Play\nwait ui_empty_view 60")
+        {
+            Leave = "wait ui_run_revive_view\nkey Escape",
+        },
+        // After a run or two: the weekday events' one-time invitation, which the menu puts up as it is made, as the city is
+        // loaded again, and the mail that shows the trophies, which the next processing of the game data brings, within
+        // the hour. The coin of the world tour's season tells what event coins are, and the challenge's corner what the
+        // challenge is.
+        new(ViewConfigIds.UiDailyEventPopupView, "mode default\ntap Promotions/DailyEvent") { Prepare = AFewRuns },
+        new(
+            ViewConfigIds.UiAchievementsView,
+            "clock +1h\nseconds 2\ntap Mailbox\nmail trophy_shelf\ntap slice_MailboxPopup/Accept"
+        )
+        {
+            Prepare = AFewRuns,
+        },
+        new(ViewConfigIds.UiTutorialEventCoinsView, "tap WorldTour\ntap SeasonHeader/Coins"),
+        new(ViewConfigIds.UiChallengeInfoPopupView, "tap Challenge\ntap ChallengeTab/About"),
+        // The quests open with the multiplier of a few mission sets, and a mail with them, which the next processing of
+        // the game data brings, within the hour.
+        new(
+            ViewConfigIds.UiQuestsView,
+            "clock +1h\nseconds 2\ntap Mailbox\nmail quests_open\ntap slice_MailboxPopup/Accept"
+        )
+        {
+            Prepare = QuestsOpen,
+        },
         // Far cities, and the modes that the game data offers.
         new(ViewConfigIds.UiMainMenuCityView, "challenge city_saffra\nseconds 3") { Leave = "mode default" },
         new(ViewConfigIds.UITutorialMysteryHurdle, "mode mysteryHurdles\ntap Play\nseconds 3")
@@ -203,6 +234,12 @@ public static class TourRoutes
         new(ViewConfigIds.UiSelectCrewPopupView, "challenge city_lumen\n" + EndRun + "\ntap Actions/PlayInCity")
         {
             Leave = "key Escape\nmode default",
+        },
+        // The empty scene of the developers' scene changes lays an empty base under its way back to the game.
+        new(ViewConfigIds.UiEmptySliceView, "wait ui_empty_slice_view 60")
+        {
+            Prepare = EmptyScene,
+            Leave = "tap Back",
         },
         // The first time.
         new(ViewConfigIds.UiMainMenuFtueView, "wait Play") { Launch = FirstTime },
@@ -311,6 +348,8 @@ public static class TourRoutes
             Launch = WordWeek,
             Prepare = QuestsOpen,
         },
+        // A player of many runs is asked for a rating on the menu, where the store has a page for reviews.
+        new(ViewConfigIds.UiRateZelvanTroversPopupView, Revisit) { Launch = OnlineNextDay, Prepare = LongPlayer },
         // A newer version is out, which the backend tells at start-up; the menu offers the update once a day, a minute
         // after its first popups.
         new(ViewConfigIds.UiUpdateAppPopupView, "wait ui_update_app_popup_view 120") { Launch = Outdated },
@@ -323,6 +362,33 @@ public static class TourRoutes
         if (stats.TotalRuns < VeteranRuns)
             stats.AddTotalRuns(VeteranRuns - stats.TotalRuns);
         stats.DaysPlayed = Math.Max(stats.DaysPlayed, VeteranDays);
+        stats.NotifyChanges();
+        return game.Frames();
+    }
+
+    /// <summary>Changes to the empty scene that the developers try scene changes with.</summary>
+    private static Task EmptyScene(GameDriver game)
+    {
+        SceneLoading.Instance.LoadScene(Scene.DummyScene, new DefaultLoadingData(), new SceneData());
+        return game.Frames();
+    }
+
+    /// <summary>A player who has had a run or two.</summary>
+    private static Task AFewRuns(GameDriver game)
+    {
+        var stats = AppManagers.Profiles.Current.Stats;
+        if (stats.TotalRuns < FewRuns)
+            stats.AddTotalRuns(FewRuns - stats.TotalRuns);
+        stats.NotifyChanges();
+        return game.Frames();
+    }
+
+    /// <summary>A player of more runs than a veteran, whom the game asks for a rating.</summary>
+    private static Task LongPlayer(GameDriver game)
+    {
+        var stats = AppManagers.Profiles.Current.Stats;
+        if (stats.TotalRuns < RatedRuns)
+            stats.AddTotalRuns(RatedRuns - stats.TotalRuns);
         stats.NotifyChanges();
         return game.Frames();
     }
@@ -395,35 +461,20 @@ public static class TourRoutes
     private const int MeterCoins = 100_000;
     private const int VeteranRuns = 20;
     private const int VeteranDays = 5;
+    private const int RatedRuns = 30;
+    private const int FewRuns = 2;
 
     /// <summary>Views that the game has but that the tour cannot show, each with the reason.</summary>
     public static IReadOnlyDictionary<string, string> Elsewhere { get; } =
         new Dictionary<string, string>
         {
-            [ViewConfigIds.UiChallengeInfoPopupView] = NamedOnlyByGameData,
-            [ViewConfigIds.UiTutorialEventCoinsView] = NamedOnlyByGameData,
-            [ViewConfigIds.UiDailyEventPopupView] = NamedOnlyByGameData,
-            [ViewConfigIds.UiVideoPopupView] = NamedOnlyByGameData,
-            [ViewConfigIds.UiQuestsView] =
-                "opened only by a mail or a quest that leads to the quests, and our game data has none; the goals page shows them on a tab",
-            [ViewConfigIds.UiAchievementsView] =
-                "opened only by a mail or a quest that leads to the trophies, and our game data has none; the goals page shows them on a tab",
-            [ViewConfigIds.UiRateZelvanTroversPopupView] =
-                "offered only by a rate-us entry of the popup data, and ours has none",
             [ViewConfigIds.UiBuyRobotOfferPopupView] =
                 "the offer of the crewmate that comes with a first purchase for money, and the game sells nothing for money, so its game data names no such crewmate",
             [ViewConfigIds.UiMiniStoreView] =
                 "opened from the offer of the crewmate that comes with a first purchase for money, which the game does not make, and from a mini-store shortcut, which no mail or quest of our game data has",
             [ViewConfigIds.UiDeferredIapWindowPopupView] =
                 "offered while payments that the store completed late wait to be claimed, and the game sells nothing for money",
-            [ViewConfigIds.UiEmptySliceView] =
-                "the placeholder under the first views of start-up, covered before start-up lets a frame be seen",
-            [ViewConfigIds.UiEmptyView] =
-                "the base that the end of a run opens under the revive offer, which covers it in the same moment",
         };
-
-    private const string NamedOnlyByGameData =
-        "no flow of the game opens it; game data may name it where it names a view, and ours does not";
 
     public static TourRoute? Find(string viewId) => All.FirstOrDefault(route => route.ViewId == viewId);
 }

@@ -105,8 +105,11 @@ public sealed class ThemeSystem
 
     public bool HasTravelled() => !IsInCity(GetFeaturedCityId()) && !IsInCity(GetBuiltInCityId());
 
-    public string GetCityIconId(string? cityId) =>
-        $"icon_city_{(cityId is null or "" or DefaultCityId ? GetFeaturedOrBuiltInCityID() : cityId)}_01";
+    public string GetCityIconId(string? cityId) => $"icon_city_{ResolveCityId(cityId)}_01";
+
+    /// <summary>The city that a challenge or a picture means: "default", or none, is the city that runs now.</summary>
+    public string ResolveCityId(string? cityId) =>
+        cityId is null or "" or DefaultCityId ? GetFeaturedOrBuiltInCityID() : cityId;
 
     private static void RegisterFallbacks(ThemeLoading step, ThemeLoadedInfo info)
     {

@@ -1,6 +1,7 @@
 using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.CrossPromotion.Impressions;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Scenarios.Meta.Economy;
 
@@ -40,7 +41,11 @@ public sealed class CrossPromotionPopupTests
                     await game.Seconds(8);
                     var showing = game.Shows(Popup);
                     if (showing)
+                    {
+                        // The navigation analytics tell a popup that the menu opened by itself by this mark.
+                        Assert.True(OpenedByItself());
                         await game.Tap("slice_CrossPromoImage/Close");
+                    }
                     await game.Saved();
                     return showing;
                 })
@@ -91,4 +96,9 @@ public sealed class CrossPromotionPopupTests
                 Assert.Empty(game.Host.OpenedLinks);
             }
         );
+
+    private static bool OpenedByItself() =>
+        UIManager
+            .Instance.NavigationManager.HistoryStack.Last(entry => entry.ViewConfigId == Popup)
+            .Context.TryGet<AutomaticallyOpenedStateInfo>(out _);
 }

@@ -1,15 +1,18 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
+using Zelvan.Dev.Tour;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.Groups;
 using Zelvan.Game.Meta.Events.Challenges.State;
+using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.UI.Events.Challenges.Ladder;
 using Zelvan.Game.UI.Events.Challenges.Popup;
 using Zelvan.Game.UI.Events.Claimables;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Shortcuts;
 using Zelvan.Game.UI.Framework.Utilities;
@@ -350,7 +353,7 @@ public sealed class ChallengePopupTests
         });
 
     [Fact]
-    public Task The_about_page_of_a_paid_city_challenge_names_its_city_and_its_price_and_event_coins_explain_themselves() =>
+    public Task The_about_page_of_a_paid_city_challenge_names_its_city_and_its_price() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -363,17 +366,33 @@ public sealed class ChallengePopupTests
                 Game.UI.Events.Challenges.ChallengeStateInfo.From(city, null, accessEnabled: true)
             );
             await game.Wait(ViewConfigIds.UiChallengeInfoPopupView);
-            var name = Game.UI.Framework.Localization.LocalizationHelper.GetCityName(city.TargetCity!);
+            var name = LocalizationHelper.GetCityName(city.TargetCity!);
             Assert.Equal($"Challenge in {name}", game.TextOf("slice_ChallengeInfo/Header"));
             Assert.True(game.Shows("CityImage") && game.Shows("Access") && !game.Shows("DefaultImage"));
             Assert.False(game.Shows("slice_ChallengeInfo/Coins"));
+        });
 
-            await game.Until(() => Navigator.IsReadyForNavigation);
-            Navigator.GoBack();
-            Navigator.QueueNavigation(ViewConfigIds.UiTutorialEventCoinsView);
+    [Fact]
+    public Task The_challenge_page_tells_what_its_challenge_is_and_the_seasons_coin_what_event_coins_are() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+
+            await game.Tap("Challenge");
+            await game.Tap("ChallengeTab/About");
+            await game.Wait(ViewConfigIds.UiChallengeInfoPopupView);
+            // The daily challenge runs in the city of the day, which names it; its coin meter makes coins count.
+            var city = LocalizationHelper.GetCityName(ThemeSystem.Instance.GetFeaturedOrBuiltInCityID());
+            Assert.Equal($"Challenge in {city}", game.TextOf("slice_ChallengeInfo/Header"));
+            Assert.True(game.Shows("slice_ChallengeInfo/Coins") && !game.Shows("slice_ChallengeInfo/Access"));
+            await game.Home();
+
+            await game.Tap("WorldTour");
+            await game.Tap("SeasonHeader/Coins");
             await game.Wait(ViewConfigIds.UiTutorialEventCoinsView);
             Assert.Equal("Event Coins", game.TextOf("slice_TutorialEventCoins/TitlePlate/Title"));
             await game.Tap("slice_TutorialEventCoins/Close");
-            await game.Until(() => Navigator.CurrentViewId == ViewConfigIds.UiMainMenuView);
+            await game.Until(() => Navigator.CurrentViewId == ViewConfigIds.UiWorldTourView);
         });
 }

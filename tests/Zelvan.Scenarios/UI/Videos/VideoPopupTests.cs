@@ -87,4 +87,22 @@ public sealed class VideoPopupTests
             await game.Tap("slice_VideoPopup/Close");
             await game.Until(() => !game.Shows(Popup));
         });
+
+    [Fact]
+    public Task The_settings_show_how_to_play_in_a_film_of_the_four_swipes() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+
+            await game.Tap("Bar/Settings");
+            await game.Tap("HowToPlay/Watch");
+            await game.Wait(Popup);
+            Assert.True(game.Shows("slice_VideoPopup/Poster"));
+            await game.Tap("slice_VideoPopup/Film");
+            await game.Until(() => Renderer.IsPlaying, 2);
+            // Four swipes of a second each.
+            await game.Until(() => !Renderer.IsPlaying, 6);
+            Assert.Equal(47, Renderer.Frame);
+        });
 }

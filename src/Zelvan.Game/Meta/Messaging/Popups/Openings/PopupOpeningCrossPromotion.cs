@@ -1,6 +1,5 @@
 using Zelvan.Game.App;
 using Zelvan.Game.Services.Ads.CrossPromotion;
-using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.Meta.Messaging.Popups.Openings;
@@ -24,9 +23,6 @@ public sealed class PopupOpeningCrossPromotion : PopupOpening
         if (AppManagers.CrossPromotion.GetActiveCampaign(PlacementOf(entry.Placement)) is not { } campaign)
             return;
 
-        UIManager.Instance.NavigationManager.QueueNavigation(
-            CrossPromoStateInfo.ViewIdOf(campaign),
-            new CrossPromoStateInfo(campaign)
-        );
+        QueueNavigation(CrossPromoStateInfo.ViewIdOf(campaign), new CrossPromoStateInfo(campaign));
     }
 }

@@ -50,6 +50,8 @@ public sealed class ChallengeInfoSlice : Slice
         _cityTopImageRoot.SetActive(hasCity);
         if (hasCity)
         {
+            // A challenge of the "default" city is run in the city that runs now, and is named after it.
+            city = ThemeSystem.Instance.ResolveCityId(city);
             _imageLoader.Request(ThemeSystem.Instance.GetCityIconId(city));
             _headerText.SetText(() => texts.FormatString(CityHeaderKey, LocalizationHelper.GetCityName(city)));
         }

@@ -16,6 +16,7 @@ using Zelvan.Game.UI.Events.Meters;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization.Labels;
+using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Tabs;
 using Zelvan.Game.UI.Framework.Toggles;
@@ -171,6 +172,22 @@ public sealed class ChallengeTab : TabbedPanel
         var shop = AppManagers.Shop;
         if (shop.IsPromotionProduct(shop.GetActiveBundleWithMultiplier(), out var promotion))
             PromotionsHelper.PerformOpenPopupAction(promotion, null, queuePopup: false, automaticOpened: false);
+    }
+
+    /// <summary>
+    /// Opens what the shown challenge is about: its words or its city's picture, what access to it costs, and whether
+    /// its coins count.
+    /// </summary>
+    public void ShowChallengeInfo()
+    {
+        if (_challengeInstance is not { } instance)
+            return;
+
+        var related = AppManagers.Challenges.GetChallenge(instance.RelatedChallenge);
+        UIManager.Instance.NavigationManager.QueueNavigation(
+            ViewConfigIds.UiChallengeInfoPopupView,
+            ChallengeStateInfo.From(instance, related, _accessEnabled)
+        );
     }
 
     public string GetLocalizedNotEnoughMultiplierText()
