@@ -390,6 +390,7 @@ public sealed class WorldTourEventWidget : Component
             _joinButton.SceneObject.SetActive(true);
             _claimButton.SceneObject.SetActive(false);
             _viewButton.SceneObject.SetActive(false);
+            _travelWidget.SceneObject.SetActive(false);
             return;
         }
 
