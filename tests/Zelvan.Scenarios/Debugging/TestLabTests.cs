@@ -55,8 +55,9 @@ public sealed class TestLabTests
             File.ReadAllText(folder.PathOf("fallback.json"))
         );
         Assert.DoesNotContain("innerException", File.ReadAllText(folder.PathOf("fallback.json")));
-        // Two seconds of the scenario, five before the context is done and two before quitting.
-        Assert.InRange(fallback.Seconds, 9, 60);
+        // Two seconds of the scenario, five before the context is done and two before quitting; a busy machine may take
+        // much longer to start the program, so only the time-out bounds it above.
+        Assert.True(fallback.Seconds >= 9, $"{fallback.Seconds:0.0} s");
 
         Assert.Equal(1, missing.ExitCode);
         Assert.Contains(

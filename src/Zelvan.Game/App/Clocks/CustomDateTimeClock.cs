@@ -7,7 +7,7 @@ public sealed class CustomDateTimeClock(DateTime startingDateTime, DateTime actu
 {
     private const string DateTimeFormat = "dd/MM/yy HH:mm:ss";
 
-    private readonly long _startedAt = Host.Clock.GetTimestamp();
+    private readonly long _initialMilliseconds = GetMilliseconds();
 
     public CustomDateTimeClock(DateTime startingDateTime)
         : this(startingDateTime, LocalTime.Now) { }
@@ -22,7 +22,10 @@ public sealed class CustomDateTimeClock(DateTime startingDateTime, DateTime actu
 
     public DateTime Now => StartingDateTime.AddMilliseconds(GetMillisecondsSinceStartup());
 
-    public long GetMillisecondsSinceStartup() => (long)Host.Clock.GetElapsedTime(_startedAt).TotalMilliseconds;
+    public long GetMillisecondsSinceStartup() => GetMilliseconds() - _initialMilliseconds;
+
+    /// <summary>The host's high-resolution timer, in milliseconds.</summary>
+    public static long GetMilliseconds() => (long)(Host.Clock.GetTimestamp() * 1000.0 / Host.Clock.TimestampFrequency);
 
     public bool Compare(IDateTimeClock? other) =>
         other is CustomDateTimeClock custom

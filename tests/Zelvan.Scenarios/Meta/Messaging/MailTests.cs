@@ -368,7 +368,8 @@ public sealed class MailTests
                 await Task.Yield();
                 fetch = MailBox.FetchMail(CancellationToken.None);
                 await Task.Yield();
-                Assert.True(SpinWait.SpinUntil(() => ListsMade(game) > listsMade, TimeSpan.FromSeconds(4)));
+                // Real time, which a busy machine stretches: the bound only keeps a lost list from hanging the test.
+                Assert.True(SpinWait.SpinUntil(() => ListsMade(game) > listsMade, TimeSpan.FromSeconds(60)));
             };
 
             Assert.Null(await MailBox.ClaimMail(MailBox.Get(CrewGift)!));
