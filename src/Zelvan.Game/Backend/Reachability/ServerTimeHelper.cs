@@ -6,7 +6,7 @@ namespace Zelvan.Game.Backend.Reachability;
 public sealed class ServerTimeHelper
 {
     private readonly Lock _syncLock = new();
-    private readonly HostStopwatch _stopwatch = new(StopwatchClock.Budget);
+    private readonly HostStopwatch _stopwatch = new(StopwatchClock.Host);
     private DateTime _onlineServerTime = DateTime.MinValue;
 
     public bool HasFetchedServerTime
