@@ -34,6 +34,28 @@ public sealed class AchievementCardTests
         card.Transform.Find(path)!.SceneObject.GetComponent<TextLabel>()!;
 
     [Fact]
+    public Task Every_achievement_wears_an_emblem_of_its_own_on_its_badge() =>
+        GameInstall.Play(async game =>
+        {
+            await OpenTrophies(game);
+            var (ordinary, trophy) = (OrdinaryCard, TrophyCard);
+            var emblems = new Dictionary<string, object?>();
+
+            foreach (var definition in AppManagers.Achievements.AllAchievements.Select(shown => shown.Definition))
+            {
+                var card = definition.IsTrophy ? trophy : ordinary;
+                card.BuildAchievement(new Achievement(definition, 0) { Goal = definition.Tiers[0].Goal });
+                var emblem = card.Transform.Find("Badge/Emblem")!.SceneObject;
+                emblems[definition.Type] = emblem.ActiveSelf
+                    ? emblem.GetComponent<Tavlo.Engine.UI.Graphics.Image>()!.Sprite
+                    : null;
+            }
+
+            Assert.Empty(emblems.Where(entry => entry.Value is null).Select(entry => entry.Key));
+            Assert.Equal(emblems.Count, emblems.Values.Distinct().Count());
+        });
+
+    [Fact]
     public Task Every_achievement_fits_its_card_at_every_tier_in_every_language() =>
         GameInstall.Play(async game =>
         {

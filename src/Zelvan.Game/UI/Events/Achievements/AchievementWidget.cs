@@ -101,6 +101,13 @@ public class AchievementWidget : UIRecycleScrollingElement
     [Authored]
     private Image _currentTierIcon = null!;
 
+    /// <summary>What each achievement is about, by its type, drawn on the badge so that no two cards look alike.</summary>
+    [Authored]
+    private Dictionary<string, Sprite> _emblems = [];
+
+    [Authored]
+    private Image? _emblem;
+
     [Authored]
     private SceneObject _currentTierCheckmark = null!;
 
@@ -219,6 +226,12 @@ public class AchievementWidget : UIRecycleScrollingElement
                 Math.Min(achievement.CurrentTier, _currentTierSprite.Count - 1)
             ];
         _currentTierIcon.Transform.LocalRotation = Quaternion.Identity;
+        if (_emblem != null)
+        {
+            var emblem = _emblems.GetValueOrDefault(achievement.Type);
+            _emblem.Sprite = emblem;
+            _emblem.SceneObject.SetActive(emblem != null);
+        }
 
         for (var i = 0; i < _tierMarkersBgGlow.Count; i++)
             _tierMarkersBgGlow[i].Enabled = i == achievement.CurrentTier;
