@@ -125,9 +125,11 @@ public sealed class DrawingTests : IDisposable
         // The screen, the camera with a target, and the screen once more at four times the size.
         Assert.Equal([null, 8, 360], device.Passes.Select(pass => pass.Target?.Width));
         var file = Path.Combine(world.Data.FullPath, "Shots", "one.png");
-        world.StepUntil(() => File.Exists(file) && Texture.Decode(File.ReadAllBytes(file)) != null);
+        // The picture appears whole, under its name, and nothing else is left in the folder.
+        world.StepUntil(() => File.Exists(file));
         var picture = Texture.Decode(File.ReadAllBytes(file))!;
         Assert.Equal((360, 640), (picture.Width, picture.Height));
+        Assert.Equal([file], Directory.GetFiles(Path.GetDirectoryName(file)!));
         world.Step();
         Assert.Equal(2, device.Passes.Count);
     }

@@ -182,19 +182,36 @@ public sealed class RenderSystem : IFrameSystem
         _screenshots.Clear();
     }
 
+    // Written under a name of its own and renamed when whole, so that whoever watches the folder never reads half a
+    // picture, and two screenshots of one name do not write into each other.
     private static void WriteInBackground(string path, Texture picture) =>
         _ = Host.RunOnWorker(() =>
         {
+            var partial = $"{path}.{Path.GetRandomFileName()}.partial";
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.WriteAllBytes(path, picture.EncodePng());
+                File.WriteAllBytes(partial, picture.EncodePng());
+                File.Move(partial, path, overwrite: true);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
                 ConsoleLog.Error($"The screenshot {path} could not be written: {error.Message}");
+                Discard(partial);
             }
         });
+
+    private static void Discard(string partial)
+    {
+        try
+        {
+            File.Delete(partial);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A folder that took no picture may keep no file either; the error above has named the picture.
+        }
+    }
 
     private readonly record struct LooseMesh(
         Mesh Mesh,
