@@ -6,6 +6,8 @@ namespace Tavlo.Engine.Platform;
 /// <summary>A few small values that outlive the process. They are written by <see cref="Save"/> and on quit.</summary>
 public sealed class Preferences(string path)
 {
+    private const string DamagedMark = ".damaged";
+
     private readonly Lock _lock = new();
     private readonly JsonObject _values = Read(path);
     private bool _changed;
@@ -71,20 +73,48 @@ public sealed class Preferences(string path)
         }
     }
 
+    /// <summary>A file that holds no object of values is kept aside under its own name, so that no save overwrites it.</summary>
     private static JsonObject Read(string path)
     {
         if (!File.Exists(path))
             return [];
 
+        string why;
         try
         {
             var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            return JsonNode.Parse(File.ReadAllBytes(path), documentOptions: options) as JsonObject ?? [];
+            var read = JsonNode.Parse(File.ReadAllBytes(path), documentOptions: options);
+            if (read is JsonObject values)
+                return values;
+            why = $"it holds {read?.GetValueKind().ToString() ?? "null"}, not an object of values";
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException error)
+        {
+            why = error.Message;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             ConsoleLog.Warning($"The preferences in {path} could not be read, and start empty: {error.Message}");
             return [];
+        }
+
+        ConsoleLog.Warning($"The preferences in {path} are damaged, and start empty: {why}. {KeepAside(path)}");
+        return [];
+    }
+
+    private static string KeepAside(string path)
+    {
+        var kept = path + DamagedMark;
+        for (var number = 2; File.Exists(kept); number++)
+            kept = $"{path}{DamagedMark}{number}";
+        try
+        {
+            File.Move(path, kept);
+            return $"The file was kept as {kept}.";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return $"The file could not be kept aside: {error.Message}";
         }
     }
 }

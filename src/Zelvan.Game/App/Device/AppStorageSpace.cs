@@ -38,4 +38,11 @@ public sealed class AppStorageSpace
     public string GetWarningBody(CultureInfo culture) => StorageWarnings.For(culture).Body;
 
     public string GetConfirmLabel(CultureInfo culture) => StorageWarnings.For(culture).ConfirmLabel;
+
+    /// <summary>The header, body and button of the warning that saves keep failing.</summary>
+    public (string Header, string Body, string ConfirmLabel) GetFailedSaveWarning(CultureInfo culture)
+    {
+        var warning = StorageWarnings.FailedSaveFor(culture);
+        return (warning.Header, warning.Body, warning.ConfirmLabel);
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.Storage;
+using Zelvan.Game.Foundation.Logging;
 using static Zelvan.Game.Backend.Audience.AudienceConstants;
 
 namespace Zelvan.Game.Backend.Audience;
@@ -20,6 +21,7 @@ public static class AudienceManager
     private const string Platform = "android";
 
     private static readonly Lock _gate = new();
+    private static readonly Log _logger = new(LogChannels.Console(nameof(AudienceManager), LogLevel.Warning));
     private static readonly Dictionary<string, string?> _parameters = LoadCache();
     private static bool _unsaved;
 
@@ -73,17 +75,36 @@ public static class AudienceManager
 
     private static string Text(bool flag) => flag ? "true" : "false";
 
+    /// <summary>A damaged cache is kept aside and named: this launch sets every value again.</summary>
     private static Dictionary<string, string?> LoadCache()
     {
+        var store = Store;
+        string why;
         try
         {
-            using var stream = Store.ReadStream(CacheKey);
-            return AudienceJson.Deserialize<Dictionary<string, string?>>(stream) ?? [];
+            using (var stream = store.ReadStream(CacheKey))
+                if (AudienceJson.Deserialize<Dictionary<string, string?>>(stream) is { } cached)
+                    return cached;
+            why = "it holds null";
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException failure)
+        {
+            why = failure.Message;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             return [];
         }
+
+        try
+        {
+            _logger.Warning($"The audience cache is damaged ({why}) and was kept as {store.SetAside(CacheKey)}");
+        }
+        catch (IOException failure)
+        {
+            _logger.Warning($"The audience cache is damaged ({why}) and cannot be kept aside: {failure.Message}");
+        }
+        return [];
     }
 
     private static void Save()

@@ -1,14 +1,27 @@
+using System.Text.RegularExpressions;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Backend.Storage;
 
 /// <summary>Keeps each entry as a file directly in one directory, which the first write creates.</summary>
-public sealed class FileStorage(string directory, Log? logger = null) : IStorage
+public sealed partial class FileStorage(string directory, Log? logger = null) : IStorage
 {
+    private const int CopyChunkBytes = 81_920;
+
+    /// <summary>What a file that could not be used is renamed with.</summary>
+    public const string DamagedMark = ".damaged";
+
     private readonly Log _logger = logger ?? Log.Null;
 
-    public static string FilenameFromKey(string key) => Paths.Filename(key);
+    /// <summary>The names of the unfinished copies that transactional writes make beside their targets.</summary>
+    [GeneratedRegex("^[a-z0-9]{8}\\.[a-z0-9]{3}$")]
+    private static partial Regex BufferName { get; }
+
+    public static string FilenameFromKey(string key) =>
+        key is "" or "." or ".."
+            ? throw new ArgumentException($"\"{key}\" names no file of a store, but the store's folder.", nameof(key))
+            : Paths.Filename(key);
 
     public static string[] FilenamesFromKeys(string[]? keys) => Array.ConvertAll(keys ?? [], FilenameFromKey);
 
@@ -16,10 +29,15 @@ public sealed class FileStorage(string directory, Log? logger = null) : IStorage
 
     public bool Exists(string key) => File.Exists(FilepathFromKey(key));
 
+    /// <summary>Whether a folder stands where the key's file belongs, which no write can replace.</summary>
+    public bool IsBlockedByFolder(string key) => Directory.Exists(FilepathFromKey(key));
+
+    /// <exception cref="FileNotFoundException">Nothing is stored under the key.</exception>
+    /// <exception cref="UnauthorizedAccessException">A folder stands in the file's place.</exception>
     public Stream ReadStream(string key)
     {
         var path = FilepathFromKey(key);
-        return File.Exists(path)
+        return File.Exists(path) || Directory.Exists(path)
             ? File.OpenRead(path)
             : throw new FileNotFoundException($"File not found: {path}", path);
     }
@@ -30,18 +48,35 @@ public sealed class FileStorage(string directory, Log? logger = null) : IStorage
         return Task.FromResult(ReadStream(key));
     }
 
-    public void Write(string key, Stream data) => WriteFile(FilepathFromKey(key), data);
+    public void Write(string key, Stream data)
+    {
+        using var file = Create(FilepathFromKey(key));
+        data.CopyTo(file, CopyChunkBytes);
+        file.Flush(flushToDisk: true);
+    }
 
-    public Task Write(string key, Stream data, CancellationToken token) =>
-        Host.RunOnWorker(() => Write(key, data), token);
+    /// <summary>Makes the folder and the file at once; the copy then goes on without holding up the caller.</summary>
+    public async Task Write(string key, Stream data, CancellationToken token)
+    {
+        await using var file = Create(FilepathFromKey(key));
+        await data.CopyToAsync(file, CopyChunkBytes, token);
+        await Host.RunOnWorker(() => file.Flush(flushToDisk: true));
+    }
 
     public void WriteTransactional(string key, Stream data)
     {
-        var bufferPath = FilepathFromKey(Path.GetRandomFileName());
+        var target = FilepathFromKey(key);
+        var bufferPath = NewBufferPath();
+        var buffer = Create(bufferPath);
         try
         {
-            WriteFile(bufferPath, data);
-            File.Move(bufferPath, FilepathFromKey(key), overwrite: true);
+            using (buffer)
+            {
+                data.CopyTo(buffer, CopyChunkBytes);
+                // Otherwise a power cut could let the rename reach the disk before the bytes do.
+                buffer.Flush(flushToDisk: true);
+            }
+            File.Move(bufferPath, target, overwrite: true);
         }
         catch
         {
@@ -50,8 +85,27 @@ public sealed class FileStorage(string directory, Log? logger = null) : IStorage
         }
     }
 
-    public Task WriteTransactional(string key, Stream data, CancellationToken token) =>
-        Host.RunOnWorker(() => WriteTransactional(key, data), token);
+    /// <summary>As the blocking write, with the folder and the buffer file made at once and the rest done meanwhile.</summary>
+    public async Task WriteTransactional(string key, Stream data, CancellationToken token)
+    {
+        var target = FilepathFromKey(key);
+        var bufferPath = NewBufferPath();
+        var buffer = Create(bufferPath);
+        try
+        {
+            await using (buffer)
+            {
+                await data.CopyToAsync(buffer, CopyChunkBytes, token);
+                await Host.RunOnWorker(() => buffer.Flush(flushToDisk: true));
+            }
+            await Host.RunOnWorker(() => File.Move(bufferPath, target, overwrite: true));
+        }
+        catch
+        {
+            CleanUp(bufferPath);
+            throw;
+        }
+    }
 
     public void Delete(string key)
     {
@@ -59,11 +113,11 @@ public sealed class FileStorage(string directory, Log? logger = null) : IStorage
             File.Delete(FilepathFromKey(key));
     }
 
-    public Task Delete(string key, CancellationToken token) => Host.RunOnWorker(() => Delete(key), token);
+    public Task Delete(string key, CancellationToken token) => OnWorker(() => Delete(key), token);
 
     public void Clear() => Prune([]);
 
-    public Task Clear(CancellationToken token) => Host.RunOnWorker(Clear, token);
+    public Task Clear(CancellationToken token) => OnWorker(Clear, token);
 
     public void Prune(string[]? keysToKeep)
     {
@@ -76,19 +130,88 @@ public sealed class FileStorage(string directory, Log? logger = null) : IStorage
                 File.Delete(path);
     }
 
-    public Task Prune(string[]? keysToKeep, CancellationToken token) =>
-        Host.RunOnWorker(() => Prune(keysToKeep), token);
+    public Task Prune(string[]? keysToKeep, CancellationToken token) => OnWorker(() => Prune(keysToKeep), token);
 
-    private void WriteFile(string path, Stream data)
+    /// <summary>
+    /// Deletes the unfinished copies that writes killed half-way left in the folder. Only for start-up, before this
+    /// store writes anything: a copy of a write under way looks the same.
+    /// </summary>
+    /// <returns>The names of the files deleted.</returns>
+    public IReadOnlyList<string> SweepBufferFiles()
     {
-        Directory.CreateDirectory(directory);
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        data.CopyTo(file);
+        if (!Directory.Exists(directory))
+            return [];
 
-        // Otherwise a power cut could let the rename reach the disk before the bytes do.
-        file.Flush(flushToDisk: true);
+        List<string> swept = [];
+        foreach (var path in Directory.GetFiles(directory))
+        {
+            var name = Path.GetFileName(path);
+            if (!BufferName.IsMatch(name))
+                continue;
+            try
+            {
+                File.Delete(path);
+                swept.Add(name);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                _logger.Warning($"Unable to cleanup buffer file: {path}");
+            }
+        }
+        return swept;
     }
 
+    /// <summary>
+    /// Moves an unusable entry, file or folder, to a name that nothing has yet, where no write will overwrite it.
+    /// </summary>
+    /// <returns>The path that it now has.</returns>
+    /// <exception cref="IOException">It could not be moved.</exception>
+    public string SetAside(string key, string mark = DamagedMark) => SetAsidePath(FilepathFromKey(key), mark);
+
+    /// <inheritdoc cref="SetAside"/>
+    public static string SetAsidePath(string path, string mark = DamagedMark)
+    {
+        var target = path + mark;
+        for (var number = 2; File.Exists(target); number++)
+            target = $"{path}{mark}{number}";
+
+        try
+        {
+            if (Directory.Exists(path))
+                Directory.Move(path, target);
+            else
+                File.Move(path, target);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"{path} is unusable and cannot be moved aside.", error);
+        }
+        return target;
+    }
+
+    private string NewBufferPath() => FilepathFromKey(Path.GetRandomFileName());
+
+    /// <summary>Creates or truncates the file, held by no one else, and the folder first if need be.</summary>
+    private FileStream Create(string path)
+    {
+        Directory.CreateDirectory(directory);
+        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+    }
+
+    /// <summary>A token cancelled before the work starts cancels it, so that nothing is deleted.</summary>
+    private static Task OnWorker(Action work, CancellationToken token) =>
+        Host.RunOnWorker(
+            () =>
+            {
+                if (token.IsCancellationRequested)
+                    return Task.FromCanceled(token);
+                work();
+                return Task.CompletedTask;
+            },
+            token
+        );
+
+    /// <summary>Whatever happens here, the caller hears of the failure that made the clean-up necessary.</summary>
     private void CleanUp(string bufferPath)
     {
         try
@@ -96,7 +219,7 @@ public sealed class FileStorage(string directory, Log? logger = null) : IStorage
             if (File.Exists(bufferPath))
                 File.Delete(bufferPath);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
             _logger.Warning($"Unable to cleanup buffer file: {bufferPath}");
         }

@@ -8,14 +8,16 @@ public sealed class SettingsReaderFiles(ISettingsSerializer serializer, string p
     public override (T? Value, Exception? Error) ReadWithExceptions<T>()
         where T : class
     {
+        var file = SettingsReaderHelper.GetFilePath<T>(path);
         try
         {
-            using var stream = File.OpenRead(SettingsReaderHelper.GetFilePath<T>(path));
+            using var stream = File.OpenRead(file);
             return (serializer.Deserialize<T>(stream), null);
         }
         catch (Exception exception)
         {
-            return (null, exception);
+            // The warning names the file, which the player may have to mend by hand: the game never writes it.
+            return (null, new InvalidDataException($"{file}: {exception.Message}", exception));
         }
     }
 }

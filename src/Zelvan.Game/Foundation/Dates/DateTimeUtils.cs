@@ -39,9 +39,14 @@ public static class DateTimeUtils
         return string.Create(CultureInfo.InvariantCulture, $"{utc.Year}-{utc:MM-dd'T'HH':'mm':'ss}.{nanoseconds:D9}Z");
     }
 
-    /// <summary>Gives <see cref="FallbackDateTime"/> for text that cannot be read, or that names no zone.</summary>
-    public static void TryParseRFC3339(string timestamp, out DateTime parsedDateTime)
+    /// <summary>Gives <see cref="FallbackDateTime"/> for text that cannot be read, that names no zone, or none.</summary>
+    public static void TryParseRFC3339(string? timestamp, out DateTime parsedDateTime)
     {
+        if (timestamp is null)
+        {
+            parsedDateTime = FallbackDateTime;
+            return;
+        }
         try
         {
             parsedDateTime = Parse(timestamp.ToUpperInvariant());

@@ -160,12 +160,18 @@ public abstract class AbstractAnalyticsImplementation
         SaveSample();
     }
 
+    /// <summary>A damaged sample is kept aside and named, and this launch draws the defaults.</summary>
     private void LoadSample()
     {
         try
         {
             var text = Convert.ToString(_storage.ReadStream(SampleDataFile));
-            _sampleConfiguration = JsonApi.Deserialize<AnalyticsSampleConfiguration>(text) ?? new();
+            if (JsonApi.Deserialize<AnalyticsSampleConfiguration>(text) is { } sample)
+            {
+                _sampleConfiguration = sample;
+                return;
+            }
+            ConsoleLog.Warning($"{SampleDataFile} holds no sample and was kept as {_storage.SetAside(SampleDataFile)}");
         }
         catch (Exception exception)
         {

@@ -39,6 +39,76 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("old", File.ReadAllText(Assert.Single(Directory.GetFiles(Folder))));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(".")]
+    [InlineData("..")]
+    public void A_key_that_names_the_folder_itself_is_refused(string key)
+    {
+        var storage = new FileStorage(Folder);
+
+        Assert.Throws<ArgumentException>(() => storage.WriteTransactional(key, Streams.ToStream("x")));
+        Assert.Throws<ArgumentException>(() => storage.Exists(key));
+        Assert.Empty(Directory.GetFileSystemEntries(_root.FullName));
+    }
+
+    [Fact]
+    public void A_folder_in_the_place_of_an_entry_is_no_missing_entry()
+    {
+        var storage = new FileStorage(Folder);
+        Directory.CreateDirectory(Path.Combine(Folder, "save"));
+
+        Assert.False(storage.Exists("save"));
+        Assert.True(storage.IsBlockedByFolder("save"));
+        Assert.Throws<UnauthorizedAccessException>(() => storage.ReadStream("save"));
+        Assert.IsType<FileNotFoundException>(Assert.ThrowsAny<IOException>(() => storage.ReadStream("other")));
+    }
+
+    [Fact]
+    public void Cancelled_writes_and_deletions_leave_the_entries_as_they_were()
+    {
+        using var world = new TestWorld();
+        var storage = new FileStorage(Folder);
+        storage.Write("save", Streams.ToStream("old"));
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+
+        foreach (
+            var task in new[]
+            {
+                storage.WriteTransactional("save", Streams.ToStream("new"), cancelled.Token),
+                storage.Delete("save", cancelled.Token),
+                storage.Clear(cancelled.Token),
+                storage.Prune([], cancelled.Token),
+            }
+        )
+            Assert.ThrowsAny<OperationCanceledException>(() => world.Await(task));
+
+        Assert.Equal("old", File.ReadAllText(Assert.Single(Directory.GetFiles(Folder))));
+        world.Await(storage.WriteTransactional("save", Streams.ToStream("new"), CancellationToken.None));
+        Assert.Equal("new", File.ReadAllText(Assert.Single(Directory.GetFiles(Folder))));
+    }
+
+    [Fact]
+    public void Start_up_sweeps_what_killed_writes_left_and_nothing_else()
+    {
+        var storage = new FileStorage(Folder);
+        string[] kept =
+        [
+            "wallet.json",
+            "profile_flag.json",
+            "identity",
+            "k3j9x0ab.json",
+            "K3J9X0AB.Q1Z",
+            "w.json.damaged",
+        ];
+        foreach (var name in kept.Append("k3j9x0ab.q1z").Append("00000000.000"))
+            storage.Write(name, Streams.ToStream("x"));
+
+        Assert.Equal(["00000000.000", "k3j9x0ab.q1z"], storage.SweepBufferFiles().Order());
+        Assert.Equal(kept.Order(), Directory.GetFiles(Folder).Select(Path.GetFileName).Order());
+    }
+
     [Fact]
     public void The_keystream_is_the_encrypted_counter_and_wraps_around()
     {

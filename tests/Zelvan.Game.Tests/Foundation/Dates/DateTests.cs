@@ -14,7 +14,8 @@ public sealed class DateTests
     [InlineData("2024-03-05T12:00:00", Fallback)]
     [InlineData("2024-13-05T12:00:00Z", Fallback)]
     [InlineData("", Fallback)]
-    public void Date_text_is_read_as_UTC(string text, string expected)
+    [InlineData(null, Fallback)]
+    public void Date_text_is_read_as_UTC(string? text, string expected)
     {
         DateTimeUtils.TryParseRFC3339(text, out var date);
 

@@ -89,6 +89,16 @@ public sealed class DromelBsonTests
         Assert.Equal(message, Assert.Throws<InvalidDataException>(() => ParseOne((byte)kind, 0, 0, 0, 0)).Message);
 
     [Fact]
+    public void A_decimal_beyond_the_greatest_scale_ends_the_parse_as_a_damaged_save()
+    {
+        static byte[] Decimal(int scale) =>
+            [.. BitConverter.GetBytes(12345), .. new byte[8], .. BitConverter.GetBytes(scale << 16)];
+
+        Assert.Equal(1.2345e-24m, ParseOne(0x13, Decimal(28))["k"]);
+        Assert.Throws<InvalidDataException>(() => ParseOne(0x13, Decimal(29)));
+    }
+
+    [Fact]
     public void A_key_that_appears_twice_in_any_case_ends_the_parse() =>
         Assert.Throws<InvalidDataException>(() =>
             Parse(Document(Element(0x08, "coins", 1), Element(0x08, "Coins", 0)))

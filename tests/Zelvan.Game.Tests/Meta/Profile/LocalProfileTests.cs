@@ -156,12 +156,37 @@ public sealed class LocalProfileTests : IDisposable
     }
 
     [Fact]
-    public void Files_without_the_flag_do_not_count()
+    public void Files_without_the_flag_are_the_profile_only_when_they_name_their_player()
     {
+        var folder = _world.Data.PathOf("profile");
+        var prioritized = new ProfilePrioritizedProvider(_provider);
         Assert.Equal("FromLegacy", File.ReadAllText(PathOf("profile_flag.json")));
         File.Delete(PathOf("profile_flag.json"));
 
-        Assert.Null(_world.Await(new ProfilePrioritizedProvider(_provider).Load(CancellationToken.None)));
+        Assert.Null(_world.Await(prioritized.Load(CancellationToken.None)));
+        Assert.Equal(28, Directory.GetFiles(folder, "*.json" + ProfileLocalProvider.UnflaggedMark).Length);
+        Assert.Empty(Directory.GetFiles(folder, "*.json"));
+
+        _saved.Identity.ProfileID = "the-player";
+        _world.Await(_provider.Write(_saved, CancellationToken.None, ProfileOrigin.FromLegacy));
+        File.Delete(PathOf("profile_flag.json"));
+        Directory.CreateDirectory(PathOf("profile_flag.json"));
+
+        Assert.Same(_provider, _world.Await(prioritized.Load(CancellationToken.None)));
+        Assert.Equal(("the-player", Marked), (Load().Identity.ProfileID, Load().Wallet.Patch));
+        Assert.Equal("FromDefault", File.ReadAllText(PathOf("profile_flag.json")));
+        Assert.True(Directory.Exists(PathOf("profile_flag.json.damaged")));
+    }
+
+    [Fact]
+    public void A_folder_in_the_place_of_a_model_file_fails_the_load_and_nothing_changes()
+    {
+        File.Delete(PathOf("quests.json"));
+        Directory.CreateDirectory(PathOf("quests.json"));
+
+        Assert.Contains("quests.json", Assert.Throws<IOException>(Load).Message);
+        Assert.True(Directory.Exists(PathOf("quests.json")));
+        Assert.Empty(Directory.GetFiles(_world.Data.PathOf("profile"), "*.damaged*"));
     }
 
     [Fact]

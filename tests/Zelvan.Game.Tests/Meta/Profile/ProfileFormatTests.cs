@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Boards.Inventory;
 using Zelvan.Game.Meta.Economy.Characters.Inventory;
@@ -30,6 +31,28 @@ public sealed class ProfileFormatTests : IDisposable
         Assert.Equal(encryption.Encrypt("""{"Patch":2}"""), encryption.Encrypt("""{"Patch":2}"""));
         Assert.Equal("Zelvan ✓", encryption.Decrypt(encryption.Encrypt("Zelvan ✓")));
         Assert.ThrowsAny<Exception>(() => new ProfileEncryption(new string('j', 32)).Decrypt(empty));
+    }
+
+    [Fact]
+    public void Decrypted_text_is_UTF8_unless_a_byte_order_mark_says_otherwise()
+    {
+        var key = new string('k', 32);
+        using var aes = Aes.Create();
+        aes.Key = System.Text.Encoding.UTF8.GetBytes(key);
+        string Encrypted(byte[] bytes) => System.Convert.ToBase64String(aes.EncryptCbc(bytes, new byte[16]));
+        var encryption = new ProfileEncryption(key);
+
+        Assert.Equal("Zelvan ✓", encryption.Decrypt(Encrypted([0xEF, 0xBB, 0xBF, .. "Zelvan ✓"u8])));
+        Assert.Equal(
+            "Zelvan ✓",
+            encryption.Decrypt(
+                Encrypted([
+                    .. System.Text.Encoding.Unicode.GetPreamble(),
+                    .. System.Text.Encoding.Unicode.GetBytes("Zelvan ✓"),
+                ])
+            )
+        );
+        Assert.Equal("\uFEFF", encryption.Decrypt(Encrypted([0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF])));
     }
 
     [Theory]

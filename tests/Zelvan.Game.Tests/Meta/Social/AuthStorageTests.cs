@@ -37,13 +37,21 @@ public sealed class AuthStorageTests : IDisposable
     [InlineData("auth/default/identity", "ZTP1cut")]
     [InlineData("auth/default/identity", "ZTP1 long enough to have a nonce and a tag")]
     [InlineData("auth/device.key", "cut")]
-    public void Damage_counts_as_no_identity_until_the_next_is_stored(string file, string content)
+    public void Damage_counts_as_no_identity_and_the_old_files_are_kept_aside(string file, string content)
     {
         _world.Await(Open().StoreIdentity(Identity, default));
+        var stored = File.ReadAllBytes(IdentityFile);
         File.WriteAllText(FileAt(file), content);
 
         Assert.False(Fetch().IsValid);
         Assert.Contains(_world.Log, line => line.Message.Contains("Failed parsing stored identity"));
+        Assert.Contains(_world.Log, line => line.Message.Contains($"kept as {IdentityFile}.damaged"));
+        Assert.Equal(
+            file == "auth/device.key" ? "cut"u8.ToArray() : System.Text.Encoding.UTF8.GetBytes(content),
+            File.ReadAllBytes(FileAt(file + ".damaged"))
+        );
+        if (file == "auth/device.key")
+            Assert.Equal(stored, File.ReadAllBytes(IdentityFile + ".damaged"));
 
         _world.Await(Open().StoreIdentity(Identity, default));
         Assert.Equal(Identity, Fetch());

@@ -25,8 +25,23 @@ public sealed class BuildContentVersionReadWriter(IStorage storage, Log? log)
         }
         catch (JsonException exception)
         {
-            log?.Error($"Error trying to read BuildContentVersionData file {exception.Message}");
+            log?.Error($"Error trying to read BuildContentVersionData file {exception.Message}{KeepAside()}");
             return null;
+        }
+    }
+
+    /// <summary>The next write would overwrite the damaged file, which is kept instead.</summary>
+    private string KeepAside()
+    {
+        if (storage is not FileStorage files)
+            return "";
+        try
+        {
+            return $"; it was kept as {files.SetAside(FileName)}";
+        }
+        catch (IOException failure)
+        {
+            return $"; it cannot be kept aside: {failure.Message}";
         }
     }
 

@@ -17,6 +17,7 @@ public static class DromelBsonParser
     private const string DateFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss.FFFFFFF'Z'";
     private const int DocumentFraming = 5;
     private const byte UuidSubtype = 4;
+    private const int MostDecimalPlaces = 28;
 
     public static JsonDict Parse(BinaryReader reader) => ReadDocument(new Reader(reader), depth: 1);
 
@@ -151,7 +152,10 @@ public static class DromelBsonParser
         public decimal ReadDecimal()
         {
             var (low, middle, high, flags) = (ReadInt32(), ReadInt32(), ReadInt32(), ReadInt32());
-            return new decimal(low, middle, high, flags < 0, (byte)(flags >> 16));
+            var scale = (byte)(flags >> 16);
+            return scale <= MostDecimalPlaces
+                ? new decimal(low, middle, high, flags < 0, scale)
+                : throw new InvalidDataException($"Decimal of scale {scale} at pos=0x{_p - 16:X}");
         }
 
         public byte[] ReadBytes(int count)

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
+using Streams = Zelvan.Game.Backend.Storage.Streams.Convert;
 
 namespace Zelvan.Game.Meta.Profile.Envelope;
 
@@ -9,7 +10,6 @@ public sealed partial class ProfileEncryption(byte[] key)
 {
     private const int BlockBytes = 16;
     private const int Base64GroupLength = 4;
-    private const char ByteOrderMark = '\uFEFF';
 
     private static readonly byte[] _initializationVector = new byte[BlockBytes];
 
@@ -32,11 +32,12 @@ public sealed partial class ProfileEncryption(byte[] key)
         return Convert.ToBase64String(cipher.EncryptCbc(Encoding.UTF8.GetBytes(text), _initializationVector));
     }
 
+    /// <summary>The text as UTF-8, unless it begins with a byte-order mark, which then decides.</summary>
     public string Decrypt(string text)
     {
         using var cipher = CreateCipher();
         var bytes = cipher.DecryptCbc(Convert.FromBase64String(text), _initializationVector);
-        return Encoding.UTF8.GetString(bytes).TrimStart(ByteOrderMark);
+        return Streams.ToString(Streams.ToStream(bytes));
     }
 
     private Aes CreateCipher()

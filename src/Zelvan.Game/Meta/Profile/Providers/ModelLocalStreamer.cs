@@ -9,8 +9,6 @@ namespace Zelvan.Game.Meta.Profile.Providers;
 /// <summary>Reads one model's file in any version that is still understood, and writes it in the current one.</summary>
 public abstract class ModelLocalStreamer(int currentVersion, string path, ProfileFiles files)
 {
-    private const string SetAsideSuffix = ".damaged";
-
     private readonly Dictionary<int, ModelLocalStreamerEntry> _entries = [];
 
     /// <summary>The model's file, in the profile's folder.</summary>
@@ -24,10 +22,11 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
         return this;
     }
 
-    public bool Exists() => files.Storage.Exists(path);
+    /// <summary>Whether anything, a file or a folder, stands where the model's file belongs.</summary>
+    public bool Exists() => files.Storage.Exists(path) || files.Storage.IsBlockedByFolder(path);
 
     /// <summary>Null for a missing or damaged file. A model that comes back dirty was converted. Changes nothing on disk.</summary>
-    /// <exception cref="IOException">The file is there, perhaps intact, but cannot be read.</exception>
+    /// <exception cref="IOException">The file is there, perhaps intact, but cannot be read; or a folder is in its place.</exception>
     public async Task<ModelBase?> Read(CancellationToken token)
     {
         if (!Exists())
@@ -85,16 +84,12 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
     /// <summary>Keeps an unusable file under a name that nothing has yet, where no save will overwrite it.</summary>
     public void SetAside()
     {
-        var key = path + SetAsideSuffix;
-        for (var number = 2; files.Storage.Exists(key); number++)
-            key = $"{path}{SetAsideSuffix}{number}";
-
-        var target = files.Storage.FilepathFromKey(key);
+        string target;
         try
         {
-            File.Move(files.Storage.FilepathFromKey(path), target);
+            target = files.Storage.SetAside(path);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (IOException error)
         {
             throw new IOException($"The profile file {path} is unusable and cannot be moved aside.", error);
         }

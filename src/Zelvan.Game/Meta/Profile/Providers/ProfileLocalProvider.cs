@@ -3,11 +3,15 @@ using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Saving;
+using Zelvan.Game.Meta.Social.Identity;
 using Convert = Zelvan.Game.Backend.Storage.Streams.Convert;
 
 namespace Zelvan.Game.Meta.Profile.Providers;
 
-/// <summary>The profile on this device: one file for each model, and a flag file without which they do not count.</summary>
+/// <summary>
+/// The profile on this device: one file for each model, and a flag file that says that they are a profile. Files that
+/// have lost their flag still are one when they name their player; otherwise they are kept aside for a new player.
+/// </summary>
 public sealed class ProfileLocalProvider(
     FileStorage storage,
     IReadOnlyDictionary<Type, ModelLocalStreamer> streamers,
@@ -16,8 +20,12 @@ public sealed class ProfileLocalProvider(
 {
     public const string ProfileExistenceFlagFile = "profile_flag.json";
 
+    /// <summary>What model files that no player owns are renamed with when a new player takes their place.</summary>
+    public const string UnflaggedMark = ".unflagged";
+
     private ProfileModel? _preparedProfile;
     private bool _anyModelRead;
+    private bool _flagFailureLogged;
 
     public bool HasData() => storage.Exists(ProfileExistenceFlagFile);
 
@@ -30,7 +38,8 @@ public sealed class ProfileLocalProvider(
     public override async Task<ProfileModel?> LoadAndMigrate(CancellationToken ct)
     {
         _anyModelRead = false;
-        if (!HasData())
+        SweepBufferFiles();
+        if (!HasData() && !await AdoptUnflaggedFiles(ct))
             return null;
 
         // Every file is read before any is touched, so that one which cannot be opened leaves the folder as it was.
@@ -97,13 +106,74 @@ public sealed class ProfileLocalProvider(
     private Task WriteInner(ModelBase model, CancellationToken ct) =>
         streamers.GetValueOrDefault(model.GetCachedType())?.Write(model, ct) ?? Task.CompletedTask;
 
+    /// <summary>A flag that cannot be written is named as such: the model's own write has held.</summary>
     private Task WriteProfileFlagAfter(Task modelWrites, ProfileOrigin origin) =>
         Host.RunOnWorker(async () =>
         {
             await modelWrites;
-            if (!HasData())
+            if (HasData())
+                return;
+            try
+            {
                 storage.WriteTransactional(ProfileExistenceFlagFile, Convert.ToStream(origin.ToString()));
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                if (_flagFailureLogged)
+                    return;
+                _flagFailureLogged = true;
+                logger.Error(
+                    $"[ProfileLocalProvider]::Write Profile Flag Failed::{ProfileExistenceFlagFile} - {error}"
+                );
+                CrashReportWrapper.LogZelvanException("[ProfileLocalProvider]::Write Profile Flag Failed", error);
+            }
         });
+
+    private void SweepBufferFiles()
+    {
+        foreach (var name in storage.SweepBufferFiles())
+            logger.Warning($"[ProfileLocalProvider]::Deleted {name}, what a write cut short left");
+    }
+
+    /// <summary>
+    /// Model files without the flag, which only a kill in the first write of a new player leaves, or a hand that took
+    /// the flag away. Those that name their player are theirs, and get the flag back; others are kept aside, named, for
+    /// the new player that starts. A folder in the flag's place is moved aside first.
+    /// </summary>
+    /// <returns>Whether the files are taken as the profile.</returns>
+    private async Task<bool> AdoptUnflaggedFiles(CancellationToken ct)
+    {
+        if (storage.IsBlockedByFolder(ProfileExistenceFlagFile))
+        {
+            var moved = storage.SetAside(ProfileExistenceFlagFile);
+            logger.Error($"[ProfileLocalProvider]::{ProfileExistenceFlagFile} was a folder and was moved to {moved}");
+        }
+
+        var present = streamers.Values.Where(streamer => streamer.Exists()).ToList();
+        if (present.Count == 0)
+            return false;
+
+        var identity =
+            streamers.TryGetValue(typeof(IdentityModel), out var streamer) && streamer.Exists()
+                ? await streamer.Read(ct) as IdentityModel
+                : null;
+        if (identity is { ProfileID: { Length: > 0 } player })
+        {
+            logger.Error(
+                $"[ProfileLocalProvider]::{ProfileExistenceFlagFile} is missing: the {present.Count} model files of "
+                    + $"player {player} are taken as the profile, and the flag is written again"
+            );
+            await WriteProfileFlagAfter(Task.CompletedTask, ProfileOrigin.FromDefault);
+            return true;
+        }
+
+        var kept = present.Select(each => storage.SetAside(each.Path, UnflaggedMark)).ToList();
+        logger.Error(
+            $"[ProfileLocalProvider]::{ProfileExistenceFlagFile} is missing and no file names a player: a new player "
+                + $"starts, and the {kept.Count} model files found are kept as {string.Join(", ", kept)}"
+        );
+        return false;
+    }
 
     private async Task<bool> TryWriteWhole(ModelBase model, CancellationToken ct)
     {

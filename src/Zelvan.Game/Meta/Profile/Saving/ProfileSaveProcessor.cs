@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Providers;
 
@@ -30,6 +31,9 @@ public sealed class ProfileSaveProcessor(
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
     private const int WindowsDiskFull = unchecked((int)0x80070070);
 
+    /// <summary>Seconds between two tries of the models whose writes failed, once another write holds again.</summary>
+    private const float RetryFailedSeconds = 10f;
+
     private readonly Lock _gate = new();
 
     // A request stays at the head of its queue while it runs.
@@ -39,6 +43,10 @@ public sealed class ProfileSaveProcessor(
     private readonly List<WriteOrder> _orders = [];
     private readonly List<Action> _ordersWritten = [];
     private QueueStatus _queueStatus;
+
+    // Dirty models whose last write failed twice: a disk that takes writes again gets them at once.
+    private readonly HashSet<ModelBase> _failed = [];
+    private float _lastRetryOfFailed = float.NegativeInfinity;
 
     /// <summary>True when the model was written, false when that failed twice.</summary>
     public event Action<ModelBase, bool>? OnModelSaved;
@@ -297,12 +305,32 @@ public sealed class ProfileSaveProcessor(
         var model = request.Model;
         _localQueueMap.Remove(model.GetCachedType());
         if (request.Error is { } error)
+        {
             ReportLocalFailure(model, error);
+            _failed.Add(model);
+        }
         else if (model.Revision == request.WrittenRevision)
             model.Dirty = false;
         if (request.Status == SaveStatus.Completed)
+        {
             Advance(model, request.WrittenRevision);
+            _failed.Remove(model);
+            RetryFailed();
+        }
         OnModelSaved?.Invoke(model, request.Status == SaveStatus.Completed);
+    }
+
+    /// <summary>A write held, so the disk may have room again: those that failed are written now, not at a save point.</summary>
+    private void RetryFailed()
+    {
+        if (_failed.Count == 0 || ZelvanTime.realtimeSinceStartup - _lastRetryOfFailed < RetryFailedSeconds)
+            return;
+
+        _lastRetryOfFailed = ZelvanTime.realtimeSinceStartup;
+        foreach (var model in _failed)
+            if (model.Dirty)
+                EnqueueLocalSave(model);
+        _failed.Clear();
     }
 
     private void SettleRemote()

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Zelvan.Game.Backend.Storage;
 
 namespace Zelvan.Game.Services.Privacy.Consent;
@@ -6,15 +7,38 @@ namespace Zelvan.Game.Services.Privacy.Consent;
 /// <summary>The consent manager's own file.</summary>
 public sealed class LocalStorageResolver(string storageId, FileStorage storage) : IResolver
 {
+    private bool _swept;
+
     public bool ShouldMigrate => false;
 
+    /// <exception cref="InvalidDataException">The file is damaged: it has been kept aside, named in the message.</exception>
     public async Task<ConsentData?> Resolve(CancellationToken token)
     {
+        // Its folder is the data folder itself, where several files are written by way of a buffer file.
+        if (!_swept)
+        {
+            _swept = true;
+            storage.SweepBufferFiles();
+        }
         if (!storage.Exists(storageId))
             return null;
 
         using var stream = await storage.ReadStream(storageId, token);
-        return ConsentData.FromStream(stream);
+        string why;
+        try
+        {
+            if (ConsentData.FromStream(stream) is { } data)
+                return data;
+            why = "it holds null";
+        }
+        catch (JsonException error)
+        {
+            why = error.Message;
+        }
+        stream.Dispose();
+        throw new InvalidDataException(
+            $"The consent record {storageId} is damaged ({why}) and was kept as {storage.SetAside(storageId)}"
+        );
     }
 
     public void Store(ConsentData data)

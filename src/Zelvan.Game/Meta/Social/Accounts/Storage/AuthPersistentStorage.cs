@@ -11,10 +11,12 @@ public sealed class AuthPersistentStorage(Log? logger, IStorage storage) : IAuth
     private const string Key = "identity";
 
     private readonly Log _logger = logger ?? Log.Null;
-    private readonly SecretProtector _protector = SecretProtector.ForThisDevice();
+    private readonly SecretProtector _protector = SecretProtector.ForThisDevice(logger);
+    private bool _swept;
 
     public async Task<AuthStoredIdentity> FetchIdentity(CancellationToken ct)
     {
+        SweepBufferFiles();
         using var content = new MemoryStream();
         try
         {
@@ -37,7 +39,10 @@ public sealed class AuthPersistentStorage(Log? logger, IStorage storage) : IAuth
 
     public Task Clear(CancellationToken ct) => storage.Clear(ct);
 
-    /// <summary>A damaged file counts as none, or the player would never have an account again.</summary>
+    /// <summary>
+    /// A damaged file counts as none, or the player would never have an account again; it is kept aside, since the
+    /// account that it holds may yet be recovered, and the next store would write over it.
+    /// </summary>
     private AuthStoredIdentity Decode(byte[] content)
     {
         try
@@ -51,7 +56,32 @@ public sealed class AuthPersistentStorage(Log? logger, IStorage storage) : IAuth
             when (failure is ParseException or InvalidOperationException or CryptographicException)
         {
             _logger.Error($"Failed parsing stored identity, error was: ({failure.Message})");
+            KeepAside();
             return AuthStoredIdentity.Invalid;
         }
+    }
+
+    private void KeepAside()
+    {
+        if (storage is not FileStorage files)
+            return;
+        try
+        {
+            _logger.Error($"The stored identity was kept as {files.SetAside(Key)}, and a new one takes its place");
+        }
+        catch (IOException failure)
+        {
+            _logger.Error($"The stored identity could not be kept aside: {failure.Message}");
+        }
+    }
+
+    /// <summary>Once, before the first read: what a write that was cut short left in the folder.</summary>
+    private void SweepBufferFiles()
+    {
+        if (_swept || storage is not FileStorage files)
+            return;
+        _swept = true;
+        foreach (var name in files.SweepBufferFiles())
+            _logger.Warning($"Deleted {name}, what a write of the identity cut short left");
     }
 }

@@ -1,4 +1,6 @@
 using System.Security.Cryptography;
+using Zelvan.Game.Backend.Storage;
+using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Meta.Social.Accounts.Storage;
 
@@ -10,18 +12,35 @@ public interface IProtectedKeyStore
 
 /// <summary>
 /// The desktop's key store: a file that only its owner can read. On Windows it has the rights of the player's own data
-/// folder.
+/// folder. A damaged key is kept aside, not destroyed, so that what it protected may yet be recovered.
 /// </summary>
-public sealed class FileKeyStore(string path) : IProtectedKeyStore
+public sealed class FileKeyStore(string path, Log? logger = null) : IProtectedKeyStore
 {
     private const int KeySize = 32;
 
     private static readonly Lock Gate = new();
 
+    private readonly Log _logger = logger ?? Log.Null;
+
     public byte[] GetOrCreateKey()
     {
         lock (Gate)
-            return File.Exists(path) && File.ReadAllBytes(path) is { Length: KeySize } key ? key : CreateKey();
+        {
+            if (!File.Exists(path))
+                return CreateKey();
+
+            var key = File.ReadAllBytes(path);
+            if (key.Length == KeySize)
+                return key;
+
+            // The rights are set only when a file is made, so a damaged key is moved away rather than overwritten.
+            var kept = FileStorage.SetAsidePath(path);
+            _logger.Error(
+                $"{Path.GetFileName(path)} holds {key.Length} bytes, not a key of {KeySize}: it was kept as {kept}, and "
+                    + "a new key is made, which cannot read what the old one protected"
+            );
+            return CreateKey();
+        }
     }
 
     private byte[] CreateKey()
@@ -30,9 +49,7 @@ public sealed class FileKeyStore(string path) : IProtectedKeyStore
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-        // The rights are set only when a file is made, so a damaged key is removed rather than overwritten.
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.Delete(path);
 
         var key = RandomNumberGenerator.GetBytes(KeySize);
         using var file = new FileStream(path, options);

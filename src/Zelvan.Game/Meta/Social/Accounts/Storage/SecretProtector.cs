@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Meta.Social.Accounts.Storage;
 
@@ -17,8 +18,10 @@ public sealed class SecretProtector(IProtectedKeyStore keys)
     private static int HeaderSize => TagStart + TagSize;
 
     /// <summary>The key lies beside the workspaces, so that clearing one leaves it.</summary>
-    public static SecretProtector ForThisDevice() =>
-        new(new FileKeyStore(Path.Combine(AppCore.PersistentPath, PersistentStorageBuilder.AuthFolder, KeyFile)));
+    public static SecretProtector ForThisDevice(Log? logger = null) =>
+        new(
+            new FileKeyStore(Path.Combine(AppCore.PersistentPath, PersistentStorageBuilder.AuthFolder, KeyFile), logger)
+        );
 
     public static bool IsProtected(ReadOnlySpan<byte> content) => content.StartsWith(Mark);
 

@@ -1,0 +1,31 @@
+using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Profile.Models;
+
+namespace Zelvan.Game.Meta.Profile.Saving;
+
+/// <summary>
+/// Tells the player, once in a launch, that the device refuses their saves: a full disk, a folder they may not write,
+/// a file that may not change. The game plays on and the saves keep trying, so without it the loss would show only at
+/// the next launch. Main thread, where saves are settled.
+/// </summary>
+public sealed class FailedSaveNotice(Log logger)
+{
+    private bool _told;
+
+    /// <summary>Whether the player has been told in this launch.</summary>
+    public bool HasTold => _told;
+
+    /// <summary>Hears how each write of a model ended; one that failed twice over means that saves keep failing.</summary>
+    public void OnModelSaved(ModelBase model, bool completed)
+    {
+        if (completed || _told)
+            return;
+
+        _told = true;
+        logger.Warning($"[FailedSaveNotice]::Saves keep failing, {model.FileName} the first: the player is told");
+        var space = AppCore.Instance.StorageSpace;
+        var (header, body, confirmLabel) = space.GetFailedSaveWarning(AppCore.Instance.Language.DeviceCultureInfo);
+        AppCore.Instance.NativeDialog.ShowAlert(header, body, confirmLabel, () => { });
+    }
+}
