@@ -1,3 +1,6 @@
+using Tavlo.Engine.Platform;
+using Zelvan.Game.Backend.Storage;
+
 namespace Zelvan.Desktop.Hosting;
 
 /// <summary>The folder of the player's progress, claimed for one running game: two would overwrite each other's saves.</summary>
@@ -33,6 +36,22 @@ public sealed class DataFolder : IDisposable
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             throw new StartupException($"{Product.Title} is already running on the data folder \"{FullPath}\".");
+        }
+
+        SweepBufferFiles();
+    }
+
+    /// <summary>Now that no other game can write here, what a write cut short by a kill or a power cut left is no one's.</summary>
+    private void SweepBufferFiles()
+    {
+        try
+        {
+            foreach (var swept in FileStorage.SweepBufferFilesUnder(FullPath))
+                ConsoleLog.Info($"Deleted {swept}, what a write cut short left");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            ConsoleLog.Warning($"The data folder could not be searched for unfinished writes: {error.Message}");
         }
     }
 

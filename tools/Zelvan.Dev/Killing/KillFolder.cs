@@ -37,6 +37,7 @@ public sealed class KillFolder(string path)
     private const string SavesFile = "saves.txt";
     private const string NotesFile = "driver.txt";
     private const string PurchasesFile = "purchases.txt";
+    private const string ConsentAskedFile = "consent_asked.txt";
 
     public string FullPath { get; } = path;
     public string DataFolder => Path.Combine(FullPath, "data");
@@ -69,7 +70,13 @@ public sealed class KillFolder(string path)
     {
         File.Delete(Path.Combine(FullPath, MomentFile));
         File.Delete(Path.Combine(FullPath, LoadedFile));
+        File.Delete(Path.Combine(FullPath, ConsentAskedFile));
     }
+
+    /// <summary>The launch asked the player's age, as it does only of a player without a consent record.</summary>
+    public void NoteConsentAsked() => WriteWhole(ConsentAskedFile, "");
+
+    public bool ConsentAsked => File.Exists(Path.Combine(FullPath, ConsentAskedFile));
 
     public KillMoment Moment =>
         File.Exists(Path.Combine(FullPath, MomentFile))

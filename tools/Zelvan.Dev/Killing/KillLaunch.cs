@@ -31,12 +31,14 @@ internal static class KillLaunch
 
 /// <summary>
 /// When a launch kills itself, if it does: the moment that its Nth save has finished, a few milliseconds after its
-/// Nth change of a model, while that change's save is likely under way, or the moment that the wallet is written with
-/// a change that other files still lack. Zero is never.
+/// Nth change of a model, while that change's save is likely under way, the moment that the Nth unfinished copy of a
+/// write appears in the data folder, in the middle of that write, or the moment that the wallet is written with a
+/// change that other files still lack. Zero is never.
 /// </summary>
 public sealed record SelfKill(
     int AfterSaves = 0,
     int AfterChanges = 0,
     int DelayMilliseconds = 0,
-    bool BetweenFiles = false
+    bool BetweenFiles = false,
+    int AtBufferFile = 0
 );

@@ -20,6 +20,7 @@ public sealed class KillTest
     private const int KilledExitCode = 128 + 9;
     private const int MostSavesBeforeKill = 30;
     private const int MostChangesBeforeKill = 60;
+    private const int MostBufferFilesBeforeKill = 12;
     private const int LongestDelayAfterChangeMilliseconds = 30;
     private static readonly TimeSpan StartUpLimit = TimeSpan.FromSeconds(180);
 
@@ -50,6 +51,12 @@ public sealed class KillTest
     /// files are still to come, if one is made in its life.
     /// </summary>
     public double BetweenFilesShare { get; init; } = 0.1;
+
+    /// <summary>
+    /// The share of kills that the game deals itself the moment that its first, second, or up to 12th unfinished copy of
+    /// a write appears: in the middle of that write.
+    /// </summary>
+    public double AtBufferFileShare { get; init; } = 0.45;
 
     /// <summary>Where the data folder and the notes lie; a temporary folder if none.</summary>
     public string? Folder { get; init; }
@@ -82,10 +89,14 @@ public sealed class KillTest
                 break;
             }
             if (loaded is not null)
-                report.Restarted(launch, left, loaded);
+                report.Restarted(launch, left, loaded, folder.ConsentAsked);
             if (plan == Plan.CheckOnly)
+            {
+                await game.Kill();
+                report.Ended(left, files.Read());
                 break;
-            var killsItself = plan is Plan.AfterSave or Plan.DuringSave or Plan.BetweenFiles;
+            }
+            var killsItself = plan is Plan.AfterSave or Plan.DuringSave or Plan.BetweenFiles or Plan.AtBufferFile;
             if (plan != Plan.DuringStartUp)
                 await game.LiveFor(killsItself ? LongestLife : life);
             if (!game.IsAlive && !(killsItself && game.KilledItself))
@@ -94,6 +105,7 @@ public sealed class KillTest
                 break;
             }
 
+            var diedByItself = !game.IsAlive;
             await game.Kill();
             var found = files.Read();
             var kill = report.Killed(
@@ -102,7 +114,9 @@ public sealed class KillTest
                 left,
                 found,
                 folder.FinishedSaves(),
-                plan == Plan.DuringSave
+                plan == Plan.DuringSave,
+                plan == Plan.AtBufferFile && diedByItself,
+                loaded is not null
             );
             Progress?.Invoke(kill);
             left = found;
@@ -126,6 +140,8 @@ public sealed class KillTest
             : draw < AfterSaveShare + DuringSaveShare ? Plan.DuringSave
             : draw < AfterSaveShare + DuringSaveShare + StartUpShare ? Plan.DuringStartUp
             : draw < AfterSaveShare + DuringSaveShare + StartUpShare + BetweenFilesShare ? Plan.BetweenFiles
+            : draw < AfterSaveShare + DuringSaveShare + StartUpShare + BetweenFilesShare + AtBufferFileShare
+                ? Plan.AtBufferFile
             : Plan.AfterStartUp;
         var order = plan switch
         {
@@ -135,6 +151,7 @@ public sealed class KillTest
                 DelayMilliseconds: random.Next(LongestDelayAfterChangeMilliseconds)
             ),
             Plan.BetweenFiles => new SelfKill(BetweenFiles: true),
+            Plan.AtBufferFile => new SelfKill(AtBufferFile: random.Next(1, MostBufferFilesBeforeKill + 1)),
             _ => new SelfKill(),
         };
         var life =
@@ -250,6 +267,7 @@ public sealed class KillTest
         AfterSave,
         DuringSave,
         BetweenFiles,
+        AtBufferFile,
         CheckOnly,
     }
 }

@@ -59,7 +59,7 @@ internal sealed class KillTool : ITool
                     Console.WriteLine(
                         string.Create(
                             CultureInfo.InvariantCulture,
-                            $"kill {kill.Launch}: {kill.Moment}{(kill.AfterChange ? ", just after a change" : "")}{(kill.MidSave ? ", mid-save" : "")}{(kill.AcrossFiles ? ", between the files of a change" : "")}{(kill.Faults.Count > 0 ? ", " + string.Join("; ", kill.Faults) : "")}"
+                            $"kill {kill.Launch}: {kill.Moment}{(kill.AfterChange ? ", just after a change" : "")}{(kill.AtBufferFile ? ", at a buffer file" : "")}{(kill.MidSave ? ", mid-save" : "")}{(kill.AcrossFiles ? ", between the files of a change" : "")}{(kill.Faults.Count > 0 ? ", " + string.Join("; ", kill.Faults) : "")}"
                         )
                     ),
             }.Run();

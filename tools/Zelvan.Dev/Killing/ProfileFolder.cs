@@ -1,4 +1,6 @@
+using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Desktop;
@@ -14,6 +16,9 @@ public sealed class ProfileFolder(string dataFolder)
 {
     private const string SetAsideMark = ".damaged";
     private const string KeySettings = "settings/tavlo.profile.json";
+    private const string ConsentRecord = "Tavlo.Consent.ConsentDataKey";
+    private const string PreferencesFile = "preferences.json";
+    private const string AccountFolder = "auth";
 
     private readonly ProfileEncryption _encryption = new(ReadKey(dataFolder));
 
@@ -29,6 +34,7 @@ public sealed class ProfileFolder(string dataFolder)
         var types = profile.Models.ToDictionary(model => model.FileName, model => model.GetType());
         List<string> unreadable = [];
         List<string> setAside = [];
+        List<string> unflagged = [];
         List<string> strays = [];
         List<ModelBase> models = [];
         foreach (var path in Directory.Exists(FullPath) ? Directory.GetFiles(FullPath) : [])
@@ -43,15 +49,67 @@ public sealed class ProfileFolder(string dataFolder)
             }
             else if (name.Contains(SetAsideMark, StringComparison.Ordinal))
                 setAside.Add(name);
+            else if (name.Contains(ProfileLocalProvider.UnflaggedMark, StringComparison.Ordinal))
+                unflagged.Add(name);
             else if (name != ProfileLocalProvider.ProfileExistenceFlagFile)
                 strays.Add(name);
         }
         profile.AssignModels(models);
         var state = ProfileState.Of(profile);
         var completed = CompleteSharedChanges(profile);
-        var hasProfile = File.Exists(Path.Combine(FullPath, ProfileLocalProvider.ProfileExistenceFlagFile));
-        return new(hasProfile, state, completed, unreadable, setAside, strays);
+        var hasFlag = File.Exists(Path.Combine(FullPath, ProfileLocalProvider.ProfileExistenceFlagFile));
+        return new(hasFlag, state, completed, unreadable, setAside, unflagged, strays, ReadOutside());
     }
+
+    /// <summary>The player's files beside the profile: the consent record, the preferences and the account.</summary>
+    private OutsideProfile ReadOutside()
+    {
+        var consent = Path.Combine(dataFolder, ConsentRecord);
+        var preferences = Path.Combine(dataFolder, PreferencesFile);
+        var account = Path.Combine(dataFolder, AccountFolder);
+        return new(
+            File.Exists(consent) ? File.ReadAllText(consent) : null,
+            !File.Exists(preferences) ? null : IsObject(File.ReadAllBytes(preferences)),
+            Directory.Exists(account)
+                ? Directory
+                    .GetFiles(account, "*", SearchOption.AllDirectories)
+                    .Where(path => !BufferFile.IsMatch(Path.GetFileName(path)))
+                    .ToDictionary(
+                        path => Path.GetRelativePath(dataFolder, path),
+                        path => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))
+                    )
+                : [],
+            [
+                .. Directory
+                    .GetFileSystemEntries(dataFolder, "*" + SetAsideMark + "*", SearchOption.AllDirectories)
+                    .Select(path => Path.GetRelativePath(dataFolder, path))
+                    .Where(path => !path.StartsWith("profile", StringComparison.Ordinal))
+                    .Order(),
+            ],
+            [
+                .. Directory
+                    .GetFiles(dataFolder, "*", SearchOption.AllDirectories)
+                    .Where(path => BufferFile.IsMatch(Path.GetFileName(path)))
+                    .Select(path => Path.GetRelativePath(dataFolder, path))
+                    .Order(),
+            ]
+        );
+    }
+
+    private static bool IsObject(byte[] json)
+    {
+        try
+        {
+            return JsonDocument.Parse(json).RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>What a transactional write names its unfinished copy, beside its target.</summary>
+    public static readonly Regex BufferFile = new("^[a-z0-9]{8}\\.[a-z0-9]{3}$", RegexOptions.Compiled);
 
     /// <summary>
     /// What start-up makes of the files: a change that spans files and that the wallet still keeps goes into every model
@@ -115,16 +173,40 @@ public sealed class ProfileFolder(string dataFolder)
 }
 
 /// <summary>What a data folder's profile files hold.</summary>
-/// <param name="HasProfile">Whether the flag file is there, without which start-up makes a new player.</param>
+/// <param name="HasFlag">Whether the flag file is there.</param>
 /// <param name="AfterStartUp">The profile that start-up must make of the files.</param>
 /// <param name="Unreadable">Model files that start-up would set aside, giving the player a new model in their place.</param>
 /// <param name="SetAside">Files that a start-up has set aside as unusable.</param>
+/// <param name="Unflagged">Files that a start-up kept aside as no player's, having found neither flag nor player.</param>
 /// <param name="Strays">Files of no model, such as what a write that was cut short left.</param>
 public sealed record ProfileOnDisk(
-    bool HasProfile,
+    bool HasFlag,
     ProfileState State,
     ProfileState AfterStartUp,
     IReadOnlyList<string> Unreadable,
     IReadOnlyList<string> SetAside,
-    IReadOnlyList<string> Strays
+    IReadOnlyList<string> Unflagged,
+    IReadOnlyList<string> Strays,
+    OutsideProfile Outside
+)
+{
+    /// <summary>
+    /// Whether start-up must find a player here: the flag says so, and so do files that name their player without it.
+    /// Without either, a new player is right.
+    /// </summary>
+    public bool HasProfile => HasFlag || State.ProfileId is not null;
+}
+
+/// <summary>What lies beside the profile that a kill must not take either.</summary>
+/// <param name="Consent">The consent record's text, written once when the player answers.</param>
+/// <param name="PreferencesWhole">Whether the preferences hold an object of values; null without the file.</param>
+/// <param name="Account">Each file of the account, with a hash of its bytes.</param>
+/// <param name="SetAside">Files outside the profile that a start-up set aside as damaged.</param>
+/// <param name="Buffers">Unfinished copies of transactional writes, anywhere in the folder.</param>
+public sealed record OutsideProfile(
+    string? Consent,
+    bool? PreferencesWhole,
+    IReadOnlyDictionary<string, string> Account,
+    IReadOnlyList<string> SetAside,
+    IReadOnlyList<string> Buffers
 );

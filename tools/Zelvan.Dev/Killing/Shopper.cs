@@ -47,9 +47,13 @@ internal sealed class Shopper(KillFolder folder, int seed, SelfKill order)
     private readonly Random _random = new(seed);
     private int _saves;
     private int _changes;
+    private int _buffers;
+    private FileSystemWatcher? _writes;
 
     public async Task Play()
     {
+        if (order.AtBufferFile > 0)
+            KillAtBufferFile();
         folder.SetMoment(KillMoment.StartUp);
         await Until(() => AppCore.Instance.LifeCycle is not null, StartUpPatience);
         AppManagers.Profiles.OnProfileLoaded += profile => folder.SetLoaded(ProfileState.Of(profile));
@@ -104,6 +108,27 @@ internal sealed class Shopper(KillFolder folder, int seed, SelfKill order)
         }
     }
 
+    /// <summary>
+    /// Watches the data folder for the unfinished copy of a transactional write, and at the Nth kills the process as
+    /// the system would: at once, from the watcher's thread, while that write is still under way.
+    /// </summary>
+    private void KillAtBufferFile()
+    {
+        _writes = new FileSystemWatcher(folder.DataFolder) { IncludeSubdirectories = true };
+        _writes.Created += (_, created) =>
+        {
+            // The folder itself holds only what the desktop makes to see that it may write there.
+            if (
+                Path.GetDirectoryName(created.Name) is not { Length: > 0 }
+                || !ProfileFolder.BufferFile.IsMatch(Path.GetFileName(created.FullPath))
+                || Interlocked.Increment(ref _buffers) != order.AtBufferFile
+            )
+                return;
+            Process.GetCurrentProcess().Kill();
+        };
+        _writes.EnableRaisingEvents = true;
+    }
+
     private Task NextThing() =>
         _random.Next(10) switch
         {
@@ -140,6 +165,7 @@ internal sealed class Shopper(KillFolder folder, int seed, SelfKill order)
 
             if (Shows("AgeGate/Confirm"))
             {
+                folder.NoteConsentAsked();
                 await Tap("AgeGate/Slider");
                 await Until(() => Text("AgeGate/Age") is { } age && age != "_ _");
                 await Tap("AgeGate/Confirm");

@@ -162,6 +162,24 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     }
 
     /// <summary>
+    /// <see cref="SweepBufferFiles"/> in a folder and in every folder under it: for a launch that has the data folder to
+    /// itself, before anything in it is written.
+    /// </summary>
+    /// <returns>The paths of the files deleted.</returns>
+    public static IReadOnlyList<string> SweepBufferFilesUnder(string root) =>
+        Directory.Exists(root)
+            ?
+            [
+                .. Directory
+                    .GetDirectories(root, "*", SearchOption.AllDirectories)
+                    .Prepend(root)
+                    .SelectMany(folder =>
+                        new FileStorage(folder).SweepBufferFiles().Select(name => Path.Combine(folder, name))
+                    ),
+            ]
+            : [];
+
+    /// <summary>
     /// Moves an unusable entry, file or folder, to a name that nothing has yet, where no write will overwrite it.
     /// </summary>
     /// <returns>The path that it now has.</returns>

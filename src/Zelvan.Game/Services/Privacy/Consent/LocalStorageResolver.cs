@@ -7,19 +7,11 @@ namespace Zelvan.Game.Services.Privacy.Consent;
 /// <summary>The consent manager's own file.</summary>
 public sealed class LocalStorageResolver(string storageId, FileStorage storage) : IResolver
 {
-    private bool _swept;
-
     public bool ShouldMigrate => false;
 
     /// <exception cref="InvalidDataException">The file is damaged: it has been kept aside, named in the message.</exception>
     public async Task<ConsentData?> Resolve(CancellationToken token)
     {
-        // Its folder is the data folder itself, where several files are written by way of a buffer file.
-        if (!_swept)
-        {
-            _swept = true;
-            storage.SweepBufferFiles();
-        }
         if (!storage.Exists(storageId))
             return null;
 

@@ -12,11 +12,9 @@ public sealed class AuthPersistentStorage(Log? logger, IStorage storage) : IAuth
 
     private readonly Log _logger = logger ?? Log.Null;
     private readonly SecretProtector _protector = SecretProtector.ForThisDevice(logger);
-    private bool _swept;
 
     public async Task<AuthStoredIdentity> FetchIdentity(CancellationToken ct)
     {
-        SweepBufferFiles();
         using var content = new MemoryStream();
         try
         {
@@ -73,15 +71,5 @@ public sealed class AuthPersistentStorage(Log? logger, IStorage storage) : IAuth
         {
             _logger.Error($"The stored identity could not be kept aside: {failure.Message}");
         }
-    }
-
-    /// <summary>Once, before the first read: what a write that was cut short left in the folder.</summary>
-    private void SweepBufferFiles()
-    {
-        if (_swept || storage is not FileStorage files)
-            return;
-        _swept = true;
-        foreach (var name in files.SweepBufferFiles())
-            _logger.Warning($"Deleted {name}, what a write of the identity cut short left");
     }
 }
