@@ -20,7 +20,7 @@ public sealed class KillTest
     private const int KilledExitCode = 128 + 9;
     private const int MostSavesBeforeKill = 30;
     private const int MostChangesBeforeKill = 60;
-    private const int MostBufferFilesBeforeKill = 12;
+    private const int MostBufferFilesBeforeKill = 24;
     private const int LongestDelayAfterChangeMilliseconds = 30;
     private static readonly TimeSpan StartUpLimit = TimeSpan.FromSeconds(180);
 
@@ -53,7 +53,7 @@ public sealed class KillTest
     public double BetweenFilesShare { get; init; } = 0.1;
 
     /// <summary>
-    /// The share of kills that the game deals itself the moment that its first, second, or up to 12th unfinished copy of
+    /// The share of kills that the game deals itself the moment that its first, second, or up to 24th unfinished copy of
     /// a write appears: in the middle of that write.
     /// </summary>
     public double AtBufferFileShare { get; init; } = 0.45;
@@ -83,7 +83,9 @@ public sealed class KillTest
             using var game = new RunningGame(folder, Seed * 1000 + launch, order, ShowOutput);
 
             var loaded = plan == Plan.DuringStartUp ? await game.LiveFor(life) : await game.Loaded(StartUpLimit);
-            if (loaded is null && plan != Plan.DuringStartUp)
+            // A launch that kills itself at a write may do so in its start-up, as one killed during it does.
+            var diedInStartUp = plan is Plan.DuringStartUp || (plan is Plan.AtBufferFile && game.KilledItself);
+            if (loaded is null && !diedInStartUp)
             {
                 report.Failed(launch, game.WhyNotPlaying(StartUpLimit));
                 break;

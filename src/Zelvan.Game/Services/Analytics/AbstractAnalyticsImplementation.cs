@@ -163,6 +163,7 @@ public abstract class AbstractAnalyticsImplementation
     /// <summary>A damaged sample is kept aside and named, and this launch draws the defaults.</summary>
     private void LoadSample()
     {
+        string why;
         try
         {
             var text = Convert.ToString(_storage.ReadStream(SampleDataFile));
@@ -171,11 +172,25 @@ public abstract class AbstractAnalyticsImplementation
                 _sampleConfiguration = sample;
                 return;
             }
-            ConsoleLog.Warning($"{SampleDataFile} holds no sample and was kept as {_storage.SetAside(SampleDataFile)}");
+            why = "it holds no sample";
         }
         catch (Exception exception)
         {
             CrashReportWrapper.LogZelvanException($"Failed to read {SampleDataFile}", exception);
+            if (exception is IOException or UnauthorizedAccessException)
+                return;
+            why = exception.Message;
+        }
+
+        try
+        {
+            ConsoleLog.Warning(
+                $"{SampleDataFile} is damaged ({why}) and was kept as {_storage.SetAside(SampleDataFile)}"
+            );
+        }
+        catch (IOException exception)
+        {
+            ConsoleLog.Warning($"{SampleDataFile} is damaged ({why}) and cannot be kept aside: {exception.Message}");
         }
     }
 

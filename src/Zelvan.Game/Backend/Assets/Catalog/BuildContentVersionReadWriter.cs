@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Logging;
@@ -25,23 +26,27 @@ public sealed class BuildContentVersionReadWriter(IStorage storage, Log? log)
         }
         catch (JsonException exception)
         {
-            log?.Error($"Error trying to read BuildContentVersionData file {exception.Message}{KeepAside()}");
+            log?.Error($"Error trying to read BuildContentVersionData file {exception.Message}");
+            KeepAside();
             return null;
         }
     }
 
-    /// <summary>The next write would overwrite the damaged file, which is kept instead.</summary>
-    private string KeepAside()
+    /// <summary>
+    /// The next write would overwrite the damaged file, which is kept instead, and named on the console whatever log
+    /// the caller gave.
+    /// </summary>
+    private void KeepAside()
     {
         if (storage is not FileStorage files)
-            return "";
+            return;
         try
         {
-            return $"; it was kept as {files.SetAside(FileName)}";
+            ConsoleLog.Warning($"{FileName} is damaged and was kept as {files.SetAside(FileName)}");
         }
         catch (IOException failure)
         {
-            return $"; it cannot be kept aside: {failure.Message}";
+            ConsoleLog.Warning($"{FileName} is damaged and cannot be kept aside: {failure.Message}");
         }
     }
 

@@ -1,0 +1,136 @@
+using Tavlo.Engine.Platform;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
+using static Zelvan.Scenarios.Meta.Profile.ProfileLaunch;
+
+namespace Zelvan.Scenarios.Meta.Profile;
+
+/// <summary>What a disk that loses, refuses or damages files must not take from the player.</summary>
+public sealed class DiskFaultTests
+{
+    [Fact]
+    public Task A_played_profile_whose_flag_was_lost_or_made_a_folder_starts_with_its_coins() =>
+        GameInstall.PlayEmpty(
+            async game =>
+            {
+                var profile = await game.StartProfile();
+                profile.Wallet.SetCurrency(CurrencyType.Coins, 777);
+                profile.Stats.AddTotalRuns(3);
+            },
+            async game =>
+            {
+                File.Delete(PathOf("profile_flag.json"));
+                Directory.CreateDirectory(PathOf("profile_flag.json"));
+
+                var profile = await game.StartProfile();
+
+                Assert.Equal(
+                    (777, 3, false),
+                    (
+                        profile.Wallet.GetCurrency(CurrencyType.Coins),
+                        profile.Stats.TotalRuns,
+                        profile.Identity.IsNewAccount
+                    )
+                );
+                Assert.Contains(game.Log, line => line.Message.Contains("profile_flag.json is missing"));
+                Assert.Equal("FromDefault", File.ReadAllText(PathOf("profile_flag.json")));
+                Assert.True(Directory.Exists(PathOf("profile_flag.json.damaged")));
+                profile.Wallet.AddCurrency(CurrencyType.Coins, 1, RewardOrigin.Default);
+                await game.Until(() => !profile.Wallet.Dirty);
+                Assert.DoesNotContain(game.Log, line => line.Message.Contains("Write Locally Failed"));
+            }
+        );
+
+    [Fact]
+    public async Task Saves_that_keep_failing_are_told_once_and_the_first_after_the_disk_mends_holds()
+    {
+        using var install = new GameInstall { FirstScene = null };
+        var coins = await install.Launch(async game =>
+        {
+            var wallet = (await game.StartProfile()).Wallet;
+            List<bool> outcomes = [];
+            AppManagers.Profiles.OnModelSaved += (_, completed) => outcomes.Add(completed);
+            // A file where the folder belongs refuses every write, as a full or read-only disk does, also to root.
+            var folder = Path.TrimEndingDirectorySeparator(PathOf(""));
+            Directory.Move(folder, folder + ".away");
+            File.WriteAllText(folder, "");
+
+            wallet.AddCurrency(CurrencyType.Coins, 40, RewardOrigin.Default);
+            await game.Until(() => outcomes.Count == 1);
+            Assert.Equal("Progress not saved!", game.Host.OpenAlert?.Title);
+            game.Host.ConfirmAlert();
+            wallet.AddCurrency(CurrencyType.Coins, 2, RewardOrigin.Default);
+            await game.Until(() => outcomes.Count == 2);
+            Assert.Null(game.Host.OpenAlert);
+
+            File.Delete(folder);
+            Directory.Move(folder + ".away", folder);
+            wallet.AddCurrency(CurrencyType.Coins, 3, RewardOrigin.Default);
+            await game.Until(() => outcomes.Count == 3);
+
+            Assert.Equal([false, false, true], outcomes);
+            game.Kill();
+            return wallet.GetCurrency(CurrencyType.Coins);
+        });
+
+        await install.Launch(async game =>
+        {
+            var profile = await game.StartProfile();
+            Assert.Equal(coins, profile.Wallet.GetCurrency(CurrencyType.Coins));
+        });
+    }
+
+    [Fact]
+    public async Task Damaged_files_beside_the_profile_are_kept_aside_and_named()
+    {
+        string[] files =
+        [
+            "preferences.json",
+            "Tavlo.Consent.ConsentDataKey",
+            "AddressablesContentVersions.json",
+            "audience/cache",
+            "analytics/sample_data.json",
+        ];
+        using var install = new GameInstall();
+        await install.Launch(game => game.Menu());
+        foreach (var file in files)
+            File.WriteAllText(Path.Combine(install.DataFolder, file), "[1]");
+
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            foreach (var file in files)
+            {
+                var kept = Path.Combine(Host.PersistentFolder, file + ".damaged");
+                Assert.True(File.Exists(kept), $"{file} was not kept aside");
+                Assert.Equal("[1]", File.ReadAllText(kept));
+                Assert.True(game.Log.Any(line => line.Message.Contains($"kept as {kept}")), $"No line names {kept}");
+            }
+        });
+    }
+
+    [Fact]
+    public Task A_damaged_device_key_keeps_the_account_it_locked_aside() =>
+        GameInstall.PlayOnline(
+            async game =>
+            {
+                await game.Menu();
+                await game.Until(() => File.Exists(AccountFile("zelvan-prod/identity")));
+            },
+            async game =>
+            {
+                var identity = File.ReadAllBytes(AccountFile("zelvan-prod/identity"));
+                File.WriteAllText(AccountFile("device.key"), "cut");
+
+                await game.Menu();
+                await game.Until(() => File.Exists(AccountFile("zelvan-prod/identity.damaged")));
+
+                Assert.Equal(identity, File.ReadAllBytes(AccountFile("zelvan-prod/identity.damaged")));
+                Assert.Equal("cut", File.ReadAllText(AccountFile("device.key.damaged")));
+                Assert.Contains(game.Log, line => line.Message.Contains("The stored identity was kept as"));
+            }
+        );
+
+    private static string AccountFile(string name) => Path.Combine(Host.PersistentFolder, "auth", name);
+}
