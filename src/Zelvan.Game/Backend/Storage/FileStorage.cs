@@ -59,8 +59,7 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     public async Task Write(string key, Stream data, CancellationToken token)
     {
         await using var file = Create(FilepathFromKey(key));
-        await data.CopyToAsync(file, CopyChunkBytes, token);
-        await Host.RunOnWorker(() => file.Flush(flushToDisk: true));
+        await Host.RunOnWorker(() => CopyAsync(data, file, token));
     }
 
     public void WriteTransactional(string key, Stream data)
@@ -93,15 +92,16 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
         var buffer = Create(bufferPath);
         try
         {
-            await using (buffer)
+            await Host.RunOnWorker(async () =>
             {
-                await data.CopyToAsync(buffer, CopyChunkBytes, token);
-                await Host.RunOnWorker(() => buffer.Flush(flushToDisk: true));
-            }
-            await Host.RunOnWorker(() => File.Move(bufferPath, target, overwrite: true));
+                await using (buffer)
+                    await CopyAsync(data, buffer, token);
+                File.Move(bufferPath, target, overwrite: true);
+            });
         }
         catch
         {
+            await buffer.DisposeAsync();
             CleanUp(bufferPath);
             throw;
         }
@@ -205,6 +205,13 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
             throw new IOException($"{path} is unusable and cannot be moved aside.", error);
         }
         return target;
+    }
+
+    private static async Task CopyAsync(Stream data, FileStream file, CancellationToken token)
+    {
+        await data.CopyToAsync(file, CopyChunkBytes, token);
+        // Otherwise a power cut could let the rename reach the disk before the bytes do.
+        file.Flush(flushToDisk: true);
     }
 
     private string NewBufferPath() => FilepathFromKey(Path.GetRandomFileName());
