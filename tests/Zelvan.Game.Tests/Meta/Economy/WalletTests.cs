@@ -1,6 +1,7 @@
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Wallet;
+using Zelvan.Game.Meta.Profile.Expiry;
 
 namespace Zelvan.Game.Tests.Meta.Economy;
 
@@ -111,5 +112,51 @@ public sealed class WalletTests
         // What an unknown currency's name reads as.
         _wallet.AddCurrency(CurrencyType.None, 50, RewardOrigin.Mailbox);
         Assert.False(_wallet.Currencies.ContainsKey(CurrencyType.None));
+    }
+
+    [Fact]
+    public void Older_wallets_keep_their_balances_expiries_and_boxes_and_the_platform_doublers_become_one()
+    {
+        var first = new WalletModelV1
+        {
+            Currencies = new() { [CurrencyType.Coins] = 120 },
+            OwnedOnlyBuyOnceProducts = ["quorin_coin_doubler_ios", "value_pack", "quorin_coin_doubler_android"],
+            LootboxQueue = new()
+            {
+                UnopenedLootBoxes = new()
+                {
+                    [RewardOrigin.Run] = [new() { LootboxID = "mystery_box", Priority = 1 }],
+                    [RewardOrigin.Shop] = [new() { LootboxID = "super_mystery_box" }],
+                },
+            },
+        };
+        var second = new WalletModelV2
+        {
+            Currencies = new()
+            {
+                [CurrencyType.EventCoins] = ExpirableFactory.Time(40, 5_000),
+                [CurrencyType.Keys] = null!,
+            },
+        };
+
+        var fromFirst = (WalletModel)new WalletModelMigratorV1().Migrate(first);
+        var fromSecond = (WalletModel)new WalletModelMigratorV2().Migrate(second);
+        var fromNothing = (WalletModel)new WalletModelMigratorV2().Migrate(new WalletModelV2 { Currencies = null! });
+
+        Assert.Equal(
+            (120, ExpirationType.None, "value_pack, coin_doubler", "mystery_box, super_mystery_box"),
+            (
+                fromFirst.GetCurrency(CurrencyType.Coins),
+                fromFirst.Currencies[CurrencyType.Coins].ExpirationType,
+                string.Join(", ", fromFirst.OwnedOnlyBuyOnceProducts),
+                string.Join(", ", fromFirst.LootboxQueue.UnopenedLootBoxes.Select(box => box.LootboxID))
+            )
+        );
+        var eventCoins = fromSecond.Currencies[CurrencyType.EventCoins];
+        Assert.Equal(
+            (40, ExpirationType.Time, 5_000L),
+            (eventCoins.Value.Value, eventCoins.ExpirationType, eventCoins.ExpirationValue)
+        );
+        Assert.Equal((1, 0), (fromSecond.Currencies.Count, fromNothing.Currencies.Count));
     }
 }

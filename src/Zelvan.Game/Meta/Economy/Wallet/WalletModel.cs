@@ -112,6 +112,27 @@ public sealed class WalletModel : ModelBase
         NotifyCurrencyChanged(type, -balance, origin);
     }
 
+    /// <summary>
+    /// Raises a balance below 0 to 0, as one that a save from before the balances were kept in range may hold, or a
+    /// copy from the backend. Neither saves nor tells anybody; true when something changed.
+    /// </summary>
+    public bool KeepBalancesInRange()
+    {
+        var changed = false;
+        foreach (var (type, entry) in Currencies)
+        {
+            if (entry is null || entry.Value.Value >= 0)
+                continue;
+
+            AppLegacyLoggers.Instance.Meta.Error(
+                $"[WalletModel] - {type}: a balance of {entry.Value.Value} is held as 0"
+            );
+            entry.Value = 0;
+            changed = true;
+        }
+        return changed;
+    }
+
     public bool HasExpired(long unixTime, CurrencyType type) =>
         GetCurrency(type) != 0 && Currencies[type].IsExpired(unixTime);
 

@@ -12,11 +12,11 @@ public sealed class WalletModelMigratorV1 : ModelMigrator<WalletModelV1, WalletM
     private static readonly string[] PlatformCoinDoublers = ["quorin_coin_doubler_android", "quorin_coin_doubler_ios"];
 
     public static void MigrateCurrencies(
-        Dictionary<CurrencyType, int> source,
+        Dictionary<CurrencyType, int>? source,
         Dictionary<CurrencyType, ExpirableValue<SafeInt>> target
     )
     {
-        foreach (var (type, balance) in source)
+        foreach (var (type, balance) in source ?? [])
             target[type] = ExpirableFactory.Permanent(new SafeInt(balance));
     }
 

@@ -22,5 +22,7 @@ public sealed class ModelSanitizers
         _upgradesModelSanitizer.Sanitize(profile.Upgrades, gameData.Products);
         UpgradesModelSanitizer.RestoreBoughtLevels(profile.Upgrades, profile.Wallet, gameData.Shop.Boosts);
         _missionsModelSanitizer.Sanitize(profile.Missions, gameData.Missions);
+        if (profile.Wallet.KeepBalancesInRange())
+            profile.Wallet.NotifyChanges();
     }
 }

@@ -97,6 +97,20 @@ public sealed class MergeRulesTests : IDisposable
         Assert.NotSame(backend.Currencies[CurrencyType.Tickets], device.Currencies[CurrencyType.Tickets]);
     }
 
+    [Fact]
+    public void A_debt_that_only_the_backends_copy_holds_is_not_taken()
+    {
+        var device = new WalletModel();
+        device.Currencies[CurrencyType.Keys] = ExpirableFactory.Permanent(new SafeInt(4));
+        var backend = new WalletModel();
+        backend.Currencies[CurrencyType.Coins] = ExpirableFactory.Permanent(new SafeInt(int.MinValue));
+
+        Merge(device, backend);
+
+        Assert.Equal((0, 4), (device.GetCurrency(CurrencyType.Coins), device.GetCurrency(CurrencyType.Keys)));
+        Assert.Contains(_world.Log, line => line.Message.Contains("a balance of -2147483648 is held as 0"));
+    }
+
     public static TheoryData<ExpirationType, long, ExpirationType, long, ExpirationType, long> ModifierExpiries =>
         new()
         {

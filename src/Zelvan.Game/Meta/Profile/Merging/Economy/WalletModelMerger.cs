@@ -16,6 +16,8 @@ public sealed class WalletModelMerger : ModelMerger<WalletModel>
         MergeOrKeepHighest(source.LootBoxesOpened, other.LootBoxesOpened);
         Merge(source.OwnedOnlyBuyOnceProducts, other.OwnedOnlyBuyOnceProducts);
         MergeUnopenedBoxes(source.LootboxQueue, other.LootboxQueue);
+        // A balance that only the backend's copy holds is taken as it stands, and must not bring a debt.
+        source.KeepBalancesInRange();
     }
 
     /// <summary>The other side's boxes of an id beyond the number that this side holds are appended, in their order.</summary>
