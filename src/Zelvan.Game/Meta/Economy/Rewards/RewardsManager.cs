@@ -28,7 +28,7 @@ public sealed partial class RewardsManager
 
     private readonly UpgradesMetaHelper _upgrades;
 
-    public RewardsManager() => _upgrades = new((item, origin) => PermanentUpgradeAdded?.Invoke(item, origin));
+    public RewardsManager() => _upgrades = new(OnPermanentUpgradeAdded);
 
     public event Action<RewardItemData, RewardOrigin>? PermanentUpgradeAdded;
 
@@ -289,6 +289,9 @@ public sealed partial class RewardsManager
             : null;
         return content is not null;
     }
+
+    private void OnPermanentUpgradeAdded(RewardItemData item, RewardOrigin origin) =>
+        PermanentUpgradeAdded?.Invoke(item, origin);
 
     private static bool IsJackpot(RewardItemData reward) =>
         reward is { IsCurrency: true, ID: CoinsId, Value: >= JackpotThreshold };
