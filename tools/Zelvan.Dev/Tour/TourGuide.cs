@@ -100,6 +100,13 @@ public static class TourGuide
             reached = true;
             await game.Shot(Path.Combine(folder, $"{route.ViewId}.png"));
             faults.AddRange(ViewInspection.FindProblems(route.ViewId));
+            foreach (var picture in route.Pictures)
+            {
+                await Play(game, picture.Script);
+                await ComeToRestOn(game, route.ViewId);
+                await game.Shot(Path.Combine(folder, $"{route.ViewId}.{picture.Name}.png"));
+                faults.AddRange(ViewInspection.FindProblems(route.ViewId).Select(fault => $"{picture.Name}: {fault}"));
+            }
 
             await Play(game, route.Leave);
             await game.Until(

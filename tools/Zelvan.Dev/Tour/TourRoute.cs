@@ -46,4 +46,13 @@ public sealed record TourRoute(string ViewId, string Script)
 
     /// <summary>The next route begins where this one's way out leaves the game, and not at the main menu.</summary>
     public bool LeadsToNext { get; init; }
+
+    /// <summary>
+    /// Further pictures of the view, each after its own lines from where the one before left it, such as a long page
+    /// scrolled on: saved as <c>VIEW_ID.NAME.png</c> and looked over like the first.
+    /// </summary>
+    public IReadOnlyList<TourPicture> Pictures { get; init; } = [];
 }
+
+/// <summary>One more picture of a view, after the lines that bring what it shows into sight.</summary>
+public sealed record TourPicture(string Name, string Script);

@@ -1,10 +1,14 @@
+using System.Text.Json;
+using Tavlo.Engine.Platform;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Store.Simulated;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -87,6 +91,10 @@ public static class TourRoutes
 
     /// <summary>A week in which the weekly quests' third pool comes to the words of the day.</summary>
     private static readonly TourLaunch WordWeek = new(Now: "2027-01-19T09:00");
+
+    /// <summary>Online, for what is bought for money, apart from the popups that the other online routes wait for.</summary>
+    private static readonly TourLaunch OnlineStore = new(Online: true, Now: "2027-01-13T15:00");
+
     private static readonly TourLaunch Outdated = new(Online: true, Lifecycle: "deprecated");
 
     /// <summary>
@@ -352,8 +360,61 @@ public static class TourRoutes
         new(ViewConfigIds.UiRateZelvanTroversPopupView, Revisit) { Launch = OnlineNextDay, Prepare = LongPlayer },
         // A newer version is out, which the backend tells at start-up; the menu offers the update once a day, a minute
         // after its first popups.
+        // Online, in a launch of their own: game data names the runner who comes with a first purchase for money,
+        // whose offer leads to the packs, the store's own among them.
+        new(ViewConfigIds.UiBuyRobotOfferPopupView, $"tap Shop\n{PastTheBoxes}\ntap widget_robotOffer001/More")
+        {
+            Launch = OnlineStore,
+        },
+        new(
+            ViewConfigIds.UiMiniStoreView,
+            $"tap Shop\n{PastTheBoxes}\ntap widget_robotOffer001/More\ntap ui_buy_robot_offer_popup_view/Buy"
+        )
+        {
+            Launch = OnlineStore,
+        },
+        // A payment that the store took late has come in; the menu offers to claim it, which the tour does, so that
+        // the offer does not come again.
+        new(ViewConfigIds.UiDeferredIapWindowPopupView, Revisit)
+        {
+            Launch = OnlineStore,
+            Prepare = PaymentCameLate,
+            Leave = "tap ui_deferred_iap_window_popup_view/Claim",
+        },
         new(ViewConfigIds.UiUpdateAppPopupView, "wait ui_update_app_popup_view 120") { Launch = Outdated },
     ];
+
+    /// <summary>
+    /// A player who bought coins for money while the simulated store held payments back: the payment has come in since
+    /// and waits to be claimed.
+    /// </summary>
+    private static async Task PaymentCameLate(GameDriver game)
+    {
+        var settings = Path.Combine(Host.PersistentFolder, "settings", DebugIAPSettings.Id + ".json");
+        var usual = File.ReadAllText(settings);
+        File.WriteAllText(
+            settings,
+            JsonSerializer.Serialize(
+                new DebugIAPSettings { Deferred = true },
+                new JsonSerializerOptions { IncludeFields = true }
+            )
+        );
+        try
+        {
+            var coins =
+                GameDataManager.Instance.DataObject?.Products.GetProduct(StoreCoins)
+                ?? throw new DriverException($"Game data has no product {StoreCoins}.");
+            _ = AppManagers.Shop.TryPurchaseProductIAP(coins);
+            await game.Until(AppManagers.IAP.HasAnyDeferredPurchase, LatePaymentSeconds, "the late payment to come in");
+        }
+        finally
+        {
+            File.WriteAllText(settings, usual);
+        }
+    }
+
+    private const string StoreCoins = "store_coins";
+    private const float LatePaymentSeconds = 30;
 
     /// <summary>A player of a few days and twenty runs, to whom the game offers what it keeps from newcomers.</summary>
     private static Task Veteran(GameDriver game)
@@ -465,16 +526,7 @@ public static class TourRoutes
     private const int FewRuns = 2;
 
     /// <summary>Views that the game has but that the tour cannot show, each with the reason.</summary>
-    public static IReadOnlyDictionary<string, string> Elsewhere { get; } =
-        new Dictionary<string, string>
-        {
-            [ViewConfigIds.UiBuyRobotOfferPopupView] =
-                "the offer of the crewmate that comes with a first purchase for money, and the game sells nothing for money, so its game data names no such crewmate",
-            [ViewConfigIds.UiMiniStoreView] =
-                "opened from the offer of the crewmate that comes with a first purchase for money, which the game does not make, and from a mini-store shortcut, which no mail or quest of our game data has",
-            [ViewConfigIds.UiDeferredIapWindowPopupView] =
-                "offered while payments that the store completed late wait to be claimed, and the game sells nothing for money",
-        };
+    public static IReadOnlyDictionary<string, string> Elsewhere { get; } = new Dictionary<string, string> { };
 
     public static TourRoute? Find(string viewId) => All.FirstOrDefault(route => route.ViewId == viewId);
 }

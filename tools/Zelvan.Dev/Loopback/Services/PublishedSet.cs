@@ -86,14 +86,20 @@ internal sealed class PublishedSet
         return merged;
     }
 
-    /// <summary>Null removes the record. An id that the list lacks is a mistake in the change, not a new record.</summary>
+    /// <summary>
+    /// A record is named by its "id", or by its "identifier" as the sections of the shop's layouts are. Null removes
+    /// the record. An id that the list lacks is a mistake in the change, not a new record.
+    /// </summary>
     private static JsonArray MergeRecords(JsonArray records, JsonObject byId)
     {
         var merged = new JsonArray();
         var unmatched = byId.Select(member => member.Key).ToHashSet();
         foreach (var record in records)
         {
-            var id = record is JsonObject withId && withId["id"] is JsonValue value ? value.ToString() : null;
+            var id =
+                record is JsonObject withId && (withId["id"] ?? withId["identifier"]) is JsonValue value
+                    ? value.ToString()
+                    : null;
             if (id is null || !byId.TryGetPropertyValue(id, out var change))
             {
                 merged.Add(record?.DeepClone());
