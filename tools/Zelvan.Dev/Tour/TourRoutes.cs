@@ -83,6 +83,14 @@ public static class TourRoutes
             seconds 1
             """;
 
+    /// <summary>Two days on, as a player who looks at the words meanwhile and comes back to the weekday page.</summary>
+    private const string NextWeekdayEvent = """
+        tap WordsTab
+        clock +48h
+        seconds 3
+        tap WeekdayTab
+        """;
+
     private static readonly TourLaunch FirstTime = new(FirstTime: true);
     private static readonly TourLaunch Online = new(Online: true);
 
@@ -355,6 +363,14 @@ public static class TourRoutes
         {
             Launch = WordWeek,
             Prepare = QuestsOpen,
+            // The page of the day's weekday event, on the Tuesday of the jackpots, the Thursday of a crewmate's
+            // multiplier and the weekend of the roll call.
+            Pictures =
+            [
+                new("tuesday", "tap WeekdayTab\nseconds 2"),
+                new("thursday", $"{NextWeekdayEvent}\nseconds 2"),
+                new("weekend", $"{NextWeekdayEvent}\nseconds 2"),
+            ],
         },
         // A player of many runs is asked for a rating on the menu, where the store has a page for reviews.
         new(ViewConfigIds.UiRateZelvanTroversPopupView, Revisit) { Launch = OnlineNextDay, Prepare = LongPlayer },
