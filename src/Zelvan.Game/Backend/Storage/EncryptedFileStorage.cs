@@ -5,6 +5,8 @@ namespace Zelvan.Game.Backend.Storage;
 /// <summary>A file store whose entries are each an <see cref="EncryptedCTRStream"/>.</summary>
 public sealed class EncryptedFileStorage(string directory, Log? logger = null) : IStorage
 {
+    private const int CopyChunkBytes = 81_920;
+
     private readonly FileStorage _storage = new(directory, logger);
 
     public bool Exists(string key) => _storage.Exists(key);
@@ -22,13 +24,13 @@ public sealed class EncryptedFileStorage(string directory, Log? logger = null) :
 
     public async Task Write(string key, Stream data, CancellationToken token)
     {
-        using var encrypted = Encrypt(data);
+        using var encrypted = await EncryptAsync(data, token);
         await _storage.Write(key, encrypted, token);
     }
 
     public async Task WriteTransactional(string key, Stream data, CancellationToken token)
     {
-        using var encrypted = Encrypt(data);
+        using var encrypted = await EncryptAsync(data, token);
         await _storage.WriteTransactional(key, encrypted, token);
     }
 
@@ -40,7 +42,15 @@ public sealed class EncryptedFileStorage(string directory, Log? logger = null) :
     {
         var buffer = new MemoryStream();
         using (var encrypting = EncryptedCTRStream.WriteStream(buffer))
-            data.CopyTo(encrypting);
+            data.CopyTo(encrypting, CopyChunkBytes);
+        return new MemoryStream(buffer.ToArray());
+    }
+
+    private static async Task<MemoryStream> EncryptAsync(Stream data, CancellationToken token)
+    {
+        var buffer = new MemoryStream();
+        await using (var encrypting = EncryptedCTRStream.WriteStream(buffer))
+            await data.CopyToAsync(encrypting, CopyChunkBytes, token);
         return new MemoryStream(buffer.ToArray());
     }
 }

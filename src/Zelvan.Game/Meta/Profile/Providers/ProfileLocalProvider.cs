@@ -77,7 +77,7 @@ public sealed class ProfileLocalProvider(
 
     public override Task Write(ModelBase model, CancellationToken ct) =>
         streamers.TryGetValue(model.GetCachedType(), out var streamer)
-            ? WriteProfileFlagAfter(streamer.Write(model, ct), ProfileOrigin.FromDefault)
+            ? WriteProfileFlag(streamer.Write(model, ct), ProfileOrigin.FromDefault)
             : Task.CompletedTask;
 
     /// <summary>
@@ -93,7 +93,7 @@ public sealed class ProfileLocalProvider(
             return;
 
         if (await TryWriteWhole(profile.CloudSync, ct))
-            await WriteProfileFlagAfter(Task.CompletedTask, origin);
+            await WriteProfileFlag(Task.CompletedTask, origin);
     }
 
     public void Delete()
@@ -107,7 +107,7 @@ public sealed class ProfileLocalProvider(
         streamers.GetValueOrDefault(model.GetCachedType())?.Write(model, ct) ?? Task.CompletedTask;
 
     /// <summary>A flag that cannot be written is named as such: the model's own write has held.</summary>
-    private Task WriteProfileFlagAfter(Task modelWrites, ProfileOrigin origin) =>
+    private Task WriteProfileFlag(Task modelWrites, ProfileOrigin origin) =>
         Host.RunOnWorker(async () =>
         {
             await modelWrites;
@@ -163,7 +163,7 @@ public sealed class ProfileLocalProvider(
                 $"[ProfileLocalProvider]::{ProfileExistenceFlagFile} is missing: the {present.Count} model files of "
                     + $"player {player} are taken as the profile, and the flag is written again"
             );
-            await WriteProfileFlagAfter(Task.CompletedTask, ProfileOrigin.FromDefault);
+            await WriteProfileFlag(Task.CompletedTask, ProfileOrigin.FromDefault);
             return true;
         }
 
