@@ -516,6 +516,37 @@ public sealed class MergeRulesTests : IDisposable
         Assert.Same(begun.ChallengeInstances["sprint"], device.ChallengeInstances["sprint"]);
     }
 
+    [Fact]
+    public void The_copy_with_the_higher_multiplier_takes_the_challenge_but_not_the_tiers_claimed_here()
+    {
+        var start = Zelvan.Game.App.AppCore.Time.UTCTime.AddDays(-1);
+        ChallengeModel Challenge(int multiplier, DateTime begun, params RewardState[] tiers)
+        {
+            var model = new ChallengeModel();
+            model.ChallengeInstances["sprint"] = new ChallengeInstanceData
+            {
+                StartDate = begun,
+                MultiplierOnStart = multiplier,
+                RewardTiers = [.. tiers.Select(state => new RewardTierData { State = state })],
+            };
+            return model;
+        }
+        var device = Challenge(2, start, RewardState.Claimed, RewardState.Locked);
+
+        Merge(device, Challenge(3, start, RewardState.Unclaimed, RewardState.Unclaimed));
+
+        var merged = device.ChallengeInstances["sprint"];
+        Assert.Equal(
+            (3, RewardState.Claimed, RewardState.Unclaimed),
+            (merged.MultiplierOnStart, merged.RewardTiers[0].State, merged.RewardTiers[1].State)
+        );
+
+        // Another occurrence owes nothing to this one's claims.
+        var earlier = Challenge(2, start.AddDays(-7), RewardState.Claimed);
+        Merge(earlier, Challenge(3, start, RewardState.Unclaimed));
+        Assert.Equal(RewardState.Unclaimed, earlier.ChallengeInstances["sprint"].RewardTiers[0].State);
+    }
+
     private void Merge(ModelBase device, ModelBase backend) =>
         _mergers.Merge(device, backend, new MergeGameSnapshot(Today, null));
 

@@ -34,6 +34,29 @@ public sealed class ChallengeModelMerger : ModelMerger<ChallengeModel>
         }
     }
 
+    /// <summary>
+    /// The copy with the higher multiplier takes the place of the device's, but where both are the same occurrence, a
+    /// tier that the device claimed stays claimed: open again, it would pay a second time on top of the merged wallet.
+    /// </summary>
+    private static ChallengeInstanceData KeepClaims(ChallengeInstanceData theirs, ChallengeInstanceData ours)
+    {
+        if (
+            theirs.StartDate != ours.StartDate
+            || theirs.RewardTiers is not { } taken
+            || ours.RewardTiers is not { } held
+        )
+            return theirs;
+        if (taken.Count != held.Count)
+            return theirs;
+
+        for (var index = 0; index < taken.Count; index++)
+        {
+            if (held[index].IsClaimed() && !taken[index].IsClaimed())
+                (taken[index].State, taken[index].Rewards) = (held[index].State, held[index].Rewards);
+        }
+        return theirs;
+    }
+
     protected override void MergeInner(ChallengeModel source, ChallengeModel other, MergeGameSnapshot gameSnapshot)
     {
         var now = AppCore.Time.UTCTime;
@@ -45,7 +68,7 @@ public sealed class ChallengeModelMerger : ModelMerger<ChallengeModel>
             if (!source.ChallengeInstances.TryGetValue(id, out var ours) || ours is null)
                 source.ChallengeInstances[id] = theirs;
             else if (ours.MultiplierOnStart < theirs.MultiplierOnStart)
-                source.ChallengeInstances[id] = theirs;
+                source.ChallengeInstances[id] = KeepClaims(theirs, ours);
             else if (ours.MultiplierOnStart > theirs.MultiplierOnStart)
                 continue;
             else if (theirs.StartDate > ours.StartDate && theirs.StartDate < now)
