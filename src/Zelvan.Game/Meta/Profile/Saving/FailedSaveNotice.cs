@@ -13,9 +13,6 @@ public sealed class FailedSaveNotice(Log logger)
 {
     private bool _told;
 
-    /// <summary>Whether the player has been told in this launch.</summary>
-    public bool HasTold => _told;
-
     /// <summary>Hears how each write of a model ended; one that failed twice over means that saves keep failing.</summary>
     public void OnModelSaved(ModelBase model, bool completed)
     {
