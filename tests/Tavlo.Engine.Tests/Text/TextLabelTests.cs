@@ -46,9 +46,14 @@ public sealed class TextLabelTests : IDisposable
         "各セットに3つのミッション。どの",
         "各セットに3つのミッション。|どのランでも数えるよ。"
     )]
-    [InlineData("每天收集字母拼出单词。", "每天收集字母拼出单", "每天收集字母拼出单|词。")]
+    [InlineData("每天收集字母拼出单词。", "每天收集字母拼出单", "每天收集字母拼出|单词。")]
+    [InlineData(
+        "每組有三個任務，每次跑酷都會計算。",
+        "每組有三個任務，每次跑酷都會計",
+        "每組有三個任務，每次跑酷都會|計算。"
+    )]
     [InlineData("每天收集字母，拼出今天的单词。", "每天收集字母，拼出今", "每天收集字母，|拼出今天的单词。")]
-    public void Japanese_breaks_between_phrases_and_keeps_katakana_words_whole_and_Chinese_between_characters(
+    public void Japanese_breaks_between_phrases_and_keeps_katakana_words_whole_and_Chinese_between_characters_leaving_no_lone_one(
         string text,
         string widestLine,
         string expected

@@ -51,8 +51,8 @@ internal static class LineBreaks
     /// <summary>After a comma or full stop of Japanese or Chinese, where a line reads best of all ending.</summary>
     public static bool EndsClause(int codePoint) => IsIn(ClauseEnds, codePoint);
 
-    // Korean is left out: it has spaces between its words.
-    private static bool IsUnspaced(int codePoint) =>
+    /// <summary>Japanese and Chinese, which have no spaces between their words. Korean is left out: it has them.</summary>
+    public static bool IsUnspaced(int codePoint) =>
         codePoint
             is (>= 0x2E80 and <= 0x30FF)
                 or (>= 0x3400 and <= 0x9FFF)

@@ -29,6 +29,9 @@ internal sealed class TextLayout(List<Letter> letters)
     /// <summary>A line may end after a comma or full stop of Japanese or Chinese, though a later break fits, if it is this full.</summary>
     private const float LeastClauseFill = 0.6f;
 
+    /// <summary>Japanese and Chinese take a character more onto the last line rather than leave it this few, as "算。".</summary>
+    private const int FewestOnLastLine = 2;
+
     private readonly List<Line> _lines = [];
     private bool _splitsWord;
     private bool _isJapanese;
@@ -177,6 +180,7 @@ internal sealed class TextLayout(List<Letter> letters)
     private int EndOfLine(int start, float maxWidth)
     {
         var (width, lastBreak, lastPhrase, phraseWidth, lastClause, clauseWidth) = (0f, start, start, 0f, start, 0f);
+        var breakBefore = start;
         for (var i = start; i < letters.Count; i++)
         {
             var codePoint = letters[i].CodePoint;
@@ -184,7 +188,7 @@ internal sealed class TextLayout(List<Letter> letters)
                 return i + 1;
             if (i > start && LineBreaks.IsAllowedBetween(letters[i - 1].CodePoint, codePoint))
             {
-                lastBreak = i;
+                (breakBefore, lastBreak) = (lastBreak, i);
                 if (LineBreaks.IsPhraseBreak(letters[i - 1].CodePoint, codePoint, _isJapanese))
                     (lastPhrase, phraseWidth) = (i, width);
                 if (LineBreaks.EndsClause(letters[i - 1].CodePoint))
@@ -197,13 +201,30 @@ internal sealed class TextLayout(List<Letter> letters)
 
             if (lastClause > start && clauseWidth >= maxWidth * LeastClauseFill)
                 return lastClause;
-            // A phrase too long for a line of its own is broken between characters anyway, so it may as well start here.
-            if (lastPhrase > start && width - phraseWidth <= maxWidth)
-                return lastPhrase;
             _splitsWord |= lastBreak == start;
-            return lastBreak == start ? i : lastBreak;
+            if (lastBreak == start)
+                return i;
+            // A phrase too long for a line of its own is broken between characters anyway, so it may as well start here.
+            var end = lastPhrase > start && width - phraseWidth <= maxWidth ? lastPhrase : lastBreak;
+            return end == lastBreak && breakBefore > start && LeavesFewUnspaced(end) && IsPhraseBreak(breakBefore)
+                ? breakBefore
+                : end;
         }
         return letters.Count;
+    }
+
+    private bool IsPhraseBreak(int at) =>
+        LineBreaks.IsPhraseBreak(letters[at - 1].CodePoint, letters[at].CodePoint, _isJapanese);
+
+    /// <summary>Whether the text from there to the end of its paragraph is a character or two of Japanese or Chinese.</summary>
+    private bool LeavesFewUnspaced(int from)
+    {
+        if (!LineBreaks.IsUnspaced(letters[from].CodePoint))
+            return false;
+        for (var i = from; i < letters.Count && i - from <= FewestOnLastLine; i++)
+            if (letters[i].CodePoint == '\n')
+                return true;
+        return letters.Count - from <= FewestOnLastLine;
     }
 
     private void CutToFit(Vector2 room, Glyph ellipsis)
