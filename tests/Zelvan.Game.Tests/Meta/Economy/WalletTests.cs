@@ -1,7 +1,9 @@
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Wallet;
+using Zelvan.Game.Meta.Profile.Dromel;
 using Zelvan.Game.Meta.Profile.Expiry;
+using Zelvan.Game.Meta.Profile.Models;
 
 namespace Zelvan.Game.Tests.Meta.Economy;
 
@@ -158,5 +160,27 @@ public sealed class WalletTests
             (eventCoins.Value.Value, eventCoins.ExpirationType, eventCoins.ExpirationValue)
         );
         Assert.Equal((1, 0), (fromSecond.Currencies.Count, fromNothing.Currencies.Count));
+    }
+
+    [Fact]
+    public void The_former_publishers_two_coin_counts_add_up_without_wrapping_into_a_debt()
+    {
+        using var world = new TestWorld();
+        var profile = new ProfileModel();
+
+        DromelProfileMigrator.MigrateCurrency(
+            profile,
+            new DromelCloudSave
+            {
+                obfuscatedCoins = int.MaxValue,
+                obfuscatedUnrewardedCoins = 300,
+                obfuscatedKeys = -4,
+            }
+        );
+
+        Assert.Equal(
+            (int.MaxValue, 0),
+            (profile.Wallet.GetCurrency(CurrencyType.Coins), profile.Wallet.GetCurrency(CurrencyType.Keys))
+        );
     }
 }

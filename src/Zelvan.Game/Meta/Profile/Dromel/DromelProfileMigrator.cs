@@ -95,7 +95,8 @@ public static class DromelProfileMigrator
         var wallet = profile.Wallet;
         wallet.AddCurrency(
             CurrencyType.Coins,
-            cloudSave.obfuscatedCoins + cloudSave.obfuscatedUnrewardedCoins,
+            // Two large counts must not wrap round into a debt.
+            int.CreateSaturating((long)cloudSave.obfuscatedCoins + cloudSave.obfuscatedUnrewardedCoins),
             RewardOrigin.Default
         );
         wallet.AddCurrency(CurrencyType.Keys, cloudSave.obfuscatedKeys, RewardOrigin.Default);
