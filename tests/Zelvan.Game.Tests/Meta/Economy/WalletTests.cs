@@ -1,6 +1,7 @@
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Wallet;
+using Zelvan.Game.Meta.Events.SeasonHunts.State;
 using Zelvan.Game.Meta.Profile.Dromel;
 using Zelvan.Game.Meta.Profile.Expiry;
 using Zelvan.Game.Meta.Profile.Models;
@@ -182,5 +183,15 @@ public sealed class WalletTests
             (int.MaxValue, 0),
             (profile.Wallet.GetCurrency(CurrencyType.Coins), profile.Wallet.GetCurrency(CurrencyType.Keys))
         );
+    }
+
+    [Fact]
+    public void Season_tokens_stop_at_the_largest_count_as_a_balance_does()
+    {
+        var season = new SeasonHuntModel { CollectedTokens = 21 };
+
+        season.AddTokens(int.MaxValue);
+
+        Assert.Equal(int.MaxValue, season.CollectedTokens.Value);
     }
 }

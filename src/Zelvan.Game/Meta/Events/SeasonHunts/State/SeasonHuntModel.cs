@@ -42,9 +42,10 @@ public sealed class SeasonHuntModel : ModelBase
 
     public int RewardCount => Rewards.Count;
 
+    /// <summary>A count beyond the largest number stops there, as a wallet's balance does, instead of wrapping.</summary>
     public void AddTokens(int value)
     {
-        CollectedTokens += value;
+        CollectedTokens = int.CreateSaturating((long)CollectedTokens.Value + value);
         NotifyChanges();
     }
 
