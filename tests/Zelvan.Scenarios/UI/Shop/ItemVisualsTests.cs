@@ -104,6 +104,10 @@ public sealed class ItemVisualsTests
                 CurrencyType.UFO,
             ];
             Assert.Equal(tokens.Length, tokens.Select(type => TokenMesh(visuals, type)).Distinct().Count());
+            var multipliers = Enum.GetValues<ScoreMultiplierType>()
+                .Where(type => type != ScoreMultiplierType.None)
+                .ToList();
+            Assert.Equal(multipliers.Count, multipliers.Select(visuals.GetScoreMultiplierIcon).Distinct().Count());
         });
 
     // Two boxes that differ only in size still read as one: what counts is the mesh they show.
