@@ -197,8 +197,9 @@ public static class TourRoutes
             ViewConfigIds.UiClaimCalendarRewardView,
             "clock +48h\ntap Calendar/Button\nseconds 1\ntap Grid/CalendarDay10"
         ),
-        // A crash clears the views and lays an empty base under the revive offer, which comes a second later.
-        new(ViewConfigIds.UiEmptyView, "tap Play\nwait ui_empty_view 60")
+        // A crash clears the views and lays an empty base under the revive offer, which comes a second later. These
+        // routes let the menu show what it offers on its return first, after the changes of date before them.
+        new(ViewConfigIds.UiEmptyView, $"{Settle}\ntap Play\nwait ui_empty_view 60")
         {
             Leave = "wait ui_run_revive_view\nkey Escape",
         },
@@ -206,21 +207,24 @@ public static class TourRoutes
         // loaded again, and the mail that shows the trophies, which the next processing of the game data brings, within
         // the hour. The coin of the world tour's season tells what event coins are, and the challenge's corner what the
         // challenge is.
-        new(ViewConfigIds.UiDailyEventPopupView, "mode default\ntap Promotions/DailyEvent") { Prepare = AFewRuns },
+        new(ViewConfigIds.UiDailyEventPopupView, $"mode default\n{Settle}\ntap Promotions/DailyEvent")
+        {
+            Prepare = AFewRuns,
+        },
         new(
             ViewConfigIds.UiAchievementsView,
-            "clock +1h\nseconds 2\ntap Mailbox\nmail trophy_shelf\ntap slice_MailboxPopup/Accept"
+            $"clock +1h\n{Settle}\ntap Mailbox\nmail trophy_shelf\ntap slice_MailboxPopup/Accept"
         )
         {
             Prepare = AFewRuns,
         },
-        new(ViewConfigIds.UiTutorialEventCoinsView, "tap WorldTour\ntap SeasonHeader/Coins"),
-        new(ViewConfigIds.UiChallengeInfoPopupView, "tap Challenge\ntap ChallengeTab/About"),
+        new(ViewConfigIds.UiTutorialEventCoinsView, $"{Settle}\ntap WorldTour\ntap SeasonHeader/Coins"),
+        new(ViewConfigIds.UiChallengeInfoPopupView, $"{Settle}\ntap Challenge\ntap ChallengeTab/About"),
         // The quests open with the multiplier of a few mission sets, and a mail with them, which the next processing of
         // the game data brings, within the hour.
         new(
             ViewConfigIds.UiQuestsView,
-            "clock +1h\nseconds 2\ntap Mailbox\nmail quests_open\ntap slice_MailboxPopup/Accept"
+            $"clock +1h\n{Settle}\ntap Mailbox\nmail quests_open\ntap slice_MailboxPopup/Accept"
         )
         {
             Prepare = QuestsOpen,

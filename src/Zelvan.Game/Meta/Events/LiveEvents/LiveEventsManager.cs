@@ -63,7 +63,7 @@ public sealed class LiveEventsManager
         if (string.IsNullOrEmpty(key))
             key = IsDaily(instance) ? LocalizationHelper.GetEventFullNameKey(eventId) : null;
 
-        if (eventId != Data.DefaultEvents.ThursdayEventId)
+        if (eventId != Data.DefaultEvents.ThursdayEventEventId)
             return AppManagers.Localization.GetString(key);
 
         if (GetEventCharacterMultiplierData(eventId)?.Id is { Length: > 0 } character)

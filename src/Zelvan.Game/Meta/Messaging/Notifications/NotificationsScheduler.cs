@@ -135,7 +135,7 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
             _metaLogger.Error("liveEventData.TimeSlot is null. This shouldn't happen.");
             return text;
         }
-        if (liveEvent.EventId != GameDataManager.Instance.LiveEvents.DefaultEvents.ThursdayEventId)
+        if (liveEvent.EventId != GameDataManager.Instance.LiveEvents.DefaultEvents.ThursdayEventEventId)
             return text;
 
         if (liveEvent.Data.GetRecurringData(liveEvent.TimeSlot.Occurrence) is not { } recurring)
