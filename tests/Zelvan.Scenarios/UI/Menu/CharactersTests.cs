@@ -25,9 +25,12 @@ public sealed class CharactersTests
             Assert.Equal(("Tilly", "RUNNING"), (game.TextOf("Details/Name"), game.TextOf("Action/Selected")));
 
             await LookAt(game, "Bram");
-            Assert.Equal(("Bram", "0/10"), (game.TextOf("Details/Name"), game.TextOf("Action/Tokens")));
+            Assert.Equal(
+                ("Bram", "Collect to unlock", "0/10"),
+                (game.TextOf("Details/Name"), game.TextOf("Action/Tokens/Verb"), game.TextOf("Action/Tokens/Price"))
+            );
             AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.Hat, 10, RewardOrigin.Default);
-            await game.Until(() => game.TextOf("Action/Tokens") == "10/10");
+            await game.Until(() => game.TextOf("Action/Tokens/Price") == "10/10");
 
             await game.Tap("Action/Tokens");
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
