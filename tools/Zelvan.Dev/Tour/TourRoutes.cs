@@ -142,7 +142,19 @@ public static class TourRoutes
         // With no news left the crew opens on the characters, whose first is a crewmate whom tokens unlock, of whose
         // tokens the player has none.
         new(ViewConfigIds.UiNotEnoughOtherCurrencyView, "tap Crew\ntap CharacterCell001\ntap Action/Tokens"),
-        new(ViewConfigIds.UiStoreView, "tap Shop"),
+        // The store opens on its boxes, which carry news; the rest of both pages is pictured on.
+        new(ViewConfigIds.UiStoreView, "tap Shop")
+        {
+            Pictures =
+            [
+                new("bundles", PastTheBoxes),
+                new("end", "drag widget_bundle001 0 1100\nseconds 2"),
+                new("top", "drag widget_timeLimited001 0 -1800\nseconds 1\ndrag widget_lootBox001 0 -1800\nseconds 2"),
+                new("offers", "tap OffersTab\nseconds 2"),
+                new("offers-week", "drag widget_freeLootBox001 0 900\nseconds 2"),
+                new("offers-spotlight", "drag widget_threeSeparateItems001 0 1000\nseconds 2"),
+            ],
+        },
         new(ViewConfigIds.UiLootBoxContentPopupView, "tap Shop\ntap widget_lootBox002/Prizes"),
         new(ViewConfigIds.UiNotEnoughCoinsOrKeysView, $"tap Shop\n{PastTheBoxes}\ntap widget_character001/Buy"),
         // The store sells a box for event coins, of which a newcomer has none.
@@ -158,7 +170,7 @@ public static class TourRoutes
             ViewConfigIds.UiNonConsumableInspectPopupView,
             $"{OffersAtTheSpotlight}\ntap widget_singleItemProduct001/Tap"
         ),
-        new(ViewConfigIds.UiConsumableInspectPopupView, $"{OffersAtTheSpotlight}\ntap widget_singleItemProduct004/Tap"),
+        new(ViewConfigIds.UiConsumableInspectPopupView, $"{OffersAtTheSpotlight}\ntap widget_singleItemProduct002/Tap"),
         new(ViewConfigIds.UiBoostsView, "tap Boosts"),
         new(ViewConfigIds.UiPromotionBuySingleProductPopupView, "tap First/Face"),
         new(ViewConfigIds.UiPromotionBundleWithHighlightPopupView, "tap Second/Face"),

@@ -1,6 +1,6 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Shop.Rewards.Widgets;
 
 namespace Zelvan.Game.UI.Shop.Promotions.Popups;
@@ -28,7 +28,7 @@ public sealed class BundleWithHighlightPopup : SingleProductPromotionPopup
         base.SetProducts();
         if (Promotion?.ProductsData is not { Count: > 0 } products)
         {
-            ConsoleLog.Warning(
+            UIManager.Log.Warning(
                 "BundleWithHighlightPopup - Promotion contains no products or haven't been initialized."
             );
             return;
@@ -36,7 +36,7 @@ public sealed class BundleWithHighlightPopup : SingleProductPromotionPopup
 
         if (products[0].Items is not [var item, ..])
         {
-            ConsoleLog.Warning("BundleWithHighlightPopup - Promotion product needs at least 1 item!");
+            UIManager.Log.Warning("BundleWithHighlightPopup - Promotion product needs at least 1 item!");
             return;
         }
 

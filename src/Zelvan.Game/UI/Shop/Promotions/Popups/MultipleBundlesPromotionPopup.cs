@@ -1,8 +1,8 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
 
 namespace Zelvan.Game.UI.Shop.Promotions.Popups;
@@ -29,13 +29,13 @@ public sealed class MultipleBundlesPromotionPopup : PromotionPopup
     {
         if (Promotion?.ProductsData is not { } products)
         {
-            ConsoleLog.Error($"Promotion {Promotion?.ID} has not been initialized.");
+            UIManager.Log.Error($"Promotion {Promotion?.ID} has not been initialized.");
             return;
         }
 
         if (_mustMatchProductCount && products.Count != _productWidgets.Length)
         {
-            ConsoleLog.Error(
+            UIManager.Log.Error(
                 $"Promotion {Promotion.ID} should have {_productWidgets.Length} products for popup: {Name}."
             );
             return;

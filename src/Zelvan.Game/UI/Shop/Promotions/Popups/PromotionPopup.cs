@@ -1,4 +1,3 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
@@ -154,7 +153,7 @@ public abstract class PromotionPopup : Slice
     {
         if (_colorSchemaReceiver == null)
         {
-            ConsoleLog.Warning(MissingReceiverWarning);
+            UIManager.Log.Warning(MissingReceiverWarning);
             return;
         }
 

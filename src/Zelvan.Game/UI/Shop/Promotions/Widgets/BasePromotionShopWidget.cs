@@ -1,4 +1,3 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
@@ -6,6 +5,7 @@ using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -139,7 +139,7 @@ public abstract class BasePromotionShopWidget : ShopWidget
         }
 
         PromotionDisplayData = null;
-        ConsoleLog.Error(string.Format(NoDisplayError, PromotionData?.ID));
+        UIManager.Log.Error(string.Format(NoDisplayError, PromotionData?.ID));
         return false;
     }
 
@@ -167,7 +167,7 @@ public abstract class BasePromotionShopWidget : ShopWidget
 
         if (string.IsNullOrEmpty(shared?.AddedValueTextKey))
         {
-            ConsoleLog.Warning(MissingBadgeKeyWarning);
+            UIManager.Log.Warning(MissingBadgeKeyWarning);
             return;
         }
 
@@ -179,7 +179,7 @@ public abstract class BasePromotionShopWidget : ShopWidget
     private void ApplyColorSchema(SharedPromotionDisplayData? shared)
     {
         if (_colorSchemaReceiver == null)
-            ConsoleLog.Warning(PromotionPopup.MissingReceiverWarning);
+            UIManager.Log.Warning(PromotionPopup.MissingReceiverWarning);
         else
             _colorSchemaReceiver.ApplySchema(shared?.ColorSchema);
     }

@@ -1,6 +1,6 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Shop.Rewards.Widgets;
 
 namespace Zelvan.Game.UI.Shop.Promotions.Widgets;
@@ -33,7 +33,7 @@ public sealed class BundleWithHighlightPromotionWidget : DefaultPromotionShopWid
         base.BuildProducts();
         if (PromotionData?.ProductsData is not { Count: > 0 } products)
         {
-            ConsoleLog.Warning(
+            UIManager.Log.Warning(
                 "BundleWithHighlightPromotionWidget - Promotion contains no products or haven't been initialized."
             );
             return;
@@ -41,7 +41,7 @@ public sealed class BundleWithHighlightPromotionWidget : DefaultPromotionShopWid
 
         if (products[0].Items is not [var item, ..])
         {
-            ConsoleLog.Warning("BundleWithHighlightPromotionWidget - Promotion product needs at least 1 item!");
+            UIManager.Log.Warning("BundleWithHighlightPromotionWidget - Promotion product needs at least 1 item!");
             return;
         }
 

@@ -1,8 +1,8 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
 
 namespace Zelvan.Game.UI.Shop.Promotions.Widgets;
@@ -28,13 +28,13 @@ public class DefaultPromotionShopWidget : BasePromotionShopWidget
     {
         if (PromotionData?.ProductsData is not { } products)
         {
-            ConsoleLog.Error($"Promotion {PromotionData?.ID} has not been initialized.");
+            UIManager.Log.Error($"Promotion {PromotionData?.ID} has not been initialized.");
             return false;
         }
 
         if (products.Count == 0)
         {
-            ConsoleLog.Error(
+            UIManager.Log.Error(
                 $"Promotion {PromotionData.ID} has no products! It that's intended, it shouldn't use widget {Name}"
             );
             return false;

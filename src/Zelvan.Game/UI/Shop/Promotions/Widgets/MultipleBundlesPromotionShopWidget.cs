@@ -1,7 +1,7 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
 
 namespace Zelvan.Game.UI.Shop.Promotions.Widgets;
@@ -39,13 +39,13 @@ public sealed class MultipleBundlesPromotionShopWidget : BasePromotionShopWidget
     {
         if (PromotionData?.ProductsData is not { } products)
         {
-            ConsoleLog.Error($"Promotion {PromotionData?.ID} has not been initialized.");
+            UIManager.Log.Error($"Promotion {PromotionData?.ID} has not been initialized.");
             return false;
         }
 
         if (_mustMatchProductCount && products.Count != _productWidgets.Length)
         {
-            ConsoleLog.Error(
+            UIManager.Log.Error(
                 $"Promotion {PromotionData.ID} should have {_productWidgets.Length} products for popup: {Name}."
             );
             return false;

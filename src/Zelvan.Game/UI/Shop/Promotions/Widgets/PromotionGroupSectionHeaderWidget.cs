@@ -1,7 +1,7 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization.Times;
 using Zelvan.Game.UI.Shop.Store.Widgets;
 
@@ -37,7 +37,7 @@ public sealed class PromotionGroupSectionHeaderWidget : SectionHeaderWidget
         base.RefreshWidget();
         if (ShopWidgetData?.PromotionGroupId is not { Length: > 0 } groupId)
         {
-            ConsoleLog.Error(
+            UIManager.Log.Error(
                 "[PromotionGroupSectionHeaderWidget] Attempt to use a groupHeaderWidget without a 'promotionGroupId' set in ShopWidgetData! Check game data!"
             );
             ShowExpired();

@@ -1,4 +1,3 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
@@ -6,6 +5,7 @@ using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Shop.Store;
 
 namespace Zelvan.Game.UI.Shop.Promotions.Widgets;
@@ -52,7 +52,7 @@ public sealed class SmartPromotionGroupWidget : ShopWidget
     {
         if (string.IsNullOrEmpty(data.PromotionGroupId))
         {
-            ConsoleLog.Error(
+            UIManager.Log.Error(
                 "[SmartPromotionWidget] Attempt to use a smartGroupWidget without a 'promotionGroupId' set in ShopWidgetData!"
             );
             return false;
@@ -157,7 +157,7 @@ public sealed class SmartPromotionGroupWidget : ShopWidget
         )
             return template;
 
-        ConsoleLog.Warning("No ShopWidget found for Widget Type '" + key + "'");
+        UIManager.Log.Warning("No ShopWidget found for Widget Type '" + key + "'");
         return null;
     }
 
@@ -188,7 +188,7 @@ public sealed class SmartPromotionGroupWidget : ShopWidget
     {
         if (!_shopLayoutGroupCollection.TryGetAsset(name, out var template) || template == null)
         {
-            ConsoleLog.Warning("No layout group template exists for the layout name '" + name + "'");
+            UIManager.Log.Warning("No layout group template exists for the layout name '" + name + "'");
             return _contentRoot;
         }
 
@@ -202,7 +202,7 @@ public sealed class SmartPromotionGroupWidget : ShopWidget
         var spawned = Spawn(info.WidgetTemplate.SceneObject, parent).GetComponent<ShopWidget>();
         if (spawned == null)
         {
-            ConsoleLog.Warning(
+            UIManager.Log.Warning(
                 $"Could not spawn {info.WidgetTemplate.Name}: the promotion {info.WidgetData.Promotion} is skipped"
             );
             return;

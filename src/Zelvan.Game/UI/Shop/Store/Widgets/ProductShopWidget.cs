@@ -1,4 +1,3 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
@@ -7,6 +6,7 @@ using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Utilities;
@@ -103,7 +103,7 @@ public class ProductShopWidget : ShopWidget
 
         if (PromotionData.ShopPromotionDisplayData is null)
         {
-            ConsoleLog.Error($"There is not a valid display of type SHOP for {PromotionData.ID}");
+            UIManager.Log.Error($"There is not a valid display of type SHOP for {PromotionData.ID}");
             return;
         }
 
@@ -120,7 +120,7 @@ public class ProductShopWidget : ShopWidget
         }
 
         PromotionDisplayData = null;
-        ConsoleLog.Error($"There is not a valid display of type SHOP for {products.FirstOrDefault()?.Id}");
+        UIManager.Log.Error($"There is not a valid display of type SHOP for {products.FirstOrDefault()?.Id}");
     }
 
     protected virtual void BuildProduct() => _productWidget.SetData(ProductData, null, null, null);

@@ -1,4 +1,3 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
@@ -6,6 +5,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Shop.Promotions.Widgets;
 
 namespace Zelvan.Game.UI.Shop.Store.Widgets;
@@ -80,7 +80,7 @@ public sealed class SingleItemSlotsShopWidget : ShopWidget
     {
         if (!_layoutGroupCollection.TryGetAsset(LayoutGroupRowName, out var rowTemplate) || rowTemplate == null)
         {
-            ConsoleLog.Warning("No Layout group found for: '" + LayoutGroupRowName + "'");
+            UIManager.Log.Warning("No Layout group found for: '" + LayoutGroupRowName + "'");
             return;
         }
 

@@ -1,4 +1,3 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Zelvan.Game.App;
@@ -7,6 +6,7 @@ using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.Runner.Rules.Multipliers;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Badges;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Schemas.Receivers;
@@ -77,7 +77,7 @@ public class SingleNonConsumableShopWidget : ShopWidget
     {
         if (ShopWidgetData?.Product is not { } product)
         {
-            ConsoleLog.Error(string.Format(NoProductError, ShopWidgetData?.PromotionGroupId));
+            UIManager.Log.Error(string.Format(NoProductError, ShopWidgetData?.PromotionGroupId));
             return;
         }
 

@@ -1,8 +1,8 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Localization.Times;
@@ -76,7 +76,7 @@ public sealed class ThreeSeparateItemsShopWidget : ProductShopWidget
             var products = promotion.ProductsData ?? [];
             if (products.Count != _rewardItemWidgets.Length)
             {
-                ConsoleLog.Warning(
+                UIManager.Log.Warning(
                     string.Format(CountMismatchWarning, Name, products.Count, _rewardItemWidgets.Length)
                 );
                 return;
@@ -115,7 +115,7 @@ public sealed class ThreeSeparateItemsShopWidget : ProductShopWidget
         var key = (PromotionDisplayData?.SharedDisplayData ?? promotion.CommonDisplayData)?.AddedValueTextKey;
         if (string.IsNullOrEmpty(key))
         {
-            ConsoleLog.Warning(BasePromotionShopWidget.MissingBadgeKeyWarning);
+            UIManager.Log.Warning(BasePromotionShopWidget.MissingBadgeKeyWarning);
             return;
         }
 
