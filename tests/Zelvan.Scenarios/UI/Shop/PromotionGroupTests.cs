@@ -135,7 +135,7 @@ public sealed class PromotionGroupTests
             Assert.Equal(2, rows.ChildCount);
             Assert.Equal([3, 1], Enumerable.Range(0, rows.ChildCount).Select(i => rows.GetChild(i).ChildCount));
             var cards =
-                rows.SceneObject.GetComponentsInChildren<Zelvan.Game.UI.Shop.Store.Widgets.SingleNonConsumableShopWidget>();
+                rows.SceneObject.GetComponentsInChildren<Zelvan.Game.UI.Shop.Store.Widgets.SingleItemProductShopWidget>();
             Assert.Equal(4, cards.Count());
         });
 

@@ -8,6 +8,7 @@ using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Promotions;
@@ -144,11 +145,16 @@ public sealed class SeparateProductsTests
             );
             Assert.Equal("40 free", card.Transform.Find("Badge/Label")!.SceneObject.GetComponent<TextLabel>()!.Text);
 
-            // Two products for three tiles: the card says so and fills none of them.
+            // Two products for three tiles: the card says so on the UI channel, whose warnings are let through here,
+            // and fills none of them.
+            AppLegacyLoggers.Instance.UI.Channel.Level = LogLevel.Warning;
             DealOf("coins_small", "board_kipper");
             var short_ = Build<ThreeSeparateItemsShopWidget>(record);
             await game.Seconds(0.2f);
-            Assert.Contains(game.Log, line => line.Message.StartsWith("Different number of reward item widgets"));
+            Assert.Contains(
+                game.Log,
+                line => line is { Source: "UI" } && line.Message.Contains("Different number of reward item widgets")
+            );
             Assert.All(
                 new[] { "Products/First", "Products/Second", "Products/Third" },
                 path => Assert.Null(RewardShown(short_, path))
