@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
-using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Json.Validation;
 using Zelvan.Game.Foundation.Logging;
@@ -65,7 +64,7 @@ public sealed class Currency
         if (TryParseName(name, out type))
             return ParsedNames[name] = type;
 
-        ConsoleLog.Error($"Failed to parse currency {name}");
+        AppLegacyLoggers.Instance.Meta.Error($"Failed to parse currency {name}");
         return CurrencyType.None;
     }
 

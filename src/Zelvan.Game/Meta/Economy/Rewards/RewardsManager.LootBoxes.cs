@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.LootBoxes;
@@ -107,12 +107,12 @@ public sealed partial class RewardsManager
 
             if (fallback.Behaviour != RollFallbackBehaviour.Reward)
             {
-                ConsoleLog.Error($"{table.ID}: Invalid fallback behaviour for loot table.");
+                AppLegacyLoggers.Instance.Meta.Error($"{table.ID}: Invalid fallback behaviour for loot table.");
                 return null;
             }
 
             if (fallback.Reward is null)
-                ConsoleLog.Error(
+                AppLegacyLoggers.Instance.Meta.Error(
                     $"Null reward for fallback behaviour of type `Reward`. Please fix. Loot table: {table.ID}"
                 );
             else if (IsValid(fallback.Reward))
@@ -160,7 +160,7 @@ public sealed partial class RewardsManager
             _ => (RewardType.Default, null, 1),
         };
         if (type == RewardType.Default)
-            ConsoleLog.Warning($"Unrecognized LootTableEntryType : {entry.Type}");
+            AppLegacyLoggers.Instance.Meta.Warning($"Unrecognized LootTableEntryType : {entry.Type}");
         return new()
         {
             Type = type,
@@ -202,7 +202,9 @@ public sealed partial class RewardsManager
     }
 
     private static void LogEmptyRoll(string id) =>
-        ConsoleLog.Error($"{id}: Invalid loot table entry was selected and no fallback behaviour could fix it.");
+        AppLegacyLoggers.Instance.Meta.Error(
+            $"{id}: Invalid loot table entry was selected and no fallback behaviour could fix it."
+        );
 
     private static List<string> GetMissingTrophies(string? setId) =>
         Profile.Trophies.GetMissingTrophies(GameDataManager.Instance.TrophySets.GetDataById(setId)?.Targets);
