@@ -4,8 +4,11 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Objects;
 using Zelvan.Game.Meta.Progression.Milestones;
+using Zelvan.Game.Meta.Social.Players;
+using Zelvan.Game.UI.Events.Leaderboards;
 using Zelvan.Game.UI.Framework.Animations;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
@@ -34,6 +37,10 @@ public class MilestoneTickerWidget : CacheBehavior
     [Authored]
     private TextLabel? _initialText;
 
+    /// <summary>Shown in the rival's place for a sample score, a seat kept for a friend, which has no face or name.</summary>
+    [Authored]
+    private SceneObject? _openSeat;
+
     [Authored]
     private ImageLoader? _iconLoader;
 
@@ -59,7 +66,11 @@ public class MilestoneTickerWidget : CacheBehavior
     public virtual void Populate(RunVariableMilestoneProvider provider)
     {
         _provider = provider;
-        _titleText.SetText(provider.GetLocalizedTitle);
+        // A sample score is a seat kept for a friend, and says so where a real rival's milestone names the board.
+        if (provider.GetPlayer() is DefaultLeaderboardMetaPlayer)
+            _titleText.SetText(() => AppManagers.Localization.GetString(LeaderboardsScoreWidget.OpenSeatKey));
+        else
+            _titleText.SetText(provider.GetLocalizedTitle);
         var showScore = provider.ShouldShowScore();
         _autoSizedScoreText.SetVisible(showScore);
         if (showScore)
@@ -77,6 +88,7 @@ public class MilestoneTickerWidget : CacheBehavior
     {
         _iconLoader?.Clean();
         _initialText?.SceneObject.SetActive(false);
+        _openSeat?.SetActive(false);
         _titleText.SetText(() => "");
         if (_provider is null)
             return;
@@ -112,18 +124,20 @@ public class MilestoneTickerWidget : CacheBehavior
         var rival = _provider.GetPlayer();
         var imageId = _provider.GetImageID();
         var showRival = rival != null && string.IsNullOrEmpty(imageId);
+        var openSeat = showRival && rival is DefaultLeaderboardMetaPlayer;
         if (_profileImageLoader != null)
         {
             _profileImageLoader.SceneObject.SetActive(showRival);
-            _profileImageLoader.SetData(showRival ? rival : null, doLoad: true);
+            _profileImageLoader.SetData(showRival && !openSeat ? rival : null, doLoad: true);
         }
 
+        _openSeat?.SetActive(openSeat);
         if (_initialText != null)
         {
-            _initialText.SceneObject.SetActive(showRival);
+            _initialText.SceneObject.SetActive(showRival && !openSeat);
             // A rival's name is shown as it stands, never read as markup.
             _initialText.ReadsTags = false;
-            var name = rival != null ? LocalizationHelper.GetMetaPlayerName(rival) : "";
+            var name = rival != null && !openSeat ? LocalizationHelper.GetMetaPlayerName(rival) : "";
             _initialText.Text = name.Length > 0 ? char.ToUpperInvariant(name[0]).ToString() : "";
         }
 

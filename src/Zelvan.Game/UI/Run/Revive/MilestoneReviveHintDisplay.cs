@@ -2,6 +2,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Schemas.Parts;
@@ -12,6 +13,8 @@ namespace Zelvan.Game.UI.Run.Revive;
 /// <summary>The revive hint of a milestone: the player against the rival, or the milestone's own picture.</summary>
 public class MilestoneReviveHintDisplay : BaseReviveHintDisplay
 {
+    public const string SeatDescriptionKey = "ui.reviveCommunication.seat_description";
+
     /// <summary>The player's picture, then the rival's, which gives way to the milestone's icon without a rival.</summary>
     [Authored]
     private List<ProfileImageLoaderWidget> _profileImages = [];
@@ -22,6 +25,10 @@ public class MilestoneReviveHintDisplay : BaseReviveHintDisplay
 
     [Authored]
     private TextLabel? _rivalInitial;
+
+    /// <summary>Shown in the rival's place for a sample score, a seat kept for a friend, which has no face or name.</summary>
+    [Authored]
+    private SceneObject? _rivalSeat;
 
     [Authored]
     private ImageLoader? _iconLoader;
@@ -45,6 +52,11 @@ public class MilestoneReviveHintDisplay : BaseReviveHintDisplay
             return Provider?.GetLocalizedMilestoneReachedDescription() ?? "";
         if (Provider!.GetPlayer() is not { } rival)
             return base.GetDescriptionText();
+        if (rival is DefaultLeaderboardMetaPlayer)
+            return AppManagers.Localization.FormatString(
+                SeatDescriptionKey,
+                Provider.GetDifference().ToFormattedNumber()
+            );
 
         // The rival's name goes into a text that is read as markup: it must stand as it is.
         return AppManagers.Localization.FormatString(
@@ -65,15 +77,18 @@ public class MilestoneReviveHintDisplay : BaseReviveHintDisplay
             _profileImages[0].SetData(me, doLoad: true);
 
         var rival = Provider!.GetPlayer();
+        var openSeat = rival is DefaultLeaderboardMetaPlayer;
         if (_profileImages.Count > 1)
         {
             _profileImages[1].SceneObject.SetActive(rival != null);
-            _profileImages[1].SetData(rival, doLoad: true);
+            _profileImages[1].SetData(openSeat ? null : rival, doLoad: true);
         }
 
+        _rivalSeat?.SetActive(openSeat);
+        _rivalInitial?.SceneObject.SetActive(!openSeat);
         _iconLoader?.SceneObject.SetActive(rival == null);
         if (rival != null)
-            SetInitial(_rivalInitial, LocalizationHelper.GetMetaPlayerName(rival));
+            SetInitial(_rivalInitial, openSeat ? "" : LocalizationHelper.GetMetaPlayerName(rival));
         else
             _iconLoader?.Request(Provider.GetImageID());
     }
