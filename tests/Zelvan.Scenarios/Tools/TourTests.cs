@@ -12,21 +12,28 @@ public sealed class TourTests
         name: Page
         Canvas: {}
         children:
-          - { name: Fits, rect: { size: [900, 120] }, TextLabel: { text: Coins, wrap: false } }
-          - { name: Long, rect: { size: [120, 60] }, TextLabel: { text: "A text far too long for its box", wrap: false } }
-          - { name: Untranslated, rect: { size: [400, 80] }, UILocalized: no.such.key, TextLabel: {} }
-          - { name: Spare, rect: { size: [400, 80] }, TextLabel: {} }
-          - { name: Blank, rect: { size: [128, 128] }, Image: { keepAspect: true } }
+          - { name: Fits, rect: { size: [900, 120], pos: [0, 800] }, TextLabel: { text: Coins, wrap: false } }
+          - { name: Long, rect: { size: [120, 60], pos: [0, 650] }, TextLabel: { text: "A text far too long for its box", wrap: false } }
+          - { name: Untranslated, rect: { size: [400, 80], pos: [0, 500] }, UILocalized: no.such.key, TextLabel: {} }
+          - { name: Spare, rect: { size: [400, 80], pos: [0, 400] }, TextLabel: {} }
+          - { name: Blank, rect: { size: [128, 128], pos: [-400, 400] }, Image: { keepAspect: true } }
           - { name: Panel, rect: { size: [400, 400] }, Image: {} }
           - name: Faded
             CanvasGroup: { alpha: 0 }
             children: [{ name: Hidden, rect: { size: [120, 60] }, TextLabel: { text: "Also far too long for its box", wrap: false } }]
           - { name: Off, active: false, rect: { size: [120, 60] }, TextLabel: { text: "Switched off and too long", wrap: false } }
+          - { name: Tiny, rect: { size: [400, 60], pos: [0, -300] }, TextLabel: { text: Tiny, size: 24 } }
+          - { name: Covered, rect: { size: [400, 60], pos: [0, -400] }, TextLabel: { text: "Half hidden" } }
+          - { name: Badge, rect: { size: [80, 80], pos: [100, -400] }, Image: {} }
+          - { name: Locked, rect: { size: [400, 60], pos: [0, -500] }, TextLabel: { text: Locked } }
+          - { name: Shade, rect: { size: [420, 80], pos: [0, -500] }, Image: { color: ink/0.6 } }
+          - { name: Kana, rect: { size: [30, 200], pos: [-400, -700] }, TextLabel: { text: "あ。" } }
         """;
 
     /// <summary>
-    /// What the tour fails a view for: a text past its box, a text that its key leaves empty, and a picture without
-    /// a sprite; what is faded out, switched off, or meant to be empty or plain does not count.
+    /// What the tour fails a view for: a text past its box, a text that its key leaves empty, a text smaller than the
+    /// least size, a line that begins with a closing mark, a picture drawn partly over a text, and a picture without
+    /// a sprite; what is faded out, switched off, covered wholly on purpose, or meant to be empty or plain does not count.
     /// </summary>
     [Fact]
     public Task The_inspection_names_what_a_player_would_find_wrong() =>
@@ -38,13 +45,19 @@ public sealed class TourTests
 
             var problems = ViewInspection.FindProblems("none").ToArray();
 
-            Assert.Equal(["Page/Blank", "Page/Long", "Page/Untranslated"], problems.Select(PathOf).Distinct());
+            Assert.Equal(
+                ["Page/Badge", "Page/Blank", "Page/Kana", "Page/Long", "Page/Tiny", "Page/Untranslated"],
+                problems.Select(PathOf).Distinct()
+            );
             Assert.Contains(
                 problems,
                 problem => problem.StartsWith("Page/Long: \"A text far too long for its box\" overflows")
             );
             Assert.Contains("Page/Untranslated: is empty, though it has a text to show", problems);
             Assert.Contains("Page/Blank: shows no picture", problems);
+            Assert.Contains("Page/Tiny: \"Tiny\" is drawn at 24 units, smaller than the least of 34", problems);
+            Assert.Contains("Page/Badge: is drawn over the text \"Half hidden\" of Page/Covered", problems);
+            Assert.Contains("Page/Kana: \"あ。\" has a line that begins with \"。\"", problems);
         });
 
     [Fact]
