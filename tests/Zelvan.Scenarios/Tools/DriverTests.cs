@@ -2,6 +2,7 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Controls;
+using Zelvan.Dev.Driving.Commands;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Scenarios.Services.Ads;
@@ -86,6 +87,21 @@ public sealed class DriverTests
             await game.Wait(ViewConfigIds.UiEndRunView, 20);
 
             // Back does nothing while the best score and the summary still play; the menu comes once they have.
+            await game.Menu();
+            Assert.Equal(ViewConfigIds.UiMainMenuView, UIManager.Instance.NavigationManager.CurrentViewId);
+        });
+
+    [Fact]
+    public Task The_autopilot_answers_what_a_new_day_opens_and_menu_leaves_its_run_by_the_pause_view() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Clock(TimeSpan.FromHours(25));
+            await game.Seconds(5);
+            await game.Menu();
+
+            // The everyday menu that takes the first-time one's place opens the day's gift over Play.
+            await game.Autopilot(3);
             await game.Menu();
             Assert.Equal(ViewConfigIds.UiMainMenuView, UIManager.Instance.NavigationManager.CurrentViewId);
         });

@@ -107,6 +107,17 @@ public sealed class ChunkTests : IDisposable
 
             var obstacle = Shown(bars, "Layout/RightLane/Obstacles");
             Assert.Equal(obstacle, Shown(bars, "Layout/RightLane/Coins"));
+            // Mirrored or not, the lane without a bar is the one that holds the variant.
+            float[] lanes =
+            [
+                .. bars
+                    .Transform.Find("Layout")!
+                    .Children.ToArray()
+                    .Where(child => child.SceneObject.Name == "Bar")
+                    .Select(bar => bar.Position.X),
+                bars.Transform.Find("Layout/RightLane/Obstacles")!.GetChild(obstacle).Position.X,
+            ];
+            Assert.Equal([-20f, 0f, 20f], lanes.Order());
             obstacles.Add(obstacle);
             Shown(walk, "Layout/FirstCoins");
             spotLanes.Add(station.Transform.Find("Layout/AnyLane")!.LocalPosition.X);

@@ -373,9 +373,37 @@ public sealed class Pilot(CharacterInfo character, Newcomer? newcomer = null, fl
                 continue;
             }
             if (Classify(hit, level) is { } kind)
-                return new Obstacle(kind, hit.Distance, bounds.Max.Y - level, Describe(collider));
+                return new Obstacle(
+                    kind == ObstacleKind.Jump && Covered(hit, level) ? ObstacleKind.Wall : kind,
+                    hit.Distance,
+                    bounds.Max.Y - level,
+                    Describe(collider)
+                );
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether what is to be jumped has over it something too high to jump, as a bar over a hurdle: then neither a jump
+    /// nor a roll gets past, and it is a wall.
+    /// </summary>
+    private bool Covered(RayHit jump, float level)
+    {
+        var under = jump.Collider.Bounds;
+        foreach (var hit in _seen)
+        {
+            var bounds = hit.Collider.Bounds;
+            if (
+                hit.Collider != jump.Collider
+                && !hit.Collider.IsTrigger
+                && bounds.Min.Z <= under.Max.Z + 2f
+                && bounds.Max.Z >= under.Min.Z - 2f
+                && Classify(hit, level) == ObstacleKind.Roll
+                && bounds.Max.Y - level > Motor.Abilities.JumpHeight - 2f
+            )
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Whether the runner is above it as they reach it, and so lands on it or passes over.</summary>

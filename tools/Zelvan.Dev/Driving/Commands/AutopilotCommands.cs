@@ -34,6 +34,8 @@ public static class AutopilotCommands
             // As a player who has been through the tutorial: its board stretch asks for a double tap, not a swipe.
             await game.Menu();
             await game.SkipTutorial();
+            // The everyday menu that takes the first-time one's place opens what the day brings over it.
+            await game.Menu();
             if (by == Steering.Keys)
                 await game.Key(Key.Enter);
             else

@@ -18,6 +18,14 @@ public static class StartCommands
     /// <summary>How long to let a view that did not give way to back play on before the next press.</summary>
     private const float HeldBackSeconds = 0.5f;
 
+    /// <summary>How long a main menu that has come to rest is watched for a popup of its own.</summary>
+    private const int PopupFrames = 8;
+
+    private const string PauseQuit = "slice_Pause/Quit";
+
+    /// <summary>The answer of the question whether to give up the run that leaves it.</summary>
+    private const string LeaveRun = "slice_DialogWindow/Negative";
+
     /// <summary>The consent flow's panels, each with what an adult who agrees taps on it.</summary>
     private static readonly (string Panel, string[] Taps)[] Questions =
     [
@@ -35,14 +43,27 @@ public static class StartCommands
     {
         await FinishStartUp(game);
         string? pressedOn = null;
-        for (
-            var presses = 0;
-            await TopView(game) is var view and not (ViewConfigIds.UiMainMenuView or ViewConfigIds.UiMainMenuFtueView);
-            presses++
-        )
+        for (var presses = 0; ; presses++)
         {
+            var view = await TopView(game);
+            if (view is ViewConfigIds.UiMainMenuView or ViewConfigIds.UiMainMenuFtueView)
+            {
+                // The menu opens its popups a few frames after it has come to rest.
+                await game.Frames(PopupFrames);
+                if (await TopView(game) == view)
+                    return;
+                continue;
+            }
+
             if (presses == MostBackPresses)
                 throw new DriverException($"The back key does not lead from {view} to the main menu.");
+            // Back resumes a paused run; a player leaves it by the pause view's home button, and says so when asked.
+            if (view == ViewConfigIds.UiPauseView)
+            {
+                await game.Tap(PauseQuit, LeaveRun);
+                pressedOn = view;
+                continue;
+            }
             // A view that still plays what it brought, such as a run's summary counting up, lets back pass only after.
             if (view == pressedOn)
                 await game.Seconds(HeldBackSeconds);
