@@ -52,6 +52,10 @@ public sealed class PlayedRunTests
                 (next.ChallengeId, next.Data.Target)
             );
             Assert.Equal(typeof(ChallengeWidgetColorSchema), next.Data.DisplayData.SchemaType);
+            Assert.Equal(
+                next.Data.DisplayData.SchemaId,
+                Assert.IsType<ChallengeWidgetColorSchema>(next.GetSchema()).ID
+            );
         });
 
     /// <summary>

@@ -2,6 +2,8 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.Stumbling;
@@ -72,6 +74,27 @@ public sealed class MissionTargetTests
             Assert.Equal(global + 1, views.GlobalAdViewsPerDay);
             Assert.Equal(1, views.AdPlacementsDailyViews.AdsShown["SkipMission"]);
             Assert.Equal(1, AppManagers.AdPlacements.GetSessionViews("SkipMission"));
+        });
+
+    [Fact]
+    public Task Wallet_changes_count_as_collected_or_spent_except_the_payment_of_a_skip() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.AddCurrency(CurrencyType.Coins, 1000, RewardOrigin.Mission);
+            var heard = new List<(MissionTarget, int)>();
+            MissionTargetHelper.Instance.TargetUpdate += (target, amount) => heard.Add((target, amount));
+
+            wallet.RemoveCurrency(CurrencyType.Coins, 500, RewardOrigin.MissionSkip);
+            wallet.RemoveCurrency(CurrencyType.Coins, 500, RewardOrigin.Shop);
+            wallet.RemoveCurrency(CurrencyType.Coins, 0, RewardOrigin.Shop);
+            wallet.AddCurrency(CurrencyType.Hoverboards, 2, RewardOrigin.Shop);
+
+            Assert.Equal(
+                [(MissionTarget.SpendCoins, 500), (MissionTarget.SpendCoins, 0), (MissionTarget.CollectHoverboards, 2)],
+                heard
+            );
         });
 
     [Fact]

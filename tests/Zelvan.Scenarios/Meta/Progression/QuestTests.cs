@@ -69,6 +69,8 @@ public sealed class QuestTests
             Assert.Equal(2, Quests.GetClaimableProgressRewards().Count);
             Quests.TryClaimProgressReward(Model.ProgressRewards[0]);
             Assert.Equal(RewardState.Claimed, Model.ProgressRewards[0].State);
+            // What the season's end pays at once leaves out what the meter has paid already.
+            Assert.Single(Quests.GetClaimableProgressRewards());
         });
 
     [Fact]

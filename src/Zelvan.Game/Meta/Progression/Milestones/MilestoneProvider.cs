@@ -4,7 +4,9 @@ using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.UI.Events.Challenges;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Schemas;
 
 namespace Zelvan.Game.Meta.Progression.Milestones;
 
@@ -70,6 +72,18 @@ public abstract class MilestoneProvider
     public string? GetImageID() => Data.DisplayData.ImageId;
 
     public MetaPlayer? GetPlayer() => Data.Player;
+
+    /// <summary>
+    /// The challenge's colours for this milestone, looked up among the schemas of its own kind; none when it has no
+    /// schema.
+    /// </summary>
+    public UIColorSchema? GetSchema()
+    {
+        var display = Data.DisplayData;
+        if (string.IsNullOrEmpty(display.SchemaId))
+            return null;
+        return UIManager.Instance.Schemas.Get(display.SchemaId, display.SchemaType ?? typeof(UIColorSchema));
+    }
 
     public string GetLocalizedReviveHintHeadline() => Texts.GetString(ReviveHint.HeadlineTextKey);
 

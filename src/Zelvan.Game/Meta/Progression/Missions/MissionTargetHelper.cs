@@ -339,8 +339,8 @@ public sealed class MissionTargetHelper
 
     private void OnCurrencyUpdated(Currency balance, int delta, RewardOrigin origin)
     {
-        // A balance that is only shown again, after a merge, was neither collected nor spent.
-        if (delta == 0 || origin is RewardOrigin.MissionSkip or RewardOrigin.CurrencyExchange)
+        // A balance that is only shown again, after a merge, announces the spend target with 0, which counts nothing.
+        if (origin is RewardOrigin.MissionSkip or RewardOrigin.CurrencyExchange)
             return;
 
         // The run's own coins and keys were counted as they were picked up.

@@ -266,13 +266,13 @@ public sealed class QuestManager
         _questModel.NotifyChanges();
     }
 
-    /// <summary>What the unlocked rewards would give; nothing is granted here.</summary>
+    /// <summary>What the unlocked rewards not yet taken would give; nothing is granted here.</summary>
     public List<RewardItemData> GetClaimableProgressRewards()
     {
         var items = new List<RewardItemData>();
         foreach (var reward in _questModel.ProgressRewards)
         {
-            if (reward.PointsToUnlock <= _questModel.ProgressPoints)
+            if (reward.PointsToUnlock <= _questModel.ProgressPoints && reward.IsUnclaimed())
                 items.AddRange(AppManagers.Rewards.GetClaimableRewardsForTier(reward, -1));
         }
         return items;

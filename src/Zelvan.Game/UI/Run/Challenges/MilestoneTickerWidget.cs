@@ -151,10 +151,10 @@ public class MilestoneTickerWidget : CacheBehavior
         if (_milestoneColorReceiver == null)
             return;
 
-        if (string.IsNullOrEmpty(_provider.Data.DisplayData.SchemaId))
-            _milestoneColorReceiver.ApplyDefaultColors();
+        if (_provider.GetSchema() is { } schema)
+            _milestoneColorReceiver.ApplySchema(schema);
         else
-            _milestoneColorReceiver.ApplySchema(_provider.Data.DisplayData.SchemaId);
+            _milestoneColorReceiver.ApplyDefaultColors();
     }
 
     /// <summary>Dims the ticker while the value it follows does not count, for instance off a board.</summary>

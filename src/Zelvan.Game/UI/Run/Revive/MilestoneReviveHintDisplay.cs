@@ -98,11 +98,10 @@ public class MilestoneReviveHintDisplay : BaseReviveHintDisplay
         if (_milestoneColorReceiver == null)
             return;
 
-        var schema = Provider?.Data.DisplayData.SchemaId;
-        if (string.IsNullOrEmpty(schema))
-            _milestoneColorReceiver.ApplyDefaultColors();
-        else
+        if (Provider?.GetSchema() is { } schema)
             _milestoneColorReceiver.ApplySchema(schema);
+        else
+            _milestoneColorReceiver.ApplyDefaultColors();
     }
 
     private static void SetInitial(TextLabel? label, string name)
