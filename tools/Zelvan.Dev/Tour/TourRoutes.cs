@@ -380,12 +380,15 @@ public static class TourRoutes
             Launch = WordWeek,
             Prepare = QuestsOpen,
             // The page of the day's weekday event, on the Tuesday of the jackpots, the Thursday of a crewmate's
-            // multiplier and the weekend of the roll call.
+            // multiplier, the weekend of the roll call, the Monday of a board's multiplier and the Friday of a board
+            // deal.
             Pictures =
             [
                 new("tuesday", "tap WeekdayTab\nseconds 2"),
                 new("thursday", $"{NextWeekdayEvent}\nseconds 2"),
                 new("weekend", $"{NextWeekdayEvent}\nseconds 2"),
+                new("monday", $"{NextWeekdayEvent}\nseconds 2"),
+                new("friday", $"{NextWeekdayEvent.Replace("+48h", "+96h")}\nseconds 2"),
             ],
         },
         // A player of many runs is asked for a rating on the menu, where the store has a page for reviews.
