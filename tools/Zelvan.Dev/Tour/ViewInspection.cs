@@ -21,7 +21,10 @@ public static class ViewInspection
     /// <summary>In canvas units each way: less is an outline that touches, which the eye does not read as a cover.</summary>
     private const float LeastOverlapUnits = 4f;
 
-    /// <summary>A shape fainter than this, as a halo behind a prize, lets a text read through it.</summary>
+    /// <summary>
+    /// A shape fainter than this, as a halo behind a prize, lets a text read through it; and a text or picture still
+    /// fading in is not yet what the player reads.
+    /// </summary>
     private const float SeeThroughAlpha = 0.5f;
 
     /// <summary>Light and confetti lie over texts on purpose.</summary>
@@ -63,7 +66,11 @@ public static class ViewInspection
                 && item.GetComponents<BaseLocalized>().Any(text => text.Enabled && text.HasTextSource)
             )
                 yield return "is empty, though it has a text to show";
-            if (label.PlainText.Length > 0 && DrawnSize(label) is var size and < SmallestTextUnits)
+            if (
+                label.PlainText.Length > 0
+                && ShownAlpha(label) >= SeeThroughAlpha
+                && DrawnSize(label) is var size and < SmallestTextUnits
+            )
                 yield return $"\"{label.PlainText}\" is drawn at {size:0} units, smaller than the least of 34";
         }
 
@@ -85,7 +92,7 @@ public static class ViewInspection
             .SelectMany(item => item.SceneObject.Components.OfType<Graphic>())
             .Where(graphic =>
                 graphic.Enabled
-                && graphic.Alpha > FaintestAlpha
+                && ShownAlpha(graphic) >= SeeThroughAlpha
                 && graphic.Canvas is not null
                 && !(graphic is Image { ShownSprite: { } sprite } && Decorations.Contains(sprite.Name))
             )
@@ -105,7 +112,7 @@ public static class ViewInspection
                 if (overlap.Width < least || overlap.Height < least || Contains(other.Area, text.Area))
                     continue;
 
-                if (other.Graphic.Alpha < SeeThroughAlpha || other.Graphic is Image { Type: ImageType.Filled })
+                if (other.Graphic is Image { Type: ImageType.Filled })
                     continue;
 
                 var path = other.Graphic.Transform.Path;
@@ -119,10 +126,14 @@ public static class ViewInspection
 
     /// <summary>Whether it is drawn between the two and hides the one below where the text overlaps it.</summary>
     private static bool IsBacking((Graphic Graphic, int Order, Rect Area) entry, int below, int above, Rect overlap) =>
-        entry.Order > below
-        && entry.Order < above
-        && entry.Graphic.Alpha >= SeeThroughAlpha
-        && Contains(entry.Area, overlap);
+        entry.Order > below && entry.Order < above && Contains(entry.Area, overlap);
+
+    /// <summary>How opaque it shows, with the groups around it.</summary>
+    private static float ShownAlpha(Graphic graphic) =>
+        graphic
+            .SceneObject.GetComponentsInParent<CanvasGroup>()
+            .Where(group => group.Enabled)
+            .Aggregate(graphic.Alpha, (alpha, group) => alpha * group.Alpha);
 
     /// <summary>The size at which its letters show, in units of its canvas, whatever scale lies between the two.</summary>
     private static float DrawnSize(TextLabel label) =>
