@@ -145,7 +145,7 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         if (_arrow == null && SharedSceneContext.Current is { } shared)
             _arrow = template.Clone(shared.MainCamera.ArrowRoot);
         if (_arrow != null)
-            _arrow.Show(rotation, isLoop);
+            _arrow.ShowArrow(rotation, isLoop);
     }
 
     private void ShowArrowUp() => ShowArrow(0f, isLoop: false);

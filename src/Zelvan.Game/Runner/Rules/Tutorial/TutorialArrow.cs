@@ -19,7 +19,7 @@ public sealed class TutorialArrow : Component
     private Tween? _nudge;
 
     /// <param name="rotation">Degrees about the view axis; 0 points up.</param>
-    public void Show(float rotation, bool isLoop)
+    public void ShowArrow(float rotation, bool isLoop)
     {
         _nudge?.Kill();
         // A positive angle turns the arrow clockwise as the player sees it: 90 points right.

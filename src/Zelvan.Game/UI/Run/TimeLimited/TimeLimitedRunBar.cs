@@ -1,3 +1,4 @@
+using System.Collections;
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
@@ -163,10 +164,19 @@ public sealed class TimeLimitedRunBar : Component
         if (_fillFollower != null)
             _fillFollower.Enabled = false;
         ResetAnimation();
+        // Off for the frame of its making, so that the icon shows at rest before its spawn clip plays.
+        _iconAnimation.SceneObject.SetActive(false);
+        StartCoroutine(ShowIconAtEndOfFrame());
         EventProvider.Pickups_TimeBooster.AddListener(OnGainedTimeBoost);
     }
 
     protected override void OnDestroy() => EventProvider.Pickups_TimeBooster.RemoveListener(OnGainedTimeBoost);
+
+    private IEnumerator ShowIconAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        _iconAnimation.SceneObject.SetActive(true);
+    }
 
     private void ResetAnimation()
     {
