@@ -36,6 +36,7 @@ public sealed class EndRunCoinDoubler : Component
             _buyDoubleCoinsPriceDisplay.SetPrice(_doubleCoinsProduct.Cost, shortenValue: false);
         if (ownsCoinDoubler)
         {
+            // An owned doubler is not offered again: its buy button would lie under the owned display.
             _purchaseCoinDoublerGroup.SetActive(false);
             _coinDoublerOwnedGroup.SetActive(true);
         }

@@ -167,6 +167,7 @@ public sealed class EndRunSlice : TabbedSlice
         _lowerBanner.Initialize(doRefresh: true);
         ShowCharacter();
         RefreshFacebookWidget();
+        _eligiblePopups = AppManagers.Popups.GetEligiblePopups(PopupPlacement.EndRun);
         if (Challenge is { } challenge)
         {
             _challengeHeaderWidget.Initialize(challenge);
@@ -175,7 +176,6 @@ public sealed class EndRunSlice : TabbedSlice
         }
 
         _endRunSequence.Init();
-        _eligiblePopups = AppManagers.Popups.GetEligiblePopups(PopupPlacement.EndRun);
         ProcessFeedback();
         ExecuteFeedback();
     }
