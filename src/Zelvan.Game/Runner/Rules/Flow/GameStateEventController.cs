@@ -124,11 +124,16 @@ public sealed class GameStateEventController : Component
         RefreshAllCurrency();
     }
 
-    private void HandleCurrencyUpdated(Currency currency, int delta, RewardOrigin origin) => RefreshAllCurrency();
+    private void HandleCurrencyUpdated(Currency currency, int delta, RewardOrigin origin) =>
+        GetCurrencyVariable(currency.CurrencyType).TrySetValue(_wallet!.GetCurrency(currency.CurrencyType));
 
     private void RefreshAllCurrency()
     {
         foreach (var mapping in _currencyVariables)
-            mapping.Variable.TrySetValue(_wallet!.GetCurrency(mapping.Type));
+            mapping?.Variable.TrySetValue(_wallet!.GetCurrency(mapping.Type));
     }
+
+    /// <summary>The shared value that the first mapping of that currency feeds, if any.</summary>
+    private GlobalInt? GetCurrencyVariable(CurrencyType type) =>
+        Array.Find(_currencyVariables, mapping => mapping?.Type == type)?.Variable;
 }
