@@ -1,4 +1,3 @@
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
@@ -89,7 +88,7 @@ public sealed class SkinnableItemPurchasePopup : Slice
         };
         if (_currentItem is not AvailableBoard and not AvailableCharacter)
         {
-            ConsoleLog.Error("Item not supported " + _currentItem);
+            UIManager.Log.Error("Item not supported " + _currentItem);
             return false;
         }
 

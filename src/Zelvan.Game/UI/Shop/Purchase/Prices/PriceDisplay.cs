@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Graphics;
@@ -10,6 +9,7 @@ using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Shop.Purchase.Currencies;
 using Zelvan.Game.UI.Shop.Rewards.Visuals;
+using Zelvan.Game.UI.Framework;
 
 namespace Zelvan.Game.UI.Shop.Purchase.Prices;
 
@@ -63,7 +63,7 @@ public sealed class PriceDisplay : Component
         {
             if (_buyWithAdsRoot == null)
             {
-                ConsoleLog.Error("Trying to show an ads price, but not visual root has been assigned");
+                UIManager.Log.Error("Trying to show an ads price, but not visual root has been assigned");
                 return;
             }
 
