@@ -95,6 +95,18 @@ public sealed class SchedulingTests : IDisposable
         Assert.Matches(pattern, yielded);
     }
 
+    [Fact]
+    public void The_tutorial_follows_a_short_intro_that_ends_before_the_start()
+    {
+        var scheduler = _world
+            .With("subject.yaml", $"{{ asset: SequentialScheduler, entries: [{{ section: one }}], {Fixed} }}")
+            .Content.Load<BaseScheduler>("subject");
+        scheduler.TutorialSection = _world.Content.Load<SectionConfig>("two");
+        scheduler.Prepare();
+
+        Assert.Equal("intro two one", Next(scheduler, 0, -90, 20));
+    }
+
     private BaseScheduler AfterIntro(string fields)
     {
         var scheduler = _world.With("subject.yaml", $"{{ {fields}, {Fixed} }}").Content.Load<BaseScheduler>("subject");

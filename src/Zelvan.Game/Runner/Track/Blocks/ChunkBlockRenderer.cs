@@ -79,6 +79,7 @@ public sealed class ChunkBlockRenderer : Component
         {
             var streak = _chunk.Info.BoundaryStreaks[i];
             var cells = streak.Length * WorldConstants.ChunkBorderCellDepth;
+            // A piece of no depth would never fill the streak, so it counts as none.
             if ((streak.Constraint ?? Constraints?.GetConstraint(streak.Side)) is not { CellDepth: > 0 } type)
             {
                 ConsoleLog.Error($"Couldn't find a Boundary asset for side {streak.Side} and length {cells}");

@@ -90,6 +90,8 @@ public abstract class Scheduler<T> : BaseScheduler
 
     private T? TakeDue(int distance)
     {
+        // The anchor starts behind the route's start, so after a short intro the distance is still below 0; the
+        // tutorial, due at 0, must come next all the same.
         if (_entryQueue is not [var first, ..] || first.RequestedZ > Math.Max(distance, 0))
             return null;
 

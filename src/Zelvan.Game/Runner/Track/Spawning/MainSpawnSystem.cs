@@ -11,8 +11,6 @@ namespace Zelvan.Game.Runner.Track.Spawning;
 /// <summary>Fills each new spawn location once, from the run's spawn sets in the order of their priority.</summary>
 public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpawnSystem>, ISpawnSystem
 {
-    private const string LogPrefix = "[SpawnController] ";
-
     /// <summary>The world Z of the last fill, for spawn groups and spawn ids alike.</summary>
     private readonly Dictionary<string, float> _lastSpawnZ = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<SpawnLocation> _pendingLocations = new(10);
@@ -54,7 +52,7 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
 
         if (_data.ShowDebugLogs)
             Trace(
-                "Trying to fill SpawnLocations:",
+                "[SpawnController] Trying to fill SpawnLocations:",
                 _pendingLocations.Select(at =>
                     Invariant($"LocationZ: {at.Transform.Position.Z}. Group: {at.SpawnGroup}.")
                 )
@@ -112,14 +110,14 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
 
         if (_data.ShowDebugLogs)
             Trace(
-                "Active Spawn Sets:",
+                "[SpawnController] Active Spawn Sets:",
                 _activeSpawnSets.Select(set =>
                     $"ID: {set.ID}. Priority: {set.Priority}. ActivationMode: {set.ActivationMode}. AllowOther: {set.AllowsOtherSpawnSets}"
                 )
             );
     }
 
-    private static void Trace(string text) => ConsoleLog.Info(LogPrefix + text);
+    private static void Trace(string text) => ConsoleLog.Info(text);
 
     private static void Trace(string heading, IEnumerable<string> lines) =>
         Trace($"{heading}\n{string.Concat(lines.Select(line => line + "\n"))}");
@@ -148,7 +146,7 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
                 continue;
 
             if (_data.ShowDebugLogs)
-                Trace($"Removing invalid, blocking spawn set '{set.ID}'");
+                Trace($"[SpawnController] Removing invalid, blocking spawn set '{set.ID}'");
             _activeSpawnSets.RemoveAt(i);
         }
     }
@@ -159,7 +157,7 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
         if (_forcedSpawn != null && _pendingLocations.Find(IsOpen) is { } first)
         {
             if (_data.ShowDebugLogs)
-                Trace($"Forcing SpawnID: {_forcedSpawn.Name}");
+                Trace($"[SpawnController] Forcing SpawnID: {_forcedSpawn.Name}");
             first.FillSpawnLocation(_forcedSpawn.Spawner);
             _forcedSpawn = null;
             return;
@@ -197,7 +195,7 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
         if (_data.ShowDebugLogs)
             Trace(
                 Invariant(
-                    $"Activating Spawn Set '{set.ID}'. Last Spawn: {LastSpawnZ(set.ID)} (+{set.MinDistanceToPrevious})\nLocationZ: {z}. Group: {location.SpawnGroup}"
+                    $"[SpawnController] Activating Spawn Set '{set.ID}'. Last Spawn: {LastSpawnZ(set.ID)} (+{set.MinDistanceToPrevious})\nLocationZ: {z}. Group: {location.SpawnGroup}"
                 )
             );
         if (PickSpawnIDFromEntries(GetValidEntries(set, location)) is not { } picked)
@@ -205,7 +203,7 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
 
         if (_data.ShowDebugLogs)
             Trace(
-                Invariant($"Picked SpawnID '{picked.Name}' for location {z} from:"),
+                Invariant($"[SpawnController] Picked SpawnID '{picked.Name}' for location {z} from:"),
                 _validEntries.Select(DescribeOdds)
             );
         location.FillSpawnLocation(picked.Spawner);
@@ -225,7 +223,7 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
 
         if (_data.ShowDebugLogs)
             Trace(
-                "Validated entries:",
+                "[SpawnController] Validated entries:",
                 set.SpawnEntries.Select(entry => $"ID: {entry.SpawnID}. Valid: {_validEntries.Contains(entry)}")
             );
         return _validEntries;

@@ -25,7 +25,7 @@ public sealed class Theme : DataAsset
     public IReadOnlyList<Group> Groups => _groups;
 
     public static string ToAddressableId(string themeId) =>
-        themeId.EndsWith(AddressableSuffix, StringComparison.InvariantCulture) ? themeId : themeId + AddressableSuffix;
+        themeId.EndsWith(AddressableSuffix, StringComparison.Ordinal) ? themeId : themeId + AddressableSuffix;
 
     /// <summary>Counts from the next <see cref="BuildCache"/> on.</summary>
     public void ApplyThemeOverrides(IReadOnlyList<ThemedAssetOverrides> overrides) => _overrides = overrides;
