@@ -1,6 +1,7 @@
 using Tavlo.Engine.Physics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Testing;
+using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Track.Blocks;
@@ -8,6 +9,7 @@ using Zelvan.Game.Runner.Track.Boundaries;
 using Zelvan.Game.Runner.Track.Chunks;
 using Zelvan.Game.Runner.Track.Entities;
 using Zelvan.Game.Runner.Track.Randomizers;
+using Zelvan.Game.Runner.Track.Sections;
 using Zelvan.Game.Runner.Track.Segments;
 
 namespace Zelvan.Game.Tests.Runner.Track;
@@ -73,6 +75,63 @@ public sealed class ChunkTests : IDisposable
             picker.ApplyRandomizer(random);
             Assert.Single(picker.Transform.Children.ToArray(), child => child.SceneObject.ActiveSelf);
         }
+    }
+
+    [Theory]
+    [InlineData(300f, "-180 0 180 360 [540] 720 900", 1080f)]
+    [InlineData(901f, "-180 0 180 360 540 720 [900]", 1080f)]
+    public void A_landing_goes_in_behind_the_first_chunk_of_the_next_section_or_else_at_the_end(
+        float preferred,
+        string expected,
+        float nextAnchor
+    )
+    {
+        var template = _world.Spawn<ZelvanChunk>("{ use: lay/chunk, with: { length: 1 } }");
+        var builder = new ChunkBuilder(_world.Spawn<SpawnPool>("{ name: LaidPool, SpawnPool: {} }"));
+        var (first, second) = (
+            _world.Content.Load<SectionConfig>("section_warmup"),
+            _world.Content.Load<SectionConfig>("section_sidings")
+        );
+        builder.Prepare(new(0, 0, -180));
+        for (var i = 0; i < 6; i++)
+        {
+            ((ZelvanChunk)builder.BeginChunkPlacement(template)).Prepare(
+                new TavloRandom(1u),
+                null,
+                i < 3 ? first : second
+            );
+            builder.FinishChunkPlacement();
+        }
+
+        var landing = builder.BeginChunkInsertPlacement(template, preferred);
+        builder.FinishChunkPlacement();
+
+        var starts = builder.Chunks.Select(chunk =>
+            chunk == landing ? $"[{chunk.Transform.Position.Z}]" : $"{chunk.Transform.Position.Z}"
+        );
+        Assert.Equal(expected, string.Join(' ', starts));
+        Assert.Equal(nextAnchor, builder.NextAnchorPosition.Z);
+        Assert.All(builder.Chunks.Zip(builder.Chunks.Skip(1)), pair => Assert.Same(pair.First.Next, pair.Second));
+        Assert.All(builder.Chunks.Zip(builder.Chunks.Skip(1)), pair => Assert.Same(pair.Second.Previous, pair.First));
+    }
+
+    [Theory]
+    [InlineData(300f, 6)]
+    [InlineData(300.01f, 5)]
+    public void A_chunk_goes_only_once_its_end_lies_more_than_the_cleanup_distance_behind(float observer, int left)
+    {
+        var template = _world.Spawn<ZelvanChunk>("{ use: lay/chunk, with: { length: 1 } }");
+        var builder = new ChunkBuilder(_world.Spawn<SpawnPool>("{ name: PassedPool, SpawnPool: {} }"));
+        builder.Prepare(new(0, 0, -180));
+        for (var i = 0; i < 6; i++)
+        {
+            builder.BeginChunkPlacement(template);
+            builder.FinishChunkPlacement();
+        }
+
+        builder.CleanupPassedChunks(observer);
+
+        Assert.Equal(left, builder.Chunks.Count);
     }
 
     [Fact]
