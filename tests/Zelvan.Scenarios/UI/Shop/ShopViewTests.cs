@@ -1,6 +1,7 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
@@ -89,6 +90,39 @@ public sealed class ShopViewTests
             await game.Tap("widget_currencyPack001/Buy");
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
             Assert.Equal((4_000, 0), (Coins, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys)));
+        });
+
+    [Fact]
+    public Task The_store_opens_at_the_head_of_the_section_with_news_and_cuts_no_card_at_its_top() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Shop");
+            await game.Tap("StoreTab");
+            await game.Seconds(2f);
+
+            var page = UIManager
+                .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
+                    slice.SceneObject.GetComponentsInChildren<ShopPanel>()
+                )
+                .First();
+            var view = page.GetComponent<Tavlo.Engine.UI.Controls.ScrollView>()!.Viewport.GetScreenRect();
+            var shown = page
+                .SceneObject.GetComponentsInChildren<ShopWidget>()
+                .Where(widget => widget.SceneObject.ActiveInHierarchy)
+                .Select(widget => (widget.SceneObject.Name, Rect: widget.Rect.GetScreenRect()))
+                .ToList();
+
+            // The free token box's news brings the page to its boxes, whose header stands at the top of the view.
+            Assert.Contains(shown, widget => widget.Name.StartsWith("widget_tokenBox", StringComparison.Ordinal));
+            var top = shown.MaxBy(widget => widget.Rect.YMax);
+            Assert.StartsWith("widget_sectionHeader", top.Name);
+            Assert.InRange(view.YMax - top.Rect.YMax, -1, 60);
+            Assert.DoesNotContain(
+                shown,
+                widget => widget.Rect.YMin < view.YMax - 1 && widget.Rect.YMax > view.YMax + 1
+            );
         });
 
     [Fact]
