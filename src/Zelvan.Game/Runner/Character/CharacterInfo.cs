@@ -49,7 +49,8 @@ public sealed class CharacterInfo : Component
         );
     }
 
-    public void PreRunSetup()
+    /// <param name="origin">Where the run starts; the runner is already there.</param>
+    public void PreRunSetup(Vector3 origin)
     {
         Stumble.InitializeStumble();
         OnReset.Invoke();
@@ -59,15 +60,15 @@ public sealed class CharacterInfo : Component
     protected override void OnCreate()
     {
         EventProvider.Motor_Killed.AddListener(StumbleTracker_OnKilled);
-        EventProvider.Motor_ImpactLower.AddListener(Motor_OnGlancingImpact);
-        EventProvider.Motor_ImpactFrontalLaneChange.AddListener(Motor_OnGlancingImpact);
-        EventProvider.Motor_ImpactSide.AddListener(Motor_OnGlancingImpact);
+        EventProvider.Motor_ImpactLower.AddListener(Motor_OnLowerImpact);
+        EventProvider.Motor_ImpactFrontalLaneChange.AddListener(Motor_OnLaneChangeFrontalImpact);
+        EventProvider.Motor_ImpactSide.AddListener(Motor_OnSideImpact);
         EventProvider.Motor_ImpactUpper.AddListener(Motor_OnFrontalImpact);
         EventProvider.Motor_ImpactFrontal.AddListener(Motor_OnFrontalImpact);
         EventProvider.Motor_Landed.AddListener(Motor_OnLand);
         EventProvider.Motor_FallStarted.AddListener(Motor_OnFall);
-        EventProvider.Motor_DiveStarted.AddListener(CancelPogostick);
-        EventProvider.Motor_RollStarted.AddListener(CancelPogostick);
+        EventProvider.Motor_DiveStarted.AddListener(Motor_OnDive);
+        EventProvider.Motor_RollStarted.AddListener(Motor_OnDive);
         EventProvider.State_GameEndedRun.AddListener(CancelPogostick);
         EventProvider.Pickups_PogoStick.AddListener(HandlePogostickPickedUp);
     }
@@ -75,15 +76,15 @@ public sealed class CharacterInfo : Component
     protected override void OnDestroy()
     {
         EventProvider.Motor_Killed.RemoveListener(StumbleTracker_OnKilled);
-        EventProvider.Motor_ImpactLower.RemoveListener(Motor_OnGlancingImpact);
-        EventProvider.Motor_ImpactFrontalLaneChange.RemoveListener(Motor_OnGlancingImpact);
-        EventProvider.Motor_ImpactSide.RemoveListener(Motor_OnGlancingImpact);
+        EventProvider.Motor_ImpactLower.RemoveListener(Motor_OnLowerImpact);
+        EventProvider.Motor_ImpactFrontalLaneChange.RemoveListener(Motor_OnLaneChangeFrontalImpact);
+        EventProvider.Motor_ImpactSide.RemoveListener(Motor_OnSideImpact);
         EventProvider.Motor_ImpactUpper.RemoveListener(Motor_OnFrontalImpact);
         EventProvider.Motor_ImpactFrontal.RemoveListener(Motor_OnFrontalImpact);
         EventProvider.Motor_Landed.RemoveListener(Motor_OnLand);
         EventProvider.Motor_FallStarted.RemoveListener(Motor_OnFall);
-        EventProvider.Motor_DiveStarted.RemoveListener(CancelPogostick);
-        EventProvider.Motor_RollStarted.RemoveListener(CancelPogostick);
+        EventProvider.Motor_DiveStarted.RemoveListener(Motor_OnDive);
+        EventProvider.Motor_RollStarted.RemoveListener(Motor_OnDive);
         EventProvider.State_GameEndedRun.RemoveListener(CancelPogostick);
         EventProvider.Pickups_PogoStick.RemoveListener(HandlePogostickPickedUp);
     }
@@ -94,8 +95,14 @@ public sealed class CharacterInfo : Component
         EventProvider.State_GameStartedRun.DispatchEvent();
     }
 
-    private void Motor_OnGlancingImpact(CollisionEventData impact) =>
-        Stumble.Stumble(DeathCause.FromCollisionEventData(impact));
+    // Stepping onto something low, clipping a corner while changing lane and brushing a side only trip the runner.
+    private void Motor_OnLowerImpact(CollisionEventData impact) => StumbleOn(impact);
+
+    private void Motor_OnLaneChangeFrontalImpact(CollisionEventData impact) => StumbleOn(impact);
+
+    private void Motor_OnSideImpact(CollisionEventData impact) => StumbleOn(impact);
+
+    private void StumbleOn(CollisionEventData impact) => Stumble.Stumble(DeathCause.FromCollisionEventData(impact));
 
     private void Motor_OnFrontalImpact(CollisionEventData impact)
     {
@@ -123,25 +130,34 @@ public sealed class CharacterInfo : Component
             EventProvider.State_CharacterDied.DispatchEvent();
     }
 
+    // The pogo stick's own jump comes down as a fall, and keeps the stick.
     private void Motor_OnFall()
     {
-        if (Motor.CurrentState is not CustomJumpingState)
-            CancelPogostick();
+        if (_hasPogostick && Motor.CurrentState is not CustomJumpingState)
+            HandlePogostickEvent(false);
     }
 
-    private void HandlePogostickPickedUp()
-    {
-        _hasPogostick = true;
-        Stumble.AddInvincibilityOwner(this);
-    }
+    private void Motor_OnDive() => CancelPogostick();
+
+    private void HandlePogostickPickedUp() => HandlePogostickEvent(true);
 
     private void CancelPogostick()
     {
-        if (!_hasPogostick)
-            return;
+        if (_hasPogostick)
+            HandlePogostickEvent(false);
+    }
 
-        _hasPogostick = false;
-        Stumble.RemoveInvincibilityOwner(this);
-        EventProvider.Powerup_PogoStickDisabled.DispatchEvent();
+    private void HandlePogostickEvent(bool has)
+    {
+        _hasPogostick = has;
+        if (has)
+        {
+            Stumble.AddInvincibilityOwner(this, allowSafeStumble: false);
+        }
+        else
+        {
+            Stumble.RemoveInvincibilityOwner(this);
+            EventProvider.Powerup_PogoStickDisabled.DispatchEvent();
+        }
     }
 }

@@ -43,7 +43,7 @@ public sealed class CharacterCollision : Component
         }
     }
 
-    private float StepHeight => _config.LowerImpactHeightRatioThreshold * _controller.Height;
+    private float StepHeight => StepHeightOf(_controller.Height);
 
     public void UpdateLayers() =>
         SceneObject.Layer = ColliderEnable ? Layers.Character.Value : Layers.CharacterNoCollision.Value;
@@ -112,7 +112,11 @@ public sealed class CharacterCollision : Component
 
         if (isLow)
             _impactFrameState.LowerFrontalTargetRootY = topEdge;
-        if (!isHigh && !(isLow && _config.WallClimbEnabled) && CanGetOverEdge(topEdge))
+        if (
+            !isHigh
+            && !(isLow && _config.WallClimbEnabled)
+            && CanGetOverEdge(topEdge, _controller.Height, Transform.Position)
+        )
         {
             SetLowerFrontalImpact(entity?.EntityType, topEdge);
             return;
@@ -176,22 +180,28 @@ public sealed class CharacterCollision : Component
         float hitPointX,
         float boundsMinX,
         float boundsMaxX,
-        CollisionDirectionForEntity corners
+        CollisionDirectionForEntity collisionDirectionForEntity
     )
     {
         var width = _config.CornerImpactRegionWidth;
-        if (hitPointX < boundsMinX + width && (corners & CollisionDirectionForEntity.Left) != 0)
+        if (hitPointX < boundsMinX + width && (collisionDirectionForEntity & CollisionDirectionForEntity.Left) != 0)
             _impactFrameState.FrontalOffset = FrontalImpactOffset.LeftCorner;
-        else if (hitPointX > boundsMaxX - width && (corners & CollisionDirectionForEntity.Right) != 0)
+        else if (
+            hitPointX > boundsMaxX - width
+            && (collisionDirectionForEntity & CollisionDirectionForEntity.Right) != 0
+        )
             _impactFrameState.FrontalOffset = FrontalImpactOffset.RightCorner;
     }
 
-    private bool CanGetOverEdge(float frontalTopEdgeY)
+    /// <summary>Whether the edge is low enough to step onto, with room on top of it.</summary>
+    private bool CanGetOverEdge(float frontalTopEdgeY, float characterHeight, Vector3 position)
     {
-        var position = Transform.Position;
-        return position.Y + StepHeight >= frontalTopEdgeY
-            && IsClear(position with { Y = frontalTopEdgeY + StepHeight }, Vector3.Forward);
+        var stepHeight = StepHeightOf(characterHeight);
+        return position.Y + stepHeight >= frontalTopEdgeY
+            && IsClear(position with { Y = frontalTopEdgeY + stepHeight }, Vector3.Forward);
     }
+
+    private float StepHeightOf(float characterHeight) => _config.LowerImpactHeightRatioThreshold * characterHeight;
 
     private static bool IsClear(Vector3 origin, Vector3 direction) =>
         !RayCastHelper.Raycast(origin, direction, StepClearance, Layers.Environment.Mask);

@@ -27,7 +27,12 @@ public sealed class CharacterInputController : Component
 
     public void SetAllowInput(bool isAllow) => _isAllowInput = isAllow;
 
-    protected override void OnEnable() => TavloInput.Instance.OnGestureInput += Queue;
+    // Without a touch reader (its template missing) the runner simply takes no gestures.
+    protected override void OnEnable()
+    {
+        if (TavloInput.Instance is { } input)
+            input.OnGestureInput += Queue;
+    }
 
     protected override void OnDisable()
     {

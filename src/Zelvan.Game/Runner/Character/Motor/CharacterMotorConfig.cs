@@ -85,7 +85,9 @@ public sealed class CharacterMotorConfig : DataAsset
     [Authored]
     public float CornerImpactRegionWidth = 5.66f;
 
-    /// <summary>When false, a roll lasts until its animation ends it.</summary>
     [Authored]
-    public bool EndRollAutomatically { get; private set; }
+    private bool _endRollAutomatically;
+
+    /// <summary>When false, a roll lasts until its animation ends it.</summary>
+    public bool EndRollAutomatically => _endRollAutomatically;
 }

@@ -46,6 +46,7 @@ public sealed class DeterministicJumpingState : PathState
     {
         if (Motor.CheckFrontalImpact(impactState))
         {
+            // A fatal hit has already switched to the death state, and a fall would stand the body up again.
             if (Motor.CurrentState is not DeathState)
                 Motor.SwitchState<FallingState>();
         }

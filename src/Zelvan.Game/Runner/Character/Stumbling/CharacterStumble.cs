@@ -158,7 +158,8 @@ public sealed class CharacterStumble : Component
         Enter(State.Reviving);
     }
 
-    public void AddInvincibilityOwner(object owner)
+    /// <param name="allowSafeStumble">Changes nothing: an invincible runner neither stumbles nor dies.</param>
+    public void AddInvincibilityOwner(object owner, bool allowSafeStumble)
     {
         if (!_invincibleOwners.Add(owner))
         {
@@ -182,10 +183,22 @@ public sealed class CharacterStumble : Component
     /// <summary>While any power has this on, a fatal hit revives the runner at once.</summary>
     public void SetAutoRevive(object power, bool enable)
     {
-        if (enable && !_autoreviveOwners.Add(power))
-            Warn($"[CharacterStumble] Attempting to add autorevive twice. Owner is {power}");
-        else if (!enable && !_autoreviveOwners.Remove(power))
-            Warn($"[CharacterStumble] Attempting to remove unregistered autorevive. Owner is {power}");
+        if (enable)
+            AddAutoReviveOwner(power);
+        else
+            RemoveAutoReviveOwner(power);
+    }
+
+    public void AddAutoReviveOwner(object owner)
+    {
+        if (!_autoreviveOwners.Add(owner))
+            Warn($"[CharacterStumble] Attempting to add autorevive twice. Owner is {owner}");
+    }
+
+    public void RemoveAutoReviveOwner(object owner)
+    {
+        if (!_autoreviveOwners.Remove(owner))
+            Warn($"[CharacterStumble] Attempting to remove unregistered autorevive. Owner is {owner}");
     }
 
     public StumbleType GetStumbleType(DeathCause cause) =>

@@ -205,7 +205,7 @@ public sealed class MainBoosterSystem : DataThemeSystem<MainBoosterSystemData, B
         _headstartTime = 0f;
         _startZ = Motor.WorldPlacerPosition.Z;
         _currentHeadstartDuration.Value = 1f;
-        _character.Stumble.AddInvincibilityOwner(this);
+        _character.Stumble.AddInvincibilityOwner(this, allowSafeStumble: false);
         _spawnedPowerups.Spawn(CurrentHeadstartConfig.Height, Motor.LandingPoint);
     }
 

@@ -52,7 +52,7 @@ public sealed class JetpackPowerEffect : PowerEffect
             _laneChangeAbilityInstance = AddAbility(new LaneChangeAbilityInstance(_flyingLaneChanging));
             _laneChangeAbilityInstance.RegisterUser(this);
         }
-        MainCharacter.Stumble.AddInvincibilityOwner(this);
+        MainCharacter.Stumble.AddInvincibilityOwner(this, allowSafeStumble: false);
     }
 
     public override void OnDeactivated()
