@@ -19,8 +19,8 @@ public sealed class CameraOccluder : Component
 
     protected override void OnDisable()
     {
-        if (UIManager.Instance != null)
-            UIManager.Instance.NavigationManager.OnOcclusionUpdate -= Refresh;
+        if (UIManager.Instance?.NavigationManager is { } navigation)
+            navigation.OnOcclusionUpdate -= Refresh;
         SceneLoading.Instance.OnLoadingStarted -= Refresh;
         SceneLoading.Instance.OnLoadingFinished -= Refresh;
     }

@@ -20,10 +20,11 @@ public sealed class CameraEnvironmentModifier : CameraModifier
 
     public void Unregister(ICameraEnvironment environment) => _environments.Remove(environment);
 
-    public override void Apply(CameraContext context)
+    public override bool Apply(CameraContext context)
     {
         foreach (var environment in _environments)
             if (environment.Apply(context))
-                return;
+                return true;
+        return false;
     }
 }

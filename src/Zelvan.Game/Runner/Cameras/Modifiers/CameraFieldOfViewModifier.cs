@@ -14,12 +14,15 @@ public sealed class CameraFieldOfViewModifier : CameraModifier
     [Authored]
     private AbilityWrapper[] _abilitySettings = [];
 
-    public override void Apply(CameraContext context) =>
+    public override bool Apply(CameraContext context)
+    {
         context.FieldOfView = Maths.Lerp(
             context.FieldOfView,
             Config.FieldOfView + CurrentOffset(),
             ZelvanTime.deltaTime * _smoothSpeed
         );
+        return true;
+    }
 
     private int CurrentOffset()
     {

@@ -16,13 +16,14 @@ public sealed class CameraFlyModifier : CameraModifier
     [Authored]
     private Curve _yFocusOffset = null!;
 
-    public override void Apply(CameraContext context)
+    public override bool Apply(CameraContext context)
     {
         (context.Position, context.FocusOffset) = (BiasedPosition(context), Vector3.Zero);
         if (Motor.CurrentState is not FlyingState { HeightDelta: var climb })
-            return;
+            return false;
 
         context.Position += new Vector3(0f, _yPositionOffset.Evaluate(climb), _zPositionOffset.Evaluate(climb));
         context.FocusOffset.Y = _yFocusOffset.Evaluate(climb);
+        return false;
     }
 }

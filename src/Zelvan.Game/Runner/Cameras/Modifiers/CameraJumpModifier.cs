@@ -12,12 +12,12 @@ public sealed class CameraJumpModifier : CameraModifier
     private AbilityWrapper? _activeSettings;
     private int _lastJump;
 
-    public override void Apply(CameraContext context)
+    public override bool Apply(CameraContext context)
     {
         if (Motor.JumpCount != _lastJump)
             (_activeSettings, _lastJump) = (GetAbilitySettings(), Motor.JumpCount);
         if (_activeSettings is null || Motor.Grounded)
-            return;
+            return false;
 
         var rise = (Motor.WorldBodyCenterPosition.Y - Motor.LastGroundedY) * _activeSettings.OffsetFactor;
         context.Position = ClampPosition(
@@ -27,6 +27,7 @@ public sealed class CameraJumpModifier : CameraModifier
             },
             context
         );
+        return true;
     }
 
     private AbilityWrapper? GetAbilitySettings()

@@ -22,7 +22,8 @@ public abstract class CameraModifier : DataAsset
 
     public void Initialize() => _mainCharacterSystem = SystemProvider.Instance.GetSystem<MainCharacterSystem>()!;
 
-    public abstract void Apply(CameraContext context);
+    /// <summary>True when it has shaped the context. The config applying it does not ask.</summary>
+    public abstract bool Apply(CameraContext context);
 
     /// <summary>The config's place behind the runner.</summary>
     protected Vector3 BiasedPosition(CameraContext context) =>

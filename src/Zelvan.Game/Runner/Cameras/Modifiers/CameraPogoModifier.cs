@@ -17,17 +17,18 @@ public sealed class CameraPogoModifier : CameraModifier
     private CustomJumpingState? _jumpState;
     private Vector3 _originalPosition;
 
-    public override void Apply(CameraContext context)
+    public override bool Apply(CameraContext context)
     {
         var behindRunner = BiasedPosition(context);
         (context.Position, context.FocusOffset) = (behindRunner, Vector3.Zero);
         if (Motor.CurrentState is CustomJumpingState jump && jump != _jumpState)
             (_jumpState, _originalPosition) = (jump, behindRunner);
         if (_jumpState is not { JumpT: var progress })
-            return;
+            return false;
 
         var height = Maths.Lerp(_originalPosition.Y, behindRunner.Y, _yPositionOffset.Evaluate(progress));
         context.Position = ClampPosition(context.Position with { Y = height }, context);
         context.FocusOffset.Y = _yFocusOffset.Evaluate(progress);
+        return false;
     }
 }
