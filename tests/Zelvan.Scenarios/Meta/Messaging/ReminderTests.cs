@@ -1,5 +1,9 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Dates;
 using Zelvan.Game.Meta.Messaging.Notifications;
+using Zelvan.Game.Meta.Progression.TopRuns;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 
 namespace Zelvan.Scenarios.Meta.Messaging;
@@ -58,4 +62,31 @@ public sealed class ReminderTests
                 Assert.Empty(Reminders.Service.Scheduled);
             }
         );
+
+    [Fact]
+    public Task The_top_runs_last_call_falls_its_reminder_hours_before_the_week_ends_inside_the_days_window() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            await game.Menu();
+            await game.Until(() => AppManagers.TopRun.Status == TopRunStatus.Ready);
+            var settings = GameDataManager.Instance.Notifications;
+            var end = AppManagers.TopRun.ActiveTopRun!.end.ToHostLocal();
+            var wanted = end.AddHours(-settings.TopRunReminderHours);
+            var earliest = settings.EarliestReminderTime.ToLocalDate(wanted);
+            var latest = settings.LatestReminderTime.ToLocalDate(wanted);
+            var expected =
+                wanted < earliest ? earliest
+                : wanted > latest ? latest
+                : wanted;
+            var planned = new List<LocalNotification>();
+
+            new NotificationsScheduler(Reminders).ScheduleTopRunNotifications(AppCore.Time.ClientLocalTime, planned);
+
+            var reminder = Assert.Single(planned);
+            Assert.Equal(
+                (expected, NotificationsScheduler.TopRunPriority),
+                (reminder.LocalDeliveryTime, reminder.Priority)
+            );
+            Assert.Contains("Top Run", reminder.BodyText);
+        });
 }

@@ -29,6 +29,9 @@ public abstract class AbstractDeviceNotificationsImplementation(Log logger)
 
     public virtual void Update() { }
 
+    /// <summary>Shows the next scheduled notification at once, where a device can; none of ours needs to.</summary>
+    public virtual void TriggerNext() { }
+
     /// <summary>A notification that the device showed while the game was running. The game only notes it.</summary>
     protected void NotifyNotification(DeviceNotification notification) =>
         _logger.Info($"Delivered notification {notification.Id} on \"{notification.Channel}\"");

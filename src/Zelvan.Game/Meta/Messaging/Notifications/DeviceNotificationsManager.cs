@@ -13,6 +13,9 @@ public sealed class DeviceNotificationsManager
 {
     public const int DisableForLaunches = 10;
 
+    /// <summary>The icon's number always counts the reminders in time order; nothing turns that off.</summary>
+    public const bool AutoBadge = true;
+
     private const int LastId = 2147483646;
 
     /// <summary>A reminder due sooner than this is not scheduled.</summary>
@@ -36,6 +39,12 @@ public sealed class DeviceNotificationsManager
 
     /// <summary>Made during the current planning, and handed to the device.</summary>
     public List<DeviceNotification> EnqueuedNotifications { get; } = [];
+
+    /// <summary>
+    /// Planned, ordered and badged beside <see cref="EnqueuedNotifications"/> but never handed to the device: a place
+    /// for reminders that a planner wants to weigh without showing. Nothing adds to it yet.
+    /// </summary>
+    public List<DeviceNotification> IgnoredNotifications { get; } = [];
 
     /// <summary>The next notification's id; it runs on for the life of the process.</summary>
     public int IdIndex { get; private set; }
@@ -104,6 +113,10 @@ public sealed class DeviceNotificationsManager
 
     public NotificationsInitializationState GetState() => _state;
 
+    public void ClearDisplayedNotifications() => _implementation?.DismissAll();
+
+    public void TriggerNext() => _implementation?.TriggerNext();
+
     /// <summary>A time less than 2 s ahead of the device's clock moves to the next day, once.</summary>
     public DateTime GetDeliveryTime(DateTime deliveryTime) =>
         deliveryTime - _minimumNotificationTime <= AppCore.Time.ClientLocalTime
@@ -145,6 +158,7 @@ public sealed class DeviceNotificationsManager
     {
         _implementation?.CancelAll();
         EnqueuedNotifications.Clear();
+        IgnoredNotifications.Clear();
     }
 
     private void RegisterNotifications()
@@ -172,12 +186,15 @@ public sealed class DeviceNotificationsManager
 
         _logger.Info("Registering Notifications");
         EnqueuedNotifications.Clear();
+        IgnoredNotifications.Clear();
         _implementation.SetupForSchedule();
         _scheduler.ScheduleNotifications();
 
         var now = AppCore.Time.ClientLocalTime;
         EnqueuedNotifications.RemoveAll(notification => notification.DeliveryTime - now < _minimumNotificationTime);
+        IgnoredNotifications.RemoveAll(notification => notification.DeliveryTime - now < _minimumNotificationTime);
         SetupNotifications(EnqueuedNotifications);
+        SetupNotifications(IgnoredNotifications);
         foreach (var notification in EnqueuedNotifications)
             _implementation.Schedule(notification);
     }

@@ -9,6 +9,7 @@ using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Calendars;
 using Zelvan.Game.Meta.Events.LiveEvents;
+using Zelvan.Game.Meta.Events.Scheduling;
 using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework.Localization;
@@ -38,6 +39,8 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
     public const int FlashDealsPriority = 10;
     public const int FreeEventCoinsPriority = 10;
     public const int CollectEventCurrencyPriority = 9;
+    public const int TopRunPriority = 30;
+    public const int PromotionPriority = 5;
     public const int WordHuntPriority = 0;
 
     public const int NumDaysLookahead = 7;
@@ -392,6 +395,59 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
     }
 
     /// <summary>One offer a day, the kinds taking turns as the first choice.</summary>
+    /// <summary>
+    /// A last call before the weekly top run ends. Not part of the week's plan, which sends no top-run reminder.
+    /// </summary>
+    internal void ScheduleTopRunNotifications(DateTime now, List<LocalNotification> list)
+    {
+        if (AppManagers.TopRun.ActiveTopRun is not { } group)
+            return;
+
+        var end = group.end.ToHostLocal();
+        var time = ClampDeliveryTime(end.AddHours(-NotificationsData.TopRunReminderHours));
+        if (time >= end)
+            return;
+
+        var text = string.IsNullOrEmpty(PlayerName)
+            ? Texts.GetString("notifications.toprun.anonymous")
+            : Texts.FormatString("notifications.toprun.name", PlayerName);
+        TryToEnqueue(now, list, text, time, TopRunPriority);
+    }
+
+    /// <summary>
+    /// A last call for the ad-hoc promotion that starts first among those with a last-call text and enough time left.
+    /// Not part of the week's plan either.
+    /// </summary>
+    internal void SchedulePromotionNotifications(DateTime now, List<LocalNotification> list)
+    {
+        var offset = NotificationsData.PromotionLastCallOffsetHours;
+        var utcNow = now.ToHostUtc();
+        TimeSlotStatus? first = null;
+        string? firstKey = null;
+        foreach (var promotion in GameDataManager.Instance.Promotions.AdHocPromotions ?? [])
+        {
+            var data = promotion.PromotionData ?? AppManagers.Shop.GetPromotionData(promotion.ID);
+            if (data?.CommonDisplayData?.LastCallNotificationKey is not { Length: > 0 } key)
+                continue;
+
+            var next = AppManagers.Scheduler.GetNextOccurrence(utcNow, promotion.TimeSlot, includeHappening: false);
+            if (next.EndTime < utcNow.AddHours(offset))
+                continue;
+            if (first is null || next.StartTime < first.Value.StartTime)
+            {
+                first = next;
+                firstKey = key;
+            }
+        }
+        if (first is not { } chosen || firstKey is null)
+            return;
+
+        var end = chosen.EndTime.ToHostLocal();
+        var time = ClampDeliveryTime(end.AddHours(-offset));
+        if (time < end)
+            TryToEnqueue(now, list, Texts.GetString(firstKey), time, PromotionPriority);
+    }
+
     private void ScheduleAlternatingNotifications(DateTime now, List<LocalNotification> list)
     {
         for (var day = 0; day < NumDaysLookahead; day++)
