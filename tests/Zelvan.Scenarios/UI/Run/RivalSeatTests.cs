@@ -1,4 +1,5 @@
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Zelvan.Game.App;
@@ -17,20 +18,7 @@ public sealed class RivalSeatTests
     private const string Widgets = """
         rect: fill
         children:
-          - name: Ticker
-            rect: { size: [440, 130] }
-            MilestoneTickerWidget:
-              titleText: $Ticker/Title
-              autoSizedScoreText: $Ticker/ToGo
-              initialText: $Ticker/Rival/Label
-              profileImageLoader: $Ticker/Rival
-              iconLoader: $Ticker/Icon
-              openSeat: $Ticker/Rival/Seat
-            children:
-              - { name: Rival, use: views/run/pieces/rival_disc }
-              - { name: Icon, use: kit/loaded_icon, with: { size: 100 } }
-              - { name: Title, use: kit/text/label, with: { text: "" }, RichTextLocalized: {} }
-              - { name: ToGo, use: kit/text/label, with: { text: "0" }, RichTextAutoSizeHelper: { text: $self } }
+          - { name: Ticker, use: views/run/pieces/milestone_ticker }
           - name: Hint
             MilestoneReviveHintDisplay:
               visualsRoot: $Hint
@@ -48,6 +36,23 @@ public sealed class RivalSeatTests
               - { name: Header, use: kit/text/label, with: { text: "" }, RichTextLocalized: {} }
               - { name: Description, use: kit/text/label, with: { text: "" }, RichTextLocalized: {} }
         """;
+
+    private static RunVariableMilestoneProvider SampleRival(LeaderboardMetaPlayer rival) =>
+        new(
+            AppManagers.CoreRunner.RunSessionData.Points,
+            onBoard: false,
+            onRunning: false,
+            new Milestone
+            {
+                Player = rival,
+                Target = rival.Highscore,
+                MilestoneType = MilestoneType.Leaderboard,
+                DisplayData = new MilestoneDisplayData
+                {
+                    TitleTextKey = LocalizationHelper.GetMilestoneLeaderboardKey(),
+                },
+            }
+        );
 
     [Theory]
     [InlineData(true, "Room for a friend", "", "1,234 more points and you pass a seat kept for a friend")]
@@ -68,22 +73,7 @@ public sealed class RivalSeatTests
             LeaderboardMetaPlayer rival = sample
                 ? new DefaultLeaderboardMetaPlayer { Name = "Ada Quill", Highscore = 1234 }
                 : new FriendMetaPlayer { Name = "Ada Quill", Highscore = 1234 };
-            var milestone = new Milestone
-            {
-                Player = rival,
-                Target = rival.Highscore,
-                MilestoneType = MilestoneType.Leaderboard,
-                DisplayData = new MilestoneDisplayData
-                {
-                    TitleTextKey = LocalizationHelper.GetMilestoneLeaderboardKey(),
-                },
-            };
-            var provider = new RunVariableMilestoneProvider(
-                AppManagers.CoreRunner.RunSessionData.Points,
-                onBoard: false,
-                onRunning: false,
-                milestone
-            );
+            var provider = SampleRival(rival);
 
             root.GetComponentInChildren<MilestoneTickerWidget>()!.Populate(provider);
             root.GetComponentInChildren<MilestoneReviveHintDisplay>()!.SetData(provider);
@@ -103,4 +93,30 @@ public sealed class RivalSeatTests
                 )
             );
         });
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("nl-NL")]
+    [InlineData("ru-RU")]
+    [InlineData("fr-FR")]
+    [InlineData("pt-BR")]
+    public async Task A_seat_s_title_on_the_run_s_ticker_is_not_shrunk_below_the_smallest_text(string locale)
+    {
+        using var install = new GameInstall { Device = new VirtualDevice { Locale = locale } };
+        var size = await install.Launch(async game =>
+        {
+            await game.Menu();
+            var ticker = ContentLibrary
+                .Current.Load<SceneObject>("views/run/pieces/milestone_ticker")
+                .Clone(UIManager.Instance.TooltipTopLayer);
+            var seat = new DefaultLeaderboardMetaPlayer { Name = "Ada Quill", Highscore = 1234 };
+            ticker.GetComponent<MilestoneTickerWidget>()!.Populate(SampleRival(seat));
+            await game.Frames(2);
+            var title = ticker.Transform.Find("Title")!.GetComponent<TextLabel>()!;
+            return (title.Text, title.FontSize);
+        });
+
+        Assert.NotEqual("Room for a friend", size.Text);
+        Assert.InRange(size.FontSize, 34f, 36f);
+    }
 }
