@@ -5,11 +5,11 @@ using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Shop.Purchase.Currencies;
 using Zelvan.Game.UI.Shop.Rewards.Visuals;
-using Zelvan.Game.UI.Framework;
 
 namespace Zelvan.Game.UI.Shop.Purchase.Prices;
 
