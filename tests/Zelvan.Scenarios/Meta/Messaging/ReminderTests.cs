@@ -46,7 +46,15 @@ public sealed class ReminderTests
                 Assert.All(
                     Reminders.Service.Scheduled,
                     notification =>
-                        Assert.Equal(("Default", "Zelvan Trovers"), (notification.Channel, notification.Record.Title))
+                        Assert.Equal(
+                            ("Default", "Zelvan Trovers", "default_small_icon", "default_large_icon"),
+                            (
+                                notification.Channel,
+                                notification.Record.Title,
+                                notification.Record.SmallIcon,
+                                notification.Record.LargeIcon
+                            )
+                        )
                 );
 
                 await game.Focus(true);

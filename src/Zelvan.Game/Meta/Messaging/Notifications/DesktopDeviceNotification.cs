@@ -3,10 +3,21 @@ namespace Zelvan.Game.Meta.Messaging.Notifications;
 /// <summary>A reminder as the desktop's notification service takes it.</summary>
 public sealed class DesktopDeviceNotification : DeviceNotification
 {
+    /// <summary>The names of the game's own notification icons, which the service looks up.</summary>
+    public const string DefaultSmallIcon = "default_small_icon";
+
+    public const string DefaultLargeIcon = "default_large_icon";
+
+    /// <summary>The title goes to the service's record only; <see cref="DeviceNotification.Title"/> waits for a setup.</summary>
     public DesktopDeviceNotification(string channel, string title)
     {
         Channel = channel;
-        Record = new NotificationRecord { Title = title };
+        Record = new NotificationRecord
+        {
+            Title = title,
+            SmallIcon = DefaultSmallIcon,
+            LargeIcon = DefaultLargeIcon,
+        };
     }
 
     /// <summary>One that the service delivered while the game ran.</summary>

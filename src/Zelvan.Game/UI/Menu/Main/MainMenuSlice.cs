@@ -98,9 +98,9 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
 
     private void Refresh()
     {
+        _huntsWidget?.RefreshSeasonHunt();
         RefreshHighscore();
         _promotionsButtonWidget?.ShowPromotions();
-        _huntsWidget?.RefreshSeasonHunt();
         _rewardedAdWatchingControl.PrepareDailyVideo();
         RefreshPopups();
     }
