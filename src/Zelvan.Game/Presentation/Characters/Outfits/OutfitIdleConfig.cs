@@ -15,8 +15,11 @@ public sealed class OutfitIdleConfig : OutfitBaseConfig
 
     public override void ApplyToCharacter(ICharacterGraphics graphics, bool useOutfitAnimator, bool spawnProps)
     {
+        graphics.ApplyVisuals(Visuals);
         graphics.ApplyAnimatorController(IdleAnimator);
+        if (spawnProps)
+            graphics.AddProps(Props);
         graphics.OutfitIndex = _animatorIndexParameter;
-        base.ApplyToCharacter(graphics, useOutfitAnimator, spawnProps);
+        graphics.ConfigureEyes(EyeConfig);
     }
 }

@@ -34,6 +34,8 @@ public sealed partial class CharacterGraphicsController
     /// <summary>Set while something else, such as a teleport, shows the lane changes.</summary>
     public bool StopLaneChangingAnimation { get; set; }
 
+    public bool LandedOnGround() => _motor.LastGroundEntityType == _entityTypes.Ground;
+
     public bool LandedOnTrain() =>
         (
             _motor.LastGroundEntityType is { } ground
@@ -103,7 +105,7 @@ public sealed partial class CharacterGraphicsController
 
     private void OnLand()
     {
-        if (IsRolling && !HoverboardActive && _motor.LastGroundEntityType == _entityTypes.Ground)
+        if (IsRolling && !HoverboardActive && LandedOnGround())
             EffectsController.ShowRollDirt();
         if (!SuperSneakersActive && !HoverboardActive)
             SetRunSpeed(_motor.SpeedModifier);

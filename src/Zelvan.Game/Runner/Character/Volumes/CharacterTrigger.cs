@@ -88,7 +88,6 @@ public sealed class CharacterTrigger : TriggerBase, ITriggerListener
                 AddCellVolume(WorldConstants.CellHeight);
                 break;
         }
-        SceneObject.Layer = Layers.CharacterTrigger.Value;
     }
 
     protected override void OnEnable() => _state = TriggerState.Ready;
@@ -102,15 +101,19 @@ public sealed class CharacterTrigger : TriggerBase, ITriggerListener
     private void CheckOwnVolume()
     {
         if (SceneObject.Layer != Layers.CharacterTrigger.Value)
+        {
             ConsoleLog.Warning(
                 $"Changing layer on Character Trigger from {SceneObject.Layer} to CharacterTrigger. GO Name: {Name}"
             );
+            SceneObject.Layer = Layers.CharacterTrigger.Value;
+        }
         if (GetComponent<Collider>() == null)
             ConsoleLog.Error($"Missing collider on CharacterTrigger {Name}");
     }
 
     private void AddCellVolume(float height)
     {
+        SceneObject.Layer = Layers.CharacterTrigger.Value;
         var box = SceneObject.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = WorldConstants.CellSize with { Y = height };

@@ -46,9 +46,11 @@ public sealed class SharedPickupsSystem : BaseThemeSystem<PickupsSystem>, Pickup
     {
         _globalRotation += ZelvanTime.deltaTime;
         var runnerZ = RunSystems.Character.Motor.WorldBodyCenterPosition.Z;
-        foreach (var rotator in _activeRotators)
+        // From the back, so that a rotator that goes during the loop does not shift those still to come.
+        for (var i = _activeRotators.Count - 1; i >= 0; i--)
         {
-            if (!rotator.IsActive)
+            var rotator = _activeRotators[i];
+            if (rotator == null || !rotator.IsActive)
                 continue;
 
             // Also while unseen, so that one reused further on grows back before it is drawn.
