@@ -20,8 +20,16 @@ public sealed class ContentLibrary
     // A view names its parts, and they name theirs; further down, what is named is small.
     private const int MostNamedAhead = 2;
 
+    private static readonly TimeSpan NormalWork = TimeSpan.FromMilliseconds(8);
+
+    // Behind a splash or a loading screen little moves, so frames may run long for the loads to end sooner.
+    private static readonly TimeSpan HighPriorityWork = TimeSpan.FromMilliseconds(24);
+
     /// <summary>A frame that has worked this long builds no further part of an asset that loads in the background.</summary>
-    public static readonly TimeSpan WorkBeforeNextFrame = TimeSpan.FromMilliseconds(8);
+    public static TimeSpan WorkBeforeNextFrame =>
+        Host.IsAttached && Host.BackgroundLoadingPriority == BackgroundLoadingPriority.High
+            ? HighPriorityWork
+            : NormalWork;
 
     private readonly Dictionary<string, List<AssetDefinition>> _byKey = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<AssetDefinition> _definitions = [];

@@ -64,6 +64,13 @@ public static class Host
         set => Platform.IsHurrying = value;
     }
 
+    /// <summary>How much of each frame goes to building assets that load in the background.</summary>
+    public static BackgroundLoadingPriority BackgroundLoadingPriority
+    {
+        get => Platform.BackgroundLoadingPriority;
+        set => Platform.BackgroundLoadingPriority = value;
+    }
+
     public static string Clipboard
     {
         get => Platform.Clipboard;

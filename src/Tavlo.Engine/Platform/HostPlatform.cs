@@ -26,6 +26,7 @@ public abstract class HostPlatform
     public string LaunchUrl { get; init; } = "";
     public int TargetFrameRate { get; set; }
     public bool IsHurrying { get; set; }
+    public BackgroundLoadingPriority BackgroundLoadingPriority { get; set; }
     public Preferences Preferences => _preferences.Value;
 
     /// <summary>Where the platform reports what the player does.</summary>

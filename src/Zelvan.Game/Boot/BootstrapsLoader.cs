@@ -105,7 +105,8 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 
     private async void BeginBootstrap()
     {
-        AppCore.Instance.LifeCycle?.OnApplicationQuitEvent += _cancellationToken.Cancel;
+        Host.BackgroundLoadingPriority = BackgroundLoadingPriority.High;
+        AppCore.Instance.LifeCycle?.OnApplicationQuitEvent += OnAppQuit;
         IsBootstrapping = true;
         StartServices();
         var tree = BootstrapBuilder.BuildSequential(
@@ -225,10 +226,13 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         AssetManager.Instance.ClearCache();
 
         _loadingScreen.Hide(OnLoadingScreenHidden);
+        Host.BackgroundLoadingPriority = BackgroundLoadingPriority.Normal;
         BootstrapDone = true;
         IsBootstrapping = false;
         ConsoleLog.Info(DoneMessage);
     }
+
+    private void OnAppQuit() => _cancellationToken?.Cancel();
 
     private async void OnLoadingScreenHidden() => await AppManagers.Scenes.UnloadScene(Scene.Bootstrap);
 }

@@ -23,6 +23,7 @@ public sealed class StartUpTests
         GameInstall.Play(async game =>
         {
             await game.Wait("AgeGate");
+            Assert.Equal(BackgroundLoadingPriority.High, Host.BackgroundLoadingPriority);
             Assert.Matches(@"^\d+\.\d+\.\d+-\d+$", game.TextOf("Splash/Version"));
             Assert.NotEmpty(game.TextOf("Splash/Tip"));
             Assert.Equal("30%", game.TextOf("Splash/Progress"));
@@ -49,6 +50,7 @@ public sealed class StartUpTests
             await game.Until(() => BootstrapsLoader.BootstrapDone || game.World.Scenes.Find("consentflow") != null);
 
             Assert.True(BootstrapsLoader.BootstrapDone);
+            Assert.Equal(BackgroundLoadingPriority.Normal, Host.BackgroundLoadingPriority);
             Assert.StartsWith("01/13/2027 12:00:", first);
             Assert.Equal(first, Host.Preferences.GetString(BootstrapFinishProfile.DateOfInstallKey));
             Assert.Equal(2, AppManagers.Profiles.Current.Stats.LastBootstrapTimes.Count);

@@ -9,15 +9,15 @@ namespace Zelvan.Game.Boot.Assets;
 public sealed class BootstrapPreloadAsset : LoggedBootstrapExecuteable
 {
     private readonly bool _lazy;
-    private readonly AbstractAssetLoaderGroup _loaderGroup;
-    private TaskCompletionSource? _loadingTask;
+    private AbstractAssetLoaderGroup? _loaderGroup;
     private int _loaderCount;
+    private TaskCompletionSource<bool>? _loadingTask;
 
     public BootstrapPreloadAsset(bool lazy, string id)
     {
         _lazy = lazy;
         _loaderGroup = new(this) { Identifier = id };
-        _loaderGroup.OnRequestsSuccess += () => _loadingTask?.TrySetResult();
+        _loaderGroup.OnRequestsSuccess += OnLoaded;
         _loaderGroup.OnRequestsError += OnFailed;
     }
 
@@ -26,7 +26,7 @@ public sealed class BootstrapPreloadAsset : LoggedBootstrapExecuteable
     public void AddRequest<T>(string? id)
         where T : EngineObject
     {
-        if (string.IsNullOrEmpty(id))
+        if (string.IsNullOrEmpty(id) || _loaderGroup is null)
             return;
 
         _loaderGroup.Register<T>(id);
@@ -34,28 +34,42 @@ public sealed class BootstrapPreloadAsset : LoggedBootstrapExecuteable
     }
 
     public void RegisterFallback<T>(string id, string fallbackId)
-        where T : EngineObject => _loaderGroup.RegisterFallback<T>(id, fallbackId);
+        where T : EngineObject => _loaderGroup?.RegisterFallback<T>(id, fallbackId);
 
-    /// <summary>Cancels the step if it still waits, and lets go of its assets.</summary>
+    /// <summary>Ends the step for good: a wait that is still pending is cancelled, and its assets are let go.</summary>
     public void Destroy()
     {
         _loadingTask?.TrySetCanceled();
+        if (_loaderGroup is null)
+            return;
+
+        _loaderGroup.OnRequestsSuccess -= OnLoaded;
+        _loaderGroup.OnRequestsError -= OnFailed;
         _loaderGroup.ReleaseAll();
+        _loaderGroup = null;
     }
 
     protected override Task DoExecute()
     {
-        if (_loaderCount == 0)
-            return Task.CompletedTask;
+        _loadingTask = new TaskCompletionSource<bool>();
+        if (_loaderCount == 0 || _loaderGroup is null)
+        {
+            _loadingTask.TrySetResult(true);
+            return _loadingTask.Task;
+        }
 
-        _loadingTask = _lazy ? null : new();
+        if (_lazy)
+            _loadingTask.TrySetResult(true);
         _loaderGroup.Load();
-        return _loadingTask?.Task ?? Task.CompletedTask;
+        return _loadingTask.Task;
     }
+
+    private void OnLoaded() => _loadingTask?.TrySetResult(true);
 
     private void OnFailed()
     {
-        ConsoleLog.Error($"Cannot preload {_loaderGroup.GetFirstFailed()} for {_loaderGroup.Identifier}");
-        _loadingTask?.TrySetException(new InvalidOperationException("Failed loading"));
+        ConsoleLog.Error($"Cannot preload {_loaderGroup?.GetFirstFailed()} for {_loaderGroup?.Identifier}");
+        if (!_lazy)
+            _loadingTask?.TrySetException(new InvalidOperationException("Failed loading"));
     }
 }

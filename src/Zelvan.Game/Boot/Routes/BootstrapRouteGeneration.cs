@@ -12,35 +12,36 @@ namespace Zelvan.Game.Boot.Routes;
 /// <summary>Loads the scene's route, and waits until its first stretch is built.</summary>
 public sealed class BootstrapRouteGeneration : LoggedBootstrapExecuteable
 {
+    private const string FailedAssetsMessage = "RouteGeneration - Failed to loaded mandatory assets";
+
+    private TaskCompletionSource<bool> _taskSource = new();
+    private TaskCompletionSource<bool> _assetPreloadSource = new();
+
     public override string Name => "RouteGeneration";
 
     protected override async Task DoExecute()
     {
+        _taskSource = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _assetPreloadSource = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         await PreloadAssets(AppManagers.Scenes.GetInfo<BaseRunnerSceneInfo>());
 
         var generator = SystemProvider.Instance.GetSystem<RouteGenerationSystem>()!;
         await Frames.Until(() => generator.Context.Random != null);
-
-        var generated = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        RouteSystem.Instance.GenerateRoute(enableOverlay: false, generated);
-        await generated.Task;
+        RouteSystem.Instance.GenerateRoute(enableOverlay: false, _taskSource);
+        await _taskSource.Task;
     }
 
     private async Task PreloadAssets(BaseRunnerSceneInfo? info)
     {
-        var loaded = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var group = new AbstractAssetLoaderGroup(this);
-        group.OnRequestsSuccess += () => loaded.TrySetResult();
+        group.OnRequestsSuccess += () => _assetPreloadSource.TrySetResult(true);
         group.OnRequestsError += () =>
-            loaded.TrySetException(
-                new InvalidOperationException("RouteGeneration - Failed to loaded mandatory assets")
-            );
+            _assetPreloadSource.TrySetException(new InvalidOperationException(FailedAssetsMessage));
         group.Register<RouteConfig>(info?.RouteConfig ?? RouteSystem.DefaultRoute);
         if (!string.IsNullOrEmpty(info?.TutorialSectionId))
             group.Register<SectionConfig>(info.TutorialSectionId);
-
         group.Load();
-        await loaded.Task;
+        await _assetPreloadSource.Task;
 
         // The scene's own preload step keeps them.
         group.ReleaseAll();

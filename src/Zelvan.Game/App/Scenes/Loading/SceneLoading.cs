@@ -53,6 +53,7 @@ public sealed class SceneLoading
         var travel = new Travel(Host.Clock.GetTimestamp(), ThemeSystem.Instance.CurrentCity);
         _source?.Cancel();
         var source = _source = new();
+        Host.BackgroundLoadingPriority = BackgroundLoadingPriority.High;
         Loading = true;
         NativeLoadingScreen.Instance.ShowWith(request.Screen);
 
@@ -68,10 +69,14 @@ public sealed class SceneLoading
         }
         catch (Exception exception)
         {
+            // A change that replaced this one loads on at its own priority.
+            if (source == _source)
+                Host.BackgroundLoadingPriority = BackgroundLoadingPriority.Normal;
             await Recover(request, travel, exception, wasReplaced: source != _source);
             return;
         }
 
+        Host.BackgroundLoadingPriority = BackgroundLoadingPriority.Normal;
         travel.Report(loadSuccess: true);
         Loading = false;
         NativeLoadingScreen.Instance.Hide();
