@@ -1,10 +1,13 @@
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Presentation.Animation;
 using Zelvan.Game.Presentation.Boards;
 using Zelvan.Game.Runner.Character.Motor;
+using Zelvan.Game.Runner.Rules.Boosters;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Powers;
 using static Zelvan.Game.Presentation.Characters.CharacterAnimatorConstants;
@@ -16,6 +19,9 @@ public sealed partial class CharacterGraphicsController
 {
     // How long the clouds blaze when a headstart is raised.
     private const float HeadstartBoostSeconds = 1.7f;
+
+    // From this headstart tier on, a raise also puffs.
+    private const int HeadstartPuffTier = 3;
 
     private Hoverboard? _mainHoverboard;
     private Hoverboard? _randomHoverboard;
@@ -76,15 +82,17 @@ public sealed partial class CharacterGraphicsController
     {
         Animator.SetTrigger(ParamTrigger_GetOnBoard);
         EffectsController.ShowFlightBoostEffect(HeadstartBoostSeconds);
-        if (BoosterTiers.Headstart >= 3)
+        if (AppManagers.CoreRunner.PowerUpsController.HeadStartTier.Value >= HeadstartPuffTier)
             EffectsController.ShowFlightPuffEffect(FlightMode.Headstart);
     }
 
     private void HandleScoreBoosterActivated()
     {
-        var isMaxed = BoosterTiers.ScoreBooster >= BoosterTiers.Last;
-        EffectsController.ShowScoreBoosterEffects(BoosterTiers.ScoreBooster, isMaxed);
-        if (isMaxed)
+        if (SystemProvider.Instance.GetSystem<BoosterSystem>() is not { } boosters)
+            return;
+
+        EffectsController.ShowScoreBoosterEffects(boosters.ScoreBoosterTier, boosters.ScoreBoosterMaxed);
+        if (boosters.ScoreBoosterMaxed)
             EventProvider.Powerup_ScoreBoosterMaxed.DispatchEvent();
     }
 
