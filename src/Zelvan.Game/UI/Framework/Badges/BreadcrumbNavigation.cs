@@ -34,7 +34,11 @@ public sealed class BreadcrumbNavigation : AbstractNavigation
         var paths = new List<string>();
         if (_breadcrumbNode != null && _breadcrumbNode.DisplayedNotificationInstance is not null)
             paths.Add(_breadcrumbNode.NodePath);
-        if (_breadcrumbMultiplePathsNode?.DisplayedNotificationInstance is { } shown && !paths.Contains(shown.Path))
+        if (
+            _breadcrumbMultiplePathsNode != null
+            && _breadcrumbMultiplePathsNode.DisplayedNotificationInstance is { } shown
+            && !paths.Contains(shown.Path)
+        )
             paths.Add(shown.Path);
         return paths;
     }
