@@ -110,6 +110,8 @@ public sealed class TestLabScenarioRunner : Component
             return;
         if (!await WriteResults(context, log, TakeResults(log), ClipboardExtensions.CopyToClipboard))
         {
+            // Results that could not be written still end the test: a launch that never quits would hold up whoever
+            // waits for its outcome, which the program then reports as a failure.
             Quit(log);
             return;
         }

@@ -34,9 +34,9 @@ public sealed class TestlabContextDesktop : ITestlabContext
         {
             return new(launch.Scenario, new FileStream(launch.ResultsFile, FileMode.Create, FileAccess.Write));
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception error)
         {
-            // The test still runs, but its results cannot reach the file that was asked for.
+            // Whatever kept the file from opening, the test still runs; its results cannot reach the file asked for.
             log.Exception(error);
             Testlab.Failed = true;
             return new(launch.Scenario, null);
