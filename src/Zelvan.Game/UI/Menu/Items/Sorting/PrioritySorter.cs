@@ -106,7 +106,7 @@ public abstract class PrioritySorter<T> : IPrioritySorter
 
     protected virtual bool IsCrewBonusBoosted(T item) => item.GetCrewMultiplier() > 0;
 
-    protected bool IsBoosted(T item) => IsLiveEventBoosted(item) || IsCrewBonusBoosted(item);
+    protected virtual bool IsBoosted(T item) => IsLiveEventBoosted(item) || IsCrewBonusBoosted(item);
 
     /// <summary>When a notification goes, and for the concrete sorters when their manager rebuilds its list.</summary>
     protected void RebuildAndNotify() => RebuildCache(notify: true);
