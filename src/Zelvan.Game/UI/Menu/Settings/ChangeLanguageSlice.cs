@@ -107,7 +107,10 @@ public sealed class ChangeLanguageSlice : Slice
         _currentLanguage = AppManagers.Localization.CurrentCulture.Name;
         RefreshCurrentLabel();
         foreach (var row in _buttons)
+        {
             row.SetSelected(row.Data == _currentLanguage);
+            row.InitializeButton(LocalizationHelper.GetLanguage(row.Data.ToLowerInvariant()), row.Data);
+        }
     }
 
     private void RefreshCurrentLabel() =>
