@@ -1,4 +1,7 @@
+using System.Globalization;
+using Tavlo.Engine.Platform;
 using Zelvan.Dev.Loopback.Serving;
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.CrossPromotion.Impressions;
 using Zelvan.Game.UI.Framework;
@@ -96,6 +99,30 @@ public sealed class CrossPromotionPopupTests
                 Assert.Empty(game.Host.OpenedLinks);
             }
         );
+
+    [Fact]
+    public Task A_refused_fetch_is_logged_and_the_next_language_brings_the_campaigns_and_the_menus_button() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            const string Match = "/crosspromo/match";
+            const string Button = "Promotions/CrossPromotion";
+            game.Backend.Faults.Refuse(Match, 500);
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Until(() => game.Log.Any(line => line.Source == "CrossPromotionManager"));
+            var error = Assert.Single(game.Log, line => line.Source == "CrossPromotionManager");
+            Assert.Equal(ConsoleLevel.Error, error.Level);
+            Assert.StartsWith("CrossPromotionManager: Error During the UpdateCampaigns ", error.Message);
+            Assert.False(game.Shows(Button));
+
+            game.Backend.Faults.Clear();
+            await AppManagers.Localization.Load(CultureInfo.GetCultureInfo("de"));
+            await game.Until(() => game.Shows(Button));
+            Assert.Equal(
+                [500, 200],
+                game.Backend.Requests.Where(request => request.Path.EndsWith(Match)).Select(request => request.Status)
+            );
+        });
 
     private static bool OpenedByItself() =>
         UIManager

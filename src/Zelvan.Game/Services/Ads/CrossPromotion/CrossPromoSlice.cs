@@ -73,7 +73,7 @@ public sealed class CrossPromoSlice : Slice
         base.PrepareShow();
         _presenter.OnRendererError += HandleRendererError;
         _presenter.OnXPromoPlaying += HandlePlayingChanged;
-        _presenter.OnXPromoClosed += Unmute;
+        _presenter.OnXPromoClosed += HandlePresenterClosed;
         if (_renderer != null)
         {
             _renderer.Player.Failed += HandleVideoPlayerError;
@@ -134,7 +134,7 @@ public sealed class CrossPromoSlice : Slice
         RemoveClickListeners();
         _presenter.OnRendererError -= HandleRendererError;
         _presenter.OnXPromoPlaying -= HandlePlayingChanged;
-        _presenter.OnXPromoClosed -= Unmute;
+        _presenter.OnXPromoClosed -= HandlePresenterClosed;
         if (_renderer != null)
         {
             _renderer.Player.Failed -= HandleVideoPlayerError;
@@ -178,6 +178,13 @@ public sealed class CrossPromoSlice : Slice
         if (isPlaying)
             AudioManager.Instance.MixerController.RequestMute(MuteReason.VideoPlaying);
         else
+            Unmute();
+    }
+
+    // Only a video quiets the game, so only its close lifts the quiet, as its play state does.
+    private void HandlePresenterClosed()
+    {
+        if (IsVideo)
             Unmute();
     }
 
