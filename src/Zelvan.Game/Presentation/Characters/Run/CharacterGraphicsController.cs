@@ -160,7 +160,8 @@ public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, 
         if (_boardToLoad is not null)
         {
             var (id, upgrades) = _boardToLoad.Value;
-            PropsController.LoadAndSpawnHoverboard(id, BoardPurpose.Run, upgrades, PropsController.HideHoverboard);
+            // Put away as at the end of a board power-up, its animations too, until a power-up shows it.
+            PropsController.LoadAndSpawnHoverboard(id, BoardPurpose.Run, upgrades, HideHoverboard);
             _boardToLoad = null;
         }
         _notifyLoadedRoutine = StartCoroutine(NotifyLoaded());
