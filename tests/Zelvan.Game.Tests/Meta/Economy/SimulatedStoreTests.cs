@@ -115,6 +115,23 @@ public sealed class SimulatedStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_deferred_ids_arrive_once_each_after_the_products_are_fetched()
+    {
+        var store = new DebugIAPPurchasesImplementation(
+            Log.Null,
+            () => new DebugIAPSettings { Deferred = true, DeferredIAPIds = ["coins_pile", "gem_chest"] }
+        );
+        bool? arrivedAtFetch = null;
+        store.OnProductsFetched += () => arrivedAtFetch = store.HasAnyDeferredPurchase();
+        store.FetchProducts([new IAPPurchase("coins_pile", IAPType.Consumable)]);
+        _world.StepSeconds(1.1f);
+
+        Assert.False(arrivedAtFetch);
+        var arrived = _world.Await(store.ConsumeDeferredPurchases(), 0.1f);
+        Assert.Equal(["coins_pile", "gem_chest"], arrived.Select(result => result.Product!.Id));
+    }
+
+    [Fact]
     public void Once_started_the_store_sells_ids_it_was_not_given_as_new_consumables()
     {
         var store = new DebugIAPPurchasesImplementation(Log.Null, () => new DebugIAPSettings());
