@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Build;
 using Zelvan.Game.App.Scenes;
@@ -61,6 +62,24 @@ public sealed class AppFrameTests
             Assert.True(old.IsDestroyed);
             Assert.Single(game.World.Scenes.FindAll<MainRunnerSceneContext>());
             Assert.Null(game.Host.OpenAlert);
+        });
+
+    [Fact]
+    public Task A_change_that_names_a_view_ends_once_it_is_open_over_the_main_menu_and_loads_in_longer_frames() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var arrived = false;
+
+            SceneLoadingDefault.Load(() => arrived = true, defaultView: ViewConfigIds.UiSettingsView);
+            Assert.Equal(BackgroundLoadingPriority.High, Host.BackgroundLoadingPriority);
+            await game.Until(() => arrived);
+
+            var navigation = UIManager.Instance.NavigationManager;
+            Assert.Equal(ViewConfigIds.UiSettingsView, navigation.CurrentViewId);
+            Assert.False(navigation.IsLoadingAnyView);
+            Assert.Contains("main_menu", navigation.HistoryStack[^2].ViewConfigId);
+            Assert.Equal(BackgroundLoadingPriority.Normal, Host.BackgroundLoadingPriority);
         });
 
     [Fact]
