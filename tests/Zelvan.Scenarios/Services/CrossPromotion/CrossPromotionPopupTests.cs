@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
 using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Logging;
@@ -123,6 +124,28 @@ public sealed class CrossPromotionPopupTests
                 game.Backend.Requests.Where(request => request.Path.EndsWith(Match)).Select(request => request.Status)
             );
         });
+
+    [Fact]
+    public async Task A_launch_through_another_games_link_reports_the_conversion_of_the_showing_it_carries()
+    {
+        var showing = new DeepLinkData
+        {
+            ImpressionId = "6f1c2a9e-4b7d-4e0a-9c51-2d8e7f3b1a60",
+            SourceAppId = "com.zelvan.skyhop",
+            CampaignId = "trovers_from_skyhop",
+        };
+        var link = Utils.EmbedDeeplinkData("zelvantrovers://menu?from=skyhop", showing);
+        using var install = new GameInstall { Device = new VirtualDevice { LaunchUrl = link! } };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            var record = File.ReadAllLines(Path.Combine(Host.PersistentFolder, "records", "analytics.jsonl"));
+            var conversion = Assert.Single(record, line => line.Contains("\"xp_complete\""));
+            Assert.Contains(showing.ImpressionId, conversion);
+            Assert.Contains(showing.CampaignId, conversion);
+            Assert.Contains(showing.SourceAppId, conversion);
+        });
+    }
 
     private static bool OpenedByItself() =>
         UIManager
