@@ -8,10 +8,10 @@ namespace Zelvan.Game.Boot.Scenes;
 public sealed class BootstrapSystemInitialize(
     IReadOnlyList<int> systemIds,
     SystemDataContainer dataContainer,
-    Scene scene
+    Scene sceneEnum
 ) : LoggedBootstrapExecuteable
 {
-    public override string Name => $"SystemInitialize({scene})";
+    public override string Name => $"SystemInitialize({sceneEnum})";
 
     protected override Task DoExecute()
     {
