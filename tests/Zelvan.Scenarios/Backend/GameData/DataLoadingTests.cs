@@ -225,7 +225,11 @@ public sealed class DataLoadingTests : IDisposable
             return loaded;
         };
 
-    /// <summary>Every value that the built-in data sets is also set online, wherever the backend does not change it.</summary>
+    /// <summary>
+    /// Every value that the built-in data sets is also set online, wherever the backend does not change it. A list may
+    /// gain entries online (the backend gives a section's list whole, with its own among the built-in ones), but keeps
+    /// every built-in entry, in its order.
+    /// </summary>
     private static void AssertKeeps(object? builtIn, object? online, string path)
     {
         switch (builtIn)
@@ -237,15 +241,36 @@ public sealed class DataLoadingTests : IDisposable
                 foreach (var (name, value) in members)
                     AssertKeeps(value, onlineMembers.GetValueOrDefault(name), $"{path}.{name}");
                 return;
-            case IList<object?> items:
-                var onlineItems = Assert.IsAssignableFrom<IList<object?>>(online);
-                Assert.True(items.Count == onlineItems.Count, $"{path} has {onlineItems.Count} entries online");
-                for (var i = 0; i < items.Count; i++)
-                    AssertKeeps(items[i], onlineItems[i], $"{path}[{i}]");
-                return;
             default:
-                Assert.True(online is not null, $"{path} is lost online");
+                Assert.True(Keeps(builtIn, online), $"{path} is lost online, or loses a built-in entry");
                 return;
+        }
+    }
+
+    private static bool Keeps(object? builtIn, object? online)
+    {
+        switch (builtIn)
+        {
+            case null:
+                return true;
+            case JsonDict members:
+                return online is JsonDict onlineMembers
+                    && members.All(member => Keeps(member.Value, onlineMembers.GetValueOrDefault(member.Key)));
+            case IList<object?> items:
+                if (online is not IList<object?> onlineItems)
+                    return false;
+                var next = 0;
+                foreach (var item in items)
+                {
+                    while (next < onlineItems.Count && !Keeps(item, onlineItems[next]))
+                        next++;
+                    if (next == onlineItems.Count)
+                        return false;
+                    next++;
+                }
+                return true;
+            default:
+                return online is not null;
         }
     }
 
