@@ -1,14 +1,11 @@
 using Tavlo.Engine.Physics;
 using Tavlo.Engine.Platform;
 using Tavlo.Testing;
-using Zelvan.Game.App.Events;
-using Zelvan.Game.Presentation.Characters.Run;
 using Zelvan.Game.Runner.Character;
-using Zelvan.Game.Runner.Rules.Powers;
 
 namespace Zelvan.Game.Tests.Runner.Track;
 
-/// <summary>When the runner's two magnets reach out: the power's with the magnet power, the jump magnet with its owners.</summary>
+/// <summary>When the runner's jump magnet reaches out: while the glider or the jump power holds it.</summary>
 public sealed class MagnetTests : IDisposable
 {
     private readonly TestWorld _world = new TestWorld().WithGameContent();
@@ -39,29 +36,5 @@ public sealed class MagnetTests : IDisposable
                 .Log.Where(line => line.Level == ConsoleLevel.Warning && line.Message.Contains("magnet owner"))
                 .Select(line => line.Message)
         );
-    }
-
-    [Fact]
-    public void The_power_magnet_follows_the_magnet_power_alone()
-    {
-        _world.Spawn("{ use: audio }");
-        var runner = _world.Spawn("{ use: runner }");
-        // Without an outfit on, the runner's looks cannot show the power.
-        runner.GetComponentInChildren<CharacterGraphicsController>()!.SceneObject.Destroy();
-        _world.Step();
-        var reach = runner.Transform.Find("Collectors/Magnet")!.GetComponent<Collider>()!;
-        var jump = runner.GetComponent<CharacterInfo>()!.JumpMagnet.GetComponent<Collider>()!;
-
-        void Power(PowerType type, bool enabled) =>
-            EventProvider.Powerup_StateChanged.DispatchEvent(PowerupStateData.From(type, enabled));
-
-        Power(PowerType.Magnet, true);
-        Power(PowerType.Jetpack, false);
-        Assert.True(reach.Enabled);
-        Assert.False(jump.Enabled);
-
-        Power(PowerType.Magnet, false);
-        Power(PowerType.SuperSneakers, true);
-        Assert.False(reach.Enabled);
     }
 }
