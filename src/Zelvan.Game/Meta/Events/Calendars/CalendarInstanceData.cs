@@ -99,8 +99,20 @@ public sealed class PoolRewardWithFallback
     [SerializedAs("fallbackReward")]
     public RewardItemData? FallbackReward;
 
-    /// <summary>The same pool in the same order, and the same fallback; whether a reward was claimed does not count.</summary>
+    /// <summary>
+    /// The same pool in the same order, and the same fallback; whether a reward was claimed does not count. A pool that
+    /// was claimed keeps only the reward it gave, and is the same as a pool that still holds that reward.
+    /// </summary>
     public bool HasSameRewards(PoolRewardWithFallback other) =>
-        (MainRewardPool ?? []).SequenceEqual(other.MainRewardPool ?? [])
-        && Equals(FallbackReward, other.FallbackReward);
+        (
+            (MainRewardPool ?? []).SequenceEqual(other.MainRewardPool ?? [])
+            && Equals(FallbackReward, other.FallbackReward)
+        )
+        || IsResolvedFrom(this, other)
+        || IsResolvedFrom(other, this);
+
+    private static bool IsResolvedFrom(PoolRewardWithFallback resolved, PoolRewardWithFallback pool) =>
+        resolved.MainRewardPool is null
+        && resolved.FallbackReward is { } given
+        && ((pool.MainRewardPool?.Contains(given) ?? false) || Equals(pool.FallbackReward, given));
 }

@@ -413,6 +413,21 @@ public sealed class MergeRulesTests : IDisposable
         Merge(changed, Calendar(CalendarRewardStatus.Claimed, 900));
         Assert.Equal(CalendarRewardStatus.Unclaimed, changed.CalendarInstances["weekly"].DailyRewardStates[0].Status);
 
+        // A claimed mega reward keeps only what it gave; the copy claimed there is still a copy of the same calendar,
+        // so neither its last day nor its mega reward opens again here.
+        var open = Calendar(CalendarRewardStatus.Unclaimed, 500);
+        open.CalendarInstances["weekly"].MegaRewardStatus = CalendarRewardStatus.Unclaimed;
+        var claimed = Calendar(CalendarRewardStatus.Claimed, 500);
+        var there = claimed.CalendarInstances["weekly"];
+        (there.MegaReward!.MainRewardPool, there.MegaReward.FallbackReward) = (null, Coins(500));
+        there.MegaRewardStatus = CalendarRewardStatus.Claimed;
+        Merge(open, claimed);
+        var here = open.CalendarInstances["weekly"];
+        Assert.Equal(
+            (CalendarRewardStatus.Claimed, CalendarRewardStatus.Claimed, 500),
+            (here.DailyRewardStates[0].Status, here.MegaRewardStatus, here.MegaReward!.FallbackReward!.Value)
+        );
+
         static RewardItemData Coins(int value) =>
             new()
             {

@@ -47,8 +47,12 @@ public sealed class CalendarModelMerger : ModelMerger<CalendarModel>
             day.ClaimDate = GetNewest(day.ClaimDate, theirDay.ClaimDate);
             day.IsSpecial |= theirDay.IsSpecial;
         }
-        if (other.MegaRewardStatus > current.MegaRewardStatus)
-            current.MegaRewardStatus = other.MegaRewardStatus;
+        if (other.MegaRewardStatus <= current.MegaRewardStatus)
+            return;
+        current.MegaRewardStatus = other.MegaRewardStatus;
+        // A mega reward claimed on the other device names the reward it gave, as it would had it been claimed here.
+        if (other.MegaRewardStatus == CalendarRewardStatus.Claimed)
+            current.MegaReward = other.MegaReward;
     }
 
     protected override void MergeInner(CalendarModel source, CalendarModel other, MergeGameSnapshot gameSnapshot)
