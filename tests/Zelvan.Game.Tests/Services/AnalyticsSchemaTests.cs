@@ -73,6 +73,17 @@ public sealed class AnalyticsSchemaTests
             ],
             schema.Validate(new string('n', 40), raw)
         );
+        Assert.Null(
+            schema.Validate(
+                "clean",
+                new Dictionary<string, object?>
+                {
+                    ["city"] = "harbour",
+                    ["count"] = 0,
+                    ["score"] = 9L,
+                }
+            )
+        );
     }
 
     [Fact]
@@ -81,8 +92,12 @@ public sealed class AnalyticsSchemaTests
         var exactly = Enumerable.Range(0, 25).ToDictionary(i => $"{i}".PadLeft(40, 'k'), object? (_) => 12345);
         var over = Enumerable.Range(0, 26).ToDictionary(i => $"{i}".PadLeft(41, 'k'), object? (_) => 1);
 
-        Assert.Empty(AnalyticsDataEventValidator.DefaultServiceRelatedValidation(new string('n', 40), exactly));
-        var problems = AnalyticsDataEventValidator.DefaultServiceRelatedValidation(new string('n', 41), over);
+        Assert.Null(AnalyticsDataEventValidator.DefaultServiceRelatedValidation(new string('n', 40), exactly));
+        Assert.Equal(
+            ["[Analytics] - Event Name Max characters (40) reached => 41"],
+            AnalyticsDataEventValidator.DefaultServiceRelatedValidation(new string('n', 41), null)
+        );
+        var problems = AnalyticsDataEventValidator.DefaultServiceRelatedValidation(new string('n', 41), over)!;
         Assert.Equal("[Analytics] - Event Name Max characters (40) reached => 41", problems[0]);
         Assert.Equal("[Analytics] - Max parameters (25) reached => 26", problems[1]);
         Assert.Equal(

@@ -35,10 +35,10 @@ public class AnalyticsDataEventValidator
         params PropertyValidator[] validators
     ) => Add<T>(parameter, mandatory: true, canBeNull: false, validators);
 
-    /// <summary>Everything that is wrong with an event's parameters.</summary>
-    public virtual List<string> Validate(string name, IReadOnlyDictionary<string, object?> rawParameters)
+    /// <summary>Everything that is wrong with an event's parameters, or null when nothing is.</summary>
+    public virtual List<string>? Validate(string name, IReadOnlyDictionary<string, object?> rawParameters)
     {
-        var problems = DefaultServiceRelatedValidation(name, rawParameters);
+        var problems = ServiceLimitProblems(name, rawParameters);
         foreach (var (key, value) in rawParameters)
         {
             if (_declarations.TryGetValue(key, out var declared))
@@ -50,19 +50,23 @@ public class AnalyticsDataEventValidator
         foreach (var (key, declared) in _declarations)
             if (declared.IsMandatory && !rawParameters.ContainsKey(key))
                 problems.Add($"Missing Field {key}");
-        return problems;
+        return NullWhenEmpty(problems);
     }
 
-    /// <summary>The limits of the analytics service, which hold for every event.</summary>
-    public static List<string> DefaultServiceRelatedValidation(
+    /// <summary>What breaks the limits of the analytics service, which hold for every event; null when nothing does.</summary>
+    public static List<string>? DefaultServiceRelatedValidation(
         string name,
-        IReadOnlyDictionary<string, object?> rawParameters
-    )
+        IReadOnlyDictionary<string, object?>? rawParameters
+    ) => NullWhenEmpty(ServiceLimitProblems(name, rawParameters));
+
+    protected static List<string> ServiceLimitProblems(string name, IReadOnlyDictionary<string, object?>? rawParameters)
     {
         var service = AnalyticsSdkApplication.Sdk.Name;
         List<string> problems = [];
         if (name.Length > LongestName)
             problems.Add($"[{service}] - Event Name Max characters (40) reached => {name.Length}");
+        if (rawParameters is null)
+            return problems;
         if (rawParameters.Count > MostParameters)
             problems.Add($"[{service}] - Max parameters (25) reached => {rawParameters.Count}");
 
@@ -77,6 +81,8 @@ public class AnalyticsDataEventValidator
         }
         return problems;
     }
+
+    private static List<string>? NullWhenEmpty(List<string> problems) => problems.Count == 0 ? null : problems;
 
     private sealed record Declaration(
         bool IsMandatory,
@@ -93,5 +99,5 @@ public class AnalyticsDataEventValidator
 public sealed class NullAnalyticsDataEventValidator : AnalyticsDataEventValidator
 {
     public override List<string> Validate(string name, IReadOnlyDictionary<string, object?> rawParameters) =>
-        [.. DefaultServiceRelatedValidation(name, rawParameters), $"{name} is missing its Validator"];
+        [.. ServiceLimitProblems(name, rawParameters), $"{name} is missing its Validator"];
 }
