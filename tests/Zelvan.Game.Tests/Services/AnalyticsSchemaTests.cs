@@ -1,5 +1,6 @@
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Services.Analytics;
+using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.Services.Analytics.Packages;
 using Zelvan.Game.Services.Analytics.Schemas;
 
@@ -133,6 +134,19 @@ public sealed class AnalyticsSchemaTests
         Assert.Equal(2, second.Count(p => p.Key == AnalyticsDataEvent.EventID));
         Assert.NotEqual(first[^1].Value, second[^1].Value);
         Assert.Equal(5, evt.Configure(10, "harbour", "dunes", loadSuccess: false).GetParameters().Length);
+    }
+
+    [Fact]
+    public void The_collectibles_schema_declares_the_groups_of_its_last_sending_only()
+    {
+        var evt = new CollectiblesEvent();
+        evt.Configure("it1", CollectiblesEvent.Inventory, [new("coll1", "1,0"), new("coll2", "0"), new("coll3", "1")]);
+        evt.Configure("it2", CollectiblesEvent.Update, [new("coll1", "1,1")]);
+
+        var sent = evt.Parameters.ToDictionary(parameter => parameter.Key, parameter => parameter.Value);
+        Assert.Null(evt.GetValidator().Validate(evt.Name, sent));
+        sent.Remove("coll1");
+        Assert.Equal(["Missing Field coll1"], evt.GetValidator().Validate(evt.Name, sent));
     }
 
     [Fact]

@@ -123,6 +123,9 @@ public abstract class AnalyticsDataEvent(string name)
     /// <summary>Makes the event ready to be filled again.</summary>
     protected void Clear() => _parameters.Clear();
 
+    /// <summary>For a kind whose parameters follow its data: the schema is declared again by the next parameters.</summary>
+    protected void ForgetSchema() => _schema = null;
+
     protected void AddParameter(string key, string? value, Presence presence = Presence.Required) =>
         Add<string>(new(key, value), presence, null);
 

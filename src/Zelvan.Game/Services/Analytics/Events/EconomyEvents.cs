@@ -186,7 +186,10 @@ public sealed class PermanentlyUnlockedEvent() : AnalyticsDataEvent("permanently
     }
 }
 
-/// <summary>Which of each collectible group the player owns, as one text of 1s and 0s per group.</summary>
+/// <summary>
+/// Which of each collectible group the player owns, as one text of 1s and 0s per group. Its schema is that of its
+/// last sending, since the groups come from game data.
+/// </summary>
 public sealed class CollectiblesEvent() : AnalyticsDataEvent("collectibles")
 {
     public const string Inventory = "inventory";
@@ -195,6 +198,7 @@ public sealed class CollectiblesEvent() : AnalyticsDataEvent("collectibles")
     public CollectiblesEvent Configure(string datasetId, string action, IEnumerable<KeyValuePair<string, string>> pairs)
     {
         Clear();
+        ForgetSchema();
         AddParameter("dataset_id", datasetId);
         AddParameter("action", action);
         foreach (var (key, value) in pairs)
