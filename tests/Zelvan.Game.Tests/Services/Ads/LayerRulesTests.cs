@@ -3,6 +3,7 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Layer.Configuration;
 using Zelvan.Game.Services.Ads.Layer.Discovery;
+using Zelvan.Game.Services.Ads.Layer.Tracking;
 using Zelvan.Game.Services.Ads.Simulation;
 using Zelvan.Game.Services.Privacy.Consent;
 
@@ -81,6 +82,19 @@ public sealed class LayerRulesTests
 
         Assert.Equal(ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationNotSupported, status);
         Assert.True(cancelled.IsCanceled || cancelled.IsFaulted);
+    }
+
+    [Fact]
+    public void A_tracking_request_cancelled_before_its_answer_came_ends_cancelled_and_does_not_wait_for_ever()
+    {
+        using var world = AdWorld.Create();
+        using var source = new CancellationTokenSource();
+
+        var request = ATTrackingAuthorizationPlugin.RequestAuthorization(force: false, source.Token);
+        source.Cancel();
+        world.Step(3);
+
+        Assert.True(request.IsCanceled);
     }
 
     [Fact]

@@ -24,6 +24,11 @@ public static class ATTrackingAuthorizationPlugin
     {
         var source = new TaskCompletionSource<ATTrackingManagerAuthorizationStatus>();
         _tcs = source;
+
+        // A token cancelled before the answer came would otherwise leave the request open for ever: the answering
+        // task is then never run, so nothing would settle it.
+        var cancellation = ct.Register(() => source.TrySetCanceled(ct));
+        source.Task.ContinueWith(_ => cancellation.Dispose(), TaskScheduler.Default);
         Task.Factory.StartNew(
             () =>
             {
