@@ -84,7 +84,11 @@ public sealed partial class AuthManager
     /// <summary>Called every frame.</summary>
     public void TryToRefreshTokenIfExpired()
     {
-        if (!_hasBeenInitialized || _tokenRefreshTask != null || !User.IsValid)
+        if (
+            !_hasBeenInitialized
+            || _tokenRefreshTask != null
+            || _service is not { State: not AuthState.None, User.IsValid: true }
+        )
             return;
 
         _checkElapsed += ZelvanTime.unscaledDeltaTime;

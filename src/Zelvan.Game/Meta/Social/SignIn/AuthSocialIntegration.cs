@@ -6,36 +6,34 @@ using Zelvan.Game.Meta.Social.SignIn.PlayGames;
 
 namespace Zelvan.Game.Meta.Social.SignIn;
 
-/// <summary>The providers that this build offers.</summary>
-public sealed class AuthSocialIntegration(Log logger)
+/// <summary>The providers that this build offers, by their ids in any letter case, in the order they were added.</summary>
+public sealed class AuthSocialIntegration
 {
-    private readonly SocialProvider[] _providers =
-    [
-        new FacebookSocialProvider(logger, SignInKits.Facebook),
-        new PlayGamesSocialProvider(logger, SignInKits.PlayGames),
-    ];
+    private readonly OrderedDictionary<string, SocialProvider> _providers = new(3, StringComparer.OrdinalIgnoreCase);
 
-    public SocialProvider? GetSocialProvider(AuthProvider authProvider)
+    public AuthSocialIntegration(Log logger)
     {
-        foreach (var provider in _providers)
-        {
-            if (provider.AuthProvider == authProvider)
-                return provider;
-        }
-        return null;
+        Register(new FacebookSocialProvider(logger, SignInKits.Facebook));
+        Register(new PlayGamesSocialProvider(logger, SignInKits.PlayGames));
     }
+
+    /// <summary>None for a provider that this build lacks, and for the provider that was never given an id.</summary>
+    public SocialProvider? GetSocialProvider(AuthProvider authProvider) =>
+        authProvider.ID is { } id ? _providers.GetValueOrDefault(id) : null;
 
     public bool IsProviderAllowed(AuthProvider authProvider) => GetSocialProvider(authProvider)?.IsAllowed ?? false;
 
-    public List<SocialProvider> GetAllowedProviders() => [.. _providers.Where(provider => provider.IsAllowed)];
+    public List<SocialProvider> GetAllowedProviders() => [.. _providers.Values.Where(provider => provider.IsAllowed)];
 
     /// <summary>Prepares every provider, allowed or not.</summary>
     public async Task InitializeProviders()
     {
         var consentGiven = AppManagers.DataProtection.IsConsentGiven();
-        await Task.WhenAll(_providers.Select(provider => provider.InitializeProviderAsync(consentGiven)));
+        await Task.WhenAll(_providers.Values.Select(provider => provider.InitializeProviderAsync(consentGiven)));
     }
 
     /// <summary>Passes a changed consent on to the providers, without waiting for them.</summary>
     public void UpdateUserContent() => _ = InitializeProviders();
+
+    private void Register(SocialProvider provider) => _providers.Add(provider.AuthProvider.ID!, provider);
 }
