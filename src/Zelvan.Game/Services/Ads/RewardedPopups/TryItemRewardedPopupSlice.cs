@@ -149,7 +149,8 @@ public sealed class TryItemRewardedPopupSlice : RewardedPopupSlice<TryItemPopupD
         Model.NotifyChanges();
         ClosePopup();
 
-        // The runner that was lent runs at once.
+        // The runner that was lent runs at once. From the main menu a run begins with the player's start; the game's
+        // own started-run event only follows once the run has been entered.
         EventProvider.State_PlayerStartedRun.DispatchEvent();
     }
 
