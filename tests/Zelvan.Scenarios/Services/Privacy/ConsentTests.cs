@@ -100,6 +100,32 @@ public sealed class ConsentTests
             );
         });
 
+    [Theory]
+    [InlineData(0, "This call is not allowed because user age has not been set")]
+    [InlineData(15, "This call is not allowed because the user is COPPA (age < 16).")]
+    [InlineData(20, null)]
+    public Task Only_a_player_of_sixteen_or_more_may_be_asked_for_tracking(int age, string? refusal) =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            if (age > 0)
+                ConsentManager.Shared.SetAge(age);
+            var request = ConsentManager.RequestATTrackingAuthorization(CancellationToken.None, force: false);
+
+            if (refusal is not null)
+            {
+                Assert.Equal(refusal, (await Assert.ThrowsAsync<NotAllowedException>(() => request)).Message);
+                return;
+            }
+            Assert.False(request.IsCompleted);
+            Assert.Equal(
+                ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationNotSupported,
+                await request
+            );
+            await Assert.ThrowsAnyAsync<OperationCanceledException>(() =>
+                ConsentManager.RequestATTrackingAuthorization(new CancellationToken(canceled: true), force: false)
+            );
+        });
+
     [Fact]
     public Task The_package_questions_store_their_answers_at_once_and_refuse_a_childs_yes() =>
         GameInstall.PlayEmpty(async game =>

@@ -7,7 +7,14 @@ public static class AdvertisingIdHelper
 {
     public const string NoId = "00000000-0000-0000-0000-000000000000";
 
-    public static async void RequestAdvertisingIdentifierAsync(AdvertisingIdCallback? callback)
+    /// <summary>True: the request was taken, and its answer comes through the callback.</summary>
+    public static bool RequestAdvertisingIdentifierAsync(AdvertisingIdCallback? callback)
+    {
+        AnswerNextFrame(callback);
+        return true;
+    }
+
+    private static async void AnswerNextFrame(AdvertisingIdCallback? callback)
     {
         await Task.Yield();
         callback?.Invoke(NoId, trackingEnabled: false, errorMsg: "");

@@ -51,6 +51,7 @@ public sealed class ConsentData
     public override bool Equals(object? obj) =>
         obj is ConsentData other && (other.Age, other.GdprConsent) == (Age, GdprConsent);
 
+    // Made of what equality compares, so that equal records hash alike.
     public override int GetHashCode() => HashCode.Combine(Age, GdprConsent);
 
     public override string ToString() => ExactJson.Serialize(this);

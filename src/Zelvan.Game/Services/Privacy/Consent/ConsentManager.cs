@@ -3,6 +3,7 @@ using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.Audience;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Services.Ads.Layer.Tracking;
 using Zelvan.Game.Services.Analytics.Packages;
 
 namespace Zelvan.Game.Services.Privacy.Consent;
@@ -14,24 +15,71 @@ public sealed class ConsentManager(LocalStorageResolver localResolver)
 
     private const string AgeQuestion = "age_gate";
     private const string ConsentQuestion = "data_consent";
+    private const string ATTEventType = "att";
+
+    private static readonly Lock Locker = new();
+    private static HostStopwatch? _attUserInputTimer;
+    private static bool _isAttSetUp;
 
     private readonly Log _logger = new(LogChannels.Console("consent", LogLevel.Error));
     private readonly List<IResolver> _resolvers = [localResolver];
     private ConsentData _data = new();
     private bool _isUnsaved;
 
-    public static ConsentManager Shared => field ??= new(new(StorageKey, new FileStorage(Host.PersistentFolder)));
+    public static ConsentManager Shared
+    {
+        get
+        {
+            lock (Locker)
+                return field ??= new(new(StorageKey, new FileStorage(Host.PersistentFolder)));
+        }
+    }
 
+    /// <summary>The system's permission to track. A system without a prompt of its own, as here, answers that it has none.</summary>
     /// <exception cref="NotAllowedException">The player has no age, or is a child.</exception>
     public static async Task<ATTrackingManagerAuthorizationStatus> RequestATTrackingAuthorization(
-        CancellationToken token
+        CancellationToken token,
+        bool force
     )
     {
         Shared.ThrowIfNotAllowed();
+        SetupATT();
         await Task.Yield();
-        token.ThrowIfCancellationRequested();
-        // No desktop system has a tracking prompt.
-        return ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationNotSupported;
+        // Without a prompt there is nothing to force.
+        return await ATTrackingAuthorizationPlugin.RequestAuthorization(force: false, token);
+    }
+
+    /// <summary>Listens to the system's prompt, once for the whole run.</summary>
+    public static void SetupATT()
+    {
+        lock (Locker)
+        {
+            if (_isAttSetUp)
+                return;
+
+            ATTrackingAuthorizationPlugin.OnUserInputShow += OnATTUserInputShow;
+            ATTrackingAuthorizationPlugin.OnUserInputReceived += OnATTUserInputReceived;
+            _isAttSetUp = true;
+        }
+    }
+
+    public static void OnATTUserInputShow()
+    {
+        lock (Locker)
+            _attUserInputTimer = HostStopwatch.StartNew(StopwatchClock.Host);
+        AnalyticsWrapper.PostDataRequest(ATTEventType);
+    }
+
+    public static void OnATTUserInputReceived(ATTrackingManagerAuthorizationStatus status)
+    {
+        long milliseconds;
+        lock (Locker)
+        {
+            _attUserInputTimer?.Stop();
+            milliseconds = _attUserInputTimer?.ElapsedMilliseconds ?? 0;
+        }
+        Shared.UpdateAttSessionData((int)status);
+        AnalyticsWrapper.PostDataResponse(ATTEventType, status.ToString(), (int)milliseconds);
     }
 
     public static void PostAgeReqEvent() => AnalyticsWrapper.PostDataRequest(AgeQuestion);
@@ -47,6 +95,8 @@ public sealed class ConsentManager(LocalStorageResolver localResolver)
     public static void UpdateAgeSessionData(int age) => AnalyticsWrapper.UpdateSessionAge(age);
 
     public static void UpdateConsentSessionData(bool gdpr) => AnalyticsWrapper.UpdateSessionGDPR(gdpr);
+
+    public void UpdateAttSessionData(int status) => AnalyticsWrapper.UpdateSessionAtt(status);
 
     public void AddResolver(IResolver resolver) => _resolvers.Add(resolver);
 

@@ -12,7 +12,7 @@ public static class AppDataConsentStatus
 
     public static bool DataHandlingRequired() => DataConsentRequired();
 
-    public static bool AnyConsentRequired() => AgeGateRequired() || DataConsentRequired();
+    public static bool AnyConsentRequired() => AgeGateRequired() || DataConsentRequired() || DataHandlingRequired();
 
     /// <summary>Whether the system has a tracking prompt, which would take the place of the consent question.</summary>
     public static bool IsAttSupported() => false;

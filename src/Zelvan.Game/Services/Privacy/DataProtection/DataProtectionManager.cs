@@ -73,7 +73,8 @@ public sealed class DataProtectionManager
         OnConsentStatusChanged?.Invoke(consent);
     }
 
-    public async Task FetchAtt() => _att = await ConsentManager.RequestATTrackingAuthorization(CancellationToken.None);
+    public async Task FetchAtt() =>
+        _att = await ConsentManager.RequestATTrackingAuthorization(CancellationToken.None, force: false);
 
     /// <summary>Null if the backend did not take the request.</summary>
     public Task<DataProcessingJob?> RequestDownload() =>

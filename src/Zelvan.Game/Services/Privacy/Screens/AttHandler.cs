@@ -35,7 +35,7 @@ public sealed class AttHandler : ConsentFlowHandler
     {
         try
         {
-            return await ConsentManager.RequestATTrackingAuthorization(token);
+            return await ConsentManager.RequestATTrackingAuthorization(token, force: false);
         }
         catch (Exception failure)
         {
