@@ -8,6 +8,22 @@ public sealed class DataFolder : IDisposable
 {
     private const string LockFile = "instance.lock";
 
+    /// <summary>The folders under the data folder that the game's stores write to, and so leave unfinished copies in.</summary>
+    private static readonly string[] StoreFolders =
+    [
+        "profile",
+        "auth",
+        "vostra",
+        "abtesting",
+        "audience",
+        "analytics",
+        "settings",
+        "localization",
+        "crosspromo",
+        "cache",
+        "recordings",
+    ];
+
     private readonly FileStream _claim;
 
     public DataFolder(string path)
@@ -46,7 +62,7 @@ public sealed class DataFolder : IDisposable
     {
         try
         {
-            foreach (var swept in FileStorage.SweepBufferFilesUnder(FullPath))
+            foreach (var swept in FileStorage.SweepBufferFilesUnder(FullPath, StoreFolders))
                 ConsoleLog.Info($"Deleted {swept}, what a write cut short left");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -162,16 +162,23 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     }
 
     /// <summary>
-    /// <see cref="SweepBufferFiles"/> in a folder and in every folder under it: for a launch that has the data folder to
-    /// itself, before anything in it is written.
+    /// <see cref="SweepBufferFiles"/> in the data folder itself and all through the game's own folders under it: for a
+    /// launch that has the data folder to itself, before anything in it is written. Other folders are left alone, as a
+    /// data folder chosen by hand may hold the player's own files, some named like a buffer.
     /// </summary>
+    /// <param name="root">The data folder.</param>
+    /// <param name="ownFolders">The folders directly under it that the game's stores keep their files in.</param>
     /// <returns>The paths of the files deleted.</returns>
-    public static IReadOnlyList<string> SweepBufferFilesUnder(string root) =>
+    public static IReadOnlyList<string> SweepBufferFilesUnder(string root, IEnumerable<string> ownFolders) =>
         Directory.Exists(root)
             ?
             [
-                .. Directory
-                    .GetDirectories(root, "*", SearchOption.AllDirectories)
+                .. ownFolders
+                    .Select(folder => Path.Combine(root, folder))
+                    .Where(Directory.Exists)
+                    .SelectMany(folder =>
+                        Directory.GetDirectories(folder, "*", SearchOption.AllDirectories).Prepend(folder)
+                    )
                     .Prepend(root)
                     .SelectMany(folder =>
                         new FileStorage(folder).SweepBufferFiles().Select(name => Path.Combine(folder, name))
@@ -190,7 +197,8 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     public static string SetAsidePath(string path, string mark = DamagedMark)
     {
         var target = path + mark;
-        for (var number = 2; File.Exists(target); number++)
+        // A folder kept aside before holds the name as firmly as a file does.
+        for (var number = 2; File.Exists(target) || Directory.Exists(target); number++)
             target = $"{path}{mark}{number}";
 
         try

@@ -110,6 +110,44 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void The_data_folders_sweep_keeps_to_the_folders_that_the_game_writes()
+    {
+        string[] buffers = ["k3j9x0ab.q1z", "profile/00000000.000", "vostra/enc/objects/abcd1234.xyz"];
+        string[] theirs = ["music/document.pdf", "music/old/notes123.txt", "backend/state.json"];
+        foreach (var file in buffers.Concat(theirs).Append("profile/wallet.json"))
+        {
+            var path = Path.Combine(_root.FullName, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, "x");
+        }
+
+        var swept = FileStorage.SweepBufferFilesUnder(_root.FullName, ["profile", "vostra", "auth"]);
+
+        Assert.Equal(buffers.Select(file => Path.Combine(_root.FullName, file)).Order(), swept.Order());
+        Assert.All(
+            theirs.Append("profile/wallet.json"),
+            file => Assert.True(File.Exists(Path.Combine(_root.FullName, file)))
+        );
+    }
+
+    [Fact]
+    public void A_second_damaged_entry_is_kept_beside_the_first_whether_file_or_folder()
+    {
+        var storage = new FileStorage(Folder);
+        var flag = Path.Combine(Folder, "flag");
+        Directory.CreateDirectory(flag);
+        Assert.Equal(flag + ".damaged", storage.SetAside("flag"));
+        storage.Write("flag", Streams.ToStream("second"));
+        Assert.Equal(flag + ".damaged2", storage.SetAside("flag"));
+        Directory.CreateDirectory(flag);
+        Assert.Equal(flag + ".damaged3", storage.SetAside("flag"));
+
+        Assert.True(Directory.Exists(flag + ".damaged"));
+        Assert.Equal("second", File.ReadAllText(flag + ".damaged2"));
+        Assert.True(Directory.Exists(flag + ".damaged3"));
+    }
+
+    [Fact]
     public void The_keystream_is_the_encrypted_counter_and_wraps_around()
     {
         var key = RandomNumberGenerator.GetBytes(16);
