@@ -1,5 +1,6 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Controls;
 using Zelvan.Dev.Benchmarks;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Autopilot;
@@ -13,8 +14,10 @@ using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.Runner.Rules;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Missions;
+using Zelvan.Game.UI.Shop.Store;
 
 namespace Zelvan.Dev.Pace;
 
@@ -304,6 +307,7 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         {
             await MenuPages.Open(game, good.Page);
             await game.Seconds(LookSeconds);
+            await LookForOnShopPage(game, good.Button);
             await game.Tap(good.Button);
             await game.Seconds(LookSeconds * 2);
             await Home();
@@ -324,6 +328,30 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         _boughtToday.Add(good.Name);
         _bought.Add($"{good.Name} ({price}) after run {Profile.Stats.TotalRuns}");
     }
+
+    /// <summary>
+    /// Scrolls an open shop page from its top down until the button is in sight, as a player looks for a card: the page
+    /// builds only the cards in sight, and opens where its news is.
+    /// </summary>
+    private static async Task LookForOnShopPage(GameDriver game, string button)
+    {
+        var page = UIManager
+            .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
+                slice.SceneObject.GetComponentsInChildren<ShopScrollablePanel>()
+            )
+            .FirstOrDefault(panel => panel.SceneObject.ActiveInHierarchy);
+        if (page?.GetComponent<ScrollView>() is not { } scroll)
+            return;
+
+        for (var position = 1f; position > -ScrollStep / 2 && !game.Shows(button); position -= ScrollStep)
+        {
+            scroll.NormalizedPosition = Math.Max(position, 0f);
+            await game.Seconds(ScrollLookSeconds);
+        }
+    }
+
+    private const float ScrollStep = 0.05f;
+    private const float ScrollLookSeconds = 0.3f;
 
     /// <summary>Counts what the coins rose by during the step as earned.</summary>
     private async Task Earning(Func<Task> step, bool claimed = false)
