@@ -173,9 +173,6 @@ public sealed partial class AuthManager
     /// <summary>Empty while there is no account.</summary>
     public string GetUserId() => User.ID ?? "";
 
-    /// <summary>The social providers that the account is linked with, for support.</summary>
-    public IReadOnlyList<AuthUserLink> GetProviderLinks() => User.Links ?? [];
-
     public AuthIdentityToken GetToken() => _service?.Token ?? AuthIdentityToken.Invalid;
 
     public AuthUserLink[]? GetLinks() => User.Links;

@@ -128,8 +128,8 @@ public static class CustomerSupportUserInfo
         else
         {
             Append("User ID: " + userId);
-            var links = AppManagers.Auth.GetProviderLinks();
-            if (links.Count == 0)
+            var links = AppManagers.Auth.GetLinks() ?? [];
+            if (links.Length == 0)
                 Append("No Providers Connected");
             foreach (var link in links)
             {
