@@ -22,6 +22,7 @@ public sealed class DataFolder : IDisposable
         "crosspromo",
         "cache",
         "recordings",
+        "iap_deferred_data",
     ];
 
     private readonly FileStream _claim;
