@@ -28,6 +28,20 @@ public sealed class AttributionTests
     }
 
     [Fact]
+    public void Data_that_arrives_before_the_provider_runs_reaches_the_listeners_only()
+    {
+        var manager = WithLogger();
+        List<string> heard = [];
+        manager.OnReceivedAttributionData += data => heard.Add(string.Join(' ', data));
+        manager.OnReceivedConversionData += data => heard.Add(string.Join(' ', data));
+
+        manager.ReceiveDeepLink("myapp://open?a=1");
+        manager.ReceiveConversionData(new Dictionary<string, object?> { ["b"] = 2 });
+
+        Assert.Equal(["[a, 1]", "[b, 2]"], heard);
+    }
+
+    [Fact]
     public void The_provider_is_the_one_valid_factory_and_none_or_several_is_an_error()
     {
         Func<Log, BaseProvider?> valid = log => new AttributionSDKProvider(log, new FakeSdk());

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Services.Ads.Layer.Discovery;
 
 namespace Zelvan.Game.Services.Attribution;
 
@@ -12,7 +13,7 @@ public record struct UserData(string? UserID, bool GDPRConsentGiven)
 public sealed class UserAttributionInitException(string message) : Exception(message);
 
 /// <summary>Talks to one attribution service. Unless it knows better, revenue is reported as plain events.</summary>
-public abstract class BaseProvider(Log logger)
+public abstract class BaseProvider(Log logger) : IInstanceValidator
 {
     private UserData _currentUser;
 

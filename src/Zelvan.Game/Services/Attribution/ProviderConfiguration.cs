@@ -18,8 +18,24 @@ public class ProviderConfiguration : DataAsset
     [Authored]
     public string EventsPrefix = "";
 
-    public static ProviderConfiguration? ActiveConfiguration =>
-        ContentLibrary.Current.TryLoad<ProviderConfiguration>(UserAttributionConstants.ActiveProviderConfigurationPath);
+    private static ProviderConfiguration? _activeConfiguration;
+    private static ContentLibrary? _loadedFrom;
+
+    /// <summary>Loaded at the first use and kept while the content stays the same; a failed load is tried again.</summary>
+    public static ProviderConfiguration? ActiveConfiguration
+    {
+        get
+        {
+            if (_activeConfiguration is null || _loadedFrom != ContentLibrary.Current)
+                (_activeConfiguration, _loadedFrom) = (
+                    ContentLibrary.Current.TryLoad<ProviderConfiguration>(
+                        UserAttributionConstants.ActiveProviderConfigurationPath
+                    ),
+                    ContentLibrary.Current
+                );
+            return _activeConfiguration;
+        }
+    }
 }
 
 /// <summary>The settings used while the game runs inside the editor.</summary>

@@ -110,10 +110,12 @@ public sealed class UserAttributionManager
             }
         );
 
+    /// <summary>What arrives before the provider runs is passed on to the listeners only.</summary>
     public void ReceiveConversionData(IReadOnlyDictionary<string, object?> data)
     {
         OnReceivedConversionData?.Invoke(data);
-        TrackEvent("user_conversion", data);
+        if (IsInitialized)
+            TrackEvent("user_conversion", data);
     }
 
     public void ReceiveDeepLink(string? url)
@@ -122,7 +124,8 @@ public sealed class UserAttributionManager
             return;
 
         OnReceivedAttributionData?.Invoke(data);
-        TrackEvent("user_attribution", data);
+        if (IsInitialized)
+            TrackEvent("user_attribution", data);
     }
 
     public Dictionary<string, string>? ResolveAttributionData(string? text)
