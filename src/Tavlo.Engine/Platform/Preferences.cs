@@ -94,18 +94,18 @@ public sealed class Preferences(string path)
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            ConsoleLog.Warning($"The preferences in {path} could not be read, and start empty: {error.Message}");
-            return [];
+            // Perhaps whole, so kept from the next save, which would otherwise replace it.
+            why = $"it could not be read: {error.Message}";
         }
 
-        ConsoleLog.Warning($"The preferences in {path} are damaged, and start empty: {why}. {KeepAside(path)}");
+        ConsoleLog.Warning($"The preferences in {path} are unusable, and start empty: {why}. {KeepAside(path)}");
         return [];
     }
 
     private static string KeepAside(string path)
     {
         var kept = path + DamagedMark;
-        for (var number = 2; File.Exists(kept); number++)
+        for (var number = 2; File.Exists(kept) || Directory.Exists(kept); number++)
             kept = $"{path}{DamagedMark}{number}";
         try
         {

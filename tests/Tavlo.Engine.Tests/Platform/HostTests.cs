@@ -36,4 +36,21 @@ public sealed class HostTests
         var reread = new Preferences(path);
         Assert.Equal(("日本語", kept), (reread.GetString("language"), reread.GetInt("kept", -1)));
     }
+
+    [Fact]
+    public void Preferences_that_cannot_be_read_are_kept_from_the_next_save()
+    {
+        using var world = new TestWorld();
+        var path = world.Data.Write("stored.json", "{\"kept\": 3}");
+        Directory.CreateDirectory(path + ".damaged");
+        Preferences preferences;
+        using (new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None))
+            preferences = new Preferences(path);
+
+        preferences.SetString("language", "Deutsch");
+        preferences.Save();
+
+        Assert.Equal("{\"kept\": 3}", File.ReadAllText(path + ".damaged2"));
+        Assert.Equal(-1, new Preferences(path).GetInt("kept", -1));
+    }
 }
