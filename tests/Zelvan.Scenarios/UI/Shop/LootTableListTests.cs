@@ -46,6 +46,67 @@ public sealed class LootTableListTests
         });
 
     [Fact]
+    public Task A_prize_that_cannot_be_had_shows_as_its_fallback_in_the_fallbacks_rank_or_not_at_all() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            var lostToken = Entry(LootTableEntryType.Token, "no_such_token", 10, EntryVisualizationCategory.Rare);
+            var table = new LootTableData
+            {
+                ID = "test_table",
+                Entries =
+                [
+                    Entry("Coins", 60, 1, 1, EntryVisualizationCategory.Common),
+                    Entry("Keys", 30, 1, 1, EntryVisualizationCategory.Uncommon),
+                    lostToken,
+                ],
+            };
+            Assert.Equal(["Coins 60%", "Keys 30%"], Lines(table));
+
+            table.Entries =
+            [
+                Entry(LootTableEntryType.Trophy, "no_such_set", 10, EntryVisualizationCategory.Rare),
+                Entry("Coins", 60, 1, 1, EntryVisualizationCategory.Common),
+                Entry("HeadStarts", 30, 1, 1, EntryVisualizationCategory.Rare),
+            ];
+            table.FallbackBehaviours =
+            [
+                new()
+                {
+                    Behaviour = RollFallbackBehaviour.Reward,
+                    Reward = Entry("Keys", 500, 2, 2, EntryVisualizationCategory.Uncommon),
+                },
+            ];
+            Assert.Equal(["Coins 60%", "Keys 10%", "HeadStarts 30%"], Lines(table));
+
+            table.FallbackBehaviours = [new() { Behaviour = RollFallbackBehaviour.Reroll }];
+            Assert.Equal(["Coins 60%", "HeadStarts 30%"], Lines(table));
+        });
+
+    private static List<string> Lines(LootTableData table) =>
+        [
+            .. LootTableVisualizationHelper
+                .GetLootTableVisualization(table)
+                .Select(line => $"{line.ID} {VisualLootEntryWidget.FormatChance(line.Chance)}"),
+        ];
+
+    private static LootTableEntryData Entry(
+        LootTableEntryType type,
+        string id,
+        int weight,
+        EntryVisualizationCategory category
+    ) =>
+        new()
+        {
+            Type = type,
+            ID = id,
+            Weight = weight,
+            Min = 1,
+            Max = 1,
+            VisualizationCategory = category,
+        };
+
+    [Fact]
     public Task Two_purchases_asked_in_one_frame_charge_once() =>
         GameInstall.PlayEmpty(async _ =>
         {

@@ -30,7 +30,7 @@ public sealed class LootBoxContentPopupSlice : Slice
         if (!NavigationContext.TryGet<LootTableContentPopupStateInfo>(out var state))
             return;
 
-        var box = state.LootBox;
+        var box = state.LootBoxData;
         _boxTypeText.SetText(() => AppManagers.Localization.GetString(box.Name));
         _boxImage.Sprite = visuals?.GetLootBoxIcon(box.VisualId);
         _entryTemplate.SceneObject.SetActive(false);

@@ -6,5 +6,5 @@ namespace Zelvan.Game.UI.Shop.Rewards.LootTables;
 /// <summary>The box whose prizes and chances the popup lists.</summary>
 public sealed class LootTableContentPopupStateInfo(LootBoxData lootBox) : StateInfo
 {
-    public LootBoxData LootBox { get; } = lootBox;
+    public LootBoxData LootBoxData { get; } = lootBox;
 }
