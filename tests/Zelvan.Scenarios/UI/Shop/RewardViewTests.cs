@@ -6,7 +6,9 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
 using Zelvan.Game.UI.Shop.Rewards;
@@ -324,6 +326,71 @@ public sealed class RewardViewTests
             System.Globalization.NumberStyles.AllowThousands,
             System.Globalization.CultureInfo.GetCultureInfo("en-US")
         );
+
+    [Fact]
+    public Task A_tripled_reward_pays_twice_more_once_and_the_next_entry_counts_the_extra() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            RunSteps.RegisterAdverts(game);
+            await game.Menu();
+            await game.SkipTutorial();
+            var entries = new List<RewardDisplayContent>();
+            RewardItemData[] rewards =
+            [
+                new()
+                {
+                    Type = RewardType.Currency,
+                    ID = "Coins",
+                    Value = 50,
+                    Multiplier = 3,
+                },
+                new()
+                {
+                    Type = RewardType.Currency,
+                    ID = "Keys",
+                    Value = 2,
+                },
+            ];
+            foreach (var reward in rewards)
+            {
+                var response = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(reward, RewardOrigin.Mission);
+                response.Dismiss();
+                entries.AddRange(response.Entries);
+            }
+            var next = entries[^1];
+            var coinsBefore = (next.GetCurrencyBefore(CurrencyType.Coins), next.GetCurrencyAfter(CurrencyType.Coins));
+            var coins = Coins;
+
+            SystemProvider.Instance.GetSystem<RewardViewSystem>()!.ShowGeneralRewardView(entries);
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            await game.Seconds(1.5f);
+            var details = Find<SingleRewardDisplay>().RewardDetailsWidget;
+            var control = details.AdWatchingControl;
+            Assert.Equal("RewardTripler", control.AdPlacementData?.AdPlacementID);
+
+            control.SceneObject.GetComponentInChildren<AdsButtonWidget>()!.FakeClick();
+            await game.Until(() => ScriptedAdProvider.Current!.RewardedAds.Count > 0, 3);
+            ScriptedAdProvider.Current!.RewardedAds[^1].WatchToTheEnd();
+            await game.Frames(3);
+
+            Assert.Equal(coins + 100, Coins);
+            Assert.Equal(
+                LocalizationHelper.GetCurrencyRewardText(CurrencyType.Coins, 150),
+                game.TextOf("Single/RewardDetails/Multiplied/MultipliedLine")
+            );
+            // Only a doubled reward carries the multiplied header.
+            Assert.False(game.Shows("Single/RewardDetails/Multiplied/MultipliedHeaderLine"));
+            Assert.False(control.VisualsActive);
+
+            await game.Seconds(0.8f);
+            await game.Key(Key.Enter);
+            await game.Seconds(1.5f);
+            Assert.Equal(
+                (coinsBefore.Item1 + 100, coinsBefore.Item2 + 100),
+                (next.GetCurrencyBefore(CurrencyType.Coins), next.GetCurrencyAfter(CurrencyType.Coins))
+            );
+            Assert.Equal(coins + 100, Coins);
+        });
 
     private static NavigationManager Views => UIManager.Instance.NavigationManager;
 
