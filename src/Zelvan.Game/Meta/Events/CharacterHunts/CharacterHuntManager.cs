@@ -6,6 +6,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.LiveEvents;
 using Zelvan.Game.Meta.Events.Scheduling;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.Meta.Profile.Models;
 
 namespace Zelvan.Game.Meta.Events.CharacterHunts;
 
@@ -37,9 +38,13 @@ public sealed class CharacterHuntManager
 
     public void Initialize()
     {
-        GameDataManager.Instance.OnGameDataProcessed += Rebuild;
-        AppManagers.Profiles.OnProfileLoaded += _ => Rebuild();
+        GameDataManager.Instance.OnGameDataProcessed += OnGameDataProcessed;
+        AppManagers.Profiles.OnProfileLoaded += OnProfileLoaded;
     }
+
+    public void OnGameDataProcessed() => Rebuild();
+
+    public void OnProfileLoaded(ProfileModel profile) => Rebuild();
 
     public void ClearEventData()
     {
@@ -134,13 +139,18 @@ public sealed class CharacterHuntManager
         if (selection is null || Data.Sets.Find(set => set.ID == selection.Set) is not { } chosen)
             return;
 
-        var position = selection.Index;
+        var fillers = Data.FillerSet?.Characters ?? [];
+        // A negative start counts back from the end of the filler set rather than failing the whole processing.
+        var position = fillers.Count > 0 ? ((selection.Index % fillers.Count) + fillers.Count) % fillers.Count : 0;
         foreach (var id in chosen.Characters)
         {
             if (!string.IsNullOrEmpty(id))
                 _characterSet.Add(id);
-            else if (Data.FillerSet?.Characters is { Count: > 0 } fillers)
-                _characterSet.Add(fillers[position++ % fillers.Count]);
+            else if (fillers.Count > 0)
+            {
+                _characterSet.Add(fillers[position]);
+                position = (position + 1) % fillers.Count;
+            }
         }
     }
 
