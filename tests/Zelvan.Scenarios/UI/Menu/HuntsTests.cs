@@ -206,6 +206,25 @@ public sealed class HuntsTests
     }
 
     [Fact]
+    public async Task Progress_saved_past_the_end_of_a_shorter_set_opens_the_weekend_panel_with_an_empty_row()
+    {
+        using var install = GameInstall.On(new DateTimeOffset(2027, 3, 6, 10, 0, 0, TimeSpan.Zero));
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var hunt = AppManagers.Profiles.Current.CharacterHunt;
+            hunt.CurrentWordIndex = AppManagers.CharacterHunt.GetCharacterSet().Count + 2;
+            GameShortcut.Open(ShortcutLocation.DailyEvents);
+            await game.Until(() => ShownEvent == "weekendEvent", 5);
+            await game.Frames(2);
+
+            Assert.Empty(Row);
+            Assert.Null(AppManagers.CharacterHunt.CharacterHuntInstance.CurrentWord);
+        });
+    }
+
+    [Fact]
     public async Task A_letter_of_either_hunt_drops_a_banner_that_spells_the_word_so_far()
     {
         using var install = GameInstall.On(new DateTimeOffset(2027, 3, 6, 10, 0, 0, TimeSpan.Zero));

@@ -127,6 +127,11 @@ public sealed class WeekendEventPanel : DailyEventPanel
         if (AppManagers.Profiles.Current.CharacterHunt is not { } state || set.Count == 0)
             return;
 
+        // Progress saved against a longer set (game data changed within the event) leaves no current character:
+        // the row stays empty rather than reading past the end of the set.
+        if (state.CurrentWordIndex.Value >= set.Count)
+            return;
+
         _freeRenderImages = new Queue<RenderImage>(_characterRenderImages);
         _freeMenuCharacters = [];
         _huntCharactersInfo = [];
