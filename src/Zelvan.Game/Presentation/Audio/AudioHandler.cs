@@ -14,7 +14,8 @@ public sealed class AudioHandler : Component
     [Authored]
     private int _maxNumberOfAudioSources = 50;
 
-    private readonly List<SoundSource> _audioSources = [];
+    private List<SoundSource> _audioSources = [];
+    private string _sourceName = "";
 
     /// <summary>Null until the scene that holds it has been switched on.</summary>
     public static AudioHandler Instance { get; private set; } = null!;
@@ -61,8 +62,10 @@ public sealed class AudioHandler : Component
     protected override void OnCreate()
     {
         Instance = this;
+        _sourceName = $"{Name} - AudioSource";
+        _audioSources = new List<SoundSource>(_numberOfAudioSources);
         for (var i = 0; i < _numberOfAudioSources; i++)
-            CreateAudioSource();
+            CreateAudioSource(_sourceName);
     }
 
     private SoundSource? GetAvailableSource()
@@ -70,12 +73,12 @@ public sealed class AudioHandler : Component
         foreach (var source in _audioSources)
             if (!source.IsPlaying)
                 return source;
-        return _audioSources.Count < _maxNumberOfAudioSources ? CreateAudioSource() : null;
+        return _audioSources.Count < _maxNumberOfAudioSources ? CreateAudioSource(_sourceName) : null;
     }
 
-    private SoundSource CreateAudioSource()
+    private SoundSource CreateAudioSource(string sourceName)
     {
-        var source = new SceneObject($"{Name} - AudioSource", Transform).AddComponent<SoundSource>();
+        var source = new SceneObject(sourceName, Transform).AddComponent<SoundSource>();
         _audioSources.Add(source);
         return source;
     }
