@@ -81,13 +81,14 @@ public sealed class LocalProfileTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_that_cannot_be_moved_fails_the_load()
+    public void A_damaged_file_whose_kept_name_a_folder_holds_is_kept_under_the_next_name()
     {
         File.WriteAllText(PathOf("quests.json"), "damaged");
         Directory.CreateDirectory(PathOf("quests.json.damaged"));
 
-        Assert.Contains("quests.json", Assert.Throws<IOException>(Load).Message);
-        Assert.Equal("damaged", File.ReadAllText(PathOf("quests.json")));
+        Assert.Equal("quests.json", Assert.Single(Load().Models, model => model.Patch != Marked).FileName);
+        Assert.True(Directory.Exists(PathOf("quests.json.damaged")));
+        Assert.Equal("damaged", File.ReadAllText(PathOf("quests.json.damaged2")));
     }
 
     [Fact]
