@@ -470,21 +470,17 @@ public static class TourRoutes
     }
 
     /// <summary>A player who has had a run or two.</summary>
-    private static Task AFewRuns(GameDriver game)
-    {
-        var stats = AppManagers.Profiles.Current.Stats;
-        if (stats.TotalRuns < FewRuns)
-            stats.AddTotalRuns(FewRuns - stats.TotalRuns);
-        stats.NotifyChanges();
-        return game.Frames();
-    }
+    private static Task AFewRuns(GameDriver game) => HasRun(game, FewRuns);
 
     /// <summary>A player of more runs than a veteran, whom the game asks for a rating.</summary>
-    private static Task LongPlayer(GameDriver game)
+    private static Task LongPlayer(GameDriver game) => HasRun(game, RatedRuns);
+
+    /// <summary>Counts at least so many runs for the player.</summary>
+    private static Task HasRun(GameDriver game, int runs)
     {
         var stats = AppManagers.Profiles.Current.Stats;
-        if (stats.TotalRuns < RatedRuns)
-            stats.AddTotalRuns(RatedRuns - stats.TotalRuns);
+        if (stats.TotalRuns < runs)
+            stats.AddTotalRuns(runs - stats.TotalRuns);
         stats.NotifyChanges();
         return game.Frames();
     }
