@@ -35,6 +35,23 @@ public sealed class BoardOwnershipTests
         });
 
     [Fact]
+    public Task A_new_board_comes_whatever_its_upgrade_but_an_owned_one_takes_only_an_upgrade_of_its_own() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            List<string> heard = [];
+            Boards.OnBoardAdded += (id, _) => heard.Add($"board {id}");
+            Boards.OnBoardUpgradeAdded += (id, _) => heard.Add($"upgrade {id}");
+
+            Boards.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("kipper.drift"), RewardOrigin.Mailbox);
+            Boards.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("kipper.bounce"), RewardOrigin.Mailbox);
+
+            Assert.Equal(["board kipper.drift"], heard);
+            Assert.True(Boards.IsOwned("kipper"));
+            Assert.Equal(("kipper", true), (Boards.SelectedBoard, Boards.GetBoardActiveUpgrades("kipper").Count == 0));
+        });
+
+    [Fact]
     public Task An_unknown_board_is_never_selected_and_an_upgrade_belongs_to_its_own_board() =>
         GameInstall.PlayEmpty(async _ =>
         {

@@ -4,9 +4,11 @@ using Zelvan.Game.App.Systems;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Boards.Inventory;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Profile.Expiry;
 using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Runner.Rules.Powers;
 
@@ -151,6 +153,20 @@ public sealed class AchievementTests
                 Assert.Equal((1, 4), (characters.CurrentTier, characters.Goal));
             }
         );
+
+    [Fact]
+    public Task The_board_collection_counts_every_board_held_also_one_lent_for_some_runs() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var inventory = AppManagers.Profiles.Current.Boards;
+            inventory.OwnedBoards["carpet"] = ExpirableFactory.Runs(new OwnedBoardEntry { ID = "carpet" }, 3);
+
+            AppManagers.Boards.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("kipper"), RewardOrigin.Mission);
+
+            Assert.Equal(inventory.NumberOfOwnedBoards() + 1, inventory.OwnedBoards.Count);
+            Assert.Equal(inventory.OwnedBoards.Count, Get(AchievementData.OwnBoards).Progress);
+        });
 
     [Fact]
     public Task Counting_achievements_start_again_at_each_tier_and_end_full() =>

@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 
 namespace Zelvan.Game.Meta.Economy.Boards;
@@ -49,6 +50,7 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
     {
         base.Initialize();
         GameDataManager.Instance.OnPostGameDataProcessed += BuildAvailableBoards;
+        AppManagers.Achievements.AchievementsUpdated += RefreshAchievements;
     }
 
     public void BuildAvailableBoards()
@@ -125,13 +127,16 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
             ? FallbackBoardId
             : TavloRandomContainer.Instance.Random.RandomElement([.. Inventory.OwnedBoards.Keys]);
 
+    /// <summary>Takes "board" or "board.upgrade".</summary>
     public bool IsSeasonHuntRewardBoard(string boardId) =>
-        IsSeasonHuntRewardBoard(boardId, BoardUpgradeIdentifier.DefaultBoardUpgrade);
+        IsSeasonHuntRewardBoard(BoardUpgradeIdentifier.FromID(boardId));
+
+    public bool IsSeasonHuntRewardBoard(string boardId, string upgradeId) =>
+        IsSeasonHuntRewardBoard(BoardUpgradeIdentifier.FromIDs(boardId, upgradeId));
 
     /// <summary>Whether the current season offers that board and upgrade among its rewards.</summary>
-    public bool IsSeasonHuntRewardBoard(string boardId, string upgradeId) =>
-        AppManagers.SeasonHunt.FindSeasonHuntBoardReward(BoardUpgradeIdentifier.FromIDs(boardId, upgradeId))
-            is not null;
+    private static bool IsSeasonHuntRewardBoard(BoardUpgradeIdentifier board) =>
+        AppManagers.SeasonHunt.FindSeasonHuntBoardReward(board) is not null;
 
     public bool IsFavoriteBoard(string boardId) => Inventory.GetOwnedBoard(boardId) is { IsFavorite: true };
 
@@ -195,13 +200,6 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
     public void AddBoardOrUpgrade(BoardUpgradeIdentifier identifier, RewardOrigin origin)
     {
         var board = GetForGrant(identifier, origin);
-        var isKnownUpgrade = board.Data.GetUpgrade(identifier.Upgrade) is not null;
-        if (!identifier.IsDefault && !isKnownUpgrade)
-        {
-            CrashReportWrapper.LogException(new ZelvanException($"No upgrade found for {identifier}"));
-            return;
-        }
-
         foreach (var owned in new[] { board.AsIdentifier, identifier })
         {
             board.AddSource(ItemSource.Owned, owned.Upgrade);
@@ -210,9 +208,18 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
         if (Inventory.HasBoardUpgrade(identifier))
             return;
 
-        var added = Inventory.GetOwnedBoard(board.ID) is null ? OnBoardAdded : OnBoardUpgradeAdded;
+        // A board that is new comes whatever upgrade it was named with; an owned one takes only an upgrade it has.
+        var isNewBoard = Inventory.GetOwnedBoard(board.ID) is null;
+        var isKnownUpgrade = board.Data.GetUpgrade(identifier.Upgrade) is not null;
+        if (!isNewBoard && !isKnownUpgrade)
+        {
+            CrashReportWrapper.LogException(new ZelvanException($"No upgrade found for {identifier}"));
+            return;
+        }
+
         board.State = Inventory.AddBoard(board.ID, identifier.Upgrade);
-        added?.Invoke(identifier, origin);
+        (isNewBoard ? OnBoardAdded : OnBoardUpgradeAdded)?.Invoke(identifier, origin);
+        RefreshAchievements();
 
         RemoveGrantedNotifications(board, identifier);
         if (!ShouldAutoSelect(origin))
@@ -235,6 +242,17 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
         var earlier = Inventory.LastPermanentSelectedBoard;
         Inventory.LastPermanentSelectedBoard = "";
         SelectBoard(earlier);
+    }
+
+    /// <summary>Tries count: the collection is of what the player holds now.</summary>
+    private static void RefreshAchievements()
+    {
+        var achievements = AppManagers.Achievements;
+        if (achievements.GetAchievement(AchievementData.OwnBoards) is not { } collection)
+            return;
+
+        collection.Progress = Inventory.OwnedBoards.Count;
+        achievements.SaveState();
     }
 
     protected override AvailableBoard? Load(string itemId, AvailableBoard? known)

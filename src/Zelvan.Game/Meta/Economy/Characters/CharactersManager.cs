@@ -25,6 +25,8 @@ public sealed partial class CharactersManager
     : AvailableItemsManager<AvailableCharacter, CharacterItemSourceMap, CharacterOutfitIdentifier>
 {
     public const string CharactersProductGroupId = "characters";
+    public const string CollectionKeyFormat = "coll{0}";
+    public const string Separator = ",";
 
     private readonly CollectiblesEvent _collectiblesEvent = new();
 
@@ -204,8 +206,8 @@ public sealed partial class CharactersManager
         var pairs = groups.Select(
             (group, index) =>
                 KeyValuePair.Create(
-                    string.Format(CultureInfo.InvariantCulture, "coll{0}", index + 1),
-                    string.Join(",", group)
+                    string.Format(CultureInfo.InvariantCulture, CollectionKeyFormat, index + 1),
+                    string.Join(Separator, group)
                 )
         );
         var action = firstTimeDatasetSeen ? CollectiblesEvent.Inventory : CollectiblesEvent.Update;
@@ -246,6 +248,10 @@ public sealed partial class CharactersManager
     protected override int CountRestored(RestoreProductsEventData restored) => restored.RestoredCharacterCount;
 
     protected override string DescribeUnknownId(string itemId) => $"Wrong character id in list {itemId}";
+
+    private static bool ShouldAutoSelectWhenAdded(string characterId, RewardOrigin origin) =>
+        ShouldAutoSelect(origin)
+        && characterId != CharacterOutfitIdentifier.FromID(Records.DefaultCharacters.FirstIAPCharacterID).Character;
 
     private static bool IsSocialLoginRewarded() =>
         AppManagers.Profiles.Current.AllowsSocialRewards()
@@ -297,10 +303,7 @@ public sealed partial class CharactersManager
         }
 
         RemoveGrantedNotifications(character, granted);
-        if (
-            ShouldAutoSelect(origin)
-            && character.ID != CharacterOutfitIdentifier.FromID(Records.DefaultCharacters.FirstIAPCharacterID).Character
-        )
+        if (ShouldAutoSelectWhenAdded(character.ID, origin))
             SelectCharacter(granted);
         return isNewCharacter && !granted.IsDefault ? bare : CharacterOutfitIdentifier.None;
 

@@ -15,7 +15,7 @@ namespace Zelvan.Game.Meta.Economy.Shop;
 // Buying through the device's store, and taking back what it restores.
 public sealed partial class ShopManager
 {
-    private readonly IAPPurchaseDataEvent _transactionEvent = new();
+    private readonly IAPPurchaseDataEvent _IAPAnalyticsEvent = new();
 
     public async Task<PurchaseEventData> TryPurchaseProductIAP(ProductData? product)
     {
@@ -29,6 +29,8 @@ public sealed partial class ShopManager
     /// <summary>Silently gives all that a restored product holds, except its currencies.</summary>
     public void AddOnlyNonConsumableProductsToProfile(ProductData product, RewardOrigin origin)
     {
+        // The grant applies upgrade and power-up items itself: handing an upgrade or power-up product to the rewards
+        // manager first as well would apply it twice, and raise a power-up by two steps for one restored purchase.
         if (AppManagers.Rewards.RegisterProductAsOwned(product))
             AppManagers
                 .Rewards.GiveAndCalculateDerivedRewardsFrom(product.Items.Where(item => !item.IsCurrency), origin)
@@ -81,19 +83,19 @@ public sealed partial class ShopManager
         var analytics = AppManagers.Analytics;
         if (payment.Error == IAPPurchaseErrors.IAPDisabled)
         {
-            analytics.LogEvent(_transactionEvent.AsSystemNotAvailable(payment));
+            analytics.LogEvent(_IAPAnalyticsEvent.AsSystemNotAvailable(payment));
         }
         else if (payment.Error is not null)
         {
-            analytics.LogEvent(_transactionEvent.AsFailure(product, payment));
+            analytics.LogEvent(_IAPAnalyticsEvent.AsFailure(product, payment));
         }
         else if (payment.PurchaseStatus == PurchaseEventData.PurchaseStatus.Deferred)
         {
-            analytics.LogEvent(_transactionEvent.AsDeferredPurchase(product, payment, id));
+            analytics.LogEvent(_IAPAnalyticsEvent.AsDeferredPurchase(product, payment, id));
         }
         else if (payment.PurchaseStatus == PurchaseEventData.PurchaseStatus.AlreadyPurchased)
         {
-            analytics.LogEvent(_transactionEvent.AsAlreadyCompleted(product, payment, id));
+            analytics.LogEvent(_IAPAnalyticsEvent.AsAlreadyCompleted(product, payment, id));
         }
     }
 
