@@ -51,6 +51,7 @@ public static class DataProcessor
         }
         finally
         {
+            // A listener that throws would otherwise leave the flag set, and the scheduler would start no pass again.
             ProcessInProgress = false;
         }
     }
@@ -97,7 +98,10 @@ public static class DataProcessor
 
     public static void ProcessPromotions(ZelvanGameData gameData)
     {
-        var promotions = gameData.Promotions;
+        // The section may be left out, which is the same as one without scheduled promotions.
+        if (gameData.Promotions is not { } promotions)
+            return;
+
         promotions.CollectAllPromotions();
         if (promotions.AllPromotions.Count == 0)
             return;

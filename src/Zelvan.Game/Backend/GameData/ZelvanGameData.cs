@@ -142,6 +142,8 @@ public sealed class ZelvanGameData
         Challenges.RegisterReferences();
         GameModes.RegisterReferences();
         AdPlacements.RegisterReferences();
-        Quests.RegisterReferences();
+
+        // Of the sections registered here only the quests may be left out; their ids then name nothing.
+        (Quests ?? new QuestDataCollection()).RegisterReferences();
     }
 }

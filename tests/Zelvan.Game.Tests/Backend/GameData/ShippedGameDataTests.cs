@@ -3,6 +3,7 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Backend.GameData.References;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Events.Scheduling;
+using Zelvan.Game.Meta.Progression.Quests;
 using Zelvan.Game.Runner.Rules.GameModes;
 
 namespace Zelvan.Game.Tests.Backend.GameData;
@@ -35,6 +36,23 @@ public sealed class ShippedGameDataTests : IDisposable
         Assert.NotNull(data.Challenges.GetById("dailyChallenge"));
         Assert.NotNull(KeyReference<GameModeEntry>.Get("default"));
         Assert.NotNull(KeyReference<TimeSlotData>.Get("never"));
+        Assert.Empty(_world.Log);
+    }
+
+    [Fact]
+    public void Data_that_leaves_out_sections_it_may_do_without_is_applied_and_processed()
+    {
+        JsonApi.ReflectionDeserializeDom<ZelvanGameData>(_document)!.RegisterReferences();
+        Assert.NotNull(KeyReference<QuestSectionData>.Get("daily"));
+        foreach (var section in new[] { "general", "quests", "promotions" })
+            _document.Remove(section);
+
+        var data = JsonApi.ReflectionDeserializeDom<ZelvanGameData>(_document)!;
+        data.RegisterReferences();
+        DataProcessor.ProcessPromotions(data);
+
+        Assert.False(data.HasNullData());
+        Assert.Null(KeyReference<QuestSectionData>.Get("daily"));
         Assert.Empty(_world.Log);
     }
 

@@ -154,7 +154,10 @@ public sealed class VostraHelperAsync
     public async Task<ZelvanGameData?> DeserializeGameDataAndApply(GamedataObjects objects) =>
         DeserializeAndApply(await ParseRawData(objects));
 
-    /// <summary>Opens the current set or, if that fails, drops all that was downloaded and opens the built-in one.</summary>
+    /// <summary>
+    /// Opens the current set or, if that fails in any way, drops all that was downloaded and opens the built-in one.
+    /// A stored set that fails for another reason than the network or a missing file would fail again at every launch.
+    /// </summary>
     public async Task<GamedataObjects> LoadGameData() => await TryOpenCurrentSet() ?? await ResetAndOpenSet();
 
     /// <summary>Parses all objects side by side into one document, and closes them.</summary>

@@ -9,10 +9,19 @@ namespace Zelvan.Game.Backend.GameData.References;
 public static class KeyReference<T>
     where T : class
 {
-    private static readonly Dictionary<string, T?> Cache = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly Dictionary<string, T[]?> ArrayCache = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly Dictionary<string, List<T>> ListCache = new(StringComparer.OrdinalIgnoreCase);
+    private const int InitialCapacity = 25;
+
+    private static readonly Dictionary<string, T?> Cache = new(InitialCapacity, StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, T[]?> ArrayCache = new(
+        InitialCapacity,
+        StringComparer.OrdinalIgnoreCase
+    );
+    private static readonly Dictionary<string, List<T>> ListCache = new(
+        InitialCapacity,
+        StringComparer.OrdinalIgnoreCase
+    );
     private static readonly Dictionary<string, Dictionary<string, T>> DictionaryCache = new(
+        InitialCapacity,
         StringComparer.OrdinalIgnoreCase
     );
 

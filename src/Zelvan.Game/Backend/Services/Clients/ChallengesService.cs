@@ -14,6 +14,7 @@ public sealed class ChallengesService() : AppServiceBase(Id)
     public Task<ChallengeResponse> CreateChallengeGroup(CreateChallengeGroupRequest request) =>
         CallAsync("challenge/group", request, Post<ChallengeResponse>);
 
+    /// <summary>The id comes from downloaded game data, so it is escaped: a "/" or "?" in it cannot reach another path.</summary>
     public Task<ChallengeResponse> GetChallengeGroup(string challengeID) =>
         CallAsync($"challenge/{Uri.EscapeDataString(challengeID)}/group", "", Get<ChallengeResponse>);
 

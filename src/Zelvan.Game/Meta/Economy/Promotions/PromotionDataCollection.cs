@@ -15,7 +15,7 @@ public sealed class PromotionDataCollection
     [SerializedAs("userCateredPromotions")]
     public List<UserCateredPromotionData> UserCateredPromotions = [];
 
-    private readonly Dictionary<string, PromotionData> _promotionsMap = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, PromotionData> _promotionsMap = new(25, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The ad-hoc entries, then the user-catered ones by priority. Empty until they are collected.</summary>
     public List<ScheduledPromotionData> AllPromotions { get; private set; } = [];

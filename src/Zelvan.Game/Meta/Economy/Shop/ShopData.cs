@@ -29,7 +29,7 @@ public sealed class ShopData
     public FreeStuffData FreeStuff = null!;
 
     /// <summary>The shop's working copies of the groups. Ids in other records resolve to the configured ones.</summary>
-    public Dictionary<string, ProductGroupData> GroupsMap { get; } = new(StringComparer.OrdinalIgnoreCase);
+    public Dictionary<string, ProductGroupData> GroupsMap { get; } = new(10, StringComparer.OrdinalIgnoreCase);
 
     public void RegisterReferences() => TypedKeyReferences.CreateEntry<ProductGroupData>().Register(GetProductGroups);
 
