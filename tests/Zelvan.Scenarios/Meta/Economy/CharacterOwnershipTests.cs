@@ -1,4 +1,5 @@
 using Zelvan.Game.Meta.Economy.Characters;
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
 using static Zelvan.Scenarios.Meta.Economy.Till;
@@ -31,6 +32,35 @@ public sealed class CharacterOwnershipTests
                 ],
                 heard
             );
+        });
+
+    [Fact]
+    public Task Token_outfits_unlock_one_at_a_time_and_only_once_the_wallet_holds_their_price() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            var bram = Cast.GetCharacter("bram")!;
+            Wallet.AddCurrency(CurrencyType.Hat, 5, RewardOrigin.Mission);
+
+            Assert.Equal(CharacterOutfitIdentifier.None, Cast.TryUnlockTokenCharacter(CurrencyType.Hat));
+            Assert.Equal((false, true), (bram.IsOutfitLocked("default"), bram.IsOutfitLocked("chef")));
+            Assert.Equal((50, "bram", 10, 0), Next());
+
+            Wallet.AddCurrency(CurrencyType.Hat, 5, RewardOrigin.Mission);
+            var unlocked = Cast.TryUnlockTokenCharacter(CurrencyType.Hat);
+
+            Assert.Equal(
+                ("bram.default", 0, true),
+                (unlocked.ToString(), Wallet.GetCurrency(CurrencyType.Hat), Owns("bram"))
+            );
+            Assert.False(bram.IsOutfitLocked("chef"));
+            Assert.Equal((40, "bram.chef", 40, 1), Next());
+
+            (int, string, int, int) Next()
+            {
+                var next = Cast.GetNextTokenUnlockableOutfit(CurrencyType.Hat, out var target, out var index);
+                return (Cast.GetRemainingRequiredTokens(CurrencyType.Hat), next.ToString(), target, index);
+            }
         });
 
     [Fact]

@@ -95,4 +95,39 @@ public sealed class ShopOwnershipTests
             await game.Seconds(1.5f);
             Assert.True(Shop.IsFreeLootBoxAvailable());
         });
+
+    [Fact]
+    public Task A_social_media_reward_is_given_once_and_having_them_all_is_told_at_every_claim_after() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            var told = 0;
+            Shop.OnAllSocialMediaClaimed += () => told++;
+            var coins = Coins;
+
+            foreach (var id in Shop.SocialMediaRewards)
+                Shop.TryToClaimSocialMediaProduct(FollowReward(id));
+            Shop.TryToClaimSocialMediaProduct(FollowReward(Shop.SocialMediaRewards[0]));
+
+            Assert.Equal((coins + 600, 2, true), (Coins, told, Shop.AllSocialMediaRewardsClaimed()));
+            Assert.Equal(
+                [RewardOrigin.SocialFacebook, RewardOrigin.SocialTiktok, RewardOrigin.Default],
+                new[]
+                {
+                    "https://twitter.example/facebook",
+                    "https://tiktok.example",
+                    "https://Facebook.example",
+                }.Select(Shop.GetSourceFromSocialMediaLink)
+            );
+        });
+
+    private static ProductData FollowReward(string id) =>
+        new()
+        {
+            Id = id,
+            ProductType = ProductType.CurrencyPack,
+            Cost = new(CurrencyType.None, 0),
+            CanOnlyBeBoughtOnce = true,
+            Items = [Item(RewardType.Currency, "Coins", 100)],
+        };
 }
