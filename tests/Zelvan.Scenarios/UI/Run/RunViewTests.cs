@@ -1,4 +1,6 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Rendering.Effects;
+using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
@@ -8,8 +10,12 @@ using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Backgrounds;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Schemas.Kinds;
+using Zelvan.Game.UI.Framework.Schemas.Receivers;
 using Zelvan.Game.UI.Run.EndRun;
+using Zelvan.Game.UI.Run.HighScore;
 using Zelvan.Game.UI.Run.Revive;
 using Zelvan.Scenarios.Services.Ads;
 
@@ -21,6 +27,9 @@ public sealed class RunViewTests
 
     private static T? Open<T>()
         where T : class => Views.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
+
+    private static int Stars(BackgroundCylinderParticles ring) =>
+        ring.GetComponentsInChildren<ParticleEmitter>().Length;
 
     [Fact]
     public Task Quitting_asks_first_and_resuming_counts_three_two_one_in_about_1_7_seconds() =>
@@ -119,6 +128,22 @@ public sealed class RunViewTests
             await game.Tap("Continue");
             await game.Seconds(1);
             Assert.True(Views.IsInHistory(ViewConfigIds.UiNewHighScoreView));
+
+            // The view's own backdrop settings: purple, with stars flying out.
+            var best = Open<NewHighscoreSlice>()!;
+            var purple = UIManager.Instance.Schemas.Get<ModularBackgroundColorSchema>("purple_background")!;
+            Assert.Equal(
+                purple.Background,
+                best.GetComponentInChildren<ModularBackgroundColorReceiver>()!.GetComponent<Image>()!.Color
+            );
+            var rings = best.GetComponentsInChildren<BackgroundCylinderParticles>();
+            Assert.Equal(
+                (6, 0),
+                (
+                    Stars(rings.Single(ring => ring.Name == "Outwards")),
+                    Stars(rings.Single(ring => ring.Name == "Inwards"))
+                )
+            );
 
             await game.Seconds(2);
             await game.Tap("Continue");

@@ -19,12 +19,17 @@ public sealed class ModularBackgroundRayRotater : Component
     [Authored]
     private float _rays2Speed = -10f;
 
-    private float _elapsed;
+    private float _ray1Delta;
+    private float _ray2Delta;
 
     protected override void OnUpdate()
     {
-        _elapsed += ZelvanTime.unscaledDeltaTime;
-        _rays1Transform.LocalEulerAngles = Vector3.UnitZ * (_rays1Speed * _elapsed);
-        _rays2Transform?.LocalEulerAngles = Vector3.UnitZ * (_rays2Speed * _elapsed);
+        _ray1Delta += _rays1Speed * ZelvanTime.unscaledDeltaTime;
+        _rays1Transform.LocalEulerAngles = Vector3.UnitZ * _ray1Delta;
+        if (_rays2Transform == null)
+            return;
+
+        _ray2Delta += _rays2Speed * ZelvanTime.unscaledDeltaTime;
+        _rays2Transform.LocalEulerAngles = Vector3.UnitZ * _ray2Delta;
     }
 }

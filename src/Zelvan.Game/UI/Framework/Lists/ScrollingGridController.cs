@@ -32,7 +32,7 @@ public sealed class ScrollingGridController : Component, IRecycleScrollingProvid
     private int _numberOfElements;
     private UIRecycleScrollingElement? _contentTemplate;
     private Action<UIRecycleScrollingElement, int>? _buildElementCallback;
-    private Coroutine? _scrollCoroutine;
+    private Coroutine? _scrollRoutine;
 
     public void Setup(
         int numberOfElements,
@@ -60,9 +60,9 @@ public sealed class ScrollingGridController : Component, IRecycleScrollingProvid
         if (_scrollListSnapping == null)
             return;
 
-        StopCoroutine(_scrollCoroutine);
+        StopCoroutine(_scrollRoutine);
         if (_recycleScrolling.RecycleScrollingSlots.ElementAtOrDefault(slotIndex) is { } slot)
-            _scrollCoroutine = StartCoroutine(SnapOnceLaidOut(_scrollListSnapping, slot.Rect));
+            _scrollRoutine = StartCoroutine(SnapOnceLaidOut(_scrollListSnapping, slot.Rect));
     }
 
     public int GetNumberOfChildren(UIRecycleScrolling list)

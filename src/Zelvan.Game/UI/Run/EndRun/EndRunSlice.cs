@@ -22,7 +22,6 @@ using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.Leaderboards;
 using Zelvan.Game.UI.Events.TopRuns;
 using Zelvan.Game.UI.Framework;
-using Zelvan.Game.UI.Framework.Backgrounds;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Feedback;
 using Zelvan.Game.UI.Framework.Localization;
@@ -440,8 +439,6 @@ public sealed class EndRunSlice : TabbedSlice
             run.ResetNewHighscore();
             var request = NavigationContext.Build(ViewConfigIds.UiNewHighScoreView);
             request.Set(new NewHighScoreStateInfo { ChallengeName = _challengeName });
-            // A best deserves the festive backdrop; a challenge's own colours still win in the view.
-            request.Set(new ModularBackgroundStateInfo { SchemaId = ModularBackgroundStateInfo.EpicSchemaId });
             _feedbackQueue.Enqueue(new ShowViewWithCallbackUIFeedback(new StateInfoWithCallbacks(), request));
         }
 

@@ -52,13 +52,13 @@ public sealed class CurrencySalesColorSchemaReceiver : UIElementColorReceiver<Cu
         ApplyColor(_crossingOutImage, schema.CrossingOut);
         ApplyColors(_bannerBg, schema.BannerBg);
         ApplyColor(_bannerText, schema.BannerText);
+        if (schema.BackgroundColorsData is [var background, ..])
+            ApplyReceiverData(_backgroundColorReceiver, background);
         ApplyColor(_headline, schema.HeadlineText);
         ApplyColor(_description, schema.DescriptionText);
         ApplyFontStyle(_purchaseDisplayPriceText, schema.PriceFontData);
         ApplyFontStyle(_purchaseDisplayInspectText, schema.InspectFontData);
         ApplyColor(_purchaseDisplayBackground, schema.PurchaseDisplayBackgroundColor);
         ApplyReceiverData(_timerColorReceiver, schema.TimerColorData);
-        if (schema.BackgroundColorsData is [var background, ..])
-            ApplyReceiverData(_backgroundColorReceiver, background);
     }
 }
