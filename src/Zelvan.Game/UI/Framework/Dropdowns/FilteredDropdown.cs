@@ -61,6 +61,7 @@ public sealed class FilteredDropdown : Component
 
     private void OnFilterChanged(string filter)
     {
+        // With nothing to show the list keeps its options, and so must the indices that it reports.
         var matches = _allOptions.FindAll(option => option.Contains(filter, StringComparison.Ordinal));
         if (matches.Count == 0)
             return;
