@@ -177,9 +177,15 @@ public static class TourRoutes
         new(ViewConfigIds.UiFtueTokenBoxView, "tap Promotions/FreeTokenBox"),
         // A run and its end.
         new(ViewConfigIds.UiNewHighScoreView, EndRun) { Leave = "wait TapHint\ntap Continue" },
-        new(ViewConfigIds.UiRunView, "tap Play\nseconds 3") { Leave = "key Escape\ntap Quit\ntap Answers/Negative" },
+        // The hints of today's challenge over a run; then, with the challenge done, a run whose next milestone is a
+        // rival's, which reads as a seat kept for a friend.
         new(ViewConfigIds.UiRunViewHints, "tap Play\nseconds 3")
         {
+            Leave = "key Escape\ntap Quit\ntap Answers/Negative",
+        },
+        new(ViewConfigIds.UiRunView, "tap Play\nseconds 3")
+        {
+            Prepare = DailyChallengeDone,
             Leave = "key Escape\ntap Quit\ntap Answers/Negative",
         },
         new(ViewConfigIds.UiPauseView, "tap Play\nseconds 3\nkey Escape") { Leave = "tap Quit\ntap Answers/Negative" },
@@ -501,14 +507,29 @@ public static class TourRoutes
     }
 
     /// <summary>A player who has met every goal of a free city's challenge, and claimed what they pay.</summary>
-    private static async Task CityDone(GameDriver game)
+    private static Task CityDone(GameDriver game) => ChallengeDone(game, DoneCity);
+
+    /// <summary>
+    /// A player who has met every goal of today's challenge and claimed what they pay, so that a run's next milestone
+    /// is a rival's: a seat kept for a friend, until the player has friends.
+    /// </summary>
+    private static async Task DailyChallengeDone(GameDriver game)
+    {
+        var daily = AppManagers.Challenges.GetChallenge(ChallengeManager.DailyChallengeId);
+        await ChallengeDone(game, ChallengeManager.DailyChallengeId);
+        // Its coin meter's boxes are milestones of the run too, which the ticker passes over unseen.
+        if (daily?.RelatedChallenge is { Length: > 0 } meter)
+            await ChallengeDone(game, meter);
+    }
+
+    private static async Task ChallengeDone(GameDriver game, string id)
     {
         var challenges = AppManagers.Challenges;
-        var city = challenges.GetChallenge(DoneCity) ?? throw new DriverException($"There is no challenge {DoneCity}.");
-        challenges.UpdateChallengeInstance(city, city.RewardTiers.Max(tier => tier.RequiredScore));
+        var challenge = challenges.GetChallenge(id) ?? throw new DriverException($"There is no challenge {id}.");
+        challenges.UpdateChallengeInstance(challenge, challenge.RewardTiers.Max(tier => tier.RequiredScore));
         AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(
-            challenges.GetClaimAllRewards(city),
-            ChallengeManager.GetOrigin(city)
+            challenges.GetClaimAllRewards(challenge),
+            ChallengeManager.GetOrigin(challenge)
         );
         await game.Frames();
     }

@@ -95,12 +95,13 @@ public sealed class RivalSeatTests
         });
 
     [Theory]
+    [InlineData("en-US")]
     [InlineData("de-DE")]
     [InlineData("nl-NL")]
     [InlineData("ru-RU")]
     [InlineData("fr-FR")]
     [InlineData("pt-BR")]
-    public async Task A_seat_s_title_on_the_run_s_ticker_is_not_shrunk_below_the_smallest_text(string locale)
+    public async Task A_seat_s_title_on_the_run_s_ticker_fits_on_its_line_above_the_points(string locale)
     {
         using var install = new GameInstall { Device = new VirtualDevice { Locale = locale } };
         var size = await install.Launch(async game =>
@@ -113,10 +114,13 @@ public sealed class RivalSeatTests
             ticker.GetComponent<MilestoneTickerWidget>()!.Populate(SampleRival(seat));
             await game.Frames(2);
             var title = ticker.Transform.Find("Title")!.GetComponent<TextLabel>()!;
-            return (title.Text, title.FontSize);
+            return (title.Text, title.FontSize, Problems: title.FindProblems().ToArray());
         });
 
-        Assert.NotEqual("Room for a friend", size.Text);
+        if (!locale.StartsWith("en", StringComparison.Ordinal))
+            Assert.NotEqual("Room for a friend", size.Text);
         Assert.InRange(size.FontSize, 34f, 36f);
+        // A second line would run down onto the points still to go.
+        Assert.Empty(size.Problems);
     }
 }
