@@ -1,8 +1,8 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Graphics;
-using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Localization;
@@ -59,7 +59,7 @@ public abstract class ScoreWidget<T> : UIRecycleScrollingElement
         _playerNameText.Text = "";
         if (metaPlayer is null)
         {
-            AppLegacyLoggers.Instance.UI.Error($" Metaplayer data null for player in position {position}");
+            ConsoleLog.Error($" Metaplayer data null for player in position {position}");
             SetBackgroundColor(AlternatingColor(position));
             SetTextColor(_defaultTextColor);
             return;

@@ -1,6 +1,6 @@
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
-using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Progression.TopRuns;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 
@@ -29,7 +29,7 @@ public sealed class TopRunBracketWidget : Component
         _bracketNameLabel.SetText(() => AppManagers.Localization.GetString(_bracketNameKey));
         if (!activeTopRun.TryGetBracketRewards(bracketId, out var rewards))
         {
-            AppLegacyLoggers.Instance.UI.Error("Bracket " + bracketId + " does not exist on this tournament");
+            ConsoleLog.Error("Bracket " + bracketId + " does not exist on this tournament");
             return;
         }
 

@@ -35,8 +35,9 @@ public sealed class MissionDisplayWidget : Component
     [Authored]
     private TextLabel _progressText = null!;
 
+    /// <summary>The goal's number inside the description.</summary>
     [Authored]
-    private Color _missionTargetColor = Color.Parse("#FFD84A");
+    private Color _missionTargetColor = new(0f, 1f, 0f, 1f);
 
     [Authored]
     private SceneObject _completeWithAdsRoot = null!;
