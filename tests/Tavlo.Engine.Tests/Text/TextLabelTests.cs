@@ -36,6 +36,8 @@ public sealed class TextLabelTests : IDisposable
     [InlineData("ボードを買ってください。", "ボードを買ってくださ", "ボードを|買ってください。")]
     [InlineData("このネットワーク", "このネットワ", "この|ネットワーク")]
     [InlineData("毎日リマインダーを送る", "毎日リマインダ", "毎日|リマインダーを|送る")]
+    [InlineData("10回ジャンプしよう", "10回ジャンプしよ", "10回|ジャンプしよう")]
+    [InlineData("Escキーで閉じる", "Escキーで閉", "Escキーで|閉じる")]
     [InlineData(
         "セットをクリアするたびにスコア倍率が上がるよ。",
         "セットをクリアするたびにスコア",
@@ -54,6 +56,28 @@ public sealed class TextLabelTests : IDisposable
     )]
     [InlineData("每天收集字母，拼出今天的单词。", "每天收集字母，拼出今", "每天收集字母，|拼出今天的单词。")]
     public void Japanese_breaks_between_phrases_and_keeps_katakana_words_whole_and_Chinese_between_characters_leaving_no_lone_one(
+        string text,
+        string widestLine,
+        string expected
+    )
+    {
+        var width = Label(widestLine, 5000, 500).TextSize.X + 1;
+
+        Assert.Equal(expected, Lines(Label(text, width, 500)));
+    }
+
+    [Theory]
+    [InlineData(
+        "Жетоны бегуна, который ещё не с тобой.",
+        "Жетоны бегуна, который ещё не с",
+        "Жетоны бегуна, который ещё не|с тобой."
+    )]
+    [InlineData("В каждом наборе три задания", "В каждом наборе три", "В каждом наборе три|задания")]
+    [InlineData("Кувыркнись 5 раз", "Кувыркнись 5", "Кувыркнись|5 раз")]
+    [InlineData("Собери 1\u00A0500 монет", "Собери 1\u00A0500", "Собери|1\u00A0500 монет")]
+    [InlineData("Run 5 times a day", "Run 5 times a", "Run 5 times a|day")]
+    [InlineData("Выиграй 5, а потом", "Выиграй 5, а", "Выиграй 5,|а потом")]
+    public void Russian_keeps_a_word_of_one_letter_and_a_number_on_the_line_of_the_next_word(
         string text,
         string widestLine,
         string expected

@@ -3,8 +3,9 @@ namespace Tavlo.Engine.Text.Layout;
 /// <summary>
 /// Says where a line may end: after spaces and hyphens, and between most Japanese and Chinese characters, though never
 /// before their closing marks and small kana, after an opening mark, or inside a word of katakana. Of those places,
-/// Japanese reads best broken between phrases, where a run of hiragana gives way to the next word, and Chinese between
-/// any two of its characters; both read best of all after a comma or full stop.
+/// Japanese reads best broken between phrases, where a run of hiragana gives way to the next word or a word of katakana
+/// begins, and Chinese between any two of its characters; both read best of all after a comma or full stop. Russian
+/// keeps a word of one letter, as "в" or "с", and a number on the line of the word after them.
 /// </summary>
 internal static class LineBreaks
 {
@@ -44,9 +45,20 @@ internal static class LineBreaks
         if (!isJapanese || IsSpace(before) || !(IsUnspaced(before) || IsUnspaced(after)))
             return true;
 
-        // A kanji's own hiragana and the particles after it belong to its phrase; the next word begins the next one.
-        return EndsClause(before) || IsIn(NeverLast, after) || IsHiragana(before) && !IsHiragana(after);
+        // A kanji's own hiragana and the particles after it belong to its phrase; the next word begins the next one, as
+        // a word of katakana does after a kanji or a number ("10回|ジャンプしよう").
+        return EndsClause(before)
+            || IsIn(NeverLast, after)
+            || IsHiragana(before) && !IsHiragana(after)
+            || IsKatakana(after) && (IsUnspaced(before) && !IsKana(before) || before is >= '0' and <= '9');
     }
+
+    /// <summary>Russian, whose words of one letter and numbers stay on the line of the word after them.</summary>
+    public static bool IsCyrillic(int codePoint) => codePoint is >= 0x0400 and <= 0x04FF;
+
+    /// <summary>A digit, or a mark that groups digits or parts them from the decimals, as in "1 500" or "2,5".</summary>
+    public static bool IsPartOfNumber(int codePoint) =>
+        codePoint is (>= '0' and <= '9') or '\u00A0' or '\u202F' or ',' or '.';
 
     /// <summary>After a comma or full stop of Japanese or Chinese, where a line reads best of all ending.</summary>
     public static bool EndsClause(int codePoint) => IsIn(ClauseEnds, codePoint);

@@ -186,7 +186,7 @@ internal sealed class TextLayout(List<Letter> letters)
             var codePoint = letters[i].CodePoint;
             if (codePoint == '\n')
                 return i + 1;
-            if (i > start && LineBreaks.IsAllowedBetween(letters[i - 1].CodePoint, codePoint))
+            if (i > start && LineBreaks.IsAllowedBetween(letters[i - 1].CodePoint, codePoint) && !BindsToNextWord(i))
             {
                 (breakBefore, lastBreak) = (lastBreak, i);
                 if (LineBreaks.IsPhraseBreak(letters[i - 1].CodePoint, codePoint, _isJapanese))
@@ -211,6 +211,32 @@ internal sealed class TextLayout(List<Letter> letters)
                 : end;
         }
         return letters.Count;
+    }
+
+    /// <summary>
+    /// Whether the word before the space that ends at <paramref name="next"/> keeps to the word that begins there: a word
+    /// of one Cyrillic letter, as the prepositions "в", "с" and "к", and a number before a Cyrillic word, as "5 раз".
+    /// </summary>
+    private bool BindsToNextWord(int next)
+    {
+        if (next < 2 || letters[next - 1].CodePoint != ' ')
+            return false;
+        var wordStart = next - 1;
+        while (wordStart > 0 && !LineBreaks.IsSpace(letters[wordStart - 1].CodePoint))
+            wordStart--;
+        var length = next - 1 - wordStart;
+        if (length == 1 && LineBreaks.IsCyrillic(letters[wordStart].CodePoint))
+            return true;
+        if (
+            length == 0
+            || !LineBreaks.IsCyrillic(letters[next].CodePoint)
+            || letters[next - 2].CodePoint is not (>= '0' and <= '9')
+        )
+            return false;
+        for (var i = wordStart; i < next - 1; i++)
+            if (!LineBreaks.IsPartOfNumber(letters[i].CodePoint))
+                return false;
+        return true;
     }
 
     private bool IsPhraseBreak(int at) =>

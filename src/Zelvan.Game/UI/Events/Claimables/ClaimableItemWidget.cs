@@ -8,6 +8,7 @@ using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Tooltips;
@@ -165,8 +166,8 @@ public abstract class ClaimableItemWidget : Component
 
     protected virtual void DecorateSelf() { }
 
-    protected virtual string GetRequirementText() =>
-        _entry.Requirement.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    // Grouped as every other amount on screen is, "1,650" rather than "1650".
+    protected virtual string GetRequirementText() => _entry.Requirement.ToFormattedNumber();
 
     protected abstract void OnRefreshState();
 
