@@ -82,6 +82,20 @@ public sealed class LoopbackBackendTests
         });
 
     [Fact]
+    public Task Other_games_are_presented_in_the_language_that_the_game_asks_in() =>
+        Play(async game =>
+        {
+            var token = await Register(game);
+            string Button(Answer answer) =>
+                answer.Body!["campaigns"]![0]!["creative"]!["popuploc"]!["button"]!.ToString();
+
+            var german = await Send(game, "POST /v1.0/crosspromo/match", token, new { language = "de" });
+            var french = await Send(game, "POST /v1.0/crosspromo/match", token, new { language = "fr" });
+
+            Assert.Equal(("Zu den Inseln", "See the islands"), (Button(german), Button(french)));
+        });
+
+    [Fact]
     public Task A_challenge_group_is_made_once_a_day_and_its_rivals_score_as_the_day_goes_on() =>
         Play(async game =>
         {
