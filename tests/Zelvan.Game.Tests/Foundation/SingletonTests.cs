@@ -15,6 +15,7 @@ public sealed class SingletonTests
         world.Step();
         Assert.True(made.IsDestroyed);
         Assert.Same(authored, OnDemand.Instance);
+        Assert.Same(authored, SingletonBehaviourManager.Instance.FindSingleton<OnDemand>());
 
         authored.SceneObject.DestroyNow();
         Assert.False(OnDemand.Instance.IsDestroyed);
@@ -30,6 +31,21 @@ public sealed class SingletonTests
 
         Assert.Same(first, Placed.Instance);
         Assert.Equal((true, false), (second.IsDestroyed, second.SceneObject.IsDestroyed));
+    }
+
+    [Fact]
+    public void A_singleton_object_in_scenes_keeps_the_first_and_lets_another_follow_once_it_is_gone()
+    {
+        using var world = new TestWorld();
+        var (first, second) = (world.Add<SingletonInScenes>(), world.Add<SingletonInScenes>());
+        world.Step();
+        Assert.Equal((false, true), (first.SceneObject.IsDestroyed, second.SceneObject.IsDestroyed));
+
+        first.SceneObject.DestroyNow();
+        var next = world.Add<SingletonInScenes>();
+        world.Step();
+
+        Assert.False(next.SceneObject.IsDestroyed);
     }
 
     private sealed class OnDemand : SingletonBehaviour<OnDemand>;

@@ -102,7 +102,8 @@ public static class JsonApi
         return pretty.ToString();
     }
 
-    private static void FormatJsonAppendNewLine(bool quoted, StringBuilder sb, int indent)
+    /// <summary>Outside a string, a line break and <paramref name="indent"/> tabs.</summary>
+    public static void FormatJsonAppendNewLine(bool quoted, StringBuilder sb, int indent)
     {
         if (!quoted)
             sb.AppendLine().Insert(sb.Length, INDENT_STRING, Math.Max(indent, 0));

@@ -1,7 +1,7 @@
-using System.Reflection;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Reflection;
 
 namespace Zelvan.Game.Foundation.Singletons;
 
@@ -46,8 +46,10 @@ public abstract class SingletonBehaviour : Component
 public abstract class SingletonBehaviour<T> : SingletonBehaviour
     where T : SingletonBehaviour<T>
 {
-    private static readonly TemplatePathAttribute? _attribute = typeof(T).GetCustomAttribute<TemplatePathAttribute>();
+    private static TemplatePathAttribute? _attribute;
     private static T? _instance;
+
+    private bool _isSingletonInitializing;
 
     /// <summary>Null only when the type's template is missing or lacks the component, which is logged.</summary>
     public static T Instance
@@ -56,7 +58,7 @@ public abstract class SingletonBehaviour<T> : SingletonBehaviour
         {
             if (_instance == null)
                 Instantiate();
-            return _instance!;
+            return _instance?.BaseInitialization()!;
         }
         set
         {
@@ -76,8 +78,16 @@ public abstract class SingletonBehaviour<T> : SingletonBehaviour
 
     public static bool IsInstantiated() => _instance != null;
 
+    public static bool HasTemplatePathAttribute() => GetTemplatePathAttribute() != null;
+
+    public static TemplatePathAttribute? GetTemplatePathAttribute() =>
+        (TemplatePathAttribute?)ReflectionWrapper.GetCustomAttribute(typeof(T), typeof(TemplatePathAttribute));
+
     public static T? InstantiateFromPath(string path) =>
         InstantiateSceneObjectFromPath(path)?.GetComponentInChildren<T>();
+
+    /// <summary>A new object named after the type, carrying a component of it.</summary>
+    public static T? Construct(Type type) => new SceneObject(type.Name).AddComponent(type) as T;
 
     /// <summary>Makes the instance now, unless there is one.</summary>
     public static void Instantiate()
@@ -85,18 +95,50 @@ public abstract class SingletonBehaviour<T> : SingletonBehaviour
         if (_instance != null)
             return;
 
-        _instance = null;
         var type = typeof(T).Name;
-        if (_attribute is not { Path: var path })
-            new SceneObject(type).AddComponent<T>();
-        else if (InstantiateSceneObjectFromPath(path) == null)
-            Logger.ErrorFormat("Singleton<{0}>.Instance - Template not found: '{0}' looking for '{1}'", type, path);
-        else if (_instance == null)
-            Logger.ErrorFormat(
-                "Singleton<{0}>.Instance - Instantiated template '{1}' but didn't get any '{0}'",
-                type,
-                path
-            );
+        if (GetTemplatePathAttribute() is { Path: var path } attribute)
+        {
+            _attribute = attribute;
+            if (InstantiateSceneObjectFromPath(path) == null)
+            {
+                Logger.ErrorFormat("Singleton<{0}>.Instance - Template not found: '{0}' looking for '{1}'", type, path);
+                return;
+            }
+            if (_instance == null)
+            {
+                Logger.ErrorFormat(
+                    "Singleton<{0}>.Instance - Instantiated template '{1}' but didn't get any '{0}'",
+                    type,
+                    path
+                );
+                return;
+            }
+        }
+        else
+        {
+            if (Construct(typeof(T)) is { } constructed)
+                Instance = constructed;
+            if (_instance == null)
+            {
+                Logger.ErrorFormat("Singleton<{0}>.Instance - invoked Construct but didn't return a {0}", type);
+                return;
+            }
+        }
+
+        _instance.IsSavedInHierarchy = false;
+    }
+
+    /// <summary>Sets the component up as the instance, or settles which of two is kept. Gives the instance.</summary>
+    public T? BaseInitialization()
+    {
+        if (!_isSingletonInitializing && !IsInitialized)
+        {
+            _isSingletonInitializing = true;
+            Initialization();
+            SubclassInitialize();
+            _isSingletonInitializing = false;
+        }
+        return _instance;
     }
 
     public override string ToString()
@@ -108,27 +150,27 @@ public abstract class SingletonBehaviour<T> : SingletonBehaviour
         return $"[{typeof(T).Name} (ID={ID}, IsSavedInHierarchy={IsSavedInHierarchy}{path})]";
     }
 
-    protected override void OnCreate()
-    {
-        IsInitialized = true;
-        SceneObject.KeepAcrossScenes();
-        if (_instance == null || _instance == this)
-        {
-            _instance = (T)this;
-            IsSavedInHierarchy = false;
-        }
-        else
-        {
-            DestroyNewMeOrOldInstance(_instance);
-        }
-
-        SubclassInitialize();
-    }
+    protected override void OnCreate() => BaseInitialization();
 
     protected override void OnDestroy() => SingletonBehaviourManager.Instance.UnregisterSingleton(this);
 
     /// <summary>Runs once, when the component is created; also on a duplicate that is about to be destroyed.</summary>
     protected virtual void SubclassInitialize() { }
+
+    // Runs once for each component: BaseInitialization lets no second call through.
+    private void Initialization()
+    {
+        IsInitialized = true;
+        SceneObject.KeepAcrossScenes();
+        if (_instance != null && _instance != this)
+        {
+            DestroyNewMeOrOldInstance(_instance);
+            return;
+        }
+
+        _instance = (T)this;
+        IsSavedInHierarchy = false;
+    }
 
     private void DestroyNewMeOrOldInstance(T old)
     {

@@ -8,5 +8,6 @@ public abstract class SingletonBehaviourAsync<T> : SingletonComponent<T>
 
     protected override void OnQuit() => ShuttingDown = true;
 
+    // A duplicate that removes itself at creation leaves the instance, and the game, running.
     protected override void OnDestroy() => ShuttingDown |= Instance == this;
 }

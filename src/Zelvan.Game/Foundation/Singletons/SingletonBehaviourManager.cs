@@ -46,7 +46,15 @@ public sealed class SingletonBehaviourManager : Singleton<SingletonBehaviourMana
     public void UnregisterAndDestroySingleton(SingletonBehaviour singleton)
     {
         UnregisterSingleton(singleton);
-        DestroySingleton(singleton);
+        if (!singleton.IsDestroyed)
+            DestroySingleton(singleton);
+
+        // Registering twice is not refused, so one removal may leave it listed.
+        if (_singletons.Exists(listed => ReferenceEquals(listed, singleton)))
+            AppLegacyLoggers.Instance.Singletons.WarningFormat(
+                "\tUnregisterAndDestroySingleton() Destroyed, yet now isFound={0}. Why?",
+                singleton.IsSavedInHierarchy
+            );
     }
 
     public void RemoveAnyNullOrMissing()

@@ -18,4 +18,10 @@ public sealed class SingletonInScenes : Component
         _instance = this;
         SceneObject.KeepAcrossScenes();
     }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this))
+            _instance = null;
+    }
 }

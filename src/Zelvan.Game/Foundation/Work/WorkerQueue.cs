@@ -40,10 +40,16 @@ public sealed class WorkerQueue : Component
 
     public void Process()
     {
-        _stopwatch.Restart();
+        if (!HasQueuedWork)
+            return;
+
+        // Only the steps count against the budget, not the checks between them.
+        _stopwatch.Reset();
         while (HasQueuedWork)
         {
+            _stopwatch.Start();
             Step();
+            _stopwatch.Stop();
             if (_stopwatch.ElapsedTicks > TicksPerIteration)
                 break;
         }

@@ -32,9 +32,23 @@ public sealed class JsonContext
 
     public List<SubtreeFileReference>? JsonFileReferences { get; set; }
 
-    public T? Deserialize<T>(object? json) => JsonReflectionParser.Deserialize<T>(json, this);
+    /// <summary>One read batch of its own around the mapper's, so that this counts as one more level of nesting.</summary>
+    public T? Deserialize<T>(object? json)
+    {
+        BeginDeserialize();
+        var result = JsonReflectionParser.Deserialize<T>(json, this);
+        EndDeserialize();
+        return result;
+    }
 
-    public object? Serialize<T>(T data) => JsonReflectionParser.Serialize(data, this);
+    /// <summary>One write batch of its own around the mapper's, so that this counts as one more level of nesting.</summary>
+    public object? Serialize<T>(T data)
+    {
+        BeginSerialize();
+        var result = JsonReflectionParser.Serialize(data, this);
+        EndSerialize();
+        return result;
+    }
 
     public void BeginDeserialize()
     {

@@ -2,6 +2,7 @@ using System.Text;
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
+using Zelvan.Game.Foundation.Strings;
 using Zelvan.Game.Meta.Events;
 using Zelvan.Game.UI.Framework.Bars;
 
@@ -131,7 +132,7 @@ public abstract class BaseProgressWidget : Component
 
         var shown = (long)MathF.Round(_progressBar.DisplayedValue * _currentBarTarget);
         _progressLabel.SetText(
-            _progressStringBuilder.Clear().Append(shown).Append(ProgressSeparator).Append(_currentBarTarget)
+            _progressStringBuilder.CleanAndConcat(shown).Append(ProgressSeparator).Concat(_currentBarTarget)
         );
     }
 
@@ -170,7 +171,7 @@ public abstract class BaseProgressWidget : Component
         if (immediate)
         {
             _progressLabel.SetText(
-                _progressStringBuilder.Clear().Append(relative).Append(ProgressSeparator).Append(target)
+                _progressStringBuilder.CleanAndConcat(relative).Append(ProgressSeparator).Concat(target)
             );
             return;
         }

@@ -6,6 +6,7 @@ using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Strings;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Events.SeasonHunts;
 using Zelvan.Game.Runner.Rules.GameModes;
@@ -139,7 +140,7 @@ public sealed class SeasonTokenDisplayWidget : Component
                 $"Current value {value} target value {target} relative display target {hunt.RelativeDisplayTarget}"
             );
 
-        _seasonHuntText.SetText(_scoreStringBuilder.Clear().Append(value).Append(TokenSeparator).Append(target));
+        _seasonHuntText.SetText(_scoreStringBuilder.CleanAndConcat(value).Append(TokenSeparator).Concat(target));
     }
 
     /// <summary>The tokens of the tier that the pickup has just reached, which reads full until it slides away.</summary>

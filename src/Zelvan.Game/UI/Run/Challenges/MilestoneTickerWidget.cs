@@ -6,6 +6,7 @@ using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Objects;
+using Zelvan.Game.Foundation.Strings;
 using Zelvan.Game.Meta.Progression.Milestones;
 using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.UI.Events.Leaderboards;
@@ -111,7 +112,7 @@ public class MilestoneTickerWidget : CacheBehavior
             return;
 
         _lastPointsEarned = _currentScore;
-        _scoreStringBuilder.Clear().Append(_currentScore);
+        _scoreStringBuilder.CleanAndConcat(_currentScore);
         _autoSizedScoreText.SetRapidNumberText(_scoreStringBuilder);
     }
 

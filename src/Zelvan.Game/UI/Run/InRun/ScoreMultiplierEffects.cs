@@ -5,6 +5,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.Tweening;
 using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Strings;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Rules.Multipliers;
 
@@ -93,7 +94,7 @@ public sealed class ScoreMultiplierEffects : Component
             return;
 
         _lastMultiplier = _multiplierDisplayValue;
-        _label.SetText(_stringBuilder.Clear().Append(MultiplierPrefix).Append(_multiplierDisplayValue));
+        _label.SetText(_stringBuilder.Clear().Append(MultiplierPrefix).Concat(_multiplierDisplayValue));
     }
 
     public void HandleBaseMultiplierChanged() => UpdateMultiplierValue(immediate: _tweener is not { IsPlaying: true });
