@@ -35,7 +35,7 @@ public sealed class FriendsManager
         if (!response.IsSuccess)
         {
             _logger.Error(
-                $" Error while fetching the friends. Status Code: {response.StatusCode} - Error: {response.error}"
+                $" Error while fetching the friends. Status Code: {(int)response.StatusCode} - Error: {response.error}"
             );
             return false;
         }
@@ -93,7 +93,7 @@ public sealed class FriendsManager
             if (!response.IsSuccess)
             {
                 _logger.Error(
-                    $" Error getting FriendMetrics. Status Code {response.StatusCode} - Error: {response.error}"
+                    $" Error getting FriendMetrics. Status Code {(int)response.StatusCode} - Error: {response.error}"
                 );
                 continue;
             }

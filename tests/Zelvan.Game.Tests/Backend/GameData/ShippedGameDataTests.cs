@@ -2,6 +2,7 @@ using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Backend.GameData.References;
 using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Events.LiveEvents;
 using Zelvan.Game.Meta.Events.Scheduling;
 using Zelvan.Game.Meta.Progression.Quests;
 using Zelvan.Game.Runner.Rules.GameModes;
@@ -42,17 +43,23 @@ public sealed class ShippedGameDataTests : IDisposable
     [Fact]
     public void Data_that_leaves_out_sections_it_may_do_without_is_applied_and_processed()
     {
-        JsonApi.ReflectionDeserializeDom<ZelvanGameData>(_document)!.RegisterReferences();
+        var whole = JsonApi.ReflectionDeserializeDom<ZelvanGameData>(_document)!;
+        whole.RegisterReferences();
         Assert.NotNull(KeyReference<QuestSectionData>.Get("daily"));
-        foreach (var section in new[] { "general", "quests", "promotions" })
+        Assert.NotEmpty(SchedulerManager.PromotionAndEventSlots(whole));
+        foreach (var section in new[] { "general", "quests", "promotions", "liveEvents" })
             _document.Remove(section);
 
         var data = JsonApi.ReflectionDeserializeDom<ZelvanGameData>(_document)!;
         data.RegisterReferences();
         DataProcessor.ProcessPromotions(data);
+        var liveEvents = new LiveEventsManager();
+        liveEvents.FindEventsHappening(data);
 
         Assert.False(data.HasNullData());
         Assert.Null(KeyReference<QuestSectionData>.Get("daily"));
+        Assert.Empty(SchedulerManager.PromotionAndEventSlots(data));
+        Assert.Empty(liveEvents.GetEventsHappening());
         Assert.Empty(_world.Log);
     }
 

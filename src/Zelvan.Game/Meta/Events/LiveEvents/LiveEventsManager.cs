@@ -27,6 +27,10 @@ public sealed class LiveEventsManager
     public void FindEventsHappening(ZelvanGameData gameData)
     {
         _eventsHappening = [];
+        // Game data may leave the section out, which is the same as one without events.
+        if (gameData.LiveEvents is null)
+            return;
+
         foreach (var (id, data) in gameData.LiveEvents.Events)
         {
             var status = AppManagers.Scheduler.GetTimeSlotStatus(data.TimeSlot, useLocalTime: true);

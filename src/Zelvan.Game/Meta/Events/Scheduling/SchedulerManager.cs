@@ -2,6 +2,8 @@ using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Events.LiveEvents;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Runner.Rules.Tutorial;
 
@@ -46,12 +48,9 @@ public sealed class SchedulerManager
         Watcher = new(_logger);
         var now = Now;
         var profile = AppManagers.Profiles.Current;
-        var data = GameDataManager.Instance;
+        var data = GameDataManager.Instance.Data;
 
-        var slots = data
-            .Promotions.AllPromotions.Select(promotion => promotion.TimeSlot)
-            .Concat(data.LiveEvents.Events.Values.Select(liveEvent => liveEvent.TimeSlot));
-        foreach (var slot in slots)
+        foreach (var slot in PromotionAndEventSlots(data))
             ObserveTimeSlot(now, slot, profile);
 
         ObserveNextHour("next_hour", now);
@@ -70,6 +69,17 @@ public sealed class SchedulerManager
     }
 
     public List<NextEventEntry> GetNextEvents() => Watcher.NextEventEntries;
+
+    /// <summary>The slots of the scheduled promotions and of the live events. Game data may leave out either section.</summary>
+    internal static IEnumerable<TimeSlotData?> PromotionAndEventSlots(ZelvanGameData data)
+    {
+        IEnumerable<ScheduledPromotionData> promotions =
+            data.Promotions?.AllPromotions ?? Enumerable.Empty<ScheduledPromotionData>();
+        IEnumerable<LiveEventData> liveEvents = data.LiveEvents?.Events.Values ?? Enumerable.Empty<LiveEventData>();
+        return promotions
+            .Select(promotion => promotion.TimeSlot)
+            .Concat(liveEvents.Select(liveEvent => liveEvent.TimeSlot));
+    }
 
     public void ObserveTimeSlot(DateTime now, TimeSlotData? slot, ProfileModel profile)
     {

@@ -289,7 +289,9 @@ public sealed class TopRunManager : IProgressProvider
     {
         var group = response.group;
         if (!response.IsSuccess && (int)response.StatusCode > 499)
-            _logger.Error($" Tournament response failed. Status Code: {response.StatusCode} - Error: {response.error}");
+            _logger.Error(
+                $" Tournament response failed. Status Code: {(int)response.StatusCode} - Error: {response.error}"
+            );
 
         switch ((int)response.StatusCode)
         {
@@ -303,7 +305,7 @@ public sealed class TopRunManager : IProgressProvider
                 if (group is null || !response.IsSuccess)
                 {
                     _logger.Error(
-                        $" Unexpected top run error. Status Code: {response.StatusCode} - Error: {response.error}"
+                        $" Unexpected top run error. Status Code: {(int)response.StatusCode} - Error: {response.error}"
                     );
                     return false;
                 }
@@ -372,7 +374,7 @@ public sealed class TopRunManager : IProgressProvider
         }
 
         _logger.Error(
-            $" Tournament response failed while creating a tournament group. Status Code: {response.StatusCode} - Error: {response.error}"
+            $" Tournament response failed while creating a tournament group. Status Code: {(int)response.StatusCode} - Error: {response.error}"
         );
         return null;
     }

@@ -73,14 +73,17 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
 
     public bool IsShowingDefaultSkin() => Item != null && SelectedSkin == Item.GetSkinId(0);
 
-    public void ShowPurchaseButton()
+    public void ShowPurchaseButton() => SetSelectedItemPrice(_purchaseButtonPrice);
+
+    /// <summary>The chosen skin's price in full, or the word for free without a currency icon.</summary>
+    public void SetSelectedItemPrice(PriceDisplay priceDisplay)
     {
         if (Item?.GetProduct(SelectedSkin) is not { } product)
             return;
         if (product.IsFree())
-            _purchaseButtonPrice.ForcePriceText(() => AppManagers.Localization.GetString(FreePurchaseKey), false);
+            priceDisplay.ForcePriceText(() => AppManagers.Localization.GetString(FreePurchaseKey), false);
         else
-            _purchaseButtonPrice.SetPrice(product.Cost, shortenValue: false);
+            priceDisplay.SetPrice(product.Cost, shortenValue: false);
     }
 
     protected override MultiButtonState[] GetButtonStates() => _buttonStates;
@@ -132,6 +135,15 @@ public abstract class SkinnableItemActionButton : MultiStateButton<string>
                 break;
         }
     }
+
+    protected override void OnToggleClicked(string state, bool isOn)
+    {
+        if (state == ActionButtonType.UpgradeToggle)
+            OnUpgradeButtonToggled(isOn);
+    }
+
+    /// <summary>Only boards have upgrades to switch.</summary>
+    public virtual void OnUpgradeButtonToggled(bool isOn) { }
 
     protected virtual IItemSkinIdentifier? GetItemIdentifier() => null;
 

@@ -143,7 +143,7 @@ public abstract class SkinnableItemDetailsWidget : Component
 
         if (_skinButtons.Length == 1)
         {
-            _skinButtonsRoot.SetActive(false);
+            HideSkinButtons();
             BuildSkinButton(_skinButtons[0], 0);
             HandleSkinButtonSelected(_skinButtons[0]);
             return;
@@ -230,8 +230,10 @@ public abstract class SkinnableItemDetailsWidget : Component
             element.SetActive(true);
         _actionButton.Show();
         if (_skinButtons.Length == 1)
-            _skinButtonsRoot.SetActive(false);
+            HideSkinButtons();
     }
+
+    public void HideSkinButtons() => _skinButtonsRoot.SetActive(false);
 
     protected abstract bool IsFavoriteItem(string itemId);
 

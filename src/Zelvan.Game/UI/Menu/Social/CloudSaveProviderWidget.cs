@@ -1,6 +1,7 @@
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Meta.Social.SignIn;
 using Zelvan.Game.UI.Framework;
@@ -64,18 +65,19 @@ public sealed class CloudSaveProviderWidget : Component
             return;
         }
         var texts = AppManagers.Localization;
-        UIManager.Instance.NavigationManager.QueueNavigation(
-            ViewConfigIds.UiDialogWindowPopupView,
-            UIDialogWindowStateInfo.AsChoice(
-                texts.GetString("ui.cloudSave.disconnectHeader"),
-                texts.GetString("ui.cloudSave.disconnectBody"),
-                texts.GetString("ui.common.cancel"),
-                texts.GetString("ui.flow.disconnect"),
-                showCornerButton: false,
-                UIDialogWindowResult.Positive,
-                OnDisconnectResponse
-            )
-        );
+        SystemProvider
+            .Instance.GetSystem<ViewConfigSystem>()
+            ?.ShowDialog(
+                UIDialogWindowStateInfo.AsChoice(
+                    texts.GetString("ui.cloudSave.disconnectHeader"),
+                    texts.GetString("ui.cloudSave.disconnectBody"),
+                    texts.GetString("ui.common.cancel"),
+                    texts.GetString("ui.flow.disconnect"),
+                    showCornerButton: false,
+                    UIDialogWindowResult.Positive,
+                    OnDisconnectResponse
+                )
+            );
     }
 
     public void UpdateProcessingText(string text) => _processingText?.Text = text;

@@ -32,7 +32,7 @@ public class BoardActionButtonWidget : SkinnableItemActionButton
     protected AvailableBoard? Board => Item as AvailableBoard;
 
     /// <summary>Switches the chosen upgrade; switching one on also makes its board the one to run with.</summary>
-    public void OnUpgradeButtonToggled(bool isOn)
+    public override void OnUpgradeButtonToggled(bool isOn)
     {
         if (Item is null || SelectedSkin is null)
             return;
@@ -49,7 +49,6 @@ public class BoardActionButtonWidget : SkinnableItemActionButton
         _hoverboardSystem = SystemProvider.Instance.GetSystem<HoverboardSystem>();
         HookOnShowCallback(ActionButtonType.UpgradeToggle, ShowUpgradeToggle);
         HookOnShowCallback(ActionButtonType.Locked, ShowLockedBanner);
-        _turnOnToggle.OnToggle.AddListener(OnUpgradeButtonToggled);
     }
 
     protected override void OnEnable()
