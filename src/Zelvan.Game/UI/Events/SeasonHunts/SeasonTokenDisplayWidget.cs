@@ -126,13 +126,16 @@ public sealed class SeasonTokenDisplayWidget : Component
 
         var previous = hunt.PreviousRewardTarget;
         var sameTier = hunt.LastUnlockedTierIndex == oldProgress;
+        // A tier just reached spans the two tiers below the current one. With fewer below it (a season that began
+        // during the run), no tier was reached by tokens, and the counter shows the current tier as it stands.
+        var asItStands = !isPickup || isShowingAfterAnimation || (!sameTier && hunt.CurrentTierIndex < 2);
         var target =
-            !isPickup || isShowingAfterAnimation ? hunt.NextRewardTarget - previous
+            asItStands ? hunt.NextRewardTarget - previous
             : sameTier ? hunt.RelativeDisplayTarget
             : JustReachedTierSpan(hunt);
         var value =
             hunt.IsComplete ? target
-            : !isPickup || sameTier || isShowingAfterAnimation ? hunt.CurrentTokens - previous
+            : asItStands || sameTier ? hunt.CurrentTokens - previous
             : target;
 
         if (_debug)
