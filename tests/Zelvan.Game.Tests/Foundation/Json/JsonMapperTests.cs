@@ -167,6 +167,9 @@ public sealed class JsonMapperTests : IDisposable
 
         Assert.NotNull(JsonApi.Serialize(chain));
         Assert.Throws<JsonSerializationException>(() => JsonApi.Serialize(new Link { Next = chain }));
+        // A context's own write is one more batch around the mapper's.
+        Assert.NotNull(new JsonContext().Serialize(chain!.Next));
+        Assert.Throws<JsonSerializationException>(() => new JsonContext().Serialize(chain));
     }
 
     [Fact]
