@@ -85,6 +85,7 @@ public abstract class AppServiceBase
         if (_resolver != null)
             return await _resolver.SendRequest(url, method, content, addAuthToken, transform);
 
+        // No response at all would fail every caller later, on a null, far from the cause.
         await Task.Yield();
         throw new InvalidOperationException($"The service \"{_id}\" was called before AppServices was initialized");
     }
