@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
@@ -227,6 +228,38 @@ public sealed class SmallWidgetTests : IDisposable
         Assert.Equal(Sun, Get<TextLabel>(root, "Name").Color);
         plate.ApplyColorData(plateColours);
         Assert.Equal((Sky, Coral), (Get<TextLabel>(root, "Name").Color, Get<Image>(root, "Plate").Color));
+    }
+
+    [Fact]
+    public void A_reward_coloured_by_its_state_keeps_its_last_colours_for_a_state_it_has_none_for()
+    {
+        // As a calendar day is: an overlay, but no backdrop or plate of its own.
+        var root = _world.Spawn(
+            """
+            { children: [{ name: Missed, Image: {} }], SkinnedRewardWidgetColorReceiver: { overlay: $Missed:Image } }
+            """
+        );
+        var receiver = root.GetComponent<SkinnedRewardWidgetColorReceiver>()!;
+        List<StateColorData> states =
+        [
+            new SkinRewardColorData { State = SkinState.Past, OverlayColor = Sun },
+            new SkinRewardColorData { State = SkinState.Past, OverlayColor = Coral },
+            new SkinRewardColorData { State = SkinState.Current, OverlayColor = Sky },
+        ];
+
+        receiver.ApplyStateColorData(states, SkinState.Locked);
+        Assert.Equal(Color.White, Get<Image>(root, "Missed").Color);
+
+        receiver.ApplyStateColorData(states, SkinState.Past);
+        Assert.Equal(Sun, Get<Image>(root, "Missed").Color);
+        receiver.ApplyStateColorData(states, SkinState.Locked);
+        Assert.Equal(Sun, Get<Image>(root, "Missed").Color);
+
+        // Handed straight to it, colours for parts that it lacks are no cause for a warning.
+        var warnings = _world.Log.Count(line => line.Level == ConsoleLevel.Warning);
+        receiver.ApplyColorData(states[2]);
+        Assert.Equal(Sky, Get<Image>(root, "Missed").Color);
+        Assert.Equal(warnings, _world.Log.Count(line => line.Level == ConsoleLevel.Warning));
     }
 
     private static T Get<T>(SceneObject root, string name)

@@ -68,6 +68,7 @@ public sealed class InfoPopup : Slice
 
         var countsDown = _timer != null && data.EndTime != DateTime.MinValue;
         _timerRoot?.SetActive(countsDown);
+        // The timer ticks, so that a popup left open does not show a time that has passed.
         if (countsDown)
             _timer!.Init(data.EndTime, showBackground: true, textKey: null, updateTimer: true);
 

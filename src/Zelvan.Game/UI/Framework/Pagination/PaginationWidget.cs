@@ -50,12 +50,14 @@ public sealed class PaginationWidget : Component
         foreach (var page in Enumerable.Range(0, pages))
         {
             var dot = _uiElementSpawner.Spawn(_indicatorTemplate);
-            dot.OnClicked += () => OnPageIndicatorClicked?.Invoke(page);
+            dot.OnClicked += () => HandleIndicatorClicked(page);
             OnPageIndicatorBuilt?.Invoke(dot, page);
             _pages.Add(dot);
         }
         Refresh();
     }
+
+    public void HandleIndicatorClicked(int page) => OnPageIndicatorClicked?.Invoke(page);
 
     public void Refresh()
     {

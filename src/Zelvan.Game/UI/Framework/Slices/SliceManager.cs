@@ -100,6 +100,8 @@ public sealed class SliceManager : Component
 
     public void ViewFullyShown(HistoryInfo entry)
     {
+        // By instance and not by name: with two copies of a view open, the lower one would be handed the upper one's
+        // request, and the upper one would never hear that it is shown.
         if (_activeSlices.Find(slice => slice.Identifier == entry.SliceIdentifier) is not { } view)
         {
             UIManager.Log.Error(

@@ -33,6 +33,8 @@ public class SimpleButtonAnimator : SimpleBaseAnimator
         pressed.AddTransition(idle, SimpleAnimatorParameter.InteractionChanged);
         releasedNoClick.AddTransition(idle, SimpleAnimatorParameter.Default);
         releasedClick.AddTransition(idle, SimpleAnimatorParameter.Default);
+        // The released looks lead to the disabled one as well: a button disabled by its own click would otherwise keep
+        // its enabled look until it is touched again.
         foreach (var resting in new[] { idle, releasedNoClick, releasedClick })
         {
             resting.AddTransition(pressed, SimpleAnimatorParameter.Pressed);

@@ -27,9 +27,15 @@ public sealed class SkinnedRewardWidgetColorReceiver : DefaultUIElementColorRece
     {
         _data = data as SkinRewardColorData;
         if (_data is null)
+        {
             AppLegacyLoggers.Instance.UI.Warning(" [SkinRewardColorData] Attempt to apply color data that is NULL");
-        else
-            Apply(_data);
+            return;
+        }
+
+        // Handed the record itself, a part that the widget lacks is simply left out.
+        _backgroundReceiver?.ApplyColorData(_data.BackgroundColorData);
+        _labelReceiver?.ApplyColorData(_data.BackgroundLabelColorData);
+        ApplyTexts(_data);
     }
 
     /// <summary>Without colours for that state, it applies the last ones again.</summary>
@@ -45,6 +51,11 @@ public sealed class SkinnedRewardWidgetColorReceiver : DefaultUIElementColorRece
     {
         ApplyReceiverData(_backgroundReceiver, colors.BackgroundColorData);
         ApplyReceiverData(_labelReceiver, colors.BackgroundLabelColorData);
+        ApplyTexts(colors);
+    }
+
+    private void ApplyTexts(SkinRewardColorData colors)
+    {
         ApplyFontStyle(_bodyText, colors.TextColorData);
         ApplyColor(_overlay, colors.OverlayColor);
     }
