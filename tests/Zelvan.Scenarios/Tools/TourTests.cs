@@ -27,13 +27,15 @@ public sealed class TourTests
           - { name: Badge, rect: { size: [80, 80], pos: [100, -400] }, Image: {} }
           - { name: Locked, rect: { size: [400, 60], pos: [0, -500] }, TextLabel: { text: Locked } }
           - { name: Shade, rect: { size: [420, 80], pos: [0, -500] }, Image: { color: ink/0.6 } }
+          - { name: OnShade, rect: { size: [200, 60], pos: [0, -500] }, TextLabel: { text: Claim } }
           - { name: Kana, rect: { size: [30, 200], pos: [-400, -700] }, TextLabel: { text: "あ。" } }
         """;
 
     /// <summary>
     /// What the tour fails a view for: a text past its box, a text that its key leaves empty, a text smaller than the
     /// least size, a line that begins with a closing mark, a picture drawn partly over a text, and a picture without
-    /// a sprite; what is faded out, switched off, covered wholly on purpose, or meant to be empty or plain does not count.
+    /// a sprite; what is faded out, switched off, covered wholly on purpose (with what lies on the cover), or meant to be
+    /// empty or plain does not count.
     /// </summary>
     [Fact]
     public Task The_inspection_names_what_a_player_would_find_wrong() =>

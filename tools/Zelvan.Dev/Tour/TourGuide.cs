@@ -102,10 +102,14 @@ public static class TourGuide
             faults.AddRange(ViewInspection.FindProblems(route.ViewId));
             foreach (var picture in route.Pictures)
             {
+                var viewId = picture.ViewId ?? route.ViewId;
+                var name = picture.ViewId is null ? picture.Name : $"{viewId}.{picture.Name}";
+                if (picture.Prepare is { } preparePicture)
+                    await preparePicture(game);
                 await Play(game, picture.Script);
-                await ComeToRestOn(game, route.ViewId);
-                await game.Shot(Path.Combine(folder, $"{route.ViewId}.{picture.Name}.png"));
-                faults.AddRange(ViewInspection.FindProblems(route.ViewId).Select(fault => $"{picture.Name}: {fault}"));
+                await ComeToRestOn(game, viewId);
+                await game.Shot(Path.Combine(folder, $"{viewId}.{picture.Name}.png"));
+                faults.AddRange(ViewInspection.FindProblems(viewId).Select(fault => $"{name}: {fault}"));
             }
 
             await Play(game, route.Leave);

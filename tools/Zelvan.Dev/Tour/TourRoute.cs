@@ -55,4 +55,14 @@ public sealed record TourRoute(string ViewId, string Script)
 }
 
 /// <summary>One more picture of a view, after the lines that bring what it shows into sight.</summary>
-public sealed record TourPicture(string Name, string Script);
+public sealed record TourPicture(string Name, string Script)
+{
+    /// <summary>
+    /// Another view that the lines lead to, pictured as <c>VIEW_ID.NAME.png</c> of that view, for what only this route's
+    /// launch shows of it, such as the store online. The route's way out then starts from there.
+    /// </summary>
+    public string? ViewId { get; init; }
+
+    /// <summary>Brings the profile on, before the lines, as a while of playing would have.</summary>
+    public Func<GameDriver, Task>? Prepare { get; init; }
+}

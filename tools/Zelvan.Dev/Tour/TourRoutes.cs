@@ -11,6 +11,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Store.Simulated;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Missions.State;
+using Zelvan.Game.Meta.Progression.Quests.State;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Dev.Tour;
@@ -83,6 +84,31 @@ public static class TourRoutes
             seconds 1
             """;
 
+    /// <summary>The offers page at what only an online player gets: an advert's reward and the weekly gift.</summary>
+    private const string AtTheWeeklyGift = """
+        drag widget_adMeter001 0 250
+        seconds 2
+        """;
+
+    /// <summary>Links the social network in the settings, as a player who wants the weekly gift does.</summary>
+    private const string ConnectSocial = """
+        tap Bar/Settings
+        tap Social/Disconnected/Button
+        seconds 3
+        home
+        """;
+
+    /// <summary>The goals again, at their quests, once a change of date has brought the menu back.</summary>
+    private const string OnTheQuests = """
+        home
+        wait Goals
+        seconds 5
+        home
+        tap Goals
+        tap QuestsTab
+        seconds 1
+        """;
+
     /// <summary>Two days on, as a player who looks at the words meanwhile and comes back to the weekday page.</summary>
     private const string NextWeekdayEvent = """
         tap WordsTab
@@ -135,7 +161,11 @@ public static class TourRoutes
         new(ViewConfigIds.UiSeasonHuntInfoPopupView, "tap Hunts\ntap Season/Info"),
         new(ViewConfigIds.UiSkipSeasonTierView, "tap Hunts\ntap Skip"),
         new(ViewConfigIds.UiMissionInfoPopupView, "tap Goals"),
-        new(ViewConfigIds.UiMissionsView, "tap Goals"),
+        // The goals; their quests are locked to a newcomer.
+        new(ViewConfigIds.UiMissionsView, "tap Goals")
+        {
+            Pictures = [new("quests-locked", "tap QuestsTab\nseconds 1")],
+        },
         new(ViewConfigIds.UiCharactersPopupView, "tap Crew"),
         // The crew's button leads to the news that it shows: once the characters' page has been seen, the boards'.
         new(ViewConfigIds.UiBoardsPopupView, "tap Crew"),
@@ -237,7 +267,18 @@ public static class TourRoutes
             Prepare = AFewRuns,
         },
         new(ViewConfigIds.UiTutorialEventCoinsView, $"{Settle}\ntap WorldTour\ntap SeasonHeader/Coins"),
-        new(ViewConfigIds.UiChallengeInfoPopupView, $"{Settle}\ntap Challenge\ntap ChallengeTab/About"),
+        // Today's challenge, free to all; then a city's, whose access costs keys, and whose page explains itself on the
+        // first visit.
+        new(ViewConfigIds.UiChallengeInfoPopupView, $"{Settle}\ntap Challenge\ntap ChallengeTab/About")
+        {
+            Pictures =
+            [
+                new(
+                    "paid-city",
+                    "home\ntap WorldTour\ntap city_lumen/Buttons/View\nwait ui_info_standard_popup_view\nkey Escape\nseconds 1\ntap ChallengeTab/About\nseconds 1"
+                ),
+            ],
+        },
         // The quests open with the multiplier of a few mission sets, and a mail with them, which the next processing of
         // the game data brings, within the hour.
         new(
@@ -326,7 +367,23 @@ public static class TourRoutes
         {
             Launch = Online,
         },
-        new(ViewConfigIds.UiCelebrationView, "clock +450h\n" + Revisit) { Launch = Online, Prepare = SeasonSaver },
+        // Last of its launch, since the store's visit moves the times of the menu's popups: online, the offers carry an
+        // advert's reward, and the weekly gift, which the player has connected for by now.
+        new(ViewConfigIds.UiCelebrationView, "clock +450h\n" + Revisit)
+        {
+            Launch = Online,
+            Prepare = SeasonSaver,
+            Pictures =
+            [
+                new(
+                    "online-free-stuff",
+                    $"key Escape\n{Settle}\n{Settle}\n{ConnectSocial}\ntap Shop\ntap OffersTab\n{AtTheWeeklyGift}"
+                )
+                {
+                    ViewId = ViewConfigIds.UiStoreView,
+                },
+            ],
+        },
         // Online on a day of its own. The day's first video pays its fixed prize, after which the ladder of the
         // day's videos shows.
         new(ViewConfigIds.UiDailyVideoPopupView, $"tap DailyVideo/Watch\n{WatchAdvert}\ntap Single/Touch")
@@ -395,6 +452,27 @@ public static class TourRoutes
                 new("weekend", $"{NextWeekdayEvent}\nseconds 2"),
                 new("monday", $"{NextWeekdayEvent}\nseconds 2"),
                 new("friday", $"{NextWeekdayEvent.Replace("+48h", "+96h")}\nseconds 2"),
+                // The quests again: the day's all claimed, with a fresh set on offer; the week's time to its next set;
+                // the week's set over with a quest left to claim; and the season over with prizes of its meter left.
+                new("quests-refresh", OnTheQuests)
+                {
+                    ViewId = ViewConfigIds.UiMissionsView,
+                    Prepare = DailyQuestsClaimed,
+                },
+                new("quests-countdown", "tap Sections/SectionTab\nseconds 1\ndrag Items/Countdown 0 100\nseconds 1")
+                {
+                    ViewId = ViewConfigIds.UiMissionsView,
+                },
+                new("quests-week-over", $"{OnTheQuests}\ntap Sections/SectionTab\nseconds 1")
+                {
+                    ViewId = ViewConfigIds.UiMissionsView,
+                    Prepare = WeeklySetOverUnclaimed,
+                },
+                new("quests-season-over", OnTheQuests)
+                {
+                    ViewId = ViewConfigIds.UiMissionsView,
+                    Prepare = QuestSeasonOverWithPrizes,
+                },
             ],
         },
         // A player of many runs is asked for a rating on the menu, where the store has a page for reviews.
@@ -547,6 +625,48 @@ public static class TourRoutes
             await game.Frames();
         }
     }
+
+    /// <summary>A player who has done and claimed every quest of the day.</summary>
+    private static async Task DailyQuestsClaimed(GameDriver game)
+    {
+        var daily = QuestSection(DailyQuests);
+        foreach (var objective in daily.ActiveQuestSet!.QuestObjectives)
+            objective.CurrentProgress = objective.Goal;
+        AppManagers.Quests.ClaimQuestSection(daily);
+        await game.Frames();
+    }
+
+    /// <summary>
+    /// A player who did one of the week's quests and has not claimed it when the week's set ends: the section waits out
+    /// its sunset for the claim.
+    /// </summary>
+    private static async Task WeeklySetOverUnclaimed(GameDriver game)
+    {
+        var weekly = QuestSection(WeeklyQuests);
+        var set = weekly.ActiveQuestSet!;
+        set.QuestObjectives[0].CurrentProgress = set.QuestObjectives[0].Goal;
+        AppManagers.Quests.Model.NotifyChanges();
+        await game.Clock(set.EndTime - AppCore.Time.UTCTime + SunsetWhile);
+    }
+
+    /// <summary>A player whose season meter holds a prize when the quest season ends, in its sunset.</summary>
+    private static async Task QuestSeasonOverWithPrizes(GameDriver game)
+    {
+        var quests = AppManagers.Quests;
+        quests.AddProgressPoints(SeasonMeterPoints);
+        await game.Frames();
+        await game.Clock(quests.Model.GlobalEndTime - AppCore.Time.UTCTime + SunsetWhile);
+    }
+
+    private static QuestSectionInstanceData QuestSection(string id) =>
+        AppManagers.Quests.Model.QuestInstances.TryGetValue(id, out var section) && section.ActiveQuestSet is not null
+            ? section
+            : throw new DriverException($"The quests have no running section {id}.");
+
+    private const string DailyQuests = "daily";
+    private const string WeeklyQuests = "weekly";
+    private const int SeasonMeterPoints = 200;
+    private static readonly TimeSpan SunsetWhile = TimeSpan.FromHours(1);
 
     /// <summary>A player who has collected coins enough today for every box of the daily challenge's coin meter.</summary>
     private static async Task MeterFilled(GameDriver game)

@@ -83,8 +83,9 @@ public static class ViewInspection
     /// <summary>
     /// Whatever is drawn partly over a text, and a text that runs partly onto a picture or control drawn before it that
     /// is not its background. What covers a text wholly, as a shade over a locked day or a portrait over the initial
-    /// that stands in for it, is taken to be meant, and so are light, confetti, faint shapes and the fill of a bar; and a text on a
-    /// backing drawn between, as the count on a badge, lies on that backing, not on what the backing overlaps.
+    /// that stands in for it, is taken to be meant, and so is what lies on that cover, as an overlay's words over the page
+    /// it dims; so are light, confetti, faint shapes and the fill of a bar; and a text on a backing drawn between, as the
+    /// count on a badge, lies on that backing, not on what the backing overlaps.
     /// </summary>
     private static IEnumerable<string> FindCovers(Transform[] items)
     {
@@ -104,9 +105,23 @@ public static class ViewInspection
         {
             var label = (TextLabel)text.Graphic;
             var least = LeastOverlapUnits * label.Canvas!.ScaleFactor;
+            // A text under a shade that covers it wholly is out of the reader's way, and so is whatever lies on the
+            // shade, such as an overlay's own words and buttons.
+            var coveredFrom = shown
+                .Where(cover =>
+                    cover.Order > text.Order
+                    && cover.Graphic.Canvas == label.Canvas
+                    && !IsWithin(label, cover.Graphic)
+                    && Contains(cover.Area, text.Area)
+                )
+                .Select(cover => cover.Order)
+                .DefaultIfEmpty(int.MaxValue)
+                .Min();
             foreach (var other in shown)
             {
                 if (other.Graphic == label || other.Graphic.Canvas != label.Canvas || IsWithin(label, other.Graphic))
+                    continue;
+                if (other.Order > coveredFrom)
                     continue;
                 var overlap = text.Area.Intersect(other.Area);
                 if (overlap.Width < least || overlap.Height < least || Contains(other.Area, text.Area))
