@@ -240,7 +240,18 @@ public static class TourRoutes
             $"tap Shop\n{PastTheBoxes}\ndrag widget_character001 0 900\nseconds 1\ntap widget_coinDoubler001/Buy"
         ),
         new(ViewConfigIds.UiChangeLanguagePopupView, "tap Bar/Settings\ntap Language/Change\ntap Italiano"),
-        new(ViewConfigIds.UiInfoWithHeadlinePopupView, "tap Shop\ntap OffersTab\ntap widget_eventCoinsHeader001/Info"),
+        // Then the free box of the day, opened in the reward view, which the store's pictures before show ready.
+        new(ViewConfigIds.UiInfoWithHeadlinePopupView, "tap Shop\ntap OffersTab\ntap widget_eventCoinsHeader001/Info")
+        {
+            Pictures =
+            [
+                new("free-box", "key Escape\nseconds 1\ntap widget_freeLootBox001/Collect\nseconds 3")
+                {
+                    ViewId = ViewConfigIds.UiGeneralRewardView,
+                },
+            ],
+            Leave = "hold Lootbox/Touch 1\nseconds 4\ntap Lootbox/Touch",
+        },
         new(
             ViewConfigIds.UiClaimCalendarRewardView,
             "clock +48h\ntap Calendar/Button\nseconds 1\ntap Grid/CalendarDay10"

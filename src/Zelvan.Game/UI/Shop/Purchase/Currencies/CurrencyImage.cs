@@ -35,13 +35,18 @@ public sealed class CurrencyImage : DynamicImage
         Set(type);
     }
 
-    /// <summary>Shows this sprite whatever the currency, such as a season's own picture.</summary>
-    public void ForceSetSprite(Sprite? sprite) => SetSprite(() => sprite);
+    /// <summary>
+    /// Shows this sprite whatever the currency, such as a season's own picture, over the icon that the currency gives:
+    /// a later currency or a new season's art changes the icon below it, not what shows.
+    /// </summary>
+    public void ForceSetSprite(Sprite? sprite) => Image?.OverrideSprite = sprite;
 
+    /// <summary>Shows no sprite, a forced one included, so that a reused image starts bare.</summary>
     public void Cleanup()
     {
         if (_setAtRuntime)
             _currencyType = CurrencyType.None;
+        Image?.OverrideSprite = null;
         SetSprite(null);
     }
 
