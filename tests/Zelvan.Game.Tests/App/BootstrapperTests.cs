@@ -74,6 +74,17 @@ public sealed class BootstrapperTests : IDisposable, IBootstrapWatcher, IBootstr
     }
 
     [Fact]
+    public void A_group_made_without_children_completes_at_once()
+    {
+        Run(new BootstrapSequence("main", [new BootstrapStage("empty", null), new BootstrapSequence("none", null)]));
+
+        Assert.Equal(
+            [(BootstrapState.Completed, 0), (BootstrapState.Completed, 0)],
+            _report!.Stages.Select(stage => (stage.State, ((BootstrapReport)stage).Stages.Length))
+        );
+    }
+
+    [Fact]
     public void A_tree_that_is_cancelled_beforehand_tells_nobody()
     {
         var run = new Bootstrapper(Log.Null, this, this).Execute(

@@ -91,6 +91,26 @@ public sealed class DeviceServiceTests
         Assert.Equal(5, (time.ServerTime - Host.UtcNow).TotalHours, 0.001);
     }
 
+    [Fact]
+    public void An_answer_that_comes_out_of_focus_counts_only_once_the_focus_returns()
+    {
+        using var world = new TestWorld();
+        var server = new Server(HttpStatusCode.ServiceUnavailable);
+        var network = new AppNetwork { HttpRequester = server };
+        var changes = new List<bool>();
+        network.Initialize(new HttpClientNetworkCheck(new Uri("https://example.com"), world.Add<AppLifeCycle>()));
+        network.OnChanged += changes.Add;
+
+        world.World.SetFocus(false);
+        server.Status = HttpStatusCode.OK;
+        world.StepSeconds(10);
+        Assert.Equal((false, 2), (network.IsAvailable, server.Asked.Count));
+
+        world.World.SetFocus(true);
+        world.StepSeconds(2);
+        Assert.Equal([true], changes);
+    }
+
     /// <summary>A backend whose clock is five hours ahead.</summary>
     private sealed class Server(HttpStatusCode status) : IHttpRequester
     {

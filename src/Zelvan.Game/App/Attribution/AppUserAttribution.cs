@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Text;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Logging;
@@ -28,6 +29,8 @@ public sealed class AppUserAttribution
     {
         AppCore.Network.OnChanged += OnNetworkChanged;
         Package.OnReceivedAttributionData += OnUserAttributionDataReceived;
+        if (PlatformServicesInitHelper.IsPlatformServicesAvailable())
+            AnalyticsSdkApplication.Sdk.TokenReceived += OnTokenReceived;
         TryToInitialize();
     }
 
@@ -113,6 +116,13 @@ public sealed class AppUserAttribution
                 PlatformServicesStatusDisabledEventName,
                 new Dictionary<string, string> { [PlatformServicesStatusParamName] = status.ToString() }
             );
+    }
+
+    /// <summary>The push-message token, which tells the attribution service when the game has been removed.</summary>
+    private void OnTokenReceived(string? token)
+    {
+        if (!string.IsNullOrEmpty(token))
+            SetUninstallToken(Encoding.UTF8.GetBytes(token));
     }
 
     private void OnNetworkChanged(bool available)

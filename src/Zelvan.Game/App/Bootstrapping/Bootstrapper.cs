@@ -155,8 +155,7 @@ public sealed class Bootstrapper(
         }
         catch (Exception exception)
         {
-            logger.Error(errorText);
-            logger.Exception(exception);
+            logger.Error($"{errorText} {exception}");
         }
     }
 

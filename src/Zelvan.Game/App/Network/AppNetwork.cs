@@ -33,7 +33,14 @@ public sealed class AppNetwork
     public bool HasServerTime => _check?.HasServerTime ?? false;
     public DateTime ServerTime => _check?.ServerTime ?? DateTime.MinValue;
 
-    public void Initialize() => Initialize(new NativeNetworkCheck());
+    /// <summary>Does nothing before the core has its lifecycle component, which the check's listener needs.</summary>
+    public void Initialize()
+    {
+        if (AppCore.Instance.LifeCycle == null)
+            return;
+
+        Initialize(new NativeNetworkCheck());
+    }
 
     public void Initialize(AbstractNetworkCheck check)
     {
@@ -51,6 +58,7 @@ public sealed class AppNetwork
         var client = HttpProxySupport.GetHttpClient();
         client.Timeout = TimeSpan.FromMilliseconds(HttpClientTimeout);
         var headers = client.DefaultRequestHeaders;
+        headers.Remove(ClientVersionHeader);
         headers.Add(ClientVersionHeader, AppCore.Version);
         if (ProductInfoHeaderValue.TryParse($"{AppCore.Identifier}/{AppCore.Version}", out var product))
             headers.UserAgent.Add(product);

@@ -60,7 +60,7 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
     {
         try
         {
-            for (var multiplier = 1; !token.IsCancellationRequested; )
+            for (var multiplier = 1; _requester != null && !token.IsCancellationRequested; )
             {
                 var stopwatch = HostStopwatch.StartNew(StopwatchClock.Budget);
                 var reachable = await UpdateNetworkReachability(token);
@@ -84,8 +84,16 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
     private async Task<bool> UpdateNetworkReachability(CancellationToken token)
     {
         using var response = await TryRequest();
-        while (response != null && _paused && !token.IsCancellationRequested)
-            await Host.Delay(PausedPollMilliseconds);
+        try
+        {
+            // An answer that comes while the game is out of focus is held back until the focus returns.
+            while (response != null && _paused)
+                await Host.Delay(PausedPollMilliseconds, token);
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
         if (token.IsCancellationRequested)
             return false;
 
@@ -113,11 +121,16 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
 
     private void SetAvailableAs(bool value)
     {
-        if (value == _isAvailable || _cancellationTokenSource.IsCancellationRequested)
+        if (value == _isAvailable)
             return;
 
         _isAvailable = value;
         _wasEverAvailable |= value;
+
+        // Once destroyed, the check still answers, but it tells nobody.
+        if (_cancellationTokenSource.IsCancellationRequested)
+            return;
+
         try
         {
             NotifyChange(value);
@@ -134,6 +147,7 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
     private async void HandleApplicationPause(bool onFocus)
     {
         _cancellationTokenSourceFocus?.Cancel();
+        _cancellationTokenSourceFocus?.Dispose();
         _cancellationTokenSourceFocus = new();
         _paused = !onFocus;
         if (onFocus && !_isAvailable)

@@ -32,10 +32,19 @@ public sealed class SceneManager
     public T? GetScene<T>()
         where T : SceneContext => (T?)_contextsByType.GetValueOrDefault(typeof(T));
 
+    /// <summary>A second context of one class or one scene is refused, and said so on the console.</summary>
     public void RegisterContext(SceneContext context)
     {
-        _contextsByType.Add(context.SceneClassType, context);
-        _contextsByEnum.Add(context.SceneEnumType, context);
+        try
+        {
+            _contextsByType.Add(context.SceneClassType, context);
+            _contextsByEnum.Add(context.SceneEnumType, context);
+        }
+        catch (ArgumentException exception)
+        {
+            ConsoleLog.Exception(exception);
+            throw;
+        }
     }
 
     public void UnregisterContext(SceneContext context)
