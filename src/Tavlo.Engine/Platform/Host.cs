@@ -127,6 +127,14 @@ public static class Host
     /// </summary>
     public static Task<T> HoldTimeFor<T>(Func<Task<T>> request) => Platform.HoldTimeFor(request);
 
+    /// <inheritdoc cref="HoldTimeFor{T}(Func{Task{T}})"/>
+    public static Task HoldTimeFor(Func<Task> request) =>
+        HoldTimeFor(async () =>
+        {
+            await request();
+            return true;
+        });
+
     /// <summary>Shows an alert that only its one button closes. The callback comes on the main thread.</summary>
     public static void ShowAlert(Alert alert, Action onConfirmed) => Platform.ShowAlert(alert, onConfirmed);
 

@@ -4,8 +4,9 @@ namespace Tavlo.Engine.Platform.Headless;
 
 /// <summary>
 /// Knows what the workers are doing, so that virtual time can wait for them. A worker that computes and a request
-/// hold time outright. A worker that awaits something unknown holds it briefly: a file will answer by then, and
-/// the main thread cannot until time runs again.
+/// hold time outright. A worker that awaits something unknown holds it while work waits for a thread of the pool, which
+/// may be what it awaits, and for a moment after, but no longer: it may await the main thread, which cannot answer until
+/// time runs again. What may take long, such as a busy disk, therefore goes through <see cref="Hold"/>.
 /// </summary>
 internal sealed class WorkerTracker
 {
@@ -66,10 +67,12 @@ internal sealed class WorkerTracker
         {
             while (_holds > 0 || _awaiting.Count > 0)
             {
-                if (Stopwatch.GetElapsedTime(since) > _stuckAfter)
+                var stuck = Stopwatch.GetElapsedTime(since) > _stuckAfter;
+                if (stuck && _holds > 0)
                     throw new TimeoutException($"A worker or request has held time for {_stuckAfter.TotalSeconds} s.");
 
-                if (!Monitor.Wait(_gate, _awaitGrace) && _holds == 0)
+                // A machine busy enough to keep the pool's queue full for so long still lets time run in the end.
+                if (!Monitor.Wait(_gate, _awaitGrace) && _holds == 0 && (stuck || ThreadPool.PendingWorkItemCount == 0))
                     _awaiting.Clear();
             }
         }

@@ -63,10 +63,29 @@ public sealed class EncryptedCTRStream : Stream
 
     public override void Write(byte[] buffer, int offset, int count) => _cryptoStream.Write(buffer, offset, count);
 
+    // Without these, each chunk of an asynchronous copy would become a task of its own on the thread pool.
+    public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
+        _cryptoStream.ReadAsync(buffer, offset, count, cancellationToken);
+
+    public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
+        _cryptoStream.ReadAsync(buffer, cancellationToken);
+
+    public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
+        _cryptoStream.WriteAsync(buffer, offset, count, cancellationToken);
+
+    public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default) =>
+        _cryptoStream.WriteAsync(buffer, cancellationToken);
+
     public override void Flush()
     {
         _cryptoStream.Flush();
         _stream.Flush();
+    }
+
+    public override async Task FlushAsync(CancellationToken cancellationToken)
+    {
+        await _cryptoStream.FlushAsync(cancellationToken);
+        await _stream.FlushAsync(cancellationToken);
     }
 
     public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();

@@ -59,7 +59,7 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     public async Task Write(string key, Stream data, CancellationToken token)
     {
         await using var file = Create(FilepathFromKey(key));
-        await Host.RunOnWorker(() => CopyAsync(data, file, token));
+        await Host.HoldTimeFor(() => CopyAsync(data, file, token));
     }
 
     public void WriteTransactional(string key, Stream data)
@@ -92,7 +92,7 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
         var buffer = Create(bufferPath);
         try
         {
-            await Host.RunOnWorker(async () =>
+            await Host.HoldTimeFor(async () =>
             {
                 await using (buffer)
                     await CopyAsync(data, buffer, token);
@@ -215,6 +215,7 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
         return target;
     }
 
+    // The disk answers as the outside world does, in its own time: a busy one can take seconds over a write.
     private static async Task CopyAsync(Stream data, FileStream file, CancellationToken token)
     {
         await data.CopyToAsync(file, CopyChunkBytes, token);

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Tavlo.Engine.Scenes;
 using Zelvan.Game.Backend.Storage;
 using Streams = Zelvan.Game.Backend.Storage.Streams.Convert;
 
@@ -89,6 +90,37 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("new", File.ReadAllText(Assert.Single(Directory.GetFiles(Folder))));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Virtual_time_waits_for_an_asynchronous_write_however_slow_the_disk(bool transactional)
+    {
+        using var world = new TestWorld();
+        var storage = new FileStorage(Folder);
+        var data = new SlowStream("the whole save"u8.ToArray());
+
+        world.Await(
+            transactional
+                ? storage.WriteTransactional("save", data, CancellationToken.None)
+                : storage.Write("save", data, CancellationToken.None)
+        );
+
+        Assert.Equal(1, FrameTime.FrameCount);
+        Assert.Equal("the whole save", File.ReadAllText(Assert.Single(Directory.GetFiles(Folder))));
+    }
+
+    [Fact]
+    public void Encrypting_into_memory_leaves_nothing_to_the_thread_pool()
+    {
+        // The game data's objects are megabytes, and a task for each chunk was a wait that virtual time could not see.
+        using var encrypting = EncryptedCTRStream.WriteStream(new MemoryStream());
+        var chunk = new byte[81_920];
+
+        Assert.True(encrypting.WriteAsync(chunk, 0, chunk.Length).IsCompleted);
+        Assert.True(encrypting.WriteAsync(chunk.AsMemory()).IsCompleted);
+        Assert.True(encrypting.FlushAsync().IsCompleted);
+    }
+
     [Fact]
     public void Start_up_sweeps_what_killed_writes_left_and_nothing_else()
     {
@@ -175,5 +207,19 @@ public sealed class StorageTests : IDisposable
 
         Assert.Equal("all aboard the night train", Streams.ToString(storage.ReadStream("log")));
         Assert.DoesNotContain("aboard", File.ReadAllText(path));
+    }
+
+    /// <summary>Gives its bytes as a busy disk does, long after they were asked for.</summary>
+    private sealed class SlowStream(byte[] bytes) : MemoryStream(bytes)
+    {
+        public override Task CopyToAsync(Stream destination, int bufferSize, CancellationToken token) =>
+            Task.Run(
+                () =>
+                {
+                    Thread.Sleep(400);
+                    CopyTo(destination, bufferSize);
+                },
+                token
+            );
     }
 }
