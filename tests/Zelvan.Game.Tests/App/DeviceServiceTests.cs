@@ -7,6 +7,7 @@ using Zelvan.Game.App.Clocks;
 using Zelvan.Game.App.Device;
 using Zelvan.Game.App.Network;
 using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Tests.App;
 
@@ -109,6 +110,25 @@ public sealed class DeviceServiceTests
         world.World.SetFocus(true);
         world.StepSeconds(2);
         Assert.Equal([true], changes);
+    }
+
+    [Fact]
+    public void A_destroyed_check_still_answers_but_tells_nobody()
+    {
+        using var world = new TestWorld();
+        var server = new Server(HttpStatusCode.ServiceUnavailable);
+        var check = new HttpClientNetworkCheck(new Uri("https://example.com"), world.Add<AppLifeCycle>());
+        var changes = new List<bool>();
+        check.Initialize(server, Log.Null);
+        check.OnChanged += changes.Add;
+        check.Destroy();
+
+        server.Status = HttpStatusCode.OK;
+        world.Await(check.ScheduleInternetConnectionCheck());
+        world.StepSeconds(60);
+
+        Assert.Equal((true, 2), (check.IsAvailable, server.Asked.Count));
+        Assert.Empty(changes);
     }
 
     /// <summary>A backend whose clock is five hours ahead.</summary>
