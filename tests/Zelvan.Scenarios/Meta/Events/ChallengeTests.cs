@@ -1,6 +1,8 @@
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges;
@@ -137,6 +139,8 @@ public sealed class ChallengeTests
             var start = AppCore.Time.UTCTime;
 
             Assert.Equal(["bram", "moss", "juno"], requirements.GetRequiredCharacters()!);
+            Assert.True(requirements.IsItemRequired(new AvailableCharacter(new() { ID = "moss" })));
+            Assert.False(requirements.IsItemRequired(new AvailableBoard(new() { ID = "moss" })));
             Player.Characters.SelectedCharacter = new("moss", null);
             Assert.True(requirements.Participation!.Validate());
             requirements.SetCooldownItem<RequirementSelectedCharacter>("bram", start);

@@ -1,6 +1,7 @@
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Numbers;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Events.Scheduling;
 using Zelvan.Game.Meta.Messaging.Requirements;
@@ -152,6 +153,16 @@ public sealed class ChallengeInstanceData : IRewardProgress
 
     public int GetHighestRequirement() => RewardTiers[^1].RequiredScore;
 
+    /// <summary>True only for a higher score; the manager goes through the model, which also moves the elite part.</summary>
+    public bool SetScore(long score)
+    {
+        if (score <= CurrentScore)
+            return false;
+
+        CurrentScore = score;
+        return true;
+    }
+
     public bool IsComplete => !RewardTiers.Exists(tier => tier.State == RewardState.Locked);
 
     public bool IsCompleteAndClaimed() => RewardTiers.TrueForAll(tier => tier.IsClaimed());
@@ -219,6 +230,9 @@ public sealed class ChallengeInstanceData : IRewardProgress
         return true;
     }
 
+    public void SetClaimedReward(RewardTierData rewardTier, List<RewardItemData> rewards) =>
+        rewardTier.SetClaimedRewards(rewards);
+
     public bool IsStagedChallenge() => GetHighestGroupId() > 0 && GroupRewardUnlockOffset is { Length: > 0 };
 
     public int GetHighestGroupId() => Math.Max(0, RewardTiers.Count == 0 ? 0 : RewardTiers.Max(tier => tier.GroupId));
@@ -234,12 +248,21 @@ public sealed class ChallengeInstanceData : IRewardProgress
     public List<RewardTierData> GetRewardTiersByGroup(int groupId) =>
         RewardTiers.FindAll(tier => tier.GroupId == groupId);
 
+    /// <summary>The target of the stage's last tier; 0 for a stage without tiers.</summary>
+    public int GetGroupHighestRequirement(int groupId) =>
+        GetRewardTiersByGroup(groupId) is [.., var last] ? last.RequiredScore : 0;
+
+    public int GetPrevGroupHighestRequirement(int groupId) => GetGroupHighestRequirement(groupId - 1);
+
     public int GetCurrentStageScore() =>
         Math.Max(0, GetRewardTiers().Select(tier => tier.RequiredScore).DefaultIfEmpty(0).Max());
 
     public bool IsGroupCompleted(int groupId) => GetRewardTiersByGroup(groupId).TrueForAll(tier => tier.IsClaimed());
 
     public bool IsCurrentGroupCompleted() => IsGroupCompleted(LastSeenGroupId);
+
+    public bool IsAllRewardsClaimedInGroup(int groupId) =>
+        RewardTiers.TrueForAll(tier => tier.GroupId != groupId || tier.IsClaimed());
 
     public bool HasGroupLockedRewards(int groupId) =>
         RewardTiers.Exists(tier => tier.GroupId == groupId && tier.State == RewardState.Locked);

@@ -342,8 +342,7 @@ public sealed partial class ChallengeManager
     public void RemoveIndividualChallenge(string id)
     {
         var instance = ChallengeInstances[id];
-        ChallengeInstances.Remove(id);
-        Model.NotifyChanges();
+        Model.RemoveChallenge(id);
         ToggleRewardsFrom(instance, add: false);
         ToggleRequirementsFrom(instance, add: false);
     }

@@ -29,12 +29,17 @@ public abstract class RequirementIntArrayInstance(string? value, RequirementOper
     protected override int[] Convert(string text) => Array.ConvertAll(text.Split(','), RequirementsHelper.ParseInt);
 }
 
-/// <summary>Equal means "in the list" and any other operation "not in it". An empty live value never passes.</summary>
+/// <summary>
+/// Equal means "in the list" and any other operation "not in it". An empty live value never passes, and neither does a
+/// list without ids, whatever the operation.
+/// </summary>
 public abstract class RequirementStringArrayInstance(string? value, RequirementOperation operation)
     : RequirementArrayInstance<string>(value, operation)
 {
     public override bool Compare(string? source) =>
-        !string.IsNullOrEmpty(source) && Target.Contains(source) == (Operation == RequirementOperation.Equal);
+        !string.IsNullOrEmpty(source)
+        && Array.Exists(Target, id => id.Length > 0)
+        && Target.Contains(source) == (Operation == RequirementOperation.Equal);
 
     public bool Contains(string? text) => Compare(text);
 

@@ -76,12 +76,18 @@ public sealed class RequirementLanguageTests : IDisposable
     ) => Assert.Equal(passes, new Numbers(value, operation, live).Validate());
 
     [Theory]
-    [InlineData(RequirementOperation.Equal, "fr", true)]
-    [InlineData(RequirementOperation.NonEqual, "fr", false)]
-    [InlineData(RequirementOperation.Greater, "dk", true)]
-    [InlineData(RequirementOperation.NonEqual, "", false)]
-    public void A_list_of_texts_asks_for_membership(RequirementOperation operation, string live, bool passes) =>
-        Assert.Equal(passes, new Texts("de, fr", operation, live).Validate());
+    [InlineData("de, fr", RequirementOperation.Equal, "fr", true)]
+    [InlineData("de, fr", RequirementOperation.NonEqual, "fr", false)]
+    [InlineData("de, fr", RequirementOperation.Greater, "dk", true)]
+    [InlineData("de, fr", RequirementOperation.NonEqual, "", false)]
+    [InlineData("", RequirementOperation.NonEqual, "dk", false)]
+    [InlineData(" , ", RequirementOperation.NonEqual, "dk", false)]
+    public void A_list_of_texts_asks_for_membership(
+        string value,
+        RequirementOperation operation,
+        string live,
+        bool passes
+    ) => Assert.Equal(passes, new Texts(value, operation, live).Validate());
 
     [Theory]
     [InlineData(RequirementType.ViewCountSession, "ui_store_view")]

@@ -91,8 +91,8 @@ public sealed class ChallengeModel : ModelBase
         if (rewardTier.IsClaimed())
             return;
 
-        rewardTier.State = RewardState.Claimed;
-        rewardTier.SetClaimedRewards(rewards);
+        instance.SetRewardState(rewardTier, RewardState.Claimed);
+        instance.SetClaimedReward(rewardTier, rewards);
         NotifyChanges();
     }
 

@@ -2,7 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Json;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Meta.Messaging.Requirements.Player;
 
@@ -54,6 +57,15 @@ public sealed class ChallengeRequirements
 
     public bool IsItemRequired<T>(string itemId)
         where T : RequirementSelectedItem => Get<T>()?.Compare(itemId) ?? false;
+
+    /// <summary>A character or a board by its kind; anything else is never required.</summary>
+    public bool IsItemRequired(SkinnableItem item) =>
+        item switch
+        {
+            AvailableCharacter character => IsItemRequired<RequirementSelectedCharacter>(character.ID),
+            AvailableBoard board => IsItemRequired<RequirementSelectedHoverboard>(board.ID),
+            _ => false,
+        };
 
     public bool IsTryable<T>(string itemId)
         where T : RequirementSelectedItem => Get<T>()?.IsTryable(itemId) ?? false;
@@ -153,10 +165,11 @@ public sealed class ChallengeRequirements
 
         entry.LastUsedDateTime = DateTime.MinValue;
         var count = GetItemSkipCostCount<T>(itemId);
+        // Without key prices the index falls to -1, which prices nothing until the next day starts it at 0.
         if (entry.CurrentSkipCooldownCostIndex != count)
-            entry.CurrentSkipCooldownCostIndex = Math.Max(
-                0,
-                Math.Min(entry.CurrentSkipCooldownCostIndex + 1, count - 1)
+            entry.CurrentSkipCooldownCostIndex = Math.Min(
+                Math.Max(entry.CurrentSkipCooldownCostIndex + 1, 0),
+                count - 1
             );
         return true;
     }
