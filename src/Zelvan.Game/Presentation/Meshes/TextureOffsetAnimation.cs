@@ -1,6 +1,7 @@
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Presentation.Shading;
 
 namespace Zelvan.Game.Presentation.Meshes;
 
@@ -27,6 +28,6 @@ public sealed class TextureOffsetAnimation : Component
     private void Scroll(float seconds)
     {
         _offset += _speed * seconds;
-        _material?.Values.SetTextureOffset(ShaderProperty.MainTexture, _offset);
+        _material?.Values.SetTextureOffset(ShaderConstants._MainTex, _offset);
     }
 }

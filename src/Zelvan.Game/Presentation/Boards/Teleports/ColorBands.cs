@@ -1,4 +1,5 @@
 using Tavlo.Engine.Rendering;
+using Zelvan.Game.Presentation.Shading;
 
 namespace Zelvan.Game.Presentation.Boards.Teleports;
 
@@ -12,12 +13,12 @@ internal sealed class ColorBands(Renderer[] renderers, bool inXAxis)
     {
         get =>
             _affectedMaterials is [var first, ..]
-                ? Vector2.Dot(first.Values.GetTextureOffset(ShaderProperty.MainTexture), _axis)
+                ? Vector2.Dot(first.Values.GetTextureOffset(ShaderConstants._MainTex), _axis)
                 : 0f;
         set
         {
             foreach (var material in _affectedMaterials)
-                material.Values.SetTextureOffset(ShaderProperty.MainTexture, _axis * value);
+                material.Values.SetTextureOffset(ShaderConstants._MainTex, _axis * value);
         }
     }
 }

@@ -3,6 +3,7 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Presentation.Characters.Models;
+using Zelvan.Game.Presentation.Shading;
 
 namespace Zelvan.Game.Presentation.Characters.Eyes;
 
@@ -181,6 +182,6 @@ public sealed class CharacterEyeFocusController : Component
             return;
 
         _faceRendererMaterialsCache[settings.EyeMaterialIndex]
-            .Values.SetTextureOffset(ShaderProperty.MainTexture, gaze * _textureOffsetMultiplier);
+            .Values.SetTextureOffset(ShaderConstants._MainTex, gaze * _textureOffsetMultiplier);
     }
 }

@@ -32,12 +32,19 @@ public class CharacterAnimationProp : Component, ICharacterAnimationProp
     {
         CharacterGraphics = characterGraphics;
         _originalParent = Transform.Parent;
-        AttachToAttachPointAndReset();
+        AttachTo(characterGraphics, _attachPoint, keepWorldPose: false);
     }
 
     public void Refresh(CharacterGraphics characterGraphics) => CharacterGraphics = characterGraphics;
 
     public void Cleanup() => SceneObject.Destroy();
+
+    /// <summary>Hangs the prop on that point of the model; nothing happens when the model lacks it.</summary>
+    public void AttachTo(CharacterGraphics characterGraphics, ModelAttachPointType? attachPointType, bool keepWorldPose)
+    {
+        if (characterGraphics.AttachPoints.GetAttachPoint(attachPointType) is { } point)
+            Moved.SetParent(point, keepWorldPose);
+    }
 
     public void AttachTo(ModelAttachPointType? attachPointType) => Hang(attachPointType, keepWorldPose: false);
 
@@ -59,9 +66,10 @@ public class CharacterAnimationProp : Component, ICharacterAnimationProp
 
     public void ResetTransform() => (Moved.LocalRotation, Moved.LocalScale) = (Quaternion.Identity, Vector3.One);
 
+    // The operations that clips call do nothing before the prop knows its model.
     private void Hang(ModelAttachPointType? type, bool keepWorldPose)
     {
-        if (CharacterGraphics?.AttachPoints.GetAttachPoint(type) is { } point)
-            Moved.SetParent(point, keepWorldPose);
+        if (CharacterGraphics != null)
+            AttachTo(CharacterGraphics, type, keepWorldPose);
     }
 }

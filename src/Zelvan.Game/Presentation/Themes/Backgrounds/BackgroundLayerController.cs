@@ -82,6 +82,7 @@ public abstract class BackgroundLayerController : IDisposable
 
     protected abstract void Prepare_Internal();
 
+    // The random pick draws from the whole list: one that left out the last piece would show only the first of two.
     protected int PickIndex(int count) =>
         _config.Style == BgLayerStyle.FillSequential
             ? _objectSelectorIndex = (_objectSelectorIndex + 1) % count
