@@ -65,6 +65,10 @@ public sealed class PowerTests : IDisposable
         Assert.Equal(0.75f, board.CooldownRatio, 3);
         Step(0.6f, board);
         Assert.Equal(StatusType.Inactive, board.Status);
+
+        // An idle board that is switched off again stays ready, and its cooldown reads as over.
+        board.Deactivate();
+        Assert.Equal((StatusType.Inactive, 1f), (board.Status, board.CooldownRatio));
     }
 
     [Fact]

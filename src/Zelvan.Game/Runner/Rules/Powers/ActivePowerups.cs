@@ -12,5 +12,12 @@ public sealed class ActivePowerups : DataAsset
     public GlobalInt HeadstartTier => _flags.HeadStartTier;
     public GlobalInt ScoreBoosterTier => _flags.ScoreBoosterTier;
 
-    public void Reset() => _flags.Reset();
+    /// <summary>As the run's own reset, but the score booster's tier is cleared before double coins.</summary>
+    public void Reset()
+    {
+        _flags.FollowScoreBoosterTier();
+        HeadstartTier.Value = 0;
+        ScoreBoosterTier.Value = 0;
+        DoubleCoinsPowerupActive.Value = false;
+    }
 }

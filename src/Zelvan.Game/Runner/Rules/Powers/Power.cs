@@ -16,6 +16,8 @@ public sealed class Power : Component
     private float _cooldownTimer;
     private float _timeRatio = 1f;
     private StatusType _statusPriorPause;
+
+    // Held apart from the pausers, so that a board paused earlier in the run cannot ride on under a headstart.
     private bool _isPausedByHeadstart;
 
     public enum StatusType
@@ -165,9 +167,11 @@ public sealed class Power : Component
         foreach (var effect in _effects)
             effect.OnDeactivated();
 
-        _cooldownTimer = 0f;
         _isPausedByHeadstart = false;
-        Status = CoolsDown && Status != StatusType.Inactive ? StatusType.OnCooldown : StatusType.Inactive;
+        if (CoolsDown && Status != StatusType.Inactive)
+            (_cooldownTimer, Status) = (0f, StatusType.OnCooldown);
+        else
+            Status = StatusType.Inactive;
         Config.DispatchOnDeactivated();
     }
 

@@ -14,11 +14,17 @@ public sealed class PowerUpsController
     /// <summary>Clears the flags. From the first call on, the multiplier follows the score booster's tier.</summary>
     public void Reset()
     {
-        ScoreBoosterTier.OnChanged -= OnScoreBoosterTierChanged;
-        ScoreBoosterTier.OnChanged += OnScoreBoosterTierChanged;
+        FollowScoreBoosterTier();
         HeadStartTier.Value = 0;
         DoubleCoinsPowerUpActive.Value = false;
         ScoreBoosterTier.Value = 0;
+    }
+
+    /// <summary>Has the multiplier follow the score booster's tier, once however often it is called.</summary>
+    internal void FollowScoreBoosterTier()
+    {
+        ScoreBoosterTier.OnChanged -= OnScoreBoosterTierChanged;
+        ScoreBoosterTier.OnChanged += OnScoreBoosterTierChanged;
     }
 
     private static void OnScoreBoosterTierChanged(int tier) =>
