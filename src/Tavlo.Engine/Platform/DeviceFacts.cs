@@ -10,4 +10,14 @@ public sealed record DeviceFacts(
     int MemoryMegabytes,
     string GraphicsDevice,
     string GraphicsVersion
-);
+)
+{
+    /// <summary>0 where the machine does not say.</summary>
+    public int ProcessorMegahertz { get; init; }
+
+    /// <summary>In pixels, along one side; 0 without a graphics device.</summary>
+    public int MaxTextureSize { get; init; }
+
+    /// <summary>The version of the shading language, as 33 for 3.30; 0 without a graphics device.</summary>
+    public int ShaderLevel { get; init; }
+}

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
@@ -28,10 +29,51 @@ internal sealed unsafe class DesktopHost : HostPlatform
             SDL_GetSystemRAM(),
             window.Gl.GetStringS(StringName.Renderer),
             window.Gl.GetStringS(StringName.Version)
-        );
+        )
+        {
+            ProcessorMegahertz = ReadProcessorMegahertz(),
+            MaxTextureSize = window.Gl.GetInteger(GetPName.MaxTextureSize),
+            ShaderLevel = ReadShaderLevel(window.Gl.GetStringS(StringName.ShadingLanguageVersion)),
+        };
     }
 
     public override TimeProvider Clock => TimeProvider.System;
+
+    /// <summary>Only Linux tells the clock rate without asking the processor itself.</summary>
+    private static int ReadProcessorMegahertz()
+    {
+        try
+        {
+            var line = File.Exists("/proc/cpuinfo")
+                ? File.ReadLines("/proc/cpuinfo")
+                    .FirstOrDefault(line => line.StartsWith("cpu MHz", StringComparison.Ordinal))
+                : null;
+            return
+                line is not null
+                && double.TryParse(
+                    line[(line.IndexOf(':') + 1)..],
+                    NumberStyles.Float,
+                    CultureInfo.InvariantCulture,
+                    out var megahertz
+                )
+                ? (int)megahertz
+                : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>"3.30 Mesa 24.0" or "4.60 NVIDIA" gives 33 or 46.</summary>
+    private static int ReadShaderLevel(string? version)
+    {
+        var number = version?.Split(' ', 2)[0] ?? "";
+        return double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var level)
+            ? (int)Math.Round(level * 10)
+            : 0;
+    }
+
     public override DeviceLocale Locale { get; } = ReadLocale();
     public override DeviceFacts Device { get; }
     public override long FreeDiskBytes => new DriveInfo(Folders.Persistent).AvailableFreeSpace;

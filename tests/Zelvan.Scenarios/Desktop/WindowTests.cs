@@ -19,20 +19,25 @@ public sealed class WindowTests
         using var data = new TempFolder();
         var folder = data.FullPath;
 
-        var (taps, swipes) = await new ChildProcess { TimeLimit = TimeSpan.FromMinutes(2) }.Run(() =>
+        var (taps, swipes, graphics) = await new ChildProcess { TimeLimit = TimeSpan.FromMinutes(2) }.Run(() =>
         {
             using var game = new DesktopGame(new DesktopOptions(folder) { Size = new PixelSize(800, 400) });
             var witness = new SceneObject().AddComponent<Witness>();
             var player = Task.Run(() => PlayAndTerminate(witness));
+            var graphics = (Host.Device.MaxTextureSize, Host.Device.ShaderLevel);
             game.Run();
             player.Wait();
-            return (witness.Taps, witness.Swipes);
+            return (witness.Taps, witness.Swipes, graphics);
         });
 
         // The game is the middle 300 pixels of this window, and counts from the bottom.
         Assert.Equal(Enumerable.Repeat(new Vector2(50, 300), 100), taps);
         Assert.Equal([Vector2.UnitX, -Vector2.UnitY], swipes);
         Assert.Equal(1, new Preferences(data.PathOf("preferences.json")).GetInt("quit"));
+
+        // What the analytics' device report reads of the graphics device. The context is one of OpenGL 3.3 or later.
+        Assert.InRange(graphics.MaxTextureSize, 1024, 65_536);
+        Assert.InRange(graphics.ShaderLevel, 33, 99);
     }
 
     [Theory]

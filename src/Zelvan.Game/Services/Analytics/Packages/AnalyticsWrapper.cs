@@ -197,20 +197,20 @@ public static class AnalyticsWrapper
         if (Stored.DeviceInfoSent)
             return;
 
-        // The desktop does not learn the processor's frequency or the graphics card's limits: those read 0.
+        // No portable way tells a graphics card's memory, so that reads 0, as do the figures a machine does not give.
         var device = Host.Device;
         var gpu = device.GraphicsDevice.ToLowerInvariant().Replace("(tm)", "").Where(char.IsAsciiLetterOrDigit);
         Sdk.LogEvent(
             eventName,
             [
                 new("cpu", device.Processor),
-                new("cpu_frequency", 0),
+                new("cpu_frequency", device.ProcessorMegahertz),
                 new("cpu_threads", device.ProcessorCount),
                 new("gpu", string.Concat(gpu)),
                 new("gpu_api", device.GraphicsVersion),
-                new("gpu_max_texture_size", 0),
+                new("gpu_max_texture_size", device.MaxTextureSize),
                 new("gpu_ram", 0),
-                new("gpu_shader_level", 0),
+                new("gpu_shader_level", device.ShaderLevel),
                 new("screen_height", Host.ScreenHeight),
                 new("screen_ppi", (int)Host.ScreenDpi),
                 new("screen_width", Host.ScreenWidth),
