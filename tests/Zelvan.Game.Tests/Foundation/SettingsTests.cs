@@ -61,11 +61,38 @@ public sealed class SettingsTests
         Assert.Equal([$"{CrashReportBuffer.Capacity}", "id=7", "user id"], reporter[^3..]);
     }
 
+    [Fact]
+    public void Held_crash_reports_arrive_oldest_first_and_stay_held_while_the_reporter_fails()
+    {
+        var buffer = new CrashReportBuffer();
+        var noon = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Local);
+        buffer.Send(new(Log: "late") { Date = noon.AddSeconds(2) });
+        buffer.Send(new(Key: new("language", "de"), AsUserProperty: false) { Date = noon });
+        buffer.Send(new(Log: "also at noon") { Date = noon });
+
+        Assert.Throws<IOException>(() => buffer.Replay(new FailingReporter()));
+        var reporter = new Reporter();
+        buffer.Replay(reporter);
+
+        Assert.Equal(["language=de", "also at noon", "late"], reporter);
+    }
+
     [Settings("test/server")]
     private sealed class ServerSettings
     {
         public string Host = "default";
         public int Port { get; set; } = 443;
+    }
+
+    private sealed class FailingReporter : ICrashReporter
+    {
+        public void Log(string message) => throw new IOException("no room for reports");
+
+        public void LogException(Exception exception) => Log(exception.Message);
+
+        public void SetCustomKey(string key, string value) { }
+
+        public void SetUserProperty(string key, string value) { }
     }
 
     private sealed class Reporter : List<string>, ICrashReporter

@@ -37,16 +37,24 @@ public sealed class SettingsManager(params ISettingsReader[] readers)
     {
         foreach (var member in type.GetFields(Members))
         {
-            if (member.GetValue(source) is { } value)
+            var value = member.GetValue(source);
+            if (!IsDefaultValue(member.FieldType, value))
                 member.SetValue(target, value);
         }
 
         foreach (var member in type.GetProperties(Members))
         {
-            if (member.CanRead && member.CanWrite && member.GetValue(source) is { } value)
+            if (!member.CanRead || !member.CanWrite)
+                continue;
+
+            var value = member.GetValue(source);
+            if (!IsDefaultValue(member.PropertyType, value))
                 member.SetValue(target, value);
         }
     }
+
+    /// <summary>Only a missing value counts as unset: a zero or false in a file is meant.</summary>
+    public static bool IsDefaultValue(Type type, object? value) => value is null;
 
     private static void Overlay<T>(T result, ISettingsReader reader)
         where T : class

@@ -1,13 +1,18 @@
+using Tavlo.Engine.Platform;
+
 namespace Zelvan.Game.Foundation.Logging;
 
 /// <summary>One call to the crash reporter: an exception, else a log line, else a custom key.</summary>
-internal sealed record CrashReportAction(
+public sealed record CrashReportAction(
     Exception? Exception = null,
     string? Log = null,
     KeyValuePair<string, string> Key = default,
     bool AsUserProperty = true
 )
 {
+    /// <summary>When the call was made, on the local clock; calls held back are replayed in this order.</summary>
+    public DateTime Date { get; init; } = Host.IsAttached ? LocalTime.Now : default;
+
     public void SendTo(ICrashReporter reporter)
     {
         if (Exception != null)
@@ -32,6 +37,10 @@ internal sealed class CrashReportBuffer
 {
     public const int Capacity = 1000;
 
+    private static readonly IComparer<CrashReportAction> ByDate = Comparer<CrashReportAction>.Create(
+        CrashReportWrapper.SortByDate
+    );
+
     private readonly Lock _gate = new();
     private readonly List<CrashReportAction> _afterInit = [];
     private ICrashReporter? _reporter;
@@ -52,13 +61,25 @@ internal sealed class CrashReportBuffer
         }
     }
 
+    /// <summary>
+    /// Oldest first, and in the order of sending where two were made at once. A reporter that fails keeps them all
+    /// for the next attempt; what is sent meanwhile, by the reporter's own log among others, goes straight to it.
+    /// </summary>
     public void Replay(ICrashReporter reporter)
     {
         lock (_gate)
         {
             _reporter = reporter;
-            foreach (var action in _afterInit)
-                action.SendTo(reporter);
+            try
+            {
+                foreach (var action in _afterInit.Order(ByDate).ToArray())
+                    action.SendTo(reporter);
+            }
+            catch
+            {
+                _reporter = null;
+                throw;
+            }
             _afterInit.Clear();
         }
     }

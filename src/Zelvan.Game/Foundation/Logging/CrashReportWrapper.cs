@@ -15,6 +15,8 @@ public static class CrashReportWrapper
             _buffer.Replay(reporter);
     }
 
+    public static int SortByDate(CrashReportAction x, CrashReportAction y) => x.Date.CompareTo(y.Date);
+
     public static void Log(string message) => _buffer.Send(new(Log: message));
 
     public static void LogException(Exception exception) => _buffer.Send(new(Exception: exception));

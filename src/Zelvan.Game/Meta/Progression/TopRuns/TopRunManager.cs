@@ -2,6 +2,7 @@ using System.Globalization;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Backend.Services.Clients;
+using Zelvan.Game.Foundation.Dates;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Badges;
@@ -406,7 +407,7 @@ public sealed class TopRunManager : IProgressProvider
         me.IsMe = true;
         group.Me = me;
 
-        group.end = RoundUpToMinute(group.end.AddSeconds(ExpirationBufferSeconds));
+        group.end = group.end.AddSeconds(ExpirationBufferSeconds).RoundUp(TimeSpan.FromMinutes(1));
 
         group.SortPlayersByUid();
         var fakeIndex = 0;
@@ -460,13 +461,6 @@ public sealed class TopRunManager : IProgressProvider
 
     private static string Format(string format, object[] arguments) =>
         string.Format(CultureInfo.InvariantCulture, format, arguments);
-
-    private static DateTime RoundUpToMinute(DateTime time)
-    {
-        var minute = TimeSpan.TicksPerMinute;
-        var ticks = (time.Ticks + minute - 1) / minute * minute;
-        return new DateTime(ticks, time.Kind);
-    }
 
     private static TopRunScoreMetadata ProfileMetadata() =>
         new()

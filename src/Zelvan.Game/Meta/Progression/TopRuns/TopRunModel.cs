@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zelvan.Game.Foundation.Dates;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Numbers;
 using Zelvan.Game.Meta.Profile.Models;
@@ -173,7 +174,7 @@ public sealed class TopRunModel : ModelBase
         NotifyChanges();
     }
 
-    private static int IsoWeekKey(DateTime date) => ISOWeek.GetYear(date) * 100 + ISOWeek.GetWeekOfYear(date);
+    private static int IsoWeekKey(DateTime date) => ISOWeek.GetYear(date) * 100 + date.GetIso8601WeekOfYear();
 }
 
 /// <summary>A score made while no tournament was known, held until one is.</summary>
