@@ -16,7 +16,7 @@ public sealed class SettingsReaderFiles(ISettingsSerializer serializer, string p
         }
         catch (Exception exception)
         {
-            // The warning names the file, which the player may have to mend by hand: the game never writes it.
+            // The warning names the file, which the player may have to mend by hand.
             return (null, new InvalidDataException($"{file}: {exception.Message}", exception));
         }
     }
