@@ -186,7 +186,19 @@ public static class TourRoutes
             ],
         },
         new(ViewConfigIds.UiLootBoxContentPopupView, "tap Shop\ntap widget_lootBox002/Prizes"),
-        new(ViewConfigIds.UiNotEnoughCoinsOrKeysView, $"tap Shop\n{PastTheBoxes}\ntap widget_character001/Buy"),
+        // Short of coins for a crewmate; then, with coins enough, the crewmate joins in the reward view.
+        new(ViewConfigIds.UiNotEnoughCoinsOrKeysView, $"tap Shop\n{PastTheBoxes}\ntap widget_character001/Buy")
+        {
+            Pictures =
+            [
+                new("crewmate", "key Escape\nseconds 1\ntap widget_character001/Buy\nseconds 3")
+                {
+                    ViewId = ViewConfigIds.UiGeneralRewardView,
+                    Prepare = CoinsForACrewmate,
+                },
+            ],
+            Leave = "seconds 2\ntap Character/Touch",
+        },
         // The store sells a box for event coins, of which a newcomer has none.
         new(ViewConfigIds.UiNotEnoughEventCoinsView, $"tap Shop\n{AtTheLastBox}\ntap widget_product001/Buy"),
         // The offers of the week: two packs side by side, three boosts, and a spotlight of outfits and a box, each
@@ -495,6 +507,7 @@ public static class TourRoutes
         new(ViewConfigIds.UiBuyRobotOfferPopupView, $"tap Shop\n{PastTheBoxes}\ntap widget_robotOffer001/More")
         {
             Launch = OnlineStore,
+            Pictures = [new("online-robot-offer", "key Escape\nseconds 1") { ViewId = ViewConfigIds.UiStoreView }],
         },
         new(
             ViewConfigIds.UiMiniStoreView,
@@ -692,6 +705,15 @@ public static class TourRoutes
         challenges.UpdateChallengeInstance(meter, MeterCoins);
         await game.Frames();
     }
+
+    /// <summary>A player who has saved coins enough for the store's first crewmate.</summary>
+    private static Task CoinsForACrewmate(GameDriver game)
+    {
+        AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.Coins, CrewmateCoins, RewardOrigin.Default);
+        return game.Frames();
+    }
+
+    private const int CrewmateCoins = 5_000;
 
     /// <summary>A player who holds event coins of the season, which end with it.</summary>
     private static Task SeasonSaver(GameDriver game)
