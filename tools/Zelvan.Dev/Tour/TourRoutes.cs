@@ -186,19 +186,7 @@ public static class TourRoutes
             ],
         },
         new(ViewConfigIds.UiLootBoxContentPopupView, "tap Shop\ntap widget_lootBox002/Prizes"),
-        // Short of coins for a crewmate; then, with coins enough, the crewmate joins in the reward view.
-        new(ViewConfigIds.UiNotEnoughCoinsOrKeysView, $"tap Shop\n{PastTheBoxes}\ntap widget_character001/Buy")
-        {
-            Pictures =
-            [
-                new("crewmate", "key Escape\nseconds 1\ntap widget_character001/Buy\nseconds 3")
-                {
-                    ViewId = ViewConfigIds.UiGeneralRewardView,
-                    Prepare = CoinsForACrewmate,
-                },
-            ],
-            Leave = "seconds 2\ntap Character/Touch",
-        },
+        new(ViewConfigIds.UiNotEnoughCoinsOrKeysView, $"tap Shop\n{PastTheBoxes}\ntap widget_character001/Buy"),
         // The store sells a box for event coins, of which a newcomer has none.
         new(ViewConfigIds.UiNotEnoughEventCoinsView, $"tap Shop\n{AtTheLastBox}\ntap widget_product001/Buy"),
         // The offers of the week: two packs side by side, three boosts, and a spotlight of outfits and a box, each
@@ -252,12 +240,21 @@ public static class TourRoutes
             $"tap Shop\n{PastTheBoxes}\ndrag widget_character001 0 900\nseconds 1\ntap widget_coinDoubler001/Buy"
         ),
         new(ViewConfigIds.UiChangeLanguagePopupView, "tap Bar/Settings\ntap Language/Change\ntap Italiano"),
-        // Then the free box of the day, opened in the reward view, which the store's pictures before show ready.
+        // Then the reward view, after the routes that count on the store as a newcomer finds it: a crewmate bought with
+        // coins saved up, and the free box of the day, which the store's pictures before show ready.
         new(ViewConfigIds.UiInfoWithHeadlinePopupView, "tap Shop\ntap OffersTab\ntap widget_eventCoinsHeader001/Info")
         {
             Pictures =
             [
-                new("free-box", "key Escape\nseconds 1\ntap widget_freeLootBox001/Collect\nseconds 3")
+                new("crewmate", $"key Escape\ntap StoreTab\n{PastTheBoxes}\ntap widget_character001/Buy\nseconds 3")
+                {
+                    ViewId = ViewConfigIds.UiGeneralRewardView,
+                    Prepare = CoinsForACrewmate,
+                },
+                new(
+                    "free-box",
+                    "seconds 2\ntap Character/Touch\nseconds 1\ntap OffersTab\ntap widget_freeLootBox001/Collect\nseconds 3"
+                )
                 {
                     ViewId = ViewConfigIds.UiGeneralRewardView,
                 },
