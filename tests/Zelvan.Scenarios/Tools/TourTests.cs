@@ -29,13 +29,21 @@ public sealed class TourTests
           - { name: Shade, rect: { size: [420, 80], pos: [0, -500] }, Image: { color: ink/0.6 } }
           - { name: OnShade, rect: { size: [200, 60], pos: [0, -500] }, TextLabel: { text: Claim } }
           - { name: Kana, rect: { size: [30, 200], pos: [-400, -700] }, TextLabel: { text: "あ。" } }
+          - name: Narrow
+            rect: { size: [160, 100], pos: [300, -700] }
+            TavloButton: {}
+            children: [{ name: Label, rect: { size: [400, 60] }, TextLabel: { text: "Free for now", wrap: false } }]
+          - name: Wide
+            rect: { size: [400, 100], pos: [300, -820] }
+            TavloButton: {}
+            children: [{ name: Label, rect: { size: [400, 60] }, TextLabel: { text: "Free", wrap: false } }]
         """;
 
     /// <summary>
-    /// What the tour fails a view for: a text past its box, a text that its key leaves empty, a text smaller than the
-    /// least size, a line that begins with a closing mark, a picture drawn partly over a text, and a picture without
-    /// a sprite; what is faded out, switched off, covered wholly on purpose (with what lies on the cover), or meant to be
-    /// empty or plain does not count.
+    /// What the tour fails a view for: a text past its box or out at the side of its button, a text that its key leaves
+    /// empty, a text smaller than the least size, a line that begins with a closing mark, a picture drawn partly over a
+    /// text, and a picture without a sprite; what is faded out, switched off, covered wholly on purpose (with what lies on
+    /// the cover), or meant to be empty or plain does not count.
     /// </summary>
     [Fact]
     public Task The_inspection_names_what_a_player_would_find_wrong() =>
@@ -48,7 +56,15 @@ public sealed class TourTests
             var problems = ViewInspection.FindProblems("none").ToArray();
 
             Assert.Equal(
-                ["Page/Badge", "Page/Blank", "Page/Kana", "Page/Long", "Page/Tiny", "Page/Untranslated"],
+                [
+                    "Page/Badge",
+                    "Page/Blank",
+                    "Page/Kana",
+                    "Page/Long",
+                    "Page/Narrow/Label",
+                    "Page/Tiny",
+                    "Page/Untranslated",
+                ],
                 problems.Select(PathOf).Distinct()
             );
             Assert.Contains(
@@ -60,6 +76,10 @@ public sealed class TourTests
             Assert.Contains("Page/Tiny: \"Tiny\" is drawn at 24 units, smaller than the least of 34", problems);
             Assert.Contains("Page/Badge: is drawn over the text \"Half hidden\" of Page/Covered", problems);
             Assert.Contains("Page/Kana: \"あ。\" has a line that begins with \"。\"", problems);
+            Assert.Contains(
+                "Page/Narrow/Label: \"Free for now\" runs out at the side of its button Page/Narrow",
+                problems
+            );
         });
 
     [Fact]

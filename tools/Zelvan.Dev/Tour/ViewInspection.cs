@@ -5,6 +5,7 @@ using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving.Screen;
+using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Slices;
 
@@ -31,8 +32,9 @@ public static class ViewInspection
     private static readonly HashSet<string> Decorations = ["kit_glow", "kit_rays", "kit_confetti"];
 
     /// <summary>
-    /// Texts that run past their box, lack a glyph, are drawn smaller than the look allows, begin a line with a mark
-    /// that never begins one, or are empty although they have a key or a function to fill them; pictures that show
+    /// Texts that run past their box or out at the sides of the button they stand on, lack a glyph, are drawn smaller
+    /// than the look allows, begin a line with a mark that never begins one, or are empty although they have a key or a
+    /// function to fill them; pictures that show
     /// nothing where code was to give them a sprite; and whatever is drawn over a text, or a text that runs onto
     /// another picture or control. What is switched off, faded out by its view or scrolled out of sight does not count, nor what lies in the
     /// views below the one looked at, which are looked at on their own.
@@ -72,6 +74,8 @@ public static class ViewInspection
                 && DrawnSize(label) is var size and < SmallestTextUnits
             )
                 yield return $"\"{label.PlainText}\" is drawn at {size:0} units, smaller than the least of 34";
+            if (label.PlainText.Length > 0 && RunsOutOfItsButton(label) is { } button)
+                yield return $"\"{label.PlainText}\" runs out at the side of its button {button.Transform.Path}";
         }
 
         if (
@@ -137,6 +141,26 @@ public static class ViewInspection
                     yield return $"{label.Transform.Path}: \"{label.PlainText}\" runs onto {path}";
             }
         }
+    }
+
+    /// <summary>
+    /// The button that a text stands on when its letters reach out past the button's left or right edge, as a long
+    /// word in a narrow price button does. A label below or above an icon button may stand out of it; a word beside
+    /// the button is cut or runs onto its neighbour.
+    /// </summary>
+    private static BaseButton? RunsOutOfItsButton(TextLabel label)
+    {
+        if (
+            label.SceneObject.GetComponentInParent<BaseButton>() is not { Transform: RectTransform face } button
+            || label.Canvas is not { } canvas
+        )
+            return null;
+        var text = ScreenArea(label);
+        var edges = face.GetScreenRect();
+        var least = LeastOverlapUnits * canvas.ScaleFactor;
+        return text is { Width: > 0 } && (text.XMin < edges.XMin - least || text.XMax > edges.XMax + least)
+            ? button
+            : null;
     }
 
     /// <summary>Whether it is drawn between the two and hides the one below where the text overlaps it.</summary>
