@@ -77,7 +77,8 @@ public sealed class TextLabelTests : IDisposable
     [InlineData("Собери 1\u00A0500 монет", "Собери 1\u00A0500", "Собери|1\u00A0500 монет")]
     [InlineData("Run 5 times a day", "Run 5 times a", "Run 5 times a|day")]
     [InlineData("Выиграй 5, а потом", "Выиграй 5, а", "Выиграй 5,|а потом")]
-    public void Russian_keeps_a_word_of_one_letter_and_a_number_on_the_line_of_the_next_word(
+    [InlineData("Посмотри видео — монеты твои.", "Посмотри видео", "Посмотри|видео —|монеты твои.")]
+    public void Russian_keeps_a_word_of_one_letter_and_a_number_on_the_line_of_the_next_word_and_no_line_begins_with_a_dash(
         string text,
         string widestLine,
         string expected

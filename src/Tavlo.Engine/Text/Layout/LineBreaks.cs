@@ -5,7 +5,8 @@ namespace Tavlo.Engine.Text.Layout;
 /// before their closing marks and small kana, after an opening mark, or inside a word of katakana. Of those places,
 /// Japanese reads best broken between phrases, where a run of hiragana gives way to the next word or a word of katakana
 /// begins, and Chinese between any two of its characters; both read best of all after a comma or full stop. Russian
-/// keeps a word of one letter, as "в" or "с", and a number on the line of the word after them.
+/// keeps a word of one letter, as "в" or "с", and a number on the line of the word after them, and no line begins with
+/// a dash.
 /// </summary>
 internal static class LineBreaks
 {

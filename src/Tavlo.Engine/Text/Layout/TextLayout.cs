@@ -215,12 +215,15 @@ internal sealed class TextLayout(List<Letter> letters)
 
     /// <summary>
     /// Whether the word before the space that ends at <paramref name="next"/> keeps to the word that begins there: a word
-    /// of one Cyrillic letter, as the prepositions "в", "с" and "к", and a number before a Cyrillic word, as "5 раз".
+    /// of one Cyrillic letter, as the prepositions "в", "с" and "к", a number before a Cyrillic word, as "5 раз", and
+    /// any word before a dash, which never begins a line.
     /// </summary>
     private bool BindsToNextWord(int next)
     {
         if (next < 2 || letters[next - 1].CodePoint != ' ')
             return false;
+        if (letters[next].CodePoint is '—' or '–')
+            return true;
         var wordStart = next - 1;
         while (wordStart > 0 && !LineBreaks.IsSpace(letters[wordStart - 1].CodePoint))
             wordStart--;
