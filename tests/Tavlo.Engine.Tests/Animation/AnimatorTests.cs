@@ -196,18 +196,15 @@ public sealed class AnimatorTests : IDisposable
                   Back: { clip: { poses: { 0: { self.move: 0 }, 0.3: { self.move: 2 } } }, then: Out }
             """
         );
-        Play();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play();
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-
-        void Play()
-        {
-            for (var frame = 0; frame < 100; frame++)
-                animator.Advance(0.02f);
-        }
+        Assert.Equal(
+            0,
+            Allocations.OnceSettled(() =>
+            {
+                for (var frame = 0; frame < 100; frame++)
+                    animator.Advance(0.02f);
+            })
+        );
     }
 
     [Theory]

@@ -85,9 +85,8 @@ public sealed class QueryTests : PhysicsFixture
         coins.ForEach(coin => coin.IsTrigger = true);
         var found = new Collider[100];
 
-        long BytesOfARun()
+        void Run()
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             Position = Vector3.Up * Skin;
             for (var frame = 0; frame < 200; frame++)
             {
@@ -98,11 +97,8 @@ public sealed class QueryTests : PhysicsFixture
                 SpatialQuery.OverlapSphere(Position, 10f, found, LayerMask.All);
                 World.Step(1f / 60f);
             }
-
-            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        BytesOfARun();
-        Assert.Equal(0, BytesOfARun());
+        Assert.Equal(0, Allocations.OnceSettled(Run));
     }
 }
