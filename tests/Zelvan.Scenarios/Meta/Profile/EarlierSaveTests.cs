@@ -1,6 +1,7 @@
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Json;
@@ -11,6 +12,7 @@ using Zelvan.Game.Meta.Profile;
 using Zelvan.Game.Meta.Profile.Legacy;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Providers;
+using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Meta.Social;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Runner.Rules.Tutorial;
@@ -137,9 +139,15 @@ public sealed class EarlierSaveTests
                 (ProfileLegacyRemoteVersionedProvider.LegacyHashDummy, 640, 3),
                 (copy.CloudSync.LastSync, copy.Wallet.GetCurrency(CurrencyType.Coins), copy.WordHunt.CurrentStreak)
             );
+            // Types that the game data does not know are dropped when the profile is patched.
             Assert.Equal(
-                ["WordHuntsComplete", "WordHuntsCompleteSingleEvent"],
-                copy.Achievements.Achievements.ConvertAll(state => state.Type)
+                [
+                    (AchievementData.CharacterHuntsComplete, true),
+                    (AchievementData.CharacterHuntsCompleteSingleEvent, true),
+                ],
+                copy.Achievements.Achievements.ConvertAll(state =>
+                    (state.Type, GameDataManager.Instance.Achievements.GetData(state.Type) is not null)
+                )
             );
             List<DateTime> checkedDates = [];
             foreach (var distance in (int[])[0, -2, 1, 5])

@@ -56,8 +56,9 @@ public sealed class ProfileLegacyModelMigrator
         AchievementData.OpenMysteryBoxes,
         AchievementData.TopRunBeatFriends,
         AchievementData.ScoreNoDodgeSingleRun,
-        "WordHuntsComplete",
-        "WordHuntsCompleteSingleEvent",
+        // The earlier version called the hunt for a character's letters a word hunt.
+        AchievementData.CharacterHuntsComplete,
+        AchievementData.CharacterHuntsCompleteSingleEvent,
         AchievementData.Jackpots,
         AchievementData.OpenSuperMysteryBoxes,
         AchievementData.TopRunRank0,
