@@ -38,16 +38,20 @@ public sealed class OutfitMenuConfig : OutfitBaseConfig, ICharacterOutfitMenuCon
 
     public override void ApplyToCharacter(ICharacterGraphics graphics, bool useOutfitAnimator, bool spawnProps)
     {
-        var isPosed = useOutfitAnimator && _customizePoseVisuals;
-        graphics.ApplyVisuals(
-            isPosed ? CharacterOutfitVisuals.GetOverriddenVisuals(Visuals, _visualsForPoseAnimator) : Visuals
-        );
+        graphics.ApplyVisuals(Visuals);
         graphics.ConfigureEyes(EyeConfig);
-        if (spawnProps && (useOutfitAnimator || _showPropsForMenuAnimator))
-            graphics.AddProps(Props);
         if (!useOutfitAnimator)
+        {
+            if (spawnProps && _showPropsForMenuAnimator)
+                graphics.AddProps(Props);
             return;
+        }
 
+        // The pose's own visuals stand whole in place of the outfit's: what they leave unset is hidden.
+        if (_customizePoseVisuals)
+            graphics.ApplyVisuals(_visualsForPoseAnimator);
+        if (spawnProps)
+            graphics.AddProps(Props);
         graphics.ApplyAnimatorController(PoseAnimator);
         graphics.OutfitIndex = _animatorIndexParameter;
     }

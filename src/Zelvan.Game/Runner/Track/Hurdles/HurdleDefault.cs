@@ -45,16 +45,18 @@ public sealed class HurdleDefault : Component
         _character = SystemProvider.Instance.GetSystem<MainCharacterSystem>()?.MainCharacter?.Motor;
         _hurdleTransform = _hurdleRoot.Transform;
         _hurdleRoot.SetActive(true);
-        if (AppManagers.Scenes.GetInfo<MysteryHurdleRunInfo>() is not { } info)
-            return;
-        _hurdleData = info.GetHurdleData(Type);
-        if (_hurdleData == null)
+        // Outside the mode's scenes the hurdle keeps its own reveal range, and still plays a rewind backwards.
+        if (AppManagers.Scenes.GetInfo<MysteryHurdleRunInfo>() is { } info)
         {
-            AppLegacyLoggers.Instance.Run.Error($" Error fetching Hurdle info! Type {Type} not valid");
-            return;
+            _hurdleData = info.GetHurdleData(Type);
+            if (_hurdleData == null)
+            {
+                AppLegacyLoggers.Instance.Run.Error($" Error fetching Hurdle info! Type {Type} not valid");
+                return;
+            }
+            _revealDistance = GetRevealDistance(_hurdleData);
         }
 
-        _revealDistance = GetRevealDistance(_hurdleData);
         EventProvider.Tutorial_ReviveStarted.AddListener(OnRewindStarted);
         EventProvider.Tutorial_ReviveCompleted.AddListener(OnRewindCompleted);
         _listensToRewinds = true;

@@ -51,12 +51,24 @@ public sealed class TrackControllerDynamic : TrackController
                 : TrackType.Invisible;
     }
 
-    protected override void OnCreate()
+    protected override void OnEnable()
     {
-        _leftLane.OnAssetSpawned += () => _leftTrack = _leftLane.GetComponentInChildren<ThemedTrack>();
-        _middleLane.OnAssetSpawned += () => _middleTrack = _middleLane.GetComponentInChildren<ThemedTrack>();
-        _rightLane.OnAssetSpawned += () => _rightTrack = _rightLane.GetComponentInChildren<ThemedTrack>();
+        _leftLane.OnAssetSpawned += LeftLaneSpawned;
+        _middleLane.OnAssetSpawned += MiddleLaneSpawned;
+        _rightLane.OnAssetSpawned += RightLaneSpawned;
     }
 
-    protected override void OnDisable() => _leftTrack = _middleTrack = _rightTrack = null;
+    protected override void OnDisable()
+    {
+        _leftLane.OnAssetSpawned -= LeftLaneSpawned;
+        _middleLane.OnAssetSpawned -= MiddleLaneSpawned;
+        _rightLane.OnAssetSpawned -= RightLaneSpawned;
+        _leftTrack = _middleTrack = _rightTrack = null;
+    }
+
+    private void LeftLaneSpawned() => _leftTrack = _leftLane.GetComponentInChildren<ThemedTrack>();
+
+    private void MiddleLaneSpawned() => _middleTrack = _middleLane.GetComponentInChildren<ThemedTrack>();
+
+    private void RightLaneSpawned() => _rightTrack = _rightLane.GetComponentInChildren<ThemedTrack>();
 }
