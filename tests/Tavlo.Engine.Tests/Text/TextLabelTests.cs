@@ -38,6 +38,7 @@ public sealed class TextLabelTests : IDisposable
     [InlineData("毎日リマインダーを送る", "毎日リマインダ", "毎日|リマインダーを|送る")]
     [InlineData("10回ジャンプしよう", "10回ジャンプしよ", "10回|ジャンプしよう")]
     [InlineData("Escキーで閉じる", "Escキーで閉", "Escキーで|閉じる")]
+    [InlineData("達成した分を受け取ろう。", "達成した分を受け", "達成した分を|受け取ろう。")]
     [InlineData(
         "セットをクリアするたびにスコア倍率が上がるよ。",
         "セットをクリアするたびにスコア",

@@ -15,6 +15,9 @@ internal static class LineBreaks
     private const string NeverFirst =
         "、。，．・：；？！ー～…）」』】〉》〕］｝々ゝゞヽヾぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ％%!?,.:;)]”’";
     private const string NeverLast = "（「『【〈《〔［｛([“‘";
+
+    /// <summary>Particles of one letter, after which a new phrase begins even when a kanji follows.</summary>
+    private const string Particles = "をにはがでとのへもやかよね";
     private const string ClauseEnds = "、。，．！？）」』】〉》〕］｝…";
 
     /// <summary>A space that may hang beyond the end of a line. The no-break spaces are not among them.</summary>
@@ -54,6 +57,13 @@ internal static class LineBreaks
             || IsKatakana(after) && (IsUnspaced(before) && !IsKana(before) || before is >= '0' and <= '9');
     }
 
+    /// <summary>
+    /// Whether a kanji, one hiragana that is not a particle and another kanji make one word, as the verb in
+    /// "受け取ろう", which a phrase break would split after its "け".
+    /// </summary>
+    public static bool JoinsCompound(int kanji, int hiragana, int next) =>
+        IsKanji(kanji) && IsHiragana(hiragana) && !IsIn(Particles, hiragana) && IsKanji(next);
+
     /// <summary>Russian, whose words of one letter and numbers stay on the line of the word after them.</summary>
     public static bool IsCyrillic(int codePoint) => codePoint is >= 0x0400 and <= 0x04FF;
 
@@ -72,6 +82,9 @@ internal static class LineBreaks
                 or (>= 0xF900 and <= 0xFAFF)
                 or (>= 0xFF00 and <= 0xFFEF)
                 or (>= 0x20000 and <= 0x3FFFF);
+
+    private static bool IsKanji(int codePoint) =>
+        codePoint is (>= 0x3400 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0x20000 and <= 0x3FFFF) or 0x3005;
 
     private static bool IsHiragana(int codePoint) => codePoint is >= 0x3041 and <= 0x309F;
 

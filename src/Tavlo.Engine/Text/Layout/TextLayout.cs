@@ -189,7 +189,7 @@ internal sealed class TextLayout(List<Letter> letters)
             if (i > start && LineBreaks.IsAllowedBetween(letters[i - 1].CodePoint, codePoint) && !BindsToNextWord(i))
             {
                 (breakBefore, lastBreak) = (lastBreak, i);
-                if (LineBreaks.IsPhraseBreak(letters[i - 1].CodePoint, codePoint, _isJapanese))
+                if (IsPhraseBreak(i))
                     (lastPhrase, phraseWidth) = (i, width);
                 if (LineBreaks.EndsClause(letters[i - 1].CodePoint))
                     (lastClause, clauseWidth) = (i, width);
@@ -243,7 +243,12 @@ internal sealed class TextLayout(List<Letter> letters)
     }
 
     private bool IsPhraseBreak(int at) =>
-        LineBreaks.IsPhraseBreak(letters[at - 1].CodePoint, letters[at].CodePoint, _isJapanese);
+        LineBreaks.IsPhraseBreak(letters[at - 1].CodePoint, letters[at].CodePoint, _isJapanese)
+        && !(
+            _isJapanese
+            && at >= 2
+            && LineBreaks.JoinsCompound(letters[at - 2].CodePoint, letters[at - 1].CodePoint, letters[at].CodePoint)
+        );
 
     /// <summary>Whether the text from there to the end of its paragraph is a character or two of Japanese or Chinese.</summary>
     private bool LeavesFewUnspaced(int from)
