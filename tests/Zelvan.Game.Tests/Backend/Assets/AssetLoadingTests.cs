@@ -1,4 +1,5 @@
 using Tavlo.Engine.Content;
+using Zelvan.Game.App;
 using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.Backend.Assets.Catalog;
 using Zelvan.Game.Backend.Assets.Loaders;
@@ -85,6 +86,22 @@ public sealed class AssetLoadingTests : IDisposable
 
         Catalogs.CatalogUpdateStatus StatusFor(string tag) =>
             _world.Await(Catalogs.GetCatalogUpdateStatus("build7", tag, default, null));
+    }
+
+    [Fact]
+    public void The_content_versions_file_keeps_every_build_s_tag_and_a_damaged_one_makes_the_build_new()
+    {
+        _world.Await(Catalogs.Update("build7", "2.0", default, null));
+        _world.Await(Catalogs.Update("build8", "3.0-é", default, null));
+        var file = Path.Combine(AppCore.PersistentPath, "AddressablesContentVersions.json");
+
+        Assert.Equal("""{"build7":"2.0","build8":"3.0-é"}""", File.ReadAllText(file));
+
+        File.WriteAllText(file, "{\"build7\":");
+        Assert.Equal(
+            Catalogs.CatalogUpdateStatus.NewBuild,
+            _world.Await(Catalogs.GetCatalogUpdateStatus("build7", "2.0", default, null))
+        );
     }
 
     private AbstractAssetLoader<TextAsset> Loader(string name)

@@ -23,5 +23,5 @@ public sealed class DefaultEventsConfigurationData
     public string? DailyEventsGroupId;
 
     [SerializedAs("thursdayEvent")]
-    public string? ThursdayEventEventId;
+    public string? ThursdayEventId;
 }

@@ -67,7 +67,7 @@ public sealed class LiveEventsManager
         if (string.IsNullOrEmpty(key))
             key = IsDaily(instance) ? LocalizationHelper.GetEventFullNameKey(eventId) : null;
 
-        if (eventId != Data.DefaultEvents.ThursdayEventEventId)
+        if (eventId != Data.DefaultEvents.ThursdayEventId)
             return AppManagers.Localization.GetString(key);
 
         if (GetEventCharacterMultiplierData(eventId)?.Id is { Length: > 0 } character)

@@ -138,7 +138,7 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
             _metaLogger.Error("liveEventData.TimeSlot is null. This shouldn't happen.");
             return text;
         }
-        if (liveEvent.EventId != GameDataManager.Instance.LiveEvents.DefaultEvents.ThursdayEventEventId)
+        if (liveEvent.EventId != GameDataManager.Instance.LiveEvents.DefaultEvents.ThursdayEventId)
             return text;
 
         if (liveEvent.Data.GetRecurringData(liveEvent.TimeSlot.Occurrence) is not { } recurring)

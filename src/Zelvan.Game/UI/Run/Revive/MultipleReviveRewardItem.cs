@@ -110,8 +110,8 @@ public sealed class MultipleReviveRewardItem : Component
 
         var data = new GenericDoubleTooltipData
         {
-            LocalizedText = new TooltipLocalesFunc(() => LocalizationHelper.GetReviveBonusTooltipHeader(reward)),
-            SubLocalizedText = new TooltipLocalesFunc(() => LocalizationHelper.GetReviveBonusTooltipBody(reward)),
+            LocalizedText = new TooltipLocalesRaw(LocalizationHelper.GetReviveBonusTooltipHeader(reward)),
+            SubLocalizedText = new TooltipLocalesRaw(LocalizationHelper.GetReviveBonusTooltipBody(reward)),
             Anchor = _tooltipAnchorArrow,
         };
         AppManagers.Tooltips.ForceShowTooltip(
