@@ -285,6 +285,16 @@ public static class TourRoutes
         )
         {
             Prepare = AFewRuns,
+            // A tier done since, which the page shows once it is opened again, collected in the reward view.
+            Pictures =
+            [
+                new("tier", "tap MissionsTab\nseconds 1\ntap AchievementsTab\nseconds 1\ntap Reward/Collect\nseconds 3")
+                {
+                    ViewId = ViewConfigIds.UiGeneralRewardView,
+                    Prepare = AchievementTierDone,
+                },
+            ],
+            Leave = "hold AchievementUi/Touch 1\nseconds 4\ntap AchievementUi/Touch\nseconds 1\nkey Escape",
         },
         new(ViewConfigIds.UiTutorialEventCoinsView, $"{Settle}\ntap WorldTour\ntap SeasonHeader/Coins"),
         // Today's challenge, free to all; then a city's, whose access costs keys, and whose page explains itself on the
@@ -701,6 +711,20 @@ public static class TourRoutes
             ?? throw new DriverException("The daily challenge has no coin meter.");
         challenges.UpdateChallengeInstance(meter, MeterCoins);
         await game.Frames();
+    }
+
+    /// <summary>A player who has reached the goal of an achievement's tier and has yet to collect it.</summary>
+    private static Task AchievementTierDone(GameDriver game)
+    {
+        var achievements = AppManagers.Achievements;
+        var achievement =
+            achievements.AllAchievements.FirstOrDefault(achievement =>
+                !achievement.IsTrophy() && !achievement.RequiresFacebook() && !achievement.IsAchievementCompleted
+            ) ?? throw new DriverException("Every achievement is done.");
+        achievement.Progress = achievement.Goal;
+        achievements.RefreshProgressRatios();
+        achievements.SaveState();
+        return game.Frames();
     }
 
     /// <summary>A player who has saved coins enough for the store's first crewmate.</summary>
