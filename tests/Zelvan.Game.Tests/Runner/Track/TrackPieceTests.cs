@@ -3,7 +3,9 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Testing;
 using Zelvan.Game.App.Clocks;
 using Zelvan.Game.Runner.Character.Volumes;
+using Zelvan.Game.Runner.Track.Blocks;
 using Zelvan.Game.Runner.Track.Entities;
+using Zelvan.Game.Runner.Track.Segments;
 using Zelvan.Game.Runner.Track.Themes;
 
 namespace Zelvan.Game.Tests.Runner.Track;
@@ -115,5 +117,48 @@ public sealed class TrackPieceTests : IDisposable
         art.NotifyDespawned();
         art.PlaceAssetAtParent(_world.Spawn("{ name: Other }").Transform, Vector3.Zero);
         Assert.All(entities, entity => Assert.True(entity.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void A_stretch_of_track_takes_the_art_of_its_lanes_only_while_it_is_shown()
+    {
+        var stretch = _world.Spawn<TrackControllerDynamic>(
+            """
+            name: Stretch
+            TrackControllerDynamic: { entityType: entity_ground, trackedAssetType: art_rails, leftLane: $Left, middleLane: $Middle, rightLane: $Right }
+            children:
+              - { name: Left, ChunkAssetPlacer: { assetType: art_rails } }
+              - { name: Middle, ChunkAssetPlacer: { assetType: art_rails } }
+              - { name: Right, ChunkAssetPlacer: { assetType: art_rails } }
+            """
+        );
+        var lanes = stretch.GetComponentsInChildren<ChunkAssetPlacer>();
+        var tracks = Array.ConvertAll(
+            lanes,
+            lane =>
+            {
+                var track = _world.Spawn<ThemedTrack>(
+                    "{ name: Track, MeshRenderer: {}, ThemedTrack: { meshRendererLOD0: $self } }"
+                );
+                track.Transform.SetParent(lane.Transform, keepWorldPose: false);
+                return track;
+            }
+        );
+        void SpawnArt()
+        {
+            foreach (var lane in lanes)
+                lane.AlertOnAssetSpawned();
+        }
+        stretch.Prepare(hasTracks: false, hasShadow: false);
+
+        stretch.SceneObject.SetActive(false);
+        SpawnArt();
+        stretch.SceneObject.SetActive(true);
+        stretch.Refresh(previousHasShadow: false, nextHasShadow: false);
+        Assert.All(tracks, track => Assert.True(track.SceneObject.ActiveSelf));
+
+        SpawnArt();
+        stretch.Refresh(previousHasShadow: false, nextHasShadow: false);
+        Assert.All(tracks, track => Assert.False(track.SceneObject.ActiveSelf));
     }
 }

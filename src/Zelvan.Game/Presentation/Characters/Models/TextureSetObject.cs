@@ -11,10 +11,20 @@ public enum CharacterGraphicsRendererFlag
     Outfit = 4,
 }
 
+/// <summary>Compares renderer flags without boxing them.</summary>
+public readonly struct CharacterGraphicsRendererFlagComparer : IEqualityComparer<CharacterGraphicsRendererFlag>
+{
+    public bool Equals(CharacterGraphicsRendererFlag x, CharacterGraphicsRendererFlag y) => x == y;
+
+    public int GetHashCode(CharacterGraphicsRendererFlag flag) => (int)flag;
+}
+
 /// <summary>What one swap of a character's textures changed, so that it can be undone.</summary>
 public sealed class TextureSetObject
 {
-    private readonly Dictionary<CharacterGraphicsRendererFlag, Material[]> _originalMaterials = [];
+    private readonly Dictionary<CharacterGraphicsRendererFlag, Material[]> _originalMaterials = new(
+        default(CharacterGraphicsRendererFlagComparer)
+    );
     private readonly Dictionary<Material, Texture?> _originalTextures = [];
     private readonly List<Material> _clonedMaterials = [];
 

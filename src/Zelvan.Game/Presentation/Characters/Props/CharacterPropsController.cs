@@ -45,7 +45,7 @@ public sealed class CharacterPropsController : Component
     private SceneObject? _sneakersModel;
 
     private readonly List<object> _sneakerOwners = [];
-    private readonly Dictionary<FlightMode, SceneObject> _flightProps = [];
+    private readonly Dictionary<FlightMode, SceneObject> _flightProps = new(default(FlightModeComparer));
     private readonly List<ICharacterAnimationEventListener> _eventListeners = [];
     private SceneObject? _hoverboard;
     private SceneObject? _randomHoverboard;

@@ -7,3 +7,11 @@ public enum FlightMode
     Jetpack = 1,
     Headstart = 2,
 }
+
+/// <summary>Compares flight modes without boxing them.</summary>
+public readonly struct FlightModeComparer : IEqualityComparer<FlightMode>
+{
+    public bool Equals(FlightMode x, FlightMode y) => x == y;
+
+    public int GetHashCode(FlightMode mode) => (int)mode;
+}
