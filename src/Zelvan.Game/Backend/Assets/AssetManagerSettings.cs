@@ -1,12 +1,17 @@
 using Tavlo.Engine.Mathematics;
+using Zelvan.Game.Backend.Vostra.Transfer;
 using Zelvan.Game.Foundation.Configuration;
 
 namespace Zelvan.Game.Backend.Assets;
 
-/// <summary>How many assets may load at once. No load waits for the two delays.</summary>
+/// <summary>
+/// How many assets may load at once, and where the remote ones are served from. No load waits for the two delays.
+/// </summary>
 [Settings("asset_manager_settings")]
 public sealed class AssetManagerSettings
 {
+    /// <summary>The host of the asset content server, with its port if it has one. As shipped there is none.</summary>
+    public string HostnameContentServer = URL.NoHost;
     public AssetManagerDelaySettings PreLoadDelay = new();
     public AssetManagerDelaySettings PostLoadDelay = new();
     public AssetManagerConcurrencySettings Concurrency = new();

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Content;
+using Zelvan.Game.Foundation.Configuration;
 
 namespace Zelvan.Game.Backend.Assets.Catalog;
 
@@ -7,7 +8,10 @@ public static class CDN
 {
     private const string Scheme = "tavlo://";
 
-    public static readonly Uri DefaultBaseURI = new("https://127.0.0.1:0/v1.0");
+    /// <summary>The asset content server that the settings name.</summary>
+    public static readonly Uri DefaultBaseURI = new(
+        $"https://{Settings.Fetch<AssetManagerSettings>().HostnameContentServer}/v1.0"
+    );
 
     private static readonly string _baseURI = FormatBaseURI(DefaultBaseURI);
     private static string? _forceCatalogTag;

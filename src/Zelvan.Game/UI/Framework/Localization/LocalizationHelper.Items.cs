@@ -129,6 +129,8 @@ public static partial class LocalizationHelper
             ? Texts.GetString("currencies.token.subtitle")
             : Texts.GetString(NAMESPACE_CURRENCIES, currency.ToString(), FIELD_REWARD_SUBTITLE);
 
+    // A character or board reward names its item with its skin ("cook.apron", "plank.fast"), for which no product
+    // entry exists: it is called by the item's own name.
     public static string GetRewardName(RewardItemData reward) =>
         reward.Type switch
         {
