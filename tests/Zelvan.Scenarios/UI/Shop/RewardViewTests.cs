@@ -3,6 +3,7 @@ using Tavlo.Engine.Text;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
@@ -102,6 +103,34 @@ public sealed class RewardViewTests
             await game.Seconds(1.5f);
             await game.Shot("/tmp/shop-coins.png");
             await game.Key(Key.Escape);
+            await game.Until(() => !RewardViewOpen);
+        });
+
+    [Fact]
+    public Task A_tap_just_after_a_reward_reveals_itself_is_ignored_until_the_player_may_go_on() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var coins = new RewardItemData
+            {
+                Type = RewardType.Currency,
+                ID = "Coins",
+                Value = 250,
+            };
+            AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(coins, RewardOrigin.Mission).ShowAsRewardView();
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            var display = Find<SingleRewardDisplay>();
+            await game.Until(() => display.RewardDetailsWidget.SceneObject.ActiveSelf, 3);
+
+            var reveals = 0;
+            ZelvanDelegate count = () => reveals++;
+            EventProvider.Audio_MysteryBoxOpen.AddListener(count);
+            display.OnTapToContinue();
+            EventProvider.Audio_MysteryBoxOpen.RemoveListener(count);
+            Assert.Equal((SingleRewardDisplay.RewardState.Showing, 0), (display.State, reveals));
+
+            await game.Until(() => display.State == SingleRewardDisplay.RewardState.Shown, 1);
+            display.OnTapToContinue();
             await game.Until(() => !RewardViewOpen);
         });
 

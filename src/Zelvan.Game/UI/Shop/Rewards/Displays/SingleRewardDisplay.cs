@@ -33,6 +33,7 @@ public sealed class SingleRewardDisplay : RewardDisplay
     private Tween? _revealRoutine;
     private Tween? _dismissRoutine;
     private RewardState _rewardState;
+    private bool _revealed;
 
     /// <summary>Where the reveal stands.</summary>
     public enum RewardState
@@ -60,7 +61,9 @@ public sealed class SingleRewardDisplay : RewardDisplay
             case RewardState.Shown:
                 Exit();
                 break;
-            case RewardState.Showing:
+            // After the reveal a tap waits for the dismiss delay: revealing again would replay the sound and rebuild
+            // the details.
+            case RewardState.Showing when !_revealed:
                 if (_currentAnimator != null)
                     _currentAnimator.Speed = _animatorBoostSpeed;
                 _rewardState = RewardState.SpeedUp;
@@ -81,6 +84,7 @@ public sealed class SingleRewardDisplay : RewardDisplay
     {
         _reward = reward;
         _rewardState = RewardState.Default;
+        _revealed = false;
         StopRoutines();
         _activateClickRoutine = Tweens.After(_clickDelay, () => _rewardState = RewardState.Showing).Unscaled();
         PrepareForShowingReward();
@@ -99,9 +103,10 @@ public sealed class SingleRewardDisplay : RewardDisplay
 
     private void Reveal()
     {
-        if (_rewardState == RewardState.Shown || _reward is null)
+        if (_revealed || _reward is null)
             return;
 
+        _revealed = true;
         EventProvider.Audio_MysteryBoxOpen.DispatchEvent();
         DisplayRewardDetails(_reward);
         _dismissRoutine = Tweens.After(_dismissDelay, () => _rewardState = RewardState.Shown).Unscaled();
