@@ -1,5 +1,6 @@
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Meta.Social.Players;
@@ -7,6 +8,7 @@ using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Schemas;
+using Zelvan.Game.UI.Run.Challenges;
 
 namespace Zelvan.Game.Meta.Progression.Milestones;
 
@@ -101,16 +103,27 @@ public abstract class MilestoneProvider
         )
             key = ReviveCommunicationPrefix + hint;
         if (Texts.HasKey(key))
-            return Texts.FormatString(key, GetDifference().ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return Texts.FormatString(key, [.. GetReviveScreenArguments()]);
 
-        var generic = ReviveCommunicationPrefix + GenericChallengeDescription;
+        var generic = LocalizationHelper.GetReviveCommunicationKey(GenericChallengeDescription);
+        // Without the challenge, the milestone's own title names the goal, so that no "{1}" is left in the text.
+        var title = Challenge is null ? GetLocalizedTitle() : ChallengeUIHelper.GetChallengeTitle(Challenge);
         return Texts.HasKey(generic)
-            ? Texts.FormatString(
-                generic,
-                GetDifference().ToString("N0", System.Globalization.CultureInfo.CurrentCulture),
-                GetLocalizedTitle()
-            )
+            ? Texts.FormatString(generic, GetDifference().ToFormattedNumber(), title)
             : GetDefaultReviveHintDescription();
+    }
+
+    /// <summary>
+    /// The arguments that the scene's challenge texts are written for: a timed run also tells the time left. Outside a
+    /// challenge's scene the challenge's plain arguments stand in.
+    /// </summary>
+    private List<string> GetReviveScreenArguments()
+    {
+        var difference = (int)Math.Clamp(GetDifference(), int.MinValue, int.MaxValue);
+        var provider =
+            AppManagers.Scenes.GetInfo<ChallengeInfo>()?.ChallengeUIDataProvider
+            ?? (Challenge is null ? null : new ChallengeUIDataProvider(Challenge));
+        return provider?.GetReviveScreenArguments(difference) ?? [((long)difference).ToFormattedNumber()];
     }
 
     /// <summary>The shared hint names how far is left and what lies there; shown bare it would read "{0}" and "{1}".</summary>

@@ -26,6 +26,8 @@ public sealed class SeasonHuntModelV1 : ModelBase
 
     public override string Identifier => SeasonHuntModel.StaticIdentifier;
     public override string FileName => "";
+
+    public int RewardCount => Rewards.Count;
 }
 
 /// <summary>An unlocked tier of <see cref="SeasonHuntModelV1"/>.</summary>
