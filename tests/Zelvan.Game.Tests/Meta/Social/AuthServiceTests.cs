@@ -1,6 +1,8 @@
 using System.Net;
 using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Social.Accounts;
+using Zelvan.Game.Tests.Services;
 
 namespace Zelvan.Game.Tests.Meta.Social;
 
@@ -11,12 +13,14 @@ public sealed class AuthServiceTests : IDisposable, IHttpRequester
     private readonly TestWorld _world = new();
     private readonly DefaultAuthService _service;
     private readonly List<string> _sent = [];
+    private readonly LinesChannel _log = new();
     private (int Status, string Body) _answer = (200, Session);
+    private Exception? _failure;
 
     public AuthServiceTests()
     {
         _service = DefaultAuthServiceBuilder.Build(
-            null,
+            new Log(_log),
             builder => builder.WithHttpBackend("https://host/dropped", "v2.0").Requester = this
         );
         _world.Await(_service.Register(default));
@@ -77,6 +81,23 @@ public sealed class AuthServiceTests : IDisposable, IHttpRequester
         Assert.Equal(AuthState.Verified, _service.State);
     }
 
+    [Theory]
+    [InlineData(typeof(ProviderCredentialsException), false)]
+    [InlineData(typeof(ProviderAlreadyLinkedException), false)]
+    [InlineData(typeof(ProviderConflictException), false)]
+    [InlineData(typeof(ProviderNotLinkedException), true)]
+    public void Only_a_refusal_that_the_player_can_mend_goes_unlogged_when_linking(Type failure, bool logged)
+    {
+        _failure = (Exception)Activator.CreateInstance(failure, AuthProvider.Play, "refused")!;
+
+        Assert.Throws(
+            failure,
+            () => _world.Await(_service.ConnectProvider(AuthProviderCredentials.ForPlay("code"), default))
+        );
+
+        Assert.Equal(logged ? ["W Error while connecting provider", "W -- message: refused"] : [], _log.Lines);
+    }
+
     [Fact]
     public void A_link_keeps_the_refresh_token()
     {
@@ -96,6 +117,8 @@ public sealed class AuthServiceTests : IDisposable, IHttpRequester
         _sent.Add(
             $"{request.RequestUri} {(request.Content == null ? "" : await request.Content.ReadAsStringAsync(ct))}"
         );
+        if (_failure != null)
+            throw _failure;
         return new((HttpStatusCode)_answer.Status) { Content = new StringContent(_answer.Body) };
     }
 }

@@ -120,7 +120,10 @@ public sealed class DefaultAuthService(
         {
             await VerifyLinks(await backend.Connect(token, credentials, ct), ct);
         }
-        catch (Exception failure) when (failure is not ProviderException)
+        catch (Exception failure)
+            when (failure
+                    is not (ProviderCredentialsException or ProviderAlreadyLinkedException or ProviderConflictException)
+            )
         {
             var what = failure switch
             {
@@ -255,6 +258,11 @@ public sealed class DefaultAuthService(
             new(AuthState.None, AuthUser.Invalid, AuthRefreshToken.Invalid, AuthIdentityToken.Invalid);
 
         public override string ToString() =>
-            State == AuthState.None ? "None" : $"{State}({User}, {RefreshToken}, {IdentityToken})";
+            State switch
+            {
+                AuthState.None => "None",
+                AuthState.Loaded or AuthState.Verified => $"{State}({User}, {RefreshToken}, {IdentityToken})",
+                _ => "Unknown",
+            };
     }
 }

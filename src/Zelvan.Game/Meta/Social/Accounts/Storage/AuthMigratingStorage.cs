@@ -6,33 +6,35 @@ namespace Zelvan.Game.Meta.Social.Accounts.Storage;
 public sealed class AuthMigratingStorage(Log? logger, IAuthStorage primary, IAuthStorage migrateFrom) : IAuthStorage
 {
     private readonly Log _logger = logger ?? Log.Null;
+    private readonly IAuthStorage _sourcePrimary = primary;
+    private readonly IAuthStorage _sourceMigrateFrom = migrateFrom;
     private bool _isTakingOver;
 
     public async Task<AuthStoredIdentity> FetchIdentity(CancellationToken ct)
     {
-        if (await primary.FetchIdentity(ct) is { IsValid: true } current)
+        if (await _sourcePrimary.FetchIdentity(ct) is { IsValid: true } current)
             return current;
 
-        var earlier = await migrateFrom.FetchIdentity(ct);
+        var earlier = await _sourceMigrateFrom.FetchIdentity(ct);
         _isTakingOver = earlier.IsValid;
         return earlier.IsValid ? earlier : AuthStoredIdentity.Invalid;
     }
 
     public async Task StoreIdentity(AuthStoredIdentity identity, CancellationToken ct)
     {
-        await primary.StoreIdentity(identity, ct);
+        await _sourcePrimary.StoreIdentity(identity, ct);
         if (_isTakingOver)
             await FinishTakingOver(ct);
     }
 
-    public Task Clear(CancellationToken ct) => Task.WhenAll(primary.Clear(ct), migrateFrom.Clear(ct));
+    public Task Clear(CancellationToken ct) => Task.WhenAll(_sourcePrimary.Clear(ct), _sourceMigrateFrom.Clear(ct));
 
     /// <summary>The earlier system left its refresh token in the clear. The next store tries again if this fails.</summary>
     private async Task FinishTakingOver(CancellationToken ct)
     {
         try
         {
-            await migrateFrom.Clear(ct);
+            await _sourceMigrateFrom.Clear(ct);
             _isTakingOver = false;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -35,6 +35,7 @@ public sealed class ChallengeStartedPopup : Slice
     private ChallengeHeaderWidgetColorSchemaReceiver? _colorReceiver;
 
     private ChallengeInstanceData? _challengeInstance;
+    private string? _challengeId;
     private string? _popupTextKey;
 
     public override void PrepareShow()
@@ -44,6 +45,7 @@ public sealed class ChallengeStartedPopup : Slice
             return;
 
         var challenges = AppManagers.Challenges;
+        _challengeId = id;
         _challengeInstance = challenges.GetChallenge(id);
         var ui = challenges.GetChallengeUIData(id);
         _popupTextKey = ui?.PopupTextKey;
@@ -75,6 +77,6 @@ public sealed class ChallengeStartedPopup : Slice
     private void HandleViewClicked()
     {
         UIManager.Instance.NavigationManager.GoBack();
-        GameShortcut.Open(ShortcutLocation.WorldTour, _challengeInstance?.ChallengeID);
+        GameShortcut.Open(ShortcutLocation.WorldTour, _challengeId);
     }
 }
