@@ -1,9 +1,11 @@
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.Backend.Assets.Catalog;
 using Zelvan.Game.Backend.Assets.Loaders;
 using Zelvan.Game.Backend.Assets.Requests;
+using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Tests.Backend.Assets;
 
@@ -104,6 +106,26 @@ public sealed class AssetLoadingTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_catalog_check_that_fails_is_told_and_the_build_keeps_its_old_tag()
+    {
+        var remote = new UnreachableCatalogs();
+        _world.World.Provide<IRemoteCatalogs>(remote);
+        _world.Await(Catalogs.Update("build7", "2.0", default, null));
+        remote.Reachable = false;
+        var log = new Log(LogChannels.Console("CatalogTests", LogLevel.Error | LogLevel.Info));
+
+        Assert.Throws<InvalidOperationException>(() => _world.Await(Catalogs.Update("build7", "2.1", default, log)));
+
+        var lines = _world.Log.Select(line => line.Message).ToArray();
+        Assert.Contains(lines, line => line.EndsWith("Addressables.Catalogs: CheckForCatalogUpdates failed Failed"));
+        Assert.Contains(lines, line => line.EndsWith("Addressables.Catalogs: Error while updating catalogs"));
+        Assert.Equal(
+            Catalogs.CatalogUpdateStatus.ContentTag,
+            _world.Await(Catalogs.GetCatalogUpdateStatus("build7", "2.1", default, null))
+        );
+    }
+
     private AbstractAssetLoader<TextAsset> Loader(string name)
     {
         var loader = new AbstractAssetLoader<TextAsset>(ready: true);
@@ -120,4 +142,23 @@ public sealed class AssetLoadingTests : IDisposable
             AssetManager.Instance.Update();
         }
     }
+}
+
+/// <summary>Catalogs on a server that can be taken away.</summary>
+internal sealed class UnreachableCatalogs : IRemoteCatalogs
+{
+    public bool Reachable { get; set; } = true;
+
+    public Func<CatalogLocation, string>? LocationTransform { get; set; }
+
+    public string CatalogFolder => Path.Combine(Host.PersistentFolder, "catalogs");
+
+    public Task<IReadOnlyList<string>> CheckForUpdates() =>
+        Reachable
+            ? Task.FromResult<IReadOnlyList<string>>([])
+            : Task.FromException<IReadOnlyList<string>>(new HttpRequestException("No route to the asset server"));
+
+    public Task<IReadOnlyList<string>> Update(IReadOnlyList<string> catalogIds) => Task.FromResult(catalogIds);
+
+    public void ClearBundles(TimeSpan unusedFor) { }
 }

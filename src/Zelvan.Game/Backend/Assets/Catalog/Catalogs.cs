@@ -51,7 +51,8 @@ public static class Catalogs
             var outdated = await Attempt(
                 AssetCatalog.Remote.CheckForUpdates(),
                 "Addressables.Catalogs: CheckForCatalogUpdates failed",
-                log
+                log,
+                namesStatus: true
             );
             if (outdated.Count > 0)
                 await UpdateCatalogs(outdated, log);
@@ -108,7 +109,8 @@ public static class Catalogs
             log?.Info($" * {id}");
     }
 
-    private static async Task<T> Attempt<T>(Task<T> operation, string failure, Log? log)
+    /// <param name="namesStatus">The log line ends with how the operation ended, "Failed" or "Canceled".</param>
+    private static async Task<T> Attempt<T>(Task<T> operation, string failure, Log? log, bool namesStatus = false)
     {
         try
         {
@@ -116,7 +118,7 @@ public static class Catalogs
         }
         catch (Exception cause)
         {
-            log?.Info(failure);
+            log?.Info(namesStatus ? $"{failure} {(operation.IsCanceled ? "Canceled" : "Failed")}" : failure);
             throw new InvalidOperationException(failure, cause);
         }
     }
