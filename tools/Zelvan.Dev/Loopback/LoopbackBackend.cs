@@ -93,6 +93,10 @@ public sealed class LoopbackBackend : IDisposable
                     PingHost = Address + ContentService.PingPath,
                     UserRequestedCheckResetsSystem = true,
                     Offline_SecondInternetCheckDelaySeconds = 0.1,
+                    // Time stands still while the ping is out, but its limit runs on real time, and on a busy machine
+                    // this process's own server may answer later than a device's budget for a ping allows: the game
+                    // would start offline and ask for nothing until its next check. It waits as any request does.
+                    PingTimeoutInSeconds = HttpRequester.Configuration.DefaultTimeout.TotalSeconds,
                 }
             )
         );

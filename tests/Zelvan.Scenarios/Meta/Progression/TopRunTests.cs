@@ -1,3 +1,5 @@
+using Zelvan.Dev.Loopback.Services;
+using Zelvan.Dev.Loopback.Serving;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Currencies;
@@ -67,6 +69,22 @@ public sealed class TopRunTests
                 Assert.Null(await TopRun.CollectTopRunReward());
             }
         );
+
+    /// <summary>
+    /// On a busy machine the first ping of a launch may take longer than a device's budget for one, while time stands
+    /// still for it; the game must not start offline for that and leave the week's group unasked for.
+    /// </summary>
+    [Fact]
+    public Task A_first_ping_as_slow_as_a_busy_machine_answers_still_brings_the_week_s_group() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            game.Backend.Faults.SlowDelay = TimeSpan.FromSeconds(3);
+            game.Backend.Faults.Add(ContentService.PingPath, Fault.Slow, times: 1);
+            await game.Menu();
+            Assert.True(AppCore.Network.IsAvailable);
+            await game.Until(() => TopRun.Status == TopRunStatus.Ready);
+            Assert.NotNull(TopRun.ActiveTopRun);
+        });
 
     /// <summary>
     /// Another device of the account may upload the tournament as it stood before this one claimed the week. Merged in
