@@ -25,6 +25,20 @@ public sealed class RewardViewTests
     private static bool RewardViewOpen =>
         UIManager.Instance.NavigationManager.HasViewActive(ViewConfigIds.UiGeneralRewardView);
 
+    /// <summary>From the menu, a mission's 250 coins shown in the reward view.</summary>
+    private static async Task ShowMissionCoins(GameDriver game)
+    {
+        await game.Menu();
+        var coins = new RewardItemData
+        {
+            Type = RewardType.Currency,
+            ID = "Coins",
+            Value = 250,
+        };
+        AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(coins, RewardOrigin.Mission).ShowAsRewardView();
+        await game.Wait(ViewConfigIds.UiGeneralRewardView);
+    }
+
     private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
 
     [Fact]
@@ -85,15 +99,7 @@ public sealed class RewardViewTests
     public Task The_back_key_never_skips_a_reward_and_a_box_without_a_press_stays_shut() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            var coins = new RewardItemData
-            {
-                Type = RewardType.Currency,
-                ID = "Coins",
-                Value = 250,
-            };
-            AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(coins, RewardOrigin.Mission).ShowAsRewardView();
-            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            await ShowMissionCoins(game);
 
             await game.Key(Key.Escape);
             await game.Seconds(0.2f);
@@ -110,15 +116,7 @@ public sealed class RewardViewTests
     public Task A_tap_just_after_a_reward_reveals_itself_is_ignored_until_the_player_may_go_on() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            var coins = new RewardItemData
-            {
-                Type = RewardType.Currency,
-                ID = "Coins",
-                Value = 250,
-            };
-            AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(coins, RewardOrigin.Mission).ShowAsRewardView();
-            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            await ShowMissionCoins(game);
             var display = Find<SingleRewardDisplay>();
             await game.Until(() => display.RewardDetailsWidget.SceneObject.ActiveSelf, 3);
 
