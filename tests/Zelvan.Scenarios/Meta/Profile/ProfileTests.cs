@@ -113,7 +113,11 @@ public sealed class ProfileTests
                 game.World.SetFocus(false);
                 await game.Frames(5);
             },
-            _ => Task.Run(() => Assert.False(Directory.Exists(PathOf(""))))
+            _ =>
+            {
+                Assert.False(Directory.Exists(PathOf("")));
+                return Task.CompletedTask;
+            }
         );
 
     [Fact]
