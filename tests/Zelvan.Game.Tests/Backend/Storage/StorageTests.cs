@@ -209,6 +209,40 @@ public sealed class StorageTests : IDisposable
         Assert.DoesNotContain("aboard", File.ReadAllText(path));
     }
 
+    [Fact]
+    public void Empty_data_is_stored_as_a_fresh_header_alone_and_the_stream_cannot_be_moved()
+    {
+        var storage = new EncryptedFileStorage(Folder);
+        storage.Write("a", Streams.ToStream(""));
+        storage.Write("b", Streams.ToStream(""));
+        var (a, b) = (File.ReadAllBytes(Path.Combine(Folder, "a")), File.ReadAllBytes(Path.Combine(Folder, "b")));
+
+        Assert.Equal(32, a.Length);
+        Assert.NotEqual(a, b);
+        var plain = storage.ReadStream("a");
+        Assert.Equal(0, plain.Length);
+        Assert.Empty(Streams.ToBytes(plain));
+        Assert.Throws<NotSupportedException>(() => plain.Position = 1);
+        Assert.Throws<NotSupportedException>(() => plain.Seek(0, SeekOrigin.Begin));
+        plain.Dispose();
+        plain.Dispose();
+    }
+
+    [Fact]
+    public void The_counter_must_be_one_block_long_and_an_empty_final_block_takes_no_keystream()
+    {
+        var key = RandomNumberGenerator.GetBytes(16);
+        using var aes = Aes.Create();
+        aes.Key = key;
+
+        var refused = Assert.Throws<ArgumentException>(() => new CounterModeCryptoTransform(aes, key, new byte[8]));
+        Assert.Equal("Counter size must be same as block size (actual: 8, expected: 16)", refused.Message);
+
+        using var transform = new CounterModeCryptoTransform(aes, key, new byte[16]);
+        Assert.Empty(transform.TransformFinalBlock([], 0, 0));
+        Assert.Equal(aes.EncryptEcb(new byte[16], PaddingMode.None)[..1], transform.TransformFinalBlock([0], 0, 1));
+    }
+
     /// <summary>Gives its bytes as a busy disk does, long after they were asked for.</summary>
     private sealed class SlowStream(byte[] bytes) : MemoryStream(bytes)
     {
