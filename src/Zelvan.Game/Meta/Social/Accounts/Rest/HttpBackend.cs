@@ -1,12 +1,17 @@
 using System.Net;
 using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Social.Accounts.Json;
 
 namespace Zelvan.Game.Meta.Social.Accounts.Rest;
 
 /// <summary>The account service over HTTP: one POST an operation, below the root of the endpoint's host.</summary>
-public sealed class HttpBackend(IAuthClock clock, IHttpRequester requester, Uri baseURI, string version) : IAuthBackend
+public sealed class HttpBackend(Log log, IAuthClock clock, IHttpRequester requester, Uri baseURI, string version)
+    : IAuthBackend
 {
+    /// <summary>The service's logger. The backend itself writes nothing: what a failure means is the service's to say.</summary>
+    private readonly Log _log = log;
+
     /// <summary>What a status means for one operation; null when it means nothing in particular.</summary>
     private delegate AuthException? Refusal(HttpStatusCode status, string? reason);
 

@@ -25,6 +25,6 @@ public sealed class HttpBackendBuilder(Uri? endpoint, string? version) : IBacken
                 nameof(Version)
             );
 
-        return new HttpBackend(clock, Requester ?? new HttpRequester(logger), Endpoint, Version);
+        return new HttpBackend(logger, clock, Requester ?? new HttpRequester(logger), Endpoint, Version);
     }
 }
