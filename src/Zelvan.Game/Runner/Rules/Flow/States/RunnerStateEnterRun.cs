@@ -13,7 +13,7 @@ public sealed class RunnerStateEnterRun : RunnerStateMachineState
         Run.RunSessionData.Reset();
         Run.RunMultiplier.Reset();
         RunSystems.Character.Graphics?.PrepareForRun();
-        RunSystems.Character.PreRunSetup(RunSystems.Character.Motor.WorldPlacerPosition);
+        RunSystems.Character.PreRunSetup(RunSystems.Route.StartPos);
         RunSystems.CameraRig.OnStart();
         RunSystems.Chasers.EnterRunSetup();
         AppManagers.WordHunt.Refresh();
