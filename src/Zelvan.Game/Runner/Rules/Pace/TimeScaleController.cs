@@ -32,7 +32,7 @@ public static class TimeScaleController
     {
         var current = GetTimeScale(key);
         _activeEntries[(int)key] = duration > 0f ? new TimeScaleEntry(current, target, duration) : null;
-        if (duration > 0f || MathF.Abs(target - current) < RelativeTolerance * MathF.Max(target, current))
+        if (duration > 0f || IsApproximately(target, current))
             return;
 
         _timeScales[(int)key] = target;
@@ -52,6 +52,10 @@ public static class TimeScaleController
             Multiply();
         }
     }
+
+    /// <summary>Equal but for rounding; a factor that is already there is not set again.</summary>
+    private static bool IsApproximately(float a, float b) =>
+        MathF.Abs(a - b) < MathF.Max(RelativeTolerance * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8f * float.Epsilon);
 
     private static void Multiply()
     {
