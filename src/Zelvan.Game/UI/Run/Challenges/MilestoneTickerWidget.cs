@@ -88,6 +88,7 @@ public class MilestoneTickerWidget : CacheBehavior
     public void CleanUp()
     {
         _iconLoader?.Clean();
+        _profileImageLoader?.SetData(null, doLoad: false);
         _initialText?.SceneObject.SetActive(false);
         _openSeat?.SetActive(false);
         _titleText.SetText(() => "");

@@ -149,6 +149,7 @@ public sealed class EndRunSlice : TabbedSlice
     private UIFeedbackQueue? _feedbackQueue;
     private ActiveMissionsSnapshot _missionsStateSnapshot = null!;
     private MissionsManager _missionsManager = null!;
+    private ChallengeManager _challengeManager = null!;
     private QuitBehavior _quitBehavior;
     private string? _challengeName;
 
@@ -160,6 +161,7 @@ public sealed class EndRunSlice : TabbedSlice
     {
         base.PrepareShow();
         _missionsManager = AppManagers.Missions;
+        _challengeManager = AppManagers.Challenges;
         _missionsStateSnapshot = _missionsManager.GetStateSnapshot();
         UpdateControls();
         UpdateGameModeInfo();
@@ -272,7 +274,7 @@ public sealed class EndRunSlice : TabbedSlice
             return;
         }
 
-        if (AppManagers.Challenges.Access.GetAccessState(challenge) is AccessState.Disabled or AccessState.Gated)
+        if (_challengeManager.Access.GetAccessState(challenge) is AccessState.Disabled or AccessState.Gated)
         {
             GameShortcut.Open(ShortcutLocation.ChallengePopup, challenge.ChallengeID);
             return;
@@ -379,7 +381,7 @@ public sealed class EndRunSlice : TabbedSlice
         _visitCityHomeButton.SceneObject.SetActive(true);
         _challengeHeaderWidget.SceneObject.SetActive(true);
         _groupLeaderboardRoot?.SetActive(false);
-        var access = AppManagers.Challenges.Access;
+        var access = _challengeManager.Access;
         if (
             access.GetAccessState(challenge, targetCity)
             is AccessState.FreeAccess

@@ -37,7 +37,7 @@ public sealed class NewHighscoreSlice : Slice
     private TextLabel _highscoreValueText = null!;
 
     [Authored]
-    private SceneObject _tapToContinueText = null!;
+    private TextLabel _tapToContinueText = null!;
 
     /// <summary>Seconds of real time before a tap goes on.</summary>
     [Authored]
@@ -98,7 +98,7 @@ public sealed class NewHighscoreSlice : Slice
             (background ??= new ModularBackgroundStateInfo()).SchemaId = schema;
         _modularBackgroundWidget.Initialize(background, NavigationContext);
 
-        _tapToContinueText.SetActive(false);
+        _tapToContinueText.SceneObject.SetActive(false);
         SetTitle();
         _highscoreValueText.Text =
             AppManagers.CoreRunner.RunSessionData.EndGamePoints.Current.Value.ToFormattedNumber();
@@ -143,7 +143,7 @@ public sealed class NewHighscoreSlice : Slice
 
     public void ShowTapToContinue()
     {
-        _tapToContinueText.SetActive(true);
+        _tapToContinueText.SceneObject.SetActive(true);
         _allowTapToContinue = true;
     }
 

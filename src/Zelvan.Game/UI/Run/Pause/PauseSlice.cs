@@ -16,7 +16,7 @@ public sealed class PauseSlice : Slice
     public const string LeavingContentKey = "ui.shortTexts.runProgressLost";
 
     [Authored]
-    private MissionStatusOverview _missionsOverview = null!;
+    private MissionStatusOverview _missionStatusOverview = null!;
 
     private bool _resumedOrQuit;
 
@@ -26,24 +26,24 @@ public sealed class PauseSlice : Slice
     public override void PrepareShow()
     {
         base.PrepareShow();
-        _missionsOverview.OnFeedbackStarted += HandleFeedbackStarted;
-        _missionsOverview.OnFeedbackDone += HandleFeedbackDone;
-        _missionsOverview.UpdatePanel();
+        _missionStatusOverview.OnFeedbackStarted += HandleFeedbackStarted;
+        _missionStatusOverview.OnFeedbackDone += HandleFeedbackDone;
+        _missionStatusOverview.UpdatePanel();
     }
 
     public override void UpdateContext()
     {
         base.UpdateContext();
         if (!_resumedOrQuit)
-            _missionsOverview.UpdatePanel();
+            _missionStatusOverview.UpdatePanel();
     }
 
     public override void PrepareHide()
     {
         base.PrepareHide();
-        _missionsOverview.OnFeedbackStarted -= HandleFeedbackStarted;
-        _missionsOverview.OnFeedbackDone -= HandleFeedbackDone;
-        _missionsOverview.PrepareHide();
+        _missionStatusOverview.OnFeedbackStarted -= HandleFeedbackStarted;
+        _missionStatusOverview.OnFeedbackDone -= HandleFeedbackDone;
+        _missionStatusOverview.PrepareHide();
     }
 
     public void HandleFeedbackStarted() => _feedbackDone = false;
