@@ -21,6 +21,7 @@ public sealed class ConsentManager(LocalStorageResolver localResolver)
     private static HostStopwatch? _attUserInputTimer;
     private static bool _isAttSetUp;
 
+    // Failures are kept in the log rather than thrown away: an answer that could not be saved must leave a trace.
     private readonly Log _logger = new(LogChannels.Console("consent", LogLevel.Error));
     private readonly List<IResolver> _resolvers = [localResolver];
     private ConsentData _data = new();
@@ -97,6 +98,9 @@ public sealed class ConsentManager(LocalStorageResolver localResolver)
     public static void UpdateConsentSessionData(bool gdpr) => AnalyticsWrapper.UpdateSessionGDPR(gdpr);
 
     public void UpdateAttSessionData(int status) => AnalyticsWrapper.UpdateSessionAtt(status);
+
+    /// <summary>The package's own file, which every change is saved to: the first source of the chain.</summary>
+    public LocalStorageResolver LocalResolver { get; } = localResolver;
 
     public void AddResolver(IResolver resolver) => _resolvers.Add(resolver);
 
@@ -210,7 +214,7 @@ public sealed class ConsentManager(LocalStorageResolver localResolver)
     {
         try
         {
-            localResolver.Store(_data);
+            LocalResolver.Store(_data);
             _isUnsaved = false;
         }
         catch (Exception failure)

@@ -40,7 +40,7 @@ public sealed class DataConsentSensitiveUIElement : Component
 
     protected override void OnDestroy() => Manager.OnConsentStatusChanged -= HandleConsentStatusChanged;
 
-    private void HandleConsentStatusChanged(bool consent) => UpdateVisibility();
+    public void HandleConsentStatusChanged(bool consent) => UpdateVisibility();
 
-    private void UpdateVisibility() => _visibleRoot.SetActive(ShouldBeDisplayed());
+    public void UpdateVisibility() => _visibleRoot.SetActive(ShouldBeDisplayed());
 }

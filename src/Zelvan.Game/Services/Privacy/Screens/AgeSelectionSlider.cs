@@ -23,7 +23,7 @@ public sealed class AgeSelectionSlider : Component
     private TavloButton _confirmButton = null!;
 
     /// <summary>0 until one is chosen.</summary>
-    public int Age { get; private set; }
+    public int Age { get; set; }
 
     public void UpdateSelection(float value)
     {

@@ -22,7 +22,9 @@ public sealed class AttHandler : ConsentFlowHandler
 
     protected override async Task OnGetConfirmation(CancellationToken token)
     {
-        await WaitFor(() => _continueClicked);
+        // A press that came before the step began goes on at once.
+        if (!_continueClicked)
+            await WaitFor(() => _continueClicked);
         var status = await AskSystem(token);
         var isGiven = status == ATTrackingManagerAuthorizationStatus.ATTrackingManagerAuthorizationStatusAuthorized;
         await AppManagers.DataProtection.SetConsent(isGiven);

@@ -14,5 +14,6 @@ public sealed class DataHandlingPanel : Component
 
     protected override void OnDisable() => _clickLink.OnLinkClicked -= HandleOnLinkClicked;
 
-    private static void HandleOnLinkClicked(string link, int linkIndex) => Host.OpenLink(link);
+    /// <summary>A link's id is the address that it opens in the browser.</summary>
+    public void HandleOnLinkClicked(string link, int linkIndex) => Host.OpenLink(link);
 }
