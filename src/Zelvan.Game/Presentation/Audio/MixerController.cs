@@ -10,6 +10,14 @@ public enum ZelvanMixerGroup
     UI = 4,
 }
 
+/// <summary>Compares mixer groups by their number, without boxing them.</summary>
+public readonly struct ZelvanMixerGroupEqualityComparer : IEqualityComparer<ZelvanMixerGroup>
+{
+    public bool Equals(ZelvanMixerGroup x, ZelvanMixerGroup y) => x == y;
+
+    public int GetHashCode(ZelvanMixerGroup group) => (int)group;
+}
+
 /// <summary>Why a group is silent. Each reason is raised and cleared by its own part of the game.</summary>
 [Flags]
 public enum MuteReason
@@ -30,7 +38,7 @@ public sealed class MixerController
     public const float MuteVolume = -80f;
     public const float MinVolume = -40f;
 
-    private readonly Dictionary<ZelvanMixerGroup, Channel> _groups = [];
+    private readonly Dictionary<ZelvanMixerGroup, Channel> _groups = new(3, default(ZelvanMixerGroupEqualityComparer));
 
     public void Initialize(SoundMixer mixer, SoundGroup effectsGroup, SoundGroup uiGroup, SoundGroup musicGroup)
     {

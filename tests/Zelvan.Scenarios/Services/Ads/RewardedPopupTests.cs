@@ -6,6 +6,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Popups.Checks;
 using Zelvan.Game.Meta.Messaging.Popups.Openings;
 using Zelvan.Game.Meta.Messaging.RewardedPopups;
+using Zelvan.Game.Presentation.Previews;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.DailyVideo;
 using Zelvan.Game.Services.Ads.Layer;
@@ -227,6 +228,10 @@ public sealed class RewardedPopupTests
             var product = GameDataManager.Instance.Products.GetProduct(state.LastOfferedProducts[^1])!;
             var tried = CharacterOutfitIdentifier.FromID(product.GetMainItem()!.ID);
             Assert.Contains(LocalizationHelper.GetRewardName(product.GetMainItem()!), game.TextOf("Content/SubHeader"));
+            // The runner on offer stands in the popup, in the outfit that is lent.
+            var preview = popup.SceneObject.GetComponentInChildren<CharacterRenderImage>(includeInactive: true)!;
+            Assert.True(game.Shows("Content/Preview/Character"));
+            Assert.Equal(tried, preview.CurrentCharacter);
 
             await Watch(game, network, popup.SceneObject.GetComponentInChildren<AdsButtonWidget>()!);
             await game.Until(

@@ -12,13 +12,13 @@ using Zelvan.Game.Meta.Messaging.RewardedPopups;
 using Zelvan.Game.Presentation.Boards;
 using Zelvan.Game.Presentation.Characters.Outfits;
 using Zelvan.Game.Presentation.Characters.Run;
+using Zelvan.Game.Presentation.Previews;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
-using Zelvan.Game.UI.Shop.Rewards.Widgets;
 
 namespace Zelvan.Game.Services.Ads.RewardedPopups;
 
@@ -67,7 +67,7 @@ public sealed class TryItemRewardedPopupSlice : RewardedPopupSlice<TryItemPopupD
     private PriceDisplay _priceDisplay = null!;
 
     [Authored]
-    private BaseRewardWidget _previewController = null!;
+    private MeshPreviewController _previewController = null!;
 
     private readonly AbstractAssetLoaderGroup _assetLoader;
     private readonly PurchaseFlowController _purchaseController = new();
@@ -277,8 +277,7 @@ public sealed class TryItemRewardedPopupSlice : RewardedPopupSlice<TryItemPopupD
         else if (_adsButton != null)
             _adsButton.SetActive(true);
 
-        if (product.GetMainItem() is { } item)
-            _previewController.SetData(item);
+        _previewController.ShowFromRewardItem(product);
     }
 
     private void OnCharacterLoadingDone(bool _)
