@@ -7,7 +7,9 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Images;
+using Zelvan.Game.UI.Framework.Schemas.Kinds;
 using Zelvan.Game.UI.Framework.Schemas.Parts;
 
 namespace Zelvan.Game.UI.Run.Challenges;
@@ -149,7 +151,7 @@ public sealed class ChallengeObjectiveBanner : Component
 
         if (string.IsNullOrEmpty(id))
             _colorReceiver.ApplyDefaultColors();
-        else
-            _colorReceiver.ApplySchema(id);
+        else if (UIManager.Instance.Schemas.Get<ChallengeWidgetColorSchema>(id) is { } schema)
+            _colorReceiver.ApplySchema(schema);
     }
 }
