@@ -181,8 +181,10 @@ public static class TourRoutes
                 new("end", "drag widget_bundle001 0 1100\nseconds 2"),
                 new("top", "drag widget_timeLimited001 0 -1800\nseconds 1\ndrag widget_lootBox001 0 -1800\nseconds 2"),
                 new("offers", "tap OffersTab\nseconds 2"),
-                new("offers-week", "drag widget_freeLootBox001 0 900\nseconds 2"),
-                new("offers-spotlight", "drag widget_threeSeparateItems001 0 1000\nseconds 2"),
+                new("offers-deals", "drag widget_freeLootBox001 0 500\nseconds 2"),
+                new("offers-week", "drag widget_promotion003 0 400\nseconds 2"),
+                new("offers-packs", "drag widget_promotionBundles001 0 500\nseconds 2"),
+                new("offers-spotlight", "drag widget_valuePack001 0 700\nseconds 2"),
             ],
         },
         new(ViewConfigIds.UiLootBoxContentPopupView, "tap Shop\ntap widget_lootBox002/Prizes"),
@@ -241,7 +243,8 @@ public static class TourRoutes
         ),
         new(ViewConfigIds.UiChangeLanguagePopupView, "tap Bar/Settings\ntap Language/Change\ntap Italiano"),
         // Then the reward view, after the routes that count on the store as a newcomer finds it: a crewmate bought with
-        // coins saved up, and the free box of the day, which the store's pictures before show ready.
+        // coins saved up, the free box of the day, which the store's pictures before show ready, and the board of the
+        // week.
         new(ViewConfigIds.UiInfoWithHeadlinePopupView, "tap Shop\ntap OffersTab\ntap widget_eventCoinsHeader001/Info")
         {
             Pictures =
@@ -251,15 +254,28 @@ public static class TourRoutes
                     ViewId = ViewConfigIds.UiGeneralRewardView,
                     Prepare = CoinsForACrewmate,
                 },
+                // The crewmate is one of the season's crew, whose bonus the view tells next.
+                new("crew-bonus", "seconds 2\ntap Character/Touch\nseconds 2")
+                {
+                    ViewId = ViewConfigIds.UiGeneralRewardView,
+                },
                 new(
                     "free-box",
-                    "seconds 2\ntap Character/Touch\nseconds 1\ntap OffersTab\ntap widget_freeLootBox001/Collect\nseconds 3"
+                    "tap Single/Touch\nseconds 1\ntap OffersTab\ntap widget_freeLootBox001/Collect\nseconds 3"
                 )
                 {
                     ViewId = ViewConfigIds.UiGeneralRewardView,
                 },
+                new(
+                    "board",
+                    "hold Lootbox/Touch 1\nseconds 4\ntap Lootbox/Touch\nseconds 1\ndrag widget_freeLootBox001 0 500\nseconds 1\ntap widget_promotion003/Buy\nseconds 3"
+                )
+                {
+                    ViewId = ViewConfigIds.UiGeneralRewardView,
+                    Prepare = CoinsForTheBoardOfTheWeek,
+                },
             ],
-            Leave = "hold Lootbox/Touch 1\nseconds 4\ntap Lootbox/Touch",
+            Leave = "tap Board/Touch",
         },
         new(
             ViewConfigIds.UiClaimCalendarRewardView,
@@ -735,6 +751,15 @@ public static class TourRoutes
     }
 
     private const int CrewmateCoins = 5_000;
+
+    /// <summary>A player who has saved coins enough for the board of the week.</summary>
+    private static Task CoinsForTheBoardOfTheWeek(GameDriver game)
+    {
+        AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.Coins, BoardOfTheWeekCoins, RewardOrigin.Default);
+        return game.Frames();
+    }
+
+    private const int BoardOfTheWeekCoins = 30_000;
 
     /// <summary>A player who holds event coins of the season, which end with it.</summary>
     private static Task SeasonSaver(GameDriver game)
