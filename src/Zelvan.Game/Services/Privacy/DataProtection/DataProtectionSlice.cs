@@ -116,12 +116,17 @@ public sealed class DataProtectionSlice : Slice
         _requestButton.IsDisabled = _chosen is null;
     }
 
-    private async void RequestStatus()
+    /// <summary>Asks the backend how far an open request has come; without one it asks nothing.</summary>
+    public async void RequestStatus()
     {
-        if (AppManagers.Profiles.Current.DataConsent.DataJobStatus == DataProtectionJobStatus.None)
-            await Task.Yield();
-        else
+        var consent = AppManagers.Profiles.Current.DataConsent;
+        if (
+            consent.HasJobStatus(DataProtectionJobStatus.AskForDownload)
+            || consent.HasJobStatus(DataProtectionJobStatus.AskForDeletion)
+        )
             _job = await WhileBusy(Manager.GetStatus);
+        else
+            await Task.Yield();
 
         if (!IsDestroyed)
             UpdateVisuals();
@@ -154,7 +159,8 @@ public sealed class DataProtectionSlice : Slice
         _deleteInProgressContainer.SetActive(state is (DataProcessingJobKind.Delete, DataProcessingJobState.Queued));
     }
 
-    private async void OnExecuteDeleteRequest(UIDialogWindowResult result)
+    /// <summary>The deletion dialog's answer: its positive button is the cancel.</summary>
+    public async void OnExecuteDeleteRequest(UIDialogWindowResult result)
     {
         if (result == UIDialogWindowResult.Positive)
             return;
@@ -171,16 +177,21 @@ public sealed class DataProtectionSlice : Slice
         MyDataDialogs.ShowMessage(AcceptedKey, OnRequestConfirmation);
     }
 
-    private async void OnExecuteDownloadRequest(UIDialogWindowResult result)
+    /// <summary>The copy dialog's answer: its positive button is the cancel.</summary>
+    public async void OnExecuteDownloadRequest(UIDialogWindowResult result)
     {
         if (result == UIDialogWindowResult.Positive)
             return;
 
         _job = await WhileBusy(Manager.RequestDownload);
         if (_job is null)
+        {
             CloseWhenReady();
-        else
-            UpdateVisuals();
-        MyDataDialogs.ShowMessage(_job is null ? ErrorKey : AcceptedKey);
+            MyDataDialogs.ShowMessage(ErrorKey);
+            return;
+        }
+
+        MyDataDialogs.ShowMessage(AcceptedKey);
+        UpdateVisuals();
     }
 }
