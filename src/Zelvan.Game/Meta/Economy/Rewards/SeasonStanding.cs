@@ -26,7 +26,7 @@ internal static class SeasonStanding
 
     public static CrewBonusData? CrewBonuses => Hunt.CurrentSeasonHunt?.Data?.CrewBonus;
 
-    public static bool WantsTokens => IsWithinActiveSeason && IsHuntComplete == false;
+    public static bool WantsTokens => Hunt.AllowLootTableSeasonTokens();
 
     public static CrewBonusEntryData? GetCrewBonusEntry(RewardType type, string id) =>
         type switch

@@ -112,7 +112,9 @@ public sealed class SchedulerManager
     {
         var start = GetActualStartTime(slot, profile);
         var status = Occurrences.Current(useLocalTime ? AppCore.Time.ClientLocalTime : Now, start, slot);
-        return useLocalTime && status.Happening ? status.SpecifyTimeKind(DateTimeKind.Local) : status;
+        // A stepped slot's times stay as its steps give them.
+        var relabel = useLocalTime && status.Happening && slot.TimeSlotType != TimeSlotType.TimeLevelled;
+        return relabel ? status.SpecifyTimeKind(DateTimeKind.Local) : status;
     }
 
     public TimeSlotStatus GetNextOccurrence(

@@ -321,7 +321,8 @@ public sealed class SeasonHuntManager : ISeasonHuntManager
 
     public void SeasonTokenPickedUp(int amount)
     {
-        if (CurrentSeasonHunt is { IsExpired: false })
+        InitializeIfNotSet(notify: true);
+        if (!CurrentSeasonHunt!.IsExpired)
             AddSeasonTokens(amount, isPurchase: false);
     }
 
