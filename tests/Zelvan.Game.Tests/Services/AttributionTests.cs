@@ -120,6 +120,33 @@ public sealed class AttributionTests
     }
 
     [Fact]
+    public void Starting_makes_one_lasting_callback_object_that_passes_conversion_data_on()
+    {
+        using var world = new TestWorld();
+        var sdk = new FakeSdk();
+        var provider = Started(sdk, consent: true);
+        provider.Initialize(new AttributionSDKConfiguration(), new UserData("p1", true));
+        List<string> heard = [];
+        void Hear(IReadOnlyDictionary<string, object?> data) => heard.Add(string.Join(' ', data));
+        UserAttributionManager.Instance.OnReceivedConversionData += Hear;
+        try
+        {
+            var handlers = world.World.Scenes.FindAll<AttributionConversionDataHandler>();
+            var handler = Assert.Single(handlers);
+            Assert.Equal(AttributionSDKProvider.CallbackObjectName, handler.SceneObject.Name);
+            Assert.True(handler.SceneObject.ActiveInHierarchy);
+            Assert.Equal(1, sdk.Registrations);
+
+            handler.OnConversionDataSuccess(new Dictionary<string, object?> { ["af_status"] = "Organic" });
+            Assert.Equal(["[af_status, Organic]"], heard);
+        }
+        finally
+        {
+            UserAttributionManager.Instance.OnReceivedConversionData -= Hear;
+        }
+    }
+
+    [Fact]
     public void Custom_revenue_is_reported_in_full_only_with_a_product()
     {
         using var world = new TestWorld();
@@ -191,6 +218,10 @@ public sealed class AttributionTests
         public void Start(AttributionSDKConfiguration configuration, string userId, TimeSpan sessionTimeout) { }
 
         public void SetTracking(bool isOn) => Calls.Add(isOn ? "tracking on" : "tracking off");
+
+        public void RegisterAppForAdNetworkAttribution() => Registrations++;
+
+        public int Registrations { get; private set; }
 
         public void SetDeviceToken(string token) => Calls.Add("token " + token);
 

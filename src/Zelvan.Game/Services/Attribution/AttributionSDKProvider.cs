@@ -5,16 +5,27 @@ using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Services.Attribution;
 
+/// <summary>Where the attribution service delivers the install's conversion data: on to the package's listeners.</summary>
+public sealed class AttributionConversionDataHandler : Component
+{
+    public void OnConversionDataSuccess(IReadOnlyDictionary<string, object?> data) =>
+        UserAttributionManager.Instance.ReceiveConversionData(data);
+}
+
 public sealed class AttributionThreadException()
     : Exception("API called on a different thread. This is not supported.");
 
 /// <summary>Reports to the attribution service only with consent, and only from the thread that started it.</summary>
 public sealed class AttributionSDKProvider(Log logger, IAttributionSdk sdk) : BaseProvider(logger)
 {
+    /// <summary>The object that the service delivers its answers to.</summary>
+    public const string CallbackObjectName = "AttributionSDKCallbacks";
+
     private static readonly TimeSpan SessionTimeout = TimeSpan.FromHours(12);
 
     private readonly ConcurrentQueue<TrackingData> _fromOtherThreads = new();
     private int _initThreadId;
+    private SceneObject? _sdkObject;
 
     private bool IsOnInitThread => Environment.CurrentManagedThreadId == _initThreadId;
 
@@ -89,11 +100,23 @@ public sealed class AttributionSDKProvider(Log logger, IAttributionSdk sdk) : Ba
             throw new UserAttributionInitException("No configuration found!");
         }
 
-        _initThreadId = Environment.CurrentManagedThreadId;
-        sdk.Start(configuration, CurrentUser.UserID!, SessionTimeout);
-        SetGDPRConsent(HasGDPRConsent());
-        Logger.Info($"Current conversion value: {sdk.ConversionValue}");
-        World.Current.AddSystem(new Pump(_fromOtherThreads, ConsumeTrackingData));
+        if (_sdkObject is null)
+        {
+            _initThreadId = Environment.CurrentManagedThreadId;
+            Logger.Info($"Creating the attribution callback object {CallbackObjectName} in the scene");
+            // The service is set up while its object is inactive, and starts when the object does.
+            _sdkObject = new SceneObject(CallbackObjectName);
+            _sdkObject.SetActive(false);
+            _sdkObject.KeepAcrossScenes();
+            _sdkObject.AddComponent<AttributionConversionDataHandler>();
+            sdk.Start(configuration, CurrentUser.UserID!, SessionTimeout);
+            _sdkObject.SetActive(true);
+
+            SetGDPRConsent(HasGDPRConsent());
+            sdk.RegisterAppForAdNetworkAttribution();
+            Logger.Info($"Current conversion value: {sdk.ConversionValue}");
+            World.Current.AddSystem(new Pump(_fromOtherThreads, ConsumeTrackingData));
+        }
         IsInitialized = true;
     }
 

@@ -32,6 +32,9 @@ public interface IAttributionSdk
 
     void SetDeviceToken(string token);
 
+    /// <summary>Signs the app up for the system's own advert-network attribution, where it has one.</summary>
+    void RegisterAppForAdNetworkAttribution();
+
     void ReportEvent(string name, IReadOnlyDictionary<string, object?> attributes);
 
     void ReportPurchaseRevenue(string currency, double amount);
@@ -56,6 +59,9 @@ public sealed class LocalAttribution : IAttributionSdk
     public void SetTracking(bool isOn) => _record.Append("tracking", isOn ? "resumed" : "stopped");
 
     public void SetDeviceToken(string token) => _record.Append("token", "received");
+
+    // A desktop system keeps no advert-network attribution of its own, so the sign-up is only written down.
+    public void RegisterAppForAdNetworkAttribution() => _record.Append("ad_network_attribution", "registered");
 
     public void ReportEvent(string name, IReadOnlyDictionary<string, object?> attributes) =>
         _record.Append("event", name, attributes);
