@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
@@ -11,6 +12,8 @@ using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Social.Players;
+using Zelvan.Game.Meta.Social.SignIn;
 using Zelvan.Game.UI.Framework.Localization.Fonts;
 using Zelvan.Game.UI.Framework.Navigation;
 
@@ -125,6 +128,13 @@ public sealed class AssetManager
         else
             _logger.Warning($"Releasing a client that was never requested - {assetId} - {client}");
     }
+
+    /// <summary>Lets go of a picture that was requested under the provider's name and the player's id.</summary>
+    public void ReleaseRequest(SocialProviderID provider, MetaPlayer metaPlayer, IAssetClient client) =>
+        ReleaseRequest(
+            string.Format(CultureInfo.InvariantCulture, "{0}_{1}", provider, metaPlayer.uid).ToLowerInvariant(),
+            client
+        );
 
     /// <summary>A copy of a template that some client has already loaded, or null. It never starts a load.</summary>
     public SceneObject? TryToInstantiate(string key, Transform? parent) =>

@@ -6,6 +6,8 @@ using Zelvan.Game.Backend.Assets.Catalog;
 using Zelvan.Game.Backend.Assets.Loaders;
 using Zelvan.Game.Backend.Assets.Requests;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Social.Players;
+using Zelvan.Game.Meta.Social.SignIn;
 
 namespace Zelvan.Game.Tests.Backend.Assets;
 
@@ -18,6 +20,7 @@ public sealed class AssetLoadingTests : IDisposable
     {
         ContentLibrary.Current.Add("notes/hello.txt", "hello");
         ContentLibrary.Current.Add("notes/spare.txt", "spare");
+        ContentLibrary.Current.Add("notes/facebook_p7.txt", "picture");
     }
 
     public void Dispose() => _world.Dispose();
@@ -41,6 +44,23 @@ public sealed class AssetLoadingTests : IDisposable
         second.ClearRequest();
         Settle();
         Assert.Equal(RequestStatus.Idle, request.Status);
+    }
+
+    [Fact]
+    public void A_player_s_picture_is_let_go_under_the_provider_s_name_and_the_player_s_id()
+    {
+        var loader = Loader("avatar");
+        loader.Request("Facebook_P7");
+        Settle();
+        var request = Assert.Single(AssetManager.Instance.AssetRequests).Value;
+        Assert.Equal(RequestStatus.Completed, request.Status);
+
+        var player = new LeaderboardMetaPlayer { uid = "P7" };
+        AssetManager.Instance.ReleaseRequest(SocialProviderID.Facebook, player, loader);
+        Settle();
+
+        Assert.Equal(RequestStatus.Idle, request.Status);
+        Assert.DoesNotContain(_world.Log, line => line.Message.Contains("never requested"));
     }
 
     [Theory]

@@ -86,7 +86,8 @@ public sealed class AbstractAssetLoaderGroup(object? owner = null) : IAssetClien
     public void OnAssetLoadSuccess(AssetRequest request)
     {
         OnRequestSingleSuccess?.Invoke(request);
-        NotifyIfComplete();
+        if (!_notified && IsComplete())
+            Notify();
     }
 
     public void OnAssetLoadError(AssetRequest request)
@@ -94,7 +95,8 @@ public sealed class AbstractAssetLoaderGroup(object? owner = null) : IAssetClien
         if (!_assetFallbacks.TryGetValue(request.AssetId, out var fallback) || fallback == request)
         {
             OnRequestSingleError?.Invoke(request);
-            NotifyIfComplete();
+            if (!_notified && IsComplete())
+                Notify();
             return;
         }
 
@@ -111,11 +113,9 @@ public sealed class AbstractAssetLoaderGroup(object? owner = null) : IAssetClien
         request.Status == RequestStatus.Failed
         && _assetFallbacks.GetValueOrDefault(request.AssetId, request) != request;
 
-    private void NotifyIfComplete()
+    /// <summary>Ends the load pass with the one group event that it deserves.</summary>
+    internal void Notify()
     {
-        if (_notified || !IsComplete())
-            return;
-
         _notified = true;
         (HasAnyFailed() ? OnRequestsError : OnRequestsSuccess)?.Invoke();
     }
