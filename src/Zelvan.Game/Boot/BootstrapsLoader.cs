@@ -62,6 +62,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 
     public void OnBootstrapFailure(BootstrapFailure failure)
     {
+        _loadingScreen.OnBootstrapFailure(failure);
         if (failure.Exception is OperationCanceledException && _cancellationToken.IsCancellationRequested)
             return;
 

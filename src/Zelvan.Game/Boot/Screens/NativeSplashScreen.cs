@@ -13,7 +13,7 @@ using Zelvan.Game.UI.Framework.Localization;
 namespace Zelvan.Game.Boot.Screens;
 
 /// <summary>What is seen from the first frame until start-up is over: the version, the progress and a tip.</summary>
-public sealed class NativeSplashScreen : Component
+public sealed class NativeSplashScreen : Component, IBootstrapWatcher
 {
     private const float TipFadeSeconds = 0.25f;
     private const int Percent = 100;
@@ -44,6 +44,9 @@ public sealed class NativeSplashScreen : Component
         var percent = Math.Min((int)MathF.Ceiling(progress.TotalProgress * Percent), Percent);
         _progressLabel.Text = string.Create(CultureInfo.InvariantCulture, $"{percent}%");
     }
+
+    /// <summary>A start-up that failed leaves the splash as it stood, at the step where it stopped.</summary>
+    public void OnBootstrapFailure(BootstrapFailure failure) { }
 
     public void Hide(Action callback)
     {

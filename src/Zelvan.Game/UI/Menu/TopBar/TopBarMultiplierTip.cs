@@ -16,7 +16,7 @@ public sealed class TopBarMultiplierTip : SimpleTooltip<TooltipData>
     public const string HeaderTextId = "ui.crewBonus.tooltip_level";
 
     [Authored]
-    private Color _missionTargetColor = Color.Parse("#FFD84A");
+    private Color _missionTargetColor = Color.Blue;
 
     [Authored]
     private TextLabel _missionMultiplierText = null!;
