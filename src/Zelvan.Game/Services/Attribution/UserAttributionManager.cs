@@ -1,12 +1,13 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Singletons;
 using Zelvan.Game.Services.Ads.Mediation;
 using Zelvan.Game.Services.Analytics.Packages;
 
 namespace Zelvan.Game.Services.Attribution;
 
 /// <summary>Tells the attribution provider what the player does, and turns links that open the game into campaign data.</summary>
-public sealed class UserAttributionManager
+public sealed class UserAttributionManager : Singleton<UserAttributionManager>
 {
     private BaseProvider? _provider;
 
@@ -15,8 +16,6 @@ public sealed class UserAttributionManager
 
     /// <summary>A link with campaign data reached the running game.</summary>
     public event Action<IReadOnlyDictionary<string, string>>? OnReceivedAttributionData;
-
-    public static UserAttributionManager Instance { get; } = new();
 
     /// <summary>The providers of this build. Exactly one of them must call itself valid.</summary>
     public List<Func<Log, BaseProvider>> ProviderFactories { get; } =
