@@ -167,6 +167,9 @@ public sealed class ViewPartsTests
                 UIPopupDialogStateInfo.AsChoice("", "Sure?", "Yes", "No", result => answer = result)
             );
             var popup = World.Current.Scenes.FindAll<PopupDialog>().Single();
+            // Shown again, as when a view above it closes: the content is set again, the buttons are not added twice.
+            World.Current.Scenes.FindAll<PopupDialogSlice>().Single().SetPopupContentFromContext();
+            Assert.Equal(2, World.Current.Scenes.FindAll<PopupButtonGroup>().Single().Transform.ChildCount);
             popup.UserClickOutside();
 
             await game.Tap("Negative");

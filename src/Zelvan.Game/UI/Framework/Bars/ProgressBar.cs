@@ -82,20 +82,17 @@ public class ProgressBar : Progress
         _defaultColorTop = _filledImageTop?.Color ?? default;
         _defaultColorBottom = _filledImageBottom?.Color ?? default;
         if (_fillImage == null)
-        {
             AppLegacyLoggers.Instance.UI.Error(
                 "No object with an Image has been referenced for this progressBar's feedback."
             );
-            return;
-        }
-
-        if (_fillImage.Sprite == null)
+        else if (_fillImage.Sprite == null)
             AppLegacyLoggers.Instance.UI.Error(
                 "No Source Image has been assigned for this progressBar's fill Image. This must be addressed."
             );
         if (IsWholeNumbers)
             AppLegacyLoggers.Instance.UI.Warning("The IsWholeNumbers check is obsolete.");
-        UpdateVisualsImmediate();
+        if (_fillImage != null)
+            UpdateVisualsImmediate();
     }
 
     /// <summary>Sets the length of the next animation only.</summary>
