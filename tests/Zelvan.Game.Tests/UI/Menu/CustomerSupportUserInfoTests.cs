@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.UI.Menu.Settings;
 
 namespace Zelvan.Game.Tests.UI.Menu;
@@ -16,4 +17,12 @@ public sealed class CustomerSupportUserInfoTests
         CustomerSupportUserInfo.AddParameter(id, value, result);
         Assert.Equal([expected], result);
     }
+
+    [Theory]
+    [InlineData("pt_BR", "Portuguese")]
+    [InlineData("en-US", "English")]
+    [InlineData("de", "German")]
+    [InlineData("", "Unknown")]
+    public void The_device_language_is_named_not_coded(string locale, string expected) =>
+        Assert.Equal(expected, CustomerSupportUserInfo.SystemLanguageName(DeviceLocale.Parse(locale)));
 }

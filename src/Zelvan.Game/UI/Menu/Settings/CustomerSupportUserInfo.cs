@@ -16,6 +16,7 @@ namespace Zelvan.Game.UI.Menu.Settings;
 public static class CustomerSupportUserInfo
 {
     private const string parameterFormat = "{0}={1}";
+    private const string UnknownLanguage = "Unknown";
 
     private static readonly StringBuilder _builder = new();
     private static int _indent;
@@ -33,7 +34,7 @@ public static class CustomerSupportUserInfo
         AddParameter("v", VostraHelperAsync.Instance.Manifest?.Version, result);
         AddParameter("os", Host.Device.OperatingSystem, result);
         AddParameter("m", Host.Device.Model, result);
-        AddParameter("l", Host.Locale.Language, result);
+        AddParameter("l", SystemLanguageName(Host.Locale), result);
         AddParameter("r", profile.DataConsent.Region, result);
         AddParameter("pId", profile.Identity.ProfileID, result);
         AddParameter("uId", AppManagers.Auth.GetUserId(), result);
@@ -101,8 +102,8 @@ public static class CustomerSupportUserInfo
         Append("Graphics Device Name: " + device.GraphicsDevice);
         Append(Format("Graphics Device Type: {0}", device.GraphicsVersion));
         Breakline();
-        Append("Device Locale: " + Host.Locale.Language);
-        Append(Format("Device Language: {0}", CultureInfo.CurrentUICulture.EnglishName));
+        Append("Device Locale: " + Host.Locale.LanguageId);
+        Append(Format("Device Language: {0}", SystemLanguageName(Host.Locale)));
 
         Header("Time Information");
         var zone = LocalTime.Zone;
@@ -191,6 +192,21 @@ public static class CustomerSupportUserInfo
 
     private static string Format(string format, params object?[] values) =>
         string.Format(CultureInfo.CurrentCulture, format, values);
+
+    /// <summary>The name of the language that the device is set to, such as "Portuguese" for "pt_BR".</summary>
+    internal static string SystemLanguageName(DeviceLocale locale)
+    {
+        if (locale.Language.Length == 0)
+            return UnknownLanguage;
+        try
+        {
+            return CultureInfo.GetCultureInfo(locale.Language).EnglishName;
+        }
+        catch (CultureNotFoundException)
+        {
+            return UnknownLanguage;
+        }
+    }
 
     private static string OperatingSystemFamily() =>
         OperatingSystem.IsWindows() ? "Windows"
