@@ -136,7 +136,8 @@ public sealed class DataProtectionManager
         _lastJobFound = null;
     }
 
-    private async void OnFinishDeletionAction(UIDialogWindowResult result)
+    /// <summary>The answer to the deletion message, whatever it is: the clean-up runs behind the busy overlay.</summary>
+    public async void OnFinishDeletionAction(UIDialogWindowResult result)
     {
         ThinkingOverlay.Show();
         try
