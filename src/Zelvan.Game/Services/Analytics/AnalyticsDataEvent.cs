@@ -121,22 +121,22 @@ public abstract class AnalyticsDataEvent(string name)
         product.GetMainItem() is not { } item || BoardUpgradeIdentifier.FromID(item.ID).IsDefault;
 
     /// <summary>Makes the event ready to be filled again.</summary>
-    protected void Clear() => _parameters.Clear();
+    public void Clear() => _parameters.Clear();
 
     /// <summary>For a kind whose parameters follow its data: the schema is declared again by the next parameters.</summary>
     protected void ForgetSchema() => _schema = null;
 
-    protected void AddParameter(string key, string? value, Presence presence = Presence.Required) =>
+    public void AddParameter(string key, string? value, Presence presence = Presence.Required) =>
         Add<string>(new(key, value), presence, null);
 
-    protected void AddParameter(
+    public void AddParameter(
         string key,
         int value,
         Presence presence = Presence.Required,
         PropertyValidator? rule = null
     ) => Add<int>(new(key, value), presence, rule);
 
-    protected void AddParameter(
+    public void AddParameter(
         string key,
         long value,
         Presence presence = Presence.Required,
@@ -144,27 +144,27 @@ public abstract class AnalyticsDataEvent(string name)
     ) => Add<long>(new(key, value), presence, rule);
 
     /// <summary>An absent number is sent as 0.</summary>
-    protected void AddParameter(
+    public void AddParameter(
         string key,
         int? value,
         Presence presence = Presence.Required,
         PropertyValidator? rule = null
     ) => AddParameter(key, value ?? 0, presence, rule);
 
-    protected void AddParameter(string key, double value, Presence presence = Presence.Required) =>
+    public void AddParameter(string key, double value, Presence presence = Presence.Required) =>
         Add<double>(new(key, value), presence, null);
 
     /// <summary>An absent number is sent as 0.</summary>
-    protected void AddParameter(string key, double? value, Presence presence = Presence.Required) =>
+    public void AddParameter(string key, double? value, Presence presence = Presence.Required) =>
         AddParameter(key, value ?? 0, presence);
 
-    protected void AddParameter(string key, float value, Presence presence = Presence.Required) =>
+    public void AddParameter(string key, float value, Presence presence = Presence.Required) =>
         AddParameter(key, (double)value, presence);
 
-    protected void AddParameter(string key, decimal value, Presence presence = Presence.Required) =>
+    public void AddParameter(string key, decimal value, Presence presence = Presence.Required) =>
         AddParameter(key, (double)value, presence);
 
-    protected void AddParameter(string key, bool value, Presence presence = Presence.Required) =>
+    public void AddParameter(string key, bool value, Presence presence = Presence.Required) =>
         AddParameter(key, value ? 1 : 0, presence, new PropertyValidatorAsIntBool());
 
     private void Add<T>(AnalyticsParameter parameter, Presence presence, PropertyValidator? rule)
