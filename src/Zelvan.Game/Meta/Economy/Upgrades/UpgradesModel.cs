@@ -99,8 +99,11 @@ public sealed class UpgradesModel : ModelBase
         var removedAny = false;
         foreach (var (id, modifier) in ActiveModifiers)
             removedAny |= modifier.IsExpired(clientUnixTime) && ActiveModifiers.Remove(id);
-        if (removedAny)
-            NotifyModifiersChanged();
+        if (!removedAny)
+            return;
+
+        OnUpgradesChanged?.Invoke();
+        NotifyChanges();
     }
 
     private ActiveModifierEntry? Find(ModifierType type, ModifierSubType subType)
