@@ -19,7 +19,8 @@ public static class PlatformServicesInitHelper
         ConsoleLog.LineWritten += Application_LogMessageReceived;
     }
 
-    private static void OnCheckDependencies(DependencyStatus status)
+    /// <summary>Runs once the analytics service has started, with whether it can be used.</summary>
+    public static void OnCheckDependencies(DependencyStatus status)
     {
         if (status == DependencyStatus.Available)
         {
@@ -33,5 +34,6 @@ public static class PlatformServicesInitHelper
         CrashReportWrapper.Log($"{service} init failed. Status: {status}");
     }
 
-    private static void Application_LogMessageReceived(ConsoleLine line) => CrashReportWrapper.Log(line.Message);
+    /// <summary>Each line of the console goes on to the crash reporter, as text only.</summary>
+    public static void Application_LogMessageReceived(ConsoleLine line) => CrashReportWrapper.Log(line.Message);
 }
