@@ -293,18 +293,18 @@ public abstract class TryItemEvent(string name, string offeredKey, string claime
         return this;
     }
 
-    protected abstract string GetPopupId(bool isPurchasePopup);
+    public abstract string GetPopupId(bool isPurchasePopup);
 }
 
 public sealed class TryBoardEvent() : TryItemEvent("trial_board_offered", "board_offered", "board_claimed")
 {
-    protected override string GetPopupId(bool isPurchasePopup) =>
+    public override string GetPopupId(bool isPurchasePopup) =>
         isPurchasePopup ? "Board_trial_iap" : "Board_trial_ad";
 }
 
 public sealed class TryCharacterEvent()
     : TryItemEvent("trial_character_offered", "character_offered", "character_claimed")
 {
-    protected override string GetPopupId(bool isPurchasePopup) =>
+    public override string GetPopupId(bool isPurchasePopup) =>
         isPurchasePopup ? "Character_trial_iap" : "Character_trial_ad";
 }
