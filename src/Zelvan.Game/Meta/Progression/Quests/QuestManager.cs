@@ -363,8 +363,7 @@ public sealed class QuestManager
                 refreshed |= TryRefreshSection(section);
             if (refreshed)
             {
-                _questModel.LastRefreshDate = now;
-                _questModel.MarkAsDirty();
+                _questModel.SetRefreshed(now);
             }
         }
 
@@ -391,8 +390,7 @@ public sealed class QuestManager
             return;
 
         var global = Data.GlobalData;
-        _questModel.LastRefreshDate = now;
-        _questModel.MarkAsDirty();
+        _questModel.SetRefreshed(now);
         _questModel.GlobalTimeSlotId = global.TimeSlotId;
         _questModel.SunsetPeriod = global.SunsetPeriod;
 

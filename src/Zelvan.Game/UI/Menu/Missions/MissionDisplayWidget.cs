@@ -175,7 +175,7 @@ public sealed class MissionDisplayWidget : Component
             return;
         }
 
-        // The payment counts towards other coin-spending missions, never towards the one it skips.
+        // Paying to skip a coin-spending mission counts for no mission; any other skip counts as coins spent.
         using var purchase = AppManagers.Profiles.ChangeAsOne();
         wallet.RemoveCurrency(
             cost,
