@@ -19,7 +19,7 @@ public abstract class SharedUiEvent(string name) : AnalyticsDataEvent(name)
     public const string NameKey = "name";
     public const string PrevNameKey = "prev_name";
 
-    protected void ConfigureShared(SharedUiType type, string screenName, string? screenData, string? previousScreenName)
+    public void ConfigureShared(SharedUiType type, string screenName, string? screenData, string? previousScreenName)
     {
         AddParameter(
             TypeKey,

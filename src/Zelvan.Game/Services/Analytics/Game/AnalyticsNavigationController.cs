@@ -38,7 +38,7 @@ public sealed class AnalyticsNavigationController : Component
     private bool _timerActive;
     private float _timeInCurrentView;
 
-    private static bool ShouldReportEvent => GameDataManager.Instance.General is { TrackScreenShownEvent: true };
+    public static bool ShouldReportEvent => GameDataManager.Instance.General is { TrackScreenShownEvent: true };
 
     private static NavigationManager? Navigation => UIManager.Instance?.NavigationManager;
 
