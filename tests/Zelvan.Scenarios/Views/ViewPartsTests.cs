@@ -135,6 +135,43 @@ public sealed class ViewPartsTests
         });
 
     [Fact]
+    public Task An_amount_too_small_for_one_sprite_starts_no_flight() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            foreach (var listener in World.Current.Scenes.FindAll<FlyingSpriteListener>())
+                listener.DestroyNow();
+            var home = Navigator.SliceManager.ActiveSlices[0];
+            var ear = new Ear(home.SceneObject);
+            var flying = UIManager.Instance.FlyingSprite;
+            flying.RegisterListener(ear);
+
+            // A flight that nothing flies in would never complete, and would keep an event-coin bar shown for good.
+            flying.TriggerFlyingSprite(FlyingSpriteType.Ticket, 0, home.Transform);
+            flying.TriggerFlyingSprite(FlyingSpriteType.Ticket, 2, home.Transform);
+            flying.UnregisterListener(ear);
+            Assert.Equal([2], ear.Amounts);
+        });
+
+    /// <summary>Hears which flights start towards it.</summary>
+    private sealed class Ear(SceneObject sceneObject) : IFlyingSpriteListener
+    {
+        public List<int> Amounts { get; } = [];
+
+        public SceneObject SceneObject => sceneObject;
+
+        public IReadOnlyList<FlyingSpriteIdentifierAndDestination> GetAllDestinations() => [];
+
+        public bool InterestedInFlyingSpriteIdentifier(FlyingSpriteType type) => type == FlyingSpriteType.Ticket;
+
+        public void LockListenerCounter(FlyingSpriteType type, bool locked) { }
+
+        public Transform? GetDestination(FlyingSpriteType type) => sceneObject.Transform;
+
+        public void HandleOperationAdded(FlyingSpriteOperation operation) => Amounts.Add(operation.CurrencyAmount);
+    }
+
+    [Fact]
     public Task A_tabbed_view_opens_on_its_default_or_requested_tab_and_remembers_the_last() =>
         GameInstall.PlayEmpty(async game =>
         {

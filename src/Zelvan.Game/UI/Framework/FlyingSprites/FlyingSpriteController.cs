@@ -68,6 +68,12 @@ public sealed class FlyingSpriteController : Component
         if (ListenerFor(type) is not { } listener || _setups.Find(each => each.Type == type) is not { } setup)
             return;
 
+        // Too small an amount flies nothing. Such a flight would never complete, and a listener that shows its
+        // counter while flights are under way would keep it shown for good.
+        var spawns = setup.SpritesForAmount(amount);
+        if (spawns == 0)
+            return;
+
         var outset = startPosition.Position with { Z = _content.Position.Z };
         var target = listener.GetDestination(type)!.Position with { Z = outset.Z };
         var operation = new FlyingSpriteOperation(_pool)
@@ -76,7 +82,7 @@ public sealed class FlyingSpriteController : Component
             TargetWorldPosition = target,
             RootTransform = _content,
             FlightTime = Vector3.Distance(outset, target) * SecondsAcrossTheScreen / ScreenDiagonalWorldDistance,
-            NumSpawns = setup.SpritesForAmount(amount),
+            NumSpawns = spawns,
             Template = setup.Sprite,
             RewardItem = type,
             CurrencyAmount = amount,
