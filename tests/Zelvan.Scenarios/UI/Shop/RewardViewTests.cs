@@ -145,6 +145,9 @@ public sealed class RewardViewTests
             Assert.Equal("Juno", game.TextOf("Character/Name"));
 
             await game.Key(Key.Enter);
+            // Juno is one of the season's crew, so the view tells the crew's bonus next.
+            await game.Seconds(1.5f);
+            await game.Key(Key.Enter);
             await game.Until(() => !RewardViewOpen);
         });
 
@@ -211,6 +214,9 @@ public sealed class RewardViewTests
 
             Assert.Equal([125, 155, 100, 125], yaws);
             Assert.Equal("Waffle", game.TextOf("Board/Name"));
+            await game.Key(Key.Escape);
+            // The Waffle is one of the season's crew, so the view tells the crew's bonus next.
+            await game.Seconds(1.5f);
             await game.Key(Key.Escape);
             await game.Until(() => !RewardViewOpen);
         });

@@ -298,8 +298,7 @@ public abstract class TryItemEvent(string name, string offeredKey, string claime
 
 public sealed class TryBoardEvent() : TryItemEvent("trial_board_offered", "board_offered", "board_claimed")
 {
-    public override string GetPopupId(bool isPurchasePopup) =>
-        isPurchasePopup ? "Board_trial_iap" : "Board_trial_ad";
+    public override string GetPopupId(bool isPurchasePopup) => isPurchasePopup ? "Board_trial_iap" : "Board_trial_ad";
 }
 
 public sealed class TryCharacterEvent()
