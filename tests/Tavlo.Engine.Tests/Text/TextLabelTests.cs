@@ -62,9 +62,7 @@ public sealed class TextLabelTests : IDisposable
         string expected
     )
     {
-        var width = Label(widestLine, 5000, 500).TextSize.X + 1;
-
-        Assert.Equal(expected, Lines(Label(text, width, 500)));
+        Assert.Equal(expected, LinesAtTheWidthOf(text, widestLine));
     }
 
     [Theory]
@@ -85,9 +83,7 @@ public sealed class TextLabelTests : IDisposable
         string expected
     )
     {
-        var width = Label(widestLine, 5000, 500).TextSize.X + 1;
-
-        Assert.Equal(expected, Lines(Label(text, width, 500)));
+        Assert.Equal(expected, LinesAtTheWidthOf(text, widestLine));
     }
 
     [Fact]
@@ -215,6 +211,10 @@ public sealed class TextLabelTests : IDisposable
         (label.Text, label.FontSize) = (text, 50f);
         return label;
     }
+
+    /// <summary>The text's lines in a label just wide enough for the given line.</summary>
+    private static string LinesAtTheWidthOf(string text, string widestLine) =>
+        Lines(Label(text, Label(widestLine, 5000, 500).TextSize.X + 1, 500));
 
     private static string Lines(TextLabel label) =>
         string.Join(

@@ -105,8 +105,7 @@ public sealed class ViewPartsTests
         {
             await game.AtHome();
             // The home's top bar takes coins first; here only the purse may.
-            foreach (var listener in World.Current.Scenes.FindAll<FlyingSpriteListener>())
-                listener.DestroyNow();
+            LetNothingCatchFlights();
             ContentLibrary.Current.Add("bench/try_purse.yaml", Purse);
             await game.Open("try_purse");
             var counter = World.Current.Scenes.FindAll<PurseCounter>().Single();
@@ -139,8 +138,7 @@ public sealed class ViewPartsTests
         GameInstall.PlayEmpty(async game =>
         {
             await game.AtHome();
-            foreach (var listener in World.Current.Scenes.FindAll<FlyingSpriteListener>())
-                listener.DestroyNow();
+            LetNothingCatchFlights();
             var home = Navigator.SliceManager.ActiveSlices[0];
             var ear = new Ear(home.SceneObject);
             var flying = UIManager.Instance.FlyingSprite;
@@ -154,6 +152,13 @@ public sealed class ViewPartsTests
         });
 
     /// <summary>Hears which flights start towards it.</summary>
+    /// <summary>Takes away every listener that flying icons land on, such as the top bar's counters.</summary>
+    private static void LetNothingCatchFlights()
+    {
+        foreach (var listener in World.Current.Scenes.FindAll<FlyingSpriteListener>())
+            listener.DestroyNow();
+    }
+
     private sealed class Ear(SceneObject sceneObject) : IFlyingSpriteListener
     {
         public List<int> Amounts { get; } = [];

@@ -9,14 +9,21 @@ public sealed class BoardOwnershipTests
 {
     private static BoardsManager Boards => AppManagers.Boards;
 
+    /// <summary>What the boards manager announces from now on: each board and each upgrade added.</summary>
+    private static List<string> HearBoardsAndUpgrades()
+    {
+        List<string> heard = [];
+        Boards.OnBoardAdded += (id, _) => heard.Add($"board {id}");
+        Boards.OnBoardUpgradeAdded += (id, _) => heard.Add($"upgrade {id}");
+        return heard;
+    }
+
     [Fact]
     public Task A_board_comes_once_with_its_upgrade_and_a_later_upgrade_is_switched_on_beside_it() =>
         GameInstall.PlayEmpty(async _ =>
         {
             await Open();
-            List<string> heard = [];
-            Boards.OnBoardAdded += (id, _) => heard.Add($"board {id}");
-            Boards.OnBoardUpgradeAdded += (id, _) => heard.Add($"upgrade {id}");
+            var heard = HearBoardsAndUpgrades();
             Boards.OnBoardUpgradeStateChanged += id => heard.Add($"switched {id}");
 
             Give(RewardType.Hoverboard, "carpet.drift");
@@ -39,9 +46,7 @@ public sealed class BoardOwnershipTests
         GameInstall.PlayEmpty(async _ =>
         {
             await Open();
-            List<string> heard = [];
-            Boards.OnBoardAdded += (id, _) => heard.Add($"board {id}");
-            Boards.OnBoardUpgradeAdded += (id, _) => heard.Add($"upgrade {id}");
+            var heard = HearBoardsAndUpgrades();
 
             Boards.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("kipper.drift"), RewardOrigin.Mailbox);
             Boards.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("kipper.bounce"), RewardOrigin.Mailbox);
