@@ -124,10 +124,30 @@ public sealed class TestWorld : IDisposable
     public void Dispose()
     {
         Host.WaitForWorkers();
+        DestroyEverything();
         World.Dispose();
         ConsoleLog.LineWritten -= Record;
         Data.Dispose();
         FailOnLoggedException();
+    }
+
+    /// <summary>
+    /// Tears down every object, so that what the test made says goodbye as it would in the game: listeners leave the
+    /// process-wide event bus, and a singleton that the test brought to life is gone for the next test. A teardown may
+    /// make another singleton; that goes too.
+    /// </summary>
+    private void DestroyEverything()
+    {
+        const int Rounds = 10;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var roots = World.Scenes.All.SelectMany(scene => scene.Roots).ToList();
+            if (roots.Count == 0)
+                return;
+            foreach (var root in roots)
+                root.DestroyNow();
+        }
+        Assert.Fail($"Objects were still being made after {Rounds} rounds of tearing the world down.");
     }
 
     private void Record(ConsoleLine line)

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Tavlo.Engine.Platform.Headless;
+using Tavlo.Engine.Scenes;
 using Zelvan.Desktop;
 using Zelvan.Game.App;
 using Zelvan.Game.Debugging.TestLab;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.Layer.Discovery;
 using Zelvan.Game.Services.Ads.Mediation;
 using Zelvan.Game.Tests.Services.Ads;
@@ -17,8 +19,8 @@ public sealed class TestLabTests
     private const string SettingsFile = "settings/com.tavlo.build.testlab.json";
 
     /// <summary>
-    /// The program as CI starts it: a number that selects nothing falls back to the first scenario, a key that the
-    /// game lacks fails the test, and results that cannot be written still end the program, with a failure.
+    /// The program as CI starts it: a number that selects nothing falls back to the first scenario, and a key that the
+    /// game lacks fails the test.
     /// </summary>
     [WindowFact]
     public async Task A_lab_launch_writes_its_results_and_quits_with_the_outcome()
@@ -44,10 +46,9 @@ public sealed class TestLabTests
                     Path.GetDirectoryName(Path.GetDirectoryName(unknown))!,
                 ]
             ),
-            Launch(folder, ["--testlab-scenario", "1", "--testlab-results", "/dev/full"]),
         };
 
-        var (fallback, missing, full) = (await launches[0], await launches[1], await launches[2]);
+        var (fallback, missing) = (await launches[0], await launches[1]);
 
         Assert.Equal(0, fallback.ExitCode);
         Assert.StartsWith(
@@ -55,18 +56,71 @@ public sealed class TestLabTests
             File.ReadAllText(folder.PathOf("fallback.json"))
         );
         Assert.DoesNotContain("innerException", File.ReadAllText(folder.PathOf("fallback.json")));
-        // Two seconds of the scenario, five before the context is done and two before quitting; a busy machine may take
-        // much longer to start the program, so only the time-out bounds it above.
-        Assert.True(fallback.Seconds >= 9, $"{fallback.Seconds:0.0} s");
 
         Assert.Equal(1, missing.ExitCode);
         Assert.Contains(
             "\"innerException\":\"NoSuchTest not found in the game\"",
             File.ReadAllText(folder.PathOf("unknown.json"))
         );
+    }
 
-        Assert.Equal(1, full.ExitCode);
-        Assert.Contains("Quitting the test", full.Output);
+    [Fact]
+    public async Task The_first_scenario_takes_its_two_seconds_and_the_program_quits_seven_after_its_results()
+    {
+        using var install = new GameInstall { FirstScene = Testlab.RunnerScene };
+        var results = Path.Combine(install.DataFolder, "results.json");
+
+        var (json, failed, heard) = await install.Launch(async game =>
+        {
+            Testlab.Launch = new TestlabLaunch(99, results);
+            // When each step of the runner was logged, on the game's clock.
+            var heard = new Dictionary<string, double>();
+            var read = 0;
+            await game.Until(
+                () =>
+                {
+                    for (; read < game.Log.Count; read++)
+                        heard.TryAdd(
+                            game.Log[read].Message,
+                            game.Host.Clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0
+                        );
+                    return game.HasQuit;
+                },
+                limitSeconds: 120
+            );
+            return (File.ReadAllText(results), Testlab.Failed, heard);
+        });
+
+        Assert.StartsWith("{\"name\":\"BootstrapAndClose\"", json);
+        Assert.False(failed);
+        double SecondsBetween(string first, string then) =>
+            heard["TestLabRunner: " + then] - heard["TestLabRunner: " + first];
+        Assert.Equal(2, SecondsBetween("BootstrapAndClose in progress", "BootstrapAndClose Completed"), 0.05);
+        Assert.Equal(5, SecondsBetween("Results written", "Context Done"), 0.05);
+        Assert.Equal(2, SecondsBetween("Context Done", "Quitting the test"), 0.05);
+    }
+
+    [Fact]
+    public async Task Results_that_cannot_be_written_still_end_the_program_and_fail_the_test()
+    {
+        using var install = new GameInstall { FirstScene = null };
+        OnlyScenario(install, nameof(Instant));
+
+        var (failed, quitting) = await install.Launch(async game =>
+        {
+            // The runner logs what kept the results from their file.
+            game.AllowExceptions = true;
+            TestLabScenarioRunner.AdditionalScenario = new Instant();
+            var runner = new SceneObject("Lab").AddComponent<TestLabScenarioRunner>();
+            // Its own start would open the launch's results file: this test gives it a stream that refuses instead.
+            runner.Enabled = false;
+            _ = runner.Execute(new UnwritableResults(), new Log(LogChannels.Console("Lab", LogLevel.Info)), default);
+            await game.Until(() => game.HasQuit, limitSeconds: 10);
+            return (Testlab.Failed, game.Log.Any(line => line.Message.Contains("Quitting the test")));
+        });
+
+        Assert.True(failed);
+        Assert.True(quitting);
     }
 
     [Fact]
@@ -183,10 +237,7 @@ public sealed class TestLabTests
         return Path.Combine(install.DataFolder, "results.json");
     }
 
-    private static async Task<(int ExitCode, double Seconds, string Output)> Launch(
-        TempFolder folder,
-        string[] arguments
-    )
+    private static async Task<(int ExitCode, string Output)> Launch(TempFolder folder, string[] arguments)
     {
         var start = new ProcessStartInfo(
             "dotnet",
@@ -197,13 +248,12 @@ public sealed class TestLabTests
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        var clock = Stopwatch.StartNew();
         using var program = Process.Start(start)!;
         var output = program.StandardOutput.ReadToEndAsync();
         var errors = program.StandardError.ReadToEndAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3));
         await program.WaitForExitAsync(limit.Token);
-        return (program.ExitCode, clock.Elapsed.TotalSeconds, await output + await errors);
+        return (program.ExitCode, await output + await errors);
     }
 
     private sealed class NoNetworks : IEnableLDUHelper, IConsentAPIHelper
@@ -211,6 +261,50 @@ public sealed class TestLabTests
         public void EnableLDU(bool enable) { }
 
         public void SetAdColonyConsent(bool consentGiven, bool underAge) { }
+    }
+
+    /// <summary>Ends as soon as it starts.</summary>
+    private sealed class Instant : TestLabAbstractScenario
+    {
+        public override string Key => nameof(Instant);
+
+        public override Task Execute(Dictionary<string, string> environmentVariables, CancellationToken ct) =>
+            Task.CompletedTask;
+    }
+
+    /// <summary>A launch whose results file refuses every write, as a full disk does.</summary>
+    private sealed class UnwritableResults : ITestlabContext
+    {
+        public int Scenario => 1;
+
+        public Stream Results => new RefusingStream();
+
+        public void Done() { }
+    }
+
+    private sealed class RefusingStream : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) =>
+            throw new IOException("No space left on the device");
+
+        public override void Flush() => throw new IOException("No space left on the device");
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     /// <summary>Waits until the program ends.</summary>

@@ -30,13 +30,11 @@ public sealed class ProductPreviewTests
             var character = await Offer(game, RewardType.Character, "bram.chef");
             Assert.Equal(["Character"], ShownPreviews(character));
             Assert.NotNull(Picture(character, "Character").Target);
-            await game.Shot("/tmp/anim11-event-coins-character.png");
             await Close(game);
 
             var board = await Offer(game, RewardType.Hoverboard, "waffle");
             Assert.Equal(["Board"], ShownPreviews(board));
             await game.Until(() => Picture(board, "Board").Target != null, 10);
-            await game.Shot("/tmp/anim11-event-coins-board.png");
             await Close(game);
 
             // A multiplier is found by its product id, and shows what it multiplies on the season's token.
@@ -46,7 +44,6 @@ public sealed class ProductPreviewTests
                 multiplier.GetComponentsInChildren<TextLabel>(),
                 label => label.Text == "x2" && label.SceneObject.ActiveInHierarchy
             );
-            await game.Shot("/tmp/anim11-event-coins-multiplier.png");
             await Close(game);
 
             var box = await Offer(game, RewardType.LootBox, "super_mystery_box");
@@ -70,7 +67,6 @@ public sealed class ProductPreviewTests
                 .Single();
             var picture = slice.GetComponentInChildren<SeasonHuntTokenImageLoader>()!.GetComponent<Image>()!;
             Assert.Equal(AppManagers.SeasonHunt.CurrentSeasonHunt!.TokenPreviewId, picture.Sprite?.Name);
-            await game.Shot("/tmp/anim11-multiplier-popup.png");
         });
 
     [Fact]

@@ -72,13 +72,11 @@ public sealed class RunnerAnimationTests
             Transform Chest() => graphics.ModelGraphics.Transform.Find("Root/Root_jnt/Hips/Chest")!;
             await game.Until(() => Holds(Chest(), "Coil"), 10);
             Assert.False(Holds(Chest(), "Beacon"));
-            await game.Shot("/tmp/anim11-props-menu.png");
 
             await game.Tap("Play");
             await game.Wait(ViewConfigIds.UiRunView);
             await game.Seconds(5);
             Assert.True(Holds(Chest(), "Coil") && Holds(Chest(), "Beacon"));
-            await game.Shot("/tmp/anim11-props-run.png");
         });
 
     [Fact]

@@ -35,7 +35,6 @@ public sealed class ChasersOnTheMenuTests
 
             await game.Home();
             await game.Seconds(1);
-            await game.Shot("/tmp/chasers-on-the-menu.png");
 
             Assert.False(graphics.IsVisible, "The chasers stayed in front of the hero on the menu");
             Assert.Equal(Vector3.Zero, RunSystems.Chasers.Transform.LocalPosition);

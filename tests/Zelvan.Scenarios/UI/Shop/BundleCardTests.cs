@@ -30,7 +30,6 @@ public sealed class BundleCardTests
                 .SceneObject.GetComponentsInChildren<RewardItemWidget>()
                 .Where(widget => widget.SceneObject.Name.StartsWith("reward_", StringComparison.Ordinal));
             Assert.Equal(3, thumbnails.Count());
-            await game.Shot("/tmp/shop-bundles.png");
 
             // Opened twice on one bundle, the list keeps its rows.
             await game.Tap(card.SceneObject.Name + "/Info");
@@ -39,7 +38,6 @@ public sealed class BundleCardTests
                 .SceneObject.GetComponentsInChildren<PromotionInfoItem>()
                 .Count(row => row.SceneObject.ActiveInHierarchy);
             Assert.Equal(3, rows);
-            await game.Shot("/tmp/shop-bundle-contents.png");
             await game.Tap(card.SceneObject.Name + "/Contents/Dim");
             await game.Seconds(0.5f);
             Assert.False(game.Shows(card.SceneObject.Name + "/Contents/Panel"));
@@ -128,7 +126,6 @@ public sealed class BundleCardTests
             );
             await game.Wait(ViewConfigIds.UiTwoBundlesPopupView);
             await game.Seconds(0.5f);
-            await game.Shot("/tmp/shop-bundle-grid.png");
 
             // Five: two rows, items 0, 2, 4 above and 1, 3 below. Four: two columns of two.
             Assert.Equal(["Column", "1 3 5 | 2 4"], Groups("First"));

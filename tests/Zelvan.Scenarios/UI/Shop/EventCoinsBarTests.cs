@@ -37,7 +37,6 @@ public sealed class EventCoinsBarTests
             await game.Seconds(0.5f);
             Assert.Equal(1f, Bar.Alpha);
             Assert.Equal("75", game.TextOf("EventCoins/Coins/Amount"));
-            await game.Shot("/tmp/shop-event-coin-bar.png");
 
             await game.Key(Key.Escape);
             await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiMainMenuView);
@@ -63,7 +62,6 @@ public sealed class EventCoinsBarTests
             // The price is paid before the box shows; what it holds comes when it opens.
             Assert.Equal(Number(900 - box.Cost.Value), game.TextOf("SeasonCoins/Held/Amount"));
             Assert.True(game.Shows("SeasonCoins/Timer"));
-            await game.Shot("/tmp/shop-reward-event-coins.png");
 
             await game.Hold("Lootbox/Touch", 0.3f);
             await game.Seconds(2f);

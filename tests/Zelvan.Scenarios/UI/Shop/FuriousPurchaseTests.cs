@@ -112,7 +112,6 @@ public sealed class FuriousPurchaseTests
             await game.Seconds(2f);
             await game.Key(Key.Space);
             await game.Seconds(0.5f);
-            await game.Shot("/tmp/shop-bought-goods-in-run.png");
         });
     }
 

@@ -41,7 +41,6 @@ public sealed class NotEnoughViewsTests
                 keyPrice.ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
                 game.TextOf("Buy/Price")
             );
-            await game.Shot("/tmp/shop-not-enough-event-coins.png");
 
             await game.Tap("Buy");
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
@@ -64,7 +63,6 @@ public sealed class NotEnoughViewsTests
             UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiMiniStoreView);
             await game.Wait(ViewConfigIds.UiMiniStoreView);
             await game.Seconds(0.5f);
-            await game.Shot("/tmp/shop-mini-store.png");
 
             var store = UIManager
                 .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<MiniStoreSlice>()

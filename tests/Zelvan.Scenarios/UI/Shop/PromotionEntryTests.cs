@@ -31,7 +31,6 @@ public sealed class PromotionEntryTests
             await game.Tap("Promotions/First");
             await game.Wait(ViewConfigIds.UiPromotionBuySingleProductPopupView);
             Assert.True(game.Shows("Board of the Week"));
-            await game.Shot("/tmp/shop-promotion-popup.png");
 
             var popup = UIManager
                 .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<SingleProductPromotionPopup>()
@@ -115,7 +114,6 @@ public sealed class PromotionEntryTests
             await game.Wait(ViewConfigIds.UiTwoBundlesPopupView);
             Assert.Equal("Travel Kit", game.TextOf("Bundles/First/Name"));
             Assert.Equal("Multiplier Pack", game.TextOf("Bundles/Second/Name"));
-            await game.Shot("/tmp/shop-two-bundles.png");
 
             await game.Tap("Bundles/First/Buy");
             await game.Wait(ViewConfigIds.UiGeneralRewardView);

@@ -108,7 +108,6 @@ public sealed class RewardKindsTests
                             : ""
                     );
                 }
-                await game.Shot($"/tmp/reward-kind-{step:00}-{name}.png");
 
                 await game.Key(Key.Enter);
                 await game.Seconds(0.2f);

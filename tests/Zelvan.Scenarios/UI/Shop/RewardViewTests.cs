@@ -68,7 +68,6 @@ public sealed class RewardViewTests
             await game.Seconds(0.2f);
             Assert.True(RewardViewOpen);
             await game.Seconds(0.5f);
-            await game.Shot("/tmp/shop-box-open.png");
 
             Assert.Equal(SqueezableRewardDisplay.ScreenState.Done, display.CurrentState);
             await game.Key(Key.Enter);
@@ -107,7 +106,6 @@ public sealed class RewardViewTests
 
             // The single display waits half a second before a tap counts, then reveals, then lets the player go.
             await game.Seconds(1.5f);
-            await game.Shot("/tmp/shop-coins.png");
             await game.Key(Key.Escape);
             await game.Until(() => !RewardViewOpen);
         });
@@ -141,7 +139,6 @@ public sealed class RewardViewTests
             AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(juno, RewardOrigin.Mission).ShowAsRewardView();
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
             await game.Seconds(1.5f);
-            await game.Shot("/tmp/shop-character.png");
             Assert.Equal("Juno", game.TextOf("Character/Name"));
 
             await game.Key(Key.Enter);
@@ -173,12 +170,10 @@ public sealed class RewardViewTests
             await game.Seconds(0.5f);
             Assert.Equal(SqueezableRewardDisplay.ScreenState.Closed, display.CurrentState);
             Assert.Equal(keys.ToString(), game.TextOf("Keys/Amount"));
-            await game.Shot("/tmp/shop-achievement-bag.png");
 
             await game.Hold("AchievementUi/Touch", 0.4f);
             Assert.Equal(SqueezableRewardDisplay.ScreenState.Opening, display.CurrentState);
             await game.Seconds(1.2f);
-            await game.Shot("/tmp/shop-achievement.png");
             Assert.True(game.Shows("AchievementUi/Texts"));
             Assert.True(game.Shows("CanBronze"));
             Assert.Equal("Bronze tier", game.TextOf("AchievementUi/Texts/Tier"));
@@ -186,6 +181,8 @@ public sealed class RewardViewTests
             Assert.Equal("+2 Keys", game.TextOf("AchievementUi/Texts/Amount"));
             Assert.Equal((keys + 2).ToString(), game.TextOf("Keys/Amount"));
 
+            // The prize holds a moment after it is named before a press lets the player go.
+            await game.Seconds(0.5f);
             await game.Key(Key.Enter);
             await game.Until(() => !RewardViewOpen);
         });
@@ -256,7 +253,6 @@ public sealed class RewardViewTests
             );
             await game.Wait(ViewConfigIds.UiRewardListPopupView);
             await game.Seconds(0.5f);
-            await game.Shot("/tmp/shop-reward-list.png");
 
             var lines = UIManager
                 .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<RewardListPopupSlice>()
@@ -305,7 +301,6 @@ public sealed class RewardViewTests
                 : [];
             Assert.Equal(["super_mystery_box", "mystery_box"], entries);
             await game.Seconds(0.5f);
-            await game.Shot("/tmp/shop-run-box-closed.png");
             // Until it opens, the counters hold what the player had before the box.
             Assert.Equal(
                 (content(0).GetCurrencyBefore(CurrencyType.Keys), content(0).GetCurrencyBefore(CurrencyType.Coins)),
@@ -320,7 +315,6 @@ public sealed class RewardViewTests
             await game.Seconds(0.3f);
             Assert.True(game.Shows("Lootbox/RewardDetails"));
             await game.Seconds(0.6f);
-            await game.Shot("/tmp/shop-run-box-open.png");
             var opened = content(0);
             Assert.Equal(
                 (opened.GetCurrencyAfter(CurrencyType.Keys), opened.GetCurrencyAfter(CurrencyType.Coins)),

@@ -48,7 +48,6 @@ public sealed class RunShopTests
             await game.Tap("widget_currencyPack/Buy");
             await game.Until(() => CoinsOrKeysViews == 2);
             await game.Seconds(0.5f);
-            await game.Shot("/tmp/shop-run-keys.png");
 
             await game.Key(Key.Escape);
             await game.Until(() => CoinsOrKeysViews == 1);
@@ -83,7 +82,6 @@ public sealed class RunShopTests
             await game.Tap("ui_end_run_view/Boosts");
             await game.Wait(ViewConfigIds.UiBoostsPopupView);
             await game.Seconds(0.5f);
-            await game.Shot("/tmp/shop-boosts-popup.png");
             Assert.True(game.Shows("Hoverboard/Buy"));
 
             await game.Key(Key.Escape);

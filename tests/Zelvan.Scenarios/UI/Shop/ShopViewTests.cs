@@ -37,7 +37,6 @@ public sealed class ShopViewTests
                 Assert.Equal((1, 750), (Level("jetpack"), Coins));
                 Assert.Equal("1,000", game.TextOf("Jetpack/Buy"));
                 Assert.False(InputBlocked);
-                await game.Shot("/tmp/shop-upgrade.png");
 
                 // The next level costs more than is left: the coins view opens, and nothing is charged.
                 await game.Tap("Jetpack/Buy");
@@ -66,7 +65,6 @@ public sealed class ShopViewTests
             // 400 coins are missing: the smallest pack covers them, and the advert's place stays empty without adverts.
             Assert.Equal(["coins_small", "coins_medium"], OfferedPacks());
             Assert.DoesNotContain("FreeCoins", game.Dump());
-            await game.Shot("/tmp/shop-not-enough.png");
 
             await game.Key(Key.Escape);
             await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiBoostsView);
@@ -137,7 +135,6 @@ public sealed class ShopViewTests
             await game.Tap(doubler.SceneObject.Name + "/Buy");
             await game.Wait(ViewConfigIds.UiMultiplierUpgradePopupView);
             Assert.Equal("x2", game.TextOf("Multiplier/Value"));
-            await game.Shot("/tmp/shop-doubler.png");
 
             await game.Tap("ui_multiplier_upgrade_popup_view/Buy");
             await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiStoreView);
@@ -161,7 +158,6 @@ public sealed class ShopViewTests
                 new ConsumableItemPurchasePopupStateInfo { Product = box }
             );
             await game.Wait(ViewConfigIds.UiConsumableInspectPopupView);
-            await game.Shot("/tmp/shop-inspect.png");
             await game.Tap("ui_consumable_inspect_popup_view/Buy");
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
             Assert.Equal(100, Coins);
@@ -196,7 +192,6 @@ public sealed class ShopViewTests
                 Assert.False(game.Shows("widget_freeLootBox001/Collect"));
                 Assert.False(game.Shows("widget_freeLootBox001/Shine"));
                 Assert.False(game.Shows("widget_freeLootBox001/ShiningStar"));
-                await game.Shot("/tmp/shop-free-box.png");
                 await game.Saved();
             },
             async game =>

@@ -36,7 +36,6 @@ public sealed class StoreCharacterTests
                 await game.Tap("Shop");
                 await game.Tap("StoreTab");
                 await StorePage.ShowCard(game, "marlo");
-                await game.Shot("/tmp/shop-characters.png");
 
                 // Two presses in one frame, as a furious player makes them, buy once.
                 var buy = CardOf("marlo") + "/Buy";
@@ -85,7 +84,6 @@ public sealed class StoreCharacterTests
             );
             await game.Wait(ViewConfigIds.UiNonConsumableInspectPopupView);
             Assert.Equal("Marlo", game.TextOf("ui_non_consumable_inspect_popup_view/Details/Name"));
-            await game.Shot("/tmp/shop-character-popup.png");
 
             await game.Tap("ui_non_consumable_inspect_popup_view/Action/Purchase");
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
@@ -110,7 +108,6 @@ public sealed class StoreCharacterTests
             await game.Wait(ViewConfigIds.UiNonConsumableInspectPopupView);
             Assert.False(game.Shows("ui_non_consumable_inspect_popup_view/Details"));
             await game.Seconds(1f);
-            await game.Shot("/tmp/shop-board-popup.png");
 
             await game.Tap("ui_non_consumable_inspect_popup_view/BoardDetails/Action/Purchase");
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
@@ -155,7 +152,6 @@ public sealed class StoreCharacterTests
             }
 
             Assert.True(game.Shows(CardOf("token_multiplier_low") + "/Active"));
-            await game.Shot("/tmp/shop-token-multiplier.png");
             await game.Tap(buy);
             await game.Seconds(1f);
             Assert.Equal((42, ViewConfigIds.UiStoreView), (Keys, CurrentView));
