@@ -13,6 +13,12 @@ public sealed class AnimationClip : DataAsset, IContentReader
     public float Length { get; private set; }
     public bool Loops { get; private set; }
 
+    /// <summary>Made for a <see cref="ClipPlayer"/> alone; a controller's states play the other kind.</summary>
+    public bool IsLegacy { get; private set; }
+
+    /// <summary>Moves the parts of a human body, so any model whose animator has a human rig can share it.</summary>
+    public bool IsHumanMotion { get; private set; }
+
     /// <summary>What frame numbers mean for this clip. It plays smoothly whatever this is.</summary>
     public float FrameRate { get; set; }
 
@@ -27,6 +33,7 @@ public sealed class AnimationClip : DataAsset, IContentReader
         Name = recipe.Name ?? Name;
         (Tracks, Length, Loops) = recipe.Build(node, scope);
         FrameRate = recipe.FrameRate;
+        (IsLegacy, IsHumanMotion) = (recipe.Legacy, recipe.HumanMotion);
         Events.AddRange(recipe.Events);
     }
 

@@ -53,6 +53,10 @@ public sealed class Animator : AnimationPlayer
     [Authored]
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Whether the objects below are a human body, which can play the clips marked as human motion.</summary>
+    [Authored]
+    public bool IsHuman { get; set; }
+
     /// <summary>
     /// While stopped, the frame leaves the animator where it is, and only <see cref="Advance"/> moves it: a tool can
     /// scrub and step it by hand. Unlike disabling, it keeps its state and stays ready.

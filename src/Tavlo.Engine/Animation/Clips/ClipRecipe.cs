@@ -16,6 +16,8 @@ internal sealed class ClipRecipe
     public float? Length { get; set; }
     public float FrameRate { get; set; } = 30f;
     public bool Loop { get; set; }
+    public bool Legacy { get; set; }
+    public bool HumanMotion { get; set; }
 
     /// <summary>A loop whose second half is its first half mirrored, as in a run.</summary>
     public bool Stride { get; set; }

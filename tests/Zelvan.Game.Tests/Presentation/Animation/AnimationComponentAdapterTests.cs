@@ -9,6 +9,7 @@ public sealed class AnimationComponentAdapterTests : IDisposable
     private const string Content = """
         wave: { asset: Clip, loop: true, length: 2, poses: { 0: { self: 0 }, 2: { self: 90 } } }
         waving: { asset: AnimatorController, states: { Wave: wave } }
+        bow: { asset: Clip, legacy: true, humanMotion: true, length: 1, poses: { 0: { self: 0 }, 1: { self: 45 } } }
         """;
 
     private readonly TestWorld _world = new TestWorld().With("waving.set.yaml", Content);
@@ -71,5 +72,37 @@ public sealed class AnimationComponentAdapterTests : IDisposable
 
         Assert.Throws<SwitchDefaultException>(() => new AnimationComponentAdapter().Initialize(other));
         Assert.Throws<SwitchDefaultException>(() => new AnimationComponentAdapter().Initialize(null));
+    }
+
+    [Theory]
+    [InlineData("{ Animator: waving }", "wave", false, false, true, false)]
+    [InlineData("{ Animator: { controller: waving, isHuman: true } }", "wave", false, false, true, true)]
+    [InlineData("{ Animator: waving }", "bow", false, true, false, false)]
+    [InlineData("{ ClipPlayer: bow }", "bow", true, true, true, true)]
+    [InlineData("{ ClipPlayer: bow }", "wave", true, false, false, true)]
+    [InlineData("{ ClipPlayer: bow }", null, false, false, true, false)]
+    public void The_model_and_clip_kinds_are_told_apart_only_once_the_adapter_is_ready(
+        string model,
+        string? clip,
+        bool legacyModel,
+        bool legacyClip,
+        bool compatible,
+        bool human
+    )
+    {
+        var adapter = new AnimationComponentAdapter();
+        adapter.Initialize(_world.Spawn<AnimationPlayer>(model));
+        if (clip != null)
+            adapter.AnimationClip = _world.Content.Load<AnimationClip>(clip);
+
+        Assert.Equal(
+            (legacyModel, legacyClip, compatible, human),
+            (
+                adapter.IsLegacySupportedByModel,
+                adapter.IsLegacyAnimationClip,
+                adapter.AreCompatibleModelAndAnimationClip,
+                adapter.IsHumanMotion
+            )
+        );
     }
 }

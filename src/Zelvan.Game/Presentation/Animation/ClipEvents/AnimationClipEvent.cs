@@ -19,3 +19,6 @@ public sealed class AnimationClipEvent : AuthoredEvent<AnimationClipEventType>
 
 /// <summary>Reports a time of the clip being previewed, in seconds.</summary>
 public sealed class AnimationComponentAdapterEvent : AuthoredEvent<float>;
+
+/// <summary>Reports a position in a list of clip events. Tools bind to it; the game raises none.</summary>
+public sealed class AnimationEventListEvent : AuthoredEvent<int>;

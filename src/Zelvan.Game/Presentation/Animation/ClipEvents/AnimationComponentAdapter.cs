@@ -31,6 +31,23 @@ public sealed class AnimationComponentAdapter
     }
 
     public bool HasAnimationClip => IsReady();
+
+    /// <summary>Whether the model plays clips marked as legacy, that is whether it has a clip player.</summary>
+    public bool IsLegacySupportedByModel => IsReady() && _behaviour is ClipPlayer;
+
+    public bool IsLegacyAnimationClip => IsReady() && _animationClip!.IsLegacy;
+
+    /// <summary>A legacy clip suits a clip player and any other an animator. Nothing to compare reads as suited.</summary>
+    public bool AreCompatibleModelAndAnimationClip => !IsReady() || IsLegacyAnimationClip == IsLegacySupportedByModel;
+
+    public bool IsHumanMotion =>
+        IsReady()
+        && _behaviour switch
+        {
+            ClipPlayer player => player.DefaultClip?.IsHumanMotion == true,
+            Animator animator => animator.IsHuman,
+            _ => false,
+        };
     public bool IsPlaying => IsReady() && (_behaviour is ClipPlayer player ? player.IsPlaying : _shouldBePlaying);
     public float TimeCurrentMax => AnimationClip?.Length ?? 0f;
 
