@@ -14,6 +14,8 @@ public sealed class MeshToolTests : IDisposable
     [InlineData(2.5f, 3.5f)]
     [InlineData(3f, 4f)]
     [InlineData(0f, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(5f, 4f)]
     public void A_morph_blends_the_two_shapes_about_its_position(float position, float size)
     {
         var morpher = _world.Spawn<MeshMorpher>(

@@ -17,8 +17,15 @@ public sealed class MeshFlickering : Component
     [Authored]
     private string _flickerPattern = "";
 
+    /// <summary>On or off, step by step; a pattern without steps is one step off.</summary>
+    private bool[] _pattern = [false];
+
+    protected override void OnCreate()
+    {
+        if (_flickerPattern.Length > 0)
+            _pattern = [.. _flickerPattern.Select(step => step == '1')];
+    }
+
     protected override void OnUpdate() =>
-        _mesh.Enabled =
-            _flickerPattern.Length > 0
-            && _flickerPattern[(int)(ZelvanTime.time * _flickerSpeed) % _flickerPattern.Length] == '1';
+        _mesh.Enabled = _pattern[(int)(ZelvanTime.time * _flickerSpeed) % _pattern.Length];
 }

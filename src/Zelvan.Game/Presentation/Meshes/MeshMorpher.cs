@@ -26,9 +26,10 @@ public sealed class MeshMorpher : MeshSequence
         var index = Math.Clamp(Maths.FloorToInt(t), 0, MeshCount - 2);
         var from = MorphTargets[index].Vertices;
         var to = MorphTargets[index + 1].Vertices;
+        var share = Math.Clamp(t - index, 0f, 1f);
         var vertices = _mesh.EditVertices();
         for (var i = 0; i < vertices.Length; i++)
-            vertices[i].Position = Maths.Lerp(from[i].Position, to[i].Position, t - index);
+            vertices[i].Position = Maths.Lerp(from[i].Position, to[i].Position, share);
     }
 
     protected override void OnCreate() => _mesh.Set(MorphTargets[0].Vertices, MorphTargets[0].Indices);

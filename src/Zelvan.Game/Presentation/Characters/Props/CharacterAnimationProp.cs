@@ -32,7 +32,7 @@ public class CharacterAnimationProp : Component, ICharacterAnimationProp
     {
         CharacterGraphics = characterGraphics;
         _originalParent = Transform.Parent;
-        AttachTo(characterGraphics, _attachPoint, keepWorldPose: false);
+        AttachTo(characterGraphics, _attachPoint, worldPositionStays: false);
     }
 
     public void Refresh(CharacterGraphics characterGraphics) => CharacterGraphics = characterGraphics;
@@ -40,16 +40,20 @@ public class CharacterAnimationProp : Component, ICharacterAnimationProp
     public void Cleanup() => SceneObject.Destroy();
 
     /// <summary>Hangs the prop on that point of the model; nothing happens when the model lacks it.</summary>
-    public void AttachTo(CharacterGraphics characterGraphics, ModelAttachPointType? attachPointType, bool keepWorldPose)
+    public void AttachTo(
+        CharacterGraphics characterGraphics,
+        ModelAttachPointType? attachPointType,
+        bool worldPositionStays
+    )
     {
         if (characterGraphics.AttachPoints.GetAttachPoint(attachPointType) is { } point)
-            Moved.SetParent(point, keepWorldPose);
+            Moved.SetParent(point, worldPositionStays);
     }
 
-    public void AttachTo(ModelAttachPointType? attachPointType) => Hang(attachPointType, keepWorldPose: false);
+    public void AttachTo(ModelAttachPointType? attachPointType) => Hang(attachPointType, worldPositionStays: false);
 
     public void AttachToAndKeepPosition(ModelAttachPointType? attachPointType) =>
-        Hang(attachPointType, keepWorldPose: true);
+        Hang(attachPointType, worldPositionStays: true);
 
     public void AttachToAttachPoint()
     {
@@ -67,9 +71,9 @@ public class CharacterAnimationProp : Component, ICharacterAnimationProp
     public void ResetTransform() => (Moved.LocalRotation, Moved.LocalScale) = (Quaternion.Identity, Vector3.One);
 
     // The operations that clips call do nothing before the prop knows its model.
-    private void Hang(ModelAttachPointType? type, bool keepWorldPose)
+    private void Hang(ModelAttachPointType? type, bool worldPositionStays)
     {
         if (CharacterGraphics != null)
-            AttachTo(CharacterGraphics, type, keepWorldPose);
+            AttachTo(CharacterGraphics, type, worldPositionStays);
     }
 }
