@@ -201,6 +201,8 @@ public abstract class AbstractAnalyticsImplementation
             using var stream = Convert.ToStream(JsonApi.Serialize(_sampleConfiguration));
             _storage.WriteTransactional(SampleDataFile, stream);
         }
+        // A full or read-only disk must not fail a purchase or the start-up over analytics: the sample stays in
+        // memory for this session, and the next save writes it again.
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             ConsoleLog.Error($"Failed to save {SampleDataFile}: {exception.Message}");

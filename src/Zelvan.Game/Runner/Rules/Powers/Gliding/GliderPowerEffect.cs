@@ -1,6 +1,7 @@
 using System.Collections;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.Presentation.Boards;
 using Zelvan.Game.Runner.Character.States;
 using Zelvan.Game.Runner.Rules.Powers.Effects;
 
@@ -14,7 +15,19 @@ public sealed class GliderPowerEffect : GroundPowerEffect
 
     /// <summary>Null unless it is active.</summary>
     private GliderAbilityInstance? _gliderAbilityInstance;
+    private RunHoverboardEventPropagator? _hoverboardController;
     private Coroutine? _startFallDelayRoutine;
+
+    /// <summary>The glide animation of the board that is shown, found once while the glider runs.</summary>
+    public RunHoverboardEventPropagator? HoverboardController
+    {
+        get
+        {
+            if (_hoverboardController == null)
+                _hoverboardController = BoardEvents;
+            return _hoverboardController;
+        }
+    }
 
     public override void OnActivated()
     {
@@ -29,6 +42,7 @@ public sealed class GliderPowerEffect : GroundPowerEffect
             return;
 
         Motor.Velocity.Y = 0f;
+        StopFallDelayRoutine();
         _startFallDelayRoutine = StartCoroutine(StartFallDelayed());
     }
 
@@ -38,12 +52,22 @@ public sealed class GliderPowerEffect : GroundPowerEffect
             return;
 
         base.OnDeactivated();
-        StopCoroutine(_startFallDelayRoutine);
         MainCharacter.JumpMagnet.RemoveMagnetOwner(this);
+        _hoverboardController = null;
         RunSystems.Chasers.IsGliderAbilityActive = false;
         _gliderAbilityInstance.EndGlide();
         _gliderAbilityInstance.UnregisterUser(this);
         _gliderAbilityInstance = null;
+        StopFallDelayRoutine();
+    }
+
+    public void StopFallDelayRoutine()
+    {
+        if (_startFallDelayRoutine is null)
+            return;
+
+        StopCoroutine(_startFallDelayRoutine);
+        _startFallDelayRoutine = null;
     }
 
     protected override void PauseEffect() => _gliderAbilityInstance?.UnregisterUser(this);
@@ -60,18 +84,19 @@ public sealed class GliderPowerEffect : GroundPowerEffect
     private IEnumerator StartFallDelayed()
     {
         yield return Wait.EndOfFrame;
+        _startFallDelayRoutine = null;
         OnCharacterFallStarted();
     }
 
     private void OnCharacterFallStarted()
     {
         _gliderAbilityInstance?.StartGlide();
-        BoardEvents?.StartGlide();
+        HoverboardController?.StartGlide();
     }
 
     private void OnCharacterFallFinished()
     {
         _gliderAbilityInstance?.EndGlide();
-        BoardEvents?.EndGlide();
+        HoverboardController?.EndGlide();
     }
 }
