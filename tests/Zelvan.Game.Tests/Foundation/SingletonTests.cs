@@ -18,7 +18,9 @@ public sealed class SingletonTests
         Assert.Same(authored, SingletonBehaviourManager.Instance.FindSingleton<OnDemand>());
 
         authored.SceneObject.DestroyNow();
-        Assert.False(OnDemand.Instance.IsDestroyed);
+        var remade = ((SingletonBehaviour)authored).GetInstance();
+        Assert.Equal((false, false), (remade == authored, remade!.IsDestroyed));
+        Assert.Same(remade, OnDemand.Instance);
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public abstract class SingletonBehaviour : Component
 
     private protected static Log Logger => AppLegacyLoggers.Instance.Singletons;
 
+    /// <summary>The singleton of this component's own type, made if need be.</summary>
+    public abstract SingletonBehaviour? GetInstance();
+
     public static SceneObject? InstantiateSceneObjectFromPath(string path)
     {
         if (path.EndsWith(TemplateExtension, StringComparison.OrdinalIgnoreCase))
@@ -75,6 +78,8 @@ public abstract class SingletonBehaviour<T> : SingletonBehaviour
     }
 
     public bool IsInitialized { get; private set; }
+
+    public override SingletonBehaviour? GetInstance() => Instance;
 
     public static bool IsInstantiated() => _instance != null;
 

@@ -14,6 +14,7 @@ internal sealed class JsonTextReader(string text)
     private const int StringBufferCapacity = 1024;
     private const int EscapeDigits = 4;
     private const int HexDigitsOfInt32 = 8;
+    private const int InitialArrayCapacity = 4;
 
     private static readonly SearchValues<char> NumberCharacters = SearchValues.Create("0123456789abcdefABCDEFxX+-.");
 
@@ -65,7 +66,8 @@ internal sealed class JsonTextReader(string text)
         if (!TryOpen())
             return null;
 
-        var members = new JsonDict();
+        // Made at the first member, so that text which fails inside costs no container.
+        JsonDict? members = null;
         while (!TryClose(Token.CurlyClose))
         {
             if (PeekToken() != Token.String || ReadString() is not { } name)
@@ -73,9 +75,9 @@ internal sealed class JsonTextReader(string text)
             if (!TryTake(Token.Colon) || !TryReadValue(out var value))
                 return null;
 
-            members[name] = value;
+            (members ??= [])[name] = value;
         }
-        return members;
+        return members ?? [];
     }
 
     private JsonList? ReadArray()
@@ -83,15 +85,15 @@ internal sealed class JsonTextReader(string text)
         if (!TryOpen())
             return null;
 
-        var elements = new JsonList();
+        JsonList? elements = null;
         while (!TryClose(Token.SquaredClose))
         {
             if (!TryReadValue(out var element))
                 return null;
 
-            elements.Add(element);
+            (elements ??= new JsonList(InitialArrayCapacity)).Add(element);
         }
-        return elements;
+        return elements ?? [];
     }
 
     private bool TryOpen()
