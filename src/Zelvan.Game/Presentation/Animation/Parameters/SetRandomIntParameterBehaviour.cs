@@ -23,7 +23,10 @@ public class SetRandomIntParameterBehaviour : StateBehaviour
         animator.SetInt(_parameterName, GlobalRandom.Range(_minimum, _maximum + 1));
 }
 
-/// <summary>Draws instead after every so many seconds spent in its state.</summary>
+/// <summary>
+/// Draws instead after every so many seconds spent in its state. The time adds up over all visits, so the first draw
+/// comes only once its state has been played for longer than the cooldown.
+/// </summary>
 public sealed class SetLoopRandomIntParameterBehaviour : SetRandomIntParameterBehaviour
 {
     [Authored]
@@ -31,7 +34,7 @@ public sealed class SetLoopRandomIntParameterBehaviour : SetRandomIntParameterBe
 
     private float _timer;
 
-    protected override void OnStateMachineEnter(Animator animator, int layer) => _timer = 0f;
+    protected override void OnStateMachineEnter(Animator animator, int layer) { }
 
     protected override void OnStateUpdate(Animator animator, StateProgress state, int layer)
     {
