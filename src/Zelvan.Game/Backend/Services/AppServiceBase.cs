@@ -82,10 +82,14 @@ public abstract class AppServiceBase
     )
         where T : RestResponse, new()
     {
+        // A resolver without an answer of this type gives none; a null handed on would fail the caller later,
+        // far from the cause, as would no resolver at all.
         if (_resolver != null)
-            return await _resolver.SendRequest(url, method, content, addAuthToken, transform);
+            return await _resolver.SendRequest(url, method, content, addAuthToken, transform)
+                ?? throw new InvalidOperationException(
+                    $"The service \"{_id}\" has no {typeof(T).Name} answer for {method} {url}"
+                );
 
-        // No response at all would fail every caller later, on a null, far from the cause.
         await Task.Yield();
         throw new InvalidOperationException($"The service \"{_id}\" was called before AppServices was initialized");
     }

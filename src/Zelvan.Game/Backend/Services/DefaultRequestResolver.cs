@@ -10,7 +10,7 @@ namespace Zelvan.Game.Backend.Services;
 /// <summary>Sends requests to the backend in the player's name. Without an account it sends nothing.</summary>
 public sealed class DefaultRequestResolver(Log logger, IHttpRequester requester) : RequestResolver(logger, requester)
 {
-    public override async Task<T> SendRequest<T>(
+    public override async Task<T?> SendRequest<T>(
         string url,
         HttpMethod method,
         HttpContent? content,

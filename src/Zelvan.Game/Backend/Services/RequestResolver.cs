@@ -9,8 +9,11 @@ public abstract class RequestResolver(Log logger, IHttpRequester httpRequester)
     protected readonly Log _logger = logger;
     protected readonly IHttpRequester _httpRequester = httpRequester;
 
-    /// <summary>Reads the body with <paramref name="transform"/> when there is one, and otherwise as JSON.</summary>
-    public abstract Task<T> SendRequest<T>(
+    /// <summary>
+    /// Reads the body with <paramref name="transform"/> when there is one, and otherwise as JSON. A resolver
+    /// that has no answer of type <typeparamref name="T"/> gives none.
+    /// </summary>
+    public abstract Task<T?> SendRequest<T>(
         string url,
         HttpMethod method,
         HttpContent? content,

@@ -20,7 +20,7 @@ public class MockRequestResolver(string id, Log logger, IHttpRequester requester
     public Func<RestResponse>? Get(HttpMethod method, string url) =>
         _resolvers.GetValueOrDefault(method)?.GetValueOrDefault(url);
 
-    public override async Task<T> SendRequest<T>(
+    public override async Task<T?> SendRequest<T>(
         string url,
         HttpMethod method,
         HttpContent? content,
@@ -31,7 +31,7 @@ public class MockRequestResolver(string id, Log logger, IHttpRequester requester
     {
         var settings = AppServicesSettings.ReadFresh(id);
         var response = Get(method, Path.GetFileNameWithoutExtension(url)) is { } resolver
-            ? (T)resolver()
+            ? resolver() as T
             : new T { StatusCode = HttpStatusCode.NotFound, RawResponse = "" };
 
         if (settings.DelayInMS > 0)

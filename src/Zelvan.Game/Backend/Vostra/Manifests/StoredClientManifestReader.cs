@@ -9,6 +9,8 @@ public sealed class StoredClientManifestReader(IStorage storage) : IClientManife
     /// <summary>A damaged copy is refused here, so that it cannot hide the built-in one.</summary>
     public async Task<Stream> ReadClientManifest(ClientIdentifier identifier, CancellationToken ct)
     {
+        // Refusing it here lets the loader fall back to the built-in copy: a stored copy that failed to
+        // validate would otherwise stop every start until a pull succeeds, which never happens offline.
         try
         {
             var (_, stream) = await Validated.DeserializeAndRewind<ClientManifest>(
@@ -22,6 +24,7 @@ public sealed class StoredClientManifestReader(IStorage storage) : IClientManife
         }
     }
 
+    // Transactional, so that closing the game mid-write leaves the previous copy and not half of a new one.
     public Task WriteClientManifest(ClientIdentifier identifier, Stream stream, CancellationToken ct) =>
         storage.WriteTransactional(Key(identifier), stream, ct);
 

@@ -139,7 +139,7 @@ public sealed class ServiceClientTests
                 true,
                 null
             );
-            Assert.Equal(100, claim.Attachments![0].Value);
+            Assert.Equal(100, claim!.Attachments![0].Value);
             Assert.InRange((Host.UtcNow - start).TotalSeconds, 1.5, 1.6);
             var read = await mock.SendRequest<BaseResponse>(
                 "https://a/v1.0/mail/read",
@@ -148,7 +148,10 @@ public sealed class ServiceClientTests
                 true,
                 null
             );
-            Assert.Equal(HttpStatusCode.NotFound, read.StatusCode);
+            Assert.Equal(HttpStatusCode.NotFound, read!.StatusCode);
+            Assert.Null(
+                await mock.SendRequest<MailResponse>("https://a/v1.0/mail/claim", HttpMethod.Post, null, true, null)
+            );
 
             foreach (var (service, status) in new[] { ("profile", 500), ("unlisted", 404) })
             {
