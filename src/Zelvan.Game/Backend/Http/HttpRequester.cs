@@ -36,7 +36,7 @@ public sealed class HttpRequester : IHttpRequester
             return await Host.HoldTimeFor(() => Send(request, ct));
         }
         catch (Exception failure)
-            when (failure is OperationCanceledException or HttpRequestException or HttpIOException)
+            when (failure is OperationCanceledException or HttpRequestException or HttpIOException or SocketException)
         {
             _log.Warning($"{Failed(request)}, error: {failure.Message}");
             throw Translate(failure, request);
@@ -51,20 +51,52 @@ public sealed class HttpRequester : IHttpRequester
     private static string Failed(HttpRequestMessage request) =>
         $"Failed: {request.Method} {SecretSegments.Mask(request.RequestUri)}";
 
-    private static NetworkException Translate(Exception failure, HttpRequestMessage request) =>
+    /// <summary>
+    /// Sorts a failed exchange by the status of its transport failure, which the client reports either on its own
+    /// or as the cause of a request failure. The transport failure is the inner exception of what is raised.
+    /// </summary>
+    private static NetworkException Translate(Exception failure, HttpRequestMessage request)
+    {
+        if (failure is OperationCanceledException)
+            return new TimeoutException(Failed(request), failure);
+
+        var transport = failure as SocketException ?? failure.InnerException;
+        return StatusOf(failure) switch
+        {
+            TransportStatus.Timeout => new TimeoutException(Failed(request), transport ?? failure),
+            (TransportStatus.NameResolutionFailure or TransportStatus.ConnectFailure) and var status =>
+                new OfflineException(
+                    $"{Failed(request)}, status: {status}, message: {(transport ?? failure).Message}",
+                    transport ?? failure
+                ),
+            _ => new NetworkException(Failed(request), failure),
+        };
+    }
+
+    private static TransportStatus StatusOf(Exception failure) =>
         failure switch
         {
-            OperationCanceledException
-            or { InnerException: SocketException { SocketErrorCode: SocketError.TimedOut } } => new TimeoutException(
-                Failed(request),
-                failure
-            ),
-            HttpRequestException
-            {
-                HttpRequestError: (HttpRequestError.NameResolutionError or HttpRequestError.ConnectionError)
-                    and var status,
-            } => new OfflineException($"{Failed(request)}, status: {status}, message: {failure.Message}", failure),
-            _ => new NetworkException(Failed(request), failure),
+            HttpRequestException { HttpRequestError: HttpRequestError.NameResolutionError } =>
+                TransportStatus.NameResolutionFailure,
+            HttpRequestException { HttpRequestError: HttpRequestError.ConnectionError } =>
+                TransportStatus.ConnectFailure,
+            SocketException socket => StatusOf(socket.SocketErrorCode),
+            { InnerException: SocketException socket } => StatusOf(socket.SocketErrorCode),
+            _ => TransportStatus.Other,
+        };
+
+    private static TransportStatus StatusOf(SocketError error) =>
+        error switch
+        {
+            SocketError.HostNotFound or SocketError.TryAgain or SocketError.NoData =>
+                TransportStatus.NameResolutionFailure,
+            SocketError.ConnectionRefused
+            or SocketError.NetworkUnreachable
+            or SocketError.HostUnreachable
+            or SocketError.NetworkDown
+            or SocketError.AddressNotAvailable => TransportStatus.ConnectFailure,
+            SocketError.TimedOut => TransportStatus.Timeout,
+            _ => TransportStatus.Other,
         };
 
     // Virtual time stands still during all of this, so none of it may wait for a frame.
@@ -94,4 +126,13 @@ public sealed class HttpRequester : IHttpRequester
 
         public int Concurrency { get; init; } = DefaultConcurrency;
     }
+}
+
+/// <summary>How the transport of a failed exchange failed. The handler never uses a proxy, so no proxy fails.</summary>
+internal enum TransportStatus
+{
+    Other,
+    NameResolutionFailure,
+    ConnectFailure,
+    Timeout,
 }

@@ -19,6 +19,46 @@ public sealed class HttpRequesterTests
         );
 
         Assert.DoesNotContain("s3cret", failure.ToString());
+        Assert.Matches(@"^Failed: GET \S+, status: ConnectFailure, message: .+", failure.Message);
+        Assert.IsType<SocketException>(failure.InnerException);
+    }
+
+    [Theory]
+    [InlineData(SocketError.HostNotFound, typeof(OfflineException), ", status: NameResolutionFailure, message: ")]
+    [InlineData(SocketError.ConnectionRefused, typeof(OfflineException), ", status: ConnectFailure, message: ")]
+    [InlineData(SocketError.TimedOut, typeof(Game.Backend.Http.TimeoutException), "")]
+    [InlineData(SocketError.ConnectionReset, typeof(NetworkException), "")]
+    public void A_transport_failure_is_sorted_by_its_status_whether_wrapped_or_bare(
+        SocketError error,
+        Type raised,
+        string statusPart
+    )
+    {
+        using var world = new TestWorld();
+        foreach (var wrapped in new[] { true, false })
+        {
+            var transport = new SocketException((int)error);
+            Exception thrown = wrapped ? new HttpRequestException("request failed", transport) : transport;
+            var requester = new HttpRequester(null, new(new FailingServer(thrown)));
+
+            var failure = Assert.Throws(
+                raised,
+                () => world.Await(requester.Request(new(HttpMethod.Get, "https://example.test/a"), default))
+            );
+
+            var expectedInner = raised == typeof(NetworkException) ? thrown : transport;
+            var message = statusPart == "" ? "" : statusPart + transport.Message;
+            Assert.Equal(
+                ("Failed: GET https://example.test/a" + message, expectedInner),
+                (failure.Message, failure.InnerException)
+            );
+        }
+    }
+
+    private sealed class FailingServer(Exception failure) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken ct) =>
+            Task.FromException<HttpResponseMessage>(failure);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Net;
 using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Strings;
 using Zelvan.Game.Meta.Social.Accounts.Json;
 
 namespace Zelvan.Game.Meta.Social.Accounts.Rest;
@@ -158,7 +159,7 @@ public sealed class HttpBackend(Log log, IAuthClock clock, IHttpRequester reques
 
     private HttpRequestMessage Request(string path, AuthIdentityToken? identityToken = null)
     {
-        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(baseURI, $"/{version}/auth/{path}"));
+        var request = new HttpRequestMessage(HttpMethod.Post, baseURI.RelativeFromPath($"/{version}/auth/{path}"));
         if (identityToken is { } bearer)
             request.Bearer(bearer.Token);
         return request;
