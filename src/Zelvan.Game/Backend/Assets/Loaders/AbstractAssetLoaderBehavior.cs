@@ -37,7 +37,11 @@ public abstract class AbstractAssetLoaderBehavior<T> : CacheBehavior
 
     protected virtual void OnInnerDisabled() { }
 
-    protected sealed override void OnCreate() => OnAwake();
+    protected sealed override void OnCreate()
+    {
+        Loader.SetAsReady(true);
+        OnAwake();
+    }
 
     protected sealed override void OnEnable()
     {
