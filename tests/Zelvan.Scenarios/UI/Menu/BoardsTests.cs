@@ -76,6 +76,8 @@ public sealed class BoardsTests
             await game.Wait(ViewConfigIds.UiCharactersPopupView);
             await game.Tap("ToBoards");
             await game.Wait(ViewConfigIds.UiBoardsPopupView);
+            // Other views stand the rider at a height of their own before they show a board.
+            game.World.Scenes.FindAll<BoardDetailsWidget>().Single().YOffset = -4;
             await LookAt(game, "Glitch");
 
             var rider = game
@@ -89,6 +91,7 @@ public sealed class BoardsTests
             await game.Until(() => body.Enabled);
             Assert.Equal(size, rider.Transform.LocalScale);
             Assert.True(size.X > 1f, "the page shows the rider larger than life");
+            Assert.Equal(-4, rider.Transform.LocalPosition.Y);
         });
     }
 

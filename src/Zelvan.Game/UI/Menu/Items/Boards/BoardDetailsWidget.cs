@@ -78,6 +78,13 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
         PlayIntroAnimation();
     }
 
+    /// <summary>Stands the rider at the widget's height, which other views change before they show a board.</summary>
+    public void SetCharacterActive(bool active)
+    {
+        _characterModel.Transform.LocalPosition = new Vector3(0, YOffset, 0);
+        _characterModel.SetVisible(active);
+    }
+
     public override void SetVisible(bool visible)
     {
         base.SetVisible(visible);
@@ -286,7 +293,7 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
     {
         if (_boardMetaData is not { } board)
             return;
-        _characterModel.SetVisible(true);
+        SetCharacterActive(true);
         IsLoaded = true;
         ActionButton.SceneObject.SetActive(true);
         ActionButton.SetSelectedSkin(SelectedSkin);
@@ -350,7 +357,7 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
         if (!IsLoaded)
             return;
         _characterModel.ShowHoverboardWithUpgrades(board.GetActiveUpgrades());
-        _characterModel.SetVisible(true);
+        SetCharacterActive(true);
         if (_lastAddedUpgrade.Length > 0)
             _characterModel.PlayHoverboardPreviewAnimation(_lastAddedUpgrade);
         else

@@ -14,6 +14,11 @@ public sealed class SortingLabel
     [Authored]
     private string _localizeLabel = "";
 
+    public SortingLabel() { }
+
+    public SortingLabel(SortingType sortingType, string localizeLabel) =>
+        (_sortingType, _localizeLabel) = (sortingType, localizeLabel);
+
     public SortingType SortingType => _sortingType;
 
     public string LocalizedLabel => AppManagers.Localization.GetString(_localizeLabel);
@@ -23,7 +28,12 @@ public sealed class SortingLabel
 public sealed class SortingButton : SimpleButton
 {
     [Authored]
-    private SortingLabel[] _sortingLabels = [];
+    private SortingLabel[] _sortingLabels =
+    [
+        new(SortingType.Default, "ui.me.sorting_default"),
+        new(SortingType.Owned, "ui.me.sorting_owned"),
+        new(SortingType.Alphabetical, "ui.me.sorting_alphabetical"),
+    ];
 
     private int _sortingTypeIndex;
 
