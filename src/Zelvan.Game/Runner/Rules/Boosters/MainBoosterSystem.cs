@@ -169,7 +169,8 @@ public sealed class MainBoosterSystem : DataThemeSystem<MainBoosterSystemData, B
         return true;
     }
 
-    private void UseScoreBooster()
+    /// <summary>Raises the tier without spending; what the scene wires to its activation event calls this.</summary>
+    public void UseScoreBooster()
     {
         if (!CanRaise(ScoreBoosterTier, "score booster"))
             return;
@@ -179,7 +180,8 @@ public sealed class MainBoosterSystem : DataThemeSystem<MainBoosterSystemData, B
         EventProvider.Powerup_ScoreBoosterAdded.DispatchEvent();
     }
 
-    private void UseHeadstart()
+    /// <summary>Raises the tier and flies without spending; what the scene wires to its activation event calls this.</summary>
+    public void UseHeadstart()
     {
         if (!CanRaise(HeadstartTier, "headstart"))
             return;

@@ -6,37 +6,45 @@ namespace Zelvan.Game.Runner.Rules.Controller;
 public sealed class RunController
 {
     private readonly List<RunControllerEntry> _entries = [];
-    private RunControllerEntry[] _fixedEntries = [];
+    private int _entryCount;
+
+    /// <summary>The waits of one moment; the start and the end of runs take turns with it.</summary>
+    private Task[] _taskEntries = [];
 
     public void AddEntry(RunControllerEntry entry) => _entries.Add(entry);
 
     /// <summary>Entries added after this are never called.</summary>
-    public void Initialize() => _fixedEntries = [.. _entries];
+    public void Initialize()
+    {
+        _entryCount = _entries.Count;
+        _taskEntries = new Task[_entryCount];
+    }
 
-    public async void RunStarted() =>
-        await ForAll(entry =>
+    public async void RunStarted()
+    {
+        for (var i = 0; i < _entryCount; i++)
         {
-            entry.RunStarted();
-            return entry.AsyncRunStarted();
-        });
+            _entries[i].RunStarted();
+            _taskEntries[i] = _entries[i].AsyncRunStarted();
+        }
+        await Task.WhenAll(_taskEntries);
+    }
 
     public void RunUpdate()
     {
-        foreach (var entry in _fixedEntries)
-            entry.RunUpdate();
+        for (var i = 0; i < _entryCount; i++)
+            _entries[i].RunUpdate();
     }
 
     /// <summary>The bus hears of the end once all entries' end work has succeeded, and not if any failed.</summary>
     public async void RunEnded()
     {
-        await ForAll(entry =>
+        for (var i = 0; i < _entryCount; i++)
         {
-            entry.RunEnded();
-            return entry.AsyncRunEnded();
-        });
+            _entries[i].RunEnded();
+            _taskEntries[i] = _entries[i].AsyncRunEnded();
+        }
+        await Task.WhenAll(_taskEntries);
         EventProvider.RunEnded.DispatchEvent();
     }
-
-    private Task ForAll(Func<RunControllerEntry, Task> work) =>
-        Task.WhenAll(Array.ConvertAll(_fixedEntries, entry => work(entry)));
 }

@@ -18,8 +18,24 @@ public sealed class HoverboardVisualPowerEffect : PowerEffect
     [Authored]
     private RunHoverboardEventPropagator? _propagator;
 
-    protected override RunHoverboardEventPropagator? BoardEvents =>
-        _selfSetup && _propagator != null ? _propagator : base.BoardEvents;
+    /// <summary>The one set up front, or the shown board's once found.</summary>
+    private RunHoverboardEventPropagator? _eventPropagator;
+
+    protected override RunHoverboardEventPropagator? BoardEvents
+    {
+        get
+        {
+            if (_eventPropagator == null)
+                _eventPropagator = base.BoardEvents;
+            return _eventPropagator;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        if (_selfSetup && _propagator != null)
+            _eventPropagator = _propagator;
+    }
 
     public override void OnActivated() => Subscribe();
 

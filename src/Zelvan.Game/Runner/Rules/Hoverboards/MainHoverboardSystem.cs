@@ -129,6 +129,7 @@ public sealed class MainHoverboardSystem : DataThemeSystem<MainHoverboardSystemD
         LoadRunBoard(OnFallbackBoardFailed);
     }
 
+    // The scene's start waits for the callback, so a second failure is told too, where silence would hold it for ever.
     private void OnFallbackBoardFailed()
     {
         ConsoleLog.Error($"Could not load the fallback run board either: {_runHoverboardLoader?.GetFirstFailed()}");
@@ -180,6 +181,8 @@ public sealed class MainHoverboardSystem : DataThemeSystem<MainHoverboardSystemD
     private void AddHoverboardPower<TConfig>(Hoverboard board, TConfig config, PowerEffect ownEffect)
         where TConfig : PowerConfig, IPowerConfigBoard
     {
+        // Only a random board leaves out what the running player's board does: the player's own board, rebuilt while it
+        // runs, would otherwise compare its effects with themselves and lose them all.
         var running =
             config.PowerType == PowerType.RandomBoard && HasActiveHoverboard()
                 ? SelectedHoverboardPowerConfig.EffectTemplates
@@ -208,8 +211,13 @@ public sealed class MainHoverboardSystem : DataThemeSystem<MainHoverboardSystemD
 
     private void HandleBoardUpgradesChanged(BoardUpgradeIdentifier identifier)
     {
-        if (Boards.IsSelectedBoard(identifier.Board) && SelectedHoverboard is not null)
-            HandleHoverboardChanged(Boards.GetSelectedBoard());
+        if (!Boards.IsSelectedBoard(identifier.Board))
+            return;
+
+        if (Boards.GetSelectedBoard() is { } board)
+            RunSystems.Character.Graphics?.HandleBoardChanged(board);
+        if (_runHoverboardLoader?.BoardController != null)
+            LoadSelectedRunBoard();
     }
 
     private void OnBoardChanged(BoardUpgradeIdentifier identifier, string[]? upgrades)

@@ -9,22 +9,29 @@ public sealed class PogostickPickupConfig : DataAsset
 {
     /// <summary>Of the top, above the track, wherever the jump begins.</summary>
     [Authored]
-    public float JumpHeight { get; private set; }
+    private float _jumpHeight;
 
     [Authored]
-    public float JumpDistance { get; private set; }
+    private float _jumpDistance;
 
     /// <summary>It must end in the air: the runner is invincible until they begin to fall from it.</summary>
     [Authored]
-    public Curve JumpHeightCurve { get; private set; } = null!;
+    private Curve _jumpHeightCurve = null!;
 
     [Authored]
-    public float JumpApexTime { get; private set; }
+    private float _jumpApexTime;
 
     [Authored]
-    public PogostickCoinSpawner CoinSpawner { get; private set; } = null!;
+    private PogostickCoinSpawner _coinSpawner = null!;
 
     /// <summary>How far past the jump's end the runner gets before its coins go.</summary>
     [Authored]
-    public float CoinDespawnOffset { get; private set; }
+    private float _coinDespawnOffset;
+
+    public float JumpHeight => _jumpHeight;
+    public float JumpDistance => _jumpDistance;
+    public Curve JumpHeightCurve => _jumpHeightCurve;
+    public float JumpApexTime => _jumpApexTime;
+    public PogostickCoinSpawner CoinSpawner => _coinSpawner;
+    public float CoinDespawnOffset => _coinDespawnOffset;
 }

@@ -10,12 +10,14 @@ namespace Zelvan.Game.Runner.Rules.Powers;
 /// <summary>One power of the run: its clock, its pauses and its cooldown. What it does lies in its effects.</summary>
 public sealed class Power : Component
 {
-    private readonly List<Power> _currentlyPausedBy = [];
     private PowerEffect[] _effects = [];
     private float _elapsedTime;
     private float _cooldownTimer;
     private float _timeRatio = 1f;
     private StatusType _statusPriorPause;
+
+    /// <summary>Made at the first pause by another power; most powers are never paused.</summary>
+    private List<Power>? _currentlyPausedBy;
 
     // Held apart from the pausers, so that a board paused earlier in the run cannot ride on under a headstart.
     private bool _isPausedByHeadstart;
@@ -142,7 +144,7 @@ public sealed class Power : Component
             return;
 
         Pause();
-        _currentlyPausedBy.Add(other);
+        (_currentlyPausedBy ??= []).Add(other);
     }
 
     public void PauseByHeadstartIfNeeded()
@@ -227,8 +229,8 @@ public sealed class Power : Component
 
     private void ResumeUnlessHeld()
     {
-        _currentlyPausedBy.RemoveAll(static pauser => pauser == null || !pauser.IsRunning);
-        if (_currentlyPausedBy.Count == 0 && !_isPausedByHeadstart)
+        _currentlyPausedBy?.RemoveAll(static pauser => pauser == null || !pauser.IsRunning);
+        if (_currentlyPausedBy is not { Count: > 0 } && !_isPausedByHeadstart)
             Status = _statusPriorPause;
     }
 }

@@ -23,11 +23,20 @@ public sealed class JumpAbilityPowerEffect : PowerEffect
     /// <summary>Null unless it is active.</summary>
     private JumpAbilityInstance? _abilityInstance;
 
+    private RunHoverboardEventPropagator? _hoverboardController;
+
     /// <summary>Only one on the board itself: a board whose model answers jumps by itself keeps it on a part.</summary>
-    protected override RunHoverboardEventPropagator? BoardEvents =>
-        Props?.CurrentHoverboard is { } board && board != null
-            ? board.GetComponent<RunHoverboardEventPropagator>()
-            : null;
+    public RunHoverboardEventPropagator? HoverboardController
+    {
+        get
+        {
+            if (_hoverboardController == null && Props?.CurrentHoverboard is { } board && board != null)
+                _hoverboardController = board.GetComponent<RunHoverboardEventPropagator>();
+            return _hoverboardController;
+        }
+    }
+
+    protected override RunHoverboardEventPropagator? BoardEvents => HoverboardController;
 
     public override void OnActivated()
     {

@@ -18,6 +18,7 @@ public sealed class SpeedupPowerEffect : SpeedPowerEffect
 
     private MovementAbilityInstance? _abilityInstance;
     private Coroutine? _speedRoutine;
+    private Action? _leaveAbility;
 
     private bool IsAddingSpeed => _abilityInstance?.HasUser(this) ?? false;
 
@@ -48,17 +49,19 @@ public sealed class SpeedupPowerEffect : SpeedPowerEffect
     private void IncreaseSpeed()
     {
         StopCoroutine(_speedRoutine);
-        _speedRoutine = StartCoroutine(AdjustSpeed(rising: true));
+        _speedRoutine = StartCoroutine(AdjustSpeed(rising: true, onDone: null));
     }
 
     private void DecreaseSpeed()
     {
         StopCoroutine(_speedRoutine);
         if (IsAddingSpeed)
-            _speedRoutine = StartCoroutine(AdjustSpeed(rising: false));
+            _speedRoutine = StartCoroutine(
+                AdjustSpeed(rising: false, _leaveAbility ??= () => _abilityInstance?.UnregisterUser(this))
+            );
     }
 
-    private IEnumerator AdjustSpeed(bool rising)
+    private IEnumerator AdjustSpeed(bool rising, Action? onDone)
     {
         var timer = 0f;
         while (timer < _speedAdjustmentDuration)
@@ -69,8 +72,7 @@ public sealed class SpeedupPowerEffect : SpeedPowerEffect
             yield return null;
         }
 
-        if (!rising)
-            _abilityInstance!.UnregisterUser(this);
+        onDone?.Invoke();
     }
 
     private void SetAbilityInstanceT(float t)

@@ -14,18 +14,27 @@ public sealed class TeleportPowerEffect : GroundPowerEffect
     [Authored]
     private CollisionAbility _collisionAbility = null!;
 
-    private ICharacterAbility[] _abilities = [];
+    private LaneChangeAbilityInstance? _laneChangeAbilityInstance;
+    private CollisionAbilityInstance? _collisionAbilityInstance;
     private RunHoverboardEventPropagator? _hoverboardController;
     private Coroutine? _waitForHoverboardRoutine;
+
+    /// <summary>The shown board's visual, found once it is shown; none while no board is.</summary>
+    public RunHoverboardEventPropagator? HoverboardEventPropagator
+    {
+        get
+        {
+            if (_hoverboardController == null)
+                _hoverboardController = BoardEvents;
+            return _hoverboardController;
+        }
+    }
 
     public override void OnActivated()
     {
         base.OnActivated();
-        _abilities =
-        [
-            AddAbility(new LaneChangeAbilityInstance(_laneChangeAbility)),
-            AddAbility(new CollisionAbilityInstance(_collisionAbility)),
-        ];
+        _laneChangeAbilityInstance = AddAbility(new LaneChangeAbilityInstance(_laneChangeAbility));
+        _collisionAbilityInstance = AddAbility(new CollisionAbilityInstance(_collisionAbility));
         TakeAbilities();
         _waitForHoverboardRoutine = StartCoroutine(WaitForHoverboard());
     }
@@ -58,11 +67,19 @@ public sealed class TeleportPowerEffect : GroundPowerEffect
     {
         // The board is shown only after the effects have started.
         do yield return null;
-        while ((_hoverboardController = BoardEvents) == null);
-        _hoverboardController.Initialize(MainCharacter);
+        while (HoverboardEventPropagator == null);
+        HoverboardEventPropagator.Initialize(MainCharacter);
     }
 
-    private void TakeAbilities() => Array.ForEach(_abilities, ability => ability.RegisterUser(this));
+    private void TakeAbilities()
+    {
+        _laneChangeAbilityInstance?.RegisterUser(this);
+        _collisionAbilityInstance?.RegisterUser(this);
+    }
 
-    private void LeaveAbilities() => Array.ForEach(_abilities, ability => ability.UnregisterUser(this));
+    private void LeaveAbilities()
+    {
+        _laneChangeAbilityInstance?.UnregisterUser(this);
+        _collisionAbilityInstance?.UnregisterUser(this);
+    }
 }
