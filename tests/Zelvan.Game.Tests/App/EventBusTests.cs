@@ -1,5 +1,4 @@
 using Zelvan.Game.App.Events;
-using Zelvan.Game.App.Variables;
 
 namespace Zelvan.Game.Tests.App;
 
@@ -86,24 +85,6 @@ public sealed class EventBusTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(202, total);
-    }
-
-    [Fact]
-    public void A_reference_writes_through_to_its_variable_which_reports_only_changes()
-    {
-        var tier = VariableProvider.Instance.GetInt(IntVariableId.HeadstartTier)!;
-        void Changed(int value) => _calls.Add($"{value}");
-        var bound = new IntReference { VariableId = IntVariableId.HeadstartTier };
-        var constant = new IntReference { Constant = 1 };
-        tier.OnChanged += Changed;
-
-        bound.Value = bound.Value = 7;
-        constant.Value = 9;
-        tier.OnChanged -= Changed;
-        tier.Value = 0;
-
-        Assert.Equal(["7"], _calls);
-        Assert.Equal((0, 9), (bound.Value, constant.Value));
     }
 
     public void Dispose() => _world.Dispose();

@@ -13,7 +13,7 @@ public sealed class SeasonalVisualsTests : IDisposable
     [Fact]
     public void A_triggered_visual_makes_its_sources_once_and_routes_each_to_its_sounds_group()
     {
-        _world.Spawn(
+        var audio = _world.Spawn<AudioManager>(
             "{ name: Audio, AudioManager: { mixer: game_mixer, effectsMixerGroup: group_effects, musicMixerGroup: group_music, uiMixerGroup: group_ui } }"
         );
         var visuals = _world.Spawn<TriggeredThemeVisuals>(
@@ -27,7 +27,7 @@ public sealed class SeasonalVisualsTests : IDisposable
 
         Assert.Equal(first, visuals.AudioSources);
         Assert.Equal(2, visuals.SceneObject.GetComponents<SoundSource>().Length);
-        var mixer = AudioManager.Instance.MixerController;
+        var mixer = audio.MixerController;
         Assert.Equal(
             [mixer.GetAudioMixerGroup(ZelvanMixerGroup.Effects), mixer.GetAudioMixerGroup(ZelvanMixerGroup.UI)],
             first.Select(source => source.Group)

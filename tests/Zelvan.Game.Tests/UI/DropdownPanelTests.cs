@@ -1,8 +1,6 @@
 using Tavlo.Engine.Text;
-using Zelvan.Game.App;
 using Zelvan.Game.App.Clocks;
 using Zelvan.Game.App.Events;
-using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Dropdowns;
 
@@ -13,15 +11,16 @@ public sealed class DropdownPanelTests : IDisposable
     private const float BannerSeconds = 3f;
 
     private readonly TestWorld _world = new TestWorld().WithGameContent().WithTexts();
+    private readonly UIManager _ui;
 
     public DropdownPanelTests()
     {
         _world.Add<TimeBehavior>();
-        _world.Spawn("{ use: ui_root }");
+        _ui = _world.Spawn<UIManager>("{ use: ui_root }");
         _world.Step();
     }
 
-    private static string? Heading => UIManager.Instance.DropdownPanel.GetComponentInChildren<TextLabel>()?.Text;
+    private string? Heading => _ui.DropdownPanel.GetComponentInChildren<TextLabel>()?.Text;
 
     public void Dispose() => _world.Dispose();
 
@@ -57,22 +56,6 @@ public sealed class DropdownPanelTests : IDisposable
         _world.With("localization_strings_ru.json", "garbled").WithTexts("ru");
 
         Assert.Equal(["That language didn't load"], Watch(1));
-    }
-
-    [Fact]
-    public void A_finished_word_hunt_drops_down_with_its_prize()
-    {
-        EventProvider.Ui_DropdownAllowed.DispatchEvent(true);
-        AppManagers.Profiles.SetActiveProfile(new());
-        AppManagers.WordHunt.WordHuntInstance.CurrentReward = new RewardItemData
-        {
-            Type = RewardType.LootBox,
-            ID = "mystery_box",
-        };
-
-        AppManagers.WordHunt.NotifyWordHuntCompleted();
-
-        Assert.Equal(["You found the whole word!"], Watch(1));
     }
 
     private List<string?> Watch(int banners)

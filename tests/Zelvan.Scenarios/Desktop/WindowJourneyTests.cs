@@ -142,23 +142,13 @@ public sealed class WindowJourneyTests
             Assert.True(
                 waiting.Elapsed < Patience,
                 "The run does not lead back to the menu from "
-                    + string.Join(
-                        ", ",
-                        UIManager.Instance.NavigationManager.SliceManager.ActiveSlices.Select(slice =>
-                            slice.GetType().Name
-                        )
-                    )
+                    + string.Join(", ", OpenPages.All.Select(slice => slice.GetType().Name))
             );
             if (!UIManager.Instance.NavigationManager.IsReadyForNavigation)
                 continue;
             if (Shows(ViewConfigIds.UiNewHighScoreView) && Shows("Screen/TapHint"))
                 await Keys("Return");
-            else if (
-                UIManager
-                    .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<EndRunSlice>()
-                    .FirstOrDefault()
-                    ?.CanLeave() == true
-            )
+            else if (OpenPages.Find<EndRunSlice>()?.CanLeave() == true)
                 await Keys("Escape");
         }
     }

@@ -28,8 +28,7 @@ public sealed class NewPlayerJourneyTests
     private static bool Playing =>
         AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState == RunnerStates.Playing;
 
-    private static bool ResultCanBeLeft =>
-        Views.SliceManager.ActiveSlices.OfType<EndRunSlice>().FirstOrDefault()?.CanLeave() == true;
+    private static bool ResultCanBeLeft => OpenPages.Find<EndRunSlice>()?.CanLeave() == true;
 
     [Fact]
     public async Task A_new_player_gets_through_the_tutorial_a_record_and_a_revive_by_keys_and_finds_it_all_kept()

@@ -62,9 +62,7 @@ public sealed class ProductPreviewTests
             await game.Wait(ViewConfigIds.UiMultiplierUpgradePopupView);
             await game.Seconds(1.5f);
 
-            var slice = UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<MultiplierUpgradeSlice>()
-                .Single();
+            var slice = OpenPages.Single<MultiplierUpgradeSlice>();
             var picture = slice.GetComponentInChildren<SeasonHuntTokenImageLoader>()!.GetComponent<Image>()!;
             Assert.Equal(AppManagers.SeasonHunt.CurrentSeasonHunt!.TokenPreviewId, picture.Sprite?.Name);
         });
@@ -113,11 +111,7 @@ public sealed class ProductPreviewTests
             .ShowWithProduct(CurrencyType.EventCoins, 180, product, showRewardScreen: false, callback: null);
         await game.Wait(ViewConfigIds.UiNotEnoughEventCoinsView);
         await game.Seconds(1.5f);
-        return UIManager
-            .Instance.NavigationManager.SliceManager.ActiveSlices.Single(slice =>
-                slice.SceneObject.Name == "slice_NotEnoughEventCoins"
-            )
-            .SceneObject;
+        return OpenPages.All.Single(slice => slice.SceneObject.Name == "slice_NotEnoughEventCoins").SceneObject;
     }
 
     private static string[] ShownPreviews(SceneObject slice)

@@ -67,7 +67,7 @@ internal sealed class Meddler(GameDriver game, Random random)
 
     private void RemoveAnyView()
     {
-        if (Navigator.SliceManager.ActiveSlices is { Count: > 0 } views)
+        if (OpenPages.All is { Count: > 0 } views)
             Navigator.RemoveMe(views[random.Next(views.Count)]);
     }
 

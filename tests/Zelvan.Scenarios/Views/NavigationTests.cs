@@ -14,8 +14,6 @@ namespace Zelvan.Scenarios.Views;
 
 public sealed class NavigationTests
 {
-    private static IReadOnlyList<Slice> Slices => Navigator.SliceManager.ActiveSlices;
-
     [Fact]
     public Task Every_kind_of_transition_takes_a_view_through_its_life_while_the_game_is_paused() =>
         GameInstall.PlayEmpty(async game =>
@@ -47,8 +45,8 @@ public sealed class NavigationTests
         {
             await game.AtHome();
             await game.Tap("To_try_page");
-            await game.Until(() => Slices.Count == 2);
-            Assert.True(Slices[1].GetAnimationTargets()!.DefaultTarget!.LocalPosition.X > 700);
+            await game.Until(() => OpenPages.All.Count == 2);
+            Assert.True(OpenPages.All[1].GetAnimationTargets()!.DefaultTarget!.LocalPosition.X > 700);
             await game.Key(Key.Escape);
             await game.Open("try_popup");
 
@@ -56,7 +54,7 @@ public sealed class NavigationTests
             Assert.Equal(
                 // The page's top bar takes depth 12, and the dim 13.
                 [(false, 10, 0f), (true, 11, 5000f), (true, 14, 10000f)],
-                Slices.Select(view =>
+                OpenPages.All.Select(view =>
                     (view.GetOrthoCamera()!.Enabled, view.GetRenderingDepth(), view.Transform.LocalPosition.Z)
                 )
             );
@@ -77,7 +75,7 @@ public sealed class NavigationTests
             await game.Open("try_page");
             Assert.Equal((true, 12f), (bar.IsActiveAndEnabled, bar.Depth));
             await game.Open("try_popup");
-            Assert.Equal((12f, 14), (bar.Depth, Slices[2].GetRenderingDepth()));
+            Assert.Equal((12f, 14), (bar.Depth, OpenPages.All[2].GetRenderingDepth()));
 
             Navigator.ClearAll();
             await game.Open("hud");
@@ -211,8 +209,8 @@ public sealed class NavigationTests
             await game.Open("try_popup");
             Navigator.QueueNavigation("sprayed", new Probe(_ => { }));
             await game.Seconds(0.3f);
-            Navigator.SliceManager.DestroySlice(Slices[1], new ScaleTransitionConfig().GetHideTransition());
-            Assert.Equal(2, Slices.Count);
+            Navigator.SliceManager.DestroySlice(OpenPages.All[1], new ScaleTransitionConfig().GetHideTransition());
+            Assert.Equal(2, OpenPages.All.Count);
 
             // The popup is shrinking away and the page waits behind the black spray.
             Navigator.ClearAll();
@@ -252,11 +250,11 @@ public sealed class NavigationTests
                 Assert.False(InteractionBlocker.IsBlocking || ThinkingOverlay.IsShowing);
                 Assert.Equal(
                     Navigator.HistoryStack.Select(entry => entry.SliceIdentifier),
-                    Slices.Select(view => view.Identifier)
+                    OpenPages.All.Select(view => view.Identifier)
                 );
-                Assert.Equal(Slices.Count, World.Current.Scenes.FindAll<Slice>().Count());
+                Assert.Equal(OpenPages.All.Count, World.Current.Scenes.FindAll<Slice>().Count());
                 Assert.All(
-                    Slices.TakeLast(Navigator.GetVisibleViews().Count),
+                    OpenPages.All.TakeLast(Navigator.GetVisibleViews().Count),
                     view => Assert.NotEqual(false, view.GetOrthoCamera()?.Enabled)
                 );
             }

@@ -109,7 +109,7 @@ public sealed class ViewPartsTests
             ContentLibrary.Current.Add("bench/try_purse.yaml", Purse);
             await game.Open("try_purse");
             var counter = World.Current.Scenes.FindAll<PurseCounter>().Single();
-            var start = Navigator.SliceManager.ActiveSlices[0].Transform;
+            var start = OpenPages.All[0].Transform;
             int InFlight() => World.Current.Scenes.FindAll<FlyingSprite>().Count();
 
             counter.Balance = 500;
@@ -139,7 +139,7 @@ public sealed class ViewPartsTests
         {
             await game.AtHome();
             LetNothingCatchFlights();
-            var home = Navigator.SliceManager.ActiveSlices[0];
+            var home = OpenPages.All[0];
             var ear = new Ear(home.SceneObject);
             var flying = UIManager.Instance.FlyingSprite;
             flying.RegisterListener(ear);

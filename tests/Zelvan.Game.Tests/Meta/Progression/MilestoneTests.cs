@@ -1,4 +1,3 @@
-using Zelvan.Game.App;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Milestones;
 using Zelvan.Game.Runner.Rules.Runs;
@@ -48,24 +47,6 @@ public sealed class MilestoneTests
         Assert.Equal((800, 200), (provider.GetCurrent(), provider.GetDifference()));
         run.AddPoints(5000);
         Assert.Equal(0, provider.GetDifference());
-    }
-
-    [Theory]
-    [InlineData("", "1,200 more points and you pass Daily challenge")]
-    [InlineData("dailyChallenge", "Only 1,200 to go for the next Daily challenge reward")]
-    public void The_revive_hint_of_a_milestone_without_a_rival_fills_in_what_is_left(string challenge, string expected)
-    {
-        using var world = new TestWorld().WithGameContent().WithTexts();
-        AppManagers.Profiles.SetActiveProfile(new());
-        var milestone = Score(1500, "");
-        milestone.ChallengeID = challenge;
-        milestone.DisplayData.TitleTextKey = "challenges.daily.milestone";
-        var run = new RunSessionData();
-        run.AddPoints(300);
-
-        var text = MilestoneProviderFactory.GetProvider(milestone, run).GetLocalizedReviveHintDescription();
-
-        Assert.Equal(expected, text);
     }
 
     private static Milestone Score(long target, string group) =>

@@ -1,11 +1,6 @@
-using Zelvan.Game.Services.Ads.Layer.Dispatch;
-
 namespace Zelvan.Game.Tests.Services.Ads;
 
-/// <summary>
-/// A test world for the advert layer. The layer keeps its request manager for the process, so the world takes it
-/// away again while it is still its own.
-/// </summary>
+/// <summary>A test world for the advert layer, with the layer's configuration when the test gives one.</summary>
 internal sealed class AdWorld : IDisposable
 {
     private AdWorld(string? configuration)
@@ -22,10 +17,5 @@ internal sealed class AdWorld : IDisposable
 
     public void StepSeconds(float seconds) => Test.StepSeconds(seconds);
 
-    public void Dispose()
-    {
-        if (AdRequestManager.Instance is { } manager)
-            manager.SceneObject.DestroyNow();
-        Test.Dispose();
-    }
+    public void Dispose() => Test.Dispose();
 }

@@ -2,7 +2,6 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Layer.Discovery;
 using Zelvan.Game.Services.Ads.Layer.Dispatch;
-using Zelvan.Game.Services.Ads.Layer.NativeBridge;
 using Zelvan.Game.Services.Ads.Layer.Requests;
 
 namespace Zelvan.Game.Tests.Services.Ads;
@@ -125,37 +124,6 @@ public sealed class RequestQueueTests
         Assert.Equal(["0a", "0b", "0c", "1a"], taken[..4]);
     }
 
-    [Fact]
-    public void A_native_answer_keeps_its_own_status_and_one_that_cannot_be_read_fails_with_the_reason()
-    {
-        using var world = AdWorld.Create();
-        var lines = new LinesChannel();
-        // The layer's log is the one it was last given, even by a start that it refused.
-        AdManager.Instance.Initialize(new Log(lines), null, disableAutoAdLoading: false);
-        var service = new NativeBridgeService<Bridge, NativeRequest, NativeServiceResponse>();
-        var answers = new List<string>();
-        foreach (var json in new[] { """{ "Status": "Timeout", "error": "no network" }""", "{ broken" })
-            service.EnqueueRequest(
-                new NativeRequest(json, response => answers.Add($"{response.Status} {response.error}"))
-            );
-
-        for (var i = 0; i < 12; i++)
-        {
-            service.Update();
-            world.Step();
-        }
-
-        Assert.Equal(["Timeout no network", "Cancel Could not parse result"], answers);
-        Assert.Contains(
-            lines.Lines,
-            line =>
-                line.StartsWith(
-                    "E NativeBridgeService OnReceivedResponseFromBridge exception: Could not parse result",
-                    StringComparison.Ordinal
-                )
-        );
-    }
-
     private static void Run(AdWorld world, Service service, float seconds)
     {
         for (var passed = 0f; passed < seconds; passed += 1f / 60)
@@ -163,24 +131,6 @@ public sealed class RequestQueueTests
             service.Update();
             world.StepSeconds(1f / 60);
         }
-    }
-
-    /// <summary>A native side that answers at once with the JSON it was given.</summary>
-    private sealed class NativeRequest(string answer, Action<NativeServiceResponse> callback)
-        : NativeServiceRequest<NativeServiceResponse>(callback, new CancellationTokenSource())
-    {
-        public override void Execute(string bridgeObjectName)
-        {
-            Assert.Equal(nameof(Bridge), bridgeObjectName);
-            Bridge.Current!.OnActionComplete(answer);
-        }
-    }
-
-    private sealed class Bridge : NativeBridgeHelper<NativeRequest>
-    {
-        public static Bridge? Current { get; private set; }
-
-        protected override void OnCreate() => Current = this;
     }
 
     private static AdRequest Request(

@@ -39,10 +39,11 @@ public sealed class ReviveLadderTests : IDisposable
         """;
 
     private readonly TestWorld _world = new TestWorld().WithGameContent().WithTexts();
+    private readonly UIManager _ui;
 
     public ReviveLadderTests()
     {
-        _world.Spawn("{ use: ui_root }");
+        _ui = _world.Spawn<UIManager>("{ use: ui_root }");
         _world.Step();
     }
 
@@ -69,13 +70,13 @@ public sealed class ReviveLadderTests : IDisposable
     {
         var reward = new RewardItemData { Type = RewardType.Powerup, ID = powerup };
         var item = _world.Spawn<MultipleReviveRewardItem>(Step);
-        item.SceneObject.Transform.Parent!.SetParent(UIManager.Instance.TooltipTopLayer, keepWorldPose: false);
+        item.SceneObject.Transform.Parent!.SetParent(_ui.TooltipTopLayer, keepWorldPose: false);
         item.Initialize(reward, index: 0, totalRewards: 1);
 
         item.OnShowTooltip();
         _world.StepSeconds(0.5f);
 
-        var tooltip = Assert.Single(UIManager.Instance.TooltipTopLayer.GetComponentsInChildren<GenericDoubleTooltip>());
+        var tooltip = Assert.Single(_ui.TooltipTopLayer.GetComponentsInChildren<GenericDoubleTooltip>());
         var texts = tooltip.GetComponentsInChildren<TextLabel>().Select(label => label.PlainText).ToArray();
         Assert.Contains(LocalizationHelper.GetRewardName(reward), texts);
         Assert.Contains(AppManagers.Localization.GetString($"products.{powerup}.tooltip_body"), texts);

@@ -1,7 +1,10 @@
+using Tavlo.Engine.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Runner.Rules.Runs;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Scenarios.Views;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 using static Zelvan.Scenarios.Meta.Events.EventDesk;
 
@@ -59,6 +62,28 @@ public sealed class WordHuntTests
             Assert.Equal(0, Player.WordHunt.CurrentStreak);
         });
     }
+
+    [Fact]
+    public Task A_finished_word_hunt_drops_down_with_its_prize() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            EventProvider.Ui_DropdownAllowed.DispatchEvent(true);
+            AppManagers.Profiles.SetActiveProfile(new());
+            AppManagers.WordHunt.WordHuntInstance.CurrentReward = new RewardItemData
+            {
+                Type = RewardType.LootBox,
+                ID = "mystery_box",
+            };
+
+            AppManagers.WordHunt.NotifyWordHuntCompleted();
+
+            await game.Seconds(1);
+            Assert.Equal(
+                "You found the whole word!",
+                UIManager.Instance.DropdownPanel.GetComponentInChildren<TextLabel>()?.Text
+            );
+        });
 
     [Fact]
     public Task The_word_changes_within_seconds_of_midnight_UTC() =>

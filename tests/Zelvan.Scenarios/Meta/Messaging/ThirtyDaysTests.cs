@@ -351,7 +351,7 @@ public sealed class ThirtyDaysTests(ITestOutputHelper output)
             }
             else if (view == ViewConfigIds.UiEndRunView)
             {
-                if (Open<EndRunSlice>()?.CanLeave() == true)
+                if (OpenPages.Find<EndRunSlice>()?.CanLeave() == true)
                     await game.Key(Key.Escape);
             }
             else if (view is not (null or Menu or ViewConfigIds.UiRunView or ViewConfigIds.UiPauseView))
@@ -361,9 +361,6 @@ public sealed class ThirtyDaysTests(ITestOutputHelper output)
             }
         }
     }
-
-    private static T? Open<T>()
-        where T : class => UIManager.Instance.NavigationManager.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
 
     private static string? CurrentView() => UIManager.Instance.NavigationManager.CurrentViewId;
 }

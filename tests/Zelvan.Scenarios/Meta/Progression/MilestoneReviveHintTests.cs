@@ -3,6 +3,7 @@ using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Progression.Milestones;
 using Zelvan.Game.Runner.Rules.Runs;
 using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Scenarios.Views;
 
 namespace Zelvan.Scenarios.Meta.Progression;
 
@@ -32,5 +33,33 @@ public sealed class MilestoneReviveHintTests
             var text = MilestoneProviderFactory.GetProvider(milestone, run).GetLocalizedReviveHintDescription();
 
             Assert.Equal($"Only 1,200 to go for the next {LocalizationHelper.GetCityName("gullhaven")} reward", text);
+        });
+
+    [Fact]
+    public Task The_revive_hint_of_a_milestone_without_a_rival_fills_in_what_is_left() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            AppManagers.Profiles.SetActiveProfile(new());
+            string Hint(string challenge)
+            {
+                var milestone = new Milestone
+                {
+                    Target = 1500,
+                    MilestoneType = MilestoneType.ScoreMilestone,
+                    ChallengeID = challenge,
+                    DisplayData = new MilestoneDisplayData
+                    {
+                        GroupId = "",
+                        TitleTextKey = "challenges.daily.milestone",
+                    },
+                };
+                var run = new RunSessionData();
+                run.AddPoints(300);
+                return MilestoneProviderFactory.GetProvider(milestone, run).GetLocalizedReviveHintDescription();
+            }
+
+            Assert.Equal("1,200 more points and you pass Daily challenge", Hint(""));
+            Assert.Equal("Only 1,200 to go for the next Daily challenge reward", Hint("dailyChallenge"));
         });
 }

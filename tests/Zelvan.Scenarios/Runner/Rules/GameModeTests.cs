@@ -16,7 +16,6 @@ using Zelvan.Game.Runner.Rules.Mutators;
 using Zelvan.Game.Runner.Rules.Pace;
 using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.Runner.Track.Hurdles;
-using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Main;
 using Zelvan.Game.UI.Run.Revive;
@@ -34,9 +33,6 @@ public sealed class GameModeTests
             return machine != null ? machine.CurrentState : RunnerStates.Default;
         }
     }
-
-    private static T? Open<T>()
-        where T : class => UIManager.Instance.NavigationManager.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
 
     private static async Task LoadMode(GameDriver game, string mode)
     {
@@ -169,7 +165,7 @@ public sealed class GameModeTests
 
             await game.Until(() => State == RunnerStates.OutOfTime, 30);
             await game.Wait(ViewConfigIds.UiRunReviveTimeLimitedView);
-            Open<RunReviveScreen>()!.ReviveWithKeys();
+            OpenPages.Find<RunReviveScreen>()!.ReviveWithKeys();
             await game.Until(() => State == RunnerStates.Playing, 10);
             Assert.InRange((float)clock.TimeLeft, 13f, 15f);
             Assert.Equal(1f, TimeScaleController.TimeScale);

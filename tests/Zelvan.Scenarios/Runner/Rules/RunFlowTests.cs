@@ -5,7 +5,6 @@ using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.Pace;
-using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
 
@@ -15,9 +14,6 @@ public sealed class RunFlowTests
 {
     private static RunnerStates State =>
         AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState;
-
-    private static T? Open<T>()
-        where T : class => UIManager.Instance.NavigationManager.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
 
     [Fact]
     public Task A_pause_asked_for_after_a_crash_stays_out_of_the_next_run_and_looking_away_pauses_it() =>
@@ -36,7 +32,7 @@ public sealed class RunFlowTests
             await game.Wait(ViewConfigIds.UiNewHighScoreView, 10);
             await game.Seconds(3.1f);
             await game.Key(Key.Enter);
-            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true);
             await game.Tap("Play");
             await game.Until(() => State == RunnerStates.Playing);
             await game.Seconds(1);

@@ -18,9 +18,6 @@ public sealed class TutorialTests
     private static RunnerStates State =>
         AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState;
 
-    private static T? Open<T>()
-        where T : class => UIManager.Instance.NavigationManager.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
-
     private static bool TimeStopped => TimeScaleController.TimeScale < 0.01f;
 
     [Fact]
@@ -74,7 +71,7 @@ public sealed class TutorialTests
             await game.Until(() => views.HasViewActive(ViewConfigIds.UiNewHighScoreView));
             await game.Seconds(3.1f);
             await game.Key(Key.Enter);
-            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true);
             await game.Tap("Play");
             await game.Seconds(3);
             var before = RunSystems.Character.Motor.WorldPlacerPosition.X;

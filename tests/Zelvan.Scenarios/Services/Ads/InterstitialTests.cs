@@ -213,9 +213,7 @@ public sealed class InterstitialTests
 
             Assert.Empty(AppManagers.AdPlacements.InterstitialStatus);
             Assert.Equal(0, AppManagers.Profiles.Current.AdPlacement.InterstitialViews.DailyShowCount);
-            var buttons = RunSteps.Views.SliceManager.ActiveSlices.SelectMany(slice =>
-                slice.SceneObject.GetComponentsInChildren<AdsButtonWidget>(includeInactive: true)
-            );
+            var buttons = OpenPages.Components<AdsButtonWidget>(includeInactive: true);
             Assert.DoesNotContain(buttons, button => button.SceneObject.ActiveInHierarchy);
             // Neither request service nor provider is found; nothing else is worth a warning.
             Assert.Equal(

@@ -9,7 +9,6 @@ using Zelvan.Game.Runner.Rules.GameModes.TimeLimited;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Controls;
 using Zelvan.Game.Services.Ads.Layer;
-using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Run.Revive;
@@ -35,7 +34,7 @@ public sealed class RewardedAdButtonTests
     {
         var collection = ContentLibrary.Current.Load<ShopWidgetCollection>("shop_widget_collection");
         Assert.True(collection.TryGetAsset("widget_freeRewardAd", out var template));
-        var root = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject.Transform;
+        var root = OpenPages.Top.SceneObject.Transform;
         var widget = template!.SceneObject.Clone(root).GetComponent<FreeRewardAdBasedShop>()!;
         widget.SceneObject.SetActive(true);
         widget.BuildElement(new ShopWidgetData { Widget = "widget_freeRewardAd" }, 0, null);
@@ -225,7 +224,7 @@ public sealed class RewardedAdButtonTests
             await game.Wait(ViewConfigIds.UiRunReviveTimeLimitedView, 30);
             await game.Until(() => network.Requests.Exists(request => request.Placement == "ExtraTimeForAd"), 5);
             await game.Frames(2);
-            RunSteps.Views.SliceManager.ActiveSlices.OfType<RunReviveScreen>().Single().StartWatchAd();
+            OpenPages.Single<RunReviveScreen>().StartWatchAd();
             await game.Until(() => network.RewardedAds.Exists(ad => ad.Presented), 5);
 
             // Closed after a second: no extra time, and the ring drains again until the run is over.

@@ -21,9 +21,6 @@ public sealed class RewardedPopupTests
 {
     private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
 
-    private static T? Open<T>()
-        where T : class => RunSteps.Views.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
-
     private static async Task<ScriptedAdProvider> AtTheMenu(GameDriver game)
     {
         RunSteps.RegisterAdverts(game);
@@ -40,7 +37,7 @@ public sealed class RewardedPopupTests
         new PopupOpeningRewarded(new CustomPopupRequirementTryItems()).TryShowRewardedPopup(record);
         await game.Wait(record.ViewId);
         await game.Until(() => RunSteps.Views.IsReadyForNavigation, 5);
-        return Open<T>()!;
+        return OpenPages.Find<T>()!;
     }
 
     private static async Task Watch(GameDriver game, ScriptedAdProvider network, AdsButtonWidget button)
@@ -140,7 +137,8 @@ public sealed class RewardedPopupTests
         });
 
     private static List<DailyVideoWidget> DailyVideoSteps() =>
-        Open<DailyVideoPopup>()!
+        OpenPages
+            .Find<DailyVideoPopup>()!
             .SceneObject.GetComponentsInChildren<DailyVideoWidget>()
             .Where(step => step.SceneObject.ActiveSelf)
             .ToList();
@@ -193,10 +191,11 @@ public sealed class RewardedPopupTests
     private static async Task EndTheRun(GameDriver game)
     {
         await game.Until(
-            () => Open<Zelvan.Game.UI.Run.Revive.RunReviveScreen>() is not null || RunSteps.Results is not null,
+            () =>
+                OpenPages.Find<Zelvan.Game.UI.Run.Revive.RunReviveScreen>() is not null || RunSteps.Results is not null,
             120
         );
-        Open<Zelvan.Game.UI.Run.Revive.RunReviveScreen>()?.Dismiss();
+        OpenPages.Find<Zelvan.Game.UI.Run.Revive.RunReviveScreen>()?.Dismiss();
         await game.Wait(ViewConfigIds.UiEndRunView);
         await game.Seconds(3.1f);
         if (RunSteps.Views.IsInHistory(ViewConfigIds.UiNewHighScoreView))

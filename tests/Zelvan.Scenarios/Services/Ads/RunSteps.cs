@@ -21,7 +21,7 @@ public static class RunSteps
     /// <summary>The loopback backend gives no campaigns of our other games, so that none of their popups comes over the menus and the results.</summary>
     public static void WithoutCampaigns(GameDriver game) => game.Backend.Faults.Refuse("/crosspromo/match", 404);
 
-    public static EndRunSlice? Results => Views.SliceManager.ActiveSlices.OfType<EndRunSlice>().FirstOrDefault();
+    public static EndRunSlice? Results => OpenPages.Find<EndRunSlice>();
 
     /// <summary>Starts a run from the everyday menu and lets it go for a second, past the run view's opening.</summary>
     public static async Task StartARun(GameDriver game)
@@ -44,11 +44,8 @@ public static class RunSteps
     public static async Task LoseAnotherRun(GameDriver game)
     {
         await game.Tap("Play");
-        await game.Until(
-            () => Views.SliceManager.ActiveSlices.OfType<RunReviveScreen>().Any() || Results is not null,
-            90
-        );
-        if (Views.SliceManager.ActiveSlices.OfType<RunReviveScreen>().FirstOrDefault() is { } offer)
+        await game.Until(() => OpenPages.All.OfType<RunReviveScreen>().Any() || Results is not null, 90);
+        if (OpenPages.Find<RunReviveScreen>() is { } offer)
             offer.Dismiss();
         await game.Wait(ViewConfigIds.UiEndRunView);
 

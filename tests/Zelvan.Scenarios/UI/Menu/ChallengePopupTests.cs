@@ -28,8 +28,7 @@ public sealed class ChallengePopupTests
 
     private static ChallengeManager Challenges => AppManagers.Challenges;
 
-    private static ChallengePopupSlice? Popup =>
-        Navigator.SliceManager.ActiveSlices.OfType<ChallengePopupSlice>().FirstOrDefault();
+    private static ChallengePopupSlice? Popup => OpenPages.Find<ChallengePopupSlice>();
 
     private static async Task CloseHowToPlay(Dev.Driving.GameDriver game)
     {

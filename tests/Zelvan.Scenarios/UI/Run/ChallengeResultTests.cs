@@ -2,7 +2,6 @@ using Tavlo.Engine.Input;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
-using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
 
@@ -22,12 +21,8 @@ public sealed class ChallengeResultTests
             await game.Seconds(1);
             Assert.Equal("Gullhaven", game.TextOf("ChallengeHeader/Texts/Title"));
 
-            var views = UIManager.Instance.NavigationManager;
             await game.Until(
-                () =>
-                    views.SliceManager.ActiveSlices.OfType<EndRunSlice>().FirstOrDefault() is { } result
-                        && result.CanLeave()
-                    || game.Shows("Continue"),
+                () => OpenPages.Find<EndRunSlice>() is { } result && result.CanLeave() || game.Shows("Continue"),
                 60
             );
             if (game.Shows("Continue"))
@@ -35,10 +30,7 @@ public sealed class ChallengeResultTests
                 await game.Seconds(3.1f);
                 await game.Key(Key.Enter);
             }
-            await game.Until(
-                () => views.SliceManager.ActiveSlices.OfType<EndRunSlice>().FirstOrDefault()?.CanLeave() == true,
-                30
-            );
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
             Assert.Equal("Gullhaven", game.TextOf("ChallengeHeader/Texts/Title"));
             Assert.True(game.Shows("LeaveCity"));
             // Gullhaven's challenge is free to enter, so it needs no access that could run out.

@@ -25,9 +25,6 @@ public sealed class RunViewTests
 {
     private static NavigationManager Views => UIManager.Instance.NavigationManager;
 
-    private static T? Open<T>()
-        where T : class => Views.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
-
     private static int Stars(BackgroundCylinderParticles ring) =>
         ring.GetComponentsInChildren<ParticleEmitter>().Length;
 
@@ -66,7 +63,7 @@ public sealed class RunViewTests
     private static async Task ReachTheSecondRunsReviveOffer(GameDriver game)
     {
         await RunSteps.LoseARun(game);
-        await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
+        await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true);
         await game.Tap("Play");
         await game.Wait(ViewConfigIds.UiRunReviveView, 90);
     }
@@ -82,7 +79,7 @@ public sealed class RunViewTests
             var wallet = AppManagers.Profiles.Current.Wallet;
             var keys =
                 wallet.GetCurrency(CurrencyType.Keys) + AppManagers.CoreRunner.RunSessionData.AvailableKeysForUse;
-            var offer = Open<RunReviveScreen>()!;
+            var offer = OpenPages.Find<RunReviveScreen>()!;
             offer.Dismiss();
             offer.ReviveWithKeys();
             await game.Wait(ViewConfigIds.UiEndRunView);
@@ -130,7 +127,7 @@ public sealed class RunViewTests
             Assert.True(Views.IsInHistory(ViewConfigIds.UiNewHighScoreView));
 
             // The view's own backdrop settings: purple, with stars flying out.
-            var best = Open<NewHighscoreSlice>()!;
+            var best = OpenPages.Find<NewHighscoreSlice>()!;
             var purple = UIManager.Instance.Schemas.Get<ModularBackgroundColorSchema>("purple_background")!;
             Assert.Equal(
                 purple.Background,
@@ -148,7 +145,7 @@ public sealed class RunViewTests
             await game.Seconds(2);
             await game.Tap("Continue");
             await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiNewHighScoreView));
-            var result = Open<EndRunSlice>()!;
+            var result = OpenPages.Find<EndRunSlice>()!;
             Assert.True(result.IsShowingFeedback());
             result.QuitButton_OnClicked();
             await game.Frames(5);
@@ -167,12 +164,13 @@ public sealed class RunViewTests
         GameInstall.Play(async game =>
         {
             await FinishTheSetInARun(game);
-            Assert.True(Open<EndRunSlice>()!.IsShowingFeedback());
+            Assert.True(OpenPages.Find<EndRunSlice>()!.IsShowingFeedback());
             await game.Until(() => game.Shows("Continue/Hint"), 30);
             await game.Key(Key.Enter);
             // The set's reward may come in its own view, which a tap takes away.
             await game.Until(
-                () => Open<EndRunSlice>()?.CanLeave() == true || game.Shows(ViewConfigIds.UiGeneralRewardView),
+                () =>
+                    OpenPages.Find<EndRunSlice>()?.CanLeave() == true || game.Shows(ViewConfigIds.UiGeneralRewardView),
                 30
             );
             if (game.Shows(ViewConfigIds.UiGeneralRewardView))
@@ -180,7 +178,7 @@ public sealed class RunViewTests
                 await game.Seconds(2);
                 await game.Tap("Touch");
             }
-            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true, 30);
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
             Assert.Equal(1, AppManagers.Missions.CurrentMissionSetIndex);
         });
 
@@ -203,7 +201,7 @@ public sealed class RunViewTests
                 await game.Key(Key.Escape);
                 await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiGeneralRewardView), 5);
             }
-            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true, 30);
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
             Assert.Equal(1, AppManagers.Missions.CurrentMissionSetIndex);
         });
 
@@ -262,9 +260,8 @@ public sealed class RunViewTests
             await game.Menu();
             await game.SkipTutorial();
             await RunSteps.StartARun(game);
-            var indicator = UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<Zelvan.Game.UI.Run.InRun.GameScreen>()
-                .Single()
+            var indicator = OpenPages
+                .Single<Zelvan.Game.UI.Run.InRun.GameScreen>()
                 .GetComponentsInChildren<Zelvan.Game.UI.Run.InRun.PowerupIndicator>(includeInactive: true)
                 .Single(candidate => candidate.SceneObject.Name == "SpeedBoost");
             Assert.False(indicator.IsShown);

@@ -25,9 +25,7 @@ public sealed class TimeLimitedClockTests
                 == RunnerStates.Playing
             );
             await game.Seconds(2);
-            var bar = RunSteps
-                .Views.SliceManager.ActiveSlices.SelectMany(slice => slice.GetComponentsInChildren<TimeLimitedRunBar>())
-                .Single();
+            var bar = OpenPages.Components<TimeLimitedRunBar>().Single();
             var modifier = bar.GetComponentInChildren<UiOverrideColorModifier>()!;
             var clock = modifier.GetComponentsInChildren<Image>().First(image => image.SceneObject.ActiveSelf);
             float Flash() => modifier.Material!.Values.GetFloat(ShaderConstants._Multiplier);

@@ -26,7 +26,7 @@ public sealed class TimeLimitedReviveTests
             var (network, clock) = await RunOutOfTime(game);
 
             // The bonus shows once its animation plays; what it will say and show is set up with the offer.
-            var offer = RunSteps.Views.SliceManager.ActiveSlices.OfType<TimeLimitedRunReviveScreen>().Single();
+            var offer = OpenPages.Single<TimeLimitedRunReviveScreen>();
             var bonus = offer.GetComponentsInChildren<Transform>(true).Single(item => item.Name == "Bonus");
             Assert.Contains("+15 seconds", bonus.GetComponentsInChildren<TextLabel>(true).Select(label => label.Text));
             var picture = bonus.GetComponentInChildren<ImageLoader>(true)!.GetComponent<Image>()!;

@@ -148,9 +148,7 @@ public sealed class TopRunPageTests
             Assert.NotEqual(finished, AppManagers.TopRun.ActiveTopRun!.week);
             // Only the player's real row is on screen, and all of it: the pinned copy has nothing to stand in for.
             Assert.False(game.Shows("FrozenMe"));
-            var page = UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<TopRunAndLeaderboardsSlice>()
-                .Single();
+            var page = OpenPages.Single<TopRunAndLeaderboardsSlice>();
             var viewport = page.GetComponentInChildren<ScrollListFrozenElement>()!
                 .GetComponent<ScrollView>()!
                 .Viewport.GetWorldRect();
@@ -261,7 +259,7 @@ public sealed class TopRunPageTests
         views.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
         await game.Tap("TopRunTab");
         await game.Until(() => game.Shows("You"), 20);
-        return views.SliceManager.ActiveSlices.OfType<TopRunAndLeaderboardsSlice>().Single();
+        return OpenPages.Single<TopRunAndLeaderboardsSlice>();
     }
 
     private static string NameOf(TopRunBracketWidget section) =>

@@ -56,7 +56,7 @@ public sealed class BundleCardTests
                 "shop_widget_collection"
             );
             Assert.True(collection.TryGetAsset("widget_dynamicBundle", out var template));
-            var root = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject.Transform;
+            var root = OpenPages.Top.SceneObject.Transform;
             var card = (DynamicBundleShopWidget)template!.SceneObject.Clone(root).GetComponent<ShopWidget>()!;
             card.SceneObject.SetActive(true);
             card.BuildElement(
@@ -138,10 +138,8 @@ public sealed class BundleCardTests
         });
 
     private static Transform Grid(string tile) =>
-        UIManager
-            .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
-                slice.SceneObject.GetComponentsInChildren<ThumbnailsLayoutWidget>()
-            )
+        OpenPages
+            .Components<ThumbnailsLayoutWidget>()
             .Single(grid => grid.Transform.Parent?.SceneObject.Name == tile)
             .Transform.Find("Grid")!;
 

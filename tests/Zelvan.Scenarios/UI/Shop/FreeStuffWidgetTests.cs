@@ -27,7 +27,7 @@ public sealed class FreeStuffWidgetTests
     {
         var collection = ContentLibrary.Current.Load<ShopWidgetCollection>("shop_widget_collection");
         Assert.True(collection.TryGetAsset(key, out var template));
-        var root = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject.Transform;
+        var root = OpenPages.Top.SceneObject.Transform;
         var widget = template!.SceneObject.Clone(root).GetComponent<T>()!;
         widget.SceneObject.SetActive(true);
         widget.BuildElement(record, 0, null);

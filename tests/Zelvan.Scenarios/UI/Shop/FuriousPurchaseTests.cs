@@ -227,10 +227,8 @@ public sealed class FuriousPurchaseTests
     }
 
     private static string StoreWidgetOf(string productId) =>
-        UIManager
-            .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
-                slice.SceneObject.GetComponentsInChildren<ShopWidget>()
-            )
+        OpenPages
+            .Components<ShopWidget>()
             .First(widget => widget.SceneObject.ActiveInHierarchy && widget.ShopWidgetData?.ProductId == productId)
             .SceneObject.Name;
 

@@ -48,10 +48,7 @@ public sealed class NotEnoughViewsTests
                 (0, 500 - keyPrice),
                 (Wallet.GetCurrency(CurrencyType.EventCoins), Wallet.GetCurrency(CurrencyType.Keys))
             );
-            Assert.DoesNotContain(
-                UIManager.Instance.NavigationManager.SliceManager.ActiveSlices,
-                slice => slice.SliceName == "slice_NotEnoughEventCoins"
-            );
+            Assert.DoesNotContain(OpenPages.All, slice => slice.SliceName == "slice_NotEnoughEventCoins");
             Assert.False(InteractionBlocker.IsBlocking);
         });
 
@@ -64,9 +61,7 @@ public sealed class NotEnoughViewsTests
             await game.Wait(ViewConfigIds.UiMiniStoreView);
             await game.Seconds(0.5f);
 
-            var store = UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<MiniStoreSlice>()
-                .Single();
+            var store = OpenPages.Single<MiniStoreSlice>();
             var widgets = store.SceneObject.GetComponentsInChildren<ShopWidget>().ToList();
             var offered = widgets.Select(widget => widget.ShopWidgetData?.ProductId).ToList();
             Assert.Equal(
@@ -216,9 +211,8 @@ public sealed class NotEnoughViewsTests
 
     private static int[] OfferedAmounts(CurrencyType type) =>
         [
-            .. UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<NotEnoughCoinsOrKeysSlice>()
-                .Single()
+            .. OpenPages
+                .Single<NotEnoughCoinsOrKeysSlice>()
                 .SceneObject.GetComponentsInChildren<ShopWidget>()
                 .Where(widget => widget.SceneObject.ActiveInHierarchy && widget.ShopWidgetData?.Product is not null)
                 .Select(widget => widget.ShopWidgetData!.Product!.Items[0].Value),

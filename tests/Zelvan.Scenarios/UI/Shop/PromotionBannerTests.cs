@@ -1,7 +1,6 @@
 using Tavlo.Engine.Text;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
-using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Shop.Promotions.Popups;
 
 namespace Zelvan.Scenarios.UI.Shop;
@@ -29,7 +28,7 @@ public sealed class PromotionBannerTests
             await game.Tap("First/Face");
             await game.Seconds(1);
 
-            var popup = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1];
+            var popup = OpenPages.Top;
             var banner = popup
                 .SceneObject.GetComponentsInChildren<ScoreBonusEventBanner>()
                 .SingleOrDefault(candidate => candidate.SceneObject.ActiveInHierarchy);

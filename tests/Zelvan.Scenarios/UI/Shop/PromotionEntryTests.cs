@@ -32,9 +32,7 @@ public sealed class PromotionEntryTests
             await game.Wait(ViewConfigIds.UiPromotionBuySingleProductPopupView);
             Assert.True(game.Shows("Board of the Week"));
 
-            var popup = UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<SingleProductPromotionPopup>()
-                .Single();
+            var popup = OpenPages.Single<SingleProductPromotionPopup>();
             var board = AppManagers
                 .Shop.ResolvedPromotions.Single(p => p.ID == "board_of_the_week")
                 .PromotionData!.ProductsData![0];

@@ -7,7 +7,6 @@ using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
-using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Schemas.Kinds;
 using Zelvan.Game.UI.Framework.Schemas.Parts;
 using Zelvan.Game.UI.Shop.Promotions.EntryPoints;
@@ -26,7 +25,7 @@ public sealed class PromotionGroupTests
         where T : ShopWidget
     {
         Assert.True(Widgets.TryGetAsset(record.Widget, out var template));
-        var root = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject.Transform;
+        var root = OpenPages.Top.SceneObject.Transform;
         var widget = template!.SceneObject.Clone(root).GetComponent<T>()!;
         widget.SceneObject.SetActive(true);
         widget.BuildElement(record, 0, null);

@@ -130,9 +130,8 @@ public sealed class RewardKindsTests
         });
 
     private static RewardDisplay? CurrentDisplay() =>
-        UIManager
-            .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<GeneralRewardSlice>()
-            .FirstOrDefault()
+        OpenPages
+            .Find<GeneralRewardSlice>()
             ?.SceneObject.GetComponentsInChildren<RewardDisplay>(includeInactive: false)
             .FirstOrDefault();
 }

@@ -196,9 +196,8 @@ public sealed class RewardViewTests
             AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(board, RewardOrigin.Mission).ShowAsRewardView();
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
             // The rider is the one character on the stage; the character display's figure is hidden.
-            var turner = UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<GeneralRewardSlice>()
-                .Single()
+            var turner = OpenPages
+                .Single<GeneralRewardSlice>()
                 .SceneObject.GetComponentsInChildren<Zelvan.Game.Presentation.Characters.Menu.MenuCharacter>()
                 .Single()
                 .Transform;
@@ -254,9 +253,8 @@ public sealed class RewardViewTests
             await game.Wait(ViewConfigIds.UiRewardListPopupView);
             await game.Seconds(0.5f);
 
-            var lines = UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<RewardListPopupSlice>()
-                .Single()
+            var lines = OpenPages
+                .Single<RewardListPopupSlice>()
                 .SceneObject.GetComponentsInChildren<VisualRewardEntryWidget>()
                 .Select(line =>
                     (
@@ -293,9 +291,8 @@ public sealed class RewardViewTests
             await game.Key(Key.Enter);
             await game.Wait(ViewConfigIds.UiGeneralRewardView, 30);
             var display = Find<LootboxRewardDisplay>();
-            var entries = UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<GeneralRewardSlice>()
-                .Single()
+            var entries = OpenPages
+                .Single<GeneralRewardSlice>()
                 .NavigationContext.TryGet<GeneralRewardSliceStateInfo>(out var info)
                 ? info.Rewards.Select(entry => entry.LootboxId).ToList()
                 : [];
@@ -328,10 +325,7 @@ public sealed class RewardViewTests
             }
 
             Assert.False(RewardViewOpen);
-            await game.Until(
-                () => Views.SliceManager.ActiveSlices.OfType<EndRunSlice>().FirstOrDefault()?.CanLeave() == true,
-                30
-            );
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
 
             // The results' own counters were held while the boxes showed, and follow the wallet again.
             var wallet = AppManagers.Profiles.Current.Wallet;
@@ -419,12 +413,10 @@ public sealed class RewardViewTests
             Assert.Equal(coins + 100, Coins);
         });
 
-    private static NavigationManager Views => UIManager.Instance.NavigationManager;
-
     private static T Find<T>()
         where T : Tavlo.Engine.Scenes.Component =>
-        UIManager
-            .Instance.NavigationManager.SliceManager.ActiveSlices.OfType<GeneralRewardSlice>()
+        OpenPages
+            .All.OfType<GeneralRewardSlice>()
             .First()
             .SceneObject.GetComponentInChildren<T>(includeInactive: true)!;
 }

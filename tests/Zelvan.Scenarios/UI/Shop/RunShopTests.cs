@@ -77,7 +77,7 @@ public sealed class RunShopTests
             await game.Menu();
             await game.SkipTutorial();
             await RunSteps.LoseARun(game);
-            await game.Until(() => Open<EndRunSlice>()?.CanLeave() == true);
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true);
 
             await game.Tap("ui_end_run_view/Boosts");
             await game.Wait(ViewConfigIds.UiBoostsPopupView);
@@ -87,7 +87,4 @@ public sealed class RunShopTests
             await game.Key(Key.Escape);
             await game.Until(() => Top == ViewConfigIds.UiEndRunView);
         });
-
-    private static T? Open<T>()
-        where T : class => UIManager.Instance.NavigationManager.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
 }

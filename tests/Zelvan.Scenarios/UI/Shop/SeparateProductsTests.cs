@@ -40,7 +40,7 @@ public sealed class SeparateProductsTests
     {
         var collection = ContentLibrary.Current.Load<ShopWidgetCollection>("shop_widget_collection");
         Assert.True(collection.TryGetAsset(record.Widget, out var template));
-        var root = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject.Transform;
+        var root = OpenPages.Top.SceneObject.Transform;
         var widget = template!.SceneObject.Clone(root).GetComponent<T>()!;
         widget.SceneObject.SetActive(true);
         widget.BuildElement(record, 0, null);
@@ -106,7 +106,7 @@ public sealed class SeparateProductsTests
             );
             await game.Wait("slice_ThreeProductsPromotion");
 
-            var popup = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject;
+            var popup = OpenPages.Top.SceneObject;
             Assert.All(popup.GetComponentsInChildren<ModularRewardWidget>(), tile => Assert.Null(tile.RewardItemData));
 
             // The season's prize is not for sale here, but its view leads to the season; the coins are for sale; the
@@ -237,9 +237,8 @@ public sealed class SeparateProductsTests
                 static Rect RectOf(string path) =>
                     (
                         (RectTransform)
-                            UIManager
-                                .Instance.NavigationManager.SliceManager.ActiveSlices[^1]
-                                .SceneObject.GetComponentsInChildren<Transform>()
+                            OpenPages
+                                .Top.SceneObject.GetComponentsInChildren<Transform>()
                                 .First(transform => transform.Path.EndsWith(path))
                     ).GetScreenRect();
 
@@ -278,7 +277,7 @@ public sealed class SeparateProductsTests
                 await game.Wait("widget_sectionHeader001");
                 await game.Seconds(0.5f);
 
-                var page = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject;
+                var page = OpenPages.Top.SceneObject;
                 var header = page.GetComponentsInChildren<SectionHeaderWidget>()
                     .Single(widget => widget.SceneObject.ActiveInHierarchy)
                     .Rect.GetScreenRect();

@@ -100,11 +100,7 @@ public sealed class ShopViewTests
             await game.Tap("StoreTab");
             await game.Seconds(2f);
 
-            var page = UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
-                    slice.SceneObject.GetComponentsInChildren<ShopPanel>()
-                )
-                .First();
+            var page = OpenPages.Components<ShopPanel>().First();
             var view = page.GetComponent<Tavlo.Engine.UI.Controls.ScrollView>()!.Viewport.GetScreenRect();
             var shown = page
                 .SceneObject.GetComponentsInChildren<ShopWidget>()
@@ -219,7 +215,7 @@ public sealed class ShopViewTests
             Assert.Empty(kinds.Where(kind => !templated.Contains(kind)).Select(kind => kind.Name));
 
             AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 1_000);
-            var root = UIManager.Instance.NavigationManager.SliceManager.ActiveSlices[^1].SceneObject.Transform;
+            var root = OpenPages.Top.SceneObject.Transform;
             var built = new List<ShopWidget>();
             foreach (
                 var (key, productId) in new[]
@@ -261,10 +257,8 @@ public sealed class ShopViewTests
 
     private static string[] OfferedPacks() =>
         [
-            .. UIManager
-                .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
-                    slice.SceneObject.GetComponentsInChildren<ShopWidget>()
-                )
+            .. OpenPages
+                .Components<ShopWidget>()
                 .Where(widget => widget.SceneObject.ActiveInHierarchy && widget.ShopWidgetData?.Product is not null)
                 .Where(widget => widget.ShopWidgetData!.Widget == "widget_currencyPack")
                 .Select(widget => widget.ShopWidgetData!.ProductId!),

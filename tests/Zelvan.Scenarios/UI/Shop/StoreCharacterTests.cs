@@ -187,9 +187,5 @@ public sealed class StoreCharacterTests
         LiveWidgets().First(widget => widget.ShopWidgetData?.ProductId == productId).SceneObject.Name;
 
     private static IEnumerable<ShopWidget> LiveWidgets() =>
-        UIManager
-            .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
-                slice.SceneObject.GetComponentsInChildren<ShopWidget>()
-            )
-            .Where(widget => widget.SceneObject.ActiveInHierarchy);
+        OpenPages.Components<ShopWidget>().Where(widget => widget.SceneObject.ActiveInHierarchy);
 }

@@ -1,6 +1,5 @@
 using Tavlo.Engine.UI.Controls;
 using Zelvan.Dev.Driving;
-using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Shop.Store;
 
 namespace Zelvan.Scenarios.UI.Shop;
@@ -17,11 +16,7 @@ internal static class StorePage
     public static async Task<ShopWidget> ShowCard(GameDriver game, string productId)
     {
         await game.Seconds(0.5f);
-        var page = UIManager
-            .Instance.NavigationManager.SliceManager.ActiveSlices.SelectMany(slice =>
-                slice.SceneObject.GetComponentsInChildren<ShopPanel>()
-            )
-            .First();
+        var page = OpenPages.Components<ShopPanel>().First();
         var scroll = page.GetComponent<ScrollView>()!;
         for (var position = 0f; position <= 1f + Step / 2; position += Step)
         {

@@ -21,9 +21,6 @@ public sealed class CalendarViewTests
 {
     private static NavigationManager Views => UIManager.Instance.NavigationManager;
 
-    private static T? Open<T>()
-        where T : class => Views.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
-
     [Fact]
     public Task Today_pays_at_once_from_the_menu_and_stays_claimed_after_a_relaunch() =>
         GameInstall.Play(
@@ -103,7 +100,7 @@ public sealed class CalendarViewTests
             await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiClaimCalendarRewardView), 10);
             Assert.Equal(1, Wallet.GetCurrency(price.CurrencyType));
             Assert.Equal(CalendarRewardStatus.Claimed, calendar.DailyRewardStates[0].Status);
-            Assert.Equal(CalendarRewardStatus.Claimed, Open<CalendarPopupSlice>()!.Days[0].StateData!.Status);
+            Assert.Equal(CalendarRewardStatus.Claimed, OpenPages.Find<CalendarPopupSlice>()!.Days[0].StateData!.Status);
             await game.Until(() => game.Shows("CalendarDay0/Claimed"), 5);
             Assert.Equal(0f, Veil(0));
         });
@@ -141,7 +138,7 @@ public sealed class CalendarViewTests
             await game.Until(() => !game.Shows("Calendar"));
             Views.QueueNavigation(ViewConfigIds.UiCalendarPopupView, new CalendarStateInfo(calendar));
             await game.Wait(ViewConfigIds.UiCalendarPopupView);
-            var popup = Open<CalendarPopupSlice>()!;
+            var popup = OpenPages.Find<CalendarPopupSlice>()!;
             await game.Seconds(2f);
             Assert.False(popup.ShowsCompleted);
             await game.Seconds(1f);
@@ -179,9 +176,9 @@ public sealed class CalendarViewTests
 
             Views.QueueNavigation(ViewConfigIds.UiCalendarPopupView, new CalendarStateInfo(calendar));
             await game.Wait(ViewConfigIds.UiCalendarPopupView);
-            await game.Until(() => Open<CalendarPopupSlice>()!.ShowsCompleted, 5);
+            await game.Until(() => OpenPages.Find<CalendarPopupSlice>()!.ShowsCompleted, 5);
 
-            var slice = Open<CalendarPopupSlice>()!.SceneObject;
+            var slice = OpenPages.Find<CalendarPopupSlice>()!.SceneObject;
             Color ColorOf(string name) =>
                 slice.GetComponentsInChildren<Graphic>(true).First(graphic => graphic.Name == name).Color;
             Assert.Equal((title, note, noteText), (ColorOf("Header"), ColorOf("Completed"), ColorOf("Title")));
@@ -200,15 +197,16 @@ public sealed class CalendarViewTests
 
             await game.Clock(end - now - TimeSpan.FromSeconds(3));
             await game.Seconds(1.5f);
-            Assert.Contains(popup, Views.SliceManager.ActiveSlices);
+            Assert.Contains(popup, OpenPages.All);
             // The next calendar may open in its place, as the day's popup.
             await game.Seconds(3f);
-            Assert.DoesNotContain(popup, Views.SliceManager.ActiveSlices);
+            Assert.DoesNotContain(popup, OpenPages.All);
         });
 
     /// <summary>How opaque the veil over a day's gift is; a clear colour puts it away.</summary>
     private static float Veil(int day) =>
-        Open<CalendarPopupSlice>()!
+        OpenPages
+            .Find<CalendarPopupSlice>()!
             .Days[day]
             .SceneObject.GetComponentsInChildren<Image>(true)
             .First(image => image.Name == "Missed")
@@ -222,8 +220,8 @@ public sealed class CalendarViewTests
         await game.SkipTutorial();
         await game.Tap("Calendar");
         await game.Wait(ViewConfigIds.UiCalendarPopupView);
-        await game.Until(() => Open<CalendarPopupSlice>()?.Days.Count > 0);
-        return Open<CalendarPopupSlice>()!;
+        await game.Until(() => OpenPages.Find<CalendarPopupSlice>()?.Days.Count > 0);
+        return OpenPages.Find<CalendarPopupSlice>()!;
     }
 
     private static async Task<CalendarInstanceData> CalendarWithAMissedDay(GameDriver game)

@@ -19,9 +19,6 @@ public sealed class MailboxViewTests
 
     private static NavigationManager Views => UIManager.Instance.NavigationManager;
 
-    private static T? Open<T>()
-        where T : class => Views.SliceManager.ActiveSlices.OfType<T>().FirstOrDefault();
-
     [Fact]
     public Task The_welcome_mail_is_claimed_by_taps_once_and_is_gone_after_a_relaunch() =>
         GameInstall.Play(
@@ -33,7 +30,7 @@ public sealed class MailboxViewTests
 
                 await game.Tap("Mailbox");
                 await game.Wait(ViewConfigIds.UiMailboxView);
-                var row = Open<MailboxSlice>()!.Entries.Single();
+                var row = OpenPages.Find<MailboxSlice>()!.Entries.Single();
                 Assert.Equal(MailBoxEntryWidget.UnreadGiftIcon, MailBoxEntryWidget.IconOf(row.Data!));
                 Assert.False(game.Shows("slice_Mailbox/Empty"));
                 // It came with the account, not on the day the mail was first written.
@@ -58,7 +55,7 @@ public sealed class MailboxViewTests
                 Assert.Equal((coins + 500, keys + 2), (Coins, Keys));
                 Assert.False(ThinkingOverlay.IsShowing);
                 await game.Until(() => game.Shows("slice_Mailbox/Empty"));
-                Assert.Empty(Open<MailboxSlice>()!.Entries);
+                Assert.Empty(OpenPages.Find<MailboxSlice>()!.Entries);
                 Assert.False(game.Shows("Mailbox/Unread/Count"));
                 await game.Saved();
             },
@@ -204,7 +201,7 @@ public sealed class MailboxViewTests
             Views.QueueNavigation(ViewConfigIds.UiMailboxView);
             await game.Wait(ViewConfigIds.UiMailboxView);
             await game.Frames(2);
-            var rows = Open<MailboxSlice>()!.Entries.ToDictionary(row => row.Data!.ID!, row => row);
+            var rows = OpenPages.Find<MailboxSlice>()!.Entries.ToDictionary(row => row.Data!.ID!, row => row);
             Assert.Equal("377d ago", TextIn(rows["old"], "Sent"));
             Assert.Equal("5h 30m", TextIn(rows["fading"], "Time"));
         });

@@ -102,7 +102,7 @@ public sealed class WeekResultTests
         );
         await game.Wait("HighFive", 20);
         await game.Frames(2);
-        var slice = views.SliceManager.ActiveSlices.OfType<GetResultSlice>().Single();
+        var slice = OpenPages.Single<GetResultSlice>();
         return slice.Transform.Find("ViewCanvas/Screen/MedalHolder/Medal")!;
     }
 }
