@@ -8,6 +8,7 @@ namespace Zelvan.Game.Tests.Meta.Profile;
 public sealed class SaveQueueTests : IDisposable
 {
     private const int NoSpaceLeft = 28;
+    private const string FullDevice = "/dev/full";
 
     private readonly TestWorld _world = new();
     private readonly HeldWrites _writes = new();
@@ -121,13 +122,23 @@ public sealed class SaveQueueTests : IDisposable
         Assert.False(_profile.Settings.Dirty || _profile.Quests.Dirty);
     }
 
-    public static TheoryData<string, bool> Failures =>
-        new()
+    /// <summary>The full disk as each system reports it, and, where the system has a full device, its own error.</summary>
+    public static TheoryData<string, bool> Failures
+    {
+        get
         {
-            { "no space", false },
-            { "a full device", false },
-            { "other", true },
-        };
+            var failures = new TheoryData<string, bool>
+            {
+                { "no space", false },
+                { "a full Windows disk", false },
+                { "a full Windows handle", false },
+                { "other", true },
+            };
+            if (File.Exists(FullDevice))
+                failures.Add("a full device", false);
+            return failures;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Failures))]
@@ -148,16 +159,18 @@ public sealed class SaveQueueTests : IDisposable
         kind switch
         {
             "no space" => new IOException("failed", NoSpaceLeft),
+            "a full Windows disk" => new IOException("failed", unchecked((int)0x80070070)),
+            "a full Windows handle" => new IOException("failed", unchecked((int)0x80070027)),
             "a full device" => WriteToAFullDevice(),
             _ => new IOException("failed", 5),
         };
 
-    /// <summary>The error that this platform really gives when the disk is full.</summary>
+    /// <summary>The error that this system really gives when a disk is full.</summary>
     private static IOException WriteToAFullDevice()
     {
         try
         {
-            using var file = new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+            using var file = new FileStream(FullDevice, FileMode.Open, FileAccess.Write);
             file.Write([0]);
             file.Flush();
         }
@@ -165,7 +178,7 @@ public sealed class SaveQueueTests : IDisposable
         {
             return error;
         }
-        throw new InvalidOperationException("/dev/full took the write.");
+        throw new InvalidOperationException($"{FullDevice} took the write.");
     }
 
     private void EndWrite(Exception? error = null)

@@ -43,8 +43,9 @@ public sealed class WeekdayEventTests
     public Task Each_weekday_does_what_its_event_promises() =>
         GameInstall.PlayEmpty(async game =>
         {
-            // A Monday, at noon in the default zone.
-            game.SetDate(new DateTime(2027, 3, 1, 12, 0, 0, DateTimeKind.Utc) - Offset());
+            // A Monday, at noon in the device's zone.
+            var noon = new DateTime(2027, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+            game.SetDate(noon - game.Host.Clock.LocalTimeZone.GetUtcOffset(noon));
             await OpenEvents();
             var events = AppManagers.LiveEvents;
             var shop = GameDataManager.Instance.Shop;
@@ -71,6 +72,4 @@ public sealed class WeekdayEventTests
             await game.Pass(TimeSpan.FromDays(1));
             Assert.Equal(crew, AppManagers.CharacterHunt.GetCharacterSet());
         });
-
-    private static TimeSpan Offset() => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
 }
