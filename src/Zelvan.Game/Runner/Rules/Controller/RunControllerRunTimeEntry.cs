@@ -13,7 +13,7 @@ public sealed class RunControllerRunTimeEntry : RunControllerEntry
         var seconds = ZelvanTime.unscaledDeltaTime;
         AppManagers.Profiles.Current.Stats.TotalTimeInRuns += seconds;
         AppManagers.CoreRunner.RunSessionData.AddRunTime(seconds);
-        AnalyticsHelper.Instance.Stats.Add(group => group.RunTime += seconds);
+        AnalyticsHelper.Instance.Stats.AddRunTime(seconds);
         RunPerformanceTracker.Instance.Update(seconds);
     }
 }

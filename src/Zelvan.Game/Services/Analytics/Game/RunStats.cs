@@ -67,6 +67,13 @@ public sealed class RunStats
         change(TotalRunStats);
     }
 
+    /// <summary>Seconds played, to the segment and to the game; called in every frame of play, so it allocates nothing.</summary>
+    public void AddRunTime(float seconds)
+    {
+        CurrentRunStats.RunTime += seconds;
+        TotalRunStats.RunTime += seconds;
+    }
+
     /// <summary>The run's points are a running total, so the segment gets what was added since the last one.</summary>
     public void SetPoints(long points)
     {

@@ -51,6 +51,8 @@ public sealed class PlayGamesSocialProvider(Log logger, IPlayGamesKit kit) : Soc
         if (_isConnected)
         {
             _authPlugin.Disconnect();
+            // The signed-out player is forgotten too, so that a later sign-in that is cancelled or fails reads as
+            // one, not as the connection of the player who was signed out.
             SetUser(null);
         }
         return Task.CompletedTask;
