@@ -16,8 +16,7 @@ public sealed class TooltipTests : IDisposable
 
     public TooltipTests()
     {
-        _world.Spawn("{ use: ui_root }");
-        _layer = UIManager.Instance.TooltipTopLayer;
+        _layer = _world.Spawn<UIManager>("{ use: ui_root }").TooltipTopLayer;
         _anchor = _world.Spawn("{ rect: { size: 0, pos: [40, 100] } }").Transform;
         _anchor.SetParent(_layer, keepWorldPose: false);
         _world.Step();
