@@ -13,7 +13,10 @@ namespace Zelvan.Game.App;
 /// <summary>Facts about the device and the game, and the services that live as long as the process.</summary>
 public sealed class AppCore
 {
-    /// <summary>The name by which the backend and the game data know this client.</summary>
+    /// <summary>
+    /// The name by which the backend and the game data know this client. The desktop speaks as the Google Play build,
+    /// whose game data, store and accounts it shares.
+    /// </summary>
     public const string Platform = "google";
 
     /// <summary>Whether the profile and downloaded content are stored encrypted.</summary>

@@ -25,6 +25,9 @@ public sealed class UISettings
     public string ToggleTemplatePath = "content/kit/toggle.yaml";
     public string ProgressBarTemplatePath = "content/kit/progress_bar.yaml";
     public string SliceTemplatePath = "content/kit/backdrop.yaml";
+
+    // The engine editor's folder of the UI library, kept as the settings file has it; here the library is content/kit/,
+    // and nothing in the game reads this.
     public string LibraryRootDirectory = "Assets/Art/UI/UILibrary/";
     public string LibraryItemPrefixes = "slice_,widget_";
     public string SliceSearchQuery = "slice_";

@@ -8,6 +8,7 @@ using Zelvan.Game.App.Device;
 using Zelvan.Game.App.Network;
 using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Tests.Services;
 
 namespace Zelvan.Game.Tests.App;
 
@@ -131,15 +132,40 @@ public sealed class DeviceServiceTests
         Assert.Empty(changes);
     }
 
+    [Fact]
+    public void A_check_without_an_answer_says_why_and_a_fault_of_its_own_is_an_error()
+    {
+        using var world = new TestWorld();
+        var server = new Server(HttpStatusCode.OK) { Fault = new HttpRequestException("no route to host") };
+        var lines = new LinesChannel();
+        var check = new HttpClientNetworkCheck(new Uri("https://example.com"), world.Add<AppLifeCycle>());
+        check.Initialize(server, new Log(lines));
+
+        server.Fault = new InvalidOperationException("the requester is broken");
+        world.Await(check.ScheduleInternetConnectionCheck());
+        check.Destroy();
+
+        Assert.False(check.IsAvailable);
+        Assert.Equal("I No answer from https://example.com/: no route to host", lines.Lines[0]);
+        Assert.StartsWith(
+            "E The check of https://example.com/ failed: System.InvalidOperationException: the requester is broken",
+            lines.Lines[1],
+            StringComparison.Ordinal
+        );
+    }
+
     /// <summary>A backend whose clock is five hours ahead.</summary>
     private sealed class Server(HttpStatusCode status) : IHttpRequester
     {
         public HttpStatusCode Status { get; set; } = status;
         public List<DateTime> Asked { get; } = [];
+        public Exception? Fault { get; set; }
 
         public Task<HttpResponseMessage> Request(HttpRequestMessage request, CancellationToken ct)
         {
             Asked.Add(Host.UtcNow);
+            if (Fault is { } fault)
+                return Task.FromException<HttpResponseMessage>(fault);
             return Task.FromResult(new HttpResponseMessage(Status) { Headers = { Date = Host.UtcNow.AddHours(5) } });
         }
     }

@@ -3,6 +3,10 @@ using System.Text.Json.Serialization;
 namespace Zelvan.Game.App.Build;
 
 /// <summary>How a build is distributed: its signing, its names in each store, and the client that it holds.</summary>
+/// <remarks>
+/// The phone stores' fields (signing, provisioning, the Xcode version) are kept so that an environment file reads
+/// whole; a desktop build is packaged without them.
+/// </remarks>
 public sealed record BuildEnvironment : BaseEnvironment
 {
     public const string BuildEnvironmentIdDefault = "enterprise";

@@ -1,6 +1,6 @@
 namespace Zelvan.Game.App.Build;
 
-/// <summary>How the code of an Android package is shrunk.</summary>
+/// <summary>How the code of an Android package is shrunk. Environment files name it; the desktop build has none.</summary>
 public sealed record AndroidMinificationType(string ID)
     : BuildOption<AndroidMinificationType>(ID),
         IBuildOptions<AndroidMinificationType>

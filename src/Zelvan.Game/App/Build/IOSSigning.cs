@@ -1,6 +1,7 @@
 namespace Zelvan.Game.App.Build;
 
 /// <summary>How an iOS package is signed. The presets name no team or account: an environment file gives those.</summary>
+/// <remarks>Read from environment files only; the desktop build is not signed this way.</remarks>
 public sealed record IOSSigning(
     string Id = IOSSigning.InvalidSigningID,
     string Account = "",

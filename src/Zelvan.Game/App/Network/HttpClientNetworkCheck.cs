@@ -19,6 +19,7 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
     private readonly CancellationTokenSource _cancellationTokenSource = new();
     private CancellationTokenSource? _cancellationTokenSourceFocus;
     private IHttpRequester? _requester;
+    private Log _log = Log.Null;
     private volatile bool _isAvailable;
     private volatile bool _wasEverAvailable;
     private bool _paused;
@@ -41,7 +42,7 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
 
     public override void Initialize(IHttpRequester requester, Log log)
     {
-        _requester = requester;
+        (_requester, _log) = (requester, log);
         lifeCycle.OnApplicationFocusEvent += HandleApplicationPause;
         lifeCycle.OnApplicationQuitEvent += Destroy;
         PollNetworkReachability(_cancellationTokenSource.Token);
@@ -102,7 +103,7 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
         return _isAvailable;
     }
 
-    /// <summary>Null when there was no answer, for whatever reason.</summary>
+    /// <summary>Null when there was no answer, for whatever reason; a reason other than being stopped is logged.</summary>
     private async Task<HttpResponseMessage?> TryRequest()
     {
         if (_requester == null)
@@ -113,8 +114,19 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
             using var request = new HttpRequestMessage(HttpMethod.Get, pollingSite);
             return await _requester.Request(request, _cancellationTokenSource.Token);
         }
-        catch (Exception)
+        catch (OperationCanceledException) when (_cancellationTokenSource.IsCancellationRequested)
         {
+            return null;
+        }
+        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException)
+        {
+            // No network or a request that timed out: the everyday answer "unreachable".
+            _log.Info($"No answer from {pollingSite}: {exception.Message}");
+            return null;
+        }
+        catch (Exception exception)
+        {
+            _log.Error($"The check of {pollingSite} failed: {exception}");
             return null;
         }
     }

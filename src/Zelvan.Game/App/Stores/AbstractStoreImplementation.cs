@@ -14,7 +14,7 @@ public abstract class AbstractStoreImplementation(string? updateKey, string? rev
     }
 }
 
-/// <summary>The store that goes with <see cref="AppCore.Platform"/>.</summary>
+/// <summary>The store that goes with <see cref="AppCore.Platform"/>, the Google Play one also on the desktop.</summary>
 public sealed class GoogleStoreImplementation()
     : AbstractStoreImplementation("google_update_app_url", "google_review_app_url");
 

@@ -11,18 +11,12 @@ public struct BoolReference
     [Authored]
     public BoolVariableId VariableId;
 
-    private GlobalBool? Variable => field ??= VariableProvider.Instance.GetBool(VariableId);
+    private VariableBinding<bool> _binding;
 
     public bool Value
     {
-        get => Variable?.Value ?? Constant;
-        set
-        {
-            if (Variable is { } variable)
-                variable.Value = value;
-            else
-                Constant = value;
-        }
+        get => _binding.Read(VariableId, Constant);
+        set => _binding.Write(VariableId, value, ref Constant);
     }
 
     public static implicit operator bool(BoolReference reference) => reference.Value;

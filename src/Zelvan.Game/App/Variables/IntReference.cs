@@ -11,18 +11,12 @@ public struct IntReference
     [Authored]
     public IntVariableId VariableId;
 
-    private GlobalInt? Variable => field ??= VariableProvider.Instance.GetInt(VariableId);
+    private VariableBinding<int> _binding;
 
     public int Value
     {
-        get => Variable?.Value ?? Constant;
-        set
-        {
-            if (Variable is { } variable)
-                variable.Value = value;
-            else
-                Constant = value;
-        }
+        get => _binding.Read(VariableId, Constant);
+        set => _binding.Write(VariableId, value, ref Constant);
     }
 
     public static implicit operator int(IntReference reference) => reference.Value;

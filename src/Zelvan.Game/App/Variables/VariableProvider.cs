@@ -20,6 +20,18 @@ public sealed class VariableProvider
 
     public GlobalFloat? GetFloat(FloatVariableId id) => _floats.GetValueOrDefault(id);
 
+    /// <summary>The variable of an id of any of the three kinds, when it holds values of type <typeparamref name="T"/>.</summary>
+    internal GlobalVariable<T>? Find<T, TId>(TId id)
+        where T : struct
+        where TId : struct, Enum =>
+        id switch
+        {
+            BoolVariableId bools => GetBool(bools) as GlobalVariable<T>,
+            IntVariableId integers => GetInt(integers) as GlobalVariable<T>,
+            FloatVariableId floats => GetFloat(floats) as GlobalVariable<T>,
+            _ => null,
+        };
+
     public void SetBool(BoolVariableId id, bool value) => GetBool(id).TrySetValue(value);
 
     public void SetInt(IntVariableId id, int value) => GetInt(id).TrySetValue(value);

@@ -35,7 +35,10 @@ public sealed class AssetManager
         typeof(FontAssetConfiguration),
     ];
 
-    private readonly Log _logger = new(LogChannels.Console("AssetManager", LogLevel.Error | LogLevel.Warning));
+    // Info passes too: why downloads of an earlier launch were kept is the one info line written here.
+    private readonly Log _logger = new(
+        LogChannels.Console("AssetManager", LogLevel.Error | LogLevel.Warning | LogLevel.Info)
+    );
     private readonly AssetManagerSettings _settings = Settings.Fetch<AssetManagerSettings>();
     private readonly AssetCompletionQueue _queue = new();
     private readonly FileStorage _tempStorage = new(AppCore.TempCachePath + TempFolder);

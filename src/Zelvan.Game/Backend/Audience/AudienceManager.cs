@@ -18,6 +18,8 @@ public static class AudienceManager
 
     private const string Folder = "audience";
     private const string CacheKey = "cache";
+
+    // The audience rules know phones only; the desktop is counted with the Android build, whose data it reads.
     private const string Platform = "android";
 
     private static readonly Lock _gate = new();

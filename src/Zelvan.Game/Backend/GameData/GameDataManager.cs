@@ -1,29 +1,3 @@
-using Zelvan.Game.Backend.GameData.Versions;
-using Zelvan.Game.Meta.Economy.Boards;
-using Zelvan.Game.Meta.Economy.Characters;
-using Zelvan.Game.Meta.Economy.LootBoxes;
-using Zelvan.Game.Meta.Economy.Products;
-using Zelvan.Game.Meta.Economy.Promotions;
-using Zelvan.Game.Meta.Economy.Shop;
-using Zelvan.Game.Meta.Events;
-using Zelvan.Game.Meta.Events.Calendars;
-using Zelvan.Game.Meta.Events.Challenges;
-using Zelvan.Game.Meta.Events.Cities;
-using Zelvan.Game.Meta.Events.LiveEvents;
-using Zelvan.Game.Meta.Events.Scheduling;
-using Zelvan.Game.Meta.Messaging.Mailbox;
-using Zelvan.Game.Meta.Messaging.Notifications;
-using Zelvan.Game.Meta.Messaging.Popups;
-using Zelvan.Game.Meta.Messaging.RewardedPopups;
-using Zelvan.Game.Meta.Messaging.Tooltips;
-using Zelvan.Game.Meta.Progression.Achievements;
-using Zelvan.Game.Meta.Progression.Leaderboards;
-using Zelvan.Game.Meta.Progression.Missions;
-using Zelvan.Game.Meta.Progression.Quests;
-using Zelvan.Game.Meta.Progression.TopRuns;
-using Zelvan.Game.Runner.Rules.Configuration;
-using Zelvan.Game.Runner.Rules.GameModes;
-using Zelvan.Game.Runner.Track.Spawning;
 using Zelvan.Game.Services.Ads.Placements;
 
 namespace Zelvan.Game.Backend.GameData;
@@ -52,37 +26,39 @@ public sealed class GameDataManager
     public bool IsRemoteGamedata { get; set; }
 
     /// <summary>A place for tools to keep the content service's list of versions.</summary>
-    public GameDataReferenceGroup[]? GamedataReferences { get; set; }
+    public Versions.GameDataReferenceGroup[]? GamedataReferences { get; set; }
 
+    // One getter per section, its type named by the feature's folder: the list shows where each section is used. The
+    // adverts' is imported, as "Services" here would mean the backend's.
     public GeneralData? General => _dataObject?.General;
-    public HuntData Hunts => Data.Hunts;
-    public MissionsData Missions => Data.Missions;
-    public LootBoxDataCollection LootBoxes => Data.LootBoxes;
-    public LootTableDataCollection LootTables => Data.LootTables;
-    public CharacterDataCollection Characters => Data.Characters;
-    public BoardDataCollection Boards => Data.Boards;
-    public RunConfigurationData RunConfiguration => Data.RunConfiguration;
-    public ProductDataCollection Products => Data.Products;
-    public ShopData Shop => Data.Shop;
-    public SpawnData SpawnData => Data.SpawnData;
-    public CityDataCollection Cities => Data.Cities;
-    public AchievementDataCollection Achievements => Data.Achievements;
-    public TrophyDataCollection TrophySets => Data.TrophySets;
-    public LiveEventDataCollection LiveEvents => Data.LiveEvents;
-    public TopRunData TopRun => Data.TopRun;
-    public LeaderboardsData Leaderboards => Data.Leaderboards;
-    public SchedulerData Scheduler => Data.Scheduler;
-    public PromotionDataCollection Promotions => Data.Promotions;
-    public NotificationsData Notifications => Data.Notifications;
-    public RewardedPopupDataCollection RewardedPopups => Data.RewardedPopups;
+    public Meta.Events.HuntData Hunts => Data.Hunts;
+    public Meta.Progression.Missions.MissionsData Missions => Data.Missions;
+    public Meta.Economy.LootBoxes.LootBoxDataCollection LootBoxes => Data.LootBoxes;
+    public Meta.Economy.LootBoxes.LootTableDataCollection LootTables => Data.LootTables;
+    public Meta.Economy.Characters.CharacterDataCollection Characters => Data.Characters;
+    public Meta.Economy.Boards.BoardDataCollection Boards => Data.Boards;
+    public Runner.Rules.Configuration.RunConfigurationData RunConfiguration => Data.RunConfiguration;
+    public Meta.Economy.Products.ProductDataCollection Products => Data.Products;
+    public Meta.Economy.Shop.ShopData Shop => Data.Shop;
+    public Runner.Track.Spawning.SpawnData SpawnData => Data.SpawnData;
+    public Meta.Events.Cities.CityDataCollection Cities => Data.Cities;
+    public Meta.Progression.Achievements.AchievementDataCollection Achievements => Data.Achievements;
+    public Meta.Progression.Achievements.TrophyDataCollection TrophySets => Data.TrophySets;
+    public Meta.Events.LiveEvents.LiveEventDataCollection LiveEvents => Data.LiveEvents;
+    public Meta.Progression.TopRuns.TopRunData TopRun => Data.TopRun;
+    public Meta.Progression.Leaderboards.LeaderboardsData Leaderboards => Data.Leaderboards;
+    public Meta.Events.Scheduling.SchedulerData Scheduler => Data.Scheduler;
+    public Meta.Economy.Promotions.PromotionDataCollection Promotions => Data.Promotions;
+    public Meta.Messaging.Notifications.NotificationsData Notifications => Data.Notifications;
+    public Meta.Messaging.RewardedPopups.RewardedPopupDataCollection RewardedPopups => Data.RewardedPopups;
     public AdPlacementsDataCollection AdPlacements => Data.AdPlacements;
-    public ChallengeDataCollection Challenges => Data.Challenges;
-    public MailBoxData MailBox => Data.MailBox;
-    public PopupData Popups => Data.Popups;
-    public UserIngameCommunicationData IngameCommunication => Data.IngameCommunication;
-    public CalendarDataCollection Calendars => Data.Calendars;
-    public GameModeDataCollection GameModes => Data.GameModes;
-    public QuestDataCollection Quests => Data.Quests;
+    public Meta.Events.Challenges.ChallengeDataCollection Challenges => Data.Challenges;
+    public Meta.Messaging.Mailbox.MailBoxData MailBox => Data.MailBox;
+    public Meta.Messaging.Popups.PopupData Popups => Data.Popups;
+    public Meta.Messaging.Tooltips.UserIngameCommunicationData IngameCommunication => Data.IngameCommunication;
+    public Meta.Events.Calendars.CalendarDataCollection Calendars => Data.Calendars;
+    public Runner.Rules.GameModes.GameModeDataCollection GameModes => Data.GameModes;
+    public Meta.Progression.Quests.QuestDataCollection Quests => Data.Quests;
 
     internal ZelvanGameData Data =>
         _dataObject ?? throw new InvalidOperationException("The game data was read before it was loaded.");

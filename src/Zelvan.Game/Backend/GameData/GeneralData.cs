@@ -90,6 +90,8 @@ public sealed class GeneralData
 
     public bool IsSceneStepsTracked(string scene) => TrackScenesSteps?.Contains(scene) ?? false;
 
+    // The game data switches these two features per phone family. This build answers from the Android flags, which
+    // stand for the desktop too; the iOS flags are read from the files and otherwise unused.
     public bool IsDataProtectionSupported() => DataProtectionAndroidSupport;
 
     public bool IsDataFetchSupported() => DataFetchAndroidSupport;

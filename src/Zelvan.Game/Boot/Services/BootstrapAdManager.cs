@@ -43,7 +43,8 @@ public sealed class BootstrapAdManager : LoggedBootstrapExecuteable
 
     protected override Task DoExecute()
     {
-        var logger = new Log(LogChannels.Console("AdManager", LogLevel.Error));
+        // Warnings and info pass too: the layer tells there how it started and what its provider could not do.
+        var logger = new Log(LogChannels.Console("AdManager", LogLevel.Error | LogLevel.Warning | LogLevel.Info));
         var adverts = AdManager.Instance;
         adverts.Initialize(logger, BuildUserData(logger), disableAutoAdLoading: false);
         adverts.OnAnyAdOpened += () => Mixer?.RequestMute(MuteReason.AdPlaying);

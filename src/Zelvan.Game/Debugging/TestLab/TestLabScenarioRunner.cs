@@ -81,7 +81,7 @@ public sealed class TestLabScenarioRunner : Component
         var metrics = TestLabProfilerMetrics.Instance;
         try
         {
-            var scenario = ChooseScenario(context);
+            var scenario = ChooseScenario(context, log);
             metrics.Start(scenario.Name);
             var variables = ReadVariables();
             if (variables.TryGetValue(ScenarioCity, out var city))
@@ -123,14 +123,16 @@ public sealed class TestLabScenarioRunner : Component
         Quit(log);
     }
 
-    private static TestlabScenario ChooseScenario(ITestlabContext context)
+    private static TestlabScenario ChooseScenario(ITestlabContext context, Log log)
     {
         try
         {
             return Testlab.GetScenario(context);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            // A start that asked for no scenario, or for one the settings do not hold, runs the settings' default.
+            log.Info($"Scenario {context.Scenario} cannot be run ({error.Message}); running the default one");
             var settings = Settings.Fetch<TestlabSettings>();
             return settings.Scenarios[settings.DefaultEditorScenarioIndex - 1];
         }

@@ -8,19 +8,14 @@ public struct SafeDouble : IEquatable<SafeDouble>, IComparable<SafeDouble>
     public const double MinValue = double.MinValue;
     public const double MaxValue = double.MaxValue;
 
-    private double _offset;
-    private double _value;
+    private Masked<double> _masked;
 
-    public SafeDouble(double value) => Value = value;
+    public SafeDouble(double value) => _masked = new(value);
 
     public double Value
     {
-        readonly get => _value - _offset;
-        set
-        {
-            _offset = SafeValue.NextOffset();
-            _value = value + _offset;
-        }
+        readonly get => _masked.Value;
+        set => _masked = new(value);
     }
 
     public static implicit operator SafeDouble(double value) => new(value);
@@ -29,23 +24,21 @@ public struct SafeDouble : IEquatable<SafeDouble>, IComparable<SafeDouble>
 
     public void Dispose() => this = default;
 
-    public readonly int CompareTo(SafeDouble other) => Value.CompareTo(other.Value);
+    public readonly int CompareTo(SafeDouble other) => _masked.CompareTo(other._masked);
 
     public readonly bool Equals(SafeDouble other) => Value == other.Value;
 
     public override readonly bool Equals(object? obj) =>
         obj switch
         {
-            SafeInt other => Value == other,
-            SafeLong other => Value == other,
-            SafeFloat other => Value == other,
-            SafeDouble other => Value == other,
             // A plain number is rounded as a stored one would be.
-            int or long or float or double => Equals(new SafeDouble(Convert.ToDouble(obj))),
-            _ => false,
+            int or long or float or double => _masked.Matches(
+                new SafeDouble(Convert.ToDouble(obj, CultureInfo.InvariantCulture)).Value
+            ),
+            _ => _masked.Matches(obj),
         };
 
-    public override readonly int GetHashCode() => Value.GetHashCode();
+    public override readonly int GetHashCode() => _masked.GetHashCode();
 
-    public override readonly string ToString() => Value.ToString(CultureInfo.InvariantCulture);
+    public override readonly string ToString() => _masked.ToString();
 }

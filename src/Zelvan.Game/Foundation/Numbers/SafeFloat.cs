@@ -8,19 +8,14 @@ public struct SafeFloat : IEquatable<SafeFloat>, IComparable<SafeFloat>
     public const float MinValue = float.MinValue;
     public const float MaxValue = float.MaxValue;
 
-    private float _offset;
-    private float _value;
+    private Masked<float> _masked;
 
-    public SafeFloat(float value) => Value = value;
+    public SafeFloat(float value) => _masked = new(value);
 
     public float Value
     {
-        readonly get => _value - _offset;
-        set
-        {
-            _offset = SafeValue.NextOffset();
-            _value = value + _offset;
-        }
+        readonly get => _masked.Value;
+        set => _masked = new(value);
     }
 
     public static implicit operator SafeFloat(float value) => new(value);
@@ -29,26 +24,21 @@ public struct SafeFloat : IEquatable<SafeFloat>, IComparable<SafeFloat>
 
     public void Dispose() => this = default;
 
-    public readonly int CompareTo(SafeFloat other) => Value.CompareTo(other.Value);
+    public readonly int CompareTo(SafeFloat other) => _masked.CompareTo(other._masked);
 
     public readonly bool Equals(SafeFloat other) => Value == other.Value;
 
     public override readonly bool Equals(object? obj) =>
         obj switch
         {
-            SafeInt other => Value == other,
-            SafeLong other => Value == other,
-            SafeFloat other => Value == other,
-            SafeDouble other => Value == other,
-            // A plain number is rounded as a stored one would be.
-            int plain => Equals(new SafeFloat(plain)),
-            long plain => Equals(new SafeFloat(plain)),
-            float plain => Equals(new SafeFloat(plain)),
-            double plain => Value == plain,
-            _ => false,
+            // A plain number but a double is rounded as a stored one would be.
+            int or long or float => _masked.Matches(
+                new SafeFloat(Convert.ToSingle(obj, CultureInfo.InvariantCulture)).Value
+            ),
+            _ => _masked.Matches(obj),
         };
 
-    public override readonly int GetHashCode() => Value.GetHashCode();
+    public override readonly int GetHashCode() => _masked.GetHashCode();
 
-    public override readonly string ToString() => Value.ToString(CultureInfo.InvariantCulture);
+    public override readonly string ToString() => _masked.ToString();
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zelvan.Game.Foundation.Numbers;
 
 /// <summary>A 32-bit number that never stands in memory as it is, for balances and counters.</summary>
@@ -12,19 +10,14 @@ public struct SafeInt : IEquatable<SafeInt>, IComparable<SafeInt>
     public const int MinValue = int.MinValue;
     public const int MaxValue = int.MaxValue;
 
-    private int _offset;
-    private int _value;
+    private Masked<int> _masked;
 
-    public SafeInt(int value) => Value = value;
+    public SafeInt(int value) => _masked = new(value);
 
     public int Value
     {
-        readonly get => _value - _offset;
-        set
-        {
-            _offset = SafeValue.NextOffset();
-            _value = value + _offset;
-        }
+        readonly get => _masked.Value;
+        set => _masked = new(value);
     }
 
     public static implicit operator SafeInt(int value) => new(value);
@@ -33,25 +26,13 @@ public struct SafeInt : IEquatable<SafeInt>, IComparable<SafeInt>
 
     public void Dispose() => this = default;
 
-    public readonly int CompareTo(SafeInt other) => Value.CompareTo(other.Value);
+    public readonly int CompareTo(SafeInt other) => _masked.CompareTo(other._masked);
 
     public readonly bool Equals(SafeInt other) => Value == other.Value;
 
-    public override readonly bool Equals(object? obj) =>
-        obj switch
-        {
-            SafeInt other => Value == other,
-            SafeLong other => Value == other,
-            SafeFloat other => Value == other,
-            SafeDouble other => Value == other,
-            int plain => Value == plain,
-            long plain => Value == plain,
-            float plain => Value == plain,
-            double plain => Value == plain,
-            _ => false,
-        };
+    public override readonly bool Equals(object? obj) => _masked.Matches(obj);
 
-    public override readonly int GetHashCode() => Value.GetHashCode();
+    public override readonly int GetHashCode() => _masked.GetHashCode();
 
-    public override readonly string ToString() => Value.ToString(CultureInfo.InvariantCulture);
+    public override readonly string ToString() => _masked.ToString();
 }

@@ -57,7 +57,10 @@ public sealed class ProfileManager
     public ProfileManager(ModelMergers mergers)
     {
         _modelMergers = mergers;
-        var logger = _logger = new Log(LogChannels.Console(nameof(ProfileManager), LogLevel.Error));
+        // Warnings and info pass too: saves that keep failing and merges skipped are written here and by its helpers.
+        var logger = _logger = new Log(
+            LogChannels.Console(nameof(ProfileManager), LogLevel.Error | LogLevel.Warning | LogLevel.Info)
+        );
         _storage = new FileStorage(GetProfilePath(), logger);
         _streamers = ProfileFormats.CreateStreamers(
             new(

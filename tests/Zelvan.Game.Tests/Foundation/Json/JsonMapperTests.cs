@@ -57,6 +57,10 @@ public sealed class JsonMapperTests : IDisposable
     [InlineData(typeof(DateTime), "\"2024-03-05T12:11:12.500+02:00\"", "\"2024-03-05T10:11:12.5Z\"")]
     [InlineData(typeof(DateTime), "\"2024-01-05T02:00:00\"", "\"2024-01-05T10:00:00Z\"")]
     [InlineData(typeof(DateTime?), "\"\"", "null")]
+    [InlineData(typeof(SafeInt), "-2147483648", "-2147483648")]
+    [InlineData(typeof(SafeLong), "9007199254740993", "9007199254740993")]
+    [InlineData(typeof(SafeFloat), "-1.5", "-1.5")]
+    [InlineData(typeof(SafeDouble), """{"x":2.5}""", "{}")]
     public void Values_are_bent_to_the_declared_type(Type type, string text, string written) =>
         Assert.Equal(
             written,

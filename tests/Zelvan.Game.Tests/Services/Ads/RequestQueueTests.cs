@@ -54,6 +54,8 @@ public sealed class RequestQueueTests
     public void A_request_whose_work_fails_is_answered_unless_its_caller_gave_up_on_it()
     {
         using var world = AdWorld.Create();
+        var lines = new LinesChannel();
+        AdManager.Instance.Initialize(new Log(lines), null, disableAutoAdLoading: false);
         var service = new Service { Failing = true };
         var answers = new List<string>();
         var dropped = new CancellationTokenSource();
@@ -75,6 +77,14 @@ public sealed class RequestQueueTests
         Assert.Equal(["failed Cancel"], answers);
         Assert.Equal(RequestStatus.Finished, failed.Status);
         Assert.Equal(RequestStatus.Pending, pending.Status);
+        // Both failures leave their cause; the request its caller gave up on while it waited leaves none.
+        Assert.Equal(
+            ["E Service could not carry out request 1", "E Service could not carry out request 2"],
+            lines
+                .Lines.Where(line => line.Contains("the network went away", StringComparison.Ordinal))
+                .Select(line => line[..39])
+        );
+        Assert.DoesNotContain(lines.Lines, line => line.Contains("request 3", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class PromoCodeRedeemRequest
     [SerializedAs("platform")]
     public int Platform;
 
-    /// <summary>The number by which the promo-code service knows this build.</summary>
+    /// <summary>The number by which the promo-code service knows this build: the desktop redeems as the Google Play one.</summary>
     public static int GetPromoCodePlatform() => (int)PromoCodePlatform.Google;
 }
 

@@ -4,6 +4,7 @@ using Zelvan.Game.Meta.Economy.Store.Platform;
 namespace Zelvan.Game.Meta.Economy.Store;
 
 /// <summary>The store that this build is sold in. It knows products by lower-case ids only.</summary>
+/// <remarks>The desktop sells through the Google Play catalogue, behind whatever store service is put in place.</remarks>
 public sealed class GoogleIAPPurchasesImplementation(IStoreService store, Log logger)
     : AbstractIAPPurchasesImplementation(store, logger)
 {

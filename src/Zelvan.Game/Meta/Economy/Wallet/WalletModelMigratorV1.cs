@@ -9,6 +9,7 @@ namespace Zelvan.Game.Meta.Economy.Wallet;
 /// <summary>Brings a wallet of stored version 1 up to date.</summary>
 public sealed class WalletModelMigratorV1 : ModelMigrator<WalletModelV1, WalletModel>
 {
+    // The coin doubler was once sold per phone store; a wallet of either counts, whichever build reads it.
     private static readonly string[] PlatformCoinDoublers = ["quorin_coin_doubler_android", "quorin_coin_doubler_ios"];
 
     public static void MigrateCurrencies(

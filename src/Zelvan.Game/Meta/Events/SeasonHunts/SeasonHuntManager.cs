@@ -27,7 +27,10 @@ public interface ISeasonHuntManager
 /// </summary>
 public sealed class SeasonHuntManager : ISeasonHuntManager
 {
-    private readonly Log _logger = new(LogChannels.Console(nameof(SeasonHuntManager), LogLevel.Error | LogLevel.Info));
+    // Warnings pass too: a season hunt missing from the game data is the one warning this manager writes.
+    private readonly Log _logger = new(
+        LogChannels.Console(nameof(SeasonHuntManager), LogLevel.Error | LogLevel.Warning | LogLevel.Info)
+    );
 
     public event Action<SeasonHuntTier>? OnSeasonHuntRewardClaimed;
     public event Action<SeasonHuntTier>? OnSeasonHuntRewardUnlocked;

@@ -23,7 +23,8 @@ public sealed class MailBoxManager
     /// <summary>A mail that ends is dropped a little after its end, when the scheduler processes game data again.</summary>
     private static readonly TimeSpan EndObservation = TimeSpan.FromSeconds(10);
 
-    private readonly Log _logger = new(LogChannels.Console(nameof(MailBoxManager), LogLevel.Error));
+    // Info passes too: a claim settled from an earlier launch gives gifts, which should leave a trace.
+    private readonly Log _logger = new(LogChannels.Console(nameof(MailBoxManager), LogLevel.Error | LogLevel.Info));
     private readonly MailReadEvent _mailReadAnalyticsEvent = new();
     private readonly MailBoxService _service = new();
 

@@ -44,7 +44,11 @@ public sealed class TopRunManager : IProgressProvider
 
     private readonly TopRunService _service = new();
     private readonly TopRunClaimedEvent _topRunClaimedEvent = new();
-    private readonly Log _logger = new(LogChannels.Console("TopRunManager", LogLevel.Error));
+
+    // Warnings and info pass too: a group the server disagrees on and a discarded score are what to read afterwards.
+    private readonly Log _logger = new(
+        LogChannels.Console("TopRunManager", LogLevel.Error | LogLevel.Warning | LogLevel.Info)
+    );
     private DateTime _nextUpdate = DateTime.MinValue;
     private DateTime _lastCreateAttempt = DateTime.MinValue;
 

@@ -37,7 +37,10 @@ public sealed class CrossPromotionManager
     {
         _authProvider = AppManagers.Auth.TokenProvider;
         _baseUrl = VostraHelperAsync.Instance.MetaServiceUrl;
-        _logger = new Log(LogChannels.Console("CrossPromotionManager", LogLevel.Error));
+        // Warnings and info pass too: unreadable stored caps and links are told there, and they explain a missing popup.
+        _logger = new Log(
+            LogChannels.Console("CrossPromotionManager", LogLevel.Error | LogLevel.Warning | LogLevel.Info)
+        );
         _internalManager = CrossPromoManager.Instance;
         _internalManager.Init(_logger, AppCore.Network.HttpRequester, enableTestMode: false);
         EventProvider.BootstrapCompleted.AddListener(OnBootstrapCompleted);

@@ -277,9 +277,10 @@ public sealed class AdManager(AdClassTable? classes = null)
         {
             AnalyticsWrapper.PostDataRequest(_ATTEventType);
         }
-        catch (Exception)
+        catch (Exception exception)
         {
             // The prompt's analytics may not stand in the way of the prompt.
+            Instance.Logger.Error($"The tracking prompt's opening could not be posted to analytics: {exception}");
         }
     }
 
@@ -295,9 +296,10 @@ public sealed class AdManager(AdClassTable? classes = null)
         {
             AnalyticsWrapper.PostDataResponse(_ATTEventType, status.ToString(), (int)milliseconds);
         }
-        catch (Exception)
+        catch (Exception exception)
         {
             // As above.
+            Instance.Logger.Error($"The tracking prompt's answer could not be posted to analytics: {exception}");
         }
     }
 

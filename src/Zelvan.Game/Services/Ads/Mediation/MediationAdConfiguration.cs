@@ -118,6 +118,7 @@ public sealed class MediationAdConfiguration : AdConfiguration
         return [.. _adUnits];
     }
 
+    // The desktop build registers with the mediation as the Google Play one, so it takes the Android keys.
     public string GetAppId(int age, bool forceChild) => GetAndroidGooglePlayStoreAppId(age, forceChild);
 
     public string GetAndroidGooglePlayStoreAppId(int age, bool forceChild) =>

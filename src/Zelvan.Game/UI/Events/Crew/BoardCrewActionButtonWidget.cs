@@ -1,7 +1,5 @@
 using Tavlo.Engine.Scenes;
-using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Info;
-using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.Challenges;
@@ -11,7 +9,6 @@ using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Menu.Items;
 using Zelvan.Game.UI.Menu.Items.Boards;
-using Zelvan.Game.UI.Shop.Purchase;
 
 namespace Zelvan.Game.UI.Events.Crew;
 
@@ -19,7 +16,7 @@ namespace Zelvan.Game.UI.Events.Crew;
 /// The crew popup's button for a board: ride it in the challenge, try it when the challenge lends it, or skip the
 /// rest it takes after a run; otherwise what the boards page would offer.
 /// </summary>
-public sealed class BoardCrewActionButtonWidget : BoardActionButtonWidget
+public sealed class BoardCrewActionButtonWidget : BoardActionButtonWidget, ICrewActionButton
 {
     [Authored]
     private ImageLoader? _playChallengeIconLoader;
@@ -30,7 +27,7 @@ public sealed class BoardCrewActionButtonWidget : BoardActionButtonWidget
     [Authored]
     private CooldownWidget _cooldown = null!;
 
-    private NotEnoughCurrencySystem? _notEnoughCurrencySystem;
+    private CrewActionButtonCore<RequirementSelectedHoverboard> _crew = null!;
 
     public Action<PlayerVisualInfo>? HandleTravel { get; set; }
     public string? ChallengeID { get; set; }
@@ -40,10 +37,8 @@ public sealed class BoardCrewActionButtonWidget : BoardActionButtonWidget
     protected override void OnCreate()
     {
         base.OnCreate();
-        _notEnoughCurrencySystem = SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>();
-        HookOnShowCallback(ActionButtonType.Cooldown, ShowCooldown);
-        HookOnShowCallback(ActionButtonType.Play, ShowPlayIcon);
-        HookOnShowCallback(ActionButtonType.Try, ShowTryIcon);
+        var iconLoaders = (_playChallengeIconLoader, _tryChallengeIconLoader);
+        _crew = new(this, this, _cooldown, iconLoaders, ActionButtonType.Play);
     }
 
     protected override string GetButtonType()
@@ -53,82 +48,33 @@ public sealed class BoardCrewActionButtonWidget : BoardActionButtonWidget
 
         var requirements = ChallengeRequirements;
         if (board.IsOwned && board.IsSkinOwned(SelectedSkin))
-            return requirements is not null && InCooldown(requirements, board.ID)
+            return requirements is not null && _crew.InCooldown(requirements, board.ID)
                 ? ActionButtonType.Cooldown
                 : ActionButtonType.Play;
         if (requirements is null || !requirements.IsTryableBoard(board.ID))
             return base.GetButtonType();
-        return InCooldown(requirements, board.ID) ? ActionButtonType.Cooldown : ActionButtonType.Try;
+        return _crew.InCooldown(requirements, board.ID) ? ActionButtonType.Cooldown : ActionButtonType.Try;
     }
 
     protected override void UpdateButton(string state)
     {
         ContainerRoot?.SetActive(state != ActionButtonType.Cooldown);
         base.UpdateButton(state);
-        if (Item is not null && ChallengeRequirements is { } requirements)
-            _cooldown.UpdateCooldownTime(
-                state == ActionButtonType.Cooldown,
-                requirements.GetBoardCooldownTime(Item.ID)
-            );
+        _crew.UpdateCooldown(state);
     }
 
-    protected override void OnCooldownButtonPressed()
-    {
-        if (Item is null || ChallengeID is null)
-            return;
-        AppManagers.Challenges.SkipCooldown<RequirementSelectedHoverboard>(
-            ChallengeID,
-            Item.ID,
-            _cooldown.OnSkipCooldownResult,
-            alternativeCost: true
-        );
-    }
+    protected override void OnCooldownButtonPressed() => _crew.SkipWithAlternativeCost();
 
     /// <summary>Rides the board as its default, with the upgrades the player has switched on.</summary>
     protected override void OnPlayButtonPressed()
     {
-        if (Item is not AvailableBoard board)
-            return;
-
-        var info = AppManagers.Scenes.GetInfo<PlayerVisualInfo>() ?? new PlayerVisualInfo();
-        info.AddBoard(BoardUpgradeIdentifier.FromID(board.ID), [.. board.GetActiveUpgrades()]);
-        HandleTravel?.Invoke(info);
+        if (Item is AvailableBoard board)
+            _crew.Travel(info =>
+                info.AddBoard(BoardUpgradeIdentifier.FromID(board.ID), [.. board.GetActiveUpgrades()])
+            );
     }
 
-    public void SkipCooldown(bool useAlternativeCost)
-    {
-        if (Item is null || ChallengeID is null)
-            return;
-        AppManagers.Challenges.SkipCooldown<RequirementSelectedHoverboard>(
-            ChallengeID,
-            Item.ID,
-            OnSkipCooldownResult,
-            useAlternativeCost
-        );
-    }
+    public void SkipCooldown(bool useAlternativeCost) => _crew.SkipCooldown(useAlternativeCost);
 
-    public void OnSkipCooldownResult(PurchaseEventData result) =>
-        CrewCooldowns.HandleSkipResult(result, this, _notEnoughCurrencySystem);
-
-    private static bool InCooldown(ChallengeRequirements requirements, string itemId) =>
-        requirements.IsInCooldown(itemId, AppCore.Time.UTCTime);
-
-    private void ShowCooldown()
-    {
-        if (Item is null || ChallengeRequirements is not { } requirements)
-            return;
-
-        var now = AppCore.Time.UTCTime;
-        _cooldown.ShowCooldownButton(
-            requirements.GetBoardSkipCost(Item.ID, now, alternativeCost: false),
-            CrewCooldowns.OfferedPrice(requirements.GetBoardSkipCost(Item.ID, now, alternativeCost: true)),
-            requirements.GetCoolDownEndTime(Item.ID, now),
-            RefreshButton,
-            SkipCooldown
-        );
-    }
-
-    private void ShowPlayIcon() => CrewCooldowns.RequestIcon(_playChallengeIconLoader, ChallengeUIData);
-
-    private void ShowTryIcon() => CrewCooldowns.RequestIcon(_tryChallengeIconLoader, ChallengeUIData);
+    public void OnSkipCooldownResult(PurchaseEventData result) => _crew.OnSkipCooldownResult(result);
 }

@@ -259,15 +259,7 @@ public sealed class SelectCrewSlice : Slice
         return string.IsNullOrEmpty(available.Board) ? BoardUpgradeIdentifier.FromID(boards[0]) : available;
     }
 
-    private static void HandOver(CharacterCrewActionButtonWidget button, SelectCrewStateInfo info)
-    {
-        button.HandleTravel = info.HandleCrewSelected;
-        button.ChallengeID = info.ChallengeId;
-        button.ChallengeRequirements = info.ChallengeRequirements;
-        button.ChallengeUIData = info.UIData;
-    }
-
-    private static void HandOver(BoardCrewActionButtonWidget button, SelectCrewStateInfo info)
+    private static void HandOver(ICrewActionButton button, SelectCrewStateInfo info)
     {
         button.HandleTravel = info.HandleCrewSelected;
         button.ChallengeID = info.ChallengeId;

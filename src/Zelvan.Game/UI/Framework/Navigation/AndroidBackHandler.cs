@@ -10,6 +10,7 @@ using Zelvan.Game.UI.Framework.Overlays;
 namespace Zelvan.Game.UI.Framework.Navigation;
 
 /// <summary>Answers the back key as the top view's definition asks.</summary>
+/// <remarks>Named for the phones' back button; on the desktop the back key is Escape.</remarks>
 public sealed class AndroidBackHandler(NavigationManager navigation, InteractionBlocker blocker)
 {
     private bool IsListening =>

@@ -25,6 +25,7 @@ public enum BackHandling
     QuitApplication = 2,
 
     /// <summary>Asks <see cref="Slice.TryCustomBackButtonHandling"/>, and goes back if that declines.</summary>
+    // The phones' back button, that is Escape on the desktop; the name is the one that view files use.
     FireAndroidBackEvent = 3,
     NavigationGoBack = 4,
 }

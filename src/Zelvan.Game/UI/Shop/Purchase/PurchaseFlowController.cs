@@ -19,6 +19,7 @@ namespace Zelvan.Game.UI.Shop.Purchase;
 /// </summary>
 public sealed class PurchaseFlowController : IPurchaseFlow
 {
+    // The texts written for the Google Play store, whose catalogue the desktop build sells.
     public const string DeferredTitleKey = "ui.deferrediap.report_title_google";
     public const string DeferredBodyKey = "ui.deferrediap.report_body_google";
     public const string OkKey = "ui.common.ok";

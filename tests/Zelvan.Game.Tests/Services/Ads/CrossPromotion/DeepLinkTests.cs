@@ -46,12 +46,24 @@ public sealed class DeepLinkTests
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("https://x.example/g")]
-    [InlineData("https://x.example/g?a=1")]
-    [InlineData("https://x.example/g?_p=%7Bbroken")]
-    [InlineData("https://x.example/g?_p=%7B%22k%22%3A%22v%22%7D")]
-    [InlineData("https://x.example/g?_p=%7B%22tavlo_xp_popup%22%3A%22nope%22%7D")]
-    public void A_link_without_a_whole_showing_reports_none(string? url) =>
-        Assert.Null(Utils.TryGetXPDataFromDeepLinkUrl(Log.Null, url));
+    [InlineData(null, "")]
+    [InlineData("https://x.example/g", "")]
+    [InlineData("https://x.example/g?a=1", "")]
+    [InlineData("https://x.example/g?_p=%7Bbroken", "I The link's \"_p\" is not ours")]
+    [InlineData("https://x.example/g?_p=%7B%22k%22%3A%22v%22%7D", "")]
+    [InlineData(
+        "https://x.example/g?_p=%7B%22tavlo_xp_popup%22%3A%22nope%22%7D",
+        "W The link carries a popup's showing"
+    )]
+    public void A_link_without_a_whole_showing_reports_none_and_says_why_when_it_has_one_of_a_kind(
+        string? url,
+        string said
+    )
+    {
+        var lines = new LinesChannel();
+
+        Assert.Null(Utils.TryGetXPDataFromDeepLinkUrl(new Log(lines), url));
+
+        Assert.Equal(said, lines.Lines.SingleOrDefault() is { } line ? line[..said.Length] : "");
+    }
 }

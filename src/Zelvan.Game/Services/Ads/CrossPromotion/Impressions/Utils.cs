@@ -56,7 +56,8 @@ public static class Utils
         var inner = new Dictionary<string, string?>();
         if (p != "")
         {
-            inner = TryReadMap(p) ?? [];
+            // A value that is not a JSON object belongs to someone else: it is kept, as a key of its own.
+            inner = TryReadMap(p, out _) ?? [];
             if (inner.Count == 0)
                 inner[p] = "";
         }
@@ -83,15 +84,21 @@ public static class Utils
 
         if (parameters?.GetValueOrDefault(DeepLinkParameter) is not { } p)
             return null;
-        if (TryReadMap(p)?.GetValueOrDefault(DeepLinkKey) is not { } inner)
+        if (TryReadMap(p, out var error) is not { } map)
+        {
+            logger.Info($"The link's \"{DeepLinkParameter}\" is not ours ({error}): {url}");
+            return null;
+        }
+        if (map.GetValueOrDefault(DeepLinkKey) is not { } inner)
             return null;
 
         try
         {
             return CrossPromoJson.Deserialize<DeepLinkData>(inner);
         }
-        catch (Exception)
+        catch (Exception exception)
         {
+            logger.Warning($"The link carries a popup's showing that cannot be read ({exception.Message}): {url}");
             return null;
         }
     }
@@ -99,14 +106,17 @@ public static class Utils
     /// <summary>Empties a video's picture to transparent, between one video and the next.</summary>
     public static void ClearOutRenderTexture(Texture texture) => texture.Fill(Color.Clear);
 
-    private static Dictionary<string, string?>? TryReadMap(string json)
+    /// <summary>The JSON object of texts that <paramref name="json"/> holds, or none with the reason.</summary>
+    private static Dictionary<string, string?>? TryReadMap(string json, out string? error)
     {
         try
         {
+            error = null;
             return CrossPromoJson.Deserialize<Dictionary<string, string?>>(json);
         }
-        catch (Exception)
+        catch (Exception exception)
         {
+            error = exception.Message;
             return null;
         }
     }

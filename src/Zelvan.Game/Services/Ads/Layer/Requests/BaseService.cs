@@ -127,8 +127,15 @@ public abstract class BaseService<T1, T2>
                 }
             }
         }
-        catch (Exception)
+        catch (OperationCanceledException) when (request.CheckCancel())
         {
+            // The caller gave up on it; the step drops the answer without calling back.
+            EnqueueResponse(GenerateNewResponse(ResponseStatus.Cancel, request.Id));
+        }
+        catch (Exception exception)
+        {
+            // Cancel is also the answer for a request that could not be carried out; the cause goes to the log.
+            AdManager.Instance.Logger.Error($"{GetType().Name} could not carry out request {request.Id}: {exception}");
             EnqueueResponse(GenerateNewResponse(ResponseStatus.Cancel, request.Id));
         }
     }

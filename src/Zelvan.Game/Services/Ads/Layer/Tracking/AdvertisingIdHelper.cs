@@ -21,6 +21,7 @@ public sealed class NoAdvertisingIdPlugin : IAdvertisingIdPlugin
 /// </summary>
 public sealed class AdvertisingIdHelper
 {
+    // Named for the phone build's source of the id; on the desktop it is the no-id plugin unless a test puts another.
     private static IAdvertisingIdPlugin _androidPlugin = new NoAdvertisingIdPlugin();
 
     public AdvertisingIdHelper()

@@ -68,7 +68,7 @@ public class AddressableItemVisualSet : IItemVisualSet
 
         Sprite? icon = null;
         SceneObject? model = null;
-        var succeeded = true;
+        Exception? failure = null;
         try
         {
             if (_iconRequest is not null)
@@ -76,10 +76,11 @@ public class AddressableItemVisualSet : IItemVisualSet
             if (_modelRequest is not null)
                 model = await _modelRequest.Task;
         }
-        catch (Exception)
+        catch (Exception exception)
         {
-            succeeded = false;
+            failure = exception;
         }
+        var succeeded = failure is null;
 
         // A newer reload has taken over; its answer is the one that counts.
         if (generation != _loadGeneration)
@@ -92,7 +93,7 @@ public class AddressableItemVisualSet : IItemVisualSet
         else
         {
             ConsoleLog.Error(
-                $"Failed to load visuals with ids: {_currentIconAddress ?? "null"} (Icon) and / or {_currentMenuModelAddress ?? "null"} (Model) "
+                $"Failed to load visuals with ids: {_currentIconAddress ?? "null"} (Icon) and / or {_currentMenuModelAddress ?? "null"} (Model) ({failure?.GetType().Name}: {failure?.Message})"
             );
             // The model that was there stays until a load brings another.
             _currentIcon = null;
