@@ -83,6 +83,28 @@ public sealed class NavigationTests
         });
 
     [Fact]
+    public Task The_world_is_counted_as_covered_only_while_a_page_lies_open() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            Navigator.ClearAll();
+            await game.Open("hud");
+            await game.Open("try_popup");
+            var covered = new List<bool> { Navigator.HasAnyFullScreenInView() };
+
+            await game.Open("try_page");
+            covered.Add(Navigator.HasAnyFullScreenInView());
+            await game.Key(Key.Escape);
+            await game.Settle();
+            covered.Add(Navigator.HasAnyFullScreenInView());
+            await game.Open("try_page");
+            Navigator.RemoveView("try_page");
+            covered.Add(Navigator.HasAnyFullScreenInView());
+
+            Assert.Equal([false, true, false, false], covered);
+        });
+
+    [Fact]
     public Task Escape_on_the_last_view_asks_before_quitting() =>
         GameInstall.PlayEmpty(async game =>
         {

@@ -61,11 +61,11 @@ public sealed class ModularBackgroundWidget : Component
         var time = 0f;
         while (time < settings.ParticleSpeedChangeTime)
         {
+            yield return Wait.EndOfFrame;
             time += ZelvanTime.unscaledDeltaTime;
             particles.SetSimulationSpeed(
                 settings.ParticleSpeedChangeCurve.Evaluate(time / settings.ParticleSpeedChangeTime)
             );
-            yield return Wait.EndOfFrame;
         }
     }
 }

@@ -65,6 +65,8 @@ public sealed class FilledSlicedImage : Image
             filled < lines[1].Position ? 1
             : filled < lines[2].Position ? 2
             : 3;
+        // The cut coordinate runs from the line before it, so a cap cut short starts at the sprite's own edge, which in
+        // an atlas is not 0.
         var from = moved == 3 ? lines[2].Position : 0f;
         var share = Maths.InverseLerp(from, lines[moved].Position, filled);
         lines[moved] = new(filled, float.Lerp(lines[moved - 1].Uv, lines[moved].Uv, share));

@@ -15,15 +15,15 @@ public sealed class Navigation : AbstractNavigation
     private bool _goBack;
 
     [Authored(Main = true)]
-    private string _navigationTargetId = "";
+    private ViewConfigId _navigationTargetId;
 
     public override void ExecuteNavigation()
     {
         var navigation = UIManager.Instance.NavigationManager;
         if (_goBack)
             navigation.GoBack();
-        else if (_navigationTargetId.Length > 0)
-            navigation.QueueNavigation(_navigationTargetId);
+        else if (!string.IsNullOrEmpty(_navigationTargetId.value))
+            navigation.QueueNavigation(_navigationTargetId.value);
         else
             UIManager.Log.Error(
                 "Navigation component unable to execute navigation. Component is not flagged to GoBack, and no selection for navigation target has been made."

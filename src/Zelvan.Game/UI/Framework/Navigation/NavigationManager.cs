@@ -171,6 +171,8 @@ public sealed class NavigationManager : Component
     /// <summary>Forgets every request and closes every view, without transitions.</summary>
     public void ClearAll()
     {
+        // Each request that waits for its definition holds the busy overlay once, and lets it go as it is dropped; hiding
+        // it only once would leave it up for good behind two such requests.
         if (_waitingRequests.Count == 0)
             ThinkingOverlay.Hide();
         Drop(_ => true);
@@ -217,7 +219,17 @@ public sealed class NavigationManager : Component
     public List<ViewConfig> GetVisibleViews() =>
         [.. _historyStack[LowestVisibleIndex()..].Select(entry => entry.View).Reverse()];
 
-    public bool HasAnyFullScreenInView() => _historyStack.Exists(IsFullScreen);
+    /// <summary>
+    /// Whether a view that fills the screen is open: a loaded one whose topmost entry fills it and whose template has an
+    /// instance among the active views.
+    /// </summary>
+    public bool HasAnyFullScreenInView() =>
+        _loadedViews.Any(id =>
+            GetFromHistory(id) is { View: { Occlusion: ViewOcclusion.FullScreen } view }
+            && _sliceManager.ActiveSlices.Any(slice =>
+                string.Equals(slice.SliceName, view.SliceName, StringComparison.OrdinalIgnoreCase)
+            )
+        );
 
     /// <summary>Of the views that count for interstitial adverts, the one shown before the latest; or empty.</summary>
     public string GetPreviousViewId() => _interstitialDependentViewHistory.First?.Next?.Value ?? "";
