@@ -28,8 +28,8 @@ public sealed class GameDataManager
     /// <summary>A place for tools to keep the content service's list of versions.</summary>
     public Versions.GameDataReferenceGroup[]? GamedataReferences { get; set; }
 
-    // One getter per section, its type named by the feature's folder: the list shows where each section is used. The
-    // adverts' is imported, as "Services" here would mean the backend's.
+    // One getter per section, its type named with its feature's folder, so that the list shows which feature each
+    // section belongs to. The adverts' is imported, as "Services" here would mean the backend's.
     public GeneralData? General => _dataObject?.General;
     public Meta.Events.HuntData Hunts => Data.Hunts;
     public Meta.Progression.Missions.MissionsData Missions => Data.Missions;

@@ -77,8 +77,9 @@ public static class Utils
         {
             parameters = GetQueryParameters(url).Parameters;
         }
-        catch (ArgumentException)
+        catch (ArgumentException exception)
         {
+            logger.Info($"The link's query cannot be read ({exception.Message}): {url}");
             return null;
         }
 
