@@ -90,6 +90,63 @@ public sealed class SmallWidgetTests : IDisposable
         Assert.Equal(("Jetpack", "Fly for 15 s", false), (Text(root, "Main"), sub.Text, sub.SceneObject.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData("horizontal", 0, 0.5f, 0f, 0f)]
+    [InlineData("horizontal", 0, 1f, 150f, 0f)]
+    [InlineData("horizontal", 1, 0.25f, 75f, 0f)]
+    [InlineData("vertical", 0, 0.25f, 0f, -50f)]
+    [InlineData("vertical", 1, 0.25f, 0f, 50f)]
+    [InlineData("radial", 0, 0.25f, 33f, 33f)]
+    public void A_tip_rides_on_the_moving_edge_of_its_fill_or_stays_put_under_a_fill_it_cannot_follow(
+        string method,
+        int origin,
+        float fill,
+        float x,
+        float y
+    )
+    {
+        var bar = _world.Spawn(
+            $$"""
+            {
+              name: Bar,
+              rect: { anchor: center, size: [300, 200] },
+              Image: { type: filled, fillMethod: {{method}}, fillOrigin: {{origin}}, fillAmount: {{fill}} },
+              FillFollower: { fillImage: $self:Image, fillTip: $Tip },
+              children: [{ name: Tip, rect: { anchor: center, size: [10, 10], pos: [33, 33] }, children: [{ name: Sparks }] }]
+            }
+            """
+        );
+        _world.Step();
+
+        var tip = Get<Transform>(bar, "Tip").LocalPosition;
+        Assert.Equal((x, y, method != "radial"), (tip.X, tip.Y, bar.GetComponent<FillFollower>()!.Enabled));
+    }
+
+    [Fact]
+    public void A_fading_text_shows_then_fades_on_real_time_and_a_new_text_cancels_the_old_fade()
+    {
+        var fader = _world.Spawn<FadingText>("{ name: Hint, TextLabel: \"\", FadingText: $self:TextLabel }");
+        var label = fader.GetComponent<TextLabel>()!;
+        List<string> faded = [];
+        FrameTime.TimeScale = 0f;
+        try
+        {
+            fader.ShowText("Swipe up", fadeWait: 1f, fadeTime: 0.5f, () => faded.Add("first"));
+            _world.StepSeconds(0.5f);
+            fader.ShowText("Swipe down", fadeWait: 1f, fadeTime: 0.5f, () => faded.Add("second"));
+            _world.StepSeconds(0.9f);
+            var shownThrough = label.Alpha;
+            _world.StepSeconds(0.8f);
+
+            Assert.Equal(("Swipe down", 1f, 0f), (label.Text, shownThrough, label.Alpha));
+            Assert.Equal(["second"], faded);
+        }
+        finally
+        {
+            FrameTime.TimeScale = 1f;
+        }
+    }
+
     [Fact]
     public void A_propagator_hands_its_scale_and_turn_on_when_they_change_and_only_then()
     {
