@@ -39,6 +39,52 @@ public sealed class BuildEnvironmentTests
         );
     }
 
+    [Fact]
+    public void Files_in_the_stored_form_set_nested_options_signing_and_flags()
+    {
+        using var world = new TestWorld();
+        var handler = new EnvironmentHandler(
+            Log.Null,
+            new Files(
+                """
+                {"id":"store","priority":30,"clientEnvironment":"release","xcodeVersion":"",
+                 "iosSigning":{"id":"store","profile":"p","teamId":"T","account":"A","exportMethod":"app-store"},
+                 "iosApplicationIdentifier":"com.example.ios","enableAndroidSymbolsGeneration":true}
+                """,
+                """
+                {"id":"release","iOSArchitecture":1,"scriptingImplementation":{"id":"ManagedRuntime"},
+                 "compression":{"id":"LZ4"},"androidMinification":{"id":"proguard"},"showDebugMenu":true}
+                """
+            )
+        );
+
+        handler.LoadEnvironments();
+        world.StepUntil(() => handler.IsEnvironmentsLoaded);
+        var build = EnvironmentHandler.CachedBuildEnvironment!;
+        handler.UnloadBuildEnvironment();
+        var client = build.ClientEnvironment!;
+
+        Assert.Equal(
+            (30, new IOSSigning("store", "A", "T", "p", "app-store"), "com.example.ios", true, "LATEST"),
+            (
+                build.Priority,
+                build.IOSSigning,
+                build.IOSApplicationIdentifier,
+                build.EnableAndroidSymbolsGeneration,
+                build.XCodeVersion
+            )
+        );
+        Assert.Equal(
+            (
+                ClientEnvironment.iOSArchitectureEnum.ARM64,
+                ScriptingImplementationType.ManagedRuntime,
+                CompressionType.LZ4
+            ),
+            (client.IOSArchitecture, client.ScriptingImplementation, client.Compression)
+        );
+        Assert.Equal((AndroidMinificationType.ProGuard, true), (client.AndroidMinification, client.ShowDebugMenu));
+    }
+
     private sealed class Files(string build, string client) : IAssetReader
     {
         public bool FileExists(string path) => true;

@@ -31,6 +31,18 @@ public sealed class DeviceServiceTests
     }
 
     [Theory]
+    [InlineData("en_US", "en-US")]
+    [InlineData("iw", "he")]
+    [InlineData("ji", "yi")]
+    [InlineData("zh_Hans_CN", "zh-cn")]
+    [InlineData("zh-Hant-TW", "zh-tw")]
+    [InlineData("zh_hant-tw", "zh-hant-tw")]
+    [InlineData("ZH", "zh-CN")]
+    [InlineData("", null)]
+    public void Locale_names_are_sanitized_into_culture_names(string name, string? sanitized) =>
+        Assert.Equal(sanitized, AppLanguage.Sanitize(name));
+
+    [Theory]
     [InlineData(0, false, "0.00 B")]
     [InlineData(95, false, "95.00 MB")]
     [InlineData(96, true, "96.00 MB")]

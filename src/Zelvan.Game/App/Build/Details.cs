@@ -22,5 +22,7 @@ public static class BuildPackageConstants
 {
     public const string LocalBuildIdentifier = "local";
     public const int LocalBuildNumber = 99999;
-    public const string BuildDetailsResourcesPath = "GeneratedBuildResources/BuildDetails";
+    public const string GeneratedBuildResourcesFolderName = "GeneratedBuildResources";
+    public const string BuildDetailsAssetName = "BuildDetails";
+    public const string BuildDetailsResourcesPath = GeneratedBuildResourcesFolderName + "/" + BuildDetailsAssetName;
 }

@@ -85,6 +85,11 @@ public sealed class EnvironmentHandler(Log logger, IAssetReader reader) : IEnvir
 /// <summary>Where in the built-in data folder a packaged build keeps its two environment files.</summary>
 public static class EnvironmentConstants
 {
-    public const string BuildEnvironmentStreamingAssetPath = "environments/environment_build";
-    public const string ClientEnvironmentStreamingAssetPath = "environments/environment_client";
+    public const string EnvironmentStreamingAssetFolder = "environments";
+    public const string BuildEnvironmentStreamingAssetFilename = "environment_build";
+    public const string ClientEnvironmentStreamingAssetFilename = "environment_client";
+    public const string BuildEnvironmentStreamingAssetPath =
+        EnvironmentStreamingAssetFolder + "/" + BuildEnvironmentStreamingAssetFilename;
+    public const string ClientEnvironmentStreamingAssetPath =
+        EnvironmentStreamingAssetFolder + "/" + ClientEnvironmentStreamingAssetFilename;
 }

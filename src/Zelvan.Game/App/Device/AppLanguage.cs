@@ -10,6 +10,8 @@ public sealed class AppLanguage
     private const string FallbackLanguage = "en";
     private const string FallbackRegion = "us";
     private const string ChineseSpeaking = "zh";
+
+    // With a hyphen: the system knows no culture named "zh_CN".
     private const string ChineseFallback = "zh-CN";
     private const char Underscore = '_';
     private const char Separator = '-';
@@ -33,6 +35,14 @@ public sealed class AppLanguage
         "zh-cn",
         "zh-hk",
     ];
+
+    /// <summary>Withdrawn language codes that some systems still report, and the codes that replaced them.</summary>
+    public static readonly IReadOnlyDictionary<string, string> JavaDeprecatedCodes = new Dictionary<string, string>
+    {
+        ["iw"] = "he",
+        ["in"] = "id",
+        ["ji"] = "yi",
+    };
 
     private readonly Func<DeviceLocale> _queryLocale;
 
@@ -64,7 +74,7 @@ public sealed class AppLanguage
             if (IsAvailable(culture.Parent))
                 return culture.Parent;
 
-            return culture.TwoLetterISOLanguageName == ChineseSpeaking
+            return culture.Parent.Name.Equals(ChineseSpeaking, StringComparison.OrdinalIgnoreCase)
                 ? CultureInfo.GetCultureInfo(ChineseFallback)
                 : null;
         }
@@ -83,16 +93,11 @@ public sealed class AppLanguage
         if (value.StartsWith(ChineseSpeaking, StringComparison.OrdinalIgnoreCase))
             value = SanitizeChinese(value.ToLowerInvariant());
 
-        return value.Replace(Underscore, Separator) switch
-        {
-            ChineseSpeaking => ChineseFallback,
+        if (value == ChineseSpeaking)
+            return ChineseFallback;
 
-            // Withdrawn codes that some systems still report.
-            "iw" => "he",
-            "in" => "id",
-            "ji" => "yi",
-            var name => name,
-        };
+        var name = value.Replace(Underscore, Separator);
+        return JavaDeprecatedCodes.GetValueOrDefault(name, name);
     }
 
     public CultureInfo GetLanguageFromDevice() =>
@@ -106,8 +111,11 @@ public sealed class AppLanguage
     public string? GetLanguage() => Sanitize(Query(locale => locale.Language, "Error when trying to fetch language"));
 
     /// <summary>Drops the script from the middle of a name such as "zh_hant_tw".</summary>
-    private static string SanitizeChinese(string value) =>
-        value.Split(Underscore, Separator) is [var first, .., var last] ? $"{first}{Underscore}{last}" : value;
+    public static string SanitizeChinese(string value)
+    {
+        var separator = value.Contains(Underscore) ? Underscore : Separator;
+        return value.Split(separator) is [var first, .., var last] ? $"{first}{Underscore}{last}" : value;
+    }
 
     private static bool IsAvailable(CultureInfo culture) =>
         AvailableLanguages.Contains(culture.Name.ToLowerInvariant());

@@ -9,8 +9,12 @@ public abstract class ListenedEvent<TListener>(EventId eventId) : BaseEvent(even
 {
     private const int UsualListeners = 5;
     private const int ProxyCapacity = 10;
+    private const int ProxiesMadeInAdvance = 5;
 
-    private static readonly Stack<List<TListener?>> _proxies = [];
+    // Enough for the usual nesting of dispatches; more are made when needed, and kept.
+    private static readonly Stack<List<TListener?>> _proxies = new(
+        Enumerable.Range(0, ProxiesMadeInAdvance).Select(_ => new List<TListener?>(ProxyCapacity))
+    );
 
     private readonly List<TListener> _listeners = new(UsualListeners);
     private List<TListener?>? _currentProxy;

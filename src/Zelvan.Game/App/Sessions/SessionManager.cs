@@ -55,6 +55,9 @@ public sealed class SessionManager
         CalculateNextReset();
     }
 
+    /// <summary>Forgets the adverts of this session; the session itself goes on.</summary>
+    public void Clean() => AdsWatcher.Clean();
+
     public void Debug_ForceEndSession() => _timeUntilSessionRestart = 0;
 
     private void CalculateNextReset()

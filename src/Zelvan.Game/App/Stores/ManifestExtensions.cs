@@ -15,6 +15,7 @@ public static class ManifestExtensions
     {
         if (manifest?.Metadata?.GetValueOrDefault(key) is not { } text)
             return fallback;
+        // The manifest comes from the server, where "1.5" is one and a half whatever the device's language.
         if (T.TryParse(text, CultureInfo.InvariantCulture, out var value))
             return value;
 
