@@ -2,6 +2,7 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.UI.Framework.Localization.Times;
 using Zelvan.Game.UI.Framework.Utilities;
 
@@ -70,7 +71,7 @@ public sealed class TimeTextTests : IDisposable
     }
 
     [Fact]
-    public void Each_colour_string_that_cannot_be_read_is_warned_of_and_then_nothing_changes()
+    public void Each_colour_string_that_cannot_be_read_is_warned_of_on_the_UI_channel_and_then_nothing_changes()
     {
         var indicator = _world.Spawn<UITimeIndicator>("{ use: kit/time_left }");
         var plate = indicator.GetComponentInChildren<Image>()!;
@@ -78,10 +79,14 @@ public sealed class TimeTextTests : IDisposable
         List<string> warnings = [];
         void Note(ConsoleLine line)
         {
-            if (line.Level == ConsoleLevel.Warning)
+            if (line is { Level: ConsoleLevel.Warning, Source: "UI" })
                 warnings.Add(line.Message);
         }
 
+        // The channel shows only errors unless told otherwise.
+        var channel = AppLegacyLoggers.Instance.UI.Channel;
+        var level = channel.Level;
+        channel.Level = LogLevel.Warning;
         ConsoleLog.LineWritten += Note;
         try
         {
@@ -91,13 +96,14 @@ public sealed class TimeTextTests : IDisposable
         finally
         {
             ConsoleLog.LineWritten -= Note;
+            channel.Level = level;
         }
 
         Assert.Equal(
             [
-                "Cannot parse background color #12",
-                "Cannot parse foreground color tealish",
-                "Cannot parse foreground color #nothex",
+                "UI: Cannot parse background color #12",
+                "UI: Cannot parse foreground color tealish",
+                "UI: Cannot parse foreground color #nothex",
             ],
             warnings
         );

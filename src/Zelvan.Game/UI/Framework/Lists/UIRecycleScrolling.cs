@@ -53,11 +53,7 @@ public sealed class UIRecycleScrolling : Component
     /// <summary>By data index; null where an index had no parent or template, or was removed.</summary>
     public IReadOnlyList<UIRecycleScrollingSlot?> RecycleScrollingSlots => _recycleScrollingSlots;
 
-    private SpawnPool Pool =>
-        _recycleSlotPool ??= PoolManager.Pools.Create(
-            FormattableString.Invariant($"UIRecycleScrolling {_staticPoolCount++}"),
-            SceneObject
-        )!;
+    private SpawnPool Pool => _recycleSlotPool ?? EnsurePool();
 
     public void SetProvider(IRecycleScrollingProvider? provider) => _provider = provider;
 
@@ -70,6 +66,7 @@ public sealed class UIRecycleScrolling : Component
             return;
         }
 
+        EnsurePool();
         _isDirty |= markAsDirty;
         var count = _provider.GetNumberOfChildren(this);
         if (count == _recycleScrollingSlots.Count)
@@ -161,7 +158,11 @@ public sealed class UIRecycleScrolling : Component
         _recycleScrollingSlots[slotIndex] = null;
     }
 
-    protected override void OnCreate() => _scrollRect ??= GetComponent<ScrollView>();
+    protected override void OnCreate()
+    {
+        _scrollRect ??= GetComponent<ScrollView>();
+        EnsurePool();
+    }
 
     protected override void OnEnable() => _scrollRect?.Changed += OnScrolled;
 
@@ -174,6 +175,13 @@ public sealed class UIRecycleScrolling : Component
         if (_isDirty || _updateMode == UIRecycleScrollingUpdateMode.OnLateUpdate)
             UpdateRecycleScrolling();
     }
+
+    /// <summary>Each list has a pool of its own, numbered from the smallest integer up across the process.</summary>
+    private SpawnPool EnsurePool() =>
+        _recycleSlotPool ??= PoolManager.Pools.Create(
+            FormattableString.Invariant($"UIRecycleScrolling {_staticPoolCount++}"),
+            SceneObject
+        )!;
 
     private void OnScrolled(float position) => _isDirty |= _updateMode == UIRecycleScrollingUpdateMode.OnScroll;
 

@@ -1,5 +1,4 @@
 using Tavlo.Engine.Mathematics;
-using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Graphics;
@@ -71,10 +70,10 @@ public sealed class UITimeIndicator : Component
     {
         var hasBackground = Color.TryParse(backgroundRGB, out var backgroundColor);
         if (!hasBackground)
-            ConsoleLog.Warning($"Cannot parse background color {backgroundRGB}");
+            UIManager.Log.Warning($"Cannot parse background color {backgroundRGB}");
         var hasText = Color.TryParse(textRGB, out var textColor);
         if (!hasText)
-            ConsoleLog.Warning($"Cannot parse foreground color {textRGB}");
+            UIManager.Log.Warning($"Cannot parse foreground color {textRGB}");
         if (hasBackground && hasText)
             SetColor(backgroundColor, textColor);
     }
