@@ -146,7 +146,7 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
             _metaLogger.Error("recurring live event data is null. This shouldn't happen.");
             return Texts.FormatString(
                 liveEvent.Data.NotificationText,
-                Texts.GetString("notifications.characterFallback.name")
+                LocalizationHelper.GetNotificationFallBackString()
             );
         }
         if (recurring.Multipliers?.FirstOrDefault() is not { } multiplier)
@@ -175,26 +175,15 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
         var streak = AppManagers.Profiles.Current.WordHunt.CurrentStreak;
         if (time.Date != now.Date && !completedToday)
             streak++;
-        var reward = DescribeReward(rewards[streak % rewards.Count]);
-        var text = string.IsNullOrEmpty(PlayerName)
-            ? Texts.FormatString("notifications.wordHunt.anonymous", reward)
-            : Texts.FormatString("notifications.wordHunt.name", PlayerName, reward);
+        var text = LocalizationHelper.GetNotificationBodyWordHunt(PlayerName, rewards[streak % rewards.Count]);
         TryToEnqueue(now, list, text, time, WordHuntPriority);
     }
-
-    private static string DescribeReward(RewardItemData reward) =>
-        reward.Type switch
-        {
-            RewardType.LootBox => LocalizationHelper.GetLootBoxDescription(reward.ID),
-            RewardType.Currency => LocalizationHelper.GetRewardName(reward),
-            _ => "",
-        };
 
     private void ScheduleInactivityNotification(DateTime now, List<LocalNotification> list) =>
         TryToEnqueue(
             now,
             list,
-            Texts.GetString("notifications.common.inactivity"),
+            LocalizationHelper.GetNotificationBodyInactivity(),
             ClampDeliveryTime(now.AddDays(NotificationsData.InactivityReminderDays)),
             InactivityPriority
         );
@@ -212,7 +201,7 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
             TryToEnqueue(
                 now,
                 list,
-                Texts.GetString("notifications.seasonHunt.start"),
+                LocalizationHelper.GetNotificationBodySeasonHuntStart(),
                 startReminder,
                 SeasonHuntStartPriority
             );
@@ -229,7 +218,7 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
             TryToEnqueue(
                 now,
                 list,
-                Texts.FormatString("notifications.seasonHunt.end", tokensLeft),
+                LocalizationHelper.GetNotificationBodySeasonHuntEnd(tokensLeft),
                 tokensReminder,
                 TokensLeftPriority,
                 end.AddHours(-1)
@@ -285,9 +274,7 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
         var time = CreateDeliveryTime(NotificationsData.DailyVideoReminderTime.ToLocalDate(now));
         if (time <= now)
             time = time.AddDays(1);
-        var text = string.IsNullOrEmpty(PlayerName)
-            ? Texts.GetString("notifications.dailyVideo.anonymous")
-            : Texts.FormatString("notifications.dailyVideo.name", PlayerName);
+        var text = LocalizationHelper.GetNotificationBodyDailyVideo(PlayerName);
         TryToEnqueue(now, list, text, time, DailyVideoPriority);
     }
 
@@ -408,9 +395,7 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
         if (time >= end)
             return;
 
-        var text = string.IsNullOrEmpty(PlayerName)
-            ? Texts.GetString("notifications.toprun.anonymous")
-            : Texts.FormatString("notifications.toprun.name", PlayerName);
+        var text = LocalizationHelper.GetNotificationBodyTopRun(PlayerName);
         TryToEnqueue(now, list, text, time, TopRunPriority);
     }
 
@@ -489,9 +474,7 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
         if (seconds <= 0 || seconds < AppManagers.Shop.GetTimeToNextFreeLootBox())
             return null;
 
-        var text = string.IsNullOrEmpty(PlayerName)
-            ? Texts.GetString("notifications.dailyGift.anonymous")
-            : Texts.FormatString("notifications.dailyGift.name", PlayerName);
+        var text = LocalizationHelper.GetNotificationBodyDailyGift(PlayerName);
         return new LocalNotification(text, time, FreeDailyGiftPriority);
     }
 
