@@ -1,177 +1,39 @@
-using System.Diagnostics;
-using Silk.NET.OpenGL;
-using Tavlo.Engine.Mathematics;
-using Tavlo.Engine.Platform;
-using Tavlo.Engine.Rendering.Drawing;
-using Zelvan.Desktop;
-using Zelvan.Desktop.Graphics;
 using Zelvan.Desktop.Windowing;
 using Zelvan.Dev.Driving;
-using Zelvan.Dev.Driving.Autopilot;
-using Zelvan.Dev.Driving.Commands;
-using Zelvan.Game.App;
-using Zelvan.Game.App.Scenes.Info;
-using Zelvan.Game.App.Variables;
-using Zelvan.Game.Backend.GameData;
-using Zelvan.Game.Runner.Rules;
-using Zelvan.Game.Runner.Rules.GameModes;
-using static SDL.SDL3;
 
 namespace Zelvan.Dev.Benchmarks;
 
 /// <summary>
-/// A run that the autopilot plays in a small window, in each city, drawn and shown as a player sees it: the whole frame
-/// in real time, logic, drawing and presenting, and the draw calls of the busiest city; beside it, what the same window
-/// costs when it is only cleared. Start it with LIBGL_ALWAYS_SOFTWARE=1 to measure the software renderer.
+/// A run in each city in a small window: the whole frame and the draw calls of the busiest city, each city's median
+/// frame and draw calls, and beside them what the same window costs when it is only cleared.
 /// </summary>
 internal sealed class WindowBenchmark : IBenchmark
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private const float WarmUpSeconds = 5f;
-    private const float MeasuredSeconds = 30f;
-    private const int EmptyFrames = 600;
+    private static readonly PixelSize Size = new(540, 960);
 
-    public async Task<Figure[]> Measure(GameDriver game)
-    {
-        await game.Menu();
-        await game.SkipTutorial();
-
-        using var window = GlWindow.Open(new PixelSize(Width, Height), fullscreen: false);
-        var device = new PresentingDevice(window);
-
-        var cities = GameDataManager.Instance.Cities.Cities.Keys.Order(StringComparer.Ordinal).ToList();
-        List<CityFrames> measured = [];
-        foreach (var city in cities)
-        {
-            await GoHome(game, city);
-            RenderSystem.Current.Device = device;
-            try
+    public Task<Figure[]> Measure(GameDriver game) =>
+        WindowedRuns.Measure(
+            game,
+            Size,
+            (cities, window) =>
             {
-                measured.Add(await PlayRun(game, city, device));
+                var busiest = WindowedRuns.Busiest(cities);
+                var (empty, emptyP99) = WindowedRuns.MeasureEmptyFrames(window);
+                return
+                [
+                    new("window_frame_ms_p50", Percentile.Of(busiest.FrameMs, 0.5)),
+                    new("window_frame_ms_p99", Percentile.Of(busiest.FrameMs, 0.99)),
+                    new("draw_calls", busiest.DrawCalls.Max()),
+                    new("empty_frame_ms", empty),
+                    new("empty_frame_ms_p99", emptyP99),
+                    .. cities.SelectMany(city =>
+                        new Figure[]
+                        {
+                            new($"{city.City}_window_frame_ms_p50", Percentile.Of(city.FrameMs, 0.5)),
+                            new($"{city.City}_draw_calls", city.DrawCalls.Max()),
+                        }
+                    ),
+                ];
             }
-            finally
-            {
-                RenderSystem.Current.Device = null;
-            }
-            // The menu of the next city starts no run while this one is open.
-            AppManagers.CoreRunner.FinishRun();
-        }
-
-        var busiest = measured.MaxBy(city => city.DrawCalls.Average())!;
-        return
-        [
-            new("window_frame_ms_p50", Percentile.Of(busiest.FrameMs, 0.5)),
-            new("window_frame_ms_p99", Percentile.Of(busiest.FrameMs, 0.99)),
-            new("draw_calls", busiest.DrawCalls.Max()),
-            .. MeasureEmptyFrames(window),
-            .. measured.SelectMany(city =>
-                new Figure[]
-                {
-                    new($"{city.City}_window_frame_ms_p50", Percentile.Of(city.FrameMs, 0.5)),
-                    new($"{city.City}_draw_calls", city.DrawCalls.Max()),
-                }
-            ),
-        ];
-    }
-
-    /// <summary>Loads the runner scene in that city, at its menu, as a trip there would.</summary>
-    private static async Task GoHome(GameDriver game, string city)
-    {
-        await game.LoadRunnerMenu(
-            new BaseRunnerSceneInfo(city, BaseRunnerSceneInfo.DefaultRouteConfig),
-            GameModeInfo.FromName(GameModeInfo.DefaultMode),
-            what: $"the menu in {city}"
         );
-        await game.Wait("Play");
-    }
-
-    private static async Task<CityFrames> PlayRun(GameDriver game, string city, PresentingDevice device)
-    {
-        await game.Tap("Play");
-        var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
-        var character = RunSystems.Character;
-        await game.Until(() => playing.Value && character.Stumble.IsAlive, what: $"a run in {city}");
-
-        var pilot = new Pilot(character);
-        var warmUp = (int)(WarmUpSeconds / game.Host.FrameSeconds);
-        var frames = warmUp + (int)(MeasuredSeconds / game.Host.FrameSeconds);
-        var result = new CityFrames(city, [], []);
-        for (var frame = 0; frame < frames && character.Stumble.IsAlive; )
-        {
-            var swipe = pilot.Next();
-            var shown = device.Frames.Count;
-            var startedAt = Stopwatch.GetTimestamp();
-            await (swipe is { } direction ? game.Swipe(direction) : game.Frames());
-            for (var i = shown; i < device.Frames.Count; i++, frame++)
-            {
-                var (presentedAt, drawCalls) = device.Frames[i];
-                if (frame >= warmUp)
-                {
-                    result.FrameMs.Add(Stopwatch.GetElapsedTime(startedAt, presentedAt).TotalMilliseconds);
-                    result.DrawCalls.Add(drawCalls);
-                }
-                startedAt = presentedAt;
-            }
-        }
-        if (result.FrameMs.Count == 0)
-            throw new DriverException($"The runner crashed in {city} before the measurement began.");
-        return result;
-    }
-
-    /// <summary>The median shows what a frame costs at least; the 99th percentile, how much the machine itself makes a frame wait.</summary>
-    private static Figure[] MeasureEmptyFrames(GlWindow window)
-    {
-        var gl = window.Gl;
-        List<double> milliseconds = new(EmptyFrames);
-        for (var i = 0; i < EmptyFrames; i++)
-        {
-            var startedAt = Stopwatch.GetTimestamp();
-            SDL_PumpEvents();
-            gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-            gl.Viewport(0, 0, (uint)window.Size.Width, (uint)window.Size.Height);
-            gl.ClearColor(0.1f, 0.1f, 0.2f, 1f);
-            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-            window.Present();
-            milliseconds.Add(Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds);
-        }
-        return
-        [
-            new("empty_frame_ms", Percentile.Of(milliseconds, 0.5)),
-            new("empty_frame_ms_p99", Percentile.Of(milliseconds, 0.99)),
-        ];
-    }
-
-    private sealed record CityFrames(string City, List<double> FrameMs, List<int> DrawCalls);
-
-    /// <summary>The game's device, whose every frame is shown in the window and noted with its time and draw calls.</summary>
-    private sealed class PresentingDevice : IGraphicsDevice
-    {
-        private readonly GlWindow _window;
-        private readonly GlDevice _graphics;
-
-        public PresentingDevice(GlWindow window)
-        {
-            _window = window;
-            _graphics = new GlDevice(window.Gl, Product.ShaderFolder);
-        }
-
-        public List<(long PresentedAt, int DrawCalls)> Frames { get; } = [];
-
-        public void BeginFrame()
-        {
-            SDL_PumpEvents();
-            _graphics.Frame(_window.Size.Width, _window.Size.Height, _window.GameArea);
-            _graphics.BeginFrame();
-        }
-
-        public void Draw(DrawList list) => _graphics.Draw(list);
-
-        public void EndFrame()
-        {
-            _graphics.EndFrame();
-            _window.Present();
-            Frames.Add((Stopwatch.GetTimestamp(), _graphics.DrawCalls));
-        }
-    }
 }

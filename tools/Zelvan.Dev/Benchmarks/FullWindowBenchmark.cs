@@ -1,0 +1,31 @@
+using Zelvan.Desktop.Windowing;
+using Zelvan.Dev.Driving;
+
+namespace Zelvan.Dev.Benchmarks;
+
+/// <summary>
+/// The same runs at the size that the game is laid out for, 1080 x 1920, where a software renderer fills four times the
+/// pixels of the small window: the whole frame in the busiest city, and a frame of that window that is only cleared.
+/// </summary>
+internal sealed class FullWindowBenchmark : IBenchmark
+{
+    private static readonly PixelSize Size = new(1080, 1920);
+
+    public Task<Figure[]> Measure(GameDriver game) =>
+        WindowedRuns.Measure(
+            game,
+            Size,
+            (cities, window) =>
+            {
+                var busiest = WindowedRuns.Busiest(cities);
+                var (empty, emptyP99) = WindowedRuns.MeasureEmptyFrames(window);
+                return
+                [
+                    new("full_window_frame_ms_p50", Percentile.Of(busiest.FrameMs, 0.5)),
+                    new("full_window_frame_ms_p99", Percentile.Of(busiest.FrameMs, 0.99)),
+                    new("full_empty_frame_ms", empty),
+                    new("full_empty_frame_ms_p99", emptyP99),
+                ];
+            }
+        );
+}
