@@ -23,6 +23,21 @@ public sealed class SvgDrawingTests
     }
 
     [Fact]
+    public void A_sprite_paints_its_drawing_again_after_the_document_that_it_came_from_is_collected()
+    {
+        var sprite = Sprite.FromSvg(Square(3));
+        sprite.DrawInto(new Texture(4, 4));
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var larger = new Texture(16, 16);
+        sprite.DrawInto(larger);
+
+        Assert.Equal((18, 237, 0), Bytes(larger.GetPixel(8, 8)));
+    }
+
+    [Fact]
     public async Task A_drawing_is_made_ahead_without_being_asked_for_and_only_once()
     {
         var asked = 0;
@@ -35,7 +50,7 @@ public sealed class SvgDrawingTests
         var untouched = new SvgDrawing(() => Document(ref asked));
 
         Assert.True(SpinWait.SpinUntil(() => untouched.IsDone, Patience));
-        Assert.NotNull(early.Take().Picture);
+        Assert.NotNull(early.Take());
         Assert.Equal(3, asked);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
+using SkiaSharp;
 using Svg.Skia;
 
 namespace Tavlo.Engine.UI.Sprites;
@@ -7,7 +8,8 @@ namespace Tavlo.Engine.UI.Sprites;
 /// <summary>
 /// The shapes of an SVG document, worked out once and ahead of time: a worker makes the drawings in the order that
 /// they were asked for, and a paint that comes first makes its own. So a paint waits at most for the one drawing that
-/// is being made when it comes, and for its own.
+/// is being made when it comes, and for its own. Only the recorded drawing is kept, not the document that it was
+/// worked out from, which takes many times its memory.
 /// </summary>
 internal sealed class SvgDrawing
 {
@@ -18,7 +20,7 @@ internal sealed class SvgDrawing
 
     private readonly Lock _making = new();
     private Func<string>? _document;
-    private SKSvg? _made;
+    private SKPicture? _made;
     private ExceptionDispatchInfo? _failure;
     private volatile bool _isDone;
 
@@ -35,14 +37,17 @@ internal sealed class SvgDrawing
     /// <summary>True once the drawing is made or has failed, so that <see cref="Take"/> keeps nobody waiting.</summary>
     public bool IsDone => _isDone;
 
-    /// <summary>The drawing, made now if the worker has not got to it, or as soon as the worker has finished it.</summary>
+    /// <summary>
+    /// The drawing, made now if the worker has not got to it, or as soon as the worker has finished it; null for a
+    /// document that draws nothing.
+    /// </summary>
     /// <exception cref="Exception">Whatever the SVG library threw while it worked out the document.</exception>
-    public SKSvg Take()
+    public SKPicture? Take()
     {
         if (!_isDone)
             Make(isWorker: false);
         _failure?.Throw();
-        return _made!;
+        return _made;
     }
 
     private static void Work()
@@ -72,8 +77,9 @@ internal sealed class SvgDrawing
 
             var document = _document!();
             _document = null;
+            // The library's object is left to the collector undisposed, as disposing it would free the drawing too.
             lock (OneDocumentAtATime)
-                _made = SKSvg.CreateFromSvg(document);
+                _made = SKSvg.CreateFromSvg(document).Picture;
         }
         catch (Exception fault)
         {

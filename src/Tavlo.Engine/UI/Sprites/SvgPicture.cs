@@ -12,7 +12,6 @@ internal sealed partial class SvgPicture : IAtlasPicture
     private const float Oversampling = 1.2f;
     private const float FewestPixels = 8f;
 
-    private readonly XElement _root;
     private readonly float _mostPixels;
     private readonly SvgDrawing _drawing;
 
@@ -20,24 +19,24 @@ internal sealed partial class SvgPicture : IAtlasPicture
     /// <exception cref="FormatException">The drawing has no size, a bad border, or names an unknown id.</exception>
     public SvgPicture(string svg, XElement? sharedParts)
     {
-        _root = XElement.Parse(svg);
-        Size = Numbers("viewBox") is [_, _, > 0f and var width, > 0f and var height]
+        var root = XElement.Parse(svg);
+        Size = Numbers(root, "viewBox") is [_, _, > 0f and var width, > 0f and var height]
             ? new Vector2(width, height)
             : throw new FormatException("a sprite needs a viewBox of four numbers");
-        Border = Numbers("data-border") switch
+        Border = Numbers(root, "data-border") switch
         {
             [] => Vector4.Zero,
             [var all] => new Vector4(all),
             [var left, var bottom, var right, var top] => new Vector4(left, bottom, right, top),
             _ => throw new FormatException("data-border is one number, or left, bottom, right and top"),
         };
-        _mostPixels = Numbers("data-max-pixels").Append(AtlasPage.LargestPicture).Min();
+        _mostPixels = Numbers(root, "data-max-pixels").Append(AtlasPage.LargestPicture).Min();
 
-        _root.SetAttributeValue("width", Size.X);
-        _root.SetAttributeValue("height", Size.Y);
-        BorrowParts(_root, sharedParts);
-        // Nothing changes the document from here on, so the worker may read it.
-        _drawing = new SvgDrawing(() => _root.ToString(SaveOptions.DisableFormatting));
+        root.SetAttributeValue("width", Size.X);
+        root.SetAttributeValue("height", Size.Y);
+        BorrowParts(root, root, sharedParts);
+        // Nothing changes the document from here on, so the worker may read it; it is let go once the drawing is made.
+        _drawing = new SvgDrawing(() => root.ToString(SaveOptions.DisableFormatting));
     }
 
     public Vector2 Size { get; }
@@ -66,27 +65,27 @@ internal sealed partial class SvgPicture : IAtlasPicture
     {
         var drawing = _drawing.Take();
         canvas.Scale(pixels.Width / Size.X, pixels.Height / Size.Y);
-        if (drawing.Picture is { } picture)
-            canvas.DrawPicture(picture);
+        if (drawing is not null)
+            canvas.DrawPicture(drawing);
     }
 
-    private float[] Numbers(string attribute) =>
+    private static float[] Numbers(XElement root, string attribute) =>
         [
-            .. (_root.Attribute(attribute)?.Value ?? "")
+            .. (root.Attribute(attribute)?.Value ?? "")
                 .Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
                 .Select(number => float.Parse(number, CultureInfo.InvariantCulture)),
         ];
 
-    private void BorrowParts(XElement user, XElement? sharedParts)
+    private static void BorrowParts(XElement root, XElement user, XElement? sharedParts)
     {
         foreach (var id in user.DescendantsAndSelf().Attributes().Select(ReferredId).OfType<string>().ToList())
         {
-            if (FindById(_root, id) != null)
+            if (FindById(root, id) != null)
                 continue;
 
             var part = FindById(sharedParts, id) ?? throw new FormatException($"nothing has the id \"{id}\"");
-            _root.AddFirst(new XElement(_root.Name.Namespace + "defs", part));
-            BorrowParts(part, sharedParts);
+            root.AddFirst(new XElement(root.Name.Namespace + "defs", part));
+            BorrowParts(root, part, sharedParts);
         }
     }
 
