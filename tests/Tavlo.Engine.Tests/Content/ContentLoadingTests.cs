@@ -56,6 +56,16 @@ public sealed class ContentLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Content_sets_a_property_through_its_setter_in_a_class_a_base_class_and_a_struct()
+    {
+        Library.Add("gate.yaml", "Gate: { tune: ding, volume: 0.5, latch: { turns: 3 } }");
+
+        var gate = Library.Load<Gate>("gate");
+
+        Assert.Equal((true, 0.5f, 1, 3), (gate.Tune is not null, gate.Volume, gate.VolumeChanges, gate.Latch.Turns));
+    }
+
+    [Fact]
     public void A_patch_changes_only_the_copy_that_its_path_names_of_a_piece_used_twice()
     {
         Library.Add("kit/lamp.yaml", "params: {}\nname: Lamp\nchildren: [{ name: Bulb, tag: lit }]");
@@ -191,6 +201,36 @@ public sealed class ContentLoadingTests : IDisposable
     }
 
     private sealed record DoorPart(Transform Target, int Weight = 1);
+
+    private abstract class Hinged : Component
+    {
+        [Authored]
+        public DoorTune? Tune { get; set; }
+    }
+
+    private sealed class Gate : Hinged
+    {
+        [Authored]
+        public float Volume
+        {
+            get;
+            set
+            {
+                field = value;
+                VolumeChanges++;
+            }
+        }
+
+        [Authored]
+        public Latch Latch { get; set; }
+
+        public int VolumeChanges { get; private set; }
+    }
+
+    private struct Latch
+    {
+        public int Turns { get; set; }
+    }
 
     private sealed class DoorTune : DataAsset
     {

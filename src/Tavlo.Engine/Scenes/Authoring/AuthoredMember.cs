@@ -21,6 +21,7 @@ public sealed class AuthoredMember
 
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
+    private readonly PropertySetter? _setter;
     private int _isRequired = Unknown;
 
     private AuthoredMember(MemberInfo member, AuthoredAttribute? mark)
@@ -31,6 +32,8 @@ public sealed class AuthoredMember
             ? member.DeclaringType!.GetField($"<{member.Name}>k__BackingField", Declared)
             : member as FieldInfo;
         Type = _field?.FieldType ?? _property!.PropertyType;
+        if (_field is null)
+            _setter = PropertySetter.For(_property!);
         Key = mark?.Key ?? member.Name.TrimStart('_');
         IsMain = mark?.Main ?? false;
         IsMarked = mark is not null;
@@ -105,7 +108,9 @@ public sealed class AuthoredMember
 
     public void Set(object target, object? value)
     {
-        if (_field is null)
+        if (_setter is not null)
+            _setter.Set(target, value);
+        else if (_field is null)
             _property!.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
         else
             _field.SetValue(target, value);
@@ -138,4 +143,37 @@ public sealed class AuthoredMember
     private static bool IsOpen(MemberInfo member) =>
         member is FieldInfo { IsPublic: true }
         || member is PropertyInfo { SetMethod.IsPublic: true } property && property.GetIndexParameters().Length == 0;
+
+    /// <summary>
+    /// Calls a class's property setter as code. The program invokes methods through reflection by interpreting each
+    /// call, so that a member that content sets once costs no compiled stub; a setter is called for every object that
+    /// content builds, thousands of times while a view opens, and the interpreted call costs far more than the call.
+    /// </summary>
+    private abstract class PropertySetter
+    {
+        public abstract void Set(object target, object? value);
+
+        /// <summary>Null for a property of a struct, whose setter changes a copy unless reflection writes into the box.</summary>
+        public static PropertySetter? For(PropertyInfo property)
+        {
+            if (
+                property.SetMethod is not { } setter
+                || property.DeclaringType is not { IsValueType: false, ContainsGenericParameters: false } owner
+                || property.PropertyType is { IsByRefLike: true } or { IsPointer: true }
+            )
+                return null;
+            var type = typeof(Typed<,>).MakeGenericType(owner, property.PropertyType);
+            return (PropertySetter)Activator.CreateInstance(type, setter)!;
+        }
+
+        private sealed class Typed<TTarget, TValue>(MethodInfo setter) : PropertySetter
+            where TTarget : class
+        {
+            private readonly Action<TTarget, TValue> _set = setter.CreateDelegate<Action<TTarget, TValue>>();
+
+            // Null stands for the default, as it does when reflection sets a value type.
+            public override void Set(object target, object? value) =>
+                _set((TTarget)target, value is null ? default! : (TValue)value);
+        }
+    }
 }
