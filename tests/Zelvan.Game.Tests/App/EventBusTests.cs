@@ -68,6 +68,13 @@ public sealed class EventBusTests : IDisposable
 
         Assert.Equal(["by id", "lane 1"], _calls);
         Assert.Equal(2, _world.Log.Count(line => line.Message.EndsWith("Nothing is dispatched")));
+        Assert.Contains(
+            _world.Log,
+            line =>
+                line.Message.EndsWith(
+                    "Invalid data type for event [Motor_LaneChangeStarted]. Expected  ZelvanEvent<Int32> - Adding to Wrapper"
+                )
+        );
     }
 
     [Fact]

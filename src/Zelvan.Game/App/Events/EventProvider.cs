@@ -280,7 +280,7 @@ public sealed class EventProvider
             return;
 
         _dataLessWrapper.AddListener(id, listener);
-        _logger.WarningFormat(WrongKind + " - Adding to Wrapper", id, other.GetType().Name);
+        _logger.WarningFormat(WrongKind + " - Adding to Wrapper", id, NameOf(other.GetType()));
     }
 
     public void TryRemoveListener(EventId id, ZelvanDelegate listener)
@@ -290,7 +290,7 @@ public sealed class EventProvider
             return;
 
         _dataLessWrapper.RemoveListener(id, listener);
-        _logger.WarningFormat(WrongKind + " - Removing from Wrapper", id, other.GetType().Name);
+        _logger.WarningFormat(WrongKind + " - Removing from Wrapper", id, NameOf(other.GetType()));
     }
 
     public void TryAddListener<T>(EventId id, ZelvanDataDelegate<T> listener) =>
@@ -320,7 +320,7 @@ public sealed class EventProvider
     {
         var found = Find<IZelvanEvent<T>>(id, out var other);
         if (other != null)
-            _logger.WarningFormat(WrongPayload, typeof(T).Name, other.GetType().Name);
+            _logger.WarningFormat(WrongPayload, NameOf(typeof(T)), NameOf(other.GetType()));
         return found;
     }
 
@@ -329,9 +329,15 @@ public sealed class EventProvider
     {
         var found = Find<TKind>(id, out var other);
         if (other != null)
-            _logger.WarningFormat(WrongKind + ". Nothing is dispatched", id, other.GetType().Name);
+            _logger.WarningFormat(WrongKind + ". Nothing is dispatched", id, NameOf(other.GetType()));
         return found;
     }
+
+    /// <summary>Such as "ZelvanEvent&lt;Single&gt;".</summary>
+    private static string NameOf(Type type) =>
+        type.IsGenericType
+            ? $"{type.Name[..type.Name.IndexOf('`')]}<{string.Join(", ", type.GetGenericArguments().Select(NameOf))}>"
+            : type.Name;
 
     private TKind? Find<TKind>(EventId id, out BaseEvent? ofAnotherKind)
         where TKind : class
