@@ -15,7 +15,6 @@ namespace Zelvan.Game.Meta.Progression.Milestones;
 /// <summary>Follows one milestone during a run: how far is left, and what the run's views and the revive offer say of it.</summary>
 public abstract class MilestoneProvider
 {
-    private const string ReviveCommunicationPrefix = "ui.reviveCommunication.";
     private const string GenericChallengeDescription = "generic_challenge_description";
 
     protected MilestoneProvider(Milestone milestone)
@@ -94,14 +93,14 @@ public abstract class MilestoneProvider
         if (string.IsNullOrEmpty(ChallengeId))
             return GetDefaultReviveHintDescription();
 
-        var key = ReviveCommunicationPrefix + ChallengeId + "Description";
+        var key = LocalizationHelper.GetReviveCommunicationDescription(ChallengeId);
         // Past the last tier, a locked ranked part is the reason to go on.
         if (
             Challenge
                 is { EliteChallenge: { Unlocked: false, ReviveHint: { Length: > 0 } hint }, RewardTiers.Count: > 0 }
             && Math.Max(GetCurrent(), Challenge.CurrentScore.Value) >= Challenge.GetHighestRequirement()
         )
-            key = ReviveCommunicationPrefix + hint;
+            key = LocalizationHelper.GetReviveCommunicationKey(hint);
         if (Texts.HasKey(key))
             return Texts.FormatString(key, [.. GetReviveScreenArguments()]);
 
