@@ -2,8 +2,6 @@ using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Zelvan.Game.App;
-using Zelvan.Game.Backend.GameData.References;
-using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.UI.Framework.Bars;
 
 namespace Zelvan.Game.UI.Framework.Dropdowns.Kinds;
@@ -42,9 +40,9 @@ public sealed class AdMeterDropdownVisuals : DropdownDataVisuals<AdMeterDropdown
 
     protected override void OnInitialize(AdMeterDropdownData data)
     {
-        var meter = KeyReference<AdMeterData>.Get(data.AdMeterId)!;
-        var watched = AppManagers.Profiles.Current.AdPlacement.AdMetersViews.AdsViews;
-        SetText(watched.GetValueOrDefault(data.AdMeterId), meter.AdsRequired);
+        var placements = AppManagers.AdPlacements;
+        var meter = placements.GetAdsMeterData(data.AdMeterId)!;
+        SetText(placements.GetCurrentMeter(meter), meter.AdsRequired);
         _progressBar.Initialize();
     }
 }
