@@ -106,17 +106,18 @@ public sealed class ShopOwnershipTests
             var coins = Coins;
 
             foreach (var id in Shop.SocialMediaRewards)
-                Shop.TryToClaimSocialMediaProduct(FollowReward(id));
-            Shop.TryToClaimSocialMediaProduct(FollowReward(Shop.SocialMediaRewards[0]));
+                Shop.TryToClaimSocialMediaProduct(FollowReward(id), $"https://{id}.example");
+            Shop.TryToClaimSocialMediaProduct(FollowReward(Shop.SocialMediaRewards[0]), null);
 
             Assert.Equal((coins + 600, 2, true), (Coins, told, Shop.AllSocialMediaRewardsClaimed()));
             Assert.Equal(
-                [RewardOrigin.SocialFacebook, RewardOrigin.SocialTiktok, RewardOrigin.Default],
+                [RewardOrigin.SocialFacebook, RewardOrigin.SocialTiktok, RewardOrigin.Default, RewardOrigin.Default],
                 new[]
                 {
                     "https://twitter.example/facebook",
                     "https://tiktok.example",
                     "https://Facebook.example",
+                    null,
                 }.Select(Shop.GetSourceFromSocialMediaLink)
             );
         });

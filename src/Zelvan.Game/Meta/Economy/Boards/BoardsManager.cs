@@ -42,6 +42,7 @@ public sealed class BoardsManager : AvailableItemsManager<AvailableBoard, BoardI
     public OwnedBoardEntry? SelectedBoardState => GetSelectedBoard()?.State;
 
     protected override string KindName => "board";
+    protected override bool DefaultSourcesComeFirst => true;
 
     private static BoardsInventoryModel Inventory => AppManagers.Profiles.Current.Boards;
     private static BoardDataCollection Records => GameDataManager.Instance.Boards;

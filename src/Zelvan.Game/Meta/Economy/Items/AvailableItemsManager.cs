@@ -22,6 +22,12 @@ public abstract class AvailableItemsManager<TItem, TMap, TIdentifier> : ItemSour
     /// <summary>How the log calls an item of this kind.</summary>
     protected abstract string KindName { get; }
 
+    /// <summary>
+    /// Whether the game data's own offers are listed before what the player holds. Among items of one priority, the
+    /// earlier listed comes first.
+    /// </summary>
+    protected virtual bool DefaultSourcesComeFirst => false;
+
     public virtual void Initialize()
     {
         AppManagers.Profiles.OnProfileLoaded += _ => AddOwnSources();
@@ -146,8 +152,11 @@ public abstract class AvailableItemsManager<TItem, TMap, TIdentifier> : ItemSour
 
     private void AddOwnSources()
     {
+        if (DefaultSourcesComeFirst)
+            AddDefaultSources();
         AddOwnedSources();
-        AddDefaultSources();
+        if (!DefaultSourcesComeFirst)
+            AddDefaultSources();
     }
 
     private void HandleProfileMerged()

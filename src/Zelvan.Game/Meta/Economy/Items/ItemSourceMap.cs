@@ -40,10 +40,17 @@ public abstract class ItemSourceMap<TIdentifier>
 
     public void Remove(string itemId, ItemSource source) => Remove(Parse(itemId), source);
 
+    /// <summary>Clears the bits even when the source's list does not hold the skin. Adds no skin that was never seen.</summary>
     public void Remove(TIdentifier identifier, ItemSource source)
     {
-        _idToSourceDict[KeyOf(identifier)] = SourcesOf(identifier) & ~source;
-        _dictionary.GetValueOrDefault(source)?.RemoveAll(entry => entry.HasIdentifer(identifier));
+        var key = KeyOf(identifier);
+        if (_idToSourceDict.TryGetValue(key, out var present))
+            _idToSourceDict[key] = present & ~source;
+        if (
+            _dictionary.GetValueOrDefault(source) is { } entries
+            && entries.FindIndex(entry => entry.HasIdentifer(identifier)) is >= 0 and var index
+        )
+            entries.RemoveAt(index);
     }
 
     public bool HasSource(string itemId, ItemSource source) => HasSource(Parse(itemId), source);
@@ -63,9 +70,11 @@ public abstract class ItemSourceMap<TIdentifier>
             _idToSourceDict[key] &= ~source;
     }
 
+    /// <summary>Forgets every source; the skins stay known, with none.</summary>
     public void Clean()
     {
-        _idToSourceDict.Clear();
+        foreach (var key in _idToSourceDict.Keys.ToArray())
+            _idToSourceDict[key] = ItemSource.None;
         foreach (var entries in _dictionary.Values)
             entries.Clear();
     }

@@ -149,7 +149,7 @@ public sealed partial class RewardsManager
     /// <summary>Records a purchase whose items were given: that it is owned, and that it counts towards a cap.</summary>
     public void HandleProductPurchased(ProductData product, RewardOrigin origin)
     {
-        RegisterProductAsOwned(product);
+        RegisterProductAsOwned(product, origin);
         if (
             !AppManagers.Shop.IsPromotionProduct(product, out var promotion)
             || Profile.Shop.IncrementPurchaseCount(promotion, product)
@@ -161,7 +161,7 @@ public sealed partial class RewardsManager
     }
 
     /// <summary>False for a buy-once product that was owned before.</summary>
-    public bool RegisterProductAsOwned(ProductData product)
+    public bool RegisterProductAsOwned(ProductData product, RewardOrigin origin)
     {
         if (!product.CanOnlyBeBoughtOnce)
             return true;

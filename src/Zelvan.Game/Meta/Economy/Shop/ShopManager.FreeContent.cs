@@ -58,7 +58,8 @@ public sealed partial class ShopManager
 
     public bool HasCollectedFreeTokenBox() => Profile.Shop.FreeTokenBoxClaimed;
 
-    public void SetFreeTokenBoxClaimed() => Profile.Shop.SetFreeTokenClaimed();
+    /// <summary>The box is given once, so the flag is set whatever is asked.</summary>
+    public void SetFreeTokenBoxClaimed(bool value) => Profile.Shop.SetFreeTokenClaimed();
 
     public bool IsFacebookWeeklyGiftAvailable() => CurrentGiftWeek != Profile.Shop.LastWeekFacebookGiftWasCollected;
 
@@ -68,16 +69,18 @@ public sealed partial class ShopManager
 
     public bool AllSocialMediaRewardsClaimed() => SocialMediaRewards.All(IsSocialMediaRewardClaimed);
 
-    public RewardOrigin GetSourceFromSocialMediaLink(string url) =>
-        Array.Find(LinkOrigins, link => url.Contains(link.Keyword, StringComparison.Ordinal)).Origin;
+    /// <summary>The network that a link leads to; no link, or one to none of them, is the default origin.</summary>
+    public RewardOrigin GetSourceFromSocialMediaLink(string? url) =>
+        Array.Find(LinkOrigins, link => url?.Contains(link.Keyword, StringComparison.Ordinal) == true).Origin;
 
     /// <summary>Gives and shows the reward for following a link, the first time only.</summary>
-    public void TryToClaimSocialMediaProduct(ProductData product)
+    public void TryToClaimSocialMediaProduct(ProductData product, string? url)
     {
+        var origin = GetSourceFromSocialMediaLink(url);
         if (!SetSocialMediaRewardClaimed(product.Id))
             return;
 
-        AppManagers.Rewards.RegisterProductAsOwned(product);
+        AppManagers.Rewards.RegisterProductAsOwned(product, origin);
         AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(product.Items, RewardOrigin.Default).ShowAsRewardView();
     }
 

@@ -31,7 +31,7 @@ public sealed partial class ShopManager
     {
         // The grant applies upgrade and power-up items itself: handing an upgrade or power-up product to the rewards
         // manager first as well would apply it twice, and raise a power-up by two steps for one restored purchase.
-        if (AppManagers.Rewards.RegisterProductAsOwned(product))
+        if (AppManagers.Rewards.RegisterProductAsOwned(product, origin))
             AppManagers
                 .Rewards.GiveAndCalculateDerivedRewardsFrom(product.Items.Where(item => !item.IsCurrency), origin)
                 .Dismiss();

@@ -214,6 +214,8 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
             _deferredPayments.Remove(GetTransactionId(product));
         }
 
+        // The claimed payments leave the file, and the file goes once none is left: a payment still pending must be
+        // known again after a relaunch.
         await _deferredPayments.DeleteFileIfEmpty();
         return results;
     }
@@ -292,6 +294,8 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
         && !IsPurchasedProductDeferred(product)
         && product.HasReceipt;
 
+    // Only the purchase of that very product is answered: a payment of another one, left pending by an earlier launch and
+    // delivered now, must not stand for the one being bought.
     private bool TryCompletePurchase(StoreProduct product, PurchaseStatus status, PurchaseError? error = null)
     {
         if (_purchaseInProgress is not var (productId, outcome) || productId != product.Id)

@@ -38,7 +38,7 @@ public sealed class FTUETokenBox : FTUEPopupBase
             return;
         }
 
-        AppManagers.Shop.SetFreeTokenBoxClaimed();
+        AppManagers.Shop.SetFreeTokenBoxClaimed(true);
         AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxGift());
         AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxMain());
     }

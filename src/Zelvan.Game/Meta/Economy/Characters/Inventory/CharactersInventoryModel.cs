@@ -52,6 +52,7 @@ public sealed class CharactersInventoryModel : ModelBase
             entry.Value.AddOutfit(outfit, expirationType, expirationValue);
         }
 
+        // Else what is bought during a try would go when the try ends.
         if (expirationType == ExpirationType.None)
         {
             entry.MakePermanent();

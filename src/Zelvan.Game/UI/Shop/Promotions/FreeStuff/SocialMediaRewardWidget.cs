@@ -114,7 +114,7 @@ public sealed class SocialMediaRewardWidget : ShopWidget
     private void Claim()
     {
         if (ShopWidgetData?.Product is { } product)
-            AppManagers.Shop.TryToClaimSocialMediaProduct(product);
+            AppManagers.Shop.TryToClaimSocialMediaProduct(product, ShopWidgetData.Url);
         Visit();
         RefreshWidget();
     }

@@ -255,7 +255,7 @@ public sealed class NotEnoughOtherCurrencySlice : Slice
 
         UIManager.Instance.NavigationManager.GoBack();
         await _purchaseFlowController.DoPurchase(products?.GetProduct(FreeTokenBoxProductId), true);
-        AppManagers.Shop.SetFreeTokenBoxClaimed();
+        AppManagers.Shop.SetFreeTokenBoxClaimed(true);
         _boughtCurrency = true;
         AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxGift());
         AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxMain());

@@ -74,7 +74,7 @@ public sealed class TokenBoxShopWidget : LootBoxProductShopWidget
         if (!InterestedInProduct(bought))
             return;
 
-        AppManagers.Shop.SetFreeTokenBoxClaimed();
+        AppManagers.Shop.SetFreeTokenBoxClaimed(true);
         RefreshWidget();
     }
 
