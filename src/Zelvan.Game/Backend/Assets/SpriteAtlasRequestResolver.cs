@@ -18,14 +18,17 @@ public sealed class SpriteAtlasRequestResolver(Log logger)
 /// <summary>One atlas, and those who wait for it. After a failed load they wait for good.</summary>
 public sealed class SpriteAtlasRequest
 {
+    private readonly Log _logger;
+    private readonly string _id;
     private Action<SpriteAtlas>? _delayedCalls;
     private SpriteAtlas? _atlas;
 
     public SpriteAtlasRequest(string id, Log logger)
     {
+        (_id, _logger) = (id, logger);
         var loader = new AbstractAssetLoader<SpriteAtlas>(this, ready: true);
         loader.OnRequestSuccess += OnAssetSuccess;
-        loader.OnRequestError += () => logger.Error($"Atlas {id} Failed");
+        loader.OnRequestError += OnAssetFailed;
         loader.Request(id);
     }
 
@@ -43,4 +46,7 @@ public sealed class SpriteAtlasRequest
         _delayedCalls?.Invoke(atlas);
         _delayedCalls = null;
     }
+
+    // Nothing loads it again: the loader stays on the failed request, and those who wait keep waiting.
+    private void OnAssetFailed() => _logger.Error($"Atlas {_id} Failed");
 }

@@ -107,8 +107,8 @@ public static class DataProcessor
             return;
 
         List<SalesData> sales = [];
-        Dictionary<string, string> promotionByProduct = [];
-        List<ScheduledPromotionData> resolved = [];
+        Dictionary<string, string> promotionByProduct = new(10);
+        List<ScheduledPromotionData> resolved = new(10);
 
         UpdatePromotionStrategies(gameData.Products);
         AppManagers.Shop.CleanupResolvedPromotions();

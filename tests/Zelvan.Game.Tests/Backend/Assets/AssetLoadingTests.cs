@@ -1,10 +1,15 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Rendering;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Network;
 using Zelvan.Game.Backend.Assets;
 using Zelvan.Game.Backend.Assets.Catalog;
 using Zelvan.Game.Backend.Assets.Loaders;
 using Zelvan.Game.Backend.Assets.Requests;
+using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Backend.Reachability;
+using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.Meta.Social.SignIn;
@@ -96,6 +101,36 @@ public sealed class AssetLoadingTests : IDisposable
         Assert.Equal(["spare"], _heard);
     }
 
+    [Theory]
+    [InlineData("offline", "WebException at Loading - https://pictures.test/p7.png - ")]
+    [InlineData("timeout", "TimeoutException at Loading - https://pictures.test/p7.png - ")]
+    [InlineData("broken", "Exception at Loading: Exception - https://pictures.test/p7.png - ")]
+    public void A_download_that_fails_ends_the_request_failed_and_logs_what_kind_of_failure_it_was(
+        string failure,
+        string logged
+    )
+    {
+        using var network = new OnlineForTests();
+        var queue = new AssetCompletionQueue();
+        var request = new ExternalAssetRequest<Texture>(
+            "p7",
+            "https://pictures.test/p7.png",
+            new SemaphoreSlim(1),
+            new Log(LogChannels.Console("AssetManager", LogLevel.Info)),
+            new FailingRequester(failure),
+            new FileStorage(_world.Data.PathOf("downloads")),
+            queue
+        );
+
+        request.Load(new HeardClient(_heard));
+        _world.StepUntil(() => request.HasEnded);
+        queue.Process();
+
+        Assert.Equal(RequestStatus.Failed, request.Status);
+        Assert.Equal(["failed"], _heard);
+        Assert.Contains(_world.Log, line => line.Message.Contains(logged));
+    }
+
     [Fact]
     public void A_build_is_new_until_its_catalogs_have_been_brought_to_a_tag()
     {
@@ -181,4 +216,54 @@ internal sealed class UnreachableCatalogs : IRemoteCatalogs
     public Task<IReadOnlyList<string>> Update(IReadOnlyList<string> catalogIds) => Task.FromResult(catalogIds);
 
     public void ClearBundles(TimeSpan unusedFor) { }
+}
+
+/// <summary>A download that never gets an answer, for one of the reasons the requester reports.</summary>
+internal sealed class FailingRequester(string failure) : IHttpRequester
+{
+    public Task<HttpResponseMessage> Request(HttpRequestMessage request, CancellationToken ct) =>
+        Task.FromException<HttpResponseMessage>(
+            failure switch
+            {
+                "offline" => new OfflineException("No route to the picture server"),
+                "timeout" => new Zelvan.Game.Backend.Http.TimeoutException(
+                    "Too slow",
+                    new OperationCanceledException()
+                ),
+                _ => new InvalidOperationException("The requester broke"),
+            }
+        );
+}
+
+/// <summary>A client that writes down what it was told.</summary>
+internal sealed class HeardClient(List<string> heard) : IAssetClient
+{
+    public string? Identifier { get; set; }
+
+    public object? Owner { get; set; }
+
+    public void OnAssetLoadSuccess(AssetRequest request) => heard.Add("loaded");
+
+    public void OnAssetLoadError(AssetRequest request) => heard.Add("failed");
+}
+
+/// <summary>Says the network is there, until it is disposed.</summary>
+internal sealed class OnlineForTests : AbstractNetworkCheck, IDisposable
+{
+    private bool _online = true;
+
+    public OnlineForTests() => AppCore.Network.Initialize(this);
+
+    public override bool IsAvailable => _online;
+    public override bool WasEverAvailable => _online;
+    public override NetworkStatus CurrentNetworkStatus => NetworkStatus.Invalid;
+    public override DateTime ServerTime => DateTime.MinValue;
+    public override bool HasServerTime => false;
+    public override int LastInternetCheckTimeMS => 0;
+
+    public override void Initialize(IHttpRequester requester, Log log) { }
+
+    public override Task<bool> ScheduleInternetConnectionCheck() => Task.FromResult(_online);
+
+    public void Dispose() => _online = false;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
@@ -161,22 +162,23 @@ public abstract class AssetRequest(string assetId, Log logger, SemaphoreSlim sem
             AppManagers.Analytics.LogEvent(_analyticsEvent.Configure(AssetId, success, elapsed));
     }
 
+    // The requester reports a lost connection as a network error, and a request that it cancels as a time-out.
     private void LogFailure(Exception failure)
     {
-        var (kind, cause) = failure switch
+        var (format, cause) = failure switch
         {
-            OperationCanceledException => ("Cancelled Load", failure),
-            WebException => ("WebException at Loading", failure),
-            Http.TimeoutException => ("TimeoutException at Loading", failure),
-            FileNotFoundException => ("NotFoundException at Loading", failure),
+            OperationCanceledException => ("Cancelled Load - {0} - {1}", failure),
+            Http.TimeoutException => ("TimeoutException at Loading - {0} - {1}", failure),
+            WebException or Http.NetworkException => ("WebException at Loading - {0} - {1}", failure),
+            FileNotFoundException or Vostra.NotfoundException => ("NotFoundException at Loading - {0} - {1}", failure),
             AggregateException { InnerException: { } inner } => (
-                "AggregateException at Loading: InnerException",
+                "AggregateException at Loading: InnerException - {0} - {1}",
                 inner
             ),
-            AggregateException => ("Exception at Loading: InnerException Not Found", failure),
-            _ => ("Exception at Loading: Exception", failure),
+            AggregateException => ("Exception at Loading: InnerException Not Found - {0} - {1}", failure),
+            _ => ("Exception at Loading: Exception - {0} - {1}", failure),
         };
-        Logger.Info($"{kind} - {GetIdentifier()} - {cause}");
+        Logger.Info(string.Format(CultureInfo.InvariantCulture, format, GetIdentifier(), cause));
     }
 
     // A client's callback may release other clients, who must then hear no more.

@@ -227,13 +227,16 @@ public sealed class VostraHelperAsync
         {
             _logger.Warning(failure.ToString());
         }
-        catch (AggregateException failures)
+        catch (AggregateException failures) when (failures.InnerException is not TimeoutException)
         {
-            if (failures.InnerException is { } cause and not TimeoutException)
-                CrashReportWrapper.LogZelvanException(
-                    "[VostraHelperAsync::LoadBackground] - Aggregate Exception",
-                    cause
-                );
+            CrashReportWrapper.LogZelvanException(
+                "[VostraHelperAsync::LoadBackground] - Aggregate Exception",
+                failures.InnerException ?? failures
+            );
+        }
+        catch (AggregateException)
+        {
+            // A time-out inside is as routine as one on its own, which only warns.
         }
         catch (Exception failure)
         {

@@ -43,8 +43,9 @@ public abstract class MockHttpClient(string serviceName) : HttpClient
             using var reader = new StreamReader(OpenResponse(folder));
             return new() { Content = new StringContent(reader.ReadToEnd()) };
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
+            // Whatever keeps the file from being read, such as a request path that names no file, is a file not found.
             return new(HttpStatusCode.NotFound);
         }
     }
