@@ -263,9 +263,7 @@ public sealed class AdPlacementsManager : IInterstitialListener
     {
         var atEndOfRun =
             Array.Exists(MultiplierVideoPlacementIds, placement => placement.Value == id)
-            && UIManager.Instance.NavigationManager.HistoryStack.Any(entry =>
-                string.Equals(entry.ViewConfigId, EndRunViewId, StringComparison.OrdinalIgnoreCase)
-            );
+            && UIManager.Instance.NavigationManager.IsInHistory(EndRunViewId);
         var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState) is { Value: true };
         return atEndOfRun || (playing && Array.IndexOf(InRunVideoPlacementIds, id) >= 0);
     }

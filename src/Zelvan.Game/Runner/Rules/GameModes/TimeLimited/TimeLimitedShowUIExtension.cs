@@ -6,10 +6,5 @@ namespace Zelvan.Game.Runner.Rules.GameModes.TimeLimited;
 /// <summary>Lays the clock over the run's views whenever they are shown anew, once.</summary>
 public sealed class TimeLimitedShowUIExtension : StateExtension
 {
-    public override void PostEnterState()
-    {
-        var views = RunSystems.Views;
-        if (!views.HasViewActive(ViewConfigIds.UiRunViewTimeLimited))
-            views.QueueNavigation(ViewConfigIds.UiRunViewTimeLimited);
-    }
+    public override void PostEnterState() => RunSystems.Views.QueueIfNotInView(ViewConfigIds.UiRunViewTimeLimited);
 }
