@@ -52,7 +52,7 @@ public sealed class TimeLimitedRunTimeGained : Component
         EventProvider.Pickups_TimeBooster.AddListener(OnGetTime);
         var pickup = AppManagers.Scenes.GetInfo<TimeLimitedRunInfo>()?.PickupTimeValue ?? 0f;
         UIHelper.TryFormatTime(0f, pickup, out var time, 1);
-        _text = "+" + time;
+        _text = "+" + time.TrimEnd();
     }
 
     protected override void OnDestroy()
