@@ -110,6 +110,25 @@ public sealed class PromotionTests
         });
 
     [Fact]
+    public Task Promotions_without_a_group_are_not_found_as_a_group() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            var shown = Shop.ResolvedPromotions.FindAll(promotion =>
+                Shop.IsValidPromotion(promotion, DisplayInfoType.ShopWidget)
+            );
+            Assert.NotEmpty(shown);
+            foreach (var promotion in shown)
+                promotion.PromotionGroupID = null;
+
+            Assert.Empty(Shop.FindPromotionsByGroupId(null));
+            Assert.Empty(Shop.FindPromotionsByGroupId(""));
+            Assert.True(Shop.AllPromotionsInGroupOwned(null));
+            shown[0].PromotionGroupID = "deals";
+            Assert.Equal([shown[0]], Shop.FindPromotionsByGroupId("deals"));
+        });
+
+    [Fact]
     public async Task A_promotion_popup_opens_by_itself_once_an_hour_also_across_relaunches()
     {
         using var install = new GameInstall();

@@ -83,7 +83,7 @@ public sealed partial class ShopManager
         return true;
     }
 
-    public bool AllPromotionsInGroupOwned(string promotionGroupId) =>
+    public bool AllPromotionsInGroupOwned(string? promotionGroupId) =>
         FindPromotionsByGroupId(promotionGroupId).TrueForAll(promotion => ArePromotionProductsOwned(promotion.ID));
 
     /// <summary>The id of a bundle on offer that holds the permanent score multiplier, while the player lacks that.</summary>

@@ -67,8 +67,13 @@ public sealed partial class ShopManager
     public List<ScheduledPromotionData> GetActivePromotionsForTime(DateTime time) =>
         Data.Promotions.AllPromotions.FindAll(promotion => GetTimeSlotStatus(promotion.TimeSlotId).Contains(time));
 
+    /// <summary>Promotions without a group are no group of their own, so no id finds none.</summary>
     public List<ScheduledPromotionData> FindPromotionsByGroupId(string? promotionGroupId) =>
-        ResolvedPromotions.FindAll(promotion => promotion.PromotionGroupID == promotionGroupId && IsInShop(promotion));
+        string.IsNullOrEmpty(promotionGroupId)
+            ? []
+            : ResolvedPromotions.FindAll(promotion =>
+                promotion.PromotionGroupID == promotionGroupId && IsInShop(promotion)
+            );
 
     public ScheduledPromotionData? FindValidPromotionForWidget(ShopWidgetData? shopWidgetData) =>
         ResolvedPromotions.Find(promotion => promotion.MatchesId(shopWidgetData?.Promotion) && IsInShop(promotion));
