@@ -45,6 +45,37 @@ public sealed class AppFrameTests
         });
 
     [Fact]
+    public Task A_session_restarts_only_out_of_focus_forgetting_its_adverts_but_not_its_views() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Settings");
+            await game.Wait(ViewConfigIds.UiSettingsView);
+            var session = AppManagers.Session;
+            var started = session.SessionStarted;
+            var seen = session.ViewWatcher.ViewSeen.ToDictionary();
+            session.AdsWatcher.Data.AddInterstitialImpression("menu");
+
+            session.Debug_ForceEndSession();
+            await game.Seconds(2);
+            Assert.Equal(started, session.SessionStarted);
+
+            // Losing the focus measures a full stay from its start, so the forced end is forgotten.
+            game.World.SetFocus(false);
+            await game.Seconds(2);
+            Assert.Equal(started, session.SessionStarted);
+
+            session.Debug_ForceEndSession();
+            await game.Frames(1);
+            game.World.SetFocus(true);
+            Assert.True(session.SessionStarted > started);
+            Assert.Equal(session.SessionStarted.AddHours(24), session.NextRestartDateTime);
+            Assert.False(session.AdsWatcher.Data.HasData());
+            Assert.NotEmpty(seen);
+            Assert.Equal(seen, session.ViewWatcher.ViewSeen);
+        });
+
+    [Fact]
     public Task A_scene_change_replaces_the_runner_scene_even_when_asked_for_twice() =>
         GameInstall.Play(async game =>
         {
