@@ -168,4 +168,32 @@ public sealed class BundleCardTests
             string.Join(" | ", inner),
         ];
     }
+
+    [Fact]
+    public Task A_bundle_thumbnail_shows_the_coin_doubler_by_its_icon() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Shop");
+            await game.Tap("StoreTab");
+            var card = await StorePage.ShowCard(game, "travel_kit");
+            var thumbnail = card
+                .SceneObject.GetComponentsInChildren<RewardItemWidget>()
+                .First(widget => widget.SceneObject.Name.StartsWith("reward_", StringComparison.Ordinal));
+
+            thumbnail.SetData(
+                new RewardItemData
+                {
+                    Type = RewardType.Upgrade,
+                    ID = Zelvan.Game.Meta.Economy.Upgrades.UpgradesMetaHelper.DoubleCoinsUpgradeId,
+                }
+            );
+            await game.Seconds(0.5f);
+
+            var picture = thumbnail.SceneObject.Transform.Find("Tile/Picture")!.SceneObject;
+            Assert.Equal(
+                "icon_upgrade_double_coins",
+                picture.GetComponent<Tavlo.Engine.UI.Graphics.Image>()!.Sprite?.Name
+            );
+        });
 }

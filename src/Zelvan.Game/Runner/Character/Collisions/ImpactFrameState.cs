@@ -27,7 +27,6 @@ public struct ImpactFrameState
     public Vector3 ImpactVelocity;
 
     public bool Frontal;
-    public bool UpperFrontal;
     public Block? FrontalBlock;
     public IEntityProvider? FrontalEntity;
     public EntityType? FrontalEntityType;
@@ -38,16 +37,21 @@ public struct ImpactFrameState
     public float LowerFrontalTargetRootY;
     public EntityType? LowerFrontalEntityType;
 
+    /// <summary>Something ahead at head height.</summary>
+    public bool UpperFrontal;
+
+    /// <summary>The side of a ramp, where it is low enough to step onto.</summary>
+    public bool LowerSide;
+
     public bool Left;
     public bool Right;
+
+    /// <summary>The highest of the ramp-side contacts.</summary>
+    public float SideImpactY;
     public Block? SideBlock;
     public IEntityProvider? SideEntity;
     public EntityType? SideEntityType;
     public SideImpactDepth SideDepth;
-
-    /// <summary>The side of a ramp, where it is low enough to step onto.</summary>
-    public bool LowerSide;
-    public float SideImpactY;
 
     public bool Bottom;
     public Block? BottomBlock;
