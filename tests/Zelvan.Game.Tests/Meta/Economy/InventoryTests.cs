@@ -57,6 +57,32 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_stored_without_its_state_holds_nothing_and_goes_at_the_next_check()
+    {
+        var characters = new CharactersInventoryModel();
+        characters.AddCharacter(Outfit("kid.default"));
+        characters.OwnedCharacters["kid"].Value = null!;
+        var boards = new BoardsInventoryModel();
+        boards.AddBoard("plank", "fast");
+        boards.OwnedBoards["plank"].Value = null!;
+
+        characters.SelectCharacterOutfit(Outfit("kid.gold"));
+        Assert.Equal(
+            (false, false, false, 0),
+            (
+                characters.IsTemporaryOwnership(Outfit("kid.gold")),
+                characters.IsSelectedOutfitBorrowed(),
+                characters.HasOutfit(Outfit("kid.gold")),
+                boards.NumberOfOwnedBoardUpgrades()
+            )
+        );
+
+        characters.CheckExpired(0);
+        boards.CheckExpired(0);
+        Assert.Equal((0, 0), (characters.OwnedCharacters.Count, boards.OwnedBoards.Count));
+    }
+
+    [Fact]
     public void Old_tries_are_dropped_once_and_a_character_that_lost_an_outfit_wears_its_default()
     {
         var model = new CharactersInventoryModel();

@@ -68,7 +68,7 @@ public sealed class BoardsInventoryModel : ModelBase
     public int NumberOfOwnedBoardUpgrades() =>
         OwnedBoards
             .Values.Where(entry => entry.IsPermanent())
-            .Sum(entry => entry.Value.OwnedUpgrades.Values.Count(upgrade => upgrade.IsPermanent()));
+            .Sum(entry => entry.Value?.OwnedUpgrades.Values.Count(upgrade => upgrade.IsPermanent()) ?? 0);
 
     public void SetSelectedBoard(string board)
     {

@@ -94,7 +94,7 @@ public sealed class CharactersInventoryModel : ModelBase
     public bool IsTemporaryOwnership(CharacterOutfitIdentifier characterOutfit) =>
         GetEntry(characterOutfit.Character) is not { } entry
         || !entry.IsPermanent()
-        || entry.Value.IsBorrowed(characterOutfit.Outfit);
+        || entry.Value?.IsBorrowed(characterOutfit.Outfit) == true;
 
     public bool OwnsForGood(CharacterOutfitIdentifier characterOutfit) =>
         HasOutfit(characterOutfit) && !IsTemporaryOwnership(characterOutfit);
@@ -103,7 +103,10 @@ public sealed class CharactersInventoryModel : ModelBase
 
     public bool IsSelectedOutfitBorrowed() =>
         GetEntry(SelectedCharacter.Character) is { } entry
-        && (!entry.IsPermanent() || (!SelectedCharacter.IsDefault && entry.Value.IsBorrowed(SelectedCharacter.Outfit)));
+        && (
+            !entry.IsPermanent()
+            || (!SelectedCharacter.IsDefault && entry.Value?.IsBorrowed(SelectedCharacter.Outfit) == true)
+        );
 
     public int NumberOfOwnedCharacter() => OwnedCharacters.Values.Count(entry => entry.IsPermanent());
 
