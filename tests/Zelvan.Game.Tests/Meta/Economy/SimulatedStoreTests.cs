@@ -165,4 +165,24 @@ public sealed class SimulatedStoreTests : IDisposable
         Assert.Equal(InitializationState.Failed, store.GetState());
         Assert.Null(store.GetProduct("coins_pile"));
     }
+
+    [Fact]
+    public void A_receipt_whose_order_id_cannot_be_read_is_reported_by_its_transaction()
+    {
+        var store = new UnreadableReceipts(new AbsentStore());
+        var paid = new StoreProduct("coins_pile", IAPType.Consumable) { HasReceipt = true, TransactionId = "t1" };
+
+        Assert.Equal(
+            ("t1", null),
+            (store.GetAnalyticsTransactionId(paid), store.GetAnalyticsTransactionId(paid with { HasReceipt = false }))
+        );
+    }
+
+    private sealed class UnreadableReceipts(IStoreService store) : AbstractIAPPurchasesImplementation(store, Log.Null)
+    {
+        protected override StoreKind AppStore => StoreKind.GooglePlay;
+
+        protected override string GetAnalyticsTransactionIdInternal(StoreProduct product) =>
+            throw new FormatException("The receipt is not JSON.");
+    }
 }

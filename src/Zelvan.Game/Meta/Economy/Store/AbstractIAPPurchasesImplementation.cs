@@ -231,7 +231,22 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
         if (product is not { HasReceipt: true })
             return null;
 
-        return GetAnalyticsTransactionIdInternal(product) is { Length: > 0 } id ? id : product.TransactionId;
+        return ReadAnalyticsTransactionId(product) is { Length: > 0 } id ? id : product.TransactionId;
+    }
+
+    // The id only labels an analytics event, which is sent while a paid purchase is still to be given: a receipt that
+    // cannot be read must not stop that.
+    private string? ReadAnalyticsTransactionId(StoreProduct product)
+    {
+        try
+        {
+            return GetAnalyticsTransactionIdInternal(product);
+        }
+        catch (Exception exception)
+        {
+            logger.WarningFormat("The receipt of {0} has no readable order id - {1}", product.Id, exception);
+            return null;
+        }
     }
 
     protected virtual string? GetAnalyticsTransactionIdInternal(StoreProduct product) => product.TransactionId;
