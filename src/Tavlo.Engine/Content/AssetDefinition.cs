@@ -13,6 +13,8 @@ internal sealed record ExpandedTree(ContentNode Tree, IReadOnlyList<AssetDefinit
 public sealed class AssetDefinition
 {
     private ContentNode? _source;
+    private EngineObject? _asset;
+    private WeakReference<EngineObject>? _letGo;
 
     internal AssetDefinition(string path, ContentFile file, ContentNode? source = null) =>
         (Path, File, _source) = (path, file, source);
@@ -42,7 +44,33 @@ public sealed class AssetDefinition
         set => Volatile.Write(ref field, value);
     }
 
-    internal EngineObject? Asset { get; set; }
+    internal EngineObject? Asset
+    {
+        get
+        {
+            // What was let go of and is still held elsewhere is the same asset, and is kept again.
+            if (_asset is null && _letGo?.TryGetTarget(out var kept) == true)
+                (_asset, _letGo) = (kept, null);
+            return _asset;
+        }
+        set => (_asset, _letGo) = (value, null);
+    }
+
+    /// <summary>Whether scenes are opened as copies of this template, which nothing needs while none of them is open.</summary>
+    internal bool OpensScenes { get; set; }
+
+    /// <summary>
+    /// Stops holding the built asset: it lives on while something else holds it, and is built anew if not. False when
+    /// it held none.
+    /// </summary>
+    internal bool LetGo()
+    {
+        if (_asset is null)
+            return false;
+        _letGo = new(_asset);
+        _asset = null;
+        return true;
+    }
 
     internal ContentException? Failure { get; set; }
 

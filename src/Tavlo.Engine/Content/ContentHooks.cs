@@ -40,3 +40,12 @@ public interface IAssetSource
 {
     EngineObject? As(Type type);
 }
+
+/// <summary>
+/// A record, component or asset whose stored form is not its working form: once content has set its fields, it makes
+/// the one from the other. A failure is a mistake at the node that was read.
+/// </summary>
+public interface IAfterContentRead
+{
+    void AfterContentRead();
+}

@@ -1,8 +1,10 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Tavlo.Engine.Content.Reading;
 using Tavlo.Engine.Content.Yaml;
 using Tavlo.Engine.Modelling.Baking;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.Content;
@@ -36,7 +38,9 @@ public sealed class ContentLibrary
     private readonly List<ContentFile> _files = [];
     private readonly Stack<AssetDefinition> _loading = new();
     private readonly Queue<DataAsset> _toEnable = new();
-    private readonly Dictionary<SceneObject, SourceLocation> _objectLocations = [];
+
+    // Held no longer than the templates, so that a scene's template can go once its scene has closed.
+    private readonly ConditionalWeakTable<SceneObject, StrongBox<SourceLocation>> _objectLocations = [];
 
     // Content names the same sprites, colours and pieces again and again; which definition answers stays the same
     // until something is mounted.
@@ -208,9 +212,42 @@ public sealed class ContentLibrary
 
     /// <summary>Where an object of a template is written.</summary>
     public SourceLocation? LocationOf(SceneObject template) =>
-        _objectLocations.TryGetValue(template, out var location) ? location : null;
+        _objectLocations.TryGetValue(template, out var location) ? location.Value : null;
 
-    internal void NoteLocation(SceneObject template, SourceLocation location) => _objectLocations[template] = location;
+    internal void NoteLocation(SceneObject template, SourceLocation location) =>
+        _objectLocations.AddOrUpdate(template, new(location));
+
+    /// <summary>
+    /// Lets go of the templates of scenes that are no longer open, and so of whatever only they held, and has the
+    /// graphics device free its copies of all that is gone when it next draws. A scene that is opened again later is
+    /// built anew. The task has ended once the collector has run.
+    /// </summary>
+    public Task ReleaseUnused()
+    {
+        var scenes = World.Current.Scenes;
+        var letGo = 0;
+        foreach (var definition in _definitions)
+        {
+            if (definition.OpensScenes && scenes.Find(definition.Key) is null && definition.LetGo())
+                letGo++;
+        }
+        if (letGo > 0)
+        {
+            GC.Collect();
+            RenderSystem.Current.ReleaseUnused();
+        }
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The template that a scene is opened from, which <see cref="ReleaseUnused"/> lets go of once it is closed.</summary>
+    internal SceneObject LoadScene(string key)
+    {
+        var template = Load<SceneObject>(key);
+        foreach (var definition in Find(key))
+            if (definition.Asset == template)
+                definition.OpensScenes = true;
+        return template;
+    }
 
     internal object Load(string key, Type type, SourceLocation askedAt) =>
         TryLoad(key, type) ?? throw new ContentException(askedAt, $"there is no {type.Name} \"{key}\"");

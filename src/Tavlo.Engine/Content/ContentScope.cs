@@ -86,6 +86,11 @@ public sealed class ContentScope
         }
 
         findings.ThrowIfAny();
+        if (boxed is IAfterContentRead hook)
+        {
+            findings.Try(node.Location, hook.AfterContentRead);
+            findings.ThrowIfAny();
+        }
         return (T)boxed;
     }
 

@@ -5,8 +5,7 @@ namespace Tavlo.Engine.Content;
 /// <summary>Adds scenes from content to the world, beside those already there, and takes them away.</summary>
 public static class SceneLoader
 {
-    public static LoadedScene Load(string key) =>
-        World.Current.Scenes.Open(key, ContentLibrary.Current.Load<SceneObject>(key));
+    public static LoadedScene Load(string key) => World.Current.Scenes.Open(key, ContentLibrary.Current.LoadScene(key));
 
     /// <summary>The scene's active objects have been created and enabled when the handle is done.</summary>
     public static AssetHandle<LoadedScene> LoadAsync(string key) => new(() => Load(key));

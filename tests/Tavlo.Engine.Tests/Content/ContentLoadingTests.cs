@@ -200,6 +200,36 @@ public sealed class ContentLoadingTests : IDisposable
         Assert.Equal(LoadStatus.Failed, missing.Status);
     }
 
+    [Fact]
+    public void Releasing_lets_go_of_closed_scenes_only()
+    {
+        Library.Add("porch.yaml", "children: [{ name: Step }]");
+        Library.Add("attic.yaml", "children: [{ name: Beam }]");
+        var (porch, attic) = (SceneLoader.Load("porch"), SceneLoader.Load("attic"));
+        var (porchTemplate, atticTemplate) = (TemplateOf("porch"), TemplateOf("attic"));
+        World.Current.Scenes.Close(attic);
+
+        var device = new Tavlo.Engine.Tests.Rendering.RecordingDevice();
+        Tavlo.Engine.Rendering.Drawing.RenderSystem.Current.Device = device;
+
+        Assert.True(Library.ReleaseUnused().IsCompletedSuccessfully);
+        _world.Step(0.01f);
+        _world.Step(0.01f);
+
+        Assert.Equal(1, device.Releases);
+
+        Assert.False(atticTemplate.TryGetTarget(out _));
+        Assert.True(porchTemplate.TryGetTarget(out var kept));
+        Assert.Same(kept, Library.Load<SceneObject>("porch"));
+        Assert.True(porch.IsLoaded);
+        SceneLoader.Load("attic");
+        Assert.NotNull(_world.Scenes.FindObject("Beam"));
+    }
+
+    // Out of line, so that no local of the test holds the template.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<SceneObject> TemplateOf(string key) => new(Library.Load<SceneObject>(key));
+
     private sealed record DoorPart(Transform Target, int Weight = 1);
 
     private abstract class Hinged : Component

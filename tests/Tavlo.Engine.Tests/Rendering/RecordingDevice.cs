@@ -18,6 +18,11 @@ internal sealed class RecordingDevice : IGraphicsDevice
 
     public void EndFrame() { }
 
+    /// <summary>How often it was asked to free its copies of what is gone.</summary>
+    public int Releases { get; private set; }
+
+    public void ReleaseUnused() => Releases++;
+
     /// <summary>What a camera drew into a texture, as a blank picture of its size.</summary>
     public Texture ReadBack(RenderTexture texture) => Texture.Filled(texture.Width, texture.Height, Color.White);
 }

@@ -152,6 +152,8 @@ internal static class WindowedRuns
 
         public void Draw(DrawList list) => _graphics.Draw(list);
 
+        public void ReleaseUnused() => _graphics.ReleaseUnused();
+
         public void EndFrame()
         {
             _graphics.EndFrame();

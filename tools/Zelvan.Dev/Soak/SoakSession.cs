@@ -77,6 +77,8 @@ internal static class SoakSession
 
         public void Draw(DrawList list) => Graphics.Draw(list);
 
+        public void ReleaseUnused() => Graphics.ReleaseUnused();
+
         public void EndFrame()
         {
             Graphics.EndFrame();

@@ -88,6 +88,7 @@ internal readonly struct ValueReader(ContentScope scope)
             !type.IsGenericType
             || !type.IsAssignableTo(typeof(IEnumerable))
             || type.IsAssignableTo(typeof(EngineObject))
+            || type.IsAssignableTo(typeof(IAfterContentRead))
         )
             return null;
 

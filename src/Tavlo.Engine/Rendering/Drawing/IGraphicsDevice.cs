@@ -12,6 +12,9 @@ public interface IGraphicsDevice
 
     /// <summary>A copy of the picture that a camera drew into the texture; null from a device that keeps no pixels.</summary>
     Texture? ReadBack(RenderTexture texture) => null;
+
+    /// <summary>Frees at once its copies of what has been destroyed or collected; a device that copies nothing has none.</summary>
+    void ReleaseUnused() { }
 }
 
 /// <summary>Adds its own meshes to what cameras draw, as a canvas does. Register it with the render system.</summary>

@@ -14,6 +14,7 @@ public sealed class RenderSystem : IFrameSystem
     private readonly Dictionary<TextureCapture, Camera> _dueCaptures = [];
     private readonly DrawList _list = new();
     private readonly List<(string Path, int Factor)> _screenshots = [];
+    private bool _deviceOwesRelease;
 
     public static RenderSystem Current => World.Current.Service<RenderSystem>();
 
@@ -65,7 +66,11 @@ public sealed class RenderSystem : IFrameSystem
 
         Device?.EndFrame();
         _looseMeshes.Clear();
+        ReleaseAsAsked();
     }
+
+    /// <summary>Has the device free its copies of what is gone at the next frame that it draws.</summary>
+    public void ReleaseUnused() => _deviceOwesRelease = true;
 
     /// <summary>
     /// Draws the screen's cameras once more, at a whole multiple of the screen's size, into a PNG file. It happens at
@@ -77,6 +82,14 @@ public sealed class RenderSystem : IFrameSystem
     public Texture? ReadBack(RenderTexture texture) => Device?.ReadBack(texture);
 
     internal void Add(Camera camera) => _cameras.Add(camera);
+
+    private void ReleaseAsAsked()
+    {
+        if (!_deviceOwesRelease || Device is not { } device)
+            return;
+        device.ReleaseUnused();
+        _deviceOwesRelease = false;
+    }
 
     internal void Remove(Camera camera) => _cameras.Remove(camera);
 

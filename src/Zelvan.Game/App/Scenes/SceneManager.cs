@@ -3,6 +3,7 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Boot.Assets;
+using Zelvan.Game.Foundation.Assets;
 using Zelvan.Game.Foundation.Timing;
 
 namespace Zelvan.Game.App.Scenes;
@@ -14,6 +15,7 @@ public sealed class SceneManager
     private readonly Dictionary<Scene, SceneContext> _contextsByEnum = [];
     private readonly Dictionary<Type, SceneContext> _contextsByType = [];
     private readonly List<BootstrapPreloadAsset> _assetsToDispose = [];
+    private readonly IResources _resources = new ResourcesWrapper();
 
     /// <summary>The context of the engine's active scene.</summary>
     public SceneContext? Current { get; private set; }
@@ -96,7 +98,10 @@ public sealed class SceneManager
         SetAsEngineActiveScene(Scene.SharedScene);
     }
 
-    /// <summary>The scene's preloaded assets are kept until <see cref="UnloadPendingAssets"/>.</summary>
+    /// <summary>
+    /// The scene's preloaded assets are kept until <see cref="UnloadPendingAssets"/>; what only the scene used is
+    /// released before the task ends.
+    /// </summary>
     public async Task UnloadScene(Scene scene)
     {
         await Task.Yield();
@@ -114,6 +119,12 @@ public sealed class SceneManager
         }
 
         await (scene == Scene.Bootstrap ? UnloadBuildInScene(scene) : UnloadAddressableScene(scene));
+
+        // Frame by frame while it is under way, and no frame at all when it ended in the call.
+        var release = _resources.UnloadUnusedAssets();
+        while (!release.IsCompleted)
+            await Task.Yield();
+        await release;
     }
 
     /// <summary>Unloads a scene that the program opened, and not this manager.</summary>

@@ -59,6 +59,7 @@ public sealed class BootstrapCharacterLoading : LoggedBootstrapExecuteable
             return;
         }
 
+        // Selecting the default again would load nothing, and the boot would wait for good.
         var characters = AppManagers.Characters;
         if (characters.SelectedCharacter == characters.GetDefaultCharacter())
         {

@@ -10,6 +10,9 @@ public interface IResources
 {
     TextFileContent ReadAllText(string path);
     TextFileContent[] ReadAllTextForAllTextAssets(string folder);
+
+    /// <summary>Has the engine release what nothing uses any more; the task ends once it has.</summary>
+    Task UnloadUnusedAssets();
 }
 
 /// <summary>Reads text files from the content library.</summary>
@@ -34,4 +37,6 @@ public sealed class ResourcesWrapper : IResources
                 .Select(asset => new TextFileContent(asset.Name, asset.Text)),
         ];
     }
+
+    public Task UnloadUnusedAssets() => ContentLibrary.Current.ReleaseUnused();
 }

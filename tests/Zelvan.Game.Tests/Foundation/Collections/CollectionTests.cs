@@ -1,3 +1,5 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Collections;
 
 namespace Zelvan.Game.Tests.Foundation.Collections;
@@ -55,6 +57,32 @@ public sealed class CollectionTests
             "selector",
             Assert.Throws<ArgumentNullException>(() => words.Sum((Func<string, int>)null!)).ParamName
         );
+    }
+
+    [Fact]
+    public void A_stored_dictionary_is_rebuilt_from_its_two_lists_and_refuses_lists_of_unequal_length()
+    {
+        using var world = new TestWorld()
+            .With("prices.yaml", "asset: PriceList\nprices: { keys: [coin, key], values: [1, 20] }")
+            .With("torn.yaml", "asset: PriceList\nprices: { keys: [coin, key, board], values: [1, 20] }");
+
+        var prices = world.Content.Load<PriceList>("prices").Prices;
+        var torn = Assert.Throws<ContentException>(() => world.Content.Load<PriceList>("torn"));
+
+        Assert.Equal([("coin", 1), ("key", 20)], prices.Select(entry => (entry.Key, entry.Value)));
+        Assert.Contains(
+            "torn.yaml:2: InvalidDataException in SerializableDictionary`2: There are 3 keys and 2 values after "
+                + "deserialization. Make surethat both key and value types are serializable.",
+            torn.Message
+        );
+    }
+
+    private sealed class PriceList : DataAsset
+    {
+        [Authored]
+        private SerializableDictionary<string, int> _prices = [];
+
+        public SerializableDictionary<string, int> Prices => _prices;
     }
 
     private sealed class Node(char letter) : ILink<Node>

@@ -54,11 +54,16 @@ public sealed class AddedMultiplierWidget : Component
             Hide();
             return;
         }
-        _visualRoot?.SetActive(true);
+        if (_visualRoot != null)
+            _visualRoot.SetActive(true);
         _multiplierText.Text = string.Format(CultureInfo.InvariantCulture, _multiplierFormat, value);
     }
 
-    public void Hide() => _visualRoot?.SetActive(false);
+    public void Hide()
+    {
+        if (_visualRoot != null)
+            _visualRoot.SetActive(false);
+    }
 
     /// <summary>Bound in the layouts. A copy closes and goes by its own layout.</summary>
     public void ShowToolTip()

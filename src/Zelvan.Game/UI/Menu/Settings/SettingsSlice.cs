@@ -128,7 +128,8 @@ public sealed class SettingsSlice : Slice
         _soundEffectsButton.SilentToggle(!_settings.SoundEnabled);
         _topRunFriendsButton.SilentToggle(!_settings.TopRunFriendsVisible);
         _remindersButton.SilentToggle(!RemindersOn);
-        _newDebugButton?.SceneObject.SetActive(false);
+        if (_newDebugButton != null)
+            _newDebugButton.SceneObject.SetActive(false);
         RefreshCloudSave();
         if (!AppManagers.DataProtection.IsOfSafeAge())
         {
@@ -148,7 +149,8 @@ public sealed class SettingsSlice : Slice
         _supportRow.SetActive(store.GetSupportUrl().Length > 0);
         _privacyRow.SetActive(store.GetPrivacyPolicyUrl().Length > 0);
         _termsRow.SetActive(store.GetTermsAndConditionsUrl().Length > 0);
-        _advertsRow?.SetActive(AdManager.Instance.IsInitialized);
+        if (_advertsRow != null)
+            _advertsRow.SetActive(AdManager.Instance.IsInitialized);
 
         _musicVolumeSlider.Set(_settings.MusicVolume * 100f, sendCallback: false);
         _soundVolumeSlider.Set(_settings.SoundVolume * 100f, sendCallback: false);
