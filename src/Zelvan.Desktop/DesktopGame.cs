@@ -9,6 +9,7 @@ using Zelvan.Desktop.Audio;
 using Zelvan.Desktop.Graphics;
 using Zelvan.Desktop.Hosting;
 using Zelvan.Desktop.Windowing;
+using Zelvan.Game.Boot;
 using static SDL.SDL3;
 
 namespace Zelvan.Desktop;
@@ -51,6 +52,7 @@ public sealed class DesktopGame : IDisposable
         // Workers parse the content while the window and its graphics open, which takes the system a while.
         var content = ContentFolder.Open(HostFolders.ShippedContent);
         content.ParseAhead();
+        JsonAhead.Start();
         _window = GlWindow.Open(options.Size, options.Fullscreen);
         _host = new DesktopHost(_window, new HostFolders(HostFolders.ShippedContent, _dataFolder.FullPath))
         {

@@ -42,7 +42,10 @@ public sealed class GameDriver
         Host = new HeadlessHost(Product.Identity, folders, launch.Device);
         var content = ContentFolder.Open(folders.BuiltIn);
         if (launch.ParsesAhead)
+        {
             content.ParseAhead();
+            JsonAhead.Start();
+        }
         World = Product.CreateWorld(Host, content);
         Product.WarmUpCode();
         if (launch.ExtraContent is { } folder)

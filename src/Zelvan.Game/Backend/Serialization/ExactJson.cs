@@ -19,6 +19,9 @@ public static class ExactJson
         Converters = { new JsonStringEnumConverter(), new TickDateTimeConverter() },
     };
 
+    /// <summary>Works out, once, how a type is read and written, which its first read would do otherwise. Any thread.</summary>
+    public static void Prepare(Type type) => _options.GetTypeInfo(type);
+
     /// <exception cref="JsonException">The stream holds no JSON, or JSON of another shape.</exception>
     public static T? Deserialize<T>(Stream stream) => JsonSerializer.Deserialize<T>(stream, _options);
 

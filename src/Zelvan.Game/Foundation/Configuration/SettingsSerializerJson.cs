@@ -37,6 +37,9 @@ public sealed class SettingsSerializerJson : ISettingsSerializer
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ClearMembersBeforeReading } },
     };
 
+    /// <summary>Works out, once, how a settings class is read, which the first read of it would do otherwise. Any thread.</summary>
+    public static void Prepare(Type settings) => _options.GetTypeInfo(settings);
+
     /// <summary>Null for text that is not JSON. A value of the wrong type throws.</summary>
     public T? Deserialize<T>(Stream stream)
         where T : class

@@ -18,6 +18,9 @@ public static class AddressablesJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>Sets up the reader and writer, which their first use would do otherwise. Any thread.</summary>
+    public static void Prepare() => _options.GetTypeInfo(typeof(Dictionary<string, string>));
+
     /// <exception cref="JsonException">The stream holds no JSON, or JSON of another shape.</exception>
     public static T? Deserialize<T>(Stream stream) => JsonSerializer.Deserialize<T>(stream, _options);
 

@@ -26,18 +26,26 @@ public sealed class LocalRecord(string name)
     /// <summary>Lines that could not be written, as when the disk is full.</summary>
     public int LostLines { get; private set; }
 
+    /// <summary>
+    /// Writes a line of each kind of detail to nowhere, so that the serializer has worked out their types before the
+    /// first line is appended. Any thread.
+    /// </summary>
+    public static void Prepare()
+    {
+        Dictionary<string, object?> details = new()
+        {
+            ["text"] = "",
+            ["number"] = 0,
+            ["long"] = 0L,
+            ["fraction"] = 0.0,
+            ["flag"] = false,
+        };
+        _ = Line(DateTime.UnixEpoch, "", "", details);
+    }
+
     public void Append(string kind, string subject, object? details = null)
     {
-        var line = JsonSerializer.Serialize(
-            new
-            {
-                time = Host.UtcNow,
-                kind,
-                subject,
-                details,
-            },
-            Readable
-        );
+        var line = Line(Host.UtcNow, kind, subject, details);
         lock (_gate)
         {
             try
@@ -54,4 +62,16 @@ public sealed class LocalRecord(string name)
             }
         }
     }
+
+    private static string Line(DateTime time, string kind, string subject, object? details) =>
+        JsonSerializer.Serialize(
+            new
+            {
+                time,
+                kind,
+                subject,
+                details,
+            },
+            Readable
+        );
 }
