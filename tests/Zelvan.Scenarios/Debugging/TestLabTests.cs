@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Zelvan.Desktop;
@@ -121,6 +122,24 @@ public sealed class TestLabTests
 
         Assert.True(failed);
         Assert.True(quitting);
+    }
+
+    [Fact]
+    public async Task The_results_are_written_while_the_games_clock_waits_for_the_disk()
+    {
+        using var install = new GameInstall { FirstScene = null };
+
+        var (written, seconds, bytes) = await install.Launch(async game =>
+        {
+            var results = new SlowResults();
+            var before = game.Host.Clock.GetUtcNow();
+            var written = await TestLabScenarioRunner.WriteResults(results, Log.Null, "{\"name\":\"Slow\"}", _ => { });
+            return (written, (game.Host.Clock.GetUtcNow() - before).TotalSeconds, results.Text);
+        });
+
+        Assert.True(written);
+        Assert.Equal("{\"name\":\"Slow\"}", bytes);
+        Assert.InRange(seconds, 0, 0.05);
     }
 
     [Fact]
@@ -299,6 +318,50 @@ public sealed class TestLabTests
             throw new IOException("No space left on the device");
 
         public override void Flush() => throw new IOException("No space left on the device");
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
+
+    /// <summary>A launch whose results stream takes a quarter of a second for each write and flush, as a busy disk may.</summary>
+    private sealed class SlowResults : ITestlabContext
+    {
+        private readonly MemoryStream _written = new();
+
+        public int Scenario => 1;
+
+        public Stream Results => new SlowStream(_written);
+
+        public string Text => Encoding.UTF8.GetString(_written.ToArray());
+
+        public void Done() { }
+    }
+
+    private sealed class SlowStream(MemoryStream written) : Stream
+    {
+        private static readonly TimeSpan Busy = TimeSpan.FromMilliseconds(250);
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            Thread.Sleep(Busy);
+            written.Write(buffer, offset, count);
+        }
+
+        public override void Flush() => Thread.Sleep(Busy);
 
         public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 

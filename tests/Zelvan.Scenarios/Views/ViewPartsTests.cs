@@ -100,6 +100,24 @@ public sealed class ViewPartsTests
         });
 
     [Fact]
+    public Task A_view_step_whose_view_cannot_load_gives_way_to_the_next_step() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            var queue = new UIFeedbackQueue();
+            var missing = InfoPopupStateInfo.Build("ui.common.quit", null, ["ui.common.leave"]);
+            var plain = InfoPopupStateInfo.Build("ui.common.quit", null, ["ui.common.leave", "ui.common.cancel"]);
+            queue.Enqueue(new ShowViewWithCallbackUIFeedback(missing, "ui_no_such_view"));
+            queue.Enqueue(new ShowViewWithCallbackUIFeedback(plain, ViewConfigIds.UiInfoStandardPopupView));
+            queue.Execute();
+
+            // The load error is shown, and the next step's view opens behind it.
+            await game.Wait(ViewConfigIds.UiDialogWindowPopupView);
+            await game.Wait(ViewConfigIds.UiInfoStandardPopupView);
+            Assert.Equal("Leave Cancel", game.TextOf("Points"));
+        });
+
+    [Fact]
     public Task Coins_fly_to_their_counter_and_add_up_exactly() =>
         GameInstall.PlayEmpty(async game =>
         {

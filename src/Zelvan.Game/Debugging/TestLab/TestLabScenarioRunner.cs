@@ -171,8 +171,9 @@ public sealed class TestLabScenarioRunner : Component
         try
         {
             log.Info("Writing results");
-            await using (var writer = ResultsWriter(context))
-                await writer.WriteAsync(json);
+            // On a worker, as the file stores write: the results stream has no asynchronous writes of its own, and
+            // the ones every stream inherits would write and flush on the pool while the game's clock ran on.
+            await Host.RunOnWorker(() => WriteFile(context, json));
             return ResultsWritten(log);
         }
         catch (Exception error)
@@ -188,8 +189,7 @@ public sealed class TestLabScenarioRunner : Component
         try
         {
             log.Info("Writing results");
-            using (var writer = ResultsWriter(context))
-                writer.Write(json);
+            WriteFile(context, json);
             return ResultsWritten(log);
         }
         catch (Exception error)
@@ -211,7 +211,11 @@ public sealed class TestLabScenarioRunner : Component
         log.InfoFormat("Results Data size: {0}", json.Length);
     }
 
-    private static StreamWriter ResultsWriter(ITestlabContext context) => new(context.Results, new UTF8Encoding(false));
+    private static void WriteFile(ITestlabContext context, string json)
+    {
+        using var writer = new StreamWriter(context.Results, new UTF8Encoding(false));
+        writer.Write(json);
+    }
 
     private static bool ResultsWritten(Log log)
     {

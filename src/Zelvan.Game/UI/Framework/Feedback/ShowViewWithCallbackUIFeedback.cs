@@ -7,6 +7,7 @@ public sealed class ShowViewWithCallbackUIFeedback : UIEnqueueFeedback
 {
     private readonly StateInfoWithCallbacks _state;
     private readonly NavigationContext _navigationContext;
+    private NavigationManager? _navigation;
 
     public ShowViewWithCallbackUIFeedback(StateInfoWithCallbacks state, string viewConfigId)
         : this(state, NavigationContext.Build(viewConfigId)) { }
@@ -20,8 +21,21 @@ public sealed class ShowViewWithCallbackUIFeedback : UIEnqueueFeedback
     public override void Execute()
     {
         _state.OnClose += Terminate;
-        UIManager.Instance.NavigationManager.QueueNavigation(_navigationContext);
+        _navigation = UIManager.Instance.NavigationManager;
+        _navigation.OnNavigationFailed += EndIfNeverShown;
+        _navigation.QueueNavigation(_navigationContext);
     }
 
-    public override void Dismiss() => _state.OnClose -= Terminate;
+    public override void Dismiss()
+    {
+        _state.OnClose -= Terminate;
+        _navigation?.OnNavigationFailed -= EndIfNeverShown;
+    }
+
+    // A view that could not be loaded never closes; the steps behind this one would wait for it for ever.
+    private void EndIfNeverShown(NavigationContext request)
+    {
+        if (ReferenceEquals(request, _navigationContext))
+            Terminate();
+    }
 }

@@ -58,6 +58,9 @@ public sealed class NavigationManager : Component
     /// <summary>After going back, the request names the uncovered view and has no records.</summary>
     public event Action<NavigationContext>? OnNavigationDone;
 
+    /// <summary>Raised for each queued request that was given up because its view could not be loaded.</summary>
+    public event Action<NavigationContext>? OnNavigationFailed;
+
     public SliceManager SliceManager => _sliceManager;
 
     /// <summary>The open views, bottom first.</summary>
@@ -276,12 +279,17 @@ public sealed class NavigationManager : Component
 
         // Without its entry, the next request for the view tries again.
         _viewLoader.Unload(viewConfigId);
-        Drop(request => _waitingRequests.Contains(request) && SameId(request.ViewConfigId, viewConfigId));
+        var failed = _navigationQueue.FindAll(request =>
+            _waitingRequests.Contains(request) && SameId(request.ViewConfigId, viewConfigId)
+        );
+        Drop(failed.Contains);
         UpdateBlocker();
         if (SameId(viewConfigId, ViewConfigIds.UiDialogWindowPopupView))
             UIManager.Log.Error($"The dialog {viewConfigId} failed to load.");
         else
             ShowLoadError();
+        foreach (var request in failed)
+            OnNavigationFailed?.Invoke(request);
     }
 
     private void ShowLoadError() =>
