@@ -147,6 +147,8 @@ public sealed class EconomyRecordTests : IDisposable
         );
 
         Assert.Equal((200, 500), (earnings.GetCoinsEarned(7), earnings.GetCoinsEarned(1e12)));
+        // The device clock set back a week before the last grant.
+        Assert.Equal(0, earnings.GetCoinsEarned(-7 * 24));
         Assert.Equal("b", trial.GetNextProductId(["a"]));
         Assert.NotNull(trial.GetNextProductId(["a", "b"]));
     }

@@ -50,8 +50,12 @@ public sealed class OfflineEarningsRewardedPopupData : RewardedPopupData
     [SerializedAs("multiplier"), MinimumValue(2)]
     public int Multiplier;
 
+    /// <summary>
+    /// Coins for the whole cooldowns in the time away. A clock set back before the last grant is no time away: it
+    /// earns nothing rather than taking coins.
+    /// </summary>
     public int GetCoinsEarned(double hoursSinceLast) =>
-        CoinCooldownHours > 0
+        CoinCooldownHours > 0 && hoursSinceLast > 0
             ? (int)Math.Min(Math.Truncate(hoursSinceLast / CoinCooldownHours) * CoinsPerCooldown, MaxEarnings)
             : 0;
 }
