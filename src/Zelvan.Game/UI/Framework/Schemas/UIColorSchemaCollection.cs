@@ -10,6 +10,8 @@ public sealed class UIColorSchemaCollection : DataAsset
 
     private Dictionary<Type, UIColorSchemaGroup>? _map;
 
+    internal IReadOnlyList<UIColorSchemaGroup> Groups => _groups;
+
     public UIColorSchema? Get(string id, Type schemaType)
     {
         _map ??= _groups.ToDictionary(group => group.GetSchemaType());

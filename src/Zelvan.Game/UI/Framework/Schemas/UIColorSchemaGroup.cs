@@ -19,6 +19,9 @@ public abstract class UIColorSchemaGroup : DataAsset
     public abstract string[] GetAllSchemaIDs();
 
     public abstract void AddSchema(UIColorSchema schema, bool asDefault);
+
+    /// <summary>Every schema as written, the regular ones first, for the content check.</summary>
+    internal abstract IEnumerable<UIColorSchema> WrittenSchemas { get; }
 }
 
 /// <inheritdoc/>
@@ -32,6 +35,8 @@ public abstract class UIColorSchemaGroup<T> : UIColorSchemaGroup
     private List<T> _defaultSchemas = [];
 
     private Dictionary<string, T>? _map;
+
+    internal override IEnumerable<UIColorSchema> WrittenSchemas => _schemas.Concat(_defaultSchemas);
 
     public override Type GetSchemaType() => typeof(T);
 
