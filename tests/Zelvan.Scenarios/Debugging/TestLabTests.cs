@@ -9,7 +9,7 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.Layer.Discovery;
 using Zelvan.Game.Services.Ads.Mediation;
 using Zelvan.Game.Tests.Services.Ads;
-using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Menu.Main;
 using Zelvan.Scenarios.Desktop;
 
 namespace Zelvan.Scenarios.Debugging;
@@ -169,7 +169,7 @@ public sealed class TestLabTests
             {
                 throw new TimeoutException($"The scenario was waiting for {scenario.Step}", error);
             }
-            var onMenu = UIManager.Instance.NavigationManager.SliceManager.GetActiveSliceIfContains("slice_MainMenu");
+            var onMenu = OpenPages.Find<MainMenuSlice>();
             var highscore = (long)AppManagers.Profiles.Current.Stats.Highscore;
 
             // The managers that the lab's steps reach must hear of the app's focus: losing it saves what changed.

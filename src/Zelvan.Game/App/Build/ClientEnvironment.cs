@@ -1,6 +1,10 @@
 namespace Zelvan.Game.App.Build;
 
 /// <summary>What kind of client a build is, and how it was compiled.</summary>
+/// <remarks>
+/// The phone builds' settings (the iOS architecture, the Android minification) are kept so that an environment file
+/// reads whole; a desktop build has neither.
+/// </remarks>
 public sealed record ClientEnvironment : BaseEnvironment
 {
     public const string ClientEnvironmentIdDefault = "development";

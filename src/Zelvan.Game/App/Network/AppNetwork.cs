@@ -20,6 +20,8 @@ public sealed class AppNetwork
         remove => _check?.OnChanged -= value;
     }
 
+    // A quiet channel: every failure that the requester would log is thrown on to the client that sent the request,
+    // which decides whether it is worth a line.
     public IHttpRequester HttpRequester { get; set; } =
         HttpRequesterBuilder.Build(new Log(LogChannels.Console("http_requester", LogLevel.None)), CreateClient());
 

@@ -120,7 +120,8 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
         }
         catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException)
         {
-            // No network or a request that timed out: the everyday answer "unreachable".
+            // No network or a request that timed out: the everyday answer "unreachable", not a failure, so it is
+            // a note that shows only when the channel is raised from errors.
             _log.Info($"No answer from {pollingSite}: {exception.Message}");
             return null;
         }

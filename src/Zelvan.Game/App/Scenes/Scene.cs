@@ -8,6 +8,8 @@ public enum Scene
     DummyScene = -100,
     Bootstrap = 0,
     SharedScene = 1,
+
+    /// <summary>The tutorial's runner; "TODO_" belongs to the scene's stored name.</summary>
     TODO_TutorialRunner = 2,
     MainRunner = 3,
     AppUpdate = 501,

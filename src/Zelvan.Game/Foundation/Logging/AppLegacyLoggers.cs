@@ -1,6 +1,10 @@
 namespace Zelvan.Game.Foundation.Logging;
 
-/// <summary>The shared loggers of code that has no channel of its own. They show only errors by default.</summary>
+/// <summary>
+/// The shared loggers of code that has no channel of its own. They show only errors: the older areas warn of every
+/// fallback they take, most of them expected, so a developer raises a channel's <see cref="ILogChannel.Level"/> to
+/// see its warnings and notes.
+/// </summary>
 public sealed class AppLegacyLoggers
 {
     public readonly Log Localization = Create("Localization");

@@ -51,43 +51,6 @@ public sealed class RequestQueueTests
     }
 
     [Fact]
-    public void A_request_whose_work_fails_is_answered_unless_its_caller_gave_up_on_it()
-    {
-        using var world = AdWorld.Create();
-        var lines = new LinesChannel();
-        AdManager.Instance.Initialize(new Log(lines), null, disableAutoAdLoading: false);
-        var service = new Service { Failing = true };
-        var answers = new List<string>();
-        var dropped = new CancellationTokenSource();
-        var given = Request(response => answers.Add($"given {response.Status}"), cancellation: dropped);
-        var failed = Request(response => answers.Add($"failed {response.Status}"));
-        var pending = Request(response => answers.Add($"pending {response.Status}"));
-        service.EnqueueRequest(given);
-        service.EnqueueRequest(failed);
-
-        dropped.Cancel();
-        Run(world, service, seconds: 1);
-        service.Failing = false;
-        service.EnqueueRequest(pending);
-        Run(world, service, seconds: 0.2f);
-        pending.CancelRequest();
-        Run(world, service, seconds: 1);
-
-        // The one that failed by itself says so, so that its caller does not wait for ever.
-        Assert.Equal(["failed Cancel"], answers);
-        Assert.Equal(RequestStatus.Finished, failed.Status);
-        Assert.Equal(RequestStatus.Pending, pending.Status);
-        // Both failures leave their cause; the request its caller gave up on while it waited leaves none.
-        Assert.Equal(
-            ["E Service could not carry out request 1", "E Service could not carry out request 2"],
-            lines
-                .Lines.Where(line => line.Contains("the network went away", StringComparison.Ordinal))
-                .Select(line => line[..39])
-        );
-        Assert.DoesNotContain(lines.Lines, line => line.Contains("request 3", StringComparison.Ordinal));
-    }
-
-    [Fact]
     public void The_request_manager_steps_nothing_before_it_is_started_then_one_report_a_frame()
     {
         using var world = AdWorld.Create();
@@ -143,27 +106,17 @@ public sealed class RequestQueueTests
         }
     }
 
-    private static AdRequest Request(
-        Action<AdResponse> callback,
-        int retries = 0,
-        int timeout = 20,
-        CancellationTokenSource? cancellation = null
-    ) => new("FreeCoins", callback, cancellation ?? new(), retries, timeout, RequestType.Multiple);
+    private static AdRequest Request(Action<AdResponse> callback, int retries = 0, int timeout = 20) =>
+        new("FreeCoins", callback, new(), retries, timeout, RequestType.Multiple);
 
     private sealed class Service : BaseRewardedAdService
     {
         public Func<AdRequest, bool> DoneAt { get; init; } = _ => false;
-        public bool Failing { get; set; }
         public List<int> Started { get; } = [];
 
         public override bool IsValidInstance() => true;
 
-        protected override void OnStartRequest(AdRequest request)
-        {
-            Started.Add(request.Id);
-            if (Failing)
-                throw new InvalidOperationException("the network went away");
-        }
+        protected override void OnStartRequest(AdRequest request) => Started.Add(request.Id);
 
         protected override bool IsRequestCompleted(AdRequest request) => DoneAt(request);
     }

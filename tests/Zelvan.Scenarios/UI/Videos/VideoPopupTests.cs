@@ -13,9 +13,7 @@ public sealed class VideoPopupTests
     private const string Popup = ViewConfigIds.UiVideoPopupView;
 
     private static VideoXpRenderer Renderer =>
-        UIManager
-            .Instance.NavigationManager.SliceManager.GetActiveSliceIfContains("slice_VideoPopup")!
-            .GetComponentInChildren<VideoXpRenderer>()!;
+        OpenPages.Single<GenericVideoPlayerSlice>().GetComponentInChildren<VideoXpRenderer>()!;
 
     private static void Show(string film) =>
         UIManager.Instance.NavigationManager.QueueNavigation(

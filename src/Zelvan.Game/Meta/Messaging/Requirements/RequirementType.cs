@@ -1,6 +1,9 @@
 namespace Zelvan.Game.Meta.Messaging.Requirements;
 
-/// <summary>The conditions that game data can ask for.</summary>
+/// <summary>
+/// The conditions that game data can ask for. The platform conditions answer for the desktop as the Google Play build
+/// that it speaks as (see their requirement classes).
+/// </summary>
 public enum RequirementType
 {
     None = -1,

@@ -1,6 +1,9 @@
 namespace Zelvan.Game.Meta.Social.Accounts;
 
-/// <summary>A way to sign in, by the id that the account service has for it.</summary>
+/// <summary>
+/// A way to sign in, by the id that the account service has for it. The service knows the phones' sign-ins too; on the
+/// desktop none of them has a device side (<see cref="SignIn.SignInKits"/>), so none can be signed in to here.
+/// </summary>
 public readonly record struct AuthProvider
 {
     public static readonly AuthProvider Facebook = new("facebook");

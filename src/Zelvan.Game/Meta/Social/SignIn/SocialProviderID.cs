@@ -2,7 +2,10 @@ using Zelvan.Game.Meta.Social.Accounts;
 
 namespace Zelvan.Game.Meta.Social.SignIn;
 
-/// <summary>The game's own numbers for the providers, as views and rewards name them.</summary>
+/// <summary>
+/// The game's own numbers for the providers, as views and rewards name them; the phones' providers among them have no
+/// device side on the desktop (<see cref="SignInKits"/>).
+/// </summary>
 public enum SocialProviderID
 {
     None = 0,

@@ -134,7 +134,9 @@ public abstract class BaseService<T1, T2>
         }
         catch (Exception exception)
         {
-            // Cancel is also the answer for a request that could not be carried out; the cause goes to the log.
+            // The answers know no failure but Cancel, which callers read as "no advert" as they read a time-out; a request
+            // that could not be carried out is answered with it and, unlike a caller's own cancellation, delivered;
+            // its cause goes to the log.
             AdManager.Instance.Logger.Error($"{GetType().Name} could not carry out request {request.Id}: {exception}");
             EnqueueResponse(GenerateNewResponse(ResponseStatus.Cancel, request.Id));
         }
