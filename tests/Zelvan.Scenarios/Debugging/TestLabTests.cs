@@ -115,7 +115,14 @@ public sealed class TestLabTests
             var runner = new SceneObject("Lab").AddComponent<TestLabScenarioRunner>();
             // Its own start would open the launch's results file: this test gives it a stream that refuses instead.
             runner.Enabled = false;
-            _ = runner.Execute(new UnwritableResults(), new Log(LogChannels.Console("Lab", LogLevel.Info)), default);
+            // A results file that refuses every write, as a full disk does.
+            var full = new ResultsTo(() =>
+                new ScriptedStream(
+                    (_, _, _) => throw new IOException("No space left on the device"),
+                    () => throw new IOException("No space left on the device")
+                )
+            );
+            _ = runner.Execute(full, new Log(LogChannels.Console("Lab", LogLevel.Info)), default);
             await game.Until(() => game.HasQuit, limitSeconds: 10);
             return (Testlab.Failed, game.Log.Any(line => line.Message.Contains("Quitting the test")));
         });
@@ -129,16 +136,32 @@ public sealed class TestLabTests
     {
         using var install = new GameInstall { FirstScene = null };
 
-        var (written, seconds, bytes) = await install.Launch(async game =>
+        var (written, seconds, text) = await install.Launch(async game =>
         {
-            var results = new SlowResults();
+            // Each write and flush takes a quarter of a second, as on a busy disk.
+            var busy = TimeSpan.FromMilliseconds(250);
+            var bytes = new MemoryStream();
+            var slow = new ResultsTo(() =>
+                new ScriptedStream(
+                    (buffer, offset, count) =>
+                    {
+                        Thread.Sleep(busy);
+                        bytes.Write(buffer, offset, count);
+                    },
+                    () => Thread.Sleep(busy)
+                )
+            );
             var before = game.Host.Clock.GetUtcNow();
-            var written = await TestLabScenarioRunner.WriteResults(results, Log.Null, "{\"name\":\"Slow\"}", _ => { });
-            return (written, (game.Host.Clock.GetUtcNow() - before).TotalSeconds, results.Text);
+            var written = await TestLabScenarioRunner.WriteResults(slow, Log.Null, "{\"name\":\"Slow\"}", _ => { });
+            return (
+                written,
+                (game.Host.Clock.GetUtcNow() - before).TotalSeconds,
+                Encoding.UTF8.GetString(bytes.ToArray())
+            );
         });
 
         Assert.True(written);
-        Assert.Equal("{\"name\":\"Slow\"}", bytes);
+        Assert.Equal("{\"name\":\"Slow\"}", text);
         Assert.InRange(seconds, 0, 0.05);
     }
 
@@ -291,17 +314,18 @@ public sealed class TestLabTests
             Task.CompletedTask;
     }
 
-    /// <summary>A launch whose results file refuses every write, as a full disk does.</summary>
-    private sealed class UnwritableResults : ITestlabContext
+    /// <summary>A launch whose results go to the stream that it is given.</summary>
+    private sealed class ResultsTo(Func<Stream> results) : ITestlabContext
     {
         public int Scenario => 1;
 
-        public Stream Results => new RefusingStream();
+        public Stream Results => results();
 
         public void Done() { }
     }
 
-    private sealed class RefusingStream : Stream
+    /// <summary>A write-only results stream that, as the desktop's, has no asynchronous writes of its own.</summary>
+    private sealed class ScriptedStream(Action<byte[], int, int> write, Action flush) : Stream
     {
         public override bool CanRead => false;
         public override bool CanSeek => false;
@@ -314,54 +338,9 @@ public sealed class TestLabTests
             set => throw new NotSupportedException();
         }
 
-        public override void Write(byte[] buffer, int offset, int count) =>
-            throw new IOException("No space left on the device");
+        public override void Write(byte[] buffer, int offset, int count) => write(buffer, offset, count);
 
-        public override void Flush() => throw new IOException("No space left on the device");
-
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
-    }
-
-    /// <summary>A launch whose results stream takes a quarter of a second for each write and flush, as a busy disk may.</summary>
-    private sealed class SlowResults : ITestlabContext
-    {
-        private readonly MemoryStream _written = new();
-
-        public int Scenario => 1;
-
-        public Stream Results => new SlowStream(_written);
-
-        public string Text => Encoding.UTF8.GetString(_written.ToArray());
-
-        public void Done() { }
-    }
-
-    private sealed class SlowStream(MemoryStream written) : Stream
-    {
-        private static readonly TimeSpan Busy = TimeSpan.FromMilliseconds(250);
-
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => throw new NotSupportedException();
-
-        public override long Position
-        {
-            get => throw new NotSupportedException();
-            set => throw new NotSupportedException();
-        }
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            Thread.Sleep(Busy);
-            written.Write(buffer, offset, count);
-        }
-
-        public override void Flush() => Thread.Sleep(Busy);
+        public override void Flush() => flush();
 
         public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 
