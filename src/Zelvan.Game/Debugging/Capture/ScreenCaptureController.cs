@@ -150,7 +150,8 @@ public sealed class ScreenCaptureController : Component
         _capturing = true;
         var effective = _overrideSettings ?? _settings;
         _path = effective.Output;
-        _storage = new FileStorage(_path, new Log(LogChannels.Console(LogChannel, LogLevel.Error)));
+        // Warnings too: a capture's left-over buffer file is the one thing that the store warns of.
+        _storage = new FileStorage(_path, new Log(LogChannels.Console(LogChannel, LogLevel.Error | LogLevel.Warning)));
         RenderSettings.Current.Globals.SetFloat(ShaderConstants._BGDistanceFromPlayer, BackgroundDistance);
 
         var (width, height) = _useScreenResolution
