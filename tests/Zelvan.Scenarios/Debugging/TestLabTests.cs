@@ -35,7 +35,17 @@ public sealed class TestLabTests
         );
         var launches = new[]
         {
-            Launch(folder, ["--testlab-scenario", "99", "--testlab-results", folder.PathOf("fallback.json")]),
+            Launch(
+                folder,
+                [
+                    "--testlab-scenario",
+                    "99",
+                    "--testlab-results",
+                    folder.PathOf("fallback.json"),
+                    "--data-dir",
+                    folder.PathOf("fallback"),
+                ]
+            ),
             Launch(
                 folder,
                 [
