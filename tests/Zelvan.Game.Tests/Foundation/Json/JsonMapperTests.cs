@@ -56,6 +56,8 @@ public sealed class JsonMapperTests : IDisposable
     [InlineData(typeof(OrderedDictionary<string, int>), """{"b":1,"a":2}""", """{"b":1,"a":2}""")]
     [InlineData(typeof(DateTime), "\"2024-03-05T12:11:12.500+02:00\"", "\"2024-03-05T10:11:12.5Z\"")]
     [InlineData(typeof(DateTime), "\"2024-01-05T02:00:00\"", "\"2024-01-05T10:00:00Z\"")]
+    [InlineData(typeof(DateTime), "\"2024-01-05T02:00:00Z\"", "\"2024-01-05T02:00:00Z\"")]
+    [InlineData(typeof(DateTime), "\"2024-01-05T02:00:00.0625Z\"", "\"2024-01-05T02:00:00.0625Z\"")]
     [InlineData(typeof(DateTime?), "\"\"", "null")]
     [InlineData(typeof(SafeInt), "-2147483648", "-2147483648")]
     [InlineData(typeof(SafeLong), "9007199254740993", "9007199254740993")]

@@ -79,6 +79,11 @@ internal static class JsonScalars
 
     private static DateTime ParseDate(string text)
     {
+        // Game data holds thousands of dates, nearly all in the format written here. Read by that format, they skip
+        // the general reader, which compares the text with the calendar's names by the rules of a language.
+        const DateTimeStyles utc = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
+        if (DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, utc, out var written))
+            return written;
         if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var date))
             return date;
 
