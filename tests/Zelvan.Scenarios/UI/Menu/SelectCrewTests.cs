@@ -1,3 +1,4 @@
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving.Screen;
@@ -27,6 +28,8 @@ public sealed class SelectCrewTests
         ];
 
     private static float Height(string name) => ((RectTransform)ScreenSearch.Find(name)[0]).Size.Y;
+
+    private static Rect Place(string name) => ((RectTransform)ScreenSearch.Find(name)[0]).GetScreenRect();
 
     [Fact]
     public Task The_crew_offers_only_the_allowed_characters_starting_with_the_players_own_and_plays_with_the_chosen_one() =>
@@ -103,6 +106,8 @@ public sealed class SelectCrewTests
             Assert.True(game.Shows("CharacterDetails/Action/Cooldown/Rest/Left"));
             // Tilly has no other price, which is no reason to skip for nothing.
             Assert.False(game.Shows("CharacterDetails/Action/Cooldown/Skips/Other"));
+            // The skip stands clear of the list below it.
+            Assert.False(Place("Cooldown/Skips/Keys").Overlaps(Place("GridFrame")));
 
             // Moss has no rest to show; picking Tilly again still tells how long she rests.
             await game.Tap("CharacterCell002");

@@ -1,4 +1,7 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Text;
+using Tavlo.Engine.UI;
+using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
@@ -43,5 +46,33 @@ public sealed class ChallengeResultTests
             await game.Tap("Content/Close");
             await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiWorldTourView), 60);
             Assert.True(AppManagers.Scenes.GetInfo<ChallengeInfo>()?.Challenge is null or { Default: true });
+        });
+
+    [Fact]
+    public Task A_city_whose_bought_access_still_runs_offers_to_run_again_with_the_time_on_one_line_below_the_label() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Challenge("city_lumen");
+            await game.Tap("Play");
+            await game.Seconds(3);
+            await game.Key(Key.Escape);
+            await game.Tap("Quit");
+            await game.Tap("Answers/Negative");
+            await game.Wait(ViewConfigIds.UiEndRunView);
+            await game.Seconds(2);
+
+            Assert.True(game.Shows("PlayInCity"));
+            Assert.Matches(@"^\d+h \d+m$", game.TextOf("PlayInCity/Left/Time"));
+            var labels = ScreenSearch
+                .Find("PlayInCity")[0]
+                .GetComponentsInChildren<TextLabel>()
+                .Where(label => label.SceneObject.ActiveInHierarchy)
+                .ToList();
+            Assert.Empty(labels.SelectMany(label => label.FindProblems()));
+            var words = labels.Single(label => label.Name != "Time").Rect.GetScreenRect();
+            var chip = ((RectTransform)ScreenSearch.Find("PlayInCity/Left")[0]).GetScreenRect();
+            Assert.False(words.Overlaps(chip), $"{words} overlaps {chip}");
         });
 }

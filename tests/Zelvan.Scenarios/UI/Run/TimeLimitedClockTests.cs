@@ -1,3 +1,4 @@
+using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
@@ -13,7 +14,7 @@ namespace Zelvan.Scenarios.UI.Run;
 public sealed class TimeLimitedClockTests
 {
     [Fact]
-    public Task Gained_time_flashes_the_clock_white_and_lets_it_fade_back() =>
+    public Task Gained_time_rises_as_its_seconds_and_flashes_the_clock_white_and_lets_it_fade_back() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -35,6 +36,8 @@ public sealed class TimeLimitedClockTests
             EventProvider.Pickups_TimeBooster.DispatchEvent();
             await game.Seconds(0.1f);
             Assert.InRange(Flash(), 0.5f, 1f);
+            var gained = OpenPages.Components<TimeLimitedRunTimeGained>().Single();
+            Assert.Matches(@"^\+\d+s$", gained.GetComponentsInChildren<TextLabel>().Single().Text);
 
             await game.Seconds(0.5f);
             Assert.Equal(0f, Flash());

@@ -396,14 +396,15 @@ public sealed class EndRunSlice : TabbedSlice
         {
             _visitCityPlayButton.SceneObject.SetActive(true);
             _visitCityPlayButton.OnClick.AddListener(PlayButton_OnClicked);
+            // The formatter leaves a blank after its last unit, which would widen the chip around the time.
             _travelTimeLeftText.SetText(() =>
-                UIHelper.FormatTime((float)access.GetAccessToTargetCityTimeLeft(targetCity))
+                UIHelper.FormatTime((float)access.GetAccessToTargetCityTimeLeft(targetCity)).TrimEnd()
             );
         }
         else
         {
             _visitCityExpiredButton.SceneObject.SetActive(true);
-            _travelTimeExpiredText.SetText(() => UIHelper.FormatTime(0f));
+            _travelTimeExpiredText.SetText(() => UIHelper.FormatTime(0f).TrimEnd());
         }
 
         _visitCityHomeButton.OnClick.AddListener(HandleTryToTravel);

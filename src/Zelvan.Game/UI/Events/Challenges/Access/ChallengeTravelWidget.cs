@@ -122,7 +122,7 @@ public sealed class ChallengeTravelWidget : Component
             case AccessState.TravelStarted when instance is not null:
                 Show(_travelButton, HandleTryToTravel);
                 var left = (float)_challengeManager.Access.GetTimeLeftInChallenge(instance);
-                _travelDurationText.SetText(() => UIHelper.FormatTime(left));
+                _travelDurationText.SetText(() => UIHelper.FormatTime(left).TrimEnd());
                 break;
             case AccessState.Disabled:
                 _disabledButton.SceneObject.SetActive(true);
