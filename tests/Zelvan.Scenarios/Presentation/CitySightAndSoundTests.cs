@@ -41,8 +41,16 @@ public sealed class CitySightAndSoundTests
         });
 
     [Fact]
-    public Task An_oncoming_train_blinks_its_lamps_at_the_runner_and_is_heard_passing() =>
-        GameInstall.Play(async game =>
+    public async Task An_oncoming_train_blinks_its_lamps_at_the_runner_and_is_heard_passing()
+    {
+        // A route of the usual mix may go minutes without one, so this one brings a train beside the runner's lane
+        // in every other chunk.
+        using var install = new GameInstall
+        {
+            ExtraContent = Path.Combine(AppContext.BaseDirectory, "Presentation", "trains"),
+        };
+
+        await install.Launch(async game =>
         {
             await game.Menu();
             await game.SkipTutorial();
@@ -68,6 +76,7 @@ public sealed class CitySightAndSoundTests
             Assert.True(blinked, "No oncoming train blinked its lamps");
             Assert.True(heard, "No train was heard passing");
         });
+    }
 
     [Fact]
     public Task Frosthalts_station_bell_swings_rings_and_sheds_its_snow_as_the_runner_passes() =>

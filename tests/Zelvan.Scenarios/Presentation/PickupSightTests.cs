@@ -43,8 +43,16 @@ public sealed class PickupSightTests
         });
 
     [Fact]
-    public Task A_power_up_left_behind_takes_its_halo_along_as_it_shrinks_away() =>
-        GameInstall.Play(async game =>
+    public async Task A_power_up_left_behind_takes_its_halo_along_as_it_shrinks_away()
+    {
+        // Whether the usual mix puts a power-up where the runner passes it by is luck. Here the middle lane stays
+        // clear, so the runner keeps to it, and every chunk has a place for one beside it.
+        using var install = new GameInstall
+        {
+            ExtraContent = Path.Combine(AppContext.BaseDirectory, "Presentation", "spots"),
+        };
+
+        await install.Launch(async game =>
         {
             await game.Menu();
             await game.SkipTutorial();
@@ -84,4 +92,5 @@ public sealed class PickupSightTests
                 $"no power-up left behind came nearer than {nearest}, so the run showed nothing"
             );
         });
+    }
 }
