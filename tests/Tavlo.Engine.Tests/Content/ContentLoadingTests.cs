@@ -56,6 +56,42 @@ public sealed class ContentLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_reference_finds_the_nearest_namesake_below_the_asker_or_an_ancestor_and_names_a_tie()
+    {
+        Library.Add(
+            "lamps.yaml",
+            """
+            name: Room
+            children:
+              - name: Left
+                children:
+                  - name: Bell
+                    Doorbell: { parts: [{ target: $Lamp, weight: 1 }] }
+                    children: [{ name: Shade }]
+                  - name: Lamp
+              - name: Lamp
+              - name: Right
+                Doorbell: { parts: [{ target: $Lamp, weight: 2 }, { target: $Left/Lamp, weight: 3 }] }
+            """
+        );
+        Library.Add(
+            "tie.yaml",
+            "name: Room\nchildren: [{ name: Lamp }, { name: Lamp }, { name: Bell, Doorbell: { parts: [{ target: $Lamp }] } }]"
+        );
+
+        var room = Library.Load<Transform>("LAMPS");
+        var targets = room.GetComponentsInChildren<Doorbell>()
+            .SelectMany(bell => bell.Parts)
+            .Select(part => (part.Target.Path, part.Weight));
+
+        Assert.Equal([("Room/Left/Lamp", 1), ("Room/Lamp", 2), ("Room/Left/Lamp", 3)], targets);
+        Assert.Contains(
+            "\"Lamp\" can mean Room/Lamp or Room/Lamp",
+            Assert.Single(ContentCheck.Run(Library, _ => true)).ToString()
+        );
+    }
+
+    [Fact]
     public void Content_sets_a_property_through_its_setter_in_a_class_a_base_class_and_a_struct()
     {
         Library.Add("gate.yaml", "Gate: { tune: ding, volume: 0.5, latch: { turns: 3 } }");

@@ -62,11 +62,13 @@ internal sealed class TreeBuilder
     {
         var names = path.Split('/');
         var found = names[0] == Self ? asker : null;
-        for (var level = asker.Transform; found is null && level is not null; level = level.Parent)
-            found = FindNearest([level], names[0], at);
+        // Each step up leaves out the branch that it comes from, which held no match at any depth.
+        Transform? searched = null;
+        for (var level = asker.Transform; found is null && level is not null; (searched, level) = (level, level.Parent))
+            found = FindNearest([level], names[0], at, searched);
 
         foreach (var name in names.Skip(1))
-            found = found is null ? null : FindNearest(found.Transform.Children, name, at);
+            found = found is null ? null : FindNearest(found.Transform.Children, name, at, searched: null);
         return found ?? throw at.Error($"there is no object \"{path}\"");
     }
 
@@ -79,7 +81,7 @@ internal sealed class TreeBuilder
     }
 
     // Every reference of a tree looks through it, so the search reuses its lists.
-    private SceneObject? FindNearest(ReadOnlySpan<Transform> start, string name, ContentNode at)
+    private SceneObject? FindNearest(ReadOnlySpan<Transform> start, string name, ContentNode at, Transform? searched)
     {
         var (level, below) = (_level, _below);
         level.Clear();
@@ -92,7 +94,13 @@ internal sealed class TreeBuilder
 
             below.Clear();
             foreach (var transform in level)
-                below.AddRange(transform.Children);
+            {
+                foreach (var child in transform.Children)
+                {
+                    if (child != searched)
+                        below.Add(child);
+                }
+            }
             (level, below) = (below, level);
         }
         return null;

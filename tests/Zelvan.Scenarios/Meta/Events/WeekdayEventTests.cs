@@ -53,6 +53,7 @@ public sealed class WeekdayEventTests
             var boost = events.GetActiveDailyEvent()!.GetCurrentOccurrenceData()!.Multipliers![0];
             Assert.Equal("mondayEvent", events.GetMainEventForBoard(AppManagers.Boards.GetBoard(boost.Id)!)!.EventId);
             await game.Pass(TimeSpan.FromDays(1));
+            Assert.Equal("tuesdayEvent", events.GetLatestEventId());
             Assert.Equal(200_000, events.GetMegaJackpotRewardEntry("tuesdayEvent")!.Min);
             Assert.Equal(500_000, events.GetSuperMegaJackpotRewardEntry("tuesdayEvent")!.Min);
             await game.Pass(TimeSpan.FromDays(1));

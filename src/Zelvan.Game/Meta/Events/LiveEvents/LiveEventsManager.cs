@@ -116,16 +116,23 @@ public sealed class LiveEventsManager
     public LootTableEntryData? GetSuperMegaJackpotRewardEntry(string? eventId) =>
         GetSuperMegaJackpotLootTableOverride(eventId)?.ToOverrideWith.FirstOrDefault();
 
-    /// <summary>Of the events that are happening in UTC, the one that began last; empty without any.</summary>
-    public string GetLatestEventId() =>
-        Data
-            .Events.Select(entry =>
-                (Id: entry.Key, Status: AppManagers.Scheduler.GetTimeSlotStatus(entry.Value.TimeSlot))
-            )
-            .Where(entry => entry.Status.Happening)
-            .OrderByDescending(entry => entry.Status.StartTime)
-            .Select(entry => entry.Id)
-            .FirstOrDefault("");
+    /// <summary>Of the events that are happening in UTC, the one that began last (the first listed of a tie); empty without any.</summary>
+    /// <remarks>
+    /// A loop, not a query: the loot boxes ask while their page opens, and a query over the statuses has its code
+    /// compiled for them in that frame.
+    /// </remarks>
+    public string GetLatestEventId()
+    {
+        var latest = "";
+        DateTime? latestStart = null;
+        foreach (var (id, data) in Data.Events)
+        {
+            var status = AppManagers.Scheduler.GetTimeSlotStatus(data.TimeSlot);
+            if (status.Happening && (latestStart is not { } earlier || status.StartTime > earlier))
+                (latest, latestStart) = (id, status.StartTime);
+        }
+        return latest;
+    }
 
     public LiveEventInstance? EventHappeningAt(DateTime time) =>
         Data
