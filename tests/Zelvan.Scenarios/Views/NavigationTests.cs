@@ -3,7 +3,9 @@ using Tavlo.Engine.Input;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.Runner.Cameras;
 using Zelvan.Game.UI.Framework.Dialogs;
+using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Transitions;
@@ -102,6 +104,23 @@ public sealed class NavigationTests
             covered.Add(Navigator.HasAnyFullScreenInView());
 
             Assert.Equal([false, true, false, false], covered);
+        });
+
+    [Fact]
+    public Task The_world_behind_a_page_is_drawn_again_as_soon_as_the_page_starts_to_leave() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var world = World.Current.Scenes.FindAll<CameraOccluder>().Single().GetComponent<Camera>()!;
+            await game.Tap("Shop");
+            await game.Wait(ViewConfigIds.UiStoreView);
+            await game.Settle();
+            Assert.False(world.Enabled);
+
+            await game.Key(Key.Escape);
+            await game.Frames(1);
+            Assert.True(game.Shows("OffersTab"), "The store has already gone");
+            Assert.True(world.Enabled);
         });
 
     [Fact]

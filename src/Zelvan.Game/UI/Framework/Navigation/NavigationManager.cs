@@ -140,6 +140,9 @@ public sealed class NavigationManager : Component
             return;
 
         RevealVisibleViews();
+        // The closing view has left the active ones: the world that it covered is seen again while it slides away, not
+        // only once it has gone.
+        OnOcclusionUpdate?.Invoke();
         var transition = (closing.View.HideTransitionConfig ?? _instantTransition).GetHideTransition();
         _sliceManager.DestroySliceAt(_historyStack.Count, transition, () => FinishGoingBack(navigation));
     }
