@@ -120,6 +120,8 @@ public sealed class SettingsSlice : Slice
     public override void PrepareShow()
     {
         base.PrepareShow();
+        // The world keeps drawing at its full size behind this view: halved here, with nothing to restore it, every
+        // menu and run after one visit would stay blurred.
         _settings = AppManagers.Profiles.Current.Settings;
         if (AppManagers.CoreRunner.IsInActiveRun)
             _settingsTransform.SizeDelta = _settingsTransform.SizeDelta with { Y = _inRunHeight };
