@@ -59,10 +59,10 @@ public sealed class GameInstall(string? dataFolder = null) : IDisposable
     public TimeSpan TimeLimit { get; init; } = TimeSpan.FromMinutes(10);
     public string DataFolder => dataFolder ?? _temp.FullPath;
 
-    /// <summary>Plays each script in a launch of its own, one after the other, on a new install.</summary>
     /// <summary>A game whose device's clock begins at that moment.</summary>
     public static GameInstall On(DateTimeOffset now) => new() { Device = new VirtualDevice { Now = now } };
 
+    /// <summary>Plays each script in a launch of its own, one after the other, on a new install.</summary>
     public static async Task Play(params Func<GameDriver, Task>[] launches)
     {
         using var install = new GameInstall();
