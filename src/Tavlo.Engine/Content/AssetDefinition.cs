@@ -37,6 +37,19 @@ public sealed class AssetDefinition
 
     internal ContentNode? Expanded { get; set; }
 
+    /// <summary>
+    /// Whether the expanded tree went once the asset was built from it: a worker expands it no more, since nothing would
+    /// take up what it made. Expanded trees of all that a session has built held some 10 MB, as long as the game ran.
+    /// </summary>
+    internal bool HasForgottenTree
+    {
+        get => Volatile.Read(ref field);
+        private set => Volatile.Write(ref field, value);
+    }
+
+    /// <summary>The type that it loads as, once it has been worked out.</summary>
+    internal Type? LoadsAs { get; set; }
+
     /// <summary>An expansion that a worker made ahead, for the main thread to take up as it loads.</summary>
     internal ExpandedTree? ExpandedAhead
     {
@@ -69,7 +82,16 @@ public sealed class AssetDefinition
             return false;
         _letGo = new(_asset);
         _asset = null;
+        // Built anew, it is expanded anew, and a worker may do that ahead.
+        HasForgottenTree = false;
         return true;
+    }
+
+    /// <summary>Lets go of the expanded tree of the asset that has been built from it. It is expanded again if it is built again.</summary>
+    internal void ForgetTree()
+    {
+        HasForgottenTree = true;
+        (Expanded, ExpandedAhead) = (null, null);
     }
 
     internal ContentException? Failure { get; set; }

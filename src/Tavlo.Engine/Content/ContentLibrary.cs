@@ -206,8 +206,10 @@ public sealed class ContentLibrary
         if (!definition.IsYaml)
             return ContentTypes.ImporterOf(definition.File.Extension)!;
 
+        if (definition.LoadsAs is { } known)
+            return known;
         var name = definition.Source[ContentScope.AssetKey] ?? Expand(definition)[ContentScope.AssetKey];
-        return name is null ? typeof(SceneObject) : ContentTypes.Find(name, typeof(DataAsset));
+        return definition.LoadsAs = name is null ? typeof(SceneObject) : ContentTypes.Find(name, typeof(DataAsset));
     }
 
     /// <summary>Where an object of a template is written.</summary>
@@ -358,7 +360,7 @@ public sealed class ContentLibrary
 
     private ContentNode? ExpandOnWorker(AssetDefinition definition)
     {
-        if (definition.Expanded is not null || CurrentAhead(definition) is not null)
+        if (definition.Expanded is not null || definition.HasForgottenTree || CurrentAhead(definition) is not null)
             return null;
         try
         {
@@ -439,6 +441,8 @@ public sealed class ContentLibrary
             findings.Try(definition.Location, EnableLoaded);
         if (findings.All.Count > 0)
             definition.Failure = new ContentException(findings.All);
+        else
+            definition.ForgetTree();
     }
 
     // The asset is filed before its fields are read, so that assets can refer to each other.

@@ -262,6 +262,21 @@ public sealed class ContentLoadingTests : IDisposable
         Assert.NotNull(_world.Scenes.FindObject("Beam"));
     }
 
+    [Fact]
+    public void A_built_asset_lets_go_of_its_expanded_tree_and_still_answers_to_the_type_that_its_piece_gave()
+    {
+        Library.Add("kit/tune.yaml", "params: { then: ding }\nasset: DoorTune\nnext: <then>");
+        Library.Add("chime.yaml", "use: kit/tune\nwith: { then: dong }");
+        var chime = Library.Load<DoorTune>("chime");
+        var definition = Library.Find("chime").Single();
+
+        Assert.Null(definition.Expanded);
+        Assert.Null(Library.ExpandForWorker(definition));
+        // Mounting forgets which definition answers to a key, so the next lookup weighs the type again.
+        Library.Add("bell.yaml", "children: []");
+        Assert.Same(chime, Library.TryLoad<DoorTune>("chime"));
+    }
+
     // Out of line, so that no local of the test holds the template.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference<SceneObject> TemplateOf(string key) => new(Library.Load<SceneObject>(key));
