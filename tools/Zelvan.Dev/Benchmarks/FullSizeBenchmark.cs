@@ -7,7 +7,7 @@ namespace Zelvan.Dev.Benchmarks;
 /// The same runs at the size that the game is laid out for, 1080 x 1920, where a software renderer fills four times the
 /// pixels of the small window: the whole frame in the busiest city, and a frame of that window that is only cleared.
 /// </summary>
-internal sealed class FullWindowBenchmark : IBenchmark
+internal sealed class FullSizeBenchmark : IBenchmark
 {
     private static readonly PixelSize Size = new(1080, 1920);
 
