@@ -12,20 +12,5 @@ internal sealed class FullSizeBenchmark : IBenchmark
     private static readonly PixelSize Size = new(1080, 1920);
 
     public Task<Figure[]> Measure(GameDriver game) =>
-        WindowedRuns.Measure(
-            game,
-            Size,
-            (cities, window) =>
-            {
-                var busiest = WindowedRuns.Busiest(cities);
-                var (empty, emptyP99) = WindowedRuns.MeasureEmptyFrames(window);
-                return
-                [
-                    new("full_window_frame_ms_p50", Percentile.Of(busiest.FrameMs, 0.5)),
-                    new("full_window_frame_ms_p99", Percentile.Of(busiest.FrameMs, 0.99)),
-                    new("full_empty_frame_ms", empty),
-                    new("full_empty_frame_ms_p99", emptyP99),
-                ];
-            }
-        );
+        WindowedRuns.Measure(game, Size, (cities, window) => WindowedRuns.FrameFigures("full_", cities, window));
 }

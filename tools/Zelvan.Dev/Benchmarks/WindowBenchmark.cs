@@ -16,16 +16,9 @@ internal sealed class WindowBenchmark : IBenchmark
             game,
             Size,
             (cities, window) =>
-            {
-                var busiest = WindowedRuns.Busiest(cities);
-                var (empty, emptyP99) = WindowedRuns.MeasureEmptyFrames(window);
-                return
                 [
-                    new("window_frame_ms_p50", Percentile.Of(busiest.FrameMs, 0.5)),
-                    new("window_frame_ms_p99", Percentile.Of(busiest.FrameMs, 0.99)),
-                    new("draw_calls", busiest.DrawCalls.Max()),
-                    new("empty_frame_ms", empty),
-                    new("empty_frame_ms_p99", emptyP99),
+                    .. WindowedRuns.FrameFigures("", cities, window),
+                    new("draw_calls", WindowedRuns.Busiest(cities).DrawCalls.Max()),
                     .. cities.SelectMany(city =>
                         new Figure[]
                         {
@@ -33,7 +26,6 @@ internal sealed class WindowBenchmark : IBenchmark
                             new($"{city.City}_draw_calls", city.DrawCalls.Max()),
                         }
                     ),
-                ];
-            }
+                ]
         );
 }

@@ -62,6 +62,23 @@ internal static class WindowedRuns
         return figures(measured, window);
     }
 
+    /// <summary>
+    /// The figures that every window size reports, each name led by <paramref name="prefix"/>: the busiest city's median
+    /// and 99th-percentile frame, and the same of the window when it is only cleared.
+    /// </summary>
+    public static Figure[] FrameFigures(string prefix, IReadOnlyList<CityFrames> cities, GlWindow window)
+    {
+        var busiest = Busiest(cities);
+        var (empty, emptyP99) = MeasureEmptyFrames(window);
+        return
+        [
+            new($"{prefix}window_frame_ms_p50", Percentile.Of(busiest.FrameMs, 0.5)),
+            new($"{prefix}window_frame_ms_p99", Percentile.Of(busiest.FrameMs, 0.99)),
+            new($"{prefix}empty_frame_ms", empty),
+            new($"{prefix}empty_frame_ms_p99", emptyP99),
+        ];
+    }
+
     /// <summary>The city whose frames had the most draw calls on average.</summary>
     public static CityFrames Busiest(IReadOnlyList<CityFrames> cities) =>
         cities.MaxBy(city => city.DrawCalls.Average())!;
