@@ -28,7 +28,9 @@ public abstract class AssetCollection<T> : AssetCollection
 
     public int Count() => _loadedAssets.Count;
 
-    public virtual T? GetAsset(string? name) => ByName.GetValueOrDefault(name ?? "") ?? DefaultAsset;
+    /// <summary>No name, or one that it does not hold, gives the default.</summary>
+    public virtual T? GetAsset(string? name) =>
+        string.IsNullOrEmpty(name) ? DefaultAsset : ByName.GetValueOrDefault(name) ?? DefaultAsset;
 
     /// <summary>No name asks for no asset, which succeeds. An unknown name fails, and gives the default.</summary>
     public virtual bool TryGetAsset(string? name, out T? asset)

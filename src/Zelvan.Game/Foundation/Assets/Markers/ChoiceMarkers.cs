@@ -25,6 +25,9 @@ public sealed class AssetCollectionPopupAttribute(
     public string AssetCollectionName { get; } = name;
     public bool IncludeNullAsset { get; } = includeNullAsset;
     public string? Parentfolder { get; } = parentfolder;
+
+    public AssetCollectionPopupAttribute(Type type, string name, string parentfolder)
+        : this(type, name, includeNullAsset: false, parentfolder) { }
 }
 
 /// <summary>The field names a type that derives from the given one or, if that is an attribute, carries it.</summary>

@@ -1,14 +1,13 @@
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
+using Zelvan.Game.Presentation.Shading;
 
 namespace Zelvan.Game.UI.Framework.Effects;
 
 /// <summary>Moves the shine of an image's material.</summary>
 public sealed class UIShineMaterialModifier : Component
 {
-    private static readonly int MaskProgress = ShaderProperty.Id("_MaskProgress");
-
     [Authored]
     private float _progress;
 
@@ -27,7 +26,7 @@ public sealed class UIShineMaterialModifier : Component
     public void SetProgress(float value)
     {
         _progress = _prevProgress = value;
-        Material?.Values.SetFloat(MaskProgress, value);
+        Material?.Values.SetFloat(ShaderConstants._MaskProgress, value);
     }
 
     protected override void OnCreate()

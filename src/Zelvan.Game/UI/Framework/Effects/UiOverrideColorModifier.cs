@@ -1,14 +1,13 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Shading;
 
 namespace Zelvan.Game.UI.Framework.Effects;
 
 /// <summary>Turns a material towards its override colour, as far as an animated intensity says.</summary>
 public sealed class UiOverrideColorModifier : Component
 {
-    private static readonly int Multiplier = ShaderProperty.Id("_Multiplier");
-
     private float _lastIntensity;
 
     [Authored]
@@ -17,7 +16,7 @@ public sealed class UiOverrideColorModifier : Component
     [Authored]
     public float OverrideIntensity { get; set; }
 
-    public void ResetOverride() => Material?.Values.SetFloat(Multiplier, 0f);
+    public void ResetOverride() => Material?.Values.SetFloat(ShaderConstants._Multiplier, 0f);
 
     protected override void OnUpdate()
     {
@@ -25,6 +24,6 @@ public sealed class UiOverrideColorModifier : Component
             return;
 
         _lastIntensity = OverrideIntensity;
-        Material?.Values.SetFloat(Multiplier, OverrideIntensity);
+        Material?.Values.SetFloat(ShaderConstants._Multiplier, OverrideIntensity);
     }
 }
