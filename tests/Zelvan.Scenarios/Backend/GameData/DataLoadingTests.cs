@@ -43,19 +43,6 @@ public sealed class DataLoadingTests : IDisposable
         });
 
     [Fact]
-    public Task The_start_up_data_is_put_in_force_again_after_its_document_has_gone() =>
-        GameInstall.PlayEmpty(async game =>
-        {
-            await game.LoadData();
-            var first = GameDataManager.Instance.DataObject;
-            GameDataManager.Instance.GamedataHash = "other";
-
-            Assert.Same(first, Loader.DeserializedAndApplyFirstTimeData());
-            Assert.Same(first, GameDataManager.Instance.DataObject);
-            Assert.Equal(BuiltInKey, GameDataManager.Instance.GamedataHash);
-        });
-
-    [Fact]
     public async Task A_published_section_is_downloaded_alone_and_kept_offline()
     {
         await _install.Launch(game => game.LoadData());

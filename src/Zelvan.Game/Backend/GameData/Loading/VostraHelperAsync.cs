@@ -29,10 +29,6 @@ public sealed class VostraHelperAsync
     private bool _dataUpdatedNeeded;
     private JsonDict? _gamedataObjects;
 
-    // What the document gave once it was in force. The document itself, four times the size of the data mapped from
-    // it (some 20 MB), then goes.
-    private ZelvanGameData? _firstTimeData;
-
     // The worker's only signal to the main thread, written after everything else that it leaves behind.
     private volatile GameDataStatus _dataStatus;
 
@@ -125,23 +121,7 @@ public sealed class VostraHelperAsync
         Check(document, dataset);
     }
 
-    /// <summary>
-    /// Maps the document of the start-up load and puts it in force. Once that has worked, the document is let go, and a
-    /// later call puts the same data in force again.
-    /// </summary>
-    public ZelvanGameData? DeserializedAndApplyFirstTimeData()
-    {
-        if (_firstTimeData is { } applied)
-        {
-            Apply(applied);
-            return applied;
-        }
-
-        var data = DeserializeAndApply(_gamedataObjects);
-        if (data is not null)
-            (_firstTimeData, _gamedataObjects) = (data, null);
-        return data;
-    }
+    public ZelvanGameData? DeserializedAndApplyFirstTimeData() => DeserializeAndApply(_gamedataObjects);
 
     /// <summary>Maps the document and puts it in force. Null if a needed section is missing; the old data then stays.</summary>
     public ZelvanGameData? DeserializeAndApply(JsonDict? document)
@@ -163,12 +143,9 @@ public sealed class VostraHelperAsync
             return null;
         }
 
-        Apply(data);
+        GameDataManager.Instance.SetDataObject(data, GetGameDataHash(), !string.IsNullOrEmpty(MetaServiceUrl));
         return data;
     }
-
-    private void Apply(ZelvanGameData data) =>
-        GameDataManager.Instance.SetDataObject(data, GetGameDataHash(), !string.IsNullOrEmpty(MetaServiceUrl));
 
     /// <summary>For tools, which then run the processing themselves. The game loads its data once.</summary>
     public async Task<ZelvanGameData?> ReloadAndApplyGameData() =>
