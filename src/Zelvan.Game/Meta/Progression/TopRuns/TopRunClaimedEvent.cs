@@ -1,3 +1,4 @@
+using Zelvan.Game.Foundation.Strings;
 using Zelvan.Game.Services.Analytics;
 
 namespace Zelvan.Game.Meta.Progression.TopRuns;
@@ -16,7 +17,9 @@ public sealed class TopRunClaimedEvent : AnalyticsDataEvent
         Clear();
         AddParameter("week_no", result.Week);
         AddParameter("tournament_country", result.CountryID);
-        AddParameter("medal", ToPascalCase(result.BracketId));
+        // The claim has already paid and saved the week when this is sent; a bracket the server named with an empty
+        // id must not throw here and leave the next week uncreated, so it goes out as an empty medal.
+        AddParameter("medal", string.IsNullOrEmpty(result.BracketId) ? "" : result.BracketId.ToPascalCase());
         AddParameter("rank", result.Rank);
         AddParameter("score", result.Score);
         AddParameter("score_multiplier", me.GetMultiplier());
@@ -24,7 +27,4 @@ public sealed class TopRunClaimedEvent : AnalyticsDataEvent
         AddParameter("board", me.GetBoardId());
         return this;
     }
-
-    private static string ToPascalCase(string? text) =>
-        string.IsNullOrEmpty(text) ? "" : char.ToUpperInvariant(text[0]) + text[1..];
 }

@@ -18,6 +18,8 @@ public sealed class GooglePlayGamesAuthentication
             _credentials = new(player);
     }
 
+    /// <summary>False on a device without the games service, where every sign-in fails.</summary>
+    public bool IsAvailable => _kit is not AbsentPlayGamesKit;
     public bool IsConnected => _credentials != null;
     public string UserId => _credentials?.UserID ?? "";
 

@@ -13,13 +13,21 @@ public sealed class PlayGamesSocialProvider(Log logger, IPlayGamesKit kit) : Soc
     public override string PrettySocialProviderID => "Play Games";
 
     /// <summary>Without the games service's kit there is nothing to sign in with, whatever the player's age.</summary>
-    public override bool IsAllowed => base.IsAllowed && kit is not AbsentPlayGamesKit;
+    public override bool IsAllowed => base.IsAllowed && _authPlugin.IsAvailable;
 
     public override Task<bool> InitializeProviderAsync(bool consentGiven)
     {
-        if (_authPlugin.IsConnected)
-            SetUser(_authPlugin.UserId);
-        return Task.FromResult(true);
+        try
+        {
+            if (_authPlugin.IsConnected)
+                SetUser(_authPlugin.UserId);
+            return Task.FromResult(true);
+        }
+        catch (Exception failure)
+        {
+            Report(nameof(InitializeProviderAsync), failure);
+            return Task.FromResult(false);
+        }
     }
 
     public override async Task<bool> ConnectToProvider()

@@ -15,10 +15,20 @@ public enum SimpleAnimatorParameter
     Disabled = 7,
 }
 
+/// <summary>Compares animator parameters without boxing them.</summary>
+public readonly struct SimpleAnimatorParameterComparer : IEqualityComparer<SimpleAnimatorParameter>
+{
+    public bool Equals(SimpleAnimatorParameter x, SimpleAnimatorParameter y) => x == y;
+
+    public int GetHashCode(SimpleAnimatorParameter parameter) => (int)parameter;
+}
+
 /// <summary>One look of a control: the tweens that lead into it, and the ways out of it.</summary>
 public sealed class SimpleAnimationState(SimpleBaseAnimator animator, TweenHandler? tweenHandler)
 {
-    private readonly Dictionary<SimpleAnimatorParameter, SimpleAnimationState> _transitions = [];
+    private readonly Dictionary<SimpleAnimatorParameter, SimpleAnimationState> _transitions = new(
+        default(SimpleAnimatorParameterComparer)
+    );
 
     public void AddTransition(SimpleAnimationState otherState, SimpleAnimatorParameter parameter) =>
         _transitions[parameter] = otherState;
