@@ -137,6 +137,8 @@ public sealed class PriceDisplay : Component
 
     private void ShowLocalizedText(Func<string?> text)
     {
+        // The label shows the key's text now, so a store price equal to the earlier plain text still replaces it.
+        _lastPriceText = "";
         if (_priceTextLocalized != null)
             _priceTextLocalized.SetText(text);
         else

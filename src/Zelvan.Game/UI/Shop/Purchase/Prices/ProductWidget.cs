@@ -155,7 +155,7 @@ public class ProductWidget : Component
         var reward = _adPlacementData?.Reward;
         if (reward is null)
         {
-            reward = product.GetMainItem();
+            reward = product.Items.FirstOrDefault();
             AppManagers.Shop.ProcessPurchasedProduct(product, RewardOrigin.RewardedVideo);
         }
 

@@ -81,15 +81,15 @@ public sealed class CurrencyShopWidget : ProductShopWidget
 
     private void ApplySchema(string? schema)
     {
-        if (_colorReceiver == null)
-        {
-            UIManager.Log.Warning(MissingReceiverWarning);
-            return;
-        }
-
         if (string.IsNullOrEmpty(schema))
         {
             UIManager.Log.Warning("[CurrencyShopWidget] ColorSchemaID provided not valid!");
+            return;
+        }
+
+        if (_colorReceiver == null)
+        {
+            UIManager.Log.Warning(MissingReceiverWarning);
             return;
         }
 

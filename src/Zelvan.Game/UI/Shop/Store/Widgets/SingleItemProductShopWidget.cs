@@ -8,6 +8,7 @@ using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Badges;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -112,7 +113,7 @@ public sealed class SingleItemProductShopWidget : ShopWidget
             return;
         if (record.Product is not { } product)
         {
-            ConsoleLog.Error(string.Format(SingleNonConsumableShopWidget.NoProductError, record.PromotionGroupId));
+            UIManager.Log.Error(string.Format(SingleNonConsumableShopWidget.NoProductError, record.PromotionGroupId));
             return;
         }
         if (product.GetMainItem() is not { } item)
