@@ -57,6 +57,7 @@ public sealed class TokenBoxShopWidget : LootBoxProductShopWidget
 
     public void GiveFreeTokenBox()
     {
+        ClearNotification();
         AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxGift());
         AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxMain());
         if (AppManagers.Shop.HasCollectedFreeTokenBox())
