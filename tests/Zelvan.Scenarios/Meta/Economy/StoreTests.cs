@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
@@ -6,6 +9,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Economy.Store.Platform;
+using Zelvan.Game.UI.Shop.Purchase.Prices;
 using Zelvan.Scenarios.Meta.Social.Accounts;
 using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
 using static Zelvan.Scenarios.Meta.Economy.Till;
@@ -394,6 +398,24 @@ public sealed class StoreTests
 
             static string Stamp(DateTime time) =>
                 time.ToString("yyyy'-'MM'-'dd'T'HH':'mm':'ss.FFFFFFF'Z'", CultureInfo.InvariantCulture);
+        });
+
+    [Fact]
+    public Task A_price_that_showed_a_text_takes_the_store_price_again_when_the_prices_arrive() =>
+        BareGame.PlayOnline(async game =>
+        {
+            var store = await OpenStore(game);
+            var shelf = store.Shelf.FindIndex(product => product.Id == AppManagers.IAP.ConvertIAPId("COINS"));
+            store.Shelf[shelf] = store.Shelf[shelf] with { LocalizedPrice = "1,99 €" };
+            var label = ContentLibrary.Current.Load<SceneObject>("price_label").Clone();
+            var display = label.GetComponent<PriceDisplay>()!;
+            var amount = label.Transform.Find("Body/Amount")!.SceneObject.GetComponent<TextLabel>()!;
+
+            display.SetPrice(Product("coins").Cost, false);
+            Assert.Equal("1,99 €", amount.Text);
+            display.ForcePriceText(() => "Soon", false);
+            store.Listener.OnInitialized(store);
+            Assert.Equal("1,99 €", amount.Text);
         });
 
     private static async Task<ScriptedStore> OpenStore(
