@@ -1,6 +1,7 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
@@ -174,6 +175,14 @@ public sealed class SeparateProductsTests
                     Promotion = "daily_deal",
                     ProductId = product,
                 };
+
+            Build<SingleItemProductShopWidget>(Record("no_such_product"));
+            Assert.Contains(
+                game.Log,
+                line =>
+                    line is { Source: "UI", Level: ConsoleLevel.Error }
+                    && line.Message.Contains("[SingleNonConsumableWidget] No Product set for promotion in group")
+            );
 
             var board = Build<SingleItemProductShopWidget>(Record("board_kipper"));
             AppManagers.Characters.AddSource("juno.default", ItemSource.SeasonHunt);
