@@ -8,6 +8,7 @@ using Zelvan.Desktop.Windowing;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Autopilot;
 using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Variables;
@@ -40,7 +41,10 @@ internal static class WindowedRuns
         await game.SkipTutorial();
 
         using var window = GlWindow.Open(size, fullscreen: false);
-        var device = new PresentingDevice(window);
+        var device = new WindowDevice(window);
+        // Each frame is noted with the moment it was shown and its draw calls.
+        List<(long PresentedAt, int DrawCalls)> shownFrames = [];
+        device.Presented += drawCalls => shownFrames.Add((Stopwatch.GetTimestamp(), drawCalls));
 
         var cities = GameDataManager.Instance.Cities.Cities.Keys.Order(StringComparer.Ordinal).ToList();
         List<CityFrames> measured = [];
@@ -50,7 +54,7 @@ internal static class WindowedRuns
             RenderSystem.Current.Device = device;
             try
             {
-                measured.Add(await PlayRun(game, city, device));
+                measured.Add(await PlayRun(game, city, shownFrames));
             }
             finally
             {
@@ -113,7 +117,11 @@ internal static class WindowedRuns
         await game.Wait("Play");
     }
 
-    private static async Task<CityFrames> PlayRun(GameDriver game, string city, PresentingDevice device)
+    private static async Task<CityFrames> PlayRun(
+        GameDriver game,
+        string city,
+        List<(long PresentedAt, int DrawCalls)> shownFrames
+    )
     {
         await game.Tap("Play");
         var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
@@ -127,12 +135,12 @@ internal static class WindowedRuns
         for (var frame = 0; frame < frames && character.Stumble.IsAlive; )
         {
             var swipe = pilot.Next();
-            var shown = device.Frames.Count;
+            var shown = shownFrames.Count;
             var startedAt = Stopwatch.GetTimestamp();
             await (swipe is { } direction ? game.Swipe(direction) : game.Frames());
-            for (var i = shown; i < device.Frames.Count; i++, frame++)
+            for (var i = shown; i < shownFrames.Count; i++, frame++)
             {
-                var (presentedAt, drawCalls) = device.Frames[i];
+                var (presentedAt, drawCalls) = shownFrames[i];
                 if (frame >= warmUp)
                 {
                     result.FrameMs.Add(Stopwatch.GetElapsedTime(startedAt, presentedAt).TotalMilliseconds);
@@ -144,39 +152,6 @@ internal static class WindowedRuns
         if (result.FrameMs.Count == 0)
             throw new DriverException($"The runner crashed in {city} before the measurement began.");
         return result;
-    }
-
-    /// <summary>The game's device, whose every frame is shown in the window and noted with its time and draw calls.</summary>
-    private sealed class PresentingDevice : IGraphicsDevice
-    {
-        private readonly GlWindow _window;
-        private readonly GlDevice _graphics;
-
-        public PresentingDevice(GlWindow window)
-        {
-            _window = window;
-            _graphics = new GlDevice(window.Gl, Product.ShaderFolder);
-        }
-
-        public List<(long PresentedAt, int DrawCalls)> Frames { get; } = [];
-
-        public void BeginFrame()
-        {
-            SDL_PumpEvents();
-            _graphics.Frame(_window.Size.Width, _window.Size.Height, _window.GameArea);
-            _graphics.BeginFrame();
-        }
-
-        public void Draw(DrawList list) => _graphics.Draw(list);
-
-        public void ReleaseUnused() => _graphics.ReleaseUnused();
-
-        public void EndFrame()
-        {
-            _graphics.EndFrame();
-            _window.Present();
-            Frames.Add((Stopwatch.GetTimestamp(), _graphics.DrawCalls));
-        }
     }
 }
 

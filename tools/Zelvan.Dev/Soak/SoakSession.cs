@@ -5,6 +5,7 @@ using Zelvan.Desktop;
 using Zelvan.Desktop.Graphics;
 using Zelvan.Desktop.Windowing;
 using Zelvan.Dev.Driving;
+using Zelvan.Dev.Launching;
 using static SDL.SDL3;
 
 namespace Zelvan.Dev.Soak;
@@ -59,34 +60,5 @@ internal static class SoakSession
             RenderSystem.Current.Device = null;
         }
         return new([.. samples.Take(minutes)], [.. player.Stumbles], device.DrawnFrames);
-    }
-
-    /// <summary>The game's device, each of whose frames is shown in the window.</summary>
-    private sealed class WindowDevice(GlWindow window) : IGraphicsDevice
-    {
-        public GlDevice Graphics { get; } = new(window.Gl, Product.ShaderFolder);
-
-        public int DrawnFrames { get; private set; }
-
-        public void BeginFrame()
-        {
-            SDL_PumpEvents();
-            Graphics.Frame(window.Size.Width, window.Size.Height, window.GameArea);
-            Graphics.BeginFrame();
-        }
-
-        public void Draw(DrawList list) => Graphics.Draw(list);
-
-        public void ReleaseUnused() => Graphics.ReleaseUnused();
-
-        public void EndFrame()
-        {
-            Graphics.EndFrame();
-            window.Present();
-            DrawnFrames++;
-        }
-
-        public Tavlo.Engine.Rendering.Texture? ReadBack(Tavlo.Engine.Rendering.RenderTexture texture) =>
-            Graphics.ReadBack(texture);
     }
 }

@@ -13,6 +13,7 @@ using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.Meta.Social.SignIn;
+using Zelvan.Game.Tests.App;
 
 namespace Zelvan.Game.Tests.Backend.Assets;
 
@@ -245,25 +246,4 @@ internal sealed class HeardClient(List<string> heard) : IAssetClient
     public void OnAssetLoadSuccess(AssetRequest request) => heard.Add("loaded");
 
     public void OnAssetLoadError(AssetRequest request) => heard.Add("failed");
-}
-
-/// <summary>Says the network is there, until it is disposed.</summary>
-internal sealed class OnlineForTests : AbstractNetworkCheck, IDisposable
-{
-    private bool _online = true;
-
-    public OnlineForTests() => AppCore.Network.Initialize(this);
-
-    public override bool IsAvailable => _online;
-    public override bool WasEverAvailable => _online;
-    public override NetworkStatus CurrentNetworkStatus => NetworkStatus.Invalid;
-    public override DateTime ServerTime => DateTime.MinValue;
-    public override bool HasServerTime => false;
-    public override int LastInternetCheckTimeMS => 0;
-
-    public override void Initialize(IHttpRequester requester, Log log) { }
-
-    public override Task<bool> ScheduleInternetConnectionCheck() => Task.FromResult(_online);
-
-    public void Dispose() => _online = false;
 }

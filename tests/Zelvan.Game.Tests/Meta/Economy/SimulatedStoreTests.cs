@@ -1,13 +1,10 @@
 using Tavlo.Engine.Platform;
-using Zelvan.Game.App;
-using Zelvan.Game.App.Network;
-using Zelvan.Game.Backend.Http;
-using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Economy.Store.Platform;
 using Zelvan.Game.Meta.Economy.Store.Simulated;
+using Zelvan.Game.Tests.App;
 using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
 
 namespace Zelvan.Game.Tests.Meta.Economy;
@@ -15,30 +12,14 @@ namespace Zelvan.Game.Tests.Meta.Economy;
 public sealed class SimulatedStoreTests : IDisposable
 {
     private readonly TestWorld _world = new();
-    private readonly OnlineCheck _network = new();
 
     // A purchase is refused while the network is away.
-    public SimulatedStoreTests() => AppCore.Network.Initialize(_network);
+    private readonly OnlineForTests _network = new();
 
     public void Dispose()
     {
-        _network.Online = false;
+        _network.Dispose();
         _world.Dispose();
-    }
-
-    private sealed class OnlineCheck : AbstractNetworkCheck
-    {
-        public bool Online { get; set; } = true;
-        public override bool IsAvailable => Online;
-        public override bool WasEverAvailable => Online;
-        public override NetworkStatus CurrentNetworkStatus => NetworkStatus.Invalid;
-        public override DateTime ServerTime => DateTime.MinValue;
-        public override bool HasServerTime => false;
-        public override int LastInternetCheckTimeMS => 0;
-
-        public override void Initialize(IHttpRequester requester, Log log) { }
-
-        public override Task<bool> ScheduleInternetConnectionCheck() => Task.FromResult(Online);
     }
 
     private DebugIAPPurchasesImplementation Started(DebugIAPSettings settings)
