@@ -21,7 +21,8 @@ namespace Zelvan.Game.UI.Shop.Store.Widgets;
 /// </summary>
 public sealed class EventCoinsTopBarWidget : ShopWidget
 {
-    public const string TitleImageId = "icon_event_coin_purple";
+    // The season's guide on tour through the cities, whose coins these are.
+    public const string TitleImageId = "quib_tourist_preview_small";
 
     [Authored]
     private EventCoinsMiniBar _ecMiniBar = null!;
