@@ -247,6 +247,30 @@ public sealed class HuntsTests
         });
     }
 
+    [Fact]
+    public async Task The_box_of_a_completed_name_shows_that_name_over_it_once_and_takes_it_off_the_pending_list()
+    {
+        using var install = GameInstall.On(new DateTimeOffset(2027, 3, 6, 10, 0, 0, TimeSpan.Zero));
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var hunt = AppManagers.CharacterHunt;
+            var name = hunt.CharacterHuntInstance.CurrentWord!;
+            for (var letter = 0; letter < name.Length; letter++)
+                hunt.CharacterHuntLetterPickedUp();
+            var pending = AppManagers.Profiles.Current.CharacterHunt.PendingCharacterRewards;
+            Assert.Equal([0], pending);
+
+            AppManagers.Rewards.OpenAllLootboxesAndGetRewards().ShowAsRewardView();
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            await game.Wait("Lootbox/HuntName");
+            Assert.Equal(name, game.TextOf("HuntName/Name"));
+            Assert.Contains("#1", game.TextOf("HuntName/Index"));
+            Assert.Empty(pending);
+        });
+    }
+
     /// <summary>The word on the banner of that kind while it shows.</summary>
     private static string? BannerWord<T>()
         where T : Component =>

@@ -316,18 +316,20 @@ public sealed partial class RewardsManager
         if (RewardChecks.FaultOf(content) is { } fault)
             RewardChecks.Refuse(content, fault, $"loot box {reward.ID}");
         else
-            AddRewardAndDerived(content, contentOrigin, response, reward.ID);
+            AddRewardAndDerived(content, contentOrigin, response, reward.ID, reward.LootBoxOriginalOrigin);
     }
 
+    /// <param name="boxOrigin">Why the box that held it was won, which its entry keeps for the box's display.</param>
     private void AddRewardAndDerived(
         RewardItemData reward,
         RewardOrigin origin,
         DerivedRewardResponse response,
-        string? boxId
+        string? boxId,
+        RewardOrigin boxOrigin = RewardOrigin.Default
     )
     {
         // The entry comes first, to catch the balances from before the reward.
-        response.Add(RewardDisplayContent.FromReward(reward, boxId, RewardOrigin.Default));
+        response.Add(RewardDisplayContent.FromReward(reward, boxId, boxOrigin));
         List<RewardDisplayContent> derived = [];
         AddRewardToWallet(reward, derived, origin);
         foreach (var entry in derived)

@@ -1,11 +1,13 @@
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Objects;
 using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Presentation.Previews;
+using Zelvan.Game.UI.Events.CharacterHunts;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Rewards.LootTables;
@@ -18,7 +20,7 @@ public sealed class LootboxRewardDisplay : SqueezableRewardDisplay
     [Authored]
     private Transform _lootboxRoot = null!;
 
-    /// <summary>The character hunt's panel, which boxes opened here never show.</summary>
+    /// <summary>Over a closed box of the weekend's hunt: which of the hunted names it completes.</summary>
     [Authored]
     private SceneObject? _characterEventWidget;
 
@@ -36,6 +38,7 @@ public sealed class LootboxRewardDisplay : SqueezableRewardDisplay
 
     private MenuLootboxController? _lootboxInstance;
     private LootBoxData? _lootBoxData;
+    private RewardOrigin _lootBoxDataOrigin;
     private Animator? _currentAnimator;
     private RewardItemData? _lootboxReward;
 
@@ -44,6 +47,7 @@ public sealed class LootboxRewardDisplay : SqueezableRewardDisplay
         base.Display(content, callback);
         _prizesButton?.SetActive(true);
         _lootBoxData = GameDataManager.Instance.DataObject?.LootBoxes.GetLootBoxData(content.LootboxId ?? "");
+        _lootBoxDataOrigin = content.Origin;
         PrepareBox();
     }
 
@@ -132,6 +136,23 @@ public sealed class LootboxRewardDisplay : SqueezableRewardDisplay
 
         _lootBoxStars?.SetActive(_lootboxInstance != null && _lootboxInstance.HasStars);
         SetTapText(TapToOpenKey);
+        if (_lootBoxDataOrigin == RewardOrigin.WeekendEvent)
+            ShowCharacterHuntReward();
+    }
+
+    // Each box that a completed name earned is shown once, in the order the names were completed.
+    private void ShowCharacterHuntReward()
+    {
+        var position = AppManagers.Profiles.Current.CharacterHunt.PeekNextPendingCharacterReward();
+        if (position < 0 || _characterEventWidget == null)
+            return;
+
+        AppManagers.CharacterHunt.HandleCharacterHuntRewardClaimed();
+        var set = AppManagers.CharacterHunt.GetCharacterSet();
+        _characterEventWidget.SetActive(true);
+        _characterEventWidget
+            .GetComponent<CharacterEventRewardInfoWidget>()
+            ?.Populate(position < set.Count ? set[position] : null, position);
     }
 
     private void OnRewardMultiplied()
