@@ -3,19 +3,25 @@ using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.UI.Framework.Buttons;
 
-/// <summary>Finds out whether an animator has the parameters that a control drives, and names those that it lacks.</summary>
-internal readonly struct AnimatorParameterCheck(Animator animator, string control)
+/// <summary>Finds the parameters that a control drives in its animator, keeps their keys, and names those it lacks.</summary>
+internal readonly struct AnimatorParameterCheck(Animator? animator, string control)
 {
     public static void ReportUnmapped(string control) =>
         AppLegacyLoggers.Instance.UI.Error(
             $"{control} failed to match string to parameters in attached animation controller, unable to update bool conditions"
         );
 
-    public bool Has(string name) => animator.Parameters.Any(parameter => parameter.Name == name);
-
-    public bool Require(string name, string? reportedAs = null)
+    /// <summary>The key is the parameter's hash as the animator reports it, so setting it needs no lookup by name.</summary>
+    public bool Has(string name, out AnimatorKey key)
     {
-        if (Has(name))
+        var parameter = animator == null ? null : animator.Parameters.FirstOrDefault(found => found.Name == name);
+        key = parameter?.NameHash ?? default;
+        return parameter is not null;
+    }
+
+    public bool Require(string name, out AnimatorKey key, string? reportedAs = null)
+    {
+        if (Has(name, out key))
             return true;
 
         AppLegacyLoggers.Instance.UI.Error(

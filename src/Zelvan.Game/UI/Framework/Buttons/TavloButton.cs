@@ -16,6 +16,10 @@ public class TavloButton : BaseButton
 
     private bool _hasMappedStringsToHashes;
     private bool _hasDisabledVisuals;
+    private AnimatorKey _isPointerOnTopHash;
+    private AnimatorKey _isPressedHash;
+    private AnimatorKey _interactionChangedHash;
+    private AnimatorKey _disabledHash;
 
     [Authored(Main = true)]
     public AuthoredEvent OnClick { get; private set; } = new();
@@ -37,11 +41,15 @@ public class TavloButton : BaseButton
         if (_animator != null)
         {
             var check = new AnimatorParameterCheck(_animator, nameof(TavloButton));
-            _hasDisabledVisuals = check.Has(AnimatorParameterIsDisabled);
+            _hasDisabledVisuals = check.Has(AnimatorParameterIsDisabled, out _disabledHash);
             _hasMappedStringsToHashes =
-                check.Require(AnimatorParameterIsPointerOnTop)
-                & check.Require(AnimatorParameterIsPressed)
-                & check.Require(AnimatorParameterInteractionChanged, reportedAs: "IsInteractionChanged");
+                check.Require(AnimatorParameterIsPointerOnTop, out _isPointerOnTopHash)
+                & check.Require(AnimatorParameterIsPressed, out _isPressedHash)
+                & check.Require(
+                    AnimatorParameterInteractionChanged,
+                    out _interactionChangedHash,
+                    reportedAs: "IsInteractionChanged"
+                );
         }
         OnAwake();
     }
@@ -77,10 +85,10 @@ public class TavloButton : BaseButton
         if (!SceneObject.ActiveInHierarchy)
             return;
 
-        _animator.SetBool(AnimatorParameterIsPointerOnTop, IsPointerOnTop);
-        _animator.SetBool(AnimatorParameterIsPressed, IsPressed);
-        _animator.SetBool(AnimatorParameterInteractionChanged, InteractionChanged);
+        _animator.SetBool(_isPointerOnTopHash, IsPointerOnTop);
+        _animator.SetBool(_isPressedHash, IsPressed);
+        _animator.SetBool(_interactionChangedHash, InteractionChanged);
         if (_hasDisabledVisuals)
-            _animator.SetBool(AnimatorParameterIsDisabled, IsDisabled);
+            _animator.SetBool(_disabledHash, IsDisabled);
     }
 }

@@ -30,6 +30,9 @@ public class ToggleButton : AudibleClickable
     private bool _isInitialized;
     private bool _updateVisualsOnInitialize;
     private bool _hasMappedStringsToHashes;
+    private AnimatorKey _isPointerOnTopHash;
+    private AnimatorKey _isPressedHash;
+    private AnimatorKey _toggleStateHash;
 
     /// <summary>The badge on the button, which minds its own news: the button never drives it.</summary>
     [Authored]
@@ -62,9 +65,9 @@ public class ToggleButton : AudibleClickable
         _radioGroup = radioGroup;
         var check = new AnimatorParameterCheck(_animator, nameof(ToggleButton));
         _hasMappedStringsToHashes =
-            check.Require(AnimatorParameterIsPointerOnTop)
-            & check.Require(AnimatorParameterIsPressed)
-            & check.Require(AnimatorParameterToggleState);
+            check.Require(AnimatorParameterIsPointerOnTop, out _isPointerOnTopHash)
+            & check.Require(AnimatorParameterIsPressed, out _isPressedHash)
+            & check.Require(AnimatorParameterToggleState, out _toggleStateHash);
         _isInitialized = true;
         if (!_updateVisualsOnInitialize)
             return;
@@ -126,9 +129,9 @@ public class ToggleButton : AudibleClickable
         }
         else
         {
-            _animator.SetBool(AnimatorParameterIsPointerOnTop, IsPointerOnTop);
-            _animator.SetBool(AnimatorParameterIsPressed, IsPressed);
-            _animator.SetBool(AnimatorParameterToggleState, _toggleState);
+            _animator.SetBool(_isPointerOnTopHash, IsPointerOnTop);
+            _animator.SetBool(_isPressedHash, IsPressed);
+            _animator.SetBool(_toggleStateHash, _toggleState);
         }
     }
 }

@@ -25,7 +25,7 @@ public abstract class AnimatorTransition(string trigger, string fallbackTrigger)
     {
         if (_animators.Count == 0)
             FinishWithoutTarget();
-        _animators.ForEach(pair => pair.Animator.SetTrigger(pair.Trigger));
+        _animators.ForEach(pair => pair.Animator.SetTrigger(pair.TriggerHash));
     }
 
     protected abstract void Subscribe(AnimationTargetEvents events, Action onDone);
@@ -88,7 +88,7 @@ public abstract class AnimatorTransition(string trigger, string fallbackTrigger)
         Animator Animator,
         AnimationTargetEvents Events,
         Action OnDoneDelegate,
-        string Trigger
+        AnimatorKey TriggerHash
     );
 }
 
