@@ -43,8 +43,8 @@ public sealed class MixerController
     public void Initialize(SoundMixer mixer, SoundGroup effectsGroup, SoundGroup uiGroup, SoundGroup musicGroup)
     {
         _groups[ZelvanMixerGroup.UI] = new Channel(mixer, uiGroup, UIVolumeParameter);
-        _groups[ZelvanMixerGroup.Effects] = new Channel(mixer, effectsGroup, EffectsVolumeParameter);
         _groups[ZelvanMixerGroup.Music] = new Channel(mixer, musicGroup, MusicVolumeParameter);
+        _groups[ZelvanMixerGroup.Effects] = new Channel(mixer, effectsGroup, EffectsVolumeParameter);
     }
 
     public SoundGroup? GetAudioMixerGroup(ZelvanMixerGroup group)

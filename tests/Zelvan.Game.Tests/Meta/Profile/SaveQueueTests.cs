@@ -132,6 +132,7 @@ public sealed class SaveQueueTests : IDisposable
                 { "no space", false },
                 { "a full Windows disk", false },
                 { "a full Windows handle", false },
+                { "a message saying so", false },
                 { "other", true },
             };
             if (File.Exists(FullDevice))
@@ -162,6 +163,7 @@ public sealed class SaveQueueTests : IDisposable
             "a full Windows disk" => new IOException("failed", unchecked((int)0x80070070)),
             "a full Windows handle" => new IOException("failed", unchecked((int)0x80070027)),
             "a full device" => WriteToAFullDevice(),
+            "a message saying so" => new InvalidOperationException("Disk full: the save could not be written"),
             _ => new IOException("failed", 5),
         };
 

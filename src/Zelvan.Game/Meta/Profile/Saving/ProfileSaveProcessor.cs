@@ -27,6 +27,7 @@ public sealed class ProfileSaveProcessor(
     Func<bool> areOtherModelsSaved
 )
 {
+    private const string DiskFullMessage = "Disk full";
     private const int UnixNoSpace = 28;
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
     private const int WindowsDiskFull = unchecked((int)0x80070070);
@@ -264,8 +265,10 @@ public sealed class ProfileSaveProcessor(
         queue.Enqueue(request);
     }
 
+    // The systems word it each their own way, so the error code decides too.
     private static bool IsDiskFull(Exception error) =>
-        error is IOException { HResult: UnixNoSpace or WindowsHandleDiskFull or WindowsDiskFull };
+        error.Message.Contains(DiskFullMessage, StringComparison.Ordinal)
+        || error is IOException { HResult: UnixNoSpace or WindowsHandleDiskFull or WindowsDiskFull };
 
     private void ExecuteLocalSave(ModelSaveRequest request)
     {

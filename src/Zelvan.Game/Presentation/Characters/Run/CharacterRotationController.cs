@@ -25,7 +25,8 @@ public sealed class CharacterRotationController : Component
     private readonly EventSubscriptions _subscriptions = new();
     private Tween? _tweener;
 
-    private Transform CharacterRoot => field ??= GetComponent<CharacterGraphicsController>()!.ModelGraphics.Transform;
+    // A runner without a model has nothing to lean.
+    private Transform? CharacterRoot => field ??= GetComponent<CharacterGraphicsController>()?.ModelGraphics?.Transform;
 
     protected override void OnCreate()
     {
@@ -41,12 +42,11 @@ public sealed class CharacterRotationController : Component
         var pace = _motor.Velocity.Z / (_abilities?.MinSpeed ?? _motor.Config.InitialTargetSpeed);
         var duration = _abilities?.LaneChangeDuration ?? DefaultLaneChangeDuration;
         var seconds = pace > 0f ? duration / pace : duration;
-        if (seconds <= 0f || !float.IsFinite(seconds))
+        if (seconds <= 0f || !float.IsFinite(seconds) || CharacterRoot is not { } root)
             return;
 
         _tweener?.Kill();
-        _tweener = CharacterRoot
-            .TweenLocalRotation(Rotations.Euler(0f, laneOffset * RotationAngle, 0f), seconds / 2f)
+        _tweener = root.TweenLocalRotation(Rotations.Euler(0f, laneOffset * RotationAngle, 0f), seconds / 2f)
             .WithEase(_ease)
             .WithLoops(2, LoopMode.Yoyo)
             .OnComplete(Straighten);
@@ -55,6 +55,6 @@ public sealed class CharacterRotationController : Component
     private void Straighten()
     {
         _tweener?.Kill();
-        CharacterRoot.Rotation = Quaternion.Identity;
+        CharacterRoot?.Rotation = Quaternion.Identity;
     }
 }
