@@ -24,7 +24,7 @@ public abstract class UIElementColorReceiver<T> : Component, IElementColorReceiv
         if (GetSchema(schemaId) is { } schema)
             ApplySchema(schema);
         else
-            AppLegacyLoggers.Instance.UI.Warning($"Attempt to apply a color schema not valid: {ActiveColorSchemaId}");
+            AppLegacyLoggers.Instance.UI.Warning($"Attempt to apply a color schema not valid: {schemaId}");
     }
 
     public void TryApplySchema(UIColorSchema? schema)
