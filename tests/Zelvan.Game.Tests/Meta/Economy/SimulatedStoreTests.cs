@@ -1,9 +1,11 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Economy.Store.Platform;
 using Zelvan.Game.Meta.Economy.Store.Simulated;
+using Zelvan.Game.Services.Analytics.Events;
 using Zelvan.Game.Tests.App;
 using static Zelvan.Game.Meta.Economy.Shop.PurchaseEventData;
 
@@ -50,6 +52,14 @@ public sealed class SimulatedStoreTests : IDisposable
         Assert.False(purchase.IsCompleted);
         var result = _world.Await(purchase, 0.3f);
         Assert.Equal(PurchaseStatus.Success, result.PurchaseStatus);
+
+        // Its price reaches the purchase's analytics as a currency and a number.
+        var pack = new ProductData { Id = "coins_pile", ProductType = ProductType.CurrencyPack };
+        var sent = new IAPPurchaseDataEvent()
+            .AsAlreadyCompleted(pack, result, "t1")
+            .GetParameters()
+            .ToDictionary(parameter => parameter.Key, parameter => parameter.Value);
+        Assert.Equal(("Kr", 0d), (sent["currency"], sent["value_local"]));
     }
 
     [Fact]

@@ -114,6 +114,11 @@ public sealed class IAPPurchaseDataEvent() : AnalyticsDataEvent("transaction")
         return Set(IAPPurchaseDataEventStatus.SystemNotAvailable, null, result, null);
     }
 
+    /// <summary>The store's price as a number, or else its price text where that reads as one.</summary>
+    internal static decimal? PriceOf(StoreProduct product) =>
+        product.Price
+        ?? (decimal.TryParse(product.LocalizedPrice, CultureInfo.InvariantCulture, out var price) ? price : null);
+
     private IAPPurchaseDataEvent Set(
         IAPPurchaseDataEventStatus status,
         ProductData? product,
@@ -132,12 +137,10 @@ public sealed class IAPPurchaseDataEvent() : AnalyticsDataEvent("transaction")
             _purchaseResult.Error?.ErrorInternalCode ?? -1,
             Presence.Optional | Presence.Nullable
         );
-        // The desktop's store names no currency and gives its prices only as text, so "currency" and
-        // "value_local" go out only where a price parses as a number.
-        if (
-            _product is not null
-            && decimal.TryParse(_product.LocalizedPrice, CultureInfo.InvariantCulture, out var price)
-        )
+        // A store that gives its price only as text has a number only where that text is one.
+        if (_product?.IsoCurrencyCode is { } currency)
+            AddParameter("currency", currency, Presence.Optional | Presence.Nullable);
+        if (_product is not null && PriceOf(_product) is { } price)
             AddParameter("value_local", price, Presence.Optional | Presence.Nullable);
         if (_productData is { } data)
         {
@@ -282,12 +285,14 @@ public abstract class TryItemEvent(string name, string offeredKey, string claime
         AddParameter(PopupId, GetPopupId(isPurchasePopup));
         AddParameter(offeredKey, GetOfferedItem(discountProduct));
         AddParameter(claimedKey, didAccept);
-        // The desktop's store names no currency.
-        AddParameter("purchase_discounted_currency", NotAvailable);
-        AddParameter(
-            "purchase_discounted_value_local",
-            store is { LocalizedPrice: { Length: > 0 } price } ? price : NotAvailable
-        );
+        AddParameter("purchase_discounted_currency", store?.IsoCurrencyCode ?? NotAvailable);
+        if (store is not null && IAPPurchaseDataEvent.PriceOf(store) is { } price)
+            AddParameter("purchase_discounted_value_local", (double)price);
+        else
+            AddParameter(
+                "purchase_discounted_value_local",
+                store is { LocalizedPrice: { Length: > 0 } text } ? text : NotAvailable
+            );
         AddParameter("purchase_full_type", GetCurrencyTypeDescription(referenceProduct.Cost.CurrencyType));
         AddParameter("purchase_full_price", referenceProduct.Cost.Value);
         return this;

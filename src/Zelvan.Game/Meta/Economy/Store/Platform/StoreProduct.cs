@@ -10,6 +10,12 @@ public sealed record StoreProduct(string Id, IAPType Type)
 {
     public bool IsForSale { get; init; } = true;
     public string LocalizedPrice { get; init; } = "";
+
+    /// <summary>The currency of the price, such as "EUR"; null where the store names none.</summary>
+    public string? IsoCurrencyCode { get; init; }
+
+    /// <summary>The price as a number, in that currency; null where the store gives it only as text.</summary>
+    public decimal? Price { get; init; }
     public bool HasReceipt { get; init; }
     public string? TransactionId { get; init; }
 

@@ -15,6 +15,7 @@ namespace Zelvan.Game.Meta.Economy.Store.Simulated;
 public sealed class DebugIAPPurchasesImplementation : AbstractIAPPurchasesImplementation
 {
     public const string Price = "0.00 Kr";
+    public const string CurrencyCode = "Kr";
 
     private readonly SimulatedStore _store;
     private readonly Func<DebugIAPSettings> _readSettings;
@@ -80,7 +81,13 @@ public sealed class DebugIAPPurchasesImplementation : AbstractIAPPurchasesImplem
     protected override string? GetAnalyticsTransactionIdInternal(StoreProduct product) =>
         "fake_analytics_transaction_id";
 
-    private static StoreProduct GetProductInstance(string id, IAPType type) => new(id, type) { LocalizedPrice = Price };
+    private static StoreProduct GetProductInstance(string id, IAPType type) =>
+        new(id, type)
+        {
+            LocalizedPrice = Price,
+            IsoCurrencyCode = CurrencyCode,
+            Price = 0m,
+        };
 
     private async Task InitializeStoreIAP(IReadOnlyList<IAPPurchase> catalogue, IStoreListener listener)
     {

@@ -16,7 +16,7 @@ public sealed class FacebookSocialProvider(Log logger, IFacebookKit kit) : Socia
     public override bool ProvidesFriends => true;
 
     /// <summary>Without the network's kit there is nothing to sign in with, whatever the player's age.</summary>
-    public override bool IsAllowed => base.IsAllowed && kit is not AbsentFacebookKit;
+    public override bool IsAllowed => base.IsAllowed && kit.IsAvailable;
     public override string ProviderAccessToken => kit.Token?.Text ?? "";
 
     public bool HasToken() => ProviderAccessToken.Length > 0;

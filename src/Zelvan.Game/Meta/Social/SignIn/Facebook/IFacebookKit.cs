@@ -3,6 +3,9 @@ namespace Zelvan.Game.Meta.Social.SignIn.Facebook;
 /// <summary>What the game needs of the social network's software on the device. Every callback must come.</summary>
 public interface IFacebookKit
 {
+    /// <summary>False on a device without the network's software, where every log-in fails.</summary>
+    bool IsAvailable => true;
+
     bool IsInitialized { get; }
     bool IsLoggedIn { get; }
     FacebookToken? Token { get; }
@@ -42,6 +45,7 @@ public sealed class AbsentFacebookKit : IFacebookKit
         Error = "This sign-in is not available on this device.",
     };
 
+    public bool IsAvailable => false;
     public bool IsInitialized { get; private set; }
     public bool IsLoggedIn => false;
     public FacebookToken? Token => null;

@@ -19,7 +19,7 @@ public sealed class GooglePlayGamesAuthentication
     }
 
     /// <summary>False on a device without the games service, where every sign-in fails.</summary>
-    public bool IsAvailable => _kit is not AbsentPlayGamesKit;
+    public bool IsAvailable => _kit.IsAvailable;
     public bool IsConnected => _credentials != null;
     public string UserId => _credentials?.UserID ?? "";
 

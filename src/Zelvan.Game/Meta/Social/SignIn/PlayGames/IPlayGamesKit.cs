@@ -3,6 +3,9 @@ namespace Zelvan.Game.Meta.Social.SignIn.PlayGames;
 /// <summary>What the game needs of the games service on the device. Every callback must come, once.</summary>
 public interface IPlayGamesKit
 {
+    /// <summary>False on a device without the games service, where every sign-in fails.</summary>
+    bool IsAvailable => true;
+
     /// <summary>Null while nobody is signed in.</summary>
     PlayGamesPlayer? Player { get; }
 
@@ -36,6 +39,8 @@ public enum PlayGamesSignInStatus
 /// <summary>The kit of a device that has none: every sign-in fails.</summary>
 public sealed class AbsentPlayGamesKit : IPlayGamesKit
 {
+    public bool IsAvailable => false;
+
     public PlayGamesPlayer? Player => null;
 
     public void EnableServerCodes()
