@@ -111,6 +111,9 @@ public sealed class MainReviveSystem : DataThemeSystem<MainReviveSystemData, Rev
         HasRevived = true;
     }
 
+    /// <summary>Counts a revive that neither keys nor an advert paid for.</summary>
+    public void OnRevived() => HasRevived = true;
+
     public void ClearArea() => ClearArea(RunSystems.Character.Transform.Position);
 
     public void ClearArea(Vector3 characterPosition)
