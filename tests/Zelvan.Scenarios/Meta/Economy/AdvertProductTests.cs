@@ -1,6 +1,7 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
 using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
@@ -8,6 +9,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
+using Zelvan.Scenarios.Services.Ads;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 
 namespace Zelvan.Scenarios.Meta.Economy;
@@ -45,5 +47,35 @@ public sealed class AdvertProductTests
             button.OnRewardedAdClosed(RewardedAdStatus.Success, null);
 
             Assert.Equal(["juno"], granted);
+        });
+
+    [Fact]
+    public Task The_boosts_page_offers_a_hoverboard_for_an_advert_beside_its_price_and_gives_one_for_each_advert() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            RunSteps.RegisterAdverts(game);
+            await game.Menu();
+            await game.SkipTutorial();
+            var network = ScriptedAdProvider.Current!;
+            await game.Tap("Boosts");
+            await game.Wait("Hoverboard/Watch");
+            await game.Seconds(1);
+            Assert.True(game.Shows("Hoverboard/Buy"));
+            Assert.False(game.Shows("MysteryBox/Watch"));
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var (boards, coins) = (
+                wallet.GetCurrency(CurrencyType.Hoverboards),
+                wallet.GetCurrency(CurrencyType.Coins)
+            );
+
+            await game.Tap("Hoverboard/Watch");
+            await game.Until(() => network.RewardedAds.Exists(ad => ad.Presented), 5);
+            network.RewardedAds.Single(ad => ad.Presented).WatchToTheEnd();
+            await game.Until(() => wallet.GetCurrency(CurrencyType.Hoverboards) > boards, 10);
+
+            Assert.Equal(
+                (boards + 1, coins),
+                (wallet.GetCurrency(CurrencyType.Hoverboards), wallet.GetCurrency(CurrencyType.Coins))
+            );
         });
 }
