@@ -5,13 +5,13 @@ root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/scripts/common.sh"
 
 ensure_packages "${GRAPHICS_PACKAGES[@]}" "${FONT_PACKAGES[@]}" "${VIRTUAL_SCREEN_PACKAGES[@]}"
-# Measurements take the code as players get it, compiled ahead, so that no frame waits on the compiler; the start-up is
-# timed on the program that ./run.sh starts. The rest share the build that the tests use.
+# Measurements take the code as players get it, compiled ahead with its runtime as one image, so that no frame waits on
+# the compiler; the start-up is timed on the program that ./run.sh starts. The rest share the build that the tests use.
 if [ "${1:-}" = bench ]; then
   ZELVAN_PUBLISHED_GAME=$(publish_game </dev/null)
   export ZELVAN_PUBLISHED_GAME
   output=$root/artifacts/publish/Zelvan.Dev
-  publish_ahead "$root/tools/Zelvan.Dev" "$output" </dev/null
+  publish_ahead "$root/tools/Zelvan.Dev" "$output" --self-contained true -p:PublishReadyToRunComposite=true </dev/null
 else
   build Debug "$root/tools/Zelvan.Dev" </dev/null
   output=$root/artifacts/bin/Zelvan.Dev/debug

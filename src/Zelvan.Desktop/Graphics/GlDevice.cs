@@ -27,6 +27,8 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     private const int WarmUpSize = 4;
     private const int FramesBetweenSweeps = 120;
     private static readonly Color Backdrop = Color.Parse("#12153A");
+    private const string WindowPass = "window";
+    private const string ClearStep = "clear";
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "Software", "Basic Render"];
 
     private readonly GL _gl;
@@ -41,6 +43,7 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     private bool _hasWarmedUpOwnPasses;
     private int _frame;
     private long _frameBegan;
+    private DriverClock? _clock;
 
     /// <param name="gl">A context that is current on the main thread.</param>
     /// <param name="shaderFolder">The folder that holds the <c>.glsl</c> files.</param>
@@ -54,6 +57,16 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     }
 
     public EdgeSmoothing Smoothing { get; set; }
+
+    /// <summary>
+    /// When set, hears what each step of a frame cost the driver: its pass (a camera's solid or see-through things, the
+    /// smoothing, the copy into the window), and the step, a material's draw or the pass's own work. The device then
+    /// waits for the driver after every step, which slows the frame: only a measurement sets it.
+    /// </summary>
+    public Action<string, string, TimeSpan>? StepTimed
+    {
+        set => _painter.Clock = _clock = value == null ? null : new DriverClock(_gl, value);
+    }
 
     /// <summary>How long the latest frame took to draw, on this side.</summary>
     public TimeSpan FrameTime { get; private set; }
@@ -98,6 +111,7 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     public void BeginFrame()
     {
         _frameBegan = Stopwatch.GetTimestamp();
+        _clock?.Start();
         _painter.ResetCounts();
         _screenIsCleared = false;
         if (++_frame % FramesBetweenSweeps == 0)
@@ -133,6 +147,7 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         if (_window != (picture.Width, picture.Height))
             _painter.Clear(Backdrop, depth: false);
         picture.CopyOut((int)_area.X, (int)_area.Y);
+        _clock?.Lap(WindowPass, WindowPass);
         FrameTime = Stopwatch.GetElapsedTime(_frameBegan);
     }
 
@@ -216,7 +231,7 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         var sampled = Surface(texture.Width, texture.Height, Samples);
         sampled.Bind();
         _painter.Clear(Color.Clear);
-        _painter.Begin(list, sampled);
+        _painter.Begin(list, sampled, list.Camera.SceneObject.Name);
         _painter.Draw(0, list.Count);
         _painter.Unmask();
 
@@ -242,7 +257,7 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         else
             surface.Bind();
         _painter.Clear(background, depth: true);
-        _painter.Begin(list, surface);
+        _painter.Begin(list, surface, list.Camera.SceneObject.Name);
         _painter.Draw(0, list.Count);
         _painter.Unmask();
         if (samples == 0)
@@ -264,22 +279,24 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
             ClearScreenOnce();
         _screenIsCleared = true;
 
-        _painter.Begin(list, Screen);
+        var pass = list.Camera.SceneObject.Name;
+        _painter.Begin(list, Screen, pass);
         if (Smoothing == EdgeSmoothing.Filter && list.SolidCount > 0)
         {
-            DrawSolidsThroughFilter(list, background);
+            DrawSolidsThroughFilter(list, background, pass);
         }
         else
         {
             Screen.Bind();
             _painter.Clear(background, depth: list.UsesDepth);
+            _clock?.Lap(pass, ClearStep);
             _painter.Draw(0, list.SolidCount);
         }
         _painter.Draw(list.SolidCount, list.Count);
     }
 
     /// <summary>Only solid things are filtered: text and effects are drawn afterwards, and stay sharp.</summary>
-    private void DrawSolidsThroughFilter(DrawList list, Color? background)
+    private void DrawSolidsThroughFilter(DrawList list, Color? background, string pass)
     {
         var screen = Screen;
         var solids = _edgeFilter.MainTexture;
@@ -291,6 +308,7 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
 
         screen.BeginDetour(_resources.Bind(solids));
         _painter.Clear(background ?? Color.Clear);
+        _clock?.Lap(pass, ClearStep);
         _painter.Draw(0, list.SolidCount);
         screen.EndDetour();
         _edgeFilter.Blend = background == null ? BlendMode.Alpha : BlendMode.Opaque;

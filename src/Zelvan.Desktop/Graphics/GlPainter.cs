@@ -26,6 +26,7 @@ internal sealed class GlPainter
     private readonly uint _placementBuffer;
     private DrawList _list = null!;
     private float _clipScale;
+    private string _pass = "";
 
     public GlPainter(GL gl, GlResources resources, ShaderLibrary shaders)
     {
@@ -38,6 +39,9 @@ internal sealed class GlPainter
 
     public int Programs => _shaders.Count;
     public int Triangles { get; private set; }
+
+    /// <summary>When set, each call is timed by what it cost the driver, under its material's name.</summary>
+    public DriverClock? Clock { get; set; }
 
     public void ResetCounts() => (DrawCalls, Triangles) = (0, 0);
 
@@ -58,9 +62,11 @@ internal sealed class GlPainter
         _gl.ColorMask(true, true, true, true);
     }
 
-    public void Begin(DrawList list, GlSurface surface)
+    /// <param name="pass">What the calls are timed under, when they are.</param>
+    public void Begin(DrawList list, GlSurface surface, string pass = "")
     {
         _list = list;
+        _pass = pass;
         _clipScale = surface.Height / list.Camera.PixelSize.Y;
         var settings = list.Settings;
         var fogPerUnit = settings.HasFog ? 1f / MathF.Max(settings.FogEnd - settings.FogStart, 1f) : 0f;
@@ -113,6 +119,7 @@ internal sealed class GlPainter
         _resources.CopyOf(item.Mesh).Draw(item.Mesh, part, _placementBuffer, first, count);
         DrawCalls++;
         Triangles += part.IndexCount / 3 * count;
+        Clock?.Lap(_pass, material.Name.Length > 0 ? material.Name : material.Shader);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering.Drawing;
@@ -29,12 +30,17 @@ internal static class WindowedRuns
     private const float WarmUpSeconds = 5f;
     private const float MeasuredSeconds = 30f;
     private const int EmptyFrames = 600;
+    private const int TimedSteps = 12;
 
-    /// <summary>Plays a run in every city; the figures are taken while the window is still open.</summary>
+    /// <summary>
+    /// Plays a run in every city; the figures are taken while the window is still open. With a
+    /// <paramref name="passPrefix"/>, the busiest city is then played once more to time the passes of its frames.
+    /// </summary>
     public static async Task<Figure[]> Measure(
         GameDriver game,
         PixelSize size,
-        Func<IReadOnlyList<CityFrames>, GlWindow, Figure[]> figures
+        Func<IReadOnlyList<CityFrames>, GlWindow, Figure[]> figures,
+        string? passPrefix = null
     )
     {
         await game.Menu();
@@ -63,8 +69,66 @@ internal static class WindowedRuns
             // The menu of the next city starts no run while this one is open.
             AppManagers.CoreRunner.FinishRun();
         }
-        return figures(measured, window);
+        Figure[] passes =
+            passPrefix == null ? [] : await TimePasses(game, device, Busiest(measured).City, shownFrames, passPrefix);
+        return [.. figures(measured, window), .. passes];
     }
+
+    /// <summary>
+    /// The busiest city's run once more, with the device waiting for the driver after every step of a frame: each
+    /// pass's mean time a frame, the costliest steps within them, and the window's showing of the frame. A frame is
+    /// slower so, and the sum of a frame's parts is more than the frame was in the measured run, where the driver's
+    /// threads work while the game goes on; the parts tell where the time goes.
+    /// </summary>
+    private static async Task<Figure[]> TimePasses(
+        GameDriver game,
+        WindowDevice device,
+        string city,
+        List<(long PresentedAt, int DrawCalls)> shownFrames,
+        string prefix
+    )
+    {
+        Dictionary<(string Pass, string Step), double> milliseconds = [];
+        var presentMs = 0.0;
+        var frames = 0;
+        device.Graphics.StepTimed = (pass, step, time) =>
+            CollectionsMarshal.GetValueRefOrAddDefault(milliseconds, (pass, step), out _) += time.TotalMilliseconds;
+        void Count(int _)
+        {
+            presentMs += device.PresentTime.TotalMilliseconds;
+            frames++;
+        }
+
+        await GoHome(game, city);
+        RenderSystem.Current.Device = device;
+        device.Presented += Count;
+        try
+        {
+            await PlayRun(game, city, shownFrames);
+        }
+        finally
+        {
+            device.Presented -= Count;
+            device.Graphics.StepTimed = null;
+            RenderSystem.Current.Device = null;
+        }
+        AppManagers.CoreRunner.FinishRun();
+
+        var passes = milliseconds.GroupBy(entry => entry.Key.Pass, entry => entry.Value);
+        var steps = milliseconds.OrderByDescending(entry => entry.Value).Take(TimedSteps);
+        return
+        [
+            .. passes.Select(pass => new Figure($"{prefix}pass_{SnakeCase(pass.Key)}_ms", pass.Sum() / frames)),
+            .. steps.Select(step => new Figure(
+                $"{prefix}step_{SnakeCase(step.Key.Pass)}_{SnakeCase(step.Key.Step)}_ms",
+                step.Value / frames
+            )),
+            new($"{prefix}pass_present_ms", presentMs / frames),
+        ];
+    }
+
+    private static string SnakeCase(string name) =>
+        string.Concat(name.Select(letter => char.IsAsciiLetterOrDigit(letter) ? char.ToLowerInvariant(letter) : '_'));
 
     /// <summary>
     /// The figures that every window size reports, each name led by <paramref name="prefix"/>: the busiest city's median

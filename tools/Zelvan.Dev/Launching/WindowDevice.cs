@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tavlo.Engine.Rendering.Drawing;
 using Zelvan.Desktop;
 using Zelvan.Desktop.Graphics;
@@ -16,6 +17,9 @@ internal sealed class WindowDevice(GlWindow window) : IGraphicsDevice
 
     public int DrawnFrames { get; private set; }
 
+    /// <summary>How long the window took to show the latest frame.</summary>
+    public TimeSpan PresentTime { get; private set; }
+
     public event Action<int>? Presented;
 
     public void BeginFrame()
@@ -32,7 +36,9 @@ internal sealed class WindowDevice(GlWindow window) : IGraphicsDevice
     public void EndFrame()
     {
         Graphics.EndFrame();
+        var presentedAt = Stopwatch.GetTimestamp();
         window.Present();
+        PresentTime = Stopwatch.GetElapsedTime(presentedAt);
         DrawnFrames++;
         Presented?.Invoke(Graphics.DrawCalls);
     }
