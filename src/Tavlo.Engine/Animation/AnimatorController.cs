@@ -12,6 +12,9 @@ public sealed class AnimatorController : DataAsset, IContentReader
     /// <summary>Every clip that a state can play, once each.</summary>
     public IReadOnlyList<AnimationClip> Clips { get; private set; } = [];
 
+    /// <summary>The behaviours that its layers and states carry, as written, each once.</summary>
+    public IReadOnlyList<StateBehaviour> Behaviours { get; private set; } = [];
+
     internal Layer[] Layers { get; private set; } = [];
 
     void IContentReader.Read(ContentNode node, ContentScope scope)
@@ -19,5 +22,11 @@ public sealed class AnimatorController : DataAsset, IContentReader
         var reader = new ControllerReader(node, scope);
         (Parameters, Layers) = (reader.Parameters, reader.ReadLayers());
         Clips = [.. Layers.SelectMany(layer => layer.States).SelectMany(state => state.Clips).Distinct()];
+        Behaviours =
+        [
+            .. Layers
+                .SelectMany(layer => layer.Behaviours.Concat(layer.States.SelectMany(state => state.Behaviours)))
+                .Distinct(),
+        ];
     }
 }

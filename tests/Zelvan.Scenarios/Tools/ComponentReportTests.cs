@@ -1,3 +1,4 @@
+using Tavlo.Engine.Animation;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Content.Checking;
 using Tavlo.Engine.Scenes;
@@ -31,6 +32,34 @@ public sealed class ComponentReportTests
                 ["SingletonInScenes"],
                 Listed(after, "Component types that the check takes for unused, but that are used or gone: ")
             );
+            return Task.CompletedTask;
+        });
+
+    [Fact]
+    public Task The_check_sees_the_behaviours_that_the_states_of_controllers_carry() =>
+        GameInstall.PlayEmpty(_ =>
+        {
+            var library = ContentLibrary.Current;
+            const string Stale = "State behaviours that the check takes for unused, but that are carried or gone: ";
+            List<string> before = [];
+            ContentCheck.Run(library, _ => true, before.Add);
+            library.Add(
+                "characters/probe/probe_controller.yaml",
+                """
+                asset: AnimatorController
+                parameters: { Pick: int }
+                states:
+                  Stand: { behaviours: [{ asset: AnimatorRandomizer, selectionParameter: Pick, options: 2 }] }
+                """
+            );
+            library.Load<AnimatorController>("probe_controller");
+            List<string> after = [];
+
+            ContentCheck.Run(library, _ => true, after.Add);
+
+            Assert.Empty(Listed(before, "State behaviours that no state carries: "));
+            Assert.Empty(Listed(before, Stale));
+            Assert.Equal(["AnimatorRandomizer"], Listed(after, Stale));
             return Task.CompletedTask;
         });
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tavlo.Engine.Animation;
 using Tavlo.Engine.Content.Checking;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
@@ -7,8 +8,8 @@ using Zelvan.Game.Foundation.Singletons;
 namespace Zelvan.Dev.Checking;
 
 /// <summary>
-/// The game's component types that no content places and no code adds, but those that nothing in the game is meant to
-/// use, each with the reason.
+/// The game's component types that no content places and no code adds, and its state behaviours that no state of a
+/// controller carries, but those that nothing in the game is meant to use, each with the reason.
 /// </summary>
 internal sealed partial class UnusedComponents : IContentReport
 {
@@ -176,7 +177,44 @@ internal sealed partial class UnusedComponents : IContentReport
             "it makes a tab row's panes from templates, and each tabbed view of ours is a TabbedSlice over its own pages",
     };
 
+    private const string NoBoardRide =
+        "it picks how the runner rides by the board, and every board of ours is ridden the same way, so none hands it a choice";
+
+    /// <summary>State behaviours that no state of ours is meant to carry, each with the reason.</summary>
+    private static readonly Dictionary<string, string> BehavioursLeftUnused = new()
+    {
+        ["AnimatorRandomizer"] =
+            "it draws from the generator that also rolls the boxes; our states draw their variants with SetRandomIntParameterBehaviour, so that a pose never changes a prize",
+        ["ConstrainedAnimationSelector"] = NoBoardRide,
+        ["ConditionalParameterModifier"] =
+            "it keeps a switch that a test of other parameters decides, and our transitions make such tests themselves",
+        ["VariableAnimationSelector"] =
+            "it picks a clip by a shared number, such as a power-up's level, and no power-up of ours looks different by its level",
+    };
+
     public IEnumerable<string> Report(LoadedContent content)
+    {
+        foreach (var line in ReportComponents(content))
+            yield return line;
+
+        HashSet<Type> carried = [];
+        foreach (var (controller, _) in content.All<AnimatorController>())
+        foreach (var behaviour in controller.Behaviours)
+            for (var type = behaviour.GetType(); type is not null && carried.Add(type); type = type.BaseType) { }
+        var behaviours = typeof(AppManagers)
+            .Assembly.GetTypes()
+            .Where(type => type.IsAssignableTo(typeof(StateBehaviour)) && !type.IsAbstract)
+            .ToDictionary(type => type.Name, type => !carried.Contains(type));
+
+        var uncarried = behaviours.Where(type => type.Value && !BehavioursLeftUnused.ContainsKey(type.Key));
+        yield return $"State behaviours that no state carries: {Listed(uncarried.Select(type => type.Key))}";
+
+        var staleBehaviours = BehavioursLeftUnused.Keys.Where(name => !behaviours.GetValueOrDefault(name));
+        if (staleBehaviours.Any())
+            yield return $"State behaviours that the check takes for unused, but that are carried or gone: {Listed(staleBehaviours)}";
+    }
+
+    private static IEnumerable<string> ReportComponents(LoadedContent content)
     {
         HashSet<Type> used = [];
         foreach (var (component, _) in content.All<Component>())
