@@ -20,7 +20,9 @@ public sealed class HostStopwatch(StopwatchClock clock)
     /// <summary>Ticks of <see cref="ElapsedTicks"/> in a second.</summary>
     public const long Frequency = TimeSpan.TicksPerSecond;
 
-    private TimeSpan _counted;
+    // In ticks and their fractions: a budget is often spent in many runs shorter than a tick each, and rounding every
+    // run down would leave the budget unspent however long its loop goes on.
+    private double _countedTicks;
     private long _startedAt;
 
     public bool IsRunning { get; private set; }
@@ -32,11 +34,10 @@ public sealed class HostStopwatch(StopwatchClock clock)
         get
         {
             if (!IsRunning)
-                return _counted;
+                return TimeSpan.FromTicks((long)_countedTicks);
 
-            if (clock == StopwatchClock.Budget)
-                _counted += Host.Platform.StopwatchCreep;
-            return _counted + Provider.GetElapsedTime(_startedAt);
+            CountCreep();
+            return TimeSpan.FromTicks((long)(_countedTicks + RunningTicks()));
         }
     }
 
@@ -60,13 +61,17 @@ public sealed class HostStopwatch(StopwatchClock clock)
 
     public void Stop()
     {
-        _counted = Elapsed;
+        if (!IsRunning)
+            return;
+
+        CountCreep();
+        _countedTicks += RunningTicks();
         IsRunning = false;
     }
 
     public void Reset()
     {
-        _counted = TimeSpan.Zero;
+        _countedTicks = 0;
         IsRunning = false;
     }
 
@@ -74,5 +79,17 @@ public sealed class HostStopwatch(StopwatchClock clock)
     {
         Reset();
         Start();
+    }
+
+    private void CountCreep()
+    {
+        if (clock == StopwatchClock.Budget)
+            _countedTicks += Host.Platform.StopwatchCreep.Ticks;
+    }
+
+    private double RunningTicks()
+    {
+        var provider = Provider;
+        return (provider.GetTimestamp() - _startedAt) * ((double)TimeSpan.TicksPerSecond / provider.TimestampFrequency);
     }
 }

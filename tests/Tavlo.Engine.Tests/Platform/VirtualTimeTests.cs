@@ -80,6 +80,24 @@ public sealed class VirtualTimeTests
         Assert.InRange(steps, 10, 1_000);
     }
 
+    [Fact]
+    public void A_budget_on_real_time_counts_runs_shorter_than_a_tick()
+    {
+        using var world = new TestWorld(new VirtualDevice { RealTimeBudgets = true });
+        var budget = new HostStopwatch(StopwatchClock.Budget);
+
+        var loop = System.Diagnostics.Stopwatch.StartNew();
+        for (var run = 0; run < 100_000; run++)
+        {
+            budget.Start();
+            budget.Stop();
+        }
+        loop.Stop();
+
+        // The runs are a good share of the loop; rounded down one by one, they would add up to next to nothing.
+        Assert.InRange(budget.Elapsed, loop.Elapsed * 0.1, loop.Elapsed);
+    }
+
     [Theory]
     [InlineData(StopwatchClock.Host, false)]
     [InlineData(StopwatchClock.Budget, true)]
