@@ -9,10 +9,12 @@ using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Presentation.Boards;
 using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.Stumbling;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Hoverboards;
+using Zelvan.Game.Runner.Rules.Powers;
 using Zelvan.Game.Runner.Track.Entities;
 using Zelvan.Game.UI.Framework.Navigation;
 
@@ -145,6 +147,51 @@ public sealed class RunnerAnimationTests
             await game.Seconds(0.5f);
             Assert.True(props.CurrentHoverboard is { ActiveInHierarchy: true }, "The board does not come back");
         });
+
+    [Fact]
+    public Task A_board_on_springs_has_its_rider_grab_it_at_every_jump_where_a_plain_board_is_only_jumped() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var bounce = new BoardUpgradeIdentifier("carpet", "bounce");
+            AppManagers.Boards.AddBoardOrUpgrade(bounce, RewardOrigin.Default);
+            AppManagers.Boards.TurnOnUpgrade(bounce);
+            await game.Until(() => RunSystems.Get<HoverboardSystem>().SelectedHoverboard?.AnimationData != null, 5);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(1.5f);
+
+            var (graphics, motor) = (RunSystems.Character.Graphics!, RunSystems.Character.Motor);
+            var animator = graphics.ModelGraphics.Animator;
+            var boardLayer = animator.GetLayerIndex("Hoverboard");
+            // After a board is put under the rider and after a landing, the rider is back in the ride before a jump.
+            async Task<string> JumpOnBoard()
+            {
+                await game.Seconds(0.6f);
+                await game.Until(() => motor.Grounded && animator.GetCurrentState(boardLayer).Name == "Ride", 5);
+                await game.Swipe(Direction.Up);
+                await game.Frames(3);
+                return animator.GetCurrentState(boardLayer).Name;
+            }
+
+            Assert.Equal(0, animator.GetInt("BoardJump"));
+            await game.Key(Key.Space);
+            await game.Until(() => graphics.HoverboardActive, 2);
+            Assert.Equal(["Grab", "Grab"], [await JumpOnBoard(), await JumpOnBoard()]);
+
+            // A random board without springs takes the plain jump, and the springs come back with the board after it.
+            var plain = new HoverboardLoader("default", BoardPurpose.Run, null);
+            plain.Load();
+            await game.Until(() => plain.BoardController != null, 5);
+            graphics.ShowRandomHoverboard(new Hoverboard(PlainBoard, []), plain);
+            Assert.Equal("Jump", await JumpOnBoard());
+            EventProvider.Powerup_StateChanged.DispatchEvent(PowerupStateData.From(PowerType.RandomBoard, false));
+            Assert.Equal("Grab", await JumpOnBoard());
+        });
+
+    private static HoverboardAnimationData PlainBoard =>
+        ContentLibrary.Current.Load<HoverboardAnimationData>("board_ride_moves");
 
     [Fact]
     public Task A_train_hit_head_on_throws_the_runner_before_the_camera_and_any_other_death_ends_in_the_guards_catch() =>
