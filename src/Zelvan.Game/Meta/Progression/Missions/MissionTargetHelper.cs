@@ -26,8 +26,12 @@ namespace Zelvan.Game.Meta.Progression.Missions;
 /// </summary>
 public sealed class MissionTargetHelper
 {
-    private const string MiniMysteryBox = "mini_mystery_box";
-    private static readonly string[] BoughtMysteryBoxes = ["mystery_box", "super_mystery_box", MiniMysteryBox];
+    private static readonly string[] BoughtMysteryBoxes =
+    [
+        RewardsManager.MysteryBoxId,
+        RewardsManager.SuperMysteryBoxId,
+        RewardsManager.MiniMysteryBoxId,
+    ];
 
     public static readonly MissionTargetHelper Instance = new();
 
@@ -259,7 +263,10 @@ public sealed class MissionTargetHelper
 
     private void OnBoxOpened(BoxOpenedEventData box)
     {
-        if (box.Origin == RewardOrigin.FreeUnlock && string.Equals(box.Id, MiniMysteryBox, StringComparison.Ordinal))
+        if (
+            box.Origin == RewardOrigin.FreeUnlock
+            && string.Equals(box.Id, RewardsManager.MiniMysteryBoxId, StringComparison.Ordinal)
+        )
             Notify(MissionTarget.ClaimDailyGift, 1);
     }
 

@@ -28,10 +28,10 @@ public sealed class CharacterAudio : Component
 
     private static readonly string[] SprayCanViews =
     [
-        "ui_main_menu_view",
-        "ui_main_menu_city_view",
-        "ui_main_menu_ftue_view",
-        "ui_skip_tutorial_debug_view",
+        ViewConfigIds.UiMainMenuView,
+        ViewConfigIds.UiMainMenuCityView,
+        ViewConfigIds.UiMainMenuFtueView,
+        ViewConfigIds.UiSkipTutorialDebugView,
     ];
 
     [Authored]

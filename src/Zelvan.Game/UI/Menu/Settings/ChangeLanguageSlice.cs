@@ -72,8 +72,8 @@ public sealed class ChangeLanguageSlice : Slice
                 CornerCloseButtonResult = UIDialogWindowResult.Negative,
                 HeaderText = texts.GetString(ChangeHeaderKey),
                 ContentText = texts.GetString(ChangeContentKey),
-                PositiveButtonText = texts.GetString("ui.common.ok"),
-                NegativeButtonText = texts.GetString("ui.common.cancel"),
+                PositiveButtonText = UIDialogWindowHelper.DefaultOKText,
+                NegativeButtonText = UIDialogWindowHelper.DefaultCancelText,
                 OnResultCallback = OnConfirmation,
                 language = new CultureInfo(language),
             }

@@ -224,8 +224,8 @@ public sealed class SettingsSlice : Slice
             UIDialogWindowStateInfo.AsChoice(
                 texts.GetString("ui.myData.withdrawConsentTitle"),
                 texts.GetString("ui.myData.withdrawConsentText"),
-                texts.GetString("ui.common.yes"),
-                texts.GetString("ui.common.no"),
+                UIDialogWindowHelper.DefaultYesText,
+                UIDialogWindowHelper.DefaultNoText,
                 showCornerButton: true,
                 UIDialogWindowResult.Negative,
                 result => _ = OnWithdrawAnswered(result, askedAt)
@@ -381,7 +381,7 @@ public sealed class SettingsSlice : Slice
             UIDialogWindowStateInfo.AsMessage(
                 LocalizationHelper.GetUIFlowText("connectionProblem"),
                 texts.GetString("ui.myData.connectionError"),
-                texts.GetString("ui.common.ok"),
+                UIDialogWindowHelper.DefaultOKText,
                 showCornerButton: true
             )
         );
@@ -395,8 +395,8 @@ public sealed class SettingsSlice : Slice
             UIDialogWindowStateInfo.AsChoice(
                 LocalizationHelper.GetUILeavingTitle(),
                 LocalizationHelper.GetShortText(textId),
-                texts.GetString("ui.common.stay"),
-                texts.GetString("ui.common.leave"),
+                UIDialogWindowHelper.DefaultStayText,
+                UIDialogWindowHelper.DefaultLeaveText,
                 showCornerButton: false,
                 UIDialogWindowResult.Positive,
                 result =>

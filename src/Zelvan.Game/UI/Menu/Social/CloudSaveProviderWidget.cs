@@ -71,7 +71,7 @@ public sealed class CloudSaveProviderWidget : Component
                 UIDialogWindowStateInfo.AsChoice(
                     texts.GetString("ui.cloudSave.disconnectHeader"),
                     texts.GetString("ui.cloudSave.disconnectBody"),
-                    texts.GetString("ui.common.cancel"),
+                    UIDialogWindowHelper.DefaultCancelText,
                     texts.GetString("ui.flow.disconnect"),
                     showCornerButton: false,
                     UIDialogWindowResult.Positive,

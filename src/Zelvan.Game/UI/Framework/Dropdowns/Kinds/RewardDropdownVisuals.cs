@@ -37,9 +37,9 @@ public sealed class RewardDropdownVisuals : DropdownDataVisuals<RewardDropdownDa
     protected override void OnInitialize(RewardDropdownData data)
     {
         var id = data.Reward.ID;
-        _mysteryBoxDefaultContainer.SetActive(id == "mystery_box");
-        _mysteryBoxMiniContainer.SetActive(id == "mini_mystery_box");
-        _mysteryBoxSuperContainer.SetActive(id == "super_mystery_box");
+        _mysteryBoxDefaultContainer.SetActive(id == RewardsManager.MysteryBoxId);
+        _mysteryBoxMiniContainer.SetActive(id == RewardsManager.MiniMysteryBoxId);
+        _mysteryBoxSuperContainer.SetActive(id == RewardsManager.SuperMysteryBoxId);
         _coinBagContainer.SetActive(id == nameof(CurrencyType.Coins));
         _message.Text = data.Message;
     }
