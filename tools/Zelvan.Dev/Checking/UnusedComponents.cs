@@ -177,15 +177,11 @@ internal sealed partial class UnusedComponents : IContentReport
             "it makes a tab row's panes from templates, and each tabbed view of ours is a TabbedSlice over its own pages",
     };
 
-    private const string NoBoardRide =
-        "it picks how the runner rides by the board, and every board of ours is ridden the same way, so none hands it a choice";
-
     /// <summary>State behaviours that no state of ours is meant to carry, each with the reason.</summary>
     private static readonly Dictionary<string, string> BehavioursLeftUnused = new()
     {
         ["AnimatorRandomizer"] =
             "it draws from the generator that also rolls the boxes; our states draw their variants with SetRandomIntParameterBehaviour, so that a pose never changes a prize",
-        ["ConstrainedAnimationSelector"] = NoBoardRide,
         ["ConditionalParameterModifier"] =
             "it keeps a switch that a test of other parameters decides, and our transitions make such tests themselves",
         ["VariableAnimationSelector"] =
