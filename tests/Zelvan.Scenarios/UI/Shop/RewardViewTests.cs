@@ -388,6 +388,7 @@ public sealed class RewardViewTests
             var details = Find<SingleRewardDisplay>().RewardDetailsWidget;
             var control = details.AdWatchingControl;
             Assert.Equal("RewardTripler", control.AdPlacementData?.AdPlacementID);
+            Assert.Equal("x3", game.TextOf("Bonus/Times"));
 
             control.SceneObject.GetComponentInChildren<AdsButtonWidget>()!.FakeClick();
             await game.Until(() => ScriptedAdProvider.Current!.RewardedAds.Count > 0, 3);
