@@ -15,6 +15,7 @@ using Zelvan.Game.Presentation.Meshes;
 using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Presentation.Themes.Backgrounds;
+using Zelvan.Game.Presentation.Themes.Legendaries;
 using Zelvan.Game.Presentation.Themes.Seasonal;
 using Zelvan.Game.Runner.Rules;
 
@@ -77,6 +78,45 @@ public sealed class CitySightAndSoundTests
             Assert.True(heard, "No train was heard passing");
         });
     }
+
+    [Fact]
+    public Task Gullhavens_airship_comes_out_of_the_haze_ahead_turns_its_propellers_as_the_runner_nears_and_is_gone_once_passed() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.City("gullhaven");
+            await game.Tap("Play");
+            var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
+            var character = RunSystems.Character;
+            await game.Until(() => playing.Value && character.Stumble.IsAlive);
+            var pilot = new Pilot(character);
+            var ship = World.Current.Scenes.FindFirst<LegendaryTemplateBehaviour>(includeInactive: true)!;
+            var ahead = () => ship.Transform.Position.Z - character.Motor.Transform.Position.Z;
+            Assert.InRange(ahead(), 700f, 1000f);
+            Assert.False(ship.SceneObject.ActiveSelf, "The airship shows before the runner comes near");
+
+            List<(float Ahead, bool Shown, bool Turning)> seen = [];
+            for (var frame = 0; frame < 60 * 60 && character.Stumble.IsAlive && ahead() > -100f; frame++)
+            {
+                await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
+                if (frame % 20 == 0)
+                    seen.Add(
+                        (
+                            ahead(),
+                            ship.SceneObject.ActiveSelf,
+                            ship.GetComponentInChildren<ClipPlayer>()?.IsPlaying == true
+                        )
+                    );
+            }
+
+            Assert.True(character.Stumble.IsAlive, "The pilot lost the run");
+            Assert.All(
+                seen.Where(sight => sight.Ahead is > 0f and < 650f),
+                sight => Assert.True(sight.Shown && sight.Turning)
+            );
+            Assert.False(ship.SceneObject.ActiveSelf, "The airship stays once passed");
+        });
 
     [Fact]
     public Task Frosthalts_station_bell_swings_rings_and_sheds_its_snow_as_the_runner_passes() =>

@@ -134,7 +134,6 @@ internal sealed partial class UnusedComponents : IContentReport
         ["ThemeEffectAttachToPlayerExcept"] =
             "every character of ours wears the same figure, so none must go without a city's props",
         ["ThemeEffectFollowPlayerZOnly"] = "follows the runner only forward, and our city effects follow it whole",
-        ["LegendaryTemplateBehaviour"] = "no city of ours has a legendary set piece for it to play",
         ["ZelvanXmasSplashSnowball"] = "no template of ours throws a snowball",
         ["ThemeEffectBirthday"] = ChallengeLook,
         ["ThemeEffectChristmas"] = ChallengeLook,
