@@ -43,6 +43,7 @@ public sealed class CharacterEventRewardInfoWidget : Component
             CharacterHuntNameCompletedKey,
             UIHelper.ColorText(number, _rewardIndexColor)
         );
-        _nameText.Text = characterName!;
+        // In capitals, as the hunt spells it out letter by letter.
+        _nameText.Text = characterName!.ToUpperInvariant();
     }
 }
