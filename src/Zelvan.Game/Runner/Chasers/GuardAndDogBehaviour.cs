@@ -9,6 +9,7 @@ using Zelvan.Game.App.Systems;
 using Zelvan.Game.Foundation.Objects;
 using Zelvan.Game.Foundation.Smoothing;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Presentation.Characters;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Character.Motor;
@@ -21,15 +22,6 @@ namespace Zelvan.Game.Runner.Chasers;
 /// <summary>The guard and his dog. They close in when the runner stumbles, and copy each jump on reaching its spot.</summary>
 public sealed class GuardAndDogBehaviour : Component
 {
-    private static readonly int RunStart = NameHash.Of("RunStart");
-    private static readonly int Jump = NameHash.Of("Jump");
-    private static readonly int LaneChangeLeft = NameHash.Of("LaneChangeLeft");
-    private static readonly int LaneChangeRight = NameHash.Of("LaneChangeRight");
-    private static readonly int Stumble = NameHash.Of("Stumble");
-    private static readonly int HitByMovingTrain = NameHash.Of("HitByMovingTrain");
-    private static readonly int Jumping = NameHash.Of("Jumping");
-    private static readonly int Falling = NameHash.Of("Falling");
-
     [Authored]
     private float _minDistance = 10f;
 
@@ -113,7 +105,7 @@ public sealed class GuardAndDogBehaviour : Component
     public void EnterRunSetup()
     {
         _guardAndDogGraphics.SetVisible(true);
-        _guardAndDogGraphics.SetTrigger(RunStart);
+        _guardAndDogGraphics.SetTrigger(CharacterAnimatorConstants.ParamTrigger_RunStart);
         ResetTo(_minDistance);
     }
 
@@ -150,7 +142,7 @@ public sealed class GuardAndDogBehaviour : Component
             _jumpVelocity += CharacterMotor.Config.Gravity * ZelvanTime.deltaTime;
         _guardY = MathF.Max(_guardY + _jumpVelocity * ZelvanTime.deltaTime, _followY.Value);
         if (IsGliderAbilityActive && !IsInAir)
-            _guardAndDogGraphics.SetBool(Jumping, false);
+            _guardAndDogGraphics.SetBool(CharacterAnimatorConstants.ParamBool_Jumping, false);
 
         Transform.LocalPosition = new Vector3(_followX.Value, _guardY, runner.Z - _currentDistanceToCharacter);
     }
@@ -202,7 +194,11 @@ public sealed class GuardAndDogBehaviour : Component
     private void OnLaneChangeStarted(int direction)
     {
         if (!IsInAir && !_killed && direction != 0)
-            _guardAndDogGraphics.SetTrigger(direction < 0 ? LaneChangeLeft : LaneChangeRight);
+            _guardAndDogGraphics.SetTrigger(
+                direction < 0
+                    ? CharacterAnimatorConstants.ParamTrigger_LaneChangeLeft
+                    : CharacterAnimatorConstants.ParamTrigger_LaneChangeRight
+            );
     }
 
     private void OnJumpStarted(JumpEventData jump)
@@ -232,15 +228,15 @@ public sealed class GuardAndDogBehaviour : Component
     private void TakeOff()
     {
         var config = CharacterMotor.Config;
-        _guardAndDogGraphics.SetTrigger(Jump);
-        _guardAndDogGraphics.SetBool(Jumping, true);
+        _guardAndDogGraphics.SetTrigger(CharacterAnimatorConstants.ParamTrigger_Jump);
+        _guardAndDogGraphics.SetBool(CharacterAnimatorConstants.ParamBool_Jumping, true);
         _jumpVelocity = JumpUtils.InitialJumpVelocity(config.JumpHeight * _relativeGuardJumpHeight, config.Gravity);
     }
 
     private void Drop()
     {
-        _guardAndDogGraphics.SetBool(Jumping, false);
-        _guardAndDogGraphics.SetBool(Falling, true);
+        _guardAndDogGraphics.SetBool(CharacterAnimatorConstants.ParamBool_Jumping, false);
+        _guardAndDogGraphics.SetBool(CharacterAnimatorConstants.ParamBool_Falling, true);
         _jumpVelocity = CharacterMotor.Config.JumpDiveVelocityY;
     }
 
@@ -248,8 +244,8 @@ public sealed class GuardAndDogBehaviour : Component
     {
         _followY.Value = _followY.Target = CharacterMotor.LastGroundedY;
         StopAllCoroutines();
-        _guardAndDogGraphics.SetBool(Jumping, false);
-        _guardAndDogGraphics.SetBool(Falling, false);
+        _guardAndDogGraphics.SetBool(CharacterAnimatorConstants.ParamBool_Jumping, false);
+        _guardAndDogGraphics.SetBool(CharacterAnimatorConstants.ParamBool_Falling, false);
     }
 
     private void OnFlightStarted(FlightMode mode)
@@ -267,7 +263,7 @@ public sealed class GuardAndDogBehaviour : Component
         )
             return;
 
-        _guardAndDogGraphics.SetTrigger(Stumble);
+        _guardAndDogGraphics.SetTrigger(CharacterAnimatorConstants.ParamTrigger_Stumble);
         if (!cause.WasStumbling)
             EventProvider.Audio_GuardProximity.DispatchEvent();
         _guardAndDogGraphics.SetVisible(true);
@@ -309,7 +305,11 @@ public sealed class GuardAndDogBehaviour : Component
             .Sequence()
             .Append(_guardAndDogGraphics.GuardTransform.TweenPosition(landing, _trainHitCatchupTime))
             .Join(_guardAndDogGraphics.DogTransform.TweenPosition(landing, _trainHitCatchupTime));
-        _guardAndDogGraphics.SetTriggersDelayed(HitByMovingTrain, _dogTrainFlyDelay, _guardTrainFlyDelay);
+        _guardAndDogGraphics.SetTriggersDelayed(
+            CharacterAnimatorConstants.ParamTrigger_HitMovingTrain,
+            _dogTrainFlyDelay,
+            _guardTrainFlyDelay
+        );
     }
 
     private void CatchRunner(DeathAnimationSet death)

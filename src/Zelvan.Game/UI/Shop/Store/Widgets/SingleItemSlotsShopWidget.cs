@@ -13,7 +13,8 @@ namespace Zelvan.Game.UI.Shop.Store.Widgets;
 /// <summary>Every product of a promotion, one widget each, in rows as wide as the widget's cells.</summary>
 public sealed class SingleItemSlotsShopWidget : ShopWidget
 {
-    public const string LayoutGroupRowName = "widget_rowLayoutGroup";
+    // The row that the promotion groups lay their widgets in.
+    public const string LayoutGroupRowName = SmartPromotionGroupWidget.LayoutGroupRowName;
 
     [Authored]
     private string _spawnPoolName = "OffersWidgetPool";
