@@ -5,6 +5,8 @@ namespace Zelvan.Game.Foundation.Json;
 /// <summary>Conversions of document values that give the same answer in every language.</summary>
 internal static class JsonValues
 {
+    // A number read into a text field is written the invariant way, not in the device's number format: what a
+    // profile or game data holds must read the same whatever language the player's device is set to.
     public static string ToText(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
     public static T ToNumber<T>(object? value, T fallback)

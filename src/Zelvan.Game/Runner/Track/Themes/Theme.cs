@@ -33,8 +33,10 @@ public sealed class Theme : DataAsset
     public Dictionary<ThemedAssetType, ThemedAsset[]> BuildCache()
     {
         Dictionary<ThemedAssetType, ThemedAsset[]> cache = [];
+        // An entry whose type was never picked draws nothing.
         foreach (var entry in _parentOverride)
-            cache[entry.Type] = VerifyAssets(entry.Type, GetCombinedAssets(entry));
+            if (entry.Type is { } type)
+                cache[type] = VerifyAssets(type, GetCombinedAssets(type, entry.Templates));
 
         foreach (var overrides in _overrides)
         {
@@ -71,12 +73,12 @@ public sealed class Theme : DataAsset
     private Entry OwnEntryFor(Entry inherited) =>
         Array.Find(_parentOverride, own => own.Type == inherited.Type) ?? inherited with { Templates = [] };
 
-    private ThemedAsset[] GetCombinedAssets(Entry entry) =>
-        _overrides.Select(overrides => overrides.GetFrom(entry.Type)).FirstOrDefault(found => found != null) switch
+    private ThemedAsset[] GetCombinedAssets(ThemedAssetType type, ThemedAsset[] templates) =>
+        _overrides.Select(overrides => overrides.GetFrom(type)).FirstOrDefault(found => found != null) switch
         {
             { OverrideType: ThemedAssetOverridesType.Override } found => found.Assets,
-            { OverrideType: ThemedAssetOverridesType.Append } found => [.. found.Assets, .. entry.Templates],
-            _ => entry.Templates,
+            { OverrideType: ThemedAssetOverridesType.Append } found => [.. found.Assets, .. templates],
+            _ => templates,
         };
 
     private ThemedAsset[] VerifyAssets(ThemedAssetType type, ThemedAsset[] templates)
@@ -88,7 +90,7 @@ public sealed class Theme : DataAsset
         return Array.FindAll(templates, template => template != null);
     }
 
-    public sealed record Entry(ThemedAssetType Type, ThemedAsset[] Templates);
+    public sealed record Entry(ThemedAssetType? Type, ThemedAsset[] Templates);
 
     public sealed record Group(string Name, Entry[] Entries);
 }
