@@ -389,6 +389,7 @@ public sealed class RewardViewTests
             var control = details.AdWatchingControl;
             Assert.Equal("RewardTripler", control.AdPlacementData?.AdPlacementID);
             Assert.Equal("x3", game.TextOf("Bonus/Times"));
+            Assert.False(game.Shows("Single/Stars"));
 
             control.SceneObject.GetComponentInChildren<AdsButtonWidget>()!.FakeClick();
             await game.Until(() => ScriptedAdProvider.Current!.RewardedAds.Count > 0, 3);
@@ -396,6 +397,7 @@ public sealed class RewardViewTests
             await game.Frames(3);
 
             Assert.Equal(coins + 100, Coins);
+            Assert.True(game.Shows("Single/Stars"));
             Assert.Equal(
                 LocalizationHelper.GetCurrencyRewardText(CurrencyType.Coins, 150),
                 game.TextOf("Single/RewardDetails/Multiplied/MultipliedLine")
