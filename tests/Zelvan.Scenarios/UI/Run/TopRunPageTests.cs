@@ -4,7 +4,11 @@ using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Controls;
 using Zelvan.Dev.Loopback;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Progression.TopRuns;
+using Zelvan.Game.Meta.Social;
+using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Meta.Social.Players;
 using Zelvan.Game.Meta.Social.SignIn;
 using Zelvan.Game.UI.Events.Leaderboards;
@@ -252,6 +256,56 @@ public sealed class TopRunPageTests
         });
 
     /// <summary>The weekly top run's own page, opened on its tab once the player's row has come.</summary>
+    [Fact]
+    public Task A_friend_s_row_collects_the_coins_of_their_runs_and_then_counts_the_runs_towards_the_next() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            SignInKits.Facebook = new ScriptedNetworkKit();
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Until(() => AppCore.Network.IsAvailable);
+            Assert.True(await SocialProviderConnectionHelper.ConnectToSocialProvider(AuthProvider.Facebook));
+            UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
+            await game.Wait("FriendsTab");
+            await game.Until(() => Rows().Any(row => row.MetaPlayer is FriendMetaPlayer { IsMe: false }), 20);
+
+            var needed = GameDataManager.Instance.Leaderboards.FriendRunsNeeded;
+            foreach (var row in Rows())
+                Assert.Equal(
+                    row.MetaPlayer is FriendMetaPlayer { IsMe: false } friend
+                        ? (friend.IsReadyToCollect(needed), !friend.IsReadyToCollect(needed))
+                        : (false, false),
+                    (Shows(row, "Friend/Collect"), Shows(row, "Friend/Runs"))
+                );
+
+            var waiting = Rows().Where(row => Shows(row, "Friend/Collect")).ToList();
+            Assert.NotEmpty(waiting);
+            var coins = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
+            await game.Tap("Friend/Collect");
+            await game.Seconds(2);
+
+            Assert.True(AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins) > coins);
+            var ready = Assert.Single(waiting, row => !Shows(row, "Friend/Collect"));
+            Assert.Equal(
+                (false, true, $"0/{needed} runs"),
+                (
+                    Shows(ready, "Friend/Collect"),
+                    Shows(ready, "Friend/Runs"),
+                    ready.Transform.Find("Friend/Runs/Label")!.GetComponent<TextLabel>()!.Text
+                )
+            );
+
+            static List<LeaderboardsScoreWidget> Rows() =>
+                [
+                    .. World
+                        .Current.Scenes.FindAll<LeaderboardsScoreWidget>()
+                        .Where(row => row.MetaPlayer is not null && row.SceneObject.ActiveInHierarchy),
+                ];
+
+            static bool Shows(LeaderboardsScoreWidget row, string path) =>
+                row.Transform.Find(path)!.SceneObject.ActiveSelf;
+        });
+
     private static async Task<TopRunAndLeaderboardsSlice> OpenTopRunPage(Zelvan.Dev.Driving.GameDriver game)
     {
         await game.Menu();
