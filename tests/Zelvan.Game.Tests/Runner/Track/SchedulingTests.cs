@@ -56,6 +56,22 @@ public sealed class SchedulingTests : IDisposable
     }
 
     [Fact]
+    public void The_pools_are_made_for_each_template_of_the_pool_and_the_landings_once_and_not_for_an_empty_slot()
+    {
+        var scheduler = _world
+            .With(
+                "subject.yaml",
+                $"{{ asset: SequentialScheduler, entries: [{{ section: {{ asset: SectionSequentialConfig, chunks: [chunk_b, ~, chunk_a] }} }}], {Fixed} }}"
+            )
+            .Content.Load<BaseScheduler>("subject");
+
+        Assert.Equal(
+            ["b", "a"],
+            MainRouteGenerationSystem.TemplatesToPreload(scheduler).Select(template => template.Name)
+        );
+    }
+
+    [Fact]
     public void Landings_come_when_due_and_nearest_first()
     {
         var scheduler = AfterIntro("asset: SequentialScheduler, entries: [{ section: one }]");

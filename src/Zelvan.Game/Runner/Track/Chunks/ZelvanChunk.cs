@@ -120,6 +120,8 @@ public sealed class ZelvanChunk : Chunk, IComparable<ZelvanChunk>
         NextChunkAssigned += RefreshFinalTrack;
     }
 
+    protected override void OnDestroy() => NextChunkAssigned -= RefreshFinalTrack;
+
     private void ComputeTracksInternal()
     {
         SceneObject.AppendComponentsInChildren(Tracks);

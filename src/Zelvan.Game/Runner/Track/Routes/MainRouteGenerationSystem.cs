@@ -107,6 +107,7 @@ public sealed class MainRouteGenerationSystem
         _scheduler.Prepare();
         if (!StartSectionAt(0))
             return;
+        Context.EntityManager.CleanupAllEntities();
 
         if (!_initialRoutePreloadDone)
             WorkerQueue.Enqueue(PreloadPools());
@@ -158,18 +159,24 @@ public sealed class MainRouteGenerationSystem
 
     private IEnumerator PreloadPools()
     {
-        var templates = new List<Chunk>(256);
-        _scheduler.GetAllChunkTemplates(templates);
-        // A flight's landing would otherwise be made in the middle of the run.
-        foreach (var landing in _scheduler.LandingSections)
-            landing.GetChunkTemplates(templates);
-        foreach (var template in templates.Distinct())
+        foreach (var template in TemplatesToPreload(_scheduler))
             Context.ChunkPool.CreateAndSetPreloadAmount(template.Transform, ChunkPreloadAmount);
         _currentThemeAdapter?.SetBlockPreloadAmounts(Context.BlockPool);
 
         PoolManager.BeginBalancing();
         while (PoolManager.Working)
             yield return null;
+    }
+
+    /// <summary>Each template once. An authored list may hold empty slots, which are left out.</summary>
+    internal static IEnumerable<Chunk> TemplatesToPreload(BaseScheduler scheduler)
+    {
+        var templates = new List<Chunk>(256);
+        scheduler.GetAllChunkTemplates(templates);
+        // A flight's landing would otherwise be made in the middle of the run.
+        foreach (var landing in scheduler.LandingSections)
+            landing.GetChunkTemplates(templates);
+        return templates.Where(template => template != null).Distinct();
     }
 
     private IEnumerator SpawnChunks()

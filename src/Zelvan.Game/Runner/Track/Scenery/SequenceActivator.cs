@@ -36,6 +36,8 @@ public sealed class SequenceActivator : Component
             ShowActiveChild();
     }
 
+    protected override void OnDisable() => _running = false;
+
     protected override void OnUpdate()
     {
         if (!_running)
