@@ -204,7 +204,7 @@ public sealed class MainSpawnSystem : DataThemeSystem<MainSpawnSystemData, ISpaw
         if (_data.ShowDebugLogs)
             Trace(
                 Invariant($"[SpawnController] Picked SpawnID '{picked.Name}' for location {z} from:"),
-                _validEntries.Select(DescribeOdds)
+                _validEntries.Where(entry => _spawnLogics.ContainsKey(entry.SpawnLogic)).Select(DescribeOdds)
             );
         location.FillSpawnLocation(picked.Spawner);
         _lastSpawnZ[set.ID] = _lastSpawnZ[picked.Name] = z;
