@@ -1,7 +1,10 @@
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Physics;
 using Zelvan.Dev.Driving.Autopilot;
+using Zelvan.Game.App.Events;
 using Zelvan.Game.Runner.Cameras;
 using Zelvan.Game.Runner.Rules;
+using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Scenarios.Runner;
 
@@ -61,5 +64,37 @@ public sealed class RunCameraTests
             var usual = away.Order().ElementAt(away.Count / 2);
             Assert.True(between.Max() > usual + 0.08f, $"Between gates at most {between.Max()}, elsewhere {usual}");
             Assert.True(between.Max() < 0, $"The camera looks up at {between.Max()}");
+        });
+
+    [Fact]
+    public Task A_jump_in_super_sneakers_lifts_the_camera_and_a_speed_pad_widens_its_view() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(1.5f);
+            var eye = RunSystems.RunCamera.Camera;
+            var motor = RunSystems.Character.Motor;
+
+            // An ordinary jump leaves the camera on the height of the last ground; a power's jump takes it along.
+            EventProvider.Pickups_SuperSneakers.DispatchEvent();
+            await game.Frames(2);
+            var overGround = eye.Transform.Position.Y - motor.LastGroundedY;
+            await game.Swipe(Direction.Up);
+            var lift = 0f;
+            for (var frame = 0; frame < 60; frame++)
+            {
+                await game.Frames();
+                lift = MathF.Max(lift, eye.Transform.Position.Y - motor.LastGroundedY - overGround);
+            }
+            Assert.True(lift > 5f, $"The camera rose {lift} with the runner");
+            await game.Seconds(0.5f);
+
+            var usual = eye.FieldOfView;
+            EventProvider.Powerup_ActivateSpeedBoost.DispatchEvent(1);
+            await game.Seconds(1.5f);
+            Assert.True(eye.FieldOfView > usual + 5f, $"At a speed pad the view is {eye.FieldOfView}, before {usual}");
         });
 }

@@ -57,7 +57,5 @@ public sealed class DefaultMainCharacterSystem
     }
 
     public CharacterOutfitIdentifier GetCurrentCharacterIdentifier() =>
-        _playerInfo is { HasCharacter: true }
-            ? _playerInfo.Character
-            : AppManagers.Profiles.Current!.Characters.SelectedCharacter;
+        _playerInfo is { HasCharacter: true } ? _playerInfo.Character : AppManagers.Characters.SelectedCharacter;
 }
