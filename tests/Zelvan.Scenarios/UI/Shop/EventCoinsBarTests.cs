@@ -44,6 +44,26 @@ public sealed class EventCoinsBarTests
             Assert.Equal(0f, Bar.Alpha);
         });
 
+    [Fact]
+    public Task The_top_bar_shows_the_event_coins_while_the_offers_head_is_scrolled_far_out_of_sight() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Shop", "OffersTab");
+            await game.Seconds(1f);
+            Assert.Equal(0f, Bar.Alpha);
+
+            // Far enough that the list takes the head's slot back.
+            await game.Drag("widget_freeLootBox001", 0, 900);
+            await game.Seconds(1f);
+            Assert.Equal(1f, Bar.Alpha);
+
+            await game.Drag("widget_threeSeparateItems001", 0, -1800);
+            await game.Seconds(1f);
+            Assert.Equal(0f, Bar.Alpha);
+        });
+
     private static string Number(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]

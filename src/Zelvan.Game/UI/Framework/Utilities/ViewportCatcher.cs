@@ -23,6 +23,19 @@ public sealed class ViewportCatcher : Component
     public void SetRenderElements(Camera? camera, Action<bool>? callback) =>
         (_renderCamera, _onInViewport) = (camera, callback);
 
+    /// <summary>
+    /// For an area that has gone from sight by other means than the test can see, such as a list that takes back an
+    /// entry scrolled past its edge while the entry still lies on the screen.
+    /// </summary>
+    public void ReportOutOfSight()
+    {
+        if (!_insideViewport)
+            return;
+
+        _insideViewport = false;
+        _onInViewport?.Invoke(false);
+    }
+
     public bool IsInsideViewport() =>
         _renderCamera != null && _areaToCatchRect.IsInsideViewport(_renderCamera, _viewPortRect);
 

@@ -86,6 +86,17 @@ public sealed class EventCoinsTopBarWidget : ShopWidget
         _ecMiniBar.Init(_expirationTime);
     }
 
+    /// <summary>
+    /// The list takes the head back once it has scrolled past the list's edge, where the top bar still covers it on
+    /// the screen: from then on it is out of sight, and the catcher, no longer updated, would not tell.
+    /// </summary>
+    public override void CleanupElement()
+    {
+        base.CleanupElement();
+        if (SceneObject.ActiveInHierarchy)
+            _viewportCatcher?.ReportOutOfSight();
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
