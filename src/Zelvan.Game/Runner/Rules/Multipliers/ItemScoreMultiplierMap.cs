@@ -10,7 +10,7 @@ public sealed class ItemScoreMultiplierMap
     public void AddScoreMultiplier(string itemId, EventScoreMultiplier multiplier)
     {
         if (!_multipliers.TryGetValue(itemId, out var list))
-            _multipliers[itemId] = list = [];
+            _multipliers[itemId] = list = new(2);
         list.Add(multiplier);
     }
 

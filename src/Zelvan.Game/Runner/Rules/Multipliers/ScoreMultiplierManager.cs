@@ -251,6 +251,7 @@ public sealed class ScoreMultiplierManager
 
     private void OnGameDataProcessed()
     {
+        // The first game data comes before the profile, which recalculates everything when it loads.
         if (!AppManagers.Profiles.HasProfile)
             return;
 

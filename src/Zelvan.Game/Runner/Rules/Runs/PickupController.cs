@@ -8,7 +8,7 @@ namespace Zelvan.Game.Runner.Rules.Runs;
 /// Books what the runner picks up. Every handler is its own, so that a controller made while another still listens (a
 /// mode that replaces the playing state's scorekeeping) is heard, and the other's removal takes only the other's.
 /// </summary>
-public sealed class PickupController
+public class PickupController
 {
     private readonly RunSessionData _runSessionData;
 
@@ -24,7 +24,7 @@ public sealed class PickupController
         EventProvider.Pickups_SuperMysteryBox.AddListener(OnSuperMysteryBox);
     }
 
-    public void Destroy()
+    public virtual void Destroy()
     {
         EventProvider.Gained_Coins.RemoveListener(OnCoins);
         EventProvider.Gained_Keys.RemoveListener(OnKeys);

@@ -15,5 +15,5 @@ public abstract class BasePointsControllerEntry(RunSessionData runSessionData)
 
     public virtual void Update() { }
 
-    public abstract void Destroy();
+    public virtual void Destroy() { }
 }

@@ -23,7 +23,7 @@ public abstract class PointsController
             entry.Update();
     }
 
-    public void Destroy()
+    public virtual void Destroy()
     {
         foreach (var entry in _entries)
             entry.Destroy();

@@ -23,7 +23,13 @@ public sealed class PointsPerDistanceControllerEntry : BasePointsControllerEntry
         _runSessionData.AddPoints(Multiplier * (gain * _pointsPerDistance));
     }
 
-    public override void Destroy() => EventProvider.State_GameStartedRun.RemoveListener(HandleRunStarted);
+    public override void Destroy()
+    {
+        EventProvider.State_GameStartedRun.RemoveListener(HandleRunStarted);
+        ResetData();
+    }
 
-    private void HandleRunStarted() => _lastDistanceAdded = 0f;
+    private void HandleRunStarted() => ResetData();
+
+    private void ResetData() => _lastDistanceAdded = 0f;
 }

@@ -1,3 +1,4 @@
+using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Foundation.Smoothing;
@@ -11,7 +12,7 @@ public sealed class PointsPerHeadStartsControllerEntry : BasePointsControllerEnt
     private const float HeadStartAwardDuration = 5f;
 
     private readonly List<int> _headStartTierPoints = Values.HeadstartTierPoints;
-    private readonly GlobalInt _tier = VariableProvider.Instance.GetInt(IntVariableId.HeadstartTier)!;
+    private readonly GlobalInt _tier = AppManagers.CoreRunner.PowerUpsController.HeadStartTier;
     private readonly SmoothInt _headStartPoints = new() { Duration = HeadStartAwardDuration };
 
     public PointsPerHeadStartsControllerEntry(RunSessionData runSessionData)
