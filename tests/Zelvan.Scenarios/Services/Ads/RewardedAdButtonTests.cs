@@ -1,6 +1,8 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Shop;
@@ -186,6 +188,51 @@ public sealed class RewardedAdButtonTests
             Assert.Equal(1, AppManagers.Profiles.Current.AdPlacement.AdPlacementsDailyViews.AdsShown["ReviveWithAd"]);
             Assert.Equal(1, AppManagers.AdPlacements.GetInRunViews());
             Assert.Null(RunSteps.Results);
+        });
+
+    [Fact]
+    public Task A_revive_advert_pressed_before_it_loads_holds_the_ring_and_a_failed_load_gives_the_offer_back() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            RunSteps.RegisterAdverts(game);
+            await game.Menu();
+            await game.SkipTutorial();
+            var network = ScriptedAdProvider.Current!;
+            network.Interstitials.ForEach(ad => ad.Close());
+            await RunSteps.LoseARun(game);
+            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
+            network.Interstitials.FindAll(ad => ad.Presented).ForEach(ad => ad.Close());
+            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
+
+            network.AutoAnswer = null;
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+            await game.Until(() => network.Requests.Exists(request => request.Placement == "ReviveWithAd"));
+            await game.Frames(2);
+            var failures = 0;
+            void CountFailure() => failures++;
+            EventProvider.State_GameReviveAdWatchFailure.AddListener(CountFailure);
+            var ring = OpenPages
+                .Single<RunReviveScreen>()
+                .GetComponentsInChildren<Transform>(true)
+                .Single(item => item.Name == "Ring")
+                .GetComponent<Image>()!;
+
+            // The press waits for the advert's answer, and the ring waits with it.
+            await game.Tap("Advert");
+            var held = ring.FillAmount;
+            await game.Seconds(1);
+            Assert.Equal(held, ring.FillAmount);
+
+            await network.Answer(
+                game,
+                network.Requests.FindLast(request => request.Placement == "ReviveWithAd")!,
+                ResponseStatus.Timeout
+            );
+            await game.Seconds(0.5f);
+            EventProvider.State_GameReviveAdWatchFailure.RemoveListener(CountFailure);
+            Assert.Equal(1, failures);
+            Assert.True(ring.FillAmount < held);
         });
 
     [Fact]

@@ -491,8 +491,8 @@ public sealed class EndRunSlice : TabbedSlice
 
     private void HandleFeedbackDone()
     {
-        _inputBlocker.SetActive(false);
         _eligiblePopups?.TryOpenFirstOfPlacement(PopupPlacement.EndRun);
         _eligiblePopups = null;
+        _inputBlocker.SetActive(false);
     }
 }

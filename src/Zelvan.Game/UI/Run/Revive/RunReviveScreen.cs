@@ -353,26 +353,33 @@ public abstract class RunReviveScreen : Slice
             ReviveWithKeys();
     }
 
-    /// <summary>The advert button starts the advert as soon as it is pressed.</summary>
-    private void HandleAdvertPressed()
+    /// <summary>
+    /// A request that fails while the player waits for its advert fails the advert; one that fails while the button
+    /// only loads ahead of a press is no choice of the player's, and the button shows it.
+    /// </summary>
+    private void HandleAdvertRequestFailure()
     {
-        OnAdClicked();
-        OnAdStarted();
+        if (_waitingForAdReward)
+            OnAdWatchedFailure();
     }
 
     private void HandleAdvertWatched() => OnAdWatchedSuccess();
 
     private void HookAdvertButton(bool hook)
     {
-        _adStatusButton.OnAdStarted -= HandleAdvertPressed;
+        _adStatusButton.OnAdRequestedManually -= OnAdClicked;
         _adStatusButton.OnWatchedAdSuccess -= HandleAdvertWatched;
         _adStatusButton.OnWatchedAdFailure -= OnAdWatchedFailure;
+        _adStatusButton.OnAdRequestFailure -= HandleAdvertRequestFailure;
+        _adStatusButton.OnAdStarted -= OnAdStarted;
         if (!hook)
             return;
 
-        _adStatusButton.OnAdStarted += HandleAdvertPressed;
+        _adStatusButton.OnAdRequestedManually += OnAdClicked;
         _adStatusButton.OnWatchedAdSuccess += HandleAdvertWatched;
         _adStatusButton.OnWatchedAdFailure += OnAdWatchedFailure;
+        _adStatusButton.OnAdRequestFailure += HandleAdvertRequestFailure;
+        _adStatusButton.OnAdStarted += OnAdStarted;
     }
 
     private void UserClickOutside()
