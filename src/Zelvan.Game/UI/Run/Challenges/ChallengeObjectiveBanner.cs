@@ -56,16 +56,15 @@ public sealed class ChallengeObjectiveBanner : Component
     private Curve? _iconScaleCurve;
 
     [Authored]
-    private float _iconScaleDuration;
-
-    [Authored]
     private float _waitToShowTickerSeconds = 0.2f;
 
-    private MilestoneWidgetController? _challengeMilestoneWidget;
+    [Authored]
+    private float _iconScaleDuration;
 
     private ChallengeInstanceData? _challengeInstance;
     private ChallengeUIData? _uiData;
     private bool _loaded;
+    private MilestoneWidgetController? _challengeMilestoneWidget;
     private Tween? _sequence;
 
     public void Initialize(ChallengeInstanceData challenge)

@@ -33,6 +33,9 @@ public sealed class EndRunBanner : Component
     private SceneObject _gotoShopBanner = null!;
 
     [Authored]
+    private DailyVideoAdWatchingControl _dailyVideoControl = null!;
+
+    [Authored]
     private Transform _promotionBannerRoot = null!;
 
     [Authored]
@@ -42,19 +45,16 @@ public sealed class EndRunBanner : Component
     private TavloButton _coinDoublerButton = null!;
 
     [Authored]
-    private DailyVideoAdWatchingControl _dailyVideoControl = null!;
-
-    [Authored]
     private List<EndRunPromotionBannerMapping> _endRunPromotionBannerCollection = [];
-
-    private EndRunSingleProductPromoWidget? _currentPromoWidget;
 
     private readonly PurchaseFlowController _purchaseFlowController = new();
     private ProductData? _doubleCoinsProduct;
-    private bool _hooked;
 
     /// <summary>Daily videos allowed from this banner each session; 0 or less for no cap.</summary>
     private int _dailyVideoEndRunCap;
+
+    private EndRunSingleProductPromoWidget? _currentPromoWidget;
+    private bool _hooked;
 
     public void Initialize(bool doRefresh)
     {

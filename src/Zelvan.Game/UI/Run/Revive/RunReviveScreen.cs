@@ -47,6 +47,9 @@ public abstract class RunReviveScreen : Slice
     private SceneObject _keysButton = null!;
 
     [Authored]
+    private AdsButtonWidget _adStatusButton = null!;
+
+    [Authored]
     private RichTextLocalized _defaultHeadlineRoot = null!;
 
     /// <summary>All of the screen outside the offer: a tap there declines it.</summary>
@@ -54,7 +57,13 @@ public abstract class RunReviveScreen : Slice
     private TavloButton _outsideHitBox = null!;
 
     [Authored]
+    private BaseReviveHintDisplay? _reviveHintDisplay;
+
+    [Authored]
     private SceneObject? _hintRoot;
+
+    [Authored]
+    private ChallengeHeaderWidget? _challengeHeader;
 
     [Authored]
     private List<UIAnimation> _bonusAnimations = [];
@@ -63,17 +72,8 @@ public abstract class RunReviveScreen : Slice
     [Authored]
     private float _bonusAnimationDelay = 0.65f;
 
-    [Authored]
-    private AdsButtonWidget _adStatusButton = null!;
-
-    [Authored]
-    private BaseReviveHintDisplay? _reviveHintDisplay;
-
-    [Authored]
-    private ChallengeHeaderWidget? _challengeHeader;
-
-    private ReviveSystem? _reviveSystem;
     private NotEnoughCurrencySystem? _notEnoughCurrencySystem;
+    private ReviveSystem? _reviveSystem;
     private RunReviveStateInfo? _stateInfo;
     private ReviveChoiceInfo _choiceInfo = null!;
     private Coroutine? _waitToPlayBonusRoutine;
