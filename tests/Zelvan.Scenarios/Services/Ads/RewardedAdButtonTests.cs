@@ -165,15 +165,7 @@ public sealed class RewardedAdButtonTests
     public Task A_crash_can_be_revived_by_watching_an_advert() =>
         GameInstall.PlayOnline(async game =>
         {
-            RunSteps.RegisterAdverts(game);
-            await game.Menu();
-            await game.SkipTutorial();
-            var network = ScriptedAdProvider.Current!;
-            network.Interstitials.ForEach(ad => ad.Close());
-            await RunSteps.LoseARun(game);
-            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
-            network.Interstitials.FindAll(ad => ad.Presented).ForEach(ad => ad.Close());
-            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
+            var network = await LoseAFirstRun(game);
 
             // The second run offers a revive, for keys or for an advert.
             await game.Tap("Play");
@@ -194,15 +186,7 @@ public sealed class RewardedAdButtonTests
     public Task A_revive_advert_pressed_before_it_loads_holds_the_ring_and_a_failed_load_gives_the_offer_back() =>
         GameInstall.PlayOnline(async game =>
         {
-            RunSteps.RegisterAdverts(game);
-            await game.Menu();
-            await game.SkipTutorial();
-            var network = ScriptedAdProvider.Current!;
-            network.Interstitials.ForEach(ad => ad.Close());
-            await RunSteps.LoseARun(game);
-            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
-            network.Interstitials.FindAll(ad => ad.Presented).ForEach(ad => ad.Close());
-            await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
+            var network = await LoseAFirstRun(game);
 
             network.AutoAnswer = null;
             await game.Tap("Play");
@@ -285,6 +269,21 @@ public sealed class RewardedAdButtonTests
                 )
             );
         });
+
+    // A first run lost online, its interstitials closed, so that the next run may offer a revive.
+    private static async Task<ScriptedAdProvider> LoseAFirstRun(GameDriver game)
+    {
+        RunSteps.RegisterAdverts(game);
+        await game.Menu();
+        await game.SkipTutorial();
+        var network = ScriptedAdProvider.Current!;
+        network.Interstitials.ForEach(ad => ad.Close());
+        await RunSteps.LoseARun(game);
+        await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
+        network.Interstitials.FindAll(ad => ad.Presented).ForEach(ad => ad.Close());
+        await game.Until(() => RunSteps.Results?.CanLeave() == true, 30);
+        return network;
+    }
 
     private static RunnerStates State
     {
