@@ -21,4 +21,22 @@ public sealed class CurrencyNameTests : IDisposable
     [InlineData(CurrencyType.UFO, 5, "Saucers")]
     public void A_counted_name_agrees_with_its_amount(CurrencyType currency, int amount, string expected) =>
         Assert.Equal(expected, LocalizationHelper.GetCurrencyCountedName(currency, amount));
+
+    [Theory]
+    [InlineData(CurrencyType.Hoverboards, 1, "1 ховерборд")]
+    [InlineData(CurrencyType.Hoverboards, 3, "3 ховерборда")]
+    [InlineData(CurrencyType.Hoverboards, 5, "5 ховербордов")]
+    [InlineData(CurrencyType.Keys, 21, "21 ключ")]
+    [InlineData(CurrencyType.Keys, 11, "11 ключей")]
+    [InlineData(CurrencyType.Coins, 22, "22 монеты")]
+    [InlineData(CurrencyType.UFO, 2, "2 НЛО")]
+    public void A_reward_text_in_russian_takes_the_form_of_its_amount(
+        CurrencyType currency,
+        int amount,
+        string expected
+    )
+    {
+        _world.WithTexts("ru");
+        Assert.Equal(expected, LocalizationHelper.GetCurrencyRewardText(currency, amount));
+    }
 }

@@ -112,17 +112,18 @@ public static partial class LocalizationHelper
             : GetCurrencyName(currency);
     }
 
-    public static string GetCurrencyRewardText(string type, string value) =>
-        Texts.FormatString(BuildKey(NAMESPACE_CURRENCIES, type, FIELD_REWARD_TEXT), value);
-
-    public static string GetCurrencyRewardText(CurrencyType type, string value) =>
-        GetCurrencyRewardText(type.ToString(), value);
+    /// <summary>
+    /// The amount as written (<paramref name="value"/>, perhaps shortened) in the text of the form that goes with the
+    /// amount itself (<paramref name="count"/>), where the language's text has a form for each count.
+    /// </summary>
+    public static string GetCurrencyRewardText(string type, string value, int count) =>
+        Texts.FormatCountedString(BuildKey(NAMESPACE_CURRENCIES, type, FIELD_REWARD_TEXT), count, value);
 
     public static string GetCurrencyRewardText(CurrencyType type, int value) =>
-        GetCurrencyRewardText(type, value.ToFormattedNumber());
+        GetCurrencyRewardText(type.ToString(), value.ToFormattedNumber(), value);
 
     public static string GetShortenCurrencyValue(RewardItemData reward) =>
-        GetCurrencyRewardText(reward.GetCurrencyType(), ShortenValue(reward.Value));
+        GetCurrencyRewardText(reward.GetCurrencyType().ToString(), ShortenValue(reward.Value), reward.Value);
 
     public static string GetCurrencyRewardSubtitle(CurrencyType currency) =>
         IsCharacterToken(currency)
@@ -136,7 +137,7 @@ public static partial class LocalizationHelper
         {
             _ when reward.Description?.NameText is { Length: > 0 } key => Texts.GetString(key),
             RewardType.Powerup => Texts.GetString(NAMESPACE_PRODUCTS, reward.ID, FIELD_NAME_IN_GAME),
-            RewardType.Currency => GetCurrencyRewardText(reward.ID, reward.Value.ToFormattedNumber()),
+            RewardType.Currency => GetCurrencyRewardText(reward.ID, reward.Value.ToFormattedNumber(), reward.Value),
             RewardType.Character => GetCharacterInOutfit(
                 reward.GetCharacterOutfitId().Character,
                 reward.GetCharacterOutfitId().Outfit

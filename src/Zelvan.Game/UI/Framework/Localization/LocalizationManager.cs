@@ -185,6 +185,10 @@ public sealed class LocalizationManager
         return text.Contains(_pluralDelimitter) ? GetPluralForm(key, number) ?? text : text;
     }
 
+    /// <summary>The form of a text that goes with a count, filled in as <see cref="FormatString(string?, object?)"/> does.</summary>
+    public string FormatCountedString(string? key, int number, object? argument) =>
+        TryFormatText(GetCountedString(key, number), [argument]) ?? ReportInvalidFormat(key, $"{argument} as argument");
+
     /// <summary>The form of a text that goes with a count; null without the text.</summary>
     public string? GetPluralForm(string? key, int number)
     {
@@ -321,11 +325,13 @@ public sealed class LocalizationManager
         loader = null;
     }
 
-    private string? TryFormat(string? key, ReadOnlySpan<object?> arguments)
+    private string? TryFormat(string? key, ReadOnlySpan<object?> arguments) => TryFormatText(GetString(key), arguments);
+
+    private string? TryFormatText(string text, ReadOnlySpan<object?> arguments)
     {
         try
         {
-            return _builder.Clear().AppendFormat(CultureInfo.InvariantCulture, GetString(key), arguments).ToString();
+            return _builder.Clear().AppendFormat(CultureInfo.InvariantCulture, text, arguments).ToString();
         }
         catch (FormatException)
         {

@@ -54,10 +54,7 @@ public sealed class CurrencyRewardContainer : ModularRewardContainer3D
                     value.ToFormattedNumber(),
                     LocalizationHelper.GetCurrencyCountedName(type, value)
                 ),
-                NameDisplayMode.ShowRewardText => LocalizationHelper.GetCurrencyRewardText(
-                    type,
-                    value.ToFormattedNumber()
-                ),
+                NameDisplayMode.ShowRewardText => LocalizationHelper.GetCurrencyRewardText(type, value),
                 _ => string.Format(CultureInfo.InvariantCulture, format, value.ToFormattedNumber()),
             }
         );
