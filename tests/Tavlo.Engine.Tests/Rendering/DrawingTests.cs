@@ -73,17 +73,18 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void A_canvas_keeps_its_order_among_models_and_its_clip_arrives_in_pixels()
+    public void A_canvas_keeps_its_order_among_models_under_what_stands_at_its_depth_and_its_clip_arrives_in_pixels()
     {
         (_camera.Orthographic, _camera.OrthographicSize) = (true, 960);
         var glass = new Material { Blend = BlendMode.Alpha };
         Place(Triangle("in front"), new(0, 0, 50), glass);
         Place(Triangle("behind"), new(0, 0, 150), glass);
+        Place(Triangle("on it"), new(0, 0, 100), glass);
         RenderSystem.Current.Add(new TwoBatches());
 
         _world.Step();
 
-        Assert.Equal(["behind", "panel", "list", "in front"], _device.MeshNames);
+        Assert.Equal(["behind", "panel", "list", "on it", "in front"], _device.MeshNames);
         Assert.Equal(new Rect(540, 0, 100, 960), _device.Passes[0].Items[2].Clip);
     }
 

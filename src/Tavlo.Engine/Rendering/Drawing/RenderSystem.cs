@@ -155,6 +155,11 @@ public sealed class RenderSystem : IFrameSystem
         _list.Begin(camera, settings, target, isWholeView: true);
         var volume = new ViewVolume(_list.Eye, _list.ViewProjection, settings.Bend);
         var layers = camera.Layers;
+        // Layers such as canvases come first, so that a thing at a layer's own depth, such as the sparkles of a
+        // button on a canvas, draws over it rather than under it.
+        if (Device != null)
+            foreach (var source in _sources)
+                source.Submit(_list);
         foreach (var renderer in _renderers)
         {
             if (!layers.Contains(renderer.SceneObject.Layer) || !volume.Sees(renderer))
@@ -172,8 +177,6 @@ public sealed class RenderSystem : IFrameSystem
         foreach (var (mesh, subMesh, material, matrix, layer, onlyFor) in _looseMeshes)
             if (layers.Contains(layer) && (onlyFor is null || onlyFor == camera))
                 _list.Add(mesh, subMesh, material, matrix, matrix.Translation);
-        foreach (var source in _sources)
-            source.Submit(_list);
         _list.Sort();
         Device.Draw(_list);
     }
