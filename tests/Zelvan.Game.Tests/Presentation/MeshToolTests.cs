@@ -29,6 +29,22 @@ public sealed class MeshToolTests : IDisposable
     }
 
     [Fact]
+    public void A_morph_keeps_the_parts_that_its_shapes_draw_with_another_material()
+    {
+        const string shape =
+            "{ asset: Model, parts: [{ box: [1, 1, 1] }, { box: [1, 1, 1], at: [0, 2, 0], slot: 1 }] }";
+        var morpher = _world.Spawn<MeshMorpher>(
+            $"{{ name: Lamp, MeshRenderer: {{}}, MeshMorpher: {{ target: $self, morphTargets: [{shape}, {shape}] }} }}"
+        );
+
+        Assert.Equal(
+            morpher.MorphTargets[0].SubMeshes.ToArray(),
+            morpher.GetComponent<MeshRenderer>()!.Mesh!.SubMeshes.ToArray()
+        );
+        Assert.Equal(2, morpher.MorphTargets[0].SubMeshes.Length);
+    }
+
+    [Fact]
     public void A_flicker_pattern_switches_its_renderer_step_by_step()
     {
         var renderer = _world

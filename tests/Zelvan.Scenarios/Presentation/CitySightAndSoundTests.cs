@@ -194,6 +194,46 @@ public sealed class CitySightAndSoundTests
         });
 
     [Fact]
+    public Task Saffras_spice_banner_ripples_and_its_brazier_flame_flickers_as_the_runner_passes() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.City("saffra");
+            await game.Tap("Play");
+            var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
+            var character = RunSystems.Character;
+            await game.Until(() => playing.Value && character.Stumble.IsAlive);
+            var pilot = new Pilot(character);
+
+            MeshMorpher? cloth = null;
+            for (var frame = 0; frame < 180 * 60 && character.Stumble.IsAlive && cloth == null; frame++)
+            {
+                await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
+                cloth = World
+                    .Current.Scenes.FindAll<MeshMorpher>()
+                    .FirstOrDefault(banner =>
+                        banner.SceneObject.ActiveInHierarchy
+                        && banner.Transform.Position.Z - character.Motor.Transform.Position.Z is > 0f and < 400f
+                    );
+            }
+
+            Assert.NotNull(cloth);
+            var clothRenderer = cloth.GetComponent<MeshRenderer>()!;
+            var flame = cloth.Transform.Parent!.Find("Flame")!.GetComponent<MeshRenderer>()!;
+            var shapes = new HashSet<float>();
+            var flames = new HashSet<Mesh?>();
+            for (var frame = 0; frame < 2 * 60; frame++)
+            {
+                await game.Frames();
+                shapes.Add(MathF.Round(clothRenderer.Mesh!.Vertices[0].Position.Z, 2));
+                flames.Add(flame.Mesh);
+            }
+            Assert.True(shapes.Count > 3, $"the cloth took {shapes.Count} shapes");
+            Assert.Equal(3, flames.Count);
+        });
+
+    [Fact]
     public Task Frosthalt_puts_a_scarf_on_the_runner_and_takes_it_away_again_in_the_next_city()
     {
         return GameInstall.Play(async game =>

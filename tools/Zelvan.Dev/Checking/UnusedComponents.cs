@@ -74,8 +74,6 @@ internal sealed partial class UnusedComponents : IContentReport
         ["MeshAnimation"] = ModelTool,
         ["MeshBoundsExpander"] = ModelTool,
         ["MeshCombineGroup"] = ModelTool,
-        ["MeshFlipBook"] = ModelTool,
-        ["MeshMorpher"] = ModelTool,
         ["TextureOffsetAnimation"] = ModelTool,
         ["AnimationClipPlayer"] = ClipReceiver,
         ["AnimationEventBridge"] = ClipReceiver,

@@ -38,6 +38,14 @@ public sealed class MixerController
     public const float MuteVolume = -80f;
     public const float MinVolume = -40f;
 
+    /// <summary>The order in which a reason for every group reaches them, which is not the order they are read in.</summary>
+    private static readonly ZelvanMixerGroup[] _everyGroup =
+    [
+        ZelvanMixerGroup.UI,
+        ZelvanMixerGroup.Effects,
+        ZelvanMixerGroup.Music,
+    ];
+
     private readonly Dictionary<ZelvanMixerGroup, Channel> _groups = new(3, default(ZelvanMixerGroupEqualityComparer));
 
     public void Initialize(SoundMixer mixer, SoundGroup effectsGroup, SoundGroup uiGroup, SoundGroup musicGroup)
@@ -62,13 +70,13 @@ public sealed class MixerController
 
     public void RequestMute(MuteReason reason)
     {
-        foreach (var group in _groups.Keys)
+        foreach (var group in _everyGroup.Where(_groups.ContainsKey))
             RequestMute(group, reason);
     }
 
     public void UnregisterMute(MuteReason reason)
     {
-        foreach (var group in _groups.Keys)
+        foreach (var group in _everyGroup.Where(_groups.ContainsKey))
             UnregisterMute(group, reason);
     }
 

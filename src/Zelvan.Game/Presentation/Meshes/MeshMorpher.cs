@@ -32,7 +32,8 @@ public sealed class MeshMorpher : MeshSequence
             vertices[i].Position = Maths.Lerp(from[i].Position, to[i].Position, share);
     }
 
-    protected override void OnCreate() => _mesh.Set(MorphTargets[0].Vertices, MorphTargets[0].Indices);
+    protected override void OnCreate() =>
+        _mesh.Set(MorphTargets[0].Vertices, MorphTargets[0].Indices, MorphTargets[0].SubMeshes);
 
     protected override void OnEnable()
     {
