@@ -22,7 +22,10 @@ public sealed class Currency
 
     public static readonly CurrencyType[] AllCurrencyTypes = Enum.GetValues<CurrencyType>();
 
+    // Names as they were asked for; room for every currency and a few other spellings of them.
     private static readonly ConcurrentDictionary<string, CurrencyType> ParsedNames = new(
+        Environment.ProcessorCount,
+        capacity: 25,
         StringComparer.OrdinalIgnoreCase
     );
 

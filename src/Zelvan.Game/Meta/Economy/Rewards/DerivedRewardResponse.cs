@@ -16,7 +16,7 @@ public sealed class DerivedRewardResponse
     /// <summary>Where a reward's icons fly from.</summary>
     public delegate Transform RewardSpawnGetter(RewardItemData reward);
 
-    public List<RewardDisplayContent> Entries { get; } = [];
+    public List<RewardDisplayContent> Entries { get; } = new(3);
     public bool HasEntries => Entries.Count > 0;
 
     private static FlyingSpriteController? Sprites =>

@@ -9,6 +9,8 @@ namespace Zelvan.Game.Meta.Economy.Rewards;
 /// <summary>One thing that the player received, with the balances that its view counts from and to.</summary>
 public sealed class RewardDisplayContent(RewardItemData reward)
 {
+    private const int TokenTypeCount = 5;
+
     private static readonly CurrencyEqualityComparer ByCurrency = new();
 
     public RewardItemData RewardItemData { get; set; } = reward;
@@ -18,11 +20,11 @@ public sealed class RewardDisplayContent(RewardItemData reward)
     public Achievement? Achievement { get; set; }
     public string BackgroundSchemaId { get; set; } = "";
     public RewardOrigin Origin { get; set; }
-    public Dictionary<CurrencyType, int> CurrenciesBefore { get; } = new(ByCurrency);
-    public Dictionary<CurrencyType, int> CurrenciesAfter { get; } = new(ByCurrency);
+    public Dictionary<CurrencyType, int> CurrenciesBefore { get; } = new(Currency.AllCurrencyTypes.Length, ByCurrency);
+    public Dictionary<CurrencyType, int> CurrenciesAfter { get; } = new(Currency.AllCurrencyTypes.Length, ByCurrency);
 
     /// <summary>For each token, the index of the outfit that it was being collected for.</summary>
-    public Dictionary<CurrencyType, int> NextTokenUnlockLevelBefore { get; } = new(ByCurrency);
+    public Dictionary<CurrencyType, int> NextTokenUnlockLevelBefore { get; } = new(TokenTypeCount, ByCurrency);
 
     /// <summary>Call before the reward is given.</summary>
     public static RewardDisplayContent FromReward(RewardItemData reward, string? lootboxId, RewardOrigin origin)
