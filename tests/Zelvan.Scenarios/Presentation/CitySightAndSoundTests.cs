@@ -234,6 +234,42 @@ public sealed class CitySightAndSoundTests
         });
 
     [Fact]
+    public Task Gullhavens_weathervane_gull_beats_its_wings_on_the_station_tower() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.City("gullhaven");
+            await game.Tap("Play");
+            var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
+            var character = RunSystems.Character;
+            await game.Until(() => playing.Value && character.Stumble.IsAlive);
+            var pilot = new Pilot(character);
+
+            MeshRenderer? gull = null;
+            for (var frame = 0; frame < 180 * 60 && character.Stumble.IsAlive && gull == null; frame++)
+            {
+                await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
+                gull = World
+                    .Current.Scenes.FindAll<MeshAnimation>()
+                    .Where(vane => vane.SceneObject.ActiveInHierarchy)
+                    .Select(vane => vane.GetComponent<MeshRenderer>()!)
+                    .FirstOrDefault(vane =>
+                        vane.Transform.Position.Z - character.Motor.Transform.Position.Z is > 0f and < 600f
+                    );
+            }
+
+            Assert.NotNull(gull);
+            var poses = new HashSet<Mesh?>();
+            for (var frame = 0; frame < 2 * 60; frame++)
+            {
+                await game.Frames();
+                poses.Add(gull.Mesh);
+            }
+            Assert.Equal(3, poses.Count);
+        });
+
+    [Fact]
     public Task Frosthalt_puts_a_scarf_on_the_runner_and_takes_it_away_again_in_the_next_city()
     {
         return GameInstall.Play(async game =>

@@ -71,7 +71,6 @@ internal sealed partial class UnusedComponents : IContentReport
         ["CameraZone"] = FollowCamera,
         ["CameraZoneDetector"] = FollowCamera,
         ["InterpolatedMeshAnimation"] = ModelTool,
-        ["MeshAnimation"] = ModelTool,
         ["MeshBoundsExpander"] = ModelTool,
         ["MeshCombineGroup"] = ModelTool,
         ["TextureOffsetAnimation"] = ModelTool,
