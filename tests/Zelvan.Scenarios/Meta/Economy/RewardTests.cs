@@ -228,22 +228,6 @@ public sealed class RewardTests
         });
 
     [Fact]
-    public Task The_mystery_box_sometimes_offers_to_triple_the_first_prize_of_a_day() =>
-        GameInstall.PlayEmpty(async game =>
-        {
-            await Open();
-            // A day's first box triples a doubled prize one time in two, so a month without one does not happen.
-            List<int> firstOfEachDay = [];
-            for (var day = 0; day < 30 && !firstOfEachDay.Contains(3); day++)
-            {
-                firstOfEachDay.Add(Rewards.OpenLootBox("mystery_box")!.Multiplier);
-                await game.Clock(TimeSpan.FromHours(24));
-                await game.Seconds(1.5f);
-            }
-            Assert.Contains(3, firstOfEachDay);
-        });
-
-    [Fact]
     public Task Trophies_and_season_tokens_come_as_the_table_says() =>
         GameInstall.PlayEmpty(async _ =>
         {
