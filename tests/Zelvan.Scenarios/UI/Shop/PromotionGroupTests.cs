@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
@@ -5,6 +6,7 @@ using Tavlo.Engine.Text;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
+using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.UI.Framework.Schemas.Kinds;
@@ -88,6 +90,42 @@ public sealed class PromotionGroupTests
                 Widgets.TryGetAsset("widget_smartPromotionGroup", out var groupTemplate)
                     && groupTemplate!.ShouldShowWidget(group)
             );
+        });
+
+    [Fact]
+    public Task A_pooled_promotion_group_skips_what_a_full_pool_denies_and_builds_again_without_the_last_cards() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var record = new ShopWidgetData { Widget = "widget_smartPromotionGroup", PromotionGroupId = "bundles" };
+            Assert.True(Widgets.TryGetAsset(record.Widget, out var template));
+            var smart = template!
+                .SceneObject.Clone(OpenPages.Top.SceneObject.Transform)
+                .GetComponent<SmartPromotionGroupWidget>()!;
+            typeof(SmartPromotionGroupWidget)
+                .GetField("_useWidgetSpawnPool", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .SetValue(smart, true);
+            var cards = () =>
+                smart
+                    .SceneObject.GetComponentsInChildren<BundleWithHighlightPromotionWidget>()
+                    .Where(card => card.SceneObject.ActiveInHierarchy)
+                    .ToList();
+
+            // Both of the group's cards come from one template; its pool allows one card.
+            Assert.True(Widgets.TryGetAsset("widget_promotionHighlight", out var cardTemplate));
+            var cardPool = PoolManager.Pools.GetOrCreate("OffersWidgetPool").GetTemplatePool(cardTemplate!.SceneObject);
+            (cardPool.limitInstances, cardPool.limitAmount) = (true, 1);
+            smart.SceneObject.SetActive(true);
+            smart.BuildElement(record, 0, null);
+            Assert.Single(cards());
+
+            // Without the limit both show, and building again brings back no card of the last build.
+            cardPool.limitInstances = false;
+            smart.RefreshWidget();
+            Assert.Equal(2, cards().Count);
+            smart.RefreshWidget();
+            Assert.Equal(2, cards().Count);
+            await game.Seconds(0.1f);
         });
 
     [Fact]

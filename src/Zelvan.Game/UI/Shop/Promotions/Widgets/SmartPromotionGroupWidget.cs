@@ -192,14 +192,20 @@ public sealed class SmartPromotionGroupWidget : ShopWidget
             return _contentRoot;
         }
 
-        var group = Spawn(template, _contentRoot);
+        // A full pool gives no group: its widgets then stand on the content root, as without a template.
+        if (Spawn(template, _contentRoot) is not { } group)
+        {
+            UIManager.Log.Warning("No layout group could be spawned for the layout name '" + name + "'");
+            return _contentRoot;
+        }
+
         _usedLayoutGroups.Add(group);
         return group.Transform;
     }
 
     private void Add(PromotionWidgetInfo info, Transform parent, int localIndex)
     {
-        var spawned = Spawn(info.WidgetTemplate.SceneObject, parent).GetComponent<ShopWidget>();
+        var spawned = Spawn(info.WidgetTemplate.SceneObject, parent)?.GetComponent<ShopWidget>();
         if (spawned == null)
         {
             UIManager.Log.Warning(
@@ -224,13 +230,14 @@ public sealed class SmartPromotionGroupWidget : ShopWidget
             RaiseLayoutUpdate();
     }
 
-    private SceneObject Spawn(SceneObject template, Transform parent)
+    // Null when the pool has reached its limit.
+    private SceneObject? Spawn(SceneObject template, Transform parent)
     {
         if (!_useWidgetSpawnPool)
             return template.Clone(parent);
 
         _promoWidgetSpawnPool ??= PoolManager.Pools.GetOrCreate(_spawnPoolName);
-        return _promoWidgetSpawnPool.Spawn(template, parent)!.SceneObject;
+        return _promoWidgetSpawnPool.Spawn(template, parent)?.SceneObject;
     }
 
     private void Despawn(SceneObject spawned)
@@ -243,6 +250,13 @@ public sealed class SmartPromotionGroupWidget : ShopWidget
 
     private void CleanUp()
     {
+        // A pooled row or grid goes back empty, or taking it again would bring back the widgets of the last build.
+        if (_promoWidgetSpawnPool != null)
+            foreach (var group in _usedLayoutGroups)
+                for (var i = group.Transform.ChildCount - 1; i >= 0; i--)
+                    if (group.Transform.GetChild(i) is var child && _promoWidgetSpawnPool.IsSpawned(child))
+                        _promoWidgetSpawnPool.Despawn(child);
+
         for (var i = _contentRoot.ChildCount - 1; i >= 0; i--)
             Despawn(_contentRoot.GetChild(i).SceneObject);
         foreach (var info in _widgetsInfo)
