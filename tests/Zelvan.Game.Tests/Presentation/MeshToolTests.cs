@@ -83,6 +83,23 @@ public sealed class MeshToolTests : IDisposable
         Assert.Equal([1f, 2f, 3f, 4f], shown.Order());
     }
 
+    [Fact]
+    public void A_pile_of_coins_in_the_reward_view_is_drawn_as_one_mesh()
+    {
+        using var world = new TestWorld().WithGameContent();
+        var pile = world
+            .Spawn("{ name: Stage, children: [{ use: menu_pack_coins_large }] }")
+            .Transform.Find("MenuPile/Pile")!;
+        world.Step(1);
+
+        var pieces = pile.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(piece => piece.Transform != pile);
+        var combined = pile.GetComponent<MeshRenderer>()!;
+        Assert.All(pieces, piece => Assert.False(piece.Enabled));
+        Assert.True(combined.Enabled);
+        Assert.Equal(pieces.Sum(piece => piece.Mesh!.VertexCount), combined.Mesh!.VertexCount);
+    }
+
     private static string Boxes(params int[] sizes) =>
         string.Join(", ", sizes.Select(size => $"{{ asset: Model, parts: [{{ box: [{size}, 1, 1] }}] }}"));
 

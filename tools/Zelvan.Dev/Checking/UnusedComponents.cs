@@ -72,7 +72,6 @@ internal sealed partial class UnusedComponents : IContentReport
         ["CameraZoneDetector"] = FollowCamera,
         ["InterpolatedMeshAnimation"] = ModelTool,
         ["MeshBoundsExpander"] = ModelTool,
-        ["MeshCombineGroup"] = ModelTool,
         ["TextureOffsetAnimation"] = ModelTool,
         ["AnimationClipPlayer"] = ClipReceiver,
         ["AnimationEventBridge"] = ClipReceiver,
