@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.UI;
 using Zelvan.Dev.Tour;
 using Zelvan.Game.App;
@@ -393,5 +394,34 @@ public sealed class ChallengePopupTests
             Assert.Equal("Event Coins", game.TextOf("slice_TutorialEventCoins/TitlePlate/Title"));
             await game.Tap("slice_TutorialEventCoins/Close");
             await game.Until(() => Navigator.CurrentViewId == ViewConfigIds.UiWorldTourView);
+        });
+
+    [Fact]
+    public Task A_fill_that_reaches_no_rung_is_reported_on_the_engine_log_and_animates_nothing() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var daily = Challenges.GetChallenge(Daily)!;
+            // Past the top rung's upper bound, twice its requirement, no rung is left to fill.
+            var beyond = daily.RewardTiers[^1].RequiredScore * 3;
+            Challenges.UpdateChallengeInstance(daily, beyond);
+            Challenges.UpdateLastSeenScore(daily, beyond);
+
+            await game.Tap("Challenge");
+            await game.Until(() => Popup is { Tab.Ladder.TierWidgets.Count: 3 });
+            var lines = new List<ConsoleLine>();
+            ConsoleLog.LineWritten += lines.Add;
+            try
+            {
+                Popup!.Tab.Ladder.AnimateProgress();
+            }
+            finally
+            {
+                ConsoleLog.LineWritten -= lines.Add;
+            }
+
+            Assert.Contains(new ConsoleLine(ConsoleLevel.Error, "No affected widgets found. Investigate!", ""), lines);
+            Assert.Equal(0, Popup.Tab.Ladder.AnimatingTierCount);
         });
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Tweening;
@@ -293,7 +294,7 @@ public sealed class ChallengeWidget : BaseChallengeWidget
 
         if (_animatingTiers.Count == 0)
         {
-            Framework.UIManager.Log.Error("No affected widgets found. Investigate!");
+            ConsoleLog.Error("No affected widgets found. Investigate!");
             return;
         }
 
