@@ -9,6 +9,7 @@ using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.Groups;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Presentation.Themes;
+using Zelvan.Game.Runner.Rules.Pace;
 using Zelvan.Game.UI.Events.Challenges.Ladder;
 using Zelvan.Game.UI.Events.Challenges.Popup;
 using Zelvan.Game.UI.Events.Claimables;
@@ -423,5 +424,34 @@ public sealed class ChallengePopupTests
 
             Assert.Contains(new ConsoleLine(ConsoleLevel.Error, "No affected widgets found. Investigate!", ""), lines);
             Assert.Equal(0, Popup.Tab.Ladder.AnimatingTierCount);
+        });
+
+    [Fact]
+    public Task The_ladder_fills_and_carries_the_marker_while_the_game_time_stands_still() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var daily = Challenges.GetChallenge(Daily)!;
+            var targets = daily.RewardTiers.Select(tier => tier.RequiredScore).ToArray();
+            Challenges.UpdateChallengeInstance(daily, targets[0] / 4);
+            Challenges.UpdateLastSeenScore(daily, targets[0] / 4);
+            Challenges.UpdateChallengeInstance(daily, targets[2] + 10);
+
+            await game.Tap("Challenge");
+            await game.Until(() => Popup is { Tab.Ladder.TierWidgets.Count: 3 });
+            var ladder = Popup!.Tab.Ladder;
+            Assert.Equal(3, ladder.AnimatingTierCount);
+            TimeScaleController.ChangeTimeScale(TimeScaleKey.Pause, 0f, 0f);
+            try
+            {
+                await game.Seconds(4);
+                Assert.Equal(0, ladder.AnimatingTierCount);
+                Assert.Same(ladder.TierWidgets[2].Transform, ladder.MeIndicator!.Transform.Parent?.Parent);
+            }
+            finally
+            {
+                TimeScaleController.ChangeTimeScale(TimeScaleKey.Pause, 1f, 0f);
+            }
         });
 }

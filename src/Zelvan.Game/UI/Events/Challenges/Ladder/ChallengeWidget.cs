@@ -327,7 +327,8 @@ public sealed class ChallengeWidget : BaseChallengeWidget
                 .TierWidget.AddPlayerIndicator(_meIndicator, score, total)
                 .WithDelay(_animationDelay + _playerMoveDelay)
                 .WithEase(_playerMoveCurve)
-                .InLateUpdate();
+                .InLateUpdate()
+                .Unscaled();
     }
 
     public void ShowPlayerIndicators(IReadOnlyList<ChallengeMetaPlayer> players)
@@ -585,7 +586,8 @@ public sealed class ChallengeWidget : BaseChallengeWidget
         public float CalculateWeight(float lastSeenScore, float currentScore) =>
             _animationWeight = TierWidget.GetRelativeAnimationTime(lastSeenScore, currentScore);
 
+        /// <summary>The fill runs on real time, so that it plays the same whatever the game's time scale.</summary>
         public Tween? AnimateTowardsScore(float score, float weightToTimeRatio, Action onDone) =>
-            TierWidget.AnimateTowardsScore(score, _animationWeight * weightToTimeRatio, onDone);
+            TierWidget.AnimateTowardsScore(score, _animationWeight * weightToTimeRatio, onDone)?.Unscaled();
     }
 }
