@@ -182,6 +182,30 @@ public sealed class CalendarTests
         });
     }
 
+    // A table may name another for a certain opening; a calendar day is that opening, counted from the first day.
+    [Fact]
+    public async Task A_loot_table_calendar_gives_each_day_the_table_named_for_its_opening()
+    {
+        using var install = new GameInstall { FirstScene = null };
+        install.Device = install.Device with { Now = May1.AddHours(9) };
+
+        await install.Launch(async game =>
+        {
+            var prizes = Week("prizes", May1);
+            (prizes.RewardDays, prizes.LootTableId, prizes.DurationDays) = ([], "dailyVideo_loottable", 4);
+            await OpenEvents(() => Data.Calendars.Calendars = [prizes]);
+
+            Assert.Equal(
+                ["Currency Coins 500", "LootBox mystery_box 1", "Currency Keys 3"],
+                Calendars
+                    .GetCalendar("prizes")!
+                    .DailyRewardStates.Take(3)
+                    .Select(day => day.Rewards.Single().Reward)
+                    .Select(reward => $"{reward.Type} {reward.ID} {reward.Value}")
+            );
+        });
+    }
+
     private static int Balance() => Currency.AllCurrencyTypes.Sum(Wallet.GetCurrency);
 
     private static CalendarRewardStatus[] States(CalendarInstanceData calendar) =>

@@ -397,14 +397,15 @@ public sealed class CalendarManager
 
     /// <summary>
     /// Seeded with today, so that building the calendar twice in a day draws the same; each day draws from its own
-    /// position, so that the days of one calendar differ.
+    /// position, so that the days of one calendar differ, and is the table's opening of its number, so that a table
+    /// can name another for a certain day.
     /// </summary>
     private static RewardWithFallback? GetCalendarRewardFromLootTable(LootTableData table, int index)
     {
         var seed = (uint)AppCore.Time.ClientUnixToday;
         var rewards = AppManagers.Rewards;
         var random = new TavloRandom(new MTRandomGen(seed, index));
-        if (rewards.GetSeededRewardItemFromLootTable(table, random) is not { } reward)
+        if (rewards.GetSeededRewardItemFromLootTable(table, random, index) is not { } reward)
             return null;
 
         var fallbackIndex = (table.FallbackBehaviours?.Count ?? 0) < index ? 0 : index;
