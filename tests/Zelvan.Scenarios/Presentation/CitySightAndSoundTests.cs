@@ -17,6 +17,7 @@ using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Presentation.Themes.Backgrounds;
 using Zelvan.Game.Presentation.Themes.Legendaries;
 using Zelvan.Game.Presentation.Themes.Seasonal;
+using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Rules;
 
 namespace Zelvan.Scenarios.Presentation;
@@ -83,14 +84,7 @@ public sealed class CitySightAndSoundTests
     public Task Gullhavens_airship_comes_out_of_the_haze_ahead_turns_its_propellers_as_the_runner_nears_and_is_gone_once_passed() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.City("gullhaven");
-            await game.Tap("Play");
-            var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
-            var character = RunSystems.Character;
-            await game.Until(() => playing.Value && character.Stumble.IsAlive);
-            var pilot = new Pilot(character);
+            var (character, pilot) = await StartARunIn(game, "gullhaven");
             var ship = World.Current.Scenes.FindFirst<LegendaryTemplateBehaviour>(includeInactive: true)!;
             var ahead = () => ship.Transform.Position.Z - character.Motor.Transform.Position.Z;
             Assert.InRange(ahead(), 700f, 1000f);
@@ -122,23 +116,17 @@ public sealed class CitySightAndSoundTests
     public Task Frosthalts_station_bell_swings_rings_and_sheds_its_snow_as_the_runner_passes() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.City("frosthalt");
-            await game.Tap("Play");
-            var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
-            var character = RunSystems.Character;
-            await game.Until(() => playing.Value && character.Stumble.IsAlive);
-            var pilot = new Pilot(character);
+            var (character, pilot) = await StartARunIn(game, "frosthalt");
 
-            TriggeredThemeVisuals? rung = null;
-            for (var frame = 0; frame < 180 * 60 && character.Stumble.IsAlive && rung == null; frame++)
-            {
-                await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
-                rung = World
-                    .Current.Scenes.FindAll<TriggeredThemeVisuals>()
-                    .FirstOrDefault(bell => bell.SceneObject.ActiveInHierarchy && bell.AudioSources.Count > 0);
-            }
+            var rung = await RunUntilFound(
+                game,
+                character,
+                pilot,
+                () =>
+                    World
+                        .Current.Scenes.FindAll<TriggeredThemeVisuals>()
+                        .FirstOrDefault(bell => bell.SceneObject.ActiveInHierarchy && bell.AudioSources.Count > 0)
+            );
 
             Assert.NotNull(rung);
             var bell = rung.Transform.Position;
@@ -161,27 +149,21 @@ public sealed class CitySightAndSoundTests
     public Task Lumens_noodle_sign_stutters_its_neon_lantern_off_and_on_as_the_runner_nears_it() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.City("lumen");
-            await game.Tap("Play");
-            var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
-            var character = RunSystems.Character;
-            await game.Until(() => playing.Value && character.Stumble.IsAlive);
-            var pilot = new Pilot(character);
+            var (character, pilot) = await StartARunIn(game, "lumen");
 
-            MeshRenderer? lantern = null;
-            for (var frame = 0; frame < 180 * 60 && character.Stumble.IsAlive && lantern == null; frame++)
-            {
-                await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
-                lantern = World
-                    .Current.Scenes.FindAll<MeshFlickering>()
-                    .Where(sign => sign.SceneObject.ActiveInHierarchy)
-                    .Select(sign => sign.GetComponent<MeshRenderer>()!)
-                    .FirstOrDefault(sign =>
-                        sign.Transform.Position.Z - character.Motor.Transform.Position.Z is > 0f and < 300f
-                    );
-            }
+            var lantern = await RunUntilFound(
+                game,
+                character,
+                pilot,
+                () =>
+                    World
+                        .Current.Scenes.FindAll<MeshFlickering>()
+                        .Where(sign => sign.SceneObject.ActiveInHierarchy)
+                        .Select(sign => sign.GetComponent<MeshRenderer>()!)
+                        .FirstOrDefault(sign =>
+                            sign.Transform.Position.Z - character.Motor.Transform.Position.Z is > 0f and < 300f
+                        )
+            );
 
             Assert.NotNull(lantern);
             var seen = new HashSet<bool>();
@@ -197,26 +179,20 @@ public sealed class CitySightAndSoundTests
     public Task Saffras_spice_banner_ripples_and_its_brazier_flame_flickers_as_the_runner_passes() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.City("saffra");
-            await game.Tap("Play");
-            var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
-            var character = RunSystems.Character;
-            await game.Until(() => playing.Value && character.Stumble.IsAlive);
-            var pilot = new Pilot(character);
+            var (character, pilot) = await StartARunIn(game, "saffra");
 
-            MeshMorpher? cloth = null;
-            for (var frame = 0; frame < 180 * 60 && character.Stumble.IsAlive && cloth == null; frame++)
-            {
-                await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
-                cloth = World
-                    .Current.Scenes.FindAll<MeshMorpher>()
-                    .FirstOrDefault(banner =>
-                        banner.SceneObject.ActiveInHierarchy
-                        && banner.Transform.Position.Z - character.Motor.Transform.Position.Z is > 0f and < 400f
-                    );
-            }
+            var cloth = await RunUntilFound(
+                game,
+                character,
+                pilot,
+                () =>
+                    World
+                        .Current.Scenes.FindAll<MeshMorpher>()
+                        .FirstOrDefault(banner =>
+                            banner.SceneObject.ActiveInHierarchy
+                            && banner.Transform.Position.Z - character.Motor.Transform.Position.Z is > 0f and < 400f
+                        )
+            );
 
             Assert.NotNull(cloth);
             var clothRenderer = cloth.GetComponent<MeshRenderer>()!;
@@ -237,27 +213,21 @@ public sealed class CitySightAndSoundTests
     public Task Gullhavens_weathervane_gull_beats_its_wings_on_the_station_tower() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.City("gullhaven");
-            await game.Tap("Play");
-            var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
-            var character = RunSystems.Character;
-            await game.Until(() => playing.Value && character.Stumble.IsAlive);
-            var pilot = new Pilot(character);
+            var (character, pilot) = await StartARunIn(game, "gullhaven");
 
-            MeshRenderer? gull = null;
-            for (var frame = 0; frame < 180 * 60 && character.Stumble.IsAlive && gull == null; frame++)
-            {
-                await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
-                gull = World
-                    .Current.Scenes.FindAll<MeshAnimation>()
-                    .Where(vane => vane.SceneObject.ActiveInHierarchy)
-                    .Select(vane => vane.GetComponent<MeshRenderer>()!)
-                    .FirstOrDefault(vane =>
-                        vane.Transform.Position.Z - character.Motor.Transform.Position.Z is > 0f and < 600f
-                    );
-            }
+            var gull = await RunUntilFound(
+                game,
+                character,
+                pilot,
+                () =>
+                    World
+                        .Current.Scenes.FindAll<MeshAnimation>()
+                        .Where(vane => vane.SceneObject.ActiveInHierarchy)
+                        .Select(vane => vane.GetComponent<MeshRenderer>()!)
+                        .FirstOrDefault(vane =>
+                            vane.Transform.Position.Z - character.Motor.Transform.Position.Z is > 0f and < 600f
+                        )
+            );
 
             Assert.NotNull(gull);
             var poses = new HashSet<Mesh?>();
@@ -338,5 +308,31 @@ public sealed class CitySightAndSoundTests
         }
 
         static float VolumeOf(SoundClip? clip) => GameDataManager.Instance.General!.GetMusicVolume(clip!.Name) - 0.001f;
+    }
+
+    // A run started in the city, with the runner alive and a pilot to keep it so.
+    private static async Task<(CharacterInfo Character, Pilot Pilot)> StartARunIn(GameDriver game, string city)
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        await game.City(city);
+        await game.Tap("Play");
+        var playing = VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!;
+        var character = RunSystems.Character;
+        await game.Until(() => playing.Value && character.Stumble.IsAlive);
+        return (character, new Pilot(character));
+    }
+
+    // Runs on for up to three minutes, until what `find` looks for comes into the runner's reach.
+    private static async Task<T?> RunUntilFound<T>(GameDriver game, CharacterInfo character, Pilot pilot, Func<T?> find)
+        where T : class
+    {
+        T? found = null;
+        for (var frame = 0; frame < 180 * 60 && character.Stumble.IsAlive && found == null; frame++)
+        {
+            await (pilot.Next() is { } swipe ? game.Swipe(swipe) : game.Frames());
+            found = find();
+        }
+        return found;
     }
 }
