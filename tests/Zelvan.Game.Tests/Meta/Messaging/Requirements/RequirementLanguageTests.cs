@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Meta.Messaging.Requirements.Device;
@@ -114,6 +115,49 @@ public sealed class RequirementLanguageTests : IDisposable
     [InlineData(null, 0)]
     public void A_version_reads_as_one_number_only_with_three_plain_parts(string? version, int number) =>
         Assert.Equal(number, RequirementPreviousGameVersion.ToNumber(version));
+
+    [Fact]
+    public void A_kind_without_a_value_is_one_evaluator_for_every_collection()
+    {
+        RequirementsCollection Payees() =>
+            JsonApi.Deserialize<RequirementsCollection>("""{"data":[{"type":"IsPayee"},{"type":"IsPayee"}]}""")!;
+        var first = Payees();
+        var second = Payees();
+
+        RequirementsFactory.Populate(first);
+        RequirementsFactory.Populate(second);
+
+        Assert.Same(first.RequirementsInstances![0], first.RequirementsInstances[1]);
+        Assert.Same(first.RequirementsInstances[0], second.RequirementsInstances![0]);
+    }
+
+    [Theory]
+    [InlineData(RequirementOperation.Greater, new[] { true, true, true, false })]
+    [InlineData(RequirementOperation.Lower, new[] { false, false, false, true })]
+    [InlineData(RequirementOperation.Equal, new[] { false, false, true, false })]
+    public void A_view_count_stands_left_of_the_showings_this_session(RequirementOperation operation, bool[] passes)
+    {
+        const string View = "ui_view_counted_by_a_requirement_test";
+        var condition = RequirementsFactory.Generate(
+            new RequirementData
+            {
+                Type = RequirementType.ViewCountSession,
+                Value = $"{View}, 2",
+                Operation = operation,
+            }
+        );
+        var watcher = AppManagers.Session.ViewWatcher;
+        watcher.ViewSeen.Remove(View);
+
+        var results = new List<bool>();
+        for (var shown = 0; shown < passes.Length; shown++)
+        {
+            results.Add(condition.Validate());
+            watcher.CountView(View);
+        }
+
+        Assert.Equal(passes, results);
+    }
 
     [Fact]
     public void A_list_that_is_missing_counts_as_malformed() =>
