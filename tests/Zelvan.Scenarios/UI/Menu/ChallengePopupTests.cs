@@ -47,18 +47,7 @@ public sealed class ChallengePopupTests
         GameInstall.Play(
             async game =>
             {
-                await game.Menu();
-                await game.SkipTutorial();
-                var daily = Challenges.GetChallenge(Daily)!;
-                var targets = daily.RewardTiers.Select(tier => tier.RequiredScore).ToArray();
-                // From the middle of the first rung's lower half into the top rung.
-                Challenges.UpdateChallengeInstance(daily, targets[0] / 4);
-                Challenges.UpdateLastSeenScore(daily, targets[0] / 4);
-                Challenges.UpdateChallengeInstance(daily, targets[2] + 10);
-
-                await game.Tap("Challenge");
-                await game.Until(() => Popup is { Tab.Ladder.TierWidgets.Count: 3 });
-                var ladder = Popup!.Tab.Ladder;
+                var (daily, ladder) = await OpenALadderGrownIntoItsTopRung(game);
                 var rungs = ladder.TierWidgets.ToList();
                 Assert.Equal(3, ladder.AnimatingTierCount);
                 Assert.NotNull(ladder.MeIndicator);
@@ -101,6 +90,25 @@ public sealed class ChallengePopupTests
         );
 
     /// <summary>The ladder's list, which clips what leaves it.</summary>
+    // The daily challenge's ladder, opened once its score has grown from the middle of the first rung's lower half into
+    // the top rung.
+    private static async Task<(ChallengeInstanceData Daily, ChallengeWidget Ladder)> OpenALadderGrownIntoItsTopRung(
+        Dev.Driving.GameDriver game
+    )
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        var daily = Challenges.GetChallenge(Daily)!;
+        var targets = daily.RewardTiers.Select(tier => tier.RequiredScore).ToArray();
+        Challenges.UpdateChallengeInstance(daily, targets[0] / 4);
+        Challenges.UpdateLastSeenScore(daily, targets[0] / 4);
+        Challenges.UpdateChallengeInstance(daily, targets[2] + 10);
+
+        await game.Tap("Challenge");
+        await game.Until(() => Popup is { Tab.Ladder.TierWidgets.Count: 3 });
+        return (daily, Popup!.Tab.Ladder);
+    }
+
     private static RectTransform ListOf(ChallengeWidget ladder) =>
         (RectTransform)ladder.Transform.Find("Rungs")!.Find("List")!;
 
@@ -430,17 +438,7 @@ public sealed class ChallengePopupTests
     public Task The_ladder_fills_and_carries_the_marker_while_the_game_time_stands_still() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            var daily = Challenges.GetChallenge(Daily)!;
-            var targets = daily.RewardTiers.Select(tier => tier.RequiredScore).ToArray();
-            Challenges.UpdateChallengeInstance(daily, targets[0] / 4);
-            Challenges.UpdateLastSeenScore(daily, targets[0] / 4);
-            Challenges.UpdateChallengeInstance(daily, targets[2] + 10);
-
-            await game.Tap("Challenge");
-            await game.Until(() => Popup is { Tab.Ladder.TierWidgets.Count: 3 });
-            var ladder = Popup!.Tab.Ladder;
+            var (_, ladder) = await OpenALadderGrownIntoItsTopRung(game);
             Assert.Equal(3, ladder.AnimatingTierCount);
             TimeScaleController.ChangeTimeScale(TimeScaleKey.Pause, 0f, 0f);
             try
