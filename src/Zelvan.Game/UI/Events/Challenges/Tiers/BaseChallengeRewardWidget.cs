@@ -58,7 +58,9 @@ public abstract class BaseChallengeRewardWidget : CacheBehavior
             case RewardState.Unclaimed or RewardState.Unclaimed_AdSeen:
                 HandleUnclaimedClicked();
                 break;
-            // A claimed tier has nothing more to say.
+            default:
+                HandleClaimedClicked();
+                break;
         }
     }
 
@@ -94,6 +96,9 @@ public abstract class BaseChallengeRewardWidget : CacheBehavior
     }
 
     protected virtual void HandleLockedClicked() => ShowTextTooltip(GetTooltipText);
+
+    /// <summary>A claimed tier has nothing more to say here; a tier that shows what it gave says it in its override.</summary>
+    protected virtual void HandleClaimedClicked() { }
 
     protected void ShowTextTooltip(Func<string> text) =>
         ShowTooltip(
