@@ -2,6 +2,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Services.Ads.Layer;
+using Zelvan.Game.Services.Ads.Placements;
 
 namespace Zelvan.Scenarios.Services.Ads;
 
@@ -49,5 +50,59 @@ public sealed class CappingConditionalTests
             profile.Stats.TotalIAPs = 1;
             Assert.True(ads.IsInterstitialCapped("ReturnToMain"));
             Assert.False(ads.IsRewardedAdCapped("FreeCoins"));
+        });
+
+    [Fact]
+    public Task A_placements_own_caps_its_chance_and_its_interval_each_hold_its_adverts_back() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            RunSteps.RegisterAdverts(game);
+            await game.Menu();
+            var rules = AppManagers.AdPlacements;
+            var today = AppManagers.Profiles.Current.AdPlacement.AdPlacementsDailyViews.AdsShown;
+            const string id = "FreeCoins";
+            bool Capped(int dailyCap, int sessionCap, float probability = 1f, int minInterval = 0, double since = 0) =>
+                rules.IsAdPlacementCapped(
+                    new BaseAdPlacementData
+                    {
+                        AdPlacementID = id,
+                        DailyCap = dailyCap,
+                        SessionCap = sessionCap,
+                        Probability = probability,
+                        MinInterval = minInterval,
+                    },
+                    since
+                );
+
+            // -1 is no cap and 0 is never, in either field; a missing record is never offered.
+            Assert.False(Capped(-1, -1));
+            Assert.True(Capped(0, -1));
+            Assert.True(Capped(-1, 0));
+            Assert.True(rules.IsAdPlacementCapped((BaseAdPlacementData?)null));
+            Assert.True(rules.IsAdPlacementCapped("NoSuchPlacement"));
+
+            // Today's views and this session's views each reach their own cap.
+            today[id] = 2;
+            Assert.True(Capped(2, -1));
+            Assert.False(Capped(3, -1));
+            today.Remove(id);
+            rules.AddSessionVisualization(id);
+            Assert.True(Capped(-1, 1));
+            Assert.False(Capped(-1, 2));
+            rules.ResetSessionVisualization(id);
+            Assert.Equal(0, rules.GetSessionViews(id));
+
+            // No chance holds it back; the interval only once the time since the last advert is known.
+            Assert.True(Capped(-1, -1, probability: 0f));
+            Assert.True(Capped(-1, -1, minInterval: 60, since: 30));
+            Assert.False(Capped(-1, -1, minInterval: 60, since: 90));
+            Assert.False(Capped(-1, -1, minInterval: 60));
+
+            // Multipliers past the last placement use the last one.
+            var fiveAndHigher = rules.GetAdPlacementData(AdPlacementOptionsId.RewardMultiplierFiveAndHigher);
+            Assert.NotNull(fiveAndHigher);
+            Assert.Same(fiveAndHigher, rules.GetAdPlacementForMultiplier(7));
+            Assert.True(rules.IsMultiplierAdPlacement("RewardTripler"));
+            Assert.False(rules.IsMultiplierAdPlacement("ReviveWithAd"));
         });
 }
