@@ -64,6 +64,30 @@ public sealed class EventCoinsBarTests
             Assert.Equal(0f, Bar.Alpha);
         });
 
+    [Fact]
+    public Task The_top_bar_reads_the_season_again_each_time_it_comes_back() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var topBar = UIManager.Instance.NavigationManager.SliceManager.TopBar!;
+            var miniBar = topBar.GetComponentInChildren<EventCoinsMiniBar>()!;
+            var plate = miniBar
+                .GetComponentsInChildren<Image>(includeInactive: true)
+                .Single(i => i.SceneObject.Name == "Plate");
+            var ownColour = plate.Color;
+            var seasonEnd = AppManagers.SeasonHunt.CurrentSeasonHunt!.TimeSlot.EndTime;
+            Assert.True(seasonEnd - AppCore.Time.UTCTime > TimeSpan.FromDays(3));
+
+            // A countdown near its end turns to the warning colour, and may be the last thing the bar was told.
+            miniBar.Init(AppCore.Time.UTCTime.AddHours(1));
+            Assert.NotEqual(ownColour, plate.Color);
+
+            topBar.Hide();
+            topBar.Show(TopBarElementsVisibility.ShowCurrencies | TopBarElementsVisibility.ShowEventCoins);
+            Assert.Equal(ownColour, plate.Color);
+        });
+
     private static string Number(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]

@@ -58,11 +58,9 @@ public sealed class TopMenuBar : Component
     private TopBarElementsVisibility _currentElements;
     private NotEnoughCurrencySystem? _notEnoughCurrencySystem;
     private RewardViewSystem? _rewardViewSystem;
-    private Coroutine? _pendingGain;
 
     // Asked for by a popup over something that costs event coins, and kept until it asks no more.
     private bool _temporaryShowEventCoins;
-    private bool _eventCoinsInitialised;
 
     public static bool IsVisible(TopBarElementsVisibility elementsVisibility, TopBarElementsVisibility value) =>
         (elementsVisibility & value) == value;
@@ -97,8 +95,7 @@ public sealed class TopMenuBar : Component
             return;
 
         // A gain taken for a flight that is stopped now is not shown again: the manager has handed it over already.
-        StopCoroutine(_pendingGain);
-        _pendingGain = null;
+        StopAllCoroutines();
         EventProvider.Pop_Multiplier.RemoveListener(Pop);
         var multipliers = AppManagers.ScoreMultiplier;
         multipliers.OnScoreMultiplierIncreased -= FlyTo;
@@ -150,14 +147,11 @@ public sealed class TopMenuBar : Component
     {
         SceneObject.SetActive(true);
         _notEnoughCurrencySystem = SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>();
-        if (!_eventCoinsInitialised && _eventCoinsMiniBar != null)
-        {
-            _eventCoinsMiniBar.Init();
-            _eventCoinsInitialised = true;
-        }
-
+        _rewardViewSystem = SystemProvider.Instance.GetSystem<RewardViewSystem>();
         RefreshMultiplier();
         EventProvider.Pop_Multiplier.AddListener(Pop);
+        // Read again at every showing: a season may have ended or begun while the bar was away.
+        _eventCoinsMiniBar?.Init();
         var multipliers = AppManagers.ScoreMultiplier;
         multipliers.OnScoreMultiplierIncreased += FlyTo;
         multipliers.OnScoreMultiplierUpdated += RefreshMultiplier;
@@ -166,7 +160,6 @@ public sealed class TopMenuBar : Component
         AppManagers.Characters.OnSelectedCharacterChanged += OnCharacterChanged;
         AppManagers.Boards.OnSelectedBoardChanged += OnBoardChanged;
         // A gain made while a reward view covered the bar flies in once the last one has closed.
-        _rewardViewSystem = SystemProvider.Instance.GetSystem<RewardViewSystem>();
         _rewardViewSystem?.OnLastRewardShown += CheckPendingGain;
     }
 
@@ -196,13 +189,12 @@ public sealed class TopMenuBar : Component
 
         AppManagers.ScoreMultiplier.GetAndResetTemporaryBonus(out var amount, out var type);
         if (amount > 0)
-            _pendingGain = StartCoroutine(FlyAtEndOfFrame(type, amount));
+            StartCoroutine(FlyAtEndOfFrame(type, amount));
     }
 
     private IEnumerator FlyAtEndOfFrame(ScoreMultiplierType type, int amount)
     {
         yield return Wait.EndOfFrame;
-        _pendingGain = null;
         FlyTo(type, amount, null);
     }
 

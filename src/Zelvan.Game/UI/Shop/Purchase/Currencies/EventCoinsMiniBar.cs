@@ -46,7 +46,8 @@ public sealed class EventCoinsMiniBar : Component
     [Authored]
     private CanvasGroup _canvasGroups = null!;
 
-    private Color _originalColor;
+    // The background's own colour, taken once: a later look would see the warning colour of a season near its end.
+    private Color? _originalColor;
     private float _offsetY = 200f;
     private float _originalAnchorY;
 
@@ -92,7 +93,6 @@ public sealed class EventCoinsMiniBar : Component
             return;
         }
 
-        _originalColor = _timerBackground.Color;
         Init(season.TimeSlot.EndTime);
     }
 
@@ -109,7 +109,7 @@ public sealed class EventCoinsMiniBar : Component
     protected override void OnCreate()
     {
         // Taken here too: a bar that is given its end time at once has no earlier colour to go back to.
-        _originalColor = _timerBackground.Color;
+        _originalColor ??= _timerBackground.Color;
         _originalAnchorY = Root.AnchoredPosition.Y;
         _offsetY = Root.Size.Y;
     }
@@ -131,7 +131,7 @@ public sealed class EventCoinsMiniBar : Component
     // The colour is decided here only: a bar that stays open does not turn red later on its own.
     private void UpdateCountdown(DateTime endTime)
     {
-        _timerBackground.Color = _originalColor;
+        _timerBackground.Color = _originalColor ??= _timerBackground.Color;
         _timeIndicator.Init(endTime, showBackground: false, textKey: null, updateTimer: true);
         var secondsLeft = (long)(endTime - AppCore.Time.UTCTime).TotalSeconds;
         if (_showExpirationWarning && secondsLeft <= _warningThreshold)
