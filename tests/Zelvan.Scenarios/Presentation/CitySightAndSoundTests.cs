@@ -151,19 +151,9 @@ public sealed class CitySightAndSoundTests
         {
             var (character, pilot) = await StartARunIn(game, "lumen");
 
-            var lantern = await RunUntilFound(
-                game,
-                character,
-                pilot,
-                () =>
-                    World
-                        .Current.Scenes.FindAll<MeshFlickering>()
-                        .Where(sign => sign.SceneObject.ActiveInHierarchy)
-                        .Select(sign => sign.GetComponent<MeshRenderer>()!)
-                        .FirstOrDefault(sign =>
-                            sign.Transform.Position.Z - character.Motor.Transform.Position.Z is > 0f and < 300f
-                        )
-            );
+            var lantern = (
+                await RunUntilAhead<MeshFlickering>(game, character, pilot, 300f)
+            )?.GetComponent<MeshRenderer>();
 
             Assert.NotNull(lantern);
             var seen = new HashSet<bool>();
@@ -181,18 +171,7 @@ public sealed class CitySightAndSoundTests
         {
             var (character, pilot) = await StartARunIn(game, "saffra");
 
-            var cloth = await RunUntilFound(
-                game,
-                character,
-                pilot,
-                () =>
-                    World
-                        .Current.Scenes.FindAll<MeshMorpher>()
-                        .FirstOrDefault(banner =>
-                            banner.SceneObject.ActiveInHierarchy
-                            && banner.Transform.Position.Z - character.Motor.Transform.Position.Z is > 0f and < 400f
-                        )
-            );
+            var cloth = await RunUntilAhead<MeshMorpher>(game, character, pilot, 400f);
 
             Assert.NotNull(cloth);
             var clothRenderer = cloth.GetComponent<MeshRenderer>()!;
@@ -215,19 +194,7 @@ public sealed class CitySightAndSoundTests
         {
             var (character, pilot) = await StartARunIn(game, "gullhaven");
 
-            var gull = await RunUntilFound(
-                game,
-                character,
-                pilot,
-                () =>
-                    World
-                        .Current.Scenes.FindAll<MeshAnimation>()
-                        .Where(vane => vane.SceneObject.ActiveInHierarchy)
-                        .Select(vane => vane.GetComponent<MeshRenderer>()!)
-                        .FirstOrDefault(vane =>
-                            vane.Transform.Position.Z - character.Motor.Transform.Position.Z is > 0f and < 600f
-                        )
-            );
+            var gull = (await RunUntilAhead<MeshAnimation>(game, character, pilot, 600f))?.GetComponent<MeshRenderer>();
 
             Assert.NotNull(gull);
             var poses = new HashSet<Mesh?>();
@@ -322,6 +289,24 @@ public sealed class CitySightAndSoundTests
         await game.Until(() => playing.Value && character.Stumble.IsAlive);
         return (character, new Pilot(character));
     }
+
+    // Runs on until a shown T lies ahead of the runner, nearer than `distance`.
+    private static Task<T?> RunUntilAhead<T>(GameDriver game, CharacterInfo character, Pilot pilot, float distance)
+        where T : Component =>
+        RunUntilFound(
+            game,
+            character,
+            pilot,
+            () =>
+                World
+                    .Current.Scenes.FindAll<T>()
+                    .FirstOrDefault(found =>
+                        found.SceneObject.ActiveInHierarchy
+                        && found.Transform.Position.Z - character.Motor.Transform.Position.Z is var ahead
+                        && ahead > 0f
+                        && ahead < distance
+                    )
+        );
 
     // Runs on for up to three minutes, until what `find` looks for comes into the runner's reach.
     private static async Task<T?> RunUntilFound<T>(GameDriver game, CharacterInfo character, Pilot pilot, Func<T?> find)

@@ -6,7 +6,6 @@ using Zelvan.Dev.Driving.Autopilot;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;
-using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Presentation.Boards;
@@ -17,6 +16,7 @@ using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Powers;
 using Zelvan.Game.Runner.Track.Entities;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Scenarios.Runner;
 
 namespace Zelvan.Scenarios.Presentation;
 
@@ -112,10 +112,7 @@ public sealed class RunnerAnimationTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            var zap = new BoardUpgradeIdentifier("glitch", "zap");
-            AppManagers.Boards.AddBoardOrUpgrade(zap, RewardOrigin.Default);
-            AppManagers.Boards.TurnOnUpgrade(zap);
-            await game.Until(() => RunSystems.Get<HoverboardSystem>().SelectedHoverboard?.Powers.Count > 0, 5);
+            await BoardSteps.RideUpgrade(game, "glitch", "zap", board => board.Powers.Count > 0);
             await game.Tap("Play");
             await game.Wait(ViewConfigIds.UiRunView);
             await game.Seconds(1.5f);
@@ -154,10 +151,7 @@ public sealed class RunnerAnimationTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            var bounce = new BoardUpgradeIdentifier("carpet", "bounce");
-            AppManagers.Boards.AddBoardOrUpgrade(bounce, RewardOrigin.Default);
-            AppManagers.Boards.TurnOnUpgrade(bounce);
-            await game.Until(() => RunSystems.Get<HoverboardSystem>().SelectedHoverboard?.AnimationData != null, 5);
+            await BoardSteps.RideUpgrade(game, "carpet", "bounce", board => board.AnimationData != null);
             await game.Tap("Play");
             await game.Wait(ViewConfigIds.UiRunView);
             await game.Seconds(1.5f);

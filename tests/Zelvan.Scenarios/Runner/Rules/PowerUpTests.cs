@@ -5,8 +5,6 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Variables;
-using Zelvan.Game.Meta.Economy.Boards;
-using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Presentation.Effects.Switches;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Hoverboards;
@@ -192,10 +190,7 @@ public sealed class PowerUpTests
         {
             await game.Menu();
             await game.SkipTutorial();
-            var power = new BoardUpgradeIdentifier(board, upgrade);
-            AppManagers.Boards.AddBoardOrUpgrade(power, RewardOrigin.Default);
-            AppManagers.Boards.TurnOnUpgrade(power);
-            await game.Until(() => RunSystems.Get<HoverboardSystem>().SelectedHoverboard?.Powers.Count > 0, 5);
+            await BoardSteps.RideUpgrade(game, board, upgrade, selected => selected.Powers.Count > 0);
             await StartRun(game);
             var motor = RunSystems.Character.Motor;
             var before = upgrade switch
