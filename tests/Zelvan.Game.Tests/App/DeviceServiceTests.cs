@@ -7,6 +7,7 @@ using Zelvan.Game.App.Clocks;
 using Zelvan.Game.App.Device;
 using Zelvan.Game.App.Network;
 using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Tests.Services;
 
@@ -166,6 +167,58 @@ public sealed class DeviceServiceTests
         );
     }
 
+    [Theory]
+    [InlineData(NetworkLink.None, NetworkStatus.NoConnection)]
+    [InlineData(NetworkLink.Mobile, NetworkStatus.ConnectedToData)]
+    [InlineData(NetworkLink.Wired, NetworkStatus.ConnectedToWIFI)]
+    [InlineData(NetworkLink.Wireless, NetworkStatus.ConnectedToWIFI)]
+    [InlineData(NetworkLink.Loopback, NetworkStatus.Invalid)]
+    public void The_polling_check_names_the_link_as_the_network_status(NetworkLink link, NetworkStatus status)
+    {
+        using var world = new TestWorld(new VirtualDevice { NetworkLink = link });
+        var check = new HttpClientNetworkCheck(new Uri("https://example.com"), world.Add<AppLifeCycle>());
+
+        Assert.Equal(status, check.CurrentNetworkStatus);
+    }
+
+    [Fact]
+    public void A_check_run_on_a_worker_tells_its_listeners_on_the_main_thread()
+    {
+        using var world = new TestWorld();
+        var server = new Server(HttpStatusCode.ServiceUnavailable);
+        var check = new HttpClientNetworkCheck(new Uri("https://example.com"), world.Add<AppLifeCycle>());
+        var heardOnMainThread = new List<bool>();
+        check.Initialize(server, Log.Null);
+        check.OnChanged += _ => heardOnMainThread.Add(Host.IsMainThread);
+
+        server.Status = HttpStatusCode.OK;
+        world.Await(Host.RunOnWorker(() => check.ScheduleInternetConnectionCheck()));
+        world.StepSeconds(1);
+
+        Assert.Equal([true], heardOnMainThread);
+        check.Destroy();
+    }
+
+    [Fact]
+    public void A_poll_cut_short_by_destroying_the_check_counts_as_unreachable()
+    {
+        using var world = new TestWorld();
+        var server = new Server(HttpStatusCode.OK);
+        var check = new HttpClientNetworkCheck(new Uri("https://example.com"), world.Add<AppLifeCycle>());
+        var changes = new List<bool>();
+        check.Initialize(server, Log.Null);
+        check.OnChanged += changes.Add;
+        world.StepSeconds(1);
+
+        server.Holds = true;
+        world.StepSeconds(20);
+        check.Destroy();
+        world.StepSeconds(1);
+
+        Assert.Equal((false, 2), (check.IsAvailable, server.Asked.Count));
+        Assert.Equal([true], changes);
+    }
+
     /// <summary>A backend whose clock is five hours ahead.</summary>
     private sealed class Server(HttpStatusCode status) : IHttpRequester
     {
@@ -173,11 +226,20 @@ public sealed class DeviceServiceTests
         public List<DateTime> Asked { get; } = [];
         public Exception? Fault { get; set; }
 
+        /// <summary>Answers nothing until the request is called off.</summary>
+        public bool Holds { get; set; }
+
         public Task<HttpResponseMessage> Request(HttpRequestMessage request, CancellationToken ct)
         {
             Asked.Add(Host.UtcNow);
             if (Fault is { } fault)
                 return Task.FromException<HttpResponseMessage>(fault);
+            if (Holds)
+            {
+                var calledOff = new TaskCompletionSource<HttpResponseMessage>();
+                ct.Register(() => calledOff.TrySetCanceled(ct));
+                return calledOff.Task;
+            }
             return Task.FromResult(new HttpResponseMessage(Status) { Headers = { Date = Host.UtcNow.AddHours(5) } });
         }
     }

@@ -1,5 +1,6 @@
 using System.Net;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
 using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Foundation.Logging;
@@ -8,7 +9,8 @@ namespace Zelvan.Game.App.Network;
 
 /// <summary>
 /// A check that needs nothing but the backend: it polls its root address, ever less often while it answers. Any answer
-/// but a server error counts as reachable. It waits on the main thread; only the request itself leaves it.
+/// but a server error counts as reachable. It waits on the main thread; only the request itself leaves it. A check
+/// started from a worker still tells its listeners on the main thread.
 /// </summary>
 public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCycle) : AbstractNetworkCheck
 {
@@ -16,18 +18,35 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
     private const int NoNetworkRecovery = 3_000;
     private const int PausedPollMilliseconds = 1_000;
 
+    private readonly Lock _syncLock = new();
     private readonly CancellationTokenSource _cancellationTokenSource = new();
     private CancellationTokenSource? _cancellationTokenSourceFocus;
+    private SynchronizationContext? _mainThread;
     private IHttpRequester? _requester;
     private Log _log = Log.Null;
-    private volatile bool _isAvailable;
-    private volatile bool _wasEverAvailable;
+    private bool _isAvailable;
+    private bool _wasEverAvailable;
     private bool _paused;
     private int _lastNetworkCheckMS;
     private DateTime? _lastServerTime;
 
-    public override bool IsAvailable => _isAvailable;
-    public override bool WasEverAvailable => _wasEverAvailable;
+    public override bool IsAvailable
+    {
+        get
+        {
+            lock (_syncLock)
+                return _isAvailable;
+        }
+    }
+
+    public override bool WasEverAvailable
+    {
+        get
+        {
+            lock (_syncLock)
+                return _wasEverAvailable;
+        }
+    }
     public override DateTime ServerTime => _lastServerTime ?? default;
     public override bool HasServerTime => _lastServerTime != null;
     public override int LastInternetCheckTimeMS => _lastNetworkCheckMS;
@@ -37,12 +56,13 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
         {
             NetworkLink.None => NetworkStatus.NoConnection,
             NetworkLink.Mobile => NetworkStatus.ConnectedToData,
-            _ => NetworkStatus.ConnectedToWIFI,
+            NetworkLink.Wired or NetworkLink.Wireless => NetworkStatus.ConnectedToWIFI,
+            _ => NetworkStatus.Invalid,
         };
 
     public override void Initialize(IHttpRequester requester, Log log)
     {
-        (_requester, _log) = (requester, log);
+        (_requester, _log, _mainThread) = (requester, log, World.Current.MainThread);
         lifeCycle.OnApplicationFocusEvent += HandleApplicationPause;
         lifeCycle.OnApplicationQuitEvent += Destroy;
         PollNetworkReachability(_cancellationTokenSource.Token);
@@ -95,12 +115,10 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
         {
             return false;
         }
-        if (token.IsCancellationRequested)
-            return false;
 
         _lastServerTime = response?.Headers.Date?.UtcDateTime ?? _lastServerTime;
         SetAvailableAs(response?.StatusCode < HttpStatusCode.InternalServerError);
-        return _isAvailable;
+        return IsAvailable;
     }
 
     /// <summary>Null when there was no answer, for whatever reason; a reason other than being stopped is logged.</summary>
@@ -134,13 +152,20 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
 
     private void SetAvailableAs(bool value)
     {
-        if (value == _isAvailable)
-            return;
+        lock (_syncLock)
+        {
+            if (value == _isAvailable)
+                return;
 
-        _isAvailable = value;
-        _wasEverAvailable |= value;
+            _isAvailable = value;
+            _wasEverAvailable |= value;
+        }
+        _mainThread?.Post(_ => NotifyAvailabilityChanged(value), null);
+    }
 
-        // Once destroyed, the check still answers, but it tells nobody.
+    private void NotifyAvailabilityChanged(bool value)
+    {
+        // Once destroyed, the check still answers, but it tells nobody; that holds for news already on its way too.
         if (_cancellationTokenSource.IsCancellationRequested)
             return;
 
@@ -163,7 +188,7 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
         _cancellationTokenSourceFocus?.Dispose();
         _cancellationTokenSourceFocus = new();
         _paused = !onFocus;
-        if (onFocus && !_isAvailable)
+        if (onFocus && !IsAvailable)
             await UpdateNetworkReachability(_cancellationTokenSourceFocus.Token);
     }
 }
