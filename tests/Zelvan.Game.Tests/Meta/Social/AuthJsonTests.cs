@@ -1,5 +1,7 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Meta.Social.Accounts.Json;
+using Zelvan.Game.Meta.Social.Accounts.Rest;
 
 namespace Zelvan.Game.Tests.Meta.Social;
 
@@ -45,6 +47,39 @@ public sealed class AuthJsonTests
         var date = AuthJson.Deserialize<AuthIdentityToken>($$"""{"expiresAt":"{{text}}"}""").ExpiresAt;
 
         Assert.Equal((DateTime.Parse(expected), kind), (date, date.Kind));
+    }
+
+    [Fact]
+    public void A_local_expiry_carries_the_devices_offset_and_reads_back_as_the_same_instant()
+    {
+        using var world = new TestWorld(new() { Zone = "Asia/Tokyo" });
+        var local = Noon.ToHostLocal();
+
+        var text = AuthJson.Serialize(new AuthIdentityToken("i", local));
+        var read = AuthJson.Deserialize<AuthIdentityToken>(text).ExpiresAt;
+
+        Assert.Equal("""{"token":"i","expiresAt":"2027-01-13T21:00:00+09:00"}""", text);
+        Assert.Equal((local, DateTimeKind.Local), (read, read.Kind));
+    }
+
+    [Fact]
+    public void Arrays_optional_records_and_plain_values_are_written_and_read_on_their_own()
+    {
+        AuthUserLink[] links = [new(AuthProvider.Play, "p1")];
+        var user = new AuthUser("u", null, null, null);
+
+        Assert.Equal("""[{"provider":"play","id":"p1"}]""", AuthJson.Serialize(links));
+        Assert.Equal(links, AuthJson.Deserialize<AuthUserLink[]>(AuthJson.Serialize(links)));
+        Assert.Equal(user, AuthJson.Deserialize<AuthUser?>(AuthJson.Serialize<AuthUser?>(user)));
+        Assert.Equal(("null", null), (AuthJson.Serialize<AuthUser?>(null), AuthJson.Deserialize<AuthUser?>("null")));
+        Assert.Equal(
+            [null, "1"],
+            AuthJson.Deserialize<HttpBackend.LinkResponse?[]>("""[null,{"id":"1"}]""").Select(link => link?.ID)
+        );
+        Assert.Equal("a\"b", AuthJson.Deserialize<string>(AuthJson.Serialize("a\"b")));
+        Assert.Equal([7], AuthJson.Deserialize<List<int>>("[7]"));
+        Assert.Equal(Noon, AuthJson.Deserialize<DateTime>(AuthJson.Serialize(Noon)));
+        Assert.Throws<ParseException>(() => AuthJson.Deserialize<int>("4.5"));
     }
 
     [Theory]

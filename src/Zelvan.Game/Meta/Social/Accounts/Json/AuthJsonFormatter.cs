@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 
@@ -53,26 +54,18 @@ internal abstract class AuthJsonFormatter<T>
     protected static TRecord ReadRecord<TRecord>(JsonElement json) =>
         AuthJsonFormatterResolver.Find<TRecord>()!.Read(json);
 
-    protected static TItem[]? ReadItems<TItem>(JsonElement json) =>
-        IsAbsent(json)
-            ? null
-            :
-            [
-                .. Expect(json, JsonValueKind.Array)
-                    .EnumerateArray()
-                    .Select(AuthJsonFormatterResolver.Find<TItem>()!.Read),
-            ];
-
     protected static void WriteRecord<TRecord>(AuthJsonWriter writer, TRecord record) =>
         AuthJsonFormatterResolver.Find<TRecord>()!.Write(writer, record);
 
-    protected static void WriteItems<TItem>(AuthJsonWriter writer, TItem[]? items) => writer.Items(items, WriteRecord);
-
-    private static JsonElement Expect(JsonElement json, JsonValueKind kind) =>
+    protected static JsonElement Expect(JsonElement json, JsonValueKind kind) =>
         json.ValueKind == kind ? json : throw new JsonException($"Expected {kind} but found {json.ValueKind}");
 }
 
-/// <summary>Finds the formatter of an account record: its own, or for a value of no fixed type the primitive one.</summary>
+/// <summary>
+/// Finds the formatter of a type, first match winning: an account record's own, one a type names for itself, a text,
+/// number, boolean or date, then an array, list, map or optional value of any of these, and for a value of no fixed type
+/// the primitive one. Each is made once.
+/// </summary>
 internal static class AuthJsonFormatterResolver
 {
     private static readonly object[] Formatters =
@@ -82,14 +75,70 @@ internal static class AuthJsonFormatterResolver
         new AuthUserLinkFormatter(),
         new AuthRefreshTokenFormatter(),
         new AuthIdentityTokenFormatter(),
-        new AuthProviderJsonFormatter(),
         new HttpBackend_RefreshRequestFormatter(),
         new HttpBackend_StateResponseFormatter(),
         new HttpBackend_UserResponseFormatter(),
         new HttpBackend_LinkResponseFormatter(),
+        new AuthUserLinkArrayFormatter(),
+        new HttpBackend_LinkResponseArrayFormatter(),
     ];
 
-    public static AuthJsonFormatter<T>? Find<T>() =>
-        Formatters.OfType<AuthJsonFormatter<T>>().FirstOrDefault()
-        ?? AuthJsonPrimitiveObjectFormatterResolver.Find<T>();
+    private static readonly object[] NamedByTheirTypes = [new AuthProviderJsonFormatter()];
+
+    private static readonly HashSet<Type> LibraryValues =
+    [
+        typeof(string),
+        typeof(bool),
+        typeof(sbyte),
+        typeof(byte),
+        typeof(short),
+        typeof(ushort),
+        typeof(int),
+        typeof(uint),
+        typeof(long),
+        typeof(ulong),
+        typeof(float),
+        typeof(double),
+        typeof(DateTime),
+    ];
+
+    private static readonly ConcurrentDictionary<Type, object?> Made = new();
+
+    public static AuthJsonFormatter<T>? Find<T>() => (AuthJsonFormatter<T>?)Find(typeof(T));
+
+    private static object? Find(Type type) => Made.GetOrAdd(type, Make);
+
+    private static object? Make(Type type)
+    {
+        if (Formatters.Concat(NamedByTheirTypes).FirstOrDefault(formatter => Formats(formatter, type)) is { } own)
+            return own;
+        if (LibraryValues.Contains(type))
+            return Activator.CreateInstance(typeof(LibraryValueFormatter<>).MakeGenericType(type));
+        if (type.IsSZArray)
+            return Compose(typeof(ArrayFormatter<>), type.GetElementType()!);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() is var shape && type.GetGenericArguments() is var of)
+        {
+            if (shape == typeof(List<>))
+                return Compose(typeof(ListFormatter<>), of[0]);
+            if (shape == typeof(Dictionary<,>) && of[0] == typeof(string))
+                return Compose(typeof(MapFormatter<>), of[1]);
+            if (shape == typeof(Nullable<>))
+                return Compose(typeof(OptionalFormatter<>), of[0]);
+        }
+        return type == typeof(object) ? AuthJsonPrimitiveObjectFormatterResolver.Find<object?>() : null;
+    }
+
+    private static bool Formats(object formatter, Type type)
+    {
+        for (var at = formatter.GetType().BaseType; at != null; at = at.BaseType)
+        {
+            if (at.IsGenericType && at.GetGenericTypeDefinition() == typeof(AuthJsonFormatter<>))
+                return at.GetGenericArguments()[0] == type;
+        }
+        return false;
+    }
+
+    /// <summary>None when the part has no formatter of its own.</summary>
+    private static object? Compose(Type shape, Type part) =>
+        Find(part) != null ? Activator.CreateInstance(shape.MakeGenericType(part)) : null;
 }

@@ -36,7 +36,7 @@ internal sealed class AuthUserFormatter : AuthJsonFormatter<AuthUser>
         writer.Member(Keys, 0).Text(value.ID);
         writer.Member(Keys, 1).Text(value.Name);
         writer.Member(Keys, 2).Text(value.ProfilePictureUrl);
-        WriteItems(writer.Member(Keys, 3), value.Links);
+        WriteRecord(writer.Member(Keys, 3), value.Links);
         writer.EndObject();
     }
 
@@ -47,7 +47,7 @@ internal sealed class AuthUserFormatter : AuthJsonFormatter<AuthUser>
             ReadText(members[0]),
             ReadText(members[1]),
             ReadText(members[2]),
-            ReadItems<AuthUserLink>(members[3])
+            ReadRecord<AuthUserLink[]?>(members[3])
         );
     }
 }
@@ -69,6 +69,9 @@ internal sealed class AuthUserLinkFormatter : AuthJsonFormatter<AuthUserLink>
         return new(ReadRecord<AuthProvider>(members[0]), ReadText(members[1]));
     }
 }
+
+/// <summary>The links of a user; a null link fails as any value record read from null does.</summary>
+internal sealed class AuthUserLinkArrayFormatter : ArrayFormatter<AuthUserLink>;
 
 /// <summary>A provider is a bare string. Read through its constructor, it is lower-cased, and null is "invalid".</summary>
 internal sealed class AuthProviderJsonFormatter : AuthJsonFormatter<AuthProvider>

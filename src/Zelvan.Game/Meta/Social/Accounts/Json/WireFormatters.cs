@@ -75,7 +75,7 @@ internal sealed class HttpBackend_UserResponseFormatter : WireFormatter<HttpBack
         writer.Member(Keys, 0).Text(value.ID);
         writer.Member(Keys, 1).Text(value.Name);
         writer.Member(Keys, 2).Text(value.ProfilePictureUrl);
-        WriteItems(writer.Member(Keys, 3), value.Links);
+        WriteRecord(writer.Member(Keys, 3), value.Links);
         writer.EndObject();
     }
 
@@ -87,7 +87,7 @@ internal sealed class HttpBackend_UserResponseFormatter : WireFormatter<HttpBack
             ID = ReadText(members[0]),
             Name = ReadText(members[1]),
             ProfilePictureUrl = ReadText(members[2]),
-            Links = ReadItems<HttpBackend.LinkResponse>(members[3]),
+            Links = ReadRecord<HttpBackend.LinkResponse[]?>(members[3]),
         };
     }
 }
@@ -109,3 +109,6 @@ internal sealed class HttpBackend_LinkResponseFormatter : WireFormatter<HttpBack
         return new() { Type = ReadText(members[0]), ID = ReadText(members[1]) };
     }
 }
+
+/// <summary>The links of a reply; a null link stays null here, and the backend then fails the call.</summary>
+internal sealed class HttpBackend_LinkResponseArrayFormatter : ArrayFormatter<HttpBackend.LinkResponse>;
