@@ -224,7 +224,14 @@ public sealed class ViewPartsTests
             UIPopupDialogWindowResult? answer = null;
             await game.Open(
                 "try_question",
-                UIPopupDialogStateInfo.AsChoice("", "Sure?", "Yes", "No", result => answer = result)
+                UIPopupDialogStateInfo.AsChoice(
+                    "",
+                    "Sure?",
+                    "Yes",
+                    "No",
+                    showCloseButton: false,
+                    result => answer = result
+                )
             );
             var popup = World.Current.Scenes.FindAll<PopupDialog>().Single();
             // Shown again, as when a view above it closes: the content is set again, the buttons are not added twice.

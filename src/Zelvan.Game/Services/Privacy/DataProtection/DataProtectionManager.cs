@@ -9,7 +9,7 @@ using Zelvan.Game.UI.Framework.Overlays;
 namespace Zelvan.Game.Services.Privacy.DataProtection;
 
 /// <summary>The player's age and consent, and their requests to have their data copied or deleted. Main thread only.</summary>
-public sealed class DataProtectionManager
+public class DataProtectionManager
 {
     public const int SocialProviderAge = 13;
     public const int SafeAgeOfConsentThreshold = 16;
@@ -27,18 +27,19 @@ public sealed class DataProtectionManager
 
     private static DataConsentModel Requests => AppManagers.Profiles.Current.DataConsent;
 
-    public bool HasAgeData() => _current is { HasAge: true };
+    public virtual bool HasAgeData() => _current is { HasAge: true };
 
     public int GetAge() => _age;
 
     public bool IsOfSafeAge() => HasAgeData() && _age >= SafeAgeOfConsentThreshold;
 
-    public bool AreSocialProvidersAllowed() => HasAgeData() && _age >= SocialProviderAge;
+    public virtual bool AreSocialProvidersAllowed() => HasAgeData() && _age >= SocialProviderAge;
 
     /// <summary>A child's yes, which an earlier version's save can hold, does not count.</summary>
     public bool IsConsentGiven() => _current?.GdprConsent == true && IsOfSafeAge();
 
-    public bool ShouldAskForDataConsent() => _current is not { HasGDPR: true } && (!HasAgeData() || IsOfSafeAge());
+    public virtual bool ShouldAskForDataConsent() =>
+        _current is not { HasGDPR: true } && (!HasAgeData() || IsOfSafeAge());
 
     public ATTrackingManagerAuthorizationStatus GetAtt() => _att;
 

@@ -48,6 +48,7 @@ public sealed class InfoPopup : Slice
         info.OnOpen?.Invoke();
     }
 
+    /// <summary>Only the opener hears of it: this view raises no prepare-hide event of its own.</summary>
     public override void PrepareHide() => _onClose?.Invoke();
 
     /// <summary>Binds the label to the key's text, so that it follows the language. Without a key, the holder is hidden.</summary>

@@ -103,8 +103,8 @@ public static class ViewConfigIds
     public const string UiInfoWithHeadlinePopupView = "ui_info_with_headline_popup_view";
     public const string UiMissionInfoPopupView = "ui_info_missions_view";
 
-    // Pages that no flow of the game opens, which game data may name: a challenge's about page, what event coins are and
-    // today's weekday event.
+    // Pages beyond the table above that their own widgets open, and that game data may name too: a challenge's about
+    // page, what event coins are and today's weekday event.
     public const string UiChallengeInfoPopupView = "ui_challenge_info_popup_view";
     public const string UiTutorialEventCoinsView = "ui_tutorial_event_coins_view";
     public const string UiDailyEventPopupView = "ui_daily_event_popup_view";

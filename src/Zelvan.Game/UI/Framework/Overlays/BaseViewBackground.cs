@@ -7,7 +7,7 @@ namespace Zelvan.Game.UI.Framework.Overlays;
 /// <summary>A backdrop with cameras of its own, which can be drawn between any two views.</summary>
 public class BaseViewBackground : Component
 {
-    private const int Hidden = -1;
+    public const int Hidden = -1;
 
     [Authored]
     private List<Camera> _cameras = [];

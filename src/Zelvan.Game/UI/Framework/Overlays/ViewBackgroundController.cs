@@ -17,12 +17,15 @@ public sealed class ViewBackgroundController : Component
     public bool PrepareBackgroundForView(ViewConfig? view)
     {
         var isPopup = view?.Occlusion == ViewOcclusion.Popup;
-        SetBackground(isPopup ? _popupBackground : null);
+        SetBackground(isPopup ? _popupBackground : null, BaseViewBackground.Hidden);
         return isPopup;
     }
 
-    /// <summary>The new one appears with the next <see cref="UpdateBackgroundDepth"/>.</summary>
-    public void SetBackground(BaseViewBackground? background)
+    /// <summary>
+    /// The new one appears with the next <see cref="UpdateBackgroundDepth"/>, which gives it its depth; the depth of the
+    /// view to come is not needed before then.
+    /// </summary>
+    public void SetBackground(BaseViewBackground? background, int nextSliceDepth)
     {
         _displayedBackground?.Hide();
         _displayedBackground = background;

@@ -16,28 +16,36 @@ public enum UIPopupDialogWindowResult
     Negative = 1,
 }
 
-/// <summary>The texts and the buttons of a <see cref="PopupDialog"/>.</summary>
-public class UIPopupDialogStateInfo(
-    string? title,
-    string? message,
-    UIPopupDialogType dialogType,
-    Action<UIPopupDialogWindowResult>? callback
-) : UIPopupBaseStateInfo(title, message)
+/// <summary>
+/// The texts and the buttons of a <see cref="PopupDialog"/>. Whether a corner button is wanted is not kept: the dialog
+/// shows one only when <see cref="ShowCornerCloseButton"/> is set.
+/// </summary>
+public class UIPopupDialogStateInfo : UIPopupBaseStateInfo
 {
+    public UIPopupDialogStateInfo(
+        string? title,
+        string? message,
+        UIPopupDialogType dialogType,
+        Action<UIPopupDialogWindowResult>? callback,
+        bool showCloseButton = false
+    )
+        : base(title, message) => (PopupDialogType, OnResultCallback) = (dialogType, callback);
+
     public List<ButtonInfo> ButtonInfos { get; } = [];
-    public UIPopupDialogType PopupDialogType { get; set; } = dialogType;
+    public UIPopupDialogType PopupDialogType { get; set; }
     public bool ShowCornerCloseButton { get; set; }
     public UIPopupDialogWindowResult CornerCloseButtonResult { get; set; }
-    public Action<UIPopupDialogWindowResult>? OnResultCallback { get; set; } = callback;
+    public Action<UIPopupDialogWindowResult>? OnResultCallback { get; set; }
 
     public static UIPopupDialogStateInfo AsMessage(
         string title,
         string message,
         string label,
+        bool showCornerButton,
         Action<UIPopupDialogWindowResult>? callback
     )
     {
-        var info = new UIPopupDialogStateInfo(title, message, UIPopupDialogType.Message, callback);
+        var info = new UIPopupDialogStateInfo(title, message, UIPopupDialogType.Message, callback, showCornerButton);
         info.AddButton(
             new(SimpleButtonType.Positive, label, () => callback?.Invoke(UIPopupDialogWindowResult.Positive))
         );
@@ -49,10 +57,11 @@ public class UIPopupDialogStateInfo(
         string message,
         string positiveLabel,
         string negativeLabel,
+        bool showCloseButton,
         Action<UIPopupDialogWindowResult>? callback
     )
     {
-        var info = new UIPopupDialogStateInfo(title, message, UIPopupDialogType.Choice, callback);
+        var info = new UIPopupDialogStateInfo(title, message, UIPopupDialogType.Choice, callback, showCloseButton);
         info.AddButton(
             new(SimpleButtonType.Negative, negativeLabel, () => callback?.Invoke(UIPopupDialogWindowResult.Negative))
         );

@@ -171,7 +171,7 @@ public sealed class SliceManager : Component
             Release(view);
         }
         _backgroundPosition = Nowhere;
-        _viewBackground.SetBackground(null);
+        _viewBackground.SetBackground(null, BaseViewBackground.Hidden);
     }
 
     public void SetSliceVisibility(int index, bool visible) => At(index)?.SetCameraStatus(visible);
