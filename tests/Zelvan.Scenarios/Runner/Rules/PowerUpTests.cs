@@ -32,7 +32,7 @@ public sealed class PowerUpTests
     }
 
     private static void Grant(string config) =>
-        Powers.ActivateOrAddPower(ContentLibrary.Current.Load<PowerConfig>(config));
+        Powers.ActivateOrAddPower(ContentLibrary.Current.Load<PowerConfig>(config), null, 0);
 
     /// <summary>The highest that the runner's feet rise in the next seconds.</summary>
     private static async Task<float> Apex(GameDriver game, float seconds)

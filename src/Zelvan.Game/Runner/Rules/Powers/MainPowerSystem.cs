@@ -31,6 +31,7 @@ public sealed class MainPowerSystem : DataThemeSystem<MainPowerSystemData, Power
 
     public override void Destroy()
     {
+        // Removed even when the data is gone, so that a scene torn down without it leaves this system off the bus.
         EventProvider.State_GameEndedRun.RemoveListener(OnRunEnded);
         EventProvider.Powerup_HeadstartEngaged.RemoveListener(OnHeadstartEngaged);
         EventProvider.Powerup_HeadstartEnded.RemoveListener(OnHeadstartEnded);
@@ -81,7 +82,7 @@ public sealed class MainPowerSystem : DataThemeSystem<MainPowerSystemData, Power
             _activePowers.FindAll(IsActive).ForEach(power.PauseIfNeeded);
     }
 
-    public void ActivateOrAddPower(PowerConfig powerConfig, Action<Power>? afterInitialize = null)
+    public void ActivateOrAddPower(PowerConfig powerConfig, Action<Power>? afterInitialize, int tierIndex)
     {
         if (TryGetActivePower(powerConfig.PowerId, out var power))
             power.Activate();

@@ -11,8 +11,11 @@ public interface PowerSystem
     /// <summary>Replaces any power of the same id. It starts at once, unless it waits for a double tap.</summary>
     void AddPower(PowerConfig powerConfig, Action<Power>? afterInitialize = null);
 
-    /// <summary>A power of the same id is restarted instead, and keeps the config that it has.</summary>
-    void ActivateOrAddPower(PowerConfig powerConfig, Action<Power>? afterInitialize = null);
+    /// <summary>
+    /// A power of the same id is restarted instead, and keeps the config that it has. The tier is not read: a power's
+    /// level lies in its config.
+    /// </summary>
+    void ActivateOrAddPower(PowerConfig powerConfig, Action<Power>? afterInitialize, int tierIndex);
 
     bool IsRegularBoardActive();
 

@@ -89,10 +89,15 @@ public sealed class PowerupEventController : Component
 
     private void HandleSuperSneakersPickedUp() => Activate(PowerConfigType.SuperSneakers);
 
-    private void Activate(PowerConfigType type) => _powerSystem.ActivateOrAddPower(_upgradeSystem.GetPower(type)!);
+    private void Activate(PowerConfigType type) =>
+        _powerSystem.ActivateOrAddPower(_upgradeSystem.GetPower(type)!, null, 0);
 
     private void HandleActivateSpeedBoost(int index) =>
-        _powerSystem.ActivateOrAddPower(_speedBoostConfigs[Math.Clamp(index, 0, _speedBoostConfigs.Length - 1)]);
+        _powerSystem.ActivateOrAddPower(
+            _speedBoostConfigs[Math.Clamp(index, 0, _speedBoostConfigs.Length - 1)],
+            null,
+            0
+        );
 
     private void HandleMysteryPowerupPickedUp()
     {
@@ -108,7 +113,7 @@ public sealed class PowerupEventController : Component
         if (config.PowerType == PowerType.RandomBoard)
             _hoverboardSystem.RequestRandomOwnedHoverboard();
         else
-            _powerSystem.ActivateOrAddPower(config);
+            _powerSystem.ActivateOrAddPower(config, null, 0);
     }
 
     private void HandleDoubleTap() => TryToActivateHoverboard();

@@ -46,6 +46,7 @@ public sealed class TeleportPowerEffect : GroundPowerEffect
         StopCoroutine(_waitForHoverboardRoutine);
         if (_hoverboardController != null)
             _hoverboardController.Cleanup();
+        // Looked up again at the next ride, which may show another board.
         _hoverboardController = null;
     }
 
