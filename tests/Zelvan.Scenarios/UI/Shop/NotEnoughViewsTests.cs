@@ -53,6 +53,28 @@ public sealed class NotEnoughViewsTests
         });
 
     [Fact]
+    public Task The_event_coins_view_buys_a_product_the_wallet_already_covers_without_taking_keys() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var box = GameDataManager.Instance.DataObject!.Products.GetProduct("event_super_mystery_box")!;
+            Wallet.SetCurrency(CurrencyType.EventCoins, box.Cost.Value + 20);
+            Wallet.SetCurrency(CurrencyType.Keys, 500);
+            var obtained = false;
+            var system = Zelvan.Game.App.Systems.SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>()!;
+
+            system.ShowWithProduct(CurrencyType.EventCoins, 0, box, true, bought => obtained = bought);
+            await game.Wait(ViewConfigIds.UiNotEnoughEventCoinsView);
+            await game.Tap("Buy");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+
+            Assert.Equal(
+                (20, 500, true),
+                (Wallet.GetCurrency(CurrencyType.EventCoins), Wallet.GetCurrency(CurrencyType.Keys), obtained)
+            );
+        });
+
+    [Fact]
     public Task The_mini_store_lists_the_coin_packs_and_then_the_key_packs_each_smallest_first() =>
         GameInstall.Play(async game =>
         {

@@ -67,6 +67,8 @@ public sealed class PurchaseFlowController : IPurchaseFlow
         return outcome;
     }
 
+    // An outcome handed in from outside lowers no overlay: this call took no hold, and releasing one would unblock the
+    // screen under another running purchase.
     public void EndPurchaseFlow(PurchaseEventData purchaseEventData, bool showRewardViewAfterPurchase) =>
         EndPurchaseFlow(purchaseEventData, showRewardViewAfterPurchase, overlayShown: false);
 

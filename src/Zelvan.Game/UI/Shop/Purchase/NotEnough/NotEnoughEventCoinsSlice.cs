@@ -69,9 +69,23 @@ public sealed class NotEnoughEventCoinsSlice : Slice
     /// <summary>Buys the missing event coins for keys, and then the product that wanted them.</summary>
     public async void OnBuyMissingEventCoins()
     {
-        if (_stateInfo.Product is not { } product || _missingEventCoins < 1)
+        if (_stateInfo.Product is not { } product)
             return;
 
+        // A product that the wallet already covers is bought straight: no keys go on coins it does not need.
+        if (_missingEventCoins >= 1 && !await BuyMissingEventCoins())
+            return;
+
+        var bought = await _purchaseFlowController.DoPurchase(product, _stateInfo.ShouldShowRewardScreen);
+        if (!bought.IsSuccess())
+            return;
+
+        _boughtCurrency = true;
+        Close();
+    }
+
+    private async Task<bool> BuyMissingEventCoins()
+    {
         var exchange = new ProductData
         {
             Id = EventCoinsForKeysProductId,
@@ -90,15 +104,7 @@ public sealed class NotEnoughEventCoinsSlice : Slice
             ],
         };
         var coins = await _purchaseFlowController.DoPurchase(exchange, showRewardViewAfterPurchase: false);
-        if (!coins.IsSuccess())
-            return;
-
-        var bought = await _purchaseFlowController.DoPurchase(product, _stateInfo.ShouldShowRewardScreen);
-        if (!bought.IsSuccess())
-            return;
-
-        _boughtCurrency = true;
-        Close();
+        return coins.IsSuccess();
     }
 
     public void Close()

@@ -11,7 +11,7 @@ namespace Zelvan.Game.UI.Shop.Purchase.Restore;
 /// <summary>The payments that the store held back and has since let through: a tap collects what they paid for.</summary>
 public sealed class DeferredIAPSlice : Slice
 {
-    private readonly IAPPurchaseDataEvent _transactionEvent = new();
+    private readonly IAPPurchaseDataEvent _analyticsEvent = new();
     private bool _claiming;
 
     public async void HandleDeferred()
@@ -47,7 +47,8 @@ public sealed class DeferredIAPSlice : Slice
             return;
 
         var id = AppManagers.IAP.Implementation.GetAnalyticsTransactionId(result);
-        AppManagers.Analytics.LogEvent(_transactionEvent.AsDeferredPurchaseClaimed(product, result, id));
+        AppManagers.Analytics.LogEvent(_analyticsEvent.AsDeferredPurchaseClaimed(product, result, id));
+        // Claimed as a store purchase made now, keeping its transaction: a payment delivered again gives nothing.
         var claimed = AppManagers.Shop.ClaimDeferredStorePurchase(product, result);
         if (claimed.DerivedRewardResponse is { } response)
             foreach (var entry in response.Entries)
