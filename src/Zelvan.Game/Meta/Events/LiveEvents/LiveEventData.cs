@@ -61,9 +61,9 @@ public sealed class RecurringLiveEventData
     public TemporaryMultiplierData? FindMultiplier(TemporaryMultiplierType type, string? id) =>
         Multipliers?.Find(multiplier => multiplier.Type == type && multiplier.Id == id);
 
-    /// <summary>Asks by the entry's own id, so an id that names no product of this game data still counts.</summary>
+    /// <summary>Asks by the products that the entries name in this game data; an entry naming none adds nothing.</summary>
     public bool IsAddingProduct(string productId) =>
-        ProductToGroups?.Exists(entry => entry.ProductId == productId) ?? false;
+        ProductToGroups?.Exists(entry => entry.Product?.Id == productId) ?? false;
 }
 
 /// <summary>The characters that an occurrence puts in the character hunt.</summary>
