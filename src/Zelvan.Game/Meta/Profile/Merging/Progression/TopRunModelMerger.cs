@@ -5,9 +5,9 @@ using Zelvan.Game.Meta.Progression.TopRuns;
 namespace Zelvan.Game.Meta.Profile.Merging.Progression;
 
 /// <summary>
-/// The backend's tournament wins unless the device holds a later one, or the same one with a better score. A better
-/// score of the device's newer tournament is kept back for submission rather than lost. A week's reward claimed on
-/// either side stays claimed, whichever side wins.
+/// The backend's tournament wins unless it is the device's own with a lower score, or the device has one and the
+/// backend none. A device that holds a later tournament keeps its score back for submission rather than lose it. A
+/// week's reward claimed on either side stays claimed, whichever side wins.
 /// </summary>
 public sealed class TopRunModelMerger : ModelMerger<TopRunModel>
 {
