@@ -141,10 +141,7 @@ public sealed class EarlierSaveTests
             );
             // Types that the game data does not know are dropped when the profile is patched.
             Assert.Equal(
-                [
-                    (AchievementData.CharacterHuntsComplete, true),
-                    (AchievementData.CharacterHuntsCompleteSingleEvent, true),
-                ],
+                [(AchievementData.WordHuntsComplete, true), (AchievementData.WordHuntsCompleteSingleEvent, true)],
                 copy.Achievements.Achievements.ConvertAll(state =>
                     (state.Type, GameDataManager.Instance.Achievements.GetData(state.Type) is not null)
                 )

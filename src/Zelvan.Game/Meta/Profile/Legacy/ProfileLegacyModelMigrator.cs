@@ -57,8 +57,8 @@ public sealed class ProfileLegacyModelMigrator
         AchievementData.TopRunBeatFriends,
         AchievementData.ScoreNoDodgeSingleRun,
         // The earlier version called the hunt for a character's letters a word hunt.
-        AchievementData.CharacterHuntsComplete,
-        AchievementData.CharacterHuntsCompleteSingleEvent,
+        AchievementData.WordHuntsComplete,
+        AchievementData.WordHuntsCompleteSingleEvent,
         AchievementData.Jackpots,
         AchievementData.OpenSuperMysteryBoxes,
         AchievementData.TopRunRank0,

@@ -26,8 +26,8 @@ public sealed class AchievementData
     public const string OpenMysteryBoxes = nameof(OpenMysteryBoxes);
     public const string TopRunBeatFriends = nameof(TopRunBeatFriends);
     public const string ScoreNoDodgeSingleRun = nameof(ScoreNoDodgeSingleRun);
-    public const string CharacterHuntsComplete = nameof(CharacterHuntsComplete);
-    public const string CharacterHuntsCompleteSingleEvent = nameof(CharacterHuntsCompleteSingleEvent);
+    public const string WordHuntsComplete = nameof(WordHuntsComplete);
+    public const string WordHuntsCompleteSingleEvent = nameof(WordHuntsCompleteSingleEvent);
     public const string Jackpots = nameof(Jackpots);
     public const string OpenSuperMysteryBoxes = nameof(OpenSuperMysteryBoxes);
     public const string TopRunRank0 = nameof(TopRunRank0);

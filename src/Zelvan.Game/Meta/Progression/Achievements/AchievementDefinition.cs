@@ -45,9 +45,9 @@ public sealed class AchievementDefinition
     public static readonly AchievementDefinition OpenMysteryBoxes = new(nameof(OpenMysteryBoxes), None);
     public static readonly AchievementDefinition TopRunBeatFriends = new(nameof(TopRunBeatFriends), Facebook);
     public static readonly AchievementDefinition ScoreNoDodgeSingleRun = new(nameof(ScoreNoDodgeSingleRun), SingleRun);
-    public static readonly AchievementDefinition CharacterHuntsComplete = new(nameof(CharacterHuntsComplete), None);
-    public static readonly AchievementDefinition CharacterHuntsCompleteSingleEvent = new(
-        nameof(CharacterHuntsCompleteSingleEvent),
+    public static readonly AchievementDefinition WordHuntsComplete = new(nameof(WordHuntsComplete), None);
+    public static readonly AchievementDefinition WordHuntsCompleteSingleEvent = new(
+        nameof(WordHuntsCompleteSingleEvent),
         None
     );
     public static readonly AchievementDefinition Jackpots = new(nameof(Jackpots), KeepProgress);

@@ -162,7 +162,7 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
         Set(AchievementData.OwnOutfits, profile.Characters.NumberOfOwnedOutfits(), AchievementSaveOption.SkipSave);
         Set(AchievementData.OwnBoards, profile.Boards.OwnedBoards.Count, AchievementSaveOption.SkipSave);
         if (profile.CharacterHunt.CurrentWordIndex.Value == 0)
-            ResetAchievementProgress(AchievementData.CharacterHuntsCompleteSingleEvent);
+            ResetAchievementProgress(AchievementData.WordHuntsCompleteSingleEvent);
     }
 
     private void OnRunStarted()
@@ -268,8 +268,9 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
 
     private void OnCharacterHuntCompleted()
     {
-        Add(AchievementData.CharacterHuntsComplete, 1, AchievementSaveOption.SkipSave);
-        Add(AchievementData.CharacterHuntsCompleteSingleEvent, 1, AchievementSaveOption.SkipSave);
+        // The character hunt keeps the achievement ids of its earlier name, the word hunt.
+        Add(AchievementData.WordHuntsComplete, 1, AchievementSaveOption.SkipSave);
+        Add(AchievementData.WordHuntsCompleteSingleEvent, 1, AchievementSaveOption.SkipSave);
         Manager.SaveState();
     }
 
