@@ -136,6 +136,7 @@ public static class Occurrences
             _ => TimeSlotStatus.NotHappening,
         };
 
+        // The day keeps the start's kind: a time of no kind would be taken for local time by a conversion to UTC.
         TimeSlotStatus OnDay(int index, int month, int day) =>
             day < 1 || day > DateTime.DaysInMonth(now.Year, month)
                 ? TimeSlotStatus.NotHappening
