@@ -75,6 +75,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
         _stateInfo = state;
         var name = LocalizationHelper.GetCurrencyName(state.CurrencyType);
         _currencyTypeText.Text = name + "!";
+        // Grouped as every number on screen, and the name counted, so that one key reads in the singular.
         _currencyNeededText.Text = string.Format(
             CultureInfo.InvariantCulture,
             "{0} {1} {2}",

@@ -215,6 +215,7 @@ public sealed class NotEnoughOtherCurrencySlice : Slice
         _adWatchWidget.Initialize(placement, RequestType.Multiple);
     }
 
+    // Grouped as every other balance on screen.
     private void RefreshBalance() =>
         _youHaveText.Text = string.Format(
             CultureInfo.InvariantCulture,

@@ -16,6 +16,7 @@ public sealed class DeferredIAPSlice : Slice
 
     public async void HandleDeferred()
     {
+        // The first tap collects every waiting payment; a second one meanwhile would find the same payments.
         if (_claiming)
             return;
 
