@@ -261,6 +261,27 @@ public sealed class SeasonHuntTests
         });
 
     [Fact]
+    public Task The_season_s_great_prizes_wear_a_star_and_the_other_tiers_do_not() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            Seasons.NewSeasonHuntPopupShown();
+            var great = Hunt.Tiers.FindAll(tier => tier.HasSpecialVisuals).ConvertAll(tier => tier.TierIndex);
+            Assert.NotEmpty(great);
+
+            await game.Tap("Hunts");
+            await game.Wait(ViewConfigIds.UiSeasonHuntView);
+            foreach (var tier in great)
+            {
+                Page.ScrollToTier(tier, immediate: true);
+                await game.Frames(3);
+                Assert.True(WearsStar(tier), $"tier {tier}");
+                Assert.False(WearsStar(tier - 1), $"tier {tier - 1}");
+            }
+        });
+
+    [Fact]
     public Task The_season_s_character_leads_from_its_page_to_its_tier_and_the_hunts_button_follows_the_tokens() =>
         GameInstall.Play(async game =>
         {
@@ -343,6 +364,10 @@ public sealed class SeasonHuntTests
             var token = Assert.Single(holder.Transform.Children.ToArray());
             Assert.StartsWith("hunt_token_" + Hunt.TokenId, token.SceneObject.Name);
         });
+
+    private static bool WearsStar(int tier) =>
+        Page.GetTierWidget(tier)!.Transform.Find("Card/Body/Rewards/Reward1/Special(Clone)")
+            is { SceneObject.ActiveInHierarchy: true };
 
     private static void Open(RewardItemData reward) =>
         UIManager.Instance.NavigationManager.QueueNavigation(
