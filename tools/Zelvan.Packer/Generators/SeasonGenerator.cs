@@ -5,7 +5,8 @@ namespace Zelvan.Packer.Generators;
 
 /// <summary>
 /// Seasons one after another, each on a time slot of its own, since the hunt starts afresh only when the slot changes.
-/// The featured city shares the season's slot. Slot ids all have one length, so that none is part of another.
+/// The featured city shares the season's slot, and gives the season its colours. Slot ids all have one length, so that
+/// none is part of another.
 /// </summary>
 public sealed class SeasonGenerator : IEntryGenerator
 {
@@ -21,6 +22,7 @@ public sealed class SeasonGenerator : IEntryGenerator
         var tokens = template["tokens"]!.AsArray();
         var boards = template["boards"]!.AsArray();
         var characters = template["characters"]!.AsArray();
+        var cityColors = template["cityColors"]?.AsObject();
 
         var slots = sections["scheduler"]["timeSlots"]!.AsArray();
         var seasons = sections["hunts"]["seasonHunts"]!.AsArray();
@@ -38,10 +40,13 @@ public sealed class SeasonGenerator : IEntryGenerator
                     ["duration"] = days * 86_400,
                 }
             );
-            featured.Add(new JsonObject { ["featuredCityID"] = Pick(cities, index), ["timeSlot"] = id });
+            var city = Pick(cities, index);
+            featured.Add(new JsonObject { ["featuredCityID"] = city, ["timeSlot"] = id });
 
             var season = template["season"]!.DeepClone();
             season["timeSlot"] = id;
+            if (cityColors?[city] is { } colors)
+                season["uiColors"] = colors.DeepClone();
             season["seasonTokenId"] = Pick(tokens, index);
             var text = season
                 .ToJsonString()

@@ -2,7 +2,10 @@ using Tavlo.Engine.Animation;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Objects;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
@@ -279,6 +282,24 @@ public sealed class SeasonHuntTests
                 Assert.True(WearsStar(tier), $"tier {tier}");
                 Assert.False(WearsStar(tier - 1), $"tier {tier - 1}");
             }
+        });
+
+    [Fact]
+    public Task Each_season_s_page_wears_its_city_s_colours_from_one_season_to_the_next() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            Seasons.NewSeasonHuntPopupShown();
+            var colors = Hunt.Data!.UIColors!;
+            await game.Tap("Hunts");
+            await game.Wait(ViewConfigIds.UiSeasonHuntView);
+
+            var band = Page.Transform.Find("TopBanner/Band")!.GetComponent<Image>()!;
+            Assert.Equal(ColorHelper.ParseHTMLColor(colors[1]), band.Color);
+            var seasons = GameDataManager.Instance.Hunts.SeasonHunts;
+            Assert.All(seasons, season => Assert.Equal(2, season.UIColors?.Count));
+            Assert.Equal(4, seasons.Take(4).Select(season => season.UIColors![1]).Distinct().Count());
         });
 
     [Fact]
