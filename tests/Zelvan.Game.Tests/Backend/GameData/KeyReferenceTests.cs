@@ -36,6 +36,18 @@ public sealed class KeyReferenceTests
         Assert.Empty(KeyReference<Entry>.GetList("owner", []));
     }
 
+    [Fact]
+    public void An_id_in_other_letter_case_finds_a_record_of_a_map_whichever_spelling_is_asked_first()
+    {
+        var record = new Entry("Coin_Pack");
+        var products = new Dictionary<string, Entry> { ["Coin_Pack"] = record };
+        TypedKeyReferences.CreateEntry<Entry>().Register(() => products);
+
+        Assert.Same(record, KeyReference<Entry>.Get("COIN_PACK"));
+        Assert.Same(record, KeyReference<Entry>.Get("Coin_Pack"));
+        Assert.Equal([record], KeyReference<Entry>.GetArray("owner", ["coin_pack"]));
+    }
+
     private sealed class Entry(string id) : IJsonKey
     {
         public string JsonKey => id;

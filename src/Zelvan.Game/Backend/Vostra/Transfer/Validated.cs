@@ -31,6 +31,7 @@ public static class Validated
         }
         catch
         {
+            // A failed read hands no stream to the caller, so nobody else could close it.
             stream.Dispose();
             throw;
         }
