@@ -168,8 +168,9 @@ public sealed class AssetManager
         {
             await _tempStorage.Prune([], CancellationToken.None);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception)
         {
+            // Whatever keeps the folder from being emptied, the start-up waits for the manager and must not stall.
             _logger.Info($"Downloads of an earlier launch stay in place: {exception.Message}");
         }
     }
