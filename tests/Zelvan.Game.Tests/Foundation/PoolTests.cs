@@ -59,6 +59,8 @@ public sealed class PoolTests : IDisposable
         Assert.Throws<NotSupportedException>(() => pools["Other"] = _pool);
         Assert.Throws<NotSupportedException>(() => ((ICollection<Transform>)enemies).Add(_coin));
         Assert.Same(enemies, PoolManager.Pools["Enemy"]);
+        Assert.Null(PoolManager.Pools["Other"]);
+        Assert.Contains(_world.Log, line => line.Message.Contains(nameof(KeyNotFoundException)));
 
         enemies.SceneObject.DestroyNow();
         Assert.False(PoolManager.Pools.ContainsKey("Enemy"));

@@ -37,9 +37,14 @@ public sealed class SpawnPoolsDict
     {
         get
         {
-            if (!_pools.TryGetValue(poolName, out var pool))
-                CrashReportWrapper.LogZelvanException($"A Pool with the name '{poolName}' not found. \nPools={this}");
-            return pool;
+            if (_pools.TryGetValue(poolName, out var pool))
+                return pool;
+
+            CrashReportWrapper.LogZelvanException(
+                $"A Pool with the name '{poolName}' not found. \nPools={this}",
+                new KeyNotFoundException($"The given key '{poolName}' was not present in the dictionary.")
+            );
+            return null;
         }
     }
 
