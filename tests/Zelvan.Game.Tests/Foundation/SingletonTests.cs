@@ -16,6 +16,10 @@ public sealed class SingletonTests
         Assert.True(made.IsDestroyed);
         Assert.Same(authored, OnDemand.Instance);
         Assert.Same(authored, SingletonBehaviourManager.Instance.FindSingleton<OnDemand>());
+        var refused = Assert.Throws<InvalidOperationException>(() =>
+            SingletonBehaviourManager.Instance.RegisterSingleton(null)
+        );
+        Assert.Equal($"RegisterSingleton({SingletonBehaviourManager.Instance}) This cannot be null.", refused.Message);
 
         authored.SceneObject.DestroyNow();
         var remade = ((SingletonBehaviour)authored).GetInstance();

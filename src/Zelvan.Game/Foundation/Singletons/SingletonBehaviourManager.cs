@@ -35,7 +35,7 @@ public sealed class SingletonBehaviourManager : Singleton<SingletonBehaviourMana
     public void RegisterSingleton(SingletonBehaviour? singleton)
     {
         if (singleton == null)
-            throw new ArgumentNullException(nameof(singleton), $"RegisterSingleton({this}) This cannot be null.");
+            throw new InvalidOperationException($"RegisterSingleton({this}) This cannot be null.");
 
         RemoveAnyNullOrMissing();
         _singletons.Add(singleton);
