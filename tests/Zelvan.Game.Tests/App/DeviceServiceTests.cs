@@ -8,6 +8,7 @@ using Zelvan.Game.App.Device;
 using Zelvan.Game.App.Network;
 using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Backend.Reachability;
+using Zelvan.Game.Foundation.Assets;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Tests.Services;
 
@@ -54,6 +55,21 @@ public sealed class DeviceServiceTests
         var space = new AppStorageSpace();
 
         Assert.Equal((enough, text), (space.HasMinimumSpace(), space.GetFormattedAvailableSpace()));
+    }
+
+    [Fact]
+    public void A_burst_of_low_memory_warnings_has_the_engine_let_go_of_unused_assets_once()
+    {
+        using var world = new TestWorld();
+        var resources = new CountingResources();
+        new AppMemory(resources).Initialize(world.Add<AppLifeCycle>());
+
+        world.World.ReportLowMemory();
+        world.World.ReportLowMemory();
+        world.Step(2);
+        world.World.ReportLowMemory();
+
+        Assert.Equal(2, resources.Unloads);
     }
 
     [Fact]
@@ -241,6 +257,21 @@ public sealed class DeviceServiceTests
                 return calledOff.Task;
             }
             return Task.FromResult(new HttpResponseMessage(Status) { Headers = { Date = Host.UtcNow.AddHours(5) } });
+        }
+    }
+
+    private sealed class CountingResources : IResources
+    {
+        public int Unloads { get; private set; }
+
+        public TextFileContent ReadAllText(string path) => new("", "");
+
+        public TextFileContent[] ReadAllTextForAllTextAssets(string folder) => [];
+
+        public Task UnloadUnusedAssets()
+        {
+            Unloads++;
+            return Task.CompletedTask;
         }
     }
 }

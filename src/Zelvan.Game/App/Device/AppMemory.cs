@@ -1,16 +1,27 @@
+using Zelvan.Game.Foundation.Assets;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Foundation.Timing;
 
 namespace Zelvan.Game.App.Device;
 
-/// <summary>Gives memory back when the system runs short, at most once a frame.</summary>
-public sealed class AppMemory
+/// <summary>Has the engine let go of what nothing uses when the system runs short of memory, one clean-up at a time.</summary>
+public sealed class AppMemory(IResources resources)
 {
     private bool _memoryCleanUpInProgress;
+
+    public AppMemory()
+        : this(new ResourcesWrapper()) { }
 
     public void Initialize(AppLifeCycle lifeCycle)
     {
         lifeCycle.OnLowMemoryEvent += OnLowMemory;
-        lifeCycle.OnApplicationQuitEvent += () => lifeCycle.OnLowMemoryEvent -= OnLowMemory;
+        lifeCycle.OnApplicationQuitEvent += OnQuit;
+
+        void OnQuit()
+        {
+            lifeCycle.OnLowMemoryEvent -= OnLowMemory;
+            lifeCycle.OnApplicationQuitEvent -= OnQuit;
+        }
     }
 
     private async void OnLowMemory()
@@ -20,8 +31,9 @@ public sealed class AppMemory
             return;
 
         _memoryCleanUpInProgress = true;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        await Task.Yield();
+        var release = resources.UnloadUnusedAssets();
+        // At least a frame, so that a burst of warnings in one frame makes one clean-up.
+        await Frames.Until(() => release.IsCompleted);
         _memoryCleanUpInProgress = false;
     }
 }

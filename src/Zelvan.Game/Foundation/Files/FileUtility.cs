@@ -90,7 +90,7 @@ public static class FileUtility
     {
         // A file system that ignores case sees no move in a change of case. The stop on the way lies beside the
         // folder, because a folder cannot be moved to another volume.
-        if (path.Equals(newPath, StringComparison.OrdinalIgnoreCase))
+        if (path.Equals(newPath, StringComparison.CurrentCultureIgnoreCase))
         {
             var stopover = Path.TrimEndingDirectorySeparator(path) + Path.GetRandomFileName();
             Directory.Move(path, stopover);
