@@ -3,7 +3,10 @@ using Tavlo.Engine.Scenes;
 
 namespace Zelvan.Game.App;
 
-/// <summary>Passes the engine's quit, focus and pause notifications on to code that is not a component.</summary>
+/// <summary>
+/// Passes the engine's quit, focus and pause notifications on to code that is not a component. Keeping the display
+/// awake needs nothing here: the desktop's window holds off dimming and sleep for as long as it is open.
+/// </summary>
 public sealed class AppLifeCycle : Component
 {
     public event Action? OnApplicationQuitEvent;

@@ -70,6 +70,7 @@ public sealed class AppUserAttribution
         value = default;
         if (_attributionData?.GetValueOrDefault(key) is not { } text)
             return false;
+        // The values come in a link, where "1.5" is one and a half whatever the device's language.
         if (T.TryParse(text, CultureInfo.InvariantCulture, out value))
             return true;
 

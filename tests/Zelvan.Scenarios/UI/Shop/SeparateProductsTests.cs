@@ -10,6 +10,7 @@ using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Logging;
+using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Promotions;
@@ -18,6 +19,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Items;
 using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
 using Zelvan.Game.UI.Shop.Store;
 using Zelvan.Game.UI.Shop.Store.Widgets;
@@ -50,6 +52,40 @@ public sealed class SeparateProductsTests
 
     private static string? RewardShown(ShopWidget widget, string path) =>
         widget.Transform.Find(path)!.SceneObject.GetComponent<ModularRewardWidget>()!.RewardItemData?.ID;
+
+    [Fact]
+    public Task A_promotion_whose_products_are_all_owned_opens_the_panel_of_what_it_sold() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            AppManagers.Boards.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("kipper.default"), RewardOrigin.Default);
+
+            foreach (
+                var (product, view, item) in new[]
+                {
+                    ("board_kipper", ViewConfigIds.UiBoardsPopupView, "kipper"),
+                    ("tilly", ViewConfigIds.UiCharactersPopupView, "tilly"),
+                }
+            )
+            {
+                var deal = DealOf(product);
+                PromotionsHelper.PerformAction(
+                    null,
+                    CallToActionType.PurchaseOrView,
+                    deal.PromotionData!.ProductsData![0],
+                    deal,
+                    queuePopup: false,
+                    isAutomatic: false
+                );
+                await game.Wait(view);
+
+                Assert.True(OpenPages.Top.NavigationContext.TryGet<ItemPanelStateInfo>(out var state));
+                Assert.Equal(item, state.AutoSelectItem?.ItemId);
+                UIManager.Instance.NavigationManager.QueueGoBackNavigation();
+                await game.Wait(ViewConfigIds.UiMainMenuView);
+            }
+        });
 
     [Fact]
     public Task The_three_products_popup_sells_each_product_on_its_own_and_offers_a_look_at_what_is_owned() =>
