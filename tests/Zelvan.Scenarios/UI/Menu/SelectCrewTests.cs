@@ -123,6 +123,23 @@ public sealed class SelectCrewTests
             Assert.InRange(AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys), 0, keys - 1);
         });
 
+    [Fact]
+    public Task Lumen_s_runners_are_chosen_under_the_city_s_own_picture() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var lumen = AppManagers.Challenges.GetChallenge("city_lumen")!;
+            UIManager.Instance.NavigationManager.QueueNavigation(
+                ViewConfigIds.UiSelectCrewPopupView,
+                SelectCrewStateInfo.For(lumen, _ => { })
+            );
+            await game.Wait(ViewConfigIds.UiSelectCrewPopupView);
+            await game.Until(() => game.TextOf("CharacterDetails/Name") == "Tilly");
+
+            Assert.True(game.Shows("EventIcon"));
+        });
+
     private static SelectCrewStateInfo Offer(string[] characters, string tryable, Action<PlayerVisualInfo> chosen)
     {
         var meta = $$"""
