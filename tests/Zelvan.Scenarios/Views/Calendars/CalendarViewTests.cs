@@ -1,4 +1,5 @@
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving;
@@ -185,6 +186,23 @@ public sealed class CalendarViewTests
         });
 
     [Fact]
+    public Task The_great_prize_lies_in_shade_once_it_is_owned_and_not_before() =>
+        GameInstall.Play(async game =>
+        {
+            await OpenCalendar(game);
+            Assert.Equal(0f, PrizeVeil());
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+
+            var calendar = AppManagers.Calendars.GetActiveCalendar()!;
+            calendar.MegaRewardStatus = CalendarRewardStatus.Claimed;
+            Views.QueueNavigation(ViewConfigIds.UiCalendarPopupView, new CalendarStateInfo(calendar));
+            await game.Wait(ViewConfigIds.UiCalendarPopupView);
+            await game.Frames(2);
+            Assert.True(PrizeVeil() > 0.3f);
+        });
+
+    [Fact]
     public Task The_calendar_closes_itself_within_a_second_of_its_end() =>
         GameInstall.Play(async game =>
         {
@@ -213,6 +231,14 @@ public sealed class CalendarViewTests
             is { SceneObject.ActiveInHierarchy: true } veil
             ? veil.Color.A
             : 0f;
+
+    /// <summary>How opaque the shade over the great prize is.</summary>
+    private static float PrizeVeil() =>
+        OpenPages
+            .Find<CalendarPopupSlice>()!
+            .SceneObject.GetComponentsInChildren<Image>(true)
+            .First(image => image.Name == "Veil" && image.Transform.Parent?.Name == "Prize")
+            .Color.A;
 
     private static async Task<CalendarPopupSlice> OpenCalendar(GameDriver game)
     {
