@@ -16,6 +16,8 @@ public sealed class AnimationEvent
 
     private static readonly ConcurrentDictionary<(Type Type, string Name), Receiver?> Receivers = new();
 
+    private object? _boxedInt;
+
     /// <summary>Seconds from the clip's start.</summary>
     [Authored("at")]
     public float Time { get; set; }
@@ -85,11 +87,14 @@ public sealed class AnimationEvent
 
     private object? ArgumentFor(Type type) =>
         type == typeof(AnimationEvent) ? this
-        : type == typeof(int) ? IntValue
+        : type == typeof(int) ? BoxedIntValue()
         : type == typeof(float) ? FloatValue
         : type == typeof(string) ? Text
         : type.IsInstanceOfType(Asset) ? Asset
         : null;
+
+    /// <summary>Footsteps call with their number many times a second; the box is made once for each value.</summary>
+    private object BoxedIntValue() => _boxedInt is int boxed && boxed == IntValue ? _boxedInt : _boxedInt = IntValue;
 
     private sealed record Receiver(MethodInvoker Method, Type? Parameter);
 }

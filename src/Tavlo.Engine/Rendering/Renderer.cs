@@ -39,7 +39,12 @@ public abstract class Renderer : Component
     public IReadOnlyList<Material> SharedMaterials
     {
         get => _materials ?? [];
-        set => _materials = [.. value];
+        set
+        {
+            // Pooled track sets its look each time it is placed, mostly to the materials that it has already.
+            if (!Holds(value))
+                _materials = [.. value];
+        }
     }
 
     /// <summary>The box around it in the world, before any shader moves it.</summary>
@@ -72,6 +77,16 @@ public abstract class Renderer : Component
 
     /// <summary>The first of <see cref="OwnMaterials"/>.</summary>
     public Material OwnMaterial() => OwnMaterials()[0];
+
+    private bool Holds(IReadOnlyList<Material> materials)
+    {
+        if (_materials is null || _materials.Length != materials.Count)
+            return false;
+        for (var i = 0; i < _materials.Length; i++)
+            if (!ReferenceEquals(_materials[i], materials[i]))
+                return false;
+        return true;
+    }
 
     internal Material MaterialFor(int subMesh)
     {

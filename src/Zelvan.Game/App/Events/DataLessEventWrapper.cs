@@ -3,7 +3,7 @@ namespace Zelvan.Game.App.Events;
 /// <summary>Lets listeners that take no payload hear the events that carry one.</summary>
 internal sealed class DataLessEventWrapper
 {
-    private readonly Dictionary<EventId, ZelvanDelegate?> _wrappers = [];
+    private readonly Dictionary<EventId, ZelvanDelegate?> _wrappers = new(new EventIdComparer());
 
     public void Register<T>(IZelvanEvent<T> payloadEvent) =>
         payloadEvent.AddListener(_ => Dispatch(payloadEvent.EventId));

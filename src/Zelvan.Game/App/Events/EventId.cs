@@ -198,3 +198,14 @@ public enum EventId
     Debug_TimeScale4 = 12008,
     Debug_TimeScale5 = 12009,
 }
+
+/// <summary>
+/// Compares and hashes ids by their number. Maps keyed by id take it, because the runtime's own comparer of an
+/// enumeration can box both ids on every hit, which the state machine's checks would pay in every frame.
+/// </summary>
+public readonly struct EventIdComparer : IEqualityComparer<EventId>
+{
+    public bool Equals(EventId x, EventId y) => x == y;
+
+    public int GetHashCode(EventId id) => (int)id;
+}

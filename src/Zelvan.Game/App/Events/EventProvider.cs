@@ -266,7 +266,7 @@ public sealed class EventProvider
     public static readonly ZelvanEvent Audio_SprayCan_Spray = CreateEvent(EventId.Audio_SprayCan_Spray);
     public static readonly ZelvanEvent Audio_Revive = CreateEvent(EventId.Audio_Revive);
 
-    private readonly Dictionary<EventId, BaseEvent> _eventMap = [];
+    private readonly Dictionary<EventId, BaseEvent> _eventMap = new(new EventIdComparer());
     private readonly DataLessEventWrapper _dataLessWrapper = new();
     private readonly Log _logger = new(LogChannels.Console("EventProvider", LogLevel.Warning));
 

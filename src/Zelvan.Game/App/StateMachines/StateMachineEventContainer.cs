@@ -9,7 +9,7 @@ namespace Zelvan.Game.App.StateMachines;
 /// </summary>
 public abstract class StateMachineEventContainer : Component
 {
-    private readonly Dictionary<EventId, int> _triggeredCount = [];
+    private readonly Dictionary<EventId, int> _triggeredCount = new(new EventIdComparer());
     private readonly List<(EventId Id, ZelvanDelegate Listener)> _entries = [];
 
     public bool HasTriggered(EventId id) => _triggeredCount.GetValueOrDefault(id) > 0;

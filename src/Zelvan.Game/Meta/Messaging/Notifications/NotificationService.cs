@@ -7,7 +7,9 @@ namespace Zelvan.Game.Meta.Messaging.Notifications;
 public sealed class NotificationService
 {
     private readonly Dictionary<string, NotificationChannel> _channels = [];
-    private readonly SortedDictionary<int, ScheduledNotification> _scheduled = [];
+
+    // A sorted list, unlike a sorted dictionary, can be walked by index, which allocates nothing in every frame's check.
+    private readonly SortedList<int, ScheduledNotification> _scheduled = [];
     private readonly SortedDictionary<int, ScheduledNotification> _displayed = [];
     private int _nextId;
 
@@ -16,7 +18,7 @@ public sealed class NotificationService
 
     public IReadOnlyCollection<NotificationChannel> Channels => _channels.Values;
 
-    public IReadOnlyCollection<ScheduledNotification> Scheduled => _scheduled.Values;
+    public IReadOnlyCollection<ScheduledNotification> Scheduled => _scheduled.Values.AsReadOnly();
 
     public IReadOnlyCollection<ScheduledNotification> Displayed => _displayed.Values;
 
@@ -52,26 +54,29 @@ public sealed class NotificationService
     /// <summary>Shows what has come due by <paramref name="localNow"/>.</summary>
     public void Update(DateTime localNow)
     {
-        if (!AnyDue(localNow))
-            return;
+        if (AnyDue(localNow))
+            Deliver(localNow);
+    }
 
+    // Runs every frame, so it walks the schedule without allocating.
+    private bool AnyDue(DateTime localNow)
+    {
+        for (var i = 0; i < _scheduled.Count; i++)
+        {
+            if (IsDue(_scheduled.GetValueAtIndex(i), localNow))
+                return true;
+        }
+        return false;
+    }
+
+    private void Deliver(DateTime localNow)
+    {
         foreach (var due in _scheduled.Values.Where(notification => IsDue(notification, localNow)).ToList())
         {
             _scheduled.Remove(due.Id);
             _displayed[due.Id] = due;
             Delivered?.Invoke(due);
         }
-    }
-
-    // Runs every frame, so it walks the schedule without allocating.
-    private bool AnyDue(DateTime localNow)
-    {
-        foreach (var notification in _scheduled.Values)
-        {
-            if (IsDue(notification, localNow))
-                return true;
-        }
-        return false;
     }
 
     private static bool IsDue(ScheduledNotification notification, DateTime localNow) =>

@@ -296,16 +296,19 @@ public sealed class MissionsManager
         SaveAfterCompleting();
     }
 
-    private void OnTargetReset(MissionTarget target) => ResetWhere(entry => entry.Target == target);
+    private void OnTargetReset(MissionTarget target) =>
+        ResetWhere(target, static (entry, target) => entry.Target == target);
 
-    private void OnConditionReset(MissionCondition condition) => ResetWhere(entry => entry.Condition == condition);
+    private void OnConditionReset(MissionCondition condition) =>
+        ResetWhere(condition, static (entry, condition) => entry.Condition == condition);
 
-    private void ResetWhere(Predicate<MissionEntry> match)
+    /// <summary>Resets come in the middle of runs, so the match is handed what it compares rather than capture it.</summary>
+    private void ResetWhere<T>(T value, Func<MissionEntry, T, bool> match)
     {
         var changed = false;
         foreach (var entry in _missionsModel.ActiveMissions)
         {
-            if (entry.Completed || !match(entry))
+            if (entry.Completed || !match(entry, value))
                 continue;
 
             entry.Progress = 0;

@@ -158,12 +158,19 @@ public sealed class CharacterAnimationAudio : Component
         }
     }
 
-    private bool IsMuted(KeyFrameInfo info) =>
-        Muted
-        || (
-            _targetAnimator is { } animator
-            && info.MutedOnLayers.Any(layer =>
-                (int)layer < animator.LayerCount && animator.GetLayerWeight((int)layer) > 0f
-            )
-        );
+    private bool IsMuted(KeyFrameInfo info)
+    {
+        if (Muted)
+            return true;
+        if (_targetAnimator is not { } animator)
+            return false;
+
+        // Asked at every footstep, so it loops rather than allocate a closure over the animator.
+        foreach (var layer in info.MutedOnLayers)
+        {
+            if ((int)layer < animator.LayerCount && animator.GetLayerWeight((int)layer) > 0f)
+                return true;
+        }
+        return false;
+    }
 }

@@ -24,6 +24,11 @@ public sealed class TrackControllerDynamic : TrackController
     private ThemedTrack? _middleTrack;
     private ThemedTrack? _rightTrack;
 
+    // Made once: pooled stretches are enabled again and again as the route is built.
+    private Action LeftLaneSpawnedHandler => field ??= LeftLaneSpawned;
+    private Action MiddleLaneSpawnedHandler => field ??= MiddleLaneSpawned;
+    private Action RightLaneSpawnedHandler => field ??= RightLaneSpawned;
+
     public static TrackType GetTrackType(bool hasShadow, bool previousHasShadow, bool nextHasShadow, bool showTracks) =>
         (hasShadow, previousHasShadow, nextHasShadow) switch
         {
@@ -53,16 +58,16 @@ public sealed class TrackControllerDynamic : TrackController
 
     protected override void OnEnable()
     {
-        _leftLane.OnAssetSpawned += LeftLaneSpawned;
-        _middleLane.OnAssetSpawned += MiddleLaneSpawned;
-        _rightLane.OnAssetSpawned += RightLaneSpawned;
+        _leftLane.OnAssetSpawned += LeftLaneSpawnedHandler;
+        _middleLane.OnAssetSpawned += MiddleLaneSpawnedHandler;
+        _rightLane.OnAssetSpawned += RightLaneSpawnedHandler;
     }
 
     protected override void OnDisable()
     {
-        _leftLane.OnAssetSpawned -= LeftLaneSpawned;
-        _middleLane.OnAssetSpawned -= MiddleLaneSpawned;
-        _rightLane.OnAssetSpawned -= RightLaneSpawned;
+        _leftLane.OnAssetSpawned -= LeftLaneSpawnedHandler;
+        _middleLane.OnAssetSpawned -= MiddleLaneSpawnedHandler;
+        _rightLane.OnAssetSpawned -= RightLaneSpawnedHandler;
         _leftTrack = _middleTrack = _rightTrack = null;
     }
 

@@ -92,9 +92,12 @@ public sealed class AnalyticsEventController
         On(EventProvider.Powerup_HeadstartEngaged, () => Stats.Add(group => group.HeadstartsUsed++));
         On(EventProvider.Powerup_HeadstartIncreased, () => Stats.Add(group => group.HeadstartsUsed++));
         On(EventProvider.Powerup_ScoreBoosterAdded, () => Stats.Add(group => group.ScoreBoostersUsed++));
-        On(EventProvider.Gained_SeasonTokens, amount => Stats.Add(group => group.TokensCollected += amount));
-        On(EventProvider.Gained_Keys, amount => Stats.Add(group => group.KeysCollected += amount));
-        On(EventProvider.Gained_Coins, amount => Stats.Add(group => group.CoinsCollected += amount));
+        On(
+            EventProvider.Gained_SeasonTokens,
+            amount => Stats.Add(amount, static (group, n) => group.TokensCollected += n)
+        );
+        On(EventProvider.Gained_Keys, amount => Stats.Add(amount, static (group, n) => group.KeysCollected += n));
+        On(EventProvider.Gained_Coins, amount => Stats.Add(amount, static (group, n) => group.CoinsCollected += n));
         On(EventProvider.Pickups_MysteryBox, () => Stats.Add(group => group.BoxesCollected++));
         On(EventProvider.Pickups_Letter, () => Stats.Add(group => group.LettersCollected++));
         On(EventProvider.Pickups_TimeBooster, () => Stats.Add(group => group.TimeBoostersCollected++));

@@ -67,6 +67,13 @@ public sealed class RunStats
         change(TotalRunStats);
     }
 
+    /// <summary>Adds an amount that the change is handed, so that a pickup's change need capture nothing.</summary>
+    public void Add(int amount, Action<RunStatsGroup, int> change)
+    {
+        change(CurrentRunStats, amount);
+        change(TotalRunStats, amount);
+    }
+
     /// <summary>Seconds played, to the segment and to the game; called in every frame of play, so it allocates nothing.</summary>
     public void AddRunTime(float seconds)
     {
