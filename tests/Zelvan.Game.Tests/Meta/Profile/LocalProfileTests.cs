@@ -131,6 +131,22 @@ public sealed class LocalProfileTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Empty_model_text_gives_no_model_and_is_reported_only_when_it_was_to_be_decrypted(
+        bool encrypted,
+        bool reported
+    )
+    {
+        var streamer = _streamers[typeof(SettingsModel)];
+
+        var model = _world.Await(streamer.FromStoredData(new() { Version = 1, Encrypted = encrypted }));
+
+        Assert.Null(model);
+        Assert.Equal(reported, _world.Log.Any(line => line.Message.Contains("ProfileManager:: Null Data")));
+    }
+
     [Fact]
     public void A_whole_profile_that_is_written_in_part_keeps_the_rest_dirty_and_writes_no_sync_hash_or_flag()
     {

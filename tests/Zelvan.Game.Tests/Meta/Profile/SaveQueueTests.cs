@@ -50,6 +50,29 @@ public sealed class SaveQueueTests : IDisposable
         Assert.False(_profile.Stats.Dirty);
     }
 
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void A_remote_save_point_adds_an_upload_behind_a_running_one_but_not_behind_one_that_awaits_settling(
+        bool endedBeforeSavePoint,
+        int uploads
+    )
+    {
+        _queue.ExecuteRemoteSavePoint(_profile);
+        _queue.Update();
+        if (endedBeforeSavePoint)
+            _writes.Running.SetResult();
+        var running = _writes.Running;
+
+        _queue.ExecuteRemoteSavePoint(_profile);
+        running.TrySetResult();
+        _queue.Update();
+        _writes.Running.TrySetResult();
+        _queue.Update();
+
+        Assert.Equal(Enumerable.Repeat("upload", uploads), _writes.Started);
+    }
+
     [Fact]
     public void A_model_marked_during_its_write_stays_dirty()
     {

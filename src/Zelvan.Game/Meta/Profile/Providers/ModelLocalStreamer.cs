@@ -43,8 +43,9 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
             return Reject("ProfileManager:: Null entry");
         if (!_entries.TryGetValue(data.Version, out var entry))
             return Reject($"ProfileManager::Version not supported - {data.Version}");
+        // Empty plain text is no model, as text that is not JSON is; only its decryption fails.
         if (string.IsNullOrEmpty(data.Data))
-            return Reject("ProfileManager:: Null Data");
+            return data.Encrypted ? Reject("ProfileManager:: Null Data") : null;
 
         try
         {

@@ -180,6 +180,10 @@ public sealed class ProfileSaveProcessor(
             request.Cancel();
     }
 
+    /// <summary>
+    /// Queues an upload unless one waits already, or one has just ended and awaits settling: that one is redone only
+    /// when it failed.
+    /// </summary>
     internal void EnqueueRemoteSave(ProfileModel profile)
     {
         if (remoteProvider is null || !canUpload())
@@ -187,7 +191,7 @@ public sealed class ProfileSaveProcessor(
 
         lock (_gate)
         {
-            if (!_remoteQueue.Any(request => request.Status == SaveStatus.Idle))
+            if (!_remoteQueue.Any(request => request.Status == SaveStatus.Idle || request.AwaitsSettling))
                 _remoteQueue.Enqueue(new(profile));
         }
     }

@@ -62,6 +62,9 @@ public abstract class SaveRequest
         }
     }
 
+    /// <summary>The write has ended, and the queue has not yet taken in how.</summary>
+    public bool AwaitsSettling => Status == SaveStatus.Saving && _write.IsCompleted;
+
     /// <summary>Blocks until the running write has ended, however it does.</summary>
     public void Wait() => _write.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
 
