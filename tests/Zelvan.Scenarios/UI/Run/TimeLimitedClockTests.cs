@@ -6,6 +6,7 @@ using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.UI.Framework.Effects;
+using Zelvan.Game.UI.Framework.Widgets;
 using Zelvan.Game.UI.Run.TimeLimited;
 using Zelvan.Scenarios.Services.Ads;
 
@@ -41,5 +42,30 @@ public sealed class TimeLimitedClockTests
 
             await game.Seconds(0.5f);
             Assert.Equal(0f, Flash());
+        });
+
+    [Fact]
+    public Task The_glow_on_the_clock_bar_rides_on_the_edge_of_its_fill() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Mode("timeLimitedRun");
+            await game.Tap("Play");
+            await game.Until(() =>
+                AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState
+                == RunnerStates.Playing
+            );
+            // The bar's intro has filled it and handed the tip to the follower.
+            await game.Seconds(4);
+            var follower = OpenPages.Components<TimeLimitedRunBar>().Single().GetComponentInChildren<FillFollower>()!;
+            var fill = follower.GetComponent<Image>()!;
+            var glow = follower
+                .GetComponentsInChildren<Image>()
+                .Single(image => image != fill && image.SceneObject.ActiveInHierarchy);
+
+            Assert.True(follower.Enabled);
+            var edge = fill.Rect.LocalRect.XMin + fill.Rect.LocalRect.Width * fill.FillAmount;
+            Assert.Equal(edge, fill.Transform.InverseTransformPoint(glow.Transform.Position).X, 0.5f);
         });
 }
