@@ -74,7 +74,8 @@ public abstract class ShopWidget : UIRecycleScrollingElement
 
     public async void TryToPurchase(ProductData? product, bool showRewardViewAfterPurchase)
     {
-        // Taken at once, so that a second press in the same frame finds it busy.
+        // Taken at once, so that a second press in the same frame finds it busy; the purchase itself starts on the
+        // next turn of the loop, once the press has been handled.
         if (product is null || _isPurchaseInProgress)
             return;
 
@@ -82,6 +83,7 @@ public abstract class ShopWidget : UIRecycleScrollingElement
         _purchaseFlowController.ShouldUnpauseAfterFlow = ShouldUnpauseAfterFlow;
         try
         {
+            await Task.Yield();
             await _purchaseFlowController.DoPurchase(product, showRewardViewAfterPurchase);
         }
         finally

@@ -49,6 +49,7 @@ public class ProductShopWidget : ShopWidget
 
     protected ProductWidget ProductWidget => _productWidget;
     protected TavloButton PurchaseButton => _purchaseButton;
+    protected SceneObject? AlreadyOwned => _alreadyOwned;
 
     public override bool ShouldShowWidget(ShopWidgetData data) =>
         data.Product is not null || FindValidPromotionData(data) is not null;

@@ -17,9 +17,6 @@ public sealed class TokenBoxShopWidget : LootBoxProductShopWidget
     [Authored]
     private TavloButton _freePurchaseButton = null!;
 
-    [Authored]
-    private SceneObject? _ownedMark;
-
     public override string GetBreadcrumbNotificationPath(ShopWidgetData data) =>
         StoreBadgeRoot + "." + FreeTokenBoxBadge;
 
@@ -37,10 +34,10 @@ public sealed class TokenBoxShopWidget : LootBoxProductShopWidget
         WireFreeButton();
         _freePurchaseButton.SceneObject.SetActive(false);
         PurchaseButton.SceneObject.SetActive(false);
-        _ownedMark?.SetActive(false);
+        AlreadyOwned?.SetActive(false);
         if (AppManagers.Characters.AreAllRequiredTokensOwned())
         {
-            _ownedMark?.SetActive(true);
+            AlreadyOwned?.SetActive(true);
             return;
         }
 
