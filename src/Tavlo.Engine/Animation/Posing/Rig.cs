@@ -16,11 +16,13 @@ internal sealed class Rig(Transform root)
         if (_bindings.TryGetValue(clip, out var slots))
             return slots;
 
+        // Gathered once for all the clip's channels: a figure's clips have dozens of them, and it hundreds of objects.
+        var transforms = root.GetComponentsInChildren<Transform>(includeInactive: true);
         slots = new Slot?[clip.Tracks.Length];
         for (var i = 0; i < slots.Length; i++)
         {
             var channel = clip.Tracks[i].Channel;
-            slots[i] = FindSlot(channel);
+            slots[i] = FindSlot(channel, transforms);
             if (slots[i] is null)
                 ConsoleLog.Warning($"Clip {clip.Name} finds no {channel.Target} {channel.Field} under {root.Path}");
         }
@@ -77,9 +79,9 @@ internal sealed class Rig(Transform root)
         return null;
     }
 
-    private Slot? FindSlot(Channel channel)
+    private Slot? FindSlot(Channel channel, Transform[] transforms)
     {
-        if (FindObject(channel.Target) is not { } transform)
+        if (FindObject(channel.Target, transforms) is not { } transform)
             return null;
 
         Component target = transform;
@@ -102,10 +104,15 @@ internal sealed class Rig(Transform root)
         return slot;
     }
 
-    private Transform? FindObject(string name) =>
-        name == Channel.Self
-            ? root
-            : root.GetComponentsInChildren<Transform>(includeInactive: true)
-                .Select(parent => parent.Find(name))
-                .FirstOrDefault(found => found is not null);
+    /// <summary>The first object, of the root and all under it in order, that has one at that path below it.</summary>
+    private Transform? FindObject(string name, Transform[] transforms)
+    {
+        if (name == Channel.Self)
+            return root;
+
+        foreach (var parent in transforms)
+            if (parent.Find(name) is { } found)
+                return found;
+        return null;
+    }
 }

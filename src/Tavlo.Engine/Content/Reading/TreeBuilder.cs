@@ -120,8 +120,17 @@ internal sealed class TreeBuilder
         return match;
     }
 
-    private bool WasCalled(SceneObject candidate, string name) =>
-        _objects.GetValueOrDefault(candidate)?[Overlay.FormerNames]?.Items.Any(former => former.Text == name) == true;
+    // Asked of every object on the way to each reference, so it loops rather than make a closure over the name.
+    private bool WasCalled(SceneObject candidate, string name)
+    {
+        if (_objects.GetValueOrDefault(candidate)?[Overlay.FormerNames]?.Items is not { } formerNames)
+            return false;
+
+        for (var i = 0; i < formerNames.Count; i++)
+            if (formerNames[i].Text == name)
+                return true;
+        return false;
+    }
 
     private SceneObject CreateObject(ContentNode node, string fallbackName, SceneObject? parent)
     {

@@ -40,12 +40,16 @@ internal static class MemberCopier
         if (Compiled.TryGetValue(type, out var copier))
             return copier;
         if (!Preparing.ContainsKey(type))
-        {
-            var compiling = new Lazy<bool>(() => TryCompile(type));
-            if (Preparing.TryAdd(type, compiling))
-                ThreadPool.QueueUserWorkItem(static compiling => _ = compiling.Value, compiling, preferLocal: false);
-        }
+            StartCompiling(type);
         return Reflective;
+    }
+
+    // Apart from Of, whose every call would otherwise make the closure over the type.
+    private static void StartCompiling(Type type)
+    {
+        var compiling = new Lazy<bool>(() => TryCompile(type));
+        if (Preparing.TryAdd(type, compiling))
+            ThreadPool.QueueUserWorkItem(static compiling => _ = compiling.Value, compiling, preferLocal: false);
     }
 
     /// <summary>Compiles a type's copier on this thread, once; a failure leaves the type to reflection.</summary>
