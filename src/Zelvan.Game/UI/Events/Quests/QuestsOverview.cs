@@ -411,8 +411,7 @@ public sealed class QuestsOverview : TabbedPanel
     public static bool IsRefreshDue(QuestSectionInstanceData section) =>
         section.IsCompletedAndClaimed
         && (
-            section.IsRefreshAllowed(Now, PaidRefreshType.Either)
-            || (section.HasRefreshCost && section.NumRefresh >= section.MaxPaidRefresh)
+            section.IsRefreshAllowed(Now, PaidRefreshType.Either) || (section.HasRefreshCost && section.HitRefreshLimit)
         );
 
     private void OnClaimAnimationDone()
