@@ -381,7 +381,6 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
             );
     }
 
-    /// <summary>One offer a day, the kinds taking turns as the first choice.</summary>
     /// <summary>
     /// A last call before the weekly top run ends. Not part of the week's plan, which sends no top-run reminder.
     /// </summary>
@@ -433,6 +432,7 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
             TryToEnqueue(now, list, Texts.GetString(firstKey), time, PromotionPriority);
     }
 
+    /// <summary>One offer a day, the kinds taking turns as the first choice.</summary>
     private void ScheduleAlternatingNotifications(DateTime now, List<LocalNotification> list)
     {
         for (var day = 0; day < NumDaysLookahead; day++)
