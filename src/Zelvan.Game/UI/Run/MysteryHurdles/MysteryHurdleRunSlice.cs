@@ -88,7 +88,7 @@ public sealed class MysteryHurdleRunSlice : Slice
         _pointsText.Text = (addedPoints * AppManagers.CoreRunner.RunMultiplier.TotalValue).ToString(
             System.Globalization.CultureInfo.InvariantCulture
         );
-        _pointsTransform.LocalPosition = _positionIni;
+        _pointsTransform.AnchoredPosition3D = _positionIni;
         _pointsTransform.LocalScale = new Vector3(_initalScale);
         _pointsText.Alpha = 1f;
         _pointsTransform.SceneObject.SetActive(true);
@@ -106,7 +106,8 @@ public sealed class MysteryHurdleRunSlice : Slice
     {
         base.OnCreate();
         EventProvider.Route_Hurdle_Scored.AddListener(HandleHurdleScored);
-        _positionIni = _pointsTransform.LocalPosition;
+        // Its place from its anchors: the local position is worked out only at the first layout, after this.
+        _positionIni = _pointsTransform.AnchoredPosition3D;
         _pointsTransform.SceneObject.SetActive(false);
     }
 
@@ -121,7 +122,7 @@ public sealed class MysteryHurdleRunSlice : Slice
     private void PlayPointsOut() =>
         _pointsOutSequence = Tweens
             .Sequence()
-            .Insert(_moveYDelay, _pointsTransform.TweenLocalY(_positionIni.Y + _endYIncrement, _moveYDuration))
+            .Insert(_moveYDelay, _pointsTransform.TweenAnchoredY(_positionIni.Y + _endYIncrement, _moveYDuration))
             .Insert(_fadeOutDelay, _pointsText.TweenAlpha(0f, _fadeOutDuration))
             .Unscaled();
 }
