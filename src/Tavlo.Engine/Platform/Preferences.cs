@@ -64,10 +64,15 @@ public sealed class Preferences(string path)
             return _values[key] is JsonValue stored && stored.TryGetValue<T>(out var value) ? value : fallback;
     }
 
+    /// <summary>A value set to what it holds already changes nothing, so the next save writes nothing.</summary>
     private void Set(string key, JsonNode? value)
     {
         lock (_lock)
         {
+            // The menu marks itself as not back from an advert each time it shows: a write and a flush to disk.
+            if (_values.TryGetPropertyValue(key, out var held) && JsonNode.DeepEquals(held, value))
+                return;
+
             _values[key] = value;
             _changed = true;
         }

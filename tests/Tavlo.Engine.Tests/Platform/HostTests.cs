@@ -38,6 +38,24 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void Preferences_set_to_what_they_hold_are_not_written_again()
+    {
+        using var world = new TestWorld();
+        const string file = "{ \"shown\" : 0, \"language\" : \"Deutsch\" }";
+        var path = world.Data.Write("stored.json", file);
+        var preferences = new Preferences(path);
+
+        preferences.SetInt("shown", 0);
+        preferences.SetString("language", "Deutsch");
+        preferences.Save();
+        Assert.Equal(file, File.ReadAllText(path));
+
+        preferences.SetInt("shown", 1);
+        preferences.Save();
+        Assert.Equal(1, new Preferences(path).GetInt("shown"));
+    }
+
+    [Fact]
     public void Preferences_that_cannot_be_read_are_kept_from_the_next_save()
     {
         using var world = new TestWorld();
