@@ -42,6 +42,28 @@ public sealed class ScreenEventTests
         });
 
     [Fact]
+    public Task Each_page_of_the_hunts_is_reported_as_a_screen_of_its_own() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            AppManagers.SeasonHunt.NewSeasonHuntPopupShown();
+            List<string> shown = [];
+            AppManagers.Analytics.OnEvent += evt =>
+            {
+                if (evt.Name == "ui_shown")
+                    shown.Add((string)Value(evt, "name")!);
+            };
+
+            await game.Tap("Hunts");
+            await game.Wait(ViewConfigIds.UiSeasonHuntView);
+            await game.Tap("WordsTab");
+            await game.Frames(2);
+
+            Assert.Equal(["ui_season_hunt_view.SeasonHunt", "ui_season_hunt_view.WordHunt"], shown);
+        });
+
+    [Fact]
     public Task A_press_on_a_tracked_screen_tells_what_kind_of_button_it_was() =>
         GameInstall.Play(async game =>
         {

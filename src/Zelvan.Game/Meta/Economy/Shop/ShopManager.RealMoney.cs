@@ -70,11 +70,11 @@ public sealed partial class ShopManager
         return result;
     }
 
-    // A payer is always among the analysed players. Whether analysis runs at all stays the consent's to decide.
+    // A payer is always among the analysed players, whatever their sample.
     private static void MarkAsConvertedPayer()
     {
         var analytics = AppManagers.Analytics;
-        analytics.Configure(analytics.IsEnabled, analytics.GetSample(), iapConverted: true);
+        analytics.Configure(enabled: true, analytics.GetSample(), iapConverted: true);
     }
 
     private void LogTransaction(ProductData product, IAPPurchaseResult payment)

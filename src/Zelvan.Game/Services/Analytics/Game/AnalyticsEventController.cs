@@ -240,14 +240,13 @@ public sealed class AnalyticsEventController
         Log(_gameStartedAnalyticsEvent.Configure(SystemProvider.Instance.GetSystem<HoverboardSystem>(), Stats));
     }
 
-    // The end of a run is read only when it is told: outside a run, or once told, nothing would ever send it, and
-    // the runner's systems may not even be set up (as on quitting a start-up that failed).
+    // Where the runner stopped is read at every end, also one that is not told; without a runner it reads nothing.
     private void HandleRunFinished(RunEndedReason reason)
     {
+        _analyticsHelper.UpdateRunEndStats();
         if (_isInPlaystate?.Value != true || _analyticsHelper.HasSentRunFinishedEvent)
             return;
 
-        _analyticsHelper.UpdateRunEndStats();
         Log(_runFinishedAnalyticsEvent.Configure(reason, Stats));
         _analyticsHelper.HasSentRunFinishedEvent = true;
     }
