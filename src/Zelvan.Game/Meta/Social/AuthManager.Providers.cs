@@ -85,7 +85,9 @@ public sealed partial class AuthManager
         {
             _logger.Warning($"ConnectProvider ProviderConflictException: {conflict}");
 
-            // The first credentials may have been good for one use only.
+            // The first credentials may have been good for one use only. Without fresh ones the account stays as it
+            // is: unloading it for a login that cannot succeed would leave the player with none until the next start.
+            // The provider has reported why it had none.
             return await provider.GetAuthCredentials() is { } fresh
                 ? await ResolveProvidersConflict(fresh, ct)
                 : AuthConnectionResult.Failed;

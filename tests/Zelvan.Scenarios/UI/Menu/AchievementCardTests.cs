@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
+using Tavlo.Engine.UI.Controls;
+using Zelvan.Dev.Driving;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Device;
 using Zelvan.Game.Meta.Progression.Achievements;
@@ -14,14 +16,29 @@ namespace Zelvan.Scenarios.UI.Menu;
 
 public sealed class AchievementCardTests
 {
+    /// <summary>
+    /// Opens the achievements and scrolls down from the top until a trophy card is built: where it comes in the list
+    /// depends on the ids of the achievements before it.
+    /// </summary>
     private static async Task OpenTrophies(GameDriver game)
     {
         await game.Menu();
         GameShortcut.Open(ShortcutLocation.Achievements);
         await game.Until(() =>
             UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiAchievementsView
-            && World.Current.Scenes.FindFirst<AchievementTrophyWidget>() is not null
+            && World.Current.Scenes.FindFirst<AchievementWidget>() is not null
         );
+
+        var list = World
+            .Current.Scenes.FindFirst<AchievementsStatusOverview>()!
+            .SceneObject.GetComponentInChildren<ScrollView>()!;
+        for (var position = 1f; World.Current.Scenes.FindFirst<AchievementTrophyWidget>() is null; position -= 0.05f)
+        {
+            if (position < 0f)
+                throw new DriverException("No trophy card comes into view on the achievements page.");
+            list.NormalizedPosition = position;
+            await game.Seconds(0.3f);
+        }
         await game.Seconds(1);
     }
 
