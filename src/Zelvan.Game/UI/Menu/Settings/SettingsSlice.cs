@@ -228,7 +228,7 @@ public sealed class SettingsSlice : Slice
                 UIDialogWindowHelper.DefaultNoText,
                 showCornerButton: true,
                 UIDialogWindowResult.Negative,
-                result => _ = OnWithdrawAnswered(result, askedAt)
+                result => OnWithdrawAnswered(result, askedAt)
             )
         );
     }
@@ -362,7 +362,8 @@ public sealed class SettingsSlice : Slice
         _soundVolumeSlider.Enabled = here;
     }
 
-    private async Task OnWithdrawAnswered(UIDialogWindowResult result, float askedAt)
+    // Async void, so that a failed consent change reaches the log instead of a task nobody reads.
+    private async void OnWithdrawAnswered(UIDialogWindowResult result, float askedAt)
     {
         await Task.Yield();
         var elapsed = (int)((ZelvanTime.unscaledTime - askedAt) * 1000f);
