@@ -354,6 +354,8 @@ public sealed class StoreTests
             var store = await OpenStore(game);
             var bundle = store.Shelf.FindIndex(product => product.Id == "bundle");
             store.Shelf[bundle] = store.Shelf[bundle] with { HasReceipt = true, TransactionId = "earlier" };
+            // An installation outside the analysed ones: a payer is analysed whatever their sample.
+            AppManagers.Analytics.Configure(false, AppManagers.Analytics.GetSample(), false);
 
             var restored = await Shop.TryPurchaseProductIAP(Product("bundle"));
             var again = await Shop.TryPurchaseProductIAP(Product("bundle"));
@@ -362,7 +364,7 @@ public sealed class StoreTests
             Assert.Equal(PurchaseStatus.AlreadyPurchased, again.Status);
             Assert.Equal((500, true, 1), (Coins, Owns("juno"), Player.Stats.TotalIAPs));
             Assert.Equal([("earlier", 500, true)], store.Confirmed);
-            Assert.True(AppManagers.Analytics.GetIapConverted());
+            Assert.Equal((true, true), (AppManagers.Analytics.GetIapConverted(), AppManagers.Analytics.IsEnabled));
             Assert.Null(store.Asked);
         });
 
