@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.Tweening;
@@ -7,6 +8,7 @@ using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Bootstrapping;
 using Zelvan.Game.App.Build;
+using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.UI.Framework.Bars;
 using Zelvan.Game.UI.Framework.Localization;
 
@@ -33,6 +35,10 @@ public sealed class NativeSplashScreen : Component, IBootstrapWatcher
     [Authored]
     private CanvasGroup _loadingTipsAlphaGroup = null!;
 
+    /// <summary>The loading screen's cover, which the splash leaves fully drawn while it shows and when it goes.</summary>
+    [Authored]
+    private Material _transitionMaterial = null!;
+
     /// <summary>Null in a world that was not started through the splash.</summary>
     public static NativeSplashScreen? Instance { get; private set; }
 
@@ -53,6 +59,7 @@ public sealed class NativeSplashScreen : Component, IBootstrapWatcher
         IsShowing = false;
         callback();
         SceneObject.SetActive(false);
+        CloseCover();
     }
 
     protected override void OnCreate()
@@ -62,6 +69,7 @@ public sealed class NativeSplashScreen : Component, IBootstrapWatcher
             CultureInfo.InvariantCulture,
             $"{AppCore.Version}-{Details.Instance?.BuildNumber}"
         );
+        CloseCover();
         _loadingTipsLabel.Text = "";
     }
 
@@ -77,6 +85,8 @@ public sealed class NativeSplashScreen : Component, IBootstrapWatcher
         AppManagers.Localization.OnLocalizationLoaded -= ShowTip;
         AppManagers.Localization.OnFontsLoaded -= ShowTip;
     }
+
+    private void CloseCover() => _transitionMaterial.Values.SetFloat(ShaderConstants._MaskProgress, 1f);
 
     private void ShowTip()
     {

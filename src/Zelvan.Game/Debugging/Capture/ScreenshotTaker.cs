@@ -26,9 +26,8 @@ public sealed class ScreenshotTaker : Component
     [Authored]
     private float _captureInterval = 1f;
 
-    // Space is the game's double tap.
     [Authored]
-    private Key _manualCaptureKey = Key.F12;
+    private Key _manualCaptureKey = Key.Space;
 
     private float _captureTimer;
 

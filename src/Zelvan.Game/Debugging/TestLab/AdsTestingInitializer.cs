@@ -30,8 +30,7 @@ public sealed class AdsTestingInitializer : Component
             _mediation.RewardedVideoAvailabilityChanged += RewardedVideoChanged;
         }
 
-        // As the game's own start of the layer: its warnings and info are seen.
-        var log = new Log(LogChannels.Console("AdManager", LogLevel.Error | LogLevel.Warning | LogLevel.Info));
+        var log = new Log(LogChannels.Console("AdManager", LogLevel.Error));
         var user = new AdUserData(
             "FAKE_ID",
             level: 999,
