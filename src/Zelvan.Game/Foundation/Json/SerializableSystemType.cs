@@ -46,6 +46,7 @@ public sealed class SerializableSystemType : ISerializationHooks
 
     public override bool Equals(object? obj) => obj is SerializableSystemType other && SystemType == other.SystemType;
 
+    // Unresolved references are all equal, so they must share one hash.
     public override int GetHashCode() => SystemType?.GetHashCode() ?? 0;
 
     public override string ToString() =>

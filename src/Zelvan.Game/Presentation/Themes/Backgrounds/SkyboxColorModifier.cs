@@ -70,6 +70,7 @@ public sealed class SkyboxColorModifier : Component
 
     private void ResetValues()
     {
+        // A blend still under way would paint over the restored colours on the next frame.
         _changeColor = false;
         Show(_original);
     }

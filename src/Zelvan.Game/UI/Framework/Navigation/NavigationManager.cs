@@ -275,6 +275,7 @@ public sealed class NavigationManager : Component
             if (FrameTime.WorkSoFar >= ContentLibrary.WorkBeforeNextFrame)
                 _busyReadFrame = ZelvanTime.frameCount;
             _loadedViews.Add(viewConfigId);
+            // Without case: the loader loads an id once in any spelling, so no second load would reach the others.
             foreach (var request in _navigationQueue.Where(request => SameId(request.ViewConfigId, viewConfigId)))
                 request.ViewConfig = viewConfig;
             return;
