@@ -74,7 +74,11 @@ public sealed class ContentScope
             var member = members[index];
             if (!value.IsNull)
                 given[index] = true;
-            findings.Try(location, () => member.Set(boxed, Read(value, member.Type)));
+            findings.Try(
+                location,
+                (Scope: this, Member: member, Target: boxed, Value: value),
+                static field => field.Member.Set(field.Target, field.Scope.Read(field.Value, field.Member.Type))
+            );
         }
 
         for (var index = 0; index < members.Length; index++)

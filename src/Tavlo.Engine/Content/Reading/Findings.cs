@@ -9,11 +9,14 @@ internal sealed class Findings
 
     public void Add(SourceLocation location, string message) => _found.Add(new(location, message));
 
-    public void Try(SourceLocation location, Action step)
+    public void Try(SourceLocation location, Action step) => Try(location, step, static step => step());
+
+    /// <summary>A step that is handed what it works on, so that reading each field of a view need make no closure.</summary>
+    public void Try<TState>(SourceLocation location, TState state, Action<TState> step)
     {
         try
         {
-            step();
+            step(state);
         }
         catch (ContentException exception)
         {

@@ -48,9 +48,17 @@ internal sealed class TreeBuilder
             {
                 component.MarkAsLoaded();
                 var fields = _components.GetValueOrDefault(component) ?? ContentNode.Null(node.Location);
-                _findings.Try(fields.Location, () => scope.Fill(component, fields));
+                _findings.Try(
+                    fields.Location,
+                    (Scope: scope, Component: component, Fields: fields),
+                    static read => read.Scope.Fill(read.Component, read.Fields)
+                );
             }
-            _findings.Try(node.Location, () => ReadPose(owner.Transform, node, scope));
+            _findings.Try(
+                node.Location,
+                (Transform: owner.Transform, Node: node, Scope: scope),
+                static pose => ReadPose(pose.Transform, pose.Node, pose.Scope)
+            );
         }
         _findings.ThrowIfAny();
     }
@@ -151,9 +159,17 @@ internal sealed class TreeBuilder
         _library.NoteLocation(created, node.Location);
 
         if (node["layer"] is { } layer)
-            _findings.Try(layer.Location, () => created.Layer = ValueReader.ReadLayer(layer));
+            _findings.Try(
+                layer.Location,
+                (Owner: created, Layer: layer),
+                static set => set.Owner.Layer = ValueReader.ReadLayer(set.Layer)
+            );
         foreach (var entry in node.Without(ObjectKeys).Entries)
-            _findings.Try(entry.Location, () => CreateComponent(created, entry));
+            _findings.Try(
+                entry.Location,
+                (Builder: this, Owner: created, Entry: entry),
+                static make => make.Builder.CreateComponent(make.Owner, make.Entry)
+            );
         foreach (var child in node[Overlay.Children]?.Items ?? [])
             CreateObject(child, "Object", created);
         return created;
