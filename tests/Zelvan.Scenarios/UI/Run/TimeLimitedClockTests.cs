@@ -14,18 +14,22 @@ namespace Zelvan.Scenarios.UI.Run;
 
 public sealed class TimeLimitedClockTests
 {
+    private static async Task StartTimedRun(GameDriver game)
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        await game.Mode("timeLimitedRun");
+        await game.Tap("Play");
+        await game.Until(() =>
+            AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState == RunnerStates.Playing
+        );
+    }
+
     [Fact]
     public Task Gained_time_rises_as_its_seconds_and_flashes_the_clock_white_and_lets_it_fade_back() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Mode("timeLimitedRun");
-            await game.Tap("Play");
-            await game.Until(() =>
-                AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState
-                == RunnerStates.Playing
-            );
+            await StartTimedRun(game);
             await game.Seconds(2);
             var bar = OpenPages.Components<TimeLimitedRunBar>().Single();
             var modifier = bar.GetComponentInChildren<UiOverrideColorModifier>()!;
@@ -48,14 +52,7 @@ public sealed class TimeLimitedClockTests
     public Task The_glow_on_the_clock_bar_rides_on_the_edge_of_its_fill() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Mode("timeLimitedRun");
-            await game.Tap("Play");
-            await game.Until(() =>
-                AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState
-                == RunnerStates.Playing
-            );
+            await StartTimedRun(game);
             // The bar's intro has filled it and handed the tip to the follower.
             await game.Seconds(4);
             var follower = OpenPages.Components<TimeLimitedRunBar>().Single().GetComponentInChildren<FillFollower>()!;
