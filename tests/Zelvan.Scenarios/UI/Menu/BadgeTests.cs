@@ -138,6 +138,48 @@ public sealed class BadgeTests
         });
 
     [Fact]
+    public Task A_button_with_a_single_and_a_wider_badge_lights_for_news_under_the_wider_one_alone() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var notifications = AppManagers.InGameNotifications;
+            ContentLibrary.Current.Add(
+                "test_two_badge_button.yaml",
+                """
+                name: Button
+                NotificationHighlightButton:
+                  notificationNode: $One
+                  notificationNodeMultiPath: $Many
+                  defaultStateRoot: $Unlit
+                  highlightStateRoot: $Lit
+                children:
+                  - { name: Unlit }
+                  - { name: Lit, active: false }
+                  - name: One
+                    BreadcrumbNotificationNode: { indicator: $self, nodePath: test.one }
+                    NotificationIndicatorWidget: { visualTypes: [{ type: Generic, visualRoot: $Generic }] }
+                    children: [{ name: Generic }]
+                  - name: Many
+                    BreadcrumbNotificationNodeMultiplePaths: { indicator: $self, nodePaths: [{ path: test.many }] }
+                    NotificationIndicatorWidget: { visualTypes: [{ type: Generic, visualRoot: $Generic }] }
+                    children: [{ name: Generic }]
+                """
+            );
+            var button = ContentLibrary.Current.Load<SceneObject>("test_two_badge_button").Clone();
+            bool Shows(string path) => button.Transform.Find(path)!.SceneObject.ActiveSelf;
+
+            notifications.AddOrUpdateNotification(
+                "test.many.news",
+                UINotificationType.Generic,
+                AppCore.Time.UTCTime.AddDays(1)
+            );
+            Assert.Equal((true, false, true), (Shows("Lit"), Shows("One/Generic"), Shows("Many/Generic")));
+
+            notifications.RemoveNotification("test.many.news", UINotificationType.Generic);
+            Assert.Equal((false, true), (Shows("Lit"), Shows("Unlit")));
+        });
+
+    [Fact]
     public async Task A_first_time_badge_outlasts_UTC_midnight_on_an_open_menu()
     {
         const string Invitation = "Hoverboards/News/Generic";

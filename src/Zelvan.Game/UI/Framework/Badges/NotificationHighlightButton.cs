@@ -34,8 +34,9 @@ public class NotificationHighlightButton : ConditionalHighlightButton
     /// <summary>Asking also brings the badges up to date.</summary>
     protected override bool IsHighlightCondition()
     {
-        if (_notificationNode != null)
-            return _notificationNode.CheckForNotifications();
+        // A single path with nothing to show hands over to the wider badge, so news under any of its paths lights it.
+        if (_notificationNode != null && _notificationNode.CheckForNotifications())
+            return true;
         return _notificationNodeMultiPath != null && _notificationNodeMultiPath.CheckForNotifications();
     }
 }
