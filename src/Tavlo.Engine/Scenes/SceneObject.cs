@@ -77,7 +77,14 @@ public sealed class SceneObject : EngineObject
         return component;
     }
 
-    public Component? GetComponent(Type type) => _components.Find(type.IsInstanceOfType);
+    public Component? GetComponent(Type type)
+    {
+        // Asked for each component that content adds, so it loops rather than make a delegate of the type's test.
+        foreach (var candidate in _components)
+            if (type.IsInstanceOfType(candidate))
+                return candidate;
+        return null;
+    }
 
     /// <summary>The first component of a class or interface.</summary>
     public T? GetComponent<T>() => TryGetComponent<T>(out var component) ? component : default;

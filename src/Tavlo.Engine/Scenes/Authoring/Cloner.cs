@@ -10,15 +10,20 @@ internal sealed class Cloner
 {
     private static readonly ConcurrentDictionary<Type, bool> SharedTypes = new();
 
-    private readonly Dictionary<EngineObject, EngineObject> _twins = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineObject, EngineObject> _twins;
     private readonly bool _throughReflection;
 
-    private Cloner(bool throughReflection = false) => _throughReflection = throughReflection;
+    /// <param name="twins">How many objects and components the copy will have, so that their map never grows.</param>
+    private Cloner(bool throughReflection = false, int twins = 0)
+    {
+        _throughReflection = throughReflection;
+        _twins = new(twins, ReferenceEqualityComparer.Instance);
+    }
 
     /// <param name="throughReflection">Copies members through reflection alone, as before their code is compiled.</param>
     public static SceneObject Copy(SceneObject original, bool throughReflection = false)
     {
-        var cloner = new Cloner(throughReflection);
+        var cloner = new Cloner(throughReflection, CountTwins(original));
         var copy = cloner.CopyStructure(original, parent: null);
         foreach (var (source, twin) in cloner._twins)
             if (source is Component and not Transform)
@@ -51,6 +56,14 @@ internal sealed class Cloner
             || type.IsAssignableTo(typeof(IList))
             || type.IsAssignableTo(typeof(IDictionary));
         return !isContainer && (type.Namespace?.StartsWith("System") == true || AuthoredMember.Of(type).Length == 0);
+    }
+
+    private static int CountTwins(SceneObject original)
+    {
+        var count = 1 + original.Components.Count;
+        foreach (var child in original.Transform.Children)
+            count += CountTwins(child.SceneObject);
+        return count;
     }
 
     private SceneObject CopyStructure(SceneObject original, Transform? parent)
