@@ -115,15 +115,15 @@ public sealed class MainMenuTests
         });
 
     [Fact]
-    public Task The_rankings_open_from_the_menu_on_the_friends_and_escape_leads_back() =>
+    public Task The_rankings_open_from_the_menu_on_the_top_run_and_escape_leads_back() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
             await game.SkipTutorial();
             await game.Tap("Rankings");
             await game.Wait(ViewConfigIds.UiTopRunAndLeaderboardsView);
-            await game.Until(() => game.Shows("FriendsPage"));
-            Assert.False(game.Shows("TopRunPage"));
+            await game.Until(() => game.Shows("TopRunPage"));
+            Assert.False(game.Shows("FriendsPage"));
 
             await game.Until(() => Navigator.IsReadyForNavigation);
             await game.Key(Key.Escape);

@@ -71,7 +71,7 @@ public sealed class TopRunPageTests
                 SignInKits.Facebook = new ScriptedNetworkKit();
                 await game.Menu();
                 UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
-                await game.Wait("FriendsTab");
+                await game.Tap("FriendsTab");
                 await game.Seconds(1);
                 Assert.Equal(online, game.Shows("FriendsConnect"));
             },
@@ -83,7 +83,7 @@ public sealed class TopRunPageTests
         {
             await game.Menu();
             UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
-            await game.Wait("FriendsTab");
+            await game.Tap("FriendsTab");
             await game.Frames(2);
 
             var rows = World
@@ -266,7 +266,7 @@ public sealed class TopRunPageTests
             await game.Until(() => AppCore.Network.IsAvailable);
             Assert.True(await SocialProviderConnectionHelper.ConnectToSocialProvider(AuthProvider.Facebook));
             UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
-            await game.Wait("FriendsTab");
+            await game.Tap("FriendsTab");
             await game.Until(() => Rows().Any(row => row.MetaPlayer is FriendMetaPlayer { IsMe: false }), 20);
 
             var needed = GameDataManager.Instance.Leaderboards.FriendRunsNeeded;
