@@ -100,6 +100,24 @@ public sealed class ConsentTests
             );
         });
 
+    [Fact]
+    public Task A_record_file_holding_null_is_no_record_and_the_earlier_save_is_asked() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            File.WriteAllText(RecordPath, "null");
+            var earlier = Path.Combine(Host.PersistentFolder, "Quorin", "local_storage.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(earlier)!);
+            File.WriteAllText(earlier, """{"DataConsent":{"age":30,"consent":1}}""");
+            ConsentManager.Shared.AddResolver(new LegacyConsentDataResolver());
+
+            await Privacy.Load(CancellationToken.None);
+
+            Assert.Equal(30, Privacy.GetAge());
+            Assert.StartsWith("""{"age":30,""", File.ReadAllText(RecordPath));
+            Assert.Equal([RecordPath], Directory.GetFiles(Host.PersistentFolder, ConsentManager.StorageKey + "*"));
+            Assert.DoesNotContain(game.Log, line => line.Message.Contains("LocalStorageResolver"));
+        });
+
     [Theory]
     [InlineData(0, "This call is not allowed because user age has not been set")]
     [InlineData(15, "This call is not allowed because the user is COPPA (age < 16).")]
@@ -114,6 +132,7 @@ public sealed class ConsentTests
             if (refusal is not null)
             {
                 Assert.Equal(refusal, (await Assert.ThrowsAsync<NotAllowedException>(() => request)).Message);
+                Assert.Contains(game.Log, line => line.Level == ConsoleLevel.Error && line.Message.Contains(refusal));
                 return;
             }
             Assert.False(request.IsCompleted);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.Audience;
@@ -205,9 +206,16 @@ public sealed class ConsentManager(LocalStorageResolver localResolver)
     private void ThrowIfNotAllowed()
     {
         if (!_data.HasAge)
-            throw new NotAllowedException("This call is not allowed because user age has not been set");
+            Refuse("This call is not allowed because user age has not been set");
         if (_data.IsCoppaUser())
-            throw new NotAllowedException("This call is not allowed because the user is COPPA (age < 16).");
+            Refuse("This call is not allowed because the user is COPPA (age < 16).");
+    }
+
+    [DoesNotReturn]
+    private void Refuse(string why)
+    {
+        _logger.Error(why);
+        throw new NotAllowedException(why);
     }
 
     private void SaveData()

@@ -16,21 +16,18 @@ public sealed class LocalStorageResolver(string storageId, FileStorage storage) 
             return null;
 
         using var stream = await storage.ReadStream(storageId, token);
-        string why;
         try
         {
-            if (ConsentData.FromStream(stream) is { } data)
-                return data;
-            why = "it holds null";
+            // A document that is the literal null is no record, and the next source is asked.
+            return ConsentData.FromStream(stream);
         }
         catch (JsonException error)
         {
-            why = error.Message;
+            stream.Dispose();
+            throw new InvalidDataException(
+                $"The consent record {storageId} is damaged ({error.Message}) and was kept as {storage.SetAside(storageId)}"
+            );
         }
-        stream.Dispose();
-        throw new InvalidDataException(
-            $"The consent record {storageId} is damaged ({why}) and was kept as {storage.SetAside(storageId)}"
-        );
     }
 
     public void Store(ConsentData data)
