@@ -7,6 +7,10 @@ using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Economy.Promotions.Actions;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -162,6 +166,46 @@ public sealed class ShopViewTests
             await game.Seconds(2f);
             await game.Key(Key.Enter);
             await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiMainMenuView);
+        });
+
+    [Fact]
+    public Task A_promotion_inspects_season_tokens_in_the_consumable_popup_and_opens_nothing_empty_for_a_bundle() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await Inspect(ProductType.SeasonHuntToken);
+            await game.Wait(ViewConfigIds.UiConsumableInspectPopupView);
+            Assert.Equal("250", game.TextOf("ui_consumable_inspect_popup_view/Buy"));
+            await game.Key(Key.Escape);
+            await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiMainMenuView);
+
+            await Inspect(ProductType.Bundle);
+            await game.Seconds(0.5f);
+            Assert.NotEqual(
+                ViewConfigIds.UiConsumableInspectPopupView,
+                UIManager.Instance.NavigationManager.CurrentViewId
+            );
+
+            Task Inspect(ProductType type)
+            {
+                var product = new ProductData
+                {
+                    Id = $"inspected_{type}",
+                    ProductType = type,
+                    Cost = new Currency(CurrencyType.Coins, 250),
+                    Items = [new RewardItemData { Type = RewardType.SeasonHuntToken, Value = 5 }],
+                };
+                PromotionsHelper.PerformAction(
+                    null,
+                    CallToActionType.Inspect,
+                    product,
+                    new ScheduledPromotionData(),
+                    queuePopup: false,
+                    isAutomatic: false
+                );
+                return game.Frames(2);
+            }
         });
 
     [Fact]
