@@ -130,7 +130,14 @@ public sealed class SceneManager
     /// <summary>Unloads a scene that the program opened, and not this manager.</summary>
     public Task UnloadBuildInScene(Scene scene) => Unload(World.Current.Scenes.Find(scene.ToString()));
 
-    public Task UnloadAddressableScene(Scene scene) => Unload(FindLoaded(scene));
+    /// <summary>Unloads a remotely loaded scene through its load operation and releases the operation's handle.</summary>
+    public async Task UnloadAddressableScene(Scene scene)
+    {
+        if (_operationByEnum.GetValueOrDefault(scene) is not { Result: { } loaded } operation)
+            return;
+        await SceneLoader.UnloadAsync(loaded);
+        operation.Release();
+    }
 
     public void UnloadPendingAssets()
     {
