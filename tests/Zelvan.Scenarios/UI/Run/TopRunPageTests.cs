@@ -216,6 +216,25 @@ public sealed class TopRunPageTests
         return finished;
     }
 
+    [Theory]
+    [InlineData("TopRunPage/Medal", "Last week's medal")]
+    [InlineData("TopRunPage/Multiplier", " multiplier")]
+    public Task A_tap_on_a_row_s_medal_or_multiplier_opens_one_popover(string piece, string title) =>
+        GameInstall.PlayOnline(async game =>
+        {
+            var page = await OpenTopRunPage(game);
+            await game.Tap(piece);
+            await game.Frames(2);
+
+            var popover = Assert.Single(
+                page.GetComponentsInChildren<Zelvan.Game.UI.Framework.Tooltips.Templates.GenericDoubleTooltip>()
+            );
+            Assert.Contains(
+                popover.GetComponentsInChildren<TextLabel>(),
+                label => label.PlainText.Contains(title, StringComparison.Ordinal)
+            );
+        });
+
     [Fact]
     public Task A_rival_s_name_in_the_last_week_medal_popover_stands_as_written() =>
         GameInstall.PlayOnline(async game =>
