@@ -164,12 +164,17 @@ internal sealed class TreeBuilder
                 (Owner: created, Layer: layer),
                 static set => set.Owner.Layer = ValueReader.ReadLayer(set.Layer)
             );
-        foreach (var entry in node.Without(ObjectKeys).Entries)
-            _findings.Try(
-                entry.Location,
-                (Builder: this, Owner: created, Entry: entry),
-                static make => make.Builder.CreateComponent(make.Owner, make.Entry)
-            );
+        // Each key beside the object's own is a component, in the order written.
+        var entries = node.Entries;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (Array.IndexOf(ObjectKeys, entries[i].Key) < 0)
+                _findings.Try(
+                    entries[i].Location,
+                    (Builder: this, Owner: created, Entry: entries[i]),
+                    static make => make.Builder.CreateComponent(make.Owner, make.Entry)
+                );
+        }
         foreach (var child in node[Overlay.Children]?.Items ?? [])
             CreateObject(child, "Object", created);
         return created;
