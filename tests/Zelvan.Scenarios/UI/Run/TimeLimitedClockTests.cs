@@ -1,8 +1,10 @@
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;
+using Zelvan.Game.Foundation.Objects;
 using Zelvan.Game.Presentation.Shading;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.UI.Framework.Effects;
@@ -64,5 +66,28 @@ public sealed class TimeLimitedClockTests
             Assert.True(follower.Enabled);
             var edge = fill.Rect.LocalRect.XMin + fill.Rect.LocalRect.Width * fill.FillAmount;
             Assert.Equal(edge, fill.Transform.InverseTransformPoint(glow.Transform.Position).X, 0.5f);
+        });
+
+    [Fact]
+    public Task The_clock_bar_starts_in_the_sun_colours_of_plenty_of_time() =>
+        GameInstall.Play(async game =>
+        {
+            await StartTimedRun(game);
+            await game.Seconds(2);
+            var bar = OpenPages.Components<TimeLimitedRunBar>().Single();
+            var sunLight = ColorHelper.ParseHTMLColor("#FFD84A");
+            var sun = ColorHelper.ParseHTMLColor("#FFA91F");
+            var sunLip = ColorHelper.ParseHTMLColor("#C26E0B");
+            Color[] Colors(string name) =>
+                [
+                    .. bar
+                        .Transform.Find(name)!
+                        .GetComponent<GradientImageEffect>()!
+                        .EffectGradient.Keys.Select(key => key.Color),
+                ];
+
+            // The bar recolours itself only when the time runs low or the run pauses, so the normal pair is its own.
+            Assert.Equal([sunLight, sun], Colors("Fill"));
+            Assert.Equal([sunLip, sunLip], Colors("Frame"));
         });
 }
