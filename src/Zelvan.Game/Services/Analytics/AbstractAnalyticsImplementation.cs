@@ -160,7 +160,10 @@ public abstract class AbstractAnalyticsImplementation
         SaveSample();
     }
 
-    /// <summary>A damaged sample is kept aside and named, and this launch draws the defaults.</summary>
+    /// <summary>
+    /// A damaged sample is kept aside and named, and this launch draws the defaults. A file holding null is no sample
+    /// yet: the empty one stays, and the first draw writes over it.
+    /// </summary>
     private void LoadSample()
     {
         string why;
@@ -168,11 +171,8 @@ public abstract class AbstractAnalyticsImplementation
         {
             var text = Convert.ToString(_storage.ReadStream(SampleDataFile));
             if (JsonApi.Deserialize<AnalyticsSampleConfiguration>(text) is { } sample)
-            {
                 _sampleConfiguration = sample;
-                return;
-            }
-            why = "it holds no sample";
+            return;
         }
         catch (Exception exception)
         {

@@ -45,6 +45,23 @@ public sealed class SamplingTests
     }
 
     [Fact]
+    public async Task A_sample_file_holding_null_is_no_sample_yet_and_the_first_draw_replaces_it()
+    {
+        using var install = new GameInstall();
+        WriteSample(install, "null");
+
+        var sample = await install.Launch(async game =>
+        {
+            await game.Menu();
+            return AppManagers.Analytics.GetSample();
+        });
+
+        Assert.InRange(sample, 0, 98);
+        Assert.Contains($"\"sampleValue\":{sample}", ReadSample(install));
+        Assert.Empty(Directory.GetFiles(Path.Combine(install.DataFolder, "analytics"), "*.damaged*"));
+    }
+
+    [Fact]
     public async Task An_earlier_version_s_sample_is_taken_over()
     {
         using var install = new GameInstall();

@@ -8,7 +8,7 @@ public abstract record XPromoData(string? CampaignID, string? ImpressionUUID)
     public abstract AnalyticsParameter[] GetEventParameters();
 }
 
-public record XPromoImpressionData(
+public sealed record XPromoImpressionData(
     string? CampaignID,
     string? CreativeID,
     string? ImpressionUUID,
@@ -36,9 +36,18 @@ public sealed record XPromoClickData(
     string? Placement,
     string? TargetAppID,
     string? Trigger
-) : XPromoImpressionData(CampaignID, CreativeID, ImpressionUUID, Placement, TargetAppID, Trigger)
+) : XPromoData(CampaignID, ImpressionUUID)
 {
-    public override AnalyticsParameter[] GetEventParameters() => [.. base.GetEventParameters(), new("action", Action)];
+    public override AnalyticsParameter[] GetEventParameters() =>
+        [
+            new("campaign_id", CampaignID),
+            new("creative_id", CreativeID),
+            new("placement", Placement),
+            new("trigger", Trigger),
+            new("target_app_id", TargetAppID),
+            new("impression_uuid", ImpressionUUID),
+            new("action", Action),
+        ];
 }
 
 public sealed record XPromoCompleteData(string? CampaignID, string? ImpressionUUID, string? SourceAppId)
