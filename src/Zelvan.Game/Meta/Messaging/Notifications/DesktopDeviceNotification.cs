@@ -20,12 +20,15 @@ public sealed class DesktopDeviceNotification : DeviceNotification
         };
     }
 
-    /// <summary>One that the service delivered while the game ran.</summary>
+    /// <summary>
+    /// One that the service delivered while the game ran. It keeps a copy of the record, so changing it leaves what
+    /// the service shows as it is.
+    /// </summary>
     public DesktopDeviceNotification(ScheduledNotification delivered)
     {
         Id = delivered.Id;
         Channel = delivered.Channel;
-        Record = delivered.Record;
+        Record = delivered.Record with { };
         DeliveryTime = delivered.Record.FireTime;
         Body = delivered.Record.Text;
     }

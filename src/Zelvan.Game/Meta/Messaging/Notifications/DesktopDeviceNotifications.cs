@@ -33,8 +33,8 @@ public sealed class DesktopDeviceNotifications(Log logger, NotificationService s
         service.Delivered += delivered => NotifyNotification(new DesktopDeviceNotification(delivered));
     }
 
-    /// <summary>The channel may have been taken away while the game ran; scheduling needs it.</summary>
-    public override void SetupForSchedule() => service.RegisterChannel(_channel);
+    /// <summary>Nothing to prepare: the one channel, registered at start, stays for as long as the game runs.</summary>
+    public override void SetupForSchedule() { }
 
     public override DeviceNotification Create() =>
         new DesktopDeviceNotification(DefaultChannelId, LocalizationHelper.GetNotificationTitle());

@@ -39,4 +39,33 @@ public sealed class NotificationServiceTests
         Assert.Equal(["later"], service.Scheduled.Select(notification => notification.Record.Title));
         Assert.Equal([3, 7], service.Displayed.Select(notification => notification.Id));
     }
+
+    [Fact]
+    public void Changing_a_delivered_notification_leaves_what_the_service_shows_as_it_was()
+    {
+        var service = new NotificationService();
+        service.RegisterChannel(
+            new(
+                "daily",
+                "Daily",
+                "",
+                NotificationImportance.Default,
+                true,
+                false,
+                false,
+                false,
+                NotificationVisibility.Public
+            )
+        );
+        service.Send(new() { Text = "shown", FireTime = Noon }, "daily", id: 4);
+        service.Update(Noon);
+
+        var delivered = new DesktopDeviceNotification(service.Displayed.Single());
+        delivered.SetBody("changed");
+        delivered.SetBadge(9);
+
+        var shown = service.Displayed.Single().Record;
+        Assert.Equal(("shown", 0), (shown.Text, shown.Number));
+        Assert.Equal(("changed", 4), (delivered.Record.Text, delivered.Id));
+    }
 }
