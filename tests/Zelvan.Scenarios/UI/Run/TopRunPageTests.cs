@@ -216,6 +216,21 @@ public sealed class TopRunPageTests
         return finished;
     }
 
+    [Fact]
+    public Task A_row_scrolled_out_of_the_list_forgets_its_player() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            var page = await OpenTopRunPage(game);
+            await game.Seconds(1);
+            await game.Drag("You", 0, -1500);
+            await game.Seconds(1);
+
+            var rows = page.GetComponentsInChildren<TopRunScoreWidget>(includeInactive: true);
+            var idle = rows.Where(row => !row.SceneObject.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(idle);
+            Assert.All(idle, row => Assert.Null(row.MetaPlayer));
+        });
+
     [Theory]
     [InlineData("TopRunPage/Medal", "Last week's medal")]
     [InlineData("TopRunPage/Multiplier", " multiplier")]

@@ -87,6 +87,13 @@ public abstract class ScoreWidget<T> : UIRecycleScrollingElement
 
     public void CleanupPlayerData() => MetaPlayer = null;
 
+    /// <summary>A row that leaves its slot forgets its player, so that the next slot it fills builds it anew.</summary>
+    public override void CleanupElement()
+    {
+        base.CleanupElement();
+        CleanupPlayerData();
+    }
+
     protected virtual void SetBackgroundColor(Color backgroundColor) => _backgroundImage.Color = backgroundColor;
 
     protected virtual void SetTextColor(Color textColor)
