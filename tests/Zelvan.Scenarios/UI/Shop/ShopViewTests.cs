@@ -95,7 +95,7 @@ public sealed class ShopViewTests
         });
 
     [Fact]
-    public Task The_store_opens_at_the_head_of_the_section_with_news_and_cuts_no_card_at_its_top() =>
+    public Task The_store_opens_with_the_first_card_that_carries_news_whole_in_the_middle_of_the_view() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -105,22 +105,21 @@ public sealed class ShopViewTests
             await game.Seconds(2f);
 
             var page = OpenPages.Components<ShopPanel>().First();
-            var view = page.GetComponent<Tavlo.Engine.UI.Controls.ScrollView>()!.Viewport.GetScreenRect();
-            var shown = page
+            var scroll = page.GetComponent<Tavlo.Engine.UI.Controls.ScrollView>()!;
+            var view = scroll.Viewport.GetScreenRect();
+            var news = page.WidgetInfo.First(info => info.InGameNotificationInstance is { Seen: false });
+            var card = page
                 .SceneObject.GetComponentsInChildren<ShopWidget>()
-                .Where(widget => widget.SceneObject.ActiveInHierarchy)
-                .Select(widget => (widget.SceneObject.Name, Rect: widget.Rect.GetScreenRect()))
-                .ToList();
+                .Single(widget =>
+                    widget.SceneObject.ActiveInHierarchy && ReferenceEquals(widget.ShopWidgetData, news.Data)
+                )
+                .Rect.GetScreenRect();
 
-            // The free token box's news brings the page to its boxes, whose header stands at the top of the view.
-            Assert.Contains(shown, widget => widget.Name.StartsWith("widget_tokenBox", StringComparison.Ordinal));
-            var top = shown.MaxBy(widget => widget.Rect.YMax);
-            Assert.StartsWith("widget_sectionHeader", top.Name);
-            Assert.InRange(view.YMax - top.Rect.YMax, -1, 60);
-            Assert.DoesNotContain(
-                shown,
-                widget => widget.Rect.YMin < view.YMax - 1 && widget.Rect.YMax > view.YMax + 1
-            );
+            // The free token box carries the news; its boxes stand mid-page, so no end of the page holds it back.
+            Assert.Equal("widget_tokenBox", news.Data.Widget);
+            Assert.InRange(scroll.NormalizedPosition, 0.01f, 0.99f);
+            Assert.InRange(card.Center.Y - view.Center.Y, -2f, 2f);
+            Assert.True(card.YMin >= view.YMin && card.YMax <= view.YMax, $"{card} lies whole inside {view}");
         });
 
     [Fact]

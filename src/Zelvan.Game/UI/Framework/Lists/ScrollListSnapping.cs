@@ -34,17 +34,8 @@ public sealed class ScrollListSnapping : Component
 
     public RectTransform View => _scrollRect.Viewport;
 
-    /// <summary>
-    /// A duration of 0 jumps, and a negative one goes by the distance. With <paramref name="toStart"/> the element
-    /// comes to the start of the view (its top, or its left) rather than to the middle, so that nothing before it is
-    /// left cut in half there.
-    /// </summary>
-    public void ScrollToElement(
-        RectTransform element,
-        float forceDuration = -1f,
-        Curve? forcedCurve = null,
-        bool toStart = false
-    )
+    /// <summary>A duration of 0 jumps, and a negative one goes by the distance.</summary>
+    public void ScrollToElement(RectTransform element, float forceDuration = -1f, Curve? forcedCurve = null)
     {
         var current = GetNormalizedPos();
         var axis = _scrollRect.Axis;
@@ -52,9 +43,7 @@ public sealed class ScrollListSnapping : Component
         if (range <= 0f)
             return;
 
-        var view = View.LocalRect;
-        var target = InView(element);
-        var offset = toStart ? StartOf(view, axis) - StartOf(target, axis) : (view.Center - target.Center).On(axis);
+        var offset = (View.LocalRect.Center - InView(element).Center).On(axis);
         var unclamped = current - offset / range;
         var position = Maths.Clamp01(unclamped);
         var timeFactor = Maths.InverseLerp(0f, _referenceScrollDistance, MathF.Abs(position - current));
@@ -83,9 +72,6 @@ public sealed class ScrollListSnapping : Component
     public void SetScrollPos(float value) => _scrollRect.NormalizedPosition = value;
 
     public float GetNormalizedPos() => _scrollRect.NormalizedPosition;
-
-    // Screen Y grows upwards: a vertical list starts at its top.
-    private static float StartOf(Rect rect, Axis axis) => axis == Axis.Horizontal ? rect.XMin : rect.YMax;
 
     private Rect InView(RectTransform rect)
     {

@@ -9,7 +9,6 @@ using Zelvan.Game.Meta.Economy.Store;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Lists;
-using Zelvan.Game.UI.Shop.Store.Widgets;
 
 namespace Zelvan.Game.UI.Shop.Store;
 
@@ -46,9 +45,6 @@ public abstract class ShopScrollablePanel : StorePanel, IRecycleScrollingProvide
     private readonly List<SceneObject> _shopLayoutGroups = [];
     private readonly List<ShopWidgetInfo> _widgetInfo = [];
 
-    // The section of each record, by its place in the layout.
-    private readonly List<int> _sectionOfInfo = [];
-
     protected Action<bool>? OnHandleViewportChange { get; set; }
 
     /// <summary>The records shown, in page order.</summary>
@@ -59,7 +55,6 @@ public abstract class ShopScrollablePanel : StorePanel, IRecycleScrollingProvide
     public void BuildShopPage()
     {
         _widgetInfo.Clear();
-        _sectionOfInfo.Clear();
         _recycleScrolling.CleanupElements(cleanupSlots: true);
         foreach (var group in _shopLayoutGroups)
             group.Destroy();
@@ -71,8 +66,8 @@ public abstract class ShopScrollablePanel : StorePanel, IRecycleScrollingProvide
             return;
         }
 
-        foreach (var (index, section) in sections.Index())
-            AddSection(section, index);
+        foreach (var section in sections)
+            AddSection(section);
 
         _recycleScrolling.NotifyNewData(markAsDirty: true);
         HideEmptyLayoutGroups();
@@ -131,7 +126,7 @@ public abstract class ShopScrollablePanel : StorePanel, IRecycleScrollingProvide
 
     private void OnIAPRestored(RestoreProductsEventData data) => HandleOnRefreshShop();
 
-    private void AddSection(ShopLayoutData section, int sectionIndex)
+    private void AddSection(ShopLayoutData section)
     {
         Transform? parent = string.IsNullOrEmpty(section.Layout) ? _panelRoot : null;
         foreach (var record in section.Widgets)
@@ -151,7 +146,6 @@ public abstract class ShopScrollablePanel : StorePanel, IRecycleScrollingProvide
             _widgetInfo.Add(
                 new ShopWidgetInfo(parent, template, record, FindBadge(template.GetBreadcrumbNotificationPath(record)))
             );
-            _sectionOfInfo.Add(sectionIndex);
         }
     }
 
@@ -198,34 +192,20 @@ public abstract class ShopScrollablePanel : StorePanel, IRecycleScrollingProvide
     {
         var first = _widgetInfo.FindIndex(info => info.InGameNotificationInstance is { Seen: false });
         var slots = _recycleScrolling.RecycleScrollingSlots;
-        if (first < 0 || first >= slots.Count || slots[first] is not { } slot || _scrollListSnapping == null)
-            return;
-
-        // Once the layout has settled, at the end of this frame. The page comes to rest with the head of the
-        // widget's section at its top, so that the view starts on a whole card and not on the end of one.
-        var snapping = _scrollListSnapping;
-        var start = SectionHeadOf(first);
-        var head = slots[start] is { } startSlot ? PlacedTransform(startSlot) : slot.Rect;
-        Tweens.After(0f, () => snapping.ScrollToElement(head, toStart: true)).Unscaled();
+        if (first >= 0 && first < slots.Count && slots[first] is { } slot)
+            Snap(slot.Rect);
     }
 
     /// <summary>
-    /// The first record of the section that shows the record, or the header just before that section when the page
-    /// puts one there.
+    /// Once the layout has settled, at the end of this frame, brings the element to the middle of the view, or as
+    /// near as the ends of the page allow.
     /// </summary>
-    private int SectionHeadOf(int index)
+    private void Snap(RectTransform element)
     {
-        var start = index;
-        while (start > 0 && _sectionOfInfo[start - 1] == _sectionOfInfo[index])
-            start--;
-        if (start > 0 && _widgetInfo[start - 1].WidgetTemplate is SectionHeaderWidget)
-            start--;
-        return start;
+        if (_scrollListSnapping is not { } snapping)
+            return;
+        Tweens.After(0f, () => snapping.ScrollToElement(element)).Unscaled();
     }
-
-    // A slot inside a section's row or grid is placed through its layout group.
-    private RectTransform PlacedTransform(UIRecycleScrollingSlot slot) =>
-        slot.Transform.Parent != _panelRoot && slot.Transform.Parent is RectTransform group ? group : slot.Rect;
 
     private void OnWidgetVisibilityUpdate(ShopWidget widget)
     {
