@@ -157,7 +157,9 @@ public abstract class ShopWidget : UIRecycleScrollingElement
                 var board = item.GetBoardUpgradeId();
                 return board.IsDefault
                     ? product.ContainsItem(item)
-                    : AppManagers.Boards.IsOwned(new BoardUpgradeIdentifier(board.Board));
+                    : AppManagers.Boards.IsOwned(
+                        new BoardUpgradeIdentifier(board.Board, BoardUpgradeIdentifier.DefaultBoardUpgrade)
+                    );
             default:
                 return false;
         }
