@@ -44,10 +44,10 @@ public sealed class AttributionTests
     [Fact]
     public void The_provider_is_the_one_valid_factory_and_none_or_several_is_an_error()
     {
-        Func<Log, BaseProvider?> valid = log => new AttributionSDKProvider(log, new FakeSdk());
-        Func<Log, BaseProvider?> invalid = log => new InvalidProvider(log);
-        Func<Log, BaseProvider?> broken = _ => throw new InvalidOperationException("no key");
-        Func<Log, BaseProvider?> none = _ => null;
+        var valid = ProviderFactory.Of(log => new AttributionSDKProvider(log, new FakeSdk()));
+        var invalid = ProviderFactory.Of(log => new InvalidProvider(log));
+        var broken = ProviderFactory.Of<AttributionSDKProvider>(_ => throw new InvalidOperationException("no key"));
+        var none = ProviderFactory.Of<InvalidProvider>(_ => null);
         var log = new Log(_log);
 
         Assert.IsType<AttributionSDKProvider>(Utils.FindValidInstance(log, [invalid, broken, none, valid]));
@@ -56,8 +56,8 @@ public sealed class AttributionTests
 
         Assert.Equal(
             [
-                $"E Exception while creating instance of type {typeof(BaseProvider)}. no key",
-                $"E Could not create provider of type {typeof(BaseProvider)}",
+                $"E Exception while creating instance of type {typeof(AttributionSDKProvider)}. no key",
+                $"E Could not create provider of type {typeof(InvalidProvider)}",
                 "E Could not find any valid provider!",
                 "E We found multiple valid providers. This should not happen. The found types are:",
                 $"E {typeof(AttributionSDKProvider).FullName}",

@@ -18,8 +18,8 @@ public sealed class UserAttributionManager : Singleton<UserAttributionManager>
     public event Action<IReadOnlyDictionary<string, string>>? OnReceivedAttributionData;
 
     /// <summary>The providers of this build. Exactly one of them must call itself valid.</summary>
-    public List<Func<Log, BaseProvider>> ProviderFactories { get; } =
-    [log => new AttributionSDKProvider(log, new LocalAttribution())];
+    public List<ProviderFactory> ProviderFactories { get; } =
+    [ProviderFactory.Of(log => new AttributionSDKProvider(log, new LocalAttribution()))];
 
     public Log Logger { get; private set; } = Log.Null;
 

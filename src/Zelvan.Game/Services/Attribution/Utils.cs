@@ -3,6 +3,13 @@ using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Services.Attribution;
 
+/// <summary>A provider class of the build and how to make one, so a failure can name the class it failed to make.</summary>
+public sealed record ProviderFactory(Type Type, Func<Log, BaseProvider?> Create)
+{
+    public static ProviderFactory Of<T>(Func<Log, T?> create)
+        where T : BaseProvider => new(typeof(T), create);
+}
+
 /// <summary>Chooses the provider, and reaches other programs by their links.</summary>
 public static class Utils
 {
@@ -17,24 +24,22 @@ public static class Utils
     }
 
     /// <summary>The one valid provider; null when there are none or several.</summary>
-    public static BaseProvider? FindValidInstance(Log logger, IEnumerable<Func<Log, BaseProvider?>> factories)
+    public static BaseProvider? FindValidInstance(Log logger, IEnumerable<ProviderFactory> factories)
     {
         List<BaseProvider> valid = [];
         foreach (var factory in factories)
         {
             try
             {
-                var provider = factory(logger);
+                var provider = factory.Create(logger);
                 if (provider is null)
-                    logger.Error($"Could not create provider of type {factory.Method.ReturnType}");
+                    logger.Error($"Could not create provider of type {factory.Type}");
                 else if (provider.IsValidInstance())
                     valid.Add(provider);
             }
             catch (Exception exception)
             {
-                logger.Error(
-                    $"Exception while creating instance of type {factory.Method.ReturnType}. {exception.Message}"
-                );
+                logger.Error($"Exception while creating instance of type {factory.Type}. {exception.Message}");
             }
         }
 
