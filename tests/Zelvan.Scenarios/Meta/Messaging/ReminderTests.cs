@@ -97,4 +97,27 @@ public sealed class ReminderTests
             );
             Assert.Contains("Top Run", reminder.BodyText);
         });
+
+    [Fact]
+    public Task A_challenge_that_has_already_started_is_not_announced_at_the_opening_of_the_days_window() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var settings = GameDataManager.Instance.Notifications;
+            var opening = settings.EarliestReminderTime.ToLocalDate(AppCore.Time.ClientLocalTime);
+            var now = opening.AddMinutes(-30);
+            var scheduler = new NotificationsScheduler(Reminders);
+
+            int[] Announced(DateTime localStart)
+            {
+                var planned = new List<LocalNotification>();
+                var start = localStart.ToHostUtc();
+                scheduler.ScheduleChallengeEntry(now, planned, "Crew Cup", start, start.AddDays(3), 72);
+                return [.. planned.Select(reminder => reminder.Priority)];
+            }
+
+            // Started two hours ago: its start, moved to the window's opening, would still lie ahead.
+            Assert.DoesNotContain(NotificationsScheduler.ChallengeStartPriority, Announced(now.AddHours(-2)));
+            Assert.Contains(NotificationsScheduler.ChallengeStartPriority, Announced(now.AddHours(2)));
+        });
 }

@@ -32,7 +32,6 @@ public abstract class AbstractDeviceNotificationsImplementation(Log logger)
     /// <summary>Shows the next scheduled notification at once, where a device can; none of ours needs to.</summary>
     public virtual void TriggerNext() { }
 
-    /// <summary>A notification that the device showed while the game was running. The game only notes it.</summary>
-    protected void NotifyNotification(DeviceNotification notification) =>
-        _logger.Info($"Delivered notification {notification.Id} on \"{notification.Channel}\"");
+    /// <summary>A notification that the device showed while the game was running; the game has nothing to do with it.</summary>
+    protected void NotifyNotification(DeviceNotification notification) { }
 }

@@ -341,7 +341,11 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
         }
     }
 
-    private void ScheduleChallengeEntry(
+    /// <summary>
+    /// One entry of a challenge set, from <paramref name="start"/> to <paramref name="end"/> (universal times). An entry
+    /// that has already started is not announced, even when its start, moved into the day's window, is still ahead.
+    /// </summary>
+    internal void ScheduleChallengeEntry(
         DateTime now,
         List<LocalNotification> list,
         string title,
@@ -351,7 +355,7 @@ public sealed class NotificationsScheduler(DeviceNotificationsManager manager)
     )
     {
         var starting = ClampDeliveryTime(start.ToHostLocal());
-        if (starting > now)
+        if (start.ToHostLocal() > now)
             TryToEnqueue(
                 now,
                 list,
