@@ -78,6 +78,22 @@ public sealed class TopRunPageTests
         ]);
 
     [Fact]
+    public Task Offline_the_top_run_page_shows_its_note_and_no_head_of_a_week_it_cannot_have() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
+            await game.Wait(ViewConfigIds.UiTopRunAndLeaderboardsView);
+            await game.Frames(2);
+
+            var page = OpenPages.Single<TopRunAndLeaderboardsSlice>().GetComponentInChildren<TopRunPanel>()!;
+            Assert.True(page.Transform.Find("TopRunConnection/Offline")!.SceneObject.ActiveInHierarchy);
+            Assert.False(
+                page.GetComponentInChildren<TopRunHeader>(includeInactive: true)!.SceneObject.ActiveInHierarchy
+            );
+        });
+
+    [Fact]
     public Task Without_friends_the_board_keeps_seats_for_them_under_no_one_s_name_and_the_player_s_row_in_view() =>
         GameInstall.Play(async game =>
         {
