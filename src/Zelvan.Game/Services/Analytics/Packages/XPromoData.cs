@@ -6,6 +6,24 @@ namespace Zelvan.Game.Services.Analytics.Packages;
 public abstract record XPromoData(string? CampaignID, string? ImpressionUUID)
 {
     public abstract AnalyticsParameter[] GetEventParameters();
+
+    /// <summary>The parameters an impression and a click of a creative both report, in the order they are sent.</summary>
+    protected static AnalyticsParameter[] CreativeParameters(
+        string? campaignID,
+        string? creativeID,
+        string? placement,
+        string? trigger,
+        string? targetAppID,
+        string? impressionUUID
+    ) =>
+        [
+            new("campaign_id", campaignID),
+            new("creative_id", creativeID),
+            new("placement", placement),
+            new("trigger", trigger),
+            new("target_app_id", targetAppID),
+            new("impression_uuid", impressionUUID),
+        ];
 }
 
 public sealed record XPromoImpressionData(
@@ -18,14 +36,7 @@ public sealed record XPromoImpressionData(
 ) : XPromoData(CampaignID, ImpressionUUID)
 {
     public override AnalyticsParameter[] GetEventParameters() =>
-        [
-            new("campaign_id", CampaignID),
-            new("creative_id", CreativeID),
-            new("placement", Placement),
-            new("trigger", Trigger),
-            new("target_app_id", TargetAppID),
-            new("impression_uuid", ImpressionUUID),
-        ];
+        CreativeParameters(CampaignID, CreativeID, Placement, Trigger, TargetAppID, ImpressionUUID);
 }
 
 public sealed record XPromoClickData(
@@ -40,12 +51,7 @@ public sealed record XPromoClickData(
 {
     public override AnalyticsParameter[] GetEventParameters() =>
         [
-            new("campaign_id", CampaignID),
-            new("creative_id", CreativeID),
-            new("placement", Placement),
-            new("trigger", Trigger),
-            new("target_app_id", TargetAppID),
-            new("impression_uuid", ImpressionUUID),
+            .. CreativeParameters(CampaignID, CreativeID, Placement, Trigger, TargetAppID, ImpressionUUID),
             new("action", Action),
         ];
 }

@@ -6,8 +6,7 @@ public sealed class NotificationServiceTests
 {
     private static readonly DateTime Noon = new(2026, 3, 2, 12, 0, 0);
 
-    [Fact]
-    public void What_has_come_due_is_shown_in_the_order_of_its_ids_and_the_rest_stays_scheduled()
+    private static NotificationService WithDailyChannel()
     {
         var service = new NotificationService();
         service.RegisterChannel(
@@ -23,6 +22,13 @@ public sealed class NotificationServiceTests
                 NotificationVisibility.Public
             )
         );
+        return service;
+    }
+
+    [Fact]
+    public void What_has_come_due_is_shown_in_the_order_of_its_ids_and_the_rest_stays_scheduled()
+    {
+        var service = WithDailyChannel();
         List<string> delivered = [];
         service.Delivered += notification => delivered.Add(notification.Record.Title);
 
@@ -43,20 +49,7 @@ public sealed class NotificationServiceTests
     [Fact]
     public void Changing_a_delivered_notification_leaves_what_the_service_shows_as_it_was()
     {
-        var service = new NotificationService();
-        service.RegisterChannel(
-            new(
-                "daily",
-                "Daily",
-                "",
-                NotificationImportance.Default,
-                true,
-                false,
-                false,
-                false,
-                NotificationVisibility.Public
-            )
-        );
+        var service = WithDailyChannel();
         service.Send(new() { Text = "shown", FireTime = Noon }, "daily", id: 4);
         service.Update(Noon);
 
