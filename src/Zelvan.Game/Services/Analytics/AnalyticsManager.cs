@@ -79,7 +79,9 @@ public sealed class AnalyticsManager
         var token = (_cancellationToken = new CancellationTokenSource()).Token;
         try
         {
-            await Frames.Until(() => AnalyticsSdkApplication.Initialized);
+            // A service that is already up is looked at once more, a frame later, before collection starts.
+            while (!AnalyticsSdkApplication.Initialized)
+                await Task.Yield();
             await Task.Yield();
             token.ThrowIfCancellationRequested();
             _implementation.EnableCollection(PlatformServicesInitHelper.IsPlatformServicesAvailable());
