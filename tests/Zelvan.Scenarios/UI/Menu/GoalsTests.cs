@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
@@ -309,6 +310,59 @@ public sealed class GoalsTests
             var countdown = overview.GetComponentInChildren<QuestCountdownWidget>()!;
             Assert.True(countdown.SceneObject.ActiveInHierarchy);
             Assert.All(rows, row => Assert.True(row.Transform.SiblingIndex < countdown.Transform.SiblingIndex));
+        });
+
+    [Fact]
+    public Task Selecting_a_tab_while_a_refresh_shrinks_the_rows_shows_the_tab_whole_at_once() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            ClaimTheDailySetWithKeysToSpare();
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game);
+            var overview = Find<QuestsOverview>();
+            var otherTab = World
+                .Current.Scenes.FindAll<QuestSectionButton>()
+                .Single(tab => !tab.ToggleButton.ToggleState);
+
+            await game.Tap("Refresh/Offers/Keys");
+            // The offer shrinks first, then the rows one after another, each from 0.1 s after the one before.
+            await game.Seconds(0.45f);
+            Assert.True(overview.WidgetsInUse[0].Transform.LocalScale.X < 0.9f);
+            await TapOn(game, (RectTransform)otherTab.ToggleButton.Transform);
+
+            Assert.NotSame(Daily, overview.SelectedSection);
+            Assert.All(overview.WidgetsInUse, row => Assert.Equal(Vector3.One, row.Transform.LocalScale));
+            await game.Frames(5);
+            Assert.All(overview.WidgetsInUse, row => Assert.Equal(Vector3.One, row.Transform.LocalScale));
+        });
+
+    [Fact]
+    public Task A_second_paid_refresh_stops_the_rows_that_the_first_was_growing_back() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            ClaimTheDailySetWithKeysToSpare();
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game);
+            var first = Find<QuestsOverview>().WidgetsInUse[0];
+
+            // The offer shrinks, then the rows one after another; the first row grows back from 0.7 s on.
+            await game.Tap("Refresh/Offers/Keys");
+            await game.Seconds(0.8f);
+            Assert.InRange(first.Transform.LocalScale.X, 0.05f, 0.95f);
+            foreach (var quest in Daily.ActiveQuestSet!.QuestObjectives)
+            {
+                quest.CurrentProgress = quest.Goal;
+                Quests.ClaimQuestEntry(quest);
+            }
+            Assert.True(Quests.TryKeyRefreshQuestSet(Daily, AppCore.Time.UTCTime));
+
+            // Its shrink is over and its new quest not yet in: it stays shrunk.
+            await game.Seconds(0.5f);
+            Assert.InRange(first.Transform.LocalScale.X, -0.01f, 0.01f);
+            await game.Seconds(2f);
+            Assert.Equal(1f, first.Transform.LocalScale.X, 0.01f);
         });
 
     [Fact]

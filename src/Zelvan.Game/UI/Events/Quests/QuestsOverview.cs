@@ -186,8 +186,7 @@ public sealed class QuestsOverview : TabbedPanel
 
     public void OnTabSelected(QuestSectionInstanceData section, int tabIndex)
     {
-        _refreshAnimation?.Kill(complete: true);
-        _refreshAnimation = null;
+        StopRefreshAnimation(complete: true);
         if (_selectedSection is { } previous)
             _scrollPositions[previous.Id] = _objectivesScrollView.NormalizedPosition;
 
@@ -428,7 +427,7 @@ public sealed class QuestsOverview : TabbedPanel
 
     private void OnRefreshQuestSet(QuestRefreshCost paidWith, int amount)
     {
-        _refreshAnimation?.Kill();
+        StopRefreshAnimation(complete: false);
         if (_selectedSection is not { } section)
             return;
 
@@ -476,6 +475,18 @@ public sealed class QuestsOverview : TabbedPanel
             PlaceCountdown(objectives);
         }
         PlaceRefreshOffer(section);
+    }
+
+    /// <summary>
+    /// The rows grow back under tweens of their own, aimed at the page, that the sequence starts as it reaches them:
+    /// which rows there are is known only once the new set is in. Completing the sequence starts them, so they are
+    /// completed after it and the rows stand whole at once; stopping it stops those already growing.
+    /// </summary>
+    private void StopRefreshAnimation(bool complete)
+    {
+        _refreshAnimation?.Kill(complete);
+        _refreshAnimation = null;
+        Tweens.Kill(this, complete);
     }
 
     private void GrowRow(int index)
