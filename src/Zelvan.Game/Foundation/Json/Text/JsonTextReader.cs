@@ -21,6 +21,9 @@ internal sealed class JsonTextReader(string text)
     [ThreadStatic]
     private static StringBuilder? _stringParsingBuffer;
 
+    [ThreadStatic]
+    private static List<KeyValuePair<string, object?>>? _pendingMembers;
+
     private int _depth;
 
     /// <summary>Where reading stands, or where it stopped.</summary>
@@ -66,18 +69,32 @@ internal sealed class JsonTextReader(string text)
         if (!TryOpen())
             return null;
 
-        // Made at the first member, so that text which fails inside costs no container.
-        JsonDict? members = null;
-        while (!TryClose(Token.CurlyClose))
+        // The members wait on a stack that the objects being read share, and the object is made once they are all
+        // read, at the size that holds them: one grown member by member keeps up to twice the room it needs, for as
+        // long as the document lives. Text that fails inside costs no container.
+        var pending = _pendingMembers ??= [];
+        var first = pending.Count;
+        try
         {
-            if (PeekToken() != Token.String || ReadString() is not { } name)
-                return null;
-            if (!TryTake(Token.Colon) || !TryReadValue(out var value))
-                return null;
+            while (!TryClose(Token.CurlyClose))
+            {
+                if (PeekToken() != Token.String || ReadString() is not { } name)
+                    return null;
+                if (!TryTake(Token.Colon) || !TryReadValue(out var value))
+                    return null;
 
-            (members ??= [])[name] = value;
+                pending.Add(new(name, value));
+            }
+
+            var members = new JsonDict(pending.Count - first);
+            for (var i = first; i < pending.Count; i++)
+                members[pending[i].Key] = pending[i].Value;
+            return members;
         }
-        return members ?? [];
+        finally
+        {
+            pending.RemoveRange(first, pending.Count - first);
+        }
     }
 
     private JsonList? ReadArray()
