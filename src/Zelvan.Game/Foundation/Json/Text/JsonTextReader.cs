@@ -15,6 +15,7 @@ internal sealed class JsonTextReader(string text)
     private const int EscapeDigits = 4;
     private const int HexDigitsOfInt32 = 8;
     private const int InitialArrayCapacity = 4;
+    private const int LongestSharedString = 64;
 
     private static readonly SearchValues<char> NumberCharacters = SearchValues.Create("0123456789abcdefABCDEFxX+-.");
 
@@ -25,6 +26,7 @@ internal sealed class JsonTextReader(string text)
     private static List<KeyValuePair<string, object?>>? _pendingMembers;
 
     private int _depth;
+    private HashSet<string>? _sharedStrings;
 
     /// <summary>Where reading stands, or where it stopped.</summary>
     public int Index { get; private set; }
@@ -145,8 +147,16 @@ internal sealed class JsonTextReader(string text)
 
     private string? ReadString()
     {
-        var buffer = (_stringParsingBuffer ??= new StringBuilder(StringBufferCapacity)).Clear();
         Index++;
+        var length = Rest.IndexOfAny('"', '\\');
+        if (length >= 0 && text[Index + length] == '"')
+        {
+            var plain = Share(Rest[..length]);
+            Index += length + 1;
+            return plain;
+        }
+
+        var buffer = (_stringParsingBuffer ??= new StringBuilder(StringBufferCapacity)).Clear();
         while (Index < text.Length)
         {
             var character = text[Index++];
@@ -159,6 +169,24 @@ internal sealed class JsonTextReader(string text)
                 return null;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The same names and short values come back all through a document, such as the keys of its many objects: each
+    /// is kept once, and its repetitions refer to it.
+    /// </summary>
+    private string Share(ReadOnlySpan<char> characters)
+    {
+        if (characters.Length > LongestSharedString)
+            return characters.ToString();
+
+        var shared = _sharedStrings ??= new HashSet<string>(StringComparer.Ordinal);
+        if (shared.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(characters, out var known))
+            return known;
+
+        var made = characters.ToString();
+        shared.Add(made);
+        return made;
     }
 
     private bool TryReadEscape(StringBuilder buffer)
