@@ -15,6 +15,7 @@ using Zelvan.Game.UI.Events.Leaderboards;
 using Zelvan.Game.UI.Events.TopRuns;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Lists;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Utilities;
 
@@ -78,7 +79,7 @@ public sealed class TopRunPageTests
         ]);
 
     [Fact]
-    public Task Offline_the_top_run_page_shows_its_note_and_no_head_of_a_week_it_cannot_have() =>
+    public Task Offline_the_top_run_page_shows_its_note_and_a_head_that_names_the_country_alone() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -88,9 +89,16 @@ public sealed class TopRunPageTests
 
             var page = OpenPages.Single<TopRunAndLeaderboardsSlice>().GetComponentInChildren<TopRunPanel>()!;
             Assert.True(page.Transform.Find("TopRunConnection/Offline")!.SceneObject.ActiveInHierarchy);
-            Assert.False(
-                page.GetComponentInChildren<TopRunHeader>(includeInactive: true)!.SceneObject.ActiveInHierarchy
+
+            var head = page.Transform.Find("TopRunHead")!;
+            Assert.True(head.SceneObject.ActiveInHierarchy);
+            Assert.Equal(
+                LocalizationHelper.GetCountryName(AppManagers.TopRun.CurrentCountry),
+                head.Find("Country")!.GetComponent<TextLabel>()!.Text
             );
+            Assert.NotEqual("", head.Find("Country")!.GetComponent<TextLabel>()!.Text);
+            Assert.False(head.Find("Week")!.SceneObject.ActiveInHierarchy);
+            Assert.False(page.Transform.Find("TopRunContent/TopRunHeadInfo/Info")!.SceneObject.ActiveInHierarchy);
         });
 
     [Fact]

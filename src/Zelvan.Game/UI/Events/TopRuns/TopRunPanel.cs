@@ -295,6 +295,9 @@ public sealed class TopRunPanel : TabbedPanel, IRecycleScrollingProvider
 
         if (!AppCore.Network.IsAvailable)
         {
+            // Opened offline, no week was ever shown: the head names the country alone, as with no group.
+            if (_lastDisplayedTopRun is null)
+                _topRunHeader.SetHeaderInfo(null);
             ShowNoConnection();
             return;
         }
