@@ -57,7 +57,7 @@ public static class TourRoutes
 
     /// <summary>The store opens on its boxes, which carry the free token box's news; this shows what lies below.</summary>
     private const string PastTheBoxes = """
-        drag widget_tokenBox001 0 700
+        drag widget_tokenBox001 0 500
         seconds 1
         """;
 
@@ -239,7 +239,7 @@ public static class TourRoutes
         },
         new(
             ViewConfigIds.UiMultiplierUpgradePopupView,
-            $"tap Shop\n{PastTheBoxes}\ndrag widget_character001 0 900\nseconds 1\ntap widget_coinDoubler001/Buy"
+            $"tap Shop\n{PastTheBoxes}\ndrag widget_character001 0 500\nseconds 1\ntap widget_coinDoubler001/Buy"
         ),
         new(ViewConfigIds.UiChangeLanguagePopupView, "tap Bar/Settings\ntap Language/Change\ntap Italiano"),
         // Then the reward view, after the routes that count on the store as a newcomer finds it: a crewmate bought with
