@@ -203,6 +203,26 @@ public sealed class CalendarViewTests
         });
 
     [Fact]
+    public Task A_great_prize_won_before_the_last_day_still_says_so_when_tapped() =>
+        GameInstall.Play(async game =>
+        {
+            await OpenCalendar(game);
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+
+            // Days are still open, so the calendar is not completed and its prize stays on show.
+            var calendar = AppManagers.Calendars.GetActiveCalendar()!;
+            calendar.MegaRewardStatus = CalendarRewardStatus.Claimed;
+            Views.QueueNavigation(ViewConfigIds.UiCalendarPopupView, new CalendarStateInfo(calendar));
+            await game.Wait(ViewConfigIds.UiCalendarPopupView);
+            await game.Frames(2);
+            Assert.False(game.Shows("Mega/Action"));
+
+            await game.Tap("Mega/Owned");
+            await game.Until(() => game.Shows("You won this calendar's big prize!"), 5);
+        });
+
+    [Fact]
     public Task The_calendar_closes_itself_within_a_second_of_its_end() =>
         GameInstall.Play(async game =>
         {
