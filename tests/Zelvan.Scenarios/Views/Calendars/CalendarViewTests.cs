@@ -1,6 +1,7 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering.Effects;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Commands;
@@ -220,6 +221,30 @@ public sealed class CalendarViewTests
 
             await game.Tap("Mega/Owned");
             await game.Until(() => game.Shows("You won this calendar's big prize!"), 5);
+        });
+
+    [Fact]
+    public Task A_great_prize_waiting_to_be_claimed_gives_off_stars_until_it_is_claimed() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var calendar = AppManagers.Calendars.GetActiveCalendar()!;
+            foreach (var day in calendar.DailyRewardStates.Take(calendar.TotalClaimsToUnlockMegaReward))
+                day.Status = CalendarRewardStatus.Claimed;
+            calendar.MegaRewardStatus = CalendarRewardStatus.Unclaimed;
+            Views.QueueNavigation(ViewConfigIds.UiCalendarPopupView, new CalendarStateInfo(calendar));
+            await game.Wait(ViewConfigIds.UiCalendarPopupView);
+            await game.Seconds(1f);
+            var sparkles = OpenPages
+                .Find<CalendarPopupSlice>()!
+                .SceneObject.GetComponentsInChildren<ParticleEmitter>(true)
+                .Single(emitter => emitter.Name == "Sparkles" && emitter.Transform.Parent?.Name == "Glow");
+            Assert.True(sparkles.IsEmitting && sparkles.Count > 0);
+
+            await game.Tap("Mega/Action");
+            await game.Until(() => calendar.MegaRewardStatus == CalendarRewardStatus.Claimed, 5);
+            Assert.False(sparkles.IsEmitting);
         });
 
     [Fact]
