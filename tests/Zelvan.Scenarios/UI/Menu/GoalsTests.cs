@@ -294,10 +294,7 @@ public sealed class GoalsTests
     public Task After_a_paid_refresh_of_the_same_size_the_countdown_follows_the_new_quests() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            ClaimTheDailySetWithKeysToSpare();
-            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
-            await CloseIntroduction(game);
+            await OpenQuestsWithTheDailySetClaimed(game);
             var overview = Find<QuestsOverview>();
             var rows = overview.WidgetsInUse.ToList();
 
@@ -316,10 +313,7 @@ public sealed class GoalsTests
     public Task Selecting_a_tab_while_a_refresh_shrinks_the_rows_shows_the_tab_whole_at_once() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            ClaimTheDailySetWithKeysToSpare();
-            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
-            await CloseIntroduction(game);
+            await OpenQuestsWithTheDailySetClaimed(game);
             var overview = Find<QuestsOverview>();
             var otherTab = World
                 .Current.Scenes.FindAll<QuestSectionButton>()
@@ -341,10 +335,7 @@ public sealed class GoalsTests
     public Task A_second_paid_refresh_stops_the_rows_that_the_first_was_growing_back() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            ClaimTheDailySetWithKeysToSpare();
-            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
-            await CloseIntroduction(game);
+            await OpenQuestsWithTheDailySetClaimed(game);
             var first = Find<QuestsOverview>().WidgetsInUse[0];
 
             // The offer shrinks, then the rows one after another; the first row grows back from 0.7 s on.
@@ -372,10 +363,7 @@ public sealed class GoalsTests
         await install.Launch(async game =>
         {
             RunSteps.WithoutCampaigns(game);
-            await game.Menu();
-            ClaimTheDailySetWithKeysToSpare();
-            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
-            await CloseIntroduction(game);
+            await OpenQuestsWithTheDailySetClaimed(game);
             Assert.True(game.Shows("Refresh/Offers/Keys") && game.Shows("Refresh/Offers/Advert"));
 
             var texts = Find<QuestRefreshWidget>().GetComponentsInChildren<TextLabel>();
@@ -386,6 +374,15 @@ public sealed class GoalsTests
     }
 
     /// <summary>Opens the quests, finishes and claims the whole daily set, and gives keys for paid refreshes.</summary>
+    /// <summary>The quests page, opened from the menu once the daily set is claimed, with keys to spare.</summary>
+    private static async Task OpenQuestsWithTheDailySetClaimed(GameDriver game)
+    {
+        await game.Menu();
+        ClaimTheDailySetWithKeysToSpare();
+        await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+        await CloseIntroduction(game);
+    }
+
     private static void ClaimTheDailySetWithKeysToSpare()
     {
         QuestAccess.Reach();

@@ -192,14 +192,7 @@ public sealed class CalendarViewTests
         {
             await OpenCalendar(game);
             Assert.Equal(0f, PrizeVeil());
-            await game.Key(Key.Escape);
-            await game.Wait(ViewConfigIds.UiMainMenuView);
-
-            var calendar = AppManagers.Calendars.GetActiveCalendar()!;
-            calendar.MegaRewardStatus = CalendarRewardStatus.Claimed;
-            Views.QueueNavigation(ViewConfigIds.UiCalendarPopupView, new CalendarStateInfo(calendar));
-            await game.Wait(ViewConfigIds.UiCalendarPopupView);
-            await game.Frames(2);
+            await ReopenWithTheGreatPrizeClaimed(game);
             Assert.True(PrizeVeil() > 0.3f);
         });
 
@@ -208,15 +201,8 @@ public sealed class CalendarViewTests
         GameInstall.Play(async game =>
         {
             await OpenCalendar(game);
-            await game.Key(Key.Escape);
-            await game.Wait(ViewConfigIds.UiMainMenuView);
-
             // Days are still open, so the calendar is not completed and its prize stays on show.
-            var calendar = AppManagers.Calendars.GetActiveCalendar()!;
-            calendar.MegaRewardStatus = CalendarRewardStatus.Claimed;
-            Views.QueueNavigation(ViewConfigIds.UiCalendarPopupView, new CalendarStateInfo(calendar));
-            await game.Wait(ViewConfigIds.UiCalendarPopupView);
-            await game.Frames(2);
+            await ReopenWithTheGreatPrizeClaimed(game);
             Assert.False(game.Shows("Mega/Action"));
 
             await game.Tap("Mega/Owned");
@@ -284,6 +270,19 @@ public sealed class CalendarViewTests
             .SceneObject.GetComponentsInChildren<Image>(true)
             .First(image => image.Name == "Veil" && image.Transform.Parent?.Name == "Prize")
             .Color.A;
+
+    /// <summary>Back to the menu, the active calendar's great prize marked claimed, and its popup opened again.</summary>
+    private static async Task ReopenWithTheGreatPrizeClaimed(GameDriver game)
+    {
+        await game.Key(Key.Escape);
+        await game.Wait(ViewConfigIds.UiMainMenuView);
+
+        var calendar = AppManagers.Calendars.GetActiveCalendar()!;
+        calendar.MegaRewardStatus = CalendarRewardStatus.Claimed;
+        Views.QueueNavigation(ViewConfigIds.UiCalendarPopupView, new CalendarStateInfo(calendar));
+        await game.Wait(ViewConfigIds.UiCalendarPopupView);
+        await game.Frames(2);
+    }
 
     private static async Task<CalendarPopupSlice> OpenCalendar(GameDriver game)
     {
