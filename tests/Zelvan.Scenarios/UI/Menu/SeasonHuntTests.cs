@@ -208,6 +208,47 @@ public sealed class SeasonHuntTests
         });
 
     [Fact]
+    public Task A_reveal_left_halfway_gives_the_input_and_the_tiers_looks_back_at_once_and_plays_no_further() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            Seasons.NewSeasonHuntPopupShown();
+            Seasons.AddSeasonTokens(150, isPurchase: false);
+            Seasons.MarkUnlockedSeasonTierAsSeen(3);
+
+            // A tab switch hides the page half a second into the reveal, after the old divider has gone.
+            await game.Tap("Hunts");
+            await game.Until(() => Page.SceneObject.ActiveInHierarchy, 5);
+            var page = Page;
+            await game.Until(() => page.GetComponentInParent<Slice>()!.HasBeenFullyShown, 5);
+            await game.Seconds(0.7f);
+            page.SceneObject.SetActive(false);
+            Assert.False(page.Transform.Find("Blocker")!.SceneObject.ActiveSelf);
+            Assert.True(page.IsTierDisplayedAsCurrent(6));
+            Assert.NotEqual(SeasonHuntTierVisualState.Locked, page.GetTierVisualState(4));
+            await game.Seconds(2.5f);
+            Assert.False(page.Transform.Find("Unlocked")!.SceneObject.ActiveSelf);
+            page.SceneObject.SetActive(true);
+            await game.Frames(2);
+            Assert.False(InputBlocked);
+
+            // The back key leaves the view, which is destroyed with the timeline halfway.
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+            Seasons.MarkUnlockedSeasonTierAsSeen(3);
+            await game.Tap("Hunts");
+            await game.Until(() => Page.SceneObject.ActiveInHierarchy, 5);
+            await game.Until(() => Page.GetComponentInParent<Slice>()!.HasBeenFullyShown, 5);
+            await game.Seconds(1.2f);
+            Assert.True(InputBlocked);
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+            await game.Seconds(3);
+            Assert.Empty(World.Current.Scenes.FindAll<SeasonHuntPanel>());
+        });
+
+    [Fact]
     public Task A_page_first_reached_after_its_view_was_shown_plays_its_prepared_unlock_and_lets_input_through() =>
         GameInstall.Play(async game =>
         {

@@ -116,7 +116,7 @@ public sealed class SeasonHuntUnlockTierSequence : Component, ITierVisualOverrid
             sequence.Append(BuildUnlockTimeline());
         }
 
-        _unlockSequence = sequence.Unscaled();
+        _unlockSequence = sequence.Unscaled().WithTarget(this);
     }
 
     public SeasonHuntTierVisualState GetTierVisualStateOverride(int tierIndex)
@@ -138,6 +138,21 @@ public sealed class SeasonHuntUnlockTierSequence : Component, ITierVisualOverrid
     {
         if (_isUnlockingTiers)
             UnlockTierWidget(tierWidget);
+    }
+
+    /// <summary>
+    /// The back key passes the page's blocker, and a tab switch hides the page, so the reveal can be left halfway.
+    /// Its later steps would then reach into a page that is hidden or gone: it stops where it is and ends as it would
+    /// at its last step, giving back the tiers' own looks and the input.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (_unlockSequence is not { IsAlive: true } sequence)
+            return;
+
+        _unlockSequence = null;
+        sequence.Kill();
+        EndSequence();
     }
 
     private Sequence BuildUnlockTimeline()
