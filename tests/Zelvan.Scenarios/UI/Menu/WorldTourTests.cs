@@ -138,6 +138,26 @@ public sealed class WorldTourTests
     }
 
     [Fact]
+    public Task A_stage_opened_from_outside_with_the_next_one_due_too_leaves_the_tile_in_the_state_after_both() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            // Three stages: the first two are done, the second opens in a year and the third is due once it has.
+            var saffra = Staged("city_saffra", stage: 0, offsets: [24 * 365, 0], claimed: [0, 1, 2, 3], tiers: 6);
+            await game.Tap("WorldTour");
+            await game.Wait(ViewConfigIds.UiWorldTourView);
+            Assert.Equal(EventState.Gated, TileOf("city_saffra").State);
+
+            // As the paid skip of the stage gate does.
+            AppManagers.Challenges.IncreaseChallengeGroup(saffra);
+            Assert.Equal(2, saffra.LastSeenGroupId);
+            Assert.Equal(EventState.InProgress, TileOf("city_saffra").State);
+            await game.Frames(2);
+            Assert.True(TileOf("city_saffra").Transform.Find("Rewards")!.SceneObject.ActiveInHierarchy);
+        });
+
+    [Fact]
     public Task A_link_to_a_challenge_opens_the_tour_and_then_that_challenges_popup_once() =>
         GameInstall.Play(async game =>
         {
@@ -173,8 +193,8 @@ public sealed class WorldTourTests
     private static WorldTourEventWidget TileOf(string id) =>
         Tour.EventWidgets.Single(tile => tile.Challenge.ChallengeID == id);
 
-    /// <summary>Four free tiers, two a stage.</summary>
-    private static ChallengeInstanceData Staged(string id, int stage, int[] offsets, int[] claimed)
+    /// <summary>Free tiers, two a stage.</summary>
+    private static ChallengeInstanceData Staged(string id, int stage, int[] offsets, int[] claimed, int tiers = 4)
     {
         var instance = AppManagers.Challenges.GetChallenge(id)!;
         instance.ParticipationCost = null;
@@ -183,7 +203,7 @@ public sealed class WorldTourTests
         instance.RewardTiers =
         [
             .. Enumerable
-                .Range(0, 4)
+                .Range(0, tiers)
                 .Select(index => new RewardTierData
                 {
                     RequiredScore = (index + 1) * 100,

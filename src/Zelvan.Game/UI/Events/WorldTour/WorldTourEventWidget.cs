@@ -207,11 +207,7 @@ public sealed class WorldTourEventWidget : Component
         if (!string.IsNullOrEmpty(id) && !IsThisChallenge(id))
             return;
 
-        // Each pass that reports a refresh has opened a stage, and stages run out, so this ends.
-        var state = UpdateState();
-        while (state == EventState.RefreshNeed)
-            state = UpdateState();
-        _state = state;
+        _state = SettledState();
         UpdateVisuals();
     }
 
@@ -481,8 +477,23 @@ public sealed class WorldTourEventWidget : Component
         if (!ReferenceEquals(instance, _challengeInstance))
             return;
 
-        _state = UpdateState();
+        // A stage opened from elsewhere (a paid skip) may find the next one due as well. Opening that one raises this
+        // event again, whose answer is right, and a single pass here would then overwrite it with a bare request to
+        // look again.
+        _state = SettledState();
         UpdateVisuals();
+    }
+
+    /// <summary>
+    /// Opens every stage that is due, one a pass. Each pass that asks for another has opened a stage, and stages run
+    /// out, so this ends.
+    /// </summary>
+    private EventState SettledState()
+    {
+        var state = UpdateState();
+        while (state == EventState.RefreshNeed)
+            state = UpdateState();
+        return state;
     }
 
     private static void OpenMissions() => GameShortcut.Open(ShortcutLocation.Missions);
