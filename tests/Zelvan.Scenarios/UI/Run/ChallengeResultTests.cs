@@ -5,6 +5,8 @@ using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.UI.Events.Challenges;
+using Zelvan.Game.UI.Events.Progress;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
 
@@ -74,5 +76,32 @@ public sealed class ChallengeResultTests
             var words = labels.Single(label => label.Name != "Time").Rect.GetScreenRect();
             var chip = ((RectTransform)ScreenSearch.Find("PlayInCity/Left")[0]).GetScreenRect();
             Assert.False(words.Overlaps(chip), $"{words} overlaps {chip}");
+        });
+
+    [Fact]
+    public Task The_challenge_bar_opens_the_challenge_popup_only_while_it_has_progress_to_show() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Challenge("city_lumen");
+            await game.Tap("Play");
+            await game.Seconds(3);
+            await game.Key(Key.Escape);
+            await game.Tap("Quit");
+            await game.Tap("Answers/Negative");
+            await game.Wait(ViewConfigIds.UiEndRunView);
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
+            var bar = ScreenSearch.Find("ChallengeProgress")[0].GetComponent<ChallengeProgressWidget>()!;
+
+            bar.ForceVisualState(ProgressVisualState.NoData);
+            await game.Tap("ChallengeProgress");
+            await game.Seconds(1);
+            Assert.False(game.Shows(ViewConfigIds.UiGenericChallengePopupView));
+
+            bar.ShowProgress();
+            Assert.NotEqual(ProgressVisualState.NoData, bar.VisualState);
+            await game.Tap("ChallengeProgress");
+            await game.Wait(ViewConfigIds.UiGenericChallengePopupView);
         });
 }
