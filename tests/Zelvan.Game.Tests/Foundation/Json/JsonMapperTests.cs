@@ -155,15 +155,17 @@ public sealed class JsonMapperTests : IDisposable
         var league = (League)
             JsonApi.ReflectionDeserializeDomAsType(
                 typeof(League),
-                JsonDict.Deserialize("""{"Best":"late"}"""),
+                JsonDict.Deserialize("""{"Best":["late","Late"]}"""),
                 context
             )!;
 
         context.ResolveKnownReferences();
-        Assert.Equal(["late"], context.CollectUnknownReferences()[typeof(Team)]);
+        // The store's keys ignore letter case, so one missing record is named once.
+        Assert.Single(context.CollectUnknownReferences()[typeof(Team)]);
 
         context.Deserialize<Team>(new JsonDict { ["id"] = "late" });
-        Assert.Equal("late", Assert.Single(league.Best).Id);
+        Assert.All(league.Best, team => Assert.Equal("late", team.Id));
+        Assert.Equal(2, league.Best.Length);
     }
 
     [Fact]

@@ -135,7 +135,7 @@ public sealed class JsonContext
             .SelectMany(reference => ReferencedKeys(reference.Field.Field.FieldType, reference.Json))
             .Where(named => !ObjectStore.HasObject(named.Type, named.Key))
             .GroupBy(named => named.Type, named => named.Key)
-            .ToDictionary(keys => keys.Key, keys => keys.ToHashSet());
+            .ToDictionary(keys => keys.Key, keys => keys.ToHashSet(StringComparer.OrdinalIgnoreCase));
 
     public void InvokeSerializationEvents()
     {
