@@ -1,3 +1,4 @@
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
@@ -6,6 +7,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Meta.Messaging.Requirements.Player;
@@ -124,6 +126,42 @@ public sealed class SelectCrewTests
         });
 
     [Fact]
+    public Task The_resting_runner_s_other_price_is_its_own_button_which_pays_that_price_or_offers_the_coins_it_lacks() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var offer = Offer(["tilly", "moss"], tryable: "", _ => { }, otherPrice: 300);
+            var requirements = offer.ChallengeRequirements!;
+            AppManagers.Challenges.GetChallenge("city_saffra")!.Requirements = requirements;
+            requirements.SetCooldownItem<RequirementSelectedCharacter>("tilly", AppCore.Time.UTCTime);
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.RemoveCurrency(CurrencyType.Coins, wallet.GetCurrency(CurrencyType.Coins));
+            var keys = wallet.GetCurrency(CurrencyType.Keys);
+
+            UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiSelectCrewPopupView, offer);
+            await game.Wait(ViewConfigIds.UiSelectCrewPopupView);
+            await game.Until(() => game.Shows("CharacterDetails/Action/Cooldown/Skips/Other"));
+            await game.Tap("CharacterDetails/Action/Cooldown/Skips/Other");
+            await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView);
+            Assert.True(requirements.IsInCooldown("tilly", AppCore.Time.UTCTime));
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiSelectCrewPopupView);
+
+            wallet.AddCurrency(CurrencyType.Coins, 1000, RewardOrigin.Default);
+            var recorded = new List<Currency>();
+            AppManagers.Challenges.OnSkipCooldown += (_, price) => recorded.Add(price);
+            await game.Tap("CharacterDetails/Action/Cooldown/Skips/Other");
+            await game.Until(() => game.Shows("CharacterDetails/Action/Container/Play"));
+            Assert.False(requirements.IsInCooldown("tilly", AppCore.Time.UTCTime));
+            // The price falls with the rest left, as the keys' does.
+            Assert.InRange(wallet.GetCurrency(CurrencyType.Coins), 700, 999);
+            Assert.Equal(keys, wallet.GetCurrency(CurrencyType.Keys));
+            // The skip is told as paid at the other price.
+            Assert.Equal(CurrencyType.Coins, Assert.Single(recorded).CurrencyType);
+        });
+
+    [Fact]
     public Task Lumen_s_runners_are_chosen_under_the_city_s_own_picture() =>
         GameInstall.Play(async game =>
         {
@@ -140,12 +178,21 @@ public sealed class SelectCrewTests
             Assert.True(game.Shows("EventIcon"));
         });
 
-    private static SelectCrewStateInfo Offer(string[] characters, string tryable, Action<PlayerVisualInfo> chosen)
+    private static SelectCrewStateInfo Offer(
+        string[] characters,
+        string tryable,
+        Action<PlayerVisualInfo> chosen,
+        int otherPrice = 0
+    )
     {
+        var other =
+            otherPrice > 0
+                ? $$""", "alternativeSkipCost": [{ "currencyType": "Coins", "amount": {{otherPrice}} }]"""
+                : "";
         var meta = $$"""
             { "items": [
               { "id": "{{tryable}}", "tryable": true, "cooldown": 600 },
-              { "id": "tilly", "cooldown": 600, "skipCostKeys": [5, 10] }
+              { "id": "tilly", "cooldown": 600, "skipCostKeys": [5, 10]{{other}} }
             ] }
             """;
         var requirements = new ChallengeRequirements

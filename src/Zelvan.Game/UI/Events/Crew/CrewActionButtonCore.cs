@@ -59,8 +59,34 @@ internal sealed class CrewActionButtonCore<TRequirement>
             );
     }
 
-    /// <summary>A press on the resting button: it pays the alternative price, and the cooldown widget hears how it went.</summary>
-    public void SkipWithAlternativeCost() => Skip(_cooldown.OnSkipCooldownResult, alternativeCost: true);
+    /// <summary>
+    /// A press on the resting button, which offers the alternative price: it pays that price, and the cooldown widget
+    /// hears how it went. The challenge manager ends a rest without taking anything, so the price is taken here, as the
+    /// purchase buttons of the other prices do; a rest without such a price is not ended for nothing.
+    /// </summary>
+    public void SkipWithAlternativeCost()
+    {
+        if (_button.Item is not { } item || _crew.ChallengeRequirements is not { } requirements)
+            return;
+
+        var price = OfferedPrice(
+            requirements.GetItemSkipCost<TRequirement>(item.ID, AppCore.Time.UTCTime, alternativeCost: true)
+        );
+        if (price is null || price.IsAdCost)
+            return;
+
+        var wallet = AppManagers.Profiles.Current.Wallet;
+        if (!wallet.CanAfford(price))
+        {
+            var missing = new Currency(price.CurrencyType, price.Value - wallet.GetCurrency(price.CurrencyType));
+            _cooldown.OnSkipCooldownResult(PurchaseEventData.BuildInsufficientFunds(null, missing));
+            return;
+        }
+
+        using var purchase = AppManagers.Profiles.ChangeAsOne();
+        wallet.RemoveCurrency(price);
+        Skip(_cooldown.OnSkipCooldownResult, alternativeCost: true);
+    }
 
     public void SkipCooldown(bool useAlternativeCost) => Skip(OnSkipCooldownResult, useAlternativeCost);
 
