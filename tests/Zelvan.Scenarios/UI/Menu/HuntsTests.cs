@@ -265,7 +265,7 @@ public sealed class HuntsTests
             AppManagers.Rewards.OpenAllLootboxesAndGetRewards().ShowAsRewardView();
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
             await game.Wait("Lootbox/HuntName");
-            Assert.Equal(name.ToUpperInvariant(), game.TextOf("HuntName/Name"));
+            Assert.Equal(name, game.TextOf("HuntName/Name"));
             Assert.Contains("#1", game.TextOf("HuntName/Index"));
             Assert.Empty(pending);
         });

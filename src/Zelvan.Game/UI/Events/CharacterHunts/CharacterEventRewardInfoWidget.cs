@@ -43,7 +43,6 @@ public sealed class CharacterEventRewardInfoWidget : Component
             CharacterHuntNameCompletedKey,
             UIHelper.ColorText(number, _rewardIndexColor)
         );
-        // In capitals, as the hunt spells it out letter by letter.
-        _nameText.Text = characterName!.ToUpperInvariant();
+        _nameText.Text = characterName!;
     }
 }
