@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
@@ -116,6 +117,19 @@ public sealed class TopRunPageTests
                 .ToList();
             var seats = rows.Where(row => row.MetaPlayer is DefaultLeaderboardMetaPlayer).ToList();
             Assert.NotEmpty(seats);
+            // A seat is still ranked and scored like any row; only its name and picture are given over to the invitation.
+            var ranks = rows.Select(row =>
+                int.Parse(row.Transform.Find("Rank")!.GetComponent<TextLabel>()!.Text, CultureInfo.InvariantCulture)
+            );
+            Assert.Equal(Enumerable.Range(1, rows.Count), ranks.Order());
+            Assert.All(
+                seats,
+                seat =>
+                    Assert.Equal(
+                        seat.MetaPlayer!.Highscore.ToFormattedNumber(),
+                        seat.Transform.Find("Score")!.GetComponent<TextLabel>()!.Text
+                    )
+            );
             Assert.All(
                 seats,
                 seat =>
