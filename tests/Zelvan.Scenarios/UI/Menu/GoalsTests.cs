@@ -251,6 +251,81 @@ public sealed class GoalsTests
         });
 
     [Fact]
+    public Task Access_bought_from_the_locked_quests_brings_their_introduction_once_the_offer_is_over() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var introductions = 0;
+            UIManager.Instance.NavigationManager.OnNavigationDone += context =>
+            {
+                if (context.ViewConfigId == ViewConfigIds.UiInfoStandardPopupView)
+                    introductions++;
+            };
+            AppManagers.Profiles.Current.Wallet.AddCurrency(
+                CurrencyType.Keys,
+                500,
+                Zelvan.Game.Meta.Economy.Rewards.RewardOrigin.Mission
+            );
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await game.Tap("NoAccess/Panel/Bundle");
+            await game.Tap("Buy");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.True(Quests.HasAccess());
+            Assert.True(Model.NeverAccessed());
+
+            // The pack's prizes page by page, then the offer closes over the quests, which now explain themselves.
+            for (var page = 0; page < 10 && !OverTheQuests(); page++)
+            {
+                await game.Seconds(1f);
+                if (!OverTheQuests())
+                    await game.Key(Key.Enter);
+            }
+            Assert.True(OverTheQuests());
+            await CloseIntroduction(game);
+            Assert.Equal(1, introductions);
+            Assert.False(Model.NeverAccessed());
+            Assert.NotNull(Find<QuestsOverview>().SelectedSection);
+
+            Goals.UpdateContext();
+            await game.Seconds(1f);
+            Assert.Equal((1, ViewConfigIds.UiQuestsView), (introductions, CurrentView));
+
+            static bool OverTheQuests() =>
+                CurrentView is ViewConfigIds.UiQuestsView or ViewConfigIds.UiInfoStandardPopupView;
+        });
+
+    [Fact]
+    public Task Quests_left_in_the_frame_they_first_open_explain_themselves_when_they_open_again() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            QuestAccess.Reach();
+            await OpenByShortcut(game, ShortcutLocation.Missions, ViewConfigIds.UiMissionsView);
+            // The missions explain themselves first.
+            await game.Wait(ViewConfigIds.UiMissionInfoPopupView);
+            await game.Tap("OK");
+            await game.Until(() => CurrentView == ViewConfigIds.UiMissionsView);
+            var tabs = Goals.GetComponentsInChildren<Zelvan.Game.UI.Framework.Toggles.ToggleButton>();
+            var questsTab = tabs.Single(tab => tab.SceneObject.Name == "QuestsTab");
+            var missionsTab = tabs.Single(tab => tab.SceneObject.Name == "MissionsTab");
+
+            questsTab.ToggleState = true;
+            missionsTab.ToggleState = true;
+            await game.Seconds(1f);
+            Assert.Equal(ViewConfigIds.UiMissionsView, CurrentView);
+            Assert.True(Model.NeverAccessed());
+
+            questsTab.ToggleState = true;
+            await game.Wait(ViewConfigIds.UiInfoStandardPopupView);
+            await game.Tap("OK");
+            // The goals keep the id they were opened under.
+            await game.Until(() => CurrentView == ViewConfigIds.UiMissionsView);
+            await game.Seconds(1f);
+            Assert.False(Model.NeverAccessed());
+            Assert.NotEmpty(Find<QuestsOverview>().WidgetsInUse);
+        });
+
+    [Fact]
     public Task A_page_out_of_season_has_no_section_and_updating_it_changes_nothing() =>
         GameInstall.Play(async game =>
         {
@@ -373,7 +448,6 @@ public sealed class GoalsTests
         });
     }
 
-    /// <summary>Opens the quests, finishes and claims the whole daily set, and gives keys for paid refreshes.</summary>
     /// <summary>The quests page, opened from the menu once the daily set is claimed, with keys to spare.</summary>
     private static async Task OpenQuestsWithTheDailySetClaimed(GameDriver game)
     {

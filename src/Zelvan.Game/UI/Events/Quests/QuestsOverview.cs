@@ -139,7 +139,7 @@ public sealed class QuestsOverview : TabbedPanel
 
     public override void UpdateContent()
     {
-        if (ShowsIntroduction() || !Quests.HasAccess())
+        if (TryShowIntroduction() || !Quests.HasAccess())
             return;
         // Out of season or under maintenance nothing is selected, and there is no list to fill.
         if (_selectedSection is not { } section)
@@ -238,8 +238,14 @@ public sealed class QuestsOverview : TabbedPanel
             return;
 
         OnQuestsReset();
-        if (_firstVisitRoutine is null && Quests.HasAccess() && Model.NeverAccessed())
-            _firstVisitRoutine = StartCoroutine(ShowIntroduction());
+        TryShowIntroduction();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        // Hiding the page stops its routines: an introduction that had not come yet comes at the next showing.
+        _firstVisitRoutine = null;
     }
 
     protected override void OnDestroy()
@@ -274,7 +280,21 @@ public sealed class QuestsOverview : TabbedPanel
         return MathF.Abs(aProgress - bProgress) <= float.Epsilon ? 0 : bProgress.CompareTo(aProgress);
     }
 
-    private bool ShowsIntroduction() => _firstVisitRoutine is not null;
+    /// <summary>
+    /// The first visit with access opens on the introduction, also when the access came while the page was open.
+    /// True while it is on its way; the page fills itself once it is over.
+    /// </summary>
+    private bool TryShowIntroduction()
+    {
+        if (_firstVisitRoutine is not null)
+            return true;
+        // A hidden page is asked again when it is shown.
+        if (!IsActiveAndEnabled || !Quests.HasAccess() || !Model.NeverAccessed())
+            return false;
+
+        _firstVisitRoutine = StartCoroutine(ShowIntroduction());
+        return true;
+    }
 
     private void SetupSeasonHeader()
     {
