@@ -220,6 +220,47 @@ public sealed class GoalsTests
         });
 
     [Fact]
+    public Task A_meter_left_while_it_pages_shows_the_new_page_settled_when_it_is_back_and_pages_on_as_before() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            QuestAccess.Reach();
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game);
+            var meter = Find<SeasonMeterWidget>();
+            var barA = meter.Transform.Find("Track/BarA")!.GetComponent<RewardedMeterBar>()!;
+            var barB = meter.Transform.Find("Track/BarB")!.GetComponent<RewardedMeterBar>()!;
+            var home = barA.MainTransform.AnchoredPosition;
+            var tabs = Goals.GetComponentsInChildren<Zelvan.Game.UI.Framework.Toggles.ToggleButton>();
+            var questsTab = tabs.Single(tab => tab.SceneObject.Name == "QuestsTab");
+            var missionsTab = tabs.Single(tab => tab.SceneObject.Name == "MissionsTab");
+
+            meter.MoveTierUp();
+            await game.Frames(2);
+            Assert.NotEqual(home, barB.MainTransform.AnchoredPosition);
+            missionsTab.ToggleState = true;
+            await game.Wait(ViewConfigIds.UiMissionInfoPopupView);
+            await game.Tap("OK");
+            await game.Until(() => CurrentView == ViewConfigIds.UiQuestsView);
+            questsTab.ToggleState = true;
+            await game.Frames();
+
+            Assert.Equal(1, meter.CurrentGroupId);
+            Assert.Equal(home, barB.MainTransform.AnchoredPosition);
+            Assert.False(barA.SceneObject.ActiveSelf);
+            Assert.Null(barB.OnEnterComplete);
+
+            // The next two presses page once at a time again: the second waits for the first page to come in.
+            meter.MoveTierUp();
+            meter.MoveTierUp();
+            await game.Frames();
+            Assert.Equal(2, meter.CurrentGroupId);
+            await game.Seconds(1);
+            Assert.Equal(3, meter.CurrentGroupId);
+            Assert.Equal(home, barB.MainTransform.AnchoredPosition);
+        });
+
+    [Fact]
     public Task New_quests_are_news_until_the_page_shows_them_and_not_after() =>
         GameInstall.Play(async game =>
         {

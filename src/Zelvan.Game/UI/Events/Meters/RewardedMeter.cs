@@ -220,7 +220,20 @@ public abstract class RewardedMeter<TEntry> : Component
         _widgets._tooltipButton.OnClick.AddListener(ShowInfoTooltip);
     }
 
-    protected override void OnDisable() => (_isAnimating, _changeWhileAnimating) = (false, 0);
+    protected override void OnDisable()
+    {
+        // The bars' slides stop with the meter. Left as they are, both bars would stand half-way until the next
+        // page, and the shown one would keep a handler for an end that never comes, to fire beside the next one's.
+        // So the meter is put where the slide was taking it.
+        if (_isAnimating && _currentShownProgressBar != null && _currentHiddenProgressBar != null)
+        {
+            _currentShownProgressBar.OnEnterComplete -= OnEnterComplete;
+            _currentShownProgressBar.Settle();
+            _currentHiddenProgressBar.Settle();
+            _currentHiddenProgressBar.SceneObject.SetActive(false);
+        }
+        (_isAnimating, _changeWhileAnimating) = (false, 0);
+    }
 
     protected override void OnDestroy()
     {

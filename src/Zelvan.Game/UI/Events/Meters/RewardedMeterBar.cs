@@ -56,12 +56,21 @@ public sealed class RewardedMeterBar : Component
 
     public void Exit(int direction) => StartSlide(SlideOut(direction));
 
+    /// <summary>Ends a slide at once, with the bar back in its place.</summary>
+    public void Settle()
+    {
+        if (_barAnimation is not null)
+            StopCoroutine(_barAnimation);
+        _barAnimation = null;
+        MainTransform.AnchoredPosition = _originalAnchorPos;
+    }
+
     public void Clean()
     {
         if (_rewardWidgets is null)
             return;
 
-        StopSlide();
+        Settle();
         foreach (var widget in _rewardWidgets)
             widget.SceneObject.Destroy();
         _rewardWidgets.Clear();
@@ -97,16 +106,8 @@ public sealed class RewardedMeterBar : Component
 
     private void StartSlide(IEnumerator slide)
     {
-        StopSlide();
+        Settle();
         _barAnimation = StartCoroutine(slide);
-    }
-
-    private void StopSlide()
-    {
-        if (_barAnimation is not null)
-            StopCoroutine(_barAnimation);
-        _barAnimation = null;
-        MainTransform.AnchoredPosition = _originalAnchorPos;
     }
 
     private IEnumerator SlideIn(int direction)
