@@ -24,7 +24,7 @@ public sealed class CharacterEventRewardInfoTests
         line.Populate("Bram", 0);
 
         Assert.Equal("Name <color=#FFD84AFF>#1</color> spelt!", index.Text);
-        Assert.Equal("BRAM", line.SceneObject.Transform.Find("Name")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Bram", line.SceneObject.Transform.Find("Name")!.GetComponent<TextLabel>()!.Text);
         Assert.False(line.SceneObject.Transform.Find("Fallback")!.SceneObject.ActiveSelf);
 
         line.Populate("", 3);
