@@ -242,9 +242,8 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
         {
             return GetAnalyticsTransactionIdInternal(product);
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            logger.WarningFormat("The receipt of {0} has no readable order id - {1}", product.Id, exception);
             return null;
         }
     }
