@@ -54,15 +54,7 @@ public sealed class ChallengeResultTests
     public Task A_city_whose_bought_access_still_runs_offers_to_run_again_with_the_time_on_one_line_below_the_label() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Challenge("city_lumen");
-            await game.Tap("Play");
-            await game.Seconds(3);
-            await game.Key(Key.Escape);
-            await game.Tap("Quit");
-            await game.Tap("Answers/Negative");
-            await game.Wait(ViewConfigIds.UiEndRunView);
+            await QuitALumenRun(game);
             await game.Seconds(2);
 
             Assert.True(game.Shows("PlayInCity"));
@@ -82,15 +74,7 @@ public sealed class ChallengeResultTests
     public Task The_challenge_bar_opens_the_challenge_popup_only_while_it_has_progress_to_show() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Challenge("city_lumen");
-            await game.Tap("Play");
-            await game.Seconds(3);
-            await game.Key(Key.Escape);
-            await game.Tap("Quit");
-            await game.Tap("Answers/Negative");
-            await game.Wait(ViewConfigIds.UiEndRunView);
+            await QuitALumenRun(game);
             await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
             var bar = ScreenSearch.Find("ChallengeProgress")[0].GetComponent<ChallengeProgressWidget>()!;
 
@@ -104,4 +88,18 @@ public sealed class ChallengeResultTests
             await game.Tap("ChallengeProgress");
             await game.Wait(ViewConfigIds.UiGenericChallengePopupView);
         });
+
+    // A run of the Lumen challenge, quit from its pause a few seconds in, to the result it leaves.
+    private static async Task QuitALumenRun(GameDriver game)
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        await game.Challenge("city_lumen");
+        await game.Tap("Play");
+        await game.Seconds(3);
+        await game.Key(Key.Escape);
+        await game.Tap("Quit");
+        await game.Tap("Answers/Negative");
+        await game.Wait(ViewConfigIds.UiEndRunView);
+    }
 }
