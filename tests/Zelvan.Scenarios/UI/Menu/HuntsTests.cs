@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
@@ -5,6 +6,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Events.WordHunts;
+using Zelvan.Game.UI.Events.CharacterHunts;
 using Zelvan.Game.UI.Events.DailyEvents;
 using Zelvan.Game.UI.Events.WordHunts;
 using Zelvan.Game.UI.Framework;
@@ -247,14 +249,20 @@ public sealed class HuntsTests
         });
     }
 
-    [Fact]
-    public async Task The_box_of_a_completed_name_shows_that_name_over_it_once_and_takes_it_off_the_pending_list()
+    [Theory]
+    [InlineData("en", "Juno")]
+    [InlineData("ja", "ジュノ")]
+    public async Task The_box_of_a_completed_name_shows_that_runner_over_it_once_and_takes_it_off_the_pending_list(
+        string language,
+        string runner
+    )
     {
         using var install = GameInstall.On(new DateTimeOffset(2027, 3, 6, 10, 0, 0, TimeSpan.Zero));
         await install.Launch(async game =>
         {
             await game.Menu();
             await game.SkipTutorial();
+            await AppManagers.Localization.Load(CultureInfo.GetCultureInfo(language));
             var hunt = AppManagers.CharacterHunt;
             var name = hunt.CharacterHuntInstance.CurrentWord!;
             for (var letter = 0; letter < name.Length; letter++)
@@ -265,8 +273,16 @@ public sealed class HuntsTests
             AppManagers.Rewards.OpenAllLootboxesAndGetRewards().ShowAsRewardView();
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
             await game.Wait("Lootbox/HuntName");
-            Assert.Equal(name, game.TextOf("HuntName/Name"));
+            // The hunt spells the runner's id; the box names the runner as the player knows them.
+            Assert.Equal("juno", name);
+            Assert.Equal(runner, game.TextOf("HuntName/Name"));
             Assert.Contains("#1", game.TextOf("HuntName/Index"));
+            var line = World.Current.Scenes.FindAll<CharacterEventRewardInfoWidget>().Single();
+            Assert.Empty(
+                line.GetComponentsInChildren<TextLabel>()
+                    .Where(label => label.SceneObject.ActiveInHierarchy)
+                    .SelectMany(label => label.FindProblems())
+            );
             Assert.Empty(pending);
         });
     }

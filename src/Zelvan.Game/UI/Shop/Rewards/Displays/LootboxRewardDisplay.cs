@@ -9,6 +9,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Presentation.Previews;
 using Zelvan.Game.UI.Events.CharacterHunts;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Rewards.LootTables;
 
@@ -149,10 +150,16 @@ public sealed class LootboxRewardDisplay : SqueezableRewardDisplay
 
         AppManagers.CharacterHunt.HandleCharacterHuntRewardClaimed();
         var set = AppManagers.CharacterHunt.GetCharacterSet();
+        var characterId = position < set.Count ? set[position] : null;
         _characterEventWidget.SetActive(true);
+        // The set holds the runners' ids; the line names the runner as the rest of the game does, in the player's
+        // language. A slot without a runner gets the line's own title instead.
         _characterEventWidget
             .GetComponent<CharacterEventRewardInfoWidget>()
-            ?.Populate(position < set.Count ? set[position] : null, position);
+            ?.Populate(
+                string.IsNullOrEmpty(characterId) ? null : LocalizationHelper.GetCharacterName(characterId),
+                position
+            );
     }
 
     private void OnRewardMultiplied()
