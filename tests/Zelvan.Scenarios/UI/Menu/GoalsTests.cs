@@ -261,6 +261,47 @@ public sealed class GoalsTests
         });
 
     [Fact]
+    public Task A_meter_left_while_it_fills_falls_silent_and_ends_its_fill_when_it_is_back() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            QuestAccess.Reach();
+            var quest = Daily.ActiveQuestSet!.QuestObjectives[0];
+            quest.CurrentProgress = quest.Goal;
+            // Enough points to fill the whole first page, so that the fill lasts a while.
+            quest.SeasonPoints = Model.ProgressRewards.FindAll(reward => reward.GroupId == 0)[^1].PointsToUnlock;
+            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game);
+            var meter = Find<SeasonMeterWidget>();
+            var sounds = meter.GetComponentInChildren<RewardedMeterWidgets>()!;
+            var tabs = Goals.GetComponentsInChildren<Zelvan.Game.UI.Framework.Toggles.ToggleButton>();
+            var questsTab = tabs.Single(tab => tab.SceneObject.Name == "QuestsTab");
+            var missionsTab = tabs.Single(tab => tab.SceneObject.Name == "MissionsTab");
+
+            Quests.ClaimQuestEntry(quest);
+            await game.Frames(2);
+            Assert.Equal(1, Playing(sounds._increaseSound));
+            missionsTab.ToggleState = true;
+            await game.Frames();
+            Assert.Equal(0, Playing(sounds._increaseSound));
+
+            // Back on the page, the fill is over: the bar stands full and the fill's end sounds, without the loop.
+            await game.Wait(ViewConfigIds.UiMissionInfoPopupView);
+            await game.Tap("OK");
+            await game.Until(() => CurrentView == ViewConfigIds.UiQuestsView);
+            questsTab.ToggleState = true;
+            await game.Until(() => Playing(sounds._increaseEndSound) == 1, 2);
+            var bar = meter.GetComponentsInChildren<RewardedMeterBar>().Single(bar => bar.SceneObject.ActiveSelf);
+            Assert.Equal(1f, bar.ProgressBar.DisplayedValue, 0.01f);
+            Assert.Equal(0, Playing(sounds._increaseSound));
+
+            static int Playing(Zelvan.Game.Presentation.Audio.AudioClipInfo sound) =>
+                World
+                    .Current.Scenes.FindAll<Tavlo.Engine.Audio.SoundSource>()
+                    .Count(source => source.IsPlaying && source.Clip == sound.Clip);
+        });
+
+    [Fact]
     public Task New_quests_are_news_until_the_page_shows_them_and_not_after() =>
         GameInstall.Play(async game =>
         {

@@ -233,6 +233,9 @@ public abstract class RewardedMeter<TEntry> : Component
             _currentHiddenProgressBar.SceneObject.SetActive(false);
         }
         (_isAnimating, _changeWhileAnimating) = (false, 0);
+        // A fill stops with the meter too, and would leave its loop ticking over whatever the player went to. When
+        // the meter is back and the fill ends, its end sound still plays.
+        StopIncreaseSound();
     }
 
     protected override void OnDestroy()
