@@ -426,7 +426,7 @@ public sealed class GoalsTests
         });
 
     [Fact]
-    public Task A_paid_refresh_that_brings_fewer_quests_lists_just_those() =>
+    public Task A_paid_refresh_that_brings_fewer_quests_lists_just_those_and_the_spare_row_comes_back_whole() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -445,6 +445,15 @@ public sealed class GoalsTests
             Assert.Equal(2, fresh.Count);
             Assert.Equal(fresh, overview.WidgetsInUse.Select(row => row.Entry));
             Assert.All(overview.WidgetsInUse, row => Assert.Equal(1f, row.Transform.LocalScale.X, 0.01f));
+
+            // The row that the smaller set left over goes back whole when a tab with more quests takes it again.
+            var otherTab = World
+                .Current.Scenes.FindAll<QuestSectionButton>()
+                .Single(tab => !tab.ToggleButton.ToggleState);
+            await TapOn(game, (RectTransform)otherTab.ToggleButton.Transform);
+            await game.Frames();
+            Assert.Equal(3, overview.WidgetsInUse.Count);
+            Assert.All(overview.WidgetsInUse, row => Assert.Equal(Vector3.One, row.Transform.LocalScale));
         });
 
     [Fact]

@@ -396,6 +396,8 @@ public sealed class QuestsOverview : TabbedPanel
         {
             var pooled = _pool[^1];
             _pool.RemoveAt(_pool.Count - 1);
+            // A row can go back to the pool shrunk, when a refresh brings a smaller set; it comes out whole.
+            pooled.Transform.LocalScale = Vector3.One;
             return pooled;
         }
 
