@@ -181,15 +181,7 @@ public sealed class GoalsTests
     public Task A_meter_pages_one_press_at_a_time_and_set_up_again_shows_each_page_in_place_with_just_its_own_boxes() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            QuestAccess.Reach();
-            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
-            await CloseIntroduction(game);
-
-            var meter = Find<SeasonMeterWidget>();
-            var barA = meter.Transform.Find("Track/BarA")!.GetComponent<RewardedMeterBar>()!;
-            var barB = meter.Transform.Find("Track/BarB")!.GetComponent<RewardedMeterBar>()!;
-            var home = barA.MainTransform.AnchoredPosition;
+            var (meter, barA, barB, home) = await OpenTheSeasonMeter(game);
             meter.MoveTierUp();
             await game.Seconds(1);
             Assert.NotEqual(home, barA.MainTransform.AnchoredPosition);
@@ -223,17 +215,8 @@ public sealed class GoalsTests
     public Task A_meter_left_while_it_pages_shows_the_new_page_settled_when_it_is_back_and_pages_on_as_before() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            QuestAccess.Reach();
-            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
-            await CloseIntroduction(game);
-            var meter = Find<SeasonMeterWidget>();
-            var barA = meter.Transform.Find("Track/BarA")!.GetComponent<RewardedMeterBar>()!;
-            var barB = meter.Transform.Find("Track/BarB")!.GetComponent<RewardedMeterBar>()!;
-            var home = barA.MainTransform.AnchoredPosition;
-            var tabs = Goals.GetComponentsInChildren<Zelvan.Game.UI.Framework.Toggles.ToggleButton>();
-            var questsTab = tabs.Single(tab => tab.SceneObject.Name == "QuestsTab");
-            var missionsTab = tabs.Single(tab => tab.SceneObject.Name == "MissionsTab");
+            var (meter, barA, barB, home) = await OpenTheSeasonMeter(game);
+            var (questsTab, missionsTab) = (GoalsTab("QuestsTab"), GoalsTab("MissionsTab"));
 
             meter.MoveTierUp();
             await game.Frames(2);
@@ -274,9 +257,7 @@ public sealed class GoalsTests
             await CloseIntroduction(game);
             var meter = Find<SeasonMeterWidget>();
             var sounds = meter.GetComponentInChildren<RewardedMeterWidgets>()!;
-            var tabs = Goals.GetComponentsInChildren<Zelvan.Game.UI.Framework.Toggles.ToggleButton>();
-            var questsTab = tabs.Single(tab => tab.SceneObject.Name == "QuestsTab");
-            var missionsTab = tabs.Single(tab => tab.SceneObject.Name == "MissionsTab");
+            var (questsTab, missionsTab) = (GoalsTab("QuestsTab"), GoalsTab("MissionsTab"));
 
             Quests.ClaimQuestEntry(quest);
             await game.Frames(2);
@@ -387,9 +368,7 @@ public sealed class GoalsTests
             await game.Wait(ViewConfigIds.UiMissionInfoPopupView);
             await game.Tap("OK");
             await game.Until(() => CurrentView == ViewConfigIds.UiMissionsView);
-            var tabs = Goals.GetComponentsInChildren<Zelvan.Game.UI.Framework.Toggles.ToggleButton>();
-            var questsTab = tabs.Single(tab => tab.SceneObject.Name == "QuestsTab");
-            var missionsTab = tabs.Single(tab => tab.SceneObject.Name == "MissionsTab");
+            var (questsTab, missionsTab) = (GoalsTab("QuestsTab"), GoalsTab("MissionsTab"));
 
             questsTab.ToggleState = true;
             missionsTab.ToggleState = true;
@@ -538,6 +517,29 @@ public sealed class GoalsTests
             );
         });
     }
+
+    /// <summary>The quests page's season meter, opened with access, and the place where its shown bar stands.</summary>
+    private static async Task<(
+        SeasonMeterWidget Meter,
+        RewardedMeterBar BarA,
+        RewardedMeterBar BarB,
+        Vector2 Home
+    )> OpenTheSeasonMeter(GameDriver game)
+    {
+        await game.Menu();
+        QuestAccess.Reach();
+        await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+        await CloseIntroduction(game);
+        var meter = Find<SeasonMeterWidget>();
+        var barA = meter.Transform.Find("Track/BarA")!.GetComponent<RewardedMeterBar>()!;
+        var barB = meter.Transform.Find("Track/BarB")!.GetComponent<RewardedMeterBar>()!;
+        return (meter, barA, barB, barA.MainTransform.AnchoredPosition);
+    }
+
+    private static Zelvan.Game.UI.Framework.Toggles.ToggleButton GoalsTab(string name) =>
+        Goals
+            .GetComponentsInChildren<Zelvan.Game.UI.Framework.Toggles.ToggleButton>()
+            .Single(tab => tab.SceneObject.Name == name);
 
     /// <summary>The quests page, opened from the menu once the daily set is claimed, with keys to spare.</summary>
     private static async Task OpenQuestsWithTheDailySetClaimed(GameDriver game)
