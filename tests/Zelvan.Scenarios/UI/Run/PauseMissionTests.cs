@@ -1,7 +1,10 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Missions;
 
 namespace Zelvan.Scenarios.UI.Run;
 
@@ -32,5 +35,33 @@ public sealed class PauseMissionTests
             Assert.NotEqual(now, first);
             Assert.InRange(moved, 0.5f, 1.0f);
             Assert.Equal(points, AppManagers.CoreRunner.RunSessionData.Points.Current.Value);
+        });
+
+    [Fact]
+    public Task A_run_resumed_before_a_mission_s_bar_moves_goes_on_and_leaves_the_closed_rows_as_they_were() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Autopilot(12);
+            var coins = AppManagers.Missions.GetStateSnapshot().MissionEntries[0];
+            Assert.InRange(coins.Progress, 1, coins.Goal - 1);
+
+            // The resume button lies outside the missions' blocker, so the view can close before the bar sets off.
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiPauseView);
+            var bar = World.Current.Scenes.FindFirst<MissionDisplayWidget>()!.ProgressBar;
+            var shown = bar.ValueNormalized;
+            await game.Tap("Resume");
+            await game.Until(() => bar.IsDestroyed, 3);
+            var points = AppManagers.CoreRunner.RunSessionData.Points.Current.Value;
+            // Past the countdown, the run is under way again.
+            await game.Seconds(4);
+
+            Assert.NotEqual(ViewConfigIds.UiPauseView, UIManager.Instance.NavigationManager.CurrentViewId);
+            Assert.True(AppManagers.CoreRunner.RunSessionData.Points.Current.Value > points);
+            Assert.Equal(shown, bar.ValueNormalized);
         });
 }

@@ -39,6 +39,7 @@ public sealed class MissionCompletedUIFeedback(MissionDisplayWidget widget, Miss
         _checkMarkSequence?.Kill();
     }
 
+    /// <summary>The wait goes with the row, as the word's growth does, should the view close before the tick.</summary>
     private void StartCheckmark() =>
         _checkMarkSequence = Tweens
             .Sequence()
@@ -48,5 +49,6 @@ public sealed class MissionCompletedUIFeedback(MissionDisplayWidget widget, Miss
                 _widget.Checkmark.SetActive(true);
                 Terminate();
             })
+            .WithTarget(_widget)
             .Unscaled();
 }

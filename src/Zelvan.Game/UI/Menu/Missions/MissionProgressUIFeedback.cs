@@ -21,8 +21,12 @@ public sealed class MissionProgressUIFeedback(
     private bool _isBarDone;
     private bool _isNumberDone;
 
+    /// <summary>
+    /// The pause view's resume button lies outside the panel's blocker, so the view can close during the wait; the
+    /// wait goes with the row, or the progress would start on a row that is gone.
+    /// </summary>
     public override void Execute() =>
-        _introSequence = Tweens.After(_config.IntroSequenceDelay, StartProgress).Unscaled();
+        _introSequence = Tweens.After(_config.IntroSequenceDelay, StartProgress).WithTarget(_widget).Unscaled();
 
     public override void Dismiss()
     {
