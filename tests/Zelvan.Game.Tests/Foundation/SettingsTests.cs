@@ -29,7 +29,10 @@ public sealed class SettingsTests
         var settings = manager.Fetch<ServerSettings>();
 
         Assert.Equal((host, port), (settings.Host, settings.Port));
-        Assert.Equal(warnings, world.Log.Count(line => line.Level == ConsoleLevel.Warning));
+        Assert.Equal(
+            warnings,
+            world.Log.Count(line => line.Level == ConsoleLevel.Warning && line.Source == "SettingsReader")
+        );
         Assert.Same(settings, manager.Fetch<ServerSettings>());
     }
 

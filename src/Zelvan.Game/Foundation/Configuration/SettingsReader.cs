@@ -14,14 +14,17 @@ public interface ISettingsReader
 /// <summary>A reader that turns a file it cannot read into a warning.</summary>
 public abstract class SettingsReader(Action<string>? settingsLogger = null) : ISettingsReader
 {
-    private readonly Action<string> _settingsLogger = settingsLogger ?? ConsoleLog.Warning;
+    private const string Tag = "SettingsReader";
+
+    private readonly Action<string> _settingsLogger =
+        settingsLogger ?? (message => ConsoleLog.Write(new(ConsoleLevel.Warning, message, "", Tag)));
 
     public T? ReadSafe<T>()
         where T : class
     {
         var (value, error) = ReadWithExceptions<T>();
         if (error != null)
-            _settingsLogger($"SettingsReader: {error.Message}");
+            _settingsLogger($"{Tag}: {error.Message}");
         return value;
     }
 
