@@ -21,7 +21,7 @@ public sealed class ItemVisualSetTests
         var error = Assert.Single(world.Log, line => line.Level == ConsoleLevel.Error);
         // The keys, then the cause.
         Assert.Matches(
-            @"^Failed to load visuals with ids: icons/none_such \(Icon\) and / or null \(Model\) \(\w+: .*icons/none_such",
+            @"^UI: Failed to load visuals with ids: icons/none_such \(Icon\) and / or null \(Model\) \(\w+: .*icons/none_such",
             error.Message
         );
     }

@@ -8,6 +8,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Upgrades;
 using Zelvan.Game.Presentation.Boards;
 using Zelvan.Game.Services.Ads.Buttons;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Backgrounds;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization.Labels;
@@ -224,14 +225,14 @@ public abstract class RewardDisplay : Component
                 return ItemVisualsSystem?.GetTrophyModel(reward.ID);
             case RewardType.Hoverboard:
                 if (_hoverboardContainerTemplate == null)
-                    ConsoleLog.Error($"[{GetType().Name}] No board container template was assigned");
+                    UIManager.Log.Error($"[{GetType().Name}] No board container template was assigned");
                 return _hoverboardContainerTemplate;
             case RewardType.SeasonHuntToken:
                 return ItemVisualsSystem?.GetSeasonTokenMenuModel();
             case RewardType.ScoreMultiplier:
                 return ItemVisualsSystem?.GetScoreMultiplierMenuModel(reward.ID);
             default:
-                ConsoleLog.Error($"Unsupported reward format: {reward.Type}");
+                UIManager.Log.Error($"Unsupported reward format: {reward.Type}");
                 return null;
         }
     }

@@ -5,6 +5,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Sprites;
 using Zelvan.Game.Foundation.Numbers;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.UI.Framework;
 
 namespace Zelvan.Game.UI.Shop.Rewards.Visuals;
 
@@ -137,7 +138,7 @@ public sealed class AddressableCurrencyVisuals : BaseCurrencyVisuals
         }
         catch (Exception)
         {
-            ConsoleLog.Error("Failed to load currency icon with id " + key);
+            UIManager.Log.Error("Failed to load currency icon with id " + key);
         }
 
         if (generation != _loadGeneration)

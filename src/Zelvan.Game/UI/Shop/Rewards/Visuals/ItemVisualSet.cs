@@ -3,6 +3,7 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Sprites;
+using Zelvan.Game.UI.Framework;
 
 namespace Zelvan.Game.UI.Shop.Rewards.Visuals;
 
@@ -92,7 +93,7 @@ public class AddressableItemVisualSet : IItemVisualSet
             (_currentIcon, _currentMenuModel) = (icon, model);
         else
         {
-            ConsoleLog.Error(
+            UIManager.Log.Error(
                 $"Failed to load visuals with ids: {_currentIconAddress ?? "null"} (Icon) and / or {_currentMenuModelAddress ?? "null"} (Model) ({failure?.GetType().Name}: {failure?.Message})"
             );
             // The model that was there stays until a load brings another.

@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Progression.Multipliers;
+using Zelvan.Game.UI.Framework;
 
 namespace Zelvan.Game.UI.Shop.Rewards.Visuals;
 
@@ -82,7 +83,7 @@ public sealed class SharedUIItemVisualsSystem
             case LootTableEntryType.Token:
                 return _data.DefaultTokensIcon;
             default:
-                ConsoleLog.Warning($" There isn't any generic sprite for the lootableEntryType {type}: ");
+                UIManager.Log.Warning($" There isn't any generic sprite for the lootableEntryType {type}: ");
                 return _data.DefaultTokensIcon;
         }
     }
