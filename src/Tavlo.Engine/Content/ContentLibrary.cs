@@ -235,6 +235,10 @@ public sealed class ContentLibrary
         }
         if (letGo > 0)
         {
+            // A full collection moves what is young up one generation only: whatever was made since the last young
+            // collection (what a scene just built) would stay young, and the next young collection, in whatever
+            // frame it falls, would pay for moving it up once more. A young collection first leaves none of it.
+            GC.Collect(1);
             GC.Collect();
             RenderSystem.Current.ReleaseUnused();
         }
