@@ -271,7 +271,7 @@ public sealed class TopRunPageTests
 
     [Theory]
     [InlineData("TopRunPage/Medal", "Last week's medal")]
-    [InlineData("TopRunPage/Multiplier", " multiplier")]
+    [InlineData("TopRunPage/Multiplier/Pill", " multiplier")]
     public Task A_tap_on_a_row_s_medal_or_multiplier_opens_one_popover(string piece, string title) =>
         GameInstall.PlayOnline(async game =>
         {
