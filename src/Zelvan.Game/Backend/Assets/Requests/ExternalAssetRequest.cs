@@ -87,7 +87,7 @@ public sealed class ExternalAssetRequest<T>(
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
-            Logger.Info($"{AssetId} will be downloaded again: {exception.Message}");
+            // Not worth a line: the picture is still shown, and the next request downloads it again.
         }
         return bytes;
     }
