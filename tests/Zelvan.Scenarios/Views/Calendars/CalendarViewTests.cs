@@ -108,6 +108,31 @@ public sealed class CalendarViewTests
         });
 
     [Fact]
+    public Task A_missed_day_popup_closed_before_any_reward_view_leaves_the_next_reward_views_alone() =>
+        GameInstall.Play(async game =>
+        {
+            var calendar = await CalendarWithAMissedDay(game);
+            var price = GameDataManager.Instance.Calendars.GetById(calendar.CalendarID)!.PastRewardClaimCost;
+            Wallet.SetCurrency(price.CurrencyType, price.Value);
+            await game.Tap("CalendarDay0");
+            await game.Wait(ViewConfigIds.UiClaimCalendarRewardView);
+            // Claimed elsewhere while the popup was open: paying claims nothing and shows no reward views.
+            calendar.DailyRewardStates[0].Status = CalendarRewardStatus.Claimed;
+            await game.Tap("slice_ClaimMissedDay/Pay");
+            await game.Seconds(1);
+            Assert.False(Views.IsInHistory(ViewConfigIds.UiGeneralRewardView));
+            await game.Key(Key.Escape);
+            await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiClaimCalendarRewardView), 5);
+
+            var today = AppManagers.Calendars.GetDailyGiftIndex(calendar);
+            await game.Tap($"CalendarDay{today}");
+            await RewardViews.TakeRewards(game);
+
+            await game.Seconds(1);
+            Assert.True(Views.IsInHistory(ViewConfigIds.UiCalendarPopupView));
+        });
+
+    [Fact]
     public Task Locked_days_explain_themselves_and_point_away_from_the_grid_edge() =>
         GameInstall.Play(async game =>
         {

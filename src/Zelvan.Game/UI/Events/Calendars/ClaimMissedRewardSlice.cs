@@ -99,6 +99,9 @@ public sealed class ClaimMissedRewardSlice : Slice
             _payWithCurrencyButton.OnClick.RemoveListener(Pay);
         if (_adsButton.SceneObject.ActiveSelf)
             _adsButton.OnWatchedAdSuccess -= ClaimWithAdvert;
+        // A claim that showed no reward views leaves the popup waiting; closed, it must not go back for the next
+        // reward views the game shows.
+        StopWaitingForRewards();
     }
 
     /// <summary>Shows what the day's first box can hold.</summary>
@@ -142,6 +145,7 @@ public sealed class ClaimMissedRewardSlice : Slice
         if (_stateInfo?.CalendarInstanceData is not { } calendar)
             return;
 
+        StopWaitingForRewards();
         _rewardViews = SystemProvider.Instance.GetSystem<RewardViewSystem>();
         if (_rewardViews != null)
             _rewardViews.OnLastRewardShown += OnLastRewardShown;
@@ -150,8 +154,14 @@ public sealed class ClaimMissedRewardSlice : Slice
 
     private void OnLastRewardShown()
     {
+        StopWaitingForRewards();
+        UIManager.Instance.NavigationManager.GoBack();
+    }
+
+    private void StopWaitingForRewards()
+    {
         if (_rewardViews != null)
             _rewardViews.OnLastRewardShown -= OnLastRewardShown;
-        UIManager.Instance.NavigationManager.GoBack();
+        _rewardViews = null;
     }
 }
