@@ -14,6 +14,7 @@ public sealed class AdvancedTypeInfo
 
     private readonly Type _type;
     private readonly ConstructorInfo? _sizeConstructor;
+    private readonly SizedList? _sizedList;
 
     // An empty array cannot change, so every record that reads one shares it.
     private IList? _emptyArray;
@@ -33,6 +34,8 @@ public sealed class AdvancedTypeInfo
             IsList = true;
             ValueType = list.GenericTypeArguments[0];
             _sizeConstructor = ReflectionWrapper.GetConstructor(type, DefaultListConstructorParameters);
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+                _sizedList = (SizedList)Activator.CreateInstance(typeof(SizedList<>).MakeGenericType(ValueType))!;
         }
 
         if (IsList || IsDictionary)
@@ -65,11 +68,28 @@ public sealed class AdvancedTypeInfo
         if (count == 0 && _emptyArray is { } empty)
             return empty;
 
-        var list = (IList)(_sizeConstructor?.Invoke([count]) ?? Activator.CreateInstance(_type)!);
+        var list =
+            _sizedList?.Make(count)
+            ?? (_type.IsArray ? Array.CreateInstance(ValueType, count) : null)
+            ?? (IList)(_sizeConstructor?.Invoke([count]) ?? Activator.CreateInstance(_type)!);
         if (count == 0 && _type.IsArray)
             _emptyArray = list;
         return list;
     }
 
     internal IDictionary CreateDictionary() => (IDictionary)Activator.CreateInstance(_type)!;
+
+    /// <summary>
+    /// Makes a list of a known type with room for its elements, called straight: the program invokes constructors
+    /// through reflection by interpreting the call, which the many lists of a document would feel.
+    /// </summary>
+    private abstract class SizedList
+    {
+        public abstract IList Make(int count);
+    }
+
+    private sealed class SizedList<T> : SizedList
+    {
+        public override IList Make(int count) => new List<T>(count);
+    }
 }

@@ -16,7 +16,7 @@ public sealed class JsonClassInfo
     private readonly Type _type;
     private readonly JsonFieldInfo? _keyField;
     private readonly FieldInfo? _jsonContextField;
-    private readonly ConstructorInfo? _constructorInfo;
+    private readonly bool _hasConstructor;
 
     private JsonClassInfo(Type type)
     {
@@ -28,7 +28,7 @@ public sealed class JsonClassInfo
         );
         _keyField = CachedSerializedFields.LastOrDefault(field => field.IsKeyField);
         _jsonContextField = instanceFields.LastOrDefault(field => field.FieldType == typeof(JsonContext));
-        _constructorInfo = ReflectionWrapper.GetConstructor(type);
+        _hasConstructor = ReflectionWrapper.GetConstructor(type) is not null;
     }
 
     public JsonFieldInfo[] CachedSerializedFields { get; }
@@ -61,7 +61,11 @@ public sealed class JsonClassInfo
         if (_type.IsAbstract)
             return null;
 
-        var record = _constructorInfo?.Invoke(null) ?? ReflectionWrapper.GetUninitializedObject(_type);
+        // The activator calls the constructor straight, where the program invokes constructors through reflection by
+        // interpreting the call, which a document of many thousand records would feel.
+        var record = _hasConstructor
+            ? Activator.CreateInstance(_type)!
+            : ReflectionWrapper.GetUninitializedObject(_type);
         _jsonContextField?.SetValue(record, context);
         return record;
     }
