@@ -7,7 +7,15 @@ namespace Zelvan.Game.Foundation.Json.Mapping;
 /// <summary>Builds typed objects from document values.</summary>
 internal readonly struct JsonObjectReader(JsonContext context)
 {
-    private delegate object? ElementReader(Type type, object? value);
+    /// <summary>
+    /// How a collection's elements are read. A delegate over this struct would box it and bind through a stub at every
+    /// collection, which a large document feels.
+    /// </summary>
+    private enum Elements
+    {
+        Values,
+        References,
+    }
 
     public object? RecursiveReadValue(Type type, object? value)
     {
@@ -22,9 +30,9 @@ internal readonly struct JsonObjectReader(JsonContext context)
 
         var shape = AdvancedTypeInfo.Of(type);
         if (shape.IsList)
-            return ReadList(shape, value, RecursiveReadValue);
+            return ReadList(shape, value, Elements.Values);
         if (shape.IsDictionary)
-            return ReadDictionary(shape, value, RecursiveReadValue);
+            return ReadDictionary(shape, value, Elements.Values);
 
         return RecursiveReadObject(type, value as JsonDict ?? throw JsonValues.CannotTranslate(value, type.Name));
     }
@@ -37,9 +45,9 @@ internal readonly struct JsonObjectReader(JsonContext context)
 
         var shape = AdvancedTypeInfo.Of(type);
         if (shape.IsList)
-            return ReadList(shape, value, ReadReference);
+            return ReadList(shape, value, Elements.References);
         if (shape.IsDictionary)
-            return ReadDictionary(shape, value, ReadReference);
+            return ReadDictionary(shape, value, Elements.References);
         if (!type.IsValueType)
             return context.ObjectStore.Get(type, value);
 
@@ -93,13 +101,16 @@ internal readonly struct JsonObjectReader(JsonContext context)
         return result;
     }
 
-    private static IList ReadList(AdvancedTypeInfo shape, object value, ElementReader read)
+    private object? ReadElement(Elements kind, Type type, object? value) =>
+        kind == Elements.References ? ReadReference(type, value) : RecursiveReadValue(type, value);
+
+    private IList ReadList(AdvancedTypeInfo shape, object value, Elements kind)
     {
         var elements = JsonValues.ToElements(value);
         var list = shape.CreateList(elements.Count);
         for (var i = 0; i < elements.Count; i++)
         {
-            var element = read(shape.ValueType, elements[i]) ?? shape.DefaultElement;
+            var element = ReadElement(kind, shape.ValueType, elements[i]) ?? shape.DefaultElement;
             if (i < list.Count)
                 list[i] = element;
             else
@@ -108,13 +119,13 @@ internal readonly struct JsonObjectReader(JsonContext context)
         return list;
     }
 
-    private IDictionary ReadDictionary(AdvancedTypeInfo shape, object value, ElementReader read)
+    private IDictionary ReadDictionary(AdvancedTypeInfo shape, object value, Elements kind)
     {
         var dictionary = shape.CreateDictionary();
         foreach (var (name, member) in value as JsonDict ?? throw JsonValues.CannotTranslate(value, "Dictionary"))
         {
             if (DictionaryResolveKey(shape.KeyType!, name) is { } key)
-                dictionary[key] = read(shape.ValueType, member) ?? shape.DefaultElement;
+                dictionary[key] = ReadElement(kind, shape.ValueType, member) ?? shape.DefaultElement;
         }
         return dictionary;
     }
