@@ -1,6 +1,8 @@
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Build;
+using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Scenes.Info;
@@ -9,15 +11,22 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Meta.Profile;
+using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Presentation.Themes;
+using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.EndRun;
 
 namespace Zelvan.Scenarios.App;
 
 public sealed class AppFrameTests
 {
+    private static RunnerStates State =>
+        AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState;
+
     [Fact]
     public Task Start_up_boots_both_scenes_and_unloads_its_own() =>
         GameInstall.Play(async game =>
@@ -93,6 +102,51 @@ public sealed class AppFrameTests
             Assert.True(old.IsDestroyed);
             Assert.Single(game.World.Scenes.FindAll<MainRunnerSceneContext>());
             Assert.Null(game.Host.OpenAlert);
+        });
+
+    [Fact]
+    public Task Nothing_of_a_runner_scene_left_by_a_scene_change_is_still_called() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            // A whole run and part of a second, with its crash, end views and a pause, opens and closes the run's
+            // views and spawns and despawns the track, before the scene goes.
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Dead, 60);
+            await game.Until(() => State == RunnerStates.EndRun, 10);
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 10);
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true);
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing);
+            await game.Focus(false);
+            await game.Focus(true);
+            await game.Tap("Resume");
+            await game.Until(() => State == RunnerStates.Playing, 10);
+            await game.Seconds(1);
+
+            // The search itself sees a handler of the old scene that nobody took back.
+            var forgotten = AppManagers.Scenes.Current!;
+            Action<ProfileModel> probe = _ => forgotten.ToString();
+            ZelvanDelegate busProbe = () => forgotten.ToString();
+            AppManagers.Profiles.OnProfileLoaded += probe;
+            EventProvider.RunStarted.AddListener(busProbe);
+
+            SceneLoadingDefault.Load();
+            await game.Until(() => !SceneLoading.Instance.Loading);
+            await game.Seconds(2);
+
+            var stale = StaleListeners.InGame();
+            AppManagers.Profiles.OnProfileLoaded -= probe;
+            EventProvider.RunStarted.RemoveListener(busProbe);
+            Assert.Collection(
+                stale,
+                line =>
+                    Assert.Contains($".{nameof(ProfileManager.OnProfileLoaded)} -> {forgotten.GetType().Name}.", line),
+                line => Assert.Contains($"[{nameof(EventProvider.RunStarted)}]", line)
+            );
         });
 
     [Fact]
