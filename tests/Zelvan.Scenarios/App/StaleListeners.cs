@@ -3,28 +3,31 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Systems;
 
 namespace Zelvan.Scenarios.App;
 
 /// <summary>
-/// Finds the handlers that long-lived objects (the event bus, the managers, the shared variables) still hold for
-/// engine objects that are gone: a destroyed view or component that forgot to let go.
+/// Finds the handlers that long-lived objects (the event bus, the managers, the shared variables, the engine's
+/// singletons) still hold for what is gone: a destroyed view or component, or a scene system whose scene let it go,
+/// that forgot to let go; and handlers added twice to one event.
 /// </summary>
 internal static class StaleListeners
 {
-    private const int Depth = 4;
+    private const int Depth = 7;
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>
     /// One line per stale handler held by what the game's static fields reach (singletons, the bus, static events):
-    /// where it is held, and the destroyed object it would call.
+    /// where it is held, and what it would call.
     /// </summary>
     public static List<string> InGame()
     {
         var found = new SortedSet<string>(StringComparer.Ordinal);
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        var statics = typeof(AppManagers)
-            .Assembly.GetTypes()
+        _registered = RegisteredSystems();
+        var statics = new[] { typeof(AppManagers).Assembly, typeof(EngineObject).Assembly }
+            .SelectMany(assembly => assembly.GetTypes())
             .Where(type => !type.ContainsGenericParameters)
             .SelectMany(type =>
                 type.GetFields(
@@ -71,7 +74,10 @@ internal static class StaleListeners
                     Walk(item, path, depth - 1, seen, found);
             return;
         }
-        if (type.Namespace?.StartsWith("Zelvan.", StringComparison.Ordinal) != true)
+        if (
+            type.Namespace?.StartsWith("Zelvan.", StringComparison.Ordinal) != true
+            && type.Namespace?.StartsWith("Tavlo.", StringComparison.Ordinal) != true
+        )
             return;
 
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
@@ -80,17 +86,38 @@ internal static class StaleListeners
                     Walk(inner, $"{path}.{field.Name}", depth - 1, seen, found);
     }
 
-    /// <summary>The destroyed engine object a handler's target is, or is a closure over.</summary>
-    private static EngineObject? DestroyedOwner(object? target) =>
+    /// <summary>
+    /// What a handler would call that is gone: a destroyed engine object, or a scene system that its scene let go;
+    /// either the handler's own target or one that its closure captured.
+    /// </summary>
+    private static object? DestroyedOwner(object? target) =>
         target switch
         {
-            EngineObject { IsDestroyed: true } gone => gone,
-            not null when target.GetType().IsDefined(typeof(CompilerGeneratedAttribute)) => target
+            null => null,
+            _ when IsGone(target) => target,
+            _ when target.GetType().IsDefined(typeof(CompilerGeneratedAttribute)) => target
                 .GetType()
                 .GetFields(Fields)
                 .Select(field => field.GetValue(target))
-                .OfType<EngineObject>()
-                .FirstOrDefault(captured => captured.IsDestroyed),
+                .FirstOrDefault(captured => captured is not null && IsGone(captured)),
             _ => null,
         };
+
+    private static bool IsGone(object value) =>
+        value switch
+        {
+            EngineObject engineObject => engineObject.IsDestroyed,
+            IGenericSystem system => !_registered.Contains(system),
+            _ => false,
+        };
+
+    private static HashSet<IGenericSystem> _registered = [];
+
+    private static HashSet<IGenericSystem> RegisteredSystems() =>
+        [
+            .. (
+                (Dictionary<int, IGenericSystem>)
+                    typeof(SystemProvider).GetField("_systemintDictionary", Fields)!.GetValue(SystemProvider.Instance)!
+            ).Values,
+        ];
 }
