@@ -147,6 +147,17 @@ public sealed class AppFrameTests
                     Assert.Contains($".{nameof(ProfileManager.OnProfileLoaded)} -> {forgotten.GetType().Name}.", line),
                 line => Assert.Contains($"[{nameof(EventProvider.RunStarted)}]", line)
             );
+
+            // A second arrival in a fresh scene finds just as many handlers of states, systems and managers.
+            var arrived = StaleListeners.Census();
+            SceneLoadingDefault.Load();
+            await game.Until(() => !SceneLoading.Instance.Loading);
+            await game.Seconds(2);
+            var grown = StaleListeners
+                .Census()
+                .Where(count => count.Value != arrived.GetValueOrDefault(count.Key))
+                .Select(count => $"{count.Key}: {arrived.GetValueOrDefault(count.Key)} then {count.Value}");
+            Assert.Empty(grown);
         });
 
     [Fact]

@@ -26,9 +26,10 @@ internal static class StaleListeners
         var found = new SortedSet<string>(StringComparer.Ordinal);
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         _registered = RegisteredSystems();
+        _census = [];
         var statics = new[] { typeof(AppManagers).Assembly, typeof(EngineObject).Assembly }
             .SelectMany(assembly => assembly.GetTypes())
-            .Where(type => !type.ContainsGenericParameters)
+            .Where(type => !type.ContainsGenericParameters && !type.IsDefined(typeof(CompilerGeneratedAttribute)))
             .SelectMany(type =>
                 type.GetFields(
                     BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
@@ -41,11 +42,29 @@ internal static class StaleListeners
         return [.. found];
     }
 
+    /// <summary>
+    /// How many handlers each holder has for objects other than engine objects (states, systems, managers), by the
+    /// method they call. The number of track pieces changes from one moment to the next; these do not, so two equal
+    /// moments, such as two arrivals in a freshly loaded scene, compare equal unless something is left behind.
+    /// </summary>
+    public static Dictionary<string, int> Census()
+    {
+        InGame();
+        return new Dictionary<string, int>(_census);
+    }
+
+    private static Dictionary<string, int> _census = [];
+
     private static void Walk(object value, string path, int depth, HashSet<object> seen, SortedSet<string> found)
     {
         if (value is Delegate handler)
         {
             var calls = handler.GetInvocationList();
+            foreach (var call in calls.Where(call => call.Target is not EngineObject))
+            {
+                var key = $"{path} -> {call.Method.DeclaringType?.Name}.{call.Method.Name}";
+                _census[key] = _census.GetValueOrDefault(key) + 1;
+            }
             foreach (var call in calls)
                 if (DestroyedOwner(call.Target) is { } owner)
                     found.Add($"{path} -> {owner.GetType().Name}.{call.Method.Name}");

@@ -39,6 +39,14 @@ public sealed class RunnerStateMainMenu : RunnerStateMachineState
 
     protected override void OnExitState() => GameDataManager.Instance.OnGameDataProcessed -= OnGameDataChanged;
 
+    // A scene that goes while the menu shows never leaves this state, and the game data outlives the scene: without
+    // this, every later load of game data would call the state of a scene that is gone, and keep that scene alive.
+    public override void Destroy()
+    {
+        base.Destroy();
+        GameDataManager.Instance.OnGameDataProcessed -= OnGameDataChanged;
+    }
+
     // A new player gets no interstitials at first; the first game data after that time loads them.
     private void OnGameDataChanged()
     {
