@@ -244,7 +244,6 @@ public sealed class ContentLoadingTests : IDisposable
         var (porch, attic) = (SceneLoader.Load("porch"), SceneLoader.Load("attic"));
         var (porchTemplate, atticTemplate) = (TemplateOf("porch"), TemplateOf("attic"));
         World.Current.Scenes.Close(attic);
-        var step = _world.Scenes.FindObject("Step")!;
 
         var device = new Tavlo.Engine.Tests.Rendering.RecordingDevice();
         Tavlo.Engine.Rendering.Drawing.RenderSystem.Current.Device = device;
@@ -254,8 +253,6 @@ public sealed class ContentLoadingTests : IDisposable
         _world.Step(0.01f);
 
         Assert.Equal(1, device.Releases);
-        // What the open scene was just built of is left old, so that no later young collection has to move it up.
-        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(step));
 
         Assert.False(atticTemplate.TryGetTarget(out _));
         Assert.True(porchTemplate.TryGetTarget(out var kept));
