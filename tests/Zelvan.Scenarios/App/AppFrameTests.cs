@@ -1,5 +1,6 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
+using Zelvan.Dev.Driving;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Build;
 using Zelvan.Game.App.Events;
@@ -110,8 +111,11 @@ public sealed class AppFrameTests
         {
             await game.Menu();
             await game.SkipTutorial();
+            await ChangeScene(game);
+            var fresh = StaleListeners.Census();
+
             // A whole run and part of a second, with its crash, end views and a pause, opens and closes the run's
-            // views and spawns and despawns the track, before the scene goes.
+            // views and spawns and despawns the track; the scene then goes in the middle of the second run.
             await game.Tap("Play");
             await game.Until(() => State == RunnerStates.Dead, 60);
             await game.Until(() => State == RunnerStates.EndRun, 10);
@@ -134,9 +138,7 @@ public sealed class AppFrameTests
             AppManagers.Profiles.OnProfileLoaded += probe;
             EventProvider.RunStarted.AddListener(busProbe);
 
-            SceneLoadingDefault.Load();
-            await game.Until(() => !SceneLoading.Instance.Loading);
-            await game.Seconds(2);
+            await ChangeScene(game);
 
             var stale = StaleListeners.InGame();
             AppManagers.Profiles.OnProfileLoaded -= probe;
@@ -147,18 +149,26 @@ public sealed class AppFrameTests
                     Assert.Contains($".{nameof(ProfileManager.OnProfileLoaded)} -> {forgotten.GetType().Name}.", line),
                 line => Assert.Contains($"[{nameof(EventProvider.RunStarted)}]", line)
             );
+            // States, systems and the run's hub hold no more than on the first arrival, also after a run cut short...
+            Assert.Empty(Grown(fresh, StaleListeners.Census()));
 
-            // A second arrival in a fresh scene finds just as many handlers of states, systems and managers.
+            // ... and after a scene that went while the main menu showed.
             var arrived = StaleListeners.Census();
-            SceneLoadingDefault.Load();
-            await game.Until(() => !SceneLoading.Instance.Loading);
-            await game.Seconds(2);
-            var grown = StaleListeners
-                .Census()
-                .Where(count => count.Value != arrived.GetValueOrDefault(count.Key))
-                .Select(count => $"{count.Key}: {arrived.GetValueOrDefault(count.Key)} then {count.Value}");
-            Assert.Empty(grown);
+            await ChangeScene(game);
+            Assert.Empty(Grown(arrived, StaleListeners.Census()));
         });
+
+    private static async Task ChangeScene(GameDriver game)
+    {
+        SceneLoadingDefault.Load();
+        await game.Until(() => !SceneLoading.Instance.Loading);
+        await game.Seconds(2);
+    }
+
+    private static IEnumerable<string> Grown(Dictionary<string, int> before, Dictionary<string, int> after) =>
+        after
+            .Where(count => count.Value != before.GetValueOrDefault(count.Key))
+            .Select(count => $"{count.Key}: {before.GetValueOrDefault(count.Key)} then {count.Value}");
 
     [Fact]
     public Task A_change_that_names_a_view_ends_once_it_is_open_over_the_main_menu_and_loads_in_longer_frames() =>

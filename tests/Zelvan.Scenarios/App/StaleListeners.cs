@@ -43,8 +43,8 @@ internal static class StaleListeners
     }
 
     /// <summary>
-    /// How many handlers each holder has for objects other than engine objects (states, systems, managers), by the
-    /// method they call. The number of track pieces changes from one moment to the next; these do not, so two equal
+    /// How many handlers each holder has for the game's own objects other than engine objects (states, systems,
+    /// managers, the run's hub), by the method they call; caches filled on first use are not counted. The number of track pieces changes from one moment to the next; these do not, so two equal
     /// moments, such as two arrivals in a freshly loaded scene, compare equal unless something is left behind.
     /// </summary>
     public static Dictionary<string, int> Census()
@@ -60,7 +60,12 @@ internal static class StaleListeners
         if (value is Delegate handler)
         {
             var calls = handler.GetInvocationList();
-            foreach (var call in calls.Where(call => call.Target is not EngineObject))
+            foreach (
+                var call in calls.Where(call =>
+                    call.Target is not (null or EngineObject)
+                    && call.Target.GetType().Namespace?.StartsWith("Zelvan.", StringComparison.Ordinal) == true
+                )
+            )
             {
                 var key = $"{path} -> {call.Method.DeclaringType?.Name}.{call.Method.Name}";
                 _census[key] = _census.GetValueOrDefault(key) + 1;

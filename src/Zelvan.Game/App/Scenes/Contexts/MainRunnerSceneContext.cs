@@ -169,6 +169,7 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     protected override void OnDestroyed()
     {
         AppManagers.Challenges.OnChallengeCreated -= OnCreatedChallenge;
+        _runController.LetGo();
         base.OnDestroyed();
     }
 

@@ -7,6 +7,7 @@ public sealed class RunController
 {
     private readonly List<RunControllerEntry> _entries = [];
     private int _entryCount;
+    private bool _inRun;
 
     /// <summary>The waits of one moment; the start and the end of runs take turns with it.</summary>
     private Task[] _taskEntries = [];
@@ -22,6 +23,7 @@ public sealed class RunController
 
     public async void RunStarted()
     {
+        _inRun = true;
         for (var i = 0; i < _entryCount; i++)
         {
             _entries[i].RunStarted();
@@ -39,6 +41,7 @@ public sealed class RunController
     /// <summary>The bus hears of the end once all entries' end work has succeeded, and not if any failed.</summary>
     public async void RunEnded()
     {
+        _inRun = false;
         for (var i = 0; i < _entryCount; i++)
         {
             _entries[i].RunEnded();
@@ -46,5 +49,19 @@ public sealed class RunController
         }
         await Task.WhenAll(_taskEntries);
         EventProvider.RunEnded.DispatchEvent();
+    }
+
+    /// <summary>
+    /// A run whose scene goes in the middle of it never ends, and the bus and the run's numbers outlive the scene: its
+    /// entries would go on hearing every later run, counting each coin again. They let go instead; nothing is scored.
+    /// </summary>
+    public void LetGo()
+    {
+        if (!_inRun)
+            return;
+
+        _inRun = false;
+        for (var i = 0; i < _entryCount; i++)
+            _entries[i].LetGo();
     }
 }

@@ -12,5 +12,10 @@ public abstract class RunControllerEntry
 
     public virtual void RunEnded() { }
 
+    /// <summary>
+    /// Lets go of what the start of a run subscribed, for a run that never reaches its end because its scene went.
+    /// </summary>
+    public virtual void LetGo() { }
+
     public virtual Task AsyncRunEnded() => Task.CompletedTask;
 }

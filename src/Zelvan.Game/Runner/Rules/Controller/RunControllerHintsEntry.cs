@@ -20,7 +20,9 @@ public sealed class RunControllerHintsEntry : RunControllerEntry
 
     public override void RunUpdate() => _activeHint?.Update();
 
-    public override void RunEnded()
+    public override void RunEnded() => LetGo();
+
+    public override void LetGo()
     {
         EventProvider.Tutorial_ShowHint.RemoveListener(OnShowTutorialHint);
         _activeHint?.Destroy();

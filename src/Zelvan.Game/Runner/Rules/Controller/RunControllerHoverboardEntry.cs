@@ -11,7 +11,9 @@ public sealed class RunControllerHoverboardEntry : RunControllerEntry
 
     public override void RunStarted() => EventProvider.UniqueHoverboardStateChanged.AddListener(ActivateHoverboard);
 
-    public override void RunEnded()
+    public override void RunEnded() => LetGo();
+
+    public override void LetGo()
     {
         EventProvider.UniqueHoverboardStateChanged.RemoveListener(ActivateHoverboard);
         AppManagers.CoreRunner.RunSessionData.SetHoverboardActive(false);

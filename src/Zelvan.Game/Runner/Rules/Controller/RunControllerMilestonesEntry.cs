@@ -26,7 +26,9 @@ public sealed class RunControllerMilestonesEntry(MilestoneDictionary dictionary)
             dictionary.AddMilestone(MilestoneProviderFactory.GetProvider(milestone, run));
     }
 
-    public override void RunEnded() => dictionary.CleanupMilestones();
+    public override void RunEnded() => LetGo();
+
+    public override void LetGo() => dictionary.CleanupMilestones();
 
     /// <summary>Scores before coins; otherwise the nearer target first, and the lower priority on a tie.</summary>
     private static int SortByScore(Milestone a, Milestone b)

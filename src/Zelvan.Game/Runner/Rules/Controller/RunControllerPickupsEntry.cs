@@ -22,7 +22,9 @@ public sealed class RunControllerPickupsEntry : RunControllerEntry
         _modifiers.FillWith(AppManagers.Profiles.Current.Upgrades.ActiveModifiers);
     }
 
-    public override void RunEnded()
+    public override void RunEnded() => LetGo();
+
+    public override void LetGo()
     {
         EventProvider.Pickups_Coin.RemoveListener(OnCoin);
         EventProvider.Pickups_Key.RemoveListener(OnKey);
