@@ -228,8 +228,10 @@ public sealed class GameModeTests
             Assert.Equal((min, max), (abilities.MinSpeed, abilities.MaxSpeed));
         });
 
-    [Fact]
-    public Task A_run_left_open_by_a_scene_change_is_closed_so_that_Play_starts_the_next() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_run_left_open_by_a_scene_change_is_closed_so_that_Play_starts_the_next(bool paused) =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -237,9 +239,17 @@ public sealed class GameModeTests
             await game.Tap("Play");
             await game.Until(() => State == RunnerStates.Playing);
             var runs = AppManagers.Profiles.Current.Stats.TotalRuns;
+            if (paused)
+            {
+                // Looking away pauses the run, and its time stands still.
+                await game.Focus(false);
+                await game.Focus(true);
+                Assert.Equal((RunnerStates.DefaultPause, 0f), (State, TimeScaleController.TimeScale));
+            }
 
             await LoadMode(game, GameModeInfo.DefaultMode);
             Assert.False(AppManagers.CoreRunner.IsInActiveRun);
+            Assert.Equal(1f, TimeScaleController.TimeScale);
             Assert.Equal(runs, AppManagers.Profiles.Current.Stats.TotalRuns);
 
             await game.Tap("Play");

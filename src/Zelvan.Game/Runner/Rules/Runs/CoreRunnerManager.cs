@@ -5,6 +5,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Wallet;
 using Zelvan.Game.Meta.Progression.Statistics;
 using Zelvan.Game.Runner.Rules.Multipliers;
+using Zelvan.Game.Runner.Rules.Pace;
 using Zelvan.Game.Runner.Rules.Powers;
 
 namespace Zelvan.Game.Runner.Rules.Runs;
@@ -83,7 +84,19 @@ public sealed class CoreRunnerManager
         CancelRun();
         IsInActiveRun = false;
         RunSessionData.PausedRunOnce = false;
+        // The run's states put time back as they are left, and a scene that goes leaves none: a run left paused, or
+        // slowed by a tutorial or a time-out, would keep the next one at a standstill.
+        foreach (var key in RunTimeScales)
+            TimeScaleController.ChangeTimeScale(key, 1f, 0f);
     }
+
+    private static readonly TimeScaleKey[] RunTimeScales =
+    [
+        TimeScaleKey.Pause,
+        TimeScaleKey.TimeLimitedRun,
+        TimeScaleKey.HoverboardTutorial,
+        TimeScaleKey.Tutorial,
+    ];
 
     /// <summary>
     /// The wallet is paid first, noting the run whose pause stored some of it, and only then is the store emptied: a
