@@ -16,7 +16,7 @@ public sealed class JsonClassInfo
     private readonly Type _type;
     private readonly JsonFieldInfo? _keyField;
     private readonly FieldInfo? _jsonContextField;
-    private readonly bool _hasConstructor;
+    private readonly ConstructorInfo? _constructorInfo;
 
     private JsonClassInfo(Type type)
     {
@@ -28,7 +28,7 @@ public sealed class JsonClassInfo
         );
         _keyField = CachedSerializedFields.LastOrDefault(field => field.IsKeyField);
         _jsonContextField = instanceFields.LastOrDefault(field => field.FieldType == typeof(JsonContext));
-        _hasConstructor = ReflectionWrapper.GetConstructor(type) is not null;
+        _constructorInfo = ReflectionWrapper.GetConstructor(type);
     }
 
     public JsonFieldInfo[] CachedSerializedFields { get; }
@@ -63,7 +63,7 @@ public sealed class JsonClassInfo
 
         // The activator calls the constructor straight, where the program invokes constructors through reflection by
         // interpreting the call, which a document of many thousand records would feel.
-        var record = _hasConstructor
+        var record = _constructorInfo is not null
             ? Activator.CreateInstance(_type)!
             : ReflectionWrapper.GetUninitializedObject(_type);
         _jsonContextField?.SetValue(record, context);
