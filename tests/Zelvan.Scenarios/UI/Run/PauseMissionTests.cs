@@ -14,13 +14,7 @@ public sealed class PauseMissionTests
     public Task Over_a_pause_a_mission_s_bar_moves_after_half_a_second_in_three_tenths_while_the_run_stands_still() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            await game.Autopilot(12);
-            var coins = AppManagers.Missions.GetStateSnapshot().MissionEntries[0];
-            Assert.InRange(coins.Progress, 1, coins.Goal - 1);
+            var coins = await RunToHalfACoinMission(game);
 
             await game.Key(Key.Escape);
             await game.Wait(ViewConfigIds.UiPauseView);
@@ -41,13 +35,7 @@ public sealed class PauseMissionTests
     public Task A_run_resumed_before_a_mission_s_bar_moves_goes_on_and_leaves_the_closed_rows_as_they_were() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
-            await game.Autopilot(12);
-            var coins = AppManagers.Missions.GetStateSnapshot().MissionEntries[0];
-            Assert.InRange(coins.Progress, 1, coins.Goal - 1);
+            var coins = await RunToHalfACoinMission(game);
 
             // The resume button lies outside the missions' blocker, so the view can close before the bar sets off.
             await game.Key(Key.Escape);
@@ -64,4 +52,19 @@ public sealed class PauseMissionTests
             Assert.True(AppManagers.CoreRunner.RunSessionData.Points.Current.Value > points);
             Assert.Equal(shown, bar.ValueNormalized);
         });
+
+    // Twelve seconds of a first run: the coin mission, first of the three, is under way and not yet done.
+    private static async Task<Zelvan.Game.Meta.Progression.Missions.State.MissionEntry> RunToHalfACoinMission(
+        Zelvan.Dev.Driving.GameDriver game
+    )
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        await game.Tap("Play");
+        await game.Wait(ViewConfigIds.UiRunView);
+        await game.Autopilot(12);
+        var coins = AppManagers.Missions.GetStateSnapshot().MissionEntries[0];
+        Assert.InRange(coins.Progress, 1, coins.Goal - 1);
+        return coins;
+    }
 }
