@@ -29,17 +29,22 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     private static readonly Color Backdrop = Color.Parse("#12153A");
     private const string WindowPass = "window";
     private const string ClearStep = "clear";
+    private const string LayeredKeyword = "LAYERED";
+    private static readonly int OverTextureId = ShaderProperty.Id("_OverTex");
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "Software", "Basic Render"];
 
     private readonly GL _gl;
     private readonly GlResources _resources;
     private readonly GlPainter _painter;
     private readonly Material _edgeFilter = new("smooth_edges") { DepthTest = false, DepthWrite = false };
+    private readonly Material _layerFilter = LayerFilter();
     private readonly Dictionary<(int Width, int Height, uint Samples), GlSurface> _surfaces = [];
     private readonly Dictionary<GlSurface, int> _surfaceLastUsed = [];
     private (int Width, int Height) _window = (1, 1);
     private Rect _area = new(0, 0, 1, 1);
     private bool _screenIsCleared;
+    private bool _isLayered;
+    private Texture? _layer;
     private bool _hasWarmedUpOwnPasses;
     private int _frame;
     private long _frameBegan;
@@ -114,6 +119,7 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         _clock?.Start();
         _painter.ResetCounts();
         _screenIsCleared = false;
+        _isLayered = false;
         if (++_frame % FramesBetweenSweeps == 0)
             ReleaseUnused();
     }
@@ -142,11 +148,19 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     {
         ClearScreenOnce();
         _painter.Unmask();
-        var picture = Resolve();
+        var picture = _isLayered ? Screen : Resolve();
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         if (_window != (picture.Width, picture.Height))
             _painter.Clear(Backdrop, depth: false);
-        picture.CopyOut((int)_area.X, (int)_area.Y);
+        if (_isLayered)
+        {
+            _gl.Viewport((int)_area.X, (int)_area.Y, (uint)picture.Width, (uint)picture.Height);
+            _painter.Cover(_layerFilter);
+        }
+        else
+        {
+            picture.CopyOut((int)_area.X, (int)_area.Y);
+        }
         _clock?.Lap(WindowPass, WindowPass);
         FrameTime = Stopwatch.GetElapsedTime(_frameBegan);
     }
@@ -165,6 +179,8 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
                 _edgeFilter.Blend = blend;
                 _painter.WarmUp(_edgeFilter);
             }
+            _layerFilter.MainTexture ??= _edgeFilter.MainTexture;
+            _painter.WarmUp(_layerFilter);
         }
         _hasWarmedUpOwnPasses = true;
         _painter.WarmUp(material);
@@ -180,7 +196,11 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     }
 
     /// <summary>The game's part of the latest frame.</summary>
-    public Texture Capture() => Surface(Screen.Width, Screen.Height, samples: 0).Read();
+    public Texture Capture()
+    {
+        Flatten();
+        return Surface(Screen.Width, Screen.Height, samples: 0).Read();
+    }
 
     private GlSurface Surface(int width, int height, uint samples)
     {
@@ -275,19 +295,22 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     private void DrawOnScreen(DrawList list)
     {
         Color? background = list.Camera.Clear == CameraClear.Depth ? null : list.Camera.Background.WithAlpha(1f);
+        var isFiltered = Smoothing == EdgeSmoothing.Filter && list.SolidCount > 0;
+        if (_isLayered && (isFiltered || !OnlyLayers(list, 0)))
+            Flatten();
         if (background == null)
             ClearScreenOnce();
         _screenIsCleared = true;
 
         var pass = list.Camera.SceneObject.Name;
         _painter.Begin(list, Screen, pass);
-        if (Smoothing == EdgeSmoothing.Filter && list.SolidCount > 0)
+        if (isFiltered)
         {
             DrawSolidsThroughFilter(list, background, pass);
         }
         else
         {
-            Screen.Bind();
+            BindScreen();
             _painter.Clear(background, depth: list.UsesDepth);
             _clock?.Lap(pass, ClearStep);
             _painter.Draw(0, list.SolidCount);
@@ -295,23 +318,82 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         _painter.Draw(list.SolidCount, list.Count);
     }
 
-    /// <summary>Only solid things are filtered: text and effects are drawn afterwards, and stay sharp.</summary>
+    /// <summary>
+    /// Only solid things are filtered: text and effects are drawn afterwards, and stay sharp. Solids that cover the
+    /// whole screen are kept apart from what is drawn over them, and the two are put together only as the picture goes
+    /// into the window, which saves the software renderer a pass over every pixel.
+    /// </summary>
     private void DrawSolidsThroughFilter(DrawList list, Color? background, string pass)
     {
         var screen = Screen;
-        var solids = _edgeFilter.MainTexture;
-        if (solids == null || (solids.Width, solids.Height) != (screen.Width, screen.Height))
-        {
-            solids?.Destroy();
-            _edgeFilter.MainTexture = solids = new Texture(screen.Width, screen.Height);
-        }
-
+        var solids = _edgeFilter.MainTexture = SizedAsScreen(_edgeFilter.MainTexture);
         screen.BeginDetour(_resources.Bind(solids));
         _painter.Clear(background ?? Color.Clear);
         _clock?.Lap(pass, ClearStep);
         _painter.Draw(0, list.SolidCount);
+        if (background != null && OnlyLayers(list, list.SolidCount))
+        {
+            _layer = SizedAsScreen(_layer);
+            _layerFilter.MainTexture = solids;
+            _layerFilter.Values.SetTexture(OverTextureId, _layer);
+            _isLayered = true;
+            BindScreen();
+            _painter.Clear(Color.Clear, depth: false);
+            return;
+        }
+
         screen.EndDetour();
         _edgeFilter.Blend = background == null ? BlendMode.Alpha : BlendMode.Opaque;
         _painter.Cover(_edgeFilter);
+    }
+
+    /// <summary>
+    /// Whether the list's items from <paramref name="first"/> on may be drawn on nothing and laid over the solids
+    /// later to the same effect: blending that only covers by its alpha, or adds, gives the same picture either way.
+    /// </summary>
+    private static bool OnlyLayers(DrawList list, int first)
+    {
+        for (var i = first; i < list.Count; i++)
+            if (list[i].Material.Blend is not (BlendMode.Alpha or BlendMode.Additive or BlendMode.DepthOnly))
+                return false;
+        return true;
+    }
+
+    /// <summary>Binds the screen to draw on: the layer over the solids while the picture is kept in two.</summary>
+    private void BindScreen()
+    {
+        if (_isLayered && _layer != null)
+            Screen.BeginDetour(_resources.Bind(_layer));
+        else
+            Screen.Bind();
+    }
+
+    /// <summary>Puts the two layers of the picture together on the screen, which then holds it whole.</summary>
+    private void Flatten()
+    {
+        if (!_isLayered)
+            return;
+
+        _isLayered = false;
+        Screen.EndDetour();
+        _painter.Cover(_layerFilter);
+    }
+
+    /// <summary>The texture if it has the screen's size, or else a new one that has.</summary>
+    private Texture SizedAsScreen(Texture? texture)
+    {
+        var screen = Screen;
+        if (texture != null && (texture.Width, texture.Height) == (screen.Width, screen.Height))
+            return texture;
+
+        texture?.Destroy();
+        return new Texture(screen.Width, screen.Height);
+    }
+
+    private static Material LayerFilter()
+    {
+        var filter = new Material("smooth_edges") { DepthTest = false, DepthWrite = false };
+        filter.SetKeyword(LayeredKeyword, true);
+        return filter;
     }
 }

@@ -99,6 +99,44 @@ public sealed class GraphicsTests
         });
 
     [WindowFact]
+    public Task What_is_drawn_over_smoothed_solids_shows_as_if_drawn_on_them_whatever_comes_after() =>
+        GameInstall.PlayEmpty(game =>
+        {
+            Photographer.Device.Smoothing = EdgeSmoothing.Filter;
+            var world = AddCamera();
+            (world.Clear, world.Background, world.Layers) = (CameraClear.Color, Color.Black, 1 << 1);
+            var over = AddCamera();
+            (over.Clear, over.Depth, over.Layers) = (CameraClear.Depth, 1, 1 << 2);
+            var later = AddCamera();
+            (later.Clear, later.Depth, later.Layers) = (CameraClear.Depth, 2, 1 << 3);
+
+            var red = OnLayer(1, AddSquare(Color.Red, new(0, 0, 10)));
+            red.Transform.LocalScale = new(3, 3, 1);
+            OnLayer(1, AddSquare(new(1, 1, 1, 0.5f), new(-1.2f, 0, 9))).Material = new() { Blend = BlendMode.Alpha };
+            OnLayer(1, AddSquare(Color.Blue, new(-1.2f, 2, 9))).Material = new() { Blend = BlendMode.Additive };
+            OnLayer(2, AddSquare(new(0, 0, 1, 0.5f), new(1.2f, 0, 10))).Material = new() { Blend = BlendMode.Alpha };
+            OnLayer(3, AddSquare(Color.Green, new(1.2f, -2.4f, 10)));
+
+            // The last camera's solids are smoothed too, and cover what was kept apart until then.
+            foreach (var hasLaterSolids in (bool[])[false, true])
+            {
+                later.Enabled = hasLaterSolids;
+                var picture = Photographer.TakePicture(PictureScale);
+
+                AssertShows(new(1, 0.5f, 0.5f), picture, world.WorldToViewport(new(-1.2f, -0.5f, 9)));
+                AssertShows(Color.Magenta, picture, world.WorldToViewport(new(-1.2f, 2.5f, 9)));
+                AssertShows(new(0.5f, 0, 0.5f), picture, world.WorldToViewport(new(1.2f, 0.5f, 10)));
+                AssertShows(
+                    hasLaterSolids ? Color.Green : Color.Red,
+                    picture,
+                    world.WorldToViewport(new(1.2f, -2.4f, 10))
+                );
+                AssertShows(Color.Black, picture, new(0.5f, 0.95f, 0));
+            }
+            return Task.CompletedTask;
+        });
+
+    [WindowFact]
     public Task A_captured_model_shows_upright_on_a_canvas_is_cut_by_its_mask_and_is_kept_only_on_the_device() =>
         GameInstall.PlayEmpty(async game =>
         {
@@ -199,6 +237,12 @@ public sealed class GraphicsTests
         });
 
     private static Camera AddCamera() => new SceneObject().AddComponent<Camera>();
+
+    private static MeshRenderer OnLayer(int layer, MeshRenderer renderer)
+    {
+        renderer.SceneObject.Layer = layer;
+        return renderer;
+    }
 
     private static MeshRenderer AddSquare(Color color, Vector3 position)
     {
