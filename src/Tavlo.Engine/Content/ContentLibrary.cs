@@ -237,7 +237,8 @@ public sealed class ContentLibrary
         {
             // A full collection moves what is young up one generation only: whatever was made since the last young
             // collection (what a scene just built) would stay young, and the next young collection, in whatever
-            // frame it falls, would pay for moving it up once more. A young collection first leaves none of it.
+            // frame it falls, would pay for moving it up once more. A young collection first leaves little or none of
+            // it young (the runtime decides what it moves up).
             GC.Collect(1);
             GC.Collect();
             RenderSystem.Current.ReleaseUnused();

@@ -44,8 +44,9 @@ internal static class StaleListeners
 
     /// <summary>
     /// How many handlers each holder has for the game's own objects other than engine objects (states, systems,
-    /// managers, the run's hub), by the method they call; caches filled on first use are not counted. The number of track pieces changes from one moment to the next; these do not, so two equal
-    /// moments, such as two arrivals in a freshly loaded scene, compare equal unless something is left behind.
+    /// managers, the run's hub), by the method they call; caches filled on first use are not counted. The number of
+    /// track pieces changes from one moment to the next; these do not, so two equal moments, such as two arrivals in
+    /// a freshly loaded scene, compare equal unless something is left behind.
     /// </summary>
     public static Dictionary<string, int> Census()
     {

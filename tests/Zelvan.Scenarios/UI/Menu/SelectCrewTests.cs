@@ -159,6 +159,20 @@ public sealed class SelectCrewTests
             Assert.Equal(keys, wallet.GetCurrency(CurrencyType.Keys));
             // The skip is told as paid at the other price.
             Assert.Equal(CurrencyType.Coins, Assert.Single(recorded).CurrencyType);
+
+            // A rest of a challenge gone while the crew was shown is not paid for: the skip could not end it.
+            requirements.SetCooldownItem<RequirementSelectedCharacter>("tilly", AppCore.Time.UTCTime);
+            await game.Tap("CharacterCell002");
+            await game.Tap("CharacterCell001");
+            await game.Until(() => game.Shows("CharacterDetails/Action/Cooldown/Skips/Other"));
+            var coins = wallet.GetCurrency(CurrencyType.Coins);
+            var saffra = AppManagers.Challenges.GetChallenge("city_saffra")!;
+            AppManagers.Challenges.ChallengeInstances.Remove("city_saffra");
+            await game.Tap("CharacterDetails/Action/Cooldown/Skips/Other");
+            await game.Frames(2);
+            AppManagers.Challenges.ChallengeInstances.Add("city_saffra", saffra);
+            Assert.Equal(coins, wallet.GetCurrency(CurrencyType.Coins));
+            Assert.True(requirements.IsInCooldown("tilly", AppCore.Time.UTCTime));
         });
 
     [Fact]

@@ -1,7 +1,9 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
+using Zelvan.Dev.Driving;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Timing;
+using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Missions;
@@ -54,9 +56,7 @@ public sealed class PauseMissionTests
         });
 
     // Twelve seconds of a first run: the coin mission, first of the three, is under way and not yet done.
-    private static async Task<Zelvan.Game.Meta.Progression.Missions.State.MissionEntry> RunToHalfACoinMission(
-        Zelvan.Dev.Driving.GameDriver game
-    )
+    private static async Task<MissionEntry> RunToHalfACoinMission(GameDriver game)
     {
         await game.Menu();
         await game.SkipTutorial();

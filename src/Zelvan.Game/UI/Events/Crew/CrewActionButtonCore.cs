@@ -66,7 +66,13 @@ internal sealed class CrewActionButtonCore<TRequirement>
     /// </summary>
     public void SkipWithAlternativeCost()
     {
-        if (_button.Item is not { } item || _crew.ChallengeRequirements is not { } requirements)
+        // The price is taken only for a rest that the skip can end: a challenge withdrawn while the crew was shown
+        // would keep the money and the rest.
+        if (
+            _button.Item is not { } item
+            || _crew.ChallengeRequirements is not { } requirements
+            || AppManagers.Challenges.GetChallenge(_crew.ChallengeID) is null
+        )
             return;
 
         var price = OfferedPrice(
