@@ -119,6 +119,10 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         _clock?.Start();
         _painter.ResetCounts();
         _screenIsCleared = false;
+        // A frame kept in two layers ends with the screen still drawing into the upper one: give the screen its own
+        // colours back, or a later camera that smooths its solids over a depth-only clear would drop what came first.
+        if (_isLayered)
+            Screen.EndDetour();
         _isLayered = false;
         if (++_frame % FramesBetweenSweeps == 0)
             ReleaseUnused();
