@@ -19,14 +19,13 @@ using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
-using Zelvan.Game.UI.Run.EndRun;
+using Zelvan.Scenarios.Runner.Rules;
 
 namespace Zelvan.Scenarios.App;
 
 public sealed class AppFrameTests
 {
-    private static RunnerStates State =>
-        AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState;
+    private static RunnerStates State => RunAgain.State;
 
     [Fact]
     public Task Start_up_boots_both_scenes_and_unloads_its_own() =>
@@ -119,12 +118,7 @@ public sealed class AppFrameTests
             await game.Tap("Play");
             await game.Until(() => State == RunnerStates.Dead, 60);
             await game.Until(() => State == RunnerStates.EndRun, 10);
-            await game.Wait(ViewConfigIds.UiNewHighScoreView, 10);
-            await game.Seconds(3.1f);
-            await game.Key(Key.Enter);
-            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true);
-            await game.Tap("Play");
-            await game.Until(() => State == RunnerStates.Playing);
+            await RunAgain.PastTheNewBest(game);
             await game.Focus(false);
             await game.Focus(true);
             await game.Tap("Resume");

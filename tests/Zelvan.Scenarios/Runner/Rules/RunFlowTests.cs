@@ -1,19 +1,15 @@
 using Tavlo.Engine.Input;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
-using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.Pace;
-using Zelvan.Game.UI.Framework.Navigation;
-using Zelvan.Game.UI.Run.EndRun;
 
 namespace Zelvan.Scenarios.Runner.Rules;
 
 public sealed class RunFlowTests
 {
-    private static RunnerStates State =>
-        AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState;
+    private static RunnerStates State => RunAgain.State;
 
     [Fact]
     public Task A_pause_asked_for_after_a_crash_stays_out_of_the_next_run_and_looking_away_pauses_it() =>
@@ -29,12 +25,7 @@ public sealed class RunFlowTests
             EventProvider.State_PlayerPausedRun.DispatchEvent();
             await game.Until(() => State == RunnerStates.EndRun, 5);
 
-            await game.Wait(ViewConfigIds.UiNewHighScoreView, 10);
-            await game.Seconds(3.1f);
-            await game.Key(Key.Enter);
-            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true);
-            await game.Tap("Play");
-            await game.Until(() => State == RunnerStates.Playing);
+            await RunAgain.PastTheNewBest(game);
             await game.Seconds(1);
             Assert.Equal(RunnerStates.Playing, State);
 

@@ -58,10 +58,16 @@ public sealed class GoalsTests
     /// <summary>The quests explain themselves on the first visit.</summary>
     private static async Task CloseIntroduction(GameDriver game)
     {
-        await game.Wait(ViewConfigIds.UiInfoStandardPopupView);
-        await game.Tap("OK");
-        await game.Until(() => CurrentView == ViewConfigIds.UiQuestsView);
+        await CloseIntroduction(game, ViewConfigIds.UiInfoStandardPopupView, ViewConfigIds.UiQuestsView);
         await game.Seconds(1);
+    }
+
+    /// <summary>A page's introduction, closed by its OK, with the page it explains shown again.</summary>
+    private static async Task CloseIntroduction(GameDriver game, string introduction, string page)
+    {
+        await game.Wait(introduction);
+        await game.Tap("OK");
+        await game.Until(() => CurrentView == page);
     }
 
     [Fact]
@@ -222,9 +228,7 @@ public sealed class GoalsTests
             await game.Frames(2);
             Assert.NotEqual(home, barB.MainTransform.AnchoredPosition);
             missionsTab.ToggleState = true;
-            await game.Wait(ViewConfigIds.UiMissionInfoPopupView);
-            await game.Tap("OK");
-            await game.Until(() => CurrentView == ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game, ViewConfigIds.UiMissionInfoPopupView, ViewConfigIds.UiQuestsView);
             questsTab.ToggleState = true;
             await game.Frames();
 
@@ -267,9 +271,7 @@ public sealed class GoalsTests
             Assert.Equal(0, Playing(sounds._increaseSound));
 
             // Back on the page, the fill is over: the bar stands full and the fill's end sounds, without the loop.
-            await game.Wait(ViewConfigIds.UiMissionInfoPopupView);
-            await game.Tap("OK");
-            await game.Until(() => CurrentView == ViewConfigIds.UiQuestsView);
+            await CloseIntroduction(game, ViewConfigIds.UiMissionInfoPopupView, ViewConfigIds.UiQuestsView);
             questsTab.ToggleState = true;
             await game.Until(() => Playing(sounds._increaseEndSound) == 1, 2);
             var bar = meter.GetComponentsInChildren<RewardedMeterBar>().Single(bar => bar.SceneObject.ActiveSelf);
@@ -286,10 +288,7 @@ public sealed class GoalsTests
     public Task New_quests_are_news_until_the_page_shows_them_and_not_after() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            QuestAccess.Reach();
-            await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
-            await CloseIntroduction(game);
+            await OpenTheQuests(game);
             await game.Key(Key.Escape);
             await game.Seconds(1);
 
@@ -365,9 +364,7 @@ public sealed class GoalsTests
             QuestAccess.Reach();
             await OpenByShortcut(game, ShortcutLocation.Missions, ViewConfigIds.UiMissionsView);
             // The missions explain themselves first.
-            await game.Wait(ViewConfigIds.UiMissionInfoPopupView);
-            await game.Tap("OK");
-            await game.Until(() => CurrentView == ViewConfigIds.UiMissionsView);
+            await CloseIntroduction(game, ViewConfigIds.UiMissionInfoPopupView, ViewConfigIds.UiMissionsView);
             var (questsTab, missionsTab) = (GoalsTab("QuestsTab"), GoalsTab("MissionsTab"));
 
             questsTab.ToggleState = true;
@@ -377,10 +374,8 @@ public sealed class GoalsTests
             Assert.True(Model.NeverAccessed());
 
             questsTab.ToggleState = true;
-            await game.Wait(ViewConfigIds.UiInfoStandardPopupView);
-            await game.Tap("OK");
             // The goals keep the id they were opened under.
-            await game.Until(() => CurrentView == ViewConfigIds.UiMissionsView);
+            await CloseIntroduction(game, ViewConfigIds.UiInfoStandardPopupView, ViewConfigIds.UiMissionsView);
             await game.Seconds(1f);
             Assert.False(Model.NeverAccessed());
             Assert.NotEmpty(Find<QuestsOverview>().WidgetsInUse);
@@ -518,6 +513,15 @@ public sealed class GoalsTests
         });
     }
 
+    /// <summary>The quests page, opened from the menu with access, past its introduction.</summary>
+    private static async Task OpenTheQuests(GameDriver game)
+    {
+        await game.Menu();
+        QuestAccess.Reach();
+        await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
+        await CloseIntroduction(game);
+    }
+
     /// <summary>The quests page's season meter, opened with access, and the place where its shown bar stands.</summary>
     private static async Task<(
         SeasonMeterWidget Meter,
@@ -526,10 +530,7 @@ public sealed class GoalsTests
         Vector2 Home
     )> OpenTheSeasonMeter(GameDriver game)
     {
-        await game.Menu();
-        QuestAccess.Reach();
-        await OpenByShortcut(game, ShortcutLocation.Quests, ViewConfigIds.UiQuestsView);
-        await CloseIntroduction(game);
+        await OpenTheQuests(game);
         var meter = Find<SeasonMeterWidget>();
         var barA = meter.Transform.Find("Track/BarA")!.GetComponent<RewardedMeterBar>()!;
         var barB = meter.Transform.Find("Track/BarB")!.GetComponent<RewardedMeterBar>()!;

@@ -1,0 +1,26 @@
+using Tavlo.Engine.Input;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Scenes.Contexts;
+using Zelvan.Game.Runner.Rules.Flow;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.EndRun;
+
+namespace Zelvan.Scenarios.Runner.Rules;
+
+/// <summary>The runner's state, and the way from a first run's crash into the next run.</summary>
+public static class RunAgain
+{
+    public static RunnerStates State =>
+        AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState;
+
+    /// <summary>Past the new best that a first run's crash brings and its result, into the next run as it plays.</summary>
+    public static async Task PastTheNewBest(GameDriver game)
+    {
+        await game.Wait(ViewConfigIds.UiNewHighScoreView, 10);
+        await game.Seconds(3.1f);
+        await game.Key(Key.Enter);
+        await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true);
+        await game.Tap("Play");
+        await game.Until(() => State == RunnerStates.Playing);
+    }
+}
