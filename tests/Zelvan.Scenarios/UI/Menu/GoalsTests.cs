@@ -203,13 +203,7 @@ public sealed class GoalsTests
             Assert.Equal(home, barB.MainTransform.AnchoredPosition);
             Assert.Equal(PageSize(1), LiveBoxes(barB));
 
-            // A press while a page slides in is kept for when it has come.
-            meter.MoveTierUp();
-            meter.MoveTierUp();
-            await game.Frames();
-            Assert.Equal(2, meter.CurrentGroupId);
-            await game.Seconds(1);
-            Assert.Equal(3, meter.CurrentGroupId);
+            await PagesTwiceOneAtATime(game, meter);
 
             static int PageSize(int group) => Model.ProgressRewards.Count(reward => reward.GroupId == group);
 
@@ -237,13 +231,8 @@ public sealed class GoalsTests
             Assert.False(barA.SceneObject.ActiveSelf);
             Assert.Null(barB.OnEnterComplete);
 
-            // The next two presses page once at a time again: the second waits for the first page to come in.
-            meter.MoveTierUp();
-            meter.MoveTierUp();
-            await game.Frames();
-            Assert.Equal(2, meter.CurrentGroupId);
-            await game.Seconds(1);
-            Assert.Equal(3, meter.CurrentGroupId);
+            // The meter pages as before.
+            await PagesTwiceOneAtATime(game, meter);
             Assert.Equal(home, barB.MainTransform.AnchoredPosition);
         });
 
@@ -535,6 +524,18 @@ public sealed class GoalsTests
         var barA = meter.Transform.Find("Track/BarA")!.GetComponent<RewardedMeterBar>()!;
         var barB = meter.Transform.Find("Track/BarB")!.GetComponent<RewardedMeterBar>()!;
         return (meter, barA, barB, barA.MainTransform.AnchoredPosition);
+    }
+
+    // Two quick presses on a meter on its second page page it once at a time: a press while a page slides in is kept
+    // for when that page has come.
+    private static async Task PagesTwiceOneAtATime(GameDriver game, SeasonMeterWidget meter)
+    {
+        meter.MoveTierUp();
+        meter.MoveTierUp();
+        await game.Frames();
+        Assert.Equal(2, meter.CurrentGroupId);
+        await game.Seconds(1);
+        Assert.Equal(3, meter.CurrentGroupId);
     }
 
     private static Zelvan.Game.UI.Framework.Toggles.ToggleButton GoalsTab(string name) =>
