@@ -171,6 +171,25 @@ public sealed class StartUpTests
         });
 
     [Fact]
+    public Task A_profile_file_that_refuses_to_be_read_stops_the_start_and_the_splash_says_which() =>
+        GameInstall.Play(
+            async game => await game.Menu(),
+            async game =>
+            {
+                game.AllowExceptions = true;
+                var identity = Path.Combine(Host.PersistentFolder, "profile", "identity.json");
+                File.Delete(identity);
+                // A file that is there, and fails every read with an input/output error.
+                File.CreateSymbolicLink(identity, "/proc/self/mem");
+
+                await AssertFails(game, "Synchronization", "identity.json");
+                Assert.Equal("Your progress could not be read", game.TextOf("Splash/Failure/Title"));
+                Assert.Contains(identity, game.TextOf("Splash/Failure/Body"));
+                Assert.Equal("/proc/self/mem", new FileInfo(identity).LinkTarget);
+            }
+        );
+
+    [Fact]
     public Task Broken_game_data_fails_the_start() =>
         GameInstall.PlayOnline(async game =>
         {
@@ -237,6 +256,8 @@ public sealed class StartUpTests
         await Assert.ThrowsAsync<DriverException>(game.Menu);
 
         Assert.True(NativeSplashScreen.Instance!.IsShowing);
+        await game.Until(() => game.Shows("Splash/Failure"));
+        Assert.StartsWith($"{step}: ", game.TextOf("Splash/Failure/Cause"));
         Assert.Contains(
             game.Log,
             line =>

@@ -35,6 +35,9 @@ public sealed class NativeSplashScreen : Component, IBootstrapWatcher
     [Authored]
     private CanvasGroup _loadingTipsAlphaGroup = null!;
 
+    [Authored]
+    private StartupFailureNotice _failureNotice = null!;
+
     /// <summary>The loading screen's cover, which the splash leaves fully drawn while it shows and when it goes.</summary>
     [Authored]
     private Material _transitionMaterial = null!;
@@ -51,8 +54,8 @@ public sealed class NativeSplashScreen : Component, IBootstrapWatcher
         _progressLabel.Text = string.Create(CultureInfo.InvariantCulture, $"{percent}%");
     }
 
-    /// <summary>A start-up that failed leaves the splash as it stood, at the step where it stopped.</summary>
-    public void OnBootstrapFailure(BootstrapFailure failure) { }
+    /// <summary>A start-up that failed leaves the splash where it stopped, and says why over it.</summary>
+    public void OnBootstrapFailure(BootstrapFailure failure) => _failureNotice.Show(failure);
 
     public void Hide(Action callback)
     {

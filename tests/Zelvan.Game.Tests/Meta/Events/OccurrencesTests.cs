@@ -114,6 +114,21 @@ public sealed class OccurrencesTests
         Assert.Equal((false, 5, March1.AddDays(5)), (latest.Happening, latest.Occurrence, latest.StartTime));
     }
 
+    [Fact]
+    public void A_clock_at_the_end_of_the_calendar_finds_the_occurrence_that_runs_into_it()
+    {
+        var weekly = Slot(March1, hours: 7 * 24, new() { Frequency = TimeRepetitionFrequency.Daily });
+        var lastDays = new DateTime(9999, 12, 30, 12, 0, 0, DateTimeKind.Utc);
+
+        var current = Occurrences.Current(lastDays, March1, weekly);
+        var next = Occurrences.GetNextOccurrenceFromStartTime(lastDays, March1, weekly, includeHappening: true);
+        var latest = Occurrences.Latest(lastDays, weekly, Log.Null);
+
+        Assert.Equal((true, DateTime.MaxValue), (current.Happening, current.EndTime));
+        Assert.True(next.Happening);
+        Assert.True(latest.Happening);
+    }
+
     private static (bool, int) Pair(TimeSlotStatus status) => (status.Happening, status.Occurrence);
 
     private static DateTime Utc(string text) => DateTime.SpecifyKind(DateTime.Parse(text), DateTimeKind.Utc);

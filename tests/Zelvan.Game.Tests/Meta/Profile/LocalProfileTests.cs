@@ -195,15 +195,42 @@ public sealed class LocalProfileTests : IDisposable
         Assert.True(Directory.Exists(PathOf("profile_flag.json.damaged")));
     }
 
-    [Fact]
-    public void A_folder_in_the_place_of_a_model_file_fails_the_load_and_nothing_changes()
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link to nothing")]
+    [InlineData("a link in a loop")]
+    [InlineData("a link to a folder")]
+    [InlineData("a file of many megabytes")]
+    public void What_can_be_no_model_file_is_moved_aside_unread_and_the_rest_loads(string entry)
     {
-        File.Delete(PathOf("quests.json"));
-        Directory.CreateDirectory(PathOf("quests.json"));
+        var quests = PathOf("quests.json");
+        File.Delete(quests);
+        switch (entry)
+        {
+            case "a folder":
+                Directory.CreateDirectory(quests);
+                break;
+            case "a link to nothing":
+                File.CreateSymbolicLink(quests, PathOf("gone"));
+                break;
+            case "a link in a loop":
+                File.CreateSymbolicLink(quests, PathOf("loop"));
+                File.CreateSymbolicLink(PathOf("loop"), quests);
+                break;
+            case "a link to a folder":
+                File.CreateSymbolicLink(quests, Directory.CreateDirectory(PathOf("elsewhere")).FullName);
+                break;
+            default:
+                using (var large = File.Create(quests))
+                    large.SetLength(UnusableEntry.MaxModelFileBytes + 1);
+                break;
+        }
 
-        Assert.Contains("quests.json", Assert.Throws<IOException>(Load).Message);
-        Assert.True(Directory.Exists(PathOf("quests.json")));
-        Assert.Empty(Directory.GetFiles(_world.Data.PathOf("profile"), "*.damaged*"));
+        var loaded = Load();
+
+        Assert.Equal((Marked, 0), (loaded.Wallet.Patch, loaded.Quests.Patch));
+        var folder = _world.Data.PathOf("profile");
+        Assert.Equal([quests + ".damaged"], Directory.GetFileSystemEntries(folder, "quests.json*"));
     }
 
     [Fact]

@@ -16,12 +16,12 @@ public static class Occurrences
 
         var duration = GetActualDuration(start, slot);
         if (slot.TimeSlotType == TimeSlotType.TimeLevelled)
-            return IsInFirstPause(now, start + duration, slot)
+            return IsInFirstPause(now, Later(start, duration), slot)
                 ? TimeSlotStatus.NotHappening
                 : GetTimeLevelledTimeSlotStatus(now, start, slot);
 
         if (now - start < duration)
-            return new(0, start, start + duration, Happening: true);
+            return new(0, start, Later(start, duration), Happening: true);
 
         if (slot.RepetitionData is not { } repeats || now > LastMoment(repeats))
             return TimeSlotStatus.NotHappening;
@@ -69,9 +69,9 @@ public static class Occurrences
             return TimeSlotStatus.NotHappening;
 
         var duration = GetActualDuration(start, slot);
-        var happening = now < start + duration;
+        var happening = now < Later(start, duration);
         if (happening || slot.RepetitionData is not { } repeats)
-            return new(0, start, start + duration, happening);
+            return new(0, start, Later(start, duration), happening);
 
         if (repeats.Frequency == TimeRepetitionFrequency.Monthly)
             logger.Error("Latest occurrence for a monthly slot is not supported");
@@ -89,12 +89,15 @@ public static class Occurrences
 
     private static TimeSpan Shorter(TimeSpan a, TimeSpan b) => a < b ? a : b;
 
-    private static TimeSlotStatus GetRecurrentTimeSlotStatus(
-        DateTime now,
-        int index,
-        DateTime start,
-        TimeSpan duration
-    ) => new(index, start, start + duration, start <= now && now <= start + duration);
+    private static TimeSlotStatus GetRecurrentTimeSlotStatus(DateTime now, int index, DateTime start, TimeSpan duration)
+    {
+        var end = Later(start, duration);
+        return new(index, start, end, start <= now && now <= end);
+    }
+
+    /// <summary>The moment so long after the given one, or the last moment there is when that lies beyond it.</summary>
+    private static DateTime Later(DateTime moment, TimeSpan span) =>
+        span > DateTime.MaxValue - moment ? DateTime.MaxValue : moment + span;
 
     private static DateTime LastMoment(TimeRepetitionData repeats) =>
         repeats.RepeatUntil == DateTime.MinValue ? DateTime.MaxValue : repeats.RepeatUntil;
@@ -163,7 +166,7 @@ public static class Occurrences
     }
 
     private static bool IsInFirstPause(DateTime now, DateTime firstStepEnd, TimeSlotData slot) =>
-        firstStepEnd < now && now < firstStepEnd.AddSeconds(slot.StepCooldownInSeconds);
+        firstStepEnd < now && now < Later(firstStepEnd, TimeSpan.FromSeconds(slot.StepCooldownInSeconds));
 
     /// <summary>The step that is running or, in a pause, the one that follows.</summary>
     private static TimeSlotStatus GetTimeLevelledTimeSlotStatus(DateTime now, DateTime start, TimeSlotData slot)
@@ -177,7 +180,7 @@ public static class Occurrences
         if (rest >= TimeSpan.TicksPerSecond)
             steps++;
 
-        var index = now < start + duration ? 0 : (now - start - duration).Ticks / period.Ticks + 1;
+        var index = now < Later(start, duration) ? 0 : (now - start - duration).Ticks / period.Ticks + 1;
         if (index >= steps)
             return TimeSlotStatus.NotHappening;
 

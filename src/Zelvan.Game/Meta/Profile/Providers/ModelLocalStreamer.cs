@@ -25,12 +25,20 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
     /// <summary>Whether anything, a file or a folder, stands where the model's file belongs.</summary>
     public bool Exists() => files.Storage.Exists(path) || files.Storage.IsBlockedByFolder(path);
 
-    /// <summary>Null for a missing or damaged file. A model that comes back dirty was converted. Changes nothing on disk.</summary>
-    /// <exception cref="IOException">The file is there, perhaps intact, but cannot be read; or a folder is in its place.</exception>
+    /// <summary>
+    /// Null for a missing or damaged file, and for what can never be one (a folder, a broken link, a file of many
+    /// megabytes), which is not read. A model that comes back dirty was converted. Changes nothing on disk.
+    /// </summary>
+    /// <exception cref="IOException">The file is there, perhaps intact, but cannot be read.</exception>
     public async Task<ModelBase?> Read(CancellationToken token)
     {
         if (!Exists())
             return null;
+        if (UnusableEntry.Why(files.Storage.FilepathFromKey(path)) is { } unusable)
+        {
+            files.Logger.Error($"[ModelLocalStreamer]::{path} is no profile file: {unusable}");
+            return null;
+        }
 
         var bytes = await Host.RunOnWorker(ReadBytes, token);
         return ParseEnvelope(bytes) is { } envelope ? await FromStoredData(envelope) : null;
@@ -118,7 +126,7 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             CrashReportWrapper.LogZelvanException($"[ModelLocalStreamer]::Read::{path}", error);
-            throw new IOException($"The profile file {path} cannot be opened.", error);
+            throw new UnreadableProfileFileException(path, files.Storage.FilepathFromKey(path), error);
         }
     }
 
