@@ -1,9 +1,9 @@
 using System.Security.Cryptography;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Desktop;
+using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Meta.Profile.Envelope;
 using Zelvan.Game.Meta.Profile.Models;
@@ -73,7 +73,7 @@ public sealed class ProfileFolder(string dataFolder)
             Directory.Exists(account)
                 ? Directory
                     .GetFiles(account, "*", SearchOption.AllDirectories)
-                    .Where(path => !BufferFile.IsMatch(Path.GetFileName(path)))
+                    .Where(path => !IsBufferFile(path))
                     .ToDictionary(
                         path => Path.GetRelativePath(dataFolder, path),
                         path => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))
@@ -89,7 +89,7 @@ public sealed class ProfileFolder(string dataFolder)
             [
                 .. Directory
                     .GetFiles(dataFolder, "*", SearchOption.AllDirectories)
-                    .Where(path => BufferFile.IsMatch(Path.GetFileName(path)))
+                    .Where(IsBufferFile)
                     .Select(path => Path.GetRelativePath(dataFolder, path))
                     .Order(),
             ]
@@ -108,8 +108,8 @@ public sealed class ProfileFolder(string dataFolder)
         }
     }
 
-    /// <summary>What a transactional write names its unfinished copy, beside its target.</summary>
-    public static readonly Regex BufferFile = new("^[a-z0-9]{8}\\.[a-z0-9]{3}$", RegexOptions.Compiled);
+    /// <summary>Whether a file is the unfinished copy that a write makes beside its target.</summary>
+    public static bool IsBufferFile(string path) => FileStorage.IsBufferFile(Path.GetFileName(path));
 
     /// <summary>
     /// What start-up makes of the files: a change that spans files and that the wallet still keeps goes into every model

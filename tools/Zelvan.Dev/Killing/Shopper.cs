@@ -120,7 +120,7 @@ internal sealed class Shopper(KillFolder folder, int seed, SelfKill order)
             // The folder itself holds only what the desktop makes to see that it may write there.
             if (
                 Path.GetDirectoryName(created.Name) is not { Length: > 0 }
-                || !ProfileFolder.BufferFile.IsMatch(Path.GetFileName(created.FullPath))
+                || !ProfileFolder.IsBufferFile(created.FullPath)
                 || Interlocked.Increment(ref _buffers) != order.AtBufferFile
             )
                 return;

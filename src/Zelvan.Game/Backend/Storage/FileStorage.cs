@@ -12,11 +12,30 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     /// <summary>What a file that could not be used is renamed with.</summary>
     public const string DamagedMark = ".damaged";
 
+    /// <summary>Every folder under one, hidden ones too, but none through a link.</summary>
+    private static readonly EnumerationOptions _ownSubfolders = new()
+    {
+        RecurseSubdirectories = true,
+        AttributesToSkip = FileAttributes.ReparsePoint,
+    };
+
     private readonly Log _logger = logger ?? Log.Null;
 
-    /// <summary>The names of the unfinished copies that transactional writes make beside their targets.</summary>
-    [GeneratedRegex("^[a-z0-9]{8}\\.[a-z0-9]{3}$")]
+    /// <summary>
+    /// What begins the name of every unfinished copy that a write makes beside its target: a mark that no file of the
+    /// player's has, so that a sweep of what killed writes left can never take one of theirs.
+    /// </summary>
+    public const string BufferMark = ".zelvan-write-";
+
+    [GeneratedRegex("^\\.zelvan-write-[a-z0-9]{8}\\.[a-z0-9]{3}$")]
     private static partial Regex BufferName { get; }
+
+    /// <summary>
+    /// The unfinished copies of earlier versions, which had no mark: a random name of eight and three letters and
+    /// digits. The player's own <c>holiday1.jpg</c> looks the same, so they are only taken where nothing else can be.
+    /// </summary>
+    [GeneratedRegex("^[a-z0-5]{8}\\.[a-z0-5]{3}$")]
+    private static partial Regex EarlierBufferName { get; }
 
     public static string FilenameFromKey(string key) =>
         key is "" or "." or ".."
@@ -48,25 +67,25 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
         return Task.FromResult(ReadStream(key));
     }
 
-    public void Write(string key, Stream data)
-    {
-        using var file = Create(FilepathFromKey(key));
-        data.CopyTo(file, CopyChunkBytes);
-        file.Flush(flushToDisk: true);
-    }
+    /// <summary>
+    /// As <see cref="WriteTransactional(string, Stream)"/>: a cache that a kill cut short would be an empty one, and a
+    /// file opened in place would write through a link to wherever it points.
+    /// </summary>
+    public void Write(string key, Stream data) => WriteTransactional(key, data);
 
-    /// <summary>Makes the folder and the file at once; the copy then goes on without holding up the caller.</summary>
-    public async Task Write(string key, Stream data, CancellationToken token)
-    {
-        await using var file = Create(FilepathFromKey(key));
-        await Host.HoldTimeFor(() => CopyAsync(data, file, token));
-    }
+    /// <inheritdoc cref="Write(string, Stream)"/>
+    public Task Write(string key, Stream data, CancellationToken token) => WriteTransactional(key, data, token);
 
+    /// <summary>
+    /// Writes a copy beside the target and renames it over the target, which replaces a link there rather than
+    /// writing to where it points. A folder of the store that is a link out of the data folder is refused.
+    /// </summary>
+    /// <exception cref="IOException">The disk refused, or the store's folder leads out of the data folder.</exception>
     public void WriteTransactional(string key, Stream data)
     {
         var target = FilepathFromKey(key);
         var bufferPath = NewBufferPath();
-        var buffer = Create(bufferPath);
+        var buffer = CreateBuffer(bufferPath);
         try
         {
             using (buffer)
@@ -89,7 +108,7 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     {
         var target = FilepathFromKey(key);
         var bufferPath = NewBufferPath();
-        var buffer = Create(bufferPath);
+        var buffer = CreateBuffer(bufferPath);
         try
         {
             await Host.HoldTimeFor(async () =>
@@ -132,12 +151,19 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
 
     public Task Prune(string[]? keysToKeep, CancellationToken token) => OnWorker(() => Prune(keysToKeep), token);
 
+    /// <summary>Whether the name is one that a write gives its unfinished copy.</summary>
+    public static bool IsBufferFile(string name) => BufferName.IsMatch(name);
+
     /// <summary>
     /// Deletes the unfinished copies that writes killed half-way left in the folder. Only for start-up, before this
     /// store writes anything: a copy of a write under way looks the same.
     /// </summary>
+    /// <param name="includeEarlierNames">
+    /// Also the unmarked copies of earlier versions: only for a folder that the game made, where no file of the
+    /// player's can be.
+    /// </param>
     /// <returns>The names of the files deleted.</returns>
-    public IReadOnlyList<string> SweepBufferFiles()
+    public IReadOnlyList<string> SweepBufferFiles(bool includeEarlierNames = false)
     {
         if (!Directory.Exists(directory))
             return [];
@@ -146,7 +172,7 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
         foreach (var path in Directory.GetFiles(directory))
         {
             var name = Path.GetFileName(path);
-            if (!BufferName.IsMatch(name))
+            if (!IsBufferFile(name) && !(includeEarlierNames && EarlierBufferName.IsMatch(name)))
                 continue;
             try
             {
@@ -162,29 +188,36 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     }
 
     /// <summary>
-    /// <see cref="SweepBufferFiles"/> in the data folder itself and all through the game's own folders under it: for a
-    /// launch that has the data folder to itself, before anything in it is written. Other folders are left alone, as a
-    /// data folder chosen by hand may hold the player's own files, some named like a buffer.
+    /// <see cref="SweepBufferFiles"/> in the data folder itself and all through the game's own folders under it, never
+    /// through a link: for a launch that has the data folder to itself, before anything in it is written. Other folders
+    /// are left alone, as a data folder chosen by hand may hold the player's own files.
     /// </summary>
     /// <param name="root">The data folder.</param>
     /// <param name="ownFolders">The folders directly under it that the game's stores keep their files in.</param>
+    /// <param name="madeByTheGame">
+    /// The game made the data folder, so that the unmarked copies of earlier versions in its own folders are the
+    /// game's too. Those in the data folder itself stay: a player may have put a file of their own there.
+    /// </param>
     /// <returns>The paths of the files deleted.</returns>
-    public static IReadOnlyList<string> SweepBufferFilesUnder(string root, IEnumerable<string> ownFolders) =>
+    public static IReadOnlyList<string> SweepBufferFilesUnder(
+        string root,
+        IEnumerable<string> ownFolders,
+        bool madeByTheGame
+    ) =>
         Directory.Exists(root)
             ?
             [
                 .. ownFolders
                     .Select(folder => Path.Combine(root, folder))
-                    .Where(Directory.Exists)
-                    .SelectMany(folder =>
-                        Directory.GetDirectories(folder, "*", SearchOption.AllDirectories).Prepend(folder)
-                    )
-                    .Prepend(root)
-                    .SelectMany(folder =>
-                        new FileStorage(folder).SweepBufferFiles().Select(name => Path.Combine(folder, name))
-                    ),
+                    .Where(folder => Directory.Exists(folder) && !IsLink(folder))
+                    .SelectMany(folder => Directory.GetDirectories(folder, "*", _ownSubfolders).Prepend(folder))
+                    .SelectMany(folder => SweepIn(folder, madeByTheGame))
+                    .Concat(SweepIn(root, includeEarlierNames: false)),
             ]
             : [];
+
+    private static IEnumerable<string> SweepIn(string folder, bool includeEarlierNames) =>
+        new FileStorage(folder).SweepBufferFiles(includeEarlierNames).Select(name => Path.Combine(folder, name));
 
     /// <summary>
     /// Moves an unusable entry, file or folder, to a name that nothing has yet, where no write will overwrite it.
@@ -223,14 +256,64 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
         file.Flush(flushToDisk: true);
     }
 
-    private string NewBufferPath() => FilepathFromKey(Path.GetRandomFileName());
+    private string NewBufferPath() => FilepathFromKey(BufferMark + Path.GetRandomFileName());
 
-    /// <summary>Creates or truncates the file, held by no one else, and the folder first if need be.</summary>
-    private FileStream Create(string path)
+    /// <summary>
+    /// Creates the buffer, which nothing may have taken yet, not even a link, and the folder first if need be.
+    /// </summary>
+    private FileStream CreateBuffer(string path)
     {
+        RefuseLinksOutOfTheDataFolder();
         Directory.CreateDirectory(directory);
-        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
     }
+
+    /// <summary>
+    /// A folder between the data folder and this store's that is a link elsewhere would have the game write its files
+    /// among someone else's. Links that stay within the data folder, and stores outside it, are let be.
+    /// </summary>
+    private void RefuseLinksOutOfTheDataFolder()
+    {
+        if (!Host.IsAttached)
+            return;
+
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Host.PersistentFolder));
+        var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(directory));
+        if (!IsWithin(folder, root))
+            return;
+
+        var realRoot = RealPath(root);
+        for (var each = folder; each.Length > root.Length; each = Path.GetDirectoryName(each)!)
+        {
+            if (!IsLink(each))
+                continue;
+            var target = RealPath(each);
+            if (!IsWithin(target, realRoot))
+                throw new IOException(
+                    $"{each} is a link to {target}, out of the data folder: nothing is written there."
+                );
+        }
+    }
+
+    private static bool IsLink(string path) => new DirectoryInfo(path) is { Exists: true, LinkTarget: not null };
+
+    /// <summary>The folder with every link on its way followed.</summary>
+    private static string RealPath(string folder)
+    {
+        var info = new DirectoryInfo(folder);
+        var parent = info.Parent is { } above ? RealPath(above.FullName) : info.FullName;
+        var here = info.Parent is null ? parent : Path.Combine(parent, info.Name);
+        return new DirectoryInfo(here).ResolveLinkTarget(returnFinalTarget: true) is { } target
+            ? RealPath(Path.GetFullPath(target.FullName))
+            : Path.TrimEndingDirectorySeparator(here);
+    }
+
+    private static bool IsWithin(string path, string folder) =>
+        path == folder
+        || path.StartsWith(
+            folder.EndsWith(Path.DirectorySeparatorChar) ? folder : folder + Path.DirectorySeparatorChar,
+            StringComparison.Ordinal
+        );
 
     /// <summary>A token cancelled before the work starts cancels it, so that nothing is deleted.</summary>
     private static Task OnWorker(Action work, CancellationToken token) =>

@@ -1,4 +1,6 @@
 using System.Security.Cryptography;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Backend.Storage;
 using Streams = Zelvan.Game.Backend.Storage.Streams.Convert;
@@ -121,11 +123,15 @@ public sealed class StorageTests : IDisposable
         Assert.True(encrypting.FlushAsync().IsCompleted);
     }
 
-    [Fact]
-    public void Start_up_sweeps_what_killed_writes_left_and_nothing_else()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Start_up_sweeps_what_killed_writes_left_and_nothing_of_the_players(bool madeByTheGame)
     {
         var storage = new FileStorage(Folder);
-        string[] kept =
+        string[] buffers = [".zelvan-write-k3j9x0ab.q1z", ".zelvan-write-00000000.000"];
+        string[] earlierBuffers = ["k3j4x0ab.q1z", "00000000.000"];
+        string[] theirs =
         [
             "wallet.json",
             "profile_flag.json",
@@ -133,33 +139,118 @@ public sealed class StorageTests : IDisposable
             "k3j9x0ab.json",
             "K3J9X0AB.Q1Z",
             "w.json.damaged",
+            "notes789.txt",
+            "k3j9x0ab.q1z",
+            ".zelvan-write-notes.txt",
         ];
-        foreach (var name in kept.Append("k3j9x0ab.q1z").Append("00000000.000"))
-            storage.Write(name, Streams.ToStream("x"));
+        foreach (var name in theirs.Concat(buffers).Concat(earlierBuffers))
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(Folder).FullName, name), "x");
 
-        Assert.Equal(["00000000.000", "k3j9x0ab.q1z"], storage.SweepBufferFiles().Order());
-        Assert.Equal(kept.Order(), Directory.GetFiles(Folder).Select(Path.GetFileName).Order());
+        string[] swept = madeByTheGame ? [.. buffers, .. earlierBuffers] : buffers;
+        Assert.Equal(swept.Order(), storage.SweepBufferFiles(madeByTheGame).Order());
+        Assert.Equal(
+            theirs.Concat(earlierBuffers.Except(swept)).Order(),
+            Directory.GetFiles(Folder).Select(Path.GetFileName).Order()
+        );
     }
 
     [Fact]
-    public void The_data_folders_sweep_keeps_to_the_folders_that_the_game_writes()
+    public void A_plain_write_cut_short_leaves_the_old_entry_whole_and_no_copy()
     {
-        string[] buffers = ["k3j9x0ab.q1z", "profile/00000000.000", "vostra/enc/objects/abcd1234.xyz"];
-        string[] theirs = ["music/document.pdf", "music/old/notes123.txt", "backend/state.json"];
-        foreach (var file in buffers.Concat(theirs).Append("profile/wallet.json"))
+        var storage = new FileStorage(Folder);
+        storage.Write("cache", Streams.ToStream("old"));
+
+        Assert.Throws<IOException>(() => storage.Write("cache", new BrokenStream()));
+
+        Assert.Equal("old", File.ReadAllText(Assert.Single(Directory.GetFiles(Folder))));
+    }
+
+    [Fact]
+    public void A_write_replaces_a_link_in_the_entry_s_place_and_leaves_what_it_pointed_to()
+    {
+        using var outside = new TempFolder();
+        var theirs = outside.Write("thesis01.doc", "the player's thesis");
+        var cache = Path.Combine(Directory.CreateDirectory(Folder).FullName, "cache");
+        File.CreateSymbolicLink(cache, theirs);
+
+        new FileStorage(Folder).Write("cache", Streams.ToStream("{}"));
+
+        Assert.Equal("the player's thesis", File.ReadAllText(theirs));
+        Assert.Equal(("{}", null), (File.ReadAllText(cache), new FileInfo(cache).LinkTarget));
+    }
+
+    [Fact]
+    public void No_write_goes_through_a_folder_that_links_out_of_the_data_folder()
+    {
+        using var world = new TestWorld();
+        using var outside = new TempFolder();
+        var data = Host.PersistentFolder;
+        Directory.CreateSymbolicLink(Path.Combine(data, "audience"), outside.FullPath);
+        Directory.CreateSymbolicLink(
+            Path.Combine(data, "alias"),
+            Directory.CreateDirectory(Path.Combine(data, "abtesting")).FullName
+        );
+
+        var refused = Assert.Throws<IOException>(() =>
+            new FileStorage(Path.Combine(data, "audience", "deeper")).Write("cache", Streams.ToStream("{}"))
+        );
+        new FileStorage(Path.Combine(data, "alias")).Write("cache", Streams.ToStream("{}"));
+
+        Assert.Contains("out of the data folder", refused.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(outside.FullPath));
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(data, "abtesting", "cache")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_data_folders_sweep_keeps_to_the_folders_that_the_game_writes(bool madeByTheGame)
+    {
+        string[] buffers =
+        [
+            ".zelvan-write-k3j9x0ab.q1z",
+            "profile/.zelvan-write-00000000.000",
+            "vostra/enc/objects/.zelvan-write-abcd1234.xyz",
+        ];
+        string[] earlierBuffers = ["profile/00000000.000", "vostra/enc/objects/abcd1234.xyz"];
+        string[] theirs =
+        [
+            "holiday1.jpg",
+            "k3j4x0ab.q1z",
+            "music/document.pdf",
+            "music/old/notes123.txt",
+            "music/.zelvan-write-abcd1234.xyz",
+            "backend/state.json",
+        ];
+        foreach (var file in buffers.Concat(earlierBuffers).Concat(theirs).Append("profile/wallet.json"))
         {
             var path = Path.Combine(_root.FullName, file);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, "x");
         }
 
-        var swept = FileStorage.SweepBufferFilesUnder(_root.FullName, ["profile", "vostra", "auth"]);
+        var swept = FileStorage.SweepBufferFilesUnder(_root.FullName, ["profile", "vostra", "auth"], madeByTheGame);
 
-        Assert.Equal(buffers.Select(file => Path.Combine(_root.FullName, file)).Order(), swept.Order());
+        string[] expected = madeByTheGame ? [.. buffers, .. earlierBuffers] : buffers;
+        Assert.Equal(expected.Select(file => Path.Combine(_root.FullName, file)).Order(), swept.Order());
         Assert.All(
-            theirs.Append("profile/wallet.json"),
+            theirs.Concat(earlierBuffers.Except(expected)).Append("profile/wallet.json"),
             file => Assert.True(File.Exists(Path.Combine(_root.FullName, file)))
         );
+    }
+
+    [Fact]
+    public void The_sweep_follows_no_link_out_of_the_game_s_folders()
+    {
+        using var outside = new TempFolder();
+        var theirs = Path.Combine(outside.FullPath, ".zelvan-write-k3j9x0ab.q1z");
+        File.WriteAllText(theirs, "x");
+        Directory.CreateDirectory(Path.Combine(_root.FullName, "vostra"));
+        Directory.CreateSymbolicLink(Path.Combine(_root.FullName, "vostra", "elsewhere"), outside.FullPath);
+        Directory.CreateSymbolicLink(Path.Combine(_root.FullName, "profile"), outside.FullPath);
+
+        Assert.Empty(FileStorage.SweepBufferFilesUnder(_root.FullName, ["profile", "vostra"], madeByTheGame: true));
+        Assert.True(File.Exists(theirs));
     }
 
     [Fact]
@@ -244,6 +335,13 @@ public sealed class StorageTests : IDisposable
     }
 
     /// <summary>Gives its bytes as a busy disk does, long after they were asked for.</summary>
+    /// <summary>Gives a few bytes, then fails as a disk that went away would.</summary>
+    private sealed class BrokenStream() : MemoryStream("new and lon"u8.ToArray())
+    {
+        public override int Read(byte[] buffer, int offset, int count) =>
+            Position < 4 ? base.Read(buffer, offset, Math.Min(count, 4)) : throw new IOException("The disk went away.");
+    }
+
     private sealed class SlowStream(byte[] bytes) : MemoryStream(bytes)
     {
         public override Task CopyToAsync(Stream destination, int bufferSize, CancellationToken token) =>

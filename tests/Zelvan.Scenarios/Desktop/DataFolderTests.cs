@@ -1,0 +1,50 @@
+using Tavlo.Engine.Platform.Headless;
+using Zelvan.Desktop.Hosting;
+
+namespace Zelvan.Scenarios.Desktop;
+
+public sealed class DataFolderTests
+{
+    private static readonly string[] _players =
+    [
+        "holiday1.jpg",
+        "notes123.txt",
+        "thesis01.doc",
+        "cache/holiday2.jpg",
+        "profile/k3j9x0ab.q1z",
+    ];
+
+    [Fact]
+    public void A_folder_of_the_player_s_keeps_their_files_and_loses_only_what_killed_writes_left()
+    {
+        using var theirs = new TempFolder();
+        foreach (var file in _players)
+            theirs.Write(file, "the player's own");
+        var buffers = new[] { ".zelvan-write-k3j9x0ab.q1z", "profile/.zelvan-write-abcd1234.xyz" }
+            .Select(file => theirs.Write(file, "half a save"))
+            .ToList();
+
+        using (var claimed = new DataFolder(theirs.FullPath))
+            Assert.False(claimed.IsMadeByTheGame);
+
+        Assert.All(_players, file => Assert.Equal("the player's own", File.ReadAllText(theirs.PathOf(file))));
+        Assert.All(buffers, buffer => Assert.False(File.Exists(buffer)));
+    }
+
+    [Fact]
+    public void A_folder_that_the_game_made_loses_what_earlier_versions_left_as_well()
+    {
+        using var parent = new TempFolder();
+        var path = parent.PathOf("saves");
+        using (var made = new DataFolder(path))
+            Assert.True(made.IsMadeByTheGame);
+        var earlier = parent.Write("saves/profile/k3j4x0ab.q1z", "half a save of an earlier version");
+        var kept = parent.Write("saves/profile/wallet.json", "{}");
+
+        using (var again = new DataFolder(path))
+            Assert.True(again.IsMadeByTheGame);
+
+        Assert.False(File.Exists(earlier));
+        Assert.True(File.Exists(kept));
+    }
+}
