@@ -71,6 +71,48 @@ public sealed class LocalProfileTests : IDisposable
     }
 
     [Fact]
+    public void A_huge_damaged_file_is_kept_aside_unread_and_named_by_its_size_and_first_bytes()
+    {
+        var path = PathOf(WalletModel.FilePath);
+        using (var huge = File.Create(path))
+        {
+            huge.Write("""{"version":3,"data":"AAAA"""u8);
+            huge.SetLength(100 * 1024 * 1024);
+        }
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+
+        Assert.NotEqual(Marked, Load().Wallet.Patch);
+
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - allocated, 0, 32 * 1024 * 1024);
+        Assert.Equal(100 * 1024 * 1024, new FileInfo(path + ".damaged").Length);
+        var report = Assert.Single(_world.Log, line => line.Message.Contains("wallet.json is too large")).Message;
+        Assert.Contains("""104,857,600 bytes, beginning "{"version":3,"data":"AAAA\u0000""", report);
+        Assert.InRange(report.Length, 0, 1_000);
+    }
+
+    [Fact]
+    public void A_damaged_model_text_is_reported_by_its_start_and_length_only()
+    {
+        var streamer = _streamers[typeof(SettingsModel)];
+
+        var text = string.Concat(Enumerable.Repeat("AAAA", 250_000));
+        _world.Await(
+            streamer.FromStoredData(
+                new()
+                {
+                    Version = 1,
+                    Data = text,
+                    Encrypted = true,
+                }
+            )
+        );
+
+        var report = Assert.Single(_world.Log, line => line.Message.Contains("Failed to deserialize file")).Message;
+        Assert.Contains("(user_settings.json, 1000000 characters)", report);
+        Assert.InRange(report.Length, 0, 1_000);
+    }
+
+    [Fact]
     public void A_locked_file_fails_the_load_and_nothing_changes()
     {
         File.WriteAllText(PathOf("quests.json"), "damaged");

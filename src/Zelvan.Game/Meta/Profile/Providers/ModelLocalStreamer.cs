@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Profile.Envelope;
@@ -9,6 +11,15 @@ namespace Zelvan.Game.Meta.Profile.Providers;
 /// <summary>Reads one model's file in any version that is still understood, and writes it in the current one.</summary>
 public abstract class ModelLocalStreamer(int currentVersion, string path, ProfileFiles files)
 {
+    /// <summary>
+    /// Far more than any model grows to: a larger file is damaged, and is kept aside unread rather than held in memory
+    /// several times over while it fails to parse.
+    /// </summary>
+    public const long MostFileBytes = 8 * 1024 * 1024;
+
+    /// <summary>How much of a damaged file or its text a log line shows: enough to tell what it was.</summary>
+    private const int ShownCharacters = 64;
+
     private readonly Dictionary<int, ModelLocalStreamerEntry> _entries = [];
 
     /// <summary>The model's file, in the profile's folder.</summary>
@@ -41,7 +52,7 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
         }
 
         var bytes = await Host.RunOnWorker(ReadBytes, token);
-        return ParseEnvelope(bytes) is { } envelope ? await FromStoredData(envelope) : null;
+        return bytes is not null && ParseEnvelope(bytes) is { } envelope ? await FromStoredData(envelope) : null;
     }
 
     /// <summary>Null, and reported, when the envelope holds nothing usable.</summary>
@@ -67,7 +78,8 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
             return Reject(
                 data.Encrypted && !ProfileEncryption.IsValidString(data.Data)
                     ? "ProfileManager:: Invalid Encrypted Data"
-                    : $"ProfileManager::Failed to deserialize file - {data.Version} - {data.Data}"
+                    : $"ProfileManager::Failed to deserialize file - {data.Version} - {Shown(data.Data)} "
+                        + $"({path}, {data.Data.Length} characters)"
             );
         }
     }
@@ -93,6 +105,7 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
     /// <summary>Keeps an unusable file under a name that nothing has yet, where no save will overwrite it.</summary>
     public void SetAside()
     {
+        var what = Describe();
         string target;
         try
         {
@@ -102,7 +115,7 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
         {
             throw new IOException($"The profile file {path} is unusable and cannot be moved aside.", error);
         }
-        files.Logger.Error($"[ModelLocalStreamer]::{path} is unusable and was moved to {target}");
+        files.Logger.Error($"[ModelLocalStreamer]::{path} is unusable ({what}) and was moved to {target}");
     }
 
     public void Delete() => files.Storage.Delete(path);
@@ -117,17 +130,49 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
         return null;
     }
 
-    private byte[] ReadBytes()
+    /// <summary>Null, and reported, for a file too large to be a model.</summary>
+    private byte[]? ReadBytes()
     {
         try
         {
-            return Convert.ToBytes(files.Storage.ReadStream(path));
+            using var stream = files.Storage.ReadStream(path);
+            if (stream.Length <= MostFileBytes)
+                return Convert.ToBytes(stream);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             CrashReportWrapper.LogZelvanException($"[ModelLocalStreamer]::Read::{path}", error);
             throw new UnreadableProfileFileException(path, files.Storage.FilepathFromKey(path), error);
         }
+        CrashReportWrapper.LogZelvanException($"[ModelLocalStreamer]::{path} is too large for a model ({Describe()})");
+        return null;
+    }
+
+    /// <summary>The file's size and its first bytes, read without the rest.</summary>
+    private string Describe()
+    {
+        try
+        {
+            using var stream = files.Storage.ReadStream(path);
+            var head = new byte[ShownCharacters];
+            var read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            var text = Shown(Encoding.UTF8.GetString(head, 0, read));
+            var size = stream.Length.ToString("N0", CultureInfo.InvariantCulture);
+            return $"{size} bytes, beginning \"{text}\"{(stream.Length > read ? "…" : "")}";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return files.Storage.IsBlockedByFolder(path) ? "a folder" : $"unreadable: {error.Message}";
+        }
+    }
+
+    /// <summary>The start of a text, with what does not print written as its code.</summary>
+    private static string Shown(string text)
+    {
+        var shown = new StringBuilder();
+        foreach (var character in text.AsSpan(0, Math.Min(text.Length, ShownCharacters)))
+            shown.Append(char.IsControl(character) ? $"\\u{(int)character:x4}" : character);
+        return shown.Append(text.Length > ShownCharacters ? "…" : "").ToString();
     }
 
     private ModelStoredData? ParseEnvelope(byte[] bytes)
