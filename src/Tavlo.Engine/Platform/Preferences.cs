@@ -40,10 +40,12 @@ public sealed class Preferences(string path)
             if (!_changed)
                 return;
 
+            var draft = path + ".tmp";
             try
             {
-                var draft = path + ".tmp";
-                using (var file = File.Create(draft))
+                // A draft that a kill left, or a link in its place, goes first: the draft is written anew, never through.
+                File.Delete(draft);
+                using (var file = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 {
                     JsonSerializer.Serialize(file, _values);
                     file.Flush(flushToDisk: true);
@@ -54,7 +56,20 @@ public sealed class Preferences(string path)
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
                 ConsoleLog.Error($"The preferences could not be saved to {path}: {error.Message}");
+                DeleteDraft(draft);
             }
+        }
+    }
+
+    private static void DeleteDraft(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            ConsoleLog.Warning($"The draft {draft} of the preferences could not be deleted: {error.Message}");
         }
     }
 

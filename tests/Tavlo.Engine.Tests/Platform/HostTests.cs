@@ -71,4 +71,22 @@ public sealed class HostTests
         Assert.Equal("{\"kept\": 3}", File.ReadAllText(path + ".damaged2"));
         Assert.Equal(-1, new Preferences(path).GetInt("kept", -1));
     }
+
+    [Fact]
+    public void Preferences_that_cannot_be_saved_leave_no_draft_and_write_through_no_link()
+    {
+        using var world = new TestWorld();
+        var path = world.Data.PathOf("stored.json");
+        Directory.CreateDirectory(path);
+        var theirs = world.Data.Write("theirs/notes123.txt", "the player's notes");
+        File.CreateSymbolicLink(path + ".tmp", theirs);
+        var preferences = new Preferences(path);
+
+        preferences.SetString("language", "Deutsch");
+        preferences.Save();
+
+        Assert.Equal("the player's notes", File.ReadAllText(theirs));
+        Assert.Equal([path], Directory.GetFileSystemEntries(world.Data.FullPath, "stored.json*"));
+        Assert.Contains(world.Log, line => line.Message.Contains("could not be saved"));
+    }
 }

@@ -1,10 +1,14 @@
 using Zelvan.Game.Backend.Storage;
+using Zelvan.Game.Foundation.Logging;
 using Convert = Zelvan.Game.Backend.Storage.Streams.Convert;
 
 namespace Zelvan.Game.Backend.Experiments;
 
-/// <summary>The backend's last answer, which never expires.</summary>
-public sealed class CachedResolver(IStorage storage) : IResolver, ICachable
+/// <summary>
+/// The backend's last answer, which never expires. A cache that cannot be read is kept aside, and named, before the
+/// next answer is written in its place.
+/// </summary>
+public sealed class CachedResolver(Log logger, IStorage storage) : IResolver, ICachable
 {
     private const string CacheKey = "tavlo_ab_testing.tmp";
 
@@ -20,7 +24,21 @@ public sealed class CachedResolver(IStorage storage) : IResolver, ICachable
         }
         catch (Exception failure)
         {
+            if (failure is not FileNotFoundException and not OperationCanceledException)
+                SetAside(failure.Message);
             throw new InvalidOperationException($"No cached experiment or variant found {failure.Message}", failure);
+        }
+    }
+
+    private void SetAside(string why)
+    {
+        try
+        {
+            logger.Warning($"The A/B testing cache is unusable ({why}) and was kept as {storage.SetAside(CacheKey)}");
+        }
+        catch (IOException failure)
+        {
+            logger.Error($"The A/B testing cache is unusable ({why}) and cannot be kept aside: {failure.Message}");
         }
     }
 

@@ -17,7 +17,7 @@ public static class DefaultAbServiceBuilder
     )
     {
         var storage = new FileStorageFactory(log, applicationPersistentPath).Create(settings.PersistantPath);
-        var cached = new CachedResolver(storage);
+        var cached = new CachedResolver(log, storage);
         var remote = new RemoteResolver(provider, requester, settings.BaseUrl);
         return new DefaultAbService([remote, cached, new DefaultResolver()], cached, log);
     }

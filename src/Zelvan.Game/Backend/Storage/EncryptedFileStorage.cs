@@ -38,6 +38,8 @@ public sealed class EncryptedFileStorage(string directory, Log? logger = null) :
 
     public Task Clear(CancellationToken token) => _storage.Clear(token);
 
+    public string SetAside(string key, string mark = FileStorage.DamagedMark) => _storage.SetAside(key, mark);
+
     private static MemoryStream Encrypt(Stream data)
     {
         var buffer = new MemoryStream();

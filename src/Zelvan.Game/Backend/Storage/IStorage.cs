@@ -19,4 +19,11 @@ public interface IStorage
     Task Prune(string[]? keysToKeep, CancellationToken token);
 
     Task Clear(CancellationToken token);
+
+    /// <summary>
+    /// Moves an unusable entry, file or folder, to a name that nothing has yet, where no write will overwrite it.
+    /// </summary>
+    /// <returns>The path that it now has.</returns>
+    /// <exception cref="IOException">It could not be moved.</exception>
+    string SetAside(string key, string mark = FileStorage.DamagedMark);
 }

@@ -20,7 +20,7 @@ public sealed class BootstrapAbTestingSetup : LoggedBootstrapExecuteable
             settings,
             AppManagers.Auth.TokenProvider,
             AppCore.Network.HttpRequester,
-            new Log(LogChannels.Console("ab_testing", LogLevel.Error)),
+            new Log(LogChannels.Console("ab_testing", LogLevel.Error | LogLevel.Warning)),
             AppCore.PersistentPath
         );
         VostraHelperAsync.Instance.SetPossibleExperimentData(await service.GetUserExperiment(_context.Token));

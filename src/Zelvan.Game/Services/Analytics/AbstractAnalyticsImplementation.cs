@@ -171,8 +171,14 @@ public abstract class AbstractAnalyticsImplementation
         {
             var text = Convert.ToString(_storage.ReadStream(SampleDataFile));
             if (JsonApi.Deserialize<AnalyticsSampleConfiguration>(text) is { } sample)
+            {
                 _sampleConfiguration = sample;
-            return;
+                return;
+            }
+            // The reader gives null for text that is no JSON as well.
+            if (text.Trim() == "null")
+                return;
+            why = text.Length == 0 ? "it is empty" : "it holds no JSON";
         }
         catch (Exception exception)
         {

@@ -54,7 +54,7 @@ public sealed class VostraRecordTests
     [InlineData("null", null)]
     [InlineData("", "Configuration file was empty: experiment")]
     [InlineData("{\"vari", "Configuration file is not valid json: experiment")]
-    public void An_unusable_state_file_gives_the_fallback(string? text, string? warning)
+    public void An_unusable_state_file_gives_the_fallback_and_a_damaged_one_is_kept_aside(string? text, string? warning)
     {
         using var world = new TestWorld();
         if (text is not null)
@@ -66,9 +66,13 @@ public sealed class VostraRecordTests
 
         Assert.Same(ClientExperiment.Default, read);
         if (warning is null)
+        {
             Assert.Empty(world.Log);
-        else
-            Assert.Contains(warning, Assert.Single(world.Log).ToString());
+            return;
+        }
+        Assert.Contains(warning, world.Log.First().ToString());
+        Assert.Contains($"kept as {world.Data.PathOf("state/experiment.damaged")}", world.Log.Last().ToString());
+        Assert.Equal(text, File.ReadAllText(world.Data.PathOf("state/experiment.damaged")));
     }
 
     [Fact]

@@ -81,8 +81,12 @@ public sealed class DiskFaultTests
         });
     }
 
-    [Fact]
-    public async Task Damaged_files_beside_the_profile_are_kept_aside_and_named()
+    [Theory]
+    [InlineData("[1]")]
+    [InlineData("")]
+    [InlineData("{\"experim")]
+    [InlineData("\u0000\u0000\u0000\u0000")]
+    public async Task Damaged_files_beside_the_profile_are_kept_aside_and_named(string damage)
     {
         string[] files =
         [
@@ -91,11 +95,17 @@ public sealed class DiskFaultTests
             "AddressablesContentVersions.json",
             "audience/cache",
             "analytics/sample_data.json",
+            "vostra/configuration/experiment",
+            "vostra/configuration/pinned",
+            "abtesting/tavlo_ab_testing.tmp",
         ];
         using var install = new GameInstall();
         await install.Launch(game => game.Menu());
         foreach (var file in files)
-            File.WriteAllText(Path.Combine(install.DataFolder, file), "[1]");
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(install.DataFolder, file))!);
+            File.WriteAllText(Path.Combine(install.DataFolder, file), damage);
+        }
 
         await install.Launch(async game =>
         {
@@ -104,7 +114,7 @@ public sealed class DiskFaultTests
             {
                 var kept = Path.Combine(Host.PersistentFolder, file + ".damaged");
                 Assert.True(File.Exists(kept), $"{file} was not kept aside");
-                Assert.Equal("[1]", File.ReadAllText(kept));
+                Assert.Equal(damage, File.ReadAllText(kept));
                 Assert.True(game.Log.Any(line => line.Message.Contains($"kept as {kept}")), $"No line names {kept}");
             }
         });

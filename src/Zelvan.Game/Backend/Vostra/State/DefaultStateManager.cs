@@ -4,7 +4,10 @@ using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Backend.Vostra.State;
 
-/// <summary>Keeps each record as a JSON file, and remembers what it last read or wrote.</summary>
+/// <summary>
+/// Keeps each record as a JSON file, and remembers what it last read or wrote. A file that cannot be read is kept aside
+/// before the next write of its record could replace it.
+/// </summary>
 public sealed class DefaultStateManager(Log logger, IStorage storage) : IStateManager
 {
     private readonly Dictionary<string, object?> _cache = [];
@@ -19,13 +22,15 @@ public sealed class DefaultStateManager(Log logger, IStorage storage) : IStateMa
             using var stream = await storage.ReadStream(key, token);
             if (stream is not { CanSeek: true, Length: 0 })
                 return Parse(key, stream, fallback);
-
-            logger.Warning($"Configuration file was empty: {key}, returning fallback");
         }
         catch (Exception failure)
         {
             ReportUnreadable(key, failure);
+            return fallback;
         }
+
+        logger.Warning($"Configuration file was empty: {key}, returning fallback");
+        SetAside(key, "it is empty");
         return fallback;
     }
 
@@ -78,14 +83,30 @@ public sealed class DefaultStateManager(Log logger, IStorage storage) : IStateMa
 
     private void ReportUnreadable(string key, Exception failure)
     {
+        if (failure is FileNotFoundException)
+            return;
+
         if (failure is ParsingException)
         {
             logger.Warning($"Configuration file is not valid json: {key}, returning fallback");
         }
-        else if (failure is not FileNotFoundException)
+        else
         {
             logger.Error($"Error reading configuration: {key}, returning fallback");
             logger.Exception(failure);
+        }
+        SetAside(key, failure.Message);
+    }
+
+    private void SetAside(string key, string why)
+    {
+        try
+        {
+            logger.Warning($"Configuration file {key} is unusable ({why}) and was kept as {storage.SetAside(key)}");
+        }
+        catch (IOException failure)
+        {
+            logger.Error($"Configuration file {key} is unusable ({why}) and cannot be kept aside: {failure.Message}");
         }
     }
 }
