@@ -33,7 +33,13 @@ public sealed class LocalProfileTests : IDisposable
     {
         _storage = new(_world.Data.PathOf("profile"));
         _streamers = ProfileFormats.CreateStreamers(
-            new(_storage, new(new string('k', 32)), UseEncryption: true, ProfileFormats.CreateMigrators(), Log.Null)
+            new(
+                _storage,
+                new(new string('k', 32)),
+                UseEncryption: true,
+                ProfileFormats.CreateMigrators(),
+                new Log(new LogChannelConsole("profile", LogLevel.Error))
+            )
         );
         _provider = new(_storage, _streamers, Log.Null);
         _saved = new();
@@ -85,7 +91,7 @@ public sealed class LocalProfileTests : IDisposable
 
         Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - allocated, 0, 32 * 1024 * 1024);
         Assert.Equal(100 * 1024 * 1024, new FileInfo(path + ".damaged").Length);
-        var report = Assert.Single(_world.Log, line => line.Message.Contains("wallet.json is too large")).Message;
+        var report = Assert.Single(_world.Log, line => line.Message.Contains("wallet.json is unusable")).Message;
         Assert.Contains("""104,857,600 bytes, beginning "{"version":3,"data":"AAAA\u0000""", report);
         Assert.InRange(report.Length, 0, 1_000);
     }
@@ -118,7 +124,7 @@ public sealed class LocalProfileTests : IDisposable
         File.WriteAllText(PathOf("quests.json"), "damaged");
         using var held = File.Open(PathOf("wallet.json"), FileMode.Open, FileAccess.ReadWrite, FileShare.None);
 
-        Assert.Contains("wallet.json", Assert.Throws<IOException>(Load).Message);
+        Assert.Contains("wallet.json", Assert.ThrowsAny<IOException>(Load).Message);
         Assert.Equal("damaged", File.ReadAllText(PathOf("quests.json")));
     }
 

@@ -11,12 +11,6 @@ namespace Zelvan.Game.Meta.Profile.Providers;
 /// <summary>Reads one model's file in any version that is still understood, and writes it in the current one.</summary>
 public abstract class ModelLocalStreamer(int currentVersion, string path, ProfileFiles files)
 {
-    /// <summary>
-    /// Far more than any model grows to: a larger file is damaged, and is kept aside unread rather than held in memory
-    /// several times over while it fails to parse.
-    /// </summary>
-    public const long MostFileBytes = 8 * 1024 * 1024;
-
     /// <summary>How much of a damaged file or its text a log line shows: enough to tell what it was.</summary>
     private const int ShownCharacters = 64;
 
@@ -52,7 +46,7 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
         }
 
         var bytes = await Host.RunOnWorker(ReadBytes, token);
-        return bytes is not null && ParseEnvelope(bytes) is { } envelope ? await FromStoredData(envelope) : null;
+        return ParseEnvelope(bytes) is { } envelope ? await FromStoredData(envelope) : null;
     }
 
     /// <summary>Null, and reported, when the envelope holds nothing usable.</summary>
@@ -130,22 +124,17 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
         return null;
     }
 
-    /// <summary>Null, and reported, for a file too large to be a model.</summary>
-    private byte[]? ReadBytes()
+    private byte[] ReadBytes()
     {
         try
         {
-            using var stream = files.Storage.ReadStream(path);
-            if (stream.Length <= MostFileBytes)
-                return Convert.ToBytes(stream);
+            return Convert.ToBytes(files.Storage.ReadStream(path));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             CrashReportWrapper.LogZelvanException($"[ModelLocalStreamer]::Read::{path}", error);
             throw new UnreadableProfileFileException(path, files.Storage.FilepathFromKey(path), error);
         }
-        CrashReportWrapper.LogZelvanException($"[ModelLocalStreamer]::{path} is too large for a model ({Describe()})");
-        return null;
     }
 
     /// <summary>The file's size and its first bytes, read without the rest.</summary>
