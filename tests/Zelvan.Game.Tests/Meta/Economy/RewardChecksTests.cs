@@ -20,6 +20,16 @@ public sealed class RewardChecksTests : IDisposable
     [InlineData("""{"type":"Currency","id":"Diamonds","value":50}""", "there is no currency \"Diamonds\" to hold")]
     [InlineData("""{"type":"Currency","id":"None","value":50}""", "there is no currency \"None\" to hold")]
     [InlineData("""{"type":"Currency","id":"IAP","value":50}""", "there is no currency \"IAP\" to hold")]
+    [InlineData("""{"type":"SeasonHuntToken","value":100000}""", null)]
+    [InlineData(
+        """{"type":"SeasonHuntToken","value":2147483647}""",
+        "its amount 2147483647 is more than 100000, the most that a SeasonHuntToken reward can mean"
+    )]
+    [InlineData(
+        """{"type":"Powerup","id":"magnet","value":7}""",
+        "its amount 7 is more than 6, the most that a Powerup reward can mean"
+    )]
+    [InlineData("""{"type":"Character","id":"bram","value":2147483647}""", null)]
     public void A_reward_read_from_outside_is_named_when_it_cannot_be_given_and_left_out_where_it_enters(
         string json,
         string? fault
@@ -40,5 +50,19 @@ public sealed class RewardChecksTests : IDisposable
                 ],
                 named
             );
+    }
+
+    [Fact]
+    public void No_more_rewards_than_a_view_can_show_enter_at_once()
+    {
+        var many = Enumerable.Repeat(new RewardItemData { Type = RewardType.LootBox, ID = "mystery_box" }, 300_000);
+
+        var admitted = RewardChecks.Admitted(many, "mail gift");
+
+        Assert.Equal(RewardChecks.MaxRewardsAtOnce, admitted.Count);
+        Assert.Contains(
+            _world.Log,
+            line => line.Message == "Meta: [RewardChecks] - mail gift: refused 299950 rewards past the first 50"
+        );
     }
 }

@@ -60,6 +60,26 @@ public sealed class SeasonHuntTests
         });
 
     [Fact]
+    public Task All_the_tokens_there_are_reach_the_last_repetition_that_a_season_holds_and_no_further() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            game.SetDate(Start.AddDays(1).AddHours(12));
+            await OpenEvents(() => AddSeason("test_s1", Start));
+            Hunt.ClaimTierRewards(Season.Tiers[0], skipConsumables: false);
+
+            Hunt.SeasonTokenPickedUp(int.MaxValue);
+            Hunt.SeasonTokenPickedUp(5);
+
+            var tiers = 3 + SeasonHuntData.MaxRepetitions;
+            Assert.Equal((tiers, tiers, true), (Season.Tiers.Count, Season.CurrentTierIndex, Season.IsComplete));
+            Assert.Equal(
+                (int.MaxValue, tiers),
+                ((int)Player.SeasonHunt.CollectedTokens, Player.SeasonHunt.RewardCount)
+            );
+            Assert.Equal(30 + 20 * SeasonHuntData.MaxRepetitions, Season.Tiers[^1].TokensRequired);
+        });
+
+    [Fact]
     public void A_stored_ladder_loses_its_duplicates_and_fills_its_gaps()
     {
         var model = new SeasonHuntModel

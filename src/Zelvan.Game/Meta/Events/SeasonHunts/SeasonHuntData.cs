@@ -38,6 +38,12 @@ public sealed class SeasonHuntData
     public List<SeasonHuntRewardData> RewardsForRegularTiers =>
         field ??= [.. SeasonParts.SelectMany(part => part.Rewards)];
 
+    /// <summary>
+    /// The most repetitions of the growing tier that a season holds: at the shipped step of 100 tokens, a hundred
+    /// thousand tokens past the ladder, which no season's runs come near. Tokens beyond them reach nothing more.
+    /// </summary>
+    public const int MaxRepetitions = 1000;
+
     public int NumberOfNonRepeatingTiers() => RewardsForRegularTiers.Count;
 
     public SeasonPartData GetLastPart() => SeasonParts[^1];
@@ -47,6 +53,26 @@ public sealed class SeasonHuntData
 
     public SeasonHuntRewardData? GetRewardDataForTier(int index) =>
         index < NumberOfNonRepeatingTiers() ? RewardsForRegularTiers[index] : GetRewardDataForRepeatingTier(index);
+
+    /// <summary>
+    /// How many tiers the track holds for so many tokens: every tier that they reach and the first one beyond them,
+    /// reckoned rather than counted out, and never more than <see cref="MaxRepetitions"/> of the growing tier.
+    /// </summary>
+    public int TierCountFor(int tokens)
+    {
+        var regularTiers = NumberOfNonRepeatingTiers();
+        if (RepeatingTierData is not { FixedTiers: var fixedTiers, IncrementallyRepeatingTier: var repeating })
+            return regularTiers;
+
+        var firstBeyond = fixedTiers.FindIndex(tier => tier.TokensRequired > tokens);
+        if (firstBeyond >= 0)
+            return regularTiers + firstBeyond + 1;
+
+        // A step of no tokens would be reached for ever, so one repetition stands for all of them.
+        var step = repeating.TokensRequired;
+        var repetitions = step <= 0 ? 1 : ((long)tokens - GetLastFixedTierRequirement()) / step + 1;
+        return regularTiers + fixedTiers.Count + (int)Math.Clamp(repetitions, 1, MaxRepetitions);
+    }
 
     /// <summary>The index counts from the first regular tier. Past the fixed tiers, each call makes a new record.</summary>
     public SeasonHuntRewardData? GetRewardDataForRepeatingTier(int index)

@@ -264,20 +264,15 @@ public sealed class SeasonHuntManager : ISeasonHuntManager
             OnSeasonHuntRewardNonPurchasedUnlocked?.Invoke(tier);
     }
 
-    /// <summary>Keeps one repeating tier beyond the tokens at the end of the ladder.</summary>
+    /// <summary>Keeps one repeating tier beyond the tokens at the end of the ladder, while the season holds more.</summary>
     private void AddRepeatingTiersIfNeeded(bool isPurchase, bool unlock)
     {
         var season = CurrentSeasonHunt!;
-        if (season.Data?.RepeatingTierData is null)
+        if (season.Data is not { RepeatingTierData: not null } data)
             return;
 
-        while (season.Tiers.Count == 0 || season.LastTierCompleted || !season.Tiers[^1].IsRepeatingTier)
-        {
-            var last = season.Tiers.Count > 0 ? season.Tiers[^1].TokensRequired : -1;
-            // A repeating step of no tokens would be reached for ever.
-            if (!season.AddRepeatingTier() || season.Tiers[^1].TokensRequired <= last && season.LastTierCompleted)
-                break;
-        }
+        var wanted = data.TierCountFor(season.State.CollectedTokens);
+        while (season.Tiers.Count < wanted && season.AddRepeatingTier()) { }
 
         if (unlock)
             TryToUnlockRewards(isPurchase);
