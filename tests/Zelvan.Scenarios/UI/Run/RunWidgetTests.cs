@@ -3,7 +3,10 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
+using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.App.Variables;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Run.Hints;
@@ -43,6 +46,48 @@ public sealed class RunWidgetTests
             effects.HandleScoreBoosterTierChanged(3);
             await game.Seconds(0.5f);
             Assert.NotEqual(idle, label.Color);
+        });
+
+    [Fact]
+    public Task An_everyday_run_shows_the_board_hint_of_the_day_s_challenge() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var hint = AppManagers.Challenges.GetChallenge(ChallengeInfo.DailyChallengeId)!.RunHint!;
+            Assert.Equal(("ride_board", "hoverboard"), (hint.Id, hint.VisualId));
+            hint.VisualTimeBeforeShow = 2;
+            var heard = new List<string>();
+            EventProvider.Ui_ShowHint.AddListener(shown => heard.Add(shown.Id));
+
+            var autopilot = game.Autopilot(6);
+            await game.Until(() => game.Shows("HintHoverboard"), 6);
+            await autopilot;
+
+            Assert.Equal("ride_board", heard[0]);
+        });
+
+    [Fact]
+    public Task A_city_s_board_day_shows_the_tutorial_s_board_hint() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Challenge("city_saffra");
+            var saffra = AppManagers.Challenges.GetChallenge("city_saffra")!;
+            Assert.Null(saffra.RunHint);
+            saffra.SuccessParameter = ChallengeSuccessParameter.CoinsOnBoard;
+            var heard = new List<string>();
+            EventProvider.Ui_ShowHint.AddListener(shown => heard.Add(shown.Id));
+
+            // The city's own run: the pilot, left to itself, would start one at home.
+            await game.Tap("Play");
+            await game.Until(() => VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!.Value);
+            var autopilot = game.Autopilot(12);
+            await game.Until(() => game.Shows("HintHoverboard"), 12);
+            await autopilot;
+
+            Assert.Equal("hint_hoverboard", heard[0]);
         });
 
     [Fact]

@@ -1,7 +1,9 @@
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
+using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.UI.Run.Hints;
 
 namespace Zelvan.Game.Runner.Rules.Controller;
@@ -13,9 +15,20 @@ public sealed class RunControllerHintsEntry : RunControllerEntry
 
     public override void RunStarted()
     {
-        if (AppManagers.Scenes.GetInfo<ChallengeInfo>().GetChallenge()?.RunHint is { } hint)
+        var challenge = AppManagers.Scenes.GetInfo<ChallengeInfo>().GetChallenge();
+        if (challenge?.RunHint is { } hint)
             _activeHint = GetActiveHint(hint);
         EventProvider.Tutorial_ShowHint.AddListener(OnShowTutorialHint);
+
+        // A day that counts only what is gathered on a board reminds of the board, when its challenge says nothing else.
+        if (
+            _activeHint == null
+            && challenge?.SuccessParameter
+                is ChallengeSuccessParameter.ScoreOnBoard
+                    or ChallengeSuccessParameter.CoinsOnBoard
+            && SystemProvider.Instance.GetSystem<ITutorialSystem>() is { } tutorial
+        )
+            tutorial.ShowHoverboardHint();
     }
 
     public override void RunUpdate() => _activeHint?.Update();
