@@ -8,6 +8,7 @@ namespace Zelvan.Game.Meta.Events.Challenges.State;
 /// <summary>Rewrites the terms of a challenge's characters or boards from parallel arrays into one object for each item.</summary>
 public sealed class ChallengesModelRequirementsMetaPatch : ModelPatcher<ChallengeModel>
 {
+    // The items get no "index": an item's index is its place in the array, which is how they are read.
     private const string IdField = "id";
     private const string LimitRunsField = "limitRuns";
     private const string TryableField = "tryable";
