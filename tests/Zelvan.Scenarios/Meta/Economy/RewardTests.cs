@@ -1,7 +1,11 @@
+using Tavlo.Engine.Scenes;
+using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Randomness;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Shop.Purchase.Currencies;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 
 namespace Zelvan.Scenarios.Meta.Economy;
@@ -93,6 +97,48 @@ public sealed class RewardTests
                     Rewards.GetBackgroundForReward(Item(RewardType.Currency, "Coins", coins))
                 )
             );
+        });
+
+    [Fact]
+    public Task A_box_s_prize_is_listed_as_granted_and_keeps_why_the_box_was_won_for_its_display() =>
+        GameInstall.PlayEmpty(async _ =>
+        {
+            await Open();
+            Data.LootTables.GetLootTableData("mysteryBox_loottable")!.Entries =
+            [
+                Prize(LootTableEntryType.Currency, "Keys", 1),
+            ];
+            var box = Item(RewardType.LootBox, "mystery_box");
+            box.LootBoxOriginalOrigin = RewardOrigin.WeekendEvent;
+
+            var prize = Assert.Single(Rewards.GiveAndCalculateDerivedRewardsFrom(box, RewardOrigin.Mailbox).Entries);
+
+            Assert.Equal(
+                ("mystery_box", RewardOrigin.Default, RewardOrigin.WeekendEvent),
+                (prize.LootboxId, prize.Origin, prize.LootboxOrigin)
+            );
+        });
+
+    [Fact]
+    public Task The_counters_count_on_beneath_the_reward_view_as_soon_as_it_opens() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var coins = Coins + 900;
+            var counters = World
+                .Current.Scenes.FindAll<CurrencyCounter>()
+                .Where(counter => counter.CurrencyType == CurrencyType.Coins && counter.SceneObject.ActiveInHierarchy)
+                .ToList();
+            Assert.NotEmpty(counters);
+
+            Rewards
+                .GiveAndCalculateDerivedRewardsFrom(Item(RewardType.Currency, "Coins", 900), RewardOrigin.Mailbox)
+                .ShowAsRewardView();
+
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            await game.Until(() => counters.TrueForAll(counter => counter.CurrentAmount == coins), 5);
+            Assert.True(game.Shows(ViewConfigIds.UiGeneralRewardView));
         });
 
     [Fact]

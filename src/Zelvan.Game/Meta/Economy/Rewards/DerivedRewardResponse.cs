@@ -41,15 +41,9 @@ public sealed class DerivedRewardResponse
             return;
         }
 
-        // The counters keep the old balances while the rewards are shown, and count on once they have been.
-        views.ShowGeneralRewardView(
-            Entries,
-            () =>
-            {
-                Dismiss();
-                lastViewClosed?.Invoke();
-            }
-        );
+        // The reward view flies nothing to the counters, so they may count on beneath it at once.
+        views.ShowGeneralRewardView(Entries, lastViewClosed);
+        Dismiss();
     }
 
     public bool TryShowAsFlying(Transform spawnPoint, Action? rewardViewDone = null) =>

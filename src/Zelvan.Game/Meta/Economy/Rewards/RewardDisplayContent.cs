@@ -17,6 +17,9 @@ public sealed class RewardDisplayContent(RewardItemData reward)
 
     /// <summary>The box that it came out of.</summary>
     public string? LootboxId { get; set; }
+
+    /// <summary>Why the box that it came out of was won, which the box's display shows; Default outside a box.</summary>
+    public RewardOrigin LootboxOrigin { get; set; }
     public Achievement? Achievement { get; set; }
     public string BackgroundSchemaId { get; set; } = "";
     public RewardOrigin Origin { get; set; }

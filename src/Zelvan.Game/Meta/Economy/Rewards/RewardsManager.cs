@@ -202,6 +202,7 @@ public sealed partial class RewardsManager
     public long GetProductExpiration(ProductModifier modifier)
     {
         var duration = TimeSpan.FromSeconds(modifier.Duration);
+        // A hunt that has ended counts as none: a modifier bought after its end would otherwise end before it began.
         var restOfSeason = SeasonStanding.HuntEnd - AppCore.Time.UTCTime ?? duration;
         var lasts = modifier.ExpirationStrategy switch
         {
@@ -329,10 +330,12 @@ public sealed partial class RewardsManager
     )
     {
         // The entry comes first, to catch the balances from before the reward.
-        response.Add(RewardDisplayContent.FromReward(reward, boxId, boxOrigin));
+        var entry = RewardDisplayContent.FromReward(reward, boxId, RewardOrigin.Default);
+        entry.LootboxOrigin = boxOrigin;
+        response.Add(entry);
         List<RewardDisplayContent> derived = [];
         AddRewardToWallet(reward, derived, origin);
-        foreach (var entry in derived)
-            AddRewardAndDerived(entry.RewardItemData, origin, response, boxId: null);
+        foreach (var next in derived)
+            AddRewardAndDerived(next.RewardItemData, origin, response, boxId: null);
     }
 }

@@ -48,7 +48,7 @@ public sealed class LootboxRewardDisplay : SqueezableRewardDisplay
         base.Display(content, callback);
         _prizesButton?.SetActive(true);
         _lootBoxData = GameDataManager.Instance.DataObject?.LootBoxes.GetLootBoxData(content.LootboxId ?? "");
-        _lootBoxDataOrigin = content.Origin;
+        _lootBoxDataOrigin = content.LootboxOrigin;
         PrepareBox();
     }
 
