@@ -18,6 +18,12 @@ public interface IRemoteCatalogs
     /// <summary>The ids of the catalogs that have a newer version.</summary>
     Task<IReadOnlyList<string>> CheckForUpdates();
 
+    /// <summary>
+    /// Forgets the values that locations took from the running program, which are kept once read, so that catalogs
+    /// fetched afterwards read them afresh.
+    /// </summary>
+    void ClearRuntimeProperties();
+
     /// <summary>Fetches those catalogs and gives the ids of the updated ones.</summary>
     Task<IReadOnlyList<string>> Update(IReadOnlyList<string> catalogIds);
 
@@ -33,6 +39,9 @@ public sealed class ShippedCatalogOnly : IRemoteCatalogs
     public string CatalogFolder => Path.Combine(Host.PersistentFolder, "catalogs");
 
     public Task<IReadOnlyList<string>> CheckForUpdates() => Task.FromResult<IReadOnlyList<string>>([]);
+
+    /// <summary>Shipped locations read nothing from the running program, so there is nothing to forget.</summary>
+    public void ClearRuntimeProperties() { }
 
     public Task<IReadOnlyList<string>> Update(IReadOnlyList<string> catalogIds) =>
         Task.FromException<IReadOnlyList<string>>(new NotSupportedException("This build downloads no catalogs"));

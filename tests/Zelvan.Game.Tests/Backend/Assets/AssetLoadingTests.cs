@@ -163,6 +163,21 @@ public sealed class AssetLoadingTests : IDisposable
     }
 
     [Fact]
+    public void An_update_forgets_the_locations_run_time_values_before_it_fetches_the_newer_catalogs()
+    {
+        var remote = new UnreachableCatalogs { Outdated = { "shop", "cities" } };
+        _world.World.Provide<IRemoteCatalogs>(remote);
+
+        _world.Await(Catalogs.Update("build7", "2.0", default, null));
+
+        Assert.Equal(["check", "clear properties", "update shop, cities"], remote.Heard);
+        Assert.Equal(
+            Catalogs.CatalogUpdateStatus.None,
+            _world.Await(Catalogs.GetCatalogUpdateStatus("build7", "2.0", default, null))
+        );
+    }
+
+    [Fact]
     public void A_catalog_check_that_fails_is_told_and_the_build_keeps_its_old_tag()
     {
         var remote = new UnreachableCatalogs();
@@ -205,16 +220,31 @@ internal sealed class UnreachableCatalogs : IRemoteCatalogs
 {
     public bool Reachable { get; set; } = true;
 
+    /// <summary>The catalogs that the server has newer versions of.</summary>
+    public List<string> Outdated { get; } = [];
+
+    /// <summary>What it was asked to do, in order.</summary>
+    public List<string> Heard { get; } = [];
+
     public Func<CatalogLocation, string>? LocationTransform { get; set; }
 
     public string CatalogFolder => Path.Combine(Host.PersistentFolder, "catalogs");
 
-    public Task<IReadOnlyList<string>> CheckForUpdates() =>
-        Reachable
-            ? Task.FromResult<IReadOnlyList<string>>([])
+    public Task<IReadOnlyList<string>> CheckForUpdates()
+    {
+        Heard.Add("check");
+        return Reachable
+            ? Task.FromResult<IReadOnlyList<string>>([.. Outdated])
             : Task.FromException<IReadOnlyList<string>>(new HttpRequestException("No route to the asset server"));
+    }
 
-    public Task<IReadOnlyList<string>> Update(IReadOnlyList<string> catalogIds) => Task.FromResult(catalogIds);
+    public void ClearRuntimeProperties() => Heard.Add("clear properties");
+
+    public Task<IReadOnlyList<string>> Update(IReadOnlyList<string> catalogIds)
+    {
+        Heard.Add($"update {string.Join(", ", catalogIds)}");
+        return Task.FromResult(catalogIds);
+    }
 
     public void ClearBundles(TimeSpan unusedFor) { }
 }

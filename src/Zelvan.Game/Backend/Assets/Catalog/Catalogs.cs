@@ -99,6 +99,7 @@ public static class Catalogs
 
     private static async Task UpdateCatalogs(IReadOnlyList<string> outdated, Log? log)
     {
+        AssetCatalog.Remote.ClearRuntimeProperties();
         var updated = await Attempt(
             AssetCatalog.Remote.Update(outdated),
             "Addressables.Catalogs: Updating catalogs has failed",
