@@ -38,6 +38,33 @@ public sealed class CharacterPropsTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
+    public void An_outfit_prop_set_on_its_point_goes_to_the_point_s_origin_and_one_whose_point_the_model_lacks_stays()
+    {
+        var model = _props.GetComponentInChildren<CharacterGraphics>()!;
+        var onHand = _world.Spawn<CharacterAnimationProp>(
+            "{ name: Can, CharacterAnimationProp: { attachPoint: ap_magnet } }"
+        );
+        var astray = _world.Spawn<CharacterAnimationProp>(
+            "{ name: Puff, CharacterAnimationProp: { attachPoint: ap_cloud } }"
+        );
+        onHand.Initialize(model);
+        astray.Initialize(model);
+        var parent = astray.Transform.Parent;
+        onHand.Transform.LocalPosition = astray.Transform.LocalPosition = new Vector3(1, 2, 3);
+
+        onHand.AttachToAttachPoint();
+        astray.AttachToAttachPoint();
+
+        Assert.Same(
+            _points.GetAttachPoint(_world.Content.Load<ModelAttachPointType>("ap_magnet")),
+            onHand.Transform.Parent
+        );
+        Assert.Equal(Vector3.Zero, onHand.Transform.LocalPosition);
+        Assert.Same(parent, astray.Transform.Parent);
+        Assert.Equal(new Vector3(1, 2, 3), astray.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void No_prop_is_made_before_the_model_has_given_its_attach_points()
     {
         _props.CharacterAttachPoints = null;

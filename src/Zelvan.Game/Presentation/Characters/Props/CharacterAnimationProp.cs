@@ -55,12 +55,16 @@ public class CharacterAnimationProp : Component, ICharacterAnimationProp
     public void AttachToAndKeepPosition(ModelAttachPointType? attachPointType) =>
         Hang(attachPointType, worldPositionStays: true);
 
+    /// <summary>
+    /// Hangs the prop on its own point and sets it at the point's origin. On a model that lacks the point the prop
+    /// stays where it is, as hanging it there would have left it: zeroing it under its old parent would make it jump.
+    /// </summary>
     public void AttachToAttachPoint()
     {
-        if (CharacterGraphics == null)
+        if (CharacterGraphics == null || CharacterGraphics.AttachPoints.GetAttachPoint(_attachPoint) is not { } point)
             return;
 
-        AttachToAndKeepPosition(_attachPoint);
+        Moved.SetParent(point, keepWorldPose: true);
         Moved.LocalPosition = Vector3.Zero;
     }
 
