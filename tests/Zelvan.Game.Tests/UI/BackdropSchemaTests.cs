@@ -52,7 +52,7 @@ public sealed class BackdropSchemaTests
     }
 
     [Fact]
-    public void Stars_that_change_speed_follow_the_curve_in_real_time_and_keep_its_last_value()
+    public void Stars_that_change_speed_start_on_the_curve_follow_it_in_real_time_and_keep_its_last_value()
     {
         using var world = new TestWorld();
         world.Add<TimeBehavior>();
@@ -63,6 +63,9 @@ public sealed class BackdropSchemaTests
         settings.DynamicBackgroundSettings.ParticleSpeedChangeCurve = Curve.Linear(0f, 3f, 1f, 1f);
 
         backdrop.Initialize(settings, schemaId: null);
+
+        Assert.All(Stars(backdrop, "Outwards"), star => Assert.InRange(star.SimulationSpeed, 2.8f, 3f));
+
         world.StepSeconds(0.5f);
 
         Assert.All(Stars(backdrop, "Outwards"), star => Assert.InRange(star.SimulationSpeed, 1.8f, 2.2f));

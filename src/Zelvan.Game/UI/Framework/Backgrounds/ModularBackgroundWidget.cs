@@ -59,13 +59,14 @@ public sealed class ModularBackgroundWidget : Component
     )
     {
         var time = 0f;
+        // The first step comes in the frame that starts the ramp.
         while (time < settings.ParticleSpeedChangeTime)
         {
-            yield return Wait.EndOfFrame;
             time += ZelvanTime.unscaledDeltaTime;
             particles.SetSimulationSpeed(
                 settings.ParticleSpeedChangeCurve.Evaluate(time / settings.ParticleSpeedChangeTime)
             );
+            yield return Wait.EndOfFrame;
         }
     }
 }
