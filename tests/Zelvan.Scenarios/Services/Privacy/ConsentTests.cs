@@ -1,7 +1,10 @@
+using Tavlo.Engine.Audio;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Boot;
+using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Services.Privacy.Consent;
 using Zelvan.Game.Services.Privacy.DataProtection;
 using Zelvan.Game.Services.Privacy.Legacy;
@@ -21,6 +24,9 @@ public sealed class ConsentTests
         GameInstall.Play(async game =>
         {
             await game.Wait("AgeGate");
+            // The questions wake the sound's output with a silence, so that their first tap is heard whole.
+            var silence = ContentLibrary.Current.Load<AudioClipInfo>("sfx_silence").Clip;
+            Assert.Contains(World.Current.Scenes.FindAll<SoundSource>(), source => source.Clip == silence);
             Assert.Equal("_ _", game.TextOf("AgeGate/Age"));
             await Assert.ThrowsAsync<DriverException>(() => game.Tap("AgeGate/Confirm"));
 

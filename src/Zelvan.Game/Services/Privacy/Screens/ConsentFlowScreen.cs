@@ -1,4 +1,6 @@
+using Tavlo.Engine.Audio;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Services.Privacy.DataProtection;
 
 namespace Zelvan.Game.Services.Privacy.Screens;
@@ -17,6 +19,22 @@ public sealed class ConsentFlowScreen : Component
 
     [Authored]
     private DataConsentHandler _consentHandler = null!;
+
+    /// <summary>Played as the questions appear, so that an output that sleeps in silence is awake for their taps.</summary>
+    [Authored]
+    private AudioClipInfo? _silenceSound;
+
+    protected override void OnCreate()
+    {
+        if (_silenceSound == null || AudioHandler.TryPlay(_silenceSound) != null)
+            return;
+
+        // The pool of sound effects comes with the shared scene, which start-up switches on after these questions.
+        var source = SceneObject.AddComponent<SoundSource>();
+        source.Clip = _silenceSound.Clip;
+        source.Volume = _silenceSound.MaxVolume;
+        source.Play();
+    }
 
     public Task TryToShowAgeGate(CancellationToken token) =>
         TryToShow(_ageHandler, AppDataConsentStatus.AgeGateRequired, token);
