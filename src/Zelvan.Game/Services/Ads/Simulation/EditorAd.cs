@@ -27,9 +27,9 @@ public sealed class EditorAd
     public const string AdLabelTimer = "Timer Label";
     public const string AdLabelCenter = "Center Label";
 
-    /// <summary>The overlay's texts, in units of the 1080 x 1920 screen.</summary>
+    /// <summary>The overlay's texts, 3 to 2, in units of the 1080 x 1920 screen.</summary>
     private const float TitleSize = 60;
-    private const float StatusSize = 44;
+    private const float StatusSize = 40;
 
     private static readonly Color FailedColor = new(0.95f, 0.2f, 0.2f);
     private static readonly Color FinishedColor = new(0.3f, 0.95f, 0.3f);
