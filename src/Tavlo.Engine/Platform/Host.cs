@@ -26,6 +26,7 @@ public static class Host
     public static string CacheFolder => Platform.Folders.Cache;
     public static string ProgramFolder => AppContext.BaseDirectory;
     public static long FreeDiskBytes => Platform.FreeDiskBytes;
+    public static bool SetsClockAutomatically => Platform.SetsClockAutomatically;
     public static Preferences Preferences => Platform.Preferences;
 
     /// <summary>The source of every date, timestamp and timer. Its local time zone is the device's.</summary>

@@ -43,6 +43,9 @@ public abstract class HostPlatform
     public abstract DeviceFacts Device { get; }
     public abstract NetworkLink NetworkLink { get; }
     public abstract long FreeDiskBytes { get; }
+
+    /// <summary>Whether the machine takes its date and time from a time server rather than from its user.</summary>
+    public abstract bool SetsClockAutomatically { get; }
     public abstract Vector2 ScreenSize { get; }
     public virtual Rect SafeArea => new(Vector2.Zero, ScreenSize);
     public abstract float ScreenDpi { get; }

@@ -77,6 +77,7 @@ internal sealed unsafe class DesktopHost : HostPlatform
     public override DeviceLocale Locale { get; } = ReadLocale();
     public override DeviceFacts Device { get; }
     public override long FreeDiskBytes => new DriveInfo(Folders.Persistent).AvailableFreeSpace;
+    public override bool SetsClockAutomatically => SystemClock.IsSynchronised();
     public override Vector2 ScreenSize => _window.GameArea.Size;
     public override float ScreenDpi => _window.Dpi;
     public override int RefreshRate => _window.RefreshRate;

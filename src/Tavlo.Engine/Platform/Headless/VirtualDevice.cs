@@ -20,6 +20,9 @@ public sealed record VirtualDevice
     /// <summary>None means the whole screen.</summary>
     public Rect? SafeArea { get; init; }
     public long FreeDiskMegabytes { get; init; } = 10_000;
+
+    /// <summary>Whether it takes its date from a time server; a player may set it by hand.</summary>
+    public bool SetsClockAutomatically { get; init; } = true;
     public NetworkLink NetworkLink { get; init; } = NetworkLink.Wired;
     public string LaunchUrl { get; init; } = "";
 
