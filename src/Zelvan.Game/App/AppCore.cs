@@ -6,6 +6,7 @@ using Zelvan.Game.App.Device;
 using Zelvan.Game.App.Network;
 using Zelvan.Game.App.Stores;
 using Zelvan.Game.Backend.Audience;
+using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.App;
@@ -32,7 +33,7 @@ public sealed class AppCore
         AudienceManager.SetUserLanguage(language);
     }
 
-    public static AppCore Instance => field ??= new();
+    public static AppCore Instance => field ??= Load();
     public static AppTime Time => Instance._time;
     public static AppNetwork Network => Instance._network;
 
@@ -60,6 +61,13 @@ public sealed class AppCore
 
     /// <summary>Null until <see cref="Initialize"/>.</summary>
     public AppLifeCycle? LifeCycle { get; private set; }
+
+    // The core is made once, as the game loads, and the requesters are counted from then on.
+    private static AppCore Load()
+    {
+        HttpRequesterBuilder.Reset();
+        return new AppCore();
+    }
 
     /// <summary>Starts the services, given an object that survives scene changes.</summary>
     public void Initialize(SceneObject owner)

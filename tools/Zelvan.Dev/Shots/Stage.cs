@@ -6,6 +6,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Zelvan.Desktop.Windowing;
+using Zelvan.Game.Presentation.Animation.ClipEvents;
 using Zelvan.Game.Presentation.Characters.Models;
 using Zelvan.Game.Presentation.Characters.Outfits;
 using Zelvan.Game.UI.Framework.Slices;
@@ -151,8 +152,11 @@ internal sealed class Stage(HeadlessHost host, ShotRequest request)
             .Select(joint => (joint, joint.LocalPosition, joint.LocalRotation, joint.LocalScale))
             .ToList();
         var player = animated.AddComponent<ClipPlayer>();
-        var state = player.AddClip(clip, key);
-        player.Play(key);
+        player.DefaultClip = clip;
+        var scrubber = new AnimationComponentAdapter();
+        scrubber.Initialize(player);
+        scrubber.AnimationClip = clip;
+        scrubber.Play();
         var steps = clip.Loops ? request.Poses : request.Poses - 1;
         var times = Enumerable.Range(0, request.Poses).Select(pose => clip.Length * pose / steps).ToList();
         List<Vector3> points = [];
@@ -178,7 +182,7 @@ internal sealed class Stage(HeadlessHost host, ShotRequest request)
 
         void Pose(float time)
         {
-            state.Time = time;
+            scrubber.TimeCurrent = time;
             player.Sample();
         }
     }

@@ -129,11 +129,7 @@ public sealed class DailyChallengeTierWidget : RewardedClaimableChallengeWidget
         var bar = _progressBar;
         var target = GetRelativeYPosition(score);
         var start = bar.ValueNormalized;
-        var tween = Tweens
-            .Float(start, target, time, value => bar.SetValueNormalized(value, updateImmediate: true))
-            .WithEase(Ease.Linear)
-            .WithTarget(bar)
-            .OnComplete(onDone);
+        var tween = bar.DOValueNormalized(target, time).WithEase(Ease.Linear).WithTarget(bar).OnComplete(onDone);
         if (target >= TierMark && start < TierMark)
             tween.OnUpdate(() =>
             {
