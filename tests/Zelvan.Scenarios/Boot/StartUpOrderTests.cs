@@ -82,7 +82,7 @@ public sealed class StartUpOrderTests
         "FriendsManager",
     ];
 
-    // Group and step of the start-up tree, in the order in which the Part lists them.
+    // Group and step of the start-up tree, in the order in which start-up runs them.
     private static readonly (string Group, string Step)[] Steps =
     [
         ("boot_group_a", "StorageCheck"),

@@ -92,6 +92,8 @@ public sealed class EncryptedCTRStream : Stream
 
     public override void SetLength(long value) => throw new NotSupportedException();
 
+    // No finalizer: the streams beneath release their own handles when they are collected, and closing them from the
+    // finalizer thread, when they may already be finalized, could throw there and end the process.
     protected override void Dispose(bool disposing)
     {
         if (disposing)

@@ -12,7 +12,10 @@ public sealed class TavloRandom(IRandomGen randomGen)
 
     private IRandomGen _randomGen = randomGen;
 
-    /// <summary>Seeded from the host's clock and seed.</summary>
+    /// <summary>
+    /// Seeded from the host's clock and seed. The seed joins the clock because a headless host starts its clock at the
+    /// same moment in every launch: without it, two launches of different seeds would draw the same unseeded numbers.
+    /// </summary>
     public TavloRandom()
         : this((uint)(Host.Clock.GetLocalNow().Ticks % uint.MaxValue) ^ (uint)Host.Seed) { }
 

@@ -66,6 +66,7 @@ public sealed class FriendsManager
         var byUid = new OrderedDictionary<string, FriendMetaPlayer>();
         foreach (var friend in friends)
         {
+            // A friend without an id cannot be matched to metrics or runs, and cannot be a key.
             if (friend.uid != null)
                 byUid[friend.uid] = friend;
         }

@@ -242,8 +242,9 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
         {
             return GetAnalyticsTransactionIdInternal(product);
         }
-        catch (Exception)
+        catch (Exception exception)
         {
+            logger.Warning($"The receipt of {product.Id} gives no transaction id for analytics: {exception}");
             return null;
         }
     }

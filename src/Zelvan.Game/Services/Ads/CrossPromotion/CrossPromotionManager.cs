@@ -57,10 +57,15 @@ public sealed class CrossPromotionManager
             await _internalManager.UpdateCampaigns(_authProvider!, _baseUrl, language, source.Token);
             OnCampaignsUpdated?.Invoke();
         }
-        catch (OperationCanceledException) { }
+        // A change of language cancels the update that it replaces, which is no failure; running out of time is.
+        catch (OperationCanceledException) when (source.IsCancellationRequested)
+        {
+            if (_activeUpdateToken == source)
+                _logger.Warning($"The campaigns did not come within {UpdateTimeoutMilliseconds} ms");
+        }
         catch (Exception exception)
         {
-            _logger.Error("Error During the UpdateCampaigns " + exception.Message);
+            _logger.Error($"Error During the UpdateCampaigns {exception}");
         }
     }
 

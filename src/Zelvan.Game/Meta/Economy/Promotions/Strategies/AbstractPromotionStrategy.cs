@@ -114,6 +114,7 @@ public abstract class AbstractPromotionStrategy : IPromotionResolutionStrategy
         {
             product = new DynamicProductData(product)
             {
+                // A sale that names no price leaves the template's: a product without a price cannot be shown or bought.
                 Cost = salesData.DiscountPrice ?? product.Cost,
                 ContainerPromotion = promotionData,
             };

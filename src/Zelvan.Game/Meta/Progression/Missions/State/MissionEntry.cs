@@ -47,6 +47,7 @@ public sealed class MissionEntry
 
     public bool CompletedAndClaimed => Claimed && Completed;
 
+    // A goal of 0 is met before the first step, so its bar is full rather than a division by zero.
     public float GetNormalizedProgress(int progress) => Goal == 0 ? 1f : (float)progress / Goal;
 
     public MissionEntry Clone() =>

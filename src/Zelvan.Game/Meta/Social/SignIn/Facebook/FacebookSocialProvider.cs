@@ -125,9 +125,9 @@ public sealed class FacebookSocialProvider(Log logger, IFacebookKit kit) : Socia
             if (kit is { IsInitialized: true, IsLoggedIn: true, Token: null })
                 kit.LogOut();
         }
-        catch (Exception)
+        catch (Exception exception)
         {
-            CrashReportWrapper.LogZelvanException("FacebookSocialProvider MissingTokenRecoveryAttempt");
+            CrashReportWrapper.LogZelvanException("FacebookSocialProvider MissingTokenRecoveryAttempt", exception);
         }
     }
 }
