@@ -41,7 +41,7 @@ internal sealed unsafe class SoundDevice : IDisposable
         if (stream != null)
             return new SoundDevice(stream, sound.Connect());
 
-        ConsoleLog.Info($"Playing without sound: {SDL_GetError()}");
+        ConsoleLog.Warning($"Playing without sound: {SDL_GetError()}");
         return null;
     }
 

@@ -5,10 +5,11 @@ using GameSettings = Zelvan.Game.Foundation.Configuration.Settings;
 namespace Zelvan.Desktop.Hosting;
 
 /// <summary>
-/// Shows the console log on the standard error stream, one line to an entry: a stack trace, or the rest of a message
-/// of several lines, stays in the log file. A build without a backend, as the game is shipped, has its online services
-/// report on every launch that they cannot reach it, and its advert and attribution layers that they have no network;
-/// the terminal says that once, and leaves their lines to the log file.
+/// Shows the warnings and errors of the console log on the standard error stream, one line to an entry: what the game
+/// only tells of its work, a stack trace, or the rest of a message of several lines, stays in the log file. A build
+/// without a backend, as the game is shipped, has its online services report on every launch that they cannot reach
+/// it, and its advert and attribution layers that they have no network; the terminal says that once, and leaves their
+/// lines to the log file.
 /// </summary>
 public sealed class Terminal
 {
@@ -48,6 +49,8 @@ public sealed class Terminal
     {
         if (IsExpectedOffline(line))
             return Interlocked.Exchange(ref _offlineTold, 1) == 0 ? OfflineNotice + Details() : null;
+        if (line.Level == ConsoleLevel.Info)
+            return null;
 
         var end = line.Message.IndexOfAny(['\r', '\n']);
         var text = end < 0 ? line.Message : line.Message[..end];

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.App.Events;
 
 namespace Zelvan.Game.Tests.App;
@@ -75,6 +76,21 @@ public sealed class EventBusTests : IDisposable
                     "Invalid data type for event [Motor_LaneChangeStarted]. Expected  ZelvanEvent<Int32> - Adding to Wrapper"
                 )
         );
+    }
+
+    [Fact]
+    public void A_listener_that_ignores_the_payload_hears_it_without_a_warning()
+    {
+        void Sound() => _calls.Add("sound");
+        const EventId id = EventId.Audio_KeyCountup;
+        EventProvider.Instance.TryAddListener(id, Sound, ignoringPayload: true);
+
+        EventProvider.Audio_KeyCountup.DispatchEvent(0.5f);
+        EventProvider.Instance.TryRemoveListener(id, Sound, ignoringPayload: true);
+        EventProvider.Audio_KeyCountup.DispatchEvent(0.5f);
+
+        Assert.Equal(["sound"], _calls);
+        Assert.DoesNotContain(_world.Log, line => line.Level == ConsoleLevel.Warning);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Desktop.Hosting;
 
 namespace Zelvan.Scenarios.Desktop;
@@ -5,7 +6,7 @@ namespace Zelvan.Scenarios.Desktop;
 public sealed class TerminalTests
 {
     [Fact]
-    public Task An_offline_launch_says_once_that_it_plays_offline_and_shows_no_stack_trace() =>
+    public Task An_offline_launch_says_only_once_that_it_plays_offline_and_shows_no_stack_trace() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -17,7 +18,9 @@ public sealed class TerminalTests
 
             // The log keeps the failed registration whole, with its stack.
             Assert.Contains(lines, line => line.Source == "AuthManager" && line.Message.Contains("   at "));
-            Assert.Single(shown, text => text.StartsWith(Terminal.OfflineNotice, StringComparison.Ordinal));
+            // What the game tells of its work, and sounds that ignore what their events carry, say nothing here.
+            Assert.Contains(lines, line => line.Level == ConsoleLevel.Info);
+            Assert.Equal(Terminal.OfflineNotice, Assert.Single(shown)[..Terminal.OfflineNotice.Length]);
             Assert.DoesNotContain(shown, text => text.Contains('\n') || text.Contains("127.0.0.1"));
         });
 }

@@ -17,6 +17,7 @@ internal sealed class StartBenchmark : IBenchmark
 
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan TimeToSave = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(10);
 
     public string? FirstScene => null;
 
@@ -37,25 +38,37 @@ internal sealed class StartBenchmark : IBenchmark
 
     private static TimeSpan TimeLaunch(string dataFolder)
     {
-        var start = new ProcessStartInfo("dotnet", [GameProgram, "--data-dir", dataFolder])
-        {
-            RedirectStandardError = true,
-        };
+        // The terminal shows no more than warnings, so the line that ends start-up is read from the log file.
+        var log = Path.Combine(dataFolder, LogFile.FileName);
+        File.Delete(log);
         var stopwatch = Stopwatch.StartNew();
-        using var program = Process.Start(start)!;
-        using var done = new ManualResetEventSlim();
-        program.ErrorDataReceived += (_, line) =>
-        {
-            if (line.Data?.EndsWith(BootstrapsLoader.DoneMessage, StringComparison.Ordinal) == true)
-                done.Set();
-        };
-        program.BeginErrorReadLine();
+        using var program = Process.Start(new ProcessStartInfo("dotnet", [GameProgram, "--data-dir", dataFolder]))!;
 
-        var hasStarted = done.Wait(TimeLimit);
+        var hasStarted = false;
+        while (!hasStarted && stopwatch.Elapsed < TimeLimit && !program.HasExited)
+        {
+            Thread.Sleep(PollInterval);
+            hasStarted = HasStarted(log);
+        }
         var elapsed = stopwatch.Elapsed;
         Thread.Sleep(TimeToSave);
         program.Kill();
         program.WaitForExit();
         return hasStarted ? elapsed : throw new DriverException($"The game did not start within {TimeLimit}.");
+    }
+
+    private static bool HasStarted(string log)
+    {
+        try
+        {
+            using var reader = new StreamReader(
+                new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete)
+            );
+            return reader.ReadToEnd().Contains(BootstrapsLoader.DoneMessage, StringComparison.Ordinal);
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
     }
 }

@@ -272,25 +272,30 @@ public sealed class EventProvider
 
     private EventProvider() { }
 
-    /// <summary>Listens to any event. On one with a payload the listener runs first, without the payload.</summary>
-    public void TryAddListener(EventId id, ZelvanDelegate listener)
+    /// <summary>
+    /// Listens to any event. On one with a payload the listener runs first, without the payload, and a warning says so
+    /// unless the listener is <paramref name="ignoringPayload"/>, as a sound that plays whatever the event carries is.
+    /// </summary>
+    public void TryAddListener(EventId id, ZelvanDelegate listener, bool ignoringPayload = false)
     {
         Find<IZelvanEvent>(id, out var other)?.AddListener(listener);
         if (other == null)
             return;
 
         _dataLessWrapper.AddListener(id, listener);
-        _logger.WarningFormat(WrongKind + " - Adding to Wrapper", id, NameOf(other.GetType()));
+        if (!ignoringPayload)
+            _logger.WarningFormat(WrongKind + " - Adding to Wrapper", id, NameOf(other.GetType()));
     }
 
-    public void TryRemoveListener(EventId id, ZelvanDelegate listener)
+    public void TryRemoveListener(EventId id, ZelvanDelegate listener, bool ignoringPayload = false)
     {
         Find<IZelvanEvent>(id, out var other)?.RemoveListener(listener);
         if (other == null)
             return;
 
         _dataLessWrapper.RemoveListener(id, listener);
-        _logger.WarningFormat(WrongKind + " - Removing from Wrapper", id, NameOf(other.GetType()));
+        if (!ignoringPayload)
+            _logger.WarningFormat(WrongKind + " - Removing from Wrapper", id, NameOf(other.GetType()));
     }
 
     public void TryAddListener<T>(EventId id, ZelvanDataDelegate<T> listener) =>

@@ -46,8 +46,9 @@ public sealed class GameAudio : Component
         EventProvider.Audio_CoinCountup.AddListener(StartCoinCountup);
         EventProvider.Audio_StopCoinCountup.AddListener(StopCoinCountup);
         EventProvider.Audio_StopAll.AddListener(StopAll);
+        // A sound plays the same whatever its event carries, such as the length of the key count-up.
         foreach (var entry in _mapping)
-            EventProvider.Instance.TryAddListener(entry.EventId, entry.Play);
+            EventProvider.Instance.TryAddListener(entry.EventId, entry.Play, ignoringPayload: true);
     }
 
     protected override void OnStart()
@@ -69,7 +70,7 @@ public sealed class GameAudio : Component
         EventProvider.Audio_StopCoinCountup.RemoveListener(StopCoinCountup);
         EventProvider.Audio_StopAll.RemoveListener(StopAll);
         foreach (var entry in _mapping)
-            EventProvider.Instance.TryRemoveListener(entry.EventId, entry.Play);
+            EventProvider.Instance.TryRemoveListener(entry.EventId, entry.Play, ignoringPayload: true);
     }
 
     private static void OnProfileChanged(ProfileModel profile) => ApplySoundSettings();
