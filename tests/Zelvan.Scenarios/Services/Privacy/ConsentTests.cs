@@ -48,7 +48,10 @@ public sealed class ConsentTests
         await install.Launch(async game =>
         {
             await game.Wait("AgeGate");
-            await game.Tap([.. Enumerable.Repeat("AgeGate/More", 15), "AgeGate/Confirm"]);
+            // The arrows start from a young age, not from one.
+            await game.Tap("AgeGate/More");
+            Assert.Equal("10", game.TextOf("AgeGate/Age"));
+            await game.Tap([.. Enumerable.Repeat("AgeGate/More", 5), "AgeGate/Confirm"]);
             await game.Until(() => BootstrapsLoader.BootstrapDone);
 
             Assert.Equal((15, false), (Privacy.GetAge(), Privacy.IsConsentGiven()));

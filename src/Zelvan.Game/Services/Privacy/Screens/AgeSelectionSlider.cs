@@ -13,6 +13,9 @@ public sealed class AgeSelectionSlider : Component
     private const string NoAgeText = "_ _";
     private const string PlusText = "+";
 
+    /// <summary>Where an arrow's first step from no age lands: nobody who plays is one year old.</summary>
+    private const int FirstArrowAge = 10;
+
     [Authored]
     private TavloSlider _slider = null!;
 
@@ -27,6 +30,12 @@ public sealed class AgeSelectionSlider : Component
 
     public void UpdateSelection(float value)
     {
+        if (Age == 0 && value is > 0 and < FirstArrowAge && _slider.IsSteppingByArrow)
+        {
+            _slider.Set(FirstArrowAge, sendCallback: true);
+            return;
+        }
+
         Age = (int)MathF.Round(value);
         _ageText.Text =
             Age < 1 ? NoAgeText : Age.ToString(CultureInfo.InvariantCulture) + (Age >= MaxAge ? PlusText : "");

@@ -99,6 +99,9 @@ public sealed class TavloSlider : Clickable
 
     public bool IsReverseValue => _direction == SliderDirection.RightToLeft;
 
+    /// <summary>Whether the value changes now by a press of an arrow, for its listeners.</summary>
+    public bool IsSteppingByArrow { get; private set; }
+
     private bool MayDrag => IsActiveAndEnabled && (IsPressed || IsDragging);
 
     public void SetMaxMin(float min, float max, float value)
@@ -272,5 +275,16 @@ public sealed class TavloSlider : Clickable
         Step();
     }
 
-    private void Step() => Value += _isIncrease ? _step : -_step;
+    private void Step()
+    {
+        IsSteppingByArrow = true;
+        try
+        {
+            Value += _isIncrease ? _step : -_step;
+        }
+        finally
+        {
+            IsSteppingByArrow = false;
+        }
+    }
 }
