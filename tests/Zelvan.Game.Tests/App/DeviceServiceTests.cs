@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
@@ -55,6 +56,14 @@ public sealed class DeviceServiceTests
         var space = new AppStorageSpace();
 
         Assert.Equal((enough, text), (space.HasMinimumSpace(), space.GetFormattedAvailableSpace()));
+    }
+
+    [Fact]
+    public void Free_space_is_written_for_the_reader_in_their_language()
+    {
+        using var world = new TestWorld(new VirtualDevice { FreeDiskMegabytes = 73_124 });
+
+        Assert.Equal("71,41 GB", new AppStorageSpace().GetFormattedAvailableSpace(new CultureInfo("de-DE")));
     }
 
     [Fact]

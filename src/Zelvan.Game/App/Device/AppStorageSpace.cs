@@ -13,7 +13,10 @@ public sealed class AppStorageSpace
     private static readonly string[] _suffixes = ["B", "KB", "MB", "GB", "TB"];
 
     /// <summary>Such as "1.50 GB". Less than a kilobyte counts as nothing.</summary>
-    public static string GetFormattedBytes(long bytes)
+    public static string GetFormattedBytes(long bytes) => GetFormattedBytes(bytes, CultureInfo.InvariantCulture);
+
+    /// <summary>Such as "1,50 GB" in German, for a player to read.</summary>
+    public static string GetFormattedBytes(long bytes, CultureInfo culture)
     {
         var (whole, amount, unit) = (bytes, 0.0, 0);
         for (; whole >= UnitStep && unit < _suffixes.Length - 1; unit++)
@@ -22,12 +25,15 @@ public sealed class AppStorageSpace
             whole = (long)amount;
         }
 
-        return string.Format(CultureInfo.InvariantCulture, "{0:0.00} {1}", amount, _suffixes[unit]);
+        return string.Format(culture, "{0:0.00} {1}", amount, _suffixes[unit]);
     }
 
     public long GetAvailableSpaceInBytes() => Host.FreeDiskBytes / MbInBytes * MbInBytes;
 
     public string GetFormattedAvailableSpace() => GetFormattedBytes(GetAvailableSpaceInBytes());
+
+    public string GetFormattedAvailableSpace(CultureInfo culture) =>
+        GetFormattedBytes(GetAvailableSpaceInBytes(), culture);
 
     public bool HasMinimumSpace() => CanWrite(0);
 

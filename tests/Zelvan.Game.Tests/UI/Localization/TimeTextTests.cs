@@ -22,6 +22,8 @@ public sealed class TimeTextTests : IDisposable
     [InlineData("1.00:05:07", 2, "1d 5m ")]
     [InlineData("00:04:30.5", 3, "4m 30s")]
     [InlineData("00:07:30", 3, "7m ")]
+    [InlineData("11:00:43", 2, "11h ")]
+    [InlineData("01:02:43", 3, "1h 2m 43s")]
     [InlineData("00:00:00.5", 1, "0s")]
     [InlineData("00:00:00", 1, "")]
     [InlineData("01:00:00", 0, "")]
@@ -67,7 +69,7 @@ public sealed class TimeTextTests : IDisposable
         indicator.SetTimeSpan(TimeSpan.Zero);
         _world.WithTexts("de");
 
-        Assert.Equal(("2 Std. 15m", 1), (indicator.GetComponentInChildren<TextLabel>()!.Text, expiries));
+        Assert.Equal(("2 Std. 15min", 1), (indicator.GetComponentInChildren<TextLabel>()!.Text, expiries));
     }
 
     [Fact]

@@ -139,7 +139,9 @@ public sealed class SettingsSlice : Slice
             _remindersDivider.SetActive(false);
         }
 
-        _spaceLabel.Text = AppCore.Instance.StorageSpace.GetFormattedAvailableSpace();
+        _spaceLabel.Text = AppCore.Instance.StorageSpace.GetFormattedAvailableSpace(
+            AppManagers.Localization.CurrentCulture
+        );
         _currentLanguageText.SetText(() =>
             LocalizationHelper.GetLanguage(LocalizationManager.GetLanguageId(AppManagers.Localization.CurrentCulture))
         );

@@ -64,14 +64,18 @@ public static class TimeFormatter
         return FormatTimeSimple(_curData);
     }
 
-    /// <summary>Every unit but the seconds has a blank after it, even at the end.</summary>
+    /// <summary>
+    /// Every unit but the seconds has a blank after it, even at the end. Seconds follow minutes or stand alone: after
+    /// hours with no minutes between, "11h 43s" would read as a slip for 11 h 43 min.
+    /// </summary>
     public static string FormatTimeSimple(SimpleTimeData data)
     {
         _builder.Clear();
         AppendUnit(DaysKey, data.Days);
         AppendUnit(HoursKey, data.Hours);
         AppendUnit(MinutesKey, data.Minutes);
-        if ((data.Seconds > 0 || data.Milliseconds > 0) && data.Minutes <= MostMinutesWithSeconds)
+        var followsMinutes = data.Minutes > 0 || (data.Days == 0 && data.Hours == 0);
+        if ((data.Seconds > 0 || data.Milliseconds > 0) && data.Minutes <= MostMinutesWithSeconds && followsMinutes)
             _builder.Append(AppManagers.Localization.FormatString(SecondsKeys, data.Seconds));
         return _builder.ToString();
     }
