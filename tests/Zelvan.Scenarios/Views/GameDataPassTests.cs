@@ -21,7 +21,7 @@ public sealed class GameDataPassTests
                 ("Calendar/Button", ViewConfigIds.UiCalendarPopupView, "CalendarDay0"),
                 ("Screen/Mailbox", ViewConfigIds.UiMailboxView, "MailRow"),
                 ("BottomBar/Goals", ViewConfigIds.UiMissionsView, "Tabs"),
-                ("Screen/Rankings", ViewConfigIds.UiTopRunAndLeaderboardsView, "FriendsTab"),
+                ("Screen/Rankings", ViewConfigIds.UiTopRunAndLeaderboardsView, "OfflineNote/Message"),
             ];
             foreach (var (button, view, content) in ways)
             {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
@@ -19,6 +20,7 @@ using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Utilities;
+using Zelvan.Game.UI.Run.EndRun;
 
 namespace Zelvan.Scenarios.UI.Run;
 
@@ -62,49 +64,61 @@ public sealed class TopRunPageTests
             );
         });
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public Task The_friends_tab_invites_to_link_the_account_only_where_it_can_be_linked(bool online) =>
-        (online ? GameInstall.PlayOnline : (Func<Func<Zelvan.Dev.Driving.GameDriver, Task>[], Task>)GameInstall.Play)([
-            async game =>
-            {
-                // Linking needs a sign-in network; the shipped desktop has none, so a test network stands in.
-                SignInKits.Facebook = new ScriptedNetworkKit();
-                await game.Menu();
-                UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
-                await game.Tap("FriendsTab");
-                await game.Seconds(1);
-                Assert.Equal(online, game.Shows("FriendsConnect"));
-            },
-        ]);
+    [Fact]
+    public Task The_friends_tab_invites_to_link_the_account() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            // Linking needs a sign-in network; the shipped desktop has none, so a test network stands in.
+            SignInKits.Facebook = new ScriptedNetworkKit();
+            await game.Menu();
+            UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
+            await game.Tap("FriendsTab");
+            await game.Seconds(1);
+            Assert.True(game.Shows("FriendsConnect"));
+        });
 
     [Fact]
-    public Task Offline_the_top_run_page_shows_its_note_and_a_head_that_names_the_country_alone() =>
+    public Task Without_a_backend_the_rankings_say_once_what_comes_online_in_place_of_both_tabs() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
-            UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
+            await game.SkipTutorial();
+            await game.Tap("Screen/Rankings");
             await game.Wait(ViewConfigIds.UiTopRunAndLeaderboardsView);
             await game.Frames(2);
+            AssertOnlyTheNote();
 
-            var page = OpenPages.Single<TopRunAndLeaderboardsSlice>().GetComponentInChildren<TopRunPanel>()!;
-            Assert.True(page.Transform.Find("TopRunConnection/Offline")!.SceneObject.ActiveInHierarchy);
-
-            var head = page.Transform.Find("TopRunHead")!;
-            Assert.True(head.SceneObject.ActiveInHierarchy);
-            Assert.Equal(
-                LocalizationHelper.GetCountryName(AppManagers.TopRun.CurrentCountry),
-                head.Find("Country")!.GetComponent<TextLabel>()!.Text
+            await game.Key(Key.Escape);
+            await game.Autopilot(15);
+            await game.Wait(ViewConfigIds.UiRunReviveView);
+            await game.Key(Key.Escape);
+            await game.Until(
+                () => OpenPages.Find<EndRunSlice>() is { } result && result.CanLeave() || game.Shows("Continue"),
+                60
             );
-            Assert.NotEqual("", head.Find("Country")!.GetComponent<TextLabel>()!.Text);
-            Assert.False(head.Find("Week")!.SceneObject.ActiveInHierarchy);
-            Assert.False(page.Transform.Find("TopRunContent/TopRunHeadInfo/Info")!.SceneObject.ActiveInHierarchy);
+            if (game.Shows("Continue"))
+            {
+                await game.Seconds(3.1f);
+                await game.Key(Key.Enter);
+            }
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
+            AssertOnlyTheNote();
+
+            void AssertOnlyTheNote()
+            {
+                Assert.True(game.Shows("OfflineNote/Message"));
+                // No week to try again for, and no seats at invented scores above the player.
+                Assert.False(game.Shows("TopRunTab") || game.Shows("FriendsTab") || game.Shows("Retry"));
+                Assert.DoesNotContain(
+                    World.Current.Scenes.FindAll<LeaderboardsScoreWidget>(),
+                    row => row.SceneObject.ActiveInHierarchy
+                );
+            }
         });
 
     [Fact]
     public Task Without_friends_the_board_keeps_seats_for_them_under_no_one_s_name_and_the_player_s_row_in_view() =>
-        GameInstall.Play(async game =>
+        GameInstall.PlayOnline(async game =>
         {
             await game.Menu();
             UIManager.Instance.NavigationManager.QueueNavigation(ViewConfigIds.UiTopRunAndLeaderboardsView);
