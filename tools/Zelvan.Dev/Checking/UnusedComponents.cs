@@ -119,12 +119,9 @@ internal sealed partial class UnusedComponents : IContentReport
         ["TrailRendererController"] = WiredCall,
         ["TriggeredAnimationPlayer"] = WiredCall,
         ["AudioFader"] = WiredCall,
-        ["SkyboxColorModifier"] = WiredCall,
         ["ParticleScaleWithCharacterSpeed"] = SpeedParticles,
         ["SetParticleSpeed"] = SpeedParticles,
         ["TrailSpeedController"] = SpeedParticles,
-        ["EffectFollowPlayerAxis"] =
-            "it pins effects to the runner, and ours hang on its attach points or follow it as theme effects",
         ["LookAtPlayerEffect"] =
             "it turns an effect to face the runner, and our particles face the camera by themselves",
         ["ThemeEffectAttachToPlayerExcept"] =
