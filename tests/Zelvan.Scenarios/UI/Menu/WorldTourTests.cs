@@ -28,7 +28,7 @@ public sealed class WorldTourTests
             await game.Tap("WorldTour");
             await game.Wait(ViewConfigIds.UiWorldTourView);
             Assert.Equal(
-                ["dailyChallenge", "city_gullhaven", "city_saffra", "city_frosthalt", "city_lumen"],
+                ["dailyChallenge", "city_gullhaven", "city_saffra", "city_frosthalt", "city_lumen", "city_tour"],
                 Tour.EventWidgets.Select(tile => tile.Challenge.ChallengeID)
             );
             Assert.Equal(2, Tour.CategoryWidgets.Count);
@@ -61,7 +61,7 @@ public sealed class WorldTourTests
             await game.Wait(ViewConfigIds.UiWorldTourView);
             await game.Frames(2);
             Assert.Equal(
-                new[] { "#FFD84A", "#5CCBFF", "#FF8577", "#4FE3D0", "#B08BFF" }.Select(Color.Parse),
+                new[] { "#FFD84A", "#5CCBFF", "#FF8577", "#4FE3D0", "#B08BFF", "#7BE04A" }.Select(Color.Parse),
                 Tour.EventWidgets.Select(tile => Plate(tile.Transform.Find("Rules")!))
             );
 
@@ -99,7 +99,7 @@ public sealed class WorldTourTests
             var foot = Tour.OutOfSeasonSection!;
             var list = foot.Transform.Parent!;
             Assert.Equal(list.ChildCount - 1, foot.Transform.SiblingIndex);
-            Assert.Equal(5, Tour.EventWidgets.Count);
+            Assert.Equal(6, Tour.EventWidgets.Count);
             var head = Tour.CategoryWidgets[0].SceneObject;
             Assert.False(head.Transform.Find("Timer")!.SceneObject.ActiveSelf);
             Assert.Equal(230f, head.GetComponent<LayoutElement>()!.PreferredHeight);

@@ -59,6 +59,9 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     private readonly List<IThemedAssetMutator> _themeMutators = [];
 
     private readonly BootstrapPreloadAsset _themeDependetAssets = new(lazy: false, "themes");
+
+    /// <summary>The city that the boot loads, chosen once the mutators have had their say.</summary>
+    private ThemeLoadedInfo? _theme;
     private readonly List<(string Id, ChallengeInstanceData? Instance)> _changedChallenges = [];
 
     public WorkerQueue WorkerQueue => _workerQueue;
@@ -129,8 +132,6 @@ public sealed class MainRunnerSceneContext : GameSceneContext
 
     protected override BootstrapGroup CreateBootstrapSequence()
     {
-        var theme = GetThemeInfoToLoad();
-        PreloadRunRelatedAssets(theme);
         return BootstrapBuilder.BuildSequential(
             _sceneId,
             root =>
@@ -139,18 +140,25 @@ public sealed class MainRunnerSceneContext : GameSceneContext
                 var stage = root.AddStage("sceneboot_sequence_root");
                 stage.AddItem(_lazyAssetsStep);
 
-                // Before the themes step starts, because mutators add their own assets to it.
-                stage.AddItem(new BootstrapCallback(AddMutators));
+                // Before the themes step starts, because mutators add their own assets to it, and may choose the city.
+                stage.AddItem(new BootstrapCallback(AddMutatorsAndTheme));
 
                 stage.AddItem(new BootstrapCharacterLoading());
 
                 stage.AddItem(new BootstrapHoverboardLoading());
 
-                stage.AddSequence("sceneboot_sequence_a1", route => AddRouteSteps(route, theme));
+                stage.AddSequence("sceneboot_sequence_a1", AddRouteSteps);
                 stage.AddSequence("sceneboot_sequence_b", AddMenuSteps);
                 stage.AddSequence("sceneboot_sequence_c", AddFinalSteps);
             }
         );
+    }
+
+    private void AddMutatorsAndTheme()
+    {
+        AddMutators();
+        _theme = GetThemeInfoToLoad();
+        PreloadRunRelatedAssets(_theme);
     }
 
     protected override void AddMutators()
@@ -239,11 +247,11 @@ public sealed class MainRunnerSceneContext : GameSceneContext
             _themeDependetAssets.RegisterFallback<RouteConfig>(route, fallback);
     }
 
-    private void AddRouteSteps(BootstrapListBuilder route, ThemeLoadedInfo theme)
+    private void AddRouteSteps(BootstrapListBuilder route)
     {
         var themes = route.AddStage("sceneboot_sequence_a2");
         themes.AddItem(_themeDependetAssets);
-        themes.AddItem(new BootstrapThemeLoading(theme));
+        themes.AddItem(new BootstrapThemeLoading(() => _theme!));
 
         route.AddItem(new BootstrapCallback(EnableThemeMutators));
 

@@ -52,6 +52,8 @@ public abstract class ThemedAssetMutator<T>(MutatorKind kind) : Mutator(kind), I
 /// <summary>Replaces or adds to the city's art for the runs of a scene.</summary>
 public sealed class AssetOverrideMutator() : ThemedAssetMutator<ThemedAssetOverrides>(MutatorKind.AssetOverride)
 {
+    private Theme? _overridden;
+
     public override void EnableForTheme()
     {
         var overrides = new List<ThemedAssetOverrides>();
@@ -60,7 +62,15 @@ public sealed class AssetOverrideMutator() : ThemedAssetMutator<ThemedAssetOverr
             asset.Process();
             overrides.Add(asset);
         }
-        ThemeSystem.Instance.Theme?.Theme.ApplyThemeOverrides(overrides);
+        _overridden = ThemeSystem.Instance.Theme?.Theme;
+        _overridden?.ApplyThemeOverrides(overrides);
+    }
+
+    /// <summary>The city's theme outlives the scene, and its next visit without this rule must look as the city does.</summary>
+    public override void Disable()
+    {
+        _overridden?.ApplyThemeOverrides([]);
+        _overridden = null;
     }
 }
 
