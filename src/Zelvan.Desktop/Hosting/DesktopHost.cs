@@ -37,7 +37,7 @@ internal sealed unsafe class DesktopHost : HostPlatform
         };
     }
 
-    public override TimeProvider Clock => TimeProvider.System;
+    public override TimeProvider Clock { get; } = new ZoneFollowingClock();
 
     /// <summary>Only Linux tells the clock rate without asking the processor itself.</summary>
     private static int ReadProcessorMegahertz()

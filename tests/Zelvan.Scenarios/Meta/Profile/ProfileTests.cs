@@ -218,6 +218,30 @@ public sealed class ProfileTests
             Assert.Equal(28 + 1, Directory.GetFiles(PathOf("")).Length);
         });
 
+    [Fact]
+    public Task A_write_that_failed_is_tried_again_on_a_timer_once_the_disk_takes_it() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            var wallet = (await game.StartProfile()).Wallet;
+            List<bool> outcomes = [];
+            AppManagers.Profiles.OnModelSaved += (_, completed) => outcomes.Add(completed);
+            File.Delete(PathOf("wallet.json"));
+            Directory.CreateDirectory(PathOf("wallet.json"));
+
+            wallet.AddCurrency(CurrencyType.Coins, 40, RewardOrigin.Default);
+            await game.Until(() => outcomes.Count == 1);
+            Directory.Delete(PathOf("wallet.json"));
+            await game.Seconds(5);
+            Assert.False(File.Exists(PathOf("wallet.json")));
+            await game.Seconds(6);
+
+            Assert.Equal([false, true], outcomes);
+            Assert.Equal(
+                wallet.GetCurrency(CurrencyType.Coins),
+                Stored<WalletModel>("wallet.json").GetCurrency(CurrencyType.Coins)
+            );
+        });
+
     [Theory]
     [InlineData("making its buffer file")]
     [InlineData("putting it in place")]

@@ -119,7 +119,7 @@ public sealed class TopRunTests
         );
 
     [Fact]
-    public Task A_score_without_a_week_is_held_and_the_later_week_wins_across_new_year() =>
+    public Task A_score_without_a_week_is_held_and_the_week_of_its_making_wins_across_new_year_and_a_clock_set_back() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -130,10 +130,12 @@ public sealed class TopRunTests
             Model.TrySetUnsubmittedScore(5000, december, null);
             Model.TrySetUnsubmittedScore(100, january, null);
             Assert.Equal((100L, january), (Model.UnsubmittedScore.Score.Value, Model.UnsubmittedScore.ScoreDate));
-            Model.TrySetUnsubmittedScore(9000, december, null);
-            Assert.Equal(100, Model.UnsubmittedScore.Score.Value);
             Model.TrySetUnsubmittedScore(90, january.AddDays(1), null);
             Assert.Equal(100, Model.UnsubmittedScore.Score.Value);
+
+            // January's was made on a clock set ahead: December's, made now, is the one a group can still take.
+            Model.TrySetUnsubmittedScore(554, december, null);
+            Assert.Equal((554L, december), (Model.UnsubmittedScore.Score.Value, Model.UnsubmittedScore.ScoreDate));
 
             Model.DiscardUnsubmittedScore();
             await Run(4321);

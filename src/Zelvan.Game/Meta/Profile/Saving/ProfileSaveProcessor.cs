@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Tavlo.Engine.Platform;
 using Zelvan.Game.Foundation.Logging;
-using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Providers;
 
@@ -32,8 +32,11 @@ public sealed class ProfileSaveProcessor(
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
     private const int WindowsDiskFull = unchecked((int)0x80070070);
 
-    /// <summary>Seconds between two tries of the models whose writes failed, once another write holds again.</summary>
-    private const float RetryFailedSeconds = 10f;
+    /// <summary>
+    /// Seconds between two tries of the models whose writes failed: the player who frees some space is not made to wait
+    /// for a change or a save point, and a disk that stays full is not asked again in every frame.
+    /// </summary>
+    private static readonly TimeSpan RetryFailedAfter = TimeSpan.FromSeconds(10);
 
     private readonly Lock _gate = new();
 
@@ -45,9 +48,9 @@ public sealed class ProfileSaveProcessor(
     private readonly List<Action> _ordersWritten = [];
     private QueueStatus _queueStatus;
 
-    // Dirty models whose last write failed twice: a disk that takes writes again gets them at once.
+    // Dirty models whose last write failed twice, tried again on a timer and whenever another write holds.
     private readonly HashSet<ModelBase> _failed = [];
-    private float _lastRetryOfFailed = float.NegativeInfinity;
+    private long _lastRetryOfFailed;
 
     /// <summary>True when the model was written, false when that failed twice.</summary>
     public event Action<ModelBase, bool>? OnModelSaved;
@@ -123,6 +126,8 @@ public sealed class ProfileSaveProcessor(
             SettleLocal();
             SettleRemote();
             RunOrdersWritten();
+            if (_queueStatus == QueueStatus.Idle)
+                RetryFailed();
             if (_queueStatus == QueueStatus.Idle && TryPeekStartable(out var save))
                 ExecuteLocalSave(save);
             if (_queueStatus == QueueStatus.Idle && _remoteQueue.TryPeek(out var upload))
@@ -314,6 +319,9 @@ public sealed class ProfileSaveProcessor(
         if (request.Error is { } error)
         {
             ReportLocalFailure(model, error);
+            // The wait before the next try runs from the first of a row of failures.
+            if (_failed.Count == 0)
+                _lastRetryOfFailed = Host.Clock.GetTimestamp();
             _failed.Add(model);
         }
         else if (model.Revision == request.WrittenRevision)
@@ -327,13 +335,16 @@ public sealed class ProfileSaveProcessor(
         OnModelSaved?.Invoke(model, request.Status == SaveStatus.Completed);
     }
 
-    /// <summary>A write held, so the disk may have room again: those that failed are written now, not at a save point.</summary>
+    /// <summary>
+    /// Writes again, not at a save point, the models whose writes failed, once the wait between tries is over: a write
+    /// that held may mean that the disk has room again, and so may the time that passed.
+    /// </summary>
     private void RetryFailed()
     {
-        if (_failed.Count == 0 || ZelvanTime.realtimeSinceStartup - _lastRetryOfFailed < RetryFailedSeconds)
+        if (_failed.Count == 0 || Host.Clock.GetElapsedTime(_lastRetryOfFailed) < RetryFailedAfter)
             return;
 
-        _lastRetryOfFailed = ZelvanTime.realtimeSinceStartup;
+        _lastRetryOfFailed = Host.Clock.GetTimestamp();
         foreach (var model in _failed)
             if (model.Dirty)
                 EnqueueLocalSave(model);

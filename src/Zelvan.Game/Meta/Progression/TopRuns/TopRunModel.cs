@@ -134,8 +134,10 @@ public sealed class TopRunModel : ModelBase
     }
 
     /// <summary>
-    /// Holds a score that found no week to go into. Of two held scores the later ISO week wins, and in one week the
-    /// higher score. The year counts too, so the last week of December gives way to January's.
+    /// Holds a score that found no week to go into. Of two held scores in one ISO week the higher wins; of two in
+    /// different weeks, the one made now, since a held one of a later week was made on a clock set ahead, and the week
+    /// of the present is the one that a group can still take. The year counts too, so the last week of December is
+    /// not January's.
     /// </summary>
     public void TrySetUnsubmittedScore(long score, DateTime date, PlayerMetaData[]? metadata)
     {
@@ -143,13 +145,8 @@ public sealed class TopRunModel : ModelBase
             return;
 
         var held = UnsubmittedScore;
-        if (held.Score.Value > 0)
-        {
-            var heldWeek = IsoWeekKey(held.ScoreDate);
-            var newWeek = IsoWeekKey(date);
-            if (heldWeek > newWeek || (heldWeek == newWeek && score <= held.Score.Value))
-                return;
-        }
+        if (held.Score.Value > 0 && IsoWeekKey(held.ScoreDate) == IsoWeekKey(date) && score <= held.Score.Value)
+            return;
         SetUnsubmittedScore(score, date, metadata);
     }
 
