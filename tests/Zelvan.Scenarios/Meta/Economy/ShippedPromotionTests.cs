@@ -1,0 +1,76 @@
+using Tavlo.Engine.Platform.Headless;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Promotions;
+
+namespace Zelvan.Scenarios.Meta.Economy;
+
+/// <summary>The deals that the shipped game data makes, on a weekend, when all of them run.</summary>
+public sealed class ShippedPromotionTests
+{
+    private static readonly VirtualDevice Saturday = new()
+    {
+        Now = DateTimeOffset.Parse("2027-01-16T12:00:00Z"),
+        Zone = "UTC",
+    };
+
+    [Fact]
+    public async Task Every_way_of_choosing_a_deal_offers_something_in_the_shop_on_a_weekend()
+    {
+        using var install = new GameInstall { Device = Saturday };
+        var offered = await install.Launch(async game =>
+        {
+            await game.Menu();
+            return Enum.GetValues<PromotionType>()
+                .Select(type =>
+                    (
+                        type,
+                        AppManagers.Shop.ResolvedPromotions.Any(promotion =>
+                            promotion.PromotionData!.PromotionType == type
+                            && promotion.PromotionData.ProductsData is { Count: > 0 }
+                        )
+                    )
+                )
+                .ToList();
+        });
+
+        Assert.All(
+            offered,
+            pair => Assert.True(pair.Item2, $"No running deal of the kind {pair.type} offers anything")
+        );
+    }
+
+    [Fact]
+    public async Task The_weekend_treats_offer_one_of_each_and_the_crew_surprise_an_outfit_in_its_own_colours()
+    {
+        using var install = new GameInstall { Device = Saturday };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            var treats = Resolved("weekend_treats");
+            Assert.Equal(
+                ["headstart_single", "scoreBooster_single", "hoverboard_single"],
+                treats.ProductsData!.Select(product => product.Id)
+            );
+            Assert.Equal([1200, 1500, 180], treats.ProductsData!.Select(product => product.Cost.Value));
+            Assert.Equal("icon_board", treats.PopupPromotionDisplayData!.IconId);
+
+            var surprise = Resolved("crew_surprise");
+            var outfit = Assert.Single(surprise.ProductsData!);
+            var look = GameDataManager
+                .Instance.Promotions.Promotions.Single(promotion =>
+                    promotion.ID.StartsWith("surprise_", StringComparison.Ordinal)
+                    && promotion.ProductSales![0].ProductID == outfit.Id
+                )
+                .CommonDisplayData!.ColorSchema;
+            Assert.Equal(look, surprise.CommonDisplayData!.ColorSchema);
+
+            var pick = Assert.Single(Resolved("board_pick").ProductsData!);
+            var weekly = Assert.Single(Resolved("board_of_the_week").ProductsData!);
+            Assert.NotEqual(weekly.Id, pick.Id);
+        });
+    }
+
+    private static PromotionData Resolved(string id) =>
+        AppManagers.Shop.ResolvedPromotions.Single(promotion => promotion.ID == id).PromotionData!;
+}
