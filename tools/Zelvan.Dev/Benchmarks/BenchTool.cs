@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 using System.Globalization;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
@@ -9,8 +8,6 @@ namespace Zelvan.Dev.Benchmarks;
 /// <summary>./dev.sh bench: prints one "name value" a line.</summary>
 internal sealed class BenchTool : ITool
 {
-    private const double BytesPerMegabyte = 1024 * 1024;
-
     public Command CreateCommand()
     {
         var filter = new Argument<string>("filter")
@@ -25,7 +22,6 @@ internal sealed class BenchTool : ITool
 
     private static async Task Run(string filter)
     {
-        var peakMegabytes = 0.0;
         foreach (var benchmark in Plugins.CreateAll<IBenchmark>())
         {
             var typeName = benchmark.GetType().FullName!;
@@ -38,26 +34,14 @@ internal sealed class BenchTool : ITool
                 Device = benchmark.Device,
                 ParsesAhead = true,
             };
-            var measured = await install.Launch(game => Measure(typeName, game));
-            foreach (var figure in measured.Figures)
+            var figures = await install.Launch(game => Create(typeName).Measure(game));
+            foreach (var figure in figures)
                 Print(figure);
-            peakMegabytes = Math.Max(peakMegabytes, measured.PeakMemoryMb);
         }
-        Print(new("peak_memory_mb", peakMegabytes));
-    }
-
-    /// <summary>The benchmark's figures, and the most memory that its process held in RAM at any moment.</summary>
-    private static async Task<Measured> Measure(string typeName, GameDriver game)
-    {
-        var figures = await Create(typeName).Measure(game);
-        using var process = Process.GetCurrentProcess();
-        return new(figures, process.PeakWorkingSet64 / BytesPerMegabyte);
     }
 
     private static void Print(Figure figure) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{figure.Name} {figure.Value:0.###}"));
 
     private static IBenchmark Create(string typeName) => (IBenchmark)Activator.CreateInstance(Type.GetType(typeName)!)!;
-
-    private sealed record Measured(Figure[] Figures, double PeakMemoryMb);
 }
