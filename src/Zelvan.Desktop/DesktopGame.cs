@@ -23,12 +23,9 @@ public sealed class DesktopGame : IDisposable
     // A hurried frame never sleeps: on a busy machine, a sleep of a millisecond can last several.
     private const float HurriedFrameRate = float.PositiveInfinity;
 
-    // While hurrying, a picture shows that start-up moves on, and costs start-up its time. A software renderer on a busy
-    // machine can take a tenth of a second for one, so the pictures come no more often than this share of the time
-    // allows, but never so rarely that the splash seems to hang.
-    private const int HurriedTimePerPictureTime = 5;
-    private static readonly TimeSpan ShortestHurriedPictureSpacing = TimeSpan.FromSeconds(1 / 20.0);
-    private static readonly TimeSpan LongestHurriedPictureSpacing = TimeSpan.FromSeconds(1 / 3.0);
+    // While hurrying, the splash is shown once and left: a full-size picture costs a software renderer about as much
+    // as a tenth of start-up. Only a start-up that takes long shows it again, so that it never seems to hang.
+    private static readonly TimeSpan HurriedPictureSpacing = TimeSpan.FromSeconds(1);
 
     // Where the display paces the frames, the pacer stays just ahead of it and only catches a driver that does not wait.
     private const float DisplayHeadroom = 1.05f;
@@ -120,18 +117,9 @@ public sealed class DesktopGame : IDisposable
 
     private void Present(FramePacer pacer)
     {
-        var presenting = pacer.Now;
         _window.Present();
-        if (!_host.IsHurrying)
-            return;
-
-        var pictureTime = _graphics.FrameTime + (pacer.Now - presenting);
-        var spacing = Math.Clamp(
-            pictureTime.Ticks * HurriedTimePerPictureTime,
-            ShortestHurriedPictureSpacing.Ticks,
-            LongestHurriedPictureSpacing.Ticks
-        );
-        _nextHurriedPicture = pacer.Now + TimeSpan.FromTicks(spacing);
+        if (_host.IsHurrying)
+            _nextHurriedPicture = pacer.Now + HurriedPictureSpacing;
     }
 
     /// <summary>Start-up hurries through its frames; compiling beside it would only make the player wait longer.</summary>
