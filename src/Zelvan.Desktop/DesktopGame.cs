@@ -39,9 +39,7 @@ public sealed class DesktopGame : IDisposable
     private readonly SoundDevice? _sound;
     private readonly GlDevice _graphics;
     private readonly PosixSignalRegistration[] _signals;
-    private bool _hasHurried;
     private TimeSpan _nextHurriedPicture;
-    private bool _isCodeWarmingUp;
 
     public DesktopGame(DesktopOptions options)
     {
@@ -86,8 +84,6 @@ public sealed class DesktopGame : IDisposable
         var pacer = new FramePacer();
         for (var frame = 0L; !_host.QuitRequested; frame++)
         {
-            WarmUpCodeAfterStartUp();
-
             var seconds = pacer.WaitForFrame(FrameRate);
             TakeEvents();
             _icon.GiveWhenReady();
@@ -120,19 +116,6 @@ public sealed class DesktopGame : IDisposable
         _window.Present();
         if (_host.IsHurrying)
             _nextHurriedPicture = pacer.Now + HurriedPictureSpacing;
-    }
-
-    /// <summary>Start-up hurries through its frames; compiling beside it would only make the player wait longer.</summary>
-    private void WarmUpCodeAfterStartUp()
-    {
-        if (_isCodeWarmingUp)
-            return;
-        if (_hasHurried && !_host.IsHurrying)
-        {
-            Product.WarmUpCode();
-            _isCodeWarmingUp = true;
-        }
-        _hasHurried |= _host.IsHurrying;
     }
 
     /// <summary>A second signal ends the process at once, in case the game hangs.</summary>

@@ -19,9 +19,6 @@ public static class Product
     /// <summary>Only content refers to the game's components, so nothing else would load them.</summary>
     public static Assembly GameCode { get; } = Assembly.Load("Zelvan.Game");
 
-    /// <summary>Compiles the game's code on a background thread, so that no frame of a run waits for it. Once.</summary>
-    public static void WarmUpCode() => CodeWarmUp.Start(GameCode, typeof(World).Assembly);
-
     /// <summary>An empty world on a host, with the game's content at hand: the given folder, or else the built-in one.</summary>
     public static World CreateWorld(HostPlatform host, ContentFolder? content = null)
     {

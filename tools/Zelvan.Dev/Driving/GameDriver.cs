@@ -47,7 +47,6 @@ public sealed class GameDriver
             JsonAhead.Start();
         }
         World = Product.CreateWorld(Host, content);
-        Product.WarmUpCode();
         if (launch.ExtraContent is { } folder)
             ContentLibrary.Current.Mount(folder, folder);
         if (launch.BackendFolder is { } backendFolder)
