@@ -51,4 +51,11 @@ public sealed class AppStorageSpace
         var warning = StorageWarnings.FailedSaveFor(culture);
         return (warning.Header, warning.Body, warning.ConfirmLabel);
     }
+
+    /// <summary>The header, body and button of the warning that files of the player's progress were missing.</summary>
+    public (string Header, string Body, string ConfirmLabel) GetLostFilesWarning(CultureInfo culture)
+    {
+        var warning = StorageWarnings.LostFilesFor(culture);
+        return (warning.Header, warning.Body, warning.ConfirmLabel);
+    }
 }

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Zelvan.Game.App.Device;
 
 /// <summary>
-/// The low-space warning and the failed-save warning in each language. They live in code because the first is shown
-/// before any text is loaded, and the second looks like it.
+/// The low-space warning, the failed-save warning and the warning of lost profile files in each language. They live in
+/// code because the first and the last are shown before any text is loaded, and the second looks like them.
 /// </summary>
 internal static class StorageWarnings
 {
@@ -180,9 +180,105 @@ internal static class StorageWarnings
         ["zh-hk"] = new("確定", "進度未儲存！", "無法在此裝置上儲存你的進度。請空出一些儲存空間，遊戲會繼續嘗試儲存。"),
     };
 
+    private static readonly Dictionary<string, Warning> _lostFilesByCulture = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["ar"] = new(
+            "موافق",
+            "تعذّرت قراءة جزء من تقدمك!",
+            "لم يتم العثور على جزء من تقدمك المحفوظ على هذا الجهاز أو تعذّرت قراءته، لذا يبدأ من جديد. تم الاحتفاظ بكل ما تبقى، وبالملفات التالفة أيضًا."
+        ),
+        ["de"] = new(
+            "Okay",
+            "Ein Teil des Fortschritts fehlt!",
+            "Ein Teil deines gespeicherten Fortschritts wurde auf diesem Gerät nicht gefunden oder war unlesbar und beginnt von vorn. Alles andere ist erhalten, auch die beschädigten Dateien."
+        ),
+        ["en"] = new(
+            "Ok",
+            "Some progress is missing!",
+            "Part of your saved progress could not be found or read on this device, so it starts afresh. Everything else was kept, and so were the damaged files."
+        ),
+        ["es"] = new(
+            "Vale",
+            "¡Falta parte del progreso!",
+            "No se ha podido encontrar o leer parte de tu progreso guardado en el dispositivo, así que empieza de cero. Todo lo demás se ha conservado, también los archivos dañados."
+        ),
+        ["es-mx"] = new(
+            "Ok",
+            "¡Falta parte del progreso!",
+            "No se pudo encontrar o leer parte de tu progreso guardado en el dispositivo, así que empieza de cero. Todo lo demás se conservó, también los archivos dañados."
+        ),
+        ["fr"] = new(
+            "Ok",
+            "Une partie de la progression manque !",
+            "Une partie de ta progression sauvegardée est introuvable ou illisible sur cet appareil, elle repart donc de zéro. Tout le reste a été conservé, les fichiers abîmés aussi."
+        ),
+        ["id"] = new(
+            "Ok",
+            "Sebagian progres hilang!",
+            "Sebagian progres tersimpanmu tidak ditemukan atau tidak dapat dibaca di perangkat ini, jadi dimulai dari awal. Semua yang lain tetap disimpan, begitu pula file yang rusak."
+        ),
+        ["it"] = new(
+            "Ok",
+            "Mancano alcuni progressi!",
+            "Una parte dei progressi salvati non è stata trovata o non è leggibile su questo dispositivo, quindi riparte da zero. Tutto il resto è stato conservato, anche i file danneggiati."
+        ),
+        ["ja"] = new(
+            "OK",
+            "進行状況の一部がありません！",
+            "この端末に保存された進行状況の一部が見つからないか読み込めなかったため、最初からになります。それ以外はすべて残っており、破損したファイルも保管されています。"
+        ),
+        ["ko"] = new(
+            "확인",
+            "진행 상황 일부가 없습니다!",
+            "이 기기에 저장된 진행 상황 일부를 찾거나 읽을 수 없어 처음부터 다시 시작됩니다. 나머지는 모두 유지되었고 손상된 파일도 보관되었습니다."
+        ),
+        ["nl"] = new(
+            "Oké",
+            "Een deel van je voortgang ontbreekt!",
+            "Een deel van je opgeslagen voortgang is op dit apparaat niet gevonden of onleesbaar, en begint opnieuw. Al het andere is bewaard, ook de beschadigde bestanden."
+        ),
+        ["pt-br"] = new(
+            "OK",
+            "Parte do progresso sumiu!",
+            "Parte do seu progresso salvo não foi encontrada ou não pôde ser lida neste dispositivo, então recomeça do zero. Todo o resto foi mantido, inclusive os arquivos danificados."
+        ),
+        ["pt-pt"] = new(
+            "OK",
+            "Falta parte do progresso!",
+            "Parte do teu progresso guardado não foi encontrada ou não pôde ser lida neste dispositivo, por isso recomeça do zero. Todo o resto foi mantido, incluindo os ficheiros danificados."
+        ),
+        ["ru"] = new(
+            "ОК",
+            "Часть прогресса потеряна!",
+            "Часть сохранённого прогресса на этом устройстве не найдена или не читается, поэтому она начинается заново. Всё остальное сохранено, повреждённые файлы тоже."
+        ),
+        ["th"] = new(
+            "ตกลง",
+            "ความคืบหน้าบางส่วนหายไป!",
+            "ไม่พบหรืออ่านความคืบหน้าที่บันทึกไว้บางส่วนในอุปกรณ์นี้ไม่ได้ จึงเริ่มใหม่ ส่วนอื่นทั้งหมดยังอยู่ รวมถึงไฟล์ที่เสียหายด้วย"
+        ),
+        ["tr"] = new(
+            "Tamam",
+            "İlerlemenin bir kısmı eksik!",
+            "Kayıtlı ilerlemenin bir kısmı bu cihazda bulunamadı ya da okunamadı, bu yüzden baştan başlıyor. Geri kalan her şey ve hasarlı dosyalar korundu."
+        ),
+        ["zh-cn"] = new(
+            "好的",
+            "部分进度丢失！",
+            "在此设备上找不到或无法读取部分已保存的进度，这部分将重新开始。其余一切都已保留，损坏的文件也已保存。"
+        ),
+        ["zh-hk"] = new(
+            "確定",
+            "部分進度遺失！",
+            "在此裝置上找不到或無法讀取部分已儲存的進度，這部分將重新開始。其餘一切都已保留，損壞的檔案亦已保存。"
+        ),
+    };
+
     public static Warning For(CultureInfo culture) => Lookup(_byCulture, culture);
 
     public static Warning FailedSaveFor(CultureInfo culture) => Lookup(_failedSaveByCulture, culture);
+
+    public static Warning LostFilesFor(CultureInfo culture) => Lookup(_lostFilesByCulture, culture);
 
     /// <summary>By the culture's name, then by its language's (de-AT finds de), then in English.</summary>
     private static Warning Lookup(Dictionary<string, Warning> warnings, CultureInfo culture) =>

@@ -253,6 +253,7 @@ public sealed class ProfileManager
         _sharedChanges.Resume(Current);
         _announced = true;
         OnProfileLoaded?.Invoke(Current);
+        LostFilesNotice.Tell(_localProvider.LostFiles, _logger);
     }
 
     public void NotifyProfileMerged() => OnProfileMerged?.Invoke(Current);

@@ -14,6 +14,8 @@ using Zelvan.Game.Meta.Profile.Envelope;
 using Zelvan.Game.Meta.Profile.Migration;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Providers;
+using Zelvan.Game.Meta.Progression.Quests.State;
+using Zelvan.Game.Meta.Social.Identity;
 using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.Runner.Rules.Tutorial.Record;
 
@@ -41,7 +43,7 @@ public sealed class LocalProfileTests : IDisposable
                 new Log(new LogChannelConsole("profile", LogLevel.Error))
             )
         );
-        _provider = new(_storage, _streamers, Log.Null);
+        _provider = new(_storage, _streamers, new Log(new LogChannelConsole("profile", LogLevel.Error)));
         _saved = new();
         _saved.Models.ForEach(model => model.Patch = Marked);
         _world.Await(_provider.Write(_saved, CancellationToken.None, ProfileOrigin.FromLegacy));
@@ -170,7 +172,8 @@ public sealed class LocalProfileTests : IDisposable
 
         var tutorial = Load().Tutorial;
 
-        Assert.Equal((0, false), (tutorial.Patch, tutorial.Dirty));
+        // Dirty, so that its defaults replace the file kept aside at the next save point.
+        Assert.Equal((0, true), (tutorial.Patch, tutorial.Dirty));
         Assert.Contains("\"version\":1", File.ReadAllText(PathOf(TutorialModel.FilePath + ".damaged")));
         Assert.False(File.Exists(PathOf(TutorialModel.FilePath)));
         Assert.Contains(
@@ -221,15 +224,27 @@ public sealed class LocalProfileTests : IDisposable
     }
 
     [Fact]
-    public void Files_without_the_flag_are_the_profile_only_when_they_name_their_player()
+    public void Files_without_the_flag_are_the_profile_when_they_name_their_player_or_more_than_one_is_whole()
     {
         var folder = _world.Data.PathOf("profile");
         var prioritized = new ProfilePrioritizedProvider(_provider);
         Assert.Equal("FromLegacy", File.ReadAllText(PathOf("profile_flag.json")));
         File.Delete(PathOf("profile_flag.json"));
+        File.WriteAllText(PathOf(IdentityModel.FilePath), "damaged");
 
+        Assert.Same(_provider, _world.Await(prioritized.Load(CancellationToken.None)));
+        Assert.Equal(Marked, Load().Wallet.Patch);
+        Assert.Equal([IdentityModel.FilePath], _provider.LostFiles);
+        Assert.Equal("FromDefault", File.ReadAllText(PathOf("profile_flag.json")));
+
+        // What a kill in a new player's first write leaves: one file, before the flag.
+        _provider.Delete();
+        _world.Await(_streamers[typeof(WalletModel)].Write(new WalletModel(), CancellationToken.None));
         Assert.Null(_world.Await(prioritized.Load(CancellationToken.None)));
-        Assert.Equal(28, Directory.GetFiles(folder, "*.json" + ProfileLocalProvider.UnflaggedMark).Length);
+        Assert.Equal(
+            [WalletModel.FilePath + ProfileLocalProvider.UnflaggedMark],
+            Directory.GetFiles(folder, "*.unflagged").Select(Path.GetFileName)
+        );
         Assert.Empty(Directory.GetFiles(folder, "*.json"));
 
         _saved.Identity.ProfileID = "the-player";
@@ -239,8 +254,35 @@ public sealed class LocalProfileTests : IDisposable
 
         Assert.Same(_provider, _world.Await(prioritized.Load(CancellationToken.None)));
         Assert.Equal(("the-player", Marked), (Load().Identity.ProfileID, Load().Wallet.Patch));
+        Assert.Empty(_provider.LostFiles);
         Assert.Equal("FromDefault", File.ReadAllText(PathOf("profile_flag.json")));
         Assert.True(Directory.Exists(PathOf("profile_flag.json.damaged")));
+    }
+
+    [Fact]
+    public void A_file_missing_from_a_flagged_profile_is_named_as_lost()
+    {
+        File.Delete(PathOf(WalletModel.FilePath));
+        File.WriteAllText(PathOf(QuestModel.FilePath), "damaged");
+
+        var loaded = Load();
+
+        Assert.Equal((Marked, true, true), (loaded.Stats.Patch, loaded.Wallet.Dirty, loaded.Quests.Dirty));
+        Assert.Equal([WalletModel.FilePath, QuestModel.FilePath], _provider.LostFiles);
+        Assert.Contains(_world.Log, line => line.Message.Contains("2 model files of the profile are missing"));
+    }
+
+    [Fact]
+    public void Files_that_a_kill_in_the_first_save_point_kept_from_being_written_are_not_called_lost()
+    {
+        // The first save point writes the files in the order of the model list.
+        foreach (var model in _saved.Models.SkipWhile(model => model is not IdentityModel).Skip(1))
+            File.Delete(PathOf(model.FileName));
+
+        var loaded = Load();
+
+        Assert.Empty(_provider.LostFiles);
+        Assert.Equal((Marked, 0, true), (loaded.Identity.Patch, loaded.Quests.Patch, loaded.Quests.Dirty));
     }
 
     [Theory]

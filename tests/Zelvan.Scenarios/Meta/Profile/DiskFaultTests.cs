@@ -42,6 +42,49 @@ public sealed class DiskFaultTests
             }
         );
 
+    [Theory]
+    [InlineData("wallet.json", false)]
+    [InlineData("identity.json", true)]
+    public Task A_profile_that_lost_a_file_keeps_the_rest_and_tells_the_player(string lost, bool flagLost) =>
+        GameInstall.PlayEmpty(
+            async game =>
+            {
+                var profile = await game.StartProfile();
+                profile.Wallet.SetCurrency(CurrencyType.Coins, 777);
+                profile.Stats.AddTotalRuns(3);
+            },
+            async game =>
+            {
+                if (flagLost)
+                {
+                    File.Delete(PathOf("profile_flag.json"));
+                    File.WriteAllText(PathOf(lost), "{\"version\":1,\"da");
+                }
+                else
+                    File.Delete(PathOf(lost));
+
+                var profile = await game.StartProfile();
+
+                Assert.Equal(
+                    (flagLost ? 777 : 0, 3, false),
+                    (
+                        profile.Wallet.GetCurrency(CurrencyType.Coins),
+                        profile.Stats.TotalRuns,
+                        profile.Identity.IsNewAccount
+                    )
+                );
+                Assert.Empty(Directory.GetFiles(PathOf(""), "*.unflagged"));
+                Assert.Equal("Some progress is missing!", game.Host.OpenAlert?.Title);
+                Assert.EndsWith(lost, game.Host.OpenAlert?.Body);
+                game.Host.ConfirmAlert();
+            },
+            async game =>
+            {
+                await game.StartProfile();
+                Assert.Null(game.Host.OpenAlert);
+            }
+        );
+
     [Fact]
     public async Task Saves_that_keep_failing_are_told_once_and_the_first_after_the_disk_mends_holds()
     {

@@ -10,7 +10,8 @@ namespace Zelvan.Game.Meta.Profile.Providers;
 
 /// <summary>
 /// The profile on this device: one file for each model, and a flag file that says that they are a profile. Files that
-/// have lost their flag still are one when they name their player; otherwise they are kept aside for a new player.
+/// have lost their flag still are one when they name their player or more than one is whole; otherwise they are kept
+/// aside for a new player.
 /// </summary>
 public sealed class ProfileLocalProvider(
     FileStorage storage,
@@ -23,7 +24,14 @@ public sealed class ProfileLocalProvider(
     /// <summary>What model files that no player owns are renamed with when a new player takes their place.</summary>
     public const string UnflaggedMark = ".unflagged";
 
+    /// <summary>
+    /// The model files that the profile of the last load lacked or could not use, in the order of the model list: their
+    /// models start from their defaults, which the player is to hear of.
+    /// </summary>
+    public IReadOnlyList<string> LostFiles { get; private set; } = [];
+
     private ProfileModel? _preparedProfile;
+
     private bool _anyModelRead;
     private bool _flagFailureLogged;
 
@@ -38,17 +46,44 @@ public sealed class ProfileLocalProvider(
     public override async Task<ProfileModel?> LoadAndMigrate(CancellationToken ct)
     {
         _anyModelRead = false;
+        LostFiles = [];
         SweepBufferFiles();
-        if (!HasData() && !await AdoptUnflaggedFiles(ct))
+        var flagged = HasData();
+        if (!flagged && !HasUnflaggedFiles())
             return null;
 
         // Every file is read before any is touched, so that one which cannot be opened leaves the folder as it was.
         var reads = await Task.WhenAll(
             streamers.Values.Select(async streamer => (Streamer: streamer, Model: await streamer.Read(ct)))
         );
-        foreach (var (streamer, model) in reads)
-            if (model is null && streamer.Exists())
+        if (!flagged && !await AdoptUnflaggedFiles(reads))
+            return null;
+
+        // The first save point writes every model's file, one after another in the order of the model list, so a file
+        // that is gone from before the last one there was lost, while those after it may only never have been written.
+        var last = Array.FindLastIndex(reads, read => read.Model is not null || read.Streamer.Exists());
+        List<string> missing = [];
+        List<string> lost = [];
+        for (var index = 0; index < reads.Length; index++)
+        {
+            var (streamer, model) = reads[index];
+            if (model is not null)
+                continue;
+            if (streamer.Exists())
                 streamer.SetAside();
+            else if (index > last)
+            {
+                missing.Add(streamer.Path);
+                continue;
+            }
+            lost.Add(streamer.Path);
+        }
+        if (lost.Count > 0)
+            logger.Error(
+                $"[ProfileLocalProvider]::{lost.Count} model files of the profile are missing or unusable, and start "
+                    + $"from their defaults: {string.Join(", ", lost)}"
+            );
+        LostFiles = lost;
 
         var models = reads.Select(read => read.Model).OfType<ModelBase>().ToList();
         await SharedChanges.CompleteAfterLoad(models, streamers, logger);
@@ -57,6 +92,10 @@ public sealed class ProfileLocalProvider(
         _anyModelRead = models.Count > 0;
         var profile = new ProfileModel();
         profile.AssignModels(models);
+        // Written at the first save point, so that the player hears of a lost file once.
+        foreach (var model in profile.Models)
+            if (lost.Contains(model.FileName) || missing.Contains(model.FileName))
+                model.MarkAsDirty();
         return profile;
     }
 
@@ -135,39 +174,44 @@ public sealed class ProfileLocalProvider(
             logger.Warning($"[ProfileLocalProvider]::Deleted {name}, what a write cut short left");
     }
 
-    /// <summary>
-    /// Model files without the flag, which only a kill in the first write of a new player leaves, or a hand that took
-    /// the flag away. Those that name their player are theirs, and get the flag back; others are kept aside, named, for
-    /// the new player that starts. A folder in the flag's place is moved aside first.
-    /// </summary>
-    /// <returns>Whether the files are taken as the profile.</returns>
-    private async Task<bool> AdoptUnflaggedFiles(CancellationToken ct)
+    /// <summary>Whether model files stand without the flag. A folder in the flag's place is moved aside first.</summary>
+    private bool HasUnflaggedFiles()
     {
         if (storage.IsBlockedByFolder(ProfileExistenceFlagFile))
         {
             var moved = storage.SetAside(ProfileExistenceFlagFile);
             logger.Error($"[ProfileLocalProvider]::{ProfileExistenceFlagFile} was a folder and was moved to {moved}");
         }
+        return streamers.Values.Any(streamer => streamer.Exists());
+    }
 
-        var present = streamers.Values.Where(streamer => streamer.Exists()).ToList();
-        if (present.Count == 0)
-            return false;
-
-        var identity =
-            streamers.TryGetValue(typeof(IdentityModel), out var streamer) && streamer.Exists()
-                ? await streamer.Read(ct) as IdentityModel
-                : null;
-        if (identity is { ProfileID: { Length: > 0 } player })
+    /// <summary>
+    /// Model files without the flag: a hand that took the flag away, or a kill in the first write of a new player,
+    /// which the flag follows at once, so that it leaves one file. The files are the player's when they name their
+    /// player or when more than one of them is whole, and get the flag back; otherwise they are kept aside, named,
+    /// for the new player that starts.
+    /// </summary>
+    /// <returns>Whether the files are taken as the profile.</returns>
+    private async Task<bool> AdoptUnflaggedFiles(IReadOnlyList<(ModelLocalStreamer Streamer, ModelBase? Model)> reads)
+    {
+        var whole = reads.Count(read => read.Model is not null);
+        var player = reads.Select(read => read.Model).OfType<IdentityModel>().FirstOrDefault()?.ProfileID;
+        if (!string.IsNullOrEmpty(player) || whole > 1)
         {
             logger.Error(
-                $"[ProfileLocalProvider]::{ProfileExistenceFlagFile} is missing: the {present.Count} model files of "
-                    + $"player {player} are taken as the profile, and the flag is written again"
+                $"[ProfileLocalProvider]::{ProfileExistenceFlagFile} is missing: the {whole} whole model files of "
+                    + $"{(string.IsNullOrEmpty(player) ? "a player whose identity is lost" : $"player {player}")} "
+                    + "are taken as the profile, and the flag is written again"
             );
             await WriteProfileFlag(Task.CompletedTask, ProfileOrigin.FromDefault);
             return true;
         }
 
-        var kept = present.Select(each => storage.SetAside(each.Path, UnflaggedMark)).ToList();
+        var kept = reads
+            .Select(read => read.Streamer)
+            .Where(streamer => streamer.Exists())
+            .Select(streamer => storage.SetAside(streamer.Path, UnflaggedMark))
+            .ToList();
         logger.Error(
             $"[ProfileLocalProvider]::{ProfileExistenceFlagFile} is missing and no file names a player: a new player "
                 + $"starts, and the {kept.Count} model files found are kept as {string.Join(", ", kept)}"
