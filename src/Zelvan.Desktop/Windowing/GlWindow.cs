@@ -104,7 +104,7 @@ public sealed unsafe class GlWindow : IDisposable
     {
         fixed (
             byte* title = Terminated(alert.Title),
-                body = Terminated(alert.Body),
+                body = Terminated(Wrapped(alert.Body)),
                 label = Terminated(alert.ConfirmLabel)
         )
         {
@@ -127,6 +127,33 @@ public sealed unsafe class GlWindow : IDisposable
         }
 
         static byte[] Terminated(string text) => Encoding.UTF8.GetBytes(text + '\0');
+    }
+
+    /// <summary>
+    /// The text in lines of a readable length: the system's box breaks only where the text does, and a long line runs
+    /// off the screen. Breaks at a space, or anywhere in a text without spaces, such as Japanese.
+    /// </summary>
+    internal static string Wrapped(string text)
+    {
+        const int ShortestLine = 50;
+        const int LongestLine = 70;
+        var wrapped = new StringBuilder(text.Length + text.Length / ShortestLine);
+        var line = 0;
+        foreach (var character in text)
+        {
+            if (character == '\n')
+                line = -1;
+            else if (line >= LongestLine || (line >= ShortestLine && character == ' '))
+            {
+                wrapped.Append('\n');
+                line = 0;
+                if (character == ' ')
+                    continue;
+            }
+            wrapped.Append(character);
+            line++;
+        }
+        return wrapped.ToString();
     }
 
     private Vector2 FromPixels(Vector2 pixels) => new Vector2(pixels.X, Size.Height - pixels.Y) - GameArea.Min;
