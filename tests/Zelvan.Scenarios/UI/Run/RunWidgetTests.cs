@@ -49,17 +49,24 @@ public sealed class RunWidgetTests
         });
 
     [Fact]
-    public Task An_everyday_run_shows_the_board_hint_of_the_day_s_challenge() =>
+    public Task The_day_s_challenge_shows_its_board_hint_in_everyday_runs_and_leaves_the_tutorial_to_its_lessons() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
-            await game.SkipTutorial();
             var hint = AppManagers.Challenges.GetChallenge(ChallengeInfo.DailyChallengeId)!.RunHint!;
             Assert.Equal(("ride_board", "hoverboard"), (hint.Id, hint.VisualId));
             hint.VisualTimeBeforeShow = 2;
             var heard = new List<string>();
             EventProvider.Ui_ShowHint.AddListener(shown => heard.Add(shown.Id));
 
+            await game.Tap("Play");
+            await game.Until(() => VariableProvider.Instance.GetBool(BoolVariableId.IsInPlayState)!.Value);
+            await game.Autopilot(6);
+            Assert.Empty(heard);
+
+            // The next run, past the tutorial, is an everyday one.
+            await game.SkipTutorial();
+            await game.Menu();
             var autopilot = game.Autopilot(6);
             await game.Until(() => game.Shows("HintHoverboard"), 6);
             await autopilot;

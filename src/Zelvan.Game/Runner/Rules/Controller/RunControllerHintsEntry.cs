@@ -15,10 +15,15 @@ public sealed class RunControllerHintsEntry : RunControllerEntry
 
     public override void RunStarted()
     {
+        EventProvider.Tutorial_ShowHint.AddListener(OnShowTutorialHint);
+        // A run that the tutorial teaches leaves the screen to its lessons: a hint would cover their arrows and counts.
+        var tutorial = SystemProvider.Instance.GetSystem<ITutorialSystem>();
+        if (tutorial?.IsTutorialActive() == true)
+            return;
+
         var challenge = AppManagers.Scenes.GetInfo<ChallengeInfo>().GetChallenge();
         if (challenge?.RunHint is { } hint)
             _activeHint = GetActiveHint(hint);
-        EventProvider.Tutorial_ShowHint.AddListener(OnShowTutorialHint);
 
         // A day that counts only what is gathered on a board reminds of the board, when its challenge says nothing else.
         if (
@@ -26,9 +31,8 @@ public sealed class RunControllerHintsEntry : RunControllerEntry
             && challenge?.SuccessParameter
                 is ChallengeSuccessParameter.ScoreOnBoard
                     or ChallengeSuccessParameter.CoinsOnBoard
-            && SystemProvider.Instance.GetSystem<ITutorialSystem>() is { } tutorial
         )
-            tutorial.ShowHoverboardHint();
+            tutorial?.ShowHoverboardHint();
     }
 
     public override void RunUpdate() => _activeHint?.Update();
