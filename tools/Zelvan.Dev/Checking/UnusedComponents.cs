@@ -40,8 +40,6 @@ internal sealed partial class UnusedComponents : IContentReport
         "a label of the localization package, which answers \"null\" for every key; ours ask the localization manager";
     private const string DialogFromRecord =
         "a popup that makes its buttons from its record, and no view id opens one: our dialog has its own two buttons";
-    private const string PlainToggle =
-        "a toggle on the plain button, and no view holds one: our toggles and tabs are ToggleButtons in a RadioGroup";
 
     private static readonly Dictionary<string, string> LeftUnused = new()
     {
@@ -159,12 +157,6 @@ internal sealed partial class UnusedComponents : IContentReport
         ["PopupDialog"] = DialogFromRecord,
         ["PopupDialogSlice"] = DialogFromRecord,
         ["PopupButtonGroup"] = DialogFromRecord,
-        ["SimpleToggleButton"] = PlainToggle,
-        ["SimpleRadioGroup"] = PlainToggle,
-        ["SimpleToggleButtonAnimator"] = PlainToggle,
-        ["ButtonAlphaTransitionHandler"] = "it fades the toggles of the plain button, and no view holds one",
-        ["StateSwitcher"] =
-            "it brings back looks recorded under names, and no view of ours switches by a name: each sets its own look",
         ["TabController"] =
             "it makes a tab row's panes from templates, and each tabbed view of ours is a TabbedSlice over its own pages",
     };

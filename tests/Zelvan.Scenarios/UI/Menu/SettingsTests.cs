@@ -1,5 +1,6 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Loopback;
@@ -199,6 +200,37 @@ public sealed class SettingsTests
             row.ShowInProgress();
             Assert.Equal((true, "Plain Processing"), (row.SceneObject.ActiveSelf, Shown()));
         });
+
+    [Fact]
+    public Task The_tune_picker_keeps_one_tune_chosen_and_a_tap_on_the_chosen_one_changes_nothing() =>
+        GameInstall.Play(async game =>
+        {
+            await OpenSettings(game);
+            await game.Tap("Track/Change");
+            await game.Wait(ViewConfigIds.UiChangeMusicView);
+            await game.Frames(2);
+            Assert.Equal(["Tune of the city"], Chosen());
+
+            await game.Tap("Saffron Dusk");
+            await game.Until(() => AppManagers.Profiles.Current.Settings.SelectedMusic == "music_saffra");
+            await game.Frames(2);
+            Assert.Equal(["Saffron Dusk"], Chosen());
+
+            await game.Tap("Saffron Dusk");
+            await game.Frames(20);
+            Assert.Equal(["Saffron Dusk"], Chosen());
+            Assert.Equal("music_saffra", AppManagers.Profiles.Current.Settings.SelectedMusic);
+        });
+
+    /// <summary>The names of the picker's rows that show their tick.</summary>
+    private static List<string> Chosen() =>
+        [
+            .. World
+                .Current.Scenes.FindAll<SettingsRadioChoiceWidget>()
+                .Where(row => row.SceneObject.ActiveInHierarchy && row.Toggle.ToggleState)
+                .Where(row => row.Transform.Find("Body/Tick")!.SceneObject.ActiveSelf)
+                .Select(row => row.Toggle.Label ?? ""),
+        ];
 
     private static async Task OpenSettings(GameDriver game)
     {

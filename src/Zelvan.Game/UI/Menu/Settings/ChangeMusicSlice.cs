@@ -11,20 +11,27 @@ using Zelvan.Game.UI.Framework.Dropdowns;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Framework.Slices;
+using Zelvan.Game.UI.Framework.Toggles;
 using Zelvan.Game.UI.Menu.Main;
 
 namespace Zelvan.Game.UI.Menu.Settings;
 
-/// <summary>The list of the menu's tunes. A new one is chosen once it has loaded, and the music player fades it in.</summary>
+/// <summary>
+/// The list of the menu's tunes, one of which is chosen. A new one is kept once it has loaded, and the music player fades
+/// it in.
+/// </summary>
 public sealed class ChangeMusicSlice : Slice
 {
     [Authored]
-    private SettingsButtonWidget _settingsTemplate = null!;
+    private SettingsRadioChoiceWidget _settingsTemplate = null!;
 
     [Authored]
     private Transform _settingsButtonRoot = null!;
 
-    private readonly List<SettingsButtonWidget> _buttons = [];
+    [Authored]
+    private SimpleRadioGroup _choices = null!;
+
+    private readonly List<SettingsRadioChoiceWidget> _buttons = [];
     private string _currentMusic = "";
     private string _startingMusic = "";
     private AbstractAssetLoader<SoundClip>? _musicLoader;
@@ -43,9 +50,8 @@ public sealed class ChangeMusicSlice : Slice
             var row = _settingsTemplate.Clone(_settingsButtonRoot);
             row.SceneObject.SetActive(true);
             var key = entry.Key ?? "";
-            row.InitializeButton(texts.GetString(entry.Name ?? ""), key);
-            row.OnClicked += OnMusicClicked;
-            row.SetSelected(key == _currentMusic);
+            row.Initialize(texts.GetString(entry.Name ?? ""), key, chosen: key == _currentMusic);
+            _choices.AddToggleButton(row.Toggle);
             _buttons.Add(row);
         }
     }
@@ -65,8 +71,15 @@ public sealed class ChangeMusicSlice : Slice
         return true;
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _choices.OnIndexChosen += OnTuneChosen;
+    }
+
     protected override void OnDestroy()
     {
+        _choices.OnIndexChosen -= OnTuneChosen;
         if (_musicLoader != null)
         {
             _musicLoader.ClearRequest();
@@ -76,8 +89,9 @@ public sealed class ChangeMusicSlice : Slice
         base.OnDestroy();
     }
 
-    private void OnMusicClicked(string key)
+    private void OnTuneChosen(int index)
     {
+        var key = _buttons[index].Data;
         if (key == _currentMusic)
             return;
 
@@ -110,14 +124,21 @@ public sealed class ChangeMusicSlice : Slice
     {
         ThinkingOverlay.Hide();
         AppManagers.Profiles.Current.Settings.SetSelectedMusic(_currentMusic);
+        ShowChosen();
+    }
+
+    private void ShowChosen()
+    {
         foreach (var row in _buttons)
-            row.SetSelected(row.Data == _currentMusic);
+            row.ShowChosen(row.Data == _currentMusic);
     }
 
     private void OnLoadFailed()
     {
         ThinkingOverlay.Hide();
         _currentMusic = AppManagers.Profiles.Current.Settings.SelectedMusic ?? "";
+        // The tapped row turned itself on; the tune that still plays is the chosen one.
+        ShowChosen();
         EventProvider.Ui_UserWarning.DispatchEvent(
             new UserWarning(
                 LocalizationHelper.GetUIDropdownText(MainMenuConnectionHelper.ConnectionError),
