@@ -282,13 +282,12 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
         if (!IsWithin(folder, root))
             return;
 
-        var realRoot = RealPath(root);
         for (var each = folder; each.Length > root.Length; each = Path.GetDirectoryName(each)!)
         {
             if (!IsLink(each))
                 continue;
             var target = RealPath(each);
-            if (!IsWithin(target, realRoot))
+            if (!IsWithin(target, RealPath(root)))
                 throw new IOException(
                     $"{each} is a link to {target}, out of the data folder: nothing is written there."
                 );
