@@ -15,5 +15,14 @@ internal static class Dates
             DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal
         );
 
+    /// <summary>
+    /// The end of what a template generates: its "until", or, for one that runs "forYears", that many years from the
+    /// day that it is built, so that a later build runs on as far beyond its own date.
+    /// </summary>
+    public static DateTime Until(JsonNode template) =>
+        template["forYears"] is { } years
+            ? DateTime.SpecifyKind(DateTime.UtcNow.Date, DateTimeKind.Utc).AddYears((int)years)
+            : Read(template, "until");
+
     public static string Write(DateTime utc) => utc.ToString(Format, CultureInfo.InvariantCulture);
 }

@@ -15,7 +15,7 @@ public sealed class SeasonGenerator : IEntryGenerator
     public void Generate(JsonNode template, IReadOnlyDictionary<string, JsonNode> sections)
     {
         var first = Dates.Read(template, "firstStart");
-        var until = Dates.Read(template, "until");
+        var until = Dates.Until(template);
         var days = (int)template["durationDays"]!;
         var prefix = (string)template["idPrefix"]!;
         var cities = template["featuredCities"]!.AsArray();

@@ -104,12 +104,19 @@ public sealed class SeasonHuntTests
     [InlineData("2026-01-05T00:00:00Z", "Pacific/Kiritimati")]
     [InlineData("2036-02-29T23:00:00Z", "America/Chicago")]
     [InlineData("2046-06-15T23:59:00Z", "Asia/Tokyo")]
-    public async Task A_shipped_season_always_runs_with_a_free_first_tier_and_a_featured_city(string date, string zone)
+    public Task A_shipped_season_always_runs_with_a_free_first_tier_and_a_featured_city(string date, string zone) =>
+        AShippedSeasonRuns(DateTimeOffset.Parse(date), zone);
+
+    [Fact]
+    public Task Shipped_seasons_run_on_for_a_century_past_the_day_of_the_build() =>
+        AShippedSeasonRuns(new DateTimeOffset(DateTime.UtcNow.Date.AddYears(100).AddDays(-60)), "Europe/Berlin");
+
+    private static async Task AShippedSeasonRuns(DateTimeOffset date, string zone)
     {
         using var install = new GameInstall
         {
             FirstScene = null,
-            Device = new VirtualDevice { Now = DateTimeOffset.Parse(date), Zone = zone },
+            Device = new VirtualDevice { Now = date, Zone = zone },
         };
         await install.Launch(async game =>
         {
