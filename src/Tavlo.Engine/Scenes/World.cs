@@ -30,6 +30,9 @@ public sealed class World : IDisposable
 
     public static bool IsMainThread => _current?._mainThreadId == Environment.CurrentManagedThreadId;
 
+    /// <summary>Whether a world is there and this is not its main thread; before the first world, no thread is.</summary>
+    public static bool IsOffMainThread => _current is not null && !IsMainThread;
+
     public SceneList Scenes { get; } = new();
 
     /// <summary>Posts work to the start of the next frame, from any thread.</summary>

@@ -30,6 +30,22 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
+    public void A_worker_that_reaches_the_bus_is_stopped_and_named()
+    {
+        void Heard() => _calls.Add("heard");
+        _coin.AddListener(Heard);
+
+        // A thread of its own: the pool may run a task in place, on the thread that waits for it.
+        Exception? caught = null;
+        var worker = new Thread(() => caught = Record.Exception(_coin.DispatchEvent));
+        worker.Start();
+        worker.Join();
+
+        Assert.StartsWith("The event Pickups_Coin was reached from thread", caught?.Message);
+        Assert.Empty(_calls);
+    }
+
+    [Fact]
     public void Listening_twice_and_raising_from_a_listener_are_refused()
     {
         _coin.AddListener(_coin.DispatchEvent);

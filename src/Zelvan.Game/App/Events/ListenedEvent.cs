@@ -1,8 +1,12 @@
+using System.Diagnostics;
+using Tavlo.Engine.Scenes;
+
 namespace Zelvan.Game.App.Events;
 
 /// <summary>
 /// The listeners of an event. A dispatch walks a pooled copy of them, so one added meanwhile waits for the next
-/// dispatch, one removed meanwhile is skipped, and nothing is allocated.
+/// dispatch, one removed meanwhile is skipped, and nothing is allocated. Main thread only: builds for developers and
+/// tests say so where another thread reaches it.
 /// </summary>
 public abstract class ListenedEvent<TListener>(EventId eventId) : BaseEvent(eventId)
     where TListener : Delegate
@@ -23,6 +27,7 @@ public abstract class ListenedEvent<TListener>(EventId eventId) : BaseEvent(even
 
     public void AddListener(TListener listener)
     {
+        AssertMainThread();
         if (HasListener(listener))
             WarnDuplicatedListener();
         else
@@ -31,6 +36,7 @@ public abstract class ListenedEvent<TListener>(EventId eventId) : BaseEvent(even
 
     public void RemoveListener(TListener listener)
     {
+        AssertMainThread();
         _listeners.Remove(listener);
         if (_currentProxy?.IndexOf(listener) is int slot and >= 0)
             _currentProxy[slot] = null;
@@ -38,6 +44,7 @@ public abstract class ListenedEvent<TListener>(EventId eventId) : BaseEvent(even
 
     protected void Dispatch<TData>(TData data, Action<TListener, TData> call)
     {
+        AssertMainThread();
         if (_listeners.Count == 0)
             return;
 
@@ -62,6 +69,17 @@ public abstract class ListenedEvent<TListener>(EventId eventId) : BaseEvent(even
             ReleaseProxy(proxy);
             _currentProxy = null;
         }
+    }
+
+    // The lists and the pool of copies are not locked: a worker that reached them beside the main thread would lose
+    // listeners or copies without a word, and a listener would run on a thread that may not touch the scene.
+    [Conditional("DEBUG")]
+    private void AssertMainThread()
+    {
+        if (World.IsOffMainThread)
+            throw new InvalidOperationException(
+                $"The event {EventId} was reached from thread {Environment.CurrentManagedThreadId}, not the main thread"
+            );
     }
 
     private static List<TListener?> GetProxy() => _proxies.TryPop(out var proxy) ? proxy : new(ProxyCapacity);

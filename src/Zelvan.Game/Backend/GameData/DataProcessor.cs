@@ -56,7 +56,7 @@ public static class DataProcessor
         }
     }
 
-    /// <summary>The first pass, which start-up runs on a worker and which raises no event.</summary>
+    /// <summary>The first pass, which start-up runs once the profile is in place, and which raises no event.</summary>
     public static void ProcessPreparedData() => ProcessGameData(GameDataManager.Instance.Data);
 
     public static void ProcessGameData(ZelvanGameData gameData)

@@ -24,19 +24,25 @@ public sealed class BootstrapFinishProfile : LoggedBootstrapExecuteable
         AppManagers.Instance.Initialize();
         AnalyticsEventController.Instance.Initialize();
 
-        await Host.RunOnWorker(ApplyDataAndProfile);
+        // Mapping the data and migrating the files touch no manager, so they take a worker; what follows tells the
+        // managers, whose listeners and events belong to the main thread, and so comes back to it.
+        var profile = await Host.RunOnWorker(MapDataAndMigrateProfile);
+        await ApplyProfile(profile);
         NoteFirstStart();
     }
 
-    private static async Task ApplyDataAndProfile()
+    private static async Task<ProfileModel> MapDataAndMigrateProfile()
     {
         if (VostraHelperAsync.Instance.DeserializedAndApplyFirstTimeData() is null)
             throw new InvalidOperationException("Missing game data object ");
 
-        var profiles = AppManagers.Profiles;
-        var profile =
-            await profiles.ApplyMigration(CancellationToken.None)
+        return await AppManagers.Profiles.ApplyMigration(CancellationToken.None)
             ?? throw new InvalidOperationException("Missing profile object");
+    }
+
+    private static async Task ApplyProfile(ProfileModel profile)
+    {
+        var profiles = AppManagers.Profiles;
         StampVersionAndDevice(profile);
         profiles.SetActiveProfile(profile);
         await profiles.MergeRemoteIfNeeded(CancellationToken.None);

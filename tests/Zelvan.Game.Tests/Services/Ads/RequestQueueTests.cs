@@ -75,6 +75,30 @@ public sealed class RequestQueueTests
     }
 
     [Fact]
+    public void Reports_queued_from_two_threads_at_once_all_run()
+    {
+        var dispatcher = new AdDispatcher();
+        var ran = 0;
+        using var start = new Barrier(2);
+        void Report()
+        {
+            start.SignalAndWait();
+            dispatcher.Enqueue(() => ran++);
+        }
+
+        for (var round = 1; round <= 2000; round++)
+        {
+            var other = new Thread(Report);
+            other.Start();
+            Report();
+            other.Join();
+            dispatcher.Update();
+            dispatcher.Update();
+            Assert.Equal(2 * round, ran);
+        }
+    }
+
+    [Fact]
     public void A_ring_buffer_holds_a_power_of_two_and_gives_its_items_back_in_order_across_the_wrap()
     {
         Assert.Equal([2, 2, 2, 4, 4, 8], new[] { 0, 1, 2, 3, 4, 5 }.Select(ConcurrentRingBuffer<int>.NextPowerOfTwo));
