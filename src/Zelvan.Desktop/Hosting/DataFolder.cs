@@ -50,14 +50,14 @@ public sealed class DataFolder : IDisposable
             );
         }
 
+        var lockPath = Path.Combine(FullPath, LockFile);
+        // A folder in the lock's place is no game's claim, and would say "already running" at every launch.
+        if (Directory.Exists(lockPath))
+            FileStorage.SetAsidePath(lockPath);
+
         try
         {
-            _claim = File.Open(
-                Path.Combine(FullPath, LockFile),
-                FileMode.OpenOrCreate,
-                FileAccess.Read,
-                FileShare.None
-            );
+            _claim = File.Open(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -104,6 +104,7 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
         BeginBootstrap();
     }
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private async void BeginBootstrap()
     {
         Host.BackgroundLoadingPriority = BackgroundLoadingPriority.High;
@@ -235,5 +236,6 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 
     private void OnAppQuit() => _cancellationToken?.Cancel();
 
+    // A listener, whose event cannot wait for it; the main thread's context logs what it throws.
     private async void OnLoadingScreenHidden() => await AppManagers.Scenes.UnloadScene(Scene.Bootstrap);
 }

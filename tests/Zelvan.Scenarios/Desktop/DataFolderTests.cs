@@ -1,4 +1,5 @@
 using Tavlo.Engine.Platform.Headless;
+using Zelvan.Desktop;
 using Zelvan.Desktop.Hosting;
 
 namespace Zelvan.Scenarios.Desktop;
@@ -29,6 +30,22 @@ public sealed class DataFolderTests
 
         Assert.All(_players, file => Assert.Equal("the player's own", File.ReadAllText(theirs.PathOf(file))));
         Assert.All(buffers, buffer => Assert.False(File.Exists(buffer)));
+    }
+
+    [Fact]
+    public void A_folder_in_the_place_of_the_lock_is_kept_aside_and_a_second_game_is_still_refused()
+    {
+        using var data = new TempFolder();
+        data.Write("instance.lock/inside.txt", "the player's own");
+
+        using (new DataFolder(data.FullPath))
+        {
+            Assert.Equal("the player's own", File.ReadAllText(data.PathOf("instance.lock.damaged/inside.txt")));
+            Assert.Contains(
+                "is already running",
+                Assert.Throws<StartupException>(() => new DataFolder(data.FullPath)).Message
+            );
+        }
     }
 
     [Fact]

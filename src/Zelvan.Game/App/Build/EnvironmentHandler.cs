@@ -37,6 +37,7 @@ public sealed class EnvironmentHandler(Log logger, IAssetReader reader) : IEnvir
     public static void RequestClientEnvironment(Action<ClientEnvironment?> callback) =>
         RequestBuildEnvironment(build => callback(build.ClientEnvironment));
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     public async void LoadEnvironments()
     {
         if (IsEnvironmentsLoaded || _loadingTask != null)

@@ -24,6 +24,7 @@ public sealed class AppMemory(IResources resources)
         }
     }
 
+    // A listener, whose event cannot wait for it; the main thread's context logs what it throws.
     private async void OnLowMemory()
     {
         CrashReportWrapper.Log("Application::LowMemoryEvent");

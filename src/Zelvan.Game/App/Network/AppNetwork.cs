@@ -53,6 +53,7 @@ public sealed class AppNetwork
     public Task<bool> ScheduleInternetConnectionCheck() =>
         _check?.ScheduleInternetConnectionCheck() ?? Task.FromResult(false);
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     public async void FireInternetConnectionCheck() => await ScheduleInternetConnectionCheck();
 
     private static HttpClient CreateClient()

@@ -77,6 +77,7 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
         lifeCycle.OnApplicationQuitEvent -= Destroy;
     }
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private async void PollNetworkReachability(CancellationToken token)
     {
         try
@@ -182,6 +183,7 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
         }
     }
 
+    // A listener, whose event cannot wait for it; the main thread's context logs what it throws.
     private async void HandleApplicationPause(bool onFocus)
     {
         _cancellationTokenSourceFocus?.Cancel();

@@ -5,6 +5,7 @@ public abstract class AsyncProcessQueueProcess : BaseProcessQueueProcess
 {
     protected abstract Task OnAsyncExecute();
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     protected sealed override async void OnExecute()
     {
         await OnAsyncExecute();

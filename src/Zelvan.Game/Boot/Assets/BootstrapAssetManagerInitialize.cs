@@ -15,6 +15,7 @@ public sealed class BootstrapAssetManagerInitialize : LoggedBootstrapExecuteable
         return Task.CompletedTask;
     }
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private static async void InitializeInBackground() =>
         await AssetManager.Instance.Initialize(AppCore.Network.HttpRequester);
 }

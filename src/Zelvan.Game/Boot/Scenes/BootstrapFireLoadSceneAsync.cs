@@ -15,5 +15,6 @@ public sealed class BootstrapFireLoadSceneAsync(Scene scene) : LoggedBootstrapEx
         return Task.CompletedTask;
     }
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private async void LoadInBackground() => await AppManagers.Scenes.Load(scene);
 }

@@ -223,6 +223,7 @@ public sealed partial class AuthManager
         }
     }
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private async void ExecuteRefresh()
     {
         await TryToRefreshIdentityAfterExpiration();
@@ -269,6 +270,7 @@ public sealed partial class AuthManager
         }
     }
 
+    // A listener, whose event cannot wait for it; the main thread's context logs what it throws.
     private async void OnNetworkChanged(bool status)
     {
         if (!status || !_hasBeenInitialized || !AppManagers.Profiles.HasProfile)

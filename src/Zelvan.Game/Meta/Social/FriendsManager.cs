@@ -84,6 +84,7 @@ public sealed class FriendsManager
         friend.LastClaimedRuns = topRun.GetFriendRuns(friend.uid!);
     }
 
+    // A listener, whose event cannot wait for it; the main thread's context logs what it throws.
     private async void OnTokenRefreshed() => await FetchAndCacheFriendsAsync();
 
     private async Task UpdateFriendsMetrics(OrderedDictionary<string, FriendMetaPlayer> friends)

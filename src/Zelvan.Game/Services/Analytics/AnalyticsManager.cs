@@ -20,6 +20,7 @@ public sealed class AnalyticsManager
     public bool IsEnabled => _implementation.IsEnabled;
 
     /// <summary>The sample is loaded when this returns. Collection starts a few frames later.</summary>
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     public async void Initialize()
     {
         _implementation.Initialize();
@@ -67,6 +68,7 @@ public sealed class AnalyticsManager
             AppManagers.Characters.ConfigureAndLogCollectiblesEvent(firstTimeDatasetSeen: true);
     }
 
+    // A listener, whose event cannot wait for it; the main thread's context logs what it throws.
     private async void OnNetworkChanged(bool status)
     {
         if (status)

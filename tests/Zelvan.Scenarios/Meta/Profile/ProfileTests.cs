@@ -332,6 +332,10 @@ public sealed class ProfileTests
             var saves = 0;
             AppManagers.Profiles.OnModelSaved += (_, _) => saves++;
 
+            // The count is of the profile's files: the runtime starts a pool thread from whichever thread finds the
+            // pool short, and names and wakes it with two writes of its own, which a busy machine brings into the
+            // count as the pool grows. Threads started beforehand leave it nothing to start meanwhile.
+            StartPoolThreads();
             var before = MainThreadWriteCalls();
             for (var frame = 0; frame < 30; frame++)
             {
@@ -351,6 +355,28 @@ public sealed class ProfileTests
             File.WriteAllText(PathOf("probe"), "probe");
             Assert.True(MainThreadWriteCalls() > after);
         });
+
+    private static void StartPoolThreads()
+    {
+        const int Threads = 32;
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, Threads), ports);
+        // Not disposed: a thread may still be on its way out of the wait.
+        var all = new CountdownEvent(Threads);
+        var release = new ManualResetEventSlim();
+        for (var i = 0; i < Threads; i++)
+            ThreadPool.UnsafeQueueUserWorkItem(
+                _ =>
+                {
+                    all.Signal();
+                    release.Wait();
+                },
+                null
+            );
+        var started = all.Wait(TimeSpan.FromSeconds(10));
+        release.Set();
+        Assert.True(started, "the pool did not start its threads");
+    }
 
     /// <summary>How many times this thread has written to any file, as the system counts it.</summary>
     private static long MainThreadWriteCalls()

@@ -48,6 +48,7 @@ public sealed class SceneLoading
         Action? OnFailure = null
     ) => Change(new(scene, screenData, sceneData, OnSuccess, OnFailure, IsFallback: false));
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private async void Change(Request request)
     {
         var travel = new Travel(Host.Clock.GetTimestamp(), ThemeSystem.Instance.CurrentCity);

@@ -148,6 +148,7 @@ public sealed class PromoCodesManager
         ClaimAtOnce();
     }
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private async void ClaimAtOnce()
     {
         ThinkingOverlay.Show();

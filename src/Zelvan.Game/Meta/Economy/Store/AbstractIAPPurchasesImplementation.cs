@@ -293,6 +293,7 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
     /// A delivery of goods given already: by a launch that ended before it told the store, by a claim still under way, or
     /// while the disk refused them. The store hears of it once those goods are on disk, and nothing is given again.
     /// </summary>
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private async void ConfirmGranted(StoreProduct product)
     {
         var transaction = GetTransactionId(product);

@@ -21,6 +21,7 @@ public sealed class RunController
         _taskEntries = new Task[_entryCount];
     }
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     public async void RunStarted()
     {
         _inRun = true;
@@ -39,6 +40,7 @@ public sealed class RunController
     }
 
     /// <summary>The bus hears of the end once all entries' end work has succeeded, and not if any failed.</summary>
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     public async void RunEnded()
     {
         _inRun = false;

@@ -92,6 +92,7 @@ public sealed class MediationRewardedAd(
         OnRewardedAdSuccess(new Placement(reward.PlacementName, reward.RewardName, reward.RewardAmount));
     }
 
+    // A listener, whose event cannot wait for it; the main thread's context logs what it throws.
     private async void HandleClosed()
     {
         if (adIsClosing)

@@ -165,6 +165,7 @@ public sealed class TryItemRewardedPopupSlice : RewardedPopupSlice<TryItemPopupD
     }
 
     /// <summary>Buys the runner that was tried.</summary>
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void BuyTriedItem()
     {
         var outcome = await _purchaseController.DoPurchase(_reward, true);

@@ -15,6 +15,7 @@ public static class AnalyticsSdkApplication
 
     public static DependencyStatus SdkStatus { get; private set; } = DependencyStatus.Unavailable;
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     public static async void Init()
     {
         await Task.Yield();

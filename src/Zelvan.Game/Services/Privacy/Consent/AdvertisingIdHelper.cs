@@ -14,6 +14,7 @@ public static class AdvertisingIdHelper
         return true;
     }
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private static async void AnswerNextFrame(AdvertisingIdCallback? callback)
     {
         await Task.Yield();

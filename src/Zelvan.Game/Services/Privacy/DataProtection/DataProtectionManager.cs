@@ -138,6 +138,7 @@ public class DataProtectionManager
     }
 
     /// <summary>The answer to the deletion message, whatever it is: the clean-up runs behind the busy overlay.</summary>
+    // A listener, whose event cannot wait for it; the main thread's context logs what it throws.
     public async void OnFinishDeletionAction(UIDialogWindowResult result)
     {
         ThinkingOverlay.Show();

@@ -117,6 +117,7 @@ public sealed class DataProtectionSlice : Slice
     }
 
     /// <summary>Asks the backend how far an open request has come; without one it asks nothing.</summary>
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void RequestStatus()
     {
         var consent = AppManagers.Profiles.Current.DataConsent;
@@ -160,6 +161,7 @@ public sealed class DataProtectionSlice : Slice
     }
 
     /// <summary>The deletion dialog's answer: its positive button is the cancel.</summary>
+    // A listener, whose event cannot wait for it; the main thread's context logs what it throws.
     public async void OnExecuteDeleteRequest(UIDialogWindowResult result)
     {
         if (result == UIDialogWindowResult.Positive)
@@ -178,6 +180,7 @@ public sealed class DataProtectionSlice : Slice
     }
 
     /// <summary>The copy dialog's answer: its positive button is the cancel.</summary>
+    // A listener, whose event cannot wait for it; the main thread's context logs what it throws.
     public async void OnExecuteDownloadRequest(UIDialogWindowResult result)
     {
         if (result == UIDialogWindowResult.Positive)

@@ -12,6 +12,7 @@ public sealed class AgeGateHandler : ConsentFlowHandler
 
     private bool _ageConfirmed;
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void HandleAgeConfirmed()
     {
         await AppManagers.DataProtection.SetUserAge(_ageSlider.Age);

@@ -26,6 +26,7 @@ public sealed class AgeGateSlice : Slice
         _regionText?.Text = AppManagers.Profiles.Current.DataConsent.Region ?? "";
     }
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void HandleAgeConfirmed()
     {
         await AppManagers.DataProtection.SetUserAge(_ageSlider.Age);

@@ -12,6 +12,7 @@ public sealed class DataConsentHandler : ConsentFlowHandler
 
     public void DeclineConsent() => HandleConsentChosen(false);
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void HandleConsentChosen(bool consentGiven)
     {
         try

@@ -19,6 +19,7 @@ public sealed class DataConsentSlice : Slice
     /// <summary>Answers without a tap.</summary>
     public void OverrideSetChoice(bool choice) => _handler.HandleConsentChosen(choice);
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private async void CloseWhenAnswered(Action? onConsentProvided)
     {
         await _handler.GetConfirmation(CancellationToken.None);

@@ -124,6 +124,7 @@ public sealed class MailboxPopupSlice : Slice
         SystemProvider.Instance.GetSystem<ViewConfigSystem>()?.ShowDialog(leaving);
     }
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void HandleClaimClick()
     {
         if (_currentMail is not { } mail)

@@ -23,6 +23,7 @@ public sealed class FTUETokenBox : FTUEPopupBase
         AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxMain());
     }
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public override async void ButtonAction()
     {
         UIManager.Instance.NavigationManager.GoBack();

@@ -181,6 +181,7 @@ public sealed class SettingsSlice : Slice
         RefreshTopRunFriendsStatus();
     }
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void ToggleReminders()
     {
         if (RemindersOn)
@@ -241,6 +242,7 @@ public sealed class SettingsSlice : Slice
     public void VisitTermsOfServiceWebpage() =>
         AskBeforeLeaving("leaveAppTermsOfService", AppCore.Instance.NativeStoreManager.GetTermsAndConditionsUrl());
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void VisitSupportWebpage()
     {
         string query;
@@ -263,6 +265,7 @@ public sealed class SettingsSlice : Slice
     }
 
     /// <summary>Bound to the version row: a press of 3 s or more copies the full text, with the whole profile.</summary>
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void CollectAndCopyUserData()
     {
         ThinkingOverlay.Show();

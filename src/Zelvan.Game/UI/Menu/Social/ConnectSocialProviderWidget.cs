@@ -38,6 +38,7 @@ public sealed class ConnectSocialProviderWidget : Component
     }
 
     /// <summary>Bound in the layouts. The busy overlay is held while it runs, and let go also when it fails.</summary>
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void ConnectOrDisconnect()
     {
         switch (_connectionStatus)

@@ -148,6 +148,7 @@ public sealed class EndRunBanner : Component
 
     protected override void OnDestroy() => Dismiss();
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     private async void HandleCoinDoublerClicked()
     {
         var bought = (

@@ -43,6 +43,7 @@ public sealed class EndRunCoinDoubler : Component
     }
 
     /// <summary>Bound to the buy button.</summary>
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void DoubleCoinsButton_Clicked()
     {
         await Task.Yield();

@@ -31,6 +31,7 @@ public sealed class PurchaseFlowController : IPurchaseFlow
 
     public bool IsBusy => _purchaseInProgress;
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     public async void StartPurchase(ProductData product, bool showRewardViewAfterPurchase) =>
         await DoPurchase(product, showRewardViewAfterPurchase);
 

@@ -29,6 +29,7 @@ public sealed class BoostsPanel : StorePanel
 
     private readonly PurchaseFlowController _purchaseFlowController = new();
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void HandleTryPurchaseProduct(ProductData product)
     {
         var outcome = await _purchaseFlowController.DoPurchase(product, showRewardViewAfterPurchase: false);

@@ -72,6 +72,7 @@ public abstract class ShopWidget : UIRecycleScrollingElement
 
     public abstract void RefreshWidget();
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void TryToPurchase(ProductData? product, bool showRewardViewAfterPurchase)
     {
         // Taken at once, so that a second press in the same frame finds it busy; the purchase itself starts on the

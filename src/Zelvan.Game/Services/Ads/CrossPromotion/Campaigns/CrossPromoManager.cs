@@ -120,6 +120,7 @@ public sealed class CrossPromoManager : Singleton<CrossPromoManager>
         OnXPComplete?.Invoke(impression);
     }
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private async void PostViewAttribution(string? url)
     {
         if (string.IsNullOrEmpty(url) || _httpRequester is not { } requester)

@@ -54,6 +54,7 @@ public sealed class ImageLoader : Component
         _source = null;
     }
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private async void DownloadTextureFromUrl(string url, CancellationTokenSource source)
     {
         try

@@ -40,6 +40,7 @@ public abstract class RendererDataAddressable<T, T1>(string assetId) : RendererD
 
     protected abstract void OnAddressablePrepared(T player, T1 asset);
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     protected override async void PrepareInternal(T player)
     {
         try

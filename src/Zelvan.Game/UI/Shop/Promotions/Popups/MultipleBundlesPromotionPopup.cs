@@ -65,6 +65,7 @@ public sealed class MultipleBundlesPromotionPopup : PromotionPopup
         return base.ShouldShowAddedValueLabel();
     }
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     private async void HandleTryPurchaseProduct(ProductData product)
     {
         var outcome = await PurchaseFlowController.DoPurchase(product, showRewardViewAfterPurchase: true);

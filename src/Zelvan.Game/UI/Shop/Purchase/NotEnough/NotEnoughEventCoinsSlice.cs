@@ -67,6 +67,7 @@ public sealed class NotEnoughEventCoinsSlice : Slice
     }
 
     /// <summary>Buys the missing event coins for keys, and then the product that wanted them.</summary>
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void OnBuyMissingEventCoins()
     {
         if (_stateInfo.Product is not { } product)

@@ -224,6 +224,7 @@ public sealed class NotEnoughOtherCurrencySlice : Slice
             AppManagers.Profiles.Current.Wallet.GetCurrency(_stateInfo.CurrencyType).ToFormattedNumber()
         );
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     private async void HandleTryPurchaseProduct()
     {
         if (_buyableProduct is null)
@@ -237,6 +238,7 @@ public sealed class NotEnoughOtherCurrencySlice : Slice
         RefreshBalance();
     }
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     private async void HandleTokenBoxButton()
     {
         var products = GameDataManager.Instance.DataObject?.Products;

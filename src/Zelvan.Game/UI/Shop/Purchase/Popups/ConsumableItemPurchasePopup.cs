@@ -79,6 +79,7 @@ public sealed class ConsumableItemPurchasePopup : Slice
             _offerTimer.SetTargetTime(slot.EndTime);
     }
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     private async void OnTryToPurchase(ProductData product)
     {
         var outcome = await _purchaseFlowController.DoPurchase(product, showRewardViewAfterPurchase: true);

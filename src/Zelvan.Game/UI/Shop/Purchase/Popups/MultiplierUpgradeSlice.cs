@@ -81,6 +81,7 @@ public sealed class MultiplierUpgradeSlice : Slice
         AppManagers.Shop.PurchaseComplete -= HandlePurchaseCompleted;
     }
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void OnPurchasedClicked()
     {
         if (_info is not null)

@@ -14,6 +14,7 @@ public sealed class DeferredIAPSlice : Slice
     private readonly IAPPurchaseDataEvent _analyticsEvent = new();
     private bool _claiming;
 
+    // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     public async void HandleDeferred()
     {
         // The first tap collects every waiting payment; a second one meanwhile would find the same payments.

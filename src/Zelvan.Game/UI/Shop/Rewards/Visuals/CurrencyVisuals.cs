@@ -121,6 +121,7 @@ public sealed class AddressableCurrencyVisuals : BaseCurrencyVisuals
             _ => throw new ArgumentOutOfRangeException(nameof(addressType), addressType, null),
         };
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     private async void ReloadAssets()
     {
         var generation = ++_loadGeneration;

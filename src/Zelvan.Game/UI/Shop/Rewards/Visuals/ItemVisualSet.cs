@@ -53,6 +53,7 @@ public class AddressableItemVisualSet : IItemVisualSet
     /// <summary>True once every request of the latest load has loaded; false before, and after a failed one.</summary>
     public bool IsComplete { get; private set; }
 
+    // Its callers go on at once by design; the main thread's context logs what it throws.
     public async void ReloadAssets(Action<bool>? onDoneLoading)
     {
         _onDoneLoading = onDoneLoading;
