@@ -129,6 +129,22 @@ public sealed class ChallengePopupTests
     }
 
     [Fact]
+    public Task The_daily_challenge_runs_in_the_city_of_the_day_without_asking_for_a_city_named_default() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Challenge");
+            await game.Until(() => Popup is not null);
+            await game.Tap("Play");
+            // The challenge's own menu, in the city that its run will take place in.
+            await game.Wait("Your score counts");
+
+            Assert.Equal(ThemeSystem.Instance.GetFeaturedOrBuiltInCityID(), ThemeSystem.Instance.CurrentCity);
+            Assert.DoesNotContain(game.Log, line => line.Message.Contains("default_config"));
+        });
+
+    [Fact]
     public Task A_city_ladder_is_as_tall_as_its_rungs_and_shows_a_rival_past_the_top_and_the_player_at_the_foot() =>
         GameInstall.Play(async game =>
         {

@@ -220,7 +220,8 @@ public sealed class MainRunnerSceneContext : GameSceneContext
     private ThemeLoadedInfo GetThemeInfoToLoad()
     {
         var info = BaseRunnerSceneInfo.GetOrCreateFromScene(this);
-        var theme = new ThemeLoadedInfo(info.CityId ?? BaseRunnerSceneInfo.HomeCityId)
+        // A challenge that names the "default" city, as the daily one does, runs in the city of the day.
+        var theme = new ThemeLoadedInfo(ThemeSystem.Instance.ResolveCityId(info.CityId))
         {
             RouteConfig = info.RouteConfig,
             TutorialSectionConfig = info.TutorialSectionId,
