@@ -103,10 +103,33 @@ public sealed class PointerTests
         PressEnter(page);
         Assert.Equal("Ok", Heard);
 
+        // Long enough that the last press no longer waits for a button to come into reach.
+        page.World.StepSeconds(1);
         popup.GetComponentInChildren<Camera>()!.Enabled = false;
         page.Tap(Middle);
         PressEnter(page);
         Assert.Equal("Ok Play Play", Heard);
+    }
+
+    [Fact]
+    public void Enter_pressed_while_the_main_button_is_out_of_reach_taps_it_once_it_comes_soon_after()
+    {
+        using var page = new TestPage("");
+        var popup = Listen(page.Show(Popup));
+        var main = popup.GetComponentInChildren<MainButton>()!;
+
+        main.Enabled = false;
+        PressEnter(page);
+        main.Enabled = true;
+        page.World.Step(5);
+        Assert.Equal("Ok", Heard);
+
+        main.Enabled = false;
+        PressEnter(page);
+        page.World.StepSeconds(1);
+        main.Enabled = true;
+        page.World.Step(5);
+        Assert.Equal("Ok", Heard);
     }
 
     [Fact]

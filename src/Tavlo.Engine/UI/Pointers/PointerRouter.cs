@@ -13,8 +13,15 @@ public sealed class PointerRouter : IFrameSystem
     /// <summary>How often the cursor looks at what has come to lie under a resting mouse.</summary>
     private const int CursorRefreshFrames = 10;
 
+    /// <summary>
+    /// How long, in real seconds, the Enter key waits for a main button to come into reach: one pressed as a popup
+    /// opens, while the screen is covered or the button still fading in, taps the button once it is there.
+    /// </summary>
+    private const float EnterWaitSeconds = 0.75f;
+
     private readonly List<Pointer> _pointers = [];
     private int _framesSinceCursor;
+    private float _enterWaitsUntil = float.NegativeInfinity;
 
     public FramePhase Phase => FramePhase.Input;
 
@@ -38,8 +45,23 @@ public sealed class PointerRouter : IFrameSystem
 
         TurnWheel();
         UpdateCursor();
-        if (RawInput.EnterPressed && !RawInput.TextInputActive && MainButton.FindTapPoint() is { } point)
-            Host.Platform.Input.Tap(point, EnterFinger);
+        PressEnter();
+    }
+
+    private void PressEnter()
+    {
+        if (RawInput.TextInputActive)
+        {
+            _enterWaitsUntil = float.NegativeInfinity;
+            return;
+        }
+        if (RawInput.EnterPressed)
+            _enterWaitsUntil = FrameTime.UnscaledTime + EnterWaitSeconds;
+        if (FrameTime.UnscaledTime > _enterWaitsUntil || MainButton.FindTapPoint() is not { } point)
+            return;
+
+        _enterWaitsUntil = float.NegativeInfinity;
+        Host.Platform.Input.Tap(point, EnterFinger);
     }
 
     private static void TurnWheel()

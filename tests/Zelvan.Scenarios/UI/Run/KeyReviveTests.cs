@@ -1,6 +1,8 @@
+using Tavlo.Engine.Input;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Scenarios.UI.Run;
@@ -28,5 +30,26 @@ public sealed class KeyReviveTests
 
             Assert.Equal((stock, 2), (wallet.GetCurrency(CurrencyType.Keys), run.AvailableKeysForUse));
             await game.Until(() => game.Shows("ScoreBoosters/Press"), 6);
+        });
+
+    [Fact]
+    public Task Enter_pressed_while_the_offer_pops_up_pays_with_a_key_once_it_is_in_reach() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var stock = wallet.GetCurrency(CurrencyType.Keys);
+
+            await game.Until(
+                () => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiRunReviveView,
+                90
+            );
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiRunView, 10);
+
+            Assert.Equal(stock - 1, wallet.GetCurrency(CurrencyType.Keys));
         });
 }
