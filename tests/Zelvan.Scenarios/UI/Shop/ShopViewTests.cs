@@ -15,6 +15,7 @@ using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Purchase;
+using Zelvan.Game.UI.Shop.Purchase.Prices;
 using Zelvan.Game.UI.Shop.Store;
 using Zelvan.Scenarios.Meta.Economy;
 
@@ -25,6 +26,15 @@ public sealed class ShopViewTests
     private static int Coins => AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
 
     private static int Level(string powerup) => AppManagers.Profiles.Current.Upgrades.GetPowerupLevel(powerup);
+
+    private static Transform Card(string name) =>
+        World
+            .Current.Scenes.FindAll<PowerupUpgradeProductWidget>()
+            .Single(card => card.SceneObject.Name == name)
+            .Transform;
+
+    private static string? Face(string name) =>
+        Card(name).Find("Buy/Body/Face")!.GetComponent<Tavlo.Engine.UI.Graphics.Image>()!.Sprite?.Name;
 
     [Fact]
     public Task An_upgrade_fills_its_next_level_charges_once_and_survives_a_relaunch() =>
@@ -41,6 +51,9 @@ public sealed class ShopViewTests
                 Assert.Equal((1, 750), (Level("jetpack"), Coins));
                 Assert.Equal("1,000", game.TextOf("Jetpack/Buy"));
                 Assert.False(InputBlocked);
+                // A price beyond the wallet is grey, one within it keeps its colour; each ladder shows all its levels.
+                Assert.Equal(("button_off", "button_go"), (Face("Jetpack"), Face("Sneakers")));
+                Assert.Equal(6, Card("Jetpack").Find("Slots")!.ChildCount);
 
                 // The next level costs more than is left: the coins view opens, and nothing is charged.
                 await game.Tap("Jetpack/Buy");
