@@ -116,7 +116,7 @@ public sealed class MainMenuTests
 
     [Fact]
     public Task The_rankings_open_from_the_menu_on_the_top_run_and_escape_leads_back() =>
-        GameInstall.Play(async game =>
+        GameInstall.PlayOnline(async game =>
         {
             await game.Menu();
             await game.SkipTutorial();
