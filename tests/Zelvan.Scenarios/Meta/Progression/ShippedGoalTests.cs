@@ -1,0 +1,64 @@
+using System.Globalization;
+using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.UI.Framework.Localization;
+
+namespace Zelvan.Scenarios.Meta.Progression;
+
+/// <summary>The missions and quests that the shipped game data sets.</summary>
+public sealed class ShippedGoalTests
+{
+    [Fact]
+    public Task Every_kind_of_condition_is_asked_by_a_mission_or_a_quest_and_every_goal_reads_in_each_language() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var data = GameDataManager.Instance;
+            var goals = data
+                .Missions.StorySets.Concat(data.Missions.RepeatableSets)
+                .SelectMany(set => set.Missions)
+                .Concat(
+                    data.Quests.QuestPoolEntries.Values.SelectMany(pool =>
+                        pool.Objectives.Select(entry => entry.Objective).OfType<MissionData>()
+                    )
+                )
+                .ToList();
+
+            Assert.Equal(
+                Enum.GetValues<MissionCondition>().Where(condition => condition != MissionCondition.None),
+                Enum.GetValues<MissionCondition>()
+                    .Where(condition =>
+                        condition != MissionCondition.None && goals.Exists(goal => goal.Condition == condition)
+                    )
+            );
+            foreach (
+                var language in new[]
+                {
+                    "en",
+                    "de",
+                    "es",
+                    "es-mx",
+                    "fr",
+                    "it",
+                    "nl",
+                    "id",
+                    "pt-br",
+                    "pt-pt",
+                    "ru",
+                    "tr",
+                    "ja",
+                    "ko",
+                    "zh-cn",
+                    "zh-hk",
+                }
+            )
+            {
+                await AppManagers.Localization.Load(CultureInfo.GetCultureInfo(language));
+                var missing = goals
+                    .Select(goal => LocalizationHelper.GetMissionDescriptionKey(goal.Target, goal.Condition))
+                    .Where(key => !AppManagers.Localization.HasKey(key));
+                Assert.Empty(missing);
+            }
+        });
+}
