@@ -3,6 +3,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Variables;
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.Pace;
@@ -49,6 +50,54 @@ public sealed class TutorialTests
             Assert.InRange(crashedAt - restartAt, 100, 300);
             Assert.True(VariableProvider.Instance.GetBool(BoolVariableId.IsAlive)!.Value);
             Assert.True(RunSystems.Get<ITutorialSystem>().IsTutorialActive(TutorialID.FTUERun));
+        });
+
+    [Fact]
+    public Task A_board_taken_as_the_runner_comes_back_to_the_offer_answers_it_and_costs_none_of_the_players_boards() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var boards = wallet.GetCurrency(CurrencyType.Hoverboards);
+            var (sideHint, jumpHint, boardAsked, rewinds) = (false, false, false, 0);
+            EventProvider.Tutorial_ArrowLeft.AddListener(() => sideHint = true);
+            EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
+            EventProvider.Tutorial_ShowStepUI.AddListener(step =>
+                boardAsked |= step == TutorialSteps.RunTutorialForceHoverboard
+            );
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            await game.Tap("Play");
+
+            // The tutorial's own route, played as asked.
+            await game.Until(() => TimeStopped, 30);
+            await game.Swipe(Direction.Up);
+            await game.Until(() => !TimeStopped, 2);
+            await game.Until(() => TimeStopped, 30);
+            await game.Swipe(Direction.Down);
+            await game.Until(() => !TimeStopped, 2);
+            await game.Until(() => sideHint, 30);
+            await game.Swipe(Direction.Left);
+            await game.Until(() => jumpHint, 10);
+            await game.Swipe(Direction.Up);
+            await game.Until(() => boardAsked, 30);
+            rewinds = 0;
+
+            // Twice past the offer without a board, then a board the moment the run goes on again, just before the
+            // runner passes the offer's start once more.
+            for (var missed = 1; missed <= 2; missed++)
+            {
+                await game.Until(() => rewinds == missed, 30);
+                await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
+                await game.Until(() => State == RunnerStates.Playing, 10);
+            }
+            await game.Key(Key.Space);
+
+            await game.Until(
+                () => AppManagers.Profiles.Current.Tutorial.IsTutorialSetCompleted(TutorialID.FTUERun),
+                30
+            );
+            Assert.Equal(2, rewinds);
+            Assert.Equal(boards, wallet.GetCurrency(CurrencyType.Hoverboards));
         });
 
     [Fact]

@@ -1,37 +1,52 @@
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Pace;
 using Zelvan.Game.Runner.Rules.Powers;
 
 namespace Zelvan.Game.Runner.Rules.Tutorial.Steps;
 
-/// <summary>Offers a board: the double tap that the tutorial otherwise holds back starts one here.</summary>
+/// <summary>
+/// Offers a board: the double tap that the tutorial otherwise holds back starts one here, free. A board that is already
+/// under the runner when the offer begins (taken as the run resumes after a rewind, a moment before the runner passes
+/// the offer's start again) answers it at once.
+/// </summary>
 public abstract class BaseRunTutorialHoverboard : BaseTutorialStep
 {
     protected PowerSystem _powerSystem = null!;
+    private bool _boardTaken;
 
     protected abstract void HandleHoverboardTriggered();
 
+    /// <summary>A step that adds to the start calls this last: it may complete the step at once.</summary>
     protected override void OnStartStep()
     {
         _powerSystem = RunSystems.Get<PowerSystem>();
+        _boardTaken = false;
         ShowUI();
         EventProvider.GlobalHoverboardStateChanged.AddListener(OnHoverboardStateChanged);
         EventProvider.Powerup_InputDoubleTab.AddListener(OnDoubleTap);
+        if (RunSystems.Get<HoverboardSystem>().HasActiveHoverboard())
+            OnHoverboardStateChanged(true);
     }
 
     protected override void OnStepComplete()
     {
         HideUI();
-        _powerSystem.SetDisabledDoubleTap(false);
+        // A step that is left, as a rewind leaves it to ask again, keeps the double tap to itself: otherwise a board
+        // could start, at the player's cost, where no step is there to see it.
+        if (_boardTaken)
+            _powerSystem.SetDisabledDoubleTap(false);
         EventProvider.GlobalHoverboardStateChanged.RemoveListener(OnHoverboardStateChanged);
         EventProvider.Powerup_InputDoubleTab.RemoveListener(OnDoubleTap);
     }
 
     private void OnHoverboardStateChanged(bool isActive)
     {
-        if (isActive)
-            HandleHoverboardTriggered();
+        if (!isActive)
+            return;
+        _boardTaken = true;
+        HandleHoverboardTriggered();
     }
 
     private void OnDoubleTap() => _powerSystem.TriggerDoubleTap();
@@ -66,9 +81,9 @@ public sealed class RunTutorialStepForceHoverboard(ITutorialSystem tutorialSyste
 
     protected override void OnStartStep()
     {
-        base.OnStartStep();
         TimeScaleController.ChangeTimeScale(TimeScaleKey.HoverboardTutorial, SlowFactor, SlowDownSeconds);
         EventProvider.Tutorial_EndHoverboardArea.AddListener(OnMissedHoverboard);
+        base.OnStartStep();
     }
 
     protected override void OnStepComplete()
