@@ -27,6 +27,9 @@ public sealed class CalendarGenerator : IEntryGenerator
             calendar["id"] = prefix + start.ToString("yyyy_MM_dd", CultureInfo.InvariantCulture);
             calendar["startTime"] = Dates.Write(start);
             calendar["durationDays"] = days;
+            // A rolling calendar is given from the first to the last day of its turn, each player's from that day on.
+            if ((string?)calendar["type"] == "Rolling")
+                calendar["cutoffDate"] = Dates.Write(start.AddDays(days - 1));
             calendar["megaReward"]!["mainRewardPool"] = pools[index % pools.Count]!.DeepClone();
             calendars.Add(calendar);
         }

@@ -82,7 +82,7 @@ public sealed class CalendarTests
     }
 
     [Fact]
-    public Task A_calendar_is_given_once_kept_through_its_sunset_and_a_rolling_one_may_begin_later_today() =>
+    public Task A_calendar_is_given_once_kept_through_its_sunset_and_a_rolling_one_waits_for_it_then_begins_that_day() =>
         GameInstall.PlayEmpty(async game =>
         {
             var now = May1.AddDays(9).AddHours(8);
@@ -94,18 +94,23 @@ public sealed class CalendarTests
                 Data.Calendars.Calendars = [Week("gone", May1), Week("sunset", May1.AddDays(3)), rolling]
             );
 
-            var started = Calendars.GetCalendar("rolling")!;
-            Assert.Equal(now.Date.AddHours(12), started.StartTime);
-            Assert.Equal([U, L, L, L, L, L, L], States(started));
             Assert.Null(Calendars.GetCalendar("gone"));
+            // Beside the calendar under way, the rolling one would pass unseen.
+            Assert.Null(Calendars.GetCalendar("rolling"));
 
             var sunset = Calendars.GetCalendar("sunset")!;
             for (var day = 0; day < 5; day++)
                 Calendars.ClaimDailyGift(sunset, day, CalendarClaimMethod.LateCurrency);
             await game.Pass(TimeSpan.FromHours(16));
             Assert.Same(sunset, Calendars.GetCalendar("sunset"));
+            Assert.Null(Calendars.GetCalendar("rolling"));
             await game.Pass(TimeSpan.FromHours(25));
             Assert.Null(Calendars.GetCalendar("sunset"));
+
+            // It begins later today, at the data's time of day, from its first day.
+            var started = Calendars.GetCalendar("rolling")!;
+            Assert.Equal(now.Date.AddDays(2).AddHours(12), started.StartTime);
+            Assert.Equal([U, L, L, L, L, L, L], States(started));
 
             Player.Calendar.RemoveCalendar("rolling");
             await game.Pass(TimeSpan.FromMinutes(1));
@@ -158,6 +163,48 @@ public sealed class CalendarTests
         });
     }
 
+    // On the 25th day of the shipped calendars' four weeks, and a day before their next four weeks begin.
+    [Theory]
+    [InlineData("2026-12-31T10:00:00Z")]
+    [InlineData("2027-01-03T23:00:00Z")]
+    public async Task A_newcomer_begins_the_shipped_calendar_at_its_first_day_and_the_next_at_its_first_day_too(
+        string date
+    )
+    {
+        using var install = new GameInstall
+        {
+            FirstScene = null,
+            Device = new VirtualDevice { Now = DateTimeOffset.Parse(date) },
+        };
+        var days = await install.Launch(async game =>
+        {
+            await OpenEvents();
+            var first = Calendars.GetActiveCalendar()!;
+            var seen = new List<(string, int, int)> { (first.CalendarID, Calendars.GetDailyGiftIndex(first), 0) };
+            Calendars.ClaimDailyGift(first, 0, CalendarClaimMethod.Regular);
+
+            // Played every day, past the day on which the next four weeks begin, to the first calendar's end.
+            for (var day = 1; day <= 28; day++)
+            {
+                await game.Pass(TimeSpan.FromDays(1));
+                var calendar = Calendars.GetActiveCalendar()!;
+                var today = Calendars.GetDailyGiftIndex(calendar);
+                var missed = calendar.DailyRewardStates.Count(state =>
+                    state.Index < today && state.Status == CalendarRewardStatus.Unclaimed
+                );
+                seen.Add((calendar.CalendarID, today, missed));
+                Calendars.ClaimDailyGift(calendar, today, CalendarClaimMethod.Regular);
+                if (calendar.CanCollectMegaReward())
+                    Calendars.ClaimMegaReward(calendar);
+            }
+            return seen;
+        });
+
+        Assert.All(days, day => Assert.Equal(0, day.Item3));
+        Assert.Equal([.. Enumerable.Range(0, 28), 0], days.Select(day => day.Item2));
+        Assert.Equal(2, days.Select(day => day.Item1).Distinct().Count());
+    }
+
     // The shipped calendars name an advert price for a missed day; it must also allow some, or the price is never offered.
     [Fact]
     public async Task Where_adverts_run_a_missed_day_of_the_shipped_calendar_can_be_had_for_an_advert()
@@ -171,9 +218,10 @@ public sealed class CalendarTests
         {
             RunSteps.RegisterAdverts(game);
             await game.Menu();
+            await game.Pass(TimeSpan.FromDays(2));
             var calendar = Calendars.GetActiveCalendar()!;
             var today = Calendars.GetDailyGiftIndex(calendar);
-            Assert.True(today > 0);
+            Assert.Equal(2, today);
 
             Assert.Contains(
                 Calendars.GetUnclaimedRewardCost(calendar, today - 1),

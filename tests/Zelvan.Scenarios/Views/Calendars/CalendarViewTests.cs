@@ -15,6 +15,7 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Schemas.Kinds;
 using Zelvan.Game.UI.Shop.Purchase;
+using Zelvan.Scenarios.Meta.Events;
 using static Zelvan.Scenarios.Meta.Economy.Till;
 
 namespace Zelvan.Scenarios.Views.Calendars;
@@ -319,9 +320,15 @@ public sealed class CalendarViewTests
         return OpenPages.Find<CalendarPopupSlice>()!;
     }
 
+    /// <summary>The calendar two days after it was given, its first day missed.</summary>
     private static async Task<CalendarInstanceData> CalendarWithAMissedDay(GameDriver game)
     {
-        await OpenCalendar(game);
+        await game.Menu();
+        await game.SkipTutorial();
+        await game.Pass(TimeSpan.FromDays(2));
+        await game.Tap("Calendar");
+        await game.Wait(ViewConfigIds.UiCalendarPopupView);
+        await game.Until(() => OpenPages.Find<CalendarPopupSlice>()?.Days.Count > 0);
         var calendar = AppManagers.Calendars.GetActiveCalendar()!;
         Assert.True(AppManagers.Calendars.GetDailyGiftIndex(calendar) > 0);
         Assert.Equal(CalendarRewardStatus.Unclaimed, calendar.DailyRewardStates[0].Status);

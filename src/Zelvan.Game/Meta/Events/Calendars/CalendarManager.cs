@@ -66,7 +66,7 @@ public sealed class CalendarManager
         var now = Now;
         foreach (var data in Data.Calendars)
         {
-            if (Model.GetById(data.ID) is null && IsValid(now, data))
+            if (Model.GetById(data.ID) is null && IsValid(now, data) && !WaitsForTheCalendarUnderWay(now, data))
                 Model.TryAddCalendar(data.ID, BuildCalendarInstanceFromData(data));
         }
 
@@ -295,6 +295,23 @@ public sealed class CalendarManager
         && RequirementsFactory.Validate(data.VisibilityRequirement, defaultValue: true)
         && now >= data.StartTime
         && now.Date < data.StartTime.Date.AddDays(data.DurationDays);
+
+    /// <summary>
+    /// A rolling calendar begins on the day it is given, so it is not given beside one that the player still has under
+    /// way: the menu shows one calendar at a time, and the days of the other would pass unseen, to meet the player as
+    /// missed. It is given once that one is over, from its first day.
+    /// </summary>
+    private static bool WaitsForTheCalendarUnderWay(DateTime now, CalendarData data)
+    {
+        if (data.Type != CalendarType.Rolling)
+            return false;
+        foreach (var instance in Model.CalendarInstances.Values)
+        {
+            if (!instance.IsCompleted() && !instance.ShouldDeactivate(now))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>A rolling calendar starts today at the data's time of day, but no later than its cut-off.</summary>
     private static DateTime GetCalendarStartTime(CalendarData data)
