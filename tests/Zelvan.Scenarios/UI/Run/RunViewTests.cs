@@ -1,7 +1,11 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering.Effects;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving;
+using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
@@ -11,6 +15,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Backgrounds;
+using Zelvan.Game.UI.Framework.Dropdowns;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Schemas.Kinds;
 using Zelvan.Game.UI.Framework.Schemas.Receivers;
@@ -27,6 +32,46 @@ public sealed class RunViewTests
 
     private static int Stars(BackgroundCylinderParticles ring) =>
         ring.GetComponentsInChildren<ParticleEmitter>().Length;
+
+    [Fact]
+    public Task A_banner_over_a_run_rises_at_the_foot_clear_of_the_score_and_counters_and_drops_from_the_top_elsewhere() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            await game.Seconds(2);
+
+            EventProvider.Ui_DropdownShown.DispatchEvent("Well run");
+            await game.Seconds(1);
+            var banner = ShownBanner();
+            foreach (
+                var piece in new[] { "slice_Run/Score", "slice_Run/Coins", "slice_Run/Multiplier", "slice_Run/Pause" }
+            )
+                Assert.False(banner.Overlaps(OnScreen(piece)), $"The banner lies over {piece}");
+            // The score stands at the top of the screen, whose foot is at 0.
+            var top = OnScreen("slice_Run/Score").YMax;
+            Assert.True(banner.YMax < top / 4, "The banner rises at the foot of the screen");
+
+            await game.Seconds(3);
+            await game.Menu();
+            EventProvider.Ui_DropdownShown.DispatchEvent("Welcome back");
+            await game.Seconds(1);
+            Assert.True(ShownBanner().Y > top / 2, "Elsewhere the banner drops from the top");
+
+            static Rect ShownBanner() =>
+                (
+                    (RectTransform)
+                        World
+                            .Current.Scenes.FindAll<BaseDropdown>()
+                            .Single(dropdown => dropdown.SceneObject.ActiveInHierarchy)
+                            .GetComponentInChildren<Image>()!
+                            .Transform
+                ).GetScreenRect();
+
+            static Rect OnScreen(string name) => ((RectTransform)ScreenSearch.Find(name)[0]).GetScreenRect();
+        });
 
     [Fact]
     public Task Quitting_asks_first_and_resuming_counts_three_two_one_in_about_1_7_seconds() =>

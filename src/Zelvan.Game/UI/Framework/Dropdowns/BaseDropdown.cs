@@ -1,14 +1,24 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+using Zelvan.Game.App;
 using Zelvan.Game.UI.Framework.Animations;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.UI.Framework.Dropdowns;
 
-/// <summary>One kind of banner. Its clip drops it in, holds it and takes it away, and so must not loop.</summary>
+/// <summary>
+/// One kind of banner. Its clip drops it in, holds it and takes it away, and so must not loop. Over a run it rises
+/// from the foot of the screen instead, beneath the runner, for the top is where the run shows its score and counters.
+/// </summary>
 public sealed class BaseDropdown : Component
 {
     private const string DropDownAnim = "DropDown_Anim_01";
+    private const string RiseAnim = "DropDown_Rise_01";
+
+    /// <summary>Units between the foot of the screen and a banner over a run.</summary>
+    private const float RunFootMargin = 36f;
 
     [Authored]
     private UIAnimation _animation = null!;
@@ -18,6 +28,7 @@ public sealed class BaseDropdown : Component
 
     private Action? _onHideFunction;
     private bool _active;
+    private (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Position)? _topPlacement;
 
     public bool UsesSpecialSound => _visuals.UsesSpecialSound;
 
@@ -46,7 +57,25 @@ public sealed class BaseDropdown : Component
     {
         _active = true;
         SceneObject.SetActive(true);
-        _animation.Play(DropDownAnim, Hide);
+        var overRun = AppManagers.CoreRunner.IsInActiveRun;
+        Place(overRun);
+        _animation.Play(overRun ? RiseAnim : DropDownAnim, Hide);
+    }
+
+    private void Place(bool atFoot)
+    {
+        if (Transform is not RectTransform rect)
+            return;
+
+        var top = _topPlacement ??= (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition);
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) = atFoot
+            ? (
+                new Vector2(top.Min.X, 0),
+                new Vector2(top.Max.X, 0),
+                new Vector2(top.Pivot.X, 0),
+                new Vector2(top.Position.X, RunFootMargin)
+            )
+            : top;
     }
 
     protected override void OnCreate() => SceneObject.SetActive(_active);
