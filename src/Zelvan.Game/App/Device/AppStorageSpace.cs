@@ -46,9 +46,14 @@ public sealed class AppStorageSpace
     public string GetConfirmLabel(CultureInfo culture) => StorageWarnings.For(culture).ConfirmLabel;
 
     /// <summary>The header, body and button of the warning that saves keep failing.</summary>
-    public (string Header, string Body, string ConfirmLabel) GetFailedSaveWarning(CultureInfo culture)
+    /// <param name="diskFull">False when the system refused the write for another cause, such as a folder that the
+    /// game may not write to, where room would not help.</param>
+    public (string Header, string Body, string ConfirmLabel) GetFailedSaveWarning(
+        CultureInfo culture,
+        bool diskFull = true
+    )
     {
-        var warning = StorageWarnings.FailedSaveFor(culture);
+        var warning = diskFull ? StorageWarnings.FailedSaveFor(culture) : StorageWarnings.RefusedSaveFor(culture);
         return (warning.Header, warning.Body, warning.ConfirmLabel);
     }
 

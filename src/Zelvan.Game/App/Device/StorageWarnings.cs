@@ -180,6 +180,101 @@ internal static class StorageWarnings
         ["zh-hk"] = new("確定", "進度未儲存！", "無法在此裝置上儲存你的進度。請空出一些儲存空間，遊戲會繼續嘗試儲存。"),
     };
 
+    // For a save that the disk took no part in refusing: room is no help there.
+    private static readonly Dictionary<string, Warning> _refusedSaveByCulture = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["ar"] = new(
+            "موافق",
+            "لم يتم حفظ التقدم!",
+            "تعذّر حفظ تقدمك على هذا الجهاز: لا يُسمح للعبة بالكتابة في مجلدها. اسمح لها بذلك، وستواصل اللعبة المحاولة."
+        ),
+        ["de"] = new(
+            "Okay",
+            "Fortschritt nicht gespeichert!",
+            "Dein Spielfortschritt konnte auf diesem Gerät nicht gespeichert werden: Das Spiel darf nicht in seinen Ordner schreiben. Erlaube es ihm – das Spiel versucht es weiter."
+        ),
+        ["en"] = new(
+            "Ok",
+            "Progress not saved!",
+            "Your progress could not be saved on this device: the game may not write to its folder. Let it write there; the game keeps trying."
+        ),
+        ["es"] = new(
+            "Vale",
+            "¡No se ha guardado el progreso!",
+            "No se ha podido guardar tu progreso en el dispositivo: el juego no puede escribir en su carpeta. Permíteselo; el juego lo seguirá intentando."
+        ),
+        ["es-mx"] = new(
+            "Ok",
+            "¡No se guardó el progreso!",
+            "No se pudo guardar tu progreso en el dispositivo: el juego no puede escribir en su carpeta. Permíteselo; el juego lo seguirá intentando."
+        ),
+        ["fr"] = new(
+            "Ok",
+            "Progression non sauvegardée !",
+            "Ta progression n’a pas pu être sauvegardée sur cet appareil : le jeu ne peut pas écrire dans son dossier. Autorise-le ; le jeu continue d’essayer."
+        ),
+        ["id"] = new(
+            "Ok",
+            "Progres tidak tersimpan!",
+            "Progresmu tidak dapat disimpan di perangkat ini: game tidak boleh menulis ke foldernya. Izinkan game menulis di sana; game akan terus mencoba."
+        ),
+        ["it"] = new(
+            "Ok",
+            "Progressi non salvati!",
+            "Non è stato possibile salvare i tuoi progressi su questo dispositivo: il gioco non può scrivere nella sua cartella. Consentiglielo: il gioco continuerà a provare."
+        ),
+        ["ja"] = new(
+            "OK",
+            "進行状況を保存できません！",
+            "この端末に進行状況を保存できませんでした。ゲームがフォルダーに書き込むことを許可されていません。書き込めるようにしてください。ゲームは保存を試み続けます。"
+        ),
+        ["ko"] = new(
+            "확인",
+            "진행 상황이 저장되지 않았습니다!",
+            "이 기기에 진행 상황을 저장할 수 없습니다. 게임이 폴더에 쓸 수 없습니다. 쓸 수 있도록 허용하세요. 게임이 계속 저장을 시도합니다."
+        ),
+        ["nl"] = new(
+            "Oké",
+            "Voortgang niet opgeslagen!",
+            "Je voortgang kon niet op dit apparaat worden opgeslagen: het spel mag niet in zijn map schrijven. Sta het toe; het spel blijft het proberen."
+        ),
+        ["pt-br"] = new(
+            "OK",
+            "Progresso não salvo!",
+            "Não foi possível salvar seu progresso neste dispositivo: o jogo não pode gravar na pasta dele. Permita que grave; o jogo continuará tentando."
+        ),
+        ["pt-pt"] = new(
+            "OK",
+            "Progresso não guardado!",
+            "Não foi possível guardar o teu progresso neste dispositivo: o jogo não pode escrever na sua pasta. Permite-o; o jogo continua a tentar."
+        ),
+        ["ru"] = new(
+            "ОК",
+            "Прогресс не сохранён!",
+            "Не удалось сохранить прогресс на этом устройстве: игре не разрешено записывать в свою папку. Разрешите ей это — игра продолжит попытки."
+        ),
+        ["th"] = new(
+            "ตกลง",
+            "ไม่ได้บันทึกความคืบหน้า!",
+            "ไม่สามารถบันทึกความคืบหน้าของคุณในอุปกรณ์นี้ได้ เกมไม่ได้รับอนุญาตให้เขียนลงในโฟลเดอร์ของเกม โปรดอนุญาต แล้วเกมจะพยายามบันทึกต่อไป"
+        ),
+        ["tr"] = new(
+            "Tamam",
+            "İlerleme kaydedilmedi!",
+            "İlerleme durumun bu cihaza kaydedilemedi: oyunun kendi klasörüne yazmasına izin verilmiyor. İzin ver; oyun denemeye devam edecek."
+        ),
+        ["zh-cn"] = new(
+            "好的",
+            "进度未保存！",
+            "无法在此设备上保存你的进度：游戏无权写入它的文件夹。请允许写入，游戏会继续尝试保存。"
+        ),
+        ["zh-hk"] = new(
+            "確定",
+            "進度未儲存！",
+            "無法在此裝置上儲存你的進度：遊戲無權寫入它的資料夾。請允許寫入，遊戲會繼續嘗試儲存。"
+        ),
+    };
+
     private static readonly Dictionary<string, Warning> _lostFilesByCulture = new(StringComparer.OrdinalIgnoreCase)
     {
         ["ar"] = new(
@@ -277,6 +372,8 @@ internal static class StorageWarnings
     public static Warning For(CultureInfo culture) => Lookup(_byCulture, culture);
 
     public static Warning FailedSaveFor(CultureInfo culture) => Lookup(_failedSaveByCulture, culture);
+
+    public static Warning RefusedSaveFor(CultureInfo culture) => Lookup(_refusedSaveByCulture, culture);
 
     public static Warning LostFilesFor(CultureInfo culture) => Lookup(_lostFilesByCulture, culture);
 

@@ -78,7 +78,7 @@ public sealed class ProfileManager
 
         _remoteProvider = new(new ProfileService(), _streamers, logger, _legacyModelMigrator);
         _saveProcessor = new(_localProvider, _remoteProvider, MayUpload, logger, AreOtherModelsSaved);
-        _saveProcessor.OnModelSaved += new FailedSaveNotice(logger).OnModelSaved;
+        _saveProcessor.OnModelFailed += new FailedSaveNotice(logger).OnModelFailed;
         _saveProcessor.OnModelSaved += (model, completed) => OnModelSaved?.Invoke(model, completed);
         _saveProcessor.OnRemoteSaved += completed => OnRemoteSaved?.Invoke(completed);
         _sharedChanges = new(_saveProcessor, _streamers, logger);

@@ -102,6 +102,8 @@ public sealed class DiskFaultTests
             wallet.AddCurrency(CurrencyType.Coins, 40, RewardOrigin.Default);
             await game.Until(() => outcomes.Count == 1);
             Assert.Equal("Progress not saved!", game.Host.OpenAlert?.Title);
+            // The disk has room: what it asks of the player is to let the game write, not to free space.
+            Assert.Contains("the game may not write to its folder", game.Host.OpenAlert?.Body);
             game.Host.ConfirmAlert();
             wallet.AddCurrency(CurrencyType.Coins, 2, RewardOrigin.Default);
             await game.Until(() => outcomes.Count == 2);

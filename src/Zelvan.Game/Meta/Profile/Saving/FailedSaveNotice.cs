@@ -13,16 +13,19 @@ public sealed class FailedSaveNotice(Log logger)
 {
     private bool _told;
 
-    /// <summary>Hears how each write of a model ended; one that failed twice over means that saves keep failing.</summary>
-    public void OnModelSaved(ModelBase model, bool completed)
+    /// <summary>Hears of each write that failed twice over, which means that saves keep failing, and why.</summary>
+    public void OnModelFailed(ModelBase model, Exception error)
     {
-        if (completed || _told)
+        if (_told)
             return;
 
         _told = true;
         logger.Warning($"[FailedSaveNotice]::Saves keep failing, {model.FileName} the first: the player is told");
         var space = AppCore.Instance.StorageSpace;
-        var (header, body, confirmLabel) = space.GetFailedSaveWarning(AppCore.Instance.Language.DeviceCultureInfo);
+        var (header, body, confirmLabel) = space.GetFailedSaveWarning(
+            AppCore.Instance.Language.DeviceCultureInfo,
+            diskFull: ProfileSaveProcessor.IsDiskFull(error)
+        );
         AppCore.Instance.NativeDialog.ShowAlert(header, body, confirmLabel, () => { });
     }
 }

@@ -55,6 +55,9 @@ public sealed class ProfileSaveProcessor(
     /// <summary>True when the model was written, false when that failed twice.</summary>
     public event Action<ModelBase, bool>? OnModelSaved;
 
+    /// <summary>A write that failed twice, and why, just before <see cref="OnModelSaved"/> says so.</summary>
+    public event Action<ModelBase, Exception>? OnModelFailed;
+
     public event Action<bool>? OnRemoteSaved;
 
     public void EnqueueLocalSave(ModelBase model)
@@ -275,7 +278,7 @@ public sealed class ProfileSaveProcessor(
     }
 
     // The systems word it each their own way, so the error code decides too.
-    private static bool IsDiskFull(Exception error) =>
+    public static bool IsDiskFull(Exception error) =>
         error.Message.Contains(DiskFullMessage, StringComparison.Ordinal)
         || error is IOException { HResult: UnixNoSpace or WindowsHandleDiskFull or WindowsDiskFull };
 
@@ -323,6 +326,7 @@ public sealed class ProfileSaveProcessor(
             if (_failed.Count == 0)
                 _lastRetryOfFailed = Host.Clock.GetTimestamp();
             _failed.Add(model);
+            OnModelFailed?.Invoke(model, error);
         }
         else if (model.Revision == request.WrittenRevision)
             model.Dirty = false;
