@@ -107,6 +107,8 @@ public sealed class MissionDisplayWidget : Component
 
         SetUpButtons(activeMission);
 
+        // The row shows what the player has seen counted: a run's own progress, and a completion that its banner
+        // announced, count up from here only when the missions are played back after the run.
         _progressBar.SetValueNormalized(activeMission.GetNormalizedProgress(activeMission.ClaimedProgress), true);
         _progressText.Text = FormatProgress(activeMission.ClaimedProgress, activeMission.Goal);
 
