@@ -94,6 +94,9 @@ public sealed class TextLabel : Graphic, ILayoutItem
         }
     }
 
+    /// <summary>The size it was given, which <see cref="AutoSize"/> may shrink it from.</summary>
+    public float GivenFontSize => _autoSize ? _maxFontSize ?? _fontSize : _fontSize;
+
     /// <summary>Takes the largest size that fits, between its least size and the size it was given.</summary>
     public bool AutoSize
     {

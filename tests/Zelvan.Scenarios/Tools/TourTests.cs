@@ -37,31 +37,49 @@ public sealed class TourTests
             rect: { size: [400, 100], pos: [300, -820] }
             TavloButton: {}
             children: [{ name: Label, rect: { size: [400, 60] }, TextLabel: { text: "Free", wrap: false } }]
+          - { name: Title, rect: { size: [400, 80], pos: [0, 250] }, TextLabel: { text: Title, wrap: false } }
+          - { name: Past, rect: { size: [400, 80], pos: [440, 130] }, TextLabel: { text: "Runs past the edge", wrap: false } }
+          - { name: Stray, rect: { size: [160, 80], pos: [-500, 130] }, Image: {} }
+          - { name: Backdrop, rect: { size: [1400, 100], pos: [0, -1000] }, Image: {} }
+        """;
+
+    /// <summary>A bar of its own canvas, drawn after the page: its pill comes down over the page's title.</summary>
+    private const string Bar = """
+        name: Bar
+        Canvas: { sortingOrder: 1 }
+        children:
+          - { name: Pill, rect: { size: [300, 60], pos: [150, 270] }, Image: {} }
         """;
 
     /// <summary>
     /// What the tour fails a view for: a text past its box or out at the side of its button, a text that its key leaves
     /// empty, a text smaller than the least size, a line that begins with a closing mark, a picture drawn partly over a
-    /// text, and a picture without a sprite; what is faded out, switched off, covered wholly on purpose (with what lies on
-    /// the cover), or meant to be empty or plain does not count.
+    /// text, also from a canvas drawn above, a text or picture past an edge of the screen, and a picture without a sprite;
+    /// what is faded out, switched off, covered wholly on purpose (with what lies on the cover), as wide as the screen, or
+    /// meant to be empty or plain does not count.
     /// </summary>
     [Fact]
     public Task The_inspection_names_what_a_player_would_find_wrong() =>
         GameInstall.PlayEmpty(async game =>
         {
             ContentLibrary.Current.Add("page.yaml", Page);
+            ContentLibrary.Current.Add("bar.yaml", Bar);
             ContentLibrary.Current.Load<SceneObject>("page").Clone().Name = "Page";
+            ContentLibrary.Current.Load<SceneObject>("bar").Clone().Name = "Bar";
             await game.Frames(2);
 
             var problems = ViewInspection.FindProblems("none").ToArray();
 
             Assert.Equal(
                 [
+                    "Bar/Pill",
                     "Page/Badge",
                     "Page/Blank",
                     "Page/Kana",
                     "Page/Long",
                     "Page/Narrow/Label",
+                    "Page/Past",
+                    "Page/Stray",
                     "Page/Tiny",
                     "Page/Untranslated",
                 ],
@@ -76,6 +94,12 @@ public sealed class TourTests
             Assert.Contains("Page/Tiny: \"Tiny\" is drawn at 24 units, smaller than the least of 34", problems);
             Assert.Contains("Page/Badge: is drawn over the text \"Half hidden\" of Page/Covered", problems);
             Assert.Contains("Page/Kana: \"あ。\" has a line that begins with \"。\"", problems);
+            Assert.Contains("Bar/Pill: is drawn over the text \"Title\" of Page/Title", problems);
+            Assert.Contains(
+                "Page/Past: the text \"Runs past the edge\" runs past the right edge of the screen",
+                problems
+            );
+            Assert.Contains("Page/Stray: it runs past the left edge of the screen", problems);
             Assert.Contains(
                 "Page/Narrow/Label: \"Free for now\" runs out at the side of its button Page/Narrow",
                 problems

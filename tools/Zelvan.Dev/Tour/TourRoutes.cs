@@ -181,6 +181,8 @@ public static class TourRoutes
                 new("end", "drag widget_bundle001 0 1100\nseconds 2"),
                 new("top", "drag widget_timeLimited001 0 -1800\nseconds 1\ndrag widget_lootBox001 0 -1800\nseconds 2"),
                 new("offers", "tap OffersTab\nseconds 2"),
+                // The bubble of a section's info button, which stands at the right edge of the page.
+                new("offers-tip", "tap widget_sectionHeader001/Info\nseconds 1"),
                 new("offers-deals", "drag widget_freeLootBox001 0 500\nseconds 2"),
                 new("offers-week", "drag widget_promotion003 0 400\nseconds 2"),
                 new("offers-packs", "drag widget_promotionBundles001 0 500\nseconds 2"),
@@ -470,6 +472,17 @@ public static class TourRoutes
         )
         {
             Launch = OnlineNextDay,
+            Pictures =
+            [
+                // The new week's board, with the bubbles of its info button and of a player's medal, at the left edge.
+                new(
+                    "top-run-info",
+                    "key Escape\nseconds 1\ntap TopRunTab\nseconds 2\ntap TopRunHeadInfo/Info\nseconds 1"
+                )
+                {
+                    ViewId = ViewConfigIds.UiTopRunAndLeaderboardsView,
+                },
+            ],
         },
         // A player of more than a few runs is asked once to race their friends, by a button that the menu puts up as
         // it is made, as the city is loaded again.
