@@ -44,6 +44,27 @@ public sealed class TooltipTests : IDisposable
         Assert.Equal((_layer, 1f), (tooltip.Transform.Parent, tooltip.GetComponentInChildren<CanvasGroup>()!.Alpha));
     }
 
+    /// <summary>Beside a button at the edge of the screen the bubble slides back in; its arrow still points at the button.</summary>
+    [Theory]
+    [InlineData(TooltipArrowAnchor.TopCenter, 440)]
+    [InlineData(TooltipArrowAnchor.TopRight, 480)]
+    [InlineData(TooltipArrowAnchor.BottomLeft, -460)]
+    public void A_bubble_stays_inside_the_screen(TooltipArrowAnchor arrow, float x)
+    {
+        ((RectTransform)_anchor).AnchoredPosition = new Vector2(x, 100);
+        Show(arrow);
+        _world.StepSeconds(0.5f);
+
+        var tooltip = Assert.Single(Shown);
+        var bubble = ((RectTransform)tooltip.Transform.Find("Pop/Wobble/Graphics/Bubble")!).GetScreenRect();
+        var point = ((RectTransform)tooltip.Transform.Find("Pop/Wobble/Graphics/Arrow")!).GetScreenRect().Center;
+        var anchor = ((RectTransform)_anchor).GetScreenRect().Center;
+        Assert.InRange(bubble.XMin, 0, bubble.XMax);
+        Assert.InRange(bubble.XMax, bubble.XMin, 1080);
+        Assert.Equal(anchor.X, point.X, 1);
+        Assert.InRange(point.X, bubble.XMin, bubble.XMax);
+    }
+
     [Fact]
     public void Tooltips_are_hidden_by_id_by_view_or_with_their_container()
     {

@@ -42,6 +42,10 @@ public abstract class ShopScrollablePanel : StorePanel, IRecycleScrollingProvide
     [Authored]
     private ShopWidgetCollection _shopWidgetCollection = null!;
 
+    /// <summary>Above the list, for the bubbles of its widgets.</summary>
+    [Authored]
+    private Transform? _tooltipLayer;
+
     private readonly List<SceneObject> _shopLayoutGroups = [];
     private readonly List<ShopWidgetInfo> _widgetInfo = [];
 
@@ -106,6 +110,7 @@ public abstract class ShopScrollablePanel : StorePanel, IRecycleScrollingProvide
         }
 
         widget.SetRenderElements(_renderCamera, _modelRoot, _orthoCamera, OnHandleViewportChange);
+        widget.TooltipLayer = _tooltipLayer;
         widget.BuildElement(record, index, OnWidgetVisibilityUpdate);
     }
 

@@ -49,6 +49,12 @@ public abstract class ShopWidget : UIRecycleScrollingElement
 
     protected PurchaseFlowController PurchaseFlowController => _purchaseFlowController;
 
+    /// <summary>
+    /// Where the page opens the bubbles of its widgets, above its list and outside the list's mask, so that a bubble is
+    /// neither cut off nor covered by the widget below; none where the page has no such layer.
+    /// </summary>
+    public Transform? TooltipLayer { get; set; }
+
     public virtual bool ShouldShowWidget(ShopWidgetData data) => true;
 
     public virtual void SetRenderElements(

@@ -22,6 +22,12 @@ public sealed record TooltipArrowAnchorPosition(
 public abstract class GenericBaseTooltip<T> : SimpleTooltip<T>
     where T : GenericTooltipData
 {
+    /// <summary>In canvas units: how near to an edge of the screen a bubble may come.</summary>
+    private const float ScreenMargin = 24f;
+
+    /// <summary>In the bubble's units: how far from its side the arrow stays at the least, clear of the round corner.</summary>
+    private const float ArrowInset = 52f;
+
     [Authored]
     private RichTextLocalized _localized = null!;
 
@@ -66,6 +72,8 @@ public abstract class GenericBaseTooltip<T> : SimpleTooltip<T>
         _arrowRoot.AnchoredPosition = arrow;
         _arrowRoot.LocalEulerAngles = new Vector3(0f, 0f, place.Rotation);
         _graphicsRoot.AnchoredPosition = GetArrowOffset(anchor) - arrow;
+        if (anchor is not (TooltipArrowAnchor.MiddleLeft or TooltipArrowAnchor.MiddleRight))
+            KeepOnScreen(place.PositionX);
     }
 
     public Vector2 GetArrowOffset(TooltipArrowAnchor anchor) =>
@@ -83,6 +91,34 @@ public abstract class GenericBaseTooltip<T> : SimpleTooltip<T>
             ),
             _ => Vector2.Zero,
         };
+
+    /// <summary>
+    /// Slides the bubble sideways back inside the screen where its place beside the anchor would take it past an edge,
+    /// as beside a button near the side of the screen. The arrow keeps pointing where it did, and stays on the bubble.
+    /// </summary>
+    private void KeepOnScreen(float arrowX)
+    {
+        if (Canvas.Above(_bubbleRoot) is not { Transform: RectTransform screenRoot } canvas)
+            return;
+        var (screen, bubble) = (screenRoot.GetScreenRect(), _bubbleRoot.GetScreenRect());
+        if (bubble.Width <= 0f || screen.Width <= 0f)
+            return;
+
+        var margin = ScreenMargin * canvas.ScaleFactor;
+        var pixels =
+            MathF.Max(0f, screen.XMin + margin - bubble.XMin) - MathF.Max(0f, bubble.XMax - (screen.XMax - margin));
+        if (pixels == 0f)
+            return;
+
+        var width = _bubbleRoot.SizeDelta.X;
+        var reach = MathF.Max(0f, width / 2f - ArrowInset);
+        var x = Math.Clamp(
+            _bubbleRoot.AnchoredPosition.X + pixels * width / bubble.Width,
+            arrowX - reach,
+            arrowX + reach
+        );
+        _bubbleRoot.AnchoredPosition = new Vector2(x, _bubbleRoot.AnchoredPosition.Y);
+    }
 
     protected override void OnInitialize(T data)
     {

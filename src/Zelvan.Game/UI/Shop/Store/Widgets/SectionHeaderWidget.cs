@@ -75,7 +75,7 @@ public class SectionHeaderWidget : ShopWidget
         AppManagers.Tooltips.ForceShowTooltip(
             TooltipIdentifier.GenericDismissable,
             _tooltipAnchor,
-            _tooltipContainer ?? _tooltipAnchor,
+            _tooltipContainer ?? TooltipLayer ?? _tooltipAnchor,
             new GenericTooltipData { LocalizedText = new TooltipLocalesRaw(key), Anchor = TooltipArrowAnchor.TopRight }
         );
     }
