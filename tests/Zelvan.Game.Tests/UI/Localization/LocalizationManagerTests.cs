@@ -129,14 +129,18 @@ public sealed class LocalizationManagerTests : IDisposable
         Assert.Equal("March 3", texts.FormatDateSimplified(new DateTime(2027, 3, 3)));
     }
 
+    /// <summary>With the language's decimal mark: a point reads as the mark between thousands in German and Russian.</summary>
     [Theory]
-    [InlineData(999, "999")]
-    [InlineData(1500, "1.5k")]
-    [InlineData(999_999, "999.999k")]
-    [InlineData(123_456_789, "123.4568m")]
-    public void Large_numbers_are_shortened(int value, string expected)
+    [InlineData("en", 999, "999")]
+    [InlineData("en", 1500, "1.5k")]
+    [InlineData("en", 999_999, "999.999k")]
+    [InlineData("en", 123_456_789, "123.4568m")]
+    [InlineData("de", 13_500, "13,5k")]
+    [InlineData("ru", 2_500_000, "2,5m")]
+    [InlineData("de", 999, "999")]
+    public void Large_numbers_are_shortened(string language, int value, string expected)
     {
-        _world.WithTexts();
+        _world.WithTexts(language);
         Assert.Equal(expected, value.ToShortenNumber());
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Tooltips.Templates;
 using Zelvan.Game.UI.Framework.Utilities;
@@ -74,7 +75,7 @@ public sealed class TopRunBracketRewardTooltip : SimpleTooltip<TopRunRewardsTool
                 ? ""
                 : localization.FormatString(
                     ScorePointsKey,
-                    UIHelper.ColorText(data.ThreshHold.ToString(CultureInfo.InvariantCulture), pointsColor)
+                    UIHelper.ColorText(data.ThreshHold.ToFormattedNumber(), pointsColor)
                 );
         var players =
             data.MaxUsers < 1

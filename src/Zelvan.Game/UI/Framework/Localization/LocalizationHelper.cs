@@ -79,8 +79,12 @@ public static partial class LocalizationHelper
     public static string GetComposedLoadingTip(string suffixKey) =>
         Texts.GetString("loadingTips.tip_ui.tip_colored").Replace(Placeholder, Texts.GetString(suffixKey));
 
+    /// <summary>
+    /// With the decimal mark of the player's language, ungrouped: "13.5k" in English, "13,5k" in German and Russian,
+    /// whose readers take a point for the mark between thousands, as in the "4.200" beside it.
+    /// </summary>
     private static string Shorten(string format, float units) =>
-        Fill(format, units.ToString(SevenDigits, CultureInfo.InvariantCulture));
+        Fill(format, units.ToString(SevenDigits, Texts.CurrentCulture));
 
     private static string Fill(string format, params ReadOnlySpan<object?> arguments) =>
         string.Format(CultureInfo.InvariantCulture, format, arguments);

@@ -51,9 +51,12 @@ public sealed class VisualLootEntryWidget : Component
         SetImage(entry);
     }
 
-    /// <summary>At most two decimals, with a point whatever the language: 1/3 reads "33.33%".</summary>
+    /// <summary>
+    /// At most two decimals, with the decimal mark of the player's language: 1/3 reads "33.33%" in English and
+    /// "33,33%" in German, where a point would read as the mark between thousands.
+    /// </summary>
     public static string FormatChance(float chance) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:0.##}%", chance * 100f);
+        string.Format(AppManagers.Localization.CurrentCulture, "{0:0.##}%", chance * 100f);
 
     public void SetImage(LootTableVisualEntry entry)
     {
