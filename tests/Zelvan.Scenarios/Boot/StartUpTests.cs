@@ -4,6 +4,7 @@ using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Text;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Build;
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Boot;
 using Zelvan.Game.Boot.Data;
@@ -24,7 +25,12 @@ public sealed class StartUpTests
         {
             await game.Wait("AgeGate");
             Assert.Equal(BackgroundLoadingPriority.High, Host.BackgroundLoadingPriority);
-            Assert.Matches(@"^\d+\.\d+\.\d+-\d+$", game.TextOf("Splash/Version"));
+            // A developer's build has no number of its own; one as players get it shows its number.
+            Assert.Matches(@"^\d+\.\d+\.\d+$", game.TextOf("Splash/Version"));
+            Assert.Equal(
+                $"{game.TextOf("Splash/Version")}-57",
+                NativeSplashScreen.VersionText(new Details { BuildIdentifier = "release", BuildNumber = 57 })
+            );
             Assert.NotEmpty(game.TextOf("Splash/Tip"));
             Assert.Equal("30%", game.TextOf("Splash/Progress"));
 

@@ -65,13 +65,20 @@ public sealed class NativeSplashScreen : Component, IBootstrapWatcher
         CloseCover();
     }
 
+    /// <summary>
+    /// The version and the number of the build, as "3.1.0-57". A build made on a developer's machine has no number of
+    /// its own, only the stand-in that marks it as local, which would read to a player as a real one: it shows the
+    /// version alone.
+    /// </summary>
+    public static string VersionText(Details? details) =>
+        details is null || details.BuildNumber == BuildPackageConstants.LocalBuildNumber
+            ? AppCore.Version
+            : string.Create(CultureInfo.InvariantCulture, $"{AppCore.Version}-{details.BuildNumber}");
+
     protected override void OnCreate()
     {
         (Instance, IsShowing) = (this, true);
-        _gameVersionLabel.Text = string.Create(
-            CultureInfo.InvariantCulture,
-            $"{AppCore.Version}-{Details.Instance?.BuildNumber}"
-        );
+        _gameVersionLabel.Text = VersionText(Details.Instance);
         CloseCover();
         _loadingTipsLabel.Text = "";
     }
