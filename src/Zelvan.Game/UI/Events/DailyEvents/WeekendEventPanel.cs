@@ -13,6 +13,8 @@ using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.UI.Events.WordHunts;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Images;
+using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Menu.Items.Characters;
 using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
@@ -62,6 +64,10 @@ public sealed class WeekendEventPanel : DailyEventPanel
 
     [Authored]
     private CharacterActionButtonWidget _characterButton = null!;
+
+    /// <summary>The name of the character being spelt, in the player's language, where it is written otherwise.</summary>
+    [Authored]
+    private RichTextLocalized? _characterNameText;
 
     private NotEnoughCurrencySystem? _notEnoughCurrencySystem;
     private Queue<RenderImage> _freeRenderImages = [];
@@ -175,6 +181,7 @@ public sealed class WeekendEventPanel : DailyEventPanel
         var hunt = AppManagers.CharacterHunt;
         var state = AppManagers.Profiles.Current.CharacterHunt;
         _characterHuntState.SetData((WordHuntModel)state, hunt.CharacterHuntInstance);
+        ShowCharacterName(hunt.CharacterHuntInstance.CurrentWord);
 
         for (var i = _huntCharactersInfo.Count - 1; i >= 0; i--)
         {
@@ -192,6 +199,23 @@ public sealed class WeekendEventPanel : DailyEventPanel
         var index = state.CurrentWordIndex.Value;
         if (index < set.Count - 2)
             PrepareHuntCharacter(set[index + 2], HuntCharacterPosition.Future);
+    }
+
+    /// <summary>
+    /// The letters to find on the track are Latin, those of the character's id; where the player's language writes the
+    /// name otherwise, as "Джуно" or "ジュノ" for JUNO, the name stands under them, so that the player knows whom they
+    /// spell.
+    /// </summary>
+    private void ShowCharacterName(string? word)
+    {
+        if (_characterNameText == null)
+            return;
+
+        var name = string.IsNullOrEmpty(word) ? "" : LocalizationHelper.GetCharacterName(word);
+        var writtenOtherwise = name.Length > 0 && !string.Equals(name, word, StringComparison.OrdinalIgnoreCase);
+        _characterNameText.SceneObject.SetActive(writtenOtherwise);
+        if (writtenOtherwise)
+            _characterNameText.SetText(() => LocalizationHelper.GetCharacterName(word));
     }
 
     private void RefreshCharacterHuntElements()
