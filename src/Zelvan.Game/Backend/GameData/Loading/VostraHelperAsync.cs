@@ -6,6 +6,7 @@ using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Backend.Vostra;
 using Zelvan.Game.Backend.Vostra.Manifests;
 using Zelvan.Game.Backend.Vostra.Sets;
+using Zelvan.Game.Backend.Vostra.Transfer;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Logging;
@@ -39,6 +40,13 @@ public sealed class VostraHelperAsync
 
     /// <summary>The backend's base address, if the manifest names one.</summary>
     public string? MetaServiceUrl => Manifest?.Services?.GetValueOrDefault(BackendServiceName);
+
+    /// <summary>
+    /// Whether the manifest names a backend that the game data may come from: the address that stands for none, as
+    /// the desktop game ships with, is none, and its data is the local set.
+    /// </summary>
+    private bool NamesBackend =>
+        !string.IsNullOrEmpty(MetaServiceUrl) && !MetaServiceUrl.Contains(URL.NoHost, StringComparison.Ordinal);
 
     /// <summary>The experiment of the set that was parsed last.</summary>
     public ClientExperiment? Experiment { get; private set; }
@@ -143,7 +151,7 @@ public sealed class VostraHelperAsync
             return null;
         }
 
-        GameDataManager.Instance.SetDataObject(data, GetGameDataHash(), !string.IsNullOrEmpty(MetaServiceUrl));
+        GameDataManager.Instance.SetDataObject(data, GetGameDataHash(), NamesBackend);
         return data;
     }
 

@@ -17,6 +17,8 @@ public sealed class MultiplierUpgradeSlice : Slice
 {
     private const string DurationKey = "ui.tokenDoubler.duration";
     private const string DurationEndOfSeasonKey = "ui.tokenDoubler.durationEndOfSeason";
+    private const string DurationInDaysKey = "ui.tokenDoubler.durationDays";
+    private const int HoursInADay = 24;
 
     [Authored]
     private TextLabel _headerText = null!;
@@ -93,16 +95,22 @@ public sealed class MultiplierUpgradeSlice : Slice
             ? GameDataManager.Instance.DataObject?.Products.Modifiers.GetValueOrDefault(id)
             : null;
 
-    /// <summary>How long a bought boost lasts: its hours, or to the season's end when that comes first.</summary>
+    /// <summary>
+    /// How long a bought boost lasts: its hours, or to the season's end when that comes first. A boost of whole days
+    /// says so in days, "Lasts 7 days", where its hours would read as a sum to work out, "Lasts 168 hours".
+    /// </summary>
     internal static string RemainingTimeText(ProductModifier? modifier)
     {
         if (modifier is null)
             return "";
 
         var now = AppCore.Time.ClientUnixTime;
-        return AppManagers.Rewards.GetProductExpiration(modifier) < now + modifier.Duration * 1000L
-            ? AppManagers.Localization.GetString(DurationEndOfSeasonKey)
-            : AppManagers.Localization.FormatString(DurationKey, modifier.Duration / 3600);
+        var hours = modifier.Duration / 3600;
+        if (AppManagers.Rewards.GetProductExpiration(modifier) < now + modifier.Duration * 1000L)
+            return AppManagers.Localization.GetString(DurationEndOfSeasonKey);
+        return hours >= HoursInADay * 2 && hours % HoursInADay == 0
+            ? AppManagers.Localization.FormatString(DurationInDaysKey, hours / HoursInADay)
+            : AppManagers.Localization.FormatString(DurationKey, hours);
     }
 
     private void HandlePurchaseCompleted(ProductData bought)
