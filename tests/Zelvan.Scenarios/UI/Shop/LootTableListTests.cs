@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Products;
@@ -11,11 +12,16 @@ namespace Zelvan.Scenarios.UI.Shop;
 public sealed class LootTableListTests
 {
     [Theory]
-    [InlineData(1f / 3f, "33.33%")]
-    [InlineData(0.5f, "50%")]
-    [InlineData(0.0125f, "1.25%")]
-    public void A_chance_reads_with_at_most_two_decimals(float chance, string text) =>
-        Assert.Equal(text, VisualLootEntryWidget.FormatChance(chance));
+    [InlineData(1f / 3f, "en", "33.33%")]
+    [InlineData(0.5f, "en", "50%")]
+    [InlineData(0.0125f, "en", "1.25%")]
+    [InlineData(0.176f, "de", "17,6%")]
+    [InlineData(0.0125f, "ru", "1,25%")]
+    public void A_chance_reads_with_at_most_two_decimals_in_the_players_language(
+        float chance,
+        string language,
+        string text
+    ) => Assert.Equal(text, VisualLootEntryWidget.FormatChance(chance, CultureInfo.GetCultureInfo(language)));
 
     [Fact]
     public Task Prizes_list_from_common_to_rare_one_line_each_with_chances_of_the_whole_table() =>
@@ -40,7 +46,7 @@ public sealed class LootTableListTests
             Assert.Equal(
                 ["Coins 5-40 30%", "HeadStarts 1-1 30%", "Hoverboards 1-2 30%", "Keys 1-1 10%"],
                 lines.Select(line =>
-                    $"{line.ID} {line.Min}-{line.Max} {VisualLootEntryWidget.FormatChance(line.Chance)}"
+                    $"{line.ID} {line.Min}-{line.Max} {VisualLootEntryWidget.FormatChance(line.Chance, CultureInfo.InvariantCulture)}"
                 )
             );
         });
@@ -87,7 +93,9 @@ public sealed class LootTableListTests
         [
             .. LootTableVisualizationHelper
                 .GetLootTableVisualization(table)
-                .Select(line => $"{line.ID} {VisualLootEntryWidget.FormatChance(line.Chance)}"),
+                .Select(line =>
+                    $"{line.ID} {VisualLootEntryWidget.FormatChance(line.Chance, CultureInfo.InvariantCulture)}"
+                ),
         ];
 
     private static LootTableEntryData Entry(

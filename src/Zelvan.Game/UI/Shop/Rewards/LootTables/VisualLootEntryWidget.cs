@@ -45,7 +45,7 @@ public sealed class VisualLootEntryWidget : Component
                     entry.Max.ToFormattedNumber()
                 );
         _amountText.SetText(() => amount);
-        var chance = FormatChance(entry.Chance);
+        var chance = FormatChance(entry.Chance, AppManagers.Localization.CurrentCulture);
         _chanceText.SetText(() => chance);
         _nameText.SetText(() => NameOf(entry));
         SetImage(entry);
@@ -55,8 +55,8 @@ public sealed class VisualLootEntryWidget : Component
     /// At most two decimals, with the decimal mark of the player's language: 1/3 reads "33.33%" in English and
     /// "33,33%" in German, where a point would read as the mark between thousands.
     /// </summary>
-    public static string FormatChance(float chance) =>
-        string.Format(AppManagers.Localization.CurrentCulture, "{0:0.##}%", chance * 100f);
+    public static string FormatChance(float chance, IFormatProvider language) =>
+        string.Format(language, "{0:0.##}%", chance * 100f);
 
     public void SetImage(LootTableVisualEntry entry)
     {
