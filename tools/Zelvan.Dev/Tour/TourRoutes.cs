@@ -195,7 +195,10 @@ public static class TourRoutes
         new(ViewConfigIds.UiNotEnoughEventCoinsView, $"tap Shop\n{AtTheLastBox}\ntap widget_product001/Buy"),
         // The offers of the week: two packs side by side, three boosts, and a spotlight of outfits and a box, each
         // looked at before it is bought.
-        new(ViewConfigIds.UiTwoBundlesPopupView, $"{OffersPastTheFreeBox}\ntap widget_promotionBundles001/Buy"),
+        new(
+            ViewConfigIds.UiTwoBundlesPopupView,
+            $"{OffersPastTheFreeBox}\ndrag widget_threeSeparateItems001 0 500\nseconds 1\ntap widget_promotionBundles001/Buy"
+        ),
         new(
             ViewConfigIds.UiBuyThreeSeparateProductsPopupView,
             $"{OffersPastTheFreeBox}\ntap widget_threeSeparateItems001/View"
