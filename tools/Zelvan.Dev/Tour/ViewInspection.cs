@@ -6,6 +6,7 @@ using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Framework.Dropdowns;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Framework.Tooltips.Templates;
@@ -162,6 +163,9 @@ public static class ViewInspection
         var screen = new Rect(Vector2.Zero, Host.ScreenSize);
         foreach (var graphic in drawn)
         {
+            // A banner slides in from beyond an edge of the screen and out again: on its way it is partly outside.
+            if (graphic.SceneObject.GetComponentInParent<DropdownPanel>() is not null)
+                continue;
             var bubble = IsBubble(graphic);
             var area = ScreenArea(graphic, withinScreen: false, withinMasks: !bubble);
             if (area is not { Width: > 0, Height: > 0 })
