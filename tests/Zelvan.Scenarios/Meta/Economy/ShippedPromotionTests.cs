@@ -68,6 +68,12 @@ public sealed class ShippedPromotionTests
             var pick = Assert.Single(Resolved("board_pick").ProductsData!);
             var weekly = Assert.Single(Resolved("board_of_the_week").ProductsData!);
             Assert.NotEqual(weekly.Id, pick.Id);
+
+            // A deal that takes its looks from others must find its shop card among them, or the shop leaves it out.
+            Assert.All(
+                new[] { treats, surprise, Resolved("board_pick") },
+                deal => Assert.NotEmpty(deal.ShopPromotionDisplayData ?? [])
+            );
         });
     }
 
