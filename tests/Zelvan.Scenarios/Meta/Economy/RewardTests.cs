@@ -166,7 +166,11 @@ public sealed class RewardTests
                     .Range(0, rolls)
                     .Select(_ => Rewards.GetRewardFromLootTable(-1, table, random))
                     .ToList();
-                foreach (var entry in table.Entries)
+                // An entry that the player cannot use now, such as season tokens out of season, is never drawn: its
+                // draws go to the table's fallback, and the others keep their odds.
+                var valid = table.Entries.Where(entry => Rewards.IsValid(entry)).ToList();
+                Assert.All(table.Entries.Except(valid), entry => Assert.DoesNotContain(entry, drawn));
+                foreach (var entry in valid)
                 {
                     var odds = (double)entry.Weight / table.Entries.Sum(other => other.Weight);
                     Assert.Equal(
