@@ -3,6 +3,8 @@ using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Shortcuts;
 
 namespace Zelvan.Scenarios.Meta.Progression;
 
@@ -60,5 +62,24 @@ public sealed class ShippedGoalTests
                     .Where(key => !AppManagers.Localization.HasKey(key));
                 Assert.Empty(missing);
             }
+        });
+
+    [Theory]
+    [InlineData(ShortcutLocation.Shop, ViewConfigIds.UiStoreView)]
+    [InlineData(ShortcutLocation.WorldTour, ViewConfigIds.UiWorldTourView)]
+    [InlineData(ShortcutLocation.Boards, ViewConfigIds.UiBoardsPopupView)]
+    public Task A_quest_s_way_there_opens_the_view_where_it_is_done(ShortcutLocation shortcut, string view) =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            Assert.Contains(
+                GameDataManager.Instance.Quests.QuestPoolEntries.Values,
+                pool => pool.Objectives.Exists(entry => entry.Objective?.Shortcut == shortcut)
+            );
+
+            GameShortcut.Open(shortcut);
+
+            await game.Wait(view);
         });
 }
