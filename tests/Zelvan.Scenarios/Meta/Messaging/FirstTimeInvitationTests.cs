@@ -2,8 +2,10 @@ using Tavlo.Engine.Input;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Scenarios.Meta.Economy;
+using Zelvan.Scenarios.Views;
 
 namespace Zelvan.Scenarios.Meta.Messaging;
 
@@ -29,7 +31,12 @@ public sealed class FirstTimeInvitationTests
             await game.Wait(ViewConfigIds.UiFtueHoverboardsView, 30);
             Assert.Equal("TAKE 3", game.TextOf("Invitation/Action"));
             await game.Tap("Invitation/Action");
-            await game.Until(() => !game.Shows(ViewConfigIds.UiFtueHoverboardsView));
+            // The gift shows as one, and no board shop follows it to offer "More hoverboards".
+            await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
+            await RewardViews.TakeRewards(game);
+            await game.Seconds(1);
+            Assert.False(game.Shows(ViewConfigIds.UiFtueHoverboardsView));
+            Assert.False(UIManager.Instance.NavigationManager.IsInHistory(ViewConfigIds.UiNotEnoughOtherCurrencyView));
             await game.Saved();
             return wallet.GetCurrency(CurrencyType.Hoverboards) - before;
         });

@@ -1,17 +1,15 @@
 using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
-using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
-using Zelvan.Game.UI.Shop.Purchase;
 
 namespace Zelvan.Game.UI.Menu.FirstTime;
 
-/// <summary>Gives the player their first hoverboards, and shows what more of them would cost.</summary>
+/// <summary>Gives the player their first hoverboards.</summary>
 public sealed class FTUEHoverboardSlice : FTUEPopupBase
 {
     public const int FreeHoverboardCount = 3;
@@ -21,12 +19,9 @@ public sealed class FTUEHoverboardSlice : FTUEPopupBase
     [Authored]
     private RichTextLocalized _buttonText = null!;
 
-    private NotEnoughCurrencySystem? _notEnoughCurrencySystem;
-
     public override void PrepareShow()
     {
         base.PrepareShow();
-        _notEnoughCurrencySystem = SystemProvider.Instance.GetSystem<NotEnoughCurrencySystem>();
         _buttonText.SetText(() =>
             string.Format(
                 CultureInfo.CurrentCulture,
@@ -36,15 +31,18 @@ public sealed class FTUEHoverboardSlice : FTUEPopupBase
         );
     }
 
+    // The gift is shown as a gift: the board shop after it would greet a player who was just given three with "More
+    // hoverboards", as if they had run out.
     public override void ButtonAction()
     {
         UIManager.Instance.NavigationManager.GoBack();
-        AppManagers.Profiles.Current.Wallet.AddCurrency(
-            CurrencyType.Hoverboards,
-            FreeHoverboardCount,
-            RewardOrigin.Run
-        );
-        _notEnoughCurrencySystem?.Show(CurrencyType.Hoverboards, callback: null, showRewardPopup: true);
+        var gift = new RewardItemData
+        {
+            Type = RewardType.Currency,
+            ID = nameof(CurrencyType.Hoverboards),
+            Value = FreeHoverboardCount,
+        };
+        AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(gift, RewardOrigin.Run).ShowAsRewardView();
     }
 
     public void Close() => UIManager.Instance.NavigationManager.GoBack();
