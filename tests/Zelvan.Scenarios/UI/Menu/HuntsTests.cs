@@ -10,9 +10,11 @@ using Zelvan.Game.UI.Events.CharacterHunts;
 using Zelvan.Game.UI.Events.DailyEvents;
 using Zelvan.Game.UI.Events.WordHunts;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Shortcuts;
 using Zelvan.Scenarios.Meta.Economy;
+using Zelvan.Scenarios.Meta.Events;
 
 namespace Zelvan.Scenarios.UI.Menu;
 
@@ -123,6 +125,43 @@ public sealed class HuntsTests
                 WeekdayPage.SceneObject.GetComponentsInChildren<DailyEventPanel>().Single()
             );
         });
+    }
+
+    [Fact]
+    public async Task The_stars_day_offers_a_run_as_the_star_only_to_a_player_who_has_them_and_otherwise_how_to_get_them()
+    {
+        // A Thursday.
+        using var install = GameInstall.On(new DateTimeOffset(2027, 1, 14, 12, 0, 0, TimeSpan.Zero));
+        var labels = await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var navigation = UIManager.Instance.NavigationManager;
+            string Star() => AppManagers.LiveEvents.GetEventCharacterMultiplierData("thursdayEvent")!.Id;
+            // The stars take turns, week by week; a newcomer has few of them.
+            while (AppManagers.Characters.GetCharacter(Star())?.IsOwned == true)
+                await game.Pass(TimeSpan.FromDays(7));
+            var star = Star();
+            var seen = new List<string>();
+            for (var owned = 0; owned < 2; owned++)
+            {
+                GameShortcut.Open(ShortcutLocation.DailyEvents);
+                await game.Until(() => ShownEvent == "thursdayEvent", 10);
+                await game.Seconds(0.5f);
+                seen.Add(
+                    $"{AppManagers.Characters.GetCharacter(star)?.IsOwned == true} "
+                        + game.TextOf("Pick/Label").Replace(LocalizationHelper.GetCharacterName(star), "STAR")
+                );
+                await game.Key(Tavlo.Engine.Input.Key.Escape);
+                await game.Until(() => navigation.CurrentViewId == ViewConfigIds.UiMainMenuView, 5);
+                AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(
+                    Till.Item(Zelvan.Game.Meta.Economy.Rewards.RewardType.Character, star),
+                    Zelvan.Game.Meta.Economy.Rewards.RewardOrigin.Default
+                );
+            }
+            return seen;
+        });
+        Assert.Equal(["False How to get STAR", "True Run as the star"], labels);
     }
 
     [Fact]

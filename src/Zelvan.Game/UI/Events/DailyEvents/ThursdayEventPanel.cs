@@ -9,6 +9,7 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Items;
 using Zelvan.Game.UI.Menu.Multipliers;
@@ -18,6 +19,9 @@ namespace Zelvan.Game.UI.Events.DailyEvents;
 /// <summary>The star's day: the character whose runs score more today, in 3D with their multiplier, and a way to pick them.</summary>
 public sealed class ThursdayEventPanel : DailyEventPanel
 {
+    public const string RunAsStarKey = "ui.dailyEvents.runAsStar";
+    public const string HowToGetStarKey = "ui.dailyEvents.howToGetStar";
+
     [Authored]
     private TavloButton _tavloButton = null!;
 
@@ -105,6 +109,24 @@ public sealed class ThursdayEventPanel : DailyEventPanel
             OnCharacterLoaded
         );
         _scoreMultiplier?.SetMultiplier(AppManagers.ScoreMultiplier.GetCharacterTotalMultiplierValue(multiplier.Id));
+        LabelTheButton(multiplier.Id);
+    }
+
+    // A star that the player does not have yet cannot be run as: the button leads to the same screen, which shows how
+    // the star is unlocked, and says so.
+    private void LabelTheButton(string characterId)
+    {
+        if (_tavloButton.GetComponentInChildren<RichTextLocalized>(true) is not { } label)
+            return;
+        var owned = AppManagers.Characters.GetCharacter(characterId)?.IsOwned == true;
+        label.SetText(() =>
+            owned
+                ? AppManagers.Localization.GetString(RunAsStarKey)
+                : AppManagers.Localization.FormatString(
+                    HowToGetStarKey,
+                    LocalizationHelper.GetCharacterName(characterId)
+                )
+        );
     }
 
     private void OnCharacterLoaded()
