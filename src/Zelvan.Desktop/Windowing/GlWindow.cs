@@ -27,6 +27,9 @@ public sealed unsafe class GlWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        // Every pass draws on surfaces of the game's own, and the window is only copied into and cleared, never tested
+        // for depth: without this, the window would keep a depth buffer of its own size that nothing reads.
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
 
         var (width, height) = size ?? FitToDisplay();
         Handle = SDL_CreateWindow(Product.Title, width, height, SDL_WindowFlags.SDL_WINDOW_OPENGL | extraFlags);
