@@ -151,7 +151,7 @@ public static class TourRoutes
         new(ViewConfigIds.UiMailboxView, "tap Mailbox"),
         new(ViewConfigIds.UiMailboxPopupView, "tap Mailbox\ntap MailRow"),
         new(ViewConfigIds.UiCalendarPopupView, "tap Calendar/Button"),
-        new(ViewConfigIds.UiGeneralRewardView, "tap Calendar/Button\ntap Grid/CalendarDay9\nseconds 2")
+        new(ViewConfigIds.UiGeneralRewardView, "tap Calendar/Button\ntap Grid/CalendarDay0\nseconds 2")
         {
             Leave = "tap Single/Touch",
         },
@@ -284,7 +284,7 @@ public static class TourRoutes
         },
         new(
             ViewConfigIds.UiClaimCalendarRewardView,
-            "clock +48h\ntap Calendar/Button\nseconds 1\ntap Grid/CalendarDay10"
+            "clock +48h\ntap Calendar/Button\nseconds 1\ntap Grid/CalendarDay1"
         ),
         // A crash clears the views and lays an empty base under the revive offer, which comes a second later. These
         // routes let the menu show what it offers on its return first, after the changes of date before them.
@@ -401,7 +401,7 @@ public static class TourRoutes
             LeadsToNext = true,
         },
         new(ViewConfigIds.UiFacebookConnectPopupView, "") { Launch = Online },
-        new(ViewConfigIds.UiWelcomeCityPopupView, "tap Calendar/Button\ntap Grid/CalendarDay9\nhome\n" + Revisit)
+        new(ViewConfigIds.UiWelcomeCityPopupView, "tap Calendar/Button\ntap Grid/CalendarDay0\nhome\n" + Revisit)
         {
             Launch = Online,
         },
