@@ -124,7 +124,7 @@ public static class TourRoutes
     private static readonly TourLaunch OnlineNextDay = new(Online: true, Now: "2027-01-14T09:00");
 
     /// <summary>A week in which the weekly quests' third pool comes to the words of the day.</summary>
-    private static readonly TourLaunch WordWeek = new(Now: "2027-01-19T09:00");
+    private static readonly TourLaunch WordWeek = new(Now: "2027-02-16T09:00");
 
     /// <summary>Online, for what is bought for money, apart from the popups that the other online routes wait for.</summary>
     private static readonly TourLaunch OnlineStore = new(Online: true, Now: "2027-01-13T15:00");
@@ -494,16 +494,16 @@ public static class TourRoutes
             Launch = OnlineNextDay,
             Prepare = Veteran,
         },
-        // In a week whose weekly quests ask for words of the day, the last of them leads to the word. The quests
-        // explain themselves on the first visit; of the daily and weekly tabs, and of the quests' ways there, the last
-        // in sight is tapped.
+        // In a week whose weekly quests ask for words of the day, that quest leads to the word. The quests explain
+        // themselves on the first visit; of the daily and weekly tabs the last is tapped, where the week's other
+        // quests are done, so that the quest of the words is the one left to go for.
         new(
             ViewConfigIds.UiWordHuntView,
             "tap Goals\nwait ui_info_standard_popup_view\nkey Escape\ntap Sections/SectionTab\ntap Action/Go"
         )
         {
             Launch = WordWeek,
-            Prepare = QuestsOpen,
+            Prepare = WordsQuestLeft,
             // The page of the day's weekday event, on the Tuesday of the jackpots, the Thursday of a crewmate's
             // multiplier, the weekend of the roll call, the Monday of a board's multiplier and the Friday of a board
             // deal.
@@ -687,6 +687,23 @@ public static class TourRoutes
             AppManagers.Missions.SkipMissionSet();
             await game.Frames();
         }
+    }
+
+    /// <summary>A player given the quests who has done all of the week's but the one that asks for words of the day.</summary>
+    private static async Task WordsQuestLeft(GameDriver game)
+    {
+        await QuestsOpen(game);
+        var set = QuestSection(WeeklyQuests).ActiveQuestSet!;
+        if (!set.QuestObjectives.Exists(objective => objective.Shortcut == ShortcutLocation.WordHunt))
+            throw new DriverException(
+                $"The week's quests ask for no words of the day: {string.Join(", ", set.QuestObjectives.Select(objective => objective.Target))}."
+            );
+        foreach (
+            var objective in set.QuestObjectives.Where(objective => objective.Shortcut != ShortcutLocation.WordHunt)
+        )
+            objective.CurrentProgress = objective.Goal;
+        AppManagers.Quests.Model.NotifyChanges();
+        await game.Frames();
     }
 
     /// <summary>A player who has done and claimed every quest of the day.</summary>
