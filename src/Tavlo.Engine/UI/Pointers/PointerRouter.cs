@@ -37,6 +37,13 @@ public sealed class PointerRouter : IFrameSystem
         return false;
     }
 
+    /// <summary>
+    /// Drops an Enter press that still waits for a main button: an overlay that took the key while it covered the
+    /// screen calls this as it goes, so that the press does not tap what it uncovers.
+    /// </summary>
+    public static void ForgetEnter() =>
+        World.Current.Service<PointerRouter>()._enterWaitsUntil = float.NegativeInfinity;
+
     public void Tick()
     {
         foreach (var touch in RawInput.Touches)

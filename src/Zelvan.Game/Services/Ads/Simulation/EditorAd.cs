@@ -6,6 +6,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Pointers;
 
 namespace Zelvan.Game.Services.Ads.Simulation;
 
@@ -176,6 +177,8 @@ public sealed class EditorAd
     {
         _canvas?.Destroy();
         (_canvas, _timerLabel) = (null, null);
+        // Enter pressed on the advert was the advert's: it must not tap the offer that the advert lay over.
+        PointerRouter.ForgetEnter();
         if (_adCloseDelay > 0)
             await Host.Delay(TimeSpan.FromSeconds(_adCloseDelay));
         OnClosed?.Invoke();
