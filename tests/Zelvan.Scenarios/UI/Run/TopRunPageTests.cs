@@ -57,10 +57,14 @@ public sealed class TopRunPageTests
                 group.rewards["gold"].Length,
                 tooltip.GetComponentsInChildren<Zelvan.Game.UI.Shop.Rewards.Widgets.RewardItemWidget>().Length
             );
+            // The threshold is grouped as every other number on the screen: 12,000 rather than 12000.
             var entry = group.GetCurrentBracketEntryCondition("gold");
             Assert.Equal(
                 entry > 0,
-                texts.Exists(text => text.StartsWith("From ", StringComparison.Ordinal) && text.Contains($">{entry}<"))
+                texts.Exists(text =>
+                    text.StartsWith("From ", StringComparison.Ordinal)
+                    && text.Contains($">{entry.ToFormattedNumber()}<")
+                )
             );
         });
 
