@@ -102,6 +102,12 @@ public sealed class PaceTests
             var weekly = quests.QuestInstances["weekly"].ActiveQuestSet!.QuestObjectives;
             foreach (var objective in weekly)
                 objective.CurrentProgress = objective.Goal;
+            // A week's set can be worth less than the first box, so the meter starts where their points reach it.
+            var first = quests.ProgressRewards.Min(box => box.PointsToUnlock);
+            quests.ProgressPoints = Math.Max(
+                quests.ProgressPoints,
+                first - weekly.Sum(objective => objective.SeasonPoints)
+            );
             quests.NotifyChanges();
             AppManagers.InGameNotifications.HandleUnclaimedQuestNotifications();
 

@@ -39,6 +39,8 @@ public sealed class CharacterOwnershipTests
         GameInstall.PlayEmpty(async _ =>
         {
             await Open();
+            // The week's crew surprise can put a token outfit on sale; these are the outfits at their list price.
+            Data.Products.CleanSalesInfo();
             var bram = Cast.GetCharacter("bram")!;
             Wallet.AddCurrency(CurrencyType.Hat, 5, RewardOrigin.Mission);
 
