@@ -1,8 +1,10 @@
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Runner.Character.Motor;
@@ -29,8 +31,9 @@ public sealed class MissionTargetTests
                         .Select(slot => slot.Objective!.Target)
                 )
                 .Distinct()
-                // Completed by the missions manager at an early death, not announced.
-                .Where(target => target != MissionTarget.LoseBefore)
+                // Completed by the missions manager at an early death, not announced; and announced on landing on a
+                // train, which needs a runner on the track.
+                .Where(target => target is not (MissionTarget.LoseBefore or MissionTarget.BoardTrain))
                 .ToList();
             var heard = new HashSet<MissionTarget>();
             MissionTargetHelper.Instance.TargetUpdate += (target, amount) => heard.Add(target);
@@ -53,6 +56,35 @@ public sealed class MissionTargetTests
             Stumble(EntityGameType.Blocker);
             AppManagers.Profiles.Current.Stats.SetHighscore(AppManagers.Profiles.Current.Stats.Highscore.Value + 1);
             AppManagers.WordHunt.NotifyWordHuntCompleted();
+            EventProvider.Pickups_Letter.DispatchEvent();
+            EventProvider.Gained_Keys.DispatchEvent(1);
+            EventProvider.Game_StateBoxOpened.DispatchEvent(
+                new BoxOpenedEventData(RewardsManager.MiniMysteryBoxId, RewardOrigin.FreeUnlock)
+            );
+            Stumble(EntityGameType.Bush);
+            Stumble(EntityGameType.LightSignal);
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            CurrencyType[] spent =
+            [
+                CurrencyType.Coins,
+                CurrencyType.Keys,
+                CurrencyType.Hoverboards,
+                CurrencyType.HeadStarts,
+                CurrencyType.ScoreBoosters,
+            ];
+            foreach (var currency in spent)
+            {
+                wallet.AddCurrency(currency, 5000, RewardOrigin.Mission);
+                wallet.RemoveCurrency(currency, 1, RewardOrigin.Shop);
+            }
+            AppManagers.Shop.TryPurchaseProduct(data.Products.GetProduct("mystery_box"));
+            var challenge = AppManagers.Scenes.GetInfo<ChallengeInfo>()!;
+            challenge.Challenge = AppManagers.Challenges.GetAllChallenges().First(city => !city.Default);
+            EventProvider.State_GameStartedRun.DispatchEvent();
+            challenge.Challenge = null;
+            var daily = AppManagers.Challenges.GetChallenge(ChallengeInfo.DailyChallengeId)!;
+            for (var tier = 0; tier < daily.RewardTiers.Count; tier++)
+                AppManagers.Challenges.MarkTierAsClaimed(daily, daily.RewardTiers[tier], tier, eliteTiers: false, 0);
 
             Assert.Equal([], used.Except(heard));
         });
