@@ -17,11 +17,12 @@ namespace Zelvan.Scenarios.Tools;
 public sealed class PaceTests
 {
     // A newcomer's first minutes: the menus' claims, trophies too, runs that end in crashes, and a first upgrade bought
-    // on its page.
+    // on its page. The day's login gift is drawn from a table; on this device the draw, with the runs' coins, reaches the
+    // first upgrade.
     [Fact]
     public async Task A_newcomers_day_claims_crashes_and_buys_what_the_coins_reach()
     {
-        using var install = new GameInstall { Device = new() { Seed = 5 } };
+        using var install = new GameInstall { Device = new() { Seed = 7 } };
 
         var (day, trophyTier) = await install.Launch(async game =>
         {
@@ -29,7 +30,7 @@ public sealed class PaceTests
             var trophy = AppManagers.Achievements.GetAchievement("PickupKeys")!;
             trophy.Progress = trophy.Goal;
             AppManagers.Achievements.SaveState();
-            var played = await new PacePlayer(game, seed: 5, day: 1).Play(minutes: 4);
+            var played = await new PacePlayer(game, seed: 7, day: 1).Play(minutes: 4);
             return new DayWithTrophy(played, trophy.CurrentTier);
         });
 
@@ -128,7 +129,8 @@ public sealed class PaceTests
     }
 
     // What its habits keep it from, a newcomer does while a mission of theirs asks for it: they pay keys to run on
-    // after a crash, and leave a run with exactly the coins asked for.
+    // after a crash, and leave a run with exactly the coins asked for. The quests' draw moves the tracks a device meets;
+    // this device's first runs have bars to roll under.
     [Theory]
     [InlineData(MissionTarget.Revive, MissionCondition.None)]
     [InlineData(MissionTarget.PickupCoins, MissionCondition.Exactly)]
@@ -139,7 +141,7 @@ public sealed class PaceTests
         MissionCondition condition
     )
     {
-        using var install = new GameInstall { Device = new() { Seed = 5 } };
+        using var install = new GameInstall { Device = new() { Seed = 7 } };
 
         var progress = await install.Launch(async game =>
         {
@@ -150,7 +152,7 @@ public sealed class PaceTests
                 AppManagers.Missions.SkipMissionSet();
             AppManagers.Profiles.Current.Wallet.AddCurrency(CurrencyType.Keys, 20, RewardOrigin.Default);
 
-            await new PacePlayer(game, seed: 5, day: 1).Play(minutes: 4);
+            await new PacePlayer(game, seed: 7, day: 1).Play(minutes: 4);
             return AppManagers.Missions.ActiveMissions.First(Asked).Progress;
         });
 
