@@ -53,7 +53,10 @@ public sealed class ReviveLadderTests : IDisposable
     public static TheoryData<string> ReviveBonuses()
     {
         using var file = File.OpenRead(Path.Combine(ContentRoot(), "gamedata", "loottables.json"));
-        using var json = JsonDocument.Parse(file);
+        using var json = JsonDocument.Parse(
+            file,
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }
+        );
         var ids = json
             .RootElement.GetProperty("lootTables")
             .EnumerateArray()
