@@ -177,8 +177,10 @@ public sealed class GoalsTests
             Assert.All(group, reward => Assert.Equal(RewardState.Claimed, reward.State));
             Assert.Equal((1, 1), (meter.CurrentGroupId, Model.LastSeenGroupId));
 
-            // An open quest's Go leads back to the main menu, where the run that counts for it starts.
-            var open = Find<QuestsOverview>().WidgetsInUse.First(widget => widget.Entry is { Claimed: false });
+            // An open quest's Go leads back to the main menu, where the run that counts for it starts. (A quest about
+            // the shop, the tour or the boards leads there instead.)
+            var open = Find<QuestsOverview>()
+                .WidgetsInUse.First(widget => widget.Entry is { Claimed: false, Shortcut: ShortcutLocation.MainMenu });
             await TapOn(game, (RectTransform)open.Transform.Find("Line/Action/Go")!);
             await game.Until(() => CurrentView == ViewConfigIds.UiMainMenuView);
         });
