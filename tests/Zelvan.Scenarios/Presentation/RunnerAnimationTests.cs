@@ -291,10 +291,7 @@ public sealed class RunnerAnimationTests
 
     private static async Task StartedRun(GameDriver game)
     {
-        await game.Menu();
-        await game.SkipTutorial();
-        await game.Tap("Play");
-        await game.Wait(ViewConfigIds.UiRunView);
+        await game.PlayFromTheMenu();
         await game.Seconds(1.5f);
     }
 }

@@ -16,10 +16,7 @@ public sealed class ChasersOnTheMenuTests
     public Task After_a_run_that_the_guard_caught_the_menu_shows_the_hero_without_the_chasers() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
+            await game.PlayFromTheMenu();
             await game.Seconds(1);
             var caught = false;
             EventProvider.Motor_Killed.AddListener(_ => caught = true);

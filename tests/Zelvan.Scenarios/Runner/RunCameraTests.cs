@@ -70,10 +70,7 @@ public sealed class RunCameraTests
     public Task A_jump_in_super_sneakers_lifts_the_camera_and_a_speed_pad_widens_its_view() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
+            await game.PlayFromTheMenu();
             await game.Seconds(1.5f);
             var eye = RunSystems.RunCamera.Camera;
             var motor = RunSystems.Character.Motor;

@@ -9,15 +9,18 @@ namespace Zelvan.Scenarios.Meta.Profile;
 /// <summary>What a disk that loses, refuses or damages files must not take from the player.</summary>
 public sealed class DiskFaultTests
 {
+    /// <summary>A first launch that leaves a profile worth keeping: 777 coins and three runs.</summary>
+    private static async Task APlayedProfile(GameDriver game)
+    {
+        var profile = await game.StartProfile();
+        profile.Wallet.SetCurrency(CurrencyType.Coins, 777);
+        profile.Stats.AddTotalRuns(3);
+    }
+
     [Fact]
     public Task A_played_profile_whose_flag_was_lost_or_made_a_folder_starts_with_its_coins() =>
         GameInstall.PlayEmpty(
-            async game =>
-            {
-                var profile = await game.StartProfile();
-                profile.Wallet.SetCurrency(CurrencyType.Coins, 777);
-                profile.Stats.AddTotalRuns(3);
-            },
+            APlayedProfile,
             async game =>
             {
                 File.Delete(PathOf("profile_flag.json"));
@@ -47,12 +50,7 @@ public sealed class DiskFaultTests
     [InlineData("identity.json", true)]
     public Task A_profile_that_lost_a_file_keeps_the_rest_and_tells_the_player(string lost, bool flagLost) =>
         GameInstall.PlayEmpty(
-            async game =>
-            {
-                var profile = await game.StartProfile();
-                profile.Wallet.SetCurrency(CurrencyType.Coins, 777);
-                profile.Stats.AddTotalRuns(3);
-            },
+            APlayedProfile,
             async game =>
             {
                 if (flagLost)

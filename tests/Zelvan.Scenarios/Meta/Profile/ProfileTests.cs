@@ -194,8 +194,12 @@ public sealed class ProfileTests
             }
         );
 
-    [Fact]
-    public Task Coins_that_could_not_be_written_are_written_at_the_next_save_point() =>
+    // A model that the disk refused is written once the disk takes it again: at the next save point, or, when nothing
+    // else saves, on the retry timer.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task Coins_that_could_not_be_written_are_written_once_the_disk_takes_them(bool atASavePoint) =>
         GameInstall.PlayEmpty(async game =>
         {
             var wallet = (await game.StartProfile()).Wallet;
@@ -207,8 +211,17 @@ public sealed class ProfileTests
             wallet.AddCurrency(CurrencyType.Coins, 40, RewardOrigin.Default);
             await game.Until(() => outcomes.Count == 1);
             Directory.Delete(PathOf("wallet.json"));
-            AppManagers.Profiles.ExecuteLocalSavePoint();
-            await game.Until(() => outcomes.Count == 2);
+            if (atASavePoint)
+            {
+                AppManagers.Profiles.ExecuteLocalSavePoint();
+                await game.Until(() => outcomes.Count == 2);
+            }
+            else
+            {
+                await game.Seconds(5);
+                Assert.False(File.Exists(PathOf("wallet.json")));
+                await game.Seconds(6);
+            }
 
             Assert.Equal([false, true], outcomes);
             Assert.Equal(
@@ -216,30 +229,6 @@ public sealed class ProfileTests
                 Stored<WalletModel>("wallet.json").GetCurrency(CurrencyType.Coins)
             );
             Assert.Equal(28 + 1, Directory.GetFiles(PathOf("")).Length);
-        });
-
-    [Fact]
-    public Task A_write_that_failed_is_tried_again_on_a_timer_once_the_disk_takes_it() =>
-        GameInstall.PlayEmpty(async game =>
-        {
-            var wallet = (await game.StartProfile()).Wallet;
-            List<bool> outcomes = [];
-            AppManagers.Profiles.OnModelSaved += (_, completed) => outcomes.Add(completed);
-            File.Delete(PathOf("wallet.json"));
-            Directory.CreateDirectory(PathOf("wallet.json"));
-
-            wallet.AddCurrency(CurrencyType.Coins, 40, RewardOrigin.Default);
-            await game.Until(() => outcomes.Count == 1);
-            Directory.Delete(PathOf("wallet.json"));
-            await game.Seconds(5);
-            Assert.False(File.Exists(PathOf("wallet.json")));
-            await game.Seconds(6);
-
-            Assert.Equal([false, true], outcomes);
-            Assert.Equal(
-                wallet.GetCurrency(CurrencyType.Coins),
-                Stored<WalletModel>("wallet.json").GetCurrency(CurrencyType.Coins)
-            );
         });
 
     [Theory]

@@ -22,14 +22,9 @@ public sealed class MissionTargetTests
         {
             await game.Menu();
             var data = GameDataManager.Instance;
-            var used = data
-                .Missions.StorySets.Concat(data.Missions.RepeatableSets)
-                .SelectMany(set => set.Missions)
-                .Select(mission => mission.Target)
-                .Concat(
-                    data.Quests.QuestPoolEntries.Values.SelectMany(pool => pool.Objectives)
-                        .Select(slot => slot.Objective!.Target)
-                )
+            var used = ShippedGoals
+                .All(data)
+                .Select(goal => goal.Target)
                 .Distinct()
                 // Completed by the missions manager at an early death, not announced; and announced on landing on a
                 // train, which needs a runner on the track.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zelvan.Game.App;
+using Zelvan.Game.App.Device;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.UI.Framework.Localization;
@@ -16,16 +17,7 @@ public sealed class ShippedGoalTests
         GameInstall.Play(async game =>
         {
             await game.Menu();
-            var data = GameDataManager.Instance;
-            var goals = data
-                .Missions.StorySets.Concat(data.Missions.RepeatableSets)
-                .SelectMany(set => set.Missions)
-                .Concat(
-                    data.Quests.QuestPoolEntries.Values.SelectMany(pool =>
-                        pool.Objectives.Select(entry => entry.Objective).OfType<MissionData>()
-                    )
-                )
-                .ToList();
+            var goals = ShippedGoals.All(GameDataManager.Instance);
 
             Assert.Equal(
                 Enum.GetValues<MissionCondition>().Where(condition => condition != MissionCondition.None),
@@ -34,27 +26,7 @@ public sealed class ShippedGoalTests
                         condition != MissionCondition.None && goals.Exists(goal => goal.Condition == condition)
                     )
             );
-            foreach (
-                var language in new[]
-                {
-                    "en",
-                    "de",
-                    "es",
-                    "es-mx",
-                    "fr",
-                    "it",
-                    "nl",
-                    "id",
-                    "pt-br",
-                    "pt-pt",
-                    "ru",
-                    "tr",
-                    "ja",
-                    "ko",
-                    "zh-cn",
-                    "zh-hk",
-                }
-            )
+            foreach (var language in AppLanguage.AvailableLanguages)
             {
                 await AppManagers.Localization.Load(CultureInfo.GetCultureInfo(language));
                 var missing = goals

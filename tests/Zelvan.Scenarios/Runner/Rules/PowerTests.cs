@@ -74,10 +74,7 @@ public sealed class PowerTests
     public Task A_jetpack_flies_twice_as_fast_as_the_run_and_lands_the_runner_safely() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
+            await game.PlayFromTheMenu();
             await game.Seconds(2);
             var motor = RunSystems.Character.Motor;
 

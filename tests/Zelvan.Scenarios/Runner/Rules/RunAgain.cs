@@ -7,7 +7,7 @@ using Zelvan.Game.UI.Run.EndRun;
 
 namespace Zelvan.Scenarios.Runner.Rules;
 
-/// <summary>The runner's state, and the way from a first run's crash into the next run.</summary>
+/// <summary>The runner's state, and the ways from a run's end to its result and into the next run.</summary>
 public static class RunAgain
 {
     public static RunnerStates State =>
@@ -22,5 +22,20 @@ public static class RunAgain
         await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true);
         await game.Tap("Play");
         await game.Until(() => State == RunnerStates.Playing);
+    }
+
+    /// <summary>From a run's end to its result, which can be left, past the new best that the run may have made.</summary>
+    public static async Task ToTheResult(GameDriver game)
+    {
+        await game.Until(
+            () => OpenPages.Find<EndRunSlice>() is { } result && result.CanLeave() || game.Shows("Continue"),
+            60
+        );
+        if (game.Shows("Continue"))
+        {
+            await game.Seconds(3.1f);
+            await game.Key(Key.Enter);
+        }
+        await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
     }
 }

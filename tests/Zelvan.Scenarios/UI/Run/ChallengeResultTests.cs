@@ -9,6 +9,7 @@ using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.Progress;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
+using Zelvan.Scenarios.Runner.Rules;
 
 namespace Zelvan.Scenarios.UI.Run;
 
@@ -26,16 +27,7 @@ public sealed class ChallengeResultTests
             await game.Seconds(1);
             Assert.Equal("Gullhaven", game.TextOf("ChallengeHeader/Texts/Title"));
 
-            await game.Until(
-                () => OpenPages.Find<EndRunSlice>() is { } result && result.CanLeave() || game.Shows("Continue"),
-                60
-            );
-            if (game.Shows("Continue"))
-            {
-                await game.Seconds(3.1f);
-                await game.Key(Key.Enter);
-            }
-            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
+            await RunAgain.ToTheResult(game);
             Assert.Equal("Gullhaven", game.TextOf("ChallengeHeader/Texts/Title"));
             Assert.True(game.Shows("LeaveCity"));
             // Gullhaven's challenge is free to enter, so it needs no access that could run out.

@@ -4,6 +4,7 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Scenarios.Runner;
 
 namespace Zelvan.Scenarios.UI.Run;
 
@@ -36,10 +37,7 @@ public sealed class KeyReviveTests
     public Task Enter_pressed_while_the_offer_pops_up_pays_with_a_key_once_it_is_in_reach() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
+            await game.PlayFromTheMenu();
             var wallet = AppManagers.Profiles.Current.Wallet;
             var stock = wallet.GetCurrency(CurrencyType.Keys);
 

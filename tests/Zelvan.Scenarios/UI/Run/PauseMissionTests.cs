@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Progression.Missions.State;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Missions;
+using Zelvan.Scenarios.Runner;
 
 namespace Zelvan.Scenarios.UI.Run;
 
@@ -58,10 +59,7 @@ public sealed class PauseMissionTests
     // Twelve seconds of a first run: the coin mission, first of the three, is under way and not yet done.
     private static async Task<MissionEntry> RunToHalfACoinMission(GameDriver game)
     {
-        await game.Menu();
-        await game.SkipTutorial();
-        await game.Tap("Play");
-        await game.Wait(ViewConfigIds.UiRunView);
+        await game.PlayFromTheMenu();
         await game.Autopilot(12);
         var coins = AppManagers.Missions.GetStateSnapshot().MissionEntries[0];
         Assert.InRange(coins.Progress, 1, coins.Goal - 1);

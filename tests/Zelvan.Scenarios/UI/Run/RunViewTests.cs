@@ -22,6 +22,7 @@ using Zelvan.Game.UI.Framework.Schemas.Receivers;
 using Zelvan.Game.UI.Run.EndRun;
 using Zelvan.Game.UI.Run.HighScore;
 using Zelvan.Game.UI.Run.Revive;
+using Zelvan.Scenarios.Runner;
 using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.UI.Run;
@@ -37,10 +38,7 @@ public sealed class RunViewTests
     public Task A_banner_over_a_run_rises_at_the_foot_clear_of_the_score_and_counters_and_drops_from_the_top_elsewhere() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Tap("Play");
-            await game.Wait(ViewConfigIds.UiRunView);
+            await game.PlayFromTheMenu();
             await game.Seconds(2);
 
             EventProvider.Ui_DropdownShown.DispatchEvent("Well run");
@@ -253,10 +251,7 @@ public sealed class RunViewTests
     /// <summary>Plays a run in which the first set's missions are done, up to the missions overlay at its end.</summary>
     private static async Task FinishTheSetInARun(GameDriver game)
     {
-        await game.Menu();
-        await game.SkipTutorial();
-        await game.Tap("Play");
-        await game.Wait(ViewConfigIds.UiRunView);
+        await game.PlayFromTheMenu();
         for (var mission = 0; mission < 3; mission++)
             AppManagers.Missions.SetMissionAsPurchased(mission);
         await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);

@@ -21,6 +21,7 @@ using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Utilities;
 using Zelvan.Game.UI.Run.EndRun;
+using Zelvan.Scenarios.Runner.Rules;
 
 namespace Zelvan.Scenarios.UI.Run;
 
@@ -96,16 +97,7 @@ public sealed class TopRunPageTests
             await game.Autopilot(15);
             await game.Wait(ViewConfigIds.UiRunReviveView);
             await game.Key(Key.Escape);
-            await game.Until(
-                () => OpenPages.Find<EndRunSlice>() is { } result && result.CanLeave() || game.Shows("Continue"),
-                60
-            );
-            if (game.Shows("Continue"))
-            {
-                await game.Seconds(3.1f);
-                await game.Key(Key.Enter);
-            }
-            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
+            await RunAgain.ToTheResult(game);
             AssertOnlyTheNote();
 
             void AssertOnlyTheNote()
