@@ -240,6 +240,13 @@ public sealed class NavigationTests
                 ("home late", false, false),
                 (Stack, ThinkingOverlay.IsShowing, InteractionBlocker.IsBlocking)
             );
+
+            // A refused request that did not wait for its definition leaves the overlay to whoever raised it.
+            ThinkingOverlay.Show();
+            Navigator.QueueNavigation(new NavigationContext(ContentLibrary.Current.Load<ViewConfig>("no_template")));
+            await game.Settle();
+            Assert.True(ThinkingOverlay.IsShowing);
+            ThinkingOverlay.Hide();
         });
 
     [Fact]

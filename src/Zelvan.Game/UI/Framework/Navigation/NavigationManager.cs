@@ -319,9 +319,11 @@ public sealed class NavigationManager : Component
     private void StartNavigation(NavigationContext request)
     {
         var hadToLoad = _waitingRequests.Remove(request);
-        ThinkingOverlay.Hide();
         if (AcceptedTemplate(request) is not { } template)
         {
+            // A refused request lets go of its own hold on the busy overlay, and of no one else's.
+            if (hadToLoad)
+                ThinkingOverlay.Hide();
             UpdateBlocker();
             return;
         }
@@ -331,6 +333,7 @@ public sealed class NavigationManager : Component
         var navigation = Begin(request, view.BlockInteractionDuringTransition || hadToLoad);
         if (request.TryGet<RemoveCurrentFromStackStateInfo>(out _))
             RemoveCopiesOf(request.ViewConfigId);
+        ThinkingOverlay.Hide();
         if (_running != navigation)
             return;
 
