@@ -1,5 +1,6 @@
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.Runner.Rules.Revives;
 
 namespace Zelvan.Scenarios.Runner.Rules;
 
@@ -37,5 +38,31 @@ public sealed class ReviveTests
             revives.OnRevivedWithCurrency();
             Assert.Equal((5, 15, true), (early, revives.GetReviveCost(runTime: 12), revives.DidJustKeyRevive));
             Assert.False(revives.DidJustKeyRevive);
+        });
+
+    [Fact]
+    public Task A_bonus_table_that_gives_nothing_leaves_no_empty_step_in_an_advert_revives_ladder() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var rules = new GameModeReviveData
+            {
+                ReviveWithMultipleAdsEnabled = true,
+                ReviveWithMultipleAdsPerRunCapMain = 1,
+                ReviveWithMultipleAdsDailyCap = 3,
+                MultipleReward = new MultipleReviveRewards
+                {
+                    MainBonusTables = ["revive_firstBonus", "no_such_table", "revive_laterBonus"],
+                    SecondayBonusTables = [],
+                    FallbackBonusTable = "no_such_table",
+                },
+            };
+
+            var bonus = (ActiveMultipleReviveBonus)ReviveBonuses.Draw(rules, adRevives: 0);
+            Assert.Equal(2, bonus.BonusDatas.Length);
+            Assert.All(bonus.BonusDatas, item => Assert.NotNull(item));
+            bonus.UnlockBonus(1);
+            bonus.UnlockBonus(2);
+            Assert.Equal([bonus.BonusDatas[1]], bonus.UnlockedBonusDatas);
         });
 }

@@ -63,6 +63,7 @@ public static class ReviveBonuses
         List<RewardItemData> chosen = [];
         foreach (var tableId in lootTableIds)
         {
+            // A table that gives nothing leaves no empty step on the ladder: the player never watches an advert for nothing.
             if ((DrawFitting(tableId, [.. chosen.Select(item => item.ID)]) ?? DrawFrom(fallbackTable)) is { } drawn)
                 chosen.Add(drawn);
         }
