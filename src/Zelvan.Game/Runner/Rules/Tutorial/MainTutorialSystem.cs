@@ -73,6 +73,7 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
             data.ReviveType == TutorialReviveType.Rewind ? new RewindTutorialRevive(_data.RewindSetting) : null;
         if (TutorialSetFactory.CreateTutorialSet(set, data, this) is not { } created)
         {
+            _currentTutorialSet = null;
             ReviveSystem = null;
             return;
         }
