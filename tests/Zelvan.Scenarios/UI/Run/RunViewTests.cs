@@ -23,6 +23,7 @@ using Zelvan.Game.UI.Run.EndRun;
 using Zelvan.Game.UI.Run.HighScore;
 using Zelvan.Game.UI.Run.Revive;
 using Zelvan.Scenarios.Runner;
+using Zelvan.Scenarios.Runner.Rules;
 using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.UI.Run;
@@ -199,6 +200,22 @@ public sealed class RunViewTests
             Assert.Equal(
                 score.ToString("N0", System.Globalization.CultureInfo.GetCultureInfo("en-US")),
                 game.TextOf("Score")
+            );
+        });
+
+    [Fact]
+    public Task The_result_counts_a_haul_of_coins_in_plain_digits() =>
+        GameInstall.Play(async game =>
+        {
+            await game.PlayFromTheMenu();
+            var run = AppManagers.CoreRunner.RunSessionData;
+            run.Coins.Current.Add(12_345);
+            await RunAgain.ToTheResult(game);
+
+            Assert.True(run.TotalCoins >= 12_345);
+            Assert.Equal(
+                run.TotalCoins.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                game.TextOf("Earned/Coins/Amount")
             );
         });
 

@@ -306,6 +306,6 @@ public sealed class EndRunSequence : Component
     private void ShowCoins(int coins)
     {
         _currentCoins = coins;
-        _coinValueText.Text = coins.ToFormattedNumber();
+        _coinValueText.Text = coins.ToString(CultureInfo.InvariantCulture);
     }
 }
