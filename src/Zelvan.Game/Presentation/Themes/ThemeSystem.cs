@@ -15,7 +15,9 @@ public sealed class ThemeSystem
 
     private ProcessQueue? _loadingQueue;
     private ThemeLoading? _currentLoadStep;
+    private string? _targetCity;
     private TaskCompletionSource<bool>? _taskSource;
+    private ThemeLoadedInfo? _loadInfo;
 
     public event Action<ThemeConfig>? OnThemeConfigLoaded;
 
@@ -35,20 +37,22 @@ public sealed class ThemeSystem
     /// <summary>Faults if neither the city nor a fallback loads. A newer load, or an unload, cancels it.</summary>
     public Task<bool> LoadCityAsync(ThemeLoadedInfo loadInfo)
     {
+        _loadInfo = loadInfo;
         _taskSource?.TrySetCanceled();
         // The task ends before the listeners run, but whoever awaits it must go on after them.
         _taskSource = new(TaskCreationOptions.RunContinuationsAsynchronously);
         var task = _taskSource.Task;
+        _targetCity = loadInfo.TargetCityId.ToLowerInvariant();
 
         RouteSystem.Instance.UnloadRoutes();
         _loadingQueue?.Destroy();
         var queue = _loadingQueue = new ProcessQueue(autoDestroy: false);
         queue.OnDone += OnSequenceCompleted;
 
-        _currentLoadStep = new ThemeLoading(loadInfo.TargetCityId);
-        RegisterFallbacks(_currentLoadStep, loadInfo);
+        _currentLoadStep = new ThemeLoading(_loadInfo.TargetCityId);
+        RegisterFallbacks(_currentLoadStep, _loadInfo);
         queue.Enqueue(_currentLoadStep);
-        OnSequenceStarted?.Invoke(loadInfo.TargetCityId.ToLowerInvariant());
+        OnSequenceStarted?.Invoke(_targetCity);
         queue.Execute();
         return task;
     }
@@ -126,6 +130,7 @@ public sealed class ThemeSystem
     private void OnSequenceCompleted()
     {
         CurrentCity = _currentLoadStep!.Current!.GetCityId();
+        _targetCity = null;
         OnThemeLoaded?.Invoke(CurrentCity);
     }
 }
