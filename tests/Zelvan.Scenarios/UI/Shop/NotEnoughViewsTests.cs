@@ -200,6 +200,56 @@ public sealed class NotEnoughViewsTests
             Assert.Equal([false, true], reports);
         });
 
+    [Fact]
+    public Task Short_of_coins_and_keys_the_packs_go_grey_and_the_keys_they_ask_for_end_the_trail_with_how_both_are_earned() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            Wallet.SetCurrency(CurrencyType.Coins, 0);
+            Wallet.SetCurrency(CurrencyType.Keys, 2);
+            await game.Tap("Boosts");
+            await game.Wait(ViewConfigIds.UiBoostsView);
+            await game.Tap("Jetpack/Buy");
+            await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView);
+            await game.Seconds(0.5f);
+
+            var coinsView = OpenPages.Single<NotEnoughCoinsOrKeysSlice>();
+            var faces = PackFaces(coinsView);
+            Assert.NotEmpty(faces);
+            Assert.All(faces, face => Assert.Equal("button_off", face));
+            Assert.StartsWith("Too few keys for these.", CannotPayNote(coinsView));
+
+            // A grey price still opens what it lacks: keys, whose packs cost the coins that are short beneath.
+            await game.Tap("widget_currencyPack/Buy");
+            await game.Until(() => OpenPages.All.OfType<NotEnoughCoinsOrKeysSlice>().Count() == 2);
+            await game.Seconds(0.5f);
+            var keysView = OpenPages.All.OfType<NotEnoughCoinsOrKeysSlice>().Single(view => view != coinsView);
+            Assert.Empty(PackFaces(keysView));
+            Assert.StartsWith("Coins and keys are both short", CannotPayNote(keysView));
+
+            // Closing it goes back to the coins, and nothing was charged.
+            await game.Tap("Panel/Close");
+            await game.Until(() => OpenPages.All.OfType<NotEnoughCoinsOrKeysSlice>().Count() == 1);
+            Assert.Equal((0, 2), (Wallet.GetCurrency(CurrencyType.Coins), Wallet.GetCurrency(CurrencyType.Keys)));
+        });
+
+    private static string CannotPayNote(NotEnoughCoinsOrKeysSlice view) =>
+        view
+            .SceneObject.GetComponentsInChildren<Tavlo.Engine.Text.TextLabel>()
+            .Single(label => label.SceneObject.Name == "CannotPay" && label.SceneObject.ActiveInHierarchy)
+            .Text;
+
+    /// <summary>The faces of the buy buttons of the packs that a view offers.</summary>
+    private static List<string?> PackFaces(NotEnoughCoinsOrKeysSlice view) =>
+        [
+            .. view
+                .SceneObject.GetComponentsInChildren<ShopWidget>()
+                .Where(widget => widget.SceneObject.ActiveInHierarchy && widget.ShopWidgetData?.Product is not null)
+                .Select(widget =>
+                    widget.Transform.Find("Buy/Body/Face")!.GetComponent<Tavlo.Engine.UI.Graphics.Image>()!.Sprite?.Name
+                ),
+        ];
+
     private static ShopLayoutData PackSection(CurrencyType type, int[] amounts) =>
         new()
         {

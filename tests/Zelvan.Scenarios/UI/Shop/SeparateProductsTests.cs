@@ -131,6 +131,33 @@ public sealed class SeparateProductsTests
         });
 
     [Fact]
+    public Task The_boost_trio_charges_its_sale_prices_on_its_card_and_in_its_popup() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.SetCurrency(CurrencyType.Coins, 10_000);
+            var trio = AppManagers.Shop.ResolvedPromotions.Single(promotion => promotion.ID == "boost_trio");
+            Assert.Equal([1500, 1900, 220], trio.PromotionData!.ProductsData!.Select(product => product.Cost.Value));
+
+            PromotionsHelper.PerformAction(
+                null,
+                CallToActionType.OpenPopup,
+                null,
+                trio,
+                queuePopup: false,
+                isAutomatic: false
+            );
+            await game.Wait("slice_ThreeProductsPromotion");
+            Assert.Equal("1,500", game.TextOf("First/Buy/Price/Body/Amount"));
+            var headstarts = wallet.GetCurrency(CurrencyType.HeadStarts);
+            await game.Tap("First/Buy");
+            await game.Until(() => wallet.GetCurrency(CurrencyType.HeadStarts) == headstarts + 1);
+            Assert.Equal(8500, wallet.GetCurrency(CurrencyType.Coins));
+        });
+
+    [Fact]
     public Task A_three_products_popup_a_product_short_shows_no_tiles_keeps_its_buttons_and_leads_to_the_season_for_its_prize() =>
         GameInstall.Play(async game =>
         {

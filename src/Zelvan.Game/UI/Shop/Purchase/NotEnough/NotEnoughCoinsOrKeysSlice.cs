@@ -11,6 +11,7 @@ using Zelvan.Game.Services.Ads.Controls;
 using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Shop.Store;
@@ -18,11 +19,17 @@ using Zelvan.Game.UI.Shop.Store.Widgets;
 
 namespace Zelvan.Game.UI.Shop.Purchase.NotEnough;
 
-/// <summary>Offers the packs of coins or keys that cover what is missing, or come closest, and reports when it is covered.</summary>
+/// <summary>Offers the packs of coins or keys that cover what is missing, or come closest, and reports when it is covered.
+/// Coins are sold for keys and keys for coins, so where neither can be paid it says so, and how both are earned,
+/// rather than leading from one to the other and back.</summary>
 public sealed class NotEnoughCoinsOrKeysSlice : Slice
 {
     public const string NeededTextId = "needed";
     public const int WidgetCount = 3;
+
+    private const string PayWithCoinsKey = "ui.notEnough.payWithCoins";
+    private const string PayWithKeysKey = "ui.notEnough.payWithKeys";
+    private const string BothShortKey = "ui.notEnough.bothShort";
 
     [Authored]
     private SceneObject _coinsHeaderIcon = null!;
@@ -50,6 +57,10 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
 
     [Authored]
     private Transform _layoutRoot = null!;
+
+    /// <summary>Says that none of the offers can be paid, and how what pays for them is earned.</summary>
+    [Authored]
+    private RichTextLocalized _cannotPayNote = null!;
 
     private readonly List<ShopWidgetData> _widgets = [];
     private NotEnoughCurrencyStateInfo _stateInfo = new();
@@ -86,6 +97,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
         _robotOfferWidget?.SetActive(RobotOfferShopWidget.IsOfferOpen());
         _coinsHeaderIcon.SetActive(state.CurrencyType == CurrencyType.Coins);
         _keysHeaderIcon.SetActive(state.CurrencyType != CurrencyType.Coins);
+        _cannotPayNote.SceneObject.SetActive(false);
         if (!CollectCandidates())
             return;
 
@@ -120,6 +132,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
         _widgets.Clear();
         var type = _stateInfo.CurrencyType;
         var wallet = AppManagers.Profiles.Current.Wallet;
+        var shortBeneath = CurrenciesShortBeneath();
         foreach (var section in GameDataManager.Instance.DataObject?.Shop.GetShopLayout() ?? [])
         {
             if (section.Widgets is not { Count: > 0 })
@@ -131,6 +144,10 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
             foreach (var record in section.Widgets)
             {
                 if (record.Product is not { Items.Count: > 0, ProductType: ProductType.CurrencyPack } product)
+                    continue;
+
+                // Bought with what a view beneath lacks, it would only lead back there.
+                if (shortBeneath.Contains(product.Cost.CurrencyType))
                     continue;
                 if (
                     product.CanOnlyBeBoughtOnce
@@ -204,10 +221,48 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
         }
 
         var added = 0;
+        List<ProductData> offered = [];
         for (var i = start; i < _widgets.Count && added < slots; i++, added++)
-            AddWidget(_widgets[i], i);
+            AddWidget(_widgets[i], i, offered);
         for (var i = start - 1; i >= 0 && added < slots; i--, added++)
-            AddWidget(_widgets[i], i);
+            AddWidget(_widgets[i], i, offered);
+        ShowWhetherAnyCanBePaid(offered);
+    }
+
+    /// <summary>What the views of this kind beneath this one lack.</summary>
+    private HashSet<CurrencyType> CurrenciesShortBeneath()
+    {
+        HashSet<CurrencyType> lacking = [];
+        foreach (var entry in UIManager.Instance.NavigationManager.HistoryStack)
+            if (
+                entry.ViewConfigId == ViewConfigIds.UiNotEnoughCoinsOrKeysView
+                && entry.Context.TryGet<NotEnoughCurrencyStateInfo>(out var beneath)
+                && beneath != _stateInfo
+            )
+                lacking.Add(beneath.CurrencyType);
+        return lacking;
+    }
+
+    private void ShowWhetherAnyCanBePaid(List<ProductData> offered)
+    {
+        var wallet = AppManagers.Profiles.Current.Wallet;
+        var advertOffered = new[] { _freeCoinsAdWathingControl, _freeKeysAdWathingControl }.Any(control =>
+            control != null && control.SceneObject.ActiveSelf
+        );
+        _layoutRoot.SceneObject.SetActive(advertOffered || offered.Count > 0);
+        if (advertOffered || offered.Exists(product => wallet.CanAfford(product.Cost)))
+        {
+            _cannotPayNote.SceneObject.SetActive(false);
+            return;
+        }
+
+        // With nothing offered, what pays for the packs is what a view beneath lacks.
+        var key =
+            offered.Count == 0 ? BothShortKey
+            : offered[0].Cost.CurrencyType == CurrencyType.Keys ? PayWithKeysKey
+            : PayWithCoinsKey;
+        _cannotPayNote.SceneObject.SetActive(true);
+        _cannotPayNote.SetText(() => AppManagers.Localization.GetString(key));
     }
 
     private RewardedAdWatchingControl AddAdControl(RewardedAdWatchingControl template, AdPlacementData? placement)
@@ -220,7 +275,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
         return control;
     }
 
-    private void AddWidget(ShopWidgetData record, int index)
+    private void AddWidget(ShopWidgetData record, int index, List<ProductData> offered)
     {
         if (!_shopWidgetCollection.TryGetAsset(record.Widget, out var template) || template == null)
         {
@@ -235,6 +290,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
         widget.ShouldUnpauseAfterFlow = false;
         widget.ShowrewardViewAfterPurchase = _stateInfo.ShouldShowRewardScreen;
         widget.BuildElement(record, index, null);
+        offered.Add(record.Product!);
     }
 
     private void OnPurchaseSucceeded(ProductData product)

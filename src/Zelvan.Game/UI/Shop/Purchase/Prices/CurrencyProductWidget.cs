@@ -30,7 +30,6 @@ public sealed class CurrencyProductWidget : ProductWidget
 
     protected override void OnEnable()
     {
-        base.OnEnable();
         if (_ownedCurrencyText == null || !AppManagers.Profiles.HasProfile)
             return;
 
@@ -38,11 +37,7 @@ public sealed class CurrencyProductWidget : ProductWidget
         _wallet.OnCurrencyUpdated += OnCurrencyUpdated;
     }
 
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        _wallet?.OnCurrencyUpdated -= OnCurrencyUpdated;
-    }
+    protected override void OnDisable() => _wallet?.OnCurrencyUpdated -= OnCurrencyUpdated;
 
     private void OnCurrencyUpdated(Currency balance, int change, RewardOrigin origin)
     {

@@ -1,11 +1,7 @@
 using Tavlo.Engine.Scenes;
-using Tavlo.Engine.UI.Graphics;
-using Tavlo.Engine.UI.Sprites;
 using Zelvan.Game.App;
-using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
-using Zelvan.Game.Meta.Economy.Wallet;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Placements;
@@ -41,17 +37,6 @@ public class ProductWidget : Component
 
     [Authored]
     private AdsButtonWidget? _watchAdButton;
-
-    /// <summary>The buy button's face, which wears <see cref="_unaffordableFace"/> while the wallet holds less than the
-    /// price. The button still answers a tap, with the offer of what is missing.</summary>
-    [Authored]
-    private Image? _purchaseFace;
-
-    [Authored]
-    private Sprite? _unaffordableFace;
-
-    private Sprite? _affordableFace;
-    private WalletModel? _wallet;
 
     private Action<ProductData>? _onTryPurchaseCallback;
     private Action<RewardItemData>? _onTryWatchAdSuccessCallback;
@@ -119,7 +104,6 @@ public class ProductWidget : Component
             _purchaseButton?.SceneObject.SetActive(product.IsBuyableWithoutAds());
         }
 
-        ShowWhetherAffordable();
         RemoveHandlers();
         _watchAdButton?.OnWatchedAdFailure += OnWatchAdFailed;
         _watchAdButton?.OnWatchedAdSuccess += OnWatchAdSucceeded;
@@ -148,39 +132,7 @@ public class ProductWidget : Component
 
     protected virtual void SetPrice(ProductData product) => _priceDisplay?.SetPrice(product.Cost, false);
 
-    protected override void OnEnable()
-    {
-        if (_purchaseFace == null || !AppManagers.Profiles.HasProfile)
-            return;
-
-        _wallet = AppManagers.Profiles.Current.Wallet;
-        _wallet.OnCurrencyUpdated += OnCurrencyUpdated;
-        ShowWhetherAffordable();
-    }
-
-    protected override void OnDisable()
-    {
-        _wallet?.OnCurrencyUpdated -= OnCurrencyUpdated;
-        _wallet = null;
-    }
-
     protected override void OnDestroy() => RemoveHandlers();
-
-    private void OnCurrencyUpdated(Currency balance, int change, RewardOrigin origin) => ShowWhetherAffordable();
-
-    private void ShowWhetherAffordable()
-    {
-        if (_purchaseFace == null || _unaffordableFace == null || ProductData is not { } product)
-            return;
-
-        _affordableFace ??= _purchaseFace.Sprite;
-        var affordable =
-            !AppManagers.Profiles.HasProfile
-            || product.IsFree()
-            || product.Cost.IsAdCost
-            || AppManagers.Profiles.Current.Wallet.CanAfford(product.Cost);
-        _purchaseFace.Sprite = affordable ? _affordableFace : _unaffordableFace;
-    }
 
     private void RemoveHandlers()
     {
