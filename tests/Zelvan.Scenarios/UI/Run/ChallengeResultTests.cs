@@ -5,6 +5,7 @@ using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
+using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.Progress;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -40,6 +41,20 @@ public sealed class ChallengeResultTests
             await game.Tap("Content/Close");
             await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiWorldTourView), 60);
             Assert.True(AppManagers.Scenes.GetInfo<ChallengeInfo>()?.Challenge is null or { Default: true });
+        });
+
+    [Fact]
+    public Task A_city_challenge_that_counts_coins_names_coins_on_its_banner_in_the_run() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var challenge = AppManagers.Challenges.GetChallenge("city_gullhaven")!;
+            challenge.SuccessParameter = ChallengeSuccessParameter.Coins;
+            await game.Challenge("city_gullhaven");
+            await game.Tap("Play");
+            await game.Until(() => game.Shows("Objective/Words"), 30);
+            Assert.StartsWith("Coins for the next reward: ", game.TextOf("Objective/Words"));
         });
 
     [Fact]

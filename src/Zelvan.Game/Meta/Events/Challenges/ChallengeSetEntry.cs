@@ -18,6 +18,16 @@ public enum ChallengeSuccessParameter
     CoinsRunning = 5,
 }
 
+public static class ChallengeSuccessParameterExtensions
+{
+    /// <summary>Whether a run counts its coins rather than its score.</summary>
+    public static bool CountsCoins(this ChallengeSuccessParameter parameter) =>
+        parameter
+            is ChallengeSuccessParameter.Coins
+                or ChallengeSuccessParameter.CoinsOnBoard
+                or ChallengeSuccessParameter.CoinsRunning;
+}
+
 /// <summary>Whether the best run counts, or all runs together.</summary>
 public enum ChallengeSuccessBehaviour
 {

@@ -16,6 +16,7 @@ public sealed class ChallengeHeaderScoreWidget : Component
 {
     private const string ChallengeHowToPlay = "ui.event_info_popup.how_to_play";
     private const string TotalScoreKey = "ui.challenge.totalScore";
+    private const string TotalCoinsKey = "ui.challenge.totalCoins";
     private const string HighScoreKey = "ui.run.highScore";
 
     [Authored]
@@ -56,7 +57,11 @@ public sealed class ChallengeHeaderScoreWidget : Component
             return;
 
         _playerScore.SetValue((long)instance.CurrentScore);
-        var key = instance.SuccessBehaviour == ChallengeSuccessBehaviour.Sum ? TotalScoreKey : HighScoreKey;
+        // A challenge that counts coins names them, as its banner before the run and in the run does.
+        var key =
+            instance.SuccessParameter.CountsCoins() ? TotalCoinsKey
+            : instance.SuccessBehaviour == ChallengeSuccessBehaviour.Sum ? TotalScoreKey
+            : HighScoreKey;
         _scoreTypeText?.SetText(() => AppManagers.Localization.GetString(key));
     }
 

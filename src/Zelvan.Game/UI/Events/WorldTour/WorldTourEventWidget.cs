@@ -329,7 +329,10 @@ public sealed class WorldTourEventWidget : Component
     private void ShowScore()
     {
         _statsTableRoot.SetActive(true);
-        var key = _challengeInstance.SuccessBehaviour == ChallengeSuccessBehaviour.Sum ? TotalScoreKey : HighScoreKey;
+        var key =
+            _challengeInstance.SuccessParameter.CountsCoins() ? "ui.challenge.totalCoins"
+            : _challengeInstance.SuccessBehaviour == ChallengeSuccessBehaviour.Sum ? TotalScoreKey
+            : HighScoreKey;
         _statsTitleText.SetText(() => AppManagers.Localization.GetString(key));
         _scoreText.Text = _challengeInstance.CurrentScore.ToFormattedNumber();
     }

@@ -39,6 +39,11 @@ public sealed class ChallengeObjectiveBanner : Component
     [Authored]
     private string _scoreKeySingleRun = "ui.run.objective_banner_get_points";
 
+    /// <summary>The text of a challenge that counts coins, however its runs add up: the banner names what the result
+    /// counts, as the challenge's own banner before the run does.</summary>
+    [Authored]
+    private string _coinsKey = "ui.run.objective_banner_get_coins";
+
     [Authored]
     private float _fadeInDuration = 0.5f;
 
@@ -136,7 +141,9 @@ public sealed class ChallengeObjectiveBanner : Component
         var key = _uiData?.ObjectiveBannerKey;
         if (string.IsNullOrEmpty(key))
             key =
-                _challengeInstance?.SuccessBehaviour == ChallengeSuccessBehaviour.Sum ? _scoreKey : _scoreKeySingleRun;
+                _challengeInstance?.SuccessParameter.CountsCoins() == true ? _coinsKey
+                : _challengeInstance?.SuccessBehaviour == ChallengeSuccessBehaviour.Sum ? _scoreKey
+                : _scoreKeySingleRun;
         var provider =
             AppManagers.Scenes.GetInfo<ChallengeInfo>()?.ChallengeUIDataProvider
             ?? new ChallengeUIDataProvider(_challengeInstance!);
