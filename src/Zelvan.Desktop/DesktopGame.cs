@@ -3,6 +3,7 @@ using SDL;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
 using Zelvan.Desktop.Audio;
@@ -30,7 +31,11 @@ public sealed class DesktopGame : IDisposable
     // Where the display paces the frames, the pacer stays just ahead of it and only catches a driver that does not wait.
     private const float DisplayHeadroom = 1.05f;
 
-    private readonly DataFolder _dataFolder;
+    /// <summary>Null when the player's folder was refused, and the game only says why.</summary>
+    private readonly DataFolder? _dataFolder;
+
+    /// <summary>Where a game that only says why it cannot play keeps what it writes, so that nothing reaches the refused folder.</summary>
+    private readonly TempFolder? _scratch;
     private readonly GlWindow _window;
     private readonly WindowIcon _icon;
     private readonly DesktopHost _host;
@@ -41,15 +46,22 @@ public sealed class DesktopGame : IDisposable
     private readonly PosixSignalRegistration[] _signals;
     private TimeSpan _nextHurriedPicture;
 
-    public DesktopGame(DesktopOptions options)
+    /// <param name="log">Moved to the scratch folder when the data folder is refused, which the game must leave alone.</param>
+    public DesktopGame(DesktopOptions options, LogFile? log = null)
     {
-        _dataFolder = new DataFolder(options.DataFolder);
+        (_dataFolder, _scratch) = Claim(options.DataFolder);
+        var dataPath = _dataFolder?.FullPath ?? _scratch!.FullPath;
+        if (_scratch is not null)
+        {
+            log?.Folder = dataPath;
+            Terminal.LogFolder = null;
+        }
         // Workers parse the content while the window and its graphics open, which takes the system a while.
         var content = ContentFolder.Open(HostFolders.ShippedContent);
         content.ParseAhead();
         JsonAhead.Start();
         _window = GlWindow.Open(options.Size, options.Fullscreen);
-        _host = new DesktopHost(_window, new HostFolders(HostFolders.ShippedContent, _dataFolder.FullPath))
+        _host = new DesktopHost(_window, new HostFolders(HostFolders.ShippedContent, dataPath))
         {
             LaunchUrl = options.LaunchUrl,
             HasPrivateClipboard = options.HasPrivateClipboard,
@@ -61,6 +73,24 @@ public sealed class DesktopGame : IDisposable
         _graphics = new GlDevice(_window.Gl, Product.ShaderFolder);
         _world.Service<RenderSystem>().ShaderWarmUp = _graphics;
         _sound = SoundDevice.Open(_world.Service<SoundSystem>());
+    }
+
+    /// <summary>
+    /// A folder that cannot be played on still opens the window, which says why in the player's language: someone who
+    /// started the game from the desktop never sees a terminal.
+    /// </summary>
+    private static (DataFolder?, TempFolder?) Claim(string path)
+    {
+        try
+        {
+            return (new DataFolder(path), null);
+        }
+        catch (StartupException refused) when (refused.Refusal is { } refusal)
+        {
+            Console.Error.WriteLine(refused.Message);
+            BootstrapsLoader.Refusal = refusal;
+            return (null, new TempFolder());
+        }
     }
 
     private float FrameRate
@@ -106,7 +136,8 @@ public sealed class DesktopGame : IDisposable
         _sound?.Dispose();
         _world.Dispose();
         _window.Dispose();
-        _dataFolder.Dispose();
+        _dataFolder?.Dispose();
+        _scratch?.Dispose();
         foreach (var signal in _signals)
             signal.Dispose();
     }

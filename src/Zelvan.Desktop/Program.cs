@@ -118,10 +118,11 @@ internal static class Program
         using var log = new LogFile(options.DataFolder);
         try
         {
-            using var game = new DesktopGame(options);
+            using var game = new DesktopGame(options, log);
             SceneLoader.Load(firstScene);
             game.Run();
-            return 0;
+            // The window said why the game did not start; whoever started it from a script learns it too.
+            return BootstrapsLoader.Refusal is null ? 0 : 1;
         }
         catch (Exception error) when (error is StartupException or ContentException)
         {

@@ -13,13 +13,24 @@ public sealed class LogFile : IDisposable
     private const long DefaultLimitBytes = 1024 * 1024;
 
     private readonly Lock _gate = new();
-    private readonly string _folder;
+    private string _folder;
     private readonly long _limitBytes;
 
     public LogFile(string folder, long limitBytes = DefaultLimitBytes)
     {
         (_folder, _limitBytes) = (folder, limitBytes);
         ConsoleLog.LineWritten += Write;
+    }
+
+    /// <summary>Where the lines from now on go, such as when the folder first given turns out not to be the game's.</summary>
+    public string Folder
+    {
+        get => _folder;
+        set
+        {
+            lock (_gate)
+                _folder = value;
+        }
     }
 
     public void Dispose() => ConsoleLog.LineWritten -= Write;

@@ -1,5 +1,6 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.Storage;
+using Zelvan.Game.Boot.Screens;
 
 namespace Zelvan.Desktop.Hosting;
 
@@ -45,7 +46,9 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException(
+            throw Refused(
+                DataFolderRefusal.NotWritable,
+                path,
                 $"The data folder \"{path}\" cannot be written to; choose another with --data-dir."
             );
         }
@@ -61,7 +64,11 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"{Product.Title} is already running on the data folder \"{FullPath}\".");
+            throw Refused(
+                DataFolderRefusal.AlreadyRunning,
+                FullPath,
+                $"{Product.Title} is already running on the data folder \"{FullPath}\"."
+            );
         }
 
         SweepBufferFiles();
@@ -89,6 +96,9 @@ public sealed class DataFolder : IDisposable
             ConsoleLog.Warning($"The data folder could not be searched for unfinished writes: {error.Message}");
         }
     }
+
+    private static StartupException Refused(DataFolderRefusal refusal, string folder, string message) =>
+        new(message) { Refusal = new DataFolderRefusedException(refusal, folder, message) };
 
     /// <summary>The game's place in the system's per-user data folder.</summary>
     public static string DefaultPath =>

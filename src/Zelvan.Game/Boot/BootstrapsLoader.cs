@@ -53,6 +53,12 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
     /// <summary>Set by a developer's launch, which opens a tool's scene in place of <see cref="InitialScene"/>.</summary>
     public static Scene? InitialSceneOverride { get; set; }
 
+    /// <summary>
+    /// Set by the desktop when the data folder cannot be played on: the splash then says so, and nothing starts, so that
+    /// nothing is written anywhere in the player's name.
+    /// </summary>
+    public static DataFolderRefusedException? Refusal { get; set; }
+
     /// <summary>The step that stopped start-up, if one did.</summary>
     public static BootstrapFailure? Failure { get; private set; }
 
@@ -73,6 +79,12 @@ public sealed class BootstrapsLoader : Component, IBootstrapWatcher
 
     protected override void OnStart()
     {
+        if (Refusal is { } refusal)
+        {
+            OnBootstrapFailure(new BootstrapFailure("main", "data_folder", refusal));
+            return;
+        }
+
         AnalyticsWrapper.Init();
         AnalyticsSdkApplication.Init();
         StartCoroutine(DelayedBootstrap());

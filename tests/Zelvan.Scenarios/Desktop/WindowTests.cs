@@ -40,27 +40,67 @@ public sealed class WindowTests
         Assert.InRange(graphics.ShaderLevel, 33, 99);
     }
 
-    [Theory]
-    [InlineData("--size", "big", "--size needs a width and a height")]
-    [InlineData("--data-dir", "file/below", "cannot be written to")]
-    [InlineData("--data-dir", "taken", "is already running")]
-    public async Task A_start_that_cannot_work_says_why(string option, string value, string message)
+    [Fact]
+    public async Task A_start_that_cannot_work_says_why()
+    {
+        using var program = Start(["--size", "big"], Environment.CurrentDirectory);
+
+        Assert.Contains("--size needs a width and a height", await program.StandardError.ReadToEndAsync());
+        await program.WaitForExitAsync();
+        Assert.Equal(1, program.ExitCode);
+    }
+
+    /// <summary>Someone who started the game from the desktop sees no terminal: the window says why, and closes on Enter.</summary>
+    [WindowFact]
+    public async Task A_data_folder_that_cannot_be_played_on_is_told_in_the_window_and_left_as_it_was()
     {
         using var folder = new TempFolder();
         folder.Write("file", "");
         using var otherInstance = new DataFolder(folder.PathOf("taken"));
-        var start = new ProcessStartInfo("dotnet", [typeof(DesktopGame).Assembly.Location, option, value])
+        var before = Directory.GetFileSystemEntries(folder.FullPath, "*", SearchOption.AllDirectories).Order().ToList();
+
+        foreach (
+            var (value, message) in new[] { ("file/below", "cannot be written to"), ("taken", "is already running") }
+        )
         {
-            WorkingDirectory = folder.FullPath,
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
+            using var program = Start(["--data-dir", value], folder.FullPath);
+            var told = program.StandardError.ReadToEndAsync();
 
-        using var program = Process.Start(start)!;
+            var window = await Xdotool($"search --sync --onlyvisible --pid {program.Id} --name Zelvan");
+            Assert.False(program.HasExited, $"{value}: the game left without a window");
+            // Enter presses the card's Quit once the card is there.
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
+            while (!program.HasExited && !limit.IsCancellationRequested)
+            {
+                await Xdotool($"windowfocus --sync {window.Trim()} key Return");
+                await Task.Delay(500);
+            }
 
-        Assert.Contains(message, await program.StandardError.ReadToEndAsync());
-        await program.WaitForExitAsync();
-        Assert.Equal(1, program.ExitCode);
+            Assert.True(program.HasExited, $"{value}: the card's Quit did not close the window");
+            Assert.Contains(message, await told);
+            Assert.Equal(1, program.ExitCode);
+        }
+
+        Assert.Equal(before, Directory.GetFileSystemEntries(folder.FullPath, "*", SearchOption.AllDirectories).Order());
+    }
+
+    private static Process Start(string[] arguments, string workingDirectory) =>
+        Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(DesktopGame).Assembly.Location, .. arguments])
+            {
+                WorkingDirectory = workingDirectory,
+                RedirectStandardError = true,
+            }
+        )!;
+
+    private static async Task<string> Xdotool(string arguments)
+    {
+        using var xdotool = Process.Start(
+            new ProcessStartInfo("timeout", $"60 xdotool {arguments}") { RedirectStandardOutput = true }
+        )!;
+        var output = await xdotool.StandardOutput.ReadToEndAsync();
+        await xdotool.WaitForExitAsync();
+        return xdotool.ExitCode == 0 ? output : throw new TimeoutException($"xdotool {arguments} found nothing");
     }
 
     private static void PlayAndTerminate(Witness witness)

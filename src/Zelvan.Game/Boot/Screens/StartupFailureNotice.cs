@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Zelvan.Game.App;
@@ -9,7 +10,7 @@ namespace Zelvan.Game.Boot.Screens;
 
 /// <summary>
 /// Says on the splash why start-up stopped and what the player can do about it, since nothing else will move: the
-/// splash stays, and nothing is retried.
+/// splash stays, nothing is retried, and the card's one button closes the game.
 /// </summary>
 public sealed class StartupFailureNotice : Component
 {
@@ -17,6 +18,10 @@ public sealed class StartupFailureNotice : Component
     public const string UnreadableBodyKey = "ui.startup.unreadableBody";
     public const string FailedTitleKey = "ui.startup.failedTitle";
     public const string FailedBodyKey = "ui.startup.failedBody";
+    public const string NotWritableTitleKey = "ui.startup.notWritableTitle";
+    public const string NotWritableBodyKey = "ui.startup.notWritableBody";
+    public const string RunningTitleKey = "ui.startup.runningTitle";
+    public const string RunningBodyKey = "ui.startup.runningBody";
 
     [Authored]
     private TextLabel _titleLabel = null!;
@@ -31,6 +36,9 @@ public sealed class StartupFailureNotice : Component
     private bool _shown;
 
     public bool IsShown => _shown;
+
+    /// <summary>The card's button: nothing more can happen in this process.</summary>
+    public void Quit() => Host.Quit();
 
     /// <summary>The first failure is told; a stage whose other steps fail after it adds nothing.</summary>
     public void Show(BootstrapFailure failure)
@@ -60,7 +68,17 @@ public sealed class StartupFailureNotice : Component
             return;
         }
 
-        if (Unreadable(exception) is { } unreadable)
+        if (exception is DataFolderRefusedException { Refusal: DataFolderRefusal.AlreadyRunning })
+        {
+            _titleLabel.Text = texts.GetString(RunningTitleKey);
+            _bodyLabel.Text = texts.GetString(RunningBodyKey);
+        }
+        else if (exception is DataFolderRefusedException refused)
+        {
+            _titleLabel.Text = texts.GetString(NotWritableTitleKey);
+            _bodyLabel.Text = texts.FormatString(NotWritableBodyKey, refused.Folder);
+        }
+        else if (Unreadable(exception) is { } unreadable)
         {
             _titleLabel.Text = texts.GetString(UnreadableTitleKey);
             _bodyLabel.Text = texts.FormatString(UnreadableBodyKey, unreadable.FullPath);
