@@ -2,6 +2,7 @@ using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework.Navigation;
 using static Zelvan.Scenarios.Meta.Profile.ProfileLaunch;
 
 namespace Zelvan.Scenarios.Meta.Profile;
@@ -163,8 +164,11 @@ public sealed class DiskFaultTests
         });
     }
 
-    [Fact]
-    public Task A_damaged_device_key_keeps_the_account_it_locked_aside() =>
+    /// <summary>A key cut short, and a whole key that is not the one that locked the account.</summary>
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("a whole key of 32 bytes, not his")]
+    public Task A_damaged_device_key_keeps_the_account_it_locked_aside_and_the_player_is_told(string damage) =>
         GameInstall.PlayOnline(
             async game =>
             {
@@ -174,14 +178,22 @@ public sealed class DiskFaultTests
             async game =>
             {
                 var identity = File.ReadAllBytes(AccountFile("zelvan-prod/identity"));
-                File.WriteAllText(AccountFile("device.key"), "cut");
+                File.WriteAllText(AccountFile("device.key"), damage);
 
-                await game.Menu();
-                await game.Until(() => File.Exists(AccountFile("zelvan-prod/identity.damaged")));
+                await game.StartUp();
+                await game.Wait(ViewConfigIds.UiDialogWindowPopupView);
 
+                Assert.Contains("Your account could not be opened", game.TextOf(ViewConfigIds.UiDialogWindowPopupView));
                 Assert.Equal(identity, File.ReadAllBytes(AccountFile("zelvan-prod/identity.damaged")));
-                Assert.Equal("cut", File.ReadAllText(AccountFile("device.key.damaged")));
+                Assert.Equal(damage, File.ReadAllText(AccountFile("device.key.damaged")));
                 Assert.Contains(game.Log, line => line.Message.Contains("The stored identity was kept as"));
+            },
+            async game =>
+            {
+                await game.StartUp();
+                await game.Seconds(3);
+                Assert.False(game.Shows(ViewConfigIds.UiDialogWindowPopupView));
+                Assert.False(File.Exists(AccountFile("zelvan-prod/identity.damaged2")));
             }
         );
 

@@ -39,7 +39,8 @@ public sealed class AuthPersistentStorage(Log? logger, IStorage storage) : IAuth
 
     /// <summary>
     /// A damaged file counts as none, or the player would never have an account again; it is kept aside, since the
-    /// account that it holds may yet be recovered, and the next store would write over it.
+    /// account that it holds may yet be recovered, and the next store would write over it. A file that this device's key
+    /// does not open means that the key is the damaged part, so the key is kept aside beside it. The player is told.
     /// </summary>
     private AuthStoredIdentity Decode(byte[] content)
     {
@@ -54,18 +55,22 @@ public sealed class AuthPersistentStorage(Log? logger, IStorage storage) : IAuth
             when (failure is ParseException or InvalidOperationException or CryptographicException)
         {
             _logger.Error($"Failed parsing stored identity, error was: ({failure.Message})");
-            KeepAside();
+            KeepAside(keyToo: failure is CryptographicException);
             return AuthStoredIdentity.Invalid;
         }
     }
 
-    private void KeepAside()
+    private void KeepAside(bool keyToo)
     {
         if (storage is not FileStorage files)
             return;
         try
         {
-            _logger.Error($"The stored identity was kept as {files.SetAside(Key)}, and a new one takes its place");
+            var kept = files.SetAside(Key);
+            _logger.Error($"The stored identity was kept as {kept}, and a new one takes its place");
+            if (keyToo && _protector.KeepKeyAside() is { } key)
+                _logger.Error($"The key that could not open it was kept as {key}");
+            KeptAsideAccountNotice.Report(kept);
         }
         catch (IOException failure)
         {

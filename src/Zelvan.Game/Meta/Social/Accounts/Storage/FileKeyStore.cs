@@ -8,6 +8,12 @@ namespace Zelvan.Game.Meta.Social.Accounts.Storage;
 public interface IProtectedKeyStore
 {
     byte[] GetOrCreateKey();
+
+    /// <summary>
+    /// Moves the key out of use, unharmed, once it has failed to open what it protected: the next key is a new one.
+    /// Returns where it was kept, or null if there was none.
+    /// </summary>
+    string? KeepAside();
 }
 
 /// <summary>
@@ -21,6 +27,9 @@ public sealed class FileKeyStore(string path, Log? logger = null) : IProtectedKe
     private static readonly Lock Gate = new();
 
     private readonly Log _logger = logger ?? Log.Null;
+
+    /// <summary>A key made here has protected nothing yet, and so is no damaged one.</summary>
+    private bool _madeHere;
 
     public byte[] GetOrCreateKey()
     {
@@ -43,6 +52,12 @@ public sealed class FileKeyStore(string path, Log? logger = null) : IProtectedKe
         }
     }
 
+    public string? KeepAside()
+    {
+        lock (Gate)
+            return File.Exists(path) && !_madeHere ? FileStorage.SetAsidePath(path) : null;
+    }
+
     private byte[] CreateKey()
     {
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
@@ -55,6 +70,7 @@ public sealed class FileKeyStore(string path, Log? logger = null) : IProtectedKe
         using var file = new FileStream(path, options);
         file.Write(key);
         file.Flush(flushToDisk: true);
+        _madeHere = true;
         return key;
     }
 }

@@ -23,6 +23,9 @@ public sealed class SecretProtector(IProtectedKeyStore keys)
             new FileKeyStore(Path.Combine(AppCore.PersistentPath, PersistentStorageBuilder.AuthFolder, KeyFile), logger)
         );
 
+    /// <inheritdoc cref="IProtectedKeyStore.KeepAside"/>
+    public string? KeepKeyAside() => keys.KeepAside();
+
     public static bool IsProtected(ReadOnlySpan<byte> content) => content.StartsWith(Mark);
 
     public byte[] Protect(ReadOnlySpan<byte> secret)
