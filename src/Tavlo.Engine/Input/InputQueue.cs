@@ -98,7 +98,7 @@ public sealed class InputQueue(Func<Vector2> screenSize)
             _events.Dequeue();
     }
 
-    private static Vector2? SwipeDirection(Key key) =>
+    internal static Vector2? SwipeDirection(Key key) =>
         key switch
         {
             Key.Left or Key.A => -Vector2.UnitX,

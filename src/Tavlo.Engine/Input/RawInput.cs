@@ -53,4 +53,28 @@ public static class RawInput
 
     /// <summary>Whether the key went down or repeated in this frame, as editing keys do.</summary>
     public static bool WasTyped(Key key) => WasPressed(key) || State.RepeatedKeys.Contains(key);
+
+    /// <summary>
+    /// The way, as a unit vector, that the keys swiped in this frame, if they did. The user interface is never touched by
+    /// such a swipe, but a control may answer it as a finger's swipe over it would.
+    /// </summary>
+    public static Vector2? KeySwipe
+    {
+        get
+        {
+            foreach (var touch in Touches)
+                if (touch is { IsFromKeys: true, Phase: TouchPhase.Moved } && touch.Delta != Vector2.Zero)
+                    return Vector2.Normalize(touch.Delta);
+            return null;
+        }
+    }
+
+    /// <summary>Whether a key that swipes that way is held down, as an arrow key kept down after its swipe.</summary>
+    public static bool IsSwipeKeyHeld(Vector2 direction)
+    {
+        foreach (var key in State.HeldKeys)
+            if (InputQueue.SwipeDirection(key) == direction)
+                return true;
+        return false;
+    }
 }

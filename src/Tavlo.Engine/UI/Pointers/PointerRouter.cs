@@ -4,7 +4,10 @@ using Tavlo.Engine.Scenes;
 
 namespace Tavlo.Engine.UI.Pointers;
 
-/// <summary>Turns touches, the wheel and the Enter key into events on whatever is topmost on the screen.</summary>
+/// <summary>
+/// Turns touches, the wheel and the Enter key into events on whatever is topmost on the screen. Enter presses the button
+/// that the keys have focused, or else the view's main button.
+/// </summary>
 public sealed class PointerRouter : IFrameSystem
 {
     /// <summary>The finger that the Enter key taps with.</summary>
@@ -24,6 +27,8 @@ public sealed class PointerRouter : IFrameSystem
     private float _enterWaitsUntil = float.NegativeInfinity;
 
     public FramePhase Phase => FramePhase.Input;
+
+    internal KeyFocus Focus { get; } = new();
 
     /// <summary>Whether a touch lies on something that takes taps. Touches made from keys never do.</summary>
     public static bool IsOverUI(Touch touch) => !touch.IsFromKeys && HitTest.At(touch.Position) is not null;
@@ -52,6 +57,9 @@ public sealed class PointerRouter : IFrameSystem
 
         TurnWheel();
         UpdateCursor();
+        // An Enter that waits for a main button must not press the one that the keys have just picked instead.
+        if (Focus.Tick())
+            _enterWaitsUntil = float.NegativeInfinity;
         PressEnter();
     }
 
@@ -60,6 +68,12 @@ public sealed class PointerRouter : IFrameSystem
         if (RawInput.TextInputActive)
         {
             _enterWaitsUntil = float.NegativeInfinity;
+            return;
+        }
+        if (RawInput.EnterPressed && Focus.FocusedPoint() is { } focused)
+        {
+            _enterWaitsUntil = float.NegativeInfinity;
+            Host.Platform.Input.Tap(focused, EnterFinger);
             return;
         }
         if (RawInput.EnterPressed)

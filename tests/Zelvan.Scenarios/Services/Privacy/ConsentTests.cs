@@ -1,5 +1,7 @@
+using System.Globalization;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
@@ -38,6 +40,47 @@ public sealed class ConsentTests
             Assert.Matches(
                 """^\{"age":65,"registrationDate":"2027-01-13T12:00:\d\d(\.\d{7})?Z","gdprConsent":false}$""",
                 File.ReadAllText(RecordPath)
+            );
+        });
+
+    [Fact]
+    public Task Every_question_can_be_answered_with_keys_alone() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Wait("AgeGate");
+            await game.Key(Key.Enter);
+            await game.Key(Key.Left);
+            Assert.Equal("_ _", game.TextOf("AgeGate/Age"));
+
+            // The arrow keys press the slider's arrows, and a key held down holds its arrow.
+            await game.Key(Key.Right);
+            Assert.Equal("10", game.TextOf("AgeGate/Age"));
+            game.Input.PressKey(Key.D);
+            await game.Seconds(3);
+            game.Input.ReleaseKey(Key.D);
+            await game.Key(Key.Left);
+            var age = int.Parse(game.TextOf("AgeGate/Age"), CultureInfo.InvariantCulture);
+            Assert.InRange(age, 16, 30);
+            await game.Key(Key.Enter);
+
+            // A control takes no click for a moment after another's, so that a key pressed twice answers one question.
+            await game.Wait("DataHandling");
+            await game.Seconds(0.5f);
+            await game.Key(Key.Enter);
+            // Enter gives no answer of its own; an arrow picks one, which Enter then gives.
+            await game.Wait("DataConsent");
+            await game.Seconds(0.5f);
+            await game.Key(Key.Enter);
+            await game.Seconds(1);
+            Assert.True(game.Shows("DataConsent"));
+            await game.Key(Key.Right);
+            await game.Key(Key.Left);
+            await game.Key(Key.Enter);
+            await game.Until(() => BootstrapsLoader.BootstrapDone);
+
+            Assert.Equal(
+                (age, false, false),
+                (Privacy.GetAge(), Privacy.IsConsentGiven(), Privacy.ShouldAskForDataConsent())
             );
         });
 

@@ -17,7 +17,10 @@ public enum SliderDirection
     RightToLeft = 1,
 }
 
-/// <summary>A value set by dragging a handle, or by two arrows that repeat ever faster while held. Times are unscaled.</summary>
+/// <summary>
+/// A value set by dragging a handle, or by two arrows that repeat ever faster while held. The sideways arrow keys hold
+/// the arrows too, while they can be reached. Times are unscaled.
+/// </summary>
 public sealed class TavloSlider : Clickable
 {
     [Authored]
@@ -78,6 +81,9 @@ public sealed class TavloSlider : Clickable
     private bool _isIncrease;
     private bool _isArrowPressed;
     private Image? _fillImage;
+
+    /// <summary>The arrow that a sideways key holds down, and the way that key swiped.</summary>
+    private (SimpleButton Arrow, Vector2 Way)? _keyHold;
 
     /// <summary>Where the handle was grabbed, in its own space.</summary>
     private Vector2 _offset;
@@ -177,6 +183,7 @@ public sealed class TavloSlider : Clickable
 
     protected override void OnUpdate()
     {
+        FollowKeys();
         if (RawInput.TouchCount > 1)
         {
             CancelInteraction();
@@ -186,6 +193,12 @@ public sealed class TavloSlider : Clickable
         {
             Repeat();
         }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        ReleaseKeyHold();
     }
 
     protected override void OnDestroy()
@@ -240,6 +253,36 @@ public sealed class TavloSlider : Clickable
 
         var fraction = Maths.Clamp01((point - container.LocalRect.Min - _offset).On(_defaultAxis) / length);
         NormalizedValue = IsReverseValue ? 1f - fraction : fraction;
+    }
+
+    /// <summary>A swipe of the keys along the slider presses the arrow at that end, until the key is let go.</summary>
+    private void FollowKeys()
+    {
+        if (_keyHold is { } hold)
+        {
+            if (!RawInput.IsSwipeKeyHeld(hold.Way))
+                ReleaseKeyHold();
+            return;
+        }
+        if (RawInput.KeySwipe is not { } swipe || MathF.Abs(swipe.X) <= MathF.Abs(swipe.Y))
+            return;
+
+        var increases = swipe.X > 0 != IsReverseValue;
+        var arrow = increases ? _arrowRightButton : _arrowLeftButton;
+        if (arrow == null || !arrow.IsActiveAndEnabled || HitTest.FindTapPoint(arrow.Rect) is null)
+            return;
+
+        _keyHold = (arrow, new Vector2(MathF.Sign(swipe.X), 0f));
+        arrow.SetPressed(true);
+    }
+
+    private void ReleaseKeyHold()
+    {
+        if (_keyHold is not { } hold)
+            return;
+        _keyHold = null;
+        if (hold.Arrow != null)
+            hold.Arrow.SetPressed(false);
     }
 
     private void OnLeftArrowPressed() => HoldArrow(isIncrease: false);

@@ -1,0 +1,287 @@
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Sprites;
+
+namespace Tavlo.Engine.UI.Pointers;
+
+/// <summary>
+/// Lets the keyboard reach every button that a finger could: Tab and Shift+Tab go through them in reading order, the
+/// arrow keys move to the nearest one that way, and a ring shows which one Enter presses. Where the arrows steer the
+/// game, or a control takes them, they are left alone. A touch or a click puts the ring away.
+/// </summary>
+public sealed class KeyFocus
+{
+    /// <summary>How far the ring stands out around the button, in units.</summary>
+    private const float RingMargin = 14f;
+
+    /// <summary>How much a step sideways counts against a button, beside the step the arrow asks for.</summary>
+    private const float SidewaysWeight = 2f;
+
+    private const string RingSvg = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 96 96" data-border="40">
+          <rect x="5" y="5" width="86" height="86" rx="36" fill="none" stroke="#1B1F4B" stroke-width="10"/>
+          <rect x="5" y="5" width="86" height="86" rx="36" fill="none" stroke="#FFD84A" stroke-width="5"/>
+        </svg>
+        """;
+
+    private readonly List<Component> _candidates = [];
+    private readonly List<ArrowKeysTaken> _takers = [];
+    private readonly Predicate<Transform> _landsOnFocused;
+    private Component? _focused;
+    private SceneObject? _holder;
+    private Image? _ring;
+
+    public KeyFocus() => _landsOnFocused = hit => HitTest.Nearest<IButton>(hit) == _focused;
+
+    public static KeyFocus Current => World.Current.Service<PointerRouter>().Focus;
+
+    /// <summary>The button that Enter presses, while the ring is on it.</summary>
+    public Component? Focused => _focused != null && FocusedPoint() is not null ? _focused : null;
+
+    internal void Register(ArrowKeysTaken taker) => _takers.Add(taker);
+
+    internal void Unregister(ArrowKeysTaken taker) => _takers.Remove(taker);
+
+    /// <summary>Moves the focus for this frame's keys. Returns true when it moved, so that a waiting Enter is dropped.</summary>
+    internal bool Tick()
+    {
+        if (RawInput.TextInputActive)
+        {
+            Drop();
+            return false;
+        }
+        if (ATouchBegan())
+            Drop();
+
+        var moved = false;
+        if (RawInput.WasTyped(Key.Tab))
+            moved = Step(RawInput.IsHeld(Key.LeftShift) || RawInput.IsHeld(Key.RightShift) ? -1 : 1);
+        else if (ArrowPressed() is { } way)
+            moved = Move(way);
+
+        ShowRing();
+        return moved;
+    }
+
+    /// <summary>Where Enter taps: the focused button, while it can be reached.</summary>
+    internal Vector2? FocusedPoint() =>
+        _focused != null
+        && _focused.IsActiveAndEnabled
+        && _focused is IButton { Interactable: true }
+        && _focused is UIComponent ui
+            ? HitTest.FindTapPoint(ui.Rect, _landsOnFocused)
+            : null;
+
+    private static bool ATouchBegan()
+    {
+        foreach (var touch in RawInput.Touches)
+            if (touch is { Phase: TouchPhase.Began, IsFromKeys: false })
+                return true;
+        return false;
+    }
+
+    private static Vector2? ArrowPressed() =>
+        RawInput.WasTyped(Key.Left) ? -Vector2.UnitX
+        : RawInput.WasTyped(Key.Right) ? Vector2.UnitX
+        : RawInput.WasTyped(Key.Up) ? Vector2.UnitY
+        : RawInput.WasTyped(Key.Down) ? -Vector2.UnitY
+        : null;
+
+    private void Drop() => _focused = null;
+
+    private bool Step(int by)
+    {
+        Gather();
+        if (_candidates.Count == 0)
+            return false;
+
+        SortInReadingOrder();
+        var at = _focused != null ? _candidates.IndexOf(_focused) : -1;
+        var next = at < 0 ? (by > 0 ? 0 : _candidates.Count - 1) : (at + by + _candidates.Count) % _candidates.Count;
+        return Focus(_candidates[next]);
+    }
+
+    private bool Move(Vector2 way)
+    {
+        var topCanvas = Gather();
+        if (_candidates.Count == 0 || IsTaken(way, topCanvas))
+            return false;
+
+        // With nothing focused yet, the first press lands on the main button, or on the nearest one that way from the
+        // middle of the screen, or on the one nearest the middle.
+        var fresh = _focused == null || !_candidates.Contains(_focused);
+        if (fresh && MainOf(_candidates) is { } main)
+            return Focus(main);
+
+        var from = fresh ? Host.ScreenSize / 2 : Centre(_focused!);
+        if (NearestThatWay(from, way) is { } next)
+            return Focus(next);
+        return fresh && NearestThatWay(from, Vector2.Zero) is { } middle && Focus(middle);
+    }
+
+    /// <summary>With no way, the nearest of all.</summary>
+    private Component? NearestThatWay(Vector2 from, Vector2 way)
+    {
+        Component? best = null;
+        var bestScore = float.PositiveInfinity;
+        foreach (var candidate in _candidates)
+        {
+            if (candidate == _focused)
+                continue;
+            var offset = Centre(candidate) - from;
+            var along = Vector2.Dot(offset, way);
+            if (way != Vector2.Zero && along <= 1f)
+                continue;
+            var score =
+                way == Vector2.Zero
+                    ? offset.Length()
+                    : along + SidewaysWeight * MathF.Abs(Vector2.Dot(offset, new Vector2(-way.Y, way.X)));
+            if (score < bestScore)
+                (best, bestScore) = (candidate, score);
+        }
+        return best;
+    }
+
+    private bool Focus(Component button)
+    {
+        var moved = button != _focused;
+        _focused = button;
+        return moved;
+    }
+
+    /// <summary>
+    /// Collects the buttons that a tap could reach now, and returns the index of the highest canvas that holds one.
+    /// </summary>
+    private int Gather()
+    {
+        _candidates.Clear();
+        var top = -1;
+        var canvases = CanvasList.Current.BottomToTop();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (!canvases[i].IsShowing)
+                continue;
+            foreach (var graphic in canvases[i].Contents.Graphics)
+            {
+                if (!graphic.ReceivesTaps || graphic.Surroundings.Group is { TotalAlpha: <= 0 })
+                    continue;
+                if (
+                    HitTest.Nearest<IButton>(graphic.Transform) is not { } button
+                    || button is not IButton { Interactable: true }
+                    || _candidates.Contains(button)
+                )
+                    continue;
+                var landsOnIt = HitTest.FindTapPoint(
+                    ((UIComponent)button).Rect,
+                    hit => HitTest.Nearest<IButton>(hit) == button
+                );
+                if (landsOnIt is null)
+                    continue;
+                _candidates.Add(button);
+                top = i;
+            }
+        }
+        return top;
+    }
+
+    /// <summary>Whether the arrows belong to the game or a control on the screen that the buttons are on.</summary>
+    private bool IsTaken(Vector2 way, int topCanvas)
+    {
+        var canvases = CanvasList.Current.BottomToTop();
+        foreach (var taker in _takers)
+        {
+            if (!taker.IsActiveAndEnabled || (taker.SidewaysOnly && way.Y != 0))
+                continue;
+            // A view marks its root, which holds its canvas; a control lies on one.
+            var canvas = Canvas.Above(taker.Transform) ?? taker.GetComponentInChildren<Canvas>();
+            if (canvas is { IsShowing: true } && IndexOf(canvases, canvas) >= topCanvas)
+                return true;
+        }
+        return false;
+    }
+
+    private static int IndexOf(IReadOnlyList<Canvas> canvases, Canvas canvas)
+    {
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i] == canvas)
+                return i;
+        return -1;
+    }
+
+    private static Component? MainOf(List<Component> candidates)
+    {
+        foreach (var candidate in candidates)
+            if (HitTest.Nearest<MainButton>(candidate.Transform) is not null)
+                return candidate;
+        return null;
+    }
+
+    private static Vector2 Centre(Component button) => ((UIComponent)button).Rect.GetScreenRect().Center;
+
+    /// <summary>Rows from the top down, each from left to right; a button counts as in a row when its middle is.</summary>
+    private void SortInReadingOrder()
+    {
+        _candidates.Sort((a, b) => Centre(b).Y.CompareTo(Centre(a).Y));
+        var rowStart = 0;
+        for (var i = 1; i <= _candidates.Count; i++)
+        {
+            var first = ((UIComponent)_candidates[rowStart]).Rect.GetScreenRect();
+            if (i < _candidates.Count && Centre(_candidates[i]).Y >= first.Min.Y)
+                continue;
+            _candidates.Sort(
+                rowStart,
+                i - rowStart,
+                Comparer<Component>.Create((a, b) => Centre(a).X.CompareTo(Centre(b).X))
+            );
+            rowStart = i;
+        }
+    }
+
+    private void ShowRing()
+    {
+        var point = FocusedPoint();
+        if (point is null)
+        {
+            if (_holder != null)
+                _holder.SetActive(false);
+            return;
+        }
+        if (_holder == null)
+            Build();
+
+        var area = ((UIComponent)_focused!).Rect.GetScreenRect();
+        var screen = Vector2.Max(Vector2.One, Host.ScreenSize);
+        _ring!.Rect.Set(area.Min / screen, area.Max / screen, Vector2.Zero, new Vector2(RingMargin * 2));
+        _holder!.SetActive(true);
+    }
+
+    private void Build()
+    {
+        _holder = new SceneObject("Key focus");
+        _holder.KeepAcrossScenes();
+        var canvas = _holder.AddComponent<Canvas>();
+        canvas.SortingOrder = int.MaxValue - 1;
+
+        _ring = new SceneObject("Ring", _holder.Transform).AddComponent<Image>();
+        _ring.Sprite = Sprite.FromSvg(RingSvg);
+        _ring.Type = ImageType.Sliced;
+        _ring.ReceivesTaps = false;
+    }
+}
+
+/// <summary>
+/// Marks a view or control that takes the arrow keys for itself: a run, whose runner they steer, or a slider, which
+/// takes the sideways ones. Below a popup, it takes nothing.
+/// </summary>
+public sealed class ArrowKeysTaken : Component
+{
+    [Authored]
+    public bool SidewaysOnly { get; set; }
+
+    protected override void OnEnable() => KeyFocus.Current.Register(this);
+
+    protected override void OnDisable() => KeyFocus.Current.Unregister(this);
+}

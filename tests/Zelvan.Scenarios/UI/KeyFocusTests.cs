@@ -1,0 +1,86 @@
+using Tavlo.Engine.Input;
+using Tavlo.Engine.UI.Pointers;
+using Zelvan.Game.App;
+using Zelvan.Game.App.Scenes.Contexts;
+using Zelvan.Game.Runner.Rules;
+using Zelvan.Game.Runner.Rules.Flow;
+
+namespace Zelvan.Scenarios.UI;
+
+public sealed class KeyFocusTests
+{
+    private static string? Focused => KeyFocus.Current.Focused?.SceneObject.Name;
+
+    [Fact]
+    public Task Tab_and_the_arrows_reach_every_button_of_the_menu_and_of_a_popup_over_it_and_Enter_presses_it() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Seconds(1);
+
+            // The first arrow lands on the main button; Tab then goes round every button once.
+            await game.Key(Key.Up);
+            Assert.Equal("Play", Focused);
+            HashSet<object> seen = [];
+            List<string> reached = [];
+            for (var i = 0; i < 60 && seen.Add(KeyFocus.Current.Focused!); i++)
+            {
+                reached.Add(Focused!);
+                await game.Key(Key.Tab);
+            }
+            foreach (var button in new[] { "Play", "Settings", "Shop", "Rankings", "WorldTour", "Mailbox", "Goals" })
+                Assert.True(reached.Contains(button), button + " is not among " + string.Join(", ", reached));
+
+            // The arrows climb from Play to the top bar, whose right end is the gear.
+            foreach (var way in new[] { Key.Up, Key.Right })
+            {
+                for (string? last = null; last != Focused; )
+                {
+                    last = Focused;
+                    await game.Key(way);
+                }
+            }
+            Assert.Equal("Settings", Focused);
+            await game.Key(Key.Enter);
+            await game.Wait("ui_settings_view");
+            await game.Seconds(1);
+
+            // In the popup, only its own buttons can be reached.
+            await game.Key(Key.Down);
+            for (var i = 0; i < 10; i++)
+            {
+                await game.Key(Key.Tab);
+                Assert.NotNull(Focused);
+                Assert.NotEqual("Play", Focused);
+                Assert.NotEqual("Shop", Focused);
+            }
+            await game.Key(Key.Escape);
+            await game.Seconds(1);
+
+            // A click puts the ring away.
+            await game.Key(Key.Tab);
+            Assert.NotNull(Focused);
+            await game.Tap("Play");
+            Assert.Null(Focused);
+        });
+
+    [Fact]
+    public Task In_a_run_the_arrows_steer_the_runner_and_focus_no_button() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Play");
+            var states = AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!;
+            await game.Until(() => states.CurrentState == RunnerStates.Playing);
+            await game.Seconds(3);
+
+            var before = RunSystems.Character.Motor.WorldPlacerPosition.X;
+            await game.Key(Key.Left);
+            await game.Seconds(1);
+
+            Assert.Equal(before - 20, RunSystems.Character.Motor.WorldPlacerPosition.X, 1);
+            Assert.Null(Focused);
+        });
+}
