@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Rendering;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;
@@ -20,6 +21,23 @@ public sealed class TutorialTests
         AppManagers.Scenes.GetScene<MainRunnerSceneContext>()!.StateMachine!.CurrentState;
 
     private static bool TimeStopped => TimeScaleController.TimeScale < 0.01f;
+
+    /// <summary>How long a newcomer takes to act on an arrow: the prompts must leave them that long.</summary>
+    private const float Reaction = 0.7f;
+
+    private static bool ArrowShows =>
+        SharedSceneContext.Current!.MainCamera.ArrowRoot.GetComponentInChildren<MeshRenderer>() is not null;
+
+    /// <summary>From the start of the first run to the end of its roll.</summary>
+    private static async Task JumpAndRoll(GameDriver game)
+    {
+        await game.Until(() => TimeStopped, 30);
+        await game.Swipe(Direction.Up);
+        await game.Until(() => !TimeStopped, 2);
+        await game.Until(() => TimeStopped, 30);
+        await game.Swipe(Direction.Down);
+        await game.Until(() => !TimeStopped, 2);
+    }
 
     [Fact]
     public Task The_first_run_stops_for_each_swipe_it_asks_for_and_rewinds_a_crash_to_the_last_checkpoint() =>
@@ -68,18 +86,16 @@ public sealed class TutorialTests
             EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
             await game.Tap("Play");
 
-            // The tutorial's own route, played as asked.
-            await game.Until(() => TimeStopped, 30);
-            await game.Swipe(Direction.Up);
-            await game.Until(() => !TimeStopped, 2);
-            await game.Until(() => TimeStopped, 30);
-            await game.Swipe(Direction.Down);
-            await game.Until(() => !TimeStopped, 2);
+            // The tutorial's own route, played as asked, at a newcomer's pace.
+            await JumpAndRoll(game);
             await game.Until(() => sideHint, 30);
+            await game.Seconds(Reaction);
             await game.Swipe(Direction.Left);
             await game.Until(() => jumpHint, 10);
+            await game.Seconds(Reaction);
             await game.Swipe(Direction.Up);
             await game.Until(() => boardAsked, 30);
+            Assert.Equal(0, rewinds);
             rewinds = 0;
 
             // Twice past the offer without a board, then a board the moment the run goes on again, just before the
@@ -98,6 +114,36 @@ public sealed class TutorialTests
             );
             Assert.Equal(2, rewinds);
             Assert.Equal(boards, wallet.GetCurrency(CurrencyType.Hoverboards));
+        });
+
+    [Fact]
+    public Task A_try_after_a_rewind_shows_its_arrow_through_the_count_and_keeps_a_swipe_made_during_it() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var (jumpHint, dodged, rewinds) = (false, false, 0);
+            EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
+            EventProvider.Tutorial_ShowFadeText.AddListener(key => dodged |= key == "ui.tutorial.freshMoves");
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            await game.Tap("Play");
+            await JumpAndRoll(game);
+
+            // Doing nothing runs into the train; during the count that follows, the way round it is shown, and the
+            // swipe that the player makes then is done as the run goes on.
+            await game.Until(() => rewinds == 1, 30);
+            await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
+            await game.Seconds(1);
+            Assert.True(ArrowShows, "The count after a rewind does not show the way");
+            await game.Key(Key.Left);
+            await game.Seconds(1.5f);
+            Assert.True(ArrowShows, "The arrow leaves before the run goes on");
+            jumpHint = false;
+            await game.Until(() => jumpHint, 15);
+            await game.Seconds(Reaction);
+            await game.Key(Key.Up);
+            await game.Until(() => dodged, 10);
+
+            Assert.Equal(1, rewinds);
         });
 
     [Fact]

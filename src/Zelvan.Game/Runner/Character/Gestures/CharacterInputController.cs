@@ -27,6 +27,13 @@ public sealed class CharacterInputController : Component
 
     public void SetAllowInput(bool isAllow) => _isAllowInput = isAllow;
 
+    /// <summary>Takes a gesture that was made while the run stood still, as the run goes on.</summary>
+    public void QueueInput(GestureInputType gesture)
+    {
+        if (_isAllowInput)
+            (_queuedInput, _queuedInputTimer) = (gesture, 0f);
+    }
+
     // Without a touch reader (its template missing) the runner simply takes no gestures.
     protected override void OnEnable()
     {

@@ -6,6 +6,7 @@ using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.Tutorial.Record;
 using Zelvan.Game.Runner.Rules.Tutorial.Revive;
 using Zelvan.Game.Runner.Rules.Tutorial.Sets;
@@ -20,6 +21,8 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
     private readonly Dictionary<TutorialSet, TutorialSetData> _tutorialSetMap = new(default(TutorialSetComparer));
     private BaseTutorialSet? _currentTutorialSet;
     private TutorialArrow? _arrow;
+    private Transform? _checkpoint;
+    private readonly RewindCountdown _countdown = new();
 
     public event Action<TutorialSet>? TutorialCompleted;
 
@@ -41,6 +44,8 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         // A run that ends in the middle of a step must not hand its slowed time or refused input to the next.
         EventProvider.State_PlayerQuitRun.AddListener(HandleRunEnded);
         EventProvider.State_TLR_RunEndedDueToTime.AddListener(HandleRunEnded);
+        EventProvider.Tutorial_ReviveCompleted.AddListener(HandleRewound);
+        _countdown.Resumed += StopArrowLoop;
     }
 
     public override void Destroy()
@@ -52,6 +57,9 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         EventProvider.GlobalHoverboardStateChanged.RemoveListener(HandleHoverboardStateChanged);
         EventProvider.State_PlayerQuitRun.RemoveListener(HandleRunEnded);
         EventProvider.State_TLR_RunEndedDueToTime.RemoveListener(HandleRunEnded);
+        EventProvider.Tutorial_ReviveCompleted.RemoveListener(HandleRewound);
+        _countdown.Resumed -= StopArrowLoop;
+        _countdown.End();
         AppManagers.Profiles.OnProfileMerged -= HandleProfileMerged;
         if (_arrow != null)
             _arrow.SceneObject.Destroy();
@@ -93,6 +101,9 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         }
         AppManagers.Scenes.GetInfo<BaseRunnerSceneInfo>()?.TutorialSectionId = null;
         ReviveSystem = null;
+        _countdown.End();
+        _countdown.Forget();
+        _checkpoint = null;
     }
 
     public bool IsTutorialActive() => _currentTutorialSet != null;
@@ -101,7 +112,14 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
 
     public bool IsReviveAllowed() => _currentTutorialSet != null && ReviveSystem != null;
 
-    public void PlayerReachedCheckpoint(Transform checkpoint) => ReviveSystem?.SetCheckpoint(checkpoint);
+    public void PlayerReachedCheckpoint(Transform checkpoint)
+    {
+        // A rewind sets the runner down on the checkpoint again, which begins no new stretch.
+        if (checkpoint != _checkpoint)
+            _countdown.Forget();
+        _checkpoint = checkpoint;
+        ReviveSystem?.SetCheckpoint(checkpoint);
+    }
 
     public void ShowHoverboardHint()
     {
@@ -149,13 +167,28 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
             _arrow.ShowArrow(rotation, isLoop);
     }
 
-    private void ShowArrowUp() => ShowArrow(0f, isLoop: false);
+    private void ShowArrowUp() => ShowHint(0f);
 
-    private void ShowArrowDown() => ShowArrow(180f, isLoop: false);
+    private void ShowArrowDown() => ShowHint(180f);
 
-    private void ShowArrowLeft() => ShowArrow(-90f, isLoop: false);
+    private void ShowArrowLeft() => ShowHint(-90f);
 
-    private void ShowArrowRight() => ShowArrow(90f, isLoop: false);
+    private void ShowArrowRight() => ShowHint(90f);
+
+    /// <summary>An arrow that the track asks for once, as a hint; a try after a rewind shows it again during its count.</summary>
+    private void ShowHint(float rotation)
+    {
+        if (ReviveSystem?.IsReviving() == true)
+            return;
+        _countdown.NoteHint(rotation);
+        ShowArrow(rotation, isLoop: false);
+    }
+
+    private void HandleRewound()
+    {
+        if (_currentTutorialSet != null && ReviveSystem?.GetStateAfterRevive() == RunnerStates.DefaultPauseCountdown)
+            _countdown.Begin(rotation => ShowArrow(rotation, isLoop: true));
+    }
 
     private void HandleSetCompleted(BaseTutorialSet set)
     {
@@ -163,7 +196,11 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         ClearCurrentTutorialSet();
     }
 
-    private void HandleRunEnded() => _currentTutorialSet?.SkipCurrentStep();
+    private void HandleRunEnded()
+    {
+        _countdown.End();
+        _currentTutorialSet?.SkipCurrentStep();
+    }
 
     private static void HandleHoverboardStateChanged(bool isActive)
     {
