@@ -171,11 +171,13 @@ public sealed class MainMenuTests
         });
 
     [Fact]
-    public Task A_city_menu_shows_the_challenge_and_what_its_runs_count_and_back_goes_home_to_the_world_tour() =>
+    public Task A_city_menu_shows_the_challenge_and_what_its_runs_count_and_back_goes_home_to_the_world_tour_it_came_from() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
             await game.SkipTutorial();
+            await game.Tap("WorldTour");
+            await game.Wait(ViewConfigIds.UiWorldTourView);
             await game.Challenge("city_gullhaven");
             await game.Frames(2);
             Assert.Equal("Gullhaven", game.TextOf("ChallengeHeader/Texts/Title"));
@@ -194,5 +196,22 @@ public sealed class MainMenuTests
 
             await game.Key(Key.Escape);
             await game.Until(() => game.Shows(ViewConfigIds.UiMainMenuView));
+        });
+
+    [Fact]
+    public Task Back_from_the_daily_challenge_opened_from_the_main_menu_goes_back_to_the_main_menu() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Challenge");
+            await game.Tap("Travel/Free");
+            await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiMainMenuCityView), 60);
+
+            await game.Key(Key.Escape);
+            await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiMainMenuView), 60);
+            await game.Seconds(1);
+            Assert.Equal(ViewConfigIds.UiMainMenuView, Navigator.CurrentViewId);
+            Assert.False(Navigator.IsInHistory(ViewConfigIds.UiWorldTourView));
         });
 }

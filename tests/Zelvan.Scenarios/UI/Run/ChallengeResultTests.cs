@@ -8,6 +8,7 @@ using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Events.Progress;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
 using Zelvan.Scenarios.Runner.Rules;
@@ -17,7 +18,7 @@ namespace Zelvan.Scenarios.UI.Run;
 public sealed class ChallengeResultTests
 {
     [Fact]
-    public Task A_city_challenge_shows_its_head_over_the_revive_and_the_result_and_home_leaves_the_city_for_the_world_tour() =>
+    public Task A_city_challenge_shows_its_head_over_the_revive_and_the_result_and_home_leaves_the_city_for_the_main_menu_it_came_from() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -39,7 +40,9 @@ public sealed class ChallengeResultTests
             Assert.False(game.Shows("SeasonProgress"));
 
             await game.Tap("Content/Close");
-            await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiWorldTourView), 60);
+            await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiMainMenuView), 60);
+            await game.Seconds(1);
+            Assert.Equal(ViewConfigIds.UiMainMenuView, UIManager.Instance.NavigationManager.CurrentViewId);
             Assert.True(AppManagers.Scenes.GetInfo<ChallengeInfo>()?.Challenge is null or { Default: true });
         });
 

@@ -3,6 +3,8 @@ using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Main;
 
 namespace Zelvan.Game.App.Scenes.Loading;
@@ -37,6 +39,7 @@ public static class SceneLoadingChallenge
         if (playerInfo != null)
             data.Add(playerInfo);
         data.Add(MainMenuViewInfo.AsChallenge());
+        data.Add(new ReturnViewSceneInfo(ViewToReturnTo()));
 
         SceneLoading.Instance.LoadScene(
             Scene.MainRunner,
@@ -46,4 +49,13 @@ public static class SceneLoadingChallenge
             callbacks.OnFail
         );
     }
+
+    /// <summary>
+    /// The world tour when the trip set out from it, or from a popup over it; otherwise the player came from the main
+    /// menu, and goes back to it alone.
+    /// </summary>
+    private static string? ViewToReturnTo() =>
+        UIManager.Instance.NavigationManager.IsInHistory(ViewConfigIds.UiWorldTourView)
+            ? ViewConfigIds.UiWorldTourView
+            : null;
 }

@@ -1,5 +1,6 @@
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Main;
 
 namespace Zelvan.Game.App.Scenes.Loading;
@@ -20,5 +21,12 @@ public static class SceneLoadingDefault
             data.Add(new DefaultViewSceneInfo(defaultView));
 
         SceneLoading.Instance.LoadScene(Scene.MainRunner, new DefaultLoadingData(), data, OnSuccess, OnFailure);
+    }
+
+    /// <summary>Leaves a challenge's city for where the player set out from: the world tour, or the main menu.</summary>
+    public static void Return()
+    {
+        var from = AppManagers.Scenes.GetInfo<ReturnViewSceneInfo>();
+        Load(defaultView: from is null ? ViewConfigIds.UiWorldTourView : from.ViewConfigId);
     }
 }

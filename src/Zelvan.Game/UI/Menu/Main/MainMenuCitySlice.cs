@@ -118,6 +118,6 @@ public sealed class MainMenuCitySlice : BaseMainMenuSlice
         }
 
         AppManagers.CoreRunner.CancelRun();
-        SceneLoadingDefault.Load(defaultView: ViewConfigIds.UiWorldTourView);
+        SceneLoadingDefault.Return();
     }
 }

@@ -242,7 +242,7 @@ public sealed class EndRunSlice : TabbedSlice
         if (!CanLeave())
             return;
 
-        SceneLoadingDefault.Load(defaultView: ViewConfigIds.UiWorldTourView);
+        SceneLoadingDefault.Return();
     }
 
     public void BoosterButton_OnClicked() =>
