@@ -30,6 +30,9 @@ namespace Zelvan.Game.UI.Run.Revive;
 /// </summary>
 public abstract class RunReviveScreen : Slice
 {
+    /// <summary>The most of one frame, in seconds, that the ring and the wait before a decline count.</summary>
+    private const float LongestCountedFrameSeconds = 0.1f;
+
     [Authored]
     private List<SceneObject> _timerSceneObjects = [];
 
@@ -172,14 +175,21 @@ public abstract class RunReviveScreen : Slice
     public override void UpdateSlice()
     {
         base.UpdateSlice();
-        _outsideClickTime += ZelvanTime.unscaledDeltaTime;
+        // The offer's time runs while it stands on the screen. A tap meant for its button while it still pops up
+        // must not decline it, and the frame in which its pictures first load, which a slow machine may take a second
+        // or two over, must not eat the ring before the player has seen it.
+        if (!HasBeenFullyShown)
+            return;
+
+        var seconds = MathF.Min(ZelvanTime.unscaledDeltaTime, LongestCountedFrameSeconds);
+        _outsideClickTime += seconds;
         if (_countdownPaused || _revived)
             return;
 
         _timerImage.FillAmount = 1f - _autoDismissTime / _timeToAutoDismiss;
         if (_autoDismissTime >= _timeToAutoDismiss)
             Dismiss();
-        _autoDismissTime += ZelvanTime.unscaledDeltaTime;
+        _autoDismissTime += seconds;
     }
 
     public override void PrepareHide()
