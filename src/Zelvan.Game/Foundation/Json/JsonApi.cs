@@ -60,6 +60,13 @@ public static class JsonApi
     public static JsonDict ReflectionSerializeDomAsType(Type objType, object obj, JsonContext? context = null) =>
         JsonReflectionParser.ReflectionSerialize(objType, obj, context ?? new JsonContext());
 
+    /// <inheritdoc cref="JsonParser.Source"/>
+    public static string? Source
+    {
+        get => JsonParser.Source;
+        set => JsonParser.Source = value;
+    }
+
     public static bool LastDecodeSuccessful() => JsonParser.LastDecodeSuccessful();
 
     public static int GetLastErrorIndex() => JsonParser.GetLastErrorIndex();

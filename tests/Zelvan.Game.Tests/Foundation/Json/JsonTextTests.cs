@@ -47,6 +47,28 @@ public sealed class JsonTextTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("""{"coins":1e309}""", 9, "The number 1e309 is too large.")]
+    [InlineData("""{"coins":9223372036854775808}""", 9, "Value was either too large or too small")]
+    [InlineData("""["\u00g0"]""", 4, "Invalid Hex char g (103)")]
+    public void A_fault_of_the_text_is_one_line_that_names_where_it_came_from_and_what_was_wrong(
+        string text,
+        int index,
+        string fault
+    )
+    {
+        JsonApi.Source = "profile/wallet.json";
+        Assert.Null(JsonApi.DeserializeDom(text));
+        JsonApi.Source = null;
+
+        var line = Assert.Single(_world.Log);
+        Assert.Equal((ConsoleLevel.Error, ""), (line.Level, line.StackTrace));
+        Assert.Contains(
+            $"Failed to parse Json of profile/wallet.json at index {index} / {text.Length}: {fault}",
+            line.Message
+        );
+    }
+
     [Fact]
     public void Endless_nesting_fails_instead_of_overflowing_the_stack()
     {

@@ -37,7 +37,19 @@ public static class JsonParser
         Null,
     }
 
+    private static readonly AsyncLocal<string?> _source = new();
+
     public static int BuilderCapacity { get; set; } = 2000;
+
+    /// <summary>
+    /// What the text being parsed comes from, such as a file, for the log line of a failed parse; null when unknown.
+    /// Set in an asynchronous method, it holds for what that method goes on to do and for the tasks it starts.
+    /// </summary>
+    public static string? Source
+    {
+        get => _source.Value;
+        set => _source.Value = value;
+    }
 
     /// <summary>The first value in the text, or null when there is none or it is malformed.</summary>
     public static object? DeserializeDom(string? json)
@@ -46,6 +58,7 @@ public static class JsonParser
             return null;
 
         var reader = new JsonTextReader(json);
+        string? fault = null;
         try
         {
             if (reader.TryReadValue(out var value))
@@ -56,10 +69,11 @@ public static class JsonParser
         }
         catch (Exception exception) when (exception is FormatException or OverflowException)
         {
-            AppLegacyLoggers.Instance.Json.Exception(exception);
+            // A fault of the text, not of the code: its message says all there is, and a stack trace would only bury it.
+            fault = exception.Message;
         }
 
-        RecordError(json, reader.Index);
+        RecordError(json, reader.Index, fault);
         return null;
     }
 
@@ -80,16 +94,18 @@ public static class JsonParser
             ? Cut(text, index - SnippetCharactersBefore, index + 1 + SnippetCharactersAfter)
             : "";
 
-    private static void RecordError(string json, int index)
+    private static void RecordError(string json, int index, string? fault)
     {
         (_lastErrorIndex, _lastDecode) = (index, json);
         AppLegacyLoggers.Instance.Json.ErrorFormat(
-            "Failed to parse Json at index {0} / {1} \n\"{2}\" --> \"{3}\" <-- \"{4}\"",
+            "Failed to parse Json{5} at index {0} / {1}{6} \n\"{2}\" --> \"{3}\" <-- \"{4}\"",
             index,
             json.Length,
             Cut(json, index - ParseErrorContextSize, index),
             Cut(json, index, index + 1),
-            Cut(json, index + 1, index + 1 + ParseErrorContextSize)
+            Cut(json, index + 1, index + 1 + ParseErrorContextSize),
+            Source is { } source ? $" of {source}" : "",
+            fault is null ? "" : $": {fault}"
         );
     }
 
