@@ -93,19 +93,37 @@ public sealed class Preferences(string path)
         }
     }
 
-    /// <summary>A file that holds no object of values is kept aside under its own name, so that no save overwrites it.</summary>
+    /// <summary>
+    /// A file that holds no object of values, or what is no file at all, is kept aside under its own name, so that no
+    /// save overwrites it and the next save has the name to itself.
+    /// </summary>
     private static JsonObject Read(string path)
     {
-        if (!File.Exists(path))
-            return [];
+        var why = EntryKinds.WhyNoFile(path);
+        if (why is null)
+        {
+            if (!File.Exists(path))
+                return [];
+            if (TryParse(path, out var values, out why))
+                return values;
+        }
 
-        string why;
+        ConsoleLog.Warning($"The preferences in {path} are unusable, and start empty: {why}. {KeepAside(path)}");
+        return [];
+    }
+
+    private static bool TryParse(string path, out JsonObject values, out string why)
+    {
+        values = [];
         try
         {
             var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
             var read = JsonNode.Parse(File.ReadAllBytes(path), documentOptions: options);
-            if (read is JsonObject values)
-                return values;
+            if (read is JsonObject stored)
+            {
+                (values, why) = (stored, "");
+                return true;
+            }
             why = $"it holds {read?.GetValueKind().ToString() ?? "null"}, not an object of values";
         }
         catch (JsonException error)
@@ -117,9 +135,7 @@ public sealed class Preferences(string path)
             // Perhaps whole, so kept from the next save, which would otherwise replace it.
             why = $"it could not be read: {error.Message}";
         }
-
-        ConsoleLog.Warning($"The preferences in {path} are unusable, and start empty: {why}. {KeepAside(path)}");
-        return [];
+        return false;
     }
 
     private static string KeepAside(string path)
@@ -129,12 +145,15 @@ public sealed class Preferences(string path)
             kept = $"{path}{DamagedMark}{number}";
         try
         {
-            File.Move(path, kept);
-            return $"The file was kept as {kept}.";
+            if (Directory.Exists(path))
+                Directory.Move(path, kept);
+            else
+                File.Move(path, kept);
+            return $"It was kept as {kept}.";
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return $"The file could not be kept aside: {error.Message}";
+            return $"It could not be kept aside: {error.Message}";
         }
     }
 }

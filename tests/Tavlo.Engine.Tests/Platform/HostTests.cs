@@ -72,15 +72,58 @@ public sealed class HostTests
         Assert.Equal(-1, new Preferences(path).GetInt("kept", -1));
     }
 
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData(OddEntries.NamedPipe)]
+    [InlineData("a link to a device")]
+    public void What_is_no_file_of_preferences_is_kept_aside_unread_and_the_next_save_has_the_name(string entry)
+    {
+        using var world = new TestWorld();
+        var path = world.Data.PathOf("stored.json");
+        switch (entry)
+        {
+            case "a folder":
+                world.Data.Write("stored.json/inside.txt", "kept with its folder");
+                break;
+            case "a link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                OddEntries.Make(entry, path);
+                break;
+        }
+
+        // A pipe holds a read until something writes to it, and a device gives bytes for ever.
+        using var reading = new CancellationTokenSource();
+        var writer =
+            entry == OddEntries.NamedPipe
+                ? OddEntries.WriterAfter(path, TimeSpan.FromSeconds(10), reading.Token)
+                : Task.CompletedTask;
+        var preferences = new Preferences(path);
+        reading.Cancel();
+        Assert.False(entry == OddEntries.NamedPipe && writer.IsCompletedSuccessfully, "the read waited on the pipe");
+
+        preferences.SetString("language", "Deutsch");
+        preferences.Save();
+
+        Assert.Equal("Deutsch", new Preferences(path).GetString("language"));
+        Assert.Equal(
+            [path, path + ".damaged"],
+            Directory.GetFileSystemEntries(world.Data.FullPath, "stored.json*").Order()
+        );
+        Assert.Contains(world.Log, line => line.Message.Contains($"kept as {path}.damaged"));
+    }
+
     [Fact]
     public void Preferences_that_cannot_be_saved_leave_no_draft_and_write_through_no_link()
     {
         using var world = new TestWorld();
         var path = world.Data.PathOf("stored.json");
+        var preferences = new Preferences(path);
+        // A folder that comes after the preferences were read stays, and the save cannot take its place.
         Directory.CreateDirectory(path);
         var theirs = world.Data.Write("theirs/notes123.txt", "the player's notes");
         File.CreateSymbolicLink(path + ".tmp", theirs);
-        var preferences = new Preferences(path);
 
         preferences.SetString("language", "Deutsch");
         preferences.Save();

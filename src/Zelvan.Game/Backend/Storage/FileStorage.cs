@@ -52,14 +52,23 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     public bool IsBlockedByFolder(string key) => Directory.Exists(FilepathFromKey(key));
 
     /// <exception cref="FileNotFoundException">Nothing is stored under the key.</exception>
-    /// <exception cref="UnauthorizedAccessException">A folder stands in the file's place.</exception>
+    /// <exception cref="IOException">What stands there is no file (<see cref="WhyUnreadable"/>), or it cannot be opened.</exception>
     public Stream ReadStream(string key)
     {
         var path = FilepathFromKey(key);
-        return File.Exists(path) || Directory.Exists(path)
+        if (WhyUnreadable(key) is { } why)
+            throw new IOException($"{path} cannot be read: {why}.");
+        return File.Exists(path)
             ? File.OpenRead(path)
             : throw new FileNotFoundException($"File not found: {path}", path);
     }
+
+    /// <summary>
+    /// Why the key's entry can be no stored file, or null when it is one or when nothing is there: a folder, a link to
+    /// nothing, to a folder or in a loop, or a pipe, a socket or a device, which opening could hang on or read for
+    /// ever. Nothing is opened to tell.
+    /// </summary>
+    public string? WhyUnreadable(string key) => EntryKinds.WhyNoFile(FilepathFromKey(key));
 
     public Task<Stream> ReadStream(string key, CancellationToken token)
     {
@@ -274,45 +283,32 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     /// </summary>
     private void RefuseLinksOutOfTheDataFolder()
     {
-        if (!Host.IsAttached)
+        if (DataFolderAround() is not { } root)
             return;
 
-        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Host.PersistentFolder));
         var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(directory));
-        if (!IsWithin(folder, root))
-            return;
-
         for (var each = folder; each.Length > root.Length; each = Path.GetDirectoryName(each)!)
         {
             if (!IsLink(each))
                 continue;
-            var target = RealPath(each);
-            if (!IsWithin(target, RealPath(root)))
+            var target = EntryKinds.RealPath(each);
+            if (!EntryKinds.IsWithin(target, EntryKinds.RealPath(root)))
                 throw new IOException(
                     $"{each} is a link to {target}, out of the data folder: nothing is written there."
                 );
         }
     }
 
-    private static bool IsLink(string path) => new DirectoryInfo(path) is { Exists: true, LinkTarget: not null };
-
-    /// <summary>The folder with every link on its way followed.</summary>
-    private static string RealPath(string folder)
+    /// <summary>The data folder, when this store lies in it; stores elsewhere, as tools make them, are let be.</summary>
+    private string? DataFolderAround()
     {
-        var info = new DirectoryInfo(folder);
-        var parent = info.Parent is { } above ? RealPath(above.FullName) : info.FullName;
-        var here = info.Parent is null ? parent : Path.Combine(parent, info.Name);
-        return new DirectoryInfo(here).ResolveLinkTarget(returnFinalTarget: true) is { } target
-            ? RealPath(Path.GetFullPath(target.FullName))
-            : Path.TrimEndingDirectorySeparator(here);
+        if (!Host.IsAttached)
+            return null;
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Host.PersistentFolder));
+        return EntryKinds.IsWithin(directory, root) ? root : null;
     }
 
-    private static bool IsWithin(string path, string folder) =>
-        path == folder
-        || path.StartsWith(
-            folder.EndsWith(Path.DirectorySeparatorChar) ? folder : folder + Path.DirectorySeparatorChar,
-            StringComparison.Ordinal
-        );
+    private static bool IsLink(string path) => new DirectoryInfo(path) is { Exists: true, LinkTarget: not null };
 
     /// <summary>A token cancelled before the work starts cancels it, so that nothing is deleted.</summary>
     private static Task OnWorker(Action work, CancellationToken token) =>

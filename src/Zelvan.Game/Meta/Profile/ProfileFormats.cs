@@ -36,7 +36,7 @@ internal static class ProfileFormats
         Dictionary<Type, ModelLocalStreamer> streamers = [];
 
         ModelLocalStreamer AddDefaultStreamer<T>(int version, string path)
-            where T : ModelBase =>
+            where T : ModelBase, new() =>
             streamers[typeof(T)] = new ModelLocalStreamer<T>(version, path, files).AddEntry<T>(version);
 
         AddDefaultStreamer<WalletModel>(3, WalletModel.FilePath).AddEntry<WalletModelV2>(2).AddEntry<WalletModelV1>(1);

@@ -55,15 +55,60 @@ public sealed class StorageTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(_root.FullName));
     }
 
-    [Fact]
-    public void A_folder_in_the_place_of_an_entry_is_no_missing_entry()
+    [Theory]
+    [InlineData("a folder", "a folder stands in its place")]
+    [InlineData(OddEntries.NamedPipe, "a named pipe, a socket or a device")]
+    [InlineData(OddEntries.Socket, "a named pipe, a socket or a device")]
+    [InlineData("a link to a device", "a link to a named pipe, a socket or a device")]
+    [InlineData("a link to a folder", "a link to a folder")]
+    public void What_is_no_stored_file_is_refused_unopened_and_is_no_missing_entry(string entry, string why)
     {
-        var storage = new FileStorage(Folder);
-        Directory.CreateDirectory(Path.Combine(Folder, "save"));
+        using var world = new TestWorld();
+        var storage = new FileStorage(Path.Combine(Host.PersistentFolder, "audience"));
+        var path = storage.FilepathFromKey("cache");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        switch (entry)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a link to a folder":
+                File.CreateSymbolicLink(path, Directory.CreateDirectory(path + ".elsewhere").FullName);
+                break;
+            default:
+                OddEntries.Make(entry, path);
+                break;
+        }
 
-        Assert.False(storage.Exists("save"));
-        Assert.True(storage.IsBlockedByFolder("save"));
-        Assert.Throws<UnauthorizedAccessException>(() => storage.ReadStream("save"));
+        // A pipe would hold the read until someone wrote to it, and a device would give bytes for ever.
+        using var reading = new CancellationTokenSource();
+        var writer =
+            entry == OddEntries.NamedPipe
+                ? OddEntries.WriterAfter(path, TimeSpan.FromSeconds(10), reading.Token)
+                : Task.CompletedTask;
+        var refused = Assert.ThrowsAny<IOException>(() => storage.ReadStream("cache"));
+        reading.Cancel();
+
+        Assert.False(entry == OddEntries.NamedPipe && writer.IsCompletedSuccessfully, "the read waited on the pipe");
+        Assert.IsNotType<FileNotFoundException>(refused);
+        Assert.Contains(why, refused.Message);
+    }
+
+    [Fact]
+    public void A_link_that_stays_in_the_data_folder_is_read_through()
+    {
+        using var world = new TestWorld();
+        var storage = new FileStorage(Path.Combine(Host.PersistentFolder, "audience"));
+        var kept = world.Data.Write("elsewhere/cache", "{}");
+        Directory.CreateDirectory(Path.Combine(Host.PersistentFolder, "audience"));
+        File.CreateSymbolicLink(storage.FilepathFromKey("cache"), kept);
+
+        using var read = storage.ReadStream("cache");
+
+        Assert.Equal("{}", Streams.ToString(read, keepStreamOpen: false));
         Assert.IsType<FileNotFoundException>(Assert.ThrowsAny<IOException>(() => storage.ReadStream("other")));
     }
 

@@ -291,6 +291,9 @@ public sealed class LocalProfileTests : IDisposable
     [InlineData("a link in a loop")]
     [InlineData("a link to a folder")]
     [InlineData("a file of many megabytes")]
+    [InlineData(OddEntries.NamedPipe)]
+    [InlineData(OddEntries.Socket)]
+    [InlineData("a link to a device")]
     public void What_can_be_no_model_file_is_moved_aside_unread_and_the_rest_loads(string entry)
     {
         var quests = PathOf("quests.json");
@@ -310,17 +313,62 @@ public sealed class LocalProfileTests : IDisposable
             case "a link to a folder":
                 File.CreateSymbolicLink(quests, Directory.CreateDirectory(PathOf("elsewhere")).FullName);
                 break;
-            default:
+            case "a file of many megabytes":
                 using (var large = File.Create(quests))
                     large.SetLength(UnusableEntry.MaxModelFileBytes + 1);
                 break;
+            case "a link to a device":
+                File.CreateSymbolicLink(quests, "/dev/zero");
+                break;
+            default:
+                OddEntries.Make(entry, quests);
+                break;
         }
 
+        using var loading = new CancellationTokenSource();
+        var writer =
+            entry == OddEntries.NamedPipe
+                ? OddEntries.WriterAfter(quests, TimeSpan.FromSeconds(10), loading.Token)
+                : Task.CompletedTask;
         var loaded = Load();
+        loading.Cancel();
+
+        Assert.False(entry == OddEntries.NamedPipe && writer.IsCompletedSuccessfully, "the load waited on the pipe");
 
         Assert.Equal((Marked, 0), (loaded.Wallet.Patch, loaded.Quests.Patch));
         var folder = _world.Data.PathOf("profile");
         Assert.Equal([quests + ".damaged"], Directory.GetFileSystemEntries(folder, "quests.json*"));
+        Assert.Equal([QuestModel.FilePath], _provider.LostFiles);
+    }
+
+    [Fact]
+    public void Files_swapped_by_a_bad_copy_are_each_kept_aside_and_named_and_none_is_taken_for_the_other()
+    {
+        var (wallet, identity) = (PathOf(WalletModel.FilePath), PathOf(IdentityModel.FilePath));
+        var (walletText, identityText) = (File.ReadAllText(wallet), File.ReadAllText(identity));
+        File.WriteAllText(wallet, identityText);
+        File.WriteAllText(identity, walletText);
+
+        var loaded = Load();
+
+        Assert.Equal((0, 0, Marked), (loaded.Wallet.Patch, loaded.Identity.Patch, loaded.Stats.Patch));
+        Assert.Equal([WalletModel.FilePath, IdentityModel.FilePath], _provider.LostFiles);
+        Assert.Equal(
+            (identityText, walletText),
+            (File.ReadAllText(wallet + ".damaged"), File.ReadAllText(identity + ".damaged"))
+        );
+        Assert.Contains(_world.Log, line => line.Message.Contains("wallet.json is another model's file"));
+    }
+
+    [Fact]
+    public void A_first_version_wallet_that_holds_only_its_balances_is_still_read_as_the_wallet()
+    {
+        ProfileDump.Import("""{"wallet":{"version":1,"data":{"Currencies":{"Coins":40}}}}""", _storage);
+
+        var profile = Load();
+
+        Assert.Equal(40, (int)profile.Wallet.Currencies[CurrencyType.Coins].Value);
+        Assert.Empty(_provider.LostFiles);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tavlo.Engine.Platform;
+using Zelvan.Game.Foundation.Json;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Profile.Envelope;
 using Zelvan.Game.Meta.Profile.Models;
@@ -21,7 +22,7 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
 
     /// <summary>Reads the given version as a <typeparamref name="T"/>.</summary>
     public ModelLocalStreamer AddEntry<T>(int version)
-        where T : ModelBase
+        where T : ModelBase, new()
     {
         _entries.Add(version, new ModelLocalStreamerEntry<T>(files));
         return this;
@@ -39,12 +40,14 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
     {
         if (!Exists())
             return null;
-        if (UnusableEntry.Why(files.Storage.FilepathFromKey(path)) is { } unusable)
+        if (UnusableEntry.Why(files.Storage, path) is { } unusable)
         {
             files.Logger.Error($"[ModelLocalStreamer]::{path} is no profile file: {unusable}");
             return null;
         }
 
+        // Read in this method only, so that a fault of the text names the file.
+        JsonApi.Source = files.Storage.FilepathFromKey(path);
         var bytes = await Host.RunOnWorker(ReadBytes, token);
         return ParseEnvelope(bytes) is { } envelope ? await FromStoredData(envelope) : null;
     }
@@ -66,6 +69,10 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
             if (data.Version != currentVersion)
                 model?.MarkAsDirty();
             return model;
+        }
+        catch (ForeignModelDataException foreign)
+        {
+            return Refuse(foreign.Message);
         }
         catch (Exception)
         {
@@ -117,6 +124,13 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
     protected abstract string Serialize(ModelBase model);
 
     protected abstract Task<string> SerializeAsync(ModelBase model, ProfileSerializer serializer);
+
+    /// <summary>Another model's data is no damage to report, but a file to keep from that model's next save.</summary>
+    private ModelBase? Refuse(string why)
+    {
+        files.Logger.Error($"[ModelLocalStreamer]::{path} is another model's file: {why}");
+        return null;
+    }
 
     private static ModelBase? Reject(string reason)
     {
