@@ -201,6 +201,9 @@ public sealed class TextLabel : Graphic, ILayoutItem
         OnTextChanged();
     }
 
+    /// <summary>Whether the text, at the smallest size it may take, is larger than its box.</summary>
+    public bool Overflows => Place().Overflows;
+
     /// <summary>The index in <see cref="Links"/> of the link under a screen point, or -1.</summary>
     public int FindLink(Vector2 screenPoint, Camera? camera) =>
         Rect.TryScreenToLocal(screenPoint, camera, out var point)

@@ -5,6 +5,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Events;
 using Zelvan.Game.Meta.Events.SeasonHunts;
 using Zelvan.Game.UI.Events.Progress;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Times;
 
 namespace Zelvan.Game.UI.Events.SeasonHunts;
@@ -45,6 +46,14 @@ public sealed class SeasonHuntProgressWidget : BaseProgressWidget
 
     /// <summary>Where a tooltip about the next tier points.</summary>
     public Transform? TierLabelAnchor => _nextTierLabel == null ? null : _nextTierLabel.Transform;
+
+    /// <summary>The tier's pill grows to four digits; beyond them the number is written short.</summary>
+    private const int ShortTierFrom = 10_000;
+
+    public static string TierText(int index) =>
+        index >= ShortTierFrom
+            ? LocalizationHelper.ShortenValue(index, significantDigits: 3)
+            : index.ToString(CultureInfo.InvariantCulture);
 
     protected override IRewardProgress? GetCurrentProgress() => AppManagers.SeasonHunt.CurrentSeasonHunt;
 
@@ -92,7 +101,7 @@ public sealed class SeasonHuntProgressWidget : BaseProgressWidget
             && _nextTierLabel.SceneObject.ActiveInHierarchy
             && progress is ISeasonHuntProgress tiers
         )
-            _nextTierLabel.Text = tiers.CurrentTierIndex.ToString(CultureInfo.InvariantCulture);
+            _nextTierLabel.Text = TierText(tiers.CurrentTierIndex);
 
         if (_seasonTimeIndicator == null)
             return;

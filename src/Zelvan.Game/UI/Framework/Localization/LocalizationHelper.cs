@@ -12,10 +12,12 @@ public static partial class LocalizationHelper
 {
     public const string CurrencyFormatKKey = "{0}k";
     public const string CurrencyFormatMKey = "{0}m";
+    public const string CurrencyFormatBKey = "{0}b";
     private const string Placeholder = "{0}";
     private const string SevenDigits = "G7";
     private const float Thousand = 1_000f;
     private const float Million = 1_000_000f;
+    private const double Billion = 1_000_000_000d;
 
     private static LocalizationManager Texts => AppManagers.Localization;
 
@@ -25,10 +27,31 @@ public static partial class LocalizationHelper
     public static string BuildKey(string localizationNamespace, string? entry, string? field) =>
         string.Join(LocalizationManager.Separator, localizationNamespace, entry, field);
 
-    public static string ShortenValue(int value) =>
+    public static string ShortenValue(long value) =>
         value >= Million ? Shorten(CurrencyFormatMKey, value / Million)
         : value >= Thousand ? Shorten(CurrencyFormatKKey, value / Thousand)
         : value.ToFormattedNumber();
+
+    /// <summary>
+    /// The shortest form of a count, in thousands, millions or billions to so many significant digits ("2.1b" for two),
+    /// cut rather than rounded, so that a balance never reads more than it holds. Below a thousand it is written whole.
+    /// </summary>
+    public static string ShortenValue(long value, int significantDigits)
+    {
+        var (format, unit) =
+            value >= Billion ? (CurrencyFormatBKey, Billion)
+            : value >= Million ? (CurrencyFormatMKey, (double)Million)
+            : value >= Thousand ? (CurrencyFormatKKey, (double)Thousand)
+            : ((string?)null, 1d);
+        if (format is null)
+            return value.ToFormattedNumber();
+
+        var units = value / unit;
+        var decimals = Math.Max(0, significantDigits - 1 - (int)Math.Floor(Math.Log10(units)));
+        var scale = Math.Pow(10, decimals);
+        var cut = Math.Floor(units * scale) / scale;
+        return Fill(format, cut.ToString("#,0." + new string('#', decimals), Texts.CurrentCulture));
+    }
 
     public static string GetCelebrationKey(string id) => BuildKey(NAMESPACE_UI, ENTRY_CELEBRATION, id);
 

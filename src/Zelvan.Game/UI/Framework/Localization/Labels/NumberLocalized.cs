@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
@@ -12,8 +13,20 @@ public sealed class NumberLocalized : Component
     /// <summary>Stands for no colour of its own: the label keeps the one that it has.</summary>
     public static readonly Color DefaultColor = new(0.99f, 0.99f, 0.99f);
 
+    private const int ShortDigits = 3;
+    private const int LeastShortDigits = 2;
+
     [Authored]
     private TextLabel? _textField;
+
+    /// <summary>
+    /// For a label that may be too narrow for all the digits of a count, such as a balance in the top bar: a count that
+    /// does not fit is written short ("2.14b"), and shorter still if it must be.
+    /// </summary>
+    [Authored]
+    private bool _shortensToFit;
+
+    private Vector2 _fittedIn;
 
     private IFormattable? _value;
     private string? _format;
@@ -53,11 +66,31 @@ public sealed class NumberLocalized : Component
         if (_value is null || _textField == null)
             return;
 
-        var number = _value.ToFormattedNumber();
-        _textField.Text = string.IsNullOrEmpty(_format)
+        Write(_value.ToFormattedNumber());
+        _fittedIn = _textField.Rect.LocalRect.Size;
+        if (!_shortensToFit || _value is not (int or long) || !_textField.Overflows)
+            return;
+
+        var count = Convert.ToInt64(_value, CultureInfo.InvariantCulture);
+        for (var digits = ShortDigits; digits >= LeastShortDigits && _textField.Overflows; digits--)
+            Write(LocalizationHelper.ShortenValue(count, digits));
+        if (_color != DefaultColor)
+            _textField.Color = _color;
+    }
+
+    private void Write(string number)
+    {
+        _textField!.Text = string.IsNullOrEmpty(_format)
             ? number
             : string.Format(CultureInfo.CurrentCulture, _format, number);
         if (_color != DefaultColor)
             _textField.Color = _color;
+    }
+
+    // The box is known only once laid out, and may change with the screen.
+    protected override void OnLateUpdate()
+    {
+        if (_shortensToFit && _textField != null && _textField.Rect.LocalRect.Size != _fittedIn)
+            UpdateText();
     }
 }
