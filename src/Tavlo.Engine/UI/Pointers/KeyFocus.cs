@@ -172,6 +172,7 @@ public sealed class KeyFocus
                     HitTest.Nearest<IButton>(graphic.Transform) is not { } button
                     || button is not IButton { Interactable: true }
                     || _candidates.Contains(button)
+                    || button.GetComponent<ArrowKeysTaken>() is not null
                 )
                     continue;
                 var landsOnIt = HitTest.FindTapPoint(
@@ -274,7 +275,8 @@ public sealed class KeyFocus
 
 /// <summary>
 /// Marks a view or control that takes the arrow keys for itself: a run, whose runner they steer, or a slider, which
-/// takes the sideways ones. Below a popup, it takes nothing.
+/// takes the sideways ones. Below a popup, it takes nothing. A control that takes them is never focused itself: Enter would
+/// only tap its middle.
 /// </summary>
 public sealed class ArrowKeysTaken : Component
 {
