@@ -2,6 +2,7 @@ using System.Collections;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.Meta.Messaging.Popups.FirstTime;
 using Zelvan.Game.Meta.Profile.Models;
@@ -59,6 +60,7 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
         AppManagers.Profiles.OnProfileMerged += OnProfileMerged;
         AppManagers.Popups.OnExternalPopupRequest += OnExternalPopupRequest;
         AdManager.Instance.OnAnyAdClosed += AfterAdvert;
+        GameDataManager.Instance.OnGameDataProcessed += OnGameDataProcessed;
         SubscribeToStats();
         Refresh();
     }
@@ -91,6 +93,7 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
         AppManagers.Profiles.OnProfileMerged -= OnProfileMerged;
         AppManagers.Popups.OnExternalPopupRequest -= OnExternalPopupRequest;
         AdManager.Instance.OnAnyAdClosed -= AfterAdvert;
+        GameDataManager.Instance.OnGameDataProcessed -= OnGameDataProcessed;
         UnsubscribeFromStats();
         _rewardedAdWatchingControl.DismissDailyVideo();
         base.PrepareHide();
@@ -104,6 +107,9 @@ public sealed class MainMenuSlice : BaseMainMenuSlice
         _rewardedAdWatchingControl.PrepareDailyVideo();
         RefreshPopups();
     }
+
+    // Timed offers come and go while the menu shows, and a clock set back brings back those that had run out.
+    private void OnGameDataProcessed() => _promotionsButtonWidget?.ShowPromotions();
 
     private void RefreshPopups() =>
         _eligablePopups = AppManagers.Popups.GetEligiblePopups(PopupPlacement.Pre | PopupPlacement.Post);
