@@ -66,6 +66,7 @@ public sealed class MissionTargetTests
                 CurrencyType.Hoverboards,
                 CurrencyType.HeadStarts,
                 CurrencyType.ScoreBoosters,
+                CurrencyType.EventCoins,
             ];
             foreach (var currency in spent)
             {

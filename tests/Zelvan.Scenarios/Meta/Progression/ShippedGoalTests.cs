@@ -40,6 +40,9 @@ public sealed class ShippedGoalTests
     [InlineData(ShortcutLocation.Shop, ViewConfigIds.UiStoreView)]
     [InlineData(ShortcutLocation.WorldTour, ViewConfigIds.UiWorldTourView)]
     [InlineData(ShortcutLocation.Boards, ViewConfigIds.UiBoardsPopupView)]
+    [InlineData(ShortcutLocation.Offers, ViewConfigIds.UiStoreView)]
+    [InlineData(ShortcutLocation.MiniStore, ViewConfigIds.UiMiniStoreView)]
+    [InlineData(ShortcutLocation.SeasonHunt, ViewConfigIds.UiSeasonHuntView)]
     public Task A_quest_s_way_there_opens_the_view_where_it_is_done(ShortcutLocation shortcut, string view) =>
         GameInstall.Play(async game =>
         {
