@@ -18,6 +18,13 @@ public sealed class GameDataRule : IContentRule
 
     public static IEnumerable<Finding> Check(IEnumerable<ContentFile> files)
     {
+        var walk = Walk(files);
+        return [.. walk.Findings, .. walk.Ids.FindMistakes()];
+    }
+
+    /// <summary>Every section of the game data, gone through as the game reads it.</summary>
+    internal static RecordWalk Walk(IEnumerable<ContentFile> files)
+    {
         var byPath = files.ToLookup(file => file.Path, StringComparer.OrdinalIgnoreCase);
         var walk = new RecordWalk();
         foreach (var source in files.Where(file => file.Path.StartsWith(SourceFolder)))
@@ -29,6 +36,6 @@ public sealed class GameDataRule : IContentRule
             var key = Path.GetFileNameWithoutExtension(source.Path);
             walk.VisitMember(typeof(ZelvanGameData), key, section.RootElement, Place.RootOf(source));
         }
-        return [.. walk.Findings, .. walk.Ids.FindMistakes()];
+        return walk;
     }
 }

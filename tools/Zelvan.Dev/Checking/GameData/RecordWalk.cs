@@ -32,6 +32,11 @@ internal sealed class RecordWalk
     public List<Finding> Findings { get; } = [];
     public IdIndex Ids { get; } = new();
 
+    /// <summary>The values of enumerations that the data names, as keys or as values, with the records that name them.</summary>
+    public Dictionary<Enum, HashSet<Type>> Kinds { get; } = [];
+
+    private Type _owner = typeof(object);
+
     public void VisitMember(Type owner, string name, JsonElement value, Place place)
     {
         var field = Array.Find(
@@ -45,8 +50,13 @@ internal sealed class RecordWalk
         }
 
         NoteIds(owner, field, value, place);
-        if (!field.SerializeByKey)
-            Visit(field.Field.FieldType, value, place);
+        if (field.SerializeByKey)
+            return;
+
+        var outer = _owner;
+        _owner = owner;
+        Visit(field.Field.FieldType, value, place);
+        _owner = outer;
     }
 
     /// <summary>The members of an object or the elements of an array. A single value has none.</summary>
@@ -93,6 +103,8 @@ internal sealed class RecordWalk
         {
             if (!fits || !isSingle)
                 Report(place, $"expected {wanted}{(isSingle ? $", not \"{json}\"" : "")}");
+            else
+                NoteKind(type, json.ToString());
         }
         else if (json.ValueKind != (shape.IsList ? JsonValueKind.Array : JsonValueKind.Object))
         {
@@ -114,6 +126,8 @@ internal sealed class RecordWalk
         {
             if (shape.KeyType is { } keyType && TestScalar(keyType, name) is (var wanted, Fits: false))
                 Report(at, $"expected {wanted}, not \"{name}\"");
+            else if (shape.KeyType is { } enumKey)
+                NoteKind(enumKey, name);
             if (shape.IsDictionary && shape.ValueType.IsAssignableTo(typeof(IJsonKey)))
                 Ids.AddName(shape.ValueType, name, at);
             Visit(shape.ValueType, value, at);
@@ -190,6 +204,16 @@ internal sealed class RecordWalk
             foreach (var (id, at) in inKeys ? mapKeys : TextsIn(value, place))
                 Ids.AddReference(reference.ReferencedType, id, at);
         }
+    }
+
+    private void NoteKind(Type type, string text)
+    {
+        if (!type.IsEnum || !Enum.TryParse(type, text, ignoreCase: true, out var kind))
+            return;
+
+        if (!Kinds.TryGetValue((Enum)kind, out var owners))
+            Kinds[(Enum)kind] = owners = [];
+        owners.Add(_owner);
     }
 
     private void Report(Place place, string message) => Findings.Add(new Finding(place.Location, message));

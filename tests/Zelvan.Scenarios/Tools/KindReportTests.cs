@@ -1,0 +1,42 @@
+using System.Text;
+using Tavlo.Engine.Content;
+using Zelvan.Dev.Checking;
+
+namespace Zelvan.Scenarios.Tools;
+
+public sealed class KindReportTests
+{
+    private const string Unnamed = "Kinds that game data can choose and none names: ";
+    private const string Stale = "Kinds that the check takes for unused, but that are named or gone: ";
+
+    [Fact]
+    public void The_check_lists_the_kinds_that_no_game_data_names_but_not_those_it_only_labels_or_leaves_with_a_reason()
+    {
+        // A mail that asks for a region and for a payer, and an icon for a goal that no goal sets.
+        const string Mail = """
+            { "entries": { "m": { "id": "m", "startTime": "2026-01-01T00:00:00Z", "receiverRequirements": { "data": [
+              { "type": "Region", "value": "de" }, { "type": "IsPayee" } ] } } } }
+            """;
+        const string Missions = """{ "targetIconMapping": [{ "target": "CollectCoins", "icon": "icon_coins" }] }""";
+
+        var notes = UnusedKinds.Report([.. Section("mailbox", Mail), .. Section("missions", Missions)]).ToList();
+
+        var unnamed = Listed(notes, Unnamed);
+        Assert.Contains("RequirementType.HasReadMailId", unnamed);
+        Assert.Contains("MissionTarget.CollectCoins", unnamed);
+        Assert.DoesNotContain("RequirementType.Region", unnamed);
+        Assert.DoesNotContain("RequirementType.PlatformIOS", unnamed);
+        Assert.Equal(["RequirementType.IsPayee"], Listed(notes, Stale));
+    }
+
+    private static ContentFile[] Section(string name, string json) =>
+        [File($"gamedata/{name}.json", json), File($"vostra/gamedata/{name}.json", json)];
+
+    private static ContentFile File(string path, string text) => new(path, path, () => Encoding.UTF8.GetBytes(text));
+
+    private static List<string> Listed(List<string> notes, string heading) =>
+        notes.SingleOrDefault(note => note.StartsWith(heading, StringComparison.Ordinal)) is { } note
+        && note[heading.Length..] is var names and not "none"
+            ? [.. names.Split(", ")]
+            : [];
+}

@@ -1,0 +1,149 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Content.Checking;
+using Zelvan.Dev.Checking.GameData;
+using Zelvan.Game.Meta.Economy.LootBoxes;
+using Zelvan.Game.Meta.Economy.Products;
+using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Events.Calendars;
+using Zelvan.Game.Meta.Events.Challenges;
+using Zelvan.Game.Meta.Events.Scheduling;
+using Zelvan.Game.Meta.Messaging.Mailbox;
+using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Runner.Rules.GameModes;
+using Zelvan.Game.Runner.Rules.Mutators;
+using Zelvan.Game.UI.Framework.Navigation;
+
+namespace Zelvan.Dev.Checking;
+
+/// <summary>
+/// The kinds that game data chooses from (a goal's target, a condition, a place to go, a mutator...) and that no
+/// shipped game data names, but those that this offline game has no place for, each with the reason.
+/// </summary>
+public sealed class UnusedKinds : IContentReport
+{
+    private const string NoValue = "the value a field has when the data leaves it out; no data writes it";
+    private const string NeverAnnounced = "nothing in the game advances it, so a goal of it would never be reached";
+    private const string Backend = "it needs the game's servers, which this offline build does without";
+    private const string Adverts = "it counts adverts, and this build shows none";
+    private const string Platform =
+        "it tells one shop platform from another, and this build runs on the desktop with no store";
+    private const string Purchases = "it reads real-money purchases, which this build cannot make";
+    private const string Accounts = "it reads a social account or its gifts, which this offline build has none of";
+    private const string Consent = "it reads an age or tracking consent that only the stores' platforms ask for";
+    private const string TopRun = "it reads the weekly top run's brackets and rewards, which the servers hand out";
+    private const string Ranked = "elite tiers are ranked against other players on the servers";
+    private const string OtherApps = "it asks whether another app is installed, and this game knows of none";
+    private const string Interstitials = "it times interstitial adverts, and this build shows none";
+    private const string OpenedByTheGame =
+        "the game opens it itself, with the id of what it opens, which no entry of ours could know";
+
+    /// <summary>The enumerations whose values are the game data's own choices.</summary>
+    private static readonly Type[] Chosen =
+    [
+        typeof(MissionTarget),
+        typeof(MissionCondition),
+        typeof(ShortcutLocation),
+        typeof(RequirementType),
+        typeof(MutatorKind),
+        typeof(PromotionType),
+        typeof(RollFallbackBehaviour),
+        typeof(LootTableEntryType),
+        typeof(ModifierSubType),
+        typeof(ModifierExpirationStrategy),
+        typeof(TimeRepetitionFrequency),
+        typeof(WeekDayInMonth),
+        typeof(CalendarType),
+        typeof(CalendarClaimBehaviour),
+        typeof(KeyCostChangeMode),
+        typeof(MailReadStrategy),
+        typeof(EliteChallengeUnlockType),
+        typeof(ProductType),
+    ];
+
+    /// <summary>Records that only say how a kind looks, so that naming it there puts it nowhere a player meets it.</summary>
+    private static readonly Type[] LabelsOnly = [typeof(TargetIconMapping)];
+
+    private static readonly Dictionary<string, string> LeftUnused = new()
+    {
+        ["MissionTarget.None"] = NoValue,
+        ["MissionCondition.None"] = NoValue,
+        ["MutatorKind.None"] = NoValue,
+        ["LootTableEntryType.None"] = NoValue,
+        ["RollFallbackBehaviour.None"] = NoValue,
+        ["TimeRepetitionFrequency.None"] = NoValue,
+        ["WeekDayInMonth.None"] = NoValue,
+        ["PromotionType.Default"] = "the way of every promotion that names none, so data leaves it out",
+        ["MissionTarget.ClaimRankedRewardsMinTier1"] = Ranked,
+        ["ShortcutLocation.Calendar"] = OpenedByTheGame + ": the calendar of the day, from its popups",
+        ["ShortcutLocation.ChallengePopup_NoAccess"] =
+            OpenedByTheGame + ": a challenge from its progress in a run's result",
+        ["ShortcutLocation.MailBox"] = OpenedByTheGame + ": a mail, from the popup that announces it",
+        ["CalendarClaimBehaviour.StreakClaim"] =
+            "it is copied into a player's calendar and nothing acts on it, so no calendar would differ by it",
+        ["ProductType.City"] = "no reward makes a city the player's own: cities are visited through challenges",
+        ["RequirementType.InPeriodOfGrace"] = Interstitials,
+        ["RequirementType.IsRegionTier"] = "a region's tier sets real-money prices, which this build has none of",
+        ["MissionTarget.JumpTrains"] = NeverAnnounced,
+        ["MissionTarget.SkipMissions"] = NeverAnnounced,
+        ["MissionTarget.JoinRankedRewards"] = Ranked,
+        ["MissionTarget.WatchAnAd"] = Adverts,
+        ["MissionTarget.TopRunRankMinTierGold"] = TopRun,
+        ["MissionTarget.TopRunRankMinTierDiamond"] = TopRun,
+        ["MissionTarget.TopRunRankMinTierChampion"] = TopRun,
+        ["ShortcutLocation.None"] = NoValue,
+        ["RequirementType.None"] = NoValue,
+        ["RequirementType.IsPayee"] = Purchases,
+        ["RequirementType.IsNonPayee"] = Purchases,
+        ["RequirementType.HoursSinceLastIAP"] = Purchases,
+        ["RequirementType.LastIAPTier"] = Purchases,
+        ["RequirementType.CumulativeIAPSpent"] = Purchases,
+        ["RequirementType.TotalIAPPurchased"] = Purchases,
+        ["RequirementType.ATTPermission"] = Consent,
+        ["RequirementType.Coppa"] = Consent,
+        ["RequirementType.NonCoppa"] = Consent,
+        ["RequirementType.PlatformIOS"] = Platform,
+        ["RequirementType.PlatformAndroid"] = Platform,
+        ["RequirementType.PlatformAndroidOrIOS"] = Platform,
+        ["RequirementType.PlatformAmazon"] = Platform,
+        ["RequirementType.PlatformGoogle"] = Platform,
+        ["RequirementType.Platform"] = Platform,
+        ["RequirementType.NoFacebookGift"] = Accounts,
+        ["RequirementType.SocialRewardsAllowed"] = Accounts,
+        ["RequirementType.HasTopRunRewards"] = TopRun,
+        ["RequirementType.HoursFromTopRunEnd"] = TopRun,
+        ["RequirementType.RankedRewardsAvailable"] = Ranked,
+        ["RequirementType.IsAppInstalled"] = OtherApps,
+        ["EliteChallengeUnlockType.Tier"] = Ranked,
+        ["EliteChallengeUnlockType.Score"] = Ranked,
+        ["EliteChallengeUnlockType.MultipliedScore"] = Ranked,
+    };
+
+    public IEnumerable<string> Report(LoadedContent content) => Report(content.Library.Files);
+
+    /// <param name="files">The game data's sources, each with its packed section.</param>
+    public static IEnumerable<string> Report(IEnumerable<ContentFile> files)
+    {
+        var named = GameDataRule
+            .Walk(files)
+            .Kinds.Where(kind => kind.Value.Except(LabelsOnly).Any())
+            .Select(kind => kind.Key)
+            .ToHashSet();
+        var kinds = Chosen.SelectMany(type => Enum.GetValues(type).Cast<Enum>()).ToList();
+        var unnamed = kinds
+            .Where(kind => !named.Contains(kind) && !LeftUnused.ContainsKey(NameOf(kind)))
+            .Select(NameOf);
+        yield return $"Kinds that game data can choose and none names: {Listed(unnamed)}";
+
+        var stale = LeftUnused.Keys.Where(name =>
+            kinds.Find(kind => NameOf(kind) == name) is not { } kind || named.Contains(kind)
+        );
+        if (stale.Any())
+            yield return $"Kinds that the check takes for unused, but that are named or gone: {Listed(stale)}";
+    }
+
+    private static string NameOf(Enum kind) => $"{kind.GetType().Name}.{kind}";
+
+    private static string Listed(IEnumerable<string> names) =>
+        names.Any() ? string.Join(", ", names.Order(StringComparer.Ordinal)) : "none";
+}
