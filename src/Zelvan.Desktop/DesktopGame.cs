@@ -61,6 +61,8 @@ public sealed class DesktopGame : IDisposable
         content.ParseAhead();
         JsonAhead.Start();
         _window = GlWindow.Open(options.Size, options.Fullscreen);
+        // The splash is drawn only once its scene has loaded, which takes far longer than opening the window.
+        _window.ShowPlain(Product.SplashSky, GlDevice.Backdrop);
         _host = new DesktopHost(_window, new HostFolders(HostFolders.ShippedContent, dataPath))
         {
             LaunchUrl = options.LaunchUrl,

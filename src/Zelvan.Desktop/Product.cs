@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 
@@ -10,6 +11,9 @@ public static class Product
 {
     public const string Title = "Zelvan Trovers";
     public const string FirstScene = "Bootstrap";
+
+    /// <summary>The sky of the splash's page, which the window shows from the moment it opens until the splash is drawn.</summary>
+    public static readonly Color SplashSky = Color.Parse("#145FB0");
 
     public static AppIdentity Identity { get; } =
         new("com.tavlogames.zelvantrovers", typeof(Product).Assembly.GetName().Version!.ToString(fieldCount: 3));

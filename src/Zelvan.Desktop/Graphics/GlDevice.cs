@@ -20,13 +20,16 @@ public enum EdgeSmoothing
 /// <summary>Draws the game with OpenGL 3.3, off the screen, and copies each finished frame into the window.</summary>
 public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
 {
+    /// <summary>What a window shows beside the game's area when it is wider than the game.</summary>
+    public static readonly Color Backdrop = Color.Parse("#12153A");
+
     private const uint Samples = 4;
 
     /// <summary>What every OpenGL 3.3 driver offers for a colour buffer.</summary>
     private const uint MaxSamples = 4;
     private const int WarmUpSize = 4;
     private const int FramesBetweenSweeps = 120;
-    private static readonly Color Backdrop = Color.Parse("#12153A");
+
     private const string WindowPass = "window";
     private const string ClearStep = "clear";
     private const string LayeredKeyword = "LAYERED";

@@ -70,6 +70,18 @@ public sealed unsafe class GlWindow : IDisposable
 
     public void Present() => SDL_GL_SwapWindow(Handle);
 
+    /// <summary>Shows a frame of plain colours at once: the game's area in one, the rest of the window in another.</summary>
+    public void ShowPlain(Color gameArea, Color backdrop)
+    {
+        Gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
+        Clear(backdrop);
+        Gl.Enable(EnableCap.ScissorTest);
+        Gl.Scissor((int)GameArea.X, (int)GameArea.Y, (uint)GameArea.Width, (uint)GameArea.Height);
+        Clear(gameArea);
+        Gl.Disable(EnableCap.ScissorTest);
+        Present();
+    }
+
     public void Dispose()
     {
         SDL_GL_DestroyContext(_context);
@@ -92,6 +104,12 @@ public sealed unsafe class GlWindow : IDisposable
 
         var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle));
         RefreshRate = mode is null ? 0 : (int)MathF.Round(mode->refresh_rate);
+    }
+
+    private void Clear(Color color)
+    {
+        Gl.ClearColor(color.R, color.G, color.B, 1f);
+        Gl.Clear(ClearBufferMask.ColorBufferBit);
     }
 
     /// <summary>Turns a mouse position, in points from the window's top left, into the game's screen position.</summary>
