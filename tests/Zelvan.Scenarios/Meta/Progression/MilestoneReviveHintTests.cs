@@ -60,8 +60,8 @@ public sealed class MilestoneReviveHintTests
             }
 
             Assert.Equal("1,200 more points and you pass Daily challenge", Hint(""));
-            Assert.Equal("Only 1,200 to go for the next Daily challenge reward", Hint("dailyChallenge"));
-            // The day's score challenge, which a newcomer meets in their first run, says what it gives.
-            Assert.Equal("Only 1,200 to go in this run for today's next prize", Hint("daily_score_3"));
+            // The daily challenge, which a newcomer meets in their first run before anything tells of it, says what
+            // it gives rather than its name.
+            Assert.Equal("Only 1,200 to go in this run for today's next prize", Hint("dailyChallenge"));
         });
 }
