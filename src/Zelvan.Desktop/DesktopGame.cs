@@ -25,8 +25,9 @@ public sealed class DesktopGame : IDisposable
     private const float HurriedFrameRate = float.PositiveInfinity;
 
     // While hurrying, the splash is shown once and left: a full-size picture costs a software renderer about as much
-    // as a tenth of start-up. Only a start-up that takes long shows it again, so that it never seems to hang.
-    private static readonly TimeSpan HurriedPictureSpacing = TimeSpan.FromSeconds(1);
+    // as a tenth of start-up. Only a start-up that takes long shows it again, every few seconds, so that its progress
+    // moves and it never seems to hang.
+    private static readonly TimeSpan HurriedPictureSpacing = TimeSpan.FromSeconds(3);
 
     // Where the display paces the frames, the pacer stays just ahead of it and only catches a driver that does not wait.
     private const float DisplayHeadroom = 1.05f;
