@@ -55,13 +55,21 @@ public sealed class RichTextAutoSizeHelper : Component
         _text.SetText(builder);
     }
 
-    /// <summary>Counts from the number shown to a new one, on game time, with at least so many digits.</summary>
+    /// <summary>
+    /// Counts from the number shown to a new one, on game time, with at least so many digits; with no time, shows it at
+    /// once, so that a count asked for before the next frame goes on from it rather than from zero.
+    /// </summary>
     public void SetIncreasingNumberText(int number, float time, uint paddingAmount = 0)
     {
         _lastTargetNumber = _shownNumber;
         (_targetNumber, _totalUpdateTime, _paddingAmount) = (number, time, paddingAmount);
         _updateTimeElapsed = 0f;
-        _isUpdatingNumbers = true;
+        _isUpdatingNumbers = time > 0f;
+        if (_isUpdatingNumbers)
+            return;
+
+        _shownNumber = number;
+        SetRapidNumberText(_localBuilder.CleanAndConcat(_shownNumber, _paddingAmount));
     }
 
     protected override void OnUpdate()
