@@ -4,6 +4,7 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Drawing;
+using Tavlo.Engine.UI.Graphics;
 
 namespace Tavlo.Engine.UI;
 
@@ -56,6 +57,9 @@ public sealed class Canvas : UIComponent, IDrawSource
     public int Rebuilds => _batcher?.Rebuilds ?? 0;
 
     internal CanvasContents Contents { get; }
+
+    /// <summary>The graphics that it draws, in the order it draws them: what comes later lies on top.</summary>
+    public ReadOnlySpan<Graphic> Graphics => Contents.Graphics;
 
     /// <summary>The nearest canvas on or above an object, active or not.</summary>
     public static Canvas? Above(Transform transform) => transform.GetComponentInParent<Canvas>(includeInactive: true);

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Controls;
 using Tavlo.Engine.UI.Graphics;
 using Tavlo.Engine.UI.Pointers;
@@ -86,6 +87,30 @@ public sealed class PointerTests
         page.Tap(Middle);
 
         Assert.Equal(clicks ? "Play" : "", Heard);
+    }
+
+    [Fact]
+    public void What_is_drawn_on_top_comes_after_the_rest_of_its_canvas_and_takes_the_tap_from_what_follows_it()
+    {
+        using var page = new TestPage(
+            """
+            - name: First
+              children:
+                - { name: Card, Image: }
+                - { name: Bubble, DrawnOnTop: , children: [{ name: Tip, Image: , Button: , children: [{ name: Arrow, Image: }] }] }
+            - { name: Second, Image: , Button: }
+            """
+        );
+        Listen(page.Root);
+        var canvas = page.Root.GetComponent<Canvas>()!;
+
+        Assert.Equal(["Card", "Second", "Tip", "Arrow"], canvas.Graphics.ToArray().Select(graphic => graphic.Name));
+        page.Tap(Middle);
+        Assert.Equal("Tip", Heard);
+
+        page.Get<DrawnOnTop>("Bubble").Enabled = false;
+        page.World.Step();
+        Assert.Equal(["Card", "Tip", "Arrow", "Second"], canvas.Graphics.ToArray().Select(graphic => graphic.Name));
     }
 
     [Fact]

@@ -146,7 +146,11 @@ public static class TourRoutes
         new(ViewConfigIds.UiVideoPopupView, "tap Bar/Settings\ntap HowToPlay/Watch"),
         new(ViewConfigIds.UiChangeTopRunCountryView, "tap Bar/Settings\ntap Country/Change"),
         new(ViewConfigIds.UiTopRunAndLeaderboardsView, "tap Rankings"),
-        new(ViewConfigIds.UiWorldTourView, "tap WorldTour"),
+        // A rule's chip on a tile tells of the rule in a bubble over the tile's score and buttons.
+        new(ViewConfigIds.UiWorldTourView, "tap WorldTour")
+        {
+            Pictures = [new("rule-tip", "drag Rule1 0 700\nseconds 1\ntap Rule1\nseconds 1")],
+        },
         new(ViewConfigIds.UiInfoStandardPopupView, "tap WorldTour\ntap Head/Info"),
         new(ViewConfigIds.UiMailboxView, "tap Mailbox"),
         new(ViewConfigIds.UiMailboxPopupView, "tap Mailbox\ntap MailRow"),
@@ -208,7 +212,11 @@ public static class TourRoutes
             $"{OffersAtTheSpotlight}\ntap widget_singleItemProduct001/Tap"
         ),
         new(ViewConfigIds.UiConsumableInspectPopupView, $"{OffersAtTheSpotlight}\ntap widget_singleItemProduct002/Tap"),
-        new(ViewConfigIds.UiBoostsView, "tap Boosts"),
+        // The bubble of the first header's info button opens over the cards below it.
+        new(ViewConfigIds.UiBoostsView, "tap Boosts")
+        {
+            Pictures = [new("tip", "tap SingleUseHeader/Info\nseconds 1")],
+        },
         new(ViewConfigIds.UiPromotionBuySingleProductPopupView, "tap First/Face"),
         new(ViewConfigIds.UiPromotionBundleWithHighlightPopupView, "tap Second/Face"),
         new(ViewConfigIds.UiFtueTokenBoxView, "tap Promotions/FreeTokenBox"),

@@ -119,9 +119,14 @@ public static class ViewInspection
             var least = LeastOverlapUnits * label.Canvas!.ScaleFactor;
             // A text under a shade that covers it wholly is out of the reader's way, and so is whatever lies on the
             // shade, such as an overlay's own words and buttons.
+            // A bubble is opened to be read: nothing but another bubble lies over it on purpose.
+            var bubble = IsBubble(label);
             var coveredFrom = shown
                 .Where(cover =>
-                    cover.Order > text.Order && !IsWithin(label, cover.Graphic) && Contains(cover.Area, text.Area)
+                    cover.Order > text.Order
+                    && !IsWithin(label, cover.Graphic)
+                    && Contains(cover.Area, text.Area)
+                    && (!bubble || IsBubble(cover.Graphic))
                 )
                 .Select(cover => cover.Order)
                 .DefaultIfEmpty(int.MaxValue)
@@ -133,7 +138,11 @@ public static class ViewInspection
                 if (other.Order > coveredFrom)
                     continue;
                 var overlap = text.Area.Intersect(other.Area);
-                if (overlap.Width < least || overlap.Height < least || Contains(other.Area, text.Area))
+                if (
+                    overlap.Width < least
+                    || overlap.Height < least
+                    || (Contains(other.Area, text.Area) && (!bubble || other.Order < text.Order))
+                )
                     continue;
 
                 if (other.Graphic is Image { Type: ImageType.Filled })
@@ -218,8 +227,19 @@ public static class ViewInspection
                     && graphic.Canvas is not null
                     && !(graphic is Image { ShownSprite: { } sprite } && Decorations.Contains(sprite.Name))
                 )
-                .OrderBy(graphic => IndexOf(canvases, graphic.Canvas!)),
+                .OrderBy(graphic => IndexOf(canvases, graphic.Canvas!))
+                .ThenBy(graphic => DrawnAt(graphic.Canvas!, graphic)),
         ];
+    }
+
+    /// <summary>Its place in what its canvas draws, which a bubble drawn on top leaves for the end.</summary>
+    private static int DrawnAt(Canvas canvas, Graphic graphic)
+    {
+        var graphics = canvas.Graphics;
+        for (var i = 0; i < graphics.Length; i++)
+            if (graphics[i] == graphic)
+                return i;
+        return graphics.Length;
     }
 
     private static int IndexOf(IReadOnlyList<Canvas> canvases, Canvas canvas)

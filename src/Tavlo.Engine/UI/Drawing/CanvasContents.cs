@@ -12,6 +12,9 @@ internal sealed class CanvasContents(Canvas canvas)
 {
     private readonly List<Graphic> _graphics = [];
     private readonly List<RectMask> _masks = [];
+
+    /// <summary>What is drawn after the rest, in the order met, with what surrounds each.</summary>
+    private readonly List<(Transform Transform, Surroundings Around)> _onTop = [];
     private bool _isStale = true;
 
     /// <summary>Changes whenever the tree does.</summary>
@@ -61,9 +64,22 @@ internal sealed class CanvasContents(Canvas canvas)
         _graphics.Clear();
         _masks.Clear();
         Gather(canvas.Transform, new Surroundings(GroupAround(canvas.Transform.Parent), null));
+
+        // One on top of another is met while the first is gathered, and so comes after it.
+        for (var i = 0; i < _onTop.Count; i++)
+            GatherHere(_onTop[i].Transform, _onTop[i].Around);
+        _onTop.Clear();
     }
 
     private void Gather(Transform transform, Surroundings around)
+    {
+        if (transform != canvas.Transform && transform.GetComponent<DrawnOnTop>() is { IsActiveAndEnabled: true })
+            _onTop.Add((transform, around));
+        else
+            GatherHere(transform, around);
+    }
+
+    private void GatherHere(Transform transform, Surroundings around)
     {
         around = around with { Group = LinkGroup(transform, around.Group) };
         var components = transform.SceneObject.Components;

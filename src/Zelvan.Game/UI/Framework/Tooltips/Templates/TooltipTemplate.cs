@@ -1,11 +1,14 @@
 using System.Collections;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.UI.Framework.Tooltips.Behaviours;
 
 namespace Zelvan.Game.UI.Framework.Tooltips.Templates;
 
-/// <summary>A tooltip. It is made under what it points at, and moves into its container at the end of that frame.</summary>
+/// <summary>A tooltip. It is made under what it points at, and moves into its container at the end of that frame. Wherever
+/// its container lies, it is drawn above the rest of its screen.</summary>
 public abstract class TooltipTemplate : Component
 {
     [Authored]
@@ -45,6 +48,12 @@ public abstract class TooltipTemplate : Component
     {
         AppManagers.Tooltips.HideMe(this);
         LeaveContainer();
+    }
+
+    protected override void OnCreate()
+    {
+        if (Transform is RectTransform && GetComponent<DrawnOnTop>() == null)
+            SceneObject.AddComponent<DrawnOnTop>();
     }
 
     protected override void OnDisable()
