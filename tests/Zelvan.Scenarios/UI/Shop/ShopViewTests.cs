@@ -108,6 +108,34 @@ public sealed class ShopViewTests
         });
 
     [Fact]
+    public Task The_store_sells_a_pouch_of_the_running_seasons_tokens_for_coins() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var hunt = AppManagers.SeasonHunt.CurrentSeasonHunt!;
+            var tokens = hunt.CurrentTokens;
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 3_000);
+            await game.Tap("Shop");
+            await game.Tap("StoreTab");
+            await game.Seconds(1f);
+
+            var pouch = OpenPages
+                .Components<ShopPanel>()
+                .First()
+                .SceneObject.GetComponentsInChildren<ShopWidget>()
+                .Single(widget => widget.ShopWidgetData?.ProductId == "season_tokens");
+            var picture = pouch
+                .GetComponentInChildren<Zelvan.Game.UI.Framework.Images.ImageLoader>()!
+                .GetComponent<Tavlo.Engine.UI.Graphics.Image>()!;
+            Assert.Equal(hunt.TokenPreviewId, picture.Sprite?.Name);
+
+            await game.Tap($"{pouch.SceneObject.Name}/Buy");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            Assert.Equal((500, tokens + 20), (Coins, hunt.CurrentTokens));
+        });
+
+    [Fact]
     public Task The_store_opens_with_the_first_card_that_carries_news_whole_in_the_middle_of_the_view() =>
         GameInstall.Play(async game =>
         {
