@@ -24,7 +24,7 @@ public sealed class Markup
     /// <summary>Makes somebody else's text safe to put among tags: it will show exactly as written.</summary>
     public static string Escape(string text) => text.Replace("<", LessThanTag);
 
-    internal void Read(ReadOnlySpan<char> text, Font font, bool readsTags)
+    internal void Read(ReadOnlySpan<char> text, Font font, bool readsTags, bool capitals)
     {
         Letters.Clear();
         Links.Clear();
@@ -43,7 +43,7 @@ public sealed class Markup
             Rune.DecodeFromUtf16(text, out var rune, out var length);
             text = text[length..];
             if (rune.Value != '\r')
-                Add(rune.Value, font);
+                Add(capitals ? Rune.ToUpperInvariant(rune).Value : rune.Value, font);
         }
     }
 

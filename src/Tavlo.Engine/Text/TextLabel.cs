@@ -45,6 +45,9 @@ public sealed class TextLabel : Graphic, ILayoutItem
     [Authored("tags")]
     private bool _readsTags = true;
 
+    [Authored("caps")]
+    private bool _capitals;
+
     private readonly List<char> _characters = [];
     private readonly Markup _markup = new();
     private readonly TextLayout _layout;
@@ -132,6 +135,16 @@ public sealed class TextLabel : Graphic, ILayoutItem
     {
         get => _readsTags;
         set => Change(ref _readsTags, value);
+    }
+
+    /// <summary>
+    /// Shows every letter as a capital, whatever case the text is written in, so that one kind of label reads alike
+    /// across languages; tags and link ids keep their case.
+    /// </summary>
+    public bool Capitals
+    {
+        get => _capitals;
+        set => Change(ref _capitals, value);
     }
 
     /// <summary>Sets each line's letters from right to left. They are not joined or reshaped.</summary>
@@ -289,7 +302,7 @@ public sealed class TextLabel : Graphic, ILayoutItem
     {
         if (_readAtFontRevision != Font.Revision)
         {
-            _markup.Read(Characters, Font, _readsTags);
+            _markup.Read(Characters, Font, _readsTags, _capitals);
             (_readAtFontRevision, _placedInSize) = (Font.Revision, null);
         }
         return _markup;

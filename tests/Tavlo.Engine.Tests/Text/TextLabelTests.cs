@@ -158,6 +158,21 @@ public sealed class TextLabelTests : IDisposable
         Assert.Equal(name, Label($"<color=red>{Markup.Escape(name)}</color>", 900, 100).PlainText);
     }
 
+    [Theory]
+    [InlineData("Claim <color=#FF0000>now</color>!", "CLAIM NOW!")]
+    [InlineData("Забрать ёлку", "ЗАБРАТЬ ЁЛКУ")]
+    [InlineData("Größer", "GRÖßER")]
+    [InlineData("受け取る OK", "受け取る OK")]
+    public void Capitals_change_the_letters_shown_and_keep_the_text_tags_and_links(string text, string shown)
+    {
+        var label = Label($"<link=Open/Me>{text}</link>", 900, 100);
+
+        label.Capitals = true;
+
+        Assert.Equal((shown, $"<link=Open/Me>{text}</link>"), (label.PlainText, label.Text));
+        Assert.Equal(["Open/Me"], label.Links);
+    }
+
     [Fact]
     public void A_link_is_found_under_its_own_letters_only()
     {

@@ -45,7 +45,7 @@ public sealed class CrossPromotionFilmTests
             Show("lanternfall_trailer.film");
             await game.Wait(Popup);
             await game.Until(() => MusicLevel == SoundGroup.SilentDecibels, 5);
-            Assert.Equal("Lanternfall", game.TextOf("TitlePlate/Title"));
+            Assert.Equal("LANTERNFALL", game.TextOf("TitlePlate/Title"));
             // Three seconds of film, and the game's own sound is back.
             await game.Until(() => MusicLevel == level, 10);
             Assert.True(game.Shows(Popup));
