@@ -35,11 +35,15 @@ internal sealed unsafe class SoundDevice : IDisposable
             freq = SoundClip.SampleRate,
         };
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, $"{BufferFrames}");
+        QuietSoundLibrary.SendToLog();
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0)
             : null;
         if (stream != null)
+        {
+            QuietSoundLibrary.SendToTerminal();
             return new SoundDevice(stream, sound.Connect());
+        }
 
         ConsoleLog.Warning($"Playing without sound: {SDL_GetError()}");
         return null;
