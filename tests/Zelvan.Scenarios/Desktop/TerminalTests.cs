@@ -16,8 +16,10 @@ public sealed class TerminalTests
 
             var shown = lines.Select(terminal.Format).OfType<string>().ToList();
 
-            // The log keeps the failed registration whole, with its stack.
-            Assert.Contains(lines, line => line.Source == "AuthManager" && line.Message.Contains("   at "));
+            // The log keeps the failed registration in one line: a request that cannot reach the servers has no stack
+            // worth reading.
+            Assert.Contains(lines, line => line.Source == "AuthManager" && line.Message.Contains("OfflineException"));
+            Assert.DoesNotContain(lines, line => line.Message.Contains("   at "));
             // What the game tells of its work, and sounds that ignore what their events carry, say nothing here.
             Assert.Contains(lines, line => line.Level == ConsoleLevel.Info);
             Assert.Equal(Terminal.OfflineNotice, Assert.Single(shown)[..Terminal.OfflineNotice.Length]);

@@ -252,7 +252,7 @@ public sealed partial class AuthManager
         catch (Exception failure)
         {
             _logger.Error(
-                $"RefreshIdentityToken {(IsIdentityLost(failure) ? failure.GetType().Name : $"Exception {failure}")}"
+                $"RefreshIdentityToken {(IsIdentityLost(failure) ? failure.GetType().Name : $"Exception {NetworkFailure.Describe(failure)}")}"
             );
         }
     }
@@ -265,7 +265,7 @@ public sealed partial class AuthManager
         }
         catch (Exception failure)
         {
-            _logger.Error($"WhoAmI Exception - {failure}");
+            _logger.Error($"WhoAmI Exception - {NetworkFailure.Describe(failure)}");
             return AuthUser.Invalid;
         }
     }
@@ -284,5 +284,9 @@ public sealed partial class AuthManager
 
     /// <summary>An expected failure is only named; any other is shown in full.</summary>
     private void LogFailure(string operation, Exception failure, bool isExpected) =>
-        _logger.Error(isExpected ? $"{operation} {failure.GetType().Name}" : $"{operation} Exception: {failure}");
+        _logger.Error(
+            isExpected
+                ? $"{operation} {failure.GetType().Name}"
+                : $"{operation} Exception: {NetworkFailure.Describe(failure)}"
+        );
 }

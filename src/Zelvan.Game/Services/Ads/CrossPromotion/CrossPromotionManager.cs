@@ -2,6 +2,7 @@ using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.GameData.Loading;
+using Zelvan.Game.Backend.Http;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Services.Ads.CrossPromotion.Campaigns;
@@ -63,9 +64,14 @@ public sealed class CrossPromotionManager
             if (_activeUpdateToken == source)
                 _logger.Warning($"The campaigns did not come within {UpdateTimeoutMilliseconds} ms");
         }
+        // Without an identity, as offline, there is nobody to ask for campaigns: one line says so.
+        catch (IdentityNotAvailableException exception)
+        {
+            _logger.Error($"Error During the UpdateCampaigns {exception.GetType().Name}: {exception.Message}");
+        }
         catch (Exception exception)
         {
-            _logger.Error($"Error During the UpdateCampaigns {exception}");
+            _logger.Error($"Error During the UpdateCampaigns {NetworkFailure.Describe(exception)}");
         }
     }
 
