@@ -129,6 +129,9 @@ public static class TourRoutes
     /// <summary>Online, for what is bought for money, apart from the popups that the other online routes wait for.</summary>
     private static readonly TourLaunch OnlineStore = new(Online: true, Now: "2027-01-13T15:00");
 
+    /// <summary>Online, for the settings that only a backend gives a meaning, apart from what the other routes wake.</summary>
+    private static readonly TourLaunch OnlineSettings = new(Online: true, Now: "2027-01-12T09:00");
+
     private static readonly TourLaunch Outdated = new(Online: true, Lifecycle: "deprecated");
 
     /// <summary>
@@ -144,7 +147,11 @@ public static class TourRoutes
         new(ViewConfigIds.UiChangeMusicView, "tap Bar/Settings\ntap Track/Change"),
         new(ViewConfigIds.UiChangeLanguageView, "tap Bar/Settings\ntap Language/Change"),
         new(ViewConfigIds.UiVideoPopupView, "tap Bar/Settings\ntap HowToPlay/Watch"),
-        new(ViewConfigIds.UiChangeTopRunCountryView, "tap Bar/Settings\ntap Country/Change"),
+        // Only a build with a backend has top runs, and so a country for them.
+        new(ViewConfigIds.UiChangeTopRunCountryView, "tap Bar/Settings\ntap Country/Change")
+        {
+            Launch = OnlineSettings,
+        },
         new(ViewConfigIds.UiTopRunAndLeaderboardsView, "tap Rankings"),
         // A rule's chip on a tile tells of the rule in a bubble over the tile's score and buttons.
         new(ViewConfigIds.UiWorldTourView, "tap WorldTour")

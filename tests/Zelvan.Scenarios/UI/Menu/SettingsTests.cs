@@ -75,7 +75,7 @@ public sealed class SettingsTests
 
     [Fact]
     public Task A_top_run_country_waits_for_next_week_and_choosing_it_again_takes_it_back() =>
-        GameInstall.Play(async game =>
+        GameInstall.PlayOnline(async game =>
         {
             await game.Menu();
             // A country near the top of the list, so that its row is on screen.
@@ -119,6 +119,8 @@ public sealed class SettingsTests
         GameInstall.Play(async game =>
         {
             await OpenSettings(game);
+            // Without a backend there are no top runs, and their country and friends' rows give their room away.
+            Assert.False(game.Shows("Country") || game.Shows("Friends"));
             var settings = AppManagers.Profiles.Current.Settings;
             // They are on by default, but read as off until the device has let them through, which is not asked
             // before the tenth launch.

@@ -88,10 +88,13 @@ public sealed class TopRunPageTests
         {
             await game.Menu();
             await game.SkipTutorial();
+            AppManagers.Profiles.Current.Stats.SetHighscore(12345);
             await game.Tap("Screen/Rankings");
             await game.Wait(ViewConfigIds.UiTopRunAndLeaderboardsView);
             await game.Frames(2);
             AssertOnlyTheNote();
+            // The page of its own gives the tabs' room to the best run, which needs no backend.
+            Assert.Equal("12,345", game.TextOf("OfflineNote/Best/Score"));
 
             await game.Key(Key.Escape);
             await game.Autopilot(15);
@@ -99,6 +102,7 @@ public sealed class TopRunPageTests
             await game.Key(Key.Escape);
             await RunAgain.ToTheResult(game);
             AssertOnlyTheNote();
+            Assert.False(game.Shows("OfflineNote/Best"));
 
             void AssertOnlyTheNote()
             {

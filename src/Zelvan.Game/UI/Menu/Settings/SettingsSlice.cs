@@ -12,6 +12,7 @@ using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Privacy.Consent;
+using Zelvan.Game.UI.Events.TopRuns;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Dialogs;
@@ -77,6 +78,13 @@ public sealed class SettingsSlice : Slice
     [Authored]
     private RichTextLocalized _currentCountryText = null!;
 
+    /// <summary>
+    /// The rows of the top runs' country and friends, which mean nothing in a build without a backend: there they
+    /// give their room to the rest.
+    /// </summary>
+    [Authored]
+    private SceneObject[] _topRunRows = [];
+
     [Authored]
     private CloudSaveFlow _onlineSave = null!;
 
@@ -133,6 +141,8 @@ public sealed class SettingsSlice : Slice
         if (_newDebugButton != null)
             _newDebugButton.SceneObject.SetActive(false);
         RefreshCloudSave();
+        foreach (var row in _topRunRows)
+            row.SetActive(!RankingsCard.ComesOnlyOnline);
         if (!AppManagers.DataProtection.IsOfSafeAge())
         {
             _remindersScrollViewItem.SetActive(false);
