@@ -36,7 +36,7 @@ public sealed class RunViewTests
         ring.GetComponentsInChildren<ParticleEmitter>().Length;
 
     [Fact]
-    public Task A_banner_over_a_run_rises_at_the_foot_clear_of_the_score_and_counters_and_drops_from_the_top_elsewhere() =>
+    public Task A_banner_rises_at_the_foot_over_a_run_or_a_page_clear_of_their_score_and_title_and_drops_from_the_top_over_the_menu() =>
         GameInstall.Play(async game =>
         {
             await game.PlayFromTheMenu();
@@ -57,7 +57,17 @@ public sealed class RunViewTests
             await game.Menu();
             EventProvider.Ui_DropdownShown.DispatchEvent("Welcome back");
             await game.Seconds(1);
-            Assert.True(ShownBanner().Y > top / 2, "Elsewhere the banner drops from the top");
+            Assert.True(ShownBanner().Y > top / 2, "Over the menu the banner drops from the top");
+
+            await game.Seconds(3);
+            await game.Tap("Bar/Settings");
+            await game.Wait(ViewConfigIds.UiSettingsView);
+            EventProvider.Ui_DropdownShown.DispatchEvent("Saved");
+            await game.Seconds(1);
+            Assert.False(
+                ShownBanner().Overlaps(OnScreen("slice_Settings/Title")),
+                "The banner lies over the page's title"
+            );
 
             static Rect ShownBanner() =>
                 (

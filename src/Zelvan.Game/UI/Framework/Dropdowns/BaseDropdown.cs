@@ -57,9 +57,17 @@ public sealed class BaseDropdown : Component
     {
         _active = true;
         SceneObject.SetActive(true);
-        var overRun = AppManagers.CoreRunner.IsInActiveRun;
-        Place(overRun);
-        _animation.Play(overRun ? RiseAnim : DropDownAnim, Hide);
+        // At the top it would cover the run's score, or the title of a page or popup: there it rises from the foot.
+        var atFoot = AppManagers.CoreRunner.IsInActiveRun || HasHeaderOnTop();
+        Place(atFoot);
+        _animation.Play(atFoot ? RiseAnim : DropDownAnim, Hide);
+    }
+
+    private static bool HasHeaderOnTop()
+    {
+        var navigation = UIManager.Instance.NavigationManager;
+        return navigation.HasCurrentView
+            && navigation.CurrentView?.Occlusion is ViewOcclusion.Popup or ViewOcclusion.FullScreen;
     }
 
     private void Place(bool atFoot)
