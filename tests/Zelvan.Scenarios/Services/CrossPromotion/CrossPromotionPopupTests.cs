@@ -91,7 +91,7 @@ public sealed class CrossPromotionPopupTests
             {
                 game.Spoil("crosspromo/creative/skyhop_isles", Fault.Garble);
                 await game.Wait(ViewConfigIds.UiDialogWindowPopupView);
-                Assert.Equal("Nothing to see yet", game.TextOf("slice_DialogWindow/Title"));
+                Assert.Equal("NOTHING TO SEE YET", game.TextOf("slice_DialogWindow/Title"));
 
                 await game.Tap("slice_DialogWindow/Positive");
                 await game.Tap("slice_CrossPromoImage/Close");

@@ -416,7 +416,7 @@ public sealed class ChallengePopupTests
             await game.Tap("WorldTour");
             await game.Tap("SeasonHeader/Coins");
             await game.Wait(ViewConfigIds.UiTutorialEventCoinsView);
-            Assert.Equal("Event Coins", game.TextOf("slice_TutorialEventCoins/TitlePlate/Title"));
+            Assert.Equal("EVENT COINS", game.TextOf("slice_TutorialEventCoins/TitlePlate/Title"));
             await game.Tap("slice_TutorialEventCoins/Close");
             await game.Until(() => Navigator.CurrentViewId == ViewConfigIds.UiWorldTourView);
         });

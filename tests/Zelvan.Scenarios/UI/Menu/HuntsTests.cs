@@ -150,7 +150,8 @@ public sealed class HuntsTests
                 await game.Seconds(0.5f);
                 seen.Add(
                     $"{AppManagers.Characters.GetCharacter(star)?.IsOwned == true} "
-                        + game.TextOf("Pick/Label").Replace(LocalizationHelper.GetCharacterName(star), "STAR")
+                        + game.TextOf("Pick/Label")
+                            .Replace(LocalizationHelper.GetCharacterName(star).ToUpperInvariant(), "STAR")
                 );
                 await game.Key(Tavlo.Engine.Input.Key.Escape);
                 await game.Until(() => navigation.CurrentViewId == ViewConfigIds.UiMainMenuView, 5);
@@ -161,7 +162,8 @@ public sealed class HuntsTests
             }
             return seen;
         });
-        Assert.Equal(["False How to get STAR", "True Run as the star"], labels);
+        // A button's label, in capitals.
+        Assert.Equal(["False HOW TO GET STAR", "True RUN AS THE STAR"], labels);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class WelcomeCityTests
             new PopupOpeningSeasonStart().Open(Welcome);
             await game.Wait(ViewConfigIds.UiWelcomeCityPopupView);
             var city = LocalizationHelper.GetCityName(AppManagers.Cities.FeaturedCity!);
-            Assert.Equal($"Welcome to {city}!", game.TextOf("TitlePlate/Title"));
+            Assert.Equal($"WELCOME TO {city.ToUpperInvariant()}!", game.TextOf("TitlePlate/Title"));
             Assert.True(game.Shows("Timer/Countdown"));
             Assert.False(game.Shows("Over"));
             Assert.False(seasons.ShouldShowNewFeaturedCityPopup());

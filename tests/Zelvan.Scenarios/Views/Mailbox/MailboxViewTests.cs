@@ -39,7 +39,7 @@ public sealed class MailboxViewTests
                 await game.Tap("MailRow");
                 await game.Wait(ViewConfigIds.UiMailboxPopupView);
                 Assert.Equal(
-                    ("Welcome aboard, Trover!", true, false),
+                    ("WELCOME ABOARD, TROVER!", true, false),
                     (
                         game.TextOf("TitlePlate/Title"),
                         game.Shows("slice_MailboxPopup/Claim"),
@@ -104,7 +104,7 @@ public sealed class MailboxViewTests
             var picture = ScreenSearch.Find("slice_MailboxPopup/BodyPicture").Single().GetComponent<LayoutElement>()!;
             Assert.Equal((800f, 600f), (picture.PreferredWidth, picture.PreferredHeight));
             // A header that is no text key reads as it stands.
-            Assert.Equal("A postcard from the harbour", game.TextOf("TitlePlate/Title"));
+            Assert.Equal("A POSTCARD FROM THE HARBOUR", game.TextOf("TitlePlate/Title"));
 
             await game.Tap("slice_MailboxPopup/Claim");
             await RewardViews.TakeRewards(game);
