@@ -18,12 +18,13 @@ public sealed class RunFlowTests
             await game.Menu();
             await game.SkipTutorial();
             await game.Tap("Play");
-            // The first run offers no revive, and a runner who does nothing crashes.
+            // A runner who does nothing crashes.
             await game.Until(() => State == RunnerStates.Dead, 60);
             await game.Key(Key.Escape);
             // As the run view's pause button would, tapped in the moment of the crash.
             EventProvider.State_PlayerPausedRun.DispatchEvent();
-            await game.Until(() => State == RunnerStates.EndRun, 5);
+            // The revive offer comes up and lets its whole ring run out, unanswered, before the run ends.
+            await game.Until(() => State == RunnerStates.EndRun, 10);
 
             await RunAgain.PastTheNewBest(game);
             await game.Seconds(1);
