@@ -31,4 +31,25 @@ public sealed class CountingNumberTests : IDisposable
         _world.StepSeconds(0.6f);
         Assert.Equal("001300", label.Text);
     }
+
+    [Fact]
+    public void A_number_that_grows_every_frame_is_reached_when_the_first_count_would_end()
+    {
+        var counter = _world.Spawn<RichTextAutoSizeHelper>(
+            "{ TextLabel: \"\", RichTextAutoSizeHelper: { text: $self } }"
+        );
+        var label = counter.GetComponent<TextLabel>()!;
+
+        // Two points a frame for half a second, each counted up over half a second.
+        var score = 0;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            score += 2;
+            counter.SetIncreasingNumberText(score, 0.5f, 6);
+            _world.StepOnce(1f / 60f);
+        }
+        _world.StepOnce(1f / 60f);
+
+        Assert.Equal("000060", label.Text);
+    }
 }

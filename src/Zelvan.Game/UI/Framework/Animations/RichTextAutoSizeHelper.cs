@@ -59,12 +59,18 @@ public sealed class RichTextAutoSizeHelper : Component
     /// Counts from the number shown to a new one, on game time, with at least so many digits; with no time, shows it at
     /// once, so that a count asked for before the next frame goes on from it rather than from zero.
     /// </summary>
+    /// <remarks>
+    /// A new number during a count keeps the running count's end: were every new number to start the whole time anew,
+    /// a score that grows each frame would move the label a small part of the gap each time, and the label would fall
+    /// ever further behind instead of reaching it.
+    /// </remarks>
     public void SetIncreasingNumberText(int number, float time, uint paddingAmount = 0)
     {
+        var timeLeft = _isUpdatingNumbers ? _totalUpdateTime - _updateTimeElapsed : time;
         _lastTargetNumber = _shownNumber;
-        (_targetNumber, _totalUpdateTime, _paddingAmount) = (number, time, paddingAmount);
+        (_targetNumber, _totalUpdateTime, _paddingAmount) = (number, MathF.Min(time, timeLeft), paddingAmount);
         _updateTimeElapsed = 0f;
-        _isUpdatingNumbers = time > 0f;
+        _isUpdatingNumbers = _totalUpdateTime > 0f;
         if (_isUpdatingNumbers)
             return;
 

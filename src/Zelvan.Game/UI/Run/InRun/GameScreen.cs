@@ -156,7 +156,13 @@ public sealed class GameScreen : Slice
 
     public void HandleOnSeasonTokenPickedUp() => _seasonTokenDisplay.UpdateSeasonHuntDisplay(isPickup: true);
 
-    public void HandleOnCharacterDied() => _pauseButton.SetActive(false);
+    /// <summary>The game stands still at a crash, and so would a count; the score shows as it stands.</summary>
+    public void HandleOnCharacterDied()
+    {
+        _pauseButton.SetActive(false);
+        _lastPointsEarned = _runSessionData.Points.Current.Value;
+        _autoSizedScoreText.SetIncreasingNumberText(_lastPointsEarned, 0f, ScoreDigits);
+    }
 
     public void UpdateCountersVisibility() =>
         _coinsRoot.SetActive(GameModeInfo.Current.Entry.UIData is not { ShowInRunCoins: false });
