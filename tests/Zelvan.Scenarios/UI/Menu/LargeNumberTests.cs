@@ -39,7 +39,9 @@ public sealed class LargeNumberTests
                 (game.TextOf("TopMenuBar/Coins/Amount"), game.TextOf("TopMenuBar/Keys/Amount"))
             );
             Assert.Matches("^[0-9]{4}$", game.TextOf("Hunts/SeasonProgress/Tier/Label"));
-            var labels = new[] { "TopMenuBar", "Hunts/SeasonProgress/Tier" }
+            // A finished season reads its last tier full, not the tokens gathered past it.
+            Assert.Matches(@"^([1-9][0-9]*)/\1$", game.TextOf("Hunts/SeasonProgress/Bar/Label"));
+            var labels = new[] { "TopMenuBar", "Hunts/SeasonProgress/Tier", "Hunts/SeasonProgress/Bar" }
                 .SelectMany(name => ScreenSearch.Find(name))
                 .SelectMany(found => found.SceneObject.GetComponentsInChildren<TextLabel>())
                 .Where(label => label.SceneObject.ActiveInHierarchy);

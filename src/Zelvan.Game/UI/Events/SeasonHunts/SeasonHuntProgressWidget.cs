@@ -63,6 +63,20 @@ public sealed class SeasonHuntProgressWidget : BaseProgressWidget
     /// <summary>Only a live season with data counts; a snapshot never does.</summary>
     protected override bool HasAnyProgress(IRewardProgress progress) => progress is SeasonHunt { Data: not null };
 
+    /// <summary>
+    /// A season whose last tier is reached reads that tier full, whatever the tokens gathered since. Short of the end
+    /// the tokens stand as they are, also above the tier's need while the day's gate holds the tier back.
+    /// </summary>
+    protected override (long Progress, long Target) GetProgressAndTarget(IRewardProgress progress, bool forceFill)
+    {
+        var (relative, target) = base.GetProgressAndTarget(progress, forceFill);
+        var finished =
+            progress
+            is SeasonHunt { Data: not null, LastTierCompleted: true }
+                or ISeasonHuntProgress { IsComplete: true };
+        return finished ? (target, target) : (relative, target);
+    }
+
     protected override void LoadAddressableItems()
     {
         base.LoadAddressableItems();
