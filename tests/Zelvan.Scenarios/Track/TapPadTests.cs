@@ -1,4 +1,6 @@
+using Tavlo.Engine.Text;
 using Zelvan.Dev.Driving.Commands;
+using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.Runner.Rules;
 
@@ -27,9 +29,13 @@ public sealed class TapPadTests
             await game.Seconds(3);
             Assert.Equal(held.Z, motor.WorldPlacerPosition.Z, 1f);
             Assert.True(RunSystems.Character.Stumble.IsAlive);
+            // The stop says what it waits for.
+            var hint = ScreenSearch.Find("TapPad/Words").Single().SceneObject.GetComponent<TextLabel>()!;
+            Assert.Equal(("Tap or press Space to launch", 1f), (hint.Text, hint.Alpha));
 
             game.Input.Tap(game.Host.ScreenSize / 2);
             await game.Until(() => motor.WorldPlacerPosition.Y > 30, limitSeconds: 2);
+            Assert.Equal(0f, hint.Alpha);
             await game.Until(() => motor.Grounded, limitSeconds: 4);
             Assert.Equal(28, motor.WorldPlacerPosition.Y, 1f);
             Assert.True(RunSystems.Character.Stumble.IsAlive);

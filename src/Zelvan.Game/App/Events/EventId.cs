@@ -35,6 +35,7 @@ public enum EventId
     Game_CharacterStumbledTwice = 2006,
     Game_CharacterEnterTunnel = 2007,
     Game_CharacterExitTunnel = 2008,
+    Game_CharacterHeldOnTapPad = 2009,
     Game_StateBoxOpened = 2100,
     Game_StateEscapeInput = 2101,
     Game_StateRewardMultiplied = 2102,

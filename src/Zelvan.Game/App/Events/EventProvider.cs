@@ -63,6 +63,11 @@ public sealed class EventProvider
     public static readonly ZelvanEvent Game_CharacterStumbledTwice = CreateEvent(EventId.Game_CharacterStumbledTwice);
     public static readonly ZelvanEvent Game_CharacterEnterTunnel = CreateEvent(EventId.Game_CharacterEnterTunnel);
     public static readonly ZelvanEvent Game_CharacterExitTunnel = CreateEvent(EventId.Game_CharacterExitTunnel);
+
+    /// <summary>True while a tap launch pad holds the runner, waiting for the tap; false once it lets them go.</summary>
+    public static readonly ZelvanEvent<bool> Game_CharacterHeldOnTapPad = CreateEvent<bool>(
+        EventId.Game_CharacterHeldOnTapPad
+    );
     public static readonly ZelvanEvent<BoxOpenedEventData> Game_StateBoxOpened = CreateEvent<BoxOpenedEventData>(
         EventId.Game_StateBoxOpened
     );

@@ -1,5 +1,6 @@
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.App.Events;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Runner.Character.Gestures;
 using Zelvan.Game.Runner.Character.Motor;
@@ -46,7 +47,7 @@ public sealed class TapLaunchPad() : JumpCurve(defaultSpeed: 40f)
 
     protected override void OnDisable()
     {
-        _motor = null;
+        Release();
         if (TavloInput.IsInstantiated())
             TavloInput.Instance.OnSingleTap -= Launch;
     }
@@ -58,6 +59,16 @@ public sealed class TapLaunchPad() : JumpCurve(defaultSpeed: 40f)
         motor.Velocity.Z = 0f;
         motor.CanAccelerateForward = false;
         Enabled = true;
+        EventProvider.Game_CharacterHeldOnTapPad.DispatchEvent(true);
+    }
+
+    private void Release()
+    {
+        if (_motor == null)
+            return;
+
+        _motor = null;
+        EventProvider.Game_CharacterHeldOnTapPad.DispatchEvent(false);
     }
 
     private void Launch()
@@ -67,6 +78,6 @@ public sealed class TapLaunchPad() : JumpCurve(defaultSpeed: 40f)
 
         _motor.CanAccelerateForward = true;
         _motor.ForceJumpTo(Transform.Position.Z, Transform.Position.Y, Height, Speed);
-        _motor = null;
+        Release();
     }
 }
