@@ -127,6 +127,7 @@ public sealed class Mail : IComparable
     /// <summary>Null for a malformed tag, which must not cost the player the rest of the mailbox.</summary>
     private static ImageReference? ReadImage(string attributes)
     {
+        // A value runs to the end of its attribute, so a link's own '=' (a query) stays in it.
         var values = Array.ConvertAll(attributes.Split(' '), pair => pair.Split('=', 2).ElementAtOrDefault(1));
         return
             values is [{ } url, var widthText, var heightText, ..]
