@@ -73,35 +73,18 @@ public sealed class HostTests
     }
 
     [Theory]
-    [InlineData("a folder")]
+    [InlineData(OddEntries.Folder)]
     [InlineData(OddEntries.NamedPipe)]
-    [InlineData("a link to a device")]
+    [InlineData(OddEntries.LinkToDevice)]
     public void What_is_no_file_of_preferences_is_kept_aside_unread_and_the_next_save_has_the_name(string entry)
     {
         using var world = new TestWorld();
         var path = world.Data.PathOf("stored.json");
-        switch (entry)
-        {
-            case "a folder":
-                world.Data.Write("stored.json/inside.txt", "kept with its folder");
-                break;
-            case "a link to a device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                OddEntries.Make(entry, path);
-                break;
-        }
+        OddEntries.Make(entry, path);
+        if (entry == OddEntries.Folder)
+            world.Data.Write("stored.json/inside.txt", "kept with its folder");
 
-        // A pipe holds a read until something writes to it, and a device gives bytes for ever.
-        using var reading = new CancellationTokenSource();
-        var writer =
-            entry == OddEntries.NamedPipe
-                ? OddEntries.WriterAfter(path, TimeSpan.FromSeconds(10), reading.Token)
-                : Task.CompletedTask;
-        var preferences = new Preferences(path);
-        reading.Cancel();
-        Assert.False(entry == OddEntries.NamedPipe && writer.IsCompletedSuccessfully, "the read waited on the pipe");
+        var preferences = OddEntries.ReadWithoutWaiting(entry, path, () => new Preferences(path));
 
         preferences.SetString("language", "Deutsch");
         preferences.Save();

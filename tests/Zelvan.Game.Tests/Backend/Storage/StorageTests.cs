@@ -56,43 +56,25 @@ public sealed class StorageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a folder", "a folder stands in its place")]
+    [InlineData(OddEntries.Folder, "a folder stands in its place")]
     [InlineData(OddEntries.NamedPipe, "a named pipe, a socket or a device")]
     [InlineData(OddEntries.Socket, "a named pipe, a socket or a device")]
-    [InlineData("a link to a device", "a link to a named pipe, a socket or a device")]
-    [InlineData("a link to a folder", "a link to a folder")]
+    [InlineData(OddEntries.LinkToDevice, "a link to a named pipe, a socket or a device")]
+    [InlineData(OddEntries.LinkToFolder, "a link to a folder")]
     public void What_is_no_stored_file_is_refused_unopened_and_is_no_missing_entry(string entry, string why)
     {
         using var world = new TestWorld();
         var storage = new FileStorage(Path.Combine(Host.PersistentFolder, "audience"));
         var path = storage.FilepathFromKey("cache");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        switch (entry)
-        {
-            case "a folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "a link to a device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "a link to a folder":
-                File.CreateSymbolicLink(path, Directory.CreateDirectory(path + ".elsewhere").FullName);
-                break;
-            default:
-                OddEntries.Make(entry, path);
-                break;
-        }
+        OddEntries.Make(entry, path);
 
-        // A pipe would hold the read until someone wrote to it, and a device would give bytes for ever.
-        using var reading = new CancellationTokenSource();
-        var writer =
-            entry == OddEntries.NamedPipe
-                ? OddEntries.WriterAfter(path, TimeSpan.FromSeconds(10), reading.Token)
-                : Task.CompletedTask;
-        var refused = Assert.ThrowsAny<IOException>(() => storage.ReadStream("cache"));
-        reading.Cancel();
+        var refused = OddEntries.ReadWithoutWaiting(
+            entry,
+            path,
+            () => Assert.ThrowsAny<IOException>(() => storage.ReadStream("cache"))
+        );
 
-        Assert.False(entry == OddEntries.NamedPipe && writer.IsCompletedSuccessfully, "the read waited on the pipe");
         Assert.IsNotType<FileNotFoundException>(refused);
         Assert.Contains(why, refused.Message);
     }

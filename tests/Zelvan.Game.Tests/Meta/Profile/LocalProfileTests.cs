@@ -286,54 +286,29 @@ public sealed class LocalProfileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a folder")]
-    [InlineData("a link to nothing")]
-    [InlineData("a link in a loop")]
-    [InlineData("a link to a folder")]
+    [InlineData(OddEntries.Folder)]
+    [InlineData(OddEntries.LinkToNothing)]
+    [InlineData(OddEntries.LinkInALoop)]
+    [InlineData(OddEntries.LinkToFolder)]
     [InlineData("a file of many megabytes")]
     [InlineData(OddEntries.NamedPipe)]
     [InlineData(OddEntries.Socket)]
-    [InlineData("a link to a device")]
+    [InlineData(OddEntries.LinkToDevice)]
     public void What_can_be_no_model_file_is_moved_aside_unread_and_the_rest_loads(string entry)
     {
         var quests = PathOf("quests.json");
         File.Delete(quests);
-        switch (entry)
+        if (entry == "a file of many megabytes")
         {
-            case "a folder":
-                Directory.CreateDirectory(quests);
-                break;
-            case "a link to nothing":
-                File.CreateSymbolicLink(quests, PathOf("gone"));
-                break;
-            case "a link in a loop":
-                File.CreateSymbolicLink(quests, PathOf("loop"));
-                File.CreateSymbolicLink(PathOf("loop"), quests);
-                break;
-            case "a link to a folder":
-                File.CreateSymbolicLink(quests, Directory.CreateDirectory(PathOf("elsewhere")).FullName);
-                break;
-            case "a file of many megabytes":
-                using (var large = File.Create(quests))
-                    large.SetLength(UnusableEntry.MaxModelFileBytes + 1);
-                break;
-            case "a link to a device":
-                File.CreateSymbolicLink(quests, "/dev/zero");
-                break;
-            default:
-                OddEntries.Make(entry, quests);
-                break;
+            using var large = File.Create(quests);
+            large.SetLength(UnusableEntry.MaxModelFileBytes + 1);
+        }
+        else
+        {
+            OddEntries.Make(entry, quests);
         }
 
-        using var loading = new CancellationTokenSource();
-        var writer =
-            entry == OddEntries.NamedPipe
-                ? OddEntries.WriterAfter(quests, TimeSpan.FromSeconds(10), loading.Token)
-                : Task.CompletedTask;
-        var loaded = Load();
-        loading.Cancel();
-
-        Assert.False(entry == OddEntries.NamedPipe && writer.IsCompletedSuccessfully, "the load waited on the pipe");
+        var loaded = OddEntries.ReadWithoutWaiting(entry, quests, Load);
 
         Assert.Equal((Marked, 0), (loaded.Wallet.Patch, loaded.Quests.Patch));
         var folder = _world.Data.PathOf("profile");
