@@ -123,8 +123,11 @@ public static class TourRoutes
     /// <summary>Online on a day of its own, away from the popups that the other online routes wake.</summary>
     private static readonly TourLaunch OnlineNextDay = new(Online: true, Now: "2027-01-14T09:00");
 
-    /// <summary>A week in which the weekly quests' third pool comes to the words of the day.</summary>
-    private static readonly TourLaunch WordWeek = new(Now: "2027-02-16T09:00");
+    /// <summary>
+    /// A Tuesday of a week in which the weekly quests' third pool comes to the words of the day: each week draws the
+    /// pool's next objective, counted from the quest season's start.
+    /// </summary>
+    private static readonly TourLaunch WordWeek = new(Now: "2027-03-30T09:00");
 
     /// <summary>Online, for what is bought for money, apart from the popups that the other online routes wait for.</summary>
     private static readonly TourLaunch OnlineStore = new(Online: true, Now: "2027-01-13T15:00");
