@@ -72,7 +72,12 @@ public sealed class WindowTests
             using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
             while (!program.HasExited && !limit.IsCancellationRequested)
             {
-                await Xdotool($"windowfocus --sync {window.Trim()} key Return");
+                // The last Return may find the window already closed while the game is still on its way out.
+                try
+                {
+                    await Xdotool($"windowfocus --sync {window.Trim()} key Return");
+                }
+                catch (TimeoutException) when (program.WaitForExit(TimeSpan.FromSeconds(10))) { }
                 await Task.Delay(500);
             }
 
