@@ -11,6 +11,7 @@ using Zelvan.Desktop.Graphics;
 using Zelvan.Desktop.Hosting;
 using Zelvan.Desktop.Windowing;
 using Zelvan.Game.Boot;
+using Zelvan.Game.Meta.Profile.Saving;
 using static SDL.SDL3;
 
 namespace Zelvan.Desktop;
@@ -19,6 +20,7 @@ namespace Zelvan.Desktop;
 public sealed class DesktopGame : IDisposable
 {
     private const float FallbackFrameRate = 60;
+    private const long ClaimCheckMilliseconds = 1000;
     private const float MinimisedFrameRate = 10;
 
     // A hurried frame never sleeps: on a busy machine, a sleep of a millisecond can last several.
@@ -46,6 +48,8 @@ public sealed class DesktopGame : IDisposable
     private readonly GlDevice _graphics;
     private readonly PosixSignalRegistration[] _signals;
     private TimeSpan _nextHurriedPicture;
+    private long _nextClaimCheck;
+    private bool _toldOfLostClaim;
 
     /// <param name="log">Moved to the scratch folder when the data folder is refused, which the game must leave alone.</param>
     public DesktopGame(DesktopOptions options, LogFile? log = null)
@@ -66,6 +70,7 @@ public sealed class DesktopGame : IDisposable
         _window.ShowPlain(Product.SplashSky, GlDevice.Backdrop);
         _host = new DesktopHost(_window, new HostFolders(HostFolders.ShippedContent, dataPath))
         {
+            DataFolder = _dataFolder,
             LaunchUrl = options.LaunchUrl,
             HasPrivateClipboard = options.HasPrivateClipboard,
         };
@@ -128,10 +133,28 @@ public sealed class DesktopGame : IDisposable
             if (isDrawn)
                 Present(pacer);
             _input.ApplyWishes();
+            KeepClaim();
             _host.ShowWaitingAlerts();
         }
         _world.Quit();
         _host.FlushPreferences();
+    }
+
+    /// <summary>
+    /// A lock file deleted under the game is taken again at once, before a second game can take it; a folder moved
+    /// or taken away is told of, since nothing more is saved.
+    /// </summary>
+    private void KeepClaim()
+    {
+        if (_dataFolder is null || _toldOfLostClaim || Environment.TickCount64 < _nextClaimCheck)
+            return;
+
+        _nextClaimCheck = Environment.TickCount64 + ClaimCheckMilliseconds;
+        if (_dataFolder.WhyLost() is null)
+            return;
+
+        _toldOfLostClaim = true;
+        LostFolderNotice.Report(_dataFolder.FullPath, _dataFolder.IsLostToAnotherGame);
     }
 
     public void Dispose()

@@ -26,6 +26,9 @@ public static class Host
     public static string CacheFolder => Platform.Folders.Cache;
     public static string ProgramFolder => AppContext.BaseDirectory;
     public static long FreeDiskBytes => Platform.FreeDiskBytes;
+
+    /// <inheritdoc cref="HostPlatform.PersistentFolderLoss"/>
+    public static string? PersistentFolderLoss => Platform.PersistentFolderLoss;
     public static bool SetsClockAutomatically => Platform.SetsClockAutomatically;
     public static Preferences Preferences => Platform.Preferences;
 

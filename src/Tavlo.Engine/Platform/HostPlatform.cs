@@ -44,6 +44,12 @@ public abstract class HostPlatform
     public abstract NetworkLink NetworkLink { get; }
     public abstract long FreeDiskBytes { get; }
 
+    /// <summary>
+    /// Why nothing more may be written to the persistent folder, or null while it may: the folder was moved away
+    /// from under the game, or another game took it.
+    /// </summary>
+    public virtual string? PersistentFolderLoss => null;
+
     /// <summary>Whether the machine takes its date and time from a time server rather than from its user.</summary>
     public abstract bool SetsClockAutomatically { get; }
     public abstract Vector2 ScreenSize { get; }

@@ -14,6 +14,9 @@ public sealed class LogFile : IDisposable
 
     private readonly Lock _gate = new();
     private string _folder;
+
+    /// <summary>The folder once made or found: one moved away under the game is not made anew by its name.</summary>
+    private string? _madeFolder;
     private readonly long _limitBytes;
 
     public LogFile(string folder, long limitBytes = DefaultLimitBytes)
@@ -43,7 +46,11 @@ public sealed class LogFile : IDisposable
         {
             try
             {
-                Directory.CreateDirectory(_folder);
+                if (_madeFolder != _folder)
+                {
+                    Directory.CreateDirectory(_folder);
+                    _madeFolder = _folder;
+                }
                 var path = Path.Combine(_folder, FileName);
                 if (new FileInfo(path) is { Exists: true } file && file.Length >= _limitBytes)
                     File.Move(path, Path.Combine(_folder, PreviousFileName), overwrite: true);

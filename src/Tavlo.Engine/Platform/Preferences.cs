@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -118,7 +119,7 @@ public sealed class Preferences(string path)
         try
         {
             var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            var read = JsonNode.Parse(File.ReadAllBytes(path), documentOptions: options);
+            var read = JsonNode.Parse(WithoutByteOrderMark(File.ReadAllBytes(path)), documentOptions: options);
             if (read is JsonObject stored)
             {
                 (values, why) = (stored, "");
@@ -137,6 +138,10 @@ public sealed class Preferences(string path)
         }
         return false;
     }
+
+    /// <summary>An editor may begin the file with the mark that says it is UTF-8: that is no damage.</summary>
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsSpan(Encoding.UTF8.Preamble.Length) : bytes;
 
     private static string KeepAside(string path)
     {

@@ -31,7 +31,16 @@ public sealed class DataFolder : IDisposable
         "iap_deferred_data",
     ];
 
-    private readonly FileStream _claim;
+    private readonly Lock _gate = new();
+    private readonly string _lockPath;
+    private readonly (ulong, ulong)? _folderIdentity;
+    private readonly int _folderClaim;
+    private FileStream _claim;
+    private (ulong, ulong)? _claimIdentity;
+    private string? _lost;
+
+    /// <summary>Whether the claim was lost to another game, rather than with the folder moved or deleted.</summary>
+    public bool IsLostToAnotherGame { get; private set; }
 
     public DataFolder(string path)
     {
@@ -53,26 +62,89 @@ public sealed class DataFolder : IDisposable
             );
         }
 
-        var lockPath = Path.Combine(FullPath, LockFile);
+        // The claim on the folder itself holds even when the lock file is deleted or replaced under a running game.
+        if (!FolderClaim.TryClaim(FullPath, out _folderClaim))
+            throw AlreadyRunning(FullPath);
+        _folderIdentity = FolderClaim.IdentityOf(FullPath);
+
+        _lockPath = Path.Combine(FullPath, LockFile);
         // A folder in the lock's place is no game's claim, and would say "already running" at every launch.
-        if (Directory.Exists(lockPath))
-            FileStorage.SetAsidePath(lockPath);
+        if (Directory.Exists(_lockPath))
+            FileStorage.SetAsidePath(_lockPath);
 
         try
         {
-            _claim = File.Open(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            _claim = File.Open(_lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw Refused(
-                DataFolderRefusal.AlreadyRunning,
-                FullPath,
-                $"{Product.Title} is already running on the data folder \"{FullPath}\"."
-            );
+            FolderClaim.Release(_folderClaim);
+            throw AlreadyRunning(FullPath);
         }
+        _claimIdentity = FolderClaim.IdentityOf(_claim.SafeFileHandle);
 
         SweepBufferFiles();
     }
+
+    /// <summary>
+    /// Why the game may no longer write here, or null while its claim holds: the folder was moved or deleted, so that
+    /// writing by its name would start a partial profile somewhere new, or another game took the lock. A lock file
+    /// that was only deleted or replaced is taken again. Once lost, the claim stays lost until the game is restarted.
+    /// Any thread; the running game asks every second and before each write.
+    /// </summary>
+    public string? WhyLost()
+    {
+        string? note;
+        string? lost;
+        lock (_gate)
+        {
+            if (_lost is not null || _folderIdentity is not { } folder)
+                return _lost;
+            (_lost, note) = FolderClaim.IdentityOf(FullPath) == folder ? KeepLockFile() : FolderGone();
+            lost = _lost;
+        }
+        // Told once the state is settled: what hears the log may ask again.
+        if (note is not null)
+            (lost is null ? (Action<string>)ConsoleLog.Warning : ConsoleLog.Error)(note);
+        return lost;
+    }
+
+    private (string, string) FolderGone() =>
+        (
+            $"The data folder \"{FullPath}\" was moved or deleted while the game ran: nothing more is saved.",
+            $"The data folder {FullPath} was moved or deleted while the game ran: nothing more is saved"
+        );
+
+    /// <summary>The lock file is taken again when its name no longer leads to the file that this game holds.</summary>
+    private (string? Lost, string? Note) KeepLockFile()
+    {
+        if (FolderClaim.IdentityOf(_lockPath) == _claimIdentity)
+            return (null, null);
+
+        try
+        {
+            var claim = File.Open(_lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            _claim.Dispose();
+            _claim = claim;
+            _claimIdentity = FolderClaim.IdentityOf(claim.SafeFileHandle);
+            return (null, $"The lock file {_lockPath} was deleted or replaced while the game ran: taken again");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            IsLostToAnotherGame = true;
+            return (
+                $"Another game took the data folder \"{FullPath}\": nothing more is saved from this one.",
+                $"Another game took the data folder {FullPath}: nothing more is saved"
+            );
+        }
+    }
+
+    private static StartupException AlreadyRunning(string folder) =>
+        Refused(
+            DataFolderRefusal.AlreadyRunning,
+            folder,
+            $"{Product.Title} is already running on the data folder \"{folder}\"."
+        );
 
     /// <summary>
     /// Whether the game made the folder, so that nothing of the player's is in it: the game's own place, or a folder
@@ -112,5 +184,12 @@ public sealed class DataFolder : IDisposable
 
     public string FullPath { get; }
 
-    public void Dispose() => _claim.Dispose();
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _claim.Dispose();
+            FolderClaim.Release(_folderClaim);
+        }
+    }
 }

@@ -39,6 +39,11 @@ internal sealed unsafe class DesktopHost : HostPlatform
 
     public override TimeProvider Clock { get; } = new ZoneFollowingClock();
 
+    /// <summary>The claim on the persistent folder; none when the game plays in a scratch folder of its own.</summary>
+    public DataFolder? DataFolder { get; init; }
+
+    public override string? PersistentFolderLoss => DataFolder?.WhyLost();
+
     /// <summary>Only Linux tells the clock rate without asking the processor itself.</summary>
     private static int ReadProcessorMegahertz()
     {

@@ -21,6 +21,7 @@ public sealed class HostTests
 
     [Theory]
     [InlineData("{\"kept\": 3}", 3)]
+    [InlineData("\uFEFF{\"kept\": 3}", 3)]
     [InlineData("{\"kept\": \"a text\"}", -1)]
     [InlineData("{\"kept\": 3", -1)]
     [InlineData("[]", -1)]

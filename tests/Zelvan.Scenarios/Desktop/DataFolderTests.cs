@@ -64,4 +64,44 @@ public sealed class DataFolderTests
         Assert.False(File.Exists(earlier));
         Assert.True(File.Exists(kept));
     }
+
+    [Fact]
+    public void A_lock_file_deleted_under_a_running_game_still_refuses_a_second_and_is_taken_again()
+    {
+        using var data = new TempFolder();
+        using var running = new DataFolder(data.FullPath);
+        File.Delete(data.PathOf("instance.lock"));
+
+        Assert.Contains(
+            "is already running",
+            Assert.Throws<StartupException>(() => new DataFolder(data.FullPath)).Message
+        );
+        Assert.Null(running.WhyLost());
+        Assert.True(File.Exists(data.PathOf("instance.lock")));
+
+        // The file taken again is this game's: one put in its place is no claim.
+        File.Delete(data.PathOf("instance.lock"));
+        File.WriteAllText(data.PathOf("instance.lock"), "");
+        Assert.Null(running.WhyLost());
+        Assert.Throws<IOException>(() =>
+            File.Open(data.PathOf("instance.lock"), FileMode.Open, FileAccess.Read, FileShare.None)
+        );
+    }
+
+    [Fact]
+    public void A_folder_moved_away_under_a_running_game_is_lost_for_good_and_stays_claimed_where_it_went()
+    {
+        using var parent = new TempFolder();
+        var path = parent.PathOf("saves");
+        using var running = new DataFolder(path);
+        Directory.Move(path, parent.PathOf("saves-away"));
+
+        Assert.Contains("was moved or deleted", running.WhyLost());
+        Assert.False(running.IsLostToAnotherGame);
+        Assert.False(Directory.Exists(path));
+        Assert.Throws<StartupException>(() => new DataFolder(parent.PathOf("saves-away")));
+
+        Directory.Move(parent.PathOf("saves-away"), path);
+        Assert.NotNull(running.WhyLost());
+    }
 }

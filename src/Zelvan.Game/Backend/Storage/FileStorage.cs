@@ -273,6 +273,9 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     private FileStream CreateBuffer(string path)
     {
         RefuseLinksOutOfTheDataFolder();
+        // A data folder moved away would otherwise be made anew by the folder's name, holding a partial profile.
+        if (DataFolderAround() is not null && Host.PersistentFolderLoss is { } loss)
+            throw new IOException(loss);
         Directory.CreateDirectory(directory);
         return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
     }

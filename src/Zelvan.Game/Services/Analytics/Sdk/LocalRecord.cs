@@ -48,6 +48,12 @@ public sealed class LocalRecord(string name)
         var line = Line(Host.UtcNow, kind, subject, details);
         lock (_gate)
         {
+            // Made anew by its name, a data folder moved away would start to fill again.
+            if (Host.PersistentFolderLoss is not null)
+            {
+                LostLines++;
+                return;
+            }
             try
             {
                 var file = new FileInfo(FilePath);
