@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Profile.Models;
@@ -20,6 +21,10 @@ public sealed class FailedSaveNotice(Log logger)
             return;
 
         _told = true;
+        // A folder moved away or taken by another game has a notice of its own, which names that cause.
+        if (Host.PersistentFolderLoss is not null)
+            return;
+
         logger.Warning($"[FailedSaveNotice]::Saves keep failing, {model.FileName} the first: the player is told");
         var space = AppCore.Instance.StorageSpace;
         var (header, body, confirmLabel) = space.GetFailedSaveWarning(
