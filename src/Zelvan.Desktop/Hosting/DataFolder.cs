@@ -1,6 +1,7 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Boot.Screens;
+using Zelvan.Game.Meta.Profile.Saving;
 
 namespace Zelvan.Desktop.Hosting;
 
@@ -52,6 +53,14 @@ public sealed class DataFolder : IDisposable
             File.Create(probe, 1, FileOptions.DeleteOnClose).Dispose();
             if (made)
                 File.WriteAllText(Path.Combine(FullPath, MadeMark), MadeMarkText);
+        }
+        catch (IOException error) when (ProfileSaveProcessor.IsDiskFull(error))
+        {
+            throw Refused(
+                DataFolderRefusal.DiskFull,
+                path,
+                $"The disk of the data folder \"{path}\" is full; free some space, or choose another folder with --data-dir."
+            );
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -6,6 +6,9 @@ public enum DataFolderRefusal
     /// <summary>Nothing can be saved there, so nothing played would be kept.</summary>
     NotWritable,
 
+    /// <summary>The disk has no room for the folder or its first files, so nothing played would be kept.</summary>
+    DiskFull,
+
     /// <summary>Another game plays on it, and the two would overwrite each other's saves.</summary>
     AlreadyRunning,
 }

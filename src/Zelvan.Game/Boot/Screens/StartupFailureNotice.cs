@@ -20,6 +20,8 @@ public sealed class StartupFailureNotice : Component
     public const string FailedBodyKey = "ui.startup.failedBody";
     public const string NotWritableTitleKey = "ui.startup.notWritableTitle";
     public const string NotWritableBodyKey = "ui.startup.notWritableBody";
+    public const string DiskFullTitleKey = "ui.startup.diskFullTitle";
+    public const string DiskFullBodyKey = "ui.startup.diskFullBody";
     public const string RunningTitleKey = "ui.startup.runningTitle";
     public const string RunningBodyKey = "ui.startup.runningBody";
 
@@ -72,6 +74,11 @@ public sealed class StartupFailureNotice : Component
         {
             _titleLabel.Text = texts.GetString(RunningTitleKey);
             _bodyLabel.Text = texts.GetString(RunningBodyKey);
+        }
+        else if (exception is DataFolderRefusedException { Refusal: DataFolderRefusal.DiskFull } full)
+        {
+            _titleLabel.Text = texts.GetString(DiskFullTitleKey);
+            _bodyLabel.Text = texts.FormatString(DiskFullBodyKey, full.Folder);
         }
         else if (exception is DataFolderRefusedException refused)
         {
