@@ -183,7 +183,7 @@ public sealed class DiskFaultTests
                 await game.StartUp();
                 await game.Wait(ViewConfigIds.UiDialogWindowPopupView);
 
-                Assert.Contains("Your account could not be opened", game.TextOf(ViewConfigIds.UiDialogWindowPopupView));
+                Assert.Contains("YOUR ACCOUNT COULD NOT BE OPENED", game.TextOf(ViewConfigIds.UiDialogWindowPopupView));
                 Assert.Equal(identity, File.ReadAllBytes(AccountFile("zelvan-prod/identity.damaged")));
                 Assert.Equal(damage, File.ReadAllText(AccountFile("device.key.damaged")));
                 Assert.Contains(game.Log, line => line.Message.Contains("The stored identity was kept as"));
