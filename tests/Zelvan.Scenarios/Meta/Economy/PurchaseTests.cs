@@ -140,7 +140,8 @@ public sealed class PurchaseTests
                     .OrderBy(product => product.ProductType != ProductType.Bundle)
             )
             {
-                if (product.Id is "tilly" or "board_default" or "board_sleeper")
+                // The player starts with these; a season's tokens sell only while a hunt of the player's takes them.
+                if (product.Id is "tilly" or "board_default" or "board_sleeper" or "season_tokens")
                 {
                     Assert.True(Shop.IsProductOwned(product));
                     continue;
@@ -286,7 +287,10 @@ public sealed class PurchaseTests
     {
         List<(CurrencyType, int)> changes = [];
         void Note(Currency balance, int delta, RewardOrigin origin) => changes.Add((balance.CurrencyType, delta));
-        var levelBefore = Player.Upgrades.GetPowerupLevel(product.Items[0].ID);
+        var levelBefore = product.Items[0] is { Type: RewardType.Powerup } powerup
+            ? Player.Upgrades.GetPowerupLevel(powerup.ID)
+            : 0;
+        var tokensBefore = SeasonTokens();
 
         Wallet.OnCurrencyUpdated += Note;
         var result = Shop.TryPurchaseProduct(product);
@@ -307,12 +311,15 @@ public sealed class PurchaseTests
                         RewardType.Hoverboard => Player.Boards.HasBoardUpgrade(item.GetBoardUpgradeId()),
                         RewardType.Powerup => Player.Upgrades.GetPowerupLevel(item.ID) == levelBefore + 1,
                         RewardType.LootBox => result.DerivedRewardResponse!.Entries[0].LootboxId == item.ID,
+                        RewardType.SeasonHuntToken => SeasonTokens() == tokensBefore + item.Value,
                         _ => Player.Upgrades.HasModifierFor(item.ID),
                     },
                     product.Id
                 )
         );
     }
+
+    private static int SeasonTokens() => AppManagers.SeasonHunt.CurrentSeasonHunt?.CurrentTokens ?? 0;
 
     private static PurchaseEventData BuyNextMagnet() =>
         Shop.TryPurchaseProduct(

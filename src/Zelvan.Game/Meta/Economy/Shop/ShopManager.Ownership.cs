@@ -29,7 +29,8 @@ public sealed partial class ShopManager
             RewardType.Hoverboard => Profile.Boards.HasBoardUpgrade(productItem.GetBoardUpgradeId()),
             RewardType.Upgrade => Profile.Upgrades.HasModifierFor(productItem.ID),
             RewardType.Powerup => Profile.Upgrades.GetPowerupLevel(productItem.ID) >= productItem.Value,
-            RewardType.SeasonHuntToken => !SeasonStanding.IsWithinActiveSeason || SeasonStanding.IsHuntComplete == true,
+            // Tokens that no hunt takes would be paid for and never given.
+            RewardType.SeasonHuntToken => !SeasonStanding.WantsTokens,
             _ => false,
         };
 
