@@ -38,6 +38,11 @@ public sealed class HeadlessHost : HostPlatform
         new("Headless", "Virtual", "None", "Virtual", 4, 4096, "None", "None");
     public override NetworkLink NetworkLink => Settings.NetworkLink;
     public override long FreeDiskBytes => Settings.FreeDiskMegabytes * BytesPerMegabyte;
+
+    /// <summary>Set to play a persistent folder moved away from under the game.</summary>
+    public string? FolderLoss { get; set; }
+
+    public override string? PersistentFolderLoss => FolderLoss;
     public override bool SetsClockAutomatically => Settings.SetsClockAutomatically;
     public override Vector2 ScreenSize => new(Settings.ScreenWidth, Settings.ScreenHeight);
     public override Rect SafeArea => Settings.SafeArea ?? base.SafeArea;

@@ -55,6 +55,23 @@ public sealed class StorageTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(_root.FullName));
     }
 
+    [Fact]
+    public async Task A_data_folder_moved_away_is_not_made_anew_by_a_write()
+    {
+        using var world = new TestWorld();
+        var storage = new FileStorage(Path.Combine(Host.PersistentFolder, "profile"));
+        world.Host.FolderLoss = "moved away";
+
+        Assert.Contains(
+            "moved away",
+            Assert.Throws<IOException>(() => storage.Write("wallet.json", Streams.ToStream("{}"))).Message
+        );
+        await Assert.ThrowsAsync<IOException>(() =>
+            storage.WriteTransactional("wallet.json", Streams.ToStream("{}"), default)
+        );
+        Assert.False(Directory.Exists(Path.Combine(Host.PersistentFolder, "profile")));
+    }
+
     [Theory]
     [InlineData(OddEntries.Folder, "a folder stands in its place")]
     [InlineData(OddEntries.NamedPipe, "a named pipe, a socket or a device")]
