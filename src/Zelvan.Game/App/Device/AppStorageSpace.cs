@@ -50,10 +50,14 @@ public sealed class AppStorageSpace
     /// game may not write to, where room would not help.</param>
     public (string Header, string Body, string ConfirmLabel) GetFailedSaveWarning(
         CultureInfo culture,
-        bool diskFull = true
+        bool diskFull = true,
+        bool linkedOut = false
     )
     {
-        var warning = diskFull ? StorageWarnings.FailedSaveFor(culture) : StorageWarnings.RefusedSaveFor(culture);
+        var warning =
+            linkedOut ? StorageWarnings.LinkedOutSaveFor(culture)
+            : diskFull ? StorageWarnings.FailedSaveFor(culture)
+            : StorageWarnings.RefusedSaveFor(culture);
         return (warning.Header, warning.Body, warning.ConfirmLabel);
     }
 

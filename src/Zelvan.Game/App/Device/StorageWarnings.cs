@@ -369,11 +369,61 @@ internal static class StorageWarnings
         ),
     };
 
+    // For a save refused because a folder of the game's leads out of its data folder: rights and room are no help.
+    private static readonly Dictionary<string, string> _linkedOutBodyByCulture = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["ar"] =
+            "تعذّر حفظ تقدمك على هذا الجهاز: أحد مجلدات اللعبة رابط إلى مكان خارج مجلدها، ولا تكتب اللعبة هناك. ضع مجلدًا حقيقيًا مكانه، وستواصل اللعبة المحاولة.",
+        ["de"] =
+            "Dein Spielfortschritt konnte auf diesem Gerät nicht gespeichert werden: Ein Ordner des Spiels ist ein Link an einen Ort außerhalb seines Ordners, und dorthin schreibt das Spiel nicht. Setze einen echten Ordner an seine Stelle – das Spiel versucht es weiter.",
+        ["en"] =
+            "Your progress could not be saved on this device: a folder of the game's is a link to a place outside its folder, and the game writes nothing there. Put a real folder in its place; the game keeps trying.",
+        ["es"] =
+            "No se ha podido guardar tu progreso en el dispositivo: una carpeta del juego es un enlace a un lugar fuera de su carpeta, y el juego no escribe allí. Pon una carpeta real en su lugar; el juego lo seguirá intentando.",
+        ["es-mx"] =
+            "No se pudo guardar tu progreso en el dispositivo: una carpeta del juego es un enlace a un lugar fuera de su carpeta, y el juego no escribe ahí. Pon una carpeta real en su lugar; el juego lo seguirá intentando.",
+        ["fr"] =
+            "Ta progression n’a pas pu être sauvegardée sur cet appareil : un dossier du jeu est un lien vers un endroit hors de son dossier, et le jeu n’y écrit rien. Mets un vrai dossier à sa place ; le jeu continue d’essayer.",
+        ["id"] =
+            "Progresmu tidak dapat disimpan di perangkat ini: salah satu folder game adalah tautan ke tempat di luar foldernya, dan game tidak menulis apa pun di sana. Ganti dengan folder sungguhan; game akan terus mencoba.",
+        ["it"] =
+            "Non è stato possibile salvare i tuoi progressi su questo dispositivo: una cartella del gioco è un collegamento a un luogo fuori dalla sua cartella, e lì il gioco non scrive nulla. Metti una cartella vera al suo posto: il gioco continuerà a provare.",
+        ["ja"] =
+            "この端末に進行状況を保存できませんでした。ゲームのフォルダーの一つが、ゲームのフォルダーの外を指すリンクになっており、ゲームはそこに書き込みません。本物のフォルダーに置き換えてください。ゲームは保存を試み続けます。",
+        ["ko"] =
+            "이 기기에 진행 상황을 저장할 수 없습니다. 게임 폴더 중 하나가 게임 폴더 밖을 가리키는 링크이며, 게임은 그곳에 쓰지 않습니다. 실제 폴더로 바꾸세요. 게임이 계속 저장을 시도합니다.",
+        ["nl"] =
+            "Je voortgang kon niet op dit apparaat worden opgeslagen: een map van het spel is een koppeling naar een plek buiten zijn map, en daar schrijft het spel niets. Zet er een echte map voor in de plaats; het spel blijft het proberen.",
+        ["pt-br"] =
+            "Não foi possível salvar seu progresso neste dispositivo: uma pasta do jogo é um link para um lugar fora da pasta dele, e o jogo não grava nada lá. Coloque uma pasta de verdade no lugar; o jogo continuará tentando.",
+        ["pt-pt"] =
+            "Não foi possível guardar o teu progresso neste dispositivo: uma pasta do jogo é uma ligação para um sítio fora da pasta dele, e o jogo não escreve nada lá. Põe uma pasta verdadeira no lugar; o jogo continua a tentar.",
+        ["ru"] =
+            "Не удалось сохранить прогресс на этом устройстве: одна из папок игры — ссылка на место вне её папки, а туда игра ничего не записывает. Поставьте на её место настоящую папку — игра продолжит попытки.",
+        ["th"] =
+            "ไม่สามารถบันทึกความคืบหน้าของคุณในอุปกรณ์นี้ได้ โฟลเดอร์หนึ่งของเกมเป็นลิงก์ไปยังที่อื่นนอกโฟลเดอร์ของเกม และเกมจะไม่เขียนที่นั่น ใส่โฟลเดอร์จริงแทนที่ แล้วเกมจะพยายามบันทึกต่อไป",
+        ["tr"] =
+            "İlerleme durumun bu cihaza kaydedilemedi: oyunun klasörlerinden biri, klasörünün dışında bir yere giden bir bağlantı ve oyun oraya hiçbir şey yazmaz. Yerine gerçek bir klasör koy; oyun denemeye devam edecek.",
+        ["zh-cn"] =
+            "无法在此设备上保存你的进度：游戏的某个文件夹是指向其文件夹之外的链接，游戏不会往那里写入。请换成一个真实的文件夹，游戏会继续尝试保存。",
+        ["zh-hk"] =
+            "無法在此裝置上儲存你的進度：遊戲的某個資料夾是指向其資料夾以外的連結，遊戲不會往那裏寫入。請換成一個真實的資料夾，遊戲會繼續嘗試儲存。",
+    };
+
     public static Warning For(CultureInfo culture) => Lookup(_byCulture, culture);
 
     public static Warning FailedSaveFor(CultureInfo culture) => Lookup(_failedSaveByCulture, culture);
 
     public static Warning RefusedSaveFor(CultureInfo culture) => Lookup(_refusedSaveByCulture, culture);
+
+    public static Warning LinkedOutSaveFor(CultureInfo culture) =>
+        RefusedSaveFor(culture) with
+        {
+            Body =
+                _linkedOutBodyByCulture.GetValueOrDefault(culture.Name)
+                ?? _linkedOutBodyByCulture.GetValueOrDefault(culture.Parent.Name)
+                ?? _linkedOutBodyByCulture["en"],
+        };
 
     public static Warning LostFilesFor(CultureInfo culture) => Lookup(_lostFilesByCulture, culture);
 

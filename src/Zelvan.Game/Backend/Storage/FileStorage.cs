@@ -296,7 +296,7 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
                 continue;
             var target = EntryKinds.RealPath(each);
             if (!EntryKinds.IsWithin(target, EntryKinds.RealPath(root)))
-                throw new IOException(
+                throw new LinkOutOfDataFolderException(
                     $"{each} is a link to {target}, out of the data folder: nothing is written there."
                 );
         }
@@ -340,3 +340,6 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
         }
     }
 }
+
+/// <summary>A folder of a store leads out of the data folder, so that nothing is written there.</summary>
+public sealed class LinkOutOfDataFolderException(string message) : IOException(message);

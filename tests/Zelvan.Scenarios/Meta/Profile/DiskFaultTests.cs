@@ -1,4 +1,5 @@
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
@@ -83,6 +84,28 @@ public sealed class DiskFaultTests
                 Assert.Null(game.Host.OpenAlert);
             }
         );
+
+    [Fact]
+    public async Task A_profile_folder_linked_out_of_the_data_folder_is_told_as_the_cause()
+    {
+        using var install = new GameInstall { FirstScene = null };
+        using var outside = new TempFolder();
+        await install.Launch(async game =>
+        {
+            var wallet = (await game.StartProfile()).Wallet;
+            var saves = 0;
+            AppManagers.Profiles.OnModelSaved += (_, _) => saves++;
+            var folder = Path.TrimEndingDirectorySeparator(PathOf(""));
+            Directory.Move(folder, folder + ".away");
+            Directory.CreateSymbolicLink(folder, outside.FullPath);
+
+            wallet.AddCurrency(CurrencyType.Coins, 40, RewardOrigin.Default);
+            await game.Until(() => saves == 1);
+
+            Assert.Contains("is a link to a place outside its folder", game.Host.OpenAlert?.Body);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(outside.FullPath));
+        });
+    }
 
     [Fact]
     public async Task Saves_that_keep_failing_are_told_once_and_the_first_after_the_disk_mends_holds()

@@ -1,5 +1,6 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.Storage;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Profile.Models;
 
@@ -29,7 +30,8 @@ public sealed class FailedSaveNotice(Log logger)
         var space = AppCore.Instance.StorageSpace;
         var (header, body, confirmLabel) = space.GetFailedSaveWarning(
             AppCore.Instance.Language.DeviceCultureInfo,
-            diskFull: ProfileSaveProcessor.IsDiskFull(error)
+            diskFull: ProfileSaveProcessor.IsDiskFull(error),
+            linkedOut: error is LinkOutOfDataFolderException
         );
         AppCore.Instance.NativeDialog.ShowAlert(header, body, confirmLabel, () => { });
     }
