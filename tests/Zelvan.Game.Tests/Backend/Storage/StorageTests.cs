@@ -235,7 +235,7 @@ public sealed class StorageTests : IDisposable
             Directory.CreateDirectory(Path.Combine(data, "abtesting")).FullName
         );
 
-        var refused = Assert.Throws<IOException>(() =>
+        var refused = Assert.Throws<LinkOutOfDataFolderException>(() =>
             new FileStorage(Path.Combine(data, "audience", "deeper")).Write("cache", Streams.ToStream("{}"))
         );
         new FileStorage(Path.Combine(data, "alias")).Write("cache", Streams.ToStream("{}"));
