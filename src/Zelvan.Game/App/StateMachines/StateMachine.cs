@@ -45,12 +45,12 @@ public abstract class StateMachine<TEnumType, TStateType, TVariables, TComparer>
         _stateMap[state] = created;
     }
 
-    /// <summary>Of a state's triggered connections, the one added first wins.</summary>
-    public void AddConnection(EventId eventId, TEnumType from, TEnumType to)
+    /// <summary>Of a state's triggered connections, the one added first wins, unless one outranks those before it.</summary>
+    public void AddConnection(EventId eventId, TEnumType from, TEnumType to, bool outranksEarlier = false)
     {
         if (!_connections.TryGetValue(from, out var connections))
             _connections[from] = connections = [];
-        connections.Add(new(eventId, from, to));
+        connections.Insert(outranksEarlier ? 0 : connections.Count, new(eventId, from, to));
     }
 
     public void AddStateExtension(TEnumType stateType, StateExtension extension) =>

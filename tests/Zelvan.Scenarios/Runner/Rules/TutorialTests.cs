@@ -147,6 +147,30 @@ public sealed class TutorialTests
         });
 
     [Fact]
+    public Task A_pause_asked_for_in_the_frame_of_a_crash_lets_the_rewind_finish_and_the_run_go_on() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var rewinds = 0;
+            EventProvider.Tutorial_ReviveStarted.AddListener(() =>
+            {
+                if (++rewinds == 1)
+                    EventProvider.State_PlayerPausedRun.DispatchEvent();
+            });
+            await game.Tap("Play");
+            await JumpAndRoll(game);
+
+            // Doing nothing runs into the train; the player asks for a pause at that very moment.
+            await game.Until(() => rewinds == 1, 30);
+            var crashedAt = RunSystems.Character.Motor.WorldPlacerPosition.Z;
+            await game.Until(() => State is RunnerStates.DefaultPause or RunnerStates.DefaultPauseCountdown, 10);
+            await game.Until(() => State == RunnerStates.Playing, 10);
+
+            Assert.False(RunSystems.Get<ITutorialSystem>().ReviveSystem!.IsReviving());
+            Assert.InRange(crashedAt - RunSystems.Character.Motor.WorldPlacerPosition.Z, 100, 300);
+        });
+
+    [Fact]
     public Task Quitting_while_the_tutorial_waits_for_a_swipe_leaves_the_next_run_playable() =>
         GameInstall.Play(async game =>
         {

@@ -90,7 +90,14 @@ public sealed class TutorialMutator : Mutator
             runner.AddStateExtension(state, _showUIStateExtension);
         if (_tutorialSystem?.ReviveSystem is { } revive)
         {
-            runner.AddConnection(EventId.State_PlayerMovedStart, RunnerStates.Playing, RunnerStates.BeingMoved);
+            // A rewind under way beats a pause asked for in the frame of the crash: paused there, the run would go on
+            // with the runner still held for the rewind, which nothing would then finish.
+            runner.AddConnection(
+                EventId.State_PlayerMovedStart,
+                RunnerStates.Playing,
+                RunnerStates.BeingMoved,
+                outranksEarlier: true
+            );
             runner.AddConnection(EventId.State_PlayerMovedEnd, RunnerStates.BeingMoved, revive.GetStateAfterRevive());
         }
     }
