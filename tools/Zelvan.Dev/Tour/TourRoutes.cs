@@ -61,12 +61,9 @@ public static class TourRoutes
         seconds 1
         """;
 
-    /// <summary>
-    /// The store at its boxes, the last of them priced in event coins: the store opens with the free token box at its
-    /// top, so the boxes after it are brought up into sight.
-    /// </summary>
+    /// <summary>The store at its boxes, the last of them priced in event coins.</summary>
     private const string AtTheLastBox = """
-        drag widget_tokenBox001 0 -300
+        drag widget_tokenBox001 0 300
         seconds 1
         """;
 

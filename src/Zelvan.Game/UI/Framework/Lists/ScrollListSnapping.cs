@@ -8,9 +8,7 @@ using Zelvan.Game.UI.Framework.Utilities;
 
 namespace Zelvan.Game.UI.Framework.Lists;
 
-/// <summary>
-/// Scrolls a list until an element is in the middle of its view, or at its start; the farther, the longer that takes.
-/// </summary>
+/// <summary>Scrolls a list until an element is in the middle of its view; the farther, the longer that takes.</summary>
 public sealed class ScrollListSnapping : Component
 {
     [Authored(Main = true)]
@@ -34,58 +32,18 @@ public sealed class ScrollListSnapping : Component
 
     private Tween? _scroll;
 
-    /// <summary>How much of an element may be cut off, in units, for it still to count as whole.</summary>
-    private const float WholeTolerance = 1f;
-
     public RectTransform View => _scrollRect.Viewport;
 
     /// <summary>A duration of 0 jumps, and a negative one goes by the distance.</summary>
     public void ScrollToElement(RectTransform element, float forceDuration = -1f, Curve? forcedCurve = null)
     {
-        var offset = (View.LocalRect.Center - InView(element).Center).On(_scrollRect.Axis);
-        ScrollBy(offset, forceDuration, forcedCurve);
-    }
-
-    /// <summary>
-    /// Leaves the list as it stands when the element lies whole in the view, and otherwise brings its leading edge (its
-    /// top, or its left in a row) to the view's, with this much room before it, or as near as the ends of the list allow.
-    /// </summary>
-    public void ScrollToElementStart(
-        RectTransform element,
-        float room = 0f,
-        float forceDuration = -1f,
-        Curve? forcedCurve = null
-    )
-    {
-        var axis = _scrollRect.Axis;
-        var view = View.LocalRect;
-        var target = InView(element);
-        target =
-            axis == Axis.Vertical
-                ? target with
-                {
-                    Height = target.Height + room,
-                }
-                : target with
-                {
-                    X = target.X - room,
-                    Width = target.Width + room,
-                };
-        if (view.Intersect(target).Size.On(axis) >= target.Size.On(axis) - WholeTolerance)
-            return;
-
-        var offset = axis == Axis.Vertical ? view.YMax - target.YMax : view.XMin - target.XMin;
-        ScrollBy(offset, forceDuration, forcedCurve);
-    }
-
-    /// <summary>Moves the content so that what lies in it moves by this much in the view.</summary>
-    private void ScrollBy(float offset, float forceDuration, Curve? forcedCurve)
-    {
         var current = GetNormalizedPos();
-        var range = (InView(_scrollRect.Content).Size - View.Size).On(_scrollRect.Axis);
+        var axis = _scrollRect.Axis;
+        var range = (InView(_scrollRect.Content).Size - View.Size).On(axis);
         if (range <= 0f)
             return;
 
+        var offset = (View.LocalRect.Center - InView(element).Center).On(axis);
         var unclamped = current - offset / range;
         var position = Maths.Clamp01(unclamped);
         var timeFactor = Maths.InverseLerp(0f, _referenceScrollDistance, MathF.Abs(position - current));

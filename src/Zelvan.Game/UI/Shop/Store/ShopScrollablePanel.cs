@@ -2,7 +2,6 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI;
-using Tavlo.Engine.UI.Layout;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Shop;
@@ -202,29 +201,15 @@ public abstract class ShopScrollablePanel : StorePanel, IRecycleScrollingProvide
             Snap(slot.Rect);
     }
 
-    /// <summary>The room kept above a card brought to the top, for the news badge that stands out of its corner.</summary>
-    private const float BadgeRoom = 40f;
-
     /// <summary>
-    /// Once the layout has settled, at the end of this frame, brings the element whole into the view: a card already
-    /// seen whole stays where it is, and another comes to the top of the view, so that the page never opens on a card
-    /// cut off above the one it shows.
+    /// Once the layout has settled, at the end of this frame, brings the element to the middle of the view, or as
+    /// near as the ends of the page allow.
     /// </summary>
     private void Snap(RectTransform element)
     {
         if (_scrollListSnapping is not { } snapping)
             return;
-        Tweens
-            .After(
-                0f,
-                () =>
-                {
-                    // The cards built this frame have not been measured yet: the page would seem empty.
-                    LayoutSystem.Current.Flush();
-                    snapping.ScrollToElementStart(element, BadgeRoom);
-                }
-            )
-            .Unscaled();
+        Tweens.After(0f, () => snapping.ScrollToElement(element)).Unscaled();
     }
 
     private void OnWidgetVisibilityUpdate(ShopWidget widget)
