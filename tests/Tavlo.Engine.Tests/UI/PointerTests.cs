@@ -185,6 +185,21 @@ public sealed class PointerTests
         Assert.Equal((CursorShape.Arrow, 1f, ""), (RawInput.Cursor, page["Play"].LocalScale.X, Heard));
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(10f, true)]
+    [InlineData(120f, false)]
+    public void A_finger_that_slides_on_a_button_past_the_threshold_swipes_and_does_not_click(float slide, bool clicks)
+    {
+        using var page = new TestPage("- { name: Play, Image: , Button: }");
+        Listen(page.Root);
+
+        page.Drag(Middle, Middle + new Vector2(slide, 0f));
+        page.Release(Middle + new Vector2(slide, 0f));
+
+        Assert.Equal(clicks ? "Play" : "", Heard);
+    }
+
     [Fact]
     public void A_control_destroyed_while_held_hears_no_more()
     {

@@ -44,8 +44,10 @@ internal sealed class Pointer
         var hasMoved = position != _event.Position;
         _event = _event with { Position = position };
         Enter(TargetOf(HitTest.At(position)));
-        if (!hasMoved || _dragged == null)
+        if (!hasMoved)
             return;
+
+        // A finger that slid past the threshold swipes, even over a control that nothing drags: it is no tap.
 
         if (!_event.IsDragging && Vector2.Distance(position, _event.PressPosition) >= _thresholdPixels)
             BeginDrag();

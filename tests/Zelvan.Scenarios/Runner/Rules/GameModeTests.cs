@@ -165,6 +165,7 @@ public sealed class GameModeTests
 
             await game.Until(() => State == RunnerStates.OutOfTime, 30);
             await game.Wait(ViewConfigIds.UiRunReviveTimeLimitedView);
+            await game.Seconds(1);
             OpenPages.Find<RunReviveScreen>()!.ReviveWithKeys();
             await game.Until(() => State == RunnerStates.Playing, 10);
             Assert.InRange((float)clock.TimeLeft, 13f, 15f);

@@ -125,7 +125,8 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
             InteractionChanged = true;
             IsPointerOnTop = false;
         }
-        else if (IsPointerOnTop && IsReadyForClick)
+        // A finger that slid past the drag threshold was swiping, wherever it went down and came up.
+        else if (IsPointerOnTop && IsReadyForClick && !pointer.IsDragging)
         {
             LastClick.Current.Frame = FrameTime.FrameCount;
             Clicked();

@@ -49,6 +49,8 @@ public sealed class RunReviveMultipleAwardsScreen : RunReviveScreen
 
     public void OnCloseClick() => BeginRevive();
 
+    protected override IEnumerable<SceneObject> SpendingButtons => [.. base.SpendingButtons, _noBonusPurchaseButton];
+
     protected override void SetupBonusInformation()
     {
         if (GetBonusAs<ActiveMultipleReviveBonus>() is not { } bonus)

@@ -89,11 +89,15 @@ public abstract class RunReviveScreen : Slice
     private bool _waitingForAdReward;
     private bool _dismissed;
     private bool _revivedWithKeys;
+    private bool _isStanding;
     private BaseActiveReviveBonus? _activeBonus;
 
     protected RunReviveStateInfo? StateInfo => _stateInfo;
 
     protected BaseActiveReviveBonus? ActiveBonus => _activeBonus;
+
+    /// <summary>The buttons that spend keys, which take no press until the offer stands on the screen.</summary>
+    protected virtual IEnumerable<SceneObject> SpendingButtons => [_keysButton];
 
     /// <summary>Some way of going on has been chosen; once it has, nothing else may answer the offer.</summary>
     private bool IsAnswered => _dismissed || _revived || _revivedWithKeys;
@@ -111,6 +115,9 @@ public abstract class RunReviveScreen : Slice
         _timeToAutoDismiss = times.ReviveTime;
         _delayForUserDismiss = times.MinTimeToDismiss;
         _dismissed = false;
+        // A swipe that was dodging as the run crashed, or a tap while the offer pops up, must not spend keys.
+        _isStanding = false;
+        HoldSpendingButtons(true);
 
         if (NavigationContext.TryGet(out _stateInfo))
         {
@@ -178,7 +185,7 @@ public abstract class RunReviveScreen : Slice
         // The offer's time runs while it stands on the screen. A tap meant for its button while it still pops up
         // must not decline it, and the frame in which its pictures first load, which a slow machine may take a second
         // or two over, must not eat the ring before the player has seen it.
-        if (!HasBeenFullyShown)
+        if (!_isStanding)
             return;
 
         var seconds = MathF.Min(ZelvanTime.unscaledDeltaTime, LongestCountedFrameSeconds);
@@ -190,6 +197,20 @@ public abstract class RunReviveScreen : Slice
         if (_autoDismissTime >= _timeToAutoDismiss)
             Dismiss();
         _autoDismissTime += seconds;
+    }
+
+    public override void ViewFullyShown()
+    {
+        base.ViewFullyShown();
+        _isStanding = true;
+        HoldSpendingButtons(false);
+    }
+
+    /// <summary>A held button still stops taps, so that none falls through to the dim and declines.</summary>
+    private void HoldSpendingButtons(bool hold)
+    {
+        foreach (var button in SpendingButtons)
+            (button.GetComponent<CanvasGroup>() ?? button.AddComponent<CanvasGroup>()).Interactable = !hold;
     }
 
     public override void PrepareHide()
@@ -213,7 +234,7 @@ public abstract class RunReviveScreen : Slice
     /// <summary>Bound to the key button.</summary>
     public void ReviveWithKeys()
     {
-        if (_countdownPaused || IsAnswered || _stateInfo is not { } offer)
+        if (!_isStanding || _countdownPaused || IsAnswered || _stateInfo is not { } offer)
             return;
 
         _countdownPaused = true;
