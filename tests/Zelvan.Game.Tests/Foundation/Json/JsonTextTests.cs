@@ -64,7 +64,7 @@ public sealed class JsonTextTests : IDisposable
         var line = Assert.Single(_world.Log);
         Assert.Equal((ConsoleLevel.Error, ""), (line.Level, line.StackTrace));
         Assert.Contains(
-            $"Failed to parse Json of profile/wallet.json at index {index} / {text.Length}: {fault}",
+            $"Failed to parse Json at index {index} / {text.Length} of profile/wallet.json: {fault}",
             line.Message
         );
     }

@@ -98,7 +98,7 @@ public static class JsonParser
     {
         (_lastErrorIndex, _lastDecode) = (index, json);
         AppLegacyLoggers.Instance.Json.ErrorFormat(
-            "Failed to parse Json{5} at index {0} / {1}{6} \n\"{2}\" --> \"{3}\" <-- \"{4}\"",
+            "Failed to parse Json at index {0} / {1}{5}{6} \n\"{2}\" --> \"{3}\" <-- \"{4}\"",
             index,
             json.Length,
             Cut(json, index - ParseErrorContextSize, index),
