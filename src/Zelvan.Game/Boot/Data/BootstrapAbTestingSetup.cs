@@ -20,6 +20,7 @@ public sealed class BootstrapAbTestingSetup : LoggedBootstrapExecuteable
             settings,
             AppManagers.Auth.TokenProvider,
             AppCore.Network.HttpRequester,
+            // Warnings pass too: a damaged cache of the answer is kept aside, and that is told as a warning.
             new Log(LogChannels.Console("ab_testing", LogLevel.Error | LogLevel.Warning)),
             AppCore.PersistentPath
         );

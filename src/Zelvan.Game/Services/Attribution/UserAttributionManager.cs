@@ -47,6 +47,8 @@ public sealed class UserAttributionManager : Singleton<UserAttributionManager>
             throw Failure("User Id passed is empty. Abort!", logger.Error);
 
         _provider.Initialize(configuration, user);
+        // A desktop hands a link only to a new launch, so the launch link is the one there is; a system that hands
+        // links to a running game passes each to ReceiveDeepLink.
         if (Host.LaunchUrl is not "" and var link)
         {
             ApplicationLaunchAttributionData = ResolveAttributionData(link);

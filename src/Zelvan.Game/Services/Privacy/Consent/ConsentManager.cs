@@ -176,6 +176,8 @@ public sealed class ConsentManager(LocalStorageResolver localResolver)
                 if (await resolver.Resolve(token) is not { } found)
                     continue;
 
+                // An import that cannot be written is still the player's answer: it is kept for this launch, and
+                // the next save writes it.
                 if (resolver.ShouldMigrate)
                 {
                     _data = found;
