@@ -4,7 +4,9 @@ namespace Tavlo.Engine.Platform;
 
 /// <summary>
 /// Keeps the console log in a folder. A full file takes the place of the one before it, so the two never hold much
-/// more than twice the limit. Each line is on disk when its call returns.
+/// more than twice the limit. Each line is on disk when its call returns, or counted as lost: a disk that refused
+/// lines is tried again with the next one, and the first line it takes again is preceded by how many were lost.
+/// The folder is never made here: whoever owns it makes it, and one moved away is not made anew by its name.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -14,10 +16,11 @@ public sealed class LogFile : IDisposable
 
     private readonly Lock _gate = new();
     private string _folder;
-
-    /// <summary>The folder once made or found: one moved away under the game is not made anew by its name.</summary>
-    private string? _madeFolder;
     private readonly long _limitBytes;
+
+    // The lines that the disk refused since it last took one, and why it refused the last of them.
+    private int _lostLines;
+    private string _lostBecause = "";
 
     public LogFile(string folder, long limitBytes = DefaultLimitBytes)
     {
@@ -38,27 +41,41 @@ public sealed class LogFile : IDisposable
 
     public void Dispose() => ConsoleLog.LineWritten -= Write;
 
+    /// <summary>Whether the file is empty or ends with a whole line, which a write that the disk cut short does not.</summary>
+    private static bool EndsALine(string path)
+    {
+        if (!File.Exists(path))
+            return true;
+        using var file = File.OpenRead(path);
+        if (file.Length == 0)
+            return true;
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() == '\n';
+    }
+
     private void Write(ConsoleLine line)
     {
         var time = DateTime.UtcNow.ToString("u", CultureInfo.InvariantCulture);
-        var text = line.StackTrace.Length > 0 ? line.StackTrace : line.Message;
+        var text = ConsoleLog.Printable(line.StackTrace.Length > 0 ? line.StackTrace : line.Message);
         lock (_gate)
         {
+            var entry = $"{time} {line.Level}: {text}\n";
+            if (_lostLines > 0)
+                entry =
+                    $"{time} Warning: Lines before this one could not be written ({_lostLines}): {_lostBecause}\n{entry}";
             try
             {
-                if (_madeFolder != _folder)
-                {
-                    Directory.CreateDirectory(_folder);
-                    _madeFolder = _folder;
-                }
                 var path = Path.Combine(_folder, FileName);
                 if (new FileInfo(path) is { Exists: true } file && file.Length >= _limitBytes)
                     File.Move(path, Path.Combine(_folder, PreviousFileName), overwrite: true);
-                File.AppendAllText(path, $"{time} {line.Level}: {text}\n");
+                File.AppendAllText(path, _lostLines > 0 && !EndsALine(path) ? "\n" + entry : entry);
+                _lostLines = 0;
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
                 // A full disk must not make logging throw. The line has still reached the other listeners.
+                _lostLines++;
+                _lostBecause = ConsoleLog.Printable(error.Message);
             }
         }
     }

@@ -54,7 +54,7 @@ public sealed class Terminal
 
         var end = line.Message.IndexOfAny(['\r', '\n']);
         var text = end < 0 ? line.Message : line.Message[..end];
-        return $"{line.Level.ToString().ToLowerInvariant()}: {text}";
+        return $"{line.Level.ToString().ToLowerInvariant()}: {ConsoleLog.Printable(text)}";
     }
 
     private static string Details() =>

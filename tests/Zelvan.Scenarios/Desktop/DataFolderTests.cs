@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Desktop;
 using Zelvan.Desktop.Hosting;
@@ -63,6 +64,26 @@ public sealed class DataFolderTests
 
         Assert.False(File.Exists(earlier));
         Assert.True(File.Exists(kept));
+    }
+
+    [Fact]
+    public void A_new_folder_is_the_game_s_even_when_a_line_is_logged_before_it_is_claimed()
+    {
+        using var parent = new TempFolder();
+        var path = parent.PathOf("saves");
+        using var log = new LogFile(path);
+        ConsoleLog.Info("before the claim");
+
+        using (var made = new DataFolder(path))
+        {
+            Assert.True(made.IsMadeByTheGame);
+            ConsoleLog.Info("after the claim");
+        }
+
+        var written = File.ReadAllText(Path.Combine(path, LogFile.FileName));
+        Assert.Contains("Lines before this one could not be written", written);
+        Assert.DoesNotContain("before the claim", written);
+        Assert.Contains("Info: after the claim\n", written);
     }
 
     [Fact]
