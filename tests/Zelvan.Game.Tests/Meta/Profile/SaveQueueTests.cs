@@ -2,6 +2,7 @@ using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Profile.Models;
 using Zelvan.Game.Meta.Profile.Providers;
 using Zelvan.Game.Meta.Profile.Saving;
+using Zelvan.Game.Tests.Services;
 
 namespace Zelvan.Game.Tests.Meta.Profile;
 
@@ -177,6 +178,52 @@ public sealed class SaveQueueTests : IDisposable
         Assert.Equal([false], _outcomes);
         Assert.True(_profile.Settings.Dirty);
         Assert.Equal(reported, _world.Log.Any());
+    }
+
+    [Fact]
+    public void A_disk_that_stays_full_is_logged_with_its_cause_once_then_briefly_at_each_retry_and_once_when_it_holds()
+    {
+        var channel = new LinesChannel();
+        var queue = new ProfileSaveProcessor(_writes, null, () => false, new Log(channel), () => true);
+        var settings = _profile.Settings;
+        settings.MarkAsDirty();
+        queue.EnqueueLocalSave(settings);
+        queue.Update();
+
+        for (var retry = 0; retry < 3; retry++)
+        {
+            if (retry > 0)
+            {
+                _world.StepSeconds(11);
+                queue.Update();
+            }
+            FinishWrite(queue, Failure("no space"));
+            FinishWrite(queue, Failure("no space"));
+        }
+        _world.StepSeconds(11);
+        queue.Update();
+        FinishWrite(queue);
+
+        Assert.Equal(
+            [
+                "E [ProfileSaveProcessor]::Write Locally Failed::SettingsModel - IOException: failed",
+                $"I [ProfileSaveProcessor]::Writing again what failed: {settings.FileName}",
+                $"I [ProfileSaveProcessor]::Writing again what failed: {settings.FileName}",
+                $"I [ProfileSaveProcessor]::Writing again what failed: {settings.FileName}",
+                $"I [ProfileSaveProcessor]::Writes hold again, {settings.FileName} the first",
+            ],
+            channel.Lines
+        );
+        Assert.False(settings.Dirty);
+    }
+
+    private void FinishWrite(ProfileSaveProcessor queue, Exception? error = null)
+    {
+        if (error is null)
+            _writes.Running.SetResult();
+        else
+            _writes.Running.SetException(error);
+        queue.Update();
     }
 
     private static Exception Failure(string kind) =>

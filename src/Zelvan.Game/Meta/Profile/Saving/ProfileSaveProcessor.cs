@@ -52,6 +52,10 @@ public sealed class ProfileSaveProcessor(
     private readonly HashSet<ModelBase> _failed = [];
     private long _lastRetryOfFailed;
 
+    // Why writes fail since the last one held, or null while they hold: a disk that stays full is logged once, not at
+    // every try.
+    private string? _failingBecause;
+
     /// <summary>True when the model was written, false when that failed twice.</summary>
     public event Action<ModelBase, bool>? OnModelSaved;
 
@@ -334,6 +338,7 @@ public sealed class ProfileSaveProcessor(
         {
             Advance(model, request.WrittenRevision);
             _failed.Remove(model);
+            ReportRecovery(model);
             RetryFailed();
         }
         OnModelSaved?.Invoke(model, request.Status == SaveStatus.Completed);
@@ -349,9 +354,13 @@ public sealed class ProfileSaveProcessor(
             return;
 
         _lastRetryOfFailed = Host.Clock.GetTimestamp();
-        foreach (var model in _failed)
-            if (model.Dirty)
-                EnqueueLocalSave(model);
+        var retried = _failed.Where(model => model.Dirty).ToList();
+        if (retried.Count > 0)
+            logger.Info(
+                $"[ProfileSaveProcessor]::Writing again what failed: {string.Join(", ", retried.Select(model => model.FileName))}"
+            );
+        foreach (var model in retried)
+            EnqueueLocalSave(model);
         _failed.Clear();
     }
 
@@ -369,14 +378,30 @@ public sealed class ProfileSaveProcessor(
             OnRemoteSaved?.Invoke(request.Status == SaveStatus.Completed);
     }
 
+    /// <summary>
+    /// The first failure of a row, and each new cause in it, is logged with its cause; the others only by the retries
+    /// that follow them, since a disk that stays full fails every model at every try.
+    /// </summary>
     private void ReportLocalFailure(ModelBase model, Exception error)
     {
-        var message = $"[ProfileSaveProcessor]::Write Locally Failed::{model.GetCachedType().Name}";
+        if (_failingBecause == error.Message)
+            return;
 
-        // A full disk is the player's to mend, not ours.
+        _failingBecause = error.Message;
+        var message = $"[ProfileSaveProcessor]::Write Locally Failed::{model.GetCachedType().Name}";
+        // A full disk is the player's to mend, not ours, and its stack trace tells nothing.
         if (error.Message.Length > 0 && !IsDiskFull(error))
             CrashReportWrapper.LogZelvanException(message, error);
-        logger.Error($"{message} - {error}");
+        logger.Error($"{message} - {error.GetType().Name}: {error.Message}");
+    }
+
+    private void ReportRecovery(ModelBase model)
+    {
+        if (_failingBecause is null)
+            return;
+
+        _failingBecause = null;
+        logger.Info($"[ProfileSaveProcessor]::Writes hold again, {model.FileName} the first");
     }
 }
 
