@@ -21,7 +21,8 @@ public sealed class BootstrapAdManager : LoggedBootstrapExecuteable
         var privacy = AppManagers.DataProtection;
         var profile = AppManagers.Profiles.Current;
         var created = profile.Identity.CreationDate;
-        var lifetime = (int)(AppCore.Time.UTCTime - created).TotalSeconds;
+        // In seconds, which a clock set decades ahead would take past a 32-bit number, or one set back below zero.
+        var lifetime = (int)Math.Clamp((AppCore.Time.UTCTime - created).TotalSeconds, 0, int.MaxValue);
         var user = new AdUserData(
             profile.Identity.ProfileID,
             profile.Stats.TotalRuns,

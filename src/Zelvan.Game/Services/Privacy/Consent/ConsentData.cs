@@ -10,6 +10,12 @@ public sealed class ConsentData
 
     private const int NoAge = -1;
 
+    /// <summary>
+    /// The oldest that a player is taken to be, which is also the most that the advert layer accepts: a clock set far
+    /// ahead counts the years since the age was given up past any life.
+    /// </summary>
+    public const int MaximumAge = 200;
+
     public int? Age;
 
     /// <summary>In UTC. The age keeps counting up from here.</summary>
@@ -33,17 +39,22 @@ public sealed class ConsentData
                 GdprConsent = gdprConsent,
             };
 
-    /// <summary>The declared age plus the whole years since; -1 without an age.</summary>
+    /// <summary>
+    /// The declared age plus the whole years since, at most <see cref="MaximumAge"/>; -1 without an age. A clock set
+    /// back before the age was given makes no one younger than they said they were.
+    /// </summary>
     public int GetCalculatedAge()
     {
-        if (Age is not { } age || RegistrationDate is not { } registered)
-            return Age ?? NoAge;
+        if (Age is not { } age)
+            return NoAge;
+        if (RegistrationDate is not { } registered)
+            return Math.Clamp(age, 0, MaximumAge);
 
         var now = Host.UtcNow;
         var years = now.Year - registered.Year;
         if (registered.Date > now.AddYears(-years))
             years--;
-        return age + years;
+        return (int)Math.Clamp((long)age + Math.Max(years, 0), 0, MaximumAge);
     }
 
     public bool IsCoppaUser() => GetCalculatedAge() < SafeAgeForAdvertisingNonCoppa;
