@@ -175,7 +175,10 @@ public sealed class DesktopGame : IDisposable
             _nextHurriedPicture = pacer.Now + HurriedPictureSpacing;
     }
 
-    /// <summary>A second signal ends the process at once, in case the game hangs.</summary>
+    /// <summary>
+    /// The game quits as the player's quit would, saving, even when a system alert holds it. A second signal ends the
+    /// process at once, in case the game hangs.
+    /// </summary>
     private PosixSignalRegistration QuitOn(PosixSignal signal) =>
         PosixSignalRegistration.Create(
             signal,
@@ -183,6 +186,7 @@ public sealed class DesktopGame : IDisposable
             {
                 context.Cancel = !_host.QuitRequested;
                 _host.QuitRequested = true;
+                _host.CloseAlert();
             }
         );
 

@@ -11,8 +11,13 @@ namespace Zelvan.Desktop.Hosting;
 /// <summary>The real machine, as the game sees it.</summary>
 internal sealed unsafe class DesktopHost : HostPlatform
 {
+    // How long a quit waits at most for the system to close the alert that holds the game.
+    private const int AlertCloseTries = 50;
+    private static readonly TimeSpan AlertCloseSpacing = TimeSpan.FromMilliseconds(100);
+
     private readonly GlWindow _window;
     private readonly Queue<(Alert Alert, Action OnConfirmed)> _alerts = [];
+    private volatile bool _showingAlert;
     private string _privateClipboard = "";
 
     public DesktopHost(GlWindow window, HostFolders folders)
@@ -109,14 +114,42 @@ internal sealed unsafe class DesktopHost : HostPlatform
             .Select(adapter => LinkOf(adapter.NetworkInterfaceType))
             .FirstOrDefault(link => link != NetworkLink.Loopback, NetworkLink.Loopback);
 
-    /// <summary>The system's dialog blocks, so it is shown between frames.</summary>
+    /// <summary>The system's dialog blocks, so it is shown between frames; none once the game is to quit.</summary>
     public void ShowWaitingAlerts()
     {
-        while (_alerts.TryDequeue(out var waiting))
+        while (!QuitRequested && _alerts.TryDequeue(out var waiting))
         {
-            _window.ShowAlert(waiting.Alert);
+            _showingAlert = true;
+            try
+            {
+                _window.ShowAlert(waiting.Alert);
+            }
+            finally
+            {
+                _showingAlert = false;
+            }
             waiting.OnConfirmed();
         }
+    }
+
+    /// <summary>
+    /// Closes the alert that holds the game, if one does, so that a quit asked for meanwhile goes on. Any thread. A box
+    /// that the system has yet to show when asked is closed once it is there.
+    /// </summary>
+    public void CloseAlert()
+    {
+        if (!_showingAlert)
+            return;
+
+        var window = _window.X11Window;
+        Task.Run(() =>
+        {
+            for (var tries = 0; _showingAlert && tries < AlertCloseTries; tries++)
+            {
+                AlertCloser.TryClose(window);
+                Thread.Sleep(AlertCloseSpacing);
+            }
+        });
     }
 
     protected override void ShowAlert(Alert alert, Action onConfirmed) => _alerts.Enqueue((alert, onConfirmed));

@@ -56,6 +56,10 @@ public sealed unsafe class GlWindow : IDisposable
 
     internal SDL_Window* Handle { get; }
 
+    /// <summary>The window's number on an X display; 0 where it is on none.</summary>
+    internal ulong X11Window =>
+        (ulong)SDL_GetNumberProperty(SDL_GetWindowProperties(Handle), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+
     /// <summary>Without a size, a portrait window is fitted to the display.</summary>
     public static GlWindow Open(PixelSize? size, bool fullscreen) =>
         new(

@@ -40,6 +40,34 @@ public sealed class WindowTests
         Assert.InRange(graphics.ShaderLevel, 33, 99);
     }
 
+    /// <summary>The system's alert holds the game's only thread, yet a signal quits the game as the player's quit would.</summary>
+    [WindowFact]
+    public async Task A_signal_quits_the_game_properly_while_a_system_alert_holds_it()
+    {
+        using var data = new TempFolder();
+        var folder = data.FullPath;
+
+        var confirmed = await new ChildProcess { TimeLimit = TimeSpan.FromMinutes(1) }.Run(() =>
+        {
+            using var game = new DesktopGame(new DesktopOptions(folder) { Size = new PixelSize(400, 400) });
+            new SceneObject().AddComponent<Witness>();
+            var confirmed = false;
+            Host.ShowAlert(new Alert("Held by an alert", "Only a signal closes this.", "Ok"), () => confirmed = true);
+            var self = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+            // The box is a window of its own on the display, once the first frame has passed.
+            var signal = Process.Start(
+                "sh",
+                $"-c \"until xwininfo -root -tree | grep -q 'Held by an alert'; do sleep 0.2; done; kill -TERM {self}\""
+            );
+            game.Run();
+            signal.WaitForExit();
+            return confirmed;
+        });
+
+        Assert.True(confirmed);
+        Assert.Equal(1, new Preferences(data.PathOf("preferences.json")).GetInt("quit"));
+    }
+
     [Fact]
     public async Task A_start_that_cannot_work_says_why()
     {
