@@ -75,6 +75,8 @@ public abstract class SkinnableItemDetailsWidget : Component
     [Authored]
     private CrewMultiplierWidget? _crewMultiplierWidget;
 
+    // The view's own camera draws the model into the card, under the card's other elements, so none of them needs a
+    // canvas of its own in front of the model.
     private ScheduledPromotionData? _promotionData;
     private NonConsumableItemSkinButton[] _skinButtons = [];
 

@@ -149,6 +149,8 @@ public abstract class SkinnableItemPanel : TabbedPanel
         InitializeDetailsPanel(_itemGrid.HighlightedItem);
         UpdateTabNotification();
         _hasBeenShown = true;
+        // Before the concrete page clears its tab badge and takes its listeners: choosing needs neither, and that
+        // badge watches other news than the items' own.
         if (_parentSlice is { HasBeenPrepared: false } parent)
             parent.OnPrepareShow += ChooseFirstItemOnce;
         else

@@ -22,6 +22,7 @@ public abstract class BaseMainMenuSlice : Slice
     /// <summary>Bound to the menu's start control.</summary>
     public virtual void StartRun()
     {
+        // Play, or the key that presses it, can come again while the menu gives way to a run: that run goes on.
         if (AppManagers.CoreRunner.IsInActiveRun)
             return;
 

@@ -22,6 +22,7 @@ namespace Zelvan.Game.UI.Menu.Settings;
 /// </summary>
 public sealed class ChangeMusicSlice : Slice
 {
+    /// <summary>Unlike the other pickers' rows, a tune's row is a toggle of the radio group, which keeps one chosen.</summary>
     [Authored]
     private SettingsRadioChoiceWidget _settingsTemplate = null!;
 

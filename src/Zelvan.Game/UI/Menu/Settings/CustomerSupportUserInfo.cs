@@ -67,6 +67,7 @@ public static class CustomerSupportUserInfo
         Append($"Tavlo Engine Version: {typeof(ContentLibrary).Assembly.GetName().Version}");
         Append(Format("Native Platform: {0}", RuntimeInformation.RuntimeIdentifier));
         Breakline();
+        // A desktop build comes from no store that could be named here.
         Append("Installer Name: ");
         Append(Format("Install Mode: {0}", "Standalone"));
         Breakline();

@@ -354,6 +354,8 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
             return;
         chosen.SetUpgradePurchaseState(board.IsUpgradeOwned(SelectedSkin));
         chosen.SetUpgradeOn(board.IsUpgradeOn(SelectedSkin));
+        chosen.NotificationNode?.CheckForNotifications();
+        // A model still loading takes the switched-on upgrades when it has loaded.
         if (!IsLoaded)
             return;
         _characterModel.ShowHoverboardWithUpgrades(board.GetActiveUpgrades());
@@ -362,6 +364,5 @@ public sealed class BoardDetailsWidget : SkinnableItemDetailsWidget
             _characterModel.PlayHoverboardPreviewAnimation(_lastAddedUpgrade);
         else
             _characterModel.PlayHoverboardPreviewAnimation();
-        chosen.NotificationNode?.CheckForNotifications();
     }
 }
