@@ -248,6 +248,24 @@ public sealed class AchievementTests
             Assert.Equal((daily.RewardTiers.Count, 1), (claims.Progress, whole.Progress));
         });
 
+    // Their texts name a total ("rewards to claim: 5"), so collecting a tier must not start the count again.
+    [Fact]
+    public Task The_daily_challenge_counts_run_on_over_a_collected_tier() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var claims = Get(AchievementData.DailyChallengeClaim);
+            var whole = Get(AchievementData.DailyChallengeComplete);
+            Assert.True(claims.KeepsProgressBetweenTiers() && whole.KeepsProgressBetweenTiers());
+
+            var daily = AppManagers.Challenges.GetChallenge("dailyChallenge")!;
+            AppManagers.Challenges.MarkTierAsClaimed(daily, daily.RewardTiers[0], 0, eliteTiers: false, groupId: -1);
+            AppManagers.Challenges.MarkTierAsClaimed(daily, daily.RewardTiers[1], 1, eliteTiers: false, groupId: -1);
+            Manager.CollectAchievement(claims);
+
+            Assert.Equal((1, 2, claims.TierGoals[1]), (claims.CurrentTier, claims.Progress, claims.Goal));
+        });
+
     [Fact]
     public Task A_trophy_set_is_collected_again_for_each_tier() =>
         GameInstall.Play(async game =>
