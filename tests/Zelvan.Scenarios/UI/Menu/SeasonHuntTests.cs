@@ -81,7 +81,7 @@ public sealed class SeasonHuntTests
             await game.Tap("Hunts");
             await game.Wait(ViewConfigIds.UiSeasonHuntView);
             await game.Tap("Claim!");
-            await game.Wait("Hold, then let go to open");
+            await game.Wait("Click or press Enter to open");
             // The box opens as it is claimed; its view only shows what came out.
             var gained = Wallet(CurrencyType.Hoverboards) - boards;
             Assert.True(gained > 0);
