@@ -41,6 +41,13 @@ public sealed class LogFile : IDisposable
 
     public void Dispose() => ConsoleLog.LineWritten -= Write;
 
+    /// <summary>
+    /// Why what stands at the log's path is not written to, or null when it is a file or nothing: a link may lead to
+    /// a file of someone else's, and a named pipe would hold the game until something reads it.
+    /// </summary>
+    public static string? WhyNoLog(string path) =>
+        new FileInfo(path).LinkTarget is not null ? "it is a link" : EntryKinds.WhyNoFile(path);
+
     /// <summary>Whether the file is empty or ends with a whole line, which a write that the disk cut short does not.</summary>
     private static bool EndsALine(string path)
     {
@@ -66,6 +73,8 @@ public sealed class LogFile : IDisposable
             try
             {
                 var path = Path.Combine(_folder, FileName);
+                if (WhyNoLog(path) is { } why)
+                    throw new IOException($"{path} is not written to: {why}.");
                 if (new FileInfo(path) is { Exists: true } file && file.Length >= _limitBytes)
                     File.Move(path, Path.Combine(_folder, PreviousFileName), overwrite: true);
                 File.AppendAllText(path, _lostLines > 0 && !EndsALine(path) ? "\n" + entry : entry);

@@ -92,7 +92,30 @@ public sealed class DataFolder : IDisposable
         }
         _claimIdentity = FolderClaim.IdentityOf(_claim.SafeFileHandle);
 
+        KeepLogsAside();
         SweepBufferFiles();
+    }
+
+    /// <summary>
+    /// A link, a folder or a pipe where the log belongs, which the log does not write to, is moved aside, so that the
+    /// log has its place again and what the link leads to stays untouched.
+    /// </summary>
+    private void KeepLogsAside()
+    {
+        foreach (var name in (string[])[LogFile.FileName, LogFile.PreviousFileName])
+        {
+            var path = Path.Combine(FullPath, name);
+            if (LogFile.WhyNoLog(path) is not { } why)
+                continue;
+            try
+            {
+                ConsoleLog.Warning($"{path} was moved to {FileStorage.SetAsidePath(path)}: {why}");
+            }
+            catch (IOException error)
+            {
+                ConsoleLog.Warning($"{error.Message} The log is not kept.");
+            }
+        }
     }
 
     /// <summary>

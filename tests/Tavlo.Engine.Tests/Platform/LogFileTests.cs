@@ -61,4 +61,17 @@ public sealed class LogFileTests
         Assert.EndsWith("Info: after 1", lines[2]);
         Assert.EndsWith("Info: after 2", lines[3]);
     }
+
+    [Fact]
+    public void A_link_in_the_log_s_place_is_not_written_through()
+    {
+        using var folder = new TempFolder();
+        var theirs = folder.Write("theirs/thesis.txt", "the player's own");
+        File.CreateSymbolicLink(Path.Combine(folder.FullPath, LogFile.FileName), theirs);
+
+        using (new LogFile(folder.FullPath))
+            ConsoleLog.Info("a line");
+
+        Assert.Equal("the player's own", File.ReadAllText(theirs));
+    }
 }

@@ -87,6 +87,24 @@ public sealed class DataFolderTests
     }
 
     [Fact]
+    public void A_link_where_the_log_belongs_is_kept_aside_and_what_it_leads_to_stays_untouched()
+    {
+        using var outside = new TempFolder();
+        var theirs = outside.Write("thesis.txt", "the player's own");
+        using var data = new TempFolder();
+        var path = data.PathOf(LogFile.FileName);
+        File.CreateSymbolicLink(path, theirs);
+
+        using (var log = new LogFile(data.FullPath))
+        using (new DataFolder(data.FullPath))
+            ConsoleLog.Info("after the claim");
+
+        Assert.Equal("the player's own", File.ReadAllText(theirs));
+        Assert.Equal(theirs, new FileInfo(path + ".damaged").LinkTarget);
+        Assert.Contains("Info: after the claim\n", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void A_lock_file_deleted_under_a_running_game_still_refuses_a_second_and_is_taken_again()
     {
         using var data = new TempFolder();
