@@ -77,8 +77,9 @@ public sealed class DataFolder : IDisposable
         _folderIdentity = FolderClaim.IdentityOf(FullPath);
 
         _lockPath = Path.Combine(FullPath, LockFile);
-        // A folder in the lock's place is no game's claim, and would say "already running" at every launch.
-        if (Directory.Exists(_lockPath))
+        // A folder in the lock's place is no game's claim, and would say "already running" at every launch; a link
+        // would have the game create or lock a file outside the folder.
+        if (Directory.Exists(_lockPath) || new FileInfo(_lockPath).LinkTarget is not null)
             FileStorage.SetAsidePath(_lockPath);
 
         try

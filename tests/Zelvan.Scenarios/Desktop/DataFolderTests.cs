@@ -50,6 +50,23 @@ public sealed class DataFolderTests
     }
 
     [Fact]
+    public void A_link_in_the_place_of_the_lock_is_kept_aside_and_leads_nowhere_new()
+    {
+        using var outside = new TempFolder();
+        var nowhere = outside.PathOf("not-yet.txt");
+        using var data = new TempFolder();
+        File.CreateSymbolicLink(data.PathOf("instance.lock"), nowhere);
+
+        using (new DataFolder(data.FullPath))
+        {
+            Assert.Equal(nowhere, new FileInfo(data.PathOf("instance.lock.damaged")).LinkTarget);
+            Assert.Null(new FileInfo(data.PathOf("instance.lock")).LinkTarget);
+            Assert.Throws<StartupException>(() => new DataFolder(data.FullPath));
+        }
+        Assert.False(File.Exists(nowhere));
+    }
+
+    [Fact]
     public void A_folder_that_the_game_made_loses_what_earlier_versions_left_as_well()
     {
         using var parent = new TempFolder();
