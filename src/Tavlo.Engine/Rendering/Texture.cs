@@ -30,7 +30,8 @@ public class Texture(int width, int height) : DataAsset
 
     /// <summary>
     /// Whether the picture is kept here as well as on the device. One that is not, such as a page of the atlas, holds
-    /// what is written only until the device takes it, and cannot be read back here.
+    /// what is written only until the device takes it, and cannot be read back here. What was never written is
+    /// undefined there, so whatever draws it reads only what it wrote.
     /// </summary>
     public bool KeepsPixels { get; init; } = true;
 

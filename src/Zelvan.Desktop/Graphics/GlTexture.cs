@@ -30,9 +30,11 @@ internal sealed unsafe class GlTexture : IDisposable
         );
         // What is kept only on the device arrives as written rectangles, at the first binding.
         texture.OpenDeviceCopy();
+        // One kept only on the device, such as a page of the atlas, is read only where it was written: clearing the rest
+        // would upload a whole page before its first picture.
         if (texture.HasPixels)
             Upload(texture, 0, texture.Height);
-        else
+        else if (texture.KeepsPixels)
             Clear(texture);
         texture.TakeChangedRows();
 
