@@ -27,6 +27,13 @@ internal sealed class ComponentTraits
 {
     private static readonly ConcurrentDictionary<Type, ComponentTraits> Known = new();
 
+    // Looked up by name: listing all the methods of a type keeps an object for each of them for good, which at the
+    // menu came to some 30,000 more.
+    private static readonly (Callback Callback, string Method)[] Callbacks =
+    [
+        .. Enum.GetValues<Callback>().Select(callback => (callback, "On" + callback)),
+    ];
+
     private readonly int _overridden;
 
     private ComponentTraits(Type type)
@@ -34,11 +41,11 @@ internal sealed class ComponentTraits
         const BindingFlags Declared = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var level = type; level != typeof(Component); level = level.BaseType!)
         {
-            foreach (var method in level.GetMethods(Declared))
+            foreach (var (callback, name) in Callbacks)
             {
-                var overridesCallback = method.GetBaseDefinition().DeclaringType == typeof(Component);
-                if (overridesCallback && Enum.TryParse<Callback>(method.Name.AsSpan("On".Length), out var callback))
-                    _overridden |= 1 << (int)callback;
+                foreach (var method in level.GetMember(name, MemberTypes.Method, Declared))
+                    if (((MethodInfo)method).GetBaseDefinition().DeclaringType == typeof(Component))
+                        _overridden |= 1 << (int)callback;
             }
         }
 
