@@ -23,6 +23,7 @@ public sealed class AppCore
     /// <summary>Whether the profile and downloaded content are stored encrypted.</summary>
     public static readonly bool EncryptionSupported = true;
 
+    // The engine's log attaches a stack trace only to a logged exception, so plain lines need no setting for it.
     private AppCore()
     {
         var language = Language.DeviceCultureInfo.Name.ToLowerInvariant();

@@ -117,6 +117,7 @@ public sealed class HttpClientNetworkCheck(Uri pollingSite, AppLifeCycle lifeCyc
             return false;
         }
 
+        // Kept in UTC, as the server clock takes every server time it is given.
         _lastServerTime = response?.Headers.Date?.UtcDateTime ?? _lastServerTime;
         SetAvailableAs(response?.StatusCode < HttpStatusCode.InternalServerError);
         return IsAvailable;

@@ -76,14 +76,14 @@ public sealed class SessionManager
 
     private void OnAppQuit()
     {
+        if (_hasStarted)
+            AdsWatcher.SessionEnd();
         if (AppCore.Instance.LifeCycle is { } lifeCycle)
         {
             lifeCycle.OnApplicationQuitEvent -= OnAppQuit;
             lifeCycle.OnApplicationFocusEvent -= OnAppFocus;
         }
 
-        if (_hasStarted)
-            AdsWatcher.SessionEnd();
         AdsWatcher.Destroy();
         ViewWatcher.Destroy();
     }

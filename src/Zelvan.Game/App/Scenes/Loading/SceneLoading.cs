@@ -52,9 +52,10 @@ public sealed class SceneLoading
     private async void Change(Request request)
     {
         var travel = new Travel(Host.Clock.GetTimestamp(), ThemeSystem.Instance.CurrentCity);
+        Host.BackgroundLoadingPriority = BackgroundLoadingPriority.High;
+        // Cancelled but not disposed: the change that it stops still reads its token on the way out.
         _source?.Cancel();
         var source = _source = new();
-        Host.BackgroundLoadingPriority = BackgroundLoadingPriority.High;
         Loading = true;
         NativeLoadingScreen.Instance.ShowWith(request.Screen);
 
@@ -111,15 +112,16 @@ public sealed class SceneLoading
 
     private async Task Recover(Request failed, Travel travel, Exception exception, bool wasReplaced)
     {
-        CrashReportWrapper.LogZelvanException("SceneLoading Failed", exception);
         if (wasReplaced)
         {
             // The newer change owns the screen now, and a fallback would cancel it in turn.
+            CrashReportWrapper.LogZelvanException("SceneLoading Failed", exception);
             failed.OnFailure?.Invoke();
             return;
         }
 
         ClearViews();
+        CrashReportWrapper.LogZelvanException("SceneLoading Failed", exception);
         if (
             !failed.IsFallback
             && failed.Data?.Get<ChallengeInfo>() is { } challenge
