@@ -121,6 +121,7 @@ public abstract class SingletonBehaviour<T> : SingletonBehaviour
         }
         else
         {
+            // Called directly, not looked up by name: no singleton brings a Construct of its own.
             if (Construct(typeof(T)) is { } constructed)
                 Instance = constructed;
             if (_instance == null)

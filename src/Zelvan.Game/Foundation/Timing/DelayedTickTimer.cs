@@ -14,6 +14,7 @@ public sealed class DelayedTickTimer(float targetFPS)
 
     public bool Tick()
     {
+        // In UTC, so that a change of daylight saving time neither holds the gate for an hour nor opens it at once.
         var now = Host.UtcNow;
         DeltaTime = (float)(now - _lastOpened).TotalSeconds;
         if (1f / TargetFPS > DeltaTime)
