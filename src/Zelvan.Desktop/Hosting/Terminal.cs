@@ -25,6 +25,7 @@ public sealed class Terminal
         "TopRunManager",
         "AdManager",
         "UserAttribution",
+        NoBackend.ChannelName,
     ];
 
     public const string OfflineNotice =

@@ -39,17 +39,11 @@ public sealed class AdUserDataTests
         var ads = new AdManager(new AdClassTable());
         ads.Initialize(new Log(channel), user, disableAutoAdLoading: false);
 
-        // With nothing registered, neither request service nor provider is found.
+        // With nothing registered, neither request service nor provider is found: a build without an advert network,
+        // which is told once elsewhere and is no error of this channel.
         string[] expected =
             broken.Length == 0
-                ?
-                [
-                    "E Could not find any valid provider!",
-                    "E Could not find any valid provider!",
-                    "I Initializing Ad Manager",
-                    "E Could not find any valid provider!",
-                    "E No provider found. Abort!",
-                ]
+                ? ["I Initializing Ad Manager"]
                 : [.. broken, "E Invalid user data given. Check logs for more info."];
         Assert.Equal(expected, channel.Lines);
         Assert.False(ads.IsInitialized);

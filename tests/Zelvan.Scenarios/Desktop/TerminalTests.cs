@@ -1,12 +1,13 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Desktop.Hosting;
+using Zelvan.Game.Backend.Reachability;
 
 namespace Zelvan.Scenarios.Desktop;
 
 public sealed class TerminalTests
 {
     [Fact]
-    public Task An_offline_launch_says_only_once_that_it_plays_offline_and_shows_no_stack_trace() =>
+    public Task An_offline_launch_says_only_once_that_it_plays_offline_and_logs_no_warning_for_it() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -16,9 +17,19 @@ public sealed class TerminalTests
 
             var shown = lines.Select(terminal.Format).OfType<string>().ToList();
 
-            // The log keeps the failed registration in one line: a request that cannot reach the servers has no stack
-            // worth reading.
-            Assert.Contains(lines, line => line.Source == "AuthManager" && line.Message.Contains("OfflineException"));
+            // The log keeps the failed registration in one line, told at info: a build without a backend meets it at
+            // every launch, and a request that cannot reach the servers has no stack worth reading.
+            var offline = lines.Where(line => line.Source == NoBackend.ChannelName).ToList();
+            Assert.Contains(
+                offline,
+                line => line.Message.Contains("AuthManager: Register Exception: OfflineException")
+            );
+            Assert.All(offline, line => Assert.Equal(ConsoleLevel.Info, line.Level));
+            Assert.Equal(offline.Count, offline.DistinctBy(line => line.Message).Count());
+            // What stays a warning or an error is what someone can act on, and a plain offline launch has none but the
+            // sign-in layer's own warning of a second start, which its rules keep.
+            var warnings = lines.Where(line => line.Level is ConsoleLevel.Warning or ConsoleLevel.Error);
+            Assert.All(warnings, line => Assert.Contains("Facebook SDK already initialized", line.Message));
             Assert.DoesNotContain(lines, line => line.Message.Contains("   at "));
             // What the game tells of its work, and sounds that ignore what their events carry, say nothing here.
             Assert.Contains(lines, line => line.Level == ConsoleLevel.Info);

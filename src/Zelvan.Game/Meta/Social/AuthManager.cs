@@ -2,6 +2,7 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Social.Accounts;
@@ -251,8 +252,10 @@ public sealed partial class AuthManager
         }
         catch (Exception failure)
         {
-            _logger.Error(
-                $"RefreshIdentityToken {(IsIdentityLost(failure) ? failure.GetType().Name : $"Exception {NetworkFailure.Describe(failure)}")}"
+            NoBackend.Error(
+                _logger,
+                $"RefreshIdentityToken {(IsIdentityLost(failure) ? failure.GetType().Name : $"Exception {NetworkFailure.Describe(failure)}")}",
+                ComesOfNoBackend(failure)
             );
         }
     }
@@ -265,7 +268,11 @@ public sealed partial class AuthManager
         }
         catch (Exception failure)
         {
-            _logger.Error($"WhoAmI Exception - {NetworkFailure.Describe(failure)}");
+            NoBackend.Error(
+                _logger,
+                $"WhoAmI Exception - {NetworkFailure.Describe(failure)}",
+                ComesOfNoBackend(failure)
+            );
             return AuthUser.Invalid;
         }
     }
@@ -284,9 +291,14 @@ public sealed partial class AuthManager
 
     /// <summary>An expected failure is only named; any other is shown in full.</summary>
     private void LogFailure(string operation, Exception failure, bool isExpected) =>
-        _logger.Error(
+        NoBackend.Error(
+            _logger,
             isExpected
                 ? $"{operation} {failure.GetType().Name}"
-                : $"{operation} Exception: {NetworkFailure.Describe(failure)}"
+                : $"{operation} Exception: {NetworkFailure.Describe(failure)}",
+            ComesOfNoBackend(failure)
         );
+
+    // Without a backend no account is ever registered, so none can be had or refreshed.
+    private static bool ComesOfNoBackend(Exception failure) => failure is NetworkException || IsIdentityLost(failure);
 }

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Platform;
+using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Foundation.Singletons;
 using Zelvan.Game.Services.Ads.Mediation;
@@ -39,7 +40,10 @@ public sealed class UserAttributionManager : Singleton<UserAttributionManager>
 
         _provider =
             Utils.FindValidInstance(logger, ProviderFactories)
-            ?? throw Failure("No provider found. Abort!", logger.Error);
+            ?? throw Failure(
+                "No provider found. Abort!",
+                ProviderFactories is [] ? message => NoBackend.Lacks(logger, message) : logger.Error
+            );
         var configuration =
             ProviderConfiguration.ActiveConfiguration
             ?? throw Failure("Could not find active configuration. Abort!", logger.Error);

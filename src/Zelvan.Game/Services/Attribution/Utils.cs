@@ -1,4 +1,5 @@
 using Tavlo.Engine.Platform;
+using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Services.Attribution;
@@ -46,11 +47,12 @@ public static class Utils
         if (valid is [var only])
             return only;
 
-        logger.Error(
-            valid is []
-                ? "Could not find any valid provider!"
-                : "We found multiple valid providers. This should not happen. The found types are:"
-        );
+        if (valid is [] && !factories.Any())
+            NoBackend.Lacks(logger, "Could not find any valid provider!");
+        else if (valid is [])
+            logger.Error("Could not find any valid provider!");
+        else
+            logger.Error("We found multiple valid providers. This should not happen. The found types are:");
         foreach (var provider in valid)
             logger.Error(provider.GetType().FullName!);
         return null;

@@ -3,6 +3,7 @@ using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Layer;
 using Zelvan.Game.Services.Ads.Placements;
@@ -215,16 +216,19 @@ public sealed class InterstitialTests
             Assert.Equal(0, AppManagers.Profiles.Current.AdPlacement.InterstitialViews.DailyShowCount);
             var buttons = OpenPages.Components<AdsButtonWidget>(includeInactive: true);
             Assert.DoesNotContain(buttons, button => button.SceneObject.ActiveInHierarchy);
-            // Neither request service nor provider is found; nothing else is worth a warning.
+            // Neither request service nor provider is found, which the log tells once, at info: a build without an
+            // advert network has nothing to fix, and nothing else is worth a warning.
             Assert.Equal(
                 [
-                    "AdManager: Could not find any valid provider!",
-                    "AdManager: Could not find any valid provider!",
-                    "AdManager: Could not find any valid provider!",
-                    "AdManager: No provider found. Abort!",
+                    "Offline: AdManager: Could not find any valid provider!",
+                    "Offline: AdManager: No provider found. Abort!",
                 ],
-                game.Log.Where(line => line.Level >= ConsoleLevel.Warning && line.Message.Contains("AdManager"))
+                game.Log.Where(line => line.Source == NoBackend.ChannelName && line.Message.Contains("AdManager:"))
                     .Select(line => line.Message)
+            );
+            Assert.DoesNotContain(
+                game.Log,
+                line => line.Level >= ConsoleLevel.Warning && line.Message.Contains("AdManager")
             );
         });
 

@@ -1,3 +1,5 @@
+using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Backend.Vostra.Transfer;
 using Zelvan.Game.Foundation.Logging;
 
@@ -49,7 +51,7 @@ public sealed class DefaultClientManifestManager(
         }
         catch (Exception failure)
         {
-            logger.Error($"Failed pulling client manifest: {failure.Message}");
+            NoBackend.Error(logger, $"Failed pulling client manifest: {failure.Message}", failure is NetworkException);
             throw;
         }
     }

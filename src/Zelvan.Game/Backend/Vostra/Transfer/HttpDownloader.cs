@@ -1,5 +1,6 @@
 using System.Net;
 using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Backend.Vostra.Transfer;
@@ -29,7 +30,7 @@ public sealed class HttpDownloader(Log? logger, IHttpRequester requester) : IDow
         }
         catch (NetworkException failure)
         {
-            _logger.Error($"{failed}, type: {failure.GetType().Name}, message: {failure.Message}");
+            NoBackend.Error(_logger, $"{failed}, type: {failure.GetType().Name}, message: {failure.Message}");
             throw;
         }
     }

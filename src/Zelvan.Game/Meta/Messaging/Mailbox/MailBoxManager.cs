@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Net;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Backend.Services;
 using Zelvan.Game.Backend.Services.Clients;
 using Zelvan.Game.Foundation.Logging;
@@ -116,7 +118,14 @@ public sealed class MailBoxManager
             NeedsRefresh = false;
             if (!response.IsSuccess)
             {
-                _logger.ErrorFormat(" Error fetching mail. Status Code: {0}", (int)response.StatusCode);
+                NoBackend.Error(
+                    _logger,
+                    string.Format(
+                        CultureInfo.InvariantCulture,
+                        " Error fetching mail. Status Code: {0}",
+                        (int)response.StatusCode
+                    )
+                );
                 return;
             }
             // A success whose body could not be read has no list: it cannot tell a taken claim from one still open.

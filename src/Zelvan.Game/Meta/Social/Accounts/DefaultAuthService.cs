@@ -1,3 +1,5 @@
+using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Social.Accounts.Rest;
 using Zelvan.Game.Meta.Social.Accounts.Storage;
@@ -243,8 +245,9 @@ public sealed class DefaultAuthService(
 
     private void Warn(string what, Exception failure)
     {
-        log.Warning(what);
-        log.Warning($"-- message: {failure.Message}");
+        var offline = failure is NetworkException;
+        NoBackend.Warning(log, what, offline);
+        NoBackend.Warning(log, $"-- message: {failure.Message}", offline);
     }
 
     private sealed record InternalState(

@@ -3,6 +3,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.GameData.Loading;
 using Zelvan.Game.Backend.Http;
+using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Social.Accounts;
 using Zelvan.Game.Services.Ads.CrossPromotion.Campaigns;
@@ -67,11 +68,18 @@ public sealed class CrossPromotionManager
         // Without an identity, as offline, there is nobody to ask for campaigns: one line says so.
         catch (IdentityNotAvailableException exception)
         {
-            _logger.Error($"Error During the UpdateCampaigns {exception.GetType().Name}: {exception.Message}");
+            NoBackend.Error(
+                _logger,
+                $"Error During the UpdateCampaigns {exception.GetType().Name}: {exception.Message}"
+            );
         }
         catch (Exception exception)
         {
-            _logger.Error($"Error During the UpdateCampaigns {NetworkFailure.Describe(exception)}");
+            NoBackend.Error(
+                _logger,
+                $"Error During the UpdateCampaigns {NetworkFailure.Describe(exception)}",
+                exception is NetworkException
+            );
         }
     }
 

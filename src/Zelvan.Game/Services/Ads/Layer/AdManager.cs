@@ -1,4 +1,5 @@
 using Tavlo.Engine.Platform;
+using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Services.Ads.Layer.Configuration;
 using Zelvan.Game.Services.Ads.Layer.Discovery;
@@ -85,7 +86,10 @@ public sealed class AdManager(AdClassTable? classes = null)
         logger.Info("Initializing Ad Manager");
         if (Utils.FindValidInstance<BaseAdManagerProvider>(Classes, logger, [logger]) is not { } provider)
         {
-            logger.Error("No provider found. Abort!");
+            if (Utils.HasCandidate<BaseAdManagerProvider>(Classes))
+                logger.Error("No provider found. Abort!");
+            else
+                NoBackend.Lacks(logger, "No provider found. Abort!");
             return;
         }
         if (AdConfiguration.ActiveConfiguration is not { } configuration)

@@ -1,3 +1,4 @@
+using Zelvan.Game.Backend.Reachability;
 using Zelvan.Game.Foundation.Logging;
 
 namespace Zelvan.Game.Services.Ads.Layer.Discovery;
@@ -37,7 +38,10 @@ public static class Utils
         switch (valid.Count)
         {
             case 0:
-                logger.Error("Could not find any valid provider!");
+                if (HasCandidate<T>(classes))
+                    logger.Error("Could not find any valid provider!");
+                else
+                    NoBackend.Lacks(logger, "Could not find any valid provider!");
                 return null;
             case 1:
                 return valid[0];
@@ -48,6 +52,10 @@ public static class Utils
                 return null;
         }
     }
+
+    /// <summary>Whether the table registers any concrete class derived from <typeparamref name="T"/>.</summary>
+    public static bool HasCandidate<T>(AdClassTable classes) =>
+        classes.Classes.Any(entry => IsConcrete(entry.Type) && typeof(T).IsAssignableFrom(entry.Type));
 
     /// <summary>The concrete registered classes that implement at least one of the interfaces, in table order.</summary>
     public static List<AdClass> Ads_GetAllClassesWithInterface(AdClassTable classes, Type[] interfaceTypes)
