@@ -6,16 +6,20 @@ namespace Zelvan.Scenarios.Meta.Events;
 
 public sealed class SaleScheduleTests
 {
-    /// <summary>January 2027 has four Mondays, March 2027 five; a Monday's sale runs from midnight to midnight, UTC.</summary>
+    /// <summary>
+    /// January 2027 has four Mondays, so its fourth is its last, and March 2027 five; a Monday's sale runs from midnight
+    /// to midnight, UTC.
+    /// </summary>
     [Theory]
     [InlineData("2027-01-04T09:00:00Z", "first_monday_coin_sale")]
-    [InlineData("2027-01-11T09:00:00Z", "")]
-    [InlineData("2027-01-25T23:00:00Z", "last_monday_key_sale")]
-    [InlineData("2027-03-22T09:00:00Z", "")]
+    [InlineData("2027-01-11T09:00:00Z", "second_monday_key_sale")]
+    [InlineData("2027-01-18T09:00:00Z", "third_monday_coin_sale")]
+    [InlineData("2027-01-25T23:00:00Z", "last_monday_key_sale,fourth_monday_coin_sale")]
+    [InlineData("2027-03-22T09:00:00Z", "fourth_monday_coin_sale")]
     [InlineData("2027-03-29T09:00:00Z", "last_monday_key_sale")]
     [InlineData("2027-01-05T09:00:00Z", "coin_sale")]
     [InlineData("2027-01-09T09:00:00Z", "key_sale")]
-    public Task The_shops_sales_take_turns_and_the_first_and_last_Mondays_of_a_month_have_their_own(
+    public Task The_shops_sales_take_turns_and_each_Monday_of_a_month_brings_one_back_by_its_place(
         string at,
         string sale
     ) =>
