@@ -12,10 +12,10 @@ public sealed class KindReportTests
     [Fact]
     public void The_check_lists_the_kinds_that_no_game_data_names_but_not_those_it_only_labels_or_leaves_with_a_reason()
     {
-        // A mail that asks for a region and for a payer, and an icon for a goal that no goal sets.
+        // A mail that asks for the network and for a payer, and an icon for a goal that no goal sets.
         const string Mail = """
             { "entries": { "m": { "id": "m", "startTime": "2026-01-01T00:00:00Z", "receiverRequirements": { "data": [
-              { "type": "Region", "value": "de" }, { "type": "IsPayee" } ] } } } }
+              { "type": "HasInternet" }, { "type": "IsPayee" } ] } } } }
             """;
         const string Missions = """{ "targetIconMapping": [{ "target": "CollectCoins", "icon": "icon_coins" }] }""";
 
@@ -24,7 +24,7 @@ public sealed class KindReportTests
         var unnamed = Listed(notes, Unnamed);
         Assert.Contains("RequirementType.HasReadMailId", unnamed);
         Assert.Contains("MissionTarget.CollectCoins", unnamed);
-        Assert.DoesNotContain("RequirementType.Region", unnamed);
+        Assert.DoesNotContain("RequirementType.HasInternet", unnamed);
         Assert.DoesNotContain("RequirementType.PlatformIOS", unnamed);
         Assert.Equal(["RequirementType.IsPayee"], Listed(notes, Stale));
     }

@@ -114,6 +114,22 @@ public sealed class UnusedKinds : IContentReport
         ["RequirementType.HoursFromTopRunEnd"] = TopRun,
         ["RequirementType.RankedRewardsAvailable"] = Ranked,
         ["RequirementType.IsAppInstalled"] = OtherApps,
+        ["RequirementType.City"] =
+            "the game sets it on every city challenge itself, with the city's id, so that its runs count only there",
+        ["RequirementType.HoursSinceChallengeStartPopup"] =
+            "it asks only whether a new challenge waits to be announced, which the popup that announces it asks itself",
+        ["RequirementType.PreviousGameVersion"] =
+            "this is the game's first version, so no player has come to it from an earlier one",
+        ["RequirementType.Region"] =
+            "the region is the device's own, and nothing of this game differs by it but adverts and social rewards, which this offline build lacks",
+        ["RequirementType.NoPromotionsInGroup"] =
+            "it waits for a player who owns all of a group's deals; every message of ours that speaks of a deal shows the deal, which leaves out what the player owns",
+        ["RequirementType.SelectedHoverboard"] =
+            "no challenge of ours makes the player choose among boards: Gullhaven's gives every runner its Kipper board instead",
+        ["RequirementType.UnseenQuestSection"] =
+            "only a section that adds quests as it goes has news to see, and our two sections change their quests whole",
+        ["CalendarType.Static"] =
+            "the menu shows one calendar at a time and the login calendars follow each other without a gap, so the days of a dated calendar beside them would pass unseen",
         ["EliteChallengeUnlockType.Tier"] = Ranked,
         ["EliteChallengeUnlockType.Score"] = Ranked,
         ["EliteChallengeUnlockType.MultipliedScore"] = Ranked,
