@@ -79,8 +79,9 @@ public sealed class AnimationEvent
     private static Receiver? FindReceiver((Type Type, string Name) wanted)
     {
         for (var type = wanted.Type; type is not null; type = type.BaseType)
-            foreach (var method in type.GetMethods(Declared))
-                if (method.Name == wanted.Name && method.GetParameters() is { Length: <= 1 } parameters)
+            // By name: listing all the methods of a type keeps an object for each of them for good.
+            foreach (var method in type.GetMember(wanted.Name, MemberTypes.Method, Declared).Cast<MethodInfo>())
+                if (method.GetParameters() is { Length: <= 1 } parameters)
                     return new(MethodInvoker.Create(method), parameters.FirstOrDefault()?.ParameterType);
         return null;
     }

@@ -49,9 +49,14 @@ internal readonly partial struct ReferenceReader(ContentScope scope)
     private static IEnumerable<MethodInfo> DeclaredMethodsOf(Type? type, string name) =>
         type is null
             ? []
-            : type.GetMethods(Declared)
-                .Where(method => (method.Name == name || method.Name == $"set_{name}") && !method.IsGenericMethod)
+            : NamedMethods(type, name)
+                .Concat(NamedMethods(type, $"set_{name}"))
+                .Where(method => !method.IsGenericMethod)
                 .Concat(DeclaredMethodsOf(type.BaseType, name));
+
+    // By name: listing all the methods of a type keeps an object for each of them for good.
+    private static IEnumerable<MethodInfo> NamedMethods(Type type, string name) =>
+        type.GetMember(name, MemberTypes.Method, Declared).Cast<MethodInfo>();
 
     private static object?[] DefaultsOf(IEnumerable<ParameterInfo> parameters) =>
         [.. parameters.Select(parameter => parameter.DefaultValue)];
