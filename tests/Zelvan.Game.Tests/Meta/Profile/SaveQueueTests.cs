@@ -185,7 +185,10 @@ public sealed class SaveQueueTests : IDisposable
     {
         var channel = new LinesChannel();
         var queue = new ProfileSaveProcessor(_writes, null, () => false, new Log(channel), () => true);
-        var settings = _profile.Settings;
+        var (settings, stats) = (_profile.Settings, _profile.Stats);
+        var attempt = 0;
+        // Each write's error names the buffer file of its own.
+        Exception Full() => new IOException($"No space left on device : '.zelvan-write-{++attempt}'", NoSpaceLeft);
         settings.MarkAsDirty();
         queue.EnqueueLocalSave(settings);
         queue.Update();
@@ -197,24 +200,29 @@ public sealed class SaveQueueTests : IDisposable
                 _world.StepSeconds(11);
                 queue.Update();
             }
-            FinishWrite(queue, Failure("no space"));
-            FinishWrite(queue, Failure("no space"));
+            FinishWrite(queue, Full());
+            FinishWrite(queue, Full());
         }
+        // A small file that fits does not mean that the disk has room for the rest.
+        stats.MarkAsDirty();
+        queue.EnqueueLocalSave(stats);
+        queue.Update();
+        FinishWrite(queue);
         _world.StepSeconds(11);
         queue.Update();
         FinishWrite(queue);
 
         Assert.Equal(
             [
-                "E [ProfileSaveProcessor]::Write Locally Failed::SettingsModel - IOException: failed",
+                "E [ProfileSaveProcessor]::Write Locally Failed::SettingsModel - IOException: No space left on device : '.zelvan-write-2'",
                 $"I [ProfileSaveProcessor]::Writing again what failed: {settings.FileName}",
                 $"I [ProfileSaveProcessor]::Writing again what failed: {settings.FileName}",
                 $"I [ProfileSaveProcessor]::Writing again what failed: {settings.FileName}",
-                $"I [ProfileSaveProcessor]::Writes hold again, {settings.FileName} the first",
+                $"I [ProfileSaveProcessor]::Writes hold again, {settings.FileName} the last that failed",
             ],
             channel.Lines
         );
-        Assert.False(settings.Dirty);
+        Assert.False(settings.Dirty || stats.Dirty);
     }
 
     private void FinishWrite(ProfileSaveProcessor queue, Exception? error = null)

@@ -52,9 +52,9 @@ public sealed class ProfileSaveProcessor(
     private readonly HashSet<ModelBase> _failed = [];
     private long _lastRetryOfFailed;
 
-    // Why writes fail since the last one held, or null while they hold: a disk that stays full is logged once, not at
-    // every try.
-    private string? _failingBecause;
+    // The models whose writes fail, each with the kind of fault, until a write of it holds: a disk that stays full is
+    // logged once, not at every try. Kinds, not messages, since a message names the buffer file of its write.
+    private readonly Dictionary<ModelBase, (Type, int)> _failing = [];
 
     /// <summary>True when the model was written, false when that failed twice.</summary>
     public event Action<ModelBase, bool>? OnModelSaved;
@@ -379,15 +379,17 @@ public sealed class ProfileSaveProcessor(
     }
 
     /// <summary>
-    /// The first failure of a row, and each new cause in it, is logged with its cause; the others only by the retries
-    /// that follow them, since a disk that stays full fails every model at every try.
+    /// A fault is logged with its cause when no failing model has it yet; a model that fails again as before is told
+    /// of only by the retries, since a disk that stays full fails every model at every try.
     /// </summary>
     private void ReportLocalFailure(ModelBase model, Exception error)
     {
-        if (_failingBecause == error.Message)
+        var fault = (error.GetType(), error.HResult);
+        var known = _failing.ContainsValue(fault);
+        _failing[model] = fault;
+        if (known)
             return;
 
-        _failingBecause = error.Message;
         var message = $"[ProfileSaveProcessor]::Write Locally Failed::{model.GetCachedType().Name}";
         // A full disk is the player's to mend, not ours, and its stack trace tells nothing.
         if (error.Message.Length > 0 && !IsDiskFull(error))
@@ -395,13 +397,11 @@ public sealed class ProfileSaveProcessor(
         logger.Error($"{message} - {error.GetType().Name}: {error.Message}");
     }
 
+    /// <summary>Told once, when the last of the models that failed is written.</summary>
     private void ReportRecovery(ModelBase model)
     {
-        if (_failingBecause is null)
-            return;
-
-        _failingBecause = null;
-        logger.Info($"[ProfileSaveProcessor]::Writes hold again, {model.FileName} the first");
+        if (_failing.Remove(model) && _failing.Count == 0)
+            logger.Info($"[ProfileSaveProcessor]::Writes hold again, {model.FileName} the last that failed");
     }
 }
 
