@@ -127,8 +127,16 @@ public sealed class SceneManager
         await release;
     }
 
-    /// <summary>Unloads a scene that the program opened, and not this manager.</summary>
-    public Task UnloadBuildInScene(Scene scene) => Unload(World.Current.Scenes.Find(scene.ToString()));
+    /// <summary>Unloads a scene that the program opened, and not this manager, a frame at the earliest.</summary>
+    public async Task UnloadBuildInScene(Scene scene)
+    {
+        if (World.Current.Scenes.Find(scene.ToString()) is not { } loaded)
+            return;
+
+        var unload = SceneLoader.UnloadAsync(loaded);
+        await Task.Yield();
+        await unload;
+    }
 
     /// <summary>Unloads a remotely loaded scene through its load operation and releases the operation's handle.</summary>
     public async Task UnloadAddressableScene(Scene scene)
@@ -145,9 +153,6 @@ public sealed class SceneManager
             step.Destroy();
         _assetsToDispose.Clear();
     }
-
-    private static Task Unload(LoadedScene? scene) =>
-        scene == null ? Task.CompletedTask : SceneLoader.UnloadAsync(scene);
 
     private LoadedScene? FindLoaded(Scene scene) => _operationByEnum.GetValueOrDefault(scene)?.Result;
 }
