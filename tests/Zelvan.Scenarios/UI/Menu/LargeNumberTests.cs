@@ -38,7 +38,7 @@ public sealed class LargeNumberTests
                 ("2.14b", "2.1b"),
                 (game.TextOf("TopMenuBar/Coins/Amount"), game.TextOf("TopMenuBar/Keys/Amount"))
             );
-            Assert.Matches("^[0-9]{4}$", game.TextOf("Hunts/SeasonProgress/Tier/Label"));
+            Assert.Matches(@"^\D*[0-9]{4}\D*$", game.TextOf("Hunts/SeasonProgress/Tier/Label"));
             // A finished season reads its last tier full, not the tokens gathered past it.
             Assert.Matches(@"^([1-9][0-9]*)/\1$", game.TextOf("Hunts/SeasonProgress/Bar/Label"));
             var labels = new[] { "TopMenuBar", "Hunts/SeasonProgress/Tier", "Hunts/SeasonProgress/Bar" }

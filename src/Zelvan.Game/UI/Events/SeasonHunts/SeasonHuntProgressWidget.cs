@@ -47,6 +47,9 @@ public sealed class SeasonHuntProgressWidget : BaseProgressWidget
     /// <summary>Where a tooltip about the next tier points.</summary>
     public Transform? TierLabelAnchor => _nextTierLabel == null ? null : _nextTierLabel.Transform;
 
+    /// <summary>The text of the tier's pill, "Tier {0}".</summary>
+    public const string TierKey = "ui.season.tier";
+
     /// <summary>The tier's pill grows to four digits; beyond them the number is written short.</summary>
     private const int ShortTierFrom = 10_000;
 
@@ -109,13 +112,14 @@ public sealed class SeasonHuntProgressWidget : BaseProgressWidget
         if (hunt != null && _timeGateTimeUpdater != null && _timeGateTimeUpdater.SceneObject.ActiveInHierarchy)
             _timeGateTimeUpdater.Init(hunt.CurrentPartEndTime, showBackground: true, textKey: null, updateTimer: true);
 
-        // Tier numbers on screen are the zero-based indices, as on the tiers of the season's page.
+        // Tier numbers on screen are the zero-based indices, as on the tiers of the season's page; the word says what
+        // the number beside the tokens is.
         if (
             _nextTierLabel != null
             && _nextTierLabel.SceneObject.ActiveInHierarchy
             && progress is ISeasonHuntProgress tiers
         )
-            _nextTierLabel.Text = TierText(tiers.CurrentTierIndex);
+            _nextTierLabel.Text = AppManagers.Localization.FormatString(TierKey, TierText(tiers.CurrentTierIndex));
 
         if (_seasonTimeIndicator == null)
             return;
