@@ -14,6 +14,9 @@ internal static partial class AlertCloser
     private const int ClientMessage = 33;
     private const int WordBits = 32;
 
+    // How many frames deep below the screen a window manager may put a window.
+    private const int FrameDepth = 3;
+
     /// <summary>Asks every box that <paramref name="owner"/> owns to close. False when none could be asked.</summary>
     public static bool TryClose(ulong owner)
     {
@@ -37,28 +40,19 @@ internal static partial class AlertCloser
         var closed = 0;
         try
         {
-            var protocols = XInternAtom(display, "WM_PROTOCOLS", onlyIfExists: 0);
-            var delete = XInternAtom(display, "WM_DELETE_WINDOW", onlyIfExists: 0);
-            if (XQueryTree(display, XDefaultRootWindow(display), out _, out _, out var children, out var count) == 0)
-                return 0;
-            for (var i = 0; i < count; i++)
+            var close = new CloseRequest
             {
-                var window = children[i];
-                if (XGetTransientForHint(display, window, out var of) == 0 || of != owner)
-                    continue;
-                var close = new CloseRequest
-                {
-                    Type = ClientMessage,
-                    Window = window,
-                    MessageType = protocols,
-                    Format = WordBits,
-                    Protocol = (long)delete,
-                };
+                Type = ClientMessage,
+                MessageType = XInternAtom(display, "WM_PROTOCOLS", onlyIfExists: 0),
+                Format = WordBits,
+                Protocol = (long)XInternAtom(display, "WM_DELETE_WINDOW", onlyIfExists: 0),
+            };
+            foreach (var window in OwnedBy(display, XDefaultRootWindow(display), owner, FrameDepth))
+            {
+                close.Window = window;
                 if (XSendEvent(display, window, propagate: 0, eventMask: 0, ref close) != 0)
                     closed++;
             }
-            if (children is not null)
-                XFree(children);
             XFlush(display);
         }
         finally
@@ -66,6 +60,27 @@ internal static partial class AlertCloser
             XCloseDisplay(display);
         }
         return closed;
+    }
+
+    /// <summary>
+    /// The windows below <paramref name="parent"/> that <paramref name="owner"/> owns. A window manager puts each
+    /// window in a frame of its own, or a few, so the search goes that far down.
+    /// </summary>
+    private static unsafe List<ulong> OwnedBy(nint display, ulong parent, ulong owner, int depth)
+    {
+        List<ulong> owned = [];
+        if (XQueryTree(display, parent, out _, out _, out var children, out var count) == 0)
+            return owned;
+        for (var i = 0; i < count; i++)
+        {
+            if (XGetTransientForHint(display, children[i], out var of) != 0 && of == owner)
+                owned.Add(children[i]);
+            else if (depth > 0)
+                owned.AddRange(OwnedBy(display, children[i], owner, depth - 1));
+        }
+        if (children is not null)
+            XFree(children);
+        return owned;
     }
 
     /// <summary>The display's message that the window's close button sends, laid out as the library's event.</summary>
