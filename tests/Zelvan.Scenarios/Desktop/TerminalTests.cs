@@ -36,4 +36,11 @@ public sealed class TerminalTests
             Assert.Equal(Terminal.OfflineNotice, Assert.Single(shown)[..Terminal.OfflineNotice.Length]);
             Assert.DoesNotContain(shown, text => text.Contains('\n') || text.Contains("127.0.0.1"));
         });
+
+    [Fact]
+    public void A_line_that_quotes_a_damaged_file_moves_no_cursor_of_the_terminal() =>
+        Assert.Equal(
+            "error: wallet.json begins \"\\u0000\\u001b[2J\\u0007\"",
+            new Terminal().Format(new(ConsoleLevel.Error, "wallet.json begins \"\0\u001b[2J\a\"\nand more", ""))
+        );
 }
