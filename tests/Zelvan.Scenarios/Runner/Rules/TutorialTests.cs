@@ -135,7 +135,8 @@ public sealed class TutorialTests
             await game.Seconds(1);
             Assert.True(ArrowShows, "The count after a rewind does not show the way");
             await game.Key(Key.Left);
-            await game.Seconds(1.5f);
+            await game.Seconds(0.5f);
+            Assert.Equal(RunnerStates.DefaultPauseCountdown, State);
             Assert.True(ArrowShows, "The arrow leaves before the run goes on");
             jumpHint = false;
             await game.Until(() => jumpHint, 15);
@@ -144,6 +145,95 @@ public sealed class TutorialTests
             await game.Until(() => dodged, 10);
 
             Assert.Equal(1, rewinds);
+        });
+
+    [Fact]
+    public Task Keys_pressed_during_the_count_after_a_rewind_are_all_done_in_the_order_pressed() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var (jumpHint, sideHints, dodged, rewinds) = (false, 0, false, 0);
+            EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
+            EventProvider.Tutorial_ArrowLeft.AddListener(() => sideHints++);
+            EventProvider.Tutorial_ShowFadeText.AddListener(key => dodged |= key == "ui.tutorial.freshMoves");
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            await game.Tap("Play");
+            await JumpAndRoll(game);
+            await game.Until(() => rewinds == 1, 30);
+            await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
+            sideHints = 0;
+
+            // Left to pass the train, pressed twice for good measure, then the jump over the hurdle beside it: the
+            // runner goes one lane left, not into the wall, and jumps. Beside the train, no arrow asks for Left again.
+            await game.Key(Key.Left);
+            await game.Seconds(0.2f);
+            await game.Key(Key.Left);
+            await game.Seconds(0.2f);
+            await game.Key(Key.Up);
+            await game.Until(() => State == RunnerStates.Playing, 5);
+            await game.Seconds(0.6f);
+            Assert.Equal(-20, RunSystems.Character.Motor.WorldPlacerPosition.X, 1);
+            Assert.True(
+                RunSystems.Character.Motor.WorldPlacerPosition.Y > 1,
+                "The jump pressed during the count is lost"
+            );
+
+            jumpHint = false;
+            await game.Until(() => jumpHint, 15);
+            await game.Seconds(0.3f);
+            await game.Key(Key.Up);
+            await game.Until(() => dodged, 10);
+            Assert.Equal((1, 0), (rewinds, sideHints));
+        });
+
+    [Fact]
+    public Task Escape_during_a_rewind_or_its_count_pauses_the_run_once_the_runner_is_back() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var rewinds = 0;
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            await game.Tap("Play");
+            await JumpAndRoll(game);
+
+            await game.Until(() => rewinds == 1, 30);
+            await game.Until(() => State == RunnerStates.BeingMoved, 2);
+            await game.Seconds(0.5f);
+            await game.Key(Key.Escape);
+            await game.Until(() => State == RunnerStates.DefaultPause, 5);
+            Assert.False(RunSystems.Get<ITutorialSystem>().ReviveSystem!.IsReviving());
+            await game.Wait(ViewConfigIds.UiPauseView);
+            await game.Tap("Resume");
+            await game.Until(() => State == RunnerStates.Playing, 10);
+
+            await game.Until(() => rewinds == 2, 30);
+            await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
+            await game.Seconds(0.5f);
+            await game.Key(Key.Escape);
+            await game.Until(() => State == RunnerStates.DefaultPause, 1);
+            await game.Wait(ViewConfigIds.UiPauseView);
+        });
+
+    [Fact]
+    public Task A_run_left_during_the_count_after_a_rewind_leaves_no_arrow_to_the_next() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var rewinds = 0;
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            await game.Tap("Play");
+            await JumpAndRoll(game);
+            await game.Until(() => rewinds == 1, 30);
+            await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
+            await game.Seconds(0.5f);
+            Assert.True(ArrowShows);
+
+            await game.Key(Key.Escape);
+            await game.Until(() => State == RunnerStates.DefaultPause, 2);
+            EventProvider.State_PlayerQuitRun.DispatchEvent();
+            await game.Wait(ViewConfigIds.UiEndRunView);
+            await game.Seconds(3);
+            Assert.False(ArrowShows, "The arrow of the count goes on looping after the run");
         });
 
     [Fact]

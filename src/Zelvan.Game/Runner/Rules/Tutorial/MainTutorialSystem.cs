@@ -44,6 +44,7 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         // A run that ends in the middle of a step must not hand its slowed time or refused input to the next.
         EventProvider.State_PlayerQuitRun.AddListener(HandleRunEnded);
         EventProvider.State_TLR_RunEndedDueToTime.AddListener(HandleRunEnded);
+        EventProvider.Tutorial_ReviveStarted.AddListener(HandleRewindStarted);
         EventProvider.Tutorial_ReviveCompleted.AddListener(HandleRewound);
         _countdown.Resumed += StopArrowLoop;
     }
@@ -57,6 +58,7 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         EventProvider.GlobalHoverboardStateChanged.RemoveListener(HandleHoverboardStateChanged);
         EventProvider.State_PlayerQuitRun.RemoveListener(HandleRunEnded);
         EventProvider.State_TLR_RunEndedDueToTime.RemoveListener(HandleRunEnded);
+        EventProvider.Tutorial_ReviveStarted.RemoveListener(HandleRewindStarted);
         EventProvider.Tutorial_ReviveCompleted.RemoveListener(HandleRewound);
         _countdown.Resumed -= StopArrowLoop;
         _countdown.End();
@@ -184,9 +186,18 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         ShowArrow(rotation, isLoop: false);
     }
 
+    private bool ResumesThroughCount =>
+        _currentTutorialSet != null && ReviveSystem?.GetStateAfterRevive() == RunnerStates.DefaultPauseCountdown;
+
+    private void HandleRewindStarted()
+    {
+        if (ResumesThroughCount)
+            _countdown.Hold();
+    }
+
     private void HandleRewound()
     {
-        if (_currentTutorialSet != null && ReviveSystem?.GetStateAfterRevive() == RunnerStates.DefaultPauseCountdown)
+        if (ResumesThroughCount)
             _countdown.Begin(rotation => ShowArrow(rotation, isLoop: true));
     }
 
@@ -196,10 +207,14 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         ClearCurrentTutorialSet();
     }
 
+    /// <summary>The next run starts its stretch afresh: no count, no arrow and no checkpoint of this one.</summary>
     private void HandleRunEnded()
     {
         _countdown.End();
+        _countdown.Forget();
+        _checkpoint = null;
         _currentTutorialSet?.SkipCurrentStep();
+        StopArrowLoop();
     }
 
     private static void HandleHoverboardStateChanged(bool isActive)

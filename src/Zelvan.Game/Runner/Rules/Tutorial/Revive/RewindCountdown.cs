@@ -5,14 +5,14 @@ namespace Zelvan.Game.Runner.Rules.Tutorial.Revive;
 
 /// <summary>
 /// Makes a try after a rewind as fair as the first: while the count runs before the run goes on, the arrow of the
-/// stretch ahead keeps nudging, and a swipe made during the count is kept and done as the run goes on, instead of
-/// being lost to the paused run.
+/// stretch ahead keeps nudging, and what the player presses from the rewind to the end of the count is kept and done
+/// as the run goes on, in the order pressed.
 /// </summary>
 public sealed class RewindCountdown
 {
     private float? _hintSinceCheckpoint;
-    private GestureInputType _keptSwipe;
-    private bool _counting;
+    private CharacterInputController? _inputController;
+    private bool _holding;
 
     /// <summary>The count is over and the run goes on.</summary>
     public event Action? Resumed;
@@ -23,41 +23,44 @@ public sealed class RewindCountdown
     /// <summary>A hint of the stretch; the first one after its checkpoint is the one to show again.</summary>
     public void NoteHint(float rotation) => _hintSinceCheckpoint ??= rotation;
 
+    /// <summary>The rewind begins: from now on the runner only takes note of what the player presses.</summary>
+    public void Hold()
+    {
+        End();
+        _holding = true;
+        _inputController = RunSystems.Character.InputController;
+        _inputController.HoldInput();
+        EventProvider.State_GameUnpaused.AddListener(OnResumed);
+    }
+
     /// <summary>The rewind is over and the count begins.</summary>
     public void Begin(Action<float> showLoopingArrow)
     {
-        End();
-        _counting = true;
-        _keptSwipe = GestureInputType.None;
-        TavloInput.Instance.OnGestureInput += Keep;
-        EventProvider.State_GameUnpaused.AddListener(OnResumed);
+        if (!_holding)
+            Hold();
         if (_hintSinceCheckpoint is { } rotation)
             showLoopingArrow(rotation);
     }
 
-    /// <summary>Lets go of the count, as when the run ends during it.</summary>
+    /// <summary>Lets go of the rewind and its count, and of what was pressed during them, as when the run ends.</summary>
     public void End()
     {
-        if (!_counting)
+        if (!_holding)
             return;
-        _counting = false;
-        if (TavloInput.IsInstantiated())
-            TavloInput.Instance.OnGestureInput -= Keep;
+        _holding = false;
         EventProvider.State_GameUnpaused.RemoveListener(OnResumed);
-    }
-
-    private void Keep(GestureInputType gesture)
-    {
-        if (gesture is GestureInputType.Left or GestureInputType.Right or GestureInputType.Up or GestureInputType.Down)
-            _keptSwipe = gesture;
+        if (_inputController != null)
+            _inputController.ReleaseHeldInput(discard: true);
+        _inputController = null;
     }
 
     private void OnResumed()
     {
-        var swipe = _keptSwipe;
-        End();
+        _holding = false;
+        EventProvider.State_GameUnpaused.RemoveListener(OnResumed);
         Resumed?.Invoke();
-        if (swipe != GestureInputType.None)
-            RunSystems.Character.InputController.QueueInput(swipe);
+        if (_inputController != null)
+            _inputController.ReleaseHeldInput();
+        _inputController = null;
     }
 }
