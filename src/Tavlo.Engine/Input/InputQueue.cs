@@ -2,13 +2,17 @@ namespace Tavlo.Engine.Input;
 
 /// <summary>
 /// Takes the platform's input events and deals them out to frames, in order. What happened faster than a frame, such
-/// as an instant click, is spread over several, so that the game misses nothing. Steering keys become touches here.
+/// as an instant click, is spread over several, so that the game misses nothing: each press of a key has a frame of
+/// its own, and the key is seen up in between. Steering keys become touches here.
 /// </summary>
-public sealed class InputQueue(Func<Vector2> screenSize)
+public sealed class InputQueue(Func<Vector2> screenSize, Func<TimeProvider> clock)
 {
     private const float SwipeShareOfHeight = 0.15f;
 
     private readonly Queue<InputEvent> _events = [];
+
+    /// <summary>How many events have come in, which numbers each in the order it came.</summary>
+    private long _arrived;
 
     private enum Kind
     {
@@ -56,11 +60,12 @@ public sealed class InputQueue(Func<Vector2> screenSize)
         Release(end, finger);
     }
 
-    public void Scroll(Vector2 notches) => _events.Enqueue(new(Kind.Wheel, Position: notches));
+    public void Scroll(Vector2 notches) => Add(new(Kind.Wheel, Position: notches));
 
-    public void PressKey(Key key)
+    /// <summary>A key goes down; the platform may say how long ago, when it hands the event on late.</summary>
+    public void PressKey(Key key, TimeSpan ago = default)
     {
-        _events.Enqueue(new(Kind.KeyDown, key));
+        Add(new(Kind.KeyDown, key), ago);
         if (TextInputActive)
             return;
 
@@ -75,9 +80,9 @@ public sealed class InputQueue(Func<Vector2> screenSize)
         }
     }
 
-    public void RepeatKey(Key key) => _events.Enqueue(new(Kind.KeyRepeat, key));
+    public void RepeatKey(Key key, TimeSpan ago = default) => Add(new(Kind.KeyRepeat, key), ago);
 
-    public void ReleaseKey(Key key) => _events.Enqueue(new(Kind.KeyUp, key));
+    public void ReleaseKey(Key key) => Add(new(Kind.KeyUp, key));
 
     public void TapKey(Key key)
     {
@@ -85,10 +90,13 @@ public sealed class InputQueue(Func<Vector2> screenSize)
         ReleaseKey(key);
     }
 
-    public void Type(string text) => _events.Enqueue(new(Kind.Text, Text: text));
+    public void Type(string text) => Add(new(Kind.Text, Text: text));
 
     /// <summary>Lifts every finger and key without effect, as when the window loses the focus.</summary>
-    public void CancelAll() => _events.Enqueue(new(Kind.CancelAll));
+    public void CancelAll() => Add(new(Kind.CancelAll));
+
+    /// <summary>This moment among the events: a press that came in before it, or happened before it, lies behind it.</summary>
+    public InputMark Mark() => new(_arrived, clock().GetTimestamp());
 
     /// <summary>Makes the next events the current frame's input.</summary>
     public void BeginFrame()
@@ -109,7 +117,14 @@ public sealed class InputQueue(Func<Vector2> screenSize)
         };
 
     private void AddTouch(int finger, TouchPhase phase, Vector2 position) =>
-        _events.Enqueue(new(Kind.Touch, Finger: finger, Phase: phase, Position: position));
+        Add(new(Kind.Touch, Finger: finger, Phase: phase, Position: position));
+
+    private void Add(InputEvent input, TimeSpan ago = default)
+    {
+        var time = clock();
+        var at = time.GetTimestamp() - (long)(ago.TotalSeconds * time.TimestampFrequency);
+        _events.Enqueue(input with { Stamp = new InputMark(++_arrived, at) });
+    }
 
     private bool TryApply(in InputEvent input)
     {
@@ -120,18 +135,22 @@ public sealed class InputQueue(Func<Vector2> screenSize)
             case Kind.CancelAll:
                 return State.TryCancelAll();
             case Kind.KeyDown:
-                // An editing key waits until the text typed before it has been taken.
-                if (State.TypedText.Length > 0 || !State.PressedKeys.Add(input.Key))
+                // An editing key waits until the text typed before it has been taken, and a key that has just come
+                // up stays up for this frame, so that a reader of held keys sees two quick presses as two.
+                if (State.TypedText.Length > 0 || State.ReleasedKeys.Contains(input.Key))
+                    return false;
+                if (!State.PressedKeys.TryAdd(input.Key, input.Stamp))
                     return false;
                 State.HeldKeys.Add(input.Key);
                 break;
             case Kind.KeyRepeat:
-                State.RepeatedKeys.Add(input.Key);
+                State.RepeatedKeys.TryAdd(input.Key, input.Stamp);
                 break;
             case Kind.KeyUp:
                 if (State.PressedKeys.Count > 0)
                     return false;
                 State.HeldKeys.Remove(input.Key);
+                State.ReleasedKeys.Add(input.Key);
                 break;
             case Kind.Text when TextInputActive:
                 State.TypedText += input.Text;
@@ -149,6 +168,14 @@ public sealed class InputQueue(Func<Vector2> screenSize)
         int Finger = 0,
         TouchPhase Phase = default,
         Vector2 Position = default,
-        string Text = ""
+        string Text = "",
+        InputMark Stamp = default
     );
+}
+
+/// <summary>A place in the stream of input: how many events had come in, and when, on the host's clock.</summary>
+public readonly record struct InputMark(long Arrived, long Timestamp)
+{
+    /// <summary>Whether an event stamped so came in after this mark and happened no earlier.</summary>
+    public bool IsBefore(InputMark stamp) => stamp.Arrived > Arrived && stamp.Timestamp >= Timestamp;
 }

@@ -9,8 +9,11 @@ internal sealed class InputState
 
     public ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(_touches);
     public HashSet<Key> HeldKeys { get; } = [];
-    public HashSet<Key> PressedKeys { get; } = [];
-    public HashSet<Key> RepeatedKeys { get; } = [];
+
+    /// <summary>The keys that went down in this frame, each with the moment it did.</summary>
+    public Dictionary<Key, InputMark> PressedKeys { get; } = [];
+    public Dictionary<Key, InputMark> RepeatedKeys { get; } = [];
+    public HashSet<Key> ReleasedKeys { get; } = [];
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public Vector2 Wheel { get; set; }
@@ -27,6 +30,7 @@ internal sealed class InputState
         }
         PressedKeys.Clear();
         RepeatedKeys.Clear();
+        ReleasedKeys.Clear();
         PointerDelta = Vector2.Zero;
         Wheel = Vector2.Zero;
         TypedText = "";

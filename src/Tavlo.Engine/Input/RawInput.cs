@@ -49,10 +49,18 @@ public static class RawInput
     public static bool IsHeld(Key key) => State.HeldKeys.Contains(key);
 
     /// <summary>Whether the key went down in this frame.</summary>
-    public static bool WasPressed(Key key) => State.PressedKeys.Contains(key);
+    public static bool WasPressed(Key key) => State.PressedKeys.ContainsKey(key);
+
+    /// <summary>Whether the key went down in this frame, in a press that came after the mark.</summary>
+    public static bool WasPressedSince(Key key, InputMark mark) =>
+        State.PressedKeys.TryGetValue(key, out var stamp) && mark.IsBefore(stamp);
 
     /// <summary>Whether the key went down or repeated in this frame, as editing keys do.</summary>
-    public static bool WasTyped(Key key) => WasPressed(key) || State.RepeatedKeys.Contains(key);
+    public static bool WasTyped(Key key) => WasPressed(key) || State.RepeatedKeys.ContainsKey(key);
+
+    /// <summary>Whether the key went down or repeated in this frame, after the mark.</summary>
+    public static bool WasTypedSince(Key key, InputMark mark) =>
+        WasPressedSince(key, mark) || (State.RepeatedKeys.TryGetValue(key, out var stamp) && mark.IsBefore(stamp));
 
     /// <summary>
     /// The way, as a unit vector, that the keys swiped in this frame, if they did. The user interface is never touched by

@@ -16,7 +16,7 @@ public abstract class HostPlatform
         Identity = identity;
         Folders = folders;
         Seed = seed;
-        Input = new InputQueue(() => ScreenSize);
+        Input = new InputQueue(() => ScreenSize, () => Clock);
         _preferences = new(() => new Preferences(Path.Combine(folders.Persistent, PreferencesFile)));
     }
 

@@ -7,6 +7,8 @@ namespace Zelvan.Desktop.Windowing;
 /// <summary>Passes the window's mouse, finger and key events to the game, and shows the cursor that it asks for.</summary>
 internal sealed unsafe class WindowInput(GlWindow window, InputQueue input)
 {
+    private const ulong NanosecondsPerTick = 1_000_000_000 / TimeSpan.TicksPerSecond;
+
     private readonly List<SDL_FingerID> _fingers = [];
     private readonly Dictionary<CursorShape, nint> _cursors = [];
     private CursorShape _cursor;
@@ -101,12 +103,16 @@ internal sealed unsafe class WindowInput(GlWindow window, InputQueue input)
         if (KeyAt(press.scancode) is not { } key)
             return;
 
+        // Events wait in the window's queue while a long frame runs; the game must know that a press came before what
+        // that frame showed.
+        var now = SDL_GetTicksNS();
+        var ago = TimeSpan.FromTicks((long)((now - Math.Min(press.timestamp, now)) / NanosecondsPerTick));
         if (!press.down)
             input.ReleaseKey(key);
         else if (press.repeat)
-            input.RepeatKey(key);
+            input.RepeatKey(key, ago);
         else
-            input.PressKey(key);
+            input.PressKey(key, ago);
     }
 
     private static SDL_SystemCursor SystemCursor(CursorShape shape) =>

@@ -64,6 +64,51 @@ public sealed class InputQueueTests
     }
 
     [Fact]
+    public void Quick_presses_of_one_key_each_have_a_frame_with_the_key_up_between_them()
+    {
+        using var world = new TestWorld();
+        for (var i = 0; i < 15; i++)
+            world.Input.TapKey(Key.Enter);
+
+        List<string> frames = [];
+        while (!world.Input.IsEmpty)
+        {
+            world.Step();
+            frames.Add(
+                RawInput.WasPressed(Key.Enter) ? "pressed"
+                : RawInput.IsHeld(Key.Enter) ? "held"
+                : "up"
+            );
+        }
+
+        Assert.Equal(15, frames.Count(frame => frame == "pressed"));
+        Assert.DoesNotContain("pressed pressed", string.Join(' ', frames));
+        Assert.DoesNotContain("pressed held pressed", string.Join(' ', frames));
+    }
+
+    [Fact]
+    public void A_press_is_seen_after_a_mark_only_if_it_came_in_and_happened_after_it()
+    {
+        using var world = new TestWorld();
+        world.Input.PressKey(Key.Tab);
+        var mark = world.Input.Mark();
+        world.Input.PressKey(Key.Enter, ago: TimeSpan.FromSeconds(1));
+        world.Input.PressKey(Key.Escape);
+
+        world.Step();
+
+        Assert.Equal(
+            (true, false, false, true),
+            (
+                RawInput.WasPressed(Key.Tab),
+                RawInput.WasPressedSince(Key.Tab, mark),
+                RawInput.WasPressedSince(Key.Enter, mark),
+                RawInput.WasPressedSince(Key.Escape, mark)
+            )
+        );
+    }
+
+    [Fact]
     public void Losing_the_focus_cancels_fingers_and_lifts_keys()
     {
         using var world = new TestWorld();

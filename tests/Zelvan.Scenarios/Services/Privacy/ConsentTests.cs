@@ -85,6 +85,25 @@ public sealed class ConsentTests
         });
 
     [Fact]
+    public Task Every_one_of_many_quick_presses_of_an_arrow_key_moves_the_age_by_one() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Wait("AgeGate");
+            await game.Seconds(0.5f);
+
+            // Faster than a frame each: they wait in line, and none is taken for a hold.
+            for (var i = 0; i < 15; i++)
+                game.Input.TapKey(Key.Right);
+            await game.Seconds(2);
+            Assert.Equal("24", game.TextOf("AgeGate/Age"));
+
+            for (var i = 0; i < 5; i++)
+                game.Input.TapKey(Key.Left);
+            await game.Seconds(2);
+            Assert.Equal("19", game.TextOf("AgeGate/Age"));
+        });
+
+    [Fact]
     public async Task A_child_is_asked_for_consent_only_after_turning_sixteen()
     {
         using var install = new GameInstall();

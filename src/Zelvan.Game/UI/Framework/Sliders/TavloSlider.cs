@@ -255,24 +255,24 @@ public sealed class TavloSlider : Clickable
         NormalizedValue = IsReverseValue ? 1f - fraction : fraction;
     }
 
-    /// <summary>A swipe of the keys along the slider presses the arrow at that end, until the key is let go.</summary>
+    /// <summary>
+    /// A swipe of the keys along the slider presses the arrow at that end, until the key is let go. Every press is a
+    /// step of its own: a swipe that comes while the arrow is still held lets it go first.
+    /// </summary>
     private void FollowKeys()
     {
-        if (_keyHold is { } hold)
-        {
-            if (!RawInput.IsSwipeKeyHeld(hold.Way))
-                ReleaseKeyHold();
-            return;
-        }
-        if (RawInput.KeySwipe is not { } swipe || MathF.Abs(swipe.X) <= MathF.Abs(swipe.Y))
+        var swipe = RawInput.KeySwipe is { } way && MathF.Abs(way.X) > MathF.Abs(way.Y) ? way : (Vector2?)null;
+        if (_keyHold is { } hold && (swipe is not null || !RawInput.IsSwipeKeyHeld(hold.Way)))
+            ReleaseKeyHold();
+        if (_keyHold is not null || swipe is not { } along)
             return;
 
-        var increases = swipe.X > 0 != IsReverseValue;
+        var increases = along.X > 0 != IsReverseValue;
         var arrow = increases ? _arrowRightButton : _arrowLeftButton;
         if (arrow == null || !arrow.IsActiveAndEnabled || HitTest.FindTapPoint(arrow.Rect) is null)
             return;
 
-        _keyHold = (arrow, new Vector2(MathF.Sign(swipe.X), 0f));
+        _keyHold = (arrow, new Vector2(MathF.Sign(along.X), 0f));
         arrow.SetPressed(true);
     }
 
