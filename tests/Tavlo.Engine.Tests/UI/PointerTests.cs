@@ -158,6 +158,76 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void A_second_Enter_pressed_before_the_screen_that_the_first_opened_stands_presses_nothing_on_it()
+    {
+        using var page = new TestPage("");
+        Listen(page.Show(Menu));
+        PressEnter(page);
+
+        // The menu's Enter opens the popup; the second press goes down while it opens, and waits behind a long frame.
+        KeyFocus.Current.ScreenChanging();
+        Listen(page.Show(Popup));
+        PressEnter(page);
+        page.World.Input.PressKey(Key.Enter, ago: TimeSpan.FromSeconds(0.1));
+        KeyFocus.Current.ScreenStood("popup");
+        page.World.Input.ReleaseKey(Key.Enter);
+        page.World.Step(5);
+        Assert.Equal("Play", Heard);
+
+        PressEnter(page);
+        Assert.Equal("Play Ok", Heard);
+    }
+
+    [Fact]
+    public void A_screen_that_opens_by_itself_takes_the_Enter_pressed_as_it_opens_and_not_one_from_before()
+    {
+        using var page = new TestPage("");
+        Listen(page.Show(Menu));
+        page.World.StepSeconds(2);
+
+        page.World.Input.TapKey(Key.Enter);
+        KeyFocus.Current.ScreenChanging();
+        var main = Listen(page.Show(Popup)).GetComponentInChildren<MainButton>()!;
+        main.Enabled = false;
+        page.World.Step(5);
+        Assert.Equal("", Heard);
+
+        PressEnter(page);
+        KeyFocus.Current.ScreenStood("popup");
+        main.Enabled = true;
+        page.World.Step(5);
+        Assert.Equal("Ok", Heard);
+    }
+
+    [Fact]
+    public void Each_screen_starts_with_Tab_on_its_main_button_and_gets_the_ring_back_where_it_was_left()
+    {
+        using var page = new TestPage(
+            """
+            - { name: Shop, rect: { anchor: top, size: 200 }, Image: , Button: }
+            - { name: Play, rect: { size: 200 }, Image: , Button: , MainButton: }
+            """
+        );
+        var focus = KeyFocus.Current;
+        focus.ScreenStood("menu");
+
+        PressKey(page, Key.Tab);
+        Assert.Equal("Play", focus.Focused?.Name);
+        PressKey(page, Key.Tab);
+        Assert.Equal("Shop", focus.Focused?.Name);
+
+        focus.ScreenChanging();
+        focus.ScreenStood("settings");
+        page.World.Step();
+        Assert.Null(focus.Focused);
+
+        focus.ScreenChanging();
+        focus.ScreenStood("menu");
+        page.World.Step();
+        Assert.Equal("Shop", focus.Focused?.Name);
+    }
+
+    [Fact]
     public void Enter_taps_a_main_area_beside_the_button_that_stands_on_it()
     {
         using var page = new TestPage(
@@ -213,9 +283,11 @@ public sealed class PointerTests
         Assert.Equal("enter down", Heard);
     }
 
-    private static void PressEnter(TestPage page)
+    private static void PressEnter(TestPage page) => PressKey(page, Key.Enter);
+
+    private static void PressKey(TestPage page, Key key)
     {
-        page.World.Input.TapKey(Key.Enter);
+        page.World.Input.TapKey(key);
         page.World.Step(5);
     }
 

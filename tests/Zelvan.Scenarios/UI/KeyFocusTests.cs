@@ -4,12 +4,18 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Flow;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.EndRun;
+using Zelvan.Scenarios.Services.Ads;
 
 namespace Zelvan.Scenarios.UI;
 
 public sealed class KeyFocusTests
 {
     private static string? Focused => KeyFocus.Current.Focused?.SceneObject.Name;
+
+    private static NavigationManager Views => UIManager.Instance.NavigationManager;
 
     [Fact]
     public Task Tab_and_the_arrows_reach_every_button_of_the_menu_and_of_a_popup_over_it_and_Enter_presses_it() =>
@@ -81,6 +87,54 @@ public sealed class KeyFocusTests
             await game.Seconds(1);
 
             Assert.Equal(before - 20, RunSystems.Character.Motor.WorldPlacerPosition.X, 1);
+            Assert.Null(Focused);
+        });
+
+    [Fact]
+    public Task An_Escape_pressed_before_the_menu_stood_does_not_ask_to_quit_there() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await RunSteps.LoseARun(game);
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
+
+            await game.Key(Key.Escape);
+            await game.Until(
+                () => Views.CurrentViewId == ViewConfigIds.UiMainMenuView && Views.IsReadyForNavigation,
+                20
+            );
+
+            // The second press went down while the menu was still on its way, and the window handed it on late,
+            // after a long frame.
+            game.Input.PressKey(Key.Escape, ago: TimeSpan.FromSeconds(0.3));
+            game.Input.ReleaseKey(Key.Escape);
+            await game.Seconds(2);
+            Assert.False(Views.IsInHistory(ViewConfigIds.UiDialogWindowPopupView));
+
+            // One pressed on the menu asks whether to quit.
+            await game.Key(Key.Escape);
+            await game.Until(() => Views.IsInHistory(ViewConfigIds.UiDialogWindowPopupView), 5);
+        });
+
+    [Fact]
+    public Task On_the_menu_the_first_Tab_lands_on_Play_and_after_a_run_Enter_plays_again() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Seconds(1);
+
+            await game.Key(Key.Tab);
+            Assert.Equal("Play", Focused);
+            await game.Key(Key.Tab);
+            Assert.NotEqual("Play", Focused);
+
+            await RunSteps.LoseARun(game);
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView, 20);
+            await game.Seconds(2);
             Assert.Null(Focused);
         });
 }

@@ -12,10 +12,20 @@ namespace Tavlo.Engine.UI.Pointers;
 /// arrow keys move to the nearest one that way, and a ring shows which one Enter presses. Where the arrows steer the
 /// game, or a control takes them, they are left alone. A touch or a click puts the ring away.
 /// </summary>
+/// <remarks>
+/// A press belongs to the screen that it was made on. The game says when a screen begins to change and when the new
+/// one stands: a screen that a press of Enter or Escape opened takes no key that went down before it stood, so that a
+/// second press, or one that waited behind a long frame, does not act on it; one that opened by itself, such as an
+/// offer that pops up as the run crashes, takes the keys pressed as it opens. Each screen starts without a ring, so
+/// that Enter presses its main button, and one that comes back gets the ring where it was left.
+/// </remarks>
 public sealed class KeyFocus
 {
     /// <summary>How far the ring stands out around the button, in units.</summary>
     private const float RingMargin = 14f;
+
+    /// <summary>How soon, in real seconds, after a press of Enter or Escape a screen that changes counts as opened by it.</summary>
+    private const float PressOpensWithinSeconds = 1f;
 
     /// <summary>How much a step sideways counts against a button, beside the step the arrow asks for.</summary>
     private const float SidewaysWeight = 2f;
@@ -29,10 +39,20 @@ public sealed class KeyFocus
 
     private readonly List<Component> _candidates = [];
     private readonly List<ArrowKeysTaken> _takers = [];
+    private readonly Dictionary<object, Component> _focusLeftOn = [];
     private readonly Predicate<Transform> _landsOnFocused;
     private Component? _focused;
     private SceneObject? _holder;
     private Image? _ring;
+
+    /// <summary>The screen that stands, as the game names it; none until it names one.</summary>
+    private object? _screen;
+
+    /// <summary>Keys that went down before this belong to an earlier screen.</summary>
+    private InputMark _screenSince;
+    private bool _isChanging;
+    private bool _waitsUntilStanding;
+    private float _leavingPressAt = float.NegativeInfinity;
 
     public KeyFocus() => _landsOnFocused = hit => HitTest.Nearest<IButton>(hit) == _focused;
 
@@ -40,6 +60,47 @@ public sealed class KeyFocus
 
     /// <summary>The button that Enter presses, while the ring is on it.</summary>
     public Component? Focused => _focused != null && FocusedPoint() is not null ? _focused : null;
+
+    /// <summary>Counts the changes of screen, so that a press can tell whether the screen it was made on is gone.</summary>
+    public int ScreenNumber { get; private set; }
+
+    /// <summary>Whether the key went down in this frame on the screen that is in front now.</summary>
+    public bool WasPressed(Key key) => !_waitsUntilStanding && RawInput.WasPressedSince(key, _screenSince);
+
+    /// <summary>The same for a key that repeats while it is held, as Tab and the arrows do.</summary>
+    public bool WasTyped(Key key) => !_waitsUntilStanding && RawInput.WasTypedSince(key, _screenSince);
+
+    /// <summary>A screen begins to open or to close. The ring leaves it, and is kept for its return.</summary>
+    public void ScreenChanging()
+    {
+        if (_isChanging)
+            return;
+
+        _isChanging = true;
+        ScreenNumber++;
+        if (_screen is not null && _focused != null)
+            _focusLeftOn[_screen] = _focused;
+        Drop();
+        _waitsUntilStanding = FrameTime.UnscaledTime - _leavingPressAt < PressOpensWithinSeconds;
+        if (!_waitsUntilStanding)
+            _screenSince = Host.Platform.Input.Mark();
+    }
+
+    /// <summary>The screen in front stands now; the ring comes back where it was left on it, if it was.</summary>
+    public void ScreenStood(object? screen)
+    {
+        ScreenChanging();
+        _isChanging = false;
+        if (_waitsUntilStanding)
+            _screenSince = Host.Platform.Input.Mark();
+        _waitsUntilStanding = false;
+
+        _screen = screen;
+        foreach (var (place, button) in _focusLeftOn.ToArray())
+            if (button == null)
+                _focusLeftOn.Remove(place);
+        _focused = screen is not null && _focusLeftOn.Remove(screen, out var left) ? left : null;
+    }
 
     internal void Register(ArrowKeysTaken taker) => _takers.Add(taker);
 
@@ -55,9 +116,11 @@ public sealed class KeyFocus
         }
         if (ATouchBegan())
             Drop();
+        if (WasPressed(Key.Enter) || WasPressed(Key.Escape))
+            _leavingPressAt = FrameTime.UnscaledTime;
 
         var moved = false;
-        if (RawInput.WasTyped(Key.Tab))
+        if (WasTyped(Key.Tab))
             moved = Step(RawInput.IsHeld(Key.LeftShift) || RawInput.IsHeld(Key.RightShift) ? -1 : 1);
         else if (ArrowPressed() is { } way)
             moved = Move(way);
@@ -83,11 +146,11 @@ public sealed class KeyFocus
         return false;
     }
 
-    private static Vector2? ArrowPressed() =>
-        RawInput.WasTyped(Key.Left) ? -Vector2.UnitX
-        : RawInput.WasTyped(Key.Right) ? Vector2.UnitX
-        : RawInput.WasTyped(Key.Up) ? Vector2.UnitY
-        : RawInput.WasTyped(Key.Down) ? -Vector2.UnitY
+    private Vector2? ArrowPressed() =>
+        WasTyped(Key.Left) ? -Vector2.UnitX
+        : WasTyped(Key.Right) ? Vector2.UnitX
+        : WasTyped(Key.Up) ? Vector2.UnitY
+        : WasTyped(Key.Down) ? -Vector2.UnitY
         : null;
 
     private void Drop() => _focused = null;
@@ -100,6 +163,9 @@ public sealed class KeyFocus
 
         SortInReadingOrder();
         var at = _focused != null ? _candidates.IndexOf(_focused) : -1;
+        // The first Tab on a screen lands where Enter would have pressed: on its main button.
+        if (at < 0 && by > 0 && MainOf(_candidates) is { } main)
+            return Focus(main);
         var next = at < 0 ? (by > 0 ? 0 : _candidates.Count - 1) : (at + by + _candidates.Count) % _candidates.Count;
         return Focus(_candidates[next]);
     }

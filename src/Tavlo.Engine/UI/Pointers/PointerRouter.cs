@@ -26,6 +26,9 @@ public sealed class PointerRouter : IFrameSystem
     private int _framesSinceCursor;
     private float _enterWaitsUntil = float.NegativeInfinity;
 
+    /// <summary>The screen that a waiting Enter was pressed on; it taps nothing on another.</summary>
+    private int _enterScreen;
+
     public FramePhase Phase => FramePhase.Input;
 
     internal KeyFocus Focus { get; } = new();
@@ -70,14 +73,17 @@ public sealed class PointerRouter : IFrameSystem
             _enterWaitsUntil = float.NegativeInfinity;
             return;
         }
-        if (RawInput.EnterPressed && Focus.FocusedPoint() is { } focused)
+        var isPressed = Focus.WasPressed(Key.Enter);
+        if (isPressed && Focus.FocusedPoint() is { } focused)
         {
             _enterWaitsUntil = float.NegativeInfinity;
             Host.Platform.Input.Tap(focused, EnterFinger);
             return;
         }
-        if (RawInput.EnterPressed)
-            _enterWaitsUntil = FrameTime.UnscaledTime + EnterWaitSeconds;
+        if (isPressed)
+            (_enterWaitsUntil, _enterScreen) = (FrameTime.UnscaledTime + EnterWaitSeconds, Focus.ScreenNumber);
+        if (_enterScreen != Focus.ScreenNumber)
+            _enterWaitsUntil = float.NegativeInfinity;
         if (FrameTime.UnscaledTime > _enterWaitsUntil || MainButton.FindTapPoint() is not { } point)
             return;
 

@@ -1,5 +1,6 @@
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.Presentation.Audio;
 using Zelvan.Game.Services.Privacy.DataProtection;
 
@@ -56,6 +57,8 @@ public sealed class ConsentFlowScreen : Component
             return;
 
         handler.SceneObject.SetActive(true);
+        // A second press of the button that answered the question before must not answer this one.
+        KeyFocus.Current.ScreenStood(handler);
         await handler.GetConfirmation(token);
     }
 }

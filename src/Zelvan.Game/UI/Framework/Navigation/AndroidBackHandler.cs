@@ -1,5 +1,6 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Boot.Screens;
 using Zelvan.Game.Services.Ads.Layer;
@@ -24,7 +25,8 @@ public sealed class AndroidBackHandler(NavigationManager navigation, Interaction
 
     public void Update()
     {
-        if (!RawInput.BackPressed || !IsListening)
+        // A press made before the view in front stood was meant for another.
+        if (!KeyFocus.Current.WasPressed(Key.Escape) || !IsListening)
             return;
 
         ConsoleLog.Info("AndroidBackHandler - Pressed");

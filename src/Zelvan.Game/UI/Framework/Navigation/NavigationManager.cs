@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Presentation.Audio;
@@ -428,6 +429,7 @@ public sealed class NavigationManager : Component
     {
         _running = new RunningNavigation(opening, blocksInput);
         UpdateBlocker();
+        KeyFocus.Current.ScreenChanging();
         return _running;
     }
 
@@ -443,6 +445,7 @@ public sealed class NavigationManager : Component
     {
         _running = null;
         UpdateBlocker();
+        KeyFocus.Current.ScreenStood(Top?.SliceIdentifier);
     }
 
     /// <summary>Others raise the blocker too, so it is lowered only if it was raised here.</summary>
