@@ -91,6 +91,19 @@ public sealed class ShopViewTests
         });
 
     [Fact]
+    public Task A_mystery_box_bought_among_the_boosts_shows_what_it_gave() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 1_000);
+            await game.Tap("Boosts");
+            await game.Wait(ViewConfigIds.UiBoostsView);
+            await game.Tap("MysteryBox/Buy");
+
+            await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
+        });
+
+    [Fact]
     public Task The_store_opens_on_its_offers_and_sells_coins_for_keys() =>
         GameInstall.Play(async game =>
         {

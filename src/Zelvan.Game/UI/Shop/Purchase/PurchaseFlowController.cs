@@ -4,6 +4,7 @@ using Zelvan.Game.App.Systems;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Dialogs;
@@ -81,7 +82,8 @@ public sealed class PurchaseFlowController : IPurchaseFlow
 
         if (outcome.Status == PurchaseStatus.Success)
         {
-            if (showRewardView)
+            // What came out of a box is news to the player wherever the box was bought; other things show as they fly.
+            if (showRewardView || CameOutOfABox(outcome.DerivedRewardResponse))
                 outcome.DerivedRewardResponse?.ShowAsRewardView();
             else
                 outcome.DerivedRewardResponse?.Dismiss();
@@ -133,6 +135,9 @@ public sealed class PurchaseFlowController : IPurchaseFlow
                 break;
         }
     }
+
+    private static bool CameOutOfABox(DerivedRewardResponse? rewards) =>
+        rewards is not null && rewards.Entries.Exists(entry => !string.IsNullOrEmpty(entry.LootboxId));
 
     private static void ShowOverlay()
     {
