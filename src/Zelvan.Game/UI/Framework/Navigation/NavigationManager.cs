@@ -168,11 +168,13 @@ public sealed class NavigationManager : Component
         if (!IsInHistory(viewConfigId))
             return;
 
-        // A view that is removed while it opens never finishes its transition.
-        if (_running?.Opening?.ViewConfigId == viewConfigId)
-            End();
+        // A view that is removed while it opens never finishes its transition. The navigation ends only once the
+        // copies are gone: a closing view's callback that goes back meanwhile would close the wrong one.
+        var endsOpening = _running?.Opening?.ViewConfigId == viewConfigId;
         RemoveCopiesOf(viewConfigId);
         RearrangeAfterRemoval();
+        if (endsOpening)
+            End();
     }
 
     /// <summary>Forgets every request and closes every view, without transitions.</summary>
