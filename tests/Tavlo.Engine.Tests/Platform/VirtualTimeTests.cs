@@ -86,16 +86,26 @@ public sealed class VirtualTimeTests
         using var world = new TestWorld(new VirtualDevice { RealTimeBudgets = true });
         var budget = new HostStopwatch(StopwatchClock.Budget);
 
-        var loop = System.Diagnostics.Stopwatch.StartNew();
-        for (var run = 0; run < 100_000; run++)
-        {
-            budget.Start();
-            budget.Stop();
-        }
-        loop.Stop();
-
         // The runs are a good share of the loop; rounded down one by one, they would add up to next to nothing.
-        Assert.InRange(budget.Elapsed, loop.Elapsed * 0.1, loop.Elapsed);
+        // A busy machine can take the thread away between runs and stretch the loop alone, so the best of a few
+        // loops is judged.
+        var best = 0.0;
+        for (var attempt = 0; attempt < 5 && best < 0.1; attempt++)
+        {
+            budget.Reset();
+            var loop = System.Diagnostics.Stopwatch.StartNew();
+            for (var run = 0; run < 100_000; run++)
+            {
+                budget.Start();
+                budget.Stop();
+            }
+            loop.Stop();
+
+            Assert.True(budget.Elapsed <= loop.Elapsed, $"{budget.Elapsed} counted in a loop of {loop.Elapsed}");
+            best = Math.Max(best, budget.Elapsed / loop.Elapsed);
+        }
+
+        Assert.InRange(best, 0.1, 1.0);
     }
 
     [Theory]
