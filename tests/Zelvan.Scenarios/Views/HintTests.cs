@@ -1,6 +1,7 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
@@ -110,6 +111,63 @@ public sealed class HintTests
             Assert.Equal(["hint_unread_mail"], MenuHints.Select(hint => hint.TooltipId));
         });
     }
+
+    /// <summary>
+    /// Every hint of the main menu shows in every language inside the screen, and those of the bottom bar stand in the
+    /// strip between the bar and Play; a hint whose bubble would lie over Play is not shown at all.
+    /// </summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("ru-RU")]
+    [InlineData("ja-JP")]
+    public async Task The_bottom_bar_hints_leave_Play_clear(string locale)
+    {
+        using var install = new GameInstall { Device = new VirtualDevice { Locale = locale } };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var data = GameDataManager.Instance.DataObject!;
+            var menu = data.IngameCommunication!.Tooltips!["slice_MainMenu"];
+            foreach (var entry in menu.Entries!)
+                entry.Requirements = null;
+            var shown = new List<(string, Rect)>();
+            foreach (var entry in menu.Entries)
+            {
+                menu.MaxTooltipsPerSession = 1;
+                AppManagers.Tooltips.HideTooltips("slice_MainMenu");
+                var only = menu.Entries;
+                menu.Entries = [entry];
+                AppManagers.Tooltips.TryShowTooltips("slice_MainMenu");
+                menu.Entries = only;
+                await game.Seconds(1);
+                var hint = Assert.Single(MenuHints);
+                shown.Add((entry.Id, Bubble(hint)));
+            }
+
+            var play = Screen("Play");
+            var screen = ((RectTransform)Canvas.Above(ScreenSearch.Find("Play")[0])!.Transform).GetScreenRect();
+            foreach (var (id, bubble) in shown)
+            {
+                Assert.False(bubble.Overlaps(play), $"{id} at {bubble} lies over Play at {play}");
+                Assert.True(bubble.Min.X >= screen.Min.X && bubble.Max.X <= screen.Max.X, $"{id} at {bubble}");
+            }
+
+            // Moved up over Play, as a longer text would lift it, the same hint keeps away.
+            AppManagers.Tooltips.HideTooltips("slice_MainMenu");
+            await game.Frames();
+            var shop = (RectTransform)ScreenSearch.Find("Shop/Hint")[0];
+            shop.AnchoredPosition += new Vector2(0f, 60f);
+            menu.Entries = [menu.Entries.First(entry => entry.Location == TooltipLocation.ShopButton)];
+            AppManagers.Tooltips.TryShowTooltips("slice_MainMenu");
+            await game.Seconds(1);
+            Assert.Empty(MenuHints);
+        });
+    }
+
+    private static Rect Bubble(GenericTooltip hint) =>
+        hint.GetComponentsInChildren<RectTransform>().First(part => part.Name == "Bubble").GetScreenRect();
 
     private static GenericTooltip[] MenuHints => [.. World.Current.Scenes.FindAll<GenericTooltip>()];
 

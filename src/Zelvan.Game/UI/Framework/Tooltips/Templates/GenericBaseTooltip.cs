@@ -4,6 +4,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Graphics;
 using Tavlo.Engine.UI.Layout;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 
 namespace Zelvan.Game.UI.Framework.Tooltips.Templates;
@@ -24,6 +25,9 @@ public abstract class GenericBaseTooltip<T> : SimpleTooltip<T>
 {
     /// <summary>In canvas units: how near to an edge of the screen a bubble may come.</summary>
     private const float ScreenMargin = 24f;
+
+    /// <summary>In canvas units: a bubble beside a button takes more lines rather than reach over the buttons next to it.</summary>
+    private const float WidestBeside = 560f;
 
     /// <summary>In the bubble's units: how far from its side the arrow stays at the least, clear of the round corner.</summary>
     private const float ArrowInset = 52f;
@@ -58,6 +62,8 @@ public abstract class GenericBaseTooltip<T> : SimpleTooltip<T>
     [Authored]
     private ClipPlayer _spawnAnimation = null!;
 
+    private float? _widestBubble;
+
     public override TooltipLocation Location => TooltipData?.Location ?? TooltipLocation.Other;
 
     public override void OnTooltipClicked() => _clickAnimation.Play();
@@ -67,13 +73,57 @@ public abstract class GenericBaseTooltip<T> : SimpleTooltip<T>
         if (_arrowAnchorPositions.Find(position => position.Anchor == anchor) is not { } place)
             return;
 
+        FitBeside(anchor);
         LayoutSystem.RebuildNow(_bubbleRoot);
-        var arrow = new Vector2(place.PositionX, place.MultiplierY * _bubbleRoot.SizeDelta.Y / 2f);
+        var arrow = new Vector2(ArrowX(place), place.MultiplierY * _bubbleRoot.SizeDelta.Y / 2f);
         _arrowRoot.AnchoredPosition = arrow;
         _arrowRoot.LocalEulerAngles = new Vector3(0f, 0f, place.Rotation);
         _graphicsRoot.AnchoredPosition = GetArrowOffset(anchor) - arrow;
         if (anchor is not (TooltipArrowAnchor.MiddleLeft or TooltipArrowAnchor.MiddleRight))
             KeepOnScreen(place.PositionX);
+    }
+
+    /// <summary>
+    /// A bubble as wide as its words, up to the most that its layout element allows, is narrower beside what it points
+    /// at, and no wider than the room between that and the edge of the screen: there it takes more lines.
+    /// </summary>
+    private void FitBeside(TooltipArrowAnchor anchor)
+    {
+        if (_bubbleRoot.GetComponent<LayoutElement>() is not { } cap || (_widestBubble ??= cap.MaxWidth) < 0f)
+            return;
+
+        cap.MaxWidth = _widestBubble.Value;
+        var side = anchor switch
+        {
+            TooltipArrowAnchor.MiddleLeft => 1f,
+            TooltipArrowAnchor.MiddleRight => -1f,
+            _ => 0f,
+        };
+        if (
+            side == 0f
+            || Transform is not RectTransform own
+            || Canvas.Above(_bubbleRoot) is not { Transform: RectTransform screenRoot } canvas
+        )
+            return;
+
+        var screen = screenRoot.GetScreenRect();
+        var origin = own.GetScreenRect().Center.X;
+        var edge = side > 0f ? screen.XMax - origin : origin - screen.XMin;
+        var room = edge / canvas.ScaleFactor - ScreenMargin - _arrowSize;
+        cap.MaxWidth = MathF.Max(0f, MathF.Min(MathF.Min(_widestBubble.Value, WidestBeside), room));
+    }
+
+    /// <summary>
+    /// A bubble as wide as its words has its side arrows on its sides, wherever the template would put them, and its
+    /// upper and lower ones no nearer to a side than the round corner allows.
+    /// </summary>
+    private float ArrowX(TooltipArrowAnchorPosition place)
+    {
+        var half = _bubbleRoot.SizeDelta.X / 2f;
+        if (place.MultiplierY == 0f)
+            return MathF.CopySign(half, place.PositionX);
+        var reach = MathF.Max(0f, half - ArrowInset);
+        return Math.Clamp(place.PositionX, -reach, reach);
     }
 
     public Vector2 GetArrowOffset(TooltipArrowAnchor anchor) =>
@@ -131,6 +181,25 @@ public abstract class GenericBaseTooltip<T> : SimpleTooltip<T>
     {
         yield return Wait.EndOfFrame;
         SetAnchorPoint(anchor);
+        // A hint of game data is a suggestion: where its bubble would lie over the button that the screen is for (Play
+        // on the main menu), it waits for another screen, or another language, that has room for it.
+        if (TooltipData?.Id is not null && CoversMainButton())
+        {
+            HideMe();
+            yield break;
+        }
+
         _spawnAnimation.Play();
+    }
+
+    private bool CoversMainButton()
+    {
+        if (Canvas.Above(_bubbleRoot) is not { } canvas)
+            return false;
+        var bubble = _bubbleRoot.GetScreenRect();
+        foreach (var main in canvas.SceneObject.GetComponentsInChildren<MainButton>())
+            if (main.SceneObject.ActiveInHierarchy && main.Rect.GetScreenRect().Overlaps(bubble))
+                return true;
+        return false;
     }
 }
