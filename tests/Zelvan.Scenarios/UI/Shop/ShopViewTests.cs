@@ -1,5 +1,6 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving;
@@ -11,8 +12,10 @@ using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
@@ -133,9 +136,14 @@ public sealed class ShopViewTests
             await game.Tap("StoreTab");
             await game.Seconds(1f);
 
-            var pouch = OpenPages
-                .Components<ShopPanel>()
-                .First()
+            // Further down the page than the card that it opens on, as a player would scroll to it.
+            var page = OpenPages.Components<ShopPanel>().First();
+            var index = page.WidgetInfo.ToList().FindIndex(info => info.Data.ProductId == "season_tokens");
+            var slot = page.GetComponent<UIRecycleScrolling>()!.RecycleScrollingSlots[index]!;
+            page.GetComponent<ScrollListSnapping>()!.ScrollToElement(slot.Rect, forceDuration: 0f);
+            await game.Seconds(0.5f);
+
+            var pouch = page
                 .SceneObject.GetComponentsInChildren<ShopWidget>()
                 .Single(widget => widget.ShopWidgetData?.ProductId == "season_tokens");
             var picture = pouch
@@ -148,8 +156,12 @@ public sealed class ShopViewTests
             Assert.Equal((500, tokens + 20), (Coins, hunt.CurrentTokens));
         });
 
+    /// <summary>
+    /// The free token box carries the news and stands mid-page: the page opens with it whole, near the middle, and with
+    /// no card or header cut in two by the top of the view; the boxes above it are a drag away.
+    /// </summary>
     [Fact]
-    public Task The_store_opens_with_the_first_card_that_carries_news_whole_in_the_middle_of_the_view() =>
+    public Task The_store_opens_on_the_card_that_carries_news_with_whole_cards_at_the_top() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -162,18 +174,39 @@ public sealed class ShopViewTests
             var scroll = page.GetComponent<Tavlo.Engine.UI.Controls.ScrollView>()!;
             var view = scroll.Viewport.GetScreenRect();
             var news = page.WidgetInfo.First(info => info.InGameNotificationInstance is { Seen: false });
-            var card = page
-                .SceneObject.GetComponentsInChildren<ShopWidget>()
-                .Single(widget =>
-                    widget.SceneObject.ActiveInHierarchy && ReferenceEquals(widget.ShopWidgetData, news.Data)
-                )
-                .Rect.GetScreenRect();
+            Rect? Card(ShopWidgetData data) =>
+                page
+                    .SceneObject.GetComponentsInChildren<ShopWidget>()
+                    .FirstOrDefault(widget =>
+                        widget.SceneObject.ActiveInHierarchy && ReferenceEquals(widget.ShopWidgetData, data)
+                    )
+                    ?.Rect.GetScreenRect();
 
-            // The free token box carries the news; its boxes stand mid-page, so no end of the page holds it back.
             Assert.Equal("widget_tokenBox", news.Data.Widget);
+            var card = Card(news.Data)!.Value;
             Assert.InRange(scroll.NormalizedPosition, 0.01f, 0.99f);
-            Assert.InRange(card.Center.Y - view.Center.Y, -2f, 2f);
             Assert.True(card.YMin >= view.YMin && card.YMax <= view.YMax, $"{card} lies whole inside {view}");
+            Assert.InRange(card.Center.Y - view.Center.Y, -view.Height / 4f, view.Height / 4f);
+            foreach (var slot in page.GetComponent<UIRecycleScrolling>()!.RecycleScrollingSlots)
+            {
+                if (slot is null)
+                    continue;
+                var place = slot.Rect.GetScreenRect();
+                Assert.False(
+                    place.YMax > view.YMax + 1f && place.YMin < view.YMax - 1f,
+                    $"{slot.Name} at {place} is cut by the top of {view}"
+                );
+            }
+
+            // The first box of the page, above the news, comes whole into sight by short drags down.
+            var first = page.WidgetInfo.First(info => info.Data.Widget == "widget_lootBox").Data;
+            bool Whole(Rect rect) => rect.YMin >= view.YMin && rect.YMax <= view.YMax;
+            for (var drag = 0; drag < 8 && !(Card(first) is { } box && Whole(box)); drag++)
+            {
+                await game.Drag("widget_tokenBox001", 0f, -100f);
+                await game.Seconds(1f);
+            }
+            Assert.True(Card(first) is { } shown && Whole(shown), $"the first box never stood whole in {view}");
         });
 
     [Fact]

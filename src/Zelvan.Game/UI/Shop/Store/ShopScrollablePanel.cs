@@ -2,6 +2,7 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI;
+using Tavlo.Engine.UI.Layout;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Shop;
@@ -203,13 +204,33 @@ public abstract class ShopScrollablePanel : StorePanel, IRecycleScrollingProvide
 
     /// <summary>
     /// Once the layout has settled, at the end of this frame, brings the element to the middle of the view, or as
-    /// near as the ends of the page allow.
+    /// near as the ends of the page allow, with the card or header at the top of the view whole.
     /// </summary>
     private void Snap(RectTransform element)
     {
         if (_scrollListSnapping is not { } snapping)
             return;
-        Tweens.After(0f, () => snapping.ScrollToElement(element)).Unscaled();
+        Tweens
+            .After(
+                0f,
+                () =>
+                {
+                    // The cards built this frame have not been measured yet: the page would seem shorter than it is.
+                    LayoutSystem.Current.Flush();
+                    snapping.ScrollToElement(element, PageItems());
+                }
+            )
+            .Unscaled();
+    }
+
+    /// <summary>Every card and header of the page, each in its own slot.</summary>
+    private List<RectTransform> PageItems()
+    {
+        var items = new List<RectTransform>();
+        foreach (var slot in _recycleScrolling.RecycleScrollingSlots)
+            if (slot != null && slot.SceneObject.ActiveInHierarchy)
+                items.Add(slot.Rect);
+        return items;
     }
 
     private void OnWidgetVisibilityUpdate(ShopWidget widget)
