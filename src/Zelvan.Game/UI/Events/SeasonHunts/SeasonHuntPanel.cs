@@ -260,6 +260,7 @@ public sealed class SeasonHuntPanel : TabbedPanel, IRecycleScrollingProvider, IS
         _manager.OnSeasonHuntRefreshed += OnSeasonHuntRefreshed;
         _manager.OnCurrentTierSkipped += OnCurrentTierSkipped;
         _infoButton.OnClick.AddListener(OpenInfo);
+        _unlockSequence.SequenceEnded += BringClaimableIntoSight;
         _currentSeasonHunt = _manager.CurrentSeasonHunt;
 
         PrepareUnlockAnimation();
@@ -289,6 +290,7 @@ public sealed class SeasonHuntPanel : TabbedPanel, IRecycleScrollingProvider, IS
             _manager.OnCurrentTierSkipped -= OnCurrentTierSkipped;
         }
         _infoButton.OnClick.RemoveListener(OpenInfo);
+        _unlockSequence.SequenceEnded -= BringClaimableIntoSight;
     }
 
     protected override void OnUpdate()
@@ -400,6 +402,18 @@ public sealed class SeasonHuntPanel : TabbedPanel, IRecycleScrollingProvider, IS
         _autoScrollIndex = target;
         if (target >= 0)
             ScrollToTier(target, immediate: !animated);
+    }
+
+    /// <summary>
+    /// A reveal ends on the tier that it reached; a gift that waits to be claimed below or above it is then brought into
+    /// sight, so that the page never rests with something to claim out of view.
+    /// </summary>
+    private void BringClaimableIntoSight()
+    {
+        if (!SceneObject.ActiveInHierarchy || _currentSeasonHunt?.NextClaimableTier is not { } claimable)
+            return;
+        if (GetTierWidgetSlotTransform(claimable.TierIndex) is { } slot && !_scrollListSnapping.ShowsWhole(slot.Rect))
+            ScrollToTier(claimable.TierIndex, immediate: false);
     }
 
     private (int Tier, bool Animated) FindAutoScrollTarget()
