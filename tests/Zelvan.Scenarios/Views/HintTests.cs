@@ -132,7 +132,7 @@ public sealed class HintTests
             var menu = data.IngameCommunication!.Tooltips!["slice_MainMenu"];
             foreach (var entry in menu.Entries!)
                 entry.Requirements = null;
-            var shown = new List<(string, Rect)>();
+            var (shown, missing) = (new List<(string, Rect)>(), new List<string>());
             foreach (var entry in menu.Entries)
             {
                 menu.MaxTooltipsPerSession = 1;
@@ -142,10 +142,13 @@ public sealed class HintTests
                 AppManagers.Tooltips.TryShowTooltips("slice_MainMenu");
                 menu.Entries = only;
                 await game.Seconds(1);
-                var hint = Assert.Single(MenuHints);
-                shown.Add((entry.Id, Bubble(hint)));
+                if (MenuHints is [var hint])
+                    shown.Add((entry.Id, Bubble(hint)));
+                else
+                    missing.Add(entry.Id);
             }
 
+            Assert.Empty(missing);
             var play = Screen("Play");
             var screen = ((RectTransform)Canvas.Above(ScreenSearch.Find("Play")[0])!.Transform).GetScreenRect();
             foreach (var (id, bubble) in shown)
