@@ -1,5 +1,6 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Rendering;
+using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;
@@ -12,6 +13,7 @@ using Zelvan.Game.Runner.Rules.Tutorial;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
+using Zelvan.Game.UI.Run.InRun;
 
 namespace Zelvan.Scenarios.Runner.Rules;
 
@@ -324,6 +326,11 @@ public sealed class TutorialTests
             Assert.True(tutorial.IsTutorialActive());
             tutorial.SetCurrentTutorialStep(TutorialSteps.RunTutorialComplete);
             await game.Frames(2);
+            // The challenge's ticker keeps out of the way of the caption that ends the tutorial, and comes back after.
+            var ticker = OpenPages.Components<HiddenWhileTutorial>().Single().SceneObject.GetComponent<CanvasGroup>()!;
+            Assert.Equal(0f, ticker.Alpha);
+            await game.Seconds(3.5f);
+            Assert.Equal(1f, ticker.Alpha);
 
             Assert.Equal(1, completions);
             Assert.False(tutorial.IsTutorialActive());
