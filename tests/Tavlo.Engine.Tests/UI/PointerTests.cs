@@ -228,6 +228,52 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void The_arrows_go_down_a_list_that_glides_each_button_into_sight_whole_and_then_leave_it()
+    {
+        var rows = string.Join(
+            ", ",
+            Enumerable.Range(1, 12).Select(i => $"{{ name: Row{i}, rect: {{ height: 200 }}, Image: , Button: }}")
+        );
+        using var page = new TestPage(
+            $$"""
+            - name: List
+              rect: { anchor: top, height: 1000 }
+              ScrollView: $Content
+              RectMask:
+              children:
+                - name: Content
+                  rect: { anchor: top, height: fit }
+                  Column:
+                  children: [{{rows}}]
+            - { name: Done, rect: { anchor: bottom, size: 200 }, Image: , Button: , MainButton: }
+            """
+        );
+        var focus = KeyFocus.Current;
+        var view = page.Area("List");
+
+        PressKey(page, Key.Tab);
+        Assert.Equal("Done", focus.Focused?.Name);
+        PressKey(page, Key.Up);
+        Assert.Equal("Row5", focus.Focused?.Name);
+        for (var row = 6; row <= 12; row++)
+        {
+            PressKey(page, Key.Down);
+            page.World.StepSeconds(0.5f);
+            var area = page.Area(focus.Focused?.Name ?? "Done");
+            Assert.True(
+                area.Min.Y >= view.Min.Y && area.Max.Y <= view.Max.Y,
+                $"{focus.Focused?.Name} at {area} outside {view}"
+            );
+        }
+        Assert.Equal("Row12", focus.Focused?.Name);
+
+        PressKey(page, Key.Down);
+        Assert.Equal("Done", focus.Focused?.Name);
+        PressKey(page, Key.Up);
+        Assert.Equal("Row12", focus.Focused?.Name);
+    }
+
+    [Fact]
     public void Enter_taps_a_main_area_beside_the_button_that_stands_on_it()
     {
         using var page = new TestPage(

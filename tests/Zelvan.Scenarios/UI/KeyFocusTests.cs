@@ -1,4 +1,6 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.UI;
+using Tavlo.Engine.UI.Controls;
 using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Contexts;
@@ -8,6 +10,7 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
 using Zelvan.Scenarios.Services.Ads;
+using Zelvan.Scenarios.Views;
 
 namespace Zelvan.Scenarios.UI;
 
@@ -136,5 +139,30 @@ public sealed class KeyFocusTests
             await game.Wait(ViewConfigIds.UiMainMenuView, 20);
             await game.Seconds(2);
             Assert.Null(Focused);
+        });
+
+    [Fact]
+    public Task Down_goes_through_the_whole_store_and_its_list_glides_each_card_into_sight() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Shop");
+            await game.Wait(ViewConfigIds.UiStoreView);
+            await game.Tap("StoreTab");
+            await game.Seconds(1);
+            var list = OpenPages
+                .Components<ScrollView>()
+                .First(view => view.IsActiveAndEnabled && view.Axis == Axis.Vertical);
+            list.NormalizedPosition = 1;
+            await game.Seconds(0.5f);
+
+            for (var press = 0; press < 60 && list.NormalizedPosition > 0.01f; press++)
+            {
+                await game.Key(Key.Down);
+                await game.Seconds(0.4f);
+                Assert.NotNull(Focused);
+            }
+            Assert.True(list.NormalizedPosition <= 0.01f, $"the list stopped at {list.NormalizedPosition}");
         });
 }

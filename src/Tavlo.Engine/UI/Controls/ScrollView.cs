@@ -136,15 +136,65 @@ public sealed class ScrollView : UIComponent, IDragTarget, IWheelTarget
 
     public void OnDragEnd(PointerEvent pointer) => EndDrag();
 
-    public void OnWheel(float notches)
+    public void OnWheel(float notches) => GlideBy(notches * UnitsPerNotch * (_axis == Axis.Vertical ? -1 : 1));
+
+    /// <summary>Moves the content so far along the axis, in the viewport's units, gliding as the wheel does.</summary>
+    public void GlideBy(float units)
     {
-        if (IsDragging)
+        if (IsDragging || units == 0)
             return;
 
         if (_wheelDistance == 0)
             _onGrabbed?.Invoke();
         _speed = 0;
-        _wheelDistance += notches * UnitsPerNotch * (_axis == Axis.Vertical ? -1 : 1);
+        _wheelDistance += units;
+    }
+
+    /// <summary>Glides the content so that a rectangle in it is seen whole, with a margin, or its start if it is longer.</summary>
+    public void Reveal(RectTransform target, float margin)
+    {
+        var view = Viewport.GetScreenRect();
+        var area = target.GetScreenRect();
+        var viewSize = view.Size.On(_axis);
+        if (viewSize <= 0)
+            return;
+
+        // Pixels on the screen to the viewport's units; the content moves the other way to the part that it shows.
+        var unitsPerPixel = Viewport.LocalRect.Size.On(_axis) / viewSize;
+        margin = MathF.Min(margin / unitsPerPixel, MathF.Max(0, (viewSize - area.Size.On(_axis)) / 2));
+        var (low, high) = (area.Min.On(_axis) - margin, area.Max.On(_axis) + margin);
+        var (viewLow, viewHigh) = (view.Min.On(_axis), view.Max.On(_axis));
+        // A vertical list is read from its top, a sideways one from its left.
+        var pixels =
+            _axis == Axis.Vertical
+                ? (
+                    high > viewHigh || high - low > viewSize ? viewHigh - high
+                    : low < viewLow ? viewLow - low
+                    : 0
+                )
+                : (
+                    low < viewLow || high - low > viewSize ? viewLow - low
+                    : high > viewHigh ? viewHigh - high
+                    : 0
+                );
+        GlideBy(pixels * unitsPerPixel);
+    }
+
+    /// <summary>Glides the content to show more of it that way on the screen, by a share of what the viewport shows.</summary>
+    public void GlideToward(Vector2 way, float shareOfView) =>
+        GlideBy(-way.On(_axis) * shareOfView * Viewport.LocalRect.Size.On(_axis));
+
+    /// <summary>Whether the content can still move to show more of it that way, as a unit vector on the screen.</summary>
+    public bool CanShowMoreToward(Vector2 way)
+    {
+        var along = way.On(_axis);
+        if (along == 0)
+            return false;
+
+        // To show what lies further down, or further right, the content moves up, or left.
+        var (least, most) = SettledLimits();
+        var offset = Offset + _wheelDistance;
+        return along < 0 ? offset < most - RestingOvershoot : offset > least + RestingOvershoot;
     }
 
     protected override void OnDisable()

@@ -2,6 +2,7 @@ using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Controls;
 using Tavlo.Engine.UI.Graphics;
 using Tavlo.Engine.UI.Sprites;
 
@@ -27,6 +28,18 @@ public sealed class KeyFocus
     /// <summary>How soon, in real seconds, after a press of Enter or Escape a screen that changes counts as opened by it.</summary>
     private const float PressOpensWithinSeconds = 1f;
 
+    /// <summary>How much room a list leaves around the button that it brings into sight, in units.</summary>
+    private const float RevealMargin = 30f;
+
+    /// <summary>
+    /// How far a list glides, as a share of what it shows, when the keys go on past the last button it has built: a list
+    /// that builds only the entries in sight has the next one ready once it comes near.
+    /// </summary>
+    private const float ListStepShare = 0.5f;
+
+    /// <summary>How many frames a move waits for the next button of a gliding list to be built.</summary>
+    private const int ListWaitFrames = 30;
+
     /// <summary>How much a step sideways counts against a button, beside the step the arrow asks for.</summary>
     private const float SidewaysWeight = 2f;
 
@@ -38,6 +51,10 @@ public sealed class KeyFocus
         """;
 
     private readonly List<Component> _candidates = [];
+
+    /// <summary>The candidates that their lists have scrolled out of sight: the keys reach them only from within the list.</summary>
+    private readonly HashSet<Component> _outOfSight = [];
+    private readonly List<IButton> _listButtons = [];
     private readonly List<ArrowKeysTaken> _takers = [];
     private readonly Dictionary<object, Component> _focusLeftOn = [];
     private readonly Predicate<Transform> _landsOnFocused;
@@ -54,12 +71,20 @@ public sealed class KeyFocus
     private bool _waitsUntilStanding;
     private float _leavingPressAt = float.NegativeInfinity;
 
+    /// <summary>A move that waits for a list to glide and build its next buttons: the way, or the Tab's step.</summary>
+    private (Vector2 Way, int Tab)? _waiting;
+    private int _waitsUntilFrame;
+
     public KeyFocus() => _landsOnFocused = hit => HitTest.Nearest<IButton>(hit) == _focused;
 
     public static KeyFocus Current => World.Current.Service<PointerRouter>().Focus;
 
     /// <summary>The button that Enter presses, while the ring is on it.</summary>
     public Component? Focused => _focused != null && FocusedPoint() is not null ? _focused : null;
+
+    /// <summary>Whether a button has the focus that can be pressed, also while its list still glides it into sight.</summary>
+    internal bool HasFocus =>
+        _focused != null && _focused.IsActiveAndEnabled && _focused is IButton { Interactable: true };
 
     /// <summary>Counts the changes of screen, so that a press can tell whether the screen it was made on is gone.</summary>
     public int ScreenNumber { get; private set; }
@@ -121,9 +146,13 @@ public sealed class KeyFocus
 
         var moved = false;
         if (WasTyped(Key.Tab))
-            moved = Step(RawInput.IsHeld(Key.LeftShift) || RawInput.IsHeld(Key.RightShift) ? -1 : 1);
+            moved = Step(RawInput.IsHeld(Key.LeftShift) || RawInput.IsHeld(Key.RightShift) ? -1 : 1, mayGlide: true);
         else if (ArrowPressed() is { } way)
-            moved = Move(way);
+            moved = Move(way, mayGlide: true);
+        else if (_waiting is { } waiting && FrameTime.FrameCount <= _waitsUntilFrame)
+            moved = waiting.Tab != 0 ? Step(waiting.Tab, mayGlide: false) : Move(waiting.Way, mayGlide: false);
+        if (moved)
+            _waiting = null;
 
         ShowRing();
         return moved;
@@ -153,9 +182,13 @@ public sealed class KeyFocus
         : WasTyped(Key.Down) ? -Vector2.UnitY
         : null;
 
-    private void Drop() => _focused = null;
+    private void Drop()
+    {
+        _focused = null;
+        _waiting = null;
+    }
 
-    private bool Step(int by)
+    private bool Step(int by, bool mayGlide)
     {
         Gather();
         if (_candidates.Count == 0)
@@ -167,10 +200,12 @@ public sealed class KeyFocus
         if (at < 0 && by > 0 && MainOf(_candidates) is { } main)
             return Focus(main);
         var next = at < 0 ? (by > 0 ? 0 : _candidates.Count - 1) : (at + by + _candidates.Count) % _candidates.Count;
+        if (at >= 0 && StaysInList(_candidates[next], by > 0 ? -Vector2.UnitY : Vector2.UnitY, by, mayGlide))
+            return false;
         return Focus(_candidates[next]);
     }
 
-    private bool Move(Vector2 way)
+    private bool Move(Vector2 way, bool mayGlide)
     {
         var topCanvas = Gather();
         if (_candidates.Count == 0 || IsTaken(way, topCanvas))
@@ -183,10 +218,46 @@ public sealed class KeyFocus
             return Focus(main);
 
         var from = fresh ? Host.ScreenSize / 2 : Centre(_focused!);
-        if (NearestThatWay(from, way) is { } next)
+        var next = NearestThatWay(from, way);
+        if (!fresh && StaysInList(next, way, tab: 0, mayGlide))
+            return false;
+        if (next is not null)
             return Focus(next);
         return fresh && NearestThatWay(from, Vector2.Zero) is { } middle && Focus(middle);
     }
+
+    /// <summary>
+    /// Whether the focus stays in its list for now, rather than leave it for the next button: the list can still show
+    /// more that way, which it has not built yet. It then glides on, and the move waits for what comes into sight.
+    /// </summary>
+    private bool StaysInList(Component? next, Vector2 way, int tab, bool mayGlide)
+    {
+        if (
+            ListToward(_focused!.Transform, way) is not { } list
+            || (next != null && next.Transform.IsChildOf(list.Transform))
+        )
+            return false;
+        if (!list.CanShowMoreToward(way))
+            return false;
+
+        if (mayGlide)
+        {
+            list.GlideToward(way, ListStepShare);
+            (_waiting, _waitsUntilFrame) = ((way, tab), FrameTime.FrameCount + ListWaitFrames);
+        }
+        return true;
+    }
+
+    /// <summary>The nearest list around an object that scrolls along that way.</summary>
+    private static ScrollView? ListToward(Transform? transform, Vector2 way)
+    {
+        for (var list = ListAround(transform); list is not null; list = ListAround(list.Transform.Parent))
+            if (way.On(list.Axis) != 0)
+                return list;
+        return null;
+    }
+
+    private static ScrollView? ListAround(Transform? transform) => HitTest.Nearest<ScrollView>(transform) as ScrollView;
 
     /// <summary>With no way, the nearest of all.</summary>
     private Component? NearestThatWay(Vector2 from, Vector2 way)
@@ -215,6 +286,10 @@ public sealed class KeyFocus
     {
         var moved = button != _focused;
         _focused = button;
+        // Each list around it, the innermost first, brings it into sight whole.
+        var rect = ((UIComponent)button).Rect;
+        for (var list = ListAround(button.Transform); list is not null; list = ListAround(list.Transform.Parent))
+            list.Reveal(rect, RevealMargin);
         return moved;
     }
 
@@ -224,6 +299,7 @@ public sealed class KeyFocus
     private int Gather()
     {
         _candidates.Clear();
+        _outOfSight.Clear();
         var top = -1;
         var canvases = CanvasList.Current.BottomToTop();
         for (var i = 0; i < canvases.Count; i++)
@@ -251,7 +327,42 @@ public sealed class KeyFocus
                 top = i;
             }
         }
+        if (_focused != null && _candidates.Contains(_focused))
+            for (var list = ListAround(_focused.Transform); list is not null; list = ListAround(list.Transform.Parent))
+                GatherOutOfSight(list);
         return top;
+    }
+
+    /// <summary>Adds the buttons of a list that it has scrolled out of sight, unless the list itself is covered.</summary>
+    private void GatherOutOfSight(ScrollView list)
+    {
+        if (HitTest.FindTapPoint(list.Viewport) is null)
+            return;
+
+        var view = list.Viewport.GetScreenRect();
+        _listButtons.Clear();
+        list.Content.SceneObject.AppendComponentsInChildren(_listButtons);
+        foreach (var found in _listButtons)
+        {
+            if (
+                found is not UIComponent { IsActiveAndEnabled: true } button
+                || found is not { Interactable: true }
+                || _candidates.Contains(button)
+                || button.GetComponent<ArrowKeysTaken>() is not null
+            )
+                continue;
+            var area = button.Rect.GetScreenRect();
+            var isWhollyInSight =
+                area.Min.X >= view.Min.X
+                && area.Min.Y >= view.Min.Y
+                && area.Max.X <= view.Max.X
+                && area.Max.Y <= view.Max.Y;
+            // One in sight that a tap cannot reach is covered, not scrolled away.
+            if (isWhollyInSight)
+                continue;
+            _candidates.Add(button);
+            _outOfSight.Add(button);
+        }
     }
 
     /// <summary>Whether the arrows belong to the game or a control on the screen that the buttons are on.</summary>

@@ -84,7 +84,10 @@ public sealed class PointerRouter : IFrameSystem
             (_enterWaitsUntil, _enterScreen) = (FrameTime.UnscaledTime + EnterWaitSeconds, Focus.ScreenNumber);
         if (_enterScreen != Focus.ScreenNumber)
             _enterWaitsUntil = float.NegativeInfinity;
-        if (FrameTime.UnscaledTime > _enterWaitsUntil || MainButton.FindTapPoint() is not { } point)
+        if (FrameTime.UnscaledTime > _enterWaitsUntil)
+            return;
+        // A button that the keys have focused may still be gliding into sight in its list.
+        if ((Focus.HasFocus ? Focus.FocusedPoint() : MainButton.FindTapPoint()) is not { } point)
             return;
 
         _enterWaitsUntil = float.NegativeInfinity;
