@@ -53,6 +53,7 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
             return;
 
         _initializationState = InitializationState.InProgress;
+        // The store service takes the catalogue as it is: no store here has a configuration of its own to apply first.
         var catalogue = (products ?? []).Select(entry =>
             entry.Type is IAPType.NonConsumable or IAPType.Subscription
                 ? entry
@@ -70,6 +71,8 @@ public abstract class AbstractIAPPurchasesImplementation(IStoreService store, Lo
             FetchProducts(products);
     }
 
+    // Every store hears of deferred payments through the listener, and asks the session what it needs to know of one,
+    // so nothing store-specific is taken on here.
     public void OnInitialized(IStoreSession session)
     {
         (Session, _initializationState) = (session, InitializationState.Success);

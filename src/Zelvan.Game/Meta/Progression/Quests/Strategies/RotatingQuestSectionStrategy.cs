@@ -24,6 +24,7 @@ public sealed class RotatingQuestSectionStrategy : AbstractQuestSectionStrategy
         var start = globalData.GlobalStartTime;
         var end = globalData.GlobalEndTime;
         var period = sectionData.SectionTimeOffsetSecs;
+        // A section without a period or a set has no rotation to be in.
         if (now < start || now >= end || period <= 0 || sectionData.Sets.Count == 0)
             return null;
 
@@ -31,6 +32,7 @@ public sealed class RotatingQuestSectionStrategy : AbstractQuestSectionStrategy
         var total = (end - start).TotalSeconds;
         var elapsed = (now - start).TotalSeconds;
         var index = (int)(total / period * (elapsed / total));
+        // Taken in 64 bits, so that a long season with a short period cannot wrap to a start before the season's.
         var setStart = start.AddSeconds((long)period * index);
         var setEnd = setStart.AddSeconds(period);
 
