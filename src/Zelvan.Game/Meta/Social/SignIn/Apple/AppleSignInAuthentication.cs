@@ -37,6 +37,7 @@ public sealed class AppleSignInAuthentication(Log logger, IAppleSignInKit? kit)
     private async Task<AppleCredentials?> StartLoginFlow(CancellationToken ct)
     {
         var request = await Plugin.StartAuthRequest(ct);
+        // The plugin hands a request over only once it has ended, so none can arrive unfinished.
         if (request.WasCancelled)
             throw logger.Cancelled();
         if (!string.IsNullOrEmpty(request.Error))

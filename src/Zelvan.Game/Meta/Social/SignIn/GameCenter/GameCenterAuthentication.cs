@@ -28,6 +28,7 @@ public sealed class GameCenterAuthentication(Log logger, IGameCenterKit? kit)
             throw Fail("StartLoginFlow Error: Could not authenticate the local player!");
 
         var request = await plugin.StartAuthRequest(ct);
+        // The plugin hands a request over only once it has ended, so none can arrive unfinished.
         return string.IsNullOrEmpty(request.Error)
             ? request.Credentials
             : throw logger.FlowFailed(new GameCenterAuthException(request.Error));
