@@ -41,6 +41,21 @@ public sealed class TutorialTests
         await game.Until(() => !TimeStopped, 2);
     }
 
+    /// <summary>
+    /// From the menu to the first rewind: the first run's jump and roll, then nothing, so that the runner meets the
+    /// train. Gives how many rewinds the run has had.
+    /// </summary>
+    private static async Task<Func<int>> IntoTheTrain(GameDriver game)
+    {
+        await game.Menu();
+        var rewinds = 0;
+        EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+        await game.Tap("Play");
+        await JumpAndRoll(game);
+        await game.Until(() => rewinds == 1, 30);
+        return () => rewinds;
+    }
+
     [Fact]
     public Task The_first_run_stops_for_each_swipe_it_asks_for_and_rewinds_a_crash_to_the_last_checkpoint() =>
         GameInstall.Play(async game =>
@@ -122,17 +137,12 @@ public sealed class TutorialTests
     public Task A_try_after_a_rewind_shows_its_arrow_through_the_count_and_keeps_a_swipe_made_during_it() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            var (jumpHint, dodged, rewinds) = (false, false, 0);
-            EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
-            EventProvider.Tutorial_ShowFadeText.AddListener(key => dodged |= key == "ui.tutorial.freshMoves");
-            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
-            await game.Tap("Play");
-            await JumpAndRoll(game);
-
             // Doing nothing runs into the train; during the count that follows, the way round it is shown, and the
             // swipe that the player makes then is done as the run goes on.
-            await game.Until(() => rewinds == 1, 30);
+            var rewinds = await IntoTheTrain(game);
+            var (jumpHint, dodged) = (false, false);
+            EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
+            EventProvider.Tutorial_ShowFadeText.AddListener(key => dodged |= key == "ui.tutorial.freshMoves");
             await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
             await game.Seconds(1);
             Assert.True(ArrowShows, "The count after a rewind does not show the way");
@@ -146,22 +156,18 @@ public sealed class TutorialTests
             await game.Key(Key.Up);
             await game.Until(() => dodged, 10);
 
-            Assert.Equal(1, rewinds);
+            Assert.Equal(1, rewinds());
         });
 
     [Fact]
     public Task Keys_pressed_during_the_count_after_a_rewind_are_all_done_in_the_order_pressed() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            var (jumpHint, sideHints, dodged, rewinds) = (false, 0, false, 0);
+            var rewinds = await IntoTheTrain(game);
+            var (jumpHint, sideHints, dodged) = (false, 0, false);
             EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
             EventProvider.Tutorial_ArrowLeft.AddListener(() => sideHints++);
             EventProvider.Tutorial_ShowFadeText.AddListener(key => dodged |= key == "ui.tutorial.freshMoves");
-            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
-            await game.Tap("Play");
-            await JumpAndRoll(game);
-            await game.Until(() => rewinds == 1, 30);
             await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
             sideHints = 0;
 
@@ -185,20 +191,14 @@ public sealed class TutorialTests
             await game.Seconds(0.3f);
             await game.Key(Key.Up);
             await game.Until(() => dodged, 10);
-            Assert.Equal((1, 0), (rewinds, sideHints));
+            Assert.Equal((1, 0), (rewinds(), sideHints));
         });
 
     [Fact]
     public Task Escape_during_a_rewind_or_its_count_pauses_the_run_once_the_runner_is_back() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            var rewinds = 0;
-            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
-            await game.Tap("Play");
-            await JumpAndRoll(game);
-
-            await game.Until(() => rewinds == 1, 30);
+            var rewinds = await IntoTheTrain(game);
             await game.Until(() => State == RunnerStates.BeingMoved, 2);
             await game.Seconds(0.5f);
             await game.Key(Key.Escape);
@@ -208,7 +208,7 @@ public sealed class TutorialTests
             await game.Tap("Resume");
             await game.Until(() => State == RunnerStates.Playing, 10);
 
-            await game.Until(() => rewinds == 2, 30);
+            await game.Until(() => rewinds() == 2, 30);
             await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
             await game.Seconds(0.5f);
             await game.Key(Key.Escape);
@@ -220,12 +220,7 @@ public sealed class TutorialTests
     public Task A_run_left_during_the_count_after_a_rewind_leaves_no_arrow_to_the_next() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            var rewinds = 0;
-            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
-            await game.Tap("Play");
-            await JumpAndRoll(game);
-            await game.Until(() => rewinds == 1, 30);
+            await IntoTheTrain(game);
             await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
             await game.Seconds(0.5f);
             Assert.True(ArrowShows);
