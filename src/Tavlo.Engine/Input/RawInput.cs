@@ -55,9 +55,6 @@ public static class RawInput
     public static bool WasPressedSince(Key key, InputMark mark) =>
         State.PressedKeys.TryGetValue(key, out var stamp) && mark.IsBefore(stamp);
 
-    /// <summary>When the key went down, if it did in this frame.</summary>
-    internal static InputMark? PressOf(Key key) => State.PressedKeys.TryGetValue(key, out var stamp) ? stamp : null;
-
     /// <summary>Whether the key went down or repeated in this frame, as editing keys do.</summary>
     public static bool WasTyped(Key key) => WasPressed(key) || State.RepeatedKeys.ContainsKey(key);
 

@@ -174,10 +174,6 @@ public sealed class PointerTests
         page.World.Step(5);
         Assert.Equal("Play", Heard);
 
-        // The popup stood at once, but a press so soon after the first is still its second.
-        PressEnter(page);
-        Assert.Equal("Play", Heard);
-        page.World.StepSeconds(0.5f);
         PressEnter(page);
         Assert.Equal("Play Ok", Heard);
     }

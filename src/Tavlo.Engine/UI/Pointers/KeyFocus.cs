@@ -28,12 +28,6 @@ public sealed class KeyFocus
     /// <summary>How soon, in real seconds, after a press of Enter or Escape a screen that changes counts as opened by it.</summary>
     private const float PressOpensWithinSeconds = 1f;
 
-    /// <summary>
-    /// How soon, in seconds, after the press of Enter or Escape that changed the screen another press counts as a second
-    /// press of it, however quickly the new screen stood.
-    /// </summary>
-    private const float SecondPressSeconds = 0.4f;
-
     /// <summary>How much room a list leaves around the button that it brings into sight, in units.</summary>
     private const float RevealMargin = 30f;
 
@@ -76,7 +70,6 @@ public sealed class KeyFocus
     private bool _isChanging;
     private bool _waitsUntilStanding;
     private float _leavingPressAt = float.NegativeInfinity;
-    private InputMark _leavingPress;
 
     /// <summary>A move that waits for a list to glide and build its next buttons: the way, or the Tab's step.</summary>
     private (Vector2 Way, int Tab)? _waiting;
@@ -124,11 +117,7 @@ public sealed class KeyFocus
         ScreenChanging();
         _isChanging = false;
         if (_waitsUntilStanding)
-        {
-            var now = Host.Platform.Input.Mark();
-            var secondPressEnds = _leavingPress.Timestamp + (long)(SecondPressSeconds * Host.Clock.TimestampFrequency);
-            _screenSince = now with { Timestamp = Math.Max(now.Timestamp, secondPressEnds) };
-        }
+            _screenSince = Host.Platform.Input.Mark();
         _waitsUntilStanding = false;
 
         _screen = screen;
@@ -152,12 +141,8 @@ public sealed class KeyFocus
         }
         if (ATouchBegan())
             Drop();
-        var leaving =
-            WasPressed(Key.Enter) ? RawInput.PressOf(Key.Enter)
-            : WasPressed(Key.Escape) ? RawInput.PressOf(Key.Escape)
-            : null;
-        if (leaving is { } press)
-            (_leavingPressAt, _leavingPress) = (FrameTime.UnscaledTime, press);
+        if (WasPressed(Key.Enter) || WasPressed(Key.Escape))
+            _leavingPressAt = FrameTime.UnscaledTime;
 
         var moved = false;
         if (WasTyped(Key.Tab))
