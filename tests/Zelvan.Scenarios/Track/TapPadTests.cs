@@ -31,7 +31,7 @@ public sealed class TapPadTests
             Assert.True(RunSystems.Character.Stumble.IsAlive);
             // The stop says what it waits for.
             var hint = ScreenSearch.Find("TapPad/Words").Single().SceneObject.GetComponent<TextLabel>()!;
-            Assert.Equal(("Tap or press Space to launch", 1f), (hint.Text, hint.Alpha));
+            Assert.Equal(("Click or press Space to launch", 1f), (hint.Text, hint.Alpha));
 
             game.Input.Tap(game.Host.ScreenSize / 2);
             await game.Until(() => motor.WorldPlacerPosition.Y > 30, limitSeconds: 2);
