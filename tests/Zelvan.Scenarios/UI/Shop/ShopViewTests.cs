@@ -75,11 +75,7 @@ public sealed class ShopViewTests
     public Task Without_enough_coins_a_purchase_leads_to_the_packs_that_cover_the_need() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 100);
-            await game.Tap("Boosts");
-            await game.Wait(ViewConfigIds.UiBoostsView);
-            await game.Tap("MysteryBox/Buy");
+            await BuyTheBoostsBox(game, coins: 100);
             await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView);
 
             // 400 coins are missing: the smallest pack covers them, and the advert's place stays empty without adverts.
@@ -97,11 +93,7 @@ public sealed class ShopViewTests
     public Task A_mystery_box_bought_among_the_boosts_shows_what_it_gave() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, 1_000);
-            await game.Tap("Boosts");
-            await game.Wait(ViewConfigIds.UiBoostsView);
-            await game.Tap("MysteryBox/Buy");
+            await BuyTheBoostsBox(game, coins: 1_000);
 
             await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
         });
@@ -393,4 +385,14 @@ public sealed class ShopViewTests
                 .Where(widget => widget.ShopWidgetData!.Widget == "widget_currencyPack")
                 .Select(widget => widget.ShopWidgetData!.ProductId!),
         ];
+
+    /// <summary>From the menu, with so many coins, to the press on the mystery box among the boosts.</summary>
+    private static async Task BuyTheBoostsBox(GameDriver game, int coins)
+    {
+        await game.Menu();
+        AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Coins, coins);
+        await game.Tap("Boosts");
+        await game.Wait(ViewConfigIds.UiBoostsView);
+        await game.Tap("MysteryBox/Buy");
+    }
 }
