@@ -8,7 +8,7 @@ namespace Zelvan.Dev.Checking;
 /// </summary>
 internal sealed class SeasonArt : IAssetRoots
 {
-    private static readonly string[] FallbackIds = ["event_coin", "season_token_default"];
+    private static readonly string[] FallbackIds = ["event_coin_purple", "season_token_default"];
     private static readonly string[] TokenKeyPrefixes = ["icon_season_token_", "menu_season_token_", "hunt_token_"];
 
     public bool Includes(AssetDefinition asset) =>

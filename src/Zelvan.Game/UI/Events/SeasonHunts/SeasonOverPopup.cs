@@ -37,7 +37,7 @@ public sealed class UIPopupSeasonOverStateInfo(string? title = null, string? mes
 public sealed class SeasonOverPopup : PopupBaseSlice
 {
     public const string EventCoinsRewardId = "EventCoins";
-    public const string DefaultCurrencyVisualsId = "event_coin";
+    public const string DefaultCurrencyVisualsId = "event_coin_purple";
 
     [Authored]
     private ImageLoader? _cityLoader;

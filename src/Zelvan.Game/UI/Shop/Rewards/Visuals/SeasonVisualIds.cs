@@ -5,7 +5,7 @@ namespace Zelvan.Game.UI.Shop.Rewards.Visuals;
 /// <summary>The ids that fill the season's art keys, with the art that stands in outside a season.</summary>
 internal static class SeasonVisualIds
 {
-    public const string DefaultCurrencyVisualsId = "event_coin";
+    public const string DefaultCurrencyVisualsId = "event_coin_purple";
     public const string DefaultSeasonTokenId = "default";
 
     public static string CurrencyVisualsId =>
