@@ -103,6 +103,7 @@ public sealed class ChunkBlockRenderer : Component
         while (_nestedPlacers is [.., var nested])
         {
             _nestedPlacers.RemoveAt(_nestedPlacers.Count - 1);
+            // Only the new piece's placers are new: those beside it under the placer came with the piece holding it.
             if (SpawnAtPlacer(nested, theme, random) is { } asset)
                 VaryAndCollectPlacers(asset, random);
         }

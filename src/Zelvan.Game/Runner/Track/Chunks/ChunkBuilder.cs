@@ -79,6 +79,7 @@ public sealed class ChunkBuilder(SpawnPool chunkPool)
 
     public void WorldReposition(float amount)
     {
+        // Physics follows each moved collider by itself, so the shifted chunks are hit where they now lie.
         var shift = Vector3.Back * amount;
         NextAnchorPosition += shift;
         foreach (var chunk in _chunks)

@@ -48,6 +48,7 @@ public sealed class CurrentChunkFinderBehaviour : Component
             return;
 
         var route = SystemProvider.Instance.GetSystem<RouteGenerationSystem>()?.Context;
+        // Pooled copies are named with a number after their template's name, so the pool tells the template.
         if (route?.ChunkBuilder?.FindCurrentChunk(motor.WorldBodyCenterPosition) is { } chunk)
             OnCurrentChunkChanged?.Invoke(chunk.Name, route.ChunkPool.GetTemplate(chunk.Transform)?.Name ?? chunk.Name);
     }
