@@ -96,30 +96,55 @@ public sealed class Preferences(string path)
 
     /// <summary>
     /// A file that holds no object of values, or what is no file at all, is kept aside under its own name, so that no
-    /// save overwrites it and the next save has the name to itself.
+    /// save overwrites it and the next save has the name to itself. The whole values before a fault in the text are
+    /// kept, so that a file cut short or mistyped loses only what follows the fault.
     /// </summary>
     private static JsonObject Read(string path)
     {
         var why = EntryKinds.WhyNoFile(path);
+        JsonObject kept = [];
         if (why is null)
         {
             if (!File.Exists(path))
                 return [];
             if (TryParse(path, out var values, out why))
                 return values;
+            kept = values;
         }
 
-        ConsoleLog.Warning($"The preferences in {path} are unusable, and start empty: {why}. {KeepAside(path)}");
-        return [];
+        var keptSaid =
+            kept.Count == 0
+                ? "start empty"
+                : $"keep the {kept.Count} whole values before the fault ({string.Join(", ", kept.Select(value => value.Key))})";
+        ConsoleLog.Warning($"The preferences in {path} are unusable, and {keptSaid}: {why}. {KeepAside(path)}");
+        return kept;
     }
 
+    /// <summary>False when the file holds no object of values; <paramref name="values"/> then holds what could be kept.</summary>
     private static bool TryParse(string path, out JsonObject values, out string why)
     {
         values = [];
+        byte[] text;
+        try
+        {
+            text = MarkedText.AsUtf8(File.ReadAllBytes(path));
+        }
+        catch (DecoderFallbackException error)
+        {
+            why = $"it is not in the encoding its first bytes name: {error.Message}";
+            return false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Perhaps whole, so kept from the next save, which would otherwise replace it.
+            why = $"it could not be read: {error.Message}";
+            return false;
+        }
+
         try
         {
             var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            var read = JsonNode.Parse(WithoutByteOrderMark(File.ReadAllBytes(path)), documentOptions: options);
+            var read = JsonNode.Parse(text, documentOptions: options);
             if (read is JsonObject stored)
             {
                 (values, why) = (stored, "");
@@ -130,18 +155,35 @@ public sealed class Preferences(string path)
         catch (JsonException error)
         {
             why = error.Message;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // Perhaps whole, so kept from the next save, which would otherwise replace it.
-            why = $"it could not be read: {error.Message}";
+            values = WholeValuesBefore(text);
         }
         return false;
     }
 
-    /// <summary>An editor may begin the file with the mark that says it is UTF-8: that is no damage.</summary>
-    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
-        bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsSpan(Encoding.UTF8.Preamble.Length) : bytes;
+    /// <summary>The values of an object that come whole before its text breaks off or goes wrong; the first of a name holds.</summary>
+    private static JsonObject WholeValuesBefore(ReadOnlySpan<byte> text)
+    {
+        JsonObject kept = [];
+        var reader = new Utf8JsonReader(text);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return kept;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var name = reader.GetString()!;
+                if (!reader.Read())
+                    break;
+                var value = JsonNode.Parse(ref reader);
+                kept.TryAdd(name, value);
+            }
+        }
+        catch (JsonException)
+        {
+            // What follows the fault is lost; what came before it is kept.
+        }
+        return kept;
+    }
 
     private static string KeepAside(string path)
     {

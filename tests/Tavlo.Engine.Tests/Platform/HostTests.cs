@@ -24,6 +24,8 @@ public sealed class HostTests
     [InlineData("\uFEFF{\"kept\": 3}", 3)]
     [InlineData("{\"kept\": \"a text\"}", -1)]
     [InlineData("{\"kept\": 3", -1)]
+    [InlineData("{\"kept\": 3, \"lost\": [1, ", 3)]
+    [InlineData("{\"lost\": \"cut", -1)]
     [InlineData("[]", -1)]
     public void Preferences_are_saved_whatever_the_file_held(string file, int kept)
     {
@@ -36,6 +38,46 @@ public sealed class HostTests
 
         var reread = new Preferences(path);
         Assert.Equal(("日本語", kept), (reread.GetString("language"), reread.GetInt("kept", -1)));
+    }
+
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-16")]
+    [InlineData("utf-16BE")]
+    [InlineData("utf-32")]
+    [InlineData("utf-32BE")]
+    public void Preferences_saved_by_an_editor_are_read_in_the_encoding_their_mark_names(string name)
+    {
+        using var world = new TestWorld();
+        var encoding = System.Text.Encoding.GetEncoding(name);
+        var path = world.Data.PathOf("stored.json");
+        File.WriteAllBytes(
+            path,
+            [.. encoding.GetPreamble(), .. encoding.GetBytes("{\"device\": \"3f2a\", \"city\": \"Zürich\"}")]
+        );
+
+        var preferences = new Preferences(path);
+
+        Assert.Equal(("3f2a", "Zürich"), (preferences.GetString("device"), preferences.GetString("city")));
+        Assert.False(File.Exists(path + ".damaged"));
+        Assert.DoesNotContain(world.Log, line => line.Level == ConsoleLevel.Warning);
+    }
+
+    [Fact]
+    public void Preferences_broken_after_some_values_keep_those_and_say_so_once()
+    {
+        using var world = new TestWorld();
+        var path = world.Data.Write(
+            "stored.json",
+            "{\"device\": \"3f2a\", \"installed\": \"2026-03-01\", \"shown\": 1x}"
+        );
+
+        var preferences = new Preferences(path);
+
+        Assert.Equal(("3f2a", "2026-03-01"), (preferences.GetString("device"), preferences.GetString("installed")));
+        var warning = Assert.Single(world.Log, line => line.Level == ConsoleLevel.Warning);
+        Assert.Contains("keep the 2 whole values before the fault (device, installed)", warning.Message);
+        Assert.True(File.Exists(path + ".damaged"));
     }
 
     [Fact]

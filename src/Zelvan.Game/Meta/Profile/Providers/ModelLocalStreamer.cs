@@ -182,7 +182,8 @@ public abstract class ModelLocalStreamer(int currentVersion, string path, Profil
     {
         try
         {
-            return ProfileSerializer.Deserialize<ModelStoredData>(Convert.ToStream(bytes));
+            // A file that an editor saved with a mark naming its encoding is read in that encoding.
+            return ProfileSerializer.Deserialize<ModelStoredData>(Convert.ToStream(MarkedText.AsUtf8(bytes)));
         }
         catch (Exception error)
         {
