@@ -51,7 +51,10 @@ public sealed class DesktopGame : IDisposable
     private long _nextClaimCheck;
     private bool _toldOfLostClaim;
 
-    /// <param name="log">Moved to the scratch folder when the data folder is refused, which the game must leave alone.</param>
+    /// <param name="log">
+    /// Moved to the scratch folder when the data folder is refused, which the game must leave alone; stilled once the
+    /// data folder is lost, so that nothing is written into a folder made anew at its name.
+    /// </param>
     public DesktopGame(DesktopOptions options, LogFile? log = null)
     {
         (_dataFolder, _scratch) = Claim(options.DataFolder);
@@ -61,6 +64,8 @@ public sealed class DesktopGame : IDisposable
             log?.Folder = dataPath;
             Terminal.LogFolder = null;
         }
+        else
+            log?.FolderLoss = _dataFolder!.WhyLost;
         // Workers parse the content while the window and its graphics open, which takes the system a while.
         var content = ContentFolder.Open(HostFolders.ShippedContent);
         content.ParseAhead();

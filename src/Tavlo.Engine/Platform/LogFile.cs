@@ -39,6 +39,12 @@ public sealed class LogFile : IDisposable
         }
     }
 
+    /// <summary>
+    /// Why the folder is no longer the game's to write in, or null while it is: once it was moved away, a folder made
+    /// anew at its name is someone else's, and its log is not written to. Asked before each line, on any thread.
+    /// </summary>
+    public Func<string?>? FolderLoss { get; set; }
+
     public void Dispose() => ConsoleLog.LineWritten -= Write;
 
     /// <summary>
@@ -64,8 +70,16 @@ public sealed class LogFile : IDisposable
     {
         var time = DateTime.UtcNow.ToString("u", CultureInfo.InvariantCulture);
         var text = ConsoleLog.Printable(line.StackTrace.Length > 0 ? line.StackTrace : line.Message);
+        // Asked outside the gate: what tells of the loss logs it, and so comes back here.
+        var loss = FolderLoss?.Invoke();
         lock (_gate)
         {
+            if (loss is not null)
+            {
+                _lostLines++;
+                _lostBecause = loss;
+                return;
+            }
             var entry = $"{time} {line.Level}: {text}\n";
             if (_lostLines > 0)
                 entry =

@@ -160,4 +160,28 @@ public sealed class DataFolderTests
         Directory.Move(parent.PathOf("saves-away"), path);
         Assert.NotNull(running.WhyLost());
     }
+
+    [Fact]
+    public void A_game_whose_folder_was_moved_writes_nothing_into_a_new_one_at_its_name()
+    {
+        using var parent = new TempFolder();
+        var path = parent.PathOf("saves");
+        using var running = new DataFolder(path);
+        using var log = new LogFile(path) { FolderLoss = running.WhyLost };
+        ConsoleLog.Info("while the folder was ours");
+        Directory.Move(path, parent.PathOf("saves-away"));
+
+        using (var second = new DataFolder(path))
+        {
+            ConsoleLog.Warning("Writing again what failed");
+            ConsoleLog.Info("still lost");
+        }
+
+        Assert.Contains("while the folder was ours", File.ReadAllText(parent.PathOf("saves-away/game.log")));
+        var theirs = File.Exists(Path.Combine(path, LogFile.FileName))
+            ? File.ReadAllText(Path.Combine(path, LogFile.FileName))
+            : "";
+        Assert.DoesNotContain("Writing again", theirs);
+        Assert.DoesNotContain("still lost", theirs);
+    }
 }
