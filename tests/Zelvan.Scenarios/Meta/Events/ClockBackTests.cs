@@ -1,4 +1,6 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
 
 namespace Zelvan.Scenarios.Meta.Events;
 
@@ -26,6 +28,26 @@ public sealed class ClockBackTests
             await game.Seconds(3);
             Assert.Equal(season, AppManagers.SeasonHunt.CurrentSeasonHunt!.ID);
             Assert.Equal(offers, game.TextOf("Promotions"));
+        });
+    }
+
+    [Fact]
+    public async Task A_clock_set_back_before_the_game_data_is_loaded_is_taken_quietly()
+    {
+        using var install = GameInstall.On(new DateTimeOffset(2027, 1, 4, 10, 0, 0, TimeSpan.Zero));
+        await install.Launch(async game =>
+        {
+            await game.Frames(2);
+            Assert.False(GameDataManager.Instance.HasDataObject);
+            await game.Clock(TimeSpan.FromSeconds(-3));
+            await game.Frames(2);
+
+            await game.Menu();
+            Assert.DoesNotContain(
+                game.Log,
+                line =>
+                    line.Level is ConsoleLevel.Exception or ConsoleLevel.Error || line.Message.Contains("read before")
+            );
         });
     }
 }

@@ -41,7 +41,8 @@ public sealed class NextEventHandler(Log logger)
     public void Update()
     {
         var now = AppCore.Time.UTCTime;
-        if (DataProcessor.ProcessInProgress)
+        // Before the game data is loaded there is nothing timed to work out: its first processing takes the present.
+        if (DataProcessor.ProcessInProgress || !GameDataManager.Instance.HasDataObject)
         {
             _lastCheck = now;
             return;
