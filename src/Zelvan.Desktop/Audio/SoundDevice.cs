@@ -14,6 +14,9 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>About 12 ms: short enough for a swipe to be heard with its picture.</summary>
     private const int BufferFrames = 512;
 
+    /// <summary>The source of the line that tells of a launch without sound.</summary>
+    public const string ChannelName = "Sound";
+
     private readonly SDL_AudioStream* _stream;
     private GCHandle<VoiceMixer> _mixer;
 
@@ -45,7 +48,9 @@ internal sealed unsafe class SoundDevice : IDisposable
             return new SoundDevice(stream, sound.Connect());
         }
 
-        ConsoleLog.Warning($"Playing without sound: {SDL_GetError()}");
+        // A machine without a sound card plays silently on every launch: that is no fault to fix, so it is told once,
+        // at info, and the terminal shows it.
+        ConsoleLog.Write(new(ConsoleLevel.Info, $"Playing without sound: {SDL_GetError()}", "", ChannelName));
         return null;
     }
 

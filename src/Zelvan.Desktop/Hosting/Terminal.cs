@@ -1,4 +1,5 @@
 using Tavlo.Engine.Platform;
+using Zelvan.Desktop.Audio;
 using Zelvan.Game.Backend.Reachability;
 using GameSettings = Zelvan.Game.Foundation.Configuration.Settings;
 
@@ -9,7 +10,7 @@ namespace Zelvan.Desktop.Hosting;
 /// only tells of its work, a stack trace, or the rest of a message of several lines, stays in the log file. A build
 /// without a backend, as the game is shipped, has its online services report on every launch that they cannot reach
 /// it, and its advert and attribution layers that they have no network; the terminal says that once, and leaves their
-/// lines to the log file.
+/// lines to the log file. A launch without a sound device is told once, at info, as it is no fault.
 /// </summary>
 public sealed class Terminal
 {
@@ -29,7 +30,7 @@ public sealed class Terminal
     ];
 
     public const string OfflineNotice =
-        "info: Playing offline: this build has no online services, so accounts, mail and downloads are off";
+        "info: Playing offline: this build has no online services, so accounts, downloads and mail from a server are off; the game's own letters still arrive";
 
     private static readonly Terminal Standard = new();
     private static bool? _noBackend;
@@ -50,7 +51,7 @@ public sealed class Terminal
     {
         if (IsExpectedOffline(line))
             return Interlocked.Exchange(ref _offlineTold, 1) == 0 ? OfflineNotice + Details() : null;
-        if (line.Level == ConsoleLevel.Info)
+        if (line.Level == ConsoleLevel.Info && line.Source != SoundDevice.ChannelName)
             return null;
 
         var end = line.Message.IndexOfAny(['\r', '\n']);
