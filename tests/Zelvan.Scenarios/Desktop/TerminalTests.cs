@@ -1,5 +1,6 @@
 using Tavlo.Engine.Platform;
 using Zelvan.Desktop.Hosting;
+using Zelvan.Game.App;
 using Zelvan.Game.Backend.Reachability;
 
 namespace Zelvan.Scenarios.Desktop;
@@ -35,6 +36,10 @@ public sealed class TerminalTests
             Assert.Contains(lines, line => line.Level == ConsoleLevel.Info);
             Assert.Equal(Terminal.OfflineNotice, Assert.Single(shown)[..Terminal.OfflineNotice.Length]);
             Assert.DoesNotContain(shown, text => text.Contains('\n') || text.Contains("127.0.0.1"));
+            // The game's own letters arrive offline, so what the terminal says of mail is only of the server's.
+            Assert.NotEmpty(AppManagers.MailBox.Mailbox);
+            Assert.DoesNotContain("mail and", shown[0]);
+            Assert.Contains("mail from a server", shown[0]);
         });
 
     [Fact]
