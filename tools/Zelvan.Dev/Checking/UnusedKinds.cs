@@ -12,6 +12,7 @@ using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Meta.Progression.Missions;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.Mutators;
+using Zelvan.Game.Runner.Track.Spawning;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Dev.Checking;
@@ -59,6 +60,8 @@ public sealed class UnusedKinds : IContentReport
         typeof(MailReadStrategy),
         typeof(EliteChallengeUnlockType),
         typeof(ProductType),
+        typeof(ActivationMode),
+        typeof(SpawnLogicKind),
     ];
 
     /// <summary>Records that only say how a kind looks, so that naming it there puts it nowhere a player meets it.</summary>
@@ -133,6 +136,9 @@ public sealed class UnusedKinds : IContentReport
         ["EliteChallengeUnlockType.Tier"] = Ranked,
         ["EliteChallengeUnlockType.Score"] = Ranked,
         ["EliteChallengeUnlockType.MultipliedScore"] = Ranked,
+        ["SpawnLogicKind.Normal"] = NoValue,
+        ["ActivationMode.Never"] =
+            "it switches a spawn group off, and a group that never takes its turn is one that a player cannot tell from no group at all",
     };
 
     public IEnumerable<string> Report(LoadedContent content) => Report(content.Library.Files);
