@@ -19,10 +19,12 @@ public static class MarkedText
     ];
 
     /// <summary>
-    /// The text as UTF-8 without a mark. Bytes without a mark are given back as they are, not copied, for UTF-8 is what the game
-    /// writes. Throws <see cref="DecoderFallbackException"/> when the bytes do not hold the encoding their mark names.
+    /// The text as UTF-8 without a mark. Bytes without a mark are given back as they are, not copied, for UTF-8 is what
+    /// the game writes. Throws <see cref="DecoderFallbackException"/> when the bytes do not hold the encoding their mark
+    /// names, unless <paramref name="strict"/> is false: then what cannot be read becomes the replacement character, so
+    /// that the text before it can still be used.
     /// </summary>
-    public static byte[] AsUtf8(byte[] bytes)
+    public static byte[] AsUtf8(byte[] bytes, bool strict = true)
     {
         foreach (var encoding in Marked)
         {
@@ -31,7 +33,8 @@ public static class MarkedText
                 continue;
             if (encoding is UTF8Encoding)
                 return bytes[mark.Length..];
-            return Encoding.UTF8.GetBytes(encoding.GetString(bytes, mark.Length, bytes.Length - mark.Length));
+            var reading = strict ? encoding : Encoding.GetEncoding(encoding.CodePage);
+            return Encoding.UTF8.GetBytes(reading.GetString(bytes, mark.Length, bytes.Length - mark.Length));
         }
         return bytes;
     }

@@ -115,7 +115,7 @@ public sealed class Preferences(string path)
         var keptSaid =
             kept.Count == 0
                 ? "start empty"
-                : $"keep the {kept.Count} whole values before the fault ({string.Join(", ", kept.Select(value => value.Key))})";
+                : $"keep the {kept.Count} whole {(kept.Count == 1 ? "value" : "values")} before the fault ({string.Join(", ", kept.Select(value => value.Key))})";
         ConsoleLog.Warning($"The preferences in {path} are unusable, and {keptSaid}: {why}. {KeepAside(path)}");
         return kept;
     }
@@ -124,20 +124,28 @@ public sealed class Preferences(string path)
     private static bool TryParse(string path, out JsonObject values, out string why)
     {
         values = [];
-        byte[] text;
+        byte[] bytes;
         try
         {
-            text = MarkedText.AsUtf8(File.ReadAllBytes(path));
-        }
-        catch (DecoderFallbackException error)
-        {
-            why = $"it is not in the encoding its first bytes name: {error.Message}";
-            return false;
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // Perhaps whole, so kept from the next save, which would otherwise replace it.
             why = $"it could not be read: {error.Message}";
+            return false;
+        }
+
+        byte[] text;
+        try
+        {
+            text = MarkedText.AsUtf8(bytes);
+        }
+        catch (DecoderFallbackException error)
+        {
+            // Such as a file cut short in the middle of a character: the values before the fault are whole.
+            why = $"it is not all in the encoding its first bytes name: {error.Message}";
+            values = WholeValuesBefore(MarkedText.AsUtf8(bytes, strict: false));
             return false;
         }
 

@@ -81,6 +81,28 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void Preferences_in_utf_16_cut_short_in_a_character_keep_the_values_before_it()
+    {
+        using var world = new TestWorld();
+        var path = world.Data.PathOf("stored.json");
+        byte[] whole =
+        [
+            .. System.Text.Encoding.Unicode.GetPreamble(),
+            .. System.Text.Encoding.Unicode.GetBytes("{\"device\": \"3f2a\", \"city\": \"Zü"),
+        ];
+        File.WriteAllBytes(path, whole[..^1]);
+
+        var preferences = new Preferences(path);
+
+        Assert.Equal(("3f2a", ""), (preferences.GetString("device"), preferences.GetString("city")));
+        Assert.Contains(
+            "keep the 1 whole value before the fault (device)",
+            Assert.Single(world.Log, line => line.Level == ConsoleLevel.Warning).Message
+        );
+        Assert.Equal(whole[..^1], File.ReadAllBytes(path + ".damaged"));
+    }
+
+    [Fact]
     public void Preferences_set_to_what_they_hold_are_not_written_again()
     {
         using var world = new TestWorld();
