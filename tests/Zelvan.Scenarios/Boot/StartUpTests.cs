@@ -61,6 +61,16 @@ public sealed class StartUpTests
             Assert.Equal(first, Host.Preferences.GetString(BootstrapFinishProfile.DateOfInstallKey));
             Assert.Equal(2, AppManagers.Profiles.Current.Stats.LastBootstrapTimes.Count);
         });
+
+        // Preferences cut short after the date lose the mark of a first start, and the date still stands.
+        var preferences = Path.Combine(install.DataFolder, "preferences.json");
+        File.WriteAllText(preferences, $"{{\"{BootstrapFinishProfile.DateOfInstallKey}\": \"{first}\", \"fresh");
+        install.Device = install.Device with { Now = install.Device.Now.AddDays(3) };
+        await install.Launch(async game =>
+        {
+            await game.Until(() => BootstrapsLoader.BootstrapDone || game.World.Scenes.Find("consentflow") != null);
+            Assert.Equal(first, Host.Preferences.GetString(BootstrapFinishProfile.DateOfInstallKey));
+        });
     }
 
     [Theory]

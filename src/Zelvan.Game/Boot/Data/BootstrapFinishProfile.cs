@@ -80,7 +80,9 @@ public sealed class BootstrapFinishProfile : LoggedBootstrapExecuteable
         if (preferences.GetInt(FreshInstallKey) != 0)
             return;
 
-        preferences.SetString(DateOfInstallKey, AppCore.Time.UTCTime.ToString(CultureInfo.InvariantCulture));
+        // Preferences that were damaged may have kept the date and lost the mark: the date is still the install's.
+        if (!preferences.HasKey(DateOfInstallKey))
+            preferences.SetString(DateOfInstallKey, AppCore.Time.UTCTime.ToString(CultureInfo.InvariantCulture));
         preferences.SetInt(FreshInstallKey, 1);
         preferences.Save();
     }
