@@ -9,6 +9,15 @@ namespace Tavlo.Engine.Content;
 /// </summary>
 internal sealed record ExpandedTree(ContentNode Tree, IReadOnlyList<AssetDefinition> Pieces, int Generation);
 
+/// <summary>
+/// What a load found ahead: the parts to build before its asset, in order, and the assets of its own kind that it only
+/// leads to, which are built later.
+/// </summary>
+internal sealed record PartsAhead(AssetDefinition[] Parts, AssetDefinition[] LedTo)
+{
+    public static readonly PartsAhead None = new([], []);
+}
+
 /// <summary>One asset or piece of the library, loaded or not: a file, or an entry of a set file.</summary>
 public sealed class AssetDefinition
 {

@@ -16,21 +16,22 @@ public sealed class AssetHandle<T>
     private readonly TaskCompletionSource<T> _completion = new();
 
     internal AssetHandle(Func<T> load)
-        : this(System.Threading.Tasks.Task.FromResult<AssetDefinition[]>([]), load) { }
+        : this(System.Threading.Tasks.Task.FromResult(PartsAhead.None), load) { }
 
     /// <summary>
     /// Loads once a worker has expanded what the asset names: those parts are built first, and the asset itself
-    /// after them. A frame that has worked long leaves the rest to the next.
+    /// after them. A frame that has worked long leaves the rest to the next. What the asset only leads to is built in
+    /// later frames, once it stands.
     /// </summary>
-    internal AssetHandle(Task<AssetDefinition[]> partsAhead, Func<T> load)
+    internal AssetHandle(Task<PartsAhead> partsAhead, Func<T> load)
     {
         var (library, mainThread) = (ContentLibrary.Current, World.Current.MainThread);
         partsAhead.ContinueWith(
             expanded =>
             {
                 // A worker that failed only leaves the whole load to the main thread.
-                var parts = expanded.Exception is null ? expanded.Result : [];
-                mainThread.Post(_ => BuildParts(library, parts, 0, load), null);
+                var ahead = expanded.Exception is null ? expanded.Result : PartsAhead.None;
+                mainThread.Post(_ => BuildParts(library, ahead, 0, load), null);
             },
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
@@ -56,20 +57,21 @@ public sealed class AssetHandle<T>
     public void Release() => (IsValid, Result) = (false, null);
 
     // Each frame takes at least one step, so that a load ends however busy the frames are.
-    private void BuildParts(ContentLibrary library, AssetDefinition[] parts, int next, Func<T> load)
+    private void BuildParts(ContentLibrary library, PartsAhead ahead, int next, Func<T> load)
     {
         do
         {
-            if (next == parts.Length)
+            if (next == ahead.Parts.Length)
             {
                 Run(load);
+                library.BuildLater(ahead.LedTo);
                 return;
             }
-            library.LoadPart(parts[next++]);
+            library.LoadPart(ahead.Parts[next++]);
         } while (FrameTime.WorkSoFar < ContentLibrary.WorkBeforeNextFrame);
 
         // Posted while the main thread drains, the rest waits for the next frame.
-        World.Current.MainThread.Post(_ => BuildParts(library, parts, next, load), null);
+        World.Current.MainThread.Post(_ => BuildParts(library, ahead, next, load), null);
     }
 
     private void Run(Func<T> load)

@@ -38,6 +38,8 @@ public sealed class ContentLibrary
     private readonly List<ContentFile> _files = [];
     private readonly Stack<AssetDefinition> _loading = new();
     private readonly Queue<DataAsset> _toEnable = new();
+    private readonly Queue<AssetDefinition> _later = new();
+    private bool _isBuildingLater;
 
     // Held no longer than the templates, so that a scene's template can go once its scene has closed.
     private readonly ConditionalWeakTable<SceneObject, StrongBox<SourceLocation>> _objectLocations = [];
@@ -148,30 +150,103 @@ public sealed class ContentLibrary
     /// <summary>
     /// Expands on a worker what a key names and what that names in turn, and gives the parts named below the key's
     /// own definitions, each after the parts that it names. What the worker makes is taken up by <see cref="Expand"/>.
+    /// An asset of the key's own kind that the tree names is no part of it but a place that it leads to, as a menu
+    /// names the views that its buttons open: it is given apart, and what it names is left to its own load.
     /// </summary>
-    internal Task<AssetDefinition[]> ExpandAhead(string key)
+    internal Task<PartsAhead> ExpandAhead(string key)
     {
         var wanted = WorthExpanding(key);
         if (wanted.Length == 0 || !Host.IsAttached)
-            return Task.FromResult<AssetDefinition[]>([]);
+            return Task.FromResult(PartsAhead.None);
 
         return Host.RunOnWorker(() =>
         {
             Dictionary<AssetDefinition, AssetDefinition[]> expanded = [];
             HashSet<AssetDefinition> seen = [.. wanted];
+            HashSet<string> ownKinds = [];
+            List<AssetDefinition> ledTo = [];
             Queue<(AssetDefinition Definition, int Depth)> waiting = new(wanted.Select(definition => (definition, 0)));
             while (waiting.TryDequeue(out var next))
             {
                 if (ExpandForWorker(next.Definition) is not { } tree)
                     continue;
+                // The key's own definitions come first, so their kinds are known before anything that they name.
+                var kind = KindOf(tree);
+                if (next.Depth == 0 && kind is not null)
+                    ownKinds.Add(kind);
+                else if (kind is not null && ownKinds.Contains(kind))
+                {
+                    ledTo.Add(next.Definition);
+                    continue;
+                }
                 AssetDefinition[] named = next.Depth == MostNamedAhead ? [] : [.. NamedBy(tree).Distinct()];
                 expanded[next.Definition] = named;
                 foreach (var part in named.Where(seen.Add))
                     waiting.Enqueue((part, next.Depth + 1));
             }
-            return InBuildingOrder(wanted, expanded);
+            return new PartsAhead(InBuildingOrder(wanted, expanded), [.. ledTo]);
         });
     }
+
+    /// <summary>
+    /// Builds, one after another in later frames, assets that a loaded one leads to without showing them, such as the
+    /// views that a menu opens, so that their first opening finds them built. None of it is built while a splash or a
+    /// loading screen waits for the loads that it shows.
+    /// </summary>
+    internal void BuildLater(IReadOnlyList<AssetDefinition> ledTo)
+    {
+        foreach (var definition in ledTo)
+            _later.Enqueue(definition);
+        if (_isBuildingLater || _later.Count == 0)
+            return;
+        _isBuildingLater = true;
+        PostNextLater(World.Current.MainThread);
+    }
+
+    private void PostNextLater(SynchronizationContext mainThread) =>
+        mainThread.Post(
+            static state =>
+            {
+                var (library, thread) = ((ContentLibrary, SynchronizationContext))state!;
+                library.BuildNextLater(thread);
+            },
+            (this, mainThread)
+        );
+
+    private void BuildNextLater(SynchronizationContext mainThread)
+    {
+        if (Host.IsAttached && Host.BackgroundLoadingPriority == BackgroundLoadingPriority.High)
+        {
+            PostNextLater(mainThread);
+            return;
+        }
+
+        AssetDefinition? next;
+        while (_later.TryDequeue(out next) && next is not { Asset: null, Failure: null }) { }
+        if (next is null)
+        {
+            _isBuildingLater = false;
+            return;
+        }
+
+        var building = new AssetHandle<AssetDefinition>(
+            ExpandAhead(next.Path),
+            () =>
+            {
+                LoadPart(next);
+                return next;
+            }
+        );
+        building.Task.ContinueWith(
+            _ => PostNextLater(mainThread),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default
+        );
+    }
+
+    private static string? KindOf(ContentNode tree) =>
+        tree[ContentScope.AssetKey] is { IsScalar: true } kind ? kind.Text : null;
 
     /// <summary>
     /// Each part after those that it names: a part built before them would build them inside its own frame.

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Tavlo.Testing;
@@ -88,6 +89,39 @@ public sealed class LoadingAheadTests : IDisposable
         var failure = Assert.Throws<ContentException>(() => _game.Await(cellar.Task));
         Assert.Contains("cellar.yaml:1", failure.Message);
         Assert.Contains("no parameter \"shade\"", failure.Message);
+    }
+
+    [Fact]
+    public void An_asset_of_its_own_kind_that_a_load_only_leads_to_is_built_later_and_not_while_a_screen_waits()
+    {
+        _game
+            .With("rooms/hut.yaml", "name: Hut")
+            .With("leaflets/shop.yaml", "asset: Leaflet\nshows: rooms/hut")
+            .With("leaflets/menu.yaml", "asset: Leaflet\nshows: rooms/shed\nopens: leaflets/shop");
+        var (shop, hut) = (_game.Content.Find("leaflets/shop").Single(), _game.Content.Find("rooms/hut").Single());
+        Host.BackgroundLoadingPriority = BackgroundLoadingPriority.High;
+        try
+        {
+            var menu = _game.Await(AssetCatalog.LoadAsync<Leaflet>("leaflets/menu").Task);
+            _game.Step(5);
+            Assert.Equal(("green", false, false), (menu.Shows.Tag, shop.Asset is not null, hut.Asset is not null));
+        }
+        finally
+        {
+            Host.BackgroundLoadingPriority = BackgroundLoadingPriority.Normal;
+        }
+
+        _game.StepUntil(() => shop.Asset is not null);
+        Assert.Same(hut.Asset, ((Leaflet)shop.Asset!).Shows);
+    }
+
+    private sealed class Leaflet : DataAsset
+    {
+        [Authored]
+        public SceneObject Shows { get; set; } = null!;
+
+        [Authored]
+        public string Opens { get; set; } = "";
     }
 
     private sealed class Yard : Component

@@ -95,7 +95,7 @@ public sealed class ModelsAheadTests : IDisposable
 
         var parts = _world.Await(Library.ExpandAhead("shelf"));
 
-        Assert.Equal(["lamp"], parts.Select(part => part.Key));
+        Assert.Equal(["lamp"], parts.Parts.Select(part => part.Key));
     }
 
     [Fact]
