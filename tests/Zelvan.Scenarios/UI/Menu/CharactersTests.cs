@@ -93,6 +93,25 @@ public sealed class CharactersTests
         });
     }
 
+    [Fact]
+    public async Task A_character_that_the_running_calendar_gives_leads_to_that_calendar()
+    {
+        // In the four weeks from 2027-01-25 the login calendar's big prize is Marlo, whom nothing else gives sooner.
+        using var install = GameInstall.On(new DateTimeOffset(2027, 2, 3, 10, 0, 0, TimeSpan.Zero));
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Crew");
+            await game.Wait(ViewConfigIds.UiCharactersPopupView);
+            await LookAt(game, "Marlo");
+            await game.Until(() => game.Shows("Action/Calendar"));
+            Assert.Equal("TO THE CALENDAR", game.TextOf("Action/Calendar"));
+
+            await game.Tap("Action/Calendar");
+            await game.Wait(ViewConfigIds.UiCalendarPopupView);
+        });
+    }
+
     /// <summary>The grid's order follows the sorting, so the cells are tried in turn. Returns the cell's name.</summary>
     private static async Task<string> LookAt(GameDriver game, string character)
     {
