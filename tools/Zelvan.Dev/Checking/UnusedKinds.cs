@@ -1,5 +1,6 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Content.Checking;
+using Tavlo.Engine.Scenes.Authoring;
 using Zelvan.Dev.Checking.GameData;
 using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Products;
@@ -10,16 +11,23 @@ using Zelvan.Game.Meta.Events.Scheduling;
 using Zelvan.Game.Meta.Messaging.Mailbox;
 using Zelvan.Game.Meta.Messaging.Requirements;
 using Zelvan.Game.Meta.Progression.Missions;
+using Zelvan.Game.Meta.Progression.Quests;
 using Zelvan.Game.Runner.Rules.GameModes;
 using Zelvan.Game.Runner.Rules.Mutators;
 using Zelvan.Game.Runner.Track.Spawning;
+using Zelvan.Game.Services.Privacy.DataProtection;
+using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Items;
+using Zelvan.Game.UI.Menu.Main;
+using Zelvan.Game.UI.Menu.Widgets;
 
 namespace Zelvan.Dev.Checking;
 
 /// <summary>
 /// The kinds that game data chooses from (a goal's target, a condition, a place to go, a mutator...) and that no
-/// shipped game data names, but those that this offline game has no place for, each with the reason.
+/// shipped game data names, and the kinds that a view's layout chooses from and no layout sets, but those that this
+/// offline game has no place for, each with the reason.
 /// </summary>
 public sealed class UnusedKinds : IContentReport
 {
@@ -62,6 +70,18 @@ public sealed class UnusedKinds : IContentReport
         typeof(ProductType),
         typeof(ActivationMode),
         typeof(SpawnLogicKind),
+        typeof(QuestSectionType),
+    ];
+
+    /// <summary>The members of view components and their records whose values are the layout's own choices.</summary>
+    private static readonly (Type Owner, string Member)[] ViewChosen =
+    [
+        (typeof(EventNameWidget), "_nameVisibility"),
+        (typeof(DataConsentSensitiveUIElement), "_visibility"),
+        (
+            typeof(MainMenuCitySlice.SuccessBannerMapping),
+            nameof(MainMenuCitySlice.SuccessBannerMapping.RequiresGameDataKey)
+        ),
     ];
 
     /// <summary>Records that only say how a kind looks, so that naming it there puts it nowhere a player meets it.</summary>
@@ -139,9 +159,71 @@ public sealed class UnusedKinds : IContentReport
         ["SpawnLogicKind.Normal"] = NoValue,
         ["ActivationMode.Never"] =
             "it switches a spawn group off, and a group that never takes its turn is one that a player cannot tell from no group at all",
+        ["QuestSectionType.None"] = "a section of this type is never made, so data that wants no section leaves it out",
+        ["QuestSectionType.Appendable"] =
+            "our one quest season runs for decades from its start in 2026, so a section that adds its sets at fixed times after that start would hand a newcomer every past set at once and then never grow again",
     };
 
-    public IEnumerable<string> Report(LoadedContent content) => Report(content.Library.Files);
+    private static readonly Dictionary<string, string> ViewKindsLeftUnused = new()
+    {
+        ["EventNameWidget.NameVisibility.Default"] =
+            "the item details are the one place that names an item's event, and there an event that only raises the score shows as the bonus beside the item, not by name",
+        ["DataConsentSensitiveUIElement.VisibilityType.Default"] =
+            "a part that shows whatever the consent carries no such component at all",
+        ["DataConsentSensitiveUIElement.VisibilityType.OnlyOnReduced"] =
+            "the one thing that only a declined consent shows is the question asked again, and the settings offer it only to a player of age",
+        ["SuccessBannerMapping.RequiresGameDataKey = True"] =
+            "each banner of ours names what a city's runs count and shows the city's tip beneath, and without a tip the goal is still worth showing",
+        ["ActionButtonType.FacebookLogin"] = Accounts + ": no character is given for signing in",
+        ["ActionButtonType.FirstIAP"] = Purchases + ": no character is given for a first purchase",
+        ["ActionButtonType.Hidden"] = "it names the state that shows no button, so no layout gives it one",
+    };
+
+    public IEnumerable<string> Report(LoadedContent content) =>
+        Report(content.Library.Files).Concat(ReportViewKinds(content));
+
+    /// <summary>The values that the layouts give the chosen members, and the states that the action buttons lay out.</summary>
+    private static IEnumerable<string> ReportViewKinds(LoadedContent content)
+    {
+        HashSet<string> kinds = [];
+        HashSet<string> set = [];
+        foreach (var (owner, memberName) in ViewChosen)
+        {
+            var member =
+                Array.Find(AuthoredMember.Of(owner), candidate => candidate.Info.Name == memberName)
+                ?? throw new InvalidOperationException($"{owner.Name} has no authored member {memberName}");
+            string NameOf(object value) =>
+                member.Type == typeof(bool)
+                    ? $"{owner.Name}.{memberName} = {value}"
+                    : $"{owner.Name}.{member.Type.Name}.{value}";
+
+            var values = member.Type == typeof(bool) ? [false, true] : Enum.GetValues(member.Type).Cast<object>();
+            kinds.UnionWith(values.Select(NameOf));
+            foreach (var (item, _) in content.All<object>())
+                if (item.GetType() == owner && member.Get(item) is { } value)
+                    set.Add(NameOf(value));
+        }
+
+        var states = typeof(ActionButtonType)
+            .GetFields()
+            .Where(field => field.IsLiteral)
+            .Select(field => (string)field.GetValue(null)!);
+        kinds.UnionWith(states.Select(state => $"{nameof(ActionButtonType)}.{state}"));
+        var laidOut = Array.Find(
+            AuthoredMember.Of(typeof(SkinnableItemActionButton)),
+            member => member.Info.Name == "_buttonStates"
+        )!;
+        foreach (var (button, _) in content.All<SkinnableItemActionButton>())
+        foreach (var state in (MultiStateButton<string>.MultiButtonState[])laidOut.Get(button)!)
+            set.Add($"{nameof(ActionButtonType)}.{state.StateType}");
+
+        var unset = kinds.Where(kind => !set.Contains(kind) && !ViewKindsLeftUnused.ContainsKey(kind));
+        yield return $"Kinds that views can choose and no layout sets: {Listed(unset)}";
+
+        var stale = ViewKindsLeftUnused.Keys.Where(name => !kinds.Contains(name) || set.Contains(name));
+        if (stale.Any())
+            yield return $"Kinds of views that the check takes for unused, but that are set or gone: {Listed(stale)}";
+    }
 
     /// <param name="files">The game data's sources, each with its packed section.</param>
     public static IEnumerable<string> Report(IEnumerable<ContentFile> files)
