@@ -134,6 +134,41 @@ public sealed class TutorialTests
         });
 
     [Fact]
+    public Task The_double_tap_is_shown_once_after_the_dodge_and_a_board_taken_then_answers_the_stretch_that_asks_for_one() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var boards = wallet.GetCurrency(CurrencyType.Hoverboards);
+            var (sideHint, jumpHint, rewinds) = (false, false, 0);
+            var shown = new List<TutorialSteps>();
+            EventProvider.Tutorial_ArrowLeft.AddListener(() => sideHint = true);
+            EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
+            EventProvider.Tutorial_ShowStepUI.AddListener(shown.Add);
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            await game.Tap("Play");
+
+            await JumpAndRoll(game);
+            await game.Until(() => sideHint, 30);
+            await game.Seconds(Reaction);
+            await game.Swipe(Direction.Left);
+            await game.Until(() => jumpHint, 10);
+            await game.Seconds(Reaction);
+            await game.Swipe(Direction.Up);
+            await game.Until(() => shown.Contains(TutorialSteps.RunTutorialAllowHoverboard), 30);
+            Assert.DoesNotContain(TutorialSteps.RunTutorialForceHoverboard, shown);
+            await game.Seconds(0.4f);
+            await game.Key(Key.Space);
+
+            await game.Until(
+                () => AppManagers.Profiles.Current.Tutorial.IsTutorialSetCompleted(TutorialID.FTUERun),
+                30
+            );
+            Assert.Equal(0, rewinds);
+            Assert.Equal(boards, wallet.GetCurrency(CurrencyType.Hoverboards));
+        });
+
+    [Fact]
     public Task A_try_after_a_rewind_shows_its_arrow_through_the_count_and_keeps_a_swipe_made_during_it() =>
         GameInstall.Play(async game =>
         {

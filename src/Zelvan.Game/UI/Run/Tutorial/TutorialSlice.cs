@@ -70,6 +70,9 @@ public sealed class TutorialSlice : Slice
     /// <summary>Loops while the board must be called; played once, and then hidden, while it only may be.</summary>
     public void ShowDoubleTabForHoverboard(bool playOnce)
     {
+        // A board that must be called keeps its prompt: the end of a clip that was only offered does not hide it.
+        if (!playOnce)
+            StopCoroutine(_hideHoverboardCoroutine);
         _hoverboardAnimation.SceneObject.SetActive(true);
         if (!_hoverboardAnimation.IsPlaying)
         {
