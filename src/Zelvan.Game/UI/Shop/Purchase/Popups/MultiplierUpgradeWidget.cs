@@ -63,6 +63,7 @@ public sealed class MultiplierUpgradeWidget : Component
 
     protected override void OnEnable()
     {
+        // A product on show keeps its own value: the player's upgrades would overwrite it.
         if (_autoShow && _overrideProduct is null)
             Refresh();
     }

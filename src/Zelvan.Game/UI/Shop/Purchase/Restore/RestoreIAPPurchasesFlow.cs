@@ -17,6 +17,7 @@ public sealed class RestoreIAPPurchasesFlow : Component
 
     public void RestorePurchases()
     {
+        // A second tap while the store works would take a hold that its one answer never releases.
         if (_waiting)
             return;
 
