@@ -48,6 +48,7 @@ public sealed class LootboxRewardDisplay : SqueezableRewardDisplay
         base.Display(content, callback);
         _prizesButton?.SetActive(true);
         _lootBoxData = GameDataManager.Instance.DataObject?.LootBoxes.GetLootBoxData(content.LootboxId ?? "");
+        // The box's own origin, not the default: a box of the weekend's hunt names the runner whose name earned it.
         _lootBoxDataOrigin = content.LootboxOrigin;
         PrepareBox();
     }

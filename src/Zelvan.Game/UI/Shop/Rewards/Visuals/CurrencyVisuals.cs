@@ -142,6 +142,7 @@ public sealed class AddressableCurrencyVisuals : BaseCurrencyVisuals
             UIManager.Log.Error("Failed to load currency icon with id " + key);
         }
 
+        // A reload begun meanwhile asked for the art of another season: its answer is the one that counts.
         if (generation != _loadGeneration)
             return;
 
