@@ -195,6 +195,7 @@ public class RewardItemWidget : BaseRewardWidget
 
         if (show3DModel && _3DModelRoot != null && _itemVisualsSystem?.GetLootBoxMenuModel(box.VisualId) is { } model)
             model.Clone(_3DModelRoot);
+        // A box's visual id names its art in the item catalogue, not a picture to load by key.
         else if (_iconImage != null)
             _iconImage.Sprite = _itemVisualsSystem?.GetLootBoxIcon(box.VisualId);
         if (!showText)
