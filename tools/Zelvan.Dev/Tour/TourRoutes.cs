@@ -169,7 +169,14 @@ public static class TourRoutes
         {
             Leave = "tap Single/Touch",
         },
-        new(ViewConfigIds.UiGenericChallengePopupView, "tap Challenge"),
+        // Today's challenge; then with its first rung reached, whose claim pill shares the rung with the prizes' names.
+        new(ViewConfigIds.UiGenericChallengePopupView, "tap Challenge")
+        {
+            Pictures =
+            [
+                new("claimable", "key Escape\nseconds 1\ntap Challenge\nseconds 2") { Prepare = DailyFirstRungReached },
+            ],
+        },
         new(ViewConfigIds.UiNewSeasonHuntPopupView, "tap Hunts"),
         new(ViewConfigIds.UiSeasonHuntView, "tap Hunts"),
         new(ViewConfigIds.UiSeasonHuntInfoPopupView, "tap Hunts\ntap Season/Info"),
@@ -765,6 +772,17 @@ public static class TourRoutes
     private const string WeeklyQuests = "weekly";
     private const int SeasonMeterPoints = 200;
     private static readonly TimeSpan SunsetWhile = TimeSpan.FromHours(1);
+
+    /// <summary>A player whose score today reaches the daily challenge's first rung, still to be claimed.</summary>
+    private static async Task DailyFirstRungReached(GameDriver game)
+    {
+        var challenges = AppManagers.Challenges;
+        var daily =
+            challenges.GetChallenge(ChallengeManager.DailyChallengeId)
+            ?? throw new DriverException("There is no daily challenge.");
+        challenges.UpdateChallengeInstance(daily, daily.RewardTiers.Min(tier => tier.RequiredScore));
+        await game.Frames();
+    }
 
     /// <summary>A player who has collected coins enough today for every box of the daily challenge's coin meter.</summary>
     private static async Task MeterFilled(GameDriver game)

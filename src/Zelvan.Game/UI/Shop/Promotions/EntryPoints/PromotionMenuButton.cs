@@ -8,10 +8,12 @@ using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Images;
+using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Localization.Times;
 using Zelvan.Game.UI.Framework.Schemas.Parts;
 using Zelvan.Game.UI.Shop.Purchase;
 using Zelvan.Game.UI.Shop.Rewards.Visuals;
+using Zelvan.Game.UI.Shop.Rewards.Widgets.Modular;
 
 namespace Zelvan.Game.UI.Shop.Promotions.EntryPoints;
 
@@ -38,6 +40,9 @@ public sealed class PromotionMenuButton : Component
 
     [Authored]
     private Sprite? _defaultIcon;
+
+    [Authored]
+    private RichTextLocalized? _label;
 
     [Authored]
     private bool _debug;
@@ -69,7 +74,12 @@ public sealed class PromotionMenuButton : Component
             }
         }
 
-        _widgetIconLoader?.Request(display.IconId, _defaultIcon);
+        _widgetIconLoader?.Request(OfferedPicture(promotion) ?? display.IconId, _defaultIcon);
+        // The button names what it sells in a word or two, where the promotion gives its button a headline of its own.
+        if (_label != null && display.SharedDisplayData?.HeadlineTextKey is { Length: > 0 } headline)
+            _label.SetText(() => AppManagers.Localization.GetString(headline));
+        else
+            _label?.Clean();
         // Without a schema of its own the receiver takes its default colours.
         if (_timerColorReceiver != null)
             _timerColorReceiver.ApplySchema(display.SharedDisplayData?.ColorSchema);
@@ -95,6 +105,18 @@ public sealed class PromotionMenuButton : Component
     }
 
     protected override void OnDestroy() => _button.OnClick.RemoveListener(OnClick);
+
+    /// <summary>The picture of the character or board that the promotion sells first, where it sells one.</summary>
+    public static string? OfferedPicture(ScheduledPromotionData promotion)
+    {
+        foreach (var product in promotion.PromotionData?.ProductsData ?? [])
+        {
+            var item = product.Items.Find(item => item.IsCharacter() || item.IsBoard());
+            if (item != null)
+                return RewardHelper.GetPreviewFileName(item, loadLowRes: true);
+        }
+        return null;
+    }
 
     private void OnClick()
     {
