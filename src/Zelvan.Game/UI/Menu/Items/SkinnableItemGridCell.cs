@@ -35,6 +35,10 @@ public abstract class SkinnableItemGridCell : UIRecycleScrollingElement
     [Authored]
     private SceneObject? _selectedItemIndicator;
 
+    /// <summary>The lock on an item that the player has yet to get, in the owned tick's place.</summary>
+    [Authored]
+    private SceneObject? _lockedIndicator;
+
     [Authored]
     private TavloButton _cellButton = null!;
 
@@ -71,7 +75,7 @@ public abstract class SkinnableItemGridCell : UIRecycleScrollingElement
         _itemGrid = grid;
         Item = item;
         SetSelectedState(isSelectedItem);
-        _ownedIndicator.SetActive(item.IsOwned);
+        ShowOwned(item.IsOwned);
         SetHighlightState(false);
         if (_multiplierWidget != null)
             _multiplierWidget.SetItemMultipliers(item.ID, MultiplierType);
@@ -102,12 +106,18 @@ public abstract class SkinnableItemGridCell : UIRecycleScrollingElement
 
     public virtual void SetSelectedState(bool on) => _selectedItemIndicator?.SetActive(on);
 
+    private void ShowOwned(bool owned)
+    {
+        _ownedIndicator.SetActive(owned);
+        _lockedIndicator?.SetActive(!owned);
+    }
+
     protected void RefreshBadge() => _notificationNode?.CheckForNotifications();
 
     public virtual void RefreshSelected(string? displayedSkin)
     {
         if (Item != null)
-            _ownedIndicator.SetActive(Item.IsOwned);
+            ShowOwned(Item.IsOwned);
         DisplayedSkinId = displayedSkin;
     }
 
