@@ -93,8 +93,9 @@ public sealed class TopRunPageTests
             await game.Wait(ViewConfigIds.UiTopRunAndLeaderboardsView);
             await game.Frames(2);
             AssertOnlyTheNote();
-            // The page of its own gives the tabs' room to the best run, which needs no backend.
+            // The tabs' room goes to the best run, which needs no backend, on the page and at the end of a run alike.
             Assert.Equal("12,345", game.TextOf("OfflineNote/Best/Score"));
+            Assert.True(game.Shows("OfflineNote/Crown"));
 
             await game.Key(Key.Escape);
             await game.Autopilot(15);
@@ -102,7 +103,8 @@ public sealed class TopRunPageTests
             await game.Key(Key.Escape);
             await RunAgain.ToTheResult(game);
             AssertOnlyTheNote();
-            Assert.False(game.Shows("OfflineNote/Best"));
+            Assert.Equal("12,345", game.TextOf("OfflineNote/Best/Score"));
+            Assert.False(game.Shows("OfflineNote/Crown"));
 
             void AssertOnlyTheNote()
             {

@@ -20,7 +20,7 @@ public sealed class RankingsCard : Component
     [Authored]
     private SceneObject _offlineNote = null!;
 
-    /// <summary>Where the card has room for it, the player's best run, which needs no backend.</summary>
+    /// <summary>The player's best run, which needs no backend.</summary>
     [Authored]
     private NumberLocalized? _best;
 

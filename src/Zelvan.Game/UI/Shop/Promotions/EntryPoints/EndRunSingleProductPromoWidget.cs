@@ -79,8 +79,9 @@ public sealed class EndRunSingleProductPromoWidget : Component
         var shared = _displayData?.SharedDisplayData ?? _data?.CommonDisplayData;
         if (_headlineText != null && shared?.HeadlineTextKey is { Length: > 0 } headline)
             _headlineText.SetText(() => AppManagers.Localization.GetString(headline));
-        if (!string.IsNullOrEmpty(_displayData?.BackgroundImageId))
-            _promoImageLoader?.Request(_displayData.BackgroundImageId);
+        var picture = _scheduledPromotionData is { } promotion ? PromotionMenuButton.OfferedPicture(promotion) : null;
+        if (!string.IsNullOrEmpty(picture ?? _displayData?.BackgroundImageId))
+            _promoImageLoader?.Request(picture ?? _displayData?.BackgroundImageId);
 
         RefreshBadge(shared);
         _button.OnClick.RemoveAllListeners();
