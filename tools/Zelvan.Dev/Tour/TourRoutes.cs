@@ -169,12 +169,16 @@ public static class TourRoutes
         {
             Leave = "tap Single/Touch",
         },
-        // Today's challenge; then with its first rung reached, whose claim pill shares the rung with the prizes' names.
+        // Today's challenge; then with its first rung reached, whose claim pill shares the rung with the prizes' names,
+        // and the coin meter full.
         new(ViewConfigIds.UiGenericChallengePopupView, "tap Challenge")
         {
             Pictures =
             [
-                new("claimable", "key Escape\nseconds 1\ntap Challenge\nseconds 2") { Prepare = DailyFirstRungReached },
+                new("claimable", "key Escape\nseconds 1\ntap Challenge\nseconds 2")
+                {
+                    Prepare = DailyFirstRungAndMeterReached,
+                },
             ],
         },
         new(ViewConfigIds.UiNewSeasonHuntPopupView, "tap Hunts"),
@@ -773,9 +777,13 @@ public static class TourRoutes
     private const int SeasonMeterPoints = 200;
     private static readonly TimeSpan SunsetWhile = TimeSpan.FromHours(1);
 
-    /// <summary>A player whose score today reaches the daily challenge's first rung, still to be claimed.</summary>
-    private static async Task DailyFirstRungReached(GameDriver game)
+    /// <summary>
+    /// A player whose score today reaches the daily challenge's first rung, and whose coins fill its meter, both still to
+    /// be claimed.
+    /// </summary>
+    private static async Task DailyFirstRungAndMeterReached(GameDriver game)
     {
+        await MeterFilled(game);
         var challenges = AppManagers.Challenges;
         var daily =
             challenges.GetChallenge(ChallengeManager.DailyChallengeId)

@@ -6,6 +6,7 @@ using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Images;
+using Zelvan.Game.UI.Shop.Promotions.EntryPoints;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
 
 namespace Zelvan.Game.UI.Shop.Promotions.Popups;
@@ -64,8 +65,12 @@ public class SingleProductPromotionPopup : PromotionPopup
         base.ApplyStateInfo(state);
         SetProducts();
         SetButtons();
-        if (_promotionIcon != null && !string.IsNullOrEmpty(PromotionDisplayData?.IconId))
-            _promotionIconLoader?.Request(PromotionDisplayData.IconId);
+        // A character or a board on sale is pictured itself, not by the promotion's icon of its kind.
+        var icon =
+            (ScheduledPromotion is { } promotion ? PromotionMenuButton.OfferedPicture(promotion) : null)
+            ?? PromotionDisplayData?.IconId;
+        if (_promotionIcon != null && !string.IsNullOrEmpty(icon))
+            _promotionIconLoader?.Request(icon);
         if (_promotionWidgetImage != null && !string.IsNullOrEmpty(PromotionDisplayData?.BackgroundImageId))
             _promotionImageLoader?.Request(PromotionDisplayData.BackgroundImageId);
     }
