@@ -30,6 +30,7 @@ public sealed class DefaultRequestResolver(Log logger, IHttpRequester requester)
 
         using var response = await TrySend(request);
         stopwatch.Stop();
+        // The requester answers every status as a response, so a failure to send never carries one: a bad gateway.
         if (response == null)
         {
             return new T
