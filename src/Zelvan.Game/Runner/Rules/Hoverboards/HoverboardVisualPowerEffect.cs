@@ -47,6 +47,7 @@ public sealed class HoverboardVisualPowerEffect : PowerEffect
             Subscribe();
     }
 
+    // Whether or not it drives itself: a disabled effect hears none of the runner's moves.
     protected override void OnDisable() => Unsubscribe();
 
     private void Subscribe()

@@ -17,6 +17,7 @@ public static class ReviveBonuses
     /// <param name="adRevives">How many revives by advert this run has had.</param>
     public static BaseActiveReviveBonus Draw(GameModeReviveData rules, int adRevives)
     {
+        // A mode that asks for the ladder but gives it no tables offers the single bonus, not an empty ladder.
         if (rules is { ReviveWithMultipleAdsEnabled: true, MultipleReward: { } tables })
         {
             var usedToday = AppManagers.Profiles.Current.AdPlacement.GetMultipleReviveCount(AppCore.Time.UTCTime);

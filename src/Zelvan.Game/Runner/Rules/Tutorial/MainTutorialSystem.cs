@@ -83,6 +83,7 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
             data.ReviveType == TutorialReviveType.Rewind ? new RewindTutorialRevive(_data.RewindSetting) : null;
         if (TutorialSetFactory.CreateTutorialSet(set, data, this) is not { } created)
         {
+            // A rewind belongs to a set: without one there is no checkpoint for it to carry the runner back to.
             _currentTutorialSet = null;
             ReviveSystem = null;
             return;
