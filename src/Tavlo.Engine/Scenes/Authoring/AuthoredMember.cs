@@ -21,7 +21,8 @@ public sealed class AuthoredMember
 
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
-    private readonly PropertySetter? _setter;
+    private PropertySetter? _setter;
+    private int _hasSetter = Unknown;
     private int _isRequired = Unknown;
 
     private AuthoredMember(MemberInfo member, AuthoredAttribute? mark)
@@ -32,8 +33,6 @@ public sealed class AuthoredMember
             ? member.DeclaringType!.GetField($"<{member.Name}>k__BackingField", Declared)
             : member as FieldInfo;
         Type = _field?.FieldType ?? _property!.PropertyType;
-        if (_field is null)
-            _setter = PropertySetter.For(_property!);
         Key = mark?.Key ?? member.Name.TrimStart('_');
         IsMain = mark?.Main ?? false;
         IsMarked = mark is not null;
@@ -108,12 +107,24 @@ public sealed class AuthoredMember
 
     public void Set(object target, object? value)
     {
-        if (_setter is not null)
-            _setter.Set(target, value);
-        else if (_field is null)
-            _property!.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
-        else
+        if (_field is not null)
             _field.SetValue(target, value);
+        else if (Setter() is { } setter)
+            setter.Set(target, value);
+        else
+            _property!.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
+    }
+
+    // Made at the first write: most members that a type offers are left at their defaults by content, and making a
+    // setter for each of them cost start-up more than all the writes. Two threads that write at once may each make one.
+    private PropertySetter? Setter()
+    {
+        if (Volatile.Read(ref _hasSetter) == Unknown)
+        {
+            _setter = PropertySetter.For(_property!);
+            Volatile.Write(ref _hasSetter, _setter is null ? No : Yes);
+        }
+        return _setter;
     }
 
     private bool ReadsAsNotNull()
