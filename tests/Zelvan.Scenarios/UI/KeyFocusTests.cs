@@ -121,6 +121,34 @@ public sealed class KeyFocusTests
         });
 
     [Fact]
+    public Task Escape_twice_on_a_result_lands_on_the_menu_without_the_quit_question_which_a_quick_Escape_still_closes() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await RunSteps.LoseARun(game);
+            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
+
+            // The second press comes once the menu stands, as a quick double press does after a short way there.
+            await game.Key(Key.Escape);
+            await game.Until(
+                () => Views.CurrentViewId == ViewConfigIds.UiMainMenuView && Views.IsReadyForNavigation,
+                20
+            );
+            await game.Key(Key.Escape);
+            await game.Seconds(2);
+            Assert.False(Views.IsInHistory(ViewConfigIds.UiDialogWindowPopupView));
+
+            await game.Key(Key.Escape);
+            await game.Until(() => Views.CurrentViewId == ViewConfigIds.UiDialogWindowPopupView, 5);
+            await game.Until(() => Views.IsReadyForNavigation, 5);
+            await game.Seconds(0.2f);
+            await game.Key(Key.Escape);
+            await game.Seconds(2);
+            Assert.Equal(ViewConfigIds.UiMainMenuView, Views.CurrentViewId);
+        });
+
+    [Fact]
     public Task On_the_menu_the_first_Tab_lands_on_Play_and_after_a_run_Enter_plays_again() =>
         GameInstall.Play(async game =>
         {

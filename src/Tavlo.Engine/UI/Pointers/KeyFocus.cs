@@ -28,6 +28,12 @@ public sealed class KeyFocus
     /// <summary>How soon, in real seconds, after a press of Enter or Escape a screen that changes counts as opened by it.</summary>
     private const float PressOpensWithinSeconds = 1f;
 
+    /// <summary>
+    /// How long, in real seconds, a screen that a press of Enter or Escape opened counts as just opened: a second press
+    /// of the same key so soon was most likely meant for the screen that it left.
+    /// </summary>
+    private const float JustOpenedSeconds = 0.5f;
+
     /// <summary>How much room a list leaves around the button that it brings into sight, in units.</summary>
     private const float RevealMargin = 30f;
 
@@ -70,6 +76,7 @@ public sealed class KeyFocus
     private bool _isChanging;
     private bool _waitsUntilStanding;
     private float _leavingPressAt = float.NegativeInfinity;
+    private float _openedByPressAt = float.NegativeInfinity;
 
     /// <summary>A move that waits for a list to glide and build its next buttons: the way, or the Tab's step.</summary>
     private (Vector2 Way, int Tab)? _waiting;
@@ -88,6 +95,9 @@ public sealed class KeyFocus
 
     /// <summary>Counts the changes of screen, so that a press can tell whether the screen it was made on is gone.</summary>
     public int ScreenNumber { get; private set; }
+
+    /// <summary>Whether the screen in front was opened by a press of Enter or Escape a moment ago.</summary>
+    public bool JustOpenedByPress => FrameTime.UnscaledTime - _openedByPressAt < JustOpenedSeconds;
 
     /// <summary>Whether the key went down in this frame on the screen that is in front now.</summary>
     public bool WasPressed(Key key) => !_waitsUntilStanding && RawInput.WasPressedSince(key, _screenSince);
@@ -117,7 +127,10 @@ public sealed class KeyFocus
         ScreenChanging();
         _isChanging = false;
         if (_waitsUntilStanding)
+        {
             _screenSince = Host.Platform.Input.Mark();
+            _openedByPressAt = FrameTime.UnscaledTime;
+        }
         _waitsUntilStanding = false;
 
         _screen = screen;

@@ -35,7 +35,9 @@ public sealed class AndroidBackHandler(NavigationManager navigation, Interaction
             case BackHandling.FirePauseEvent:
                 EventProvider.State_PlayerPausedRun.DispatchEvent();
                 break;
-            case BackHandling.QuitApplication:
+            // Escape pressed twice to leave a screen must not ask at once whether to leave the game: the question
+            // waits for a press made on the screen it stands over.
+            case BackHandling.QuitApplication when !KeyFocus.Current.JustOpenedByPress:
                 navigation.QueueNavigation(ViewConfigIds.UiDialogWindowPopupView, QuitDialog());
                 break;
             case BackHandling.FireAndroidBackEvent when !navigation.TryCustomBackButtonHandling():
