@@ -98,6 +98,10 @@ public sealed class InputQueue(Func<Vector2> screenSize, Func<TimeProvider> cloc
     /// <summary>This moment among the events: a press that came in before it, or happened before it, lies behind it.</summary>
     public InputMark Mark() => new(_arrived, clock().GetTimestamp());
 
+    /// <summary>How long after the earlier of two marks the later one happened, in seconds of the host's clock.</summary>
+    public double SecondsBetween(InputMark earlier, InputMark later) =>
+        (later.Timestamp - earlier.Timestamp) / (double)clock().TimestampFrequency;
+
     /// <summary>Makes the next events the current frame's input.</summary>
     public void BeginFrame()
     {

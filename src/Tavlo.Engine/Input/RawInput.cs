@@ -51,6 +51,9 @@ public static class RawInput
     /// <summary>Whether the key went down in this frame.</summary>
     public static bool WasPressed(Key key) => State.PressedKeys.ContainsKey(key);
 
+    /// <summary>When the key went down, if it did in this frame.</summary>
+    public static InputMark? PressOf(Key key) => State.PressedKeys.TryGetValue(key, out var stamp) ? stamp : null;
+
     /// <summary>Whether the key went down in this frame, in a press that came after the mark.</summary>
     public static bool WasPressedSince(Key key, InputMark mark) =>
         State.PressedKeys.TryGetValue(key, out var stamp) && mark.IsBefore(stamp);

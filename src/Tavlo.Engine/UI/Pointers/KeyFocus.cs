@@ -29,10 +29,10 @@ public sealed class KeyFocus
     private const float PressOpensWithinSeconds = 1f;
 
     /// <summary>
-    /// How long, in real seconds, a screen that a press of Enter or Escape opened counts as just opened: a second press
-    /// of the same key so soon was most likely meant for the screen that it left.
+    /// How soon, in seconds, after the press of Enter or Escape that opened a screen a press of either is a repeat of it,
+    /// meant for the screen that it left: the second half of a quick double press.
     /// </summary>
-    private const float JustOpenedSeconds = 0.5f;
+    private const double RepeatWithinSeconds = 0.5;
 
     /// <summary>How much room a list leaves around the button that it brings into sight, in units.</summary>
     private const float RevealMargin = 30f;
@@ -76,7 +76,10 @@ public sealed class KeyFocus
     private bool _isChanging;
     private bool _waitsUntilStanding;
     private float _leavingPressAt = float.NegativeInfinity;
-    private float _openedByPressAt = float.NegativeInfinity;
+    private InputMark? _leavingPress;
+
+    /// <summary>The press of Enter or Escape that opened the screen in front, if one did.</summary>
+    private InputMark? _openingPress;
 
     /// <summary>A move that waits for a list to glide and build its next buttons: the way, or the Tab's step.</summary>
     private (Vector2 Way, int Tab)? _waiting;
@@ -96,8 +99,14 @@ public sealed class KeyFocus
     /// <summary>Counts the changes of screen, so that a press can tell whether the screen it was made on is gone.</summary>
     public int ScreenNumber { get; private set; }
 
-    /// <summary>Whether the screen in front was opened by a press of Enter or Escape a moment ago.</summary>
-    public bool JustOpenedByPress => FrameTime.UnscaledTime - _openedByPressAt < JustOpenedSeconds;
+    /// <summary>
+    /// Whether the key went down in this frame so soon after the press that opened the screen in front that it repeats
+    /// that press. The presses' own times count, not the frames': a long frame as a screen opens hands on late presses.
+    /// </summary>
+    public bool RepeatsOpeningPress(Key key) =>
+        _openingPress is { } opening
+        && RawInput.PressOf(key) is { } press
+        && Host.Platform.Input.SecondsBetween(opening, press) < RepeatWithinSeconds;
 
     /// <summary>Whether the key went down in this frame on the screen that is in front now.</summary>
     public bool WasPressed(Key key) => !_waitsUntilStanding && RawInput.WasPressedSince(key, _screenSince);
@@ -117,6 +126,7 @@ public sealed class KeyFocus
             _focusLeftOn[_screen] = _focused;
         Drop();
         _waitsUntilStanding = FrameTime.UnscaledTime - _leavingPressAt < PressOpensWithinSeconds;
+        _openingPress = _waitsUntilStanding ? _leavingPress : null;
         if (!_waitsUntilStanding)
             _screenSince = Host.Platform.Input.Mark();
     }
@@ -127,10 +137,7 @@ public sealed class KeyFocus
         ScreenChanging();
         _isChanging = false;
         if (_waitsUntilStanding)
-        {
             _screenSince = Host.Platform.Input.Mark();
-            _openedByPressAt = FrameTime.UnscaledTime;
-        }
         _waitsUntilStanding = false;
 
         _screen = screen;
@@ -155,7 +162,10 @@ public sealed class KeyFocus
         if (ATouchBegan())
             Drop();
         if (WasPressed(Key.Enter) || WasPressed(Key.Escape))
+        {
             _leavingPressAt = FrameTime.UnscaledTime;
+            _leavingPress = RawInput.PressOf(WasPressed(Key.Escape) ? Key.Escape : Key.Enter);
+        }
 
         var moved = false;
         if (WasTyped(Key.Tab))

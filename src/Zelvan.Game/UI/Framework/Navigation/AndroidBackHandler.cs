@@ -35,9 +35,8 @@ public sealed class AndroidBackHandler(NavigationManager navigation, Interaction
             case BackHandling.FirePauseEvent:
                 EventProvider.State_PlayerPausedRun.DispatchEvent();
                 break;
-            // Escape pressed twice to leave a screen must not ask at once whether to leave the game: the question
-            // waits for a press made on the screen it stands over.
-            case BackHandling.QuitApplication when !KeyFocus.Current.JustOpenedByPress:
+            // Escape pressed twice to leave a screen must not ask at once whether to leave the game.
+            case BackHandling.QuitApplication when !KeyFocus.Current.RepeatsOpeningPress(Key.Escape):
                 navigation.QueueNavigation(ViewConfigIds.UiDialogWindowPopupView, QuitDialog());
                 break;
             case BackHandling.FireAndroidBackEvent when !navigation.TryCustomBackButtonHandling():
