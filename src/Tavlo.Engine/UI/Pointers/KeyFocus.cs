@@ -25,14 +25,11 @@ public sealed class KeyFocus
     /// <summary>How far the ring stands out around the button, in units.</summary>
     private const float RingMargin = 14f;
 
-    /// <summary>How soon, in real seconds, after a press of Enter or Escape a screen that changes counts as opened by it.</summary>
-    private const float PressOpensWithinSeconds = 1f;
-
     /// <summary>
-    /// How soon, in seconds, after the press of Enter or Escape that opened a screen a press of either is a repeat of it,
-    /// meant for the screen that it left: the second half of a quick double press.
+    /// How soon, in real seconds, after a press of Enter or Escape a screen that changes counts as opened by it, and a
+    /// second press of either counts as the second half of a double press, meant for the screen that the first left.
     /// </summary>
-    private const double RepeatWithinSeconds = 0.5;
+    private const float PressOpensWithinSeconds = 1f;
 
     /// <summary>How much room a list leaves around the button that it brings into sight, in units.</summary>
     private const float RevealMargin = 30f;
@@ -106,7 +103,7 @@ public sealed class KeyFocus
     public bool RepeatsOpeningPress(Key key) =>
         _openingPress is { } opening
         && RawInput.PressOf(key) is { } press
-        && Host.Platform.Input.SecondsBetween(opening, press) < RepeatWithinSeconds;
+        && Host.Platform.Input.SecondsBetween(opening, press) < PressOpensWithinSeconds;
 
     /// <summary>Whether the key went down in this frame on the screen that is in front now.</summary>
     public bool WasPressed(Key key) => !_waitsUntilStanding && RawInput.WasPressedSince(key, _screenSince);
