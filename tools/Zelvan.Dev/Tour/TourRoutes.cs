@@ -145,7 +145,8 @@ public static class TourRoutes
     [
         // The main menu and what its buttons open.
         new(ViewConfigIds.UiMainMenuView, "wait Play"),
-        new(ViewConfigIds.UiDialogWindowPopupView, "key Escape"),
+        // A second Escape within a second of the one that closed a popup counts as a double press, and asks nothing.
+        new(ViewConfigIds.UiDialogWindowPopupView, "seconds 1\nkey Escape"),
         new(ViewConfigIds.UiSettingsView, "tap Bar/Settings"),
         new(ViewConfigIds.UiChangeMusicView, "tap Bar/Settings\ntap Track/Change"),
         new(ViewConfigIds.UiChangeLanguageView, "tap Bar/Settings\ntap Language/Change"),
