@@ -1,15 +1,19 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Variables;
+using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Runner.Character.States;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.Pace;
 using Zelvan.Game.Runner.Rules.Tutorial;
+using Zelvan.Game.Runner.Rules.Tutorial.Track;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
@@ -85,6 +89,41 @@ public sealed class TutorialTests
             Assert.InRange(crashedAt - restartAt, 100, 300);
             Assert.True(VariableProvider.Instance.GetBool(BoolVariableId.IsAlive)!.Value);
             Assert.True(RunSystems.Get<ITutorialSystem>().IsTutorialActive(TutorialID.FTUERun));
+        });
+
+    [Fact]
+    public Task A_roll_begun_just_before_the_roll_prompt_and_asked_again_at_it_lasts_its_full_length() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var rewinds = 0;
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            await game.Tap("Play");
+            await game.Until(() => TimeStopped, 30);
+            await game.Swipe(Direction.Up);
+            await game.Until(() => !TimeStopped, 2);
+
+            var motor = RunSystems.Character.Motor;
+            var prompt = World
+                .Current.Scenes.FindAll<TutorialStepTrigger>()
+                .Where(trigger => trigger.Step == TutorialSteps.RunTutorialForceSlide)
+                .Min(trigger => trigger.Transform.Position.Z);
+            await game.Until(() => motor.WorldPlacerPosition.Z >= prompt - 0.4f * motor.Velocity.Z, 30);
+            await game.Swipe(Direction.Down);
+            await game.Until(() => TimeStopped, 5);
+            Assert.IsType<RollingState>(motor.CurrentState);
+
+            await game.Swipe(Direction.Down);
+            await game.Until(() => !TimeStopped, 2);
+            var resumedAt = ZelvanTime.time;
+            await game.Until(() => motor.CurrentState is not RollingState, 5);
+
+            Assert.True(
+                ZelvanTime.time - resumedAt > 0.6f,
+                $"The roll asked for ended {ZelvanTime.time - resumedAt}s in"
+            );
+            await game.Seconds(1);
+            Assert.Equal(0, rewinds);
         });
 
     [Fact]

@@ -18,6 +18,11 @@ public sealed class AnimatorStateTimeEvent : BaseAnimationEventTrigger
 
     private bool _triggered;
 
+    public CharacterAnimationEventType EventType => _eventType;
+
+    /// <summary>Lets the current visit end without its report, as when the state is about to start over.</summary>
+    public void SkipThisVisit() => _triggered = true;
+
     protected override void OnStateUpdate(Animator animator, StateProgress state, int layer)
     {
         if (!StateMachineBehaviourUtility.IsLayerActive(animator, layer))

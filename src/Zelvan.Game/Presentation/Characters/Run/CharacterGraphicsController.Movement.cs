@@ -6,6 +6,7 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Presentation.Characters.Events;
 using Zelvan.Game.Runner.Character.Motor;
+using Zelvan.Game.Runner.Character.States;
 using Zelvan.Game.Runner.Character.Stumbling;
 using static Zelvan.Game.Presentation.Characters.CharacterAnimatorConstants;
 
@@ -121,7 +122,20 @@ public sealed partial class CharacterGraphicsController
     {
         Animator.SetBool(ParamBool_Jumping, false);
         SetGrinding(false);
-        OnDive();
+        if (IsRolling && _motor.CurrentState is RollingState { StartedOver: true })
+            StartRollOver();
+        else
+            OnDive();
+    }
+
+    // A roll begun on top of another lasts its full length: the clip starts over, and the end of the clip it cuts
+    // short must not end the new roll.
+    private void StartRollOver()
+    {
+        foreach (var rollEnd in Animator.GetBehaviours<AnimatorStateTimeEvent>())
+            if (rollEnd.EventType == _rollFinishedAnimationEvent)
+                rollEnd.SkipThisVisit();
+        Animator.SetTrigger(ParamTrigger_Roll);
     }
 
     private void OnDive()

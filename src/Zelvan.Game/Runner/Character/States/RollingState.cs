@@ -15,11 +15,16 @@ public sealed class RollingState : MotorState
     private bool IsOver =>
         _rollCancelled || Motor.Config.EndRollAutomatically && _rollElapsedTime > Motor.Abilities.RollDuration;
 
+    /// <summary>Set when this roll began while another was still under way, so that it starts over from its beginning.</summary>
+    public bool StartedOver { get; private set; }
+
     public void CancelRoll() => _rollCancelRequested = true;
 
     public override void OnEnter(MotorState? prevState)
     {
         _rollElapsedTime = (prevState as DivingState)?.DiveElapsedTime ?? 0f;
+        StartedOver = prevState is RollingState;
+        _rollCancelRequested = false;
         EventProvider.Motor_RollStarted.DispatchEvent();
         _rollCancelled = false;
         Motor.ShrinkColliders(true);

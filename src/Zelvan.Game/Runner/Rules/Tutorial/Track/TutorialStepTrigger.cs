@@ -9,6 +9,8 @@ public sealed class TutorialStepTrigger : Component
     [Authored]
     private TutorialSteps _tutorialStep;
 
+    public TutorialSteps Step => _tutorialStep;
+
     public void Trigger()
     {
         // The runner passes the triggers again while being carried back to a checkpoint.
