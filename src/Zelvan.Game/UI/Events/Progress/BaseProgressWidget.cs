@@ -166,6 +166,7 @@ public abstract class BaseProgressWidget : Component
     {
         var (relative, target) = GetProgressAndTarget(progress, forceFill);
         _progressBar.ForceAnimationTime(forcedDuration);
+        // A segment of no length (a track that gives its first reward at 0) shows empty rather than dividing by zero.
         _progressBar.SetValueNormalized(target == 0 ? 0f : (float)relative / target);
         _progressBar.UpdateVisuals(immediate);
         if (immediate)

@@ -75,6 +75,7 @@ public sealed class TopRunBracketRewardTooltip : SimpleTooltip<TopRunRewardsTool
                 ? ""
                 : localization.FormatString(
                     ScorePointsKey,
+                    // Grouped as every other score on the page is, "12,500" rather than "12500".
                     UIHelper.ColorText(data.ThreshHold.ToFormattedNumber(), pointsColor)
                 );
         var players =

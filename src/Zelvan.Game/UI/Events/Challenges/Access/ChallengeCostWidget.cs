@@ -50,6 +50,7 @@ public sealed class ChallengeCostWidget : Component
             _travelWidget.UpdateVisuals(state);
         else
             _travelWidget.SceneObject.SetActive(false);
+        // A challenge without stages had its indicator hidden by Initialize: there is nothing to redraw.
         if (_stagesIndicatorWidget.SceneObject.ActiveSelf)
             _stagesIndicatorWidget.UpdateVisuals();
         UpdateTickets();

@@ -153,6 +153,7 @@ public sealed class EliteChallengeOverWidget : Component
             return GetBodyTextRelatedToTierScore(claimed);
 
         var qualifying = elite.RewardTiers is [var first, ..] ? first.RequiredScore : 0;
+        // Never "-120 more": a score past the mark that unlocked no tier still reads as nothing missing.
         var missing = Math.Max(0L, qualifying - (long)_instanceData.CurrentScore);
         return AppManagers.Localization.FormatString(NotEnoughKey, missing.ToFormattedNumber());
     }

@@ -93,6 +93,7 @@ public sealed class DailyChallengeTierWidget : RewardedClaimableChallengeWidget
         if (score < Requirement)
         {
             var lowerHalf = Requirement - ScoreMin;
+            // A rung whose target is its floor has no lower half: a score under it stands at the bottom, not at infinity.
             return lowerHalf <= 0f ? 0f : (score - ScoreMin) / lowerHalf * TierMark;
         }
 
