@@ -10,6 +10,7 @@ using Zelvan.Game.Meta.Events.Challenges.Groups;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Presentation.Themes;
 using Zelvan.Game.Runner.Rules.Pace;
+using Zelvan.Game.UI.Events.Challenges.Elite;
 using Zelvan.Game.UI.Events.Challenges.Ladder;
 using Zelvan.Game.UI.Events.Challenges.Popup;
 using Zelvan.Game.UI.Events.Claimables;
@@ -278,6 +279,30 @@ public sealed class ChallengePopupTests
 
             Assert.Equal("2,500 more points would have put you in the top ranks.", game.TextOf("EliteOver/Result"));
             Assert.True(game.Shows("EliteOver/StartNew") || game.Shows("EliteOver/ClaimOld"));
+        });
+
+    [Fact]
+    public Task A_ladder_rebuilt_twice_at_once_keeps_one_reminder_to_join_the_top_ranks() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var daily = Challenges.GetChallenge(Daily)!;
+            daily.EliteChallenge = new EliteChallengeInstanceData
+            {
+                Unlocked = true,
+                RewardTiers = [Rank(4000, "50%"), Rank(9000, "10%")],
+            };
+            Assert.Equal(EliteChallengeStatus.Eligible, Challenges.GetEliteChallengeStatus(daily));
+            await game.Tap("Challenge");
+            await game.Until(() => Popup is not null && Navigator.IsReadyForNavigation);
+            var ladder = Popup!.Tab.Ladder;
+
+            // A skipped stage redraws the ladder twice within one frame.
+            ladder.OnSkipStage();
+            await game.Frames(2);
+
+            Assert.Single(ladder.SceneObject.GetComponents<EliteChallengeJoinReminder>());
         });
 
     private static EliteRewardTierData Rank(int score, string label) =>

@@ -107,6 +107,7 @@ public sealed class ChallengeWidget : BaseChallengeWidget
     private NextStageWidget _nextStageWidget = null!;
 
     private ChallengePlayerWidget? _meIndicator;
+    private EliteChallengeJoinReminder? _joinReminder;
     private readonly List<DailyChallengeTierWidget> _tierWidgets = [];
     private readonly List<EliteChallengeTierWidget> _eliteTierWidgets = [];
     private EliteChallengeHeaderWidget? _eliteHeaderWidget;
@@ -257,9 +258,10 @@ public sealed class ChallengeWidget : BaseChallengeWidget
         }
 
         if (_challengeManager.GetEliteChallengeStatus(_challengeInstance) == EliteChallengeStatus.Eligible)
-            SceneObject
-                .AddComponent<EliteChallengeJoinReminder>()
-                .Setup(_challengeInstance, _scrollSnapping, _eliteTooltipAnchor, _tooltipContainer);
+        {
+            _joinReminder = SceneObject.AddComponent<EliteChallengeJoinReminder>();
+            _joinReminder.Setup(_challengeInstance, _scrollSnapping, _eliteTooltipAnchor, _tooltipContainer);
+        }
     }
 
     public void ShowMeIndicator(bool animating)
@@ -443,8 +445,11 @@ public sealed class ChallengeWidget : BaseChallengeWidget
             null
         );
         _meIndicator = null;
-        if (GetComponent<EliteChallengeJoinReminder>() is { } reminder)
-            reminder.Destroy();
+        // Held by reference: a reminder destroyed earlier in this frame is still among the components until its end,
+        // and a lookup by type would find that one again and leave the newer one running beside the next.
+        if (_joinReminder != null)
+            _joinReminder.Destroy();
+        _joinReminder = null;
     }
 
     protected override void OnDisable()
