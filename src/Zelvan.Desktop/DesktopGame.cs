@@ -31,6 +31,10 @@ public sealed class DesktopGame : IDisposable
     // moves and it never seems to hang.
     private static readonly TimeSpan HurriedPictureSpacing = TimeSpan.FromSeconds(3);
 
+    // While hurrying, the window's events are taken twenty times a second rather than at every frame: each look asks
+    // the display server, and start-up runs hundreds of frames behind a splash that nothing on it answers.
+    private static readonly TimeSpan HurriedEventSpacing = TimeSpan.FromMilliseconds(50);
+
     // Where the display paces the frames, the pacer stays just ahead of it and only catches a driver that does not wait.
     private const float DisplayHeadroom = 1.05f;
 
@@ -48,6 +52,7 @@ public sealed class DesktopGame : IDisposable
     private readonly GlDevice _graphics;
     private readonly PosixSignalRegistration[] _signals;
     private TimeSpan _nextHurriedPicture;
+    private TimeSpan _nextHurriedEvents;
     private long _nextClaimCheck;
     private bool _toldOfLostClaim;
 
@@ -128,7 +133,11 @@ public sealed class DesktopGame : IDisposable
         for (var frame = 0L; !_host.QuitRequested; frame++)
         {
             var seconds = pacer.WaitForFrame(FrameRate);
-            TakeEvents();
+            if (!_host.IsHurrying || pacer.FrameStart >= _nextHurriedEvents)
+            {
+                TakeEvents();
+                _nextHurriedEvents = pacer.FrameStart + HurriedEventSpacing;
+            }
             _icon.GiveWhenReady();
             _host.Input.BeginFrame();
             _graphics.Frame(_window.Size.Width, _window.Size.Height, _window.GameArea);
