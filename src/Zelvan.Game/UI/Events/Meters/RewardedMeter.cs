@@ -251,6 +251,7 @@ public abstract class RewardedMeter<TEntry> : Component
         StopIncreaseSound();
     }
 
+    // A stage whose boxes all ask for its floor has no length to fill: reached, it stands full.
     private static float Fraction(float value, float lower, float span) =>
         span > 0f ? MathF.Min(1f, (value - lower) / span) : 1f;
 

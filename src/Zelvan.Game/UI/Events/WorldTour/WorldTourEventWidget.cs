@@ -329,6 +329,7 @@ public sealed class WorldTourEventWidget : Component
     private void ShowScore()
     {
         _statsTableRoot.SetActive(true);
+        // A challenge that counts coins names them, as the challenge's own header does.
         var key =
             _challengeInstance.SuccessParameter.CountsCoins() ? "ui.challenge.totalCoins"
             : _challengeInstance.SuccessBehaviour == ChallengeSuccessBehaviour.Sum ? TotalScoreKey
