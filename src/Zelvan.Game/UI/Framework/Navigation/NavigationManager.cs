@@ -284,6 +284,8 @@ public sealed class NavigationManager : Component
             return;
         }
 
+        // A failed load leaves a navigation that runs meanwhile alone: that one ends with its own transition, and two
+        // would overlap if this one declared the manager ready.
         // Without its entry, the next request for the view tries again.
         _viewLoader.Unload(viewConfigId);
         var failed = _navigationQueue.FindAll(request =>

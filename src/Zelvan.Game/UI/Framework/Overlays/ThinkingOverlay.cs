@@ -28,6 +28,7 @@ public sealed class ThinkingOverlay : Component
     private float _defaultAlpha;
     private Tween? _showSequence;
 
+    // Showing is the count itself, so the overlay can never stand shown at 0 nor hidden at 1: no mismatch to report.
     public static bool IsShowing => _instance != null && _instance._retainCount > 0;
 
     public static void Show()

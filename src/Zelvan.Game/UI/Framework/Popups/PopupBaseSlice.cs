@@ -19,6 +19,7 @@ public class PopupBaseSlice : Slice
         }
 
         UIManager.Log.Warning(UIDialogWindow.NoRecordWarning);
+        // Going back now would be refused while this view's own navigation runs: it closes as soon as that ends.
         CloseWhenReady();
     }
 
