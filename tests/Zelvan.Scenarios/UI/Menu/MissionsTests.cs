@@ -162,6 +162,34 @@ public sealed class MissionsTests
                 ((RectTransform)ScreenSearch.Find(name).Last()).GetScreenRect().Center;
         });
 
+    [Fact]
+    public Task After_the_first_visit_s_info_popup_a_finished_row_shows_done_only_once_its_count_has_reached_the_goal() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var first = AppManagers.Missions.ActiveMissions[0];
+            (first.ClaimedProgress, first.Progress, first.Completed) = (first.Goal - 2, first.Goal, true);
+            var missions = await OpenMissions(game);
+            await game.Until(() => CurrentView == ViewConfigIds.UiMissionInfoPopupView, 5);
+            await game.Tap("Done");
+
+            var row = missions.GetComponentsInChildren<MissionDisplayWidget>()[0];
+            var goal = $"{first.Goal}/{first.Goal}";
+            var doneEarly = "";
+            await game.Until(
+                () =>
+                {
+                    if (row.CompletedText.ActiveInHierarchy && row.ProgressText.Text != goal)
+                        doneEarly = row.ProgressText.Text;
+                    return row.Checkmark.ActiveInHierarchy && !missions.InputBlocker.ActiveInHierarchy;
+                },
+                10
+            );
+
+            Assert.Equal("", doneEarly);
+            Assert.Equal(goal, row.ProgressText.Text);
+        });
+
     private static string CurrentView => UIManager.Instance.NavigationManager.CurrentViewId ?? "";
 
     private static async Task<MissionStatusOverview> OpenMissions(GameDriver game)

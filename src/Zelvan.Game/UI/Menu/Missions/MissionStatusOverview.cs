@@ -104,10 +104,15 @@ public sealed class MissionStatusOverview : TabbedPanel
 
     public override void UpdatePanel()
     {
+        // While feedback plays, it owns the rows. The host asks again whenever a view over it closes, the first
+        // visit's info popup among them; a redraw then, from a snapshot taken after the claim, would show a row as
+        // done beside the bar that is still counting up to it.
+        if (_isFeedbackQueueExecuting)
+            return;
+
         Prepare();
         KillRoutine();
-        if (!_isFeedbackQueueExecuting)
-            _doShowRoutine = StartCoroutine(DoShow());
+        _doShowRoutine = StartCoroutine(DoShow());
     }
 
     public override void RefreshPanel()
