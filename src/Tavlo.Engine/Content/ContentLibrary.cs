@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Tavlo.Engine.Content.Reading;
@@ -313,9 +314,12 @@ public sealed class ContentLibrary
             // A full collection moves what is young up one generation only: whatever was made since the last young
             // collection (what a scene just built) would stay young, and the next young collection, in whatever
             // frame it falls, would pay for moving it up once more. A young collection first leaves little or none of
-            // it young (the runtime decides what it moves up).
+            // it young (the runtime decides what it moves up). The full one compacts, large objects too, and hands
+            // what is then free back to the system at once: start-up's garbage would otherwise leave the game holding
+            // tens of megabytes of room that it never uses again, and runs grow on top of them.
             GC.Collect(1);
-            GC.Collect();
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             RenderSystem.Current.ReleaseUnused();
         }
         return Task.CompletedTask;
