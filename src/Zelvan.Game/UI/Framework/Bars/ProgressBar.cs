@@ -104,12 +104,13 @@ public class ProgressBar : Progress
 
     public override void UpdateVisualsImmediate()
     {
-        Draw(ValueNormalized);
+        // The glide ends first: what its end sets is the value drawn now.
         if (_isUpdatingVisuals)
         {
             _isUpdatingVisuals = false;
             OnDoneAnimating.Invoke();
         }
+        Draw(ValueNormalized);
         TryCompletionColors();
     }
 
@@ -142,8 +143,12 @@ public class ProgressBar : Progress
 
         if (ZelvanTime.unscaledTime >= _updateBarEndTime)
         {
+            // A glide that runs its course stands at its target before anyone hears that it is over.
+            Draw(ValueNormalized);
             _forcedAnimationTime = NoForcedTime;
-            UpdateVisualsImmediate();
+            _isUpdatingVisuals = false;
+            OnDoneAnimating.Invoke();
+            TryCompletionColors();
             return;
         }
 

@@ -62,6 +62,7 @@ public sealed class ScrollListSnapping : Component
         var current = GetNormalizedPos();
         var axis = _scrollRect.Axis;
         var range = (InView(_scrollRect.Content).Size - View.Size).On(axis);
+        // A list no longer than its view does not scroll: every element is in sight already.
         if (range <= 0f)
             return;
 
