@@ -66,6 +66,7 @@ public sealed class RichTextAutoSizeHelper : Component
     /// </remarks>
     public void SetIncreasingNumberText(int number, float time, uint paddingAmount = 0)
     {
+        // A running count keeps its end: a number raised every frame would otherwise trail its target for good.
         var timeLeft = _isUpdatingNumbers ? _totalUpdateTime - _updateTimeElapsed : time;
         _lastTargetNumber = _shownNumber;
         (_targetNumber, _totalUpdateTime, _paddingAmount) = (number, MathF.Min(time, timeLeft), paddingAmount);
