@@ -209,6 +209,7 @@ public sealed partial class CharacterGraphicsController : BaseCharacterDisplay, 
         foreach (var selector in _animationSelectors)
             selector.Reset(Animator);
 
+        // The model stays the same object across outfits, so its events are listened to once, when this is made.
         ModelGraphics.InitializeAnimator();
         if (_currentOutfitConfig is not ICharacterOutfitRunConfig outfit)
             return;
