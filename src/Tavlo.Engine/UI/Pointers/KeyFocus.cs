@@ -118,6 +118,7 @@ public sealed class KeyFocus
             return;
 
         _isChanging = true;
+        PassesKeysOn = false;
         ScreenNumber++;
         if (_screen is not null && _focused != null)
             _focusLeftOn[_screen] = _focused;
@@ -129,10 +130,15 @@ public sealed class KeyFocus
     }
 
     /// <summary>The screen in front stands now; the ring comes back where it was left on it, if it was.</summary>
-    public void ScreenStood(object? screen)
+    /// <param name="passesKeysOn">
+    /// The screen is a blank that only leads to the next one, which opens by itself: an Enter pressed on it is meant for
+    /// that one.
+    /// </param>
+    public void ScreenStood(object? screen, bool passesKeysOn = false)
     {
         ScreenChanging();
         _isChanging = false;
+        PassesKeysOn = passesKeysOn;
         if (_waitsUntilStanding)
             _screenSince = Host.Platform.Input.Mark();
         _waitsUntilStanding = false;
@@ -142,6 +148,21 @@ public sealed class KeyFocus
             if (button == null)
                 _focusLeftOn.Remove(place);
         _focused = screen is not null && _focusLeftOn.Remove(screen, out var left) ? left : null;
+    }
+
+    /// <summary>Whether the screen that stands is a blank that hands an Enter on to the next.</summary>
+    internal bool PassesKeysOn { get; private set; }
+
+    /// <summary>Whether a screen is opening or closing, so that none stands yet to take a press.</summary>
+    internal bool IsChanging => _isChanging;
+
+    /// <summary>
+    /// A press of Enter or Escape has acted now: a screen that begins to change soon after counts as opened by it.
+    /// </summary>
+    internal void Pressed(InputMark? press)
+    {
+        _leavingPressAt = FrameTime.UnscaledTime;
+        _leavingPress = press;
     }
 
     internal void Register(ArrowKeysTaken taker) => _takers.Add(taker);
@@ -158,11 +179,9 @@ public sealed class KeyFocus
         }
         if (ATouchBegan())
             Drop();
-        if (WasPressed(Key.Enter) || WasPressed(Key.Escape))
-        {
-            _leavingPressAt = FrameTime.UnscaledTime;
-            _leavingPress = RawInput.PressOf(WasPressed(Key.Escape) ? Key.Escape : Key.Enter);
-        }
+        // An Enter counts once it taps something: one that found nothing to press opened nothing.
+        if (WasPressed(Key.Escape))
+            Pressed(RawInput.PressOf(Key.Escape));
 
         var moved = false;
         if (WasTyped(Key.Tab))

@@ -29,6 +29,12 @@ public sealed class PointerRouter : IFrameSystem
     /// <summary>The screen that a waiting Enter was pressed on; it taps nothing on another.</summary>
     private int _enterScreen;
 
+    /// <summary>Whether the waiting Enter was pressed on a blank, and may still pass on to the screen after it.</summary>
+    private bool _enterMayCarry;
+
+    /// <summary>When the last Enter went down.</summary>
+    private InputMark? _enterPress;
+
     public FramePhase Phase => FramePhase.Input;
 
     internal KeyFocus Focus { get; } = new();
@@ -74,23 +80,46 @@ public sealed class PointerRouter : IFrameSystem
             return;
         }
         var isPressed = Focus.WasPressed(Key.Enter);
+        if (isPressed)
+            _enterPress = RawInput.PressOf(Key.Enter);
         if (isPressed && Focus.FocusedPoint() is { } focused)
         {
-            _enterWaitsUntil = float.NegativeInfinity;
-            Host.Platform.Input.Tap(focused, EnterFinger);
+            TapWithEnter(focused);
             return;
         }
         if (isPressed)
-            (_enterWaitsUntil, _enterScreen) = (FrameTime.UnscaledTime + EnterWaitSeconds, Focus.ScreenNumber);
-        if (_enterScreen != Focus.ScreenNumber)
-            _enterWaitsUntil = float.NegativeInfinity;
+            (_enterWaitsUntil, _enterScreen, _enterMayCarry) = (
+                FrameTime.UnscaledTime + EnterWaitSeconds,
+                Focus.ScreenNumber,
+                Focus.PassesKeysOn
+            );
         if (FrameTime.UnscaledTime > _enterWaitsUntil)
             return;
+        // One pressed on a blank that only leads to the next screen, such as the moment after a crash before the offer
+        // to go on, is meant for that screen; one pressed on any other screen taps nothing on the next.
+        if (_enterScreen != Focus.ScreenNumber)
+        {
+            if (!_enterMayCarry)
+            {
+                _enterWaitsUntil = float.NegativeInfinity;
+                return;
+            }
+            (_enterScreen, _enterMayCarry) = (Focus.ScreenNumber, false);
+        }
+        // However long the screen takes to open, the press waits until it stands and its buttons take taps.
+        if (Focus.IsChanging)
+            _enterWaitsUntil = MathF.Max(_enterWaitsUntil, FrameTime.UnscaledTime + EnterWaitSeconds);
         // A button that the keys have focused may still be gliding into sight in its list.
         if ((Focus.HasFocus ? Focus.FocusedPoint() : MainButton.FindTapPoint()) is not { } point)
             return;
 
+        TapWithEnter(point);
+    }
+
+    private void TapWithEnter(Vector2 point)
+    {
         _enterWaitsUntil = float.NegativeInfinity;
+        Focus.Pressed(_enterPress);
         Host.Platform.Input.Tap(point, EnterFinger);
     }
 

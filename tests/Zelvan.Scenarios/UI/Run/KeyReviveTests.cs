@@ -50,4 +50,25 @@ public sealed class KeyReviveTests
 
             Assert.Equal(stock - 1, wallet.GetCurrency(CurrencyType.Keys));
         });
+
+    [Fact]
+    public Task Enter_twice_in_the_blank_moment_after_the_crash_pays_with_one_key_once_the_offer_stands() =>
+        GameInstall.Play(async game =>
+        {
+            await game.PlayFromTheMenu();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var stock = wallet.GetCurrency(CurrencyType.Keys);
+            var views = UIManager.Instance.NavigationManager;
+
+            await game.Until(() => views.CurrentViewId == ViewConfigIds.UiEmptyView, 90);
+            await game.Seconds(0.6f);
+            await game.Key(Key.Enter);
+            await game.Seconds(0.2f);
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiRunView, 10);
+            await game.Seconds(3);
+
+            Assert.Equal(stock - 1, wallet.GetCurrency(CurrencyType.Keys));
+            Assert.False(views.IsInHistory(ViewConfigIds.UiEndRunView));
+        });
 }

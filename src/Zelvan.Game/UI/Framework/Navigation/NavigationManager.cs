@@ -449,7 +449,12 @@ public sealed class NavigationManager : Component
     {
         _running = null;
         UpdateBlocker();
-        KeyFocus.Current.ScreenStood(Top?.SliceIdentifier);
+        // The blank that a crash leaves before the offer to go on shows nothing to press: an Enter pressed on it is
+        // meant for the offer.
+        KeyFocus.Current.ScreenStood(
+            Top?.SliceIdentifier,
+            passesKeysOn: Top?.ViewConfigId == ViewConfigIds.UiEmptyView
+        );
     }
 
     /// <summary>Others raise the blocker too, so it is lowered only if it was raised here.</summary>
