@@ -236,7 +236,10 @@ public sealed class EndRunSlice : TabbedSlice
         AppManagers.Scenes.GetInfo<MainMenuViewInfo>()!.Load();
     }
 
-    /// <summary>Leaves a city's challenge for home, refused while the steps of the run still play.</summary>
+    /// <summary>
+    /// Leaves a city's challenge for the world tour, where the city was chosen, also when the way in was the menu's
+    /// offer of it; its button shows the world tour's globe, not a house. Refused while the steps of the run still play.
+    /// </summary>
     public void HandleTryToTravel()
     {
         if (!CanLeave())
