@@ -71,6 +71,7 @@ public sealed class UnusedKinds : IContentReport
         typeof(ActivationMode),
         typeof(SpawnLogicKind),
         typeof(QuestSectionType),
+        typeof(ChallengeSuccessParameter),
     ];
 
     /// <summary>The members of view components and their records whose values are the layout's own choices.</summary>
