@@ -193,4 +193,16 @@ public sealed class KeyFocusTests
             }
             Assert.True(list.NormalizedPosition <= 0.01f, $"the list stopped at {list.NormalizedPosition}");
         });
+
+    [Fact]
+    public Task Enter_pressed_as_the_cover_of_the_trip_into_a_city_fades_plays_there() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Challenge("city_saffra");
+
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiRunView, 10);
+        });
 }

@@ -150,6 +150,12 @@ public sealed class KeyFocus
         _focused = screen is not null && _focusLeftOn.Remove(screen, out var left) ? left : null;
     }
 
+    /// <summary>
+    /// Whether a cover over the whole screen, such as that of a scene change, is fading away from the screen that
+    /// stands under it: an Enter pressed meanwhile waits until the screen can be reached.
+    /// </summary>
+    public bool IsUncovering { get; set; }
+
     /// <summary>Whether the screen that stands is a blank that hands an Enter on to the next.</summary>
     internal bool PassesKeysOn { get; private set; }
 

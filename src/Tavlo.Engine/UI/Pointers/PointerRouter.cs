@@ -106,8 +106,9 @@ public sealed class PointerRouter : IFrameSystem
             }
             (_enterScreen, _enterMayCarry) = (Focus.ScreenNumber, false);
         }
-        // However long the screen takes to open, the press waits until it stands and its buttons take taps.
-        if (Focus.IsChanging)
+        // However long the screen takes to open, or to come out from under a cover, the press waits until it stands
+        // and its buttons take taps.
+        if (Focus.IsChanging || Focus.IsUncovering)
             _enterWaitsUntil = MathF.Max(_enterWaitsUntil, FrameTime.UnscaledTime + EnterWaitSeconds);
         // A button that the keys have focused may still be gliding into sight in its list.
         if ((Focus.HasFocus ? Focus.FocusedPoint() : MainButton.FindTapPoint()) is not { } point)

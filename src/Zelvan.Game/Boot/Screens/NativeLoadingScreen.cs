@@ -3,6 +3,7 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.Tweening;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Foundation.Timing;
@@ -60,6 +61,7 @@ public sealed class NativeLoadingScreen : Component, INativeLoadingScreen
     {
         data ??= EmptyLoadingScreenData.Instance;
         IsShowing = true;
+        KeyFocus.Current.IsUncovering = false;
         SceneObject.SetActive(true);
 
         _loadingTextRoutine?.Stop();
@@ -75,7 +77,14 @@ public sealed class NativeLoadingScreen : Component, INativeLoadingScreen
     public void Hide()
     {
         IsShowing = false;
-        CoverTo(0f).OnComplete(() => SceneObject.SetActive(false));
+        // An Enter pressed as the screen under it comes into sight is meant for that screen.
+        KeyFocus.Current.IsUncovering = true;
+        CoverTo(0f)
+            .OnComplete(() =>
+            {
+                KeyFocus.Current.IsUncovering = false;
+                SceneObject.SetActive(false);
+            });
     }
 
     protected override void OnCreate()
