@@ -84,6 +84,7 @@ public sealed class ShadowEffectController : CacheBehavior
             return;
         }
 
+        // The cast lists its hits nearest first.
         var nearest = _hits[0].Point;
         var height = (Vector3.DistanceSquared(origin, nearest) - AnimationTolerance) / SquaredJumpHeight;
         Transform.Position = origin with { Y = nearest.Y + _shadowOffset };

@@ -24,6 +24,7 @@ public sealed class InterpolatedMeshAnimation : Component
 
     protected override void OnStart()
     {
+        // The renderer destroys its own copy of the material when it goes.
         _material = _renderer.OwnMaterial();
         _renderer.Mesh = _frames[0];
         _currentFrame = GlobalRandom.Range(0, _frames.Length);

@@ -32,6 +32,7 @@ public sealed class DefaultMenuTeleportEffectController : MenuTeleportEffectCont
     private Tween? _scaleTween;
 
     /// <summary>The rider's own size, which its view may have set, to come back to; null while no teleport is on.</summary>
+    /// <summary>The rider's size before the shrink: a menu may show it at a size of its own, which it gets back.</summary>
     private Vector3? _riderScale;
 
     private Transform RootTransform => Character!.Transform;
