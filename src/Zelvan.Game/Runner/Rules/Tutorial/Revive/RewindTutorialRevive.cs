@@ -70,9 +70,24 @@ public sealed class RewindTutorialRevive(TutorialRewindSetting setting) : ITutor
         }
 
         var target = _lastCheckpoint != null ? _lastCheckpoint.Position : _stumbleGroundPos;
-        var t = Maths.SmoothStep(0f, 1f, Maths.Clamp01((_time - _setting.FakeReviveDelay) / _setting.RewindTime));
-        Place(_stumbleGroundPos + (target - _stumbleGroundPos) * t);
+        Place(CarriedBack(_stumbleGroundPos, target, (_time - _setting.FakeReviveDelay) / _setting.RewindTime));
     }
+
+    /// <summary>
+    /// Where the runner is at <paramref name="progress"/> of the way back: along her own lane first, so that she is
+    /// never seen passing through the train or the wall beside it, and over to the checkpoint's lane in the last part
+    /// of the way, where the stretch before its hazards is clear.
+    /// </summary>
+    public static Vector3 CarriedBack(Vector3 from, Vector3 to, float progress)
+    {
+        var along = Maths.SmoothStep(0f, 1f, Maths.Clamp01(progress));
+        var across = Maths.SmoothStep(0f, 1f, Maths.Clamp01((progress - LaneChangeFrom) / (1f - LaneChangeFrom)));
+        var position = from + (to - from) * along;
+        return position with { X = from.X + (to.X - from.X) * across };
+    }
+
+    /// <summary>The share of the way back that is done in the lane of the crash.</summary>
+    private const float LaneChangeFrom = 0.7f;
 
     public void ReviveDone()
     {
