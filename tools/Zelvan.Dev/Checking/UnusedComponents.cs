@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Tavlo.Engine.Animation;
+using Tavlo.Engine.Animation.Timelines;
 using Tavlo.Engine.Content.Checking;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
@@ -8,8 +9,9 @@ using Zelvan.Game.Foundation.Singletons;
 namespace Zelvan.Dev.Checking;
 
 /// <summary>
-/// The game's component types that no content places and no code adds, and its state behaviours that no state of a
-/// controller carries, but those that nothing in the game is meant to use, each with the reason.
+/// The game's component types that no content places and no code adds, its state behaviours that no state of a
+/// controller carries and its kinds of timeline track that no timeline holds, but those that nothing in the game is
+/// meant to use, each with the reason.
 /// </summary>
 internal sealed partial class UnusedComponents : IContentReport
 {
@@ -172,9 +174,18 @@ internal sealed partial class UnusedComponents : IContentReport
             "it picks a clip by a shared number, such as a power-up's level, and no power-up of ours looks different by its level",
     };
 
+    /// <summary>Kinds of timeline track that no timeline of ours is meant to hold, each with the reason.</summary>
+    private static readonly Dictionary<string, string> TracksLeftUnused = new()
+    {
+        ["StoryboardTrack"] =
+            "it flips a picture frame by frame, and no view of ours does: our animated pictures are single pictures that clips move, turn or fade, and our films play as video",
+    };
+
     public IEnumerable<string> Report(LoadedContent content)
     {
         foreach (var line in ReportComponents(content))
+            yield return line;
+        foreach (var line in ReportTracks(content))
             yield return line;
 
         HashSet<Type> carried = [];
@@ -229,6 +240,22 @@ internal sealed partial class UnusedComponents : IContentReport
         var stale = LeftUnused.Keys.Where(name => !components.GetValueOrDefault(name));
         if (stale.Any())
             yield return $"Component types that the check takes for unused, but that are used or gone: {Listed(stale)}";
+    }
+
+    private static IEnumerable<string> ReportTracks(LoadedContent content)
+    {
+        var held = content.All<TimelineTrack>().Select(track => track.Item.GetType()).ToHashSet();
+        var tracks = typeof(AppManagers)
+            .Assembly.GetTypes()
+            .Where(type => type.IsAssignableTo(typeof(TimelineTrack)) && !type.IsAbstract)
+            .ToDictionary(type => type.Name, type => !held.Contains(type));
+
+        var unheld = tracks.Where(type => type.Value && !TracksLeftUnused.ContainsKey(type.Key));
+        yield return $"Timeline tracks that no timeline holds: {Listed(unheld.Select(type => type.Key))}";
+
+        var stale = TracksLeftUnused.Keys.Where(name => !tracks.GetValueOrDefault(name));
+        if (stale.Any())
+            yield return $"Timeline tracks that the check takes for unused, but that are held or gone: {Listed(stale)}";
     }
 
     private static HashSet<string> SingletonComponents =>
