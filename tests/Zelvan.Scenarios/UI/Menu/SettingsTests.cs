@@ -5,6 +5,7 @@ using Tavlo.Engine.UI.Graphics;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Loopback;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Messaging.Notifications;
 using Zelvan.Game.Meta.Social.SignIn;
 using Zelvan.Game.Meta.Social.SignIn.Facebook;
 using Zelvan.Game.UI.Framework.Localization;
@@ -145,6 +146,28 @@ public sealed class SettingsTests
             Assert.Equal(anyAllowed, Active("Offline"));
             Assert.False(Active("Online") || Active("Social") || Active("Games"));
         });
+
+    [Fact]
+    public async Task Reminders_turned_on_stay_on_after_a_relaunch_long_before_the_tenth()
+    {
+        using var device = new GameInstall();
+        await device.Launch(async game =>
+        {
+            await OpenSettings(game);
+            await game.Tap("Reminders/Switch");
+            await game.Until(() => game.TextOf("Reminders/Status") != "Off");
+        });
+        await device.Launch(async game =>
+        {
+            await OpenSettings(game);
+            Assert.Equal(
+                NotificationsInitializationState.SkippedNumberOfSessions,
+                AppManagers.DeviceNotifications.GetState()
+            );
+            Assert.NotEqual("Off", game.TextOf("Reminders/Status"));
+            Assert.True(AppManagers.DeviceNotifications.HasGrantedPermissions());
+        });
+    }
 
     [Fact]
     public Task A_link_that_throws_leaves_its_row_free_to_try_again() =>

@@ -11,6 +11,9 @@ public abstract class AbstractDeviceNotificationsImplementation(Log logger)
 
     public Task<DeviceTokenWrapper> RequestAuthorization() => PermissionHelper.RequestPermissionWithDeviceToken();
 
+    /// <summary>What the device answered before, without asking again.</summary>
+    public DeviceTokenWrapper? KeptAuthorization() => PermissionHelper.KeptPermission();
+
     protected abstract void OnInitialize();
 
     public abstract void SetupForSchedule();

@@ -75,10 +75,16 @@ public sealed class DeviceNotificationsManager
 
     public void Update() => _implementation?.Update();
 
-    /// <summary>Asks for the permission, but never a child, nor before the tenth launch.</summary>
+    /// <summary>
+    /// Asks for the permission, but never a child, nor before the tenth launch. An answer that the device already
+    /// holds, given when the player turned reminders on, is taken first: the checks only hold back the asking, and
+    /// without it the player's reminders would read as off, and stay unplanned, after every launch until the tenth.
+    /// </summary>
     public async Task TryRequestAuthorization()
     {
         await Task.Yield();
+        if (_implementation?.KeptAuthorization() is { } kept)
+            PermissionToken = kept;
         if (!AppManagers.DataProtection.IsOfSafeAge())
         {
             _state = NotificationsInitializationState.SkippedCoppa;

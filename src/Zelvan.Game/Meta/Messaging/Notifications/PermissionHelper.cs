@@ -12,4 +12,10 @@ public static class PermissionHelper
         EnsureInitPlugin();
         return NativePlugin!.RequestPermissionWithToken();
     }
+
+    public static DeviceTokenWrapper? KeptPermission()
+    {
+        EnsureInitPlugin();
+        return NativePlugin!.KeptPermission();
+    }
 }
