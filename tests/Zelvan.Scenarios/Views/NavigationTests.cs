@@ -142,6 +142,8 @@ public sealed class NavigationTests
             await game.Settle();
             Assert.Equal("home", Stack);
 
+            // An Escape within a second of the one that closed the question repeats that one and asks nothing.
+            await game.Seconds(1);
             await game.Key(Key.Escape);
             await game.Wait("Stay");
             await game.Tap("Negative");

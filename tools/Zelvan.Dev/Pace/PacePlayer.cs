@@ -66,7 +66,7 @@ public sealed class PacePlayer(GameDriver game, int seed, int day)
         // The trophies, which give keys.
         (ViewConfigIds.UiMissionsView, "AchievementsTab", ["Reward/Collect"]),
         // The quests of each section, daily and weekly, then the season meter's boxes that their points have opened.
-        (ViewConfigIds.UiMissionsView, "QuestsTab", [QuestClaim, SectionWithClaims, "SeasonBox/Body/Glow"]),
+        (ViewConfigIds.UiMissionsView, "QuestsTab", [QuestClaim, SectionWithClaims, "SeasonBox/Body/Ready"]),
         (ViewConfigIds.UiSeasonHuntView, null, ["Claimable/Claim", "Claim"]),
     ];
 
