@@ -18,7 +18,7 @@ public sealed class ClockBackTests
             await game.Menu();
             var (season, offers) = (AppManagers.SeasonHunt.CurrentSeasonHunt!.ID, game.TextOf("Promotions"));
             // The week's board, with its countdown, above the free box.
-            Assert.Matches("OFFER \\d+d \\d+h OFFER", offers);
+            Assert.Matches("BOARD \\d+d \\d+h STARTER", offers);
 
             await game.Clock(TimeSpan.FromDays(3650));
             await game.Seconds(3);
