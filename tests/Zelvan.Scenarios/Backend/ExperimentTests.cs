@@ -49,13 +49,38 @@ public sealed class ExperimentTests
         });
     }
 
-    private static Task<(string? Experiment, string? Variant)> Ask(GameDriver game) =>
+    [Fact]
+    public async Task A_damaged_cache_is_kept_aside_and_named_once_before_the_backend_s_answer_takes_its_place()
+    {
+        const string damage = "{\"exp\0\0\0";
+        using var install = new GameInstall { FirstScene = null, Online = true };
+        var cache = Path.Combine(install.DataFolder, "abtesting/tavlo_ab_testing.tmp");
+        Directory.CreateDirectory(Path.GetDirectoryName(cache)!);
+        File.WriteAllText(cache, damage);
+
+        var lines = await install.Launch(async game =>
+        {
+            List<string> lines = [];
+            var log = new Log(new LogChannelConsole("ab", LogLevel.All, line => lines.Add(line.Message)));
+            game.Backend.Experiments.Begin("pacing", "b");
+            Assert.Equal(("pacing", "b"), await Ask(game, log));
+            Assert.Equal(("pacing", "b"), await Ask(game, log));
+            return lines;
+        });
+
+        Assert.Equal(damage, File.ReadAllText(cache + ".damaged"));
+        Assert.Equal("""{"experimentId":"pacing","variantId":"b"}""", File.ReadAllText(cache));
+        Assert.Contains("kept as ", Assert.Single(lines, line => line.Contains("tavlo_ab_testing.tmp.damaged")));
+        Assert.False(File.Exists(cache + ".damaged2"));
+    }
+
+    private static Task<(string? Experiment, string? Variant)> Ask(GameDriver game, Log? log = null) =>
         DefaultAbServiceBuilder
             .FromSettings(
                 new DefaultAbServiceSettings { BaseUrl = game.Backend.Address },
                 new RegisteringProvider(game.Backend.Address),
                 AppCore.Network.HttpRequester,
-                Log.Null,
+                log ?? Log.Null,
                 Host.PersistentFolder
             )
             .GetUserExperiment(default);

@@ -19,14 +19,38 @@ public sealed class CachedResolver(Log logger, IStorage storage) : IResolver, IC
         try
         {
             using var stream = await storage.ReadStream(CacheKey, token);
-            var (experiment, variant) = AbSerializer.Deserialize<UserExperiment>(stream);
-            return (experiment, variant);
+            return Read(stream);
         }
         catch (Exception failure)
         {
             if (failure is not FileNotFoundException and not OperationCanceledException)
                 SetAside(failure.Message);
             throw new InvalidOperationException($"No cached experiment or variant found {failure.Message}", failure);
+        }
+    }
+
+    private static (string? Experiment, string? Variant) Read(Stream stream)
+    {
+        var (experiment, variant) = AbSerializer.Deserialize<UserExperiment>(stream);
+        return (experiment, variant);
+    }
+
+    /// <summary>
+    /// The cache is read only when the backend cannot answer, so one that is damaged is found here, before the
+    /// backend's answer takes its place.
+    /// </summary>
+    private void KeepAsideIfDamaged()
+    {
+        if (!storage.Exists(CacheKey))
+            return;
+        try
+        {
+            using var stream = storage.ReadStream(CacheKey);
+            Read(stream);
+        }
+        catch (Exception failure) when (failure is not FileNotFoundException)
+        {
+            SetAside(failure.Message);
         }
     }
 
@@ -44,6 +68,7 @@ public sealed class CachedResolver(Log logger, IStorage storage) : IResolver, IC
 
     public Task Cache(string? experiment, string? variant)
     {
+        KeepAsideIfDamaged();
         using var stream = Convert.ToStream(AbSerializer.Serialize(new UserExperiment(experiment, variant)));
         storage.Write(CacheKey, stream);
         return Task.CompletedTask;
