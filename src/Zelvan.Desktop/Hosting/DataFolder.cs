@@ -10,11 +10,6 @@ public sealed class DataFolder : IDisposable
 {
     private const string LockFile = "instance.lock";
 
-    /// <summary>Left in a data folder that the game made, which only the game's files are in.</summary>
-    private const string MadeMark = ".zelvan-data-folder";
-
-    private const string MadeMarkText = "Zelvan Trovers made this folder for the player's progress.\n";
-
     /// <summary>The folders under the data folder that the game's stores write to, and so leave unfinished copies in.</summary>
     private static readonly string[] StoreFolders =
     [
@@ -47,12 +42,9 @@ public sealed class DataFolder : IDisposable
     {
         try
         {
-            var made = !Directory.Exists(path);
             FullPath = Directory.CreateDirectory(path).FullName;
             var probe = Path.Combine(FullPath, FileStorage.BufferMark + Path.GetRandomFileName());
             File.Create(probe, 1, FileOptions.DeleteOnClose).Dispose();
-            if (made)
-                File.WriteAllText(Path.Combine(FullPath, MadeMark), MadeMarkText);
         }
         catch (IOException error) when (ProfileSaveProcessor.IsDiskFull(error))
         {
@@ -180,21 +172,16 @@ public sealed class DataFolder : IDisposable
         );
 
     /// <summary>
-    /// Whether the game made the folder, so that nothing of the player's is in it: the game's own place, or a folder
-    /// that did not exist before the game was pointed at it.
+    /// Now that no other game can write here, what a write cut short by a kill or a power cut left is no one's. Told in
+    /// one line, however many there were.
     /// </summary>
-    public bool IsMadeByTheGame =>
-        File.Exists(Path.Combine(FullPath, MadeMark))
-        || Path.TrimEndingDirectorySeparator(FullPath)
-            == Path.TrimEndingDirectorySeparator(Path.GetFullPath(DefaultPath));
-
-    /// <summary>Now that no other game can write here, what a write cut short by a kill or a power cut left is no one's.</summary>
     private void SweepBufferFiles()
     {
         try
         {
-            foreach (var swept in FileStorage.SweepBufferFilesUnder(FullPath, StoreFolders, IsMadeByTheGame))
-                ConsoleLog.Info($"Deleted {swept}, what a write cut short left");
+            var swept = FileStorage.SweepBufferFilesUnder(FullPath, StoreFolders);
+            if (swept.Count > 0)
+                ConsoleLog.Info(FileStorage.SweptNote(swept));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -26,8 +26,7 @@ public sealed class DataFolderTests
             .Select(file => theirs.Write(file, "half a save"))
             .ToList();
 
-        using (var claimed = new DataFolder(theirs.FullPath))
-            Assert.False(claimed.IsMadeByTheGame);
+        new DataFolder(theirs.FullPath).Dispose();
 
         Assert.All(_players, file => Assert.Equal("the player's own", File.ReadAllText(theirs.PathOf(file))));
         Assert.All(buffers, buffer => Assert.False(File.Exists(buffer)));
@@ -67,35 +66,41 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void A_folder_that_the_game_made_loses_what_earlier_versions_left_as_well()
+    public void Even_a_folder_that_the_game_made_loses_only_marked_buffers_and_tells_them_in_one_line()
     {
         using var parent = new TempFolder();
         var path = parent.PathOf("saves");
-        using (var made = new DataFolder(path))
-            Assert.True(made.IsMadeByTheGame);
-        var earlier = parent.Write("saves/profile/k3j4x0ab.q1z", "half a save of an earlier version");
-        var kept = parent.Write("saves/profile/wallet.json", "{}");
+        new DataFolder(path).Dispose();
+        string[] kept = ["profile/holiday1.jpg", "profile/k3j4x0ab.q1z", "profile/wallet.json", "vostra/abcd1234.xyz"];
+        foreach (var file in kept)
+            parent.Write(Path.Combine("saves", file), "kept");
+        var buffers = Enumerable
+            .Range(0, 3)
+            .Select(index => parent.Write($"saves/profile/.zelvan-write-abcd123{index}.xyz", "half a save"))
+            .ToList();
 
-        using (var again = new DataFolder(path))
-            Assert.True(again.IsMadeByTheGame);
+        using (var log = new LogFile(path))
+            new DataFolder(path).Dispose();
 
-        Assert.False(File.Exists(earlier));
-        Assert.True(File.Exists(kept));
+        Assert.All(kept, file => Assert.Equal("kept", File.ReadAllText(parent.PathOf(Path.Combine("saves", file)))));
+        Assert.All(buffers, buffer => Assert.False(File.Exists(buffer)));
+        var lines = File.ReadAllLines(Path.Combine(path, LogFile.FileName));
+        Assert.Contains(
+            "Deleted 3 files that writes cut short left",
+            Assert.Single(lines, line => line.Contains("Deleted"))
+        );
     }
 
     [Fact]
-    public void A_new_folder_is_the_game_s_even_when_a_line_is_logged_before_it_is_claimed()
+    public void Lines_logged_before_a_new_folder_is_claimed_are_not_written_and_those_after_it_are()
     {
         using var parent = new TempFolder();
         var path = parent.PathOf("saves");
         using var log = new LogFile(path);
         ConsoleLog.Info("before the claim");
 
-        using (var made = new DataFolder(path))
-        {
-            Assert.True(made.IsMadeByTheGame);
+        using (new DataFolder(path))
             ConsoleLog.Info("after the claim");
-        }
 
         var written = File.ReadAllText(Path.Combine(path, LogFile.FileName));
         Assert.Contains("Lines before this one could not be written", written);

@@ -30,13 +30,6 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     [GeneratedRegex("^\\.zelvan-write-[a-z0-9]{8}\\.[a-z0-9]{3}$")]
     private static partial Regex BufferName { get; }
 
-    /// <summary>
-    /// The unfinished copies of earlier versions, which had no mark: a random name of eight and three letters and
-    /// digits. The player's own <c>holiday1.jpg</c> looks the same, so they are only taken where nothing else can be.
-    /// </summary>
-    [GeneratedRegex("^[a-z0-5]{8}\\.[a-z0-5]{3}$")]
-    private static partial Regex EarlierBufferName { get; }
-
     public static string FilenameFromKey(string key) =>
         key is "" or "." or ".."
             ? throw new ArgumentException($"\"{key}\" names no file of a store, but the store's folder.", nameof(key))
@@ -165,14 +158,11 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
 
     /// <summary>
     /// Deletes the unfinished copies that writes killed half-way left in the folder. Only for start-up, before this
-    /// store writes anything: a copy of a write under way looks the same.
+    /// store writes anything: a copy of a write under way looks the same. Only the marked copies are taken: a file
+    /// without the mark is never the game's buffer, however much its name looks like one.
     /// </summary>
-    /// <param name="includeEarlierNames">
-    /// Also the unmarked copies of earlier versions: only for a folder that the game made, where no file of the
-    /// player's can be.
-    /// </param>
     /// <returns>The names of the files deleted.</returns>
-    public IReadOnlyList<string> SweepBufferFiles(bool includeEarlierNames = false)
+    public IReadOnlyList<string> SweepBufferFiles()
     {
         if (!Directory.Exists(directory))
             return [];
@@ -181,7 +171,7 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
         foreach (var path in Directory.GetFiles(directory))
         {
             var name = Path.GetFileName(path);
-            if (!IsBufferFile(name) && !(includeEarlierNames && EarlierBufferName.IsMatch(name)))
+            if (!IsBufferFile(name))
                 continue;
             try
             {
@@ -203,16 +193,8 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
     /// </summary>
     /// <param name="root">The data folder.</param>
     /// <param name="ownFolders">The folders directly under it that the game's stores keep their files in.</param>
-    /// <param name="madeByTheGame">
-    /// The game made the data folder, so that the unmarked copies of earlier versions in its own folders are the
-    /// game's too. Those in the data folder itself stay: a player may have put a file of their own there.
-    /// </param>
     /// <returns>The paths of the files deleted.</returns>
-    public static IReadOnlyList<string> SweepBufferFilesUnder(
-        string root,
-        IEnumerable<string> ownFolders,
-        bool madeByTheGame
-    ) =>
+    public static IReadOnlyList<string> SweepBufferFilesUnder(string root, IEnumerable<string> ownFolders) =>
         Directory.Exists(root)
             ?
             [
@@ -220,13 +202,19 @@ public sealed partial class FileStorage(string directory, Log? logger = null) : 
                     .Select(folder => Path.Combine(root, folder))
                     .Where(folder => Directory.Exists(folder) && !IsLink(folder))
                     .SelectMany(folder => Directory.GetDirectories(folder, "*", _ownSubfolders).Prepend(folder))
-                    .SelectMany(folder => SweepIn(folder, madeByTheGame))
-                    .Concat(SweepIn(root, includeEarlierNames: false)),
+                    .SelectMany(SweepIn)
+                    .Concat(SweepIn(root)),
             ]
             : [];
 
-    private static IEnumerable<string> SweepIn(string folder, bool includeEarlierNames) =>
-        new FileStorage(folder).SweepBufferFiles(includeEarlierNames).Select(name => Path.Combine(folder, name));
+    /// <summary>What a sweep deleted, in one line: the count, and the first name for a look.</summary>
+    public static string SweptNote(IReadOnlyList<string> swept) =>
+        swept.Count == 1
+            ? $"Deleted {swept[0]}, what a write cut short left"
+            : $"Deleted {swept.Count} files that writes cut short left, {swept[0]} among them";
+
+    private static IEnumerable<string> SweepIn(string folder) =>
+        new FileStorage(folder).SweepBufferFiles().Select(name => Path.Combine(folder, name));
 
     /// <summary>
     /// Moves an unusable entry, file or folder, to a name that nothing has yet, where no write will overwrite it.

@@ -167,16 +167,16 @@ public sealed class StorageTests : IDisposable
         Assert.True(encrypting.FlushAsync().IsCompleted);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Start_up_sweeps_what_killed_writes_left_and_nothing_of_the_players(bool madeByTheGame)
+    [Fact]
+    public void Start_up_sweeps_what_killed_writes_left_and_nothing_of_the_players()
     {
         var storage = new FileStorage(Folder);
         string[] buffers = [".zelvan-write-k3j9x0ab.q1z", ".zelvan-write-00000000.000"];
-        string[] earlierBuffers = ["k3j4x0ab.q1z", "00000000.000"];
         string[] theirs =
         [
+            "k3j4x0ab.q1z",
+            "00000000.000",
+            "holiday1.jpg",
             "wallet.json",
             "profile_flag.json",
             "identity",
@@ -187,15 +187,11 @@ public sealed class StorageTests : IDisposable
             "k3j9x0ab.q1z",
             ".zelvan-write-notes.txt",
         ];
-        foreach (var name in theirs.Concat(buffers).Concat(earlierBuffers))
+        foreach (var name in theirs.Concat(buffers))
             File.WriteAllText(Path.Combine(Directory.CreateDirectory(Folder).FullName, name), "x");
 
-        string[] swept = madeByTheGame ? [.. buffers, .. earlierBuffers] : buffers;
-        Assert.Equal(swept.Order(), storage.SweepBufferFiles(madeByTheGame).Order());
-        Assert.Equal(
-            theirs.Concat(earlierBuffers.Except(swept)).Order(),
-            Directory.GetFiles(Folder).Select(Path.GetFileName).Order()
-        );
+        Assert.Equal(buffers.Order(), storage.SweepBufferFiles().Order());
+        Assert.Equal(theirs.Order(), Directory.GetFiles(Folder).Select(Path.GetFileName).Order());
     }
 
     [Fact]
@@ -245,10 +241,8 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("{}", File.ReadAllText(Path.Combine(data, "abtesting", "cache")));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_data_folders_sweep_keeps_to_the_folders_that_the_game_writes(bool madeByTheGame)
+    [Fact]
+    public void The_data_folders_sweep_keeps_to_the_folders_that_the_game_writes()
     {
         string[] buffers =
         [
@@ -256,9 +250,11 @@ public sealed class StorageTests : IDisposable
             "profile/.zelvan-write-00000000.000",
             "vostra/enc/objects/.zelvan-write-abcd1234.xyz",
         ];
-        string[] earlierBuffers = ["profile/00000000.000", "vostra/enc/objects/abcd1234.xyz"];
         string[] theirs =
         [
+            "profile/00000000.000",
+            "profile/holiday1.jpg",
+            "vostra/enc/objects/abcd1234.xyz",
             "holiday1.jpg",
             "k3j4x0ab.q1z",
             "music/document.pdf",
@@ -266,19 +262,18 @@ public sealed class StorageTests : IDisposable
             "music/.zelvan-write-abcd1234.xyz",
             "backend/state.json",
         ];
-        foreach (var file in buffers.Concat(earlierBuffers).Concat(theirs).Append("profile/wallet.json"))
+        foreach (var file in buffers.Concat(theirs).Append("profile/wallet.json"))
         {
             var path = Path.Combine(_root.FullName, file);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, "x");
         }
 
-        var swept = FileStorage.SweepBufferFilesUnder(_root.FullName, ["profile", "vostra", "auth"], madeByTheGame);
+        var swept = FileStorage.SweepBufferFilesUnder(_root.FullName, ["profile", "vostra", "auth"]);
 
-        string[] expected = madeByTheGame ? [.. buffers, .. earlierBuffers] : buffers;
-        Assert.Equal(expected.Select(file => Path.Combine(_root.FullName, file)).Order(), swept.Order());
+        Assert.Equal(buffers.Select(file => Path.Combine(_root.FullName, file)).Order(), swept.Order());
         Assert.All(
-            theirs.Concat(earlierBuffers.Except(expected)).Append("profile/wallet.json"),
+            theirs.Append("profile/wallet.json"),
             file => Assert.True(File.Exists(Path.Combine(_root.FullName, file)))
         );
     }
@@ -293,7 +288,7 @@ public sealed class StorageTests : IDisposable
         Directory.CreateSymbolicLink(Path.Combine(_root.FullName, "vostra", "elsewhere"), outside.FullPath);
         Directory.CreateSymbolicLink(Path.Combine(_root.FullName, "profile"), outside.FullPath);
 
-        Assert.Empty(FileStorage.SweepBufferFilesUnder(_root.FullName, ["profile", "vostra"], madeByTheGame: true));
+        Assert.Empty(FileStorage.SweepBufferFilesUnder(_root.FullName, ["profile", "vostra"]));
         Assert.True(File.Exists(theirs));
     }
 

@@ -170,8 +170,9 @@ public sealed class ProfileLocalProvider(
 
     private void SweepBufferFiles()
     {
-        foreach (var name in storage.SweepBufferFiles())
-            logger.Warning($"[ProfileLocalProvider]::Deleted {name}, what a write cut short left");
+        var swept = storage.SweepBufferFiles();
+        if (swept.Count > 0)
+            logger.Warning($"[ProfileLocalProvider]::{FileStorage.SweptNote(swept)}");
     }
 
     /// <summary>Whether model files stand without the flag. A folder in the flag's place is moved aside first.</summary>
