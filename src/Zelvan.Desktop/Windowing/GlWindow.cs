@@ -129,7 +129,7 @@ public sealed unsafe class GlWindow : IDisposable
     {
         fixed (
             byte* title = Terminated(alert.Title),
-                body = Terminated(Wrapped(alert.Body)),
+                body = Terminated(AlertText.Wrapped(alert.Body, ScreenPoints())),
                 label = Terminated(alert.ConfirmLabel)
         )
         {
@@ -154,33 +154,6 @@ public sealed unsafe class GlWindow : IDisposable
         static byte[] Terminated(string text) => Encoding.UTF8.GetBytes(text + '\0');
     }
 
-    /// <summary>
-    /// The text in lines of a readable length: the system's box breaks only where the text does, and a long line runs
-    /// off the screen. Breaks at a space, or anywhere in a text without spaces, such as Japanese.
-    /// </summary>
-    internal static string Wrapped(string text)
-    {
-        const int ShortestLine = 50;
-        const int LongestLine = 70;
-        var wrapped = new StringBuilder(text.Length + text.Length / ShortestLine);
-        var line = 0;
-        foreach (var character in text)
-        {
-            if (character == '\n')
-                line = -1;
-            else if (line >= LongestLine || (line >= ShortestLine && character == ' '))
-            {
-                wrapped.Append('\n');
-                line = 0;
-                if (character == ' ')
-                    continue;
-            }
-            wrapped.Append(character);
-            line++;
-        }
-        return wrapped.ToString();
-    }
-
     private Vector2 FromPixels(Vector2 pixels) => new Vector2(pixels.X, Size.Height - pixels.Y) - GameArea.Min;
 
     private static void StartVideo()
@@ -192,6 +165,13 @@ public sealed unsafe class GlWindow : IDisposable
         // Without a display the library falls back on drivers that show nothing.
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new StartupException($"{Product.Title} needs a display to open its window on, and found none.");
+    }
+
+    /// <summary>The width of the usable part of the screen, or null where the system does not tell it.</summary>
+    private static int? ScreenPoints()
+    {
+        SDL_Rect usable;
+        return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) ? usable.w : null;
     }
 
     private static PixelSize FitToDisplay()
