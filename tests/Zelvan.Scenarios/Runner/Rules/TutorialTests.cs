@@ -234,6 +234,28 @@ public sealed class TutorialTests
         });
 
     [Fact]
+    public Task A_runner_who_went_round_the_train_early_and_hit_the_barrier_is_not_shown_the_jump_at_the_checkpoint() =>
+        GameInstall.Play(async game =>
+        {
+            // Beside the train already when the side hint comes, she is given only the jump; the rewind sets her
+            // down in the middle lane, in front of the train, where the jump would lead her into it.
+            await game.Menu();
+            var (rewinds, jumpHint) = (0, false);
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
+            await game.Tap("Play");
+            await JumpAndRoll(game);
+            await game.Seconds(0.5f);
+            await game.Swipe(Direction.Left);
+            await game.Until(() => jumpHint, 15);
+            await game.Until(() => rewinds == 1, 10);
+            await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
+            await game.Seconds(1);
+
+            Assert.False(ArrowShows, "The count shows the jump given beside the train");
+        });
+
+    [Fact]
     public Task Keys_pressed_during_the_count_after_a_rewind_are_all_done_in_the_order_pressed() =>
         GameInstall.Play(async game =>
         {

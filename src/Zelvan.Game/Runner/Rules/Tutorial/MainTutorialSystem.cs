@@ -10,6 +10,7 @@ using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.Tutorial.Record;
 using Zelvan.Game.Runner.Rules.Tutorial.Revive;
 using Zelvan.Game.Runner.Rules.Tutorial.Sets;
+using Zelvan.Game.Runner.Track;
 using Zelvan.Game.Runner.Track.Routes;
 using Zelvan.Game.Services.Analytics.Events;
 
@@ -183,9 +184,16 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
     {
         if (ReviveSystem?.IsReviving() == true)
             return;
-        _countdown.NoteHint(rotation);
+        // The count after a rewind sets the runner down on the checkpoint, so it repeats only a hint given in the
+        // checkpoint's lane: the jump given beside the train would send her from there into the train.
+        if (_checkpoint == null || OnLaneOf(_checkpoint))
+            _countdown.NoteHint(rotation);
         ShowArrow(rotation, isLoop: false);
     }
+
+    private static bool OnLaneOf(Transform checkpoint) =>
+        MathF.Abs(RunSystems.Character.Motor.WorldPlacerPosition.X - checkpoint.Position.X)
+        < WorldConstants.CellWidth / 2f;
 
     private bool ResumesThroughCount =>
         _currentTutorialSet != null && ReviveSystem?.GetStateAfterRevive() == RunnerStates.DefaultPauseCountdown;
