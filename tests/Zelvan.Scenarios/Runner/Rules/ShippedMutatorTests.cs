@@ -83,7 +83,7 @@ public sealed class ShippedMutatorTests
         });
 
     [Fact]
-    public Task Gullhaven_puts_every_runner_on_the_kipper_board_and_saffras_wind_speeds_the_run_as_the_sky_darkens() =>
+    public Task Gullhaven_puts_every_runner_on_the_kipper_board_and_saffras_wind_speeds_the_run_as_the_sky_darkens_and_blows_tumbleweeds_where_its_cacti_stood() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -101,9 +101,13 @@ public sealed class ShippedMutatorTests
             Assert.Equal(speed + 8, RunSystems.Character.Motor.Abilities.MinSpeed, 0.01f);
             var falling = sky.GetColor(ShaderConstants._TopColor);
             Assert.True(falling.R < dusk.R && falling.G < dusk.G, $"The sky stayed {falling} after {dusk}");
+            Assert.Equal(["saffra_tumbleweed"], BushLooks());
 
             await EndRun(game);
             Assert.Equal(dusk, sky.GetColor(ShaderConstants._TopColor));
+            await GoHome(game);
+            await game.City("saffra");
+            Assert.Equal(["saffra_bush"], BushLooks());
         });
 
     [Fact]
