@@ -93,20 +93,22 @@ public sealed class KeyFocusTests
             Assert.Null(Focused);
         });
 
+    /// <summary>A run lost past the tutorial, its result left by Escape, and the menu standing.</summary>
+    private static async Task EscapeFromAResultToTheMenu(GameDriver game)
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        await RunSteps.LoseARun(game);
+        await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
+        await game.Key(Key.Escape);
+        await game.Until(() => Views.CurrentViewId == ViewConfigIds.UiMainMenuView && Views.IsReadyForNavigation, 20);
+    }
+
     [Fact]
     public Task An_Escape_pressed_before_the_menu_stood_does_not_ask_to_quit_there() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await RunSteps.LoseARun(game);
-            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
-
-            await game.Key(Key.Escape);
-            await game.Until(
-                () => Views.CurrentViewId == ViewConfigIds.UiMainMenuView && Views.IsReadyForNavigation,
-                20
-            );
+            await EscapeFromAResultToTheMenu(game);
 
             // The second press went down while the menu was still on its way, and the window handed it on late,
             // after a long frame.
@@ -124,17 +126,8 @@ public sealed class KeyFocusTests
     public Task Escape_twice_on_a_result_lands_on_the_menu_without_the_quit_question_which_a_quick_Escape_still_closes() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            await RunSteps.LoseARun(game);
-            await game.Until(() => OpenPages.Find<EndRunSlice>()?.CanLeave() == true, 30);
-
             // The second press comes once the menu stands, as a quick double press does after a short way there.
-            await game.Key(Key.Escape);
-            await game.Until(
-                () => Views.CurrentViewId == ViewConfigIds.UiMainMenuView && Views.IsReadyForNavigation,
-                20
-            );
+            await EscapeFromAResultToTheMenu(game);
             await game.Key(Key.Escape);
             await game.Seconds(2);
             Assert.False(Views.IsInHistory(ViewConfigIds.UiDialogWindowPopupView));

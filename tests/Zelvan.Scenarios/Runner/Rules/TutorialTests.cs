@@ -35,6 +35,18 @@ public sealed class TutorialTests
         SharedSceneContext.Current!.MainCamera.ArrowRoot.GetComponentInChildren<MeshRenderer>() is not null;
 
     /// <summary>From the start of the first run to the end of its roll.</summary>
+    /// <summary>The first hurdles, then the train dodged at a newcomer's pace once each of its hints shows.</summary>
+    private static async Task JumpRollAndDodge(GameDriver game, Func<bool> sideHint, Func<bool> jumpHint)
+    {
+        await JumpAndRoll(game);
+        await game.Until(sideHint, 30);
+        await game.Seconds(Reaction);
+        await game.Swipe(Direction.Left);
+        await game.Until(jumpHint, 10);
+        await game.Seconds(Reaction);
+        await game.Swipe(Direction.Up);
+    }
+
     private static async Task JumpAndRoll(GameDriver game)
     {
         await game.Until(() => TimeStopped, 30);
@@ -143,13 +155,7 @@ public sealed class TutorialTests
             await game.Tap("Play");
 
             // The tutorial's own route, played as asked, at a newcomer's pace.
-            await JumpAndRoll(game);
-            await game.Until(() => sideHint, 30);
-            await game.Seconds(Reaction);
-            await game.Swipe(Direction.Left);
-            await game.Until(() => jumpHint, 10);
-            await game.Seconds(Reaction);
-            await game.Swipe(Direction.Up);
+            await JumpRollAndDodge(game, () => sideHint, () => jumpHint);
             await game.Until(() => boardAsked, 30);
             Assert.Equal(0, rewinds);
             rewinds = 0;
@@ -187,13 +193,7 @@ public sealed class TutorialTests
             EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
             await game.Tap("Play");
 
-            await JumpAndRoll(game);
-            await game.Until(() => sideHint, 30);
-            await game.Seconds(Reaction);
-            await game.Swipe(Direction.Left);
-            await game.Until(() => jumpHint, 10);
-            await game.Seconds(Reaction);
-            await game.Swipe(Direction.Up);
+            await JumpRollAndDodge(game, () => sideHint, () => jumpHint);
             await game.Until(() => shown.Contains(TutorialSteps.RunTutorialAllowHoverboard), 30);
             Assert.DoesNotContain(TutorialSteps.RunTutorialForceHoverboard, shown);
             await game.Seconds(0.4f);
