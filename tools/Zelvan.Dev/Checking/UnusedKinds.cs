@@ -2,6 +2,8 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Content.Checking;
 using Tavlo.Engine.Scenes.Authoring;
 using Zelvan.Dev.Checking.GameData;
+using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Foundation.Json.Mapping;
 using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
@@ -47,38 +49,46 @@ public sealed class UnusedKinds : IContentReport
     private const string OpenedByTheGame =
         "the game opens it itself, with the id of what it opens, which no entry of ours could know";
 
-    /// <summary>The enumerations whose values are the game data's own choices.</summary>
-    private static readonly Type[] Chosen =
-    [
-        typeof(MissionTarget),
-        typeof(MissionCondition),
-        typeof(ShortcutLocation),
-        typeof(RequirementType),
-        typeof(MutatorKind),
-        typeof(PromotionType),
-        typeof(RollFallbackBehaviour),
-        typeof(LootTableEntryType),
-        typeof(ModifierSubType),
-        typeof(ModifierExpirationStrategy),
-        typeof(TimeRepetitionFrequency),
-        typeof(WeekDayInMonth),
-        typeof(CalendarType),
-        typeof(CalendarClaimBehaviour),
-        typeof(KeyCostChangeMode),
-        typeof(MailReadStrategy),
-        typeof(EliteChallengeUnlockType),
-        typeof(ProductType),
-        typeof(ActivationMode),
-        typeof(SpawnLogicKind),
-        typeof(QuestSectionType),
-        typeof(ChallengeSuccessParameter),
-    ];
+    /// <summary>
+    /// The enumerations whose values are the game data's own choices: every one that a record of the game data holds,
+    /// as a member, an element or a key, found as the game's mapper reads the records.
+    /// </summary>
+    internal static IReadOnlyList<Type> Chosen { get; } = ChosenIn(typeof(ZelvanGameData));
 
-    /// <summary>The members of view components and their records whose values are the layout's own choices.</summary>
+    private static List<Type> ChosenIn(Type root)
+    {
+        HashSet<Type> seen = [];
+        List<Type> enums = [];
+        void Visit(Type type)
+        {
+            type = Nullable.GetUnderlyingType(type) ?? type;
+            if (!seen.Add(type) || type == typeof(string) || type.IsPrimitive)
+                return;
+            if (type.IsEnum)
+            {
+                enums.Add(type);
+                return;
+            }
+            var shape = AdvancedTypeInfo.Of(type);
+            if (shape.IsList || shape.IsDictionary)
+            {
+                if (shape.KeyType is { } key)
+                    Visit(key);
+                Visit(shape.ValueType);
+                return;
+            }
+            if (type.IsClass || type.IsValueType && !type.IsPrimitive)
+                foreach (var field in JsonClassInfo.GetJsonTypeReflection(type).CachedSerializedFields)
+                    if (!field.SerializeByKey)
+                        Visit(field.Field.FieldType);
+        }
+        Visit(root);
+        return enums;
+    }
+
+    /// <summary>The members that are not enumerations but whose values are still the layout's own choices.</summary>
     private static readonly (Type Owner, string Member)[] ViewChosen =
     [
-        (typeof(EventNameWidget), "_nameVisibility"),
-        (typeof(DataConsentSensitiveUIElement), "_visibility"),
         (
             typeof(MainMenuCitySlice.SuccessBannerMapping),
             nameof(MainMenuCitySlice.SuccessBannerMapping.RequiresGameDataKey)
@@ -183,23 +193,33 @@ public sealed class UnusedKinds : IContentReport
     public IEnumerable<string> Report(LoadedContent content) =>
         Report(content.Library.Files).Concat(ReportViewKinds(content));
 
-    /// <summary>The values that the layouts give the chosen members, and the states that the action buttons lay out.</summary>
+    /// <summary>
+    /// The values that content gives every enumeration member of the objects, components, assets and records it
+    /// makes, the values that it gives the other chosen members, and the states that the action buttons lay out.
+    /// A type that no content makes is left to the report of unused components.
+    /// </summary>
     private static IEnumerable<string> ReportViewKinds(LoadedContent content)
     {
         HashSet<string> kinds = [];
         HashSet<string> set = [];
+        foreach (var (item, _) in content.All<object>())
+        foreach (var member in AuthoredMember.Of(item.GetType()))
+        {
+            if (!member.CanRead || KindOf(member.Type) is not { } kind)
+                continue;
+            var owner = member.Info.DeclaringType!.Name;
+            string NameOf(object value) => $"{owner}.{kind.Name}.{value}";
+            kinds.UnionWith(Enum.GetValues(kind).Cast<object>().Select(NameOf));
+            set.UnionWith(ValuesIn(member.Get(item), kind).Select(NameOf));
+        }
+
         foreach (var (owner, memberName) in ViewChosen)
         {
             var member =
                 Array.Find(AuthoredMember.Of(owner), candidate => candidate.Info.Name == memberName)
                 ?? throw new InvalidOperationException($"{owner.Name} has no authored member {memberName}");
-            string NameOf(object value) =>
-                member.Type == typeof(bool)
-                    ? $"{owner.Name}.{memberName} = {value}"
-                    : $"{owner.Name}.{member.Type.Name}.{value}";
-
-            var values = member.Type == typeof(bool) ? [false, true] : Enum.GetValues(member.Type).Cast<object>();
-            kinds.UnionWith(values.Select(NameOf));
+            string NameOf(object value) => $"{owner.Name}.{memberName} = {value}";
+            kinds.UnionWith(new object[] { false, true }.Select(NameOf));
             foreach (var (item, _) in content.All<object>())
                 if (item.GetType() == owner && member.Get(item) is { } value)
                     set.Add(NameOf(value));
@@ -245,6 +265,41 @@ public sealed class UnusedKinds : IContentReport
         );
         if (stale.Any())
             yield return $"Kinds that the check takes for unused, but that are named or gone: {Listed(stale)}";
+    }
+
+    /// <summary>The enumeration that a member holds, alone or as the elements of a list.</summary>
+    private static Type? KindOf(Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        if (type.IsEnum)
+            return type;
+        var element =
+            type.IsArray ? type.GetElementType()
+            : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0]
+            : null;
+        return element is { IsEnum: true } ? element : null;
+    }
+
+    /// <summary>The values that a member holds; a set of flags holds each flag that it contains.</summary>
+    private static IEnumerable<object> ValuesIn(object? held, Type kind)
+    {
+        var values = held switch
+        {
+            null => [],
+            Enum value => [value],
+            System.Collections.IEnumerable list => list.Cast<Enum>(),
+            _ => [],
+        };
+        if (!kind.IsDefined(typeof(FlagsAttribute), false))
+            return values;
+        return values.SelectMany(value =>
+            Enum.GetValues(kind)
+                .Cast<Enum>()
+                .Where(flag =>
+                    Convert.ToUInt64(flag) is var bits
+                    && (bits == 0 ? Convert.ToUInt64(value) == 0 : value.HasFlag(flag))
+                )
+        );
     }
 
     private static string NameOf(Enum kind) => $"{kind.GetType().Name}.{kind}";

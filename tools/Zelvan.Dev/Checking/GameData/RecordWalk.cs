@@ -177,11 +177,17 @@ internal sealed class RecordWalk
     private void VisitReward(string kind, string id, Place place)
     {
         if (_rewardedRecords.TryGetValue(kind, out var record))
+        {
             Ids.AddReference(record, id.Split('.')[0], place);
-        else if (
-            kind.Equals(nameof(RewardType.Currency), StringComparison.OrdinalIgnoreCase)
-            && !Enum.TryParse<CurrencyType>(id, out _)
-        )
+            return;
+        }
+        if (!kind.Equals(nameof(RewardType.Currency), StringComparison.OrdinalIgnoreCase))
+            return;
+
+        // A currency reward names its currency by its id, which makes it a choice of the data like any other.
+        if (Enum.TryParse<CurrencyType>(id, out _))
+            NoteKind(typeof(CurrencyType), id);
+        else
             Report(place, $"there is no currency \"{id}\"");
     }
 
