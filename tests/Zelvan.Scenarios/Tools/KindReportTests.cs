@@ -29,6 +29,22 @@ public sealed class KindReportTests
         Assert.Equal(["RequirementType.IsPayee"], Listed(notes, Stale));
     }
 
+    [Fact]
+    public void The_check_finds_the_kinds_of_every_record_that_game_data_is_read_into_and_lets_a_reason_cover_an_enumeration()
+    {
+        var unnamed = Listed(UnusedKinds.Report([.. Section("mailbox", """{ "entries": {} }""")]).ToList(), Unnamed);
+
+        // Kinds held by a record in a map, by a record that another record may hold, and in a list of records.
+        Assert.Contains("TooltipLocation.Mailbox", unnamed);
+        Assert.Contains("TimeRepetitionFrequency.Yearly", unnamed);
+        Assert.Contains("LootTableEntryType.Trophy", unnamed);
+        // An enumeration with a reason of its own leaves none of its kinds to list, one with a reason for one kind
+        // the others.
+        Assert.DoesNotContain(unnamed, kind => kind.StartsWith("DayOfWeek.", StringComparison.Ordinal));
+        Assert.DoesNotContain("CurrencyType.IAP", unnamed);
+        Assert.Contains("CurrencyType.Coins", unnamed);
+    }
+
     private static ContentFile[] Section(string name, string json) =>
         [File($"gamedata/{name}.json", json), File($"vostra/gamedata/{name}.json", json)];
 
