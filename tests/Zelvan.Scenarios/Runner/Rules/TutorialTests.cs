@@ -8,12 +8,17 @@ using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Character.States;
+using Zelvan.Game.Runner.Character.Stumbling;
+using Zelvan.Game.Runner.Character.Volumes;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.Runner.Rules.Pace;
 using Zelvan.Game.Runner.Rules.Tutorial;
+using Zelvan.Game.Runner.Rules.Tutorial.Steps;
 using Zelvan.Game.Runner.Rules.Tutorial.Track;
+using Zelvan.Game.Runner.Track.Chunks;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Run.EndRun;
@@ -380,6 +385,78 @@ public sealed class TutorialTests
             await game.Swipe(Direction.Right);
             await game.Seconds(1);
             Assert.Equal(before + 20, RunSystems.Character.Motor.WorldPlacerPosition.X, 1);
+        });
+
+    /// <summary>The lines across the track that begin <paramref name="step"/> no longer see the runner pass.</summary>
+    private static async Task Miss(GameDriver game, TutorialSteps step)
+    {
+        IEnumerable<TutorialStepTrigger> Lines() =>
+            World.Current.Scenes.FindAll<TutorialStepTrigger>().Where(trigger => trigger.Step == step);
+        await game.Until(() => Lines().Any(), 30);
+        foreach (var line in Lines())
+            line.SceneObject.GetComponent<CharacterTrigger>()!.DetectCollisions = false;
+    }
+
+    /// <summary>The tutorial's own route, played as asked at a newcomer's pace, with the board taken when offered.</summary>
+    private static async Task PlayedThrough(GameDriver game)
+    {
+        var (sideHint, jumpHint, boardOffered) = (false, false, false);
+        EventProvider.Tutorial_ArrowLeft.AddListener(() => sideHint = true);
+        EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
+        EventProvider.Tutorial_ShowStepUI.AddListener(step =>
+            boardOffered |= step == TutorialSteps.RunTutorialAllowHoverboard
+        );
+        await game.Tap("Play");
+        await JumpRollAndDodge(game, () => sideHint, () => jumpHint);
+        await game.Until(() => boardOffered, 30);
+        await game.Seconds(0.4f);
+        await game.Key(Key.Space);
+    }
+
+    [Fact]
+    public Task A_tutorial_whose_first_line_was_missed_still_ends_with_its_praise_and_is_not_taught_again() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await Miss(game, TutorialSteps.RunTutorialStart);
+            var praised = false;
+            EventProvider.Tutorial_ShowFadeText.AddListener(key => praised |= key == RunTutorialComplete.Text);
+            await PlayedThrough(game);
+            await game.Until(() => praised, 40);
+            await game.Frames(2);
+
+            var tutorial = RunSystems.Get<ITutorialSystem>();
+            Assert.False(tutorial.IsTutorialActive(), "The tutorial goes on past its praise");
+            Assert.False(tutorial.IsReviveAllowed());
+            Assert.True(AppManagers.Profiles.Current.Tutorial.IsTutorialSetCompleted(TutorialID.FTUERun));
+        });
+
+    [Fact]
+    public Task A_crash_once_the_last_checkpoint_has_gone_with_its_track_is_not_carried_back_to_it() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var rewinds = 0;
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            await game.Tap("Play");
+            await JumpAndRoll(game);
+
+            // The stretch of the last checkpoint passed goes back to the pool, which may set it down anywhere.
+            var motor = RunSystems.Character.Motor;
+            var passed = World
+                .Current.Scenes.FindAll<TutorialCheckpoint>()
+                .Where(checkpoint => checkpoint.Transform.Position.Z < motor.WorldPlacerPosition.Z)
+                .MaxBy(checkpoint => checkpoint.Transform.Position.Z)!;
+            passed.GetComponentInParent<Chunk>()!.Despawn();
+            Assert.True(RunSystems.Get<ITutorialSystem>().IsTutorialActive());
+            Assert.False(RunSystems.Get<ITutorialSystem>().IsReviveAllowed());
+
+            RunSystems.Character.Stumble.Kill(
+                new DeathCause(DeathCauseType.Wall, null, HorizontalImpactType.Frontal, VerticalImpactType.Legs)
+            );
+            await game.Frames(2);
+            Assert.Equal(0, rewinds);
+            Assert.False(RunSystems.Character.Stumble.IsAlive);
         });
 
     [Fact]

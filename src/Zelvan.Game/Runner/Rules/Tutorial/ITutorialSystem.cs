@@ -24,6 +24,9 @@ public interface ITutorialSystem
 
     void PlayerReachedCheckpoint(Transform checkpoint);
 
+    /// <summary>The checkpoint's stretch of track has gone: a crash can no longer be rewound to it.</summary>
+    void CheckpointRemoved(Transform checkpoint);
+
     void ShowHoverboardHint();
 
     string? GetCurrentTutorialMainMenu();

@@ -114,7 +114,11 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
 
     public bool IsTutorialActive(TutorialID id) => _currentTutorialSet?.ID == id;
 
-    public bool IsReviveAllowed() => _currentTutorialSet != null && ReviveSystem != null;
+    /// <summary>
+    /// Only with a checkpoint on the built track: past the tutorial's stretch, its checkpoints have gone back to the
+    /// pool, and a rewind would carry the runner to wherever the pool keeps them, far from any track.
+    /// </summary>
+    public bool IsReviveAllowed() => _currentTutorialSet != null && ReviveSystem is { HasCheckpoint: true };
 
     public void PlayerReachedCheckpoint(Transform checkpoint)
     {
@@ -123,6 +127,15 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
             _countdown.Forget();
         _checkpoint = checkpoint;
         ReviveSystem?.SetCheckpoint(checkpoint);
+    }
+
+    public void CheckpointRemoved(Transform checkpoint)
+    {
+        if (checkpoint != _checkpoint)
+            return;
+        _checkpoint = null;
+        _countdown.Forget();
+        ReviveSystem?.SetCheckpoint(null);
     }
 
     public void ShowHoverboardHint()

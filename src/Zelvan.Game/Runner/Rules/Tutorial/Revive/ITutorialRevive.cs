@@ -12,7 +12,11 @@ public interface ITutorialRevive
     /// <param name="immediately">Skips the pretended crash and starts the rewind at once.</param>
     void StartRevive(DeathCause? deathCause, bool immediately);
 
-    void SetCheckpoint(Transform checkpoint);
+    /// <summary>None when the last checkpoint has gone with its stretch of track.</summary>
+    void SetCheckpoint(Transform? checkpoint);
+
+    /// <summary>A rewind needs somewhere on the built track to carry the runner back to.</summary>
+    bool HasCheckpoint { get; }
 
     /// <summary>Runs in every frame of the rewind.</summary>
     void Update();

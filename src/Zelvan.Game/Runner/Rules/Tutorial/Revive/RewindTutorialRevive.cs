@@ -45,7 +45,9 @@ public sealed class RewindTutorialRevive(TutorialRewindSetting setting) : ITutor
         EventProvider.Tutorial_ReviveStarted.DispatchEvent();
     }
 
-    public void SetCheckpoint(Transform checkpoint) => _lastCheckpoint = checkpoint;
+    public void SetCheckpoint(Transform? checkpoint) => _lastCheckpoint = checkpoint;
+
+    public bool HasCheckpoint => _lastCheckpoint != null;
 
     public void Update()
     {

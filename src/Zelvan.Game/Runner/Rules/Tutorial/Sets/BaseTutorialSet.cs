@@ -7,7 +7,8 @@ namespace Zelvan.Game.Runner.Rules.Tutorial.Sets;
 
 /// <summary>
 /// A tutorial as one way of teaching it: its steps become current one at a time, as the track's triggers ask, and it
-/// is complete when every required step has been done once.
+/// is complete when every required step has been done once, or when its last step is done: the runner has then come
+/// through the whole stretch, even if a trigger on the way was missed.
 /// </summary>
 public abstract class BaseTutorialSet(TutorialSetData data, ITutorialSystem system)
 {
@@ -79,9 +80,13 @@ public abstract class BaseTutorialSet(TutorialSetData data, ITutorialSystem syst
 
         var now = AppCore.Time.UTCTime;
         Record.MarkCompletedStep(ID, step.StepID, now);
-        if (IsEveryRequiredStepDone())
+        // A set left going past its last step would rewind a later crash to a checkpoint far behind, and teach the
+        // whole stretch again in the next run.
+        if (IsEveryRequiredStepDone() || IsLastStep(step))
             CompleteSet(now);
     }
+
+    private bool IsLastStep(BaseTutorialStep step) => Data.Steps is [.., var last] && last == step.StepID;
 
     private bool IsEveryRequiredStepDone()
     {

@@ -98,8 +98,10 @@ public sealed class RunTutorialStepForceHoverboard(ITutorialSystem tutorialSyste
 
     private void OnMissedHoverboard()
     {
+        if (!tutorialSystem.IsReviveAllowed())
+            return;
         EventProvider.State_GameUnpaused.AddListener(OnResumed);
-        tutorialSystem.ReviveSystem?.StartRevive(null, immediately: true);
+        tutorialSystem.ReviveSystem!.StartRevive(null, immediately: true);
         HideUI();
     }
 

@@ -20,4 +20,7 @@ public sealed class TutorialCheckpoint : Component
         if (_isInitialPoint)
             OnCharacterEnter();
     }
+
+    /// <summary>Its chunk has gone back to the pool, which may set it down anywhere next.</summary>
+    protected override void OnDisable() => _tutorialSystem?.CheckpointRemoved(Transform);
 }
