@@ -30,14 +30,21 @@ public sealed class KindReportTests
     }
 
     [Fact]
-    public void The_check_finds_the_kinds_of_every_record_that_game_data_is_read_into_and_lets_a_reason_cover_an_enumeration()
+    public void The_check_finds_the_kinds_of_every_record_that_game_data_is_read_into_and_of_mutator_settings_and_lets_a_reason_cover_an_enumeration()
     {
-        var unnamed = Listed(UnusedKinds.Report([.. Section("mailbox", """{ "entries": {} }""")]).ToList(), Unnamed);
+        const string Modes = """
+            { "gameModes": {}, "mutatorTemplates": {
+              "t": { "id": "t", "mutatorKind": "Tutorial", "mutatorSettings": { "setId": "MysteryHurdle" } } } }
+            """;
+        var unnamed = Listed(UnusedKinds.Report([.. Section("gamemodes", Modes)]).ToList(), Unnamed);
 
         // Kinds held by a record in a map, by a record that another record may hold, and in a list of records.
         Assert.Contains("TooltipLocation.Mailbox", unnamed);
         Assert.Contains("TimeRepetitionFrequency.Yearly", unnamed);
         Assert.Contains("LootTableEntryType.Trophy", unnamed);
+        // A kind that a mutator's settings name by its name.
+        Assert.Contains("TutorialSet.FTUERunTutorialForce", unnamed);
+        Assert.DoesNotContain("TutorialSet.MysteryHurdle", unnamed);
         // An enumeration with a reason of its own leaves none of its kinds to list, one with a reason for one kind
         // the others.
         Assert.DoesNotContain(unnamed, kind => kind.StartsWith("DayOfWeek.", StringComparison.Ordinal));

@@ -144,6 +144,8 @@ public sealed partial class UnusedKinds
         ["UINotificationType.AdReward"] =
             "the game badges the advert meter itself when a claim is ready, so no notification of the data is of this kind",
         ["UINotificationType.None"] = NoValue,
+        ["TutorialSet.FTUERunTutorial"] =
+            "the first runs teach through its forced kin, which holds the same steps and resumes after each rewind through a countdown; this one would throw a newcomer back into the run at once",
     };
 
     private static readonly Dictionary<string, string> ViewKindsLeftUnused = new()

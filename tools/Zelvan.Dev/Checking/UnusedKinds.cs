@@ -35,9 +35,11 @@ public sealed partial class UnusedKinds : IContentReport
 {
     /// <summary>
     /// The enumerations whose values are the game data's own choices: every one that a record of the game data holds,
-    /// as a member, an element or a key, found as the game's mapper reads the records.
+    /// as a member, an element or a key, found as the game's mapper reads the records, and those that the settings of
+    /// a mutator name.
     /// </summary>
-    internal static IReadOnlyList<Type> Chosen { get; } = ChosenIn(typeof(ZelvanGameData));
+    internal static IReadOnlyList<Type> Chosen { get; } =
+    [.. ChosenIn(typeof(ZelvanGameData)).Union(RecordWalk.SettingKinds.Values)];
 
     private static List<Type> ChosenIn(Type root)
     {

@@ -80,6 +80,13 @@ public sealed class PackingTests : IDisposable
             """
         );
         _content.Write("gamedata/scheduler.json", """{ "timeSlots": [] }""");
+        _content.Write(
+            "gamedata/gamemodes.json",
+            """
+            { "gameModes": {}, "mutatorTemplates": {
+              "t": { "id": "t", "mutatorKind": "Tutorial", "mutatorSettings": { "setId": "FTUERun" } } } }
+            """
+        );
         _content.Write("gamedata/templates/years.json", "[2030, 2030]");
         _content.Write(
             "gamedata/popups.json",
@@ -94,6 +101,7 @@ public sealed class PackingTests : IDisposable
 
         string[] expected =
         [
+            "gamemodes.json:2: expected one of FTUERunTutorial, FTUERunTutorialForce, MysteryHurdle, not \"FTUERun\"",
             "popups.json:3: The requirement RunCounts cannot use the value \"3,,5\"",
             "products.json:2: ProductData has no key \"prize\"",
             "products.json:3: the ProductData id \"BOX\" is taken by gamedata/products.json:2",

@@ -13,6 +13,8 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Runner.Rules.Mutators;
+using Zelvan.Game.Runner.Rules.Tutorial;
 
 namespace Zelvan.Dev.Checking.GameData;
 
@@ -28,6 +30,13 @@ internal sealed class RecordWalk
         [nameof(RewardType.Character)] = typeof(CharacterData),
         [nameof(RewardType.Hoverboard)] = typeof(BoardData),
     };
+
+    /// <summary>The settings of a mutator that name a kind, by the mutator's kind and the setting's key.</summary>
+    public static IReadOnlyDictionary<(MutatorKind Mutator, string Key), Type> SettingKinds { get; } =
+        new Dictionary<(MutatorKind, string), Type>
+        {
+            [(MutatorKind.Tutorial, TutorialMutator.TutorialSetIDKey)] = typeof(TutorialSet),
+        };
 
     public List<Finding> Findings { get; } = [];
     public IdIndex Ids { get; } = new();
@@ -148,6 +157,12 @@ internal sealed class RecordWalk
         if (type == typeof(RequirementData))
             VisitRequirement(json, place);
         if (
+            type == typeof(MutatorTemplate)
+            && given.TryGetValue("mutatorKind", out var mutator)
+            && Enum.TryParse<MutatorKind>(mutator.Text, out var mutatorKind)
+        )
+            VisitSettings(mutatorKind, json, place);
+        if (
             type == typeof(RewardItemData)
             && given.TryGetValue("type", out var kind)
             && given.TryGetValue("id", out var id)
@@ -171,6 +186,25 @@ internal sealed class RecordWalk
 
         if (requirement is not null && RequirementsFactory.FindValueProblem(requirement) is { } problem)
             Report(place, problem);
+    }
+
+    /// <summary>A mutator's settings are its own to read, but some of them name a kind as the data's other records do.</summary>
+    private void VisitSettings(MutatorKind mutator, JsonElement json, Place place)
+    {
+        foreach (var (name, settings, at) in Within(json, place))
+        {
+            if (!name.Equals("mutatorSettings", StringComparison.OrdinalIgnoreCase))
+                continue;
+            foreach (var (key, value, within) in Within(settings, at))
+            {
+                if (!SettingKinds.TryGetValue((mutator, key), out var kind))
+                    continue;
+                var outer = _owner;
+                _owner = typeof(MutatorTemplate);
+                Visit(kind, value, within);
+                _owner = outer;
+            }
+        }
     }
 
     /// <summary>What a reward's id names depends on its type. An outfit or an upgrade may follow it after a dot.</summary>
