@@ -63,6 +63,26 @@ public sealed class ComponentReportTests
             return Task.CompletedTask;
         });
 
+    [Fact]
+    public Task The_check_sees_the_data_assets_that_content_makes() =>
+        GameInstall.PlayEmpty(_ =>
+        {
+            var library = ContentLibrary.Current;
+            const string Stale = "Data assets that the check takes for unused, but that are made or gone: ";
+            List<string> before = [];
+            ContentCheck.Run(library, _ => true, before.Add);
+            library.Add("runner/probe/probe_property.yaml", "asset: PropertyType");
+            library.Load<DataAsset>("probe_property");
+            List<string> after = [];
+
+            ContentCheck.Run(library, _ => true, after.Add);
+
+            Assert.Empty(Listed(before, "Data assets that no content or code makes: "));
+            Assert.Empty(Listed(before, Stale));
+            Assert.Equal(["PropertyType"], Listed(after, Stale));
+            return Task.CompletedTask;
+        });
+
     private static bool Loads(ContentLibrary library, string key)
     {
         try

@@ -10,8 +10,8 @@ namespace Zelvan.Dev.Checking;
 
 /// <summary>
 /// The game's component types that no content places and no code adds, its state behaviours that no state of a
-/// controller carries and its kinds of timeline track that no timeline holds, but those that nothing in the game is
-/// meant to use, each with the reason.
+/// controller carries, its kinds of timeline track that no timeline holds and its kinds of data asset that neither
+/// content nor code makes, but those that nothing in the game is meant to use, each with the reason.
 /// </summary>
 internal sealed partial class UnusedComponents : IContentReport
 {
@@ -174,6 +174,43 @@ internal sealed partial class UnusedComponents : IContentReport
             "it picks a clip by a shared number, such as a power-up's level, and no power-up of ours looks different by its level",
     };
 
+    /// <summary>Kinds of data asset that no content of ours is meant to make, each with the reason.</summary>
+    private static readonly Dictionary<string, string> AssetsLeftUnused = new()
+    {
+        ["RunnerCameraConfig"] = FollowCamera,
+        ["MagnetSystem"] = "the entity magnet of the track's toolkit, which no run code drives",
+        ["SceneObjectRuntimeSet"] = "a set of live objects, and nothing of the game reads such a set",
+        ["AnimatorTransitionConfig"] =
+            "it shows and hides a view by clips of its panels' own, and our views move by their transitions' tweens",
+        ["AnimatorTransitionTrigger"] =
+            "it names a trigger of the panels' animators for AnimatorTransitionConfig, which no view of ours uses",
+        ["AnimationClipEventType"] = ClipReceiver,
+        ["AnimationClipEventTypeLoader"] = ClipReceiver,
+        ["CharacterConfig"] =
+            "a character's outfits for the animation previewer, a developer's tool; the game reads its characters from game data",
+        ["EditorProviderConfiguration"] =
+            "the attribution's settings inside the editor, and the game never runs in one",
+        ["MediationAdConfiguration"] =
+            "the units and app keys of an advert mediation, which belong to a store's build; this build's adverts are simulated",
+        ["SafeAreaProfiles"] =
+            "it mends the safe area of phones that report theirs wrongly, and a desktop window has none to mend",
+        ["ChallengeNavigationContext"] =
+            "it picks the tab of a view that pairs challenges with events, and each of ours has a view of its own",
+        ["IconCollection"] =
+            "our views load each icon by its id through their image loaders, so no table of icons is asked",
+        ["LocalizationCultureFontFallbacks"] =
+            "our installed fonts are the fallbacks of every language at once, so no language needs a table of its own",
+        ["LocalizationGlobalCultureFontFallbacks"] =
+            "our installed fonts are the fallbacks of every language at once, so no language needs a table of its own",
+        ["PropertyType"] = "it names a power's tunable value, and nothing in the run reads one",
+        ["ActivePowerups"] =
+            "the run keeps its power-ups' flags in its own controller, so no content refers to this copy of them",
+        ["ValidatedDataContainer"] =
+            "it lists data assets for a checking tool, and our content check finds every asset of the content itself",
+        ["SectionCompositeConfig"] =
+            "a section made of others in a row: the one that the route was given let a flight of three headstarts land where the runner cannot live, so our sections follow each other singly",
+    };
+
     /// <summary>Kinds of timeline track that no timeline of ours is meant to hold, each with the reason.</summary>
     private static readonly Dictionary<string, string> TracksLeftUnused = new()
     {
@@ -186,6 +223,8 @@ internal sealed partial class UnusedComponents : IContentReport
         foreach (var line in ReportComponents(content))
             yield return line;
         foreach (var line in ReportTracks(content))
+            yield return line;
+        foreach (var line in ReportAssets(content))
             yield return line;
 
         HashSet<Type> carried = [];
@@ -258,6 +297,36 @@ internal sealed partial class UnusedComponents : IContentReport
             yield return $"Timeline tracks that the check takes for unused, but that are held or gone: {Listed(stale)}";
     }
 
+    private static IEnumerable<string> ReportAssets(LoadedContent content)
+    {
+        HashSet<Type> made = [];
+        foreach (var (asset, _) in content.All<DataAsset>())
+            for (var type = asset.GetType(); type is not null && made.Add(type); type = type.BaseType) { }
+        var created = GameSources
+            .Files.SelectMany(file => CreatedInCode().Matches(file.Text))
+            .Select(match => match.Groups["type"].Value)
+            .ToHashSet();
+        var assets = typeof(AppManagers)
+            .Assembly.GetTypes()
+            .Where(type =>
+                type.IsAssignableTo(typeof(DataAsset))
+                && !type.IsAssignableTo(typeof(StateBehaviour))
+                && !type.IsAbstract
+                && !type.ContainsGenericParameters
+            )
+            .GroupBy(type => type.Name)
+            .ToDictionary(
+                types => types.Key,
+                types => types.All(type => !made.Contains(type)) && !created.Contains(types.Key)
+            );
+        var unmade = assets.Where(type => type.Value && !AssetsLeftUnused.ContainsKey(type.Key));
+        yield return $"Data assets that no content or code makes: {Listed(unmade.Select(type => type.Key))}";
+
+        var stale = AssetsLeftUnused.Keys.Where(name => !assets.GetValueOrDefault(name));
+        if (stale.Any())
+            yield return $"Data assets that the check takes for unused, but that are made or gone: {Listed(stale)}";
+    }
+
     private static HashSet<string> SingletonComponents =>
         typeof(AppManagers)
             .Assembly.GetTypes()
@@ -272,6 +341,9 @@ internal sealed partial class UnusedComponents : IContentReport
         @"(?:AddComponent|GetOrAddComponent)\s*(?:<\s*(?:[\w.]+\.)?(?<type>\w+)\s*>|\(\s*typeof\s*\(\s*(?:[\w.]+\.)?(?<type>\w+)\s*\))"
     )]
     private static partial Regex AddedInCode();
+
+    [GeneratedRegex(@"\bDataAsset\.Create\s*<\s*(?:[\w.]+\.)?(?<type>\w+)\s*>")]
+    private static partial Regex CreatedInCode();
 
     [GeneratedRegex(@"\b(?<type>\w+)\.Instance\b")]
     private static partial Regex InstanceAsked();
