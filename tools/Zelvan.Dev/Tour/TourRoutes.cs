@@ -210,7 +210,7 @@ public static class TourRoutes
                 // The bubble of a section's info button, which stands at the right edge of the page.
                 new("offers-tip", "tap widget_sectionHeader001/Info\nseconds 1"),
                 new("offers-deals", "drag widget_freeLootBox001 0 500\nseconds 2"),
-                new("offers-week", "drag widget_promotionHighlight001 0 400\nseconds 2"),
+                new("offers-week", "drag widget_promotionHighlight003 0 400\nseconds 2"),
                 new("offers-packs", "drag widget_threeSeparateItems001 0 500\nseconds 2"),
                 new("offers-spotlight", "drag widget_promotionBundles001 0 900\nseconds 2"),
             ],
@@ -303,7 +303,7 @@ public static class TourRoutes
                 },
                 new(
                     "board",
-                    "hold Lootbox/Touch 1\nseconds 4\ntap Lootbox/Touch\nseconds 1\ndrag widget_freeLootBox001 0 500\nseconds 1\ntap widget_promotionHighlight001/Buy\nseconds 3"
+                    "hold Lootbox/Touch 1\nseconds 4\ntap Lootbox/Touch\nseconds 1\ndrag widget_freeLootBox001 0 500\nseconds 1\ntap widget_promotionHighlight003/Buy\nseconds 3"
                 )
                 {
                     ViewId = ViewConfigIds.UiGeneralRewardView,

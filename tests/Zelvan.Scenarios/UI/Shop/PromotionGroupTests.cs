@@ -9,6 +9,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Schemas.Kinds;
 using Zelvan.Game.UI.Framework.Schemas.Parts;
 using Zelvan.Game.UI.Shop.Promotions.EntryPoints;
@@ -213,5 +214,54 @@ public sealed class PromotionGroupTests
                 .GetComponentsInChildren<TextLabel>()
                 .Single(label => label.Name == "Name");
             Assert.Equal(gold, name.Color);
+        });
+
+    [Fact]
+    public Task The_offers_that_sell_one_of_several_things_picture_and_name_the_one_on_sale() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var offers = Zelvan
+                .Game.Backend.GameData.GameDataManager.Instance.DataObject!.Shop.GetOffersLayout()
+                .SelectMany(layout => layout.Widgets)
+                .ToList();
+            foreach (var id in new[] { "daily_deal", "your_offer", "crew_surprise" })
+            {
+                var record = offers.Single(widget => widget.Promotion == id);
+                var card = Build<BundleWithHighlightPromotionWidget>(record);
+                await game.Seconds(0.1f);
+
+                var item = AppManagers
+                    .Shop.ResolvedPromotions.Single(p => p.ID == id)
+                    .PromotionData!.ProductsData![0]
+                    .Items[0];
+                var named = card.Transform.Find("Highlight/Amount")!.GetComponent<TextLabel>()!.Text;
+                Assert.False(string.IsNullOrWhiteSpace(named), id);
+                if (item.IsCharacter())
+                    Assert.Equal(LocalizationHelper.GetCharacterName(item.GetCharacterOutfitId().Character), named);
+                card.SceneObject.Destroy();
+            }
+        });
+
+    [Fact]
+    public Task The_result_screens_board_of_the_week_names_the_board_on_sale() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var scheduled = AppManagers.Shop.ResolvedPromotions.Single(p => p.ID == "board_of_the_week");
+            var banner = ContentLibrary
+                .Current.Load<SceneObject>("views/shop/promotions/end_run_promotion")
+                .Clone(OpenPages.Top.SceneObject.Transform)
+                .GetComponent<EndRunSingleProductPromoWidget>()!;
+            banner.SetData(scheduled.PromotionData!.EndRunBannerDisplayData!, scheduled, null);
+            await game.Seconds(0.1f);
+
+            var board = scheduled.PromotionData.ProductsData![0].Items.Single(item => item.IsBoard());
+            var offered = banner.Transform.Find("Texts/Offered")!;
+            Assert.True(offered.SceneObject.ActiveSelf);
+            Assert.Equal(
+                LocalizationHelper.GetBoardName(board.GetBoardUpgradeId().Board),
+                offered.GetComponent<TextLabel>()!.Text
+            );
         });
 }

@@ -2,9 +2,11 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Images;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Schemas.Receivers;
 using Zelvan.Game.UI.Shop.Promotions.Popups;
@@ -36,6 +38,10 @@ public sealed class EndRunSingleProductPromoWidget : Component
 
     [Authored]
     private PromotionColorSchemaReceiver? _colorSchemaReceiver;
+
+    // Names the character or board that the promotion sells, under its headline, where its bundle shows no thumbnails.
+    [Authored]
+    private RichTextLocalized? _offeredNameText;
 
     private readonly PurchaseFlowController _purchaseFlowController = new();
     private ScheduledPromotionData? _scheduledPromotionData;
@@ -80,6 +86,7 @@ public sealed class EndRunSingleProductPromoWidget : Component
         if (_headlineText != null && shared?.HeadlineTextKey is { Length: > 0 } headline)
             _headlineText.SetText(() => AppManagers.Localization.GetString(headline));
         var picture = _scheduledPromotionData is { } promotion ? PromotionMenuButton.OfferedPicture(promotion) : null;
+        RefreshOfferedName();
         if (!string.IsNullOrEmpty(picture ?? _displayData?.BackgroundImageId))
             _promoImageLoader?.Request(picture ?? _displayData?.BackgroundImageId);
 
@@ -110,6 +117,19 @@ public sealed class EndRunSingleProductPromoWidget : Component
             _badgeText.SetText(() => AppManagers.Localization.FormatString(key, amount));
         }
     }
+
+    private void RefreshOfferedName()
+    {
+        if (_offeredNameText == null)
+            return;
+
+        var offered = _data?.ProductsData?.Find(product => product.Items.Exists(IsNamedItem))?.Items.Find(IsNamedItem);
+        _offeredNameText.SceneObject.SetActive(offered is not null);
+        if (offered is not null)
+            _offeredNameText.SetText(() => LocalizationHelper.GetRewardName(offered));
+    }
+
+    private static bool IsNamedItem(RewardItemData item) => item.IsCharacter() || item.IsBoard();
 
     private void RefreshThumbnails()
     {
