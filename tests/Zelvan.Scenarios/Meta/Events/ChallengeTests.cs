@@ -277,6 +277,39 @@ public sealed class ChallengeTests
         });
     }
 
+    [Fact]
+    public Task A_shipped_challenge_whose_rules_say_runs_add_up_or_the_best_run_counts_keeps_its_score_that_way_every_day() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await OpenEvents();
+            var rules = new Dictionary<string, ChallengeSuccessBehaviour>
+            {
+                ["ui.challenge.rule_sum"] = ChallengeSuccessBehaviour.Sum,
+                ["ui.challenge.rule_best"] = ChallengeSuccessBehaviour.SingleRun,
+            };
+            var checkedDays = 0;
+            foreach (var challenge in Data.Challenges.Challenges!)
+            {
+                var said = challenge
+                    .UI?.InfoPopupItems?.Select(item => item.TextKey ?? "")
+                    .FirstOrDefault(rules.ContainsKey);
+                if (said is null)
+                    continue;
+                var days = challenge
+                    .SeasonChallengeSets.SelectMany(set => set.Challenges)
+                    .Concat(challenge.FallbackChallenges ?? []);
+                foreach (var day in days)
+                {
+                    Assert.True(
+                        day.SuccessBehaviour == rules[said],
+                        $"{challenge.Id} says {said}, but its day {day.ID} keeps {day.SuccessBehaviour}"
+                    );
+                    checkedDays++;
+                }
+            }
+            Assert.True(checkedDays > 20, $"only {checkedDays} days were checked");
+        });
+
     /// <summary>Bram, Moss or Juno; each rests ten minutes, and Juno's rest has no key prices.</summary>
     private static ChallengeRequirements CrewRequirements()
     {
