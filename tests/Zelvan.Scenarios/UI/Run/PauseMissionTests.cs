@@ -14,23 +14,28 @@ namespace Zelvan.Scenarios.UI.Run;
 public sealed class PauseMissionTests
 {
     [Fact]
-    public Task Over_a_pause_a_mission_s_bar_moves_after_half_a_second_in_three_tenths_while_the_run_stands_still() =>
+    public Task Over_a_pause_every_mission_row_counts_up_to_the_run_s_progress_together_within_half_a_second_while_the_run_stands_still() =>
         GameInstall.Play(async game =>
         {
-            var coins = await RunToHalfACoinMission(game);
+            await RunToHalfACoinMission(game);
 
             await game.Key(Key.Escape);
             await game.Wait(ViewConfigIds.UiPauseView);
             var opened = ZelvanTime.unscaledTime;
             var points = AppManagers.CoreRunner.RunSessionData.Points.Current.Value;
-            var now = $"{coins.Progress}/{coins.Goal}";
-            var label = () => game.TextOf("Mission1/Progress/Bar/Label");
-            var first = label();
-            await game.Until(() => label() == now, 2);
-            var moved = ZelvanTime.unscaledTime - opened;
+            var missions = AppManagers.Missions.GetStateSnapshot().MissionEntries;
+            var now = missions.Select(mission => $"{mission.Progress}/{mission.Goal}").ToArray();
+            var labels = () =>
+                missions.Select((_, row) => game.TextOf($"Mission{row + 1}/Progress/Bar/Label")).ToArray();
+            var first = labels();
+            await game.Until(() => labels().SequenceEqual(now), 3);
+            var counted = ZelvanTime.unscaledTime - opened;
 
-            Assert.NotEqual(now, first);
-            Assert.InRange(moved, 0.5f, 1.0f);
+            Assert.True(
+                first.Where((shown, row) => shown != now[row]).Count() >= 2,
+                $"rows first showed {string.Join(", ", first)} for {string.Join(", ", now)}"
+            );
+            Assert.InRange(counted, 0.1f, 0.55f);
             Assert.Equal(points, AppManagers.CoreRunner.RunSessionData.Points.Current.Value);
         });
 

@@ -213,13 +213,19 @@ public sealed class MissionStatusOverview : TabbedPanel
             );
 
         if (_isProgressClaimed)
-            foreach (var row in _missionDisplays)
-            {
-                if (row.TryGetProgressEnqueueFeedback() is { } progress)
-                    _feedbackQueue.Enqueue(progress);
-                if (row.TryGetCompletedEnqueueFeedback() is { } completed)
-                    _feedbackQueue.Enqueue(completed);
-            }
+        {
+            var rows = new MissionRowsUIFeedback(
+                _missionDisplays.Select(row =>
+                    new[]
+                    {
+                        row.TryGetProgressEnqueueFeedback(),
+                        row.TryGetCompletedEnqueueFeedback(),
+                    }.OfType<UIEnqueueFeedback>()
+                )
+            );
+            if (!rows.IsEmpty)
+                _feedbackQueue.Enqueue(rows);
+        }
 
         if (ShouldShowFlyingScore())
             _feedbackQueue.Enqueue(
