@@ -42,11 +42,9 @@ internal sealed unsafe class SoundDevice : IDisposable
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0)
             : null;
+        QuietSoundLibrary.Settle(deviceOpened: stream != null);
         if (stream != null)
-        {
-            QuietSoundLibrary.SendToTerminal();
             return new SoundDevice(stream, sound.Connect());
-        }
 
         // A machine without a sound card plays silently on every launch: that is no fault to fix, so it is told once,
         // at info, and the terminal shows it.
