@@ -77,6 +77,37 @@ public sealed class ShippedPromotionTests
         });
     }
 
+    [Fact]
+    public async Task A_deal_that_sells_a_product_for_less_shows_on_its_badge_about_how_much_less()
+    {
+        using var install = new GameInstall { Device = Saturday, FirstScene = null };
+        await install.Launch(async game =>
+        {
+            await Till.Open();
+            var data = GameDataManager.Instance;
+            var checkedSales = 0;
+            foreach (var promotion in data.Promotions.Promotions)
+            foreach (var sale in promotion.ProductSales ?? [])
+            {
+                if (sale.DiscountPrice is not { } price || data.Products.GetProduct(sale.ProductID) is not { } product)
+                    continue;
+                var usual = product.ProductSalesInfo?.ReplacedPrice ?? product.Cost;
+                if (product.IsDynamic || usual.CurrencyType != price.CurrencyType || usual.Value <= price.Value)
+                    continue;
+
+                var saving = 100 * (usual.Value - price.Value) / usual.Value;
+                Assert.True(
+                    Math.Abs(promotion.AdvertisedAddedValueAmount - saving) <= 5,
+                    $"{promotion.ID} sells {sale.ProductID} for {price.Value} in place of {usual.Value}, "
+                        + $"and its badge says {promotion.AdvertisedAddedValueAmount}%"
+                );
+                Assert.False(string.IsNullOrEmpty(promotion.CommonDisplayData?.AddedValueTextKey), promotion.ID);
+                checkedSales++;
+            }
+            Assert.True(checkedSales >= 4, $"only {checkedSales} sales were checked");
+        });
+    }
+
     private static PromotionData Resolved(string id) =>
         AppManagers.Shop.ResolvedPromotions.Single(promotion => promotion.ID == id).PromotionData!;
 }
