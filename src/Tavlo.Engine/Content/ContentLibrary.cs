@@ -41,6 +41,8 @@ public sealed class ContentLibrary
     private readonly Queue<DataAsset> _toEnable = new();
     private readonly Queue<AssetDefinition> _later = new();
     private bool _isBuildingLater;
+    private SynchronizationContext? _laterThread;
+    private object? _laterState;
 
     // Held no longer than the templates, so that a scene's template can go once its scene has closed.
     private readonly ConditionalWeakTable<SceneObject, StrongBox<SourceLocation>> _objectLocations = [];
@@ -204,19 +206,25 @@ public sealed class ContentLibrary
         PostNextLater(World.Current.MainThread);
     }
 
-    private void PostNextLater(SynchronizationContext mainThread) =>
+    // The same state goes with each post, so that frames spent waiting for the priority to fall allocate nothing.
+    private void PostNextLater(SynchronizationContext mainThread)
+    {
+        if (_laterThread != mainThread)
+            (_laterThread, _laterState) = (mainThread, (this, mainThread));
         mainThread.Post(
             static state =>
             {
                 var (library, thread) = ((ContentLibrary, SynchronizationContext))state!;
                 library.BuildNextLater(thread);
             },
-            (this, mainThread)
+            _laterState
         );
+    }
 
     private void BuildNextLater(SynchronizationContext mainThread)
     {
-        if (Host.IsAttached && Host.BackgroundLoadingPriority == BackgroundLoadingPriority.High)
+        // Behind a splash or a loading screen the frames go to what those wait for, and in a run to the run.
+        if (Host.IsAttached && Host.BackgroundLoadingPriority != BackgroundLoadingPriority.Normal)
         {
             PostNextLater(mainThread);
             return;
@@ -229,7 +237,12 @@ public sealed class ContentLibrary
             _isBuildingLater = false;
             return;
         }
+        BuildOneLater(next, mainThread);
+    }
 
+    // Apart from the waiting above, whose frames would otherwise each make the closure below.
+    private void BuildOneLater(AssetDefinition next, SynchronizationContext mainThread)
+    {
         var building = new AssetHandle<AssetDefinition>(
             ExpandAhead(next.Path),
             () =>

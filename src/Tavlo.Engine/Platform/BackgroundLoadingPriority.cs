@@ -5,4 +5,7 @@ public enum BackgroundLoadingPriority
 {
     Normal,
     High,
+
+    /// <summary>Every frame counts, as while a run is played: what is built only for later waits until this ends.</summary>
+    Low,
 }

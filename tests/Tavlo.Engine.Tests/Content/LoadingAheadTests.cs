@@ -91,20 +91,31 @@ public sealed class LoadingAheadTests : IDisposable
         Assert.Contains("no parameter \"shade\"", failure.Message);
     }
 
-    [Fact]
-    public void An_asset_of_its_own_kind_that_a_load_only_leads_to_is_built_later_and_not_while_a_screen_waits()
+    [Theory]
+    [InlineData(BackgroundLoadingPriority.High)]
+    [InlineData(BackgroundLoadingPriority.Low)]
+    public void An_asset_of_its_own_kind_that_a_load_only_leads_to_is_built_later_and_not_while_a_screen_or_a_run_waits(
+        BackgroundLoadingPriority waiting
+    )
     {
         _game
             .With("rooms/hut.yaml", "name: Hut")
             .With("leaflets/shop.yaml", "asset: Leaflet\nshows: rooms/hut")
             .With("leaflets/menu.yaml", "asset: Leaflet\nshows: rooms/shed\nopens: leaflets/shop");
         var (shop, hut) = (_game.Content.Find("leaflets/shop").Single(), _game.Content.Find("rooms/hut").Single());
-        Host.BackgroundLoadingPriority = BackgroundLoadingPriority.High;
+        Host.BackgroundLoadingPriority = waiting;
         try
         {
             var menu = _game.Await(AssetCatalog.LoadAsync<Leaflet>("leaflets/menu").Task);
+            _game.Step();
+            // The frames of a run spend nothing on the wait.
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             _game.Step(5);
-            Assert.Equal(("green", false, false), (menu.Shows.Tag, shop.Asset is not null, hut.Asset is not null));
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            Assert.Equal(
+                ("green", false, false, 0L),
+                (menu.Shows.Tag, shop.Asset is not null, hut.Asset is not null, allocated)
+            );
         }
         finally
         {

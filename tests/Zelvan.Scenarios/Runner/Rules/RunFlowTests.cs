@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Foundation.Timing;
@@ -10,6 +11,22 @@ namespace Zelvan.Scenarios.Runner.Rules;
 public sealed class RunFlowTests
 {
     private static RunnerStates State => RunAgain.State;
+
+    [Fact]
+    public Task What_the_menu_only_leads_to_waits_to_be_built_while_a_run_plays_and_again_after_it() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            Assert.Equal(BackgroundLoadingPriority.Normal, Host.BackgroundLoadingPriority);
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing);
+            Assert.Equal(BackgroundLoadingPriority.Low, Host.BackgroundLoadingPriority);
+
+            // A runner who does nothing crashes; the offer runs out and the run ends.
+            await game.Until(() => State == RunnerStates.EndRun, 60);
+            Assert.Equal(BackgroundLoadingPriority.Normal, Host.BackgroundLoadingPriority);
+        });
 
     [Fact]
     public Task A_pause_asked_for_after_a_crash_stays_out_of_the_next_run_and_looking_away_pauses_it() =>

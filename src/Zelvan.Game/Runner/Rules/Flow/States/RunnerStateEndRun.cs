@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Variables;
@@ -13,6 +14,7 @@ public sealed class RunnerStateEndRun : RunnerStateMachineState
         _variables.RunController.RunEnded();
         SetFlag(BoolVariableId.RunPaused, false);
         SetFlag(BoolVariableId.IsInPlayState, false);
+        Host.BackgroundLoadingPriority = BackgroundLoadingPriority.Normal;
         ReleaseTime();
         AppManagers.Achievements.SaveState();
         Run.FinishRun();

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Runner.Track.Pickups;
@@ -19,6 +20,9 @@ public sealed class RunnerStateEnterRun : RunnerStateMachineState
         AppManagers.WordHunt.Refresh();
         RunSystems.Spawns.ResetSpawnController();
         SetFlag(BoolVariableId.IsInPlayState, true);
+        // Views that the menu only leads to, still being built after it, wait for the run to end: a run's frame
+        // spent on them is a frame the runner stutters in.
+        Host.BackgroundLoadingPriority = BackgroundLoadingPriority.Low;
         ShowRunViews();
     }
 
