@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
@@ -34,6 +35,13 @@ public sealed class CalendarViewTests
                 var today = AppManagers.Calendars.GetDailyGiftIndex(calendar);
                 Assert.Equal("CLAIM", game.TextOf($"CalendarDay{today}/Default/Day"));
                 Assert.Equal($"0/{calendar.TotalClaimsToUnlockMegaReward}", game.TextOf("Mega/Counter/Count"));
+                // Out of reach, the prize is no button that promises to collect it: a line says what it takes.
+                Assert.False(game.Shows("Mega/Action"));
+                Assert.True(game.Shows("Mega/Waiting"));
+                Assert.Contains(
+                    calendar.TotalClaimsToUnlockMegaReward.ToString(CultureInfo.InvariantCulture),
+                    game.TextOf("Mega/Waiting/Line/Text")
+                );
 
                 await game.Tap($"CalendarDay{today}");
                 await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);

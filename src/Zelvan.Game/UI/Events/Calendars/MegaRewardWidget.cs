@@ -58,6 +58,16 @@ public sealed class MegaRewardWidget : Component
     [Authored]
     private SceneObject _claimedGroupRoot = null!;
 
+    /// <summary>
+    /// While the prize is out of reach, what it takes stands here as a line of text rather than on a button, which
+    /// would promise that pressing it collects something.
+    /// </summary>
+    [Authored]
+    private SceneObject? _lockedGroupRoot;
+
+    [Authored]
+    private TextLabel? _lockedText;
+
     [Authored]
     private SceneObject _counterBackground = null!;
 
@@ -131,10 +141,20 @@ public sealed class MegaRewardWidget : Component
         _status = instance.MegaRewardStatus;
         _defaultGroupRoot.SetActive(false);
         _claimedGroupRoot.SetActive(false);
+        _lockedGroupRoot?.SetActive(false);
         if (_status is CalendarRewardStatus.Locked or CalendarRewardStatus.Unclaimed)
         {
-            _defaultGroupRoot.SetActive(true);
-            _notClaimedText.Text = GetButtonText();
+            var caption = _status == CalendarRewardStatus.Locked && _lockedGroupRoot != null && _lockedText != null;
+            if (caption)
+            {
+                _lockedGroupRoot!.SetActive(true);
+                _lockedText!.Text = GetButtonText();
+            }
+            else
+            {
+                _defaultGroupRoot.SetActive(true);
+                _notClaimedText.Text = GetButtonText();
+            }
             _counterBackground.SetActive(true);
             if (!init)
             {
