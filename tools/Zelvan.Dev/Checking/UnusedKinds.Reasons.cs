@@ -144,6 +144,18 @@ public sealed partial class UnusedKinds
         ["UINotificationType.AdReward"] =
             "the game badges the advert meter itself when a claim is ready, so no notification of the data is of this kind",
         ["UINotificationType.None"] = NoValue,
+        ["CurrencyType.Tickets"] =
+            "the game's texts give tickets no name, so no price, reward or shortfall in tickets could tell the player what it asks for or gives",
+        ["CurrencyType.SeasonTokens"] =
+            "season tokens are kept by the season hunt, not the wallet; pickups, rewards and products give them as season-hunt tokens, and nothing reads a wallet balance of them",
+        ["ExpirationType.Time"] =
+            "only a runner lent for watching an advert is given for a while, and this build shows no adverts",
+        ["UINotificationType.Promotion"] =
+            "no part of the game raises a badge of this kind; the badges of promotions are of the time-limited kind",
+        ["UINotificationType.Sale"] =
+            "no part of the game raises a badge of this kind; the badges of the shop's sales are plain store badges",
+        ["RequirementOperation.NonEqual"] =
+            "it passes for every value but one; what our offers and messages read either only grows (runs, days, sessions, hours), where the values left out are always all those below a bound, or is one of the ids (a region, a city, a platform, a chosen runner or board) by which this game offers nothing differently",
         ["TutorialSet.FTUERunTutorial"] =
             "the first runs teach through its forced kin, which holds the same steps and resumes after each rewind through a countdown; this one would throw a newcomer back into the run at once",
     };
