@@ -25,8 +25,7 @@ public sealed partial class UnusedKinds
     private const string NoCity = "no reward makes a city the player's own: cities are visited through challenges";
 
     private const string Look =
-        "a way for a general piece of the views to draw or lay itself out, which each view picks to fit its art; none of ours needs this one";
-    private const string ByCode = "code sets it as the game goes, so no content could choose it";
+        "a way for a general piece of the engine to draw, sound or lay itself out, which each piece of content picks to fit its art; none of ours needs this one";
     private const string NamedList =
         "a list of names that code uses as it goes, and content names only the few that a view, a sound or a scene's helper follows";
     private const string DebugOnly = "it serves a developer's test setup, and the shipped game never is in one";
@@ -129,20 +128,20 @@ public sealed partial class UnusedKinds
         ["RewardType.Trophy"] =
             "trophies come out of boxes, through a loot table's trophy entry, which picks one that the player lacks",
         ["RunHintCondition.None"] =
-            "a hint that is shown whatever the runner rides, which a hint says by leaving its condition out",
+            "the one hint of our challenges tells a runner to ride a board, so it is shown only while the runner is not on one",
         ["ShopWidgetAction.Purchase"] = Omitted,
         ["SpawnLocationGroup.None"] = NoValue,
         ["TemporaryMultiplierType.Default"] =
             "it lends a multiplier to no kind of item, which no character's or board's cell looks for, so it would raise no score",
         ["TimeSlotType.Regular"] = Omitted,
         ["TooltipArrowAnchor"] =
-            "the arrow points from the side of a message's tooltip that faces its menu button, and no button of ours is met from this side",
+            "the arrow points from the side of a message's tooltip that faces its menu button, and none of the buttons that our messages point at lies that way",
         ["TooltipIdentifier"] =
             "the view that shows this tooltip opens it itself, with its own texts; the tooltips of our messages are all of the clickable kind",
         ["TooltipLocation.Other"] =
             "a message's tooltip points at a menu button, and this names none: only the views that open tooltips of their own use it",
         ["UINotificationType.AdReward"] =
-            "the game badges the advert meter itself when a claim is ready, so no notification of the data is of this kind",
+            "the data orders only the badges of items, to pick the item that the crew and boards views open on, and the advert meter's badge is on no item",
         ["UINotificationType.None"] = NoValue,
         ["CurrencyType.Tickets"] =
             "the game's texts give tickets no name, so no price, reward or shortfall in tickets could tell the player what it asks for or gives",
@@ -188,8 +187,9 @@ public sealed partial class UnusedKinds
         ["Scene"] =
             "the game loads these scenes itself, by their ids: the bootstrap first, the tutorial's runner for a first run, and the adverts' test scene only in a developer's test",
         ["RunnerStates"] =
-            "the states of the run's state machine, which code enters and connects; the machine's content sets none of them",
-        ["EventState"] = ByCode,
+            "the states of the run's state machine, which code enters and connects; its content names only the state that it starts in and the value that stands for no change",
+        ["EventState.RefreshNeed"] =
+            "a passing state: the next stage has just opened, so the widget looks again at once and needs no look for it",
         ["DeathCauseType"] =
             "how the runner fell, which code gives for walls and the track's bounds; our stumble volumes all stand for an entity, and nothing falls without a cause",
 
@@ -236,9 +236,9 @@ public sealed partial class UnusedKinds
         ["HurdleRouteSectionType.Start"] =
             "the icons stand for the difficulties that a route rises through, and a route begins at its start, which no widget announces",
         ["ParticleWhileGroundedEffect.GroundedEffectState"] =
-            "our one effect that follows the ground is the board's sparks, which show while it touches the ground",
+            "our one effect that follows the ground is a board's wake, which streams while the board skims the ground",
         ["NameDisplayMode"] =
-            "our reward tiles show only the amount or hide the name; no tile of ours repeats a reward's name beside its amount or its text",
+            "our reward tiles show the amount, alone or in a format, or hide the name; none repeats a reward's name beside its amount or shows a text of its own",
         ["OwnedTooltipMode"] = "our single-item shop widgets always say that an item is owned, whatever its kind",
         ["TopBarElementsVisibility.ShowEventCoins"] =
             "the top bar shows event coins only while a view that spends them is open, which that view asks for itself",
@@ -254,7 +254,8 @@ public sealed partial class UnusedKinds
         ["AdAvailability"] = DebugOnly,
         ["WatchFailureType"] = DebugOnly,
         ["RequestType"] = "our adverts are asked for one at a time",
-        ["CameraType"] = "cameras of an editor's scene view and previews, which the game does not have",
+        ["CameraType"] =
+            "the cameras of an editor's scene view and of its previews of assets; every camera of the game is a game camera",
 
         // Ways of drawing and laying out.
         ["Anchor"] = Look,
