@@ -34,7 +34,8 @@ public sealed class KindReportTests
     {
         const string Modes = """
             { "gameModes": {}, "mutatorTemplates": {
-              "t": { "id": "t", "mutatorKind": "Tutorial", "mutatorSettings": { "setId": "MysteryHurdle" } } } }
+              "t": { "id": "t", "mutatorKind": "Tutorial", "mutatorSettings": { "setId": "MysteryHurdle" } },
+              "h": { "id": "h", "mutatorKind": "MysteryHurdle", "mutatorSettings": { "hurdles": [{ "type": "Hard" }] } } } }
             """;
         var unnamed = Listed(UnusedKinds.Report([.. Section("gamemodes", Modes)]).ToList(), Unnamed);
 
@@ -42,9 +43,11 @@ public sealed class KindReportTests
         Assert.Contains("TooltipLocation.Mailbox", unnamed);
         Assert.Contains("TimeRepetitionFrequency.Yearly", unnamed);
         Assert.Contains("LootTableEntryType.Trophy", unnamed);
-        // A kind that a mutator's settings name by its name.
+        // Kinds that a mutator's settings name by their names, also in the elements of a list.
         Assert.Contains("TutorialSet.FTUERunTutorialForce", unnamed);
         Assert.DoesNotContain("TutorialSet.MysteryHurdle", unnamed);
+        Assert.DoesNotContain("HurdleType.Hard", unnamed);
+        Assert.Contains("HurdleType.Easy", unnamed);
         // An enumeration with a reason of its own leaves none of its kinds to list, one with a reason for one kind
         // the others.
         Assert.DoesNotContain(unnamed, kind => kind.StartsWith("DayOfWeek.", StringComparison.Ordinal));

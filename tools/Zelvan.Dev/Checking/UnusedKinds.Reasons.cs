@@ -155,6 +155,8 @@ public sealed partial class UnusedKinds
             "no part of the game raises a badge of this kind; the badges of the shop's sales are plain store badges",
         ["RequirementOperation.NonEqual"] =
             "it passes for every value but one; what our offers and messages read either only grows (runs, days, sessions, hours), where the values left out are always all those below a bound, or is one of the ids (a region, a city, a platform, a chosen runner or board) by which this game offers nothing differently",
+        ["HurdleType.None"] =
+            "it stands for no hurdle, which the mystery hurdles give only to a hurdle whose type they cannot read",
         ["TutorialSet.FTUERunTutorial"] =
             "the first runs teach through its forced kin, which holds the same steps and resumes after each rewind through a countdown; this one would throw a newcomer back into the run at once",
     };
@@ -197,7 +199,6 @@ public sealed partial class UnusedKinds
         ["EntityGameType.Unknown"] = NoneGiven,
         ["FlightMode.None"] = NoneGiven,
         ["FlyingSpriteType.None"] = NoneGiven,
-        ["HurdleType.None"] = NoneGiven,
         ["PowerType.Unknown"] = NoneGiven,
         ["ScoreMultiplierType.None"] = NoneGiven,
         ["SkinState.None"] = NoneGiven,
@@ -233,8 +234,6 @@ public sealed partial class UnusedKinds
             "music is played by the music player, which routes it itself; the sound clips of content are effects and the views' sounds",
         ["CharacterAnimatorConstants.Layer.Base"] =
             "a clip's sounds keep quiet while a listed layer weighs anything, and the base layer always does, so listing it would silence the clip for good",
-        ["HurdleRouteSectionType.Start"] =
-            "the icons stand for the difficulties that a route rises through, and a route begins at its start, which no widget announces",
         ["ParticleWhileGroundedEffect.GroundedEffectState"] =
             "our one effect that follows the ground is a board's wake, which streams while the board skims the ground",
         ["NameDisplayMode"] =

@@ -13,8 +13,10 @@ using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.LootBoxes;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Requirements;
+using Zelvan.Game.Runner.Rules.GameModes.MysteryHurdles;
 using Zelvan.Game.Runner.Rules.Mutators;
 using Zelvan.Game.Runner.Rules.Tutorial;
+using Zelvan.Game.Runner.Track.Scenery;
 
 namespace Zelvan.Dev.Checking.GameData;
 
@@ -31,11 +33,22 @@ internal sealed class RecordWalk
         [nameof(RewardType.Hoverboard)] = typeof(BoardData),
     };
 
-    /// <summary>The settings of a mutator that name a kind, by the mutator's kind and the setting's key.</summary>
-    public static IReadOnlyDictionary<(MutatorKind Mutator, string Key), Type> SettingKinds { get; } =
+    /// <summary>
+    /// The settings of a mutator that name a kind, by the mutator's kind and the setting's path: its key, after the
+    /// keys of the settings that hold it, where a list holds it in each of its elements.
+    /// </summary>
+    public static IReadOnlyDictionary<(MutatorKind Mutator, string Path), Type> SettingKinds { get; } =
         new Dictionary<(MutatorKind, string), Type>
         {
             [(MutatorKind.Tutorial, TutorialMutator.TutorialSetIDKey)] = typeof(TutorialSet),
+            [
+                (
+                    MutatorKind.MysteryHurdle,
+                    $"{MysteryHurdleMutator.RouteTransitionKey}.{MysteryHurdleMutator.ModifierSectionType}"
+                )
+            ] = typeof(HurdleRouteSectionType),
+            [(MutatorKind.MysteryHurdle, $"{MysteryHurdleMutator.HurdlesKey}.{MysteryHurdleMutator.HurdleTypeKey}")] =
+                typeof(HurdleType),
         };
 
     public List<Finding> Findings { get; } = [];
@@ -192,17 +205,28 @@ internal sealed class RecordWalk
     private void VisitSettings(MutatorKind mutator, JsonElement json, Place place)
     {
         foreach (var (name, settings, at) in Within(json, place))
+            if (name.Equals("mutatorSettings", StringComparison.OrdinalIgnoreCase))
+                VisitSettings(mutator, "", settings, at);
+    }
+
+    private void VisitSettings(MutatorKind mutator, string path, JsonElement json, Place place)
+    {
+        foreach (var (name, value, at) in Within(json, place))
         {
-            if (!name.Equals("mutatorSettings", StringComparison.OrdinalIgnoreCase))
-                continue;
-            foreach (var (key, value, within) in Within(settings, at))
+            var inner =
+                json.ValueKind == JsonValueKind.Array ? path
+                : path.Length == 0 ? name
+                : $"{path}.{name}";
+            if (SettingKinds.TryGetValue((mutator, inner), out var kind))
             {
-                if (!SettingKinds.TryGetValue((mutator, key), out var kind))
-                    continue;
                 var outer = _owner;
                 _owner = typeof(MutatorTemplate);
-                Visit(kind, value, within);
+                Visit(kind, value, at);
                 _owner = outer;
+            }
+            else
+            {
+                VisitSettings(mutator, inner, value, at);
             }
         }
     }
