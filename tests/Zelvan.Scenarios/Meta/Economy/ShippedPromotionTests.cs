@@ -1,7 +1,11 @@
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Promotions;
+using Zelvan.Game.Meta.Economy.Promotions.Actions;
+using Zelvan.Game.UI.Framework.Navigation;
+using static Zelvan.Scenarios.Meta.Economy.Till;
 
 namespace Zelvan.Scenarios.Meta.Economy;
 
@@ -107,6 +111,88 @@ public sealed class ShippedPromotionTests
             Assert.True(checkedSales >= 4, $"only {checkedSales} sales were checked");
         });
     }
+
+    [Fact]
+    public async Task The_graduation_kit_waits_for_a_run_after_the_training_and_ends_a_week_after_it()
+    {
+        using var install = new GameInstall { Device = Saturday };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            Assert.False(IsOffered("graduation_kit"));
+            await game.HasPlayedRuns(2);
+        });
+
+        install.Device = Saturday with { Now = Saturday.Now.AddHours(1) };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            Assert.True(IsOffered("graduation_kit"));
+            var kit = AppManagers.Shop.GetActivePromotionByDisplayType(DisplayInfoType.EndRunBanner)!;
+            Assert.Equal("graduation_kit", kit.ID);
+            Assert.Equal(
+                PromotionEndRunBannerWidgetType.MixedContent,
+                PromotionsHelper.GetEndRunBannerTypeByPromotionProduct(kit.PromotionData!)
+            );
+            Assert.True(PromotionsHelper.TryShowPromotionPopup("graduation_kit", isAutomatic: false));
+            await game.Wait(ViewConfigIds.UiPromotionBuySingleProductPopupView);
+        });
+
+        install.Device = Saturday with { Now = Saturday.Now.AddDays(7).AddHours(1) };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            Assert.False(IsOffered("graduation_kit"));
+        });
+    }
+
+    [Fact]
+    public async Task The_flash_deal_runs_two_hours_in_six_from_its_first_offer_until_it_is_bought()
+    {
+        using var install = new GameInstall { Device = Saturday };
+        await install.Launch(game => game.HasPlayedRuns(20));
+
+        foreach (var (hours, offered) in new[] { (1.0, true), (3.5, false), (6.9, false), (7.5, true) })
+        {
+            install.Device = Saturday with { Now = Saturday.Now.AddHours(hours) };
+            var seen = await install.Launch(async game =>
+            {
+                await game.Menu();
+                return IsOffered("flash_deal");
+            });
+            Assert.True(offered == seen, $"At {hours} h the flash deal is {(seen ? "" : "not ")}offered");
+        }
+
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            // A newcomer who ran this much on their first day also has the graduation kit, which comes first.
+            Assert.Equal(
+                "graduation_kit",
+                AppManagers.Shop.GetActivePromotionByDisplayType(DisplayInfoType.EndRunBanner)!.ID
+            );
+            var deal = AppManagers.Shop.GetActivePromotions().Single(promotion => promotion.ID == "flash_deal");
+            Assert.Equal(
+                PromotionEndRunBannerWidgetType.SingleProduct,
+                PromotionsHelper.GetEndRunBannerTypeByPromotionProduct(deal.PromotionData!)
+            );
+            Wallet.SetCurrency(CurrencyType.Coins, 3000);
+            Assert.True(Buy("flash_pack").IsSuccess());
+            Assert.Equal(0, Coins);
+            await game.Saved();
+        });
+
+        install.Device = Saturday with { Now = Saturday.Now.AddHours(13.5) };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            Assert.True(IsOffered("flash_deal"));
+            Assert.True(AppManagers.Shop.ArePromotionProductsOwned("flash_deal"));
+        });
+    }
+
+    private static bool IsOffered(string id) =>
+        AppManagers.Shop.GetActivePromotions().Exists(promotion => promotion.ID == id);
 
     private static PromotionData Resolved(string id) =>
         AppManagers.Shop.ResolvedPromotions.Single(promotion => promotion.ID == id).PromotionData!;
