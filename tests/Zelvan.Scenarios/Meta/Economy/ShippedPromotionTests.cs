@@ -134,7 +134,9 @@ public sealed class ShippedPromotionTests
                 PromotionEndRunBannerWidgetType.MixedContent,
                 PromotionsHelper.GetEndRunBannerTypeByPromotionProduct(kit.PromotionData!)
             );
-            Assert.True(PromotionsHelper.TryShowPromotionPopup("graduation_kit", isAutomatic: false));
+            // It never opens by itself over the menu: the player opens it from its button.
+            Assert.False(PromotionsHelper.TryShowPromotionPopup("graduation_kit", isAutomatic: true));
+            await game.Tap("First/Face");
             await game.Wait(ViewConfigIds.UiPromotionBuySingleProductPopupView);
         });
 
