@@ -12,6 +12,12 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
     /// <summary>How far the list may move under a press that still clicks, in its content's units.</summary>
     private const float InteractionChangeThreshold = 50f;
 
+    /// <summary>
+    /// The longest, in real seconds, that the frames after a click refuse the next: the quarter second that they last at
+    /// sixty frames a second. A slow window must not take a second and more of the player's taps.
+    /// </summary>
+    private const float LongestRefusalSeconds = 0.25f;
+
     /// <summary>The frames that must lie between any control's click and one of this control.</summary>
     [Authored]
     private int _clickFrameDelay = 15;
@@ -25,7 +31,9 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
     public virtual bool Interactable => true;
 
     /// <summary>False for a moment after any control was clicked.</summary>
-    public bool IsReadyForClick => FrameTime.FrameCount - LastClick.Current.Frame >= _clickFrameDelay;
+    public bool IsReadyForClick =>
+        FrameTime.FrameCount - LastClick.Current.Frame >= _clickFrameDelay
+        || FrameTime.UnscaledTime - LastClick.Current.Time >= LongestRefusalSeconds;
 
     /// <summary>Game seconds from the last press to its release.</summary>
     public float PressDuration { get; private set; }
@@ -128,7 +136,7 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
         // A finger that slid past the drag threshold was swiping, wherever it went down and came up.
         else if (IsPointerOnTop && IsReadyForClick && !pointer.IsDragging)
         {
-            LastClick.Current.Frame = FrameTime.FrameCount;
+            (LastClick.Current.Frame, LastClick.Current.Time) = (FrameTime.FrameCount, FrameTime.UnscaledTime);
             Clicked();
         }
 
@@ -164,5 +172,7 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
         public static LastClick Current => World.Current.Service<LastClick>();
 
         public long Frame { get; set; }
+
+        public float Time { get; set; } = float.NegativeInfinity;
     }
 }
