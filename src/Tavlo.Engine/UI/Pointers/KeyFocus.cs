@@ -171,6 +171,24 @@ public sealed class KeyFocus
         _leavingPress = press;
     }
 
+    /// <summary>
+    /// An Enter found no main button to press on a screen that stands, such as a question whose answers weigh the same:
+    /// the ring goes to its first button in reading order, so that the next Enter presses the one the player can see.
+    /// A screen whose arrows steer the game, as a run's do, gets none.
+    /// </summary>
+    internal void FocusFirst()
+    {
+        if (_focused != null || _isChanging || _waitsUntilStanding)
+            return;
+        var topCanvas = Gather();
+        if (_candidates.Count == 0 || IsTaken(Vector2.UnitY, topCanvas))
+            return;
+
+        SortInReadingOrder();
+        Focus(_candidates[0]);
+        ShowRing();
+    }
+
     internal void Register(ArrowKeysTaken taker) => _takers.Add(taker);
 
     internal void Unregister(ArrowKeysTaken taker) => _takers.Remove(taker);

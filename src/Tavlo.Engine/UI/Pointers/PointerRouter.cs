@@ -94,7 +94,12 @@ public sealed class PointerRouter : IFrameSystem
                 Focus.PassesKeysOn
             );
         if (FrameTime.UnscaledTime > _enterWaitsUntil)
+        {
+            if (_enterWaitsUntil > float.NegativeInfinity && _enterScreen == Focus.ScreenNumber)
+                Focus.FocusFirst();
+            _enterWaitsUntil = float.NegativeInfinity;
             return;
+        }
         // One pressed on a blank that only leads to the next screen, such as the moment after a crash before the offer
         // to go on, is meant for that screen; one pressed on any other screen taps nothing on the next.
         if (_enterScreen != Focus.ScreenNumber)
