@@ -270,6 +270,12 @@ public sealed class KeyFocus
 
     private bool Move(Vector2 way, bool mayGlide)
     {
+        if (way.Y == 0 && HasFocus && _focused is IKeyStepped stepped)
+        {
+            stepped.StepByKey(MathF.Sign(way.X));
+            return false;
+        }
+
         var topCanvas = Gather();
         if (_candidates.Count == 0 || IsTaken(way, topCanvas))
             return false;

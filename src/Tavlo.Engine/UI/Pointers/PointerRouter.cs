@@ -84,6 +84,8 @@ public sealed class PointerRouter : IFrameSystem
             _enterPress = RawInput.PressOf(Key.Enter);
         if (isPressed && Focus.FocusedPoint() is { } focused)
         {
+            if (Focus.Focused is IKeyStepped)
+                return;
             TapWithEnter(focused);
             return;
         }

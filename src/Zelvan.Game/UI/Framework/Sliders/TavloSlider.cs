@@ -19,9 +19,9 @@ public enum SliderDirection
 
 /// <summary>
 /// A value set by dragging a handle, or by two arrows that repeat ever faster while held. The sideways arrow keys hold
-/// the arrows too, while they can be reached. Times are unscaled.
+/// the arrows too, while they can be reached; one without arrows they step while it has the ring. Times are unscaled.
 /// </summary>
-public sealed class TavloSlider : Clickable
+public sealed class TavloSlider : Clickable, IKeyStepped
 {
     [Authored]
     private SimpleButton? _arrowLeftButton;
@@ -207,6 +207,13 @@ public sealed class TavloSlider : Clickable
         _arrowLeftButton?.OnPressedEnded -= OnArrowReleased;
         _arrowRightButton?.OnPressedStarted -= OnRightArrowPressed;
         _arrowRightButton?.OnPressedEnded -= OnArrowReleased;
+    }
+
+    /// <summary>With the ring on a slider that has no arrows, the sideways keys step it as its arrows would.</summary>
+    public void StepByKey(int by)
+    {
+        _isIncrease = by > 0 != IsReverseValue;
+        Step();
     }
 
     protected override void Clicked() { }
