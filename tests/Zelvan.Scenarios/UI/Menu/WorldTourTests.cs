@@ -20,7 +20,7 @@ public sealed class WorldTourTests
     private static WorldTourSlice Tour => World.Current.Scenes.FindAll<WorldTourSlice>().Single();
 
     [Fact]
-    public Task The_main_menu_opens_the_tour_which_lists_its_groups_and_keeps_its_place_for_a_minute() =>
+    public Task The_main_menu_opens_the_tour_which_lists_its_groups_and_keeps_its_place_through_rebuilds_and_for_a_minute() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -36,6 +36,10 @@ public sealed class WorldTourTests
             Assert.Equal(1f, Scroll());
 
             Tour.SceneObject.GetComponentInChildren<ScrollListSnapping>()!.SetScrollPos(0.4f);
+            // A rebuild while the tour stays open, as a challenge ends, leaves the list where the player has it.
+            Tour.Refresh();
+            await game.Frames(2);
+            Assert.Equal(0.4f, Scroll(), 0.01f);
             await game.Key(Key.Escape);
             await game.Wait(ViewConfigIds.UiMainMenuView);
             await game.Seconds(30);

@@ -47,6 +47,9 @@ public sealed class WorldTourSlice : Slice
     private string? _challengeToOpen;
     private WorldTourEventWidget? _widgetToOpen;
 
+    /// <summary>The list has been built for this showing, and a rebuild keeps it where the player has it.</summary>
+    private bool _isBuilt;
+
     public IReadOnlyList<WorldTourEventWidget> EventWidgets => _eventWidgets;
     public IReadOnlyList<WorldTourCategoryWidget> CategoryWidgets => _categoryWidgets;
     public WorldTourNoSeasonSectionWidget? OutOfSeasonSection => _outOfSeasonSectionInstance;
@@ -62,6 +65,7 @@ public sealed class WorldTourSlice : Slice
         AppManagers.Challenges.OnChallengeRefreshedByEvents += Refresh;
         if (NavigationContext.TryGet<WorldTourStateInfo>(out var info))
             _challengeToOpen = info.AutoSelectChallengeId;
+        _isBuilt = false;
         Refresh();
     }
 
@@ -91,9 +95,14 @@ public sealed class WorldTourSlice : Slice
         AppManagers.Challenges.OnChallengeRefreshedByEvents -= Refresh;
     }
 
-    /// <summary>Builds the list anew, and puts it where the player left it a moment ago, or at the top.</summary>
+    /// <summary>
+    /// Builds the list anew. As the view opens, it puts the list where the player left it a moment ago, or at the top;
+    /// a rebuild while it stays open, as a challenge ends or arrives, leaves the list where it is, so that the card
+    /// that the player is about to tap does not jump away.
+    /// </summary>
     public void Refresh()
     {
+        var keptPosition = _isBuilt ? _scrollList.GetNormalizedPos() : (float?)null;
         ClearContent();
         var season = AppManagers.SeasonHunt.CurrentSeasonHunt;
         var expired = season is null or { IsExpired: true };
@@ -125,7 +134,10 @@ public sealed class WorldTourSlice : Slice
             _outOfSeasonSectionInstance.Initialize();
         }
 
-        _scrollList.SetScrollPos(RestoredScrollPosition(AppManagers.Profiles.Current.Challenge, AppCore.Time.UTCTime));
+        _scrollList.SetScrollPos(
+            keptPosition ?? RestoredScrollPosition(AppManagers.Profiles.Current.Challenge, AppCore.Time.UTCTime)
+        );
+        _isBuilt = true;
     }
 
     /// <summary>1, the top, unless the list was left less than a minute ago.</summary>
