@@ -61,6 +61,7 @@ public sealed class KeyFocus
     private readonly List<ArrowKeysTaken> _takers = [];
     private readonly Dictionary<object, Component> _focusLeftOn = [];
     private readonly Predicate<Transform> _landsOnFocused;
+    private readonly Predicate<Component> _isPassedByTab;
     private Component? _focused;
     private SceneObject? _holder;
     private Image? _ring;
@@ -82,7 +83,11 @@ public sealed class KeyFocus
     private (Vector2 Way, int Tab)? _waiting;
     private int _waitsUntilFrame;
 
-    public KeyFocus() => _landsOnFocused = hit => HitTest.Nearest<IButton>(hit) == _focused;
+    public KeyFocus()
+    {
+        _landsOnFocused = hit => HitTest.Nearest<IButton>(hit) == _focused;
+        _isPassedByTab = button => button != _focused && button.GetComponent<PassedByTab>() is { Enabled: true };
+    }
 
     public static KeyFocus Current => World.Current.Service<PointerRouter>().Focus;
 
@@ -181,6 +186,7 @@ public sealed class KeyFocus
         if (_focused != null || _isChanging || _waitsUntilStanding)
             return;
         var topCanvas = Gather();
+        _candidates.RemoveAll(_isPassedByTab);
         if (_candidates.Count == 0 || IsTaken(Vector2.UnitY, topCanvas))
             return;
 
@@ -254,6 +260,7 @@ public sealed class KeyFocus
     private bool Step(int by, bool mayGlide)
     {
         Gather();
+        _candidates.RemoveAll(_isPassedByTab);
         if (_candidates.Count == 0)
             return false;
 
