@@ -2,6 +2,7 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Rendering.Effects;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Calendars;
@@ -147,6 +148,9 @@ public sealed class DailyRewardWidget : Component
 
         if (_starsFx != null)
             ToggleEffects(today && status != CalendarRewardStatus.Claimed);
+        // Enter claims today's gift, the one the calendar opens for.
+        if (GetComponent<MainButton>() is { } main)
+            main.Enabled = status == CalendarRewardStatus.Unclaimed && today;
     }
 
     public void HideTooltips()
