@@ -83,6 +83,8 @@ public sealed class WednesdayEventPanel : DailyEventPanel
     public void NavigateToProductSpecificScreen()
     {
         var navigation = UIManager.Instance.NavigationManager;
+        // The item's screen takes the place of the hunts in the history, as the event day's panel is meant to: Back
+        // from it goes to the view beneath the hunts, not to the hunts.
         switch (_eventProductItem?.Type)
         {
             case RewardType.Character:
