@@ -14,6 +14,7 @@ using Zelvan.Game.Meta.Messaging.Popups;
 using Zelvan.Game.Meta.Messaging.Popups.Openings;
 using Zelvan.Game.UI.Events.SeasonHunts;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Slices;
 
@@ -24,6 +25,8 @@ public sealed class SeasonHuntTests
     private static SeasonHuntPanel Page => World.Current.Scenes.FindAll<SeasonHuntPanel>().Single();
 
     private static SeasonHuntManager Seasons => AppManagers.SeasonHunt;
+
+    private static NavigationManager Views => UIManager.Instance.NavigationManager;
 
     private static SeasonHunt Hunt => Seasons.CurrentSeasonHunt!;
 
@@ -61,6 +64,36 @@ public sealed class SeasonHuntTests
                 Assert.Equal(coins, Wallet(CurrencyType.Coins));
             }
         );
+
+    [Fact]
+    public Task After_a_claim_a_popup_closing_over_the_page_leaves_the_list_where_the_player_put_it() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            Seasons.NewSeasonHuntPopupShown();
+            var coins = Wallet(CurrencyType.Coins);
+            await game.Tap("Hunts");
+            await game.Wait(ViewConfigIds.UiSeasonHuntView);
+            await game.Tap("Claim");
+            await game.Until(() => Wallet(CurrencyType.Coins) == coins + 500, 5);
+            for (var i = 0; i < 20 && Views.CurrentViewId != ViewConfigIds.UiSeasonHuntView; i++)
+            {
+                await game.Key(Key.Enter);
+                await game.Seconds(0.5f);
+            }
+            await game.Seconds(1);
+
+            var list = OpenPages.Components<ScrollListSnapping>().First(snapping => snapping.IsActiveAndEnabled);
+            list.SetScrollPos(0.5f);
+            Views.QueueNavigation(ViewConfigIds.UiSeasonHuntInfoPopupView);
+            await game.Wait(ViewConfigIds.UiSeasonHuntInfoPopupView);
+            await game.Seconds(0.5f);
+            await game.Key(Key.Escape);
+            await game.Until(() => Views.CurrentViewId == ViewConfigIds.UiSeasonHuntView, 5);
+            await game.Seconds(1);
+            Assert.Equal(0.5f, list.GetNormalizedPos(), 0.01f);
+        });
 
     [Fact]
     public async Task A_box_tier_claimed_and_killed_in_the_box_view_has_paid_what_the_box_held_once_after_a_relaunch()

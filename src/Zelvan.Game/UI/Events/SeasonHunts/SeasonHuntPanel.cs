@@ -88,6 +88,9 @@ public sealed class SeasonHuntPanel : TabbedPanel, IRecycleScrollingProvider, IS
     private bool _waitingForNewSeasonPopup;
     private bool _isDirty;
 
+    /// <summary>The page has scrolled by itself since the view opened; a popup closing over it moves it no more.</summary>
+    private bool _hasScrolledSinceOpening;
+
     public SeasonHunt? CurrentSeasonHunt => _currentSeasonHunt;
 
     /// <summary>The tier that the page last scrolled to by itself, or -1.</summary>
@@ -311,6 +314,7 @@ public sealed class SeasonHuntPanel : TabbedPanel, IRecycleScrollingProvider, IS
 
     private void OnPrepareShow()
     {
+        _hasScrolledSinceOpening = false;
         if (_parentSlice?.NavigationContext.TryGet<SeasonHuntPanelStateInfo>(out var stateInfo) == true)
             _stateInfo = stateInfo;
     }
@@ -377,6 +381,13 @@ public sealed class SeasonHuntPanel : TabbedPanel, IRecycleScrollingProvider, IS
             return;
         }
 
+        // The page is where the player put it when a popup over it closes, as after a claim: the list moves only to
+        // bring the next gift to claim into sight, and never away from it.
+        if (!_unlockSequence.HasAnimationToPlay && _hasScrolledSinceOpening)
+        {
+            BringClaimableIntoSight();
+            return;
+        }
         if (!_unlockSequence.HasAnimationToPlay)
         {
             AutoScroll();
@@ -400,6 +411,7 @@ public sealed class SeasonHuntPanel : TabbedPanel, IRecycleScrollingProvider, IS
 
         var (target, animated) = FindAutoScrollTarget();
         _autoScrollIndex = target;
+        _hasScrolledSinceOpening = true;
         if (target >= 0)
             ScrollToTier(target, immediate: !animated);
     }
