@@ -8,6 +8,7 @@ using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Flow;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Sliders;
 using Zelvan.Game.UI.Run.EndRun;
 using Zelvan.Scenarios.Services.Ads;
 using Zelvan.Scenarios.Views;
@@ -185,6 +186,47 @@ public sealed class KeyFocusTests
                 Assert.NotNull(Focused);
             }
             Assert.True(list.NormalizedPosition <= 0.01f, $"the list stopped at {list.NormalizedPosition}");
+        });
+
+    [Fact]
+    public Task Escape_pressed_as_the_cover_of_the_trip_into_a_city_fades_leaves_the_player_in_the_city() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Challenge("city_saffra");
+            Assert.True(KeyFocus.Current.IsUncovering);
+
+            await game.Key(Key.Escape);
+            await game.Seconds(3);
+            Assert.Equal(ViewConfigIds.UiMainMenuCityView, Views.CurrentViewId);
+        });
+
+    [Fact]
+    public Task With_the_ring_on_a_volume_slider_the_sideways_keys_step_it_and_Enter_leaves_it_as_it_is() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Settings");
+            await game.Wait(ViewConfigIds.UiSettingsView);
+            await game.Seconds(1);
+            var music = OpenPages
+                .Components<TavloSlider>()
+                .Single(slider => slider.Transform.Parent!.SceneObject.Name == "MusicVolume");
+
+            for (var i = 0; i < 20 && KeyFocus.Current.Focused != music; i++)
+                await game.Key(Key.Tab);
+            Assert.Same(music, KeyFocus.Current.Focused);
+            var full = music.Value;
+            await game.Key(Key.Left);
+            await game.Key(Key.Left);
+            Assert.Equal(full - 10, music.Value);
+            await game.Key(Key.Enter);
+            await game.Seconds(1);
+            await game.Key(Key.Right);
+            Assert.Equal(full - 5, music.Value);
+            Assert.Same(music, KeyFocus.Current.Focused);
         });
 
     [Fact]

@@ -20,6 +20,8 @@ public sealed class AndroidBackHandler(NavigationManager navigation, Interaction
         && !ThinkingOverlay.IsShowing
         && !blocker.ActiveState
         && NativeLoadingScreen.Instance is not { IsShowing: true }
+        // The loading screen that fades from a trip's city still covers it: Escape there would turn back home unseen.
+        && !KeyFocus.Current.IsUncovering
         && NativeSplashScreen.Instance is not { IsShowing: true }
         && navigation.HasCurrentView;
 
