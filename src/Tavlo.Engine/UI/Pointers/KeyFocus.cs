@@ -79,6 +79,13 @@ public sealed class KeyFocus
     /// <summary>The press of Enter or Escape that opened the screen in front, if one did.</summary>
     private InputMark? _openingPress;
 
+    /// <summary>
+    /// Where the ring last stood, and until which frame it looks for a button there again once its own is gone: a row
+    /// that a purchase rebuilds, or a button that turns grey, leaves the ring on what stands nearest.
+    /// </summary>
+    private Vector2? _ringCentre;
+    private int _looksUntilFrame;
+
     /// <summary>A move that waits for a list to glide and build its next buttons: the way, or the Tab's step.</summary>
     private (Vector2 Way, int Tab)? _waiting;
     private int _waitsUntilFrame;
@@ -209,6 +216,8 @@ public sealed class KeyFocus
         }
         if (ATouchBegan())
             Drop();
+        if (_ringCentre is { } centre && !HasFocus && !_isChanging)
+            FocusNearest(centre);
         // An Enter counts once it taps something: one that found nothing to press opened nothing.
         if (WasPressed(Key.Escape))
             Pressed(RawInput.PressOf(Key.Escape));
@@ -255,6 +264,21 @@ public sealed class KeyFocus
     {
         _focused = null;
         _waiting = null;
+        _ringCentre = null;
+    }
+
+    /// <summary>The ring's button is gone or can no longer be pressed: it moves to the one nearest where it stood.</summary>
+    private void FocusNearest(Vector2 centre)
+    {
+        if (_looksUntilFrame == 0)
+            _looksUntilFrame = FrameTime.FrameCount + ListWaitFrames;
+        _focused = null;
+        Gather();
+        var nearest = NearestThatWay(centre, Vector2.Zero);
+        if (nearest is not null)
+            Focus(nearest);
+        if (nearest is not null || FrameTime.FrameCount >= _looksUntilFrame)
+            (_ringCentre, _looksUntilFrame) = (null, 0);
     }
 
     private bool Step(int by, bool mayGlide)
@@ -507,6 +531,7 @@ public sealed class KeyFocus
             Build();
 
         var area = ((UIComponent)_focused!).Rect.GetScreenRect();
+        (_ringCentre, _looksUntilFrame) = (area.Center, 0);
         var screen = Vector2.Max(Vector2.One, Host.ScreenSize);
         _ring!.Rect.Set(area.Min / screen, area.Max / screen, Vector2.Zero, new Vector2(RingMargin * 2));
         _holder!.SetActive(true);
