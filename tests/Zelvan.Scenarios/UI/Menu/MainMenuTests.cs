@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
@@ -189,11 +190,14 @@ public sealed class MainMenuTests
                 game.TextOf("SuccessBanner/Texts/Detail")
             );
 
+            // Escape takes effect once the loading screen has faded from the city.
+            await game.Until(() => !KeyFocus.Current.IsUncovering);
             await game.Key(Key.Escape);
             await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiWorldTourView), 60);
             Assert.True(AppManagers.Scenes.GetInfo<ChallengeInfo>()?.Challenge is null or { Default: true });
             Assert.False(game.Shows(ViewConfigIds.UiMainMenuCityView));
 
+            await game.Until(() => !KeyFocus.Current.IsUncovering);
             await game.Key(Key.Escape);
             await game.Until(() => game.Shows(ViewConfigIds.UiMainMenuView));
         });
@@ -207,6 +211,7 @@ public sealed class MainMenuTests
             await game.Tap("Challenge");
             await game.Tap("Travel/Free");
             await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiMainMenuCityView), 60);
+            await game.Until(() => !KeyFocus.Current.IsUncovering);
 
             await game.Key(Key.Escape);
             await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiMainMenuView), 60);

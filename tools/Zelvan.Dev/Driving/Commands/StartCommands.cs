@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App.Scenes;
 using Zelvan.Game.App.Scenes.Loading;
@@ -88,6 +89,7 @@ public static class StartCommands
             is { HasCurrentView: true, IsReadyForNavigation: true, IsLoadingAnyView: false }
         && !SceneLoading.Instance.Loading
         && !NativeLoadingScreen.Instance.IsShowing
+        && !KeyFocus.Current.IsUncovering
         && !ThinkingOverlay.IsShowing;
 
     private static async Task FinishStartUp(GameDriver game)
