@@ -69,6 +69,20 @@ public sealed class CalendarViewTests
         );
 
     [Fact]
+    public Task Enter_claims_today_s_gift() =>
+        GameInstall.Play(async game =>
+        {
+            await OpenCalendar(game);
+            var calendar = AppManagers.Calendars.GetActiveCalendar()!;
+            var today = AppManagers.Calendars.GetDailyGiftIndex(calendar);
+            await game.Seconds(1);
+
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
+            Assert.Equal(CalendarRewardStatus.Claimed, calendar.DailyRewardStates[today].Status);
+        });
+
+    [Fact]
     public Task A_missed_day_that_costs_50_coins_with_30_held_asks_for_20_and_takes_nothing() =>
         GameInstall.Play(async game =>
         {
