@@ -27,7 +27,7 @@ public sealed partial class UnusedKinds
     private const string Look =
         "a way for a general piece of the engine to draw, sound or lay itself out, which each piece of content picks to fit its art; none of ours needs this one";
     private const string NamedList =
-        "a list of names that code uses as it goes, and content names only the few that a view, a sound or a scene's helper follows";
+        "the names of the run's shared variables: code keeps and reads most of them by name, content binds only those that a view or a sound follows, and the others are kept by code alone or by nothing";
     private const string DebugOnly = "it serves a developer's test setup, and the shipped game never is in one";
     private const string NoneGiven =
         "it stands for none, and each piece of content that holds the field has one to give";
@@ -183,11 +183,11 @@ public sealed partial class UnusedKinds
         ["Key"] =
             "the keys of a keyboard: the game's controls are bound in code, and content binds only the key of a developer's screenshot helper",
         ["Ease"] =
-            "the curves of the tween library, of which each motion picks the one that fits it; the rest are there because the library has them all",
+            "the engine's easing curves, of which each motion picks the one that fits it; the engine has them all so that any motion may",
         ["FTUEStep"] =
             "a step of a newcomer's first hour that analytics counts: the popups that report one carry it, and code reports the others itself or not at all",
         ["Scene"] =
-            "the game loads these scenes itself, by their ids: the bootstrap first, the tutorial's runner for a first run, and the adverts' test scene only in a developer's test",
+            "the game loads the bootstrap itself, the adverts' test scene is a developer's, and the tutorial's runner has no scene of its own: the first runs play in the main runner",
         ["RunnerStates"] =
             "the states of the run's state machine, which code enters and connects; its content names only the state that it starts in and the value that stands for no change",
         ["EventState.RefreshNeed"] =
