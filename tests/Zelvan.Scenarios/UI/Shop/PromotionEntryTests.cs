@@ -53,6 +53,28 @@ public sealed class PromotionEntryTests
         });
 
     [Fact]
+    public Task A_promotion_popup_closes_at_a_tap_beside_it_but_not_at_one_the_moment_it_opens() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Promotions/First");
+            await game.Wait(ViewConfigIds.UiPromotionBuySingleProductPopupView);
+            // Below the card, on the screen's own pixels: y grows upwards.
+            var beside = new System.Numerics.Vector2(540, 60);
+
+            game.Input.Tap(beside);
+            await game.InputTaken();
+            await game.Seconds(0.2f);
+            Assert.Equal(ViewConfigIds.UiPromotionBuySingleProductPopupView, CurrentView);
+
+            await game.Seconds(0.6f);
+            game.Input.Tap(beside);
+            await game.InputTaken();
+            await game.Until(() => CurrentView == ViewConfigIds.UiMainMenuView, 3);
+        });
+
+    [Fact]
     public Task A_bundle_promotion_shows_its_first_item_and_leaves_the_menu_once_bought() =>
         GameInstall.Play(async game =>
         {
