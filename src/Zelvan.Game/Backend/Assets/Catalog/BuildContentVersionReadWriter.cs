@@ -9,6 +9,8 @@ namespace Zelvan.Game.Backend.Assets.Catalog;
 /// <summary>The file that maps build ids to content tags.</summary>
 public sealed class BuildContentVersionReadWriter(IStorage storage, Log? log)
 {
+    // The name the asset catalogs have always kept this file under: every data folder already holds it so, and a new
+    // name would forget on the next launch which content tag the folder was brought up to.
     private const string FileName = "AddressablesContentVersions.json";
 
     public BuildContentVersionReadWriter(Log? log)
