@@ -257,7 +257,7 @@ public sealed class PromotionGroupTests
             await game.Seconds(0.1f);
 
             var board = scheduled.PromotionData.ProductsData![0].Items.Single(item => item.IsBoard());
-            var offered = banner.Transform.Find("Texts/Offered")!;
+            var offered = banner.Transform.Find("Texts/Contents/Offered")!;
             Assert.True(offered.SceneObject.ActiveSelf);
             Assert.Equal(
                 LocalizationHelper.GetBoardName(board.GetBoardUpgradeId().Board),
