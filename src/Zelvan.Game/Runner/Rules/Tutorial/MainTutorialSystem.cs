@@ -156,17 +156,16 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
 
     public void SetCurrentTutorialStep(TutorialSteps step) => _currentTutorialSet?.SetCurrentStep(step);
 
-    public void ShowArrow(TutorialArrowDirection direction, bool isLoop) =>
-        ShowArrow(
-            direction switch
-            {
-                TutorialArrowDirection.Down => 180f,
-                TutorialArrowDirection.Left => -90f,
-                TutorialArrowDirection.Right => 90f,
-                _ => 0f,
-            },
-            isLoop
-        );
+    public void ShowArrow(TutorialArrowDirection direction, bool isLoop) => ShowArrow(Rotation(direction), isLoop);
+
+    private static float Rotation(TutorialArrowDirection direction) =>
+        direction switch
+        {
+            TutorialArrowDirection.Down => 180f,
+            TutorialArrowDirection.Left => -90f,
+            TutorialArrowDirection.Right => 90f,
+            _ => 0f,
+        };
 
     public void StopArrowLoop()
     {
@@ -184,19 +183,22 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
             _arrow.ShowArrow(rotation, isLoop);
     }
 
-    private void ShowArrowUp() => ShowHint(0f);
+    private void ShowArrowUp() => ShowHint(TutorialArrowDirection.Up);
 
-    private void ShowArrowDown() => ShowHint(180f);
+    private void ShowArrowDown() => ShowHint(TutorialArrowDirection.Down);
 
-    private void ShowArrowLeft() => ShowHint(-90f);
+    private void ShowArrowLeft() => ShowHint(TutorialArrowDirection.Left);
 
-    private void ShowArrowRight() => ShowHint(90f);
+    private void ShowArrowRight() => ShowHint(TutorialArrowDirection.Right);
 
     /// <summary>An arrow that the track asks for once, as a hint; a try after a rewind shows it again during its count.</summary>
-    private void ShowHint(float rotation)
+    private void ShowHint(TutorialArrowDirection direction)
     {
         if (ReviveSystem?.IsReviving() == true)
             return;
+        // The log's times tell how long a player takes over each stretch, and after which hint.
+        ConsoleLog.Info("Tutorial hint : " + direction);
+        var rotation = Rotation(direction);
         // The count after a rewind sets the runner down on the checkpoint, so it repeats only a hint given in the
         // checkpoint's lane: the jump given beside the train would send her from there into the train.
         if (_checkpoint == null || OnLaneOf(_checkpoint))

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Foundation.Timing;
@@ -29,6 +30,11 @@ public sealed class RewindTutorialRevive(TutorialRewindSetting setting) : ITutor
     public void StartRevive(DeathCause? deathCause, bool immediately)
     {
         _rewinding = true;
+        ConsoleLog.Info(
+            deathCause is { } crash
+                ? $"Tutorial rewind after a crash into {crash.EntityType?.Name ?? crash.Type.ToString()}"
+                : "Tutorial rewind to ask again"
+        );
         EventProvider.State_PlayerMovedStart.DispatchEvent();
         var character = RunSystems.Character;
         character.Motor.ResetMotor(soft: true);
