@@ -239,11 +239,12 @@ public sealed class TutorialTests
         });
 
     [Fact]
-    public Task A_runner_who_went_round_the_train_early_and_hit_the_barrier_is_not_shown_the_jump_at_the_checkpoint() =>
+    public Task A_runner_who_went_round_the_train_and_hit_the_hurdle_tries_the_jump_again_from_beside_the_train() =>
         GameInstall.Play(async game =>
         {
-            // Beside the train already when the side hint comes, she is given only the jump; the rewind sets her
-            // down in the middle lane, in front of the train, where the jump would lead her into it.
+            // Beside the train already when the side hint comes, she is given only the jump. Missed, it is asked again
+            // from the checkpoint of her lane, with its arrow through the count; not from the start, in front of the
+            // train, where the jump would lead her into it.
             await game.Menu();
             var (rewinds, jumpHint) = (0, false);
             EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
@@ -257,7 +258,16 @@ public sealed class TutorialTests
             await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
             await game.Seconds(1);
 
-            Assert.False(ArrowShows, "The count shows the jump given beside the train");
+            Assert.True(ArrowShows, "The count does not show the jump that was missed");
+            Assert.Equal(-20, RunSystems.Character.Motor.WorldPlacerPosition.X, 1);
+            jumpHint = false;
+            var dodged = false;
+            EventProvider.Tutorial_ShowFadeText.AddListener(key => dodged |= key == RunTutorialStepDodged.Text);
+            await game.Until(() => jumpHint, 10);
+            await game.Seconds(Reaction);
+            await game.Key(Key.Up);
+            await game.Until(() => dodged, 10);
+            Assert.Equal(1, rewinds);
         });
 
     [Fact]
