@@ -5,12 +5,16 @@ using Tavlo.Engine.UI.Sprites;
 namespace Tavlo.Engine.Video;
 
 /// <summary>
-/// The engine's file format for a film: one SVG picture whose frames stand side by side from the left, each as wide
-/// as the picture is high. It plays at <see cref="FramesPerSecond"/>.
+/// The engine's file formats for a film, which plays at <see cref="FramesPerSecond"/>: one SVG picture whose frames
+/// stand side by side from the left, each as wide as the picture is high; or one PNG picture whose square frames stand
+/// <see cref="FramesPerRow"/> to a row, row under row from the top, which holds frames that were taken of a scene.
 /// </summary>
 public static class FilmStrip
 {
     public const float FramesPerSecond = 12f;
+
+    /// <summary>The frames in each row of a PNG film.</summary>
+    public const int FramesPerRow = 8;
 
     /// <summary>The tallest frame that a strip is drawn at, in pixels.</summary>
     private const int LargestFrame = 512;
@@ -23,6 +27,9 @@ public static class FilmStrip
             error = $"Cannot play {path}: only film strips in local files are supported";
             return null;
         }
+
+        if (Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase))
+            return TryReadPicture(path, out error);
 
         Sprite strip;
         try
@@ -44,6 +51,52 @@ public static class FilmStrip
 
         error = "";
         return new VideoClip { Frames = Cut(strip, count), FramesPerSecond = FramesPerSecond };
+    }
+
+    private static VideoClip? TryReadPicture(string path, out string error)
+    {
+        Texture? picture;
+        try
+        {
+            picture = Texture.Decode(File.ReadAllBytes(path));
+        }
+        catch (IOException fault)
+        {
+            error = $"Cannot play {path}: {fault.Message}";
+            return null;
+        }
+
+        var side = picture is null ? 0 : picture.Width / FramesPerRow;
+        if (picture is null || side < 1 || picture.Width != side * FramesPerRow || picture.Height % side != 0)
+        {
+            picture?.Destroy();
+            error = $"Cannot play {path}: it is no picture of square frames, {FramesPerRow} to a row";
+            return null;
+        }
+
+        var rows = picture.Height / side;
+        var frames = new Sprite[rows * FramesPerRow];
+        var pixels = picture.Pixels;
+        var rowBytes = picture.Width * Texture.BytesPerPixel;
+        var frameRowBytes = side * Texture.BytesPerPixel;
+        var frameBytes = new byte[frameRowBytes * side];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            // The texture's rows run from the bottom up, and the film's first row of frames is its top one.
+            var left = i % FramesPerRow * frameRowBytes;
+            var bottom = (rows - 1 - i / FramesPerRow) * side;
+            for (var row = 0; row < side; row++)
+                pixels
+                    .Slice((bottom + row) * rowBytes + left, frameRowBytes)
+                    .CopyTo(frameBytes.AsSpan(row * frameRowBytes));
+
+            var frame = new Texture(side, side);
+            frame.Write(0, 0, side, side, frameBytes);
+            frames[i] = Sprite.FromTexture(frame);
+        }
+        picture.Destroy();
+        error = "";
+        return new VideoClip { Frames = frames, FramesPerSecond = FramesPerSecond };
     }
 
     private static Sprite[] Cut(Sprite strip, int count)

@@ -83,6 +83,40 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.Equal(["prepared", "started", "ended"], _events);
     }
 
+    [Fact]
+    public void A_picture_film_holds_its_frames_eight_to_a_row_from_the_top_and_refuses_other_shapes()
+    {
+        using var folder = new Tavlo.Engine.Platform.Headless.TempFolder();
+        // Two rows of frames two pixels square: the top row's first and last, and the bottom row's first, coloured.
+        var picture = Texture.Filled(16, 4, Color.White);
+        foreach (var (x, y, color) in new[] { (0, 2, Color.Red), (14, 2, Color.Green), (0, 0, Color.Blue) })
+            for (var dy = 0; dy < 2; dy++)
+            for (var dx = 0; dx < 2; dx++)
+                picture.SetPixel(x + dx, y + dy, color);
+        var path = folder.PathOf("film.png");
+        File.WriteAllBytes(path, picture.EncodePng());
+
+        var film = FilmStrip.TryRead(path, out var error);
+
+        Assert.Equal("", error);
+        Assert.Equal(16, film!.Frames.Length);
+        Assert.Equal(
+            [Color.Red, Color.Green, Color.Blue, Color.White],
+            new[] { 0, 7, 8, 15 }.Select(i => ColourOf(film.Frames[i]))
+        );
+
+        File.WriteAllBytes(path, Texture.Filled(16, 3, Color.White).EncodePng());
+        Assert.Null(FilmStrip.TryRead(path, out error));
+        Assert.Contains("square frames", error);
+    }
+
+    private static Color ColourOf(Sprite frame)
+    {
+        var texture = new Texture(2, 2);
+        frame.DrawInto(texture);
+        return texture.GetPixel(1, 1);
+    }
+
     private void Run(int frames)
     {
         for (var i = 0; i < frames; i++)

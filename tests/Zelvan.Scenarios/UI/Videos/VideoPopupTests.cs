@@ -87,7 +87,7 @@ public sealed class VideoPopupTests
         });
 
     [Fact]
-    public Task The_settings_show_how_to_play_in_a_film_of_the_four_swipes() =>
+    public Task The_settings_show_how_to_play_in_a_film_taken_of_a_run_that_stands_at_its_first_frame() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -96,11 +96,16 @@ public sealed class VideoPopupTests
             await game.Tap("Bar/Settings");
             await game.Tap("HowToPlay/Watch");
             await game.Wait(Popup);
-            Assert.True(game.Shows("slice_VideoPopup/Poster"));
+            await game.Until(() => Renderer.Player.IsPrepared, 2);
+            Assert.False(game.Shows("slice_VideoPopup/Poster"));
+            Assert.True(game.Shows("slice_VideoPopup/PlayIcon"));
+            Assert.Equal(0, Renderer.Frame);
+
             await game.Tap("slice_VideoPopup/Film");
             await game.Until(() => Renderer.IsPlaying, 2);
-            // Four swipes of a second each.
-            await game.Until(() => !Renderer.IsPlaying, 6);
-            Assert.Equal(47, Renderer.Frame);
+            // Thirty-two frames of the game's own run, under three seconds; then the play button is back.
+            await game.Until(() => !Renderer.IsPlaying, 5);
+            Assert.Equal(31, Renderer.Frame);
+            Assert.True(game.Shows("slice_VideoPopup/PlayIcon"));
         });
 }

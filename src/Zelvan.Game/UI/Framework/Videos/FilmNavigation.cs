@@ -6,7 +6,10 @@ using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Game.UI.Framework.Videos;
 
-/// <summary>Lets a button show a film that ships with the game in the video popup, behind its preview picture.</summary>
+/// <summary>
+/// Lets a button show a film that ships with the game in the video popup, behind its preview picture; without one, the
+/// film's first frame stands under the play button.
+/// </summary>
 public sealed class FilmNavigation : AbstractNavigation
 {
     /// <summary>The film strip, as a path within the game's built-in folder.</summary>
@@ -15,7 +18,7 @@ public sealed class FilmNavigation : AbstractNavigation
 
     /// <summary>The picture that stands in for the film until the player starts it.</summary>
     [Authored]
-    private Sprite _preview = null!;
+    private Sprite? _preview;
 
     public override void ExecuteNavigation() =>
         UIManager.Instance.NavigationManager.QueueNavigation(
@@ -23,7 +26,7 @@ public sealed class FilmNavigation : AbstractNavigation
             new GenericVideoPlayerStateInfo
             {
                 VideoData = new VideoDataUrl(Path.Combine(AppCore.StreamingAssetsPath, _film)),
-                VideoPreviewImage = _preview.Name,
+                VideoPreviewImage = _preview?.Name,
             }
         );
 }

@@ -27,7 +27,11 @@ public sealed class GenericVideoPlayerSlice : Slice
         {
             if (info.VideoData is { } video)
                 _renderer.Initialize(video);
-            _playButton.InitializeAddressables(info.VideoPreviewImage, allowReplay: true);
+            // A film without a preview picture shows its own first frame under the play button.
+            if (string.IsNullOrEmpty(info.VideoPreviewImage))
+                _playButton.InitializeUrl(null, null, allowReplay: true);
+            else
+                _playButton.InitializeAddressables(info.VideoPreviewImage, allowReplay: true);
         }
 
         _closeButton.OnClick.AddListener(GoBack);
