@@ -47,6 +47,16 @@ public sealed class ContentFile(string path, string displayPath, Func<byte[]> re
             return _setEntries ?? Expander.Unroll(Parse());
     }
 
+    /// <summary>What a worker parsed ahead, a set file's entries unrolled; none where it has not or could not.</summary>
+    internal ContentNode? ParsedAhead
+    {
+        get
+        {
+            lock (_parsing)
+                return _setEntries is { } entries ? ContentNode.Map(entries, Location) : _parsed;
+        }
+    }
+
     /// <summary>
     /// Parses on a worker thread, and unrolls a set file, which mounting needs. A file that fails is read again where
     /// it is loaded, which reports it.

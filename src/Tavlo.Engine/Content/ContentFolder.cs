@@ -48,7 +48,7 @@ public sealed class ContentFolder
         {
             Parallel.ForEach(order, file => file.TryParseAhead());
             types.Wait();
-            ContentTypes.WarmUp();
+            ContentTypes.WarmUp(yaml.Select(file => file.ParsedAhead).OfType<ContentNode>());
         });
     }
 }

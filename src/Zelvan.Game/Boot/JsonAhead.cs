@@ -1,3 +1,4 @@
+using Tavlo.Engine.Content.Reading;
 using Zelvan.Game.Backend.Assets.Catalog;
 using Zelvan.Game.Backend.Experiments;
 using Zelvan.Game.Backend.Serialization;
@@ -41,10 +42,9 @@ public static class JsonAhead
         Try(() => ExactJson.Prepare(typeof(GamedataManifest)));
     }
 
+    // Read from the metadata: loading every type of the game to ask it would cost more than all the rest.
     private static IEnumerable<Type> SettingsTypes() =>
-        typeof(SettingsAttribute)
-            .Assembly.GetTypes()
-            .Where(type => type.IsDefined(typeof(SettingsAttribute), inherit: false));
+        MetadataTypes.Wearing(typeof(SettingsAttribute).Assembly, typeof(SettingsAttribute));
 
     private static void Try(Action prepare)
     {

@@ -10,7 +10,7 @@ namespace Tavlo.Engine.Content.Reading;
 /// <summary>Turns a node into a value of the type that a field has.</summary>
 internal readonly struct ValueReader(ContentScope scope)
 {
-    private const string ClassKey = "class";
+    internal const string ClassKey = "class";
     private const string ShortFormMethod = "FromContent";
 
     // Looked up once a type: content reads the same few types thousands of times.
