@@ -43,6 +43,12 @@ public sealed class KeyFocus
     /// <summary>How many frames a move waits for the next button of a gliding list to be built.</summary>
     private const int ListWaitFrames = 30;
 
+    /// <summary>How long, in real seconds, the ring waits for its button to take presses again before it moves on.</summary>
+    private const float KeepsLostButtonSeconds = 0.75f;
+
+    /// <summary>How long, in real seconds, the ring looks for a button near where its own stood, as covers clear.</summary>
+    private const float LooksForNearestSeconds = 2f;
+
     /// <summary>How much a step sideways counts against a button, beside the step the arrow asks for.</summary>
     private const float SidewaysWeight = 2f;
 
@@ -59,7 +65,9 @@ public sealed class KeyFocus
     private readonly HashSet<Component> _outOfSight = [];
     private readonly List<IButton> _listButtons = [];
     private readonly List<ArrowKeysTaken> _takers = [];
-    private readonly Dictionary<object, Component> _focusLeftOn = [];
+
+    /// <summary>The button that the ring was left on, on each screen, and where it stood.</summary>
+    private readonly Dictionary<object, (Component Button, Vector2 Centre)> _focusLeftOn = [];
     private readonly Predicate<Transform> _landsOnFocused;
     private readonly Predicate<Component> _isPassedByTab;
     private Component? _focused;
@@ -80,11 +88,11 @@ public sealed class KeyFocus
     private InputMark? _openingPress;
 
     /// <summary>
-    /// Where the ring last stood, and until which frame it looks for a button there again once its own is gone: a row
-    /// that a purchase rebuilds, or a button that turns grey, leaves the ring on what stands nearest.
+    /// Where the ring last stood, and since when, in real seconds, it has looked for a button there again once its own
+    /// was lost: a row that a purchase rebuilds, or a button that turns grey, leaves the ring on what stands nearest.
     /// </summary>
     private Vector2? _ringCentre;
-    private int _looksUntilFrame;
+    private float? _lostAt;
 
     /// <summary>A move that waits for a list to glide and build its next buttons: the way, or the Tab's step.</summary>
     private (Vector2 Way, int Tab)? _waiting;
@@ -133,7 +141,7 @@ public sealed class KeyFocus
         PassesKeysOn = false;
         ScreenNumber++;
         if (_screen is not null && _focused != null)
-            _focusLeftOn[_screen] = _focused;
+            _focusLeftOn[_screen] = (_focused, Centre(_focused));
         Drop();
         _waitsUntilStanding = FrameTime.UnscaledTime - _leavingPressAt < PressOpensWithinSeconds;
         _openingPress = _waitsUntilStanding ? _leavingPress : null;
@@ -156,10 +164,12 @@ public sealed class KeyFocus
         _waitsUntilStanding = false;
 
         _screen = screen;
-        foreach (var (place, button) in _focusLeftOn.ToArray())
+        // A button that was rebuilt meanwhile, as a purchase rebuilds its row, leaves the ring to the one nearest it.
+        if (screen is not null && _focusLeftOn.Remove(screen, out var left))
+            (_focused, _ringCentre, _lostAt) = (left.Button, left.Centre, null);
+        foreach (var (place, (button, _)) in _focusLeftOn.ToArray())
             if (button == null)
                 _focusLeftOn.Remove(place);
-        _focused = screen is not null && _focusLeftOn.Remove(screen, out var left) ? left : null;
     }
 
     /// <summary>
@@ -248,7 +258,8 @@ public sealed class KeyFocus
     private static bool ATouchBegan()
     {
         foreach (var touch in RawInput.Touches)
-            if (touch is { Phase: TouchPhase.Began, IsFromKeys: false })
+            // The tap that Enter makes on the ring's button is no finger's.
+            if (touch is { Phase: TouchPhase.Began, IsFromKeys: false } && touch.FingerId != PointerRouter.EnterFinger)
                 return true;
         return false;
     }
@@ -264,21 +275,27 @@ public sealed class KeyFocus
     {
         _focused = null;
         _waiting = null;
-        _ringCentre = null;
+        (_ringCentre, _lostAt) = (null, null);
     }
 
-    /// <summary>The ring's button is gone or can no longer be pressed: it moves to the one nearest where it stood.</summary>
+    /// <summary>
+    /// The ring's button is gone or can no longer be pressed. One that is only busy for a moment, as a purchase goes
+    /// through, gets it back; one that stays so, or was rebuilt, leaves it to the button nearest where it stood.
+    /// </summary>
     private void FocusNearest(Vector2 centre)
     {
-        if (_looksUntilFrame == 0)
-            _looksUntilFrame = FrameTime.FrameCount + ListWaitFrames;
+        var now = FrameTime.UnscaledTime;
+        _lostAt ??= now;
+        if (_focused != null && now - _lostAt < KeepsLostButtonSeconds)
+            return;
+
         _focused = null;
         Gather();
         var nearest = NearestThatWay(centre, Vector2.Zero);
         if (nearest is not null)
             Focus(nearest);
-        if (nearest is not null || FrameTime.FrameCount >= _looksUntilFrame)
-            (_ringCentre, _looksUntilFrame) = (null, 0);
+        if (nearest is not null || now - _lostAt >= LooksForNearestSeconds)
+            (_ringCentre, _lostAt) = (null, null);
     }
 
     private bool Step(int by, bool mayGlide)
@@ -531,7 +548,7 @@ public sealed class KeyFocus
             Build();
 
         var area = ((UIComponent)_focused!).Rect.GetScreenRect();
-        (_ringCentre, _looksUntilFrame) = (area.Center, 0);
+        (_ringCentre, _lostAt) = (area.Center, null);
         var screen = Vector2.Max(Vector2.One, Host.ScreenSize);
         _ring!.Rect.Set(area.Min / screen, area.Max / screen, Vector2.Zero, new Vector2(RingMargin * 2));
         _holder!.SetActive(true);

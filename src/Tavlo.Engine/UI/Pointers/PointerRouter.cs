@@ -11,7 +11,7 @@ namespace Tavlo.Engine.UI.Pointers;
 public sealed class PointerRouter : IFrameSystem
 {
     /// <summary>The finger that the Enter key taps with.</summary>
-    private const int EnterFinger = -2;
+    internal const int EnterFinger = -2;
 
     /// <summary>How often the cursor looks at what has come to lie under a resting mouse.</summary>
     private const int CursorRefreshFrames = 10;
