@@ -147,6 +147,25 @@ public sealed class JsonTextTests : IDisposable
         Assert.Equal(expected, JsonDict.Deserialize($$"""{"n":{{value}}}""").GetInt("N", 7));
 
     [Fact]
+    public void Small_counts_and_flags_are_shared_through_a_document_and_read_as_written()
+    {
+        var text = "[-2, -1, 0, 7, 1024, 1025, 7, true, true, false, false, 1025]";
+        var read = (JsonList)JsonApi.DeserializeDom(text)!;
+
+        Assert.Equal(text.Replace(" ", ""), JsonApi.SerializeDom(read));
+        Assert.Equal([-2L, -1L, 0L, 7L, 1024L, 1025L], read.Take(6));
+        Assert.Equal(
+            (true, true, true, false),
+            (
+                ReferenceEquals(read[3], read[6]),
+                ReferenceEquals(read[7], read[8]),
+                ReferenceEquals(read[9], read[10]),
+                ReferenceEquals(read[5], read[11])
+            )
+        );
+    }
+
+    [Fact]
     public void Only_finite_document_values_can_be_written()
     {
         Assert.Equal("0.10000000149011612", JsonApi.SerializeDom(0.1f));

@@ -17,7 +17,17 @@ internal sealed class JsonTextReader(string text)
     private const int InitialArrayCapacity = 4;
     private const int LongestSharedString = 64;
 
+    private const int MostSharedCount = 1024;
+
     private static readonly SearchValues<char> NumberCharacters = SearchValues.Create("0123456789abcdefABCDEFxX+-.");
+
+    // A document holds tens of thousands of small counts, prices and flags: each box is made once for all of them.
+    private static readonly object[] SharedCounts =
+    [
+        .. Enumerable.Range(-1, MostSharedCount + 2).Select(count => (object)(long)count),
+    ];
+    private static readonly object True = true;
+    private static readonly object False = false;
 
     [ThreadStatic]
     private static StringBuilder? _stringParsingBuffer;
@@ -53,11 +63,11 @@ internal sealed class JsonTextReader(string text)
                 break;
             case Token.True:
                 Index += "true".Length;
-                value = true;
+                value = True;
                 break;
             case Token.False:
                 Index += "false".Length;
-                value = false;
+                value = False;
                 break;
             case Token.Null:
                 Index += "null".Length;
@@ -241,7 +251,10 @@ internal sealed class JsonTextReader(string text)
             return digits.Length <= HexDigitsOfInt32 ? (object)ParseHex<int>(digits) : ParseHex<long>(digits);
 
         if (!run.ContainsAny('.', 'e', 'E'))
-            return long.Parse(run, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        {
+            var whole = long.Parse(run, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+            return whole is >= -1 and <= MostSharedCount ? SharedCounts[whole + 1] : whole;
+        }
 
         var real = double.Parse(run, NumberStyles.Float, CultureInfo.InvariantCulture);
         return double.IsFinite(real) ? real : throw new OverflowException($"The number {run} is too large.");
