@@ -136,6 +136,24 @@ public sealed class GoalsTests
         );
 
     [Fact]
+    public Task Enter_collects_a_completed_trophy_set() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var set = AppManagers.Achievements.GetTrophySets()[0];
+            foreach (var trophy in set.Targets)
+                AppManagers.Profiles.Current.Trophies.AddTrophy(trophy);
+            var achievement = AppManagers.Achievements.GetAchievement(set.Id)!;
+            Assert.True(achievement.IsTierCompleted);
+            await OpenByShortcut(game, ShortcutLocation.Achievements, ViewConfigIds.UiAchievementsView);
+            await game.Seconds(1);
+
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
+            Assert.Equal(1, achievement.CurrentTier);
+        });
+
+    [Fact]
     public Task A_claimed_quest_flies_its_points_turns_its_row_over_and_fills_the_meter_whose_last_box_pages_on() =>
         GameInstall.Play(async game =>
         {
