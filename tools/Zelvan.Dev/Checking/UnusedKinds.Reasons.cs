@@ -218,7 +218,7 @@ public sealed partial class UnusedKinds
         ["MenuModelPlacement"] =
             "the screens that place a model in a way of their own: the shop's grid does so from code, and every other view of ours frames its model with its own camera",
         ["MenuCharacter.PoseType"] =
-            "code poses a menu figure for a scroll or an event as its view asks, and no view of ours asks for the breathing pose of an event",
+            "a figure that names no pose breathes as it stands, which is how every menu figure of ours stands; no view of ours holds its figure as in a scrolled list or on an event's screen",
         ["OutfitVisualMode.Idle"] =
             "code asks for the idle look where a figure stands still: the item details, a run's result and a reward",
         ["BoardPurpose"] =
