@@ -1,6 +1,8 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Text;
+using Tavlo.Engine.UI;
 using Zelvan.Dev.Tour;
 using Zelvan.Game.UI.Framework.Navigation;
 
@@ -103,6 +105,54 @@ public sealed class TourTests
             Assert.Contains(
                 "Page/Narrow/Label: \"Free for now\" runs out at the side of its button Page/Narrow",
                 problems
+            );
+        });
+
+    private const string Header = """
+        name: Header
+        Canvas: {}
+        children:
+          - { name: Heading, rect: { size: [600, 140] }, TextLabel: { text: HEADING, size: 104, wrap: false } }
+          - { name: Neighbour, rect: { size: [100, 60] }, Image: {} }
+        """;
+
+    private const string Pills = """
+        name: Pills
+        Canvas: { sortingOrder: 1 }
+        children:
+          - { name: Pill, rect: { size: [100, 60] }, Image: {} }
+        """;
+
+    /// <summary>
+    /// A pill of a bar on a canvas of its own, dropped beside a page's heading so that its edge only just reaches the
+    /// letters, runs into the heading; a picture of the page itself that reaches as far is an outline that touches.
+    /// </summary>
+    [Fact]
+    public Task A_pill_of_another_canvas_that_grazes_a_heading_is_found() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            ContentLibrary.Current.Add("header.yaml", Header);
+            ContentLibrary.Current.Add("pills.yaml", Pills);
+            var header = ContentLibrary.Current.Load<SceneObject>("header").Clone();
+            header.Name = "Header";
+            var pills = ContentLibrary.Current.Load<SceneObject>("pills").Clone();
+            pills.Name = "Pills";
+            await game.Frames(2);
+
+            var heading = header.Transform.Find("Heading")!.SceneObject.GetComponent<TextLabel>()!;
+            var letters = heading.TextBounds!.Value;
+            const float Reach = 2f;
+            var middle = letters.YMin + letters.Height / 2;
+            ((RectTransform)header.Transform.Find("Neighbour")!).AnchoredPosition = new(
+                letters.XMax - Reach + 50,
+                middle
+            );
+            ((RectTransform)pills.Transform.Find("Pill")!).AnchoredPosition = new(letters.XMin + Reach - 50, middle);
+            await game.Frames(2);
+
+            Assert.Equal(
+                ["Pills/Pill: is drawn over the text \"HEADING\" of Header/Heading"],
+                ViewInspection.FindProblems("none").Where(problem => problem.Contains("HEADING"))
             );
         });
 

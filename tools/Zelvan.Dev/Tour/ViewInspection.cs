@@ -31,6 +31,12 @@ public static class ViewInspection
     private const float LeastOverlapUnits = 4f;
 
     /// <summary>
+    /// In canvas units each way, for what another canvas draws over a text, as the top bar's pills over a page: the two
+    /// are not laid out together, so even their outlines meeting is one running into the other.
+    /// </summary>
+    private const float LeastOverlapFromAnotherCanvasUnits = 1f;
+
+    /// <summary>
     /// A shape fainter than this, as a halo behind a prize, lets a text read through it; and a text or picture still
     /// fading in is not yet what the player reads.
     /// </summary>
@@ -138,9 +144,13 @@ public static class ViewInspection
                 if (other.Order > coveredFrom)
                     continue;
                 var overlap = text.Area.Intersect(other.Area);
+                var leastHere =
+                    other.Graphic.Canvas == label.Canvas
+                        ? least
+                        : LeastOverlapFromAnotherCanvasUnits * label.Canvas.ScaleFactor;
                 if (
-                    overlap.Width < least
-                    || overlap.Height < least
+                    overlap.Width < leastHere
+                    || overlap.Height < leastHere
                     || (Contains(other.Area, text.Area) && (!bubble || other.Order < text.Order))
                 )
                     continue;
