@@ -76,6 +76,38 @@ public sealed class KeyFocusTests
         });
 
     [Fact]
+    public Task The_ring_on_a_badged_button_passes_under_its_badge_and_leaves_with_the_focus() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Seconds(1);
+
+            await game.Key(Key.Up);
+            for (var i = 0; i < 60 && Focused != "Mailbox"; i++)
+                await game.Key(Key.Tab);
+            Assert.Equal("Mailbox", Focused);
+            await game.Frames();
+
+            var mailbox = KeyFocus.Current.Focused!.SceneObject;
+            var drawn = Canvas
+                .Above(mailbox.Transform)!
+                .Graphics.ToArray()
+                .Select(graphic => graphic.SceneObject)
+                .ToList();
+            var ring = drawn.FindIndex(drawnObject => drawnObject.Name == "Key ring");
+            var badge = drawn.FindIndex(drawnObject =>
+                drawnObject.GetComponent<BadgeOverKeyRing>() is not null
+                && drawnObject.Transform.IsChildOf(mailbox.Transform)
+            );
+            Assert.True(ring >= 0 && badge > ring, $"ring {ring}, badge {badge}");
+
+            await game.Tap("Play");
+            await game.Frames();
+            Assert.Null(mailbox.Transform.Find("Key ring"));
+        });
+
+    [Fact]
     public Task In_a_run_the_arrows_steer_the_runner_and_focus_no_button() =>
         GameInstall.Play(async game =>
         {

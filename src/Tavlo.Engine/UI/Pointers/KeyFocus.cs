@@ -4,6 +4,7 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Controls;
 using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Layout;
 using Tavlo.Engine.UI.Sprites;
 
 namespace Tavlo.Engine.UI.Pointers;
@@ -82,6 +83,9 @@ public sealed class KeyFocus
     private Component? _focused;
     private SceneObject? _holder;
     private Image? _ring;
+
+    /// <summary>The ring drawn among a badged button's graphics, under its badge, while the ring is on that button.</summary>
+    private Image? _badgedRing;
 
     /// <summary>The screen that stands, as the game names it; none until it names one.</summary>
     private object? _screen;
@@ -609,16 +613,93 @@ public sealed class KeyFocus
         {
             if (_holder != null)
                 _holder.SetActive(false);
+            DropBadgedRing();
             return;
         }
         if (_holder == null)
             Build();
 
-        var area = ((UIComponent)_focused!).Rect.GetScreenRect();
+        var button = (UIComponent)_focused!;
+        var area = button.Rect.GetScreenRect();
         (_ringCentre, _lostAt) = (area.Center, null);
+        if (ShowRingUnderBadge(button, area))
+        {
+            _holder!.SetActive(false);
+            return;
+        }
+        DropBadgedRing();
         var screen = Vector2.Max(Vector2.One, Host.ScreenSize);
         _ring!.Rect.Set(area.Min / screen, area.Max / screen, Vector2.Zero, new Vector2(RingMargin * 2));
         _holder!.SetActive(true);
+    }
+
+    /// <summary>
+    /// A button with a badge on its corner gets the ring among its own graphics, just before the badge, so that the
+    /// badge's count stays whole over the ring.
+    /// </summary>
+    private bool ShowRingUnderBadge(UIComponent button, Rect area)
+    {
+        if (FindBadge(button.Transform) is not var (host, before))
+            return false;
+        if (_badgedRing == null || _badgedRing.Transform.Parent != host)
+        {
+            DropBadgedRing();
+            var ring = new SceneObject("Key ring", host);
+            ring.AddComponent<LayoutElement>().IgnoreLayout = true;
+            _badgedRing = ring.AddComponent<Image>();
+            _badgedRing.Sprite = _ring!.Sprite;
+            _badgedRing.Type = ImageType.Sliced;
+            _badgedRing.ReceivesTaps = false;
+            // Made last, it moves to the badge's place, which puts the badge after it.
+            _badgedRing.Transform.SiblingIndex = before.SiblingIndex;
+        }
+        var margin = new Vector2(RingMargin * 2);
+        if (host == button.Transform)
+        {
+            _badgedRing.Rect.Set(Vector2.Zero, Vector2.One, Vector2.Zero, margin);
+            return true;
+        }
+        var within = ((RectTransform)host).GetScreenRect();
+        var size = Vector2.Max(Vector2.One, within.Size);
+        _badgedRing.Rect.Set((area.Min - within.Min) / size, (area.Max - within.Min) / size, Vector2.Zero, margin);
+        return true;
+    }
+
+    /// <summary>
+    /// The badge on a button, within it or on the button's parent after it, as the object under which the ring goes
+    /// and the child of that object that the ring goes before.
+    /// </summary>
+    private static (Transform Host, Transform Before)? FindBadge(Transform button)
+    {
+        if (Within(button) is { } inside)
+            return (button, inside);
+        if (button.Parent is not RectTransform parent)
+            return null;
+        for (var i = button.SiblingIndex + 1; i < parent.ChildCount; i++)
+            if (
+                parent.GetChild(i).SceneObject.GetComponentInChildren<BadgeOverKeyRing>(includeInactive: true)
+                is not null
+            )
+                return (parent, parent.GetChild(i));
+        return null;
+
+        static Transform? Within(Transform button)
+        {
+            for (var i = 0; i < button.ChildCount; i++)
+                if (
+                    button.GetChild(i).SceneObject.GetComponentInChildren<BadgeOverKeyRing>(includeInactive: true)
+                    is not null
+                )
+                    return button.GetChild(i);
+            return null;
+        }
+    }
+
+    private void DropBadgedRing()
+    {
+        if (_badgedRing != null)
+            _badgedRing.SceneObject.Destroy();
+        _badgedRing = null;
     }
 
     private void Build()
@@ -634,6 +715,9 @@ public sealed class KeyFocus
         _ring.ReceivesTaps = false;
     }
 }
+
+/// <summary>A badge on a button's corner, which the ring on that button passes under.</summary>
+public sealed class BadgeOverKeyRing : Component;
 
 /// <summary>
 /// Marks a view or control that takes the arrow keys for itself: a run, whose runner they steer, or a slider, which
