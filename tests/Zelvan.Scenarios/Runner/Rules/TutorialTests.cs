@@ -470,6 +470,37 @@ public sealed class TutorialTests
         });
 
     [Fact]
+    public Task A_tutorial_left_unfinished_stays_with_its_mode_and_a_crash_in_another_mode_is_a_crash() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var tutorial = RunSystems.Get<ITutorialSystem>();
+            await game.Mode("mysteryHurdles");
+            await game.Tap("Play");
+            await game.Seconds(3);
+            Assert.True(tutorial.IsTutorialActive(TutorialID.MysteryHurdle));
+
+            // Left for a time-limited run in the middle of its lessons.
+            await game.Mode("timeLimitedRun");
+            Assert.False(tutorial.IsTutorialActive(), "The hurdles' lessons go on in a mode that does not teach them");
+            await game.Tap("Play");
+            await game.Seconds(1);
+            var rewinds = 0;
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            RunSystems.Character.Stumble.Kill(
+                new DeathCause(DeathCauseType.Wall, null, HorizontalImpactType.Frontal, VerticalImpactType.Legs)
+            );
+            await game.Frames(2);
+            Assert.Equal(0, rewinds);
+            Assert.False(RunSystems.Character.Stumble.IsAlive);
+
+            // Not learnt yet, so its own mode teaches it again.
+            await game.Mode("mysteryHurdles");
+            Assert.True(tutorial.IsTutorialActive(TutorialID.MysteryHurdle));
+        });
+
+    [Fact]
     public Task The_tutorial_completes_once_when_its_required_steps_are_done_and_lifts_its_limits() =>
         GameInstall.Play(async game =>
         {

@@ -32,6 +32,9 @@ public sealed class TutorialMutator : Mutator
     private TutorialShowUIStateExtension? _showUIStateExtension;
     private RunnerStateMachine? _stateMachine;
 
+    /// <summary>Whether the set now current is the one that this scene's mode started.</summary>
+    private bool _startedSet;
+
     public TutorialMutator()
         : base(MutatorKind.Tutorial) { }
 
@@ -64,6 +67,11 @@ public sealed class TutorialMutator : Mutator
         }
         _showUIStateExtension = null;
         EventProvider.OnStateMachineInitialized.RemoveListener(HandleStateMachineInitialized);
+        // The tutorial system outlives the scene. A set left unfinished here would go on in the next scene, whose mode
+        // may not teach it: its rewinds would take the crashes of a run that has none of its stretch to rewind to.
+        if (_startedSet && _tutorialSystem is { } tutorial)
+            tutorial.ClearCurrentTutorialSet();
+        _startedSet = false;
     }
 
     protected override void OnInitialize(JsonDict data)
@@ -74,6 +82,7 @@ public sealed class TutorialMutator : Mutator
         // Names only: a number would pick a set by its place in the list.
         if (data.GetString(TutorialSetIDKey) is { } name && Enum.GetNames<TutorialSet>().Contains(name))
             tutorial.SetActiveTutorialSet(Enum.Parse<TutorialSet>(name));
+        _startedSet = tutorial.IsTutorialActive();
     }
 
     private void HandleStateMachineInitialized(IStateMachine stateMachine)
