@@ -383,9 +383,10 @@ public static class TourRoutes
         {
             Leave = "key Escape\ntap Quit\ntap Answers/Negative",
         },
+        // The runner is steered until the clock runs out: a crash would end the run, or offer the everyday revive.
         new(
             ViewConfigIds.UiRunReviveTimeLimitedView,
-            "mode timeLimitedRun\ntap Play\nwait ui_run_revive_time_limited_view 120"
+            "mode timeLimitedRun\ntap Play\nautopilot 300\nwait ui_run_revive_time_limited_view 30"
         ),
         new(ViewConfigIds.UiChallengeCompletedPopupView, $"{Settle}\ntap WorldTour\ntap {DoneCity}/Travel/Free")
         {

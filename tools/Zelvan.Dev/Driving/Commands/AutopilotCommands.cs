@@ -1,10 +1,13 @@
 using Tavlo.Engine.Input;
 using Zelvan.Dev.Driving.Autopilot;
+using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
+using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Variables;
 using Zelvan.Game.Runner.Character;
 using Zelvan.Game.Runner.Character.Stumbling;
 using Zelvan.Game.Runner.Rules;
+using Zelvan.Game.Runner.Rules.Flow;
 
 namespace Zelvan.Dev.Driving.Commands;
 
@@ -21,9 +24,9 @@ public static class AutopilotCommands
     private const float HeldSecondsBeforeTap = 0.6f;
 
     /// <summary>
-    /// Starts an ordinary run unless one is on, and plays it for so long. Fails if the runner crashes. In a run of the
-    /// tutorial that a script started, it answers the lessons that ask for a swipe. With keys it starts the run with
-    /// Enter and steers with the arrow keys.
+    /// Starts an ordinary run unless one is on, and plays it for so long, or until the clock of a time-limited run runs
+    /// out. Fails if the runner crashes. In a run of the tutorial that a script started, it answers the lessons that ask
+    /// for a swipe. With keys it starts the run with Enter and steers with the arrow keys.
     /// </summary>
     [ScriptCommand]
     public static async Task Autopilot(this GameDriver game, float seconds, Steering by = Steering.Swipes)
@@ -71,7 +74,7 @@ public static class AutopilotCommands
         var heldFor = 0;
         var travelled = 0f;
         var last = character.Motor.WorldPlacerPosition.Z;
-        for (var frame = 0; frame < frames; frame++)
+        for (var frame = 0; frame < frames && !OutOfTime(); frame++)
         {
             if (!character.Stumble.IsAlive)
                 throw new DriverException(
@@ -101,6 +104,10 @@ public static class AutopilotCommands
                 await game.Swipe(swipe);
         }
     }
+
+    /// <summary>The run has nothing left to steer: its time-out offer is on the way.</summary>
+    private static bool OutOfTime() =>
+        AppManagers.Scenes.GetScene<MainRunnerSceneContext>() is { StateMachine.CurrentState: RunnerStates.OutOfTime };
 
     internal static Key ArrowFor(Direction swipe) =>
         swipe switch
