@@ -49,6 +49,27 @@ public sealed class PopupPassTests
         });
 
     [Fact]
+    public Task The_interval_holds_in_the_moment_a_popup_was_shown_and_a_clock_set_back_does_not_block() =>
+        GameInstall.PlayOnline(async game =>
+        {
+            game.Backend.Content.Publish(
+                "popups",
+                Popups(interval: 600, most: 1, $$"""{ "type": "AppUpdate", "viewConfig": "{{Update}}" }""")
+            );
+            await game.Menu();
+            await game.SkipTutorial();
+            await Closes(game, Update);
+            var seen = AppManagers.Profiles.Current.UISeen;
+
+            // A screen that comes back before the clock has moved, as the menu under a popup that closes at once.
+            seen.LastSeenPopupTime = AppCore.Time.UTCTime;
+            Assert.Empty(AppManagers.Popups.PeekEligibleViewConfigs(PopupPlacement.Pre));
+
+            seen.LastSeenPopupTime = AppCore.Time.UTCTime.AddMinutes(30);
+            Assert.Equal([Update], AppManagers.Popups.PeekEligibleViewConfigs(PopupPlacement.Pre));
+        });
+
+    [Fact]
     public async Task A_daily_cap_opens_again_after_utc_midnight_and_a_session_cap_after_a_relaunch()
     {
         using var install = new GameInstall

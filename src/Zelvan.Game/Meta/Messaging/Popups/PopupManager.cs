@@ -237,9 +237,10 @@ public sealed class PopupManager
 
     private List<PopupPlacementType> CollectEligible(PopupData data, PopupPlacement placement)
     {
-        // A clock set back does not block.
+        // A clock set back does not block; one that has not moved since the last popup, as when a screen comes back in
+        // the moment that one was shown, does.
         var seconds = (Now - Seen.LastSeenPopupTime).TotalSeconds;
-        if (seconds > 0 && seconds < data.PopupIntervalSeconds)
+        if (seconds >= 0 && seconds < data.PopupIntervalSeconds)
             return [];
 
         var eligible = new List<PopupPlacementType>();
