@@ -132,6 +132,7 @@ public sealed class PurchaseTests
                 );
 
             // Bundles first, while their boards are still to be had.
+            HashSet<string> fromBundles = [];
             foreach (
                 var product in Data
                     .Products.Products.Values.Where(product =>
@@ -147,9 +148,25 @@ public sealed class PurchaseTests
                     continue;
                 }
 
+                // A board or runner that a bundle above already gave sells no more: its own product shows it owned.
+                if (
+                    product.ProductType != ProductType.Bundle
+                    && product.Items.All(item => fromBundles.Contains(item.ID))
+                )
+                {
+                    Assert.True(Shop.IsProductOwned(product), product.Id);
+                    continue;
+                }
+
                 if (!product.IsFree())
                     Wallet.SetCurrency(product.Cost.CurrencyType, product.Cost.Value);
                 BuyAndCheck(product);
+                if (product.ProductType == ProductType.Bundle)
+                    fromBundles.UnionWith(
+                        product
+                            .Items.Where(item => item.Type is RewardType.Hoverboard or RewardType.Character)
+                            .Select(item => item.ID)
+                    );
             }
         });
 

@@ -68,7 +68,8 @@ public sealed class PromotionEntryTests
             await game.Seconds(0.2f);
             Assert.Equal(ViewConfigIds.UiPromotionBuySingleProductPopupView, CurrentView);
 
-            await game.Seconds(0.6f);
+            // A press refused so early also refuses a second within a second of it, as a double press would be.
+            await game.Seconds(1.1f);
             game.Input.Tap(beside);
             await game.InputTaken();
             await game.Until(() => CurrentView == ViewConfigIds.UiMainMenuView, 3);
