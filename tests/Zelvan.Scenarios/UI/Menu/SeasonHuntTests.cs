@@ -32,22 +32,25 @@ public sealed class SeasonHuntTests
 
     private static bool InputBlocked => Page.Transform.Find("Blocker")!.SceneObject.ActiveSelf;
 
+    /// <summary>A newcomer past the tutorial opens the hunts from the menu and claims the first tier's 500 coins.</summary>
+    private static async Task ClaimTheFirstGift(GameDriver game)
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        Seasons.NewSeasonHuntPopupShown();
+        var coins = Wallet(CurrencyType.Coins);
+        await game.Tap("Hunts");
+        await game.Wait(ViewConfigIds.UiSeasonHuntView);
+        Assert.Equal(SeasonHuntTierVisualState.Claimable, Page.GetTierVisualState(0));
+
+        await game.Tap("Claim");
+        await game.Until(() => Wallet(CurrencyType.Coins) == coins + 500, 5);
+    }
+
     [Fact]
     public Task The_hunts_button_opens_the_season_whose_gift_is_claimed_once_also_after_a_relaunch() =>
         GameInstall.Play(
-            async game =>
-            {
-                await game.Menu();
-                await game.SkipTutorial();
-                Seasons.NewSeasonHuntPopupShown();
-                var coins = Wallet(CurrencyType.Coins);
-                await game.Tap("Hunts");
-                await game.Wait(ViewConfigIds.UiSeasonHuntView);
-                Assert.Equal(SeasonHuntTierVisualState.Claimable, Page.GetTierVisualState(0));
-
-                await game.Tap("Claim");
-                await game.Until(() => Wallet(CurrencyType.Coins) == coins + 500, 5);
-            },
+            ClaimTheFirstGift,
             async game =>
             {
                 await game.Menu();
@@ -69,14 +72,7 @@ public sealed class SeasonHuntTests
     public Task After_a_claim_a_popup_closing_over_the_page_leaves_the_list_where_the_player_put_it() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            Seasons.NewSeasonHuntPopupShown();
-            var coins = Wallet(CurrencyType.Coins);
-            await game.Tap("Hunts");
-            await game.Wait(ViewConfigIds.UiSeasonHuntView);
-            await game.Tap("Claim");
-            await game.Until(() => Wallet(CurrencyType.Coins) == coins + 500, 5);
+            await ClaimTheFirstGift(game);
             for (var i = 0; i < 20 && Views.CurrentViewId != ViewConfigIds.UiSeasonHuntView; i++)
             {
                 await game.Key(Key.Enter);
