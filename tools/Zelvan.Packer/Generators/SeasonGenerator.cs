@@ -6,7 +6,8 @@ namespace Zelvan.Packer.Generators;
 /// <summary>
 /// Seasons one after another, each on a time slot of its own, since the hunt starts afresh only when the slot changes.
 /// The featured city shares the season's slot, and gives the season its colours. Slot ids all have one length, so that
-/// none is part of another.
+/// none is part of another. The crew are the season's prizes and the spotlight's items; a prize that the spotlight also
+/// sells is one item of the crew, with the prize's bonus, as the score multiplier counts every entry the player owns.
 /// </summary>
 public sealed class SeasonGenerator : IEntryGenerator
 {
@@ -52,7 +53,26 @@ public sealed class SeasonGenerator : IEntryGenerator
                 .ToJsonString()
                 .Replace("\"$board\"", Quote(Pick(boards, index)))
                 .Replace("\"$character\"", Quote(Pick(characters, index)));
-            seasons.Add(JsonNode.Parse(text)!);
+            var generated = JsonNode.Parse(text)!;
+            if (generated["crewBonus"] is JsonObject crew)
+            {
+                KeepFirstOfEachItem(crew["characterCrew"]?.AsArray());
+                KeepFirstOfEachItem(crew["boardCrew"]?.AsArray());
+            }
+            seasons.Add(generated);
+        }
+    }
+
+    private static void KeepFirstOfEachItem(JsonArray? crew)
+    {
+        if (crew is null)
+            return;
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        for (var i = 0; i < crew.Count; i++)
+        {
+            var id = (string?)crew[i]?["crewId"] ?? "";
+            if (!seen.Add(id.Contains('.') ? id : id + ".default"))
+                crew.RemoveAt(i--);
         }
     }
 

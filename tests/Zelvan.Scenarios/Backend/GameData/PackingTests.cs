@@ -8,6 +8,7 @@ using Zelvan.Game.Backend.Vostra;
 using Zelvan.Game.Foundation.Configuration;
 using Zelvan.Game.Foundation.Json.Mapping;
 using Zelvan.Packer;
+using Zelvan.Packer.Generators;
 
 namespace Zelvan.Scenarios.Backend.GameData;
 
@@ -122,6 +123,41 @@ public sealed class PackingTests : IDisposable
             .Order(StringComparer.Ordinal)
             .ToList();
         Assert.Equal(expected.Select(line => $"gamedata/{line}"), found, (start, line) => line.StartsWith(start));
+    }
+
+    [Fact]
+    public void A_season_prize_that_the_spotlight_also_sells_is_one_crew_member_with_the_prize_bonus()
+    {
+        var template = JsonNode.Parse(
+            """
+            { "idPrefix": "s_", "firstStart": "2030-01-07T00:00:00Z", "until": "2030-03-04T00:00:00Z",
+              "durationDays": 28, "featuredCities": ["saffra"], "tokens": ["shell"],
+              "boards": ["kipper", "waffle"], "characters": ["juno", "tilly"],
+              "season": { "crewBonus": {
+                "characterCrew": [ { "crewId": "$character", "bonus": 2 }, { "crewId": "tilly.default", "bonus": 1 } ],
+                "boardCrew": [ { "crewId": "$board", "bonus": 2 }, { "crewId": "waffle", "bonus": 1 } ] } } }
+            """
+        )!;
+        var sections = new Dictionary<string, JsonNode>
+        {
+            ["scheduler"] = JsonNode.Parse("""{ "timeSlots": [] }""")!,
+            ["hunts"] = JsonNode.Parse("""{ "seasonHunts": [] }""")!,
+            ["cities"] = JsonNode.Parse("""{ "featuredCityData": [] }""")!,
+        };
+
+        new SeasonGenerator().Generate(template, sections);
+
+        string Crew(int season, string kind) =>
+            string.Join(
+                " ",
+                sections["hunts"]["seasonHunts"]![season]!["crewBonus"]![kind]!
+                    .AsArray()
+                    .Select(entry => $"{entry!["crewId"]}+{entry["bonus"]}")
+            );
+        Assert.Equal("kipper+2 waffle+1", Crew(0, "boardCrew"));
+        Assert.Equal("juno+2 tilly.default+1", Crew(0, "characterCrew"));
+        Assert.Equal("waffle+2", Crew(1, "boardCrew"));
+        Assert.Equal("tilly+2", Crew(1, "characterCrew"));
     }
 
     private static async Task<(int, bool)> ReadInGame(string packed)

@@ -1,0 +1,61 @@
+using Tavlo.Engine.Platform.Headless;
+using Tavlo.Engine.Text;
+using Zelvan.Dev.Launching;
+using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Menu.TopBar;
+
+namespace Zelvan.Scenarios.UI.Menu;
+
+public sealed class MultiplierTipTests
+{
+    /// <summary>
+    /// In the season whose prize is the Waffle board, which the spotlight sells too, the board joins the crew once: the
+    /// multiplier grows by what its reveal tells, and the tip's row of the crew, with the time the season has left,
+    /// keeps its words whole.
+    /// </summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("ru-RU")]
+    [InlineData("ja-JP")]
+    public async Task The_crew_row_adds_what_the_reveal_told_and_keeps_its_words_whole(string locale)
+    {
+        using var install = new GameInstall
+        {
+            Device = new VirtualDevice { Now = new(2027, 1, 13, 12, 0, 0, TimeSpan.Zero), Locale = locale },
+        };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Menu();
+            var multipliers = AppManagers.ScoreMultiplier;
+            var before = multipliers.BaseMultiplierSum;
+            var waffle = BoardUpgradeIdentifier.FromID("waffle.default");
+            Assert.True(
+                AppManagers.Rewards.MultiplierDisplayContent(
+                    new() { Type = RewardType.Hoverboard, ID = "waffle.default" },
+                    out var reveal
+                )
+            );
+
+            AppManagers.Boards.AddBoardOrUpgrade(waffle, RewardOrigin.Default);
+            await game.Frames(3);
+            Assert.Equal(before + reveal.RewardItemData.Value, multipliers.BaseMultiplierSum);
+
+            await game.Tap("Multiplier");
+            await game.Seconds(1);
+            var tip = UIManager
+                .Instance.SceneObject.GetComponentsInChildren<TopBarMultiplierTip>()
+                .Single(shown => shown.SceneObject.ActiveInHierarchy);
+            Assert.Equal($"+{reveal.RewardItemData.Value}", game.TextOf("Crew/Amount"));
+            var problems = tip.GetComponentsInChildren<TextLabel>()
+                .Where(label => label.SceneObject.ActiveInHierarchy)
+                .SelectMany(label => label.FindProblems());
+            Assert.Empty(problems);
+        });
+    }
+}
