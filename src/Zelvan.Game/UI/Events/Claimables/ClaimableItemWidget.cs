@@ -225,7 +225,8 @@ public abstract class ClaimableItemWidget : Component
             ShowOwnTooltip();
     }
 
-    private void ShowOwnTooltip()
+    /// <summary>The box's own tooltip: what it holds, what it still needs, or, once claimed, what it gave.</summary>
+    protected void ShowOwnTooltip()
     {
         CreateTooltipData(out var data, out var identifier);
         ShowTooltip(identifier, data);
