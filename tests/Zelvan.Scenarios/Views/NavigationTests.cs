@@ -275,6 +275,32 @@ public sealed class NavigationTests
             );
         });
 
+    [Fact]
+    public Task A_view_that_goes_back_as_its_copies_are_removed_closes_the_view_on_top() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            await game.AtHome();
+            // A popup that, as it closes, closes what lies on top of the stack too.
+            var goesBackOnClosing = new Probe(step =>
+            {
+                if (step == "PrepareHide" && Stack.EndsWith("hud", StringComparison.Ordinal))
+                    Navigator.GoBack();
+            });
+            await game.Open("try_popup", goesBackOnClosing);
+            await game.Open("try_page");
+            await game.Open("try_popup", goesBackOnClosing);
+            await game.Open("hud");
+
+            Navigator.RemoveView("try_popup");
+            await game.Settle();
+
+            Assert.Equal("home try_page", Stack);
+            Assert.Equal(
+                Navigator.HistoryStack.Select(entry => entry.SliceIdentifier),
+                OpenPages.All.Select(view => view.Identifier)
+            );
+        });
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

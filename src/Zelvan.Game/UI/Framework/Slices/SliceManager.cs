@@ -129,18 +129,8 @@ public sealed class SliceManager : Component
             return;
         }
 
-        if (!TryPrepareHide(view))
-            return;
-
-        DoSliceTransition(
-            view,
-            transition,
-            () =>
-            {
-                Release(view);
-                onClosed?.Invoke();
-            }
-        );
+        if (TryLeave(view))
+            Close(view, transition, onClosed);
     }
 
     public void DestroySliceAt(int index, Transition? transition, Action? onClosed = null)
@@ -152,13 +142,16 @@ public sealed class SliceManager : Component
     /// <summary>Closes every copy of a view from the top down, each with a hide transition of its own.</summary>
     public void DestroySlices(string viewConfigId, TransitionConfig transition)
     {
-        foreach (
-            var view in _activeSlices
-                .FindAll(slice => slice.NavigationContext.ViewConfigId == viewConfigId)
-                .AsEnumerable()
-                .Reverse()
-        )
-            DestroySlice(view, transition.GetHideTransition());
+        // All copies leave the active views before any of them hears that it closes, so that a view which navigates as
+        // it closes finds the others gone too, as the history already has them.
+        var leaving = _activeSlices
+            .FindAll(slice => slice.NavigationContext.ViewConfigId == viewConfigId)
+            .AsEnumerable()
+            .Reverse()
+            .Where(TryLeave)
+            .ToArray();
+        foreach (var view in leaving)
+            Close(view, transition.GetHideTransition(), onClosed: null);
     }
 
     /// <summary>Destroys every view at once, also those that were still closing. No running transition reports done.</summary>
@@ -167,7 +160,8 @@ public sealed class SliceManager : Component
         foreach (var view in _activeSlices.Union(_closingSlices).ToArray())
         {
             StopTransitionOf(view);
-            TryPrepareHide(view);
+            if (TryLeave(view))
+                Run(view, static slice => slice.PrepareHide());
             Release(view);
         }
         _backgroundPosition = Nowhere;
@@ -255,16 +249,36 @@ public sealed class SliceManager : Component
         OnTopMenuBarShown?.Invoke();
     }
 
-    /// <summary>False if the view was closing already, or was destroyed by one of its own callbacks.</summary>
-    private bool TryPrepareHide(Slice view)
+    /// <summary>
+    /// Takes the view out of the active ones before it hears that it closes: the history has let it go already, and a
+    /// view that navigates as it closes must find the two alike. False if the view was closing already.
+    /// </summary>
+    private bool TryLeave(Slice view)
     {
         if (view.SceneObject.IsDestroyPending || _closingSlices.Contains(view))
             return false;
 
         _closingSlices.Add(view);
-        Run(view, static slice => slice.PrepareHide());
         _activeSlices.Remove(view);
-        return _closingSlices.Contains(view);
+        return true;
+    }
+
+    /// <summary>Prepares a view that has left to hide, then hides it, unless one of its own callbacks destroyed it.</summary>
+    private void Close(Slice view, Transition? transition, Action? onClosed)
+    {
+        Run(view, static slice => slice.PrepareHide());
+        if (!_closingSlices.Contains(view))
+            return;
+
+        DoSliceTransition(
+            view,
+            transition,
+            () =>
+            {
+                Release(view);
+                onClosed?.Invoke();
+            }
+        );
     }
 
     private void Release(Slice view)
