@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Platform.Headless;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Dev.Launching;
@@ -157,6 +158,43 @@ public sealed class FuriousPurchaseTests
                 )
             );
         });
+
+    [Theory]
+    [InlineData(60, 0.1f)]
+    [InlineData(144, 0.15f)]
+    [InlineData(240, 0.2f)]
+    public async Task A_double_click_on_a_boost_buys_it_once_however_fast_the_display_draws(
+        int framesPerSecond,
+        float gap
+    )
+    {
+        using var install = new GameInstall { Device = new VirtualDevice { FramesPerSecond = framesPerSecond } };
+        var (once, again) = await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.AddCurrency(CurrencyType.Coins, 10_000, RewardOrigin.Default);
+            var boards = wallet.GetCurrency(CurrencyType.Hoverboards);
+            await game.Tap("Boosts");
+            await game.Wait(ViewConfigIds.UiBoostsView);
+
+            var point = await Aim.WaitFor(game, "Hoverboard/Buy");
+            await game.Seconds(0.5f);
+            game.Input.Tap(point);
+            await game.Seconds(gap);
+            game.Input.Tap(point);
+            await game.Seconds(1f);
+            var once = wallet.GetCurrency(CurrencyType.Hoverboards) - boards;
+
+            // A second click that the player means as one is a second purchase.
+            game.Input.Tap(point);
+            await game.Seconds(1f);
+            return (once, wallet.GetCurrency(CurrencyType.Hoverboards) - boards);
+        });
+
+        Assert.Equal((1, 2), (once, again));
+    }
 
     /// <summary>
     /// From the first press on, the spot where the button stood gets two presses as often as the game takes them, and

@@ -30,10 +30,25 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
 
     public virtual bool Interactable => true;
 
+    /// <summary>
+    /// The frames of the delay are counted as sixtieths of a second as well: a display that draws twice as fast must not
+    /// let the second click of a double click through in half the time, and buy twice what the player meant once.
+    /// </summary>
+    private const float DelayFramesPerSecond = 60f;
+
     /// <summary>False for a moment after any control was clicked.</summary>
-    public bool IsReadyForClick =>
-        FrameTime.FrameCount - LastClick.Current.Frame >= _clickFrameDelay
-        || FrameTime.UnscaledTime - LastClick.Current.Time >= LongestRefusalSeconds;
+    public bool IsReadyForClick
+    {
+        get
+        {
+            var seconds = FrameTime.UnscaledTime - LastClick.Current.Time;
+            return seconds >= LongestRefusalSeconds
+                || (
+                    FrameTime.FrameCount - LastClick.Current.Frame >= _clickFrameDelay
+                    && seconds >= _clickFrameDelay / DelayFramesPerSecond
+                );
+        }
+    }
 
     /// <summary>Game seconds from the last press to its release.</summary>
     public float PressDuration { get; private set; }
