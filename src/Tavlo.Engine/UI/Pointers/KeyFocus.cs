@@ -18,7 +18,10 @@ namespace Tavlo.Engine.UI.Pointers;
 /// A press belongs to the screen that it was made on. The game says when a screen begins to change and when the new
 /// one stands: a screen that a press of Enter or Escape opened takes no key that went down before it stood, so that a
 /// second press, or one that waited behind a long frame, does not act on it; one that opened by itself, such as an
-/// offer that pops up as the run crashes, takes the keys pressed as it opens. Each screen starts without a ring, so
+/// offer that pops up as the run crashes, takes the keys pressed as it opens. A popup that comes over a screen that
+/// could be pressed, other than by a key, takes no press until it has stood for a moment that a player could see it: a
+/// click or an Enter that a player aimed at the screen under it, or the second half of such a double press, does not
+/// land on it. The arrows and Tab move the ring only once the screen stands. Each screen starts without a ring, so
 /// that Enter presses its main button, and one that comes back gets the ring where it was left.
 /// </remarks>
 public sealed class KeyFocus
@@ -31,6 +34,12 @@ public sealed class KeyFocus
     /// second press of either counts as the second half of a double press, meant for the screen that the first left.
     /// </summary>
     private const float PressOpensWithinSeconds = 1f;
+
+    /// <summary>
+    /// How long, in real seconds, a screen that comes in over one that could be pressed must have stood before a press
+    /// counts as aimed at it: less than a player takes to see what came and press again.
+    /// </summary>
+    private const float SeenAfterSeconds = 0.3f;
 
     /// <summary>How much room a list leaves around the button that it brings into sight, in units.</summary>
     private const float RevealMargin = 30f;
@@ -98,6 +107,16 @@ public sealed class KeyFocus
     private Vector2? _ringCentre;
     private float? _lostAt;
 
+    /// <summary>When the screen in front stood, among the presses and on the real clock.</summary>
+    private InputMark _stoodSince;
+    private float _stoodAt = float.NegativeInfinity;
+
+    /// <summary>Whether the screen in front came in over one that could be pressed, so that it waits to be seen.</summary>
+    private bool _cameOverPressable;
+
+    /// <summary>When the last press was refused for coming before its screen could be seen, on the real clock.</summary>
+    private float _refusedAt = float.NegativeInfinity;
+
     /// <summary>A move that waits for a list to glide and build its next buttons: the way, or the Tab's step.</summary>
     private (Vector2 Way, int Tab)? _waiting;
     private int _waitsUntilFrame;
@@ -135,13 +154,54 @@ public sealed class KeyFocus
     /// <summary>The same for a key that repeats while it is held, as Tab and the arrows do.</summary>
     public bool WasTyped(Key key) => !_waitsUntilStanding && RawInput.WasTypedSince(key, _screenSince);
 
+    /// <summary>
+    /// Whether a finger that goes down now is too soon for the screen in front: it came in over one that could be
+    /// pressed, and it has not stood for a moment yet, or the finger follows closely on one refused so.
+    /// </summary>
+    public bool IsTooSoonToPress => IsTooSoon(SecondsStood(press: null));
+
+    /// <summary>
+    /// Whether a press of a key, by its own time, came too soon for the screen in front, as <see cref="IsTooSoonToPress"/>
+    /// says of a finger. A press refused so is remembered, so that the second half of its double press is refused too.
+    /// </summary>
+    internal bool RefusesTooSoon(InputMark? press) => IsTooSoon(SecondsStood(press), remember: true);
+
+    /// <summary>The same for a finger that goes down now, remembered as a key's press is.</summary>
+    internal bool RefusesFingerTooSoon() => IsTooSoon(SecondsStood(press: null), remember: true);
+
+    /// <summary>How long the screen in front had stood when the press was made; below zero while it still changes.</summary>
+    private float SecondsStood(InputMark? press) =>
+        _isChanging ? -1f
+        : press is { } at ? (float)Host.Platform.Input.SecondsBetween(_stoodSince, at)
+        : FrameTime.UnscaledTime - _stoodAt;
+
+    private bool IsTooSoon(float secondsStood, bool remember = false)
+    {
+        if (_cameOverPressable && secondsStood < SeenAfterSeconds)
+        {
+            // Only a press refused for this counts: a player who keeps pressing is not kept out for good.
+            if (remember)
+                _refusedAt = FrameTime.UnscaledTime;
+            return true;
+        }
+        return FrameTime.UnscaledTime - _refusedAt < PressOpensWithinSeconds;
+    }
+
+    /// <summary>The arrows and Tab, which move the ring only on a screen that stands, and only once it stands.</summary>
+    private bool WasTypedOnStanding(Key key) =>
+        !_isChanging && WasTyped(key) && RawInput.WasTypedSince(key, _stoodSince);
+
     /// <summary>A screen begins to open or to close. The ring leaves it, and is kept for its return.</summary>
-    public void ScreenChanging()
+    /// <param name="comesOver">
+    /// A popup opens over the screen in front, which stays under it: it waits to be seen before it takes a press.
+    /// </param>
+    public void ScreenChanging(bool comesOver = false)
     {
         if (_isChanging)
             return;
 
         _isChanging = true;
+        var cameOverPressable = _screen is not null && !PassesKeysOn;
         PassesKeysOn = false;
         ScreenNumber++;
         if (_screen is not null && _focused != null)
@@ -149,6 +209,12 @@ public sealed class KeyFocus
         Drop();
         _waitsUntilStanding = FrameTime.UnscaledTime - _leavingPressAt < PressOpensWithinSeconds;
         _openingPress = _waitsUntilStanding ? _leavingPress : null;
+        // A screen that a key opened is the one the player asked for, and its keys wait until it stands; one that comes
+        // by itself after it does not count as opened so. A popup that comes just after another came over a screen that
+        // could be pressed still waits out that moment; a screen that one uncovers was seen before it.
+        var isOpenedByKey = _waitsUntilStanding && _leavingPressAt >= _stoodAt;
+        var wasUnseen = _cameOverPressable && FrameTime.UnscaledTime - _stoodAt < SeenAfterSeconds;
+        _cameOverPressable = comesOver && !isOpenedByKey && (wasUnseen || cameOverPressable);
         if (!_waitsUntilStanding)
             _screenSince = Host.Platform.Input.Mark();
     }
@@ -166,6 +232,7 @@ public sealed class KeyFocus
         if (_waitsUntilStanding)
             _screenSince = Host.Platform.Input.Mark();
         _waitsUntilStanding = false;
+        (_stoodSince, _stoodAt) = (Host.Platform.Input.Mark(), FrameTime.UnscaledTime);
 
         _screen = screen;
         // A button that was rebuilt meanwhile, as a purchase rebuilds its row, leaves the ring to the one nearest it.
@@ -237,7 +304,7 @@ public sealed class KeyFocus
             Pressed(RawInput.PressOf(Key.Escape));
 
         var moved = false;
-        if (WasTyped(Key.Tab))
+        if (WasTypedOnStanding(Key.Tab))
             moved = Step(RawInput.IsHeld(Key.LeftShift) || RawInput.IsHeld(Key.RightShift) ? -1 : 1, mayGlide: true);
         else if (ArrowPressed() is { } way)
             moved = Move(way, mayGlide: true);
@@ -269,10 +336,10 @@ public sealed class KeyFocus
     }
 
     private Vector2? ArrowPressed() =>
-        WasTyped(Key.Left) ? -Vector2.UnitX
-        : WasTyped(Key.Right) ? Vector2.UnitX
-        : WasTyped(Key.Up) ? Vector2.UnitY
-        : WasTyped(Key.Down) ? -Vector2.UnitY
+        WasTypedOnStanding(Key.Left) ? -Vector2.UnitX
+        : WasTypedOnStanding(Key.Right) ? Vector2.UnitX
+        : WasTypedOnStanding(Key.Up) ? Vector2.UnitY
+        : WasTypedOnStanding(Key.Down) ? -Vector2.UnitY
         : null;
 
     private void Drop()

@@ -82,6 +82,13 @@ public sealed class PointerRouter : IFrameSystem
         var isPressed = Focus.WasPressed(Key.Enter);
         if (isPressed)
             _enterPress = RawInput.PressOf(Key.Enter);
+        // One that came before the screen in front could be seen was meant for the one that it replaced, and so was
+        // the second half of its double press: neither presses anything, nor waits to.
+        if (isPressed && Focus.RefusesTooSoon(_enterPress))
+        {
+            _enterWaitsUntil = float.NegativeInfinity;
+            return;
+        }
         if (isPressed && Focus.FocusedPoint() is { } focused)
         {
             if (Focus.Focused is IKeyStepped)
@@ -142,6 +149,10 @@ public sealed class PointerRouter : IFrameSystem
     {
         if (touch.Phase == TouchPhase.Began)
         {
+            // A finger that goes down on a screen that has only just come is aiming at the one that left; the taps of
+            // Enter come once the screen can be pressed, and Enter's own press was judged when it went down.
+            if (touch.FingerId != EnterFinger && Focus.RefusesFingerTooSoon())
+                return;
             FreePointer().Press(touch.FingerId, touch.Position);
             return;
         }

@@ -74,9 +74,13 @@ public readonly record struct Aim(Vector2? Point, string Obstacle)
     public static RectTransform? ControlAbove(Transform item) =>
         item.SceneObject.GetComponentsInParent<RectTransform>().FirstOrDefault(IsControl);
 
-    /// <summary>The game's controls ignore a click that follows another too closely.</summary>
+    /// <summary>
+    /// The game's controls ignore a click that follows another too closely, and a screen that has only just come takes
+    /// no finger yet.
+    /// </summary>
     public static bool WouldClick(Vector2 point) =>
-        HitTest.At(point)?.GetComponentInParent<Clickable>() is not { IsReadyForClick: false };
+        !KeyFocus.Current.IsTooSoonToPress
+        && HitTest.At(point)?.GetComponentInParent<Clickable>() is not { IsReadyForClick: false };
 
     private static bool LiesBehind(Transform other, Transform item) =>
         Canvas.Above(other) == Canvas.Above(item)

@@ -433,7 +433,7 @@ public sealed class NavigationManager : Component
     {
         _running = new RunningNavigation(opening, blocksInput);
         UpdateBlocker();
-        KeyFocus.Current.ScreenChanging();
+        KeyFocus.Current.ScreenChanging(comesOver: opening?.ViewConfig is { Occlusion: not ViewOcclusion.FullScreen });
         return _running;
     }
 
