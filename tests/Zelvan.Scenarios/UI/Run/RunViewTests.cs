@@ -321,6 +321,37 @@ public sealed class RunViewTests
         });
 
     [Fact]
+    public Task Enter_uses_the_headstart_on_offer_and_the_ring_reaches_the_score_booster_beneath_it() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.AddCurrency(CurrencyType.HeadStarts, 2, RewardOrigin.Default);
+            wallet.AddCurrency(CurrencyType.ScoreBoosters, 1, RewardOrigin.Default);
+            var headstart = VariableProvider.Instance.GetInt(IntVariableId.HeadstartTier)!;
+            var booster = VariableProvider.Instance.GetInt(IntVariableId.ScoreBoosterTier)!;
+            await RunSteps.StartARun(game);
+
+            await game.Key(Key.Enter);
+            await game.Frames(2);
+            Assert.Equal((1, 0), (headstart.Value, booster.Value));
+
+            // A click refuses the next for a quarter second. Then the first Tab lands on the main button, the
+            // headstart, and the next goes on down to the score booster.
+            await game.Seconds(0.5f);
+            await game.Key(Key.Tab);
+            await game.Key(Key.Tab);
+            await game.Key(Key.Enter);
+            await game.Frames(2);
+            Assert.Equal((1, 1), (headstart.Value, booster.Value));
+            Assert.Equal(
+                (1, 0),
+                (wallet.GetCurrency(CurrencyType.HeadStarts), wallet.GetCurrency(CurrencyType.ScoreBoosters))
+            );
+        });
+
+    [Fact]
     public Task A_speed_pad_s_burst_shows_in_the_power_stack_until_it_runs_out() =>
         GameInstall.Play(async game =>
         {
