@@ -276,6 +276,23 @@ public sealed class RunViewTests
         });
 
     /// <summary>Plays a run in which the first set's missions are done, up to the missions overlay at its end.</summary>
+    [Fact]
+    public Task A_set_done_in_the_run_lights_the_pause_button_which_still_pauses() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await RunSteps.StartARun(game);
+            for (var mission = 0; mission < 3; mission++)
+                AppManagers.Missions.SetMissionAsPurchased(mission);
+            await game.Seconds(1.5f);
+
+            Assert.True(game.Shows("Pause/SetDone"));
+            Assert.False(game.Shows("Pause/Face"));
+            await game.Tap("Pause");
+            await game.Wait(ViewConfigIds.UiPauseView, 5);
+        });
+
     private static async Task FinishTheSetInARun(GameDriver game)
     {
         await game.PlayFromTheMenu();
