@@ -72,6 +72,34 @@ public sealed class ShopViewTests
         );
 
     [Fact]
+    public Task The_boards_and_boosters_in_stock_are_counted_on_their_cards_and_a_purchase_adds_to_the_count() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.SetCurrency(CurrencyType.Coins, 5_000);
+            wallet.SetCurrency(CurrencyType.Hoverboards, 3);
+            wallet.SetCurrency(CurrencyType.ScoreBoosters, 0);
+            wallet.SetCurrency(CurrencyType.HeadStarts, 2);
+            await game.Tap("Boosts");
+            await game.Wait(ViewConfigIds.UiBoostsView);
+
+            string[] Counts() =>
+                [
+                    .. new[] { "Hoverboard", "ScoreBooster", "Headstart" }.Select(card =>
+                        game.TextOf($"{card}/Owned/Count")
+                    ),
+                ];
+            Assert.Equal(["3", "0", "2"], Counts());
+            Assert.False(game.Shows("MysteryBox/Owned"));
+
+            await game.Tap("Headstart/Buy");
+            await game.Until(() => wallet.GetCurrency(CurrencyType.HeadStarts) == 3, 10);
+            await game.Frames(2);
+            Assert.Equal(["3", "0", "3"], Counts());
+        });
+
+    [Fact]
     public Task Without_enough_coins_a_purchase_leads_to_the_packs_that_cover_the_need() =>
         GameInstall.Play(async game =>
         {
