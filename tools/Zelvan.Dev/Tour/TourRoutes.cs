@@ -197,7 +197,11 @@ public static class TourRoutes
         new(ViewConfigIds.UiBoardsPopupView, "tap Crew"),
         // With no news left the crew opens on the characters, whose first is a crewmate whom tokens unlock, of whose
         // tokens the player has none.
-        new(ViewConfigIds.UiNotEnoughOtherCurrencyView, "tap Crew\ntap CharacterCell001\ntap Action/Tokens"),
+        new(ViewConfigIds.UiNotEnoughOtherCurrencyView, "tap Crew\ntap CharacterCell001\ntap Action/Tokens")
+        {
+            // The top bar's board count opens it too, for boards that the player already has.
+            Pictures = [new("boards", "key Escape\nseconds 1\ntap Currencies/Boards\nseconds 1")],
+        },
         // The store opens on its boxes, which carry news; the rest of both pages is pictured on.
         new(ViewConfigIds.UiStoreView, "tap Shop")
         {

@@ -75,6 +75,33 @@ public sealed class NotEnoughViewsTests
         });
 
     [Fact]
+    public Task The_top_bar_s_board_count_offers_more_boards_and_says_not_enough_only_when_none_are_left() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            Wallet.SetCurrency(CurrencyType.Coins, 1_000);
+            foreach (var (boards, title) in new[] { (3, "HOVERBOARDS"), (0, "NOT ENOUGH") })
+            {
+                Wallet.SetCurrency(CurrencyType.Hoverboards, boards);
+                await game.Tap("Currencies/Boards");
+                await game.Wait(ViewConfigIds.UiNotEnoughOtherCurrencyView);
+                Assert.Equal((title, $"You have: {boards}"), (game.TextOf("TitlePlate/Title"), game.TextOf("YouHave")));
+                if (boards > 0)
+                {
+                    await game.Tap("Panel/Close");
+                    await game.Until(() => CurrentView != ViewConfigIds.UiNotEnoughOtherCurrencyView);
+                }
+            }
+
+            // Bought there, the board is no longer lacking.
+            await game.Tap("Regular/Buy");
+            await game.Until(() => Wallet.GetCurrency(CurrencyType.Hoverboards) == 1, 10);
+            await game.Frames(2);
+            Assert.Equal("HOVERBOARDS", game.TextOf("TitlePlate/Title"));
+        });
+
+    [Fact]
     public Task The_mini_store_lists_the_coin_packs_and_then_the_key_packs_each_smallest_first() =>
         GameInstall.Play(async game =>
         {

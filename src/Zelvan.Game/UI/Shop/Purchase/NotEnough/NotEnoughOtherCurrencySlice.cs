@@ -15,12 +15,16 @@ using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization;
+using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Slices;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
 
 namespace Zelvan.Game.UI.Shop.Purchase.NotEnough;
 
-/// <summary>Sells one hoverboard, headstart or score booster when the player has none, or a token box for tokens.</summary>
+/// <summary>
+/// Sells one hoverboard, headstart or score booster, when the player has none or asks for more, or a token box for
+/// tokens.
+/// </summary>
 public sealed class NotEnoughOtherCurrencySlice : Slice
 {
     public const string NeedHeadStartTitle = "needHeadstartsTitle";
@@ -37,6 +41,11 @@ public sealed class NotEnoughOtherCurrencySlice : Slice
     public const string FreeTokenBoxProductId = "free_token_box";
     public const string YouHave = "youHave";
     private const string FreeWithNumberKey = "ui.store.freeWithNumber";
+    private const string NotEnoughTitleKey = "ui.notEnough.title";
+
+    /// <summary>The view's own title, over the card: what is short, or the name of what is on offer.</summary>
+    [Authored]
+    private RichTextLocalized? _viewTitleText;
 
     [Authored]
     private TextLabel _titleText = null!;
@@ -216,13 +225,24 @@ public sealed class NotEnoughOtherCurrencySlice : Slice
     }
 
     // Grouped as every other balance on screen.
-    private void RefreshBalance() =>
+    private void RefreshBalance()
+    {
+        var type = _stateInfo.CurrencyType;
+        var balance = AppManagers.Profiles.Current.Wallet.GetCurrency(type);
         _youHaveText.Text = string.Format(
             CultureInfo.InvariantCulture,
             "{0}: {1}",
             LocalizationHelper.GetUIFlowText(YouHave),
-            AppManagers.Profiles.Current.Wallet.GetCurrency(_stateInfo.CurrencyType).ToFormattedNumber()
+            balance.ToFormattedNumber()
         );
+        // The top bar's hoverboard count opens this view too, while the player has boards: it then offers more, and
+        // says nothing of a lack.
+        _viewTitleText?.SetText(() =>
+            AppManagers.Localization.GetString(
+                balance > 0 ? LocalizationHelper.GetCurrencyNameKey(type) : NotEnoughTitleKey
+            )
+        );
+    }
 
     // Bound to a button, which cannot wait for it; the main thread's context logs what it throws.
     private async void HandleTryPurchaseProduct()
