@@ -7,6 +7,7 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Overlays;
 using Zelvan.Game.UI.Shop.Promotions.Popups;
+using Zelvan.Scenarios.Meta.Economy;
 
 namespace Zelvan.Scenarios.UI.Shop;
 
@@ -51,6 +52,37 @@ public sealed class PromotionEntryTests
             Assert.Equal(100_000 - board.Cost.Value, Coins);
             Assert.False(InteractionBlocker.IsBlocking);
         });
+
+    /// <summary>
+    /// The kit that follows the training run comes at the next launch after the second run, beside the welcome pack
+    /// and the week's board: none of the three, nor the free token box, leaves the menu for it.
+    /// </summary>
+    [Fact]
+    public Task The_menu_keeps_its_offers_when_the_kit_after_the_training_run_joins_them() =>
+        GameInstall.Play(
+            async game =>
+            {
+                await game.Menu();
+                await game.SkipTutorial();
+                Assert.Equal(["BOARD", "STARTER"], MenuOffers(game));
+                AppManagers.Profiles.Current.Stats.TotalRuns = 2;
+                AppManagers.Profiles.Current.Stats.NotifyChanges();
+                await game.Saved();
+            },
+            async game =>
+            {
+                await game.Menu();
+                Assert.Equal(["KIT", "BOARD", "STARTER"], MenuOffers(game));
+                Assert.True(game.Shows("Promotions/FreeTokenBox"));
+            }
+        );
+
+    private static List<string> MenuOffers(GameDriver game) =>
+        [
+            .. new[] { "First", "Second", "Third" }
+                .Where(button => game.Shows($"Promotions/{button}"))
+                .Select(button => game.TextOf($"Promotions/{button}/Label")),
+        ];
 
     [Fact]
     public Task A_promotion_popup_closes_at_a_tap_beside_it_but_not_at_one_the_moment_it_opens() =>
