@@ -2,6 +2,7 @@ using Tavlo.Engine.Platform.Headless;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -53,7 +54,7 @@ public sealed class ShippedPromotionTests
             await game.Menu();
             var treats = Resolved("weekend_treats");
             Assert.Equal(
-                ["headstart_single", "scoreBooster_single", "hoverboard_single"],
+                ["treat_headstart", "treat_score_booster", "treat_hoverboard"],
                 treats.ProductsData!.Select(product => product.Id)
             );
             Assert.Equal([1200, 1500, 180], treats.ProductsData!.Select(product => product.Cost.Value));
@@ -111,6 +112,60 @@ public sealed class ShippedPromotionTests
             Assert.True(checkedSales >= 4, $"only {checkedSales} sales were checked");
         });
     }
+
+    /// <summary>
+    /// A deal's badge promises a saving over the store: on the New Year's Friday, when the New Year boxes run beside the
+    /// weekend treats, and on the Tuesday after, with the boost trio, every running deal that shows a badge sells for less
+    /// than the store's own card of the same thing for the same money, on its pages or among the boosts, which keeps its
+    /// usual price.
+    /// </summary>
+    [Theory]
+    [InlineData("2027-01-01T12:00:00Z", "new_year_boxes", "weekend_treats")]
+    [InlineData("2027-01-05T12:00:00Z", "new_year_boxes", "boost_trio")]
+    public async Task A_deal_with_a_badge_costs_less_than_the_stores_own_card_of_what_it_sells(
+        string now,
+        string deal,
+        string other
+    )
+    {
+        using var install = new GameInstall
+        {
+            Device = new VirtualDevice { Now = DateTimeOffset.Parse(now), Zone = "UTC" },
+            FirstScene = null,
+        };
+        await install.Launch(async game =>
+        {
+            await Till.Open();
+            var shop = Data.DataObject!.Shop;
+            var cards = shop.GetShopLayout()
+                .Concat(shop.GetOffersLayout())
+                .SelectMany(section => section.Widgets)
+                .Where(record => string.IsNullOrEmpty(record.Promotion) && record.Product is not null)
+                .Select(record => record.Product!)
+                .Concat(shop.Boosts.SingleUseGroup!.Products)
+                .ToList();
+
+            var badged = AppManagers
+                .Shop.GetActivePromotions()
+                .Where(promotion => promotion.PromotionData!.AdvertisedAddedValueAmount > 0)
+                .ToList();
+            Assert.Contains(badged, promotion => promotion.ID == deal);
+            Assert.Contains(badged, promotion => promotion.ID == other);
+            foreach (var promotion in badged)
+            foreach (var product in promotion.PromotionData!.ProductsData!)
+            foreach (var card in cards.Where(card => SellsTheSame(card, product)))
+                Assert.True(
+                    card.Cost.CurrencyType != product.Cost.CurrencyType || card.Cost.Value > product.Cost.Value,
+                    $"{promotion.ID} sells {product.Id} for {product.Cost.Value} {product.Cost.CurrencyType}, "
+                        + $"and the store's {card.Id} costs {card.Cost.Value} {card.Cost.CurrencyType}"
+                );
+        });
+    }
+
+    private static bool SellsTheSame(ProductData card, ProductData deal) =>
+        card.GetMainItem() is { } item
+        && deal.GetMainItem() is { } dealt
+        && (item.Type, item.ID, item.Value) == (dealt.Type, dealt.ID, dealt.Value);
 
     [Fact]
     public async Task The_graduation_kit_waits_for_a_run_after_the_training_and_ends_a_week_after_it()
