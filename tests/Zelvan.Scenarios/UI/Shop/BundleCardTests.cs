@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
 using Zelvan.Game.Meta.Economy.Currencies;
@@ -7,6 +8,8 @@ using Zelvan.Game.Meta.Economy.Promotions;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Buttons;
+using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Promotions.Widgets;
 using Zelvan.Game.UI.Shop.Rewards.Widgets;
@@ -41,6 +44,44 @@ public sealed class BundleCardTests
             await game.Tap(card.SceneObject.Name + "/Contents/Dim");
             await game.Seconds(0.5f);
             Assert.False(game.Shows(card.SceneObject.Name + "/Contents/Panel"));
+        });
+
+    /// <summary>
+    /// A bundle's list, opened while the list has half its card out of sight: the list brings the card whole
+    /// into view, and each row gives its amount in ink, as a card's text is, without the outline that swallowed it.
+    /// </summary>
+    [Fact]
+    public Task A_bundle_list_opened_on_a_card_half_in_sight_stands_whole_and_reads_in_ink() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.Tap("Shop");
+            await game.Tap("StoreTab");
+            var card = (BundleShopWidget)await StorePage.ShowCard(game, "travel_kit");
+            var page = OpenPages.Components<ShopPanel>().First();
+            var list = page.GetComponent<ScrollListSnapping>()!;
+            var scroll = page.GetComponent<Tavlo.Engine.UI.Controls.ScrollView>()!;
+            var contents = (RectTransform)card.Transform.Find("Contents")!;
+            // From the middle of the list, drawn down until the bottom of the list cuts the card.
+            var view = list.View.GetScreenRect();
+            list.ScrollToElement(card.Rect, 0f);
+            for (var step = 0; step < 400 && card.Rect.GetScreenRect().YMin >= view.YMin; step++)
+            {
+                scroll.NormalizedPosition += 0.002f;
+                await game.Seconds(0.02f);
+            }
+            Assert.False(list.ShowsWhole(contents), "the card should start cut by the bottom of the list");
+
+            card.Transform.Find("Info")!.SceneObject.GetComponent<TavloButton>()!.OnClick.Invoke();
+            await game.Seconds(2f);
+            Assert.True(list.ShowsWhole(contents), $"{card.Rect.GetScreenRect()} lies whole in {view}");
+            var rows = card
+                .SceneObject.GetComponentsInChildren<PromotionInfoItem>()
+                .Where(row => row.SceneObject.ActiveInHierarchy)
+                .Select(row => row.SceneObject.GetComponentInChildren<Tavlo.Engine.Text.TextLabel>()!)
+                .ToList();
+            Assert.Equal(["10", "1", "1"], rows.Select(row => row.Text));
+            Assert.All(rows, row => Assert.Equal(0f, row.Style.Outline));
         });
 
     [Fact]

@@ -1,5 +1,7 @@
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Framework.Utilities;
 
 namespace Zelvan.Game.UI.Shop.Promotions.Widgets;
@@ -27,6 +29,7 @@ public sealed class PromotionInfoWidget : Component
         if (referenceTransform != null && _positionRoot != null)
             _positionRoot.Position = referenceTransform.Position;
         _canvasRootObject.SetActive(true);
+        BringIntoView();
 
         // The same list shows the rows it already has.
         if (ReferenceEquals(items, _lastDisplayedProducts))
@@ -44,6 +47,20 @@ public sealed class PromotionInfoWidget : Component
     }
 
     public void Close() => _canvasRootObject.SetActive(false);
+
+    /// <summary>
+    /// On a card that a list has half scrolled out of sight, the list brings the card whole into view, so that the
+    /// rows are not cut off by the list's edge.
+    /// </summary>
+    private void BringIntoView()
+    {
+        if (GetComponentInParent<ScrollListSnapping>() is not { } list)
+            return;
+
+        var card = (RectTransform)_canvasRootObject.Transform;
+        if (!list.ShowsWhole(card))
+            list.ScrollToElement(card);
+    }
 
     public void Cleanup()
     {
