@@ -1,6 +1,7 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Zelvan.Dev.Driving;
@@ -313,6 +314,75 @@ public sealed class ShopViewTests
                 return game.Frames(2);
             }
         });
+
+    /// <summary>
+    /// The store opens on its news; the player turns to the offers and takes the free box, then buys the New Year
+    /// boxes: after each reward they come back to the offers, in the one store view that they opened.
+    /// </summary>
+    [Fact]
+    public async Task After_a_reward_the_store_comes_back_on_the_page_that_the_player_chose()
+    {
+        using var install = new GameInstall
+        {
+            Device = new VirtualDevice { Now = DateTimeOffset.Parse("2027-01-01T12:00:00Z"), Zone = "UTC" },
+        };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            AppManagers.Profiles.Current.Wallet.SetCurrency(CurrencyType.Keys, 10);
+            await game.Tap("Shop");
+            await game.Seconds(1f);
+            Assert.Equal(1, Store().ActiveIndex);
+
+            await game.Tap("OffersTab");
+            await game.Tap("widget_freeLootBox001/Collect");
+            await TakeTheBox(game);
+            Assert.Equal(0, Store().ActiveIndex);
+
+            var offers = OpenPages.Components<OffersPanel>().First();
+            var scroll = offers.GetComponent<Tavlo.Engine.UI.Controls.ScrollView>()!;
+            ShopWidget? boxes = null;
+            for (var position = 1f; boxes is null && position >= 0f; position -= 0.05f)
+            {
+                scroll.NormalizedPosition = position;
+                await game.Seconds(0.3f);
+                boxes = offers
+                    .SceneObject.GetComponentsInChildren<ShopWidget>()
+                    .FirstOrDefault(widget =>
+                        widget.SceneObject.ActiveInHierarchy && widget.ShopWidgetData?.Promotion == "new_year_boxes"
+                    );
+            }
+            await game.Tap(boxes!.SceneObject.Name + "/Buy");
+            await TakeTheBox(game);
+            Assert.Equal(7, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys));
+            Assert.Equal(0, Store().ActiveIndex);
+            Assert.Single(
+                UIManager.Instance.NavigationManager.HistoryStack,
+                entry => entry.ViewConfigId == ViewConfigIds.UiStoreView
+            );
+        });
+
+        static Zelvan.Game.UI.Framework.Tabs.TabbedSlice Store() =>
+            OpenPages.All.OfType<Zelvan.Game.UI.Framework.Tabs.TabbedSlice>().Last();
+
+        static async Task TakeTheBox(GameDriver game)
+        {
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            await game.Hold("Lootbox/Touch", 0.3f);
+            for (
+                var page = 0;
+                page < 6 && UIManager.Instance.NavigationManager.CurrentViewId != ViewConfigIds.UiStoreView;
+                page++
+            )
+            {
+                await game.Seconds(1.5f);
+                await game.Key(Key.Enter);
+            }
+            await game.Until(() => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiStoreView);
+            await game.Seconds(1f);
+        }
+    }
 
     [Fact]
     public Task The_free_box_gives_one_box_and_then_a_countdown_that_survives_a_relaunch() =>
