@@ -14,7 +14,6 @@ internal sealed class JsonTextReader(string text)
     private const int StringBufferCapacity = 1024;
     private const int EscapeDigits = 4;
     private const int HexDigitsOfInt32 = 8;
-    private const int InitialArrayCapacity = 4;
     private const int LongestSharedString = 64;
 
     private const int MostSharedCount = 1024;
@@ -34,6 +33,9 @@ internal sealed class JsonTextReader(string text)
 
     [ThreadStatic]
     private static List<KeyValuePair<string, object?>>? _pendingMembers;
+
+    [ThreadStatic]
+    private static List<object?>? _pendingElements;
 
     private int _depth;
     private HashSet<string>? _sharedStrings;
@@ -114,15 +116,28 @@ internal sealed class JsonTextReader(string text)
         if (!TryOpen())
             return null;
 
-        JsonList? elements = null;
-        while (!TryClose(Token.SquaredClose))
+        // As with objects, the elements wait on a shared stack, and the list is made at the size that holds them.
+        var pending = _pendingElements ??= [];
+        var first = pending.Count;
+        try
         {
-            if (!TryReadValue(out var element))
-                return null;
+            while (!TryClose(Token.SquaredClose))
+            {
+                if (!TryReadValue(out var element))
+                    return null;
 
-            (elements ??= new JsonList(InitialArrayCapacity)).Add(element);
+                pending.Add(element);
+            }
+
+            var elements = new JsonList(pending.Count - first);
+            for (var i = first; i < pending.Count; i++)
+                elements.Add(pending[i]);
+            return elements;
         }
-        return elements ?? [];
+        finally
+        {
+            pending.RemoveRange(first, pending.Count - first);
+        }
     }
 
     private bool TryOpen()
