@@ -22,7 +22,13 @@ public class Texture(int width, int height) : DataAsset
     public static Texture White { get; } = Filled(1, 1, Color.White);
 
     public int Width { get; } = width;
-    public int Height { get; } = height;
+    public int Height { get; private set; } = height;
+
+    /// <summary>
+    /// Rises each time a texture grows, which moves all that lies in it to other coordinates between 0 and 1: whatever
+    /// was drawn from one by such coordinates works them out anew.
+    /// </summary>
+    public static int Growths { get; private set; }
     public bool HasMipmaps { get; init; }
 
     /// <summary>Whether the picture repeats outside 0 to 1; otherwise its edge goes on.</summary>
@@ -114,6 +120,22 @@ public class Texture(int width, int height) : DataAsset
             rows.Slice((topDown ? height - 1 - row : row) * rowBytes, rowBytes)
                 .CopyTo(Bytes.AsSpan(((y + row) * Width + x) * BytesPerPixel));
         MarkChanged(y, height);
+    }
+
+    /// <summary>
+    /// Makes a texture that is kept only on the device taller. What was written stays at its pixels, which count from
+    /// the bottom; the device moves it over when it next binds the texture. The new rows are undefined, like any that
+    /// were never written.
+    /// </summary>
+    public void GrowTo(int height)
+    {
+        if (KeepsPixels)
+            throw new InvalidOperationException($"{Name} is kept in memory too and cannot grow");
+        if (height <= Height)
+            throw new ArgumentOutOfRangeException(nameof(height), $"{Name} is already {Height} pixels high");
+
+        Height = height;
+        Growths++;
     }
 
     public void Fill(Color color)

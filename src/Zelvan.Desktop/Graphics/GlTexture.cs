@@ -11,23 +11,12 @@ internal sealed unsafe class GlTexture : IDisposable
 
     private readonly GL _gl;
     private bool _repeats = true;
+    private int _height;
 
     public GlTexture(GL gl, Texture texture)
     {
         _gl = gl;
-        Handle = gl.GenTexture();
-        gl.BindTexture(TextureTarget.Texture2D, Handle);
-        gl.TexImage2D(
-            TextureTarget.Texture2D,
-            0,
-            InternalFormat.Rgba8,
-            (uint)texture.Width,
-            (uint)texture.Height,
-            0,
-            PixelFormat.Rgba,
-            PixelType.UnsignedByte,
-            null
-        );
+        Handle = Allocate(texture);
         // What is kept only on the device arrives as written rectangles, at the first binding.
         texture.OpenDeviceCopy();
         // One kept only on the device, such as a page of the atlas, is read only where it was written: clearing the rest
@@ -38,16 +27,16 @@ internal sealed unsafe class GlTexture : IDisposable
             Clear(texture);
         texture.TakeChangedRows();
 
-        // Blending between two levels would double the cost of every pixel on a software renderer.
-        Set(TextureParameterName.TextureMinFilter, texture.HasMipmaps ? GLEnum.LinearMipmapNearest : GLEnum.Linear);
         RebuildMipmaps(texture);
     }
 
-    public uint Handle { get; }
+    public uint Handle { get; private set; }
 
     /// <summary>Binds it to the active unit, with whatever was written to the texture since the last time.</summary>
     public void Bind(Texture texture)
     {
+        if (texture.Height != _height)
+            Grow(texture);
         _gl.BindTexture(TextureTarget.Texture2D, Handle);
         if (_repeats != texture.Repeats)
         {
@@ -70,6 +59,55 @@ internal sealed unsafe class GlTexture : IDisposable
     }
 
     public void Dispose() => _gl.DeleteTexture(Handle);
+
+    /// <summary>Makes the device's texture at the texture's size and leaves it bound, its rows undefined.</summary>
+    private uint Allocate(Texture texture)
+    {
+        var handle = _gl.GenTexture();
+        _gl.BindTexture(TextureTarget.Texture2D, handle);
+        _gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.Rgba8,
+            (uint)texture.Width,
+            (uint)texture.Height,
+            0,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            null
+        );
+        _height = texture.Height;
+        _repeats = true;
+        // Blending between two levels would double the cost of every pixel on a software renderer.
+        Set(TextureParameterName.TextureMinFilter, texture.HasMipmaps ? GLEnum.LinearMipmapNearest : GLEnum.Linear);
+        return handle;
+    }
+
+    /// <summary>
+    /// Moves to a taller texture on the device. What the old one holds may be kept nowhere else, so it is copied over
+    /// there, row for row, through a framebuffer that reads from it.
+    /// </summary>
+    private void Grow(Texture texture)
+    {
+        var (old, oldHeight) = (Handle, _height);
+        Handle = Allocate(texture);
+
+        var reading = (uint)_gl.GetInteger(GetPName.ReadFramebufferBinding);
+        var source = _gl.GenFramebuffer();
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, source);
+        _gl.FramebufferTexture2D(
+            FramebufferTarget.ReadFramebuffer,
+            FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D,
+            old,
+            0
+        );
+        _gl.CopyTexSubImage2D(TextureTarget.Texture2D, 0, 0, 0, 0, 0, (uint)texture.Width, (uint)oldHeight);
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, reading);
+        _gl.DeleteFramebuffer(source);
+        _gl.DeleteTexture(old);
+        RebuildMipmaps(texture);
+    }
 
     private void Upload(Texture texture, int first, int count) =>
         Write(0, first, texture.Width, count, texture.Pixels[(first * texture.Width * Texture.BytesPerPixel)..]);

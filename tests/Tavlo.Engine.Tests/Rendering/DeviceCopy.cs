@@ -18,7 +18,7 @@ internal sealed class DeviceCopy
         Picture = new Texture(original.Width, original.Height);
     }
 
-    public Texture Picture { get; }
+    public Texture Picture { get; private set; }
 
     /// <summary>The one copy that all tests share of a texture, as the process's one device would.</summary>
     public static DeviceCopy Of(Texture original) => OfShared.GetValue(original, texture => new DeviceCopy(texture));
@@ -26,6 +26,12 @@ internal sealed class DeviceCopy
     /// <summary>Takes what was written since the last time, as the device does when it binds the texture.</summary>
     public Texture Take()
     {
+        if (_original.Height != Picture.Height)
+        {
+            var grown = new Texture(_original.Width, _original.Height);
+            grown.Write(0, 0, Picture.Width, Picture.Height, Picture.Pixels);
+            Picture = grown;
+        }
         foreach (var write in _original.TakeWrites() ?? [])
             Picture.Write(write.X, write.Y, write.Width, write.Height, write.Rows);
         return Picture;

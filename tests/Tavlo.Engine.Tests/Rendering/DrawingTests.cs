@@ -89,6 +89,20 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void Sources_are_built_again_when_a_texture_grows_under_them_and_only_the_last_building_is_drawn()
+    {
+        var growing = new GrowsOnce();
+        RenderSystem.Current.Add(growing);
+
+        _world.Step();
+
+        Assert.Equal(2, growing.Submissions);
+        Assert.Equal(["built again"], _device.MeshNames);
+        _world.Step();
+        Assert.Equal(3, growing.Submissions);
+    }
+
+    [Fact]
     public void A_camera_with_a_target_draws_its_whole_view_there_and_says_when_it_has()
     {
         var target = RenderTexture.GetTemporary(192, 109, antiAliasing: 8);
@@ -201,6 +215,22 @@ public sealed class DrawingTests : IDisposable
         var renderer = _world.Add<MeshRenderer>();
         (renderer.Mesh, renderer.Material, renderer.Transform.Position) = (mesh, material, position);
         return renderer;
+    }
+
+    /// <summary>Grows a texture that it draws from the first time it is built, as a page of the atlas may.</summary>
+    private sealed class GrowsOnce : IDrawSource
+    {
+        private readonly Texture _page = new(4, 4) { KeepsPixels = false };
+
+        public int Submissions { get; private set; }
+
+        public void Submit(DrawList list)
+        {
+            if (Submissions++ == 0)
+                _page.GrowTo(8);
+            var name = Submissions == 1 ? "built first" : "built again";
+            list.AddFlat(Triangle(name), 0, new Material("ui"), _page, Matrix4x4.CreateTranslation(0, 0, 100));
+        }
     }
 
     private sealed class TwoBatches : IDrawSource

@@ -12,7 +12,7 @@ public sealed class AtlasPageTests
     [Fact]
     public void Small_pictures_fill_the_width_beside_a_tall_one()
     {
-        var page = new AtlasPage();
+        var page = new AtlasPage(grown: () => { });
 
         Assert.True(page.TryGet(Block(AtlasPage.LargestPicture, AtlasPage.LargestPicture, Color.Red), out _));
         for (var i = 0; i < 250; i++)
@@ -26,7 +26,7 @@ public sealed class AtlasPageTests
     public void Pictures_of_mixed_sizes_fill_most_of_a_page_without_overlapping(int seed, int least, int most)
     {
         var random = new Random(seed);
-        var page = new AtlasPage();
+        var page = new AtlasPage(grown: () => { });
         List<(PixelRect Rect, Color Colour)> placed = [];
         for (var refused = 0; refused < 20; )
         {
@@ -34,10 +34,11 @@ public sealed class AtlasPageTests
             if (!page.TryGet(Block(random.Next(least, most), random.Next(least, most), colour), out var region))
                 refused++;
             else
-                placed.Add((PixelRect.Of(region.OuterUv), colour));
+                placed.Add((PixelRect.Of(region), colour));
         }
 
         var picture = new DeviceCopy(page.Texture).Take();
+        Assert.Equal(PageSize, page.Texture.Height);
         var area = placed.Sum(block => (long)block.Rect.Width * block.Rect.Height);
         Assert.True(
             area > 0.75 * PageSize * PageSize,
@@ -59,9 +60,33 @@ public sealed class AtlasPageTests
     }
 
     [Fact]
+    public void A_page_is_as_high_as_its_pictures_and_what_it_holds_stays_in_place_as_it_grows()
+    {
+        var growths = 0;
+        var page = new AtlasPage(grown: () => growths++);
+        var device = new DeviceCopy(page.Texture);
+        var redBlock = Block(300, 100, Color.Red);
+        page.TryGet(redBlock, out var red);
+        var (lowHeight, redPlace) = (page.Texture.Height, PixelRect.Of(red));
+        device.Take();
+
+        page.TryGet(Block(100, 700, Color.Blue), out var blue);
+        page.TryGet(redBlock, out var redAgain);
+        var picture = device.Take();
+
+        Assert.Equal((256, 1, 768), (lowHeight, growths, page.Texture.Height));
+        Assert.Equal(redPlace, PixelRect.Of(redAgain));
+        Assert.NotEqual(red.OuterUv, redAgain.OuterUv);
+        AssertCornersShow(Color.Red, picture, redPlace);
+        AssertCornersShow(Color.Blue, picture, PixelRect.Of(blue));
+        Assert.Equal(Color.White, picture.GetPixel(0, 0));
+        Assert.Equal(page.White.OuterUv * new Vector4(PageSize, 768, PageSize, 768), new Vector4(0.5f));
+    }
+
+    [Fact]
     public void A_page_holds_its_pictures_only_until_the_device_has_taken_them()
     {
-        var page = new AtlasPage();
+        var page = new AtlasPage(grown: () => { });
         var device = new DeviceCopy(page.Texture);
         page.TryGet(Block(30, 20, Color.Red), out var red);
         device.Take();
@@ -70,8 +95,8 @@ public sealed class AtlasPageTests
         page.TryGet(Block(10, 40, Color.Blue), out var blue);
         var picture = device.Take();
 
-        AssertCornersShow(Color.Red, picture, PixelRect.Of(red.OuterUv));
-        AssertCornersShow(Color.Blue, picture, PixelRect.Of(blue.OuterUv));
+        AssertCornersShow(Color.Red, picture, PixelRect.Of(red));
+        AssertCornersShow(Color.Blue, picture, PixelRect.Of(blue));
         Assert.Equal(Color.White, picture.GetPixel(0, 0));
         Assert.False(page.Texture.HasPixels);
         Assert.Null(page.Texture.TakeWrites());
@@ -108,9 +133,10 @@ public sealed class AtlasPageTests
 
     private readonly record struct PixelRect(int X, int Y, int Width, int Height)
     {
-        public static PixelRect Of(Vector4 uv)
+        public static PixelRect Of(SpriteRegion region)
         {
-            var pixels = uv * PageSize;
+            var texture = region.Texture;
+            var pixels = region.OuterUv * new Vector4(texture.Width, texture.Height, texture.Width, texture.Height);
             var (x, y) = ((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y));
             return new(x, y, (int)MathF.Round(pixels.Z) - x, (int)MathF.Round(pixels.W) - y);
         }

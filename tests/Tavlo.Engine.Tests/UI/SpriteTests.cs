@@ -21,7 +21,7 @@ public sealed class SpriteTests
         var (page, outer, inner) = Sprite.FromSvg(RedOverBlue).GetRegion(pixelsPerUnit);
         var texture = DeviceCopy.Of(page).Take();
 
-        var pixels = outer * texture.Width;
+        var pixels = outer * new Vector4(texture.Width, texture.Height, texture.Width, texture.Height);
         Assert.InRange(pixels.Z - pixels.X, 100 * pixelsPerUnit, 160 * pixelsPerUnit);
         Assert.Equal(Color.Blue, texture.GetPixel((int)pixels.X, (int)pixels.Y));
         Assert.Equal(Color.Red, texture.GetPixel((int)pixels.Z - 1, (int)pixels.W - 1));
@@ -45,7 +45,7 @@ public sealed class SpriteTests
         }
         atlas.Trim();
 
-        Assert.Equal(1, atlas.Generation);
+        Assert.Equal(1, atlas.FreshStarts);
     }
 
     [Fact]
@@ -56,14 +56,14 @@ public sealed class SpriteTests
         var lost = atlas.Get(key).Texture;
         new DeviceCopy(lost).Take();
         atlas.Trim();
-        Assert.Equal((0, false), (atlas.Generation, lost.IsLost));
+        Assert.Equal((0, false), (atlas.FreshStarts, lost.IsLost));
 
         new DeviceCopy(lost);
         atlas.Trim();
         var (page, outer, _) = atlas.Get(key);
 
-        Assert.Equal((1, true), (atlas.Generation, lost.IsDestroyed));
-        var pixels = outer * page.Width;
+        Assert.Equal((1, true), (atlas.FreshStarts, lost.IsDestroyed));
+        var pixels = outer * new Vector4(page.Width, page.Height, page.Width, page.Height);
         Assert.Equal(Color.Blue, new DeviceCopy(page).Take().GetPixel((int)pixels.X, (int)pixels.Y));
     }
 

@@ -158,8 +158,7 @@ public sealed class RenderSystem : IFrameSystem
         // Layers such as canvases come first, so that a thing at a layer's own depth, such as the sparkles of a
         // button on a canvas, draws over it rather than under it.
         if (Device != null)
-            foreach (var source in _sources)
-                source.Submit(_list);
+            SubmitSources(camera, settings, target);
         foreach (var renderer in _renderers)
         {
             if (!layers.Contains(renderer.SceneObject.Layer) || !volume.Sees(renderer))
@@ -179,6 +178,21 @@ public sealed class RenderSystem : IFrameSystem
                 _list.Add(mesh, subMesh, material, matrix, matrix.Translation);
         _list.Sort();
         Device.Draw(_list);
+    }
+
+    /// <summary>
+    /// A texture that grows while the sources build their meshes, such as a page of the atlas, moves what those built
+    /// before took of it: they are all built again, so that no frame shows pictures drawn from the wrong place.
+    /// </summary>
+    private void SubmitSources(Camera camera, RenderSettings settings, RenderTexture? target)
+    {
+        for (var growths = -1; growths != Texture.Growths; )
+        {
+            growths = Texture.Growths;
+            _list.Begin(camera, settings, target, isWholeView: true);
+            foreach (var source in _sources)
+                source.Submit(_list);
+        }
     }
 
     private void TakeScreenshots(IGraphicsDevice device, RenderSettings settings)

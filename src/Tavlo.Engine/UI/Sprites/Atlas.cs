@@ -13,8 +13,14 @@ public sealed class Atlas
 
     public static Atlas Shared { get; } = new();
 
-    /// <summary>Rises when the atlas starts afresh. Every region taken before that must be asked for again.</summary>
+    /// <summary>
+    /// Rises when the atlas starts afresh, or when a page grows and what it holds moves in 0 to 1. Every region taken
+    /// before that must be asked for again.
+    /// </summary>
     public int Generation { get; private set; }
+
+    /// <summary>How often it has started afresh, painting every picture anew.</summary>
+    internal int FreshStarts { get; private set; }
 
     /// <summary>Plain white, for shapes without a picture.</summary>
     public SpriteRegion White => NewestPage.White;
@@ -39,6 +45,7 @@ public sealed class Atlas
         foreach (var page in _pages)
             page.Texture.DestroyNow();
         _pages.Clear();
+        FreshStarts++;
         Generation++;
     }
 
@@ -56,7 +63,7 @@ public sealed class Atlas
 
     private AtlasPage AddPage()
     {
-        _pages.Add(new AtlasPage());
+        _pages.Add(new AtlasPage(grown: () => Generation++));
         return _pages[^1];
     }
 }

@@ -7,7 +7,8 @@ namespace Tavlo.Engine.UI.Sprites;
 
 /// <summary>
 /// One texture of the atlas. Pictures are packed along a skyline, each as low as it fits, so that a tall picture
-/// leaves the width beside it to the smaller ones that follow.
+/// leaves the width beside it to the smaller ones that follow. The texture is only as high as what it holds: it starts
+/// low and grows, a band at a time, as pictures reach its top, up to a square.
 /// </summary>
 internal sealed class AtlasPage
 {
@@ -17,40 +18,69 @@ internal sealed class AtlasPage
     private const int Size = 2048;
     private const int Gutter = 1;
 
+    /// <summary>How much higher the texture grows at a time: each growth copies it once and builds all canvases anew.</summary>
+    private const int Band = 256;
+
     /// <summary>The corner that holds the white pixel, which nothing else may touch.</summary>
     private const int WhiteCorner = 2;
 
-    private readonly Dictionary<AtlasKey, SpriteRegion> _regions = [];
+    private readonly Dictionary<AtlasKey, Place> _places = [];
+    private readonly Action _grown;
 
     /// <summary>The top edge of what is taken, from left to right: each step starts at X and is Width wide.</summary>
     private readonly List<Step> _skyline = [new(0, WhiteCorner, WhiteCorner), new(WhiteCorner, 0, Size - WhiteCorner)];
 
-    public AtlasPage()
+    /// <param name="grown">Called when the page has grown, and every region taken of it lies elsewhere in 0 to 1.</param>
+    public AtlasPage(Action grown)
     {
+        _grown = grown;
         Texture.SetPixel(0, 0, Color.White);
-        var middleOfPixel = new Vector4(0.5f / Size);
-        White = new SpriteRegion(Texture, middleOfPixel, middleOfPixel);
     }
 
     /// <summary>Kept only on the device: what is painted here waits in memory until the device takes it.</summary>
-    public Texture Texture { get; } = new(Size, Size) { Name = "Atlas", KeepsPixels = false };
+    public Texture Texture { get; } = new(Size, Band) { Name = "Atlas", KeepsPixels = false };
 
-    public SpriteRegion White { get; }
+    public SpriteRegion White
+    {
+        get
+        {
+            var middleOfPixel = new Vector4(0.5f) / Scale;
+            return new SpriteRegion(Texture, middleOfPixel, middleOfPixel);
+        }
+    }
+
+    /// <summary>Pixels to uv, left, bottom, right and top, at the page's height now.</summary>
+    private Vector4 Scale => new(Size, Texture.Height, Size, Texture.Height);
 
     /// <summary>Finds a picture or paints it; false when there is no room for it.</summary>
     public bool TryGet(AtlasKey key, out SpriteRegion region)
     {
-        if (_regions.TryGetValue(key, out region))
-            return true;
+        if (!_places.TryGetValue(key, out var place))
+        {
+            var size = key.Picture.PixelSize(key);
+            if (Reserve(size.Width + 2 * Gutter, size.Height + 2 * Gutter) is not var (x, y))
+            {
+                region = default;
+                return false;
+            }
 
-        var size = key.Picture.PixelSize(key);
-        if (Reserve(size.Width + 2 * Gutter, size.Height + 2 * Gutter) is not var (x, y))
-            return false;
+            GrowToHold(y + size.Height + 2 * Gutter);
+            Paint(key, x, y, size);
+            _places[key] = place = new Place(x + Gutter, y + Gutter, size.Width, size.Height);
+        }
 
-        Paint(key, x, y, size);
-        var uv = (new Vector4(x, y, x + size.Width, y + size.Height) + new Vector4(Gutter)) / Size;
-        _regions[key] = region = new SpriteRegion(Texture, uv, uv);
+        var uv = new Vector4(place.X, place.Y, place.X + place.Width, place.Y + place.Height) / Scale;
+        region = new SpriteRegion(Texture, uv, uv);
         return true;
+    }
+
+    private void GrowToHold(int top)
+    {
+        if (top <= Texture.Height)
+            return;
+
+        Texture.GrowTo(Math.Min((top + Band - 1) / Band * Band, Size));
+        _grown();
     }
 
     /// <summary>The place where the rectangle's top stays lowest, the leftmost of those as low; null when none is left.</summary>
@@ -142,4 +172,7 @@ internal sealed class AtlasPage
     }
 
     private readonly record struct Step(int X, int Y, int Width);
+
+    /// <summary>Where a picture lies, without its gutter, in pixels from the bottom left.</summary>
+    private readonly record struct Place(int X, int Y, int Width, int Height);
 }
