@@ -369,6 +369,26 @@ public sealed class RunViewTests
         });
 
     [Fact]
+    public Task Enter_spends_the_score_booster_in_stock_beside_a_headstart_that_only_offers_a_purchase() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            // Once a headstart has been used, its button comes in every run, to buy more when none are left.
+            wallet.MarkCurrencyAsAllowedInRun(CurrencyType.HeadStarts);
+            wallet.AddCurrency(CurrencyType.ScoreBoosters, 1, RewardOrigin.Default);
+            var booster = VariableProvider.Instance.GetInt(IntVariableId.ScoreBoosterTier)!;
+            await RunSteps.StartARun(game);
+            Assert.True(game.Shows("Headstarts/Press"));
+
+            await game.Key(Key.Enter);
+            await game.Frames(2);
+            Assert.Equal(1, booster.Value);
+            Assert.False(game.Shows(ViewConfigIds.UiNotEnoughOtherCurrencyView));
+        });
+
+    [Fact]
     public Task A_speed_pad_s_burst_shows_in_the_power_stack_until_it_runs_out() =>
         GameInstall.Play(async game =>
         {

@@ -2,6 +2,7 @@ using Tavlo.Engine.Animation;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Systems;
@@ -63,6 +64,16 @@ public sealed class BoosterPanel : Component
 
     [Authored]
     private Speedometer _scoreBoosterSpeedometer = null!;
+
+    /// <summary>
+    /// What makes each button the one that Enter presses: only a booster that the player holds, so that Enter spends
+    /// the one in stock rather than offering to buy the other.
+    /// </summary>
+    [Authored]
+    private MainButton? _headstartMainButton;
+
+    [Authored]
+    private MainButton? _scoreBoosterMainButton;
 
     [Authored]
     private float _glowAlphaTarget = 0.6f;
@@ -266,9 +277,13 @@ public sealed class BoosterPanel : Component
         var headstarts = Headstarts;
         _headstartsCountText.SetActive(headstarts > 0);
         _headstartsGetText.SetActive(headstarts == 0);
+        if (_headstartMainButton != null)
+            _headstartMainButton.Enabled = headstarts > 0;
         var scoreBoosters = ScoreBoosters;
         _scoreBoostersCountText.SetActive(scoreBoosters > 0);
         _scoreBoostersGetText.SetActive(scoreBoosters == 0);
+        if (_scoreBoosterMainButton != null)
+            _scoreBoosterMainButton.Enabled = scoreBoosters > 0;
     }
 
     private void UpdateSpeedometerVisibility()
