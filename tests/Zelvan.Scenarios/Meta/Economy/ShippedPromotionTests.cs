@@ -162,6 +162,29 @@ public sealed class ShippedPromotionTests
         });
     }
 
+    /// <summary>
+    /// The crew surprise offers an outfit that the player lacks, also of a runner whom they have not met: buying it
+    /// brings the runner in with it, so what it sells can be worn at once.
+    /// </summary>
+    [Fact]
+    public async Task The_crew_surprise_brings_in_the_runner_of_the_outfit_that_it_sells()
+    {
+        using var install = new GameInstall { Device = Saturday, FirstScene = null };
+        await install.Launch(async game =>
+        {
+            await Till.Open();
+            var outfit = Assert.Single(Resolved("crew_surprise").ProductsData!);
+            var item = outfit.GetMainItem()!;
+            var runner = item.ID[..item.ID.IndexOf('.')] + ".default";
+            Assert.False(Owns(runner), $"{runner} should still be locked for a new player");
+
+            Wallet.SetCurrency(outfit.Cost.CurrencyType, outfit.Cost.Value);
+            Assert.True(Buy(outfit.Id).IsSuccess());
+            Assert.True(Owns(item.ID));
+            Assert.True(Owns(runner));
+        });
+    }
+
     private static bool SellsTheSame(ProductData card, ProductData deal) =>
         card.GetMainItem() is { } item
         && deal.GetMainItem() is { } dealt
