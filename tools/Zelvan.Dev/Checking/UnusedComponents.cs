@@ -148,8 +148,6 @@ internal sealed partial class UnusedComponents : IContentReport
             "it shows a title and a subtitle that code hands it, and no view's code does",
         ["AdEnabledChallengeTierWidget"] =
             "the rungs of a challenge's ladder carry their own video, and no view lays out this other kind of tier",
-        ["IntValueWidget"] =
-            "every balance of our views is a counter that counts up or a number its view writes, and none is a bare label",
         ["RewardItemWidgetSeparateText"] =
             "our ready-made reward tiles write a reward's name and amount together, and no view splits them",
         ["SeasonHuntTokenRenderImage"] =

@@ -349,10 +349,12 @@ public sealed class RunViewTests
             var headstart = VariableProvider.Instance.GetInt(IntVariableId.HeadstartTier)!;
             var booster = VariableProvider.Instance.GetInt(IntVariableId.ScoreBoosterTier)!;
             await RunSteps.StartARun(game);
+            Assert.Equal("2", game.TextOf("Headstarts/Count/Amount"));
 
             await game.Key(Key.Enter);
             await game.Frames(2);
             Assert.Equal((1, 0), (headstart.Value, booster.Value));
+            Assert.Equal("1", game.TextOf("Headstarts/Count/Amount"));
 
             // A click refuses the next for a quarter second. Then the first Tab lands on the main button, the
             // headstart, and the next goes on down to the score booster.
