@@ -179,6 +179,14 @@ public sealed class RewardViewTests
             Assert.Equal("Bronze tier", game.TextOf("AchievementUi/Texts/Tier"));
             Assert.Equal("Mission Master", game.TextOf("AchievementUi/Texts/Name"));
             Assert.Equal("+2 Keys", game.TextOf("AchievementUi/Texts/Amount"));
+            // Over the can hang as many keys as it gives.
+            Assert.Equal(
+                2,
+                OpenPages
+                    .Single<GeneralRewardSlice>()
+                    .SceneObject.GetComponentsInChildren<AchievementRewardKeyAnimation>()
+                    .Count(key => key.SceneObject.ActiveInHierarchy)
+            );
             Assert.Equal((keys + 2).ToString(), game.TextOf("Keys/Amount"));
 
             // The prize holds a moment after it is named before a press lets the player go.

@@ -129,7 +129,10 @@ public sealed class AchievementRewardDisplay : SqueezableRewardDisplay
                 () =>
                 {
                     CurrentState = ScreenState.Opening;
-                    CurrentCan?.SetActive(true);
+                    if (CurrentCan is not { } can)
+                        return;
+                    can.SetActive(true);
+                    can.GetComponent<AchievementCanKeys>()?.Show(Content.RewardItemData.Value);
                 }
             )
             .Unscaled();
