@@ -57,11 +57,15 @@ public sealed class RewardViewTests
             await game.Wait(ViewConfigIds.UiGeneralRewardView);
             var display = Find<LootboxRewardDisplay>();
             Assert.Equal(SqueezableRewardDisplay.ScreenState.Closed, display.CurrentState);
+            Assert.Equal(AppManagers.Localization.GetString("ui.openLootbox.tapToOpen"), game.TextOf("Lootbox/Tap"));
 
             await game.Hold("Lootbox/Touch", 0.4f);
             Assert.Equal(SqueezableRewardDisplay.ScreenState.Opening, display.CurrentState);
+            // The open box asks for nothing until a tap would go on.
+            Assert.False(game.Shows("Lootbox/Tap"));
             await game.Seconds(1.1f);
             Assert.True(game.Shows("Lootbox/RewardDetails"));
+            Assert.False(game.Shows("Lootbox/Tap"));
 
             // A tap right after the details appear is too soon to go on.
             await game.Key(Key.Enter);
@@ -70,6 +74,10 @@ public sealed class RewardViewTests
             await game.Seconds(0.5f);
 
             Assert.Equal(SqueezableRewardDisplay.ScreenState.Done, display.CurrentState);
+            Assert.Equal(
+                AppManagers.Localization.GetString("ui.openLootbox.tapToContinue"),
+                game.TextOf("Lootbox/Tap")
+            );
             await game.Key(Key.Enter);
             await game.Seconds(0.5f);
             Assert.Equal(SqueezableRewardDisplay.ScreenState.Exiting, display.CurrentState);

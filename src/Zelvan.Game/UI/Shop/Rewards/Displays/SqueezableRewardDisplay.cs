@@ -89,7 +89,15 @@ public abstract class SqueezableRewardDisplay : RewardDisplay
 
     protected virtual void DisplayRewardDetails() { }
 
-    protected virtual void HandleOpened() => ShowCurrenciesAfter();
+    /// <summary>
+    /// The prompt to open goes with the box, and the prompt to go on comes when a tap would: a tap in between only
+    /// hurries the opening.
+    /// </summary>
+    protected virtual void HandleOpened()
+    {
+        ShowCurrenciesAfter();
+        _tapToContinueText.SceneObject.SetActive(false);
+    }
 
     protected abstract void SpeedUp();
 
@@ -102,7 +110,11 @@ public abstract class SqueezableRewardDisplay : RewardDisplay
 
     protected void ResetTouch() => _hasTouch = false;
 
-    protected void SetTapText(string key) => _tapToContinueText.SetText(() => AppManagers.Localization.GetString(key));
+    protected void SetTapText(string key)
+    {
+        _tapToContinueText.SceneObject.SetActive(true);
+        _tapToContinueText.SetText(() => AppManagers.Localization.GetString(key));
+    }
 
     protected override void OnUpdate()
     {
