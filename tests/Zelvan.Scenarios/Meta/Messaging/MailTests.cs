@@ -109,6 +109,53 @@ public sealed class MailTests
             Assert.False(MailBox.Get("later")!.IsRead);
         });
 
+    /// <summary>
+    /// A letter of the game data comes at the next look at the mail, also within the cooldown of the backend's list,
+    /// reads as sent then, and stays unread across a relaunch though what brought it has passed. Once read it may go.
+    /// </summary>
+    [Fact]
+    public Task A_letter_comes_when_it_is_due_and_stays_until_it_is_read() =>
+        GameInstall.PlayOnline(
+            async game =>
+            {
+                game.Backend.Content.Publish(
+                    "mailbox",
+                    """
+                    { "entries": { "rich": {
+                      "id": "rich", "startTime": "2026-01-01T00:00:00Z", "header": "mail.welcome.header",
+                      "receiverRequirements": { "data": [{ "type": "HasCurrency", "value": "Coins:100000" }] },
+                      "readStrategy": "KeepAfterRead" } } }
+                    """
+                );
+                await game.Menu();
+                Assert.Null(MailBox.Get("rich"));
+
+                var wallet = AppManagers.Profiles.Current.Wallet;
+                wallet.AddCurrency(CurrencyType.Coins, 100_000, RewardOrigin.Default);
+                await Later(game, minutes: 1);
+                await MailBox.FetchMail(CancellationToken.None);
+                var letter = MailBox.Get("rich");
+                Assert.NotNull(letter);
+                Assert.False(letter.IsRead);
+                var now = game.Host.Clock.GetUtcNow().UtcDateTime;
+                Assert.InRange(letter.Sent, now.AddSeconds(-5), now);
+
+                wallet.SetCurrency(CurrencyType.Coins, 0);
+                await game.Saved();
+            },
+            async game =>
+            {
+                await game.Menu();
+                var letter = MailBox.Get("rich");
+                Assert.NotNull(letter);
+                Assert.False(letter.IsRead);
+                await MailBox.MarkRead(letter);
+                await Later(game, minutes: 6);
+                await MailBox.FetchMail(CancellationToken.None);
+                Assert.Null(MailBox.Get("rich"));
+            }
+        );
+
     [Fact]
     public Task Mails_of_the_least_and_the_most_coins_a_number_can_hold_leave_the_wallet_in_range() =>
         GameInstall.PlayOnline(

@@ -14,8 +14,10 @@ using Zelvan.Game.Services.Analytics.Events;
 namespace Zelvan.Game.Meta.Messaging.Mailbox;
 
 /// <summary>
-/// The player's mail: what the backend holds for them, followed by the game data's mail that is theirs at this moment.
-/// The list is rebuilt at each fetch; server mail is read and claimed on the backend, game-data mail on the device.
+/// The player's mail: what the backend holds for them, followed by the game data's mail that has reached them. The
+/// backend is asked at most once in a few minutes; the game's own mail is looked over each time the menu asks, so that a
+/// letter comes when it is due. Once it has come it stays until it is read or ends. Server mail is read and claimed on
+/// the backend, game-data mail on the device.
 /// </summary>
 public sealed class MailBoxManager
 {
@@ -38,6 +40,9 @@ public sealed class MailBoxManager
 
     /// <summary>Counts the ends of claims and the starts of fetches, so that each can be told from the other.</summary>
     private long _moment;
+
+    /// <summary>What the backend listed at the last fetch, and mail made on the device since, less what was read away.</summary>
+    private readonly List<Mail> _serverMail = [];
 
     private DateTime _lastFetch = DateTime.MinValue;
     private bool _checkInProgress;
@@ -77,13 +82,15 @@ public sealed class MailBoxManager
 
     public async Task FetchMail(CancellationToken ct)
     {
-        if (Now - _lastFetch < _fetchCooldown && !NeedsRefresh)
+        if (_checkInProgress)
         {
             await Task.Yield();
             return;
         }
-        if (_checkInProgress)
+        if (Now - _lastFetch < _fetchCooldown && !NeedsRefresh)
         {
+            // Within the cooldown the backend's list stands, and the game's own mail is looked over again.
+            Rebuild();
             await Task.Yield();
             return;
         }
@@ -95,11 +102,9 @@ public sealed class MailBoxManager
             // The list stands until the new one is whole: a mail opened meanwhile is still found.
             var fetched = new List<Mail>();
             await FetchServerMail(fetched, ct);
-            AddGameDataMail(fetched);
-            fetched.Sort(SortByDate);
-            Mailbox.Clear();
-            Mailbox.AddRange(fetched);
-            OnMailUpdated?.Invoke();
+            _serverMail.Clear();
+            _serverMail.AddRange(fetched);
+            Rebuild();
         }
         finally
         {
@@ -145,6 +150,16 @@ public sealed class MailBoxManager
         }
     }
 
+    private void Rebuild()
+    {
+        var listed = new List<Mail>(_serverMail);
+        AddGameDataMail(listed);
+        listed.Sort(SortByDate);
+        Mailbox.Clear();
+        Mailbox.AddRange(listed);
+        OnMailUpdated?.Invoke();
+    }
+
     /// <summary>
     /// What the backend has recorded as read and has nothing to claim is read here too. Gifts that cannot be given are
     /// taken off the mail, so that it neither shows nor pays them.
@@ -167,10 +182,10 @@ public sealed class MailBoxManager
             return;
 
         var now = Now;
-        var seen = Profile.UISeen.LocalMailsSeen;
+        var states = Profile.UISeen;
         foreach (var entry in entries.Values)
         {
-            var read = seen.ContainsKey(entry.ID);
+            var read = states.LocalMailsSeen.ContainsKey(entry.ID);
             var hasEnd = entry.EndTime != DateTime.MaxValue;
             var skipped = entry.ReadStrategy switch
             {
@@ -178,22 +193,31 @@ public sealed class MailBoxManager
                 MailReadStrategy.KeepUntilExpired => !hasEnd,
                 _ => false,
             };
-            if (skipped)
-                continue;
-
             var started = now >= entry.StartTime;
             var ended = hasEnd && now >= entry.EndTime;
-            if (!started || ended)
+            if (skipped || !started || ended)
             {
-                if (entry.StartTime > now)
+                states.ForgetLocalMailDelivery(entry.ID);
+                if (!skipped && entry.StartTime > now)
                     AppManagers.Scheduler.ObserveTimeSlot(entry.ID, now, entry.StartTime, entry.EndTime, Profile);
                 continue;
             }
 
-            if (!RequirementsFactory.Validate(entry.ReceiverRequirements, true))
+            // A letter that has reached the player is theirs until they read it, though what brought it has passed:
+            // the challenge that it announces has been seen, or the player has moved on.
+            var reached = states.LocalMailsDelivered.TryGetValue(entry.ID, out var deliveredAt);
+            if (!RequirementsFactory.Validate(entry.ReceiverRequirements, true) && !(reached && !read))
+            {
+                states.ForgetLocalMailDelivery(entry.ID);
                 continue;
+            }
+            if (!reached)
+            {
+                deliveredAt = now;
+                states.DeliverLocalMail(entry.ID, now);
+            }
 
-            fetched.Add(ToMail(entry, read));
+            fetched.Add(ToMail(entry, read, deliveredAt));
             if (hasEnd)
                 AppManagers.Scheduler.ObserveTimeSlot(
                     entry.ID,
@@ -205,11 +229,8 @@ public sealed class MailBoxManager
         }
     }
 
-    /// <summary>
-    /// A mail of the game data reaches a player no earlier than the player's account began, so a welcome mail that
-    /// started long ago reads as just arrived for a new player.
-    /// </summary>
-    private static Mail ToMail(MailBoxEntry entry, bool isRead) =>
+    /// <summary>A mail of the game data reads as sent when it reached the player, though it began long before.</summary>
+    private static Mail ToMail(MailBoxEntry entry, bool isRead, DateTime deliveredAt) =>
         new()
         {
             ID = entry.ID,
@@ -222,7 +243,7 @@ public sealed class MailBoxManager
             InboxIcon = entry.InboxIcon,
             ReadStrategy = entry.ReadStrategy,
             IsRead = isRead,
-            Sent = entry.StartTime > Profile.Identity.CreationDate ? entry.StartTime : Profile.Identity.CreationDate,
+            Sent = deliveredAt,
             Expires = entry.EndTime,
             Attachments = RewardChecks.Admitted(entry.Attachments, $"game-data mail {entry.ID}"),
             MailSourceType = MailSourceType.Local,
@@ -292,8 +313,10 @@ public sealed class MailBoxManager
         var gone =
             mail.ReadStrategy == MailReadStrategy.DeleteAfterRead
             || (mail.ReadStrategy == MailReadStrategy.KeepUntilExpired && !mail.HasExpiration());
-        if (gone)
-            Mailbox.Remove(mail);
+        if (!gone)
+            return;
+        Mailbox.Remove(mail);
+        _serverMail.Remove(mail);
     }
 
     /// <summary>Null when nothing was paid: the backend refused the claim, or its answer did not come.</summary>
@@ -409,6 +432,7 @@ public sealed class MailBoxManager
     public void AddMailManually(Mail newMail)
     {
         newMail.Process();
+        _serverMail.Add(newMail);
         Mailbox.Add(newMail);
         Mailbox.Sort(SortByDate);
 

@@ -37,6 +37,13 @@ public sealed class UISeenModel : ModelBase
     public Dictionary<string, bool> LocalMailsSeen = [];
 
     /// <summary>
+    /// By mail id, when each game-data mail that is listed now first reached the player. A mail that has reached them
+    /// stays until it is read or ends, whatever its requirements say later, and reads as sent at that moment.
+    /// </summary>
+    [SerializedAs("localMailsDelivered")]
+    public Dictionary<string, DateTime> LocalMailsDelivered = [];
+
+    /// <summary>
     /// By mail id, server mails claimed on this device whose gifts are still to be given. A merge keeps the device's
     /// own: another device's claims are not this one's to settle.
     /// </summary>
@@ -91,6 +98,18 @@ public sealed class UISeenModel : ModelBase
     {
         LocalMailsSeen[id] = true;
         NotifyChanges();
+    }
+
+    public void DeliverLocalMail(string id, DateTime at)
+    {
+        LocalMailsDelivered[id] = at;
+        NotifyChanges();
+    }
+
+    public void ForgetLocalMailDelivery(string id)
+    {
+        if (LocalMailsDelivered.Remove(id))
+            NotifyChanges();
     }
 
     public void AddPendingMailClaim(string id, PendingMailClaim claim)

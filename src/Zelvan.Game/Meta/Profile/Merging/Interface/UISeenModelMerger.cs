@@ -52,6 +52,8 @@ public sealed class UISeenModelMerger : ModelMerger<UISeenModel>
         Merge(source.FTUEPopupsSeen, other.FTUEPopupsSeen);
         MergeOrKeepCustom(source.ChallengesSeenData, other.ChallengesSeenData, GetDateTimeToKeep);
         MergeOrKeepTrue(source.LocalMailsSeen, other.LocalMailsSeen);
+        // A mail reached the player when it first reached either device.
+        MergeOrKeepCustom(source.LocalMailsDelivered, other.LocalMailsDelivered, (a, b) => a < b ? a : b);
         MergeOrKeepCustom(source.PopupSeenInfo, other.PopupSeenInfo, GetPopupInfoToKeep);
         MergeOrKeepCustom(source.PromotionsSeenInfo, other.PromotionsSeenInfo, GetPromotionInfoToKeep);
         MergeOrKeepNewest(source.LastSeenTooltipIds, other.LastSeenTooltipIds);
