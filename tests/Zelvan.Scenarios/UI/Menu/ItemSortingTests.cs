@@ -3,6 +3,7 @@ using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Messaging.Badges;
+using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.Items.Sorting;
 
 namespace Zelvan.Scenarios.UI.Menu;
@@ -53,6 +54,26 @@ public sealed class ItemSortingTests
                 sorter.Clear();
             }
         });
+
+    [Fact]
+    public Task The_sorting_the_player_chose_holds_on_both_pages_of_the_crew_when_it_opens_again() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Crew");
+            await game.Wait(ViewConfigIds.UiCharactersPopupView);
+            await game.Tap("Sort");
+            Assert.Equal(YoursFirst, game.TextOf("Sort/Body/Content/Label"));
+            await game.Menu();
+
+            // The crew opens on its boards now, whose news the player has not seen: they sort as chosen too.
+            await game.Tap("Crew");
+            await game.Wait(ViewConfigIds.UiBoardsPopupView);
+            Assert.Equal(YoursFirst, game.TextOf("Sort/Body/Content/Label"));
+        });
+
+    private static string YoursFirst => AppManagers.Localization.GetString("ui.me.sorting_owned");
 
     private static string Path(SkinnableItem item) => InGameNotificationsHelper.CharacterNotification(item.ID);
 

@@ -12,10 +12,13 @@ public sealed class BoardsPanel : SkinnableItemPanel
 {
     private static BoardsManager Boards => AppManagers.Boards;
 
+    /// <summary>The crew's two pages sort alike: a choice made on one holds when the crew opens on the other.</summary>
     public override SortingType SortingType
     {
         get => AppManagers.Profiles.Current.Boards.SortingType;
-        set => AppManagers.Profiles.Current.Boards.SortingType = value;
+        set =>
+            AppManagers.Profiles.Current.Characters.SortingType = AppManagers.Profiles.Current.Boards.SortingType =
+                value;
     }
 
     public override IItemSkinIdentifier GetItemIdentifierFromNotification(string notificationPath) =>

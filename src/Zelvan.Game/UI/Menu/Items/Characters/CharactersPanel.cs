@@ -11,10 +11,13 @@ public sealed class CharactersPanel : SkinnableItemPanel
 {
     private static CharactersManager Characters => AppManagers.Characters;
 
+    /// <summary>The crew's two pages sort alike: a choice made on one holds when the crew opens on the other.</summary>
     public override SortingType SortingType
     {
         get => AppManagers.Profiles.Current.Characters.SortingType;
-        set => AppManagers.Profiles.Current.Characters.SortingType = value;
+        set =>
+            AppManagers.Profiles.Current.Characters.SortingType = AppManagers.Profiles.Current.Boards.SortingType =
+                value;
     }
 
     public override IItemSkinIdentifier GetItemIdentifierFromNotification(string notificationPath) =>
