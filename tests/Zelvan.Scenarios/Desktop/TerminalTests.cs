@@ -27,10 +27,9 @@ public sealed class TerminalTests
             );
             Assert.All(offline, line => Assert.Equal(ConsoleLevel.Info, line.Level));
             Assert.Equal(offline.Count, offline.DistinctBy(line => line.Message).Count());
-            // What stays a warning or an error is what someone can act on, and a plain offline launch has none but the
-            // sign-in layer's own warning of a second start, which its rules keep.
-            var warnings = lines.Where(line => line.Level is ConsoleLevel.Warning or ConsoleLevel.Error);
-            Assert.All(warnings, line => Assert.Contains("Facebook SDK already initialized", line.Message));
+            // What stays a warning or an error is what someone can act on, and a plain offline launch has none: the
+            // consent given at the first start reaches the sign-in kits through their one start-up, not a second.
+            Assert.DoesNotContain(lines, line => line.Level is ConsoleLevel.Warning or ConsoleLevel.Error);
             Assert.DoesNotContain(lines, line => line.Message.Contains("   at "));
             // What the game tells of its work, and sounds that ignore what their events carry, say nothing here.
             Assert.Contains(lines, line => line.Level == ConsoleLevel.Info);

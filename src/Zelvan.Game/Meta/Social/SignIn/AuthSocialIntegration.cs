@@ -11,6 +11,9 @@ public sealed class AuthSocialIntegration
 {
     private readonly OrderedDictionary<string, SocialProvider> _providers = new(3, StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>Whether the providers were prepared once; until then a changed consent has no one to reach.</summary>
+    private bool _initialized;
+
     public AuthSocialIntegration(Log logger)
     {
         Register(new FacebookSocialProvider(logger, SignInKits.Facebook));
@@ -28,12 +31,21 @@ public sealed class AuthSocialIntegration
     /// <summary>Prepares every provider, allowed or not.</summary>
     public async Task InitializeProviders()
     {
+        _initialized = true;
         var consentGiven = AppManagers.DataProtection.IsConsentGiven();
         await Task.WhenAll(_providers.Values.Select(provider => provider.InitializeProviderAsync(consentGiven)));
     }
 
-    /// <summary>Passes a changed consent on to the providers, without waiting for them.</summary>
-    public void UpdateUserContent() => _ = InitializeProviders();
+    /// <summary>
+    /// Passes a changed consent on to the providers, without waiting for them. The consent asked for at the first start
+    /// comes before start-up prepares the providers, which then read it: preparing them for it as well would set up each
+    /// kit twice.
+    /// </summary>
+    public void UpdateUserContent()
+    {
+        if (_initialized)
+            _ = InitializeProviders();
+    }
 
     private void Register(SocialProvider provider) => _providers.Add(provider.AuthProvider.ID!, provider);
 }
