@@ -11,6 +11,7 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Profile.Expiry;
 using Zelvan.Game.Meta.Progression.Achievements;
 using Zelvan.Game.Runner.Rules.Powers;
+using Zelvan.Game.UI.Framework.Localization;
 
 namespace Zelvan.Scenarios.Meta.Progression;
 
@@ -36,6 +37,38 @@ public sealed class AchievementTests
                     Assert.Equal(data.Tiers.Select(tier => tier.Goal).Order(), data.Tiers.Select(tier => tier.Goal));
                     Assert.False(data.RequiresFacebook, data.Type);
                 }
+            );
+        });
+
+    /// <summary>Box Breaker counts mystery boxes alone, and its card says that the mini and token boxes do not count.</summary>
+    [Fact]
+    public Task Box_breaker_counts_the_mystery_box_and_says_that_no_other_box_counts() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var before = Get("OpenMysteryBoxes").Progress;
+            foreach (var box in new[] { "mystery_box", "mini_mystery_box", "token_box" })
+                AppManagers
+                    .Rewards.GiveAndCalculateDerivedRewardsFrom(
+                        new RewardItemData
+                        {
+                            Type = RewardType.LootBox,
+                            ID = box,
+                            Value = 1,
+                        },
+                        RewardOrigin.Mission
+                    )
+                    .Dismiss();
+
+            Assert.Equal(before + 1, Get("OpenMysteryBoxes").Progress);
+            var description = LocalizationHelper.GetAchievementDescription("OpenMysteryBoxes");
+            Assert.Contains(
+                LocalizationHelper.GetLootBoxDescription("mini_mystery_box").ToLowerInvariant().Split(' ')[0],
+                description.ToLowerInvariant()
+            );
+            Assert.Contains(
+                LocalizationHelper.GetLootBoxDescription("token_box").ToLowerInvariant().Split(' ')[0],
+                description.ToLowerInvariant()
             );
         });
 

@@ -324,6 +324,8 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
     private void OnCoinsFromFriend(int coins) =>
         Add(AchievementData.CoinsFromFriends, coins, AchievementSaveOption.AlwaysSave);
 
+    // Only the mystery box itself counts, as the rewards manager tells it: not the mini box, the token box or the super
+    // box, which has its own achievement. The card's description says so.
     private void OnMysteryBoxOpened() => Add(AchievementData.OpenMysteryBoxes, 1, AchievementSaveOption.AlwaysSave);
 
     private void OnSuperMysteryBoxOpened() =>
