@@ -10,6 +10,7 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Sliders;
 using Zelvan.Game.UI.Run.EndRun;
+using Zelvan.Scenarios.Runner;
 using Zelvan.Scenarios.Services.Ads;
 using Zelvan.Scenarios.Views;
 
@@ -20,6 +21,55 @@ public sealed class KeyFocusTests
     private static string? Focused => KeyFocus.Current.Focused?.SceneObject.Name;
 
     private static NavigationManager Views => UIManager.Instance.NavigationManager;
+
+    /// <summary>The ring's button with its parent, as the screen dump names it.</summary>
+    private static string? Ring =>
+        KeyFocus.Current.Focused is { } focused
+            ? $"{focused.Transform.Parent?.SceneObject.Name}/{focused.SceneObject.Name}"
+            : null;
+
+    private static bool RingIsOnTheTopBar =>
+        KeyFocus.Current.Focused?.GetComponentInParent<BarOverScreens>() is not null;
+
+    /// <summary>Tabs round until the ring is on that button.</summary>
+    private static async Task RingOn(GameDriver game, string button)
+    {
+        for (var i = 0; i < 80 && Ring != button; i++)
+        {
+            await game.Key(Key.Tab);
+            // A list glides before the ring goes on past what it has built.
+            await game.Seconds(0.2f);
+        }
+        Assert.Equal(button, Ring);
+    }
+
+    /// <summary>
+    /// The buttons that Tab goes round on the screen in front, and those of them that the arrows do not lead to from
+    /// the first: each arrow is pressed from each button reached, which the ring is put on by Tab.
+    /// </summary>
+    private static async Task<(List<string> All, List<string> Unreached)> ArrowReach(GameDriver game)
+    {
+        List<string> all = [];
+        await game.Key(Key.Tab);
+        for (var i = 0; i < 80 && Ring is { } ring && !all.Contains(ring); i++)
+        {
+            all.Add(ring);
+            await game.Key(Key.Tab);
+        }
+        HashSet<string> reached = [all[0]];
+        Queue<string> next = new([all[0]]);
+        while (next.TryDequeue(out var from))
+            foreach (var way in new[] { Key.Up, Key.Down, Key.Left, Key.Right })
+            {
+                await RingOn(game, from);
+                await game.Key(way);
+                await game.Seconds(0.3f);
+                // Tab passes over hints' bubbles, which the arrows still reach on their way.
+                if (Ring is { } to && reached.Add(to) && all.Contains(to))
+                    next.Enqueue(to);
+            }
+        return (all, all.Where(button => !reached.Contains(button)).ToList());
+    }
 
     [Fact]
     public Task Tab_and_the_arrows_reach_every_button_of_the_menu_and_of_a_popup_over_it_and_Enter_presses_it() =>
@@ -45,10 +95,13 @@ public sealed class KeyFocusTests
             // The arrows climb from Play to the top bar, whose right end is the gear.
             foreach (var way in new[] { Key.Up, Key.Right })
             {
-                for (string? last = null; last != Focused; )
+                // A list that the ring leaves first glides on to its end, which may take a press.
+                for (var unmoved = 0; unmoved < 2; )
                 {
-                    last = Focused;
+                    var last = Focused;
                     await game.Key(way);
+                    await game.Seconds(0.5f);
+                    unmoved = last == Focused ? unmoved + 1 : 0;
                 }
             }
             Assert.Equal("Settings", Focused);
@@ -271,5 +324,172 @@ public sealed class KeyFocusTests
 
             await game.Key(Key.Enter);
             await game.Wait(ViewConfigIds.UiRunView, 10);
+        });
+
+    [Fact]
+    public Task Enter_pressed_now_and_then_through_a_result_with_its_missions_never_rings_the_top_bar_and_runs_again() =>
+        GameInstall.Play(async game =>
+        {
+            await game.PlayFromTheMenu();
+            for (var mission = 0; mission < 3; mission++)
+                AppManagers.Missions.SetMissionAsPurchased(mission);
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 90);
+
+            // Each Enter waits longer than a press waits for a main button to come into reach.
+            for (var press = 0; press < 30 && !Views.IsInHistory(ViewConfigIds.UiRunView); press++)
+            {
+                await game.Key(Key.Enter);
+                await game.Seconds(1.1f);
+                Assert.False(RingIsOnTheTopBar, $"after Enter {press} the ring is on {Ring}");
+                Assert.False(Views.IsInHistory(ViewConfigIds.UiStoreView), $"Enter {press} opened the shop");
+            }
+            Assert.True(Views.IsInHistory(ViewConfigIds.UiRunView));
+        });
+
+    [Fact]
+    public Task Arrows_pressed_through_a_crash_and_the_count_up_leave_no_ring_so_that_Enter_runs_again() =>
+        GameInstall.Play(async game =>
+        {
+            await game.PlayFromTheMenu();
+            for (var i = 0; i < 600 && OpenPages.Find<EndRunSlice>()?.CanLeave() != true; i++)
+            {
+                await game.Key(i % 2 == 0 ? Key.Left : Key.Right);
+                await game.Seconds(0.3f);
+                if (Views.CurrentViewId == ViewConfigIds.UiNewHighScoreView && Ring is null)
+                {
+                    await game.Seconds(3.1f);
+                    await game.Key(Key.Enter);
+                }
+            }
+            Assert.True(OpenPages.Find<EndRunSlice>()?.CanLeave());
+            // The last arrow may have come as the result freed up: that one lands on its main button.
+            Assert.Contains(Ring, new[] { null, "Actions/Play" });
+
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiRunView, 10);
+        });
+
+    [Fact]
+    public Task Enter_plays_the_how_to_play_film_and_on_a_screen_with_nothing_main_rings_a_button_of_its_own() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Settings");
+            await game.Tap("Watch");
+            await game.Wait(ViewConfigIds.UiVideoPopupView);
+            await game.Seconds(1);
+            Assert.True(game.Shows("PlayIcon"));
+            await game.Key(Key.Enter);
+            await game.Seconds(1.5f);
+            Assert.False(game.Shows("PlayIcon"), "Enter did not play the film");
+            Assert.Null(Ring);
+            await game.Key(Key.Escape);
+            await game.Seconds(1);
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+
+            // The crew opens on a runner still to be collected, with no button to choose it: an Enter there puts the
+            // ring on the crew's own first button, the way back, and the next Enter goes back.
+            await game.Tap("Crew");
+            await game.Wait(ViewConfigIds.UiCharactersPopupView);
+            await game.Seconds(1);
+            await game.Key(Key.Enter);
+            await game.Seconds(1.5f);
+            Assert.Equal("Content/Close", Ring);
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+            Assert.False(Views.IsInHistory(ViewConfigIds.UiStoreView));
+        });
+
+    [Fact]
+    public Task Each_arrow_goes_to_the_nearest_button_that_way_so_that_on_the_menu_and_in_the_boosts_every_button_is_reached() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Seconds(1);
+
+            (string From, Key Way, string To)[] moves =
+            [
+                ("Screen/Hunts", Key.Up, "Promotions/FreeTokenBox"),
+                ("Promotions/FreeTokenBox", Key.Up, "Second/Face"),
+                ("BottomBar/Boosts", Key.Up, "Screen/Play"),
+                ("Screen/Mailbox", Key.Down, "First/Face"),
+                ("Screen/Rankings", Key.Up, "Calendar/Button"),
+                ("Screen/WorldTour", Key.Left, "Screen/Hunts"),
+                // Nothing lies further left: the ring stays.
+                ("BottomBar/Goals", Key.Left, "BottomBar/Goals"),
+            ];
+            foreach (var (from, way, to) in moves)
+            {
+                await RingOn(game, from);
+                await game.Key(way);
+                Assert.True(to == Ring, $"{way} from {from} went to {Ring}, not {to}");
+            }
+
+            // Across the top row, the daily gift's bubble may stand between the calendar and the mailbox.
+            foreach (
+                var (from, way, to) in new[]
+                {
+                    ("Calendar/Button", Key.Left, "Screen/Mailbox"),
+                    ("Screen/Mailbox", Key.Right, "Calendar/Button"),
+                }
+            )
+            {
+                await RingOn(game, from);
+                await game.Key(way);
+                if (Ring == "Graphics/Bubble")
+                    await game.Key(way);
+                Assert.True(to == Ring, $"{way} from {from} went to {Ring}, not {to}");
+            }
+
+            var (all, unreached) = await ArrowReach(game);
+            Assert.True(all.Count >= 15, string.Join(", ", all));
+            Assert.Empty(unreached);
+
+            await game.Tap("Boosts");
+            await game.Wait(ViewConfigIds.UiBoostsView);
+            await game.Seconds(1);
+            (all, unreached) = await ArrowReach(game);
+            Assert.True(all.Count >= 8, string.Join(", ", all));
+            Assert.Empty(unreached);
+        });
+
+    [Fact]
+    public Task The_first_Down_on_a_list_lands_on_its_first_button_and_Down_goes_through_each_city_to_its_start() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Settings");
+            await game.Wait(ViewConfigIds.UiSettingsView);
+            await game.Seconds(1);
+            await game.Key(Key.Down);
+            Assert.Equal("Content/Close", Ring);
+            await game.Key(Key.Down);
+            Assert.Equal("Music/Switch", Ring);
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+            await game.Seconds(1);
+
+            await game.Tap("WorldTour");
+            await game.Wait(ViewConfigIds.UiWorldTourView);
+            await game.Seconds(1);
+            List<string> downs = [];
+            for (var i = 0; i < 40 && (downs.Count == 0 || downs[^1] != Ring); i++)
+            {
+                if (Ring is { } ring)
+                    downs.Add(ring);
+                await game.Key(Key.Down);
+                await game.Seconds(0.5f);
+            }
+            Assert.True(downs.Count(ring => ring == "Travel/Free") >= 4, string.Join(", ", downs));
+            Assert.Equal("Content/Close", downs[0]);
+
+            // Beside a city's start, its rewards.
+            await RingOn(game, "Travel/Free");
+            await game.Key(Key.Left);
+            Assert.Equal("Buttons/View", Ring);
         });
 }

@@ -59,8 +59,11 @@ public sealed class KeyFocus
     /// <summary>How long, in real seconds, the ring looks for a button near where its own stood, as covers clear.</summary>
     private const float LooksForNearestSeconds = 2f;
 
-    /// <summary>How much a step sideways counts against a button, beside the step the arrow asks for.</summary>
-    private const float SidewaysWeight = 2f;
+    /// <summary>
+    /// How much farther than the nearest a button may lie, as a share of the ring's button along the way, and still
+    /// count as in the nearest row.
+    /// </summary>
+    private const float SameRowShare = 0.5f;
 
     private const string RingSvg = """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 96 96" data-border="40">
@@ -74,12 +77,17 @@ public sealed class KeyFocus
     /// <summary>The candidates that their lists have scrolled out of sight: the keys reach them only from within the list.</summary>
     private readonly HashSet<Component> _outOfSight = [];
     private readonly List<IButton> _listButtons = [];
+    private readonly HashSet<ScrollView> _listsGathered = [];
     private readonly List<ArrowKeysTaken> _takers = [];
+
+    /// <summary>The screens that still play what they show, as a result counting up its run, and take no keys meanwhile.</summary>
+    private readonly HashSet<object> _busy = [];
 
     /// <summary>The button that the ring was left on, on each screen, and where it stood.</summary>
     private readonly Dictionary<object, (Component Button, Vector2 Centre)> _focusLeftOn = [];
     private readonly Predicate<Transform> _landsOnFocused;
     private readonly Predicate<Component> _isPassedByTab;
+    private readonly Predicate<Component> _isOnBar = IsOnBar;
     private Component? _focused;
     private SceneObject? _holder;
     private Image? _ring;
@@ -149,10 +157,28 @@ public sealed class KeyFocus
         && Host.Platform.Input.SecondsBetween(opening, press) < PressOpensWithinSeconds;
 
     /// <summary>Whether the key went down in this frame on the screen that is in front now.</summary>
-    public bool WasPressed(Key key) => !_waitsUntilStanding && RawInput.WasPressedSince(key, _screenSince);
+    public bool WasPressed(Key key) => TakesKeys && RawInput.WasPressedSince(key, _screenSince);
 
     /// <summary>The same for a key that repeats while it is held, as Tab and the arrows do.</summary>
-    public bool WasTyped(Key key) => !_waitsUntilStanding && RawInput.WasTypedSince(key, _screenSince);
+    public bool WasTyped(Key key) => TakesKeys && RawInput.WasTypedSince(key, _screenSince);
+
+    /// <summary>
+    /// A screen begins or ends what it plays before it can be used, as a result counts up its run under a cover. Until
+    /// it is done, keys pressed on it belong to no screen: they move no ring and, once it is done, press nothing.
+    /// </summary>
+    public void ScreenBusy(object screen, bool busy)
+    {
+        if (busy)
+        {
+            _busy.Add(screen);
+            return;
+        }
+        if (_busy.Remove(screen) && Equals(screen, _screen) && !_isChanging)
+            _screenSince = Host.Platform.Input.Mark();
+    }
+
+    /// <summary>Whether the screen in front stands, and is not busy, so that keys pressed now are meant for it.</summary>
+    private bool TakesKeys => !_waitsUntilStanding && !(_screen is not null && _busy.Contains(_screen));
 
     /// <summary>
     /// Whether a finger that goes down now is too soon for the screen in front: it came in over one that could be
@@ -267,15 +293,18 @@ public sealed class KeyFocus
     /// <summary>
     /// An Enter found no main button to press on a screen that stands, such as a question whose answers weigh the same:
     /// the ring goes to its first button in reading order, so that the next Enter presses the one the player can see.
-    /// A screen whose arrows steer the game, as a run's do, gets none.
+    /// A screen whose arrows steer the game, as a run's do, gets none; nor does one whose main button is there but
+    /// cannot be pressed yet, as it fades in or waits under a cover: the next Enter presses that one once it can. The
+    /// ring starts among the screen's own buttons, never on a bar that stands over every screen.
     /// </summary>
     internal void FocusFirst()
     {
-        if (_focused != null || _isChanging || _waitsUntilStanding)
+        if (_focused != null || _isChanging || !TakesKeys)
             return;
         var topCanvas = Gather();
         _candidates.RemoveAll(_isPassedByTab);
-        if (_candidates.Count == 0 || IsTaken(Vector2.UnitY, topCanvas))
+        KeepOwnButtons();
+        if (_candidates.Count == 0 || IsTaken(Vector2.UnitY, topCanvas) || HasMainButtonWaiting())
             return;
 
         SortInReadingOrder();
@@ -297,6 +326,8 @@ public sealed class KeyFocus
         }
         if (ATouchBegan())
             Drop();
+        if (!TakesKeys)
+            _waiting = null;
         if (_ringCentre is { } centre && !HasFocus && !_isChanging)
             FocusNearest(centre);
         // An Enter counts once it taps something: one that found nothing to press opened nothing.
@@ -362,7 +393,7 @@ public sealed class KeyFocus
 
         _focused = null;
         Gather();
-        var nearest = NearestThatWay(centre, Vector2.Zero);
+        var nearest = NearestTo(centre);
         if (nearest is not null)
             Focus(nearest);
         if (nearest is not null || now - _lostAt >= LooksForNearestSeconds)
@@ -371,20 +402,47 @@ public sealed class KeyFocus
 
     private bool Step(int by, bool mayGlide)
     {
-        Gather();
+        Gather(everyList: true);
         _candidates.RemoveAll(_isPassedByTab);
         if (_candidates.Count == 0)
             return false;
 
         SortInReadingOrder();
         var at = _focused != null ? _candidates.IndexOf(_focused) : -1;
-        // The first Tab on a screen lands where Enter would have pressed: on its main button.
-        if (at < 0 && by > 0 && MainOf(_candidates) is { } main)
-            return Focus(main);
-        var next = at < 0 ? (by > 0 ? 0 : _candidates.Count - 1) : (at + by + _candidates.Count) % _candidates.Count;
-        if (at >= 0 && StaysInList(_candidates[next], by > 0 ? -Vector2.UnitY : Vector2.UnitY, by, mayGlide))
+        // The first Tab on a screen lands where Enter would have pressed, on its main button, or else on the first of
+        // the screen's own buttons; Shift+Tab on the last.
+        if (at < 0)
+        {
+            if (by > 0 && MainOf(_candidates) is { } main)
+                return Focus(main);
+            KeepOwnButtons();
+            return _candidates.Count > 0 && Focus(by > 0 ? _candidates[0] : _candidates[^1]);
+        }
+        var next = (at + by + _candidates.Count) % _candidates.Count;
+        if (StaysInList(_candidates[next], by > 0 ? -Vector2.UnitY : Vector2.UnitY, by, mayGlide))
+            return false;
+        if (EntersListAwayFromItsStart(_candidates[next], by, mayGlide))
             return false;
         return Focus(_candidates[next]);
+    }
+
+    /// <summary>
+    /// Whether Tab enters a list that is scrolled away from where Tab would enter it, its start, or its end for
+    /// Shift+Tab: the list goes there first, and the step waits for what it builds, so that no button of it is passed.
+    /// </summary>
+    private bool EntersListAwayFromItsStart(Component next, int by, bool mayGlide)
+    {
+        if (ListAround(next.Transform) is not { } list || _focused!.Transform.IsChildOf(list.Transform))
+            return false;
+        var isVertical = list.Axis == Axis.Vertical;
+        var towardStart = isVertical ? Vector2.UnitY * by : -Vector2.UnitX * by;
+        if (!mayGlide || !list.CanShowMoreToward(towardStart))
+            return false;
+
+        // A vertical list starts at its top, a sideways one at its left.
+        list.NormalizedPosition = isVertical == by > 0 ? 1 : 0;
+        (_waiting, _waitsUntilFrame) = ((Vector2.Zero, by), FrameTime.FrameCount + ListWaitFrames);
+        return true;
     }
 
     private bool Move(Vector2 way, bool mayGlide)
@@ -399,19 +457,38 @@ public sealed class KeyFocus
         if (_candidates.Count == 0 || IsTaken(way, topCanvas))
             return false;
 
-        // With nothing focused yet, the first press lands on the main button, or on the nearest one that way from the
-        // middle of the screen, or on the one nearest the middle.
+        // With nothing focused yet, the first press lands on the main button, or else on the first of the screen's own
+        // buttons that way, as if the ring came in from the screen's far edge: Down the topmost, Left the rightmost.
         var fresh = _focused == null || !_candidates.Contains(_focused);
-        if (fresh && MainOf(_candidates) is { } main)
-            return Focus(main);
+        if (fresh)
+        {
+            if (MainOf(_candidates) is { } main)
+                return Focus(main);
+            KeepOwnButtons();
+            return NearestThatWay(EdgeFacing(way), way, within: null) is { } first && Focus(first);
+        }
 
-        var from = fresh ? Host.ScreenSize / 2 : Centre(_focused!);
-        var next = NearestThatWay(from, way);
-        if (!fresh && StaysInList(next, way, tab: 0, mayGlide))
+        // In a list, the next of its own buttons comes first: the row below in a list is the next, even where a
+        // button outside it, as a tab under the list, lies more in line.
+        var from = Area(_focused!);
+        var next =
+            (ListToward(_focused!.Transform, way) is { } list ? NearestThatWay(from, way, list.Content) : null)
+            ?? NearestThatWay(from, way, within: null);
+        if (StaysInList(next, way, tab: 0, mayGlide))
             return false;
-        if (next is not null)
-            return Focus(next);
-        return fresh && NearestThatWay(from, Vector2.Zero) is { } middle && Focus(middle);
+        return next is not null && Focus(next);
+    }
+
+    /// <summary>The edge of the screen that a way comes in from, as a line along it.</summary>
+    private static Rect EdgeFacing(Vector2 way)
+    {
+        var size = Host.ScreenSize;
+        return way.X switch
+        {
+            > 0 => new Rect(0, 0, 0, size.Y),
+            < 0 => new Rect(size.X, 0, 0, size.Y),
+            _ => way.Y > 0 ? new Rect(0, 0, size.X, 0) : new Rect(0, size.Y, size.X, 0),
+        };
     }
 
     /// <summary>
@@ -447,27 +524,91 @@ public sealed class KeyFocus
 
     private static ScrollView? ListAround(Transform? transform) => HitTest.Nearest<ScrollView>(transform) as ScrollView;
 
-    /// <summary>With no way, the nearest of all.</summary>
-    private Component? NearestThatWay(Vector2 from, Vector2 way)
+    /// <summary>The button nearest a point, whatever the way.</summary>
+    private Component? NearestTo(Vector2 point)
     {
         Component? best = null;
-        var bestScore = float.PositiveInfinity;
+        var bestDistance = float.PositiveInfinity;
         foreach (var candidate in _candidates)
         {
-            if (candidate == _focused)
-                continue;
-            var offset = Centre(candidate) - from;
-            var along = Vector2.Dot(offset, way);
-            if (way != Vector2.Zero && along <= 1f)
-                continue;
-            var score =
-                way == Vector2.Zero
-                    ? offset.Length()
-                    : along + SidewaysWeight * MathF.Abs(Vector2.Dot(offset, new Vector2(-way.Y, way.X)));
-            if (score < bestScore)
-                (best, bestScore) = (candidate, score);
+            var distance = (Centre(candidate) - point).Length();
+            if (distance < bestDistance)
+                (best, bestDistance) = (candidate, distance);
         }
         return best;
+    }
+
+    /// <summary>
+    /// The nearest button that way from an area. One in line with it, which overlaps it aside, comes first, the nearest
+    /// of those; with none in line, the nearest row that way, and in it the button least aside. So Up from a corner
+    /// button goes to the wide one above it rather than to the one straight above that, and Down from a list's close
+    /// button goes to the list's first row. A button counts as lying that way when its middle is past the area's edge;
+    /// only when none is does one that overlaps the area with its middle past the area's middle, so that a button
+    /// within a larger one is still reached. At the last button of a row, the keys that lead on out of it stay.
+    /// </summary>
+    private Component? NearestThatWay(Rect from, Vector2 way, Transform? within) =>
+        NearestThatWay(from, way, within, pastTheEdge: true) ?? NearestThatWay(from, way, within, pastTheEdge: false);
+
+    private Component? NearestThatWay(Rect from, Vector2 way, Transform? within, bool pastTheEdge)
+    {
+        var aside = new Vector2(-way.Y, way.X);
+        var (fromNear, fromFar) = Span(from, way);
+        var (fromLeft, fromRight) = Span(from, aside);
+        var fromMiddle = Vector2.Dot(from.Center, way);
+        var fromMiddleAside = Vector2.Dot(from.Center, aside);
+        var sameRow = MathF.Max(1f, SameRowShare * (fromFar - fromNear));
+
+        // In line, the nearest; then, of the rest, how near the nearest row lies.
+        Component? inLine = null;
+        var (inLineAhead, inLineOffset) = (float.PositiveInfinity, float.PositiveInfinity);
+        var nearestRow = float.PositiveInfinity;
+        foreach (var candidate in _candidates)
+        {
+            if (LiesThatWay(candidate, pastTheEdge) is not var (ahead, beside, offset))
+                continue;
+            if (beside > 0)
+                nearestRow = MathF.Min(nearestRow, ahead);
+            else if (ahead < inLineAhead - 0.5f || (ahead < inLineAhead + 0.5f && offset < inLineOffset))
+                (inLine, inLineAhead, inLineOffset) = (candidate, MathF.Min(ahead, inLineAhead), offset);
+        }
+        if (inLine is not null)
+            return inLine;
+
+        Component? best = null;
+        var (bestBeside, bestOffset) = (float.PositiveInfinity, float.PositiveInfinity);
+        foreach (var candidate in _candidates)
+            if (
+                LiesThatWay(candidate, pastTheEdge) is var (ahead, beside, offset)
+                && ahead <= nearestRow + sameRow
+                && (beside < bestBeside || (beside == bestBeside && offset < bestOffset))
+            )
+                (best, bestBeside, bestOffset) = (candidate, beside, offset);
+        return best;
+
+        // How far ahead a button lies, how far aside of the area, and how far its middle is off the area's.
+        (float Ahead, float Beside, float Offset)? LiesThatWay(Component candidate, bool pastTheEdge)
+        {
+            if (candidate == _focused || (within is not null && !candidate.Transform.IsChildOf(within)))
+                return null;
+            var area = Area(candidate);
+            var middle = Vector2.Dot(area.Center, way);
+            if (pastTheEdge ? middle <= fromFar : middle <= fromMiddle + 1f || !area.Overlaps(from))
+                return null;
+            var (near, _) = Span(area, way);
+            var (left, right) = Span(area, aside);
+            return (
+                MathF.Max(0, near - fromFar),
+                MathF.Max(0, MathF.Max(left - fromRight, fromLeft - right)),
+                MathF.Abs(Vector2.Dot(area.Center, aside) - fromMiddleAside)
+            );
+        }
+    }
+
+    /// <summary>Where an area begins and ends along a way.</summary>
+    private static (float Near, float Far) Span(Rect area, Vector2 way)
+    {
+        var (a, b) = (Vector2.Dot(area.Min, way), Vector2.Dot(area.Max, way));
+        return a <= b ? (a, b) : (b, a);
     }
 
     private bool Focus(Component button)
@@ -484,7 +625,7 @@ public sealed class KeyFocus
     /// <summary>
     /// Collects the buttons that a tap could reach now, and returns the index of the highest canvas that holds one.
     /// </summary>
-    private int Gather()
+    private int Gather(bool everyList = false)
     {
         _candidates.Clear();
         _outOfSight.Clear();
@@ -515,10 +656,24 @@ public sealed class KeyFocus
                 top = i;
             }
         }
-        if (_focused != null && _candidates.Contains(_focused))
-            for (var list = ListAround(_focused.Transform); list is not null; list = ListAround(list.Transform.Parent))
-                GatherOutOfSight(list);
+        // The arrows go on to what a list has scrolled away only from within it; Tab, which goes through every button,
+        // from anywhere.
+        _listsGathered.Clear();
+        if (everyList)
+        {
+            for (int i = 0, inSight = _candidates.Count; i < inSight; i++)
+                GatherOutOfSightAround(_candidates[i]);
+        }
+        else if (_focused != null && _candidates.Contains(_focused))
+            GatherOutOfSightAround(_focused);
         return top;
+    }
+
+    private void GatherOutOfSightAround(Component button)
+    {
+        for (var list = ListAround(button.Transform); list is not null; list = ListAround(list.Transform.Parent))
+            if (_listsGathered.Add(list))
+                GatherOutOfSight(list);
     }
 
     /// <summary>Adds the buttons of a list that it has scrolled out of sight, unless the list itself is covered.</summary>
@@ -585,17 +740,59 @@ public sealed class KeyFocus
         return null;
     }
 
-    private static Vector2 Centre(Component button) => ((UIComponent)button).Rect.GetScreenRect().Center;
+    private static Rect Area(Component button) => ((UIComponent)button).Rect.GetScreenRect();
 
-    /// <summary>Rows from the top down, each from left to right; a button counts as in a row when its middle is.</summary>
+    private static Vector2 Centre(Component button) => Area(button).Center;
+
+    /// <summary>Leaves out the buttons of a bar that stands over every screen, as the top bar does: the ring starts among the screen's own.</summary>
+    private void KeepOwnButtons() => _candidates.RemoveAll(_isOnBar);
+
+    private static bool IsOnBar(Component button) => button.GetComponentInParent<BarOverScreens>() is not null;
+
+    /// <summary>
+    /// Whether the screen in front has a main button that cannot be pressed yet: it fades in, or waits under a cover
+    /// of its own screen. The front screen is the highest canvas that holds one of the buttons gathered.
+    /// </summary>
+    private bool HasMainButtonWaiting()
+    {
+        if (_candidates.Count == 0)
+            return false;
+        var canvases = CanvasList.Current.BottomToTop();
+        var front = -1;
+        foreach (var candidate in _candidates)
+            if (Canvas.Above(candidate.Transform) is { } canvas)
+                front = Math.Max(front, IndexOf(canvases, canvas));
+        for (var i = Math.Max(0, front); i < canvases.Count; i++)
+        {
+            if (!canvases[i].IsShowing)
+                continue;
+            foreach (var graphic in canvases[i].Contents.Graphics)
+                if (
+                    HitTest.Nearest<MainButton>(graphic.Transform) is { IsActiveAndEnabled: true } main
+                    && !IsOnBar(main)
+                )
+                    return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Rows from the top down, each from left to right; a button counts as in a row when its middle is. A button that
+    /// its list has scrolled out of sight stands at the list's edge, in the list's own order: Tab goes on through the
+    /// list and past it, rather than round from its last row to the rows scrolled away above.
+    /// </summary>
     private void SortInReadingOrder()
     {
-        _candidates.Sort((a, b) => Centre(b).Y.CompareTo(Centre(a).Y));
+        _candidates.Sort(
+            (a, b) =>
+                ReadingHeight(b) != ReadingHeight(a)
+                    ? ReadingHeight(b).CompareTo(ReadingHeight(a))
+                    : Centre(b).Y.CompareTo(Centre(a).Y)
+        );
         var rowStart = 0;
         for (var i = 1; i <= _candidates.Count; i++)
         {
-            var first = ((UIComponent)_candidates[rowStart]).Rect.GetScreenRect();
-            if (i < _candidates.Count && Centre(_candidates[i]).Y >= first.Min.Y)
+            if (i < _candidates.Count && InRowOf(_candidates[rowStart], _candidates[i]))
                 continue;
             _candidates.Sort(
                 rowStart,
@@ -604,6 +801,28 @@ public sealed class KeyFocus
             );
             rowStart = i;
         }
+    }
+
+    /// <summary>
+    /// Whether a button after the first of a row in reading order stands in that row: its middle within the first's
+    /// height, both in sight or both scrolled away past the same edge of their list.
+    /// </summary>
+    private bool InRowOf(Component first, Component next)
+    {
+        var isAway = _outOfSight.Contains(first);
+        return isAway == _outOfSight.Contains(next)
+            && (!isAway || ReadingHeight(first) == ReadingHeight(next))
+            && Centre(next).Y >= Area(first).Min.Y;
+    }
+
+    /// <summary>How high a button stands in reading order: its middle, held within its list's view when scrolled away.</summary>
+    private float ReadingHeight(Component button)
+    {
+        var middle = Centre(button).Y;
+        if (!_outOfSight.Contains(button) || ListAround(button.Transform) is not { } list)
+            return middle;
+        var view = list.Viewport.GetScreenRect();
+        return Math.Clamp(middle, view.Min.Y, view.Max.Y);
     }
 
     private void ShowRing()
@@ -718,6 +937,12 @@ public sealed class KeyFocus
 
 /// <summary>A badge on a button's corner, which the ring on that button passes under.</summary>
 public sealed class BadgeOverKeyRing : Component;
+
+/// <summary>
+/// Marks a bar that stands over many screens, as the top bar of currencies does. Its buttons belong to no screen: the
+/// ring comes to them only when the keys lead there, and never starts on them.
+/// </summary>
+public sealed class BarOverScreens : Component;
 
 /// <summary>
 /// Marks a view or control that takes the arrow keys for itself: a run, whose runner they steer, or a slider, which

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Dev.Driving.Screen;
 
 namespace Zelvan.Dev.Driving.Commands;
@@ -25,7 +26,7 @@ public static class ScreenCommands
             ? string.Join(' ', LabelsUnder(item))
             : throw new DriverException($"\"{name}\" is not on the screen.");
 
-    /// <summary>The open views from the bottom up, then the buttons and texts, one a line. Those that are scrolled out of sight are marked, and faulty texts listed.</summary>
+    /// <summary>The open views from the bottom up, then the buttons and texts, one a line. Those that are scrolled out of sight are marked, as is the one that the key ring is on, and faulty texts listed.</summary>
     [ScriptCommand]
     public static string Dump(this GameDriver game)
     {
@@ -45,7 +46,8 @@ public static class ScreenCommands
         {
             var labels = string.Concat(LabelsUnder(item).Select(label => $" \"{label}\""));
             var state = Aim.At(item) is { Point: null } aim ? $" ({aim.Obstacle})" : "";
-            return $"button {ShortPath(item)}{labels}{state}";
+            var ring = KeyFocus.Current.Focused is { } focused && focused.Transform == item ? " (ring)" : "";
+            return $"button {ShortPath(item)}{labels}{state}{ring}";
         }
 
         if (Aim.ControlAbove(item) != null || ScreenSearch.LabelOf(item) is not { } text)

@@ -1,5 +1,6 @@
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
@@ -194,7 +195,7 @@ public sealed class EndRunSlice : TabbedSlice
             return;
 
         _endRunSequence.SkipToEnd();
-        _inputBlocker.SetActive(false);
+        CoverWhileFeedbackPlays(false);
     }
 
     public override void PrepareHide()
@@ -214,6 +215,7 @@ public sealed class EndRunSlice : TabbedSlice
         }
 
         _endRunSequence.KillSequence();
+        KeyFocus.Current.ScreenBusy(Identifier, false);
     }
 
     /// <summary>The back key goes where the home button does, and is never passed on.</summary>
@@ -488,7 +490,7 @@ public sealed class EndRunSlice : TabbedSlice
             return;
         }
 
-        _inputBlocker.SetActive(true);
+        CoverWhileFeedbackPlays(true);
         queue.Execute();
     }
 
@@ -496,6 +498,16 @@ public sealed class EndRunSlice : TabbedSlice
     {
         _eligiblePopups?.TryOpenFirstOfPlacement(PopupPlacement.EndRun);
         _eligiblePopups = null;
-        _inputBlocker.SetActive(false);
+        CoverWhileFeedbackPlays(false);
+    }
+
+    /// <summary>
+    /// While the run's steps play, the cover takes every tap, and the keys wait too: an Enter or an arrow pressed as
+    /// the score counts up neither lands the ring on the top bar nor presses anything once the result can be used.
+    /// </summary>
+    private void CoverWhileFeedbackPlays(bool covers)
+    {
+        _inputBlocker.SetActive(covers);
+        KeyFocus.Current.ScreenBusy(Identifier, covers);
     }
 }
