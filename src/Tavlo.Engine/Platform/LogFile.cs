@@ -68,7 +68,8 @@ public sealed class LogFile : IDisposable
 
     private void Write(ConsoleLine line)
     {
-        var time = DateTime.UtcNow.ToString("u", CultureInfo.InvariantCulture);
+        // To the millisecond: a report of a press taken by the wrong screen turns on a tenth of a second.
+        var time = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
         var text = ConsoleLog.Printable(line.StackTrace.Length > 0 ? line.StackTrace : line.Message);
         // Asked outside the gate: what tells of the loss logs it, and so comes back here.
         var loss = FolderLoss?.Invoke();

@@ -135,6 +135,7 @@ public sealed class PointerRouter : IFrameSystem
     {
         _enterWaitsUntil = float.NegativeInfinity;
         Focus.Pressed(_enterPress);
+        ConsoleLog.Info($"Enter taps ({point.X:0}, {point.Y:0})");
         Host.Platform.Input.Tap(point, EnterFinger);
     }
 

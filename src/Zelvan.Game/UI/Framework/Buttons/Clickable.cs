@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Controls;
@@ -152,6 +153,7 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
         else if (IsPointerOnTop && IsReadyForClick && !pointer.IsDragging)
         {
             (LastClick.Current.Frame, LastClick.Current.Time) = (FrameTime.FrameCount, FrameTime.UnscaledTime);
+            ConsoleLog.Info($"Click on {SceneObject.Name}");
             Clicked();
         }
 

@@ -434,6 +434,10 @@ public sealed class NavigationManager : Component
         _running = new RunningNavigation(opening, blocksInput);
         UpdateBlocker();
         KeyFocus.Current.ScreenChanging(comesOver: opening?.ViewConfig is { Occlusion: not ViewOcclusion.FullScreen });
+        // The log tells which screen each press met, for a report of one taken by the wrong screen.
+        ConsoleLog.Info(
+            opening is null ? $"Screen closes {Top?.ViewConfigId}" : $"Screen opens {opening.ViewConfigId}"
+        );
         return _running;
     }
 
@@ -455,6 +459,7 @@ public sealed class NavigationManager : Component
             Top?.SliceIdentifier,
             passesKeysOn: Top?.ViewConfigId == ViewConfigIds.UiEmptyView
         );
+        ConsoleLog.Info($"Screen stands {Top?.ViewConfigId ?? "(none)"}");
     }
 
     /// <summary>Others raise the blocker too, so it is lowered only if it was raised here.</summary>
