@@ -37,11 +37,13 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
     /// </summary>
     private const float DelayFramesPerSecond = 60f;
 
-    /// <summary>False for a moment after any control was clicked.</summary>
+    /// <summary>False for a moment after any control was clicked, and while clicks are refused.</summary>
     public bool IsReadyForClick
     {
         get
         {
+            if (FrameTime.UnscaledTime < LastClick.Current.RefusedUntil)
+                return false;
             var seconds = FrameTime.UnscaledTime - LastClick.Current.Time;
             return seconds >= LongestRefusalSeconds
                 || (
@@ -50,6 +52,13 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
                 );
         }
     }
+
+    /// <summary>
+    /// Refuses every control's clicks for so many real seconds: a click that leaves a screen for one whose buttons
+    /// stand elsewhere calls this, so that the second click of a double click does not press what comes up under it.
+    /// </summary>
+    public static void RefuseClicksFor(float seconds) =>
+        LastClick.Current.RefusedUntil = MathF.Max(LastClick.Current.RefusedUntil, FrameTime.UnscaledTime + seconds);
 
     /// <summary>Game seconds from the last press to its release.</summary>
     public float PressDuration { get; private set; }
@@ -191,5 +200,7 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
         public long Frame { get; set; }
 
         public float Time { get; set; } = float.NegativeInfinity;
+
+        public float RefusedUntil { get; set; } = float.NegativeInfinity;
     }
 }

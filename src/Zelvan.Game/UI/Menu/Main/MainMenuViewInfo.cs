@@ -10,6 +10,9 @@ public sealed class MainMenuViewInfo(MainMenuViewProvider provider) : DefaultSce
 
     public static MainMenuViewInfo AsChallenge() => new(new ChallengeMainMenuViewProvider());
 
+    /// <summary>Whether the menu is that of a challenge's city, the screen before its runs, rather than the game's home.</summary>
+    public bool IsCityMenu => provider is ChallengeMainMenuViewProvider;
+
     /// <summary>Closes every view and opens the menu.</summary>
     public void Load()
     {

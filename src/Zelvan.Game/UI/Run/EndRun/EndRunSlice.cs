@@ -47,6 +47,12 @@ public sealed class EndRunSlice : TabbedSlice
 {
     private const string MysteryHurdleTitleKey = "ui.mystery_hurdle.title";
 
+    /// <summary>
+    /// How long, in real seconds, after Home or the globe no click counts: the second click of a double click would
+    /// press whatever the next screen has where the button stood, such as the menu's goals under Home.
+    /// </summary>
+    private const float LeavingRefusesClicksSeconds = 0.5f;
+
     [Authored]
     private EndRunSequence _endRunSequence = null!;
 
@@ -228,14 +234,21 @@ public sealed class EndRunSlice : TabbedSlice
         return true;
     }
 
-    /// <summary>Home, refused while the steps of the run still play.</summary>
+    /// <summary>
+    /// Home, refused while the steps of the run still play. It leads to the main menu also from a daily challenge
+    /// played in a city, whose own menu is only the screen before its runs.
+    /// </summary>
     public void QuitButton_OnClicked()
     {
         if (!CanLeave())
             return;
 
+        Clickable.RefuseClicksFor(LeavingRefusesClicksSeconds);
         AppManagers.Profiles.ExecuteRemoteSavePoint();
-        AppManagers.Scenes.GetInfo<MainMenuViewInfo>()!.Load();
+        if (AppManagers.Scenes.GetInfo<MainMenuViewInfo>() is { IsCityMenu: false } menu)
+            menu.Load();
+        else
+            SceneLoadingDefault.Load();
     }
 
     /// <summary>
@@ -247,6 +260,7 @@ public sealed class EndRunSlice : TabbedSlice
         if (!CanLeave())
             return;
 
+        Clickable.RefuseClicksFor(LeavingRefusesClicksSeconds);
         SceneLoadingDefault.Return();
     }
 
