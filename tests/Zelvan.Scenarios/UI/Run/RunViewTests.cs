@@ -83,6 +83,34 @@ public sealed class RunViewTests
         });
 
     [Fact]
+    public Task A_banner_over_the_result_lies_clear_of_its_buttons() =>
+        GameInstall.Play(async game =>
+        {
+            await game.PlayFromTheMenu();
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+            await game.Seconds(1);
+            await game.Key(Key.Escape);
+            await RunAgain.ToTheResult(game);
+
+            EventProvider.Ui_DropdownShown.DispatchEvent("Trophy won");
+            await game.Seconds(1);
+
+            var banner = (
+                (RectTransform)
+                    World
+                        .Current.Scenes.FindAll<BaseDropdown>()
+                        .Single(dropdown => dropdown.SceneObject.ActiveInHierarchy)
+                        .GetComponentInChildren<Image>()!
+                        .Transform
+            ).GetScreenRect();
+            foreach (var button in new[] { "Actions/Home", "Actions/Boosts", "Actions/Play" })
+                Assert.False(
+                    banner.Overlaps(((RectTransform)ScreenSearch.Find(button)[0]).GetScreenRect()),
+                    $"The banner lies over {button}"
+                );
+        });
+
+    [Fact]
     public Task Quitting_asks_first_and_resuming_counts_three_two_one_in_about_1_7_seconds() =>
         GameInstall.Play(async game =>
         {
