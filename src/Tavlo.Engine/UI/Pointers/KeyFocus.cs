@@ -103,6 +103,9 @@ public sealed class KeyFocus
     private bool _isChanging;
     private bool _waitsUntilStanding;
     private float _leavingPressAt = float.NegativeInfinity;
+
+    /// <summary>Until when, on the real clock, Enter and Escape act on nothing: they were meant for a screen that went.</summary>
+    private float _ignoresPressesUntil = float.NegativeInfinity;
     private InputMark? _leavingPress;
 
     /// <summary>The press of Enter or Escape that opened the screen in front, if one did.</summary>
@@ -157,7 +160,21 @@ public sealed class KeyFocus
         && Host.Platform.Input.SecondsBetween(opening, press) < PressOpensWithinSeconds;
 
     /// <summary>Whether the key went down in this frame on the screen that is in front now.</summary>
-    public bool WasPressed(Key key) => TakesKeys && RawInput.WasPressedSince(key, _screenSince);
+    public bool WasPressed(Key key) =>
+        TakesKeys
+        && !(key is Key.Enter or Key.Escape && FrameTime.UnscaledTime < _ignoresPressesUntil)
+        && RawInput.WasPressedSince(key, _screenSince);
+
+    /// <summary>
+    /// The screen in front ends by itself, as an offer whose time runs out under a player who was about to answer it:
+    /// an Enter or Escape pressed in the next moment, or the second half of a double press begun on it, was meant for
+    /// it, and acts on nothing that comes after it.
+    /// </summary>
+    public void IgnorePressesMeantForIt()
+    {
+        _ignoresPressesUntil = FrameTime.UnscaledTime + PressOpensWithinSeconds;
+        PointerRouter.ForgetEnter();
+    }
 
     /// <summary>The same for a key that repeats while it is held, as Tab and the arrows do.</summary>
     public bool WasTyped(Key key) => TakesKeys && RawInput.WasTypedSince(key, _screenSince);

@@ -71,4 +71,63 @@ public sealed class KeyReviveTests
             Assert.Equal(stock - 1, wallet.GetCurrency(CurrencyType.Keys));
             Assert.False(views.IsInHistory(ViewConfigIds.UiEndRunView));
         });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task A_new_best_is_celebrated_whether_the_offer_is_let_go_with_Escape_or_runs_out(bool escape) =>
+        GameInstall.Play(async game =>
+        {
+            await game.PlayFromTheMenu();
+            var views = UIManager.Instance.NavigationManager;
+            await game.Until(() => views.HasCurrentView && views.CurrentViewId == ViewConfigIds.UiRunReviveView, 90);
+            await game.Seconds(1);
+            await game.Tap("Pay");
+            await game.Wait(ViewConfigIds.UiRunView, 10);
+
+            await game.Until(() => views.HasCurrentView && views.CurrentViewId == ViewConfigIds.UiRunReviveView, 90);
+            await game.Seconds(1);
+            if (escape)
+                await game.Key(Key.Escape);
+
+            await game.Wait(ViewConfigIds.UiNewHighScoreView, 10);
+        });
+
+    /// <summary>
+    /// The third run ends in the gift of the first boards over its result: a press aimed at the offer as its ring runs
+    /// out, and the second half of its double press, accept nothing and skip nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(4.05f, 0.3f)]
+    [InlineData(4.1f, 0.2f)]
+    [InlineData(4.2f, 0.3f)]
+    public Task Enter_twice_as_the_offer_runs_out_leaves_the_result_and_the_gift_over_it_untouched(
+        float at,
+        float gap
+    ) =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var profile = AppManagers.Profiles.Current;
+            profile.Stats.TotalRuns = 2;
+            profile.Stats.Highscore = 1_000_000L;
+            var boards = profile.Wallet.GetCurrency(CurrencyType.Hoverboards);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunView);
+            var views = UIManager.Instance.NavigationManager;
+            await game.Until(() => views.HasCurrentView && views.CurrentViewId == ViewConfigIds.UiRunReviveView, 90);
+            await game.Until(() => views.IsReadyForNavigation, 5);
+
+            await game.Seconds(at);
+            await game.Key(Key.Enter);
+            await game.Seconds(gap);
+            await game.Key(Key.Enter);
+            await game.Seconds(3);
+
+            Assert.True(game.Shows(ViewConfigIds.UiFtueHoverboardsView), "The gift over the result was taken unseen");
+            Assert.False(views.HasViewActive(ViewConfigIds.UiGeneralRewardView));
+            Assert.Equal(boards, profile.Wallet.GetCurrency(CurrencyType.Hoverboards));
+            Assert.True(views.IsInHistory(ViewConfigIds.UiEndRunView));
+        });
 }

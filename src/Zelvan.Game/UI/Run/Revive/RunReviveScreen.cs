@@ -2,6 +2,7 @@ using System.Collections;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
@@ -32,6 +33,9 @@ public abstract class RunReviveScreen : Slice
 {
     /// <summary>The most of one frame, in seconds, that the ring and the wait before a decline count.</summary>
     private const float LongestCountedFrameSeconds = 0.1f;
+
+    /// <summary>How long, in real seconds, after the ring runs out a click still counts as aimed at the offer.</summary>
+    private const float PressesMeantForTheOfferSeconds = 1f;
 
     [Authored]
     private List<SceneObject> _timerSceneObjects = [];
@@ -195,7 +199,7 @@ public abstract class RunReviveScreen : Slice
 
         _timerImage.FillAmount = 1f - _autoDismissTime / _timeToAutoDismiss;
         if (_autoDismissTime >= _timeToAutoDismiss)
-            Dismiss();
+            RunOut();
         _autoDismissTime += seconds;
     }
 
@@ -259,6 +263,20 @@ public abstract class RunReviveScreen : Slice
         _reviveSystem?.OnRevivedWithCurrency();
         EventProvider.State_PlayerStartedRevive.DispatchEvent();
         HandleReviveChoice(ReviveChoiceType.Key, revived: true);
+    }
+
+    /// <summary>
+    /// The ring is empty. A press that the player aimed at the offer as it went, or the second half of a double press
+    /// begun on it, lands on nothing after it: not on the result, nor on a gift that comes over the result unseen.
+    /// </summary>
+    private void RunOut()
+    {
+        if (IsAnswered)
+            return;
+
+        KeyFocus.Current.IgnorePressesMeantForIt();
+        Clickable.RefuseClicksFor(PressesMeantForTheOfferSeconds);
+        Dismiss();
     }
 
     /// <summary>Declines the offer, once: the run ends, or in a timed run its time is up.</summary>
