@@ -134,6 +134,7 @@ public sealed class NavigationManager : Component
         }
 
         var closing = _historyStack[^1];
+        ConsoleLog.Info($"Screen closes {closing.ViewConfigId}");
         _historyStack.RemoveAt(_historyStack.Count - 1);
         var navigation = Begin(opening: null, closing.View.BlockInteractionDuringTransition);
         OnNavigationStarted?.Invoke();
@@ -435,9 +436,8 @@ public sealed class NavigationManager : Component
         UpdateBlocker();
         KeyFocus.Current.ScreenChanging(comesOver: opening?.ViewConfig is { Occlusion: not ViewOcclusion.FullScreen });
         // The log tells which screen each press met, for a report of one taken by the wrong screen.
-        ConsoleLog.Info(
-            opening is null ? $"Screen closes {Top?.ViewConfigId}" : $"Screen opens {opening.ViewConfigId}"
-        );
+        if (opening is not null)
+            ConsoleLog.Info($"Screen opens {opening.ViewConfigId}");
         return _running;
     }
 
