@@ -83,7 +83,7 @@ public sealed class RunViewTests
         });
 
     [Fact]
-    public Task A_banner_over_the_result_lies_clear_of_its_buttons() =>
+    public Task A_banner_over_the_result_or_the_shop_lies_clear_of_their_buttons_at_the_foot() =>
         GameInstall.Play(async game =>
         {
             await game.PlayFromTheMenu();
@@ -91,23 +91,32 @@ public sealed class RunViewTests
             await game.Seconds(1);
             await game.Key(Key.Escape);
             await RunAgain.ToTheResult(game);
+            await AssertBannerClearOf("Actions/Home", "Actions/Boosts", "Actions/Play");
 
-            EventProvider.Ui_DropdownShown.DispatchEvent("Trophy won");
-            await game.Seconds(1);
+            await game.Seconds(3);
+            await game.Menu();
+            await game.Tap("BottomBar/Shop");
+            await game.Wait(ViewConfigIds.UiStoreView);
+            await AssertBannerClearOf("Tabs/OffersTab", "Tabs/StoreTab");
 
-            var banner = (
-                (RectTransform)
-                    World
-                        .Current.Scenes.FindAll<BaseDropdown>()
-                        .Single(dropdown => dropdown.SceneObject.ActiveInHierarchy)
-                        .GetComponentInChildren<Image>()!
-                        .Transform
-            ).GetScreenRect();
-            foreach (var button in new[] { "Actions/Home", "Actions/Boosts", "Actions/Play" })
-                Assert.False(
-                    banner.Overlaps(((RectTransform)ScreenSearch.Find(button)[0]).GetScreenRect()),
-                    $"The banner lies over {button}"
-                );
+            async Task AssertBannerClearOf(params string[] buttons)
+            {
+                EventProvider.Ui_DropdownShown.DispatchEvent("Trophy won");
+                await game.Seconds(1);
+                var banner = (
+                    (RectTransform)
+                        World
+                            .Current.Scenes.FindAll<BaseDropdown>()
+                            .Single(dropdown => dropdown.SceneObject.ActiveInHierarchy)
+                            .GetComponentInChildren<Image>()!
+                            .Transform
+                ).GetScreenRect();
+                foreach (var button in buttons)
+                    Assert.False(
+                        banner.Overlaps(((RectTransform)ScreenSearch.Find(button)[0]).GetScreenRect()),
+                        $"The banner lies over {button}"
+                    );
+            }
         });
 
     [Fact]
