@@ -35,6 +35,10 @@ public sealed class ContentLibrary
             : NormalWork;
 
     private readonly Dictionary<string, List<AssetDefinition>> _byKey = new(StringComparer.OrdinalIgnoreCase);
+
+    // Start-up looks up every word of every tree that it expands, most of which name nothing: a key's last part is
+    // found without being cut out of it.
+    private readonly Dictionary<string, List<AssetDefinition>>.AlternateLookup<ReadOnlySpan<char>> _byLastPart;
     private readonly List<AssetDefinition> _definitions = [];
     private readonly List<ContentFile> _files = [];
     private readonly Stack<AssetDefinition> _loading = new();
@@ -54,6 +58,8 @@ public sealed class ContentLibrary
     // Counts the changes to the index. A tree that a worker expanded before the last of them may name pieces that have
     // been replaced since, or miss a namesake that was added, and the main thread expands such a definition again.
     private int _generation;
+
+    public ContentLibrary() => _byLastPart = _byKey.GetAlternateLookup<ReadOnlySpan<char>>();
 
     public static ContentLibrary Current => World.Current.Service<ContentLibrary>();
 
@@ -94,9 +100,14 @@ public sealed class ContentLibrary
 
     /// <summary>Every definition that a key, or a key with some of its folders, can mean.</summary>
     public IEnumerable<AssetDefinition> Find(string key) =>
-        (_byKey.GetValueOrDefault(key[(key.LastIndexOf('/') + 1)..]) ?? []).Where(definition =>
-            IsNamedBy(definition.Path, key)
-        );
+        Namesakes(key) is { } namesakes ? AnsweringTo(namesakes, key) : [];
+
+    private static IEnumerable<AssetDefinition> AnsweringTo(List<AssetDefinition> namesakes, string key) =>
+        namesakes.Where(definition => IsNamedBy(definition.Path, key));
+
+    /// <summary>The definitions whose key is the key's last part, or null when there are none.</summary>
+    private List<AssetDefinition>? Namesakes(string key) =>
+        _byLastPart.TryGetValue(key.AsSpan(key.LastIndexOf('/') + 1), out var namesakes) ? namesakes : null;
 
     /// <summary>Loads an asset, a template, or the component of that type on a template's root.</summary>
     /// <exception cref="ContentException">There is no such asset, or it has mistakes.</exception>
@@ -426,7 +437,13 @@ public sealed class ContentLibrary
     private AssetDefinition[] WorthExpanding(string key)
     {
         lock (_byKey)
-            return [.. Find(key).Where(definition => definition is { IsYaml: true, Asset: null, Expanded: null })];
+            return Namesakes(key) is { } namesakes
+                ?
+                [
+                    .. AnsweringTo(namesakes, key)
+                        .Where(definition => definition is { IsYaml: true, Asset: null, Expanded: null }),
+                ]
+                : [];
     }
 
     /// <summary>Builds a part that <see cref="ExpandAhead"/> found, unless it is built already.</summary>

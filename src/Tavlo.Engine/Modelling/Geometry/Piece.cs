@@ -76,13 +76,14 @@ internal sealed class Piece
 
         Matrix4x4.Invert(matrix, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        Change(corner =>
-            corner with
+        // Models are baked from tens of thousands of these on start-up's workers: without a closure for each.
+        foreach (var face in Faces)
+        foreach (ref var corner in face.AsSpan())
+            corner = corner with
             {
                 Position = Vector3.Transform(corner.Position, matrix),
                 Normal = Vector3.TransformNormal(corner.Normal, normalMatrix).Normalized,
-            }
-        );
+            };
         if (matrix.GetDeterminant() < 0f)
             Faces.ForEach(Array.Reverse);
         for (var i = 0; i < Occluders.Count; i++)
