@@ -15,6 +15,9 @@ internal sealed class MeshBaker(Lighting lighting, Skeleton? skeleton)
     private readonly List<string> _bones = [];
     private readonly SortedDictionary<string, List<(int Vertex, Vector3 Offset)>> _morphs = new(StringComparer.Ordinal);
 
+    // A piece's corners that are one vertex; kept from piece to piece, as start-up bakes thousands of them.
+    private readonly Dictionary<Corner, int> _welded = [];
+
     public BakedMesh Bake(IReadOnlyList<Piece> pieces)
     {
         var creases = new Creases(pieces, lighting.Creases ?? CreaseShareOfSize * MiddleDimension(pieces));
@@ -53,26 +56,34 @@ internal sealed class MeshBaker(Lighting lighting, Skeleton? skeleton)
     private void Add(Piece piece, Creases creases)
     {
         var firstVertex = _vertices.Count;
-        var welded = new Dictionary<Corner, int>();
+        _welded.Clear();
         creases.TurnTo(piece);
         foreach (var face in piece.Faces)
         {
-            var corners = Array.ConvertAll(face, IndexOf);
-            for (var i = 2; i < corners.Length; i++)
-                _indices.AddRange(corners[0], corners[i - 1], corners[i]);
+            // A fan from the first corner.
+            var (first, previous) = (-1, -1);
+            for (var i = 0; i < face.Length; i++)
+            {
+                var current = IndexOf(face[i]);
+                if (i == 0)
+                    first = current;
+                else if (i >= 2)
+                    _indices.AddRange(first, previous, current);
+                previous = current;
+            }
         }
         AddWeights(piece, firstVertex);
         AddMorphs(piece, firstVertex);
 
         int IndexOf(Corner corner)
         {
-            if (welded.TryGetValue(corner, out var index))
+            if (_welded.TryGetValue(corner, out var index))
                 return index;
 
             var lit = corner with { Normal = corner.Normal.Normalized };
             var color = piece.Glows ? lit.Color : lighting.Shade(lit, creases.Enclosure(lit));
             _vertices.Add(new(lit.Position, lit.Normal, lit.Uv, color.ToPacked()));
-            return welded[corner] = _vertices.Count - 1;
+            return _welded[corner] = _vertices.Count - 1;
         }
     }
 
