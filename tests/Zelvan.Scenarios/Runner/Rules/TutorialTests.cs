@@ -238,17 +238,55 @@ public sealed class TutorialTests
             Assert.Equal(1, rewinds());
         });
 
-    [Fact]
-    public Task A_runner_who_went_round_the_train_and_hit_the_hurdle_tries_the_jump_again_from_beside_the_train() =>
+    /// <summary>Waits for the hint, then takes as long as a player does to press what it shows.</summary>
+    private static async Task WhenShown(GameDriver game, Func<bool> hint, float reaction, Key key)
+    {
+        await game.Until(hint, 15);
+        await game.Frames(2);
+        Assert.True(ArrowShows, $"No arrow shows with the hint for {key}");
+        await game.Seconds(reaction);
+        await game.Key(key);
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    public Task A_newcomer_who_does_what_the_arrows_show_gets_round_the_train_and_over_the_hurdle_beside_it_first_time(
+        float reaction
+    ) =>
         GameInstall.Play(async game =>
         {
-            // Beside the train already when the side hint comes, she is given only the jump. Missed, it is asked again
-            // from the checkpoint of her lane, with its arrow through the count; not from the start, in front of the
-            // train, where the jump would lead her into it.
             await game.Menu();
-            var (rewinds, jumpHint) = (0, false);
+            var (rewinds, sideHint, jumpHint, dodged) = (0, false, false, false);
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            EventProvider.Tutorial_ArrowLeft.AddListener(() => sideHint = true);
+            EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
+            EventProvider.Tutorial_ShowFadeText.AddListener(key => dodged |= key == RunTutorialStepDodged.Text);
+            await game.Tap("Play");
+            await JumpAndRoll(game);
+
+            await WhenShown(game, () => sideHint, reaction, Key.Left);
+            await WhenShown(game, () => jumpHint, reaction, Key.Up);
+            await game.Until(() => dodged || rewinds > 0, 10);
+            Assert.Equal(0, rewinds);
+        });
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    public Task A_jump_missed_beside_the_train_is_asked_for_again_when_it_is_due_and_not_through_the_count(
+        float reaction
+    ) =>
+        GameInstall.Play(async game =>
+        {
+            // Beside the train already when the side hint comes, she is given only the jump. Missed, it is tried again
+            // from the checkpoint of her lane, not from in front of the train. The count shows no jump: one made as it
+            // ends lands in front of the hurdle. The track asks for it when it is due, as the first time.
+            await game.Menu();
+            var (rewinds, jumpHint, dodged) = (0, false, false);
             EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
             EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
+            EventProvider.Tutorial_ShowFadeText.AddListener(key => dodged |= key == RunTutorialStepDodged.Text);
             await game.Tap("Play");
             await JumpAndRoll(game);
             await game.Seconds(0.5f);
@@ -256,17 +294,18 @@ public sealed class TutorialTests
             await game.Until(() => jumpHint, 15);
             await game.Until(() => rewinds == 1, 10);
             await game.Until(() => State == RunnerStates.DefaultPauseCountdown, 10);
-            await game.Seconds(1);
-
-            Assert.True(ArrowShows, "The count does not show the jump that was missed");
-            Assert.Equal(-20, RunSystems.Character.Motor.WorldPlacerPosition.X, 1);
             jumpHint = false;
-            var dodged = false;
-            EventProvider.Tutorial_ShowFadeText.AddListener(key => dodged |= key == RunTutorialStepDodged.Text);
-            await game.Until(() => jumpHint, 10);
-            await game.Seconds(Reaction);
-            await game.Key(Key.Up);
-            await game.Until(() => dodged, 10);
+            var arrowInCount = false;
+            while (State == RunnerStates.DefaultPauseCountdown)
+            {
+                arrowInCount |= ArrowShows;
+                await game.Frames(1);
+            }
+            Assert.False(arrowInCount, "The count shows the jump that is due only beside the hurdle");
+
+            Assert.Equal(-20, RunSystems.Character.Motor.WorldPlacerPosition.X, 1);
+            await WhenShown(game, () => jumpHint, reaction, Key.Up);
+            await game.Until(() => dodged || rewinds > 1, 10);
             Assert.Equal(1, rewinds);
         });
 

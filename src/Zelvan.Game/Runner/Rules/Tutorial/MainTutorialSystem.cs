@@ -191,7 +191,10 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
 
     private void ShowArrowRight() => ShowHint(TutorialArrowDirection.Right);
 
-    /// <summary>An arrow that the track asks for once, as a hint; a try after a rewind shows it again during its count.</summary>
+    /// <summary>
+    /// An arrow that the track asks for once, as a hint. A try after a rewind shows the way round again during its
+    /// count; a jump or a roll it leaves to the track, which asks for it again when it is due.
+    /// </summary>
     private void ShowHint(TutorialArrowDirection direction)
     {
         if (ReviveSystem?.IsReviving() == true)
@@ -199,12 +202,17 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         // The log's times tell how long a player takes over each stretch, and after which hint.
         ConsoleLog.Info("Tutorial hint : " + direction);
         var rotation = Rotation(direction);
-        // The count after a rewind sets the runner down on the checkpoint, so it repeats only a hint given in the
-        // checkpoint's lane: the jump given beside the train would send her from there into the train.
-        if (_checkpoint == null || OnLaneOf(_checkpoint))
+        // A player does what the count shows as it ends. A lane may be changed early; a jump is timed to its hurdle,
+        // and one made as the count ends lands in front of it. The count sets the runner down on the checkpoint, so
+        // it repeats only a hint given in the checkpoint's lane: the side hint given in front of the train would send
+        // a runner set down beside it into the wall.
+        if (IsLaneChange(direction) && (_checkpoint == null || OnLaneOf(_checkpoint)))
             _countdown.NoteHint(rotation);
         ShowArrow(rotation, isLoop: false);
     }
+
+    private static bool IsLaneChange(TutorialArrowDirection direction) =>
+        direction is TutorialArrowDirection.Left or TutorialArrowDirection.Right;
 
     private static bool OnLaneOf(Transform checkpoint) =>
         MathF.Abs(RunSystems.Character.Motor.WorldPlacerPosition.X - checkpoint.Position.X)

@@ -4,9 +4,9 @@ using Zelvan.Game.Runner.Character.Gestures;
 namespace Zelvan.Game.Runner.Rules.Tutorial.Revive;
 
 /// <summary>
-/// Makes a try after a rewind as fair as the first: while the count runs before the run goes on, the arrow of the
-/// stretch ahead keeps nudging, and what the player presses from the rewind to the end of the count is kept and done
-/// as the run goes on, in the order pressed.
+/// Makes a try after a rewind as fair as the first: while the count runs before the run goes on, the arrow of the way
+/// round ahead keeps nudging, and what the player presses from the rewind to the end of the count is kept and done as
+/// the run goes on, in the order pressed.
 /// </summary>
 public sealed class RewindCountdown
 {
