@@ -309,6 +309,54 @@ public sealed class TutorialTests
             Assert.Equal(1, rewinds);
         });
 
+    /// <summary>Frames of the rewind under way in which the camera does not see the runner.</summary>
+    private static async Task<int> FramesOutOfSight(GameDriver game)
+    {
+        var outOfSight = 0;
+        while (State == RunnerStates.BeingMoved)
+        {
+            var body = RunSystems.Character.Motor.WorldPlacerPosition + new Vector3(0f, 6f, 0f);
+            var seen = RunSystems.RunCamera.Camera.WorldToViewport(body);
+            if (seen.Z <= 0f || seen.X is < 0f or > 1f || seen.Y is < 0f or > 1f)
+                outOfSight++;
+            await game.Frames(1);
+        }
+        return outOfSight;
+    }
+
+    [Fact]
+    public Task A_board_called_as_the_boards_stretch_runs_out_is_ridden_after_the_count_before_the_praise_comes() =>
+        GameInstall.Play(async game =>
+        {
+            // Called a moment late, as the runner is carried back to be asked again: she stays in sight on the way
+            // back, and the board comes as the run goes on, under her through the trains, before the praise.
+            await game.Menu();
+            var (sideHint, jumpHint, boardAsked, rewinds) = (false, false, false, 0);
+            var events = new List<string>();
+            EventProvider.Tutorial_ArrowLeft.AddListener(() => sideHint = true);
+            EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
+            EventProvider.Tutorial_ShowStepUI.AddListener(step =>
+                boardAsked |= step == TutorialSteps.RunTutorialForceHoverboard
+            );
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            EventProvider.GlobalHoverboardStateChanged.AddListener(on => events.Add(on ? "board" : "board gone"));
+            EventProvider.Tutorial_ShowFadeText.AddListener(key =>
+            {
+                if (key == RunTutorialComplete.Text)
+                    events.Add("praise");
+            });
+            await game.Tap("Play");
+            await JumpRollAndDodge(game, () => sideHint, () => jumpHint);
+            await game.Until(() => boardAsked, 30);
+            await game.Until(() => rewinds == 1, 30);
+            await game.Key(Key.Space);
+
+            Assert.Equal(0, await FramesOutOfSight(game));
+            await game.Until(() => events.Contains("praise"), 30);
+            Assert.Equal(["board", "board gone", "praise"], events);
+            Assert.Equal(1, rewinds);
+        });
+
     [Fact]
     public Task Keys_pressed_during_the_count_after_a_rewind_are_all_done_in_the_order_pressed() =>
         GameInstall.Play(async game =>
