@@ -211,8 +211,6 @@ public sealed partial class UnusedKinds
             "our one currency visual that is looked up by address is the season's token, whose address changes with the season",
         ["CharacterTrigger.ColliderType.Default"] =
             "it puts a full cell's volume on a trigger, which the game warns of; our triggers have volumes of their own or the low cell's",
-        ["TutorialReviveType.None"] =
-            "each of our three tutorials teaches a newcomer, and its crash rewinds so that the lesson goes on; one whose crash ended the run would lose it",
         ["ThemeEffectAttachToPlayer.TargetType"] =
             "our city effects that hang on a figure hang on the runner, and none on the guard or the dog",
         ["MenuModelPlacement"] =

@@ -588,6 +588,30 @@ public sealed class TutorialTests
         });
 
     [Fact]
+    public Task A_crash_in_a_citys_first_mystery_hurdle_run_is_a_crash_and_the_lesson_waits_for_the_next_run() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Challenge("city_lumen");
+            var tutorial = RunSystems.Get<ITutorialSystem>();
+            Assert.True(tutorial.IsTutorialActive(TutorialID.MysteryHurdle));
+            var rewinds = 0;
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            var alive = VariableProvider.Instance.GetBool(BoolVariableId.IsAlive)!;
+
+            // Left in the middle lane, the runner meets the start's second row.
+            await game.Tap("Play");
+            await game.Until(() => State == RunnerStates.Playing, 10);
+            await game.Until(() => !alive.Value, 30);
+            await game.Seconds(4);
+
+            Assert.Equal(0, rewinds);
+            Assert.NotEqual(RunnerStates.Playing, State);
+            Assert.False(AppManagers.Profiles.Current.Tutorial.IsTutorialSetCompleted(TutorialID.MysteryHurdle));
+        });
+
+    [Fact]
     public Task The_tutorial_completes_once_when_its_required_steps_are_done_and_lifts_its_limits() =>
         GameInstall.Play(async game =>
         {
