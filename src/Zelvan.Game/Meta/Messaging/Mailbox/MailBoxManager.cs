@@ -89,8 +89,9 @@ public sealed class MailBoxManager
         }
         if (Now - _lastFetch < _fetchCooldown && !NeedsRefresh)
         {
-            // Within the cooldown the backend's list stands, and the game's own mail is looked over again.
-            Rebuild();
+            // Within the cooldown the backend's list stands, and the game's own mail is looked over again. A list that
+            // has not changed stays as it is, with its mails: one that is open is still the one listed.
+            Rebuild(onlyIfChanged: true);
             await Task.Yield();
             return;
         }
@@ -104,7 +105,7 @@ public sealed class MailBoxManager
             await FetchServerMail(fetched, ct);
             _serverMail.Clear();
             _serverMail.AddRange(fetched);
-            Rebuild();
+            Rebuild(onlyIfChanged: false);
         }
         finally
         {
@@ -150,14 +151,29 @@ public sealed class MailBoxManager
         }
     }
 
-    private void Rebuild()
+    private void Rebuild(bool onlyIfChanged)
     {
         var listed = new List<Mail>(_serverMail);
         AddGameDataMail(listed);
         listed.Sort(SortByDate);
+        if (onlyIfChanged && IsSameList(listed))
+            return;
         Mailbox.Clear();
         Mailbox.AddRange(listed);
         OnMailUpdated?.Invoke();
+    }
+
+    private bool IsSameList(List<Mail> listed)
+    {
+        if (listed.Count != Mailbox.Count)
+            return false;
+        for (var i = 0; i < listed.Count; i++)
+        {
+            var (now, before) = (listed[i], Mailbox[i]);
+            if (now.ID != before.ID || now.IsRead != before.IsRead || now.MailSourceType != before.MailSourceType)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>
