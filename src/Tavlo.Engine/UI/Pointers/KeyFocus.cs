@@ -18,11 +18,12 @@ namespace Tavlo.Engine.UI.Pointers;
 /// A press belongs to the screen that it was made on. The game says when a screen begins to change and when the new
 /// one stands: a screen that a press of Enter or Escape opened takes no key that went down before it stood, so that a
 /// second press, or one that waited behind a long frame, does not act on it; one that opened by itself, such as an
-/// offer that pops up as the run crashes, takes the keys pressed as it opens. A popup that comes over a screen that
-/// could be pressed, other than by a key, takes no press until it has stood for a moment that a player could see it: a
-/// click or an Enter that a player aimed at the screen under it, or the second half of such a double press, does not
-/// land on it. The arrows and Tab move the ring only once the screen stands. Each screen starts without a ring, so
-/// that Enter presses its main button, and one that comes back gets the ring where it was left.
+/// offer that pops up as the run crashes, takes the keys pressed as it opens. A view that comes over a screen that
+/// could be pressed, a popup or a page that slides in, other than by a key, takes no press until it has stood for a
+/// moment that a player could see it: a click or an Enter that a player aimed at the screen under it, or the second half
+/// of such a double press, does not land on it. The arrows and Tab move the ring only once the screen stands. Each
+/// screen starts without a ring, so that Enter presses its main button, and one that comes back gets the ring where it
+/// was left.
 /// </remarks>
 public sealed class KeyFocus
 {
@@ -236,7 +237,8 @@ public sealed class KeyFocus
 
     /// <summary>A screen begins to open or to close. The ring leaves it, and is kept for its return.</summary>
     /// <param name="comesOver">
-    /// A popup opens over the screen in front, which stays under it: it waits to be seen before it takes a press.
+    /// A view opens over the screen in front, a popup or a page that slides in: it waits to be seen before it takes a
+    /// press.
     /// </param>
     public void ScreenChanging(bool comesOver = false)
     {
@@ -253,7 +255,7 @@ public sealed class KeyFocus
         _waitsUntilStanding = FrameTime.UnscaledTime - _leavingPressAt < PressOpensWithinSeconds;
         _openingPress = _waitsUntilStanding ? _leavingPress : null;
         // A screen that a key opened is the one the player asked for, and its keys wait until it stands; one that comes
-        // by itself after it does not count as opened so. A popup that comes just after another came over a screen that
+        // by itself after it does not count as opened so. A view that comes just after another came over a screen that
         // could be pressed still waits out that moment; a screen that one uncovers was seen before it.
         var isOpenedByKey = _waitsUntilStanding && _leavingPressAt >= _stoodAt;
         var wasUnseen = _cameOverPressable && FrameTime.UnscaledTime - _stoodAt < SeenAfterSeconds;

@@ -12,6 +12,12 @@ internal sealed class Pointer
     /// <summary>In canvas units.</summary>
     private const float DragThreshold = 20f;
 
+    /// <summary>
+    /// How fast, in units a second, a list must still glide for a finger that lands on it to catch it, as on any list,
+    /// and click nothing: the button gliding under the finger is not the one that the player aimed at.
+    /// </summary>
+    private const float CatchesListFasterThan = 200f;
+
     private readonly List<Transform> _entered = [];
     private PointerEvent _event;
     private float _thresholdPixels;
@@ -28,13 +34,17 @@ internal sealed class Pointer
         var hit = HitTest.At(position);
         var target = TargetOf(hit);
         (FingerId, IsDown) = (fingerId, true);
-        _event = new PointerEvent(position, position, hit?.Canvas?.Camera, IsDragging: false);
+        // The Enter key presses the button that its list glides into sight for it.
+        var list = HitTest.Nearest<ScrollView>(target) as ScrollView;
+        var catchesList =
+            fingerId != PointerRouter.EnterFinger && list != null && list.Velocity.Length() > CatchesListFasterThan;
+        _event = new PointerEvent(position, position, hit?.Canvas?.Camera, IsDragging: false, CaughtList: catchesList);
         _thresholdPixels = DragThreshold * (hit?.Canvas?.ScaleFactor ?? 1f);
         _pressed = HitTest.Nearest<IPressTarget>(target)?.Transform;
         _clickable = HitTest.Nearest<IClickTarget>(target)?.Transform;
         _dragged = HitTest.Nearest<IDragTarget>(target)?.Transform;
 
-        (HitTest.Nearest<ScrollView>(target) as ScrollView)?.StopMovement();
+        list?.StopMovement();
         Enter(target);
         Send<IPressTarget>(_pressed, static (listener, pointer) => listener.OnPointerDown(pointer));
     }
@@ -58,7 +68,10 @@ internal sealed class Pointer
     public void Release(Vector2 position)
     {
         Move(position);
-        var isClick = _entered.Count > 0 && HitTest.Nearest<IClickTarget>(_entered[0])?.Transform == _clickable;
+        var isClick =
+            !_event.CaughtList
+            && _entered.Count > 0
+            && HitTest.Nearest<IClickTarget>(_entered[0])?.Transform == _clickable;
         Lift(isClick);
     }
 

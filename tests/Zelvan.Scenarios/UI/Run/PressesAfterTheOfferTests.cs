@@ -41,9 +41,10 @@ public sealed class PressesAfterTheOfferTests
             var views = UIManager.Instance.NavigationManager;
             await game.Until(() => views.IsReadyForNavigation && views.CurrentViewId == ViewConfigIds.UiEndRunView, 10);
 
-            await game.Key(Key.Enter);
+            // Straight away, as a player does who does not wait to see what comes.
+            game.Input.TapKey(Key.Enter);
             await game.Seconds(gap);
-            await game.Key(Key.Enter);
+            game.Input.TapKey(Key.Enter);
             await game.Seconds(2);
 
             Assert.Equal(boards, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Hoverboards));

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.UI.Pointers;
 
 namespace Zelvan.Dev.Driving.Commands;
 
@@ -29,11 +30,22 @@ public static class InputCommands
             _ => -Vector2.UnitY,
         };
 
+    /// <summary>The longest that Enter waits for a screen that has just come to be seen, in seconds.</summary>
+    private const float EnterWaitsToBeSeenSeconds = 3f;
+
+    /// <summary>Presses a key. Enter waits, as a player's would, until the screen that has just come can be seen.</summary>
     [ScriptCommand]
-    public static Task Key(this GameDriver game, Key name)
+    public static async Task Key(this GameDriver game, Key name)
     {
+        var frames = (int)(EnterWaitsToBeSeenSeconds / game.Host.FrameSeconds);
+        for (
+            var frame = 0;
+            name == Tavlo.Engine.Input.Key.Enter && frame < frames && KeyFocus.Current.IsTooSoonToPress;
+            frame++
+        )
+            await game.Frames();
         game.Input.TapKey(name);
-        return game.InputTaken();
+        await game.InputTaken();
     }
 
     /// <summary>Types into the text field that has the keyboard.</summary>

@@ -28,6 +28,7 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
     private Vector3 _parentScrollRectContentStartPosition;
     private float _pressTime;
     private bool _pointerExited;
+    private bool _caughtList;
 
     public virtual bool Interactable => true;
 
@@ -94,6 +95,8 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
     {
         if (ParentScrollRect != null)
             _parentScrollRectContentStartPosition = ParentScrollRect.Content.LocalPosition;
+        // A finger that catches a gliding list presses nothing that glided under it.
+        _caughtList = pointer.CaughtList;
 
         _pressTime = ZelvanTime.time;
         SetPressed(true);
@@ -159,7 +162,7 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
             IsPointerOnTop = false;
         }
         // A finger that slid past the drag threshold was swiping, wherever it went down and came up.
-        else if (IsPointerOnTop && IsReadyForClick && !pointer.IsDragging)
+        else if (IsPointerOnTop && IsReadyForClick && !pointer.IsDragging && !_caughtList)
         {
             (LastClick.Current.Frame, LastClick.Current.Time) = (FrameTime.FrameCount, FrameTime.UnscaledTime);
             ConsoleLog.Info($"Click on {SceneObject.Name}");

@@ -434,7 +434,7 @@ public sealed class NavigationManager : Component
     {
         _running = new RunningNavigation(opening, blocksInput);
         UpdateBlocker();
-        KeyFocus.Current.ScreenChanging(comesOver: opening?.ViewConfig is { Occlusion: not ViewOcclusion.FullScreen });
+        KeyFocus.Current.ScreenChanging(comesOver: opening is not null);
         // The log tells which screen each press met, for a report of one taken by the wrong screen.
         if (opening is not null)
             ConsoleLog.Info($"Screen opens {opening.ViewConfigId}");
