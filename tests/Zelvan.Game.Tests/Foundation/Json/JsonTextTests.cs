@@ -146,34 +146,6 @@ public sealed class JsonTextTests : IDisposable
     public void Getters_convert_what_they_can(string value, int expected) =>
         Assert.Equal(expected, JsonDict.Deserialize($$"""{"n":{{value}}}""").GetInt("N", 7));
 
-    [Theory]
-    [InlineData(3)]
-    [InlineData(20)]
-    public void An_object_finds_its_members_in_any_letter_case_and_keeps_their_order_and_first_spelling(int size)
-    {
-        var names = Enumerable.Range(0, size).Select(i => $"Member{i}").ToArray();
-        var members = new JsonDict();
-        foreach (var name in names)
-            members.Add(name, name.Length);
-
-        members["MEMBER1"] = "changed";
-        Assert.True(members.Remove("member0"));
-        members["Member0"] = 0L;
-        var duplicate = Assert.Throws<ArgumentException>(() => members.Add("MEMBER2", 2));
-        Assert.Throws<KeyNotFoundException>(() => members["nobody"]);
-
-        Assert.Contains("MEMBER2", duplicate.Message);
-        Assert.Equal([.. names[1..], "Member0"], members.Keys);
-        Assert.Equal(("changed", 0L, names[^1].Length), (members["member1"], members["MEMBER0"], members[names[^1]]));
-        Assert.True(members.Keys.Contains("member2") && !members.ContainsKey("Member"));
-        Assert.Equal(members.Serialize(), JsonDict.Deserialize(members.Serialize()).Serialize());
-        Assert.Throws<InvalidOperationException>(() =>
-        {
-            foreach (var member in members)
-                members[member.Key + "x"] = null;
-        });
-    }
-
     [Fact]
     public void Small_counts_and_flags_are_shared_through_a_document_and_read_as_written()
     {

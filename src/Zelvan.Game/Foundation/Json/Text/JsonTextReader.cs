@@ -14,6 +14,7 @@ internal sealed class JsonTextReader(string text)
     private const int StringBufferCapacity = 1024;
     private const int EscapeDigits = 4;
     private const int HexDigitsOfInt32 = 8;
+    private const int InitialArrayCapacity = 4;
     private const int LongestSharedString = 64;
 
     private const int MostSharedCount = 1024;
@@ -33,9 +34,6 @@ internal sealed class JsonTextReader(string text)
 
     [ThreadStatic]
     private static List<KeyValuePair<string, object?>>? _pendingMembers;
-
-    [ThreadStatic]
-    private static List<object?>? _pendingElements;
 
     private int _depth;
     private HashSet<string>? _sharedStrings;
@@ -116,28 +114,15 @@ internal sealed class JsonTextReader(string text)
         if (!TryOpen())
             return null;
 
-        // As with objects, the elements wait on a shared stack, and the list is made at the size that holds them.
-        var pending = _pendingElements ??= [];
-        var first = pending.Count;
-        try
+        JsonList? elements = null;
+        while (!TryClose(Token.SquaredClose))
         {
-            while (!TryClose(Token.SquaredClose))
-            {
-                if (!TryReadValue(out var element))
-                    return null;
+            if (!TryReadValue(out var element))
+                return null;
 
-                pending.Add(element);
-            }
-
-            var elements = new JsonList(pending.Count - first);
-            for (var i = first; i < pending.Count; i++)
-                elements.Add(pending[i]);
-            return elements;
+            (elements ??= new JsonList(InitialArrayCapacity)).Add(element);
         }
-        finally
-        {
-            pending.RemoveRange(first, pending.Count - first);
-        }
+        return elements ?? [];
     }
 
     private bool TryOpen()
