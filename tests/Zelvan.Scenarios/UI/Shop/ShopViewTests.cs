@@ -1,6 +1,7 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
@@ -93,6 +94,8 @@ public sealed class ShopViewTests
                 ];
             Assert.Equal(["3", "0", "2"], Counts());
             Assert.False(game.Shows("MysteryBox/Owned"));
+            // The box's card counts nothing, so it asks for no currency by the box's name.
+            Assert.DoesNotContain(game.Log, line => line.Level == ConsoleLevel.Error);
 
             await game.Tap("Headstart/Buy");
             await game.Until(() => wallet.GetCurrency(CurrencyType.HeadStarts) == 3, 10);

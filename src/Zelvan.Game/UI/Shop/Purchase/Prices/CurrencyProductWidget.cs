@@ -21,8 +21,13 @@ public sealed class CurrencyProductWidget : ProductWidget
     protected override void SetProductItemVisuals(ProductData product)
     {
         base.SetProductItemVisuals(product);
+        // Only a tile that counts its currency names one: a mystery box on the boosts' page shares the tile, and
+        // its main item is a box, not a currency.
+        if (_ownedCurrencyText == null)
+            return;
+
         _currencyType = Currency.ToCurrency(product.GetMainItem()?.ID);
-        if (_ownedCurrencyText != null && AppManagers.Profiles.HasProfile)
+        if (AppManagers.Profiles.HasProfile)
             _ownedCurrencyText.Text = AppManagers
                 .Profiles.Current.Wallet.GetCurrency(_currencyType)
                 .ToFormattedNumber();
