@@ -198,6 +198,8 @@ public sealed class DesktopGame : IDisposable
             signal,
             context =>
             {
+                // Whoever reads the log later learns that the game was asked to go, and did not simply vanish.
+                ConsoleLog.Info($"Quitting on {context.Signal}, as the system asked");
                 context.Cancel = !_host.QuitRequested;
                 _host.QuitRequested = true;
                 _host.CloseAlert();

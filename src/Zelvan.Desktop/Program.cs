@@ -116,6 +116,7 @@ internal static class Program
         Terminal.LogFolder = options.DataFolder;
         ConsoleLog.LineWritten += Terminal.Print;
         using var log = new LogFile(options.DataFolder);
+        FatalEnds.WatchErrors();
         try
         {
             using var game = new DesktopGame(options, log);

@@ -165,6 +165,7 @@ public sealed unsafe class GlWindow : IDisposable
         // Without a display the library falls back on drivers that show nothing.
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new StartupException($"{Product.Title} needs a display to open its window on, and found none.");
+        FatalEnds.WatchDisplay(SDL_GetCurrentVideoDriver() ?? "");
     }
 
     /// <summary>The width of the usable part of the screen, or null where the system does not tell it.</summary>

@@ -117,6 +117,91 @@ public sealed class WindowTests
         Assert.Equal(before, Directory.GetFileSystemEntries(folder.FullPath, "*", SearchOption.AllDirectories).Order());
     }
 
+    /// <summary>
+    /// However the game is made to end by others, its log says why: the terminal it was started from may be long gone.
+    /// A display that goes away under the window ends the process inside the windowing library, with no save.
+    /// </summary>
+    [WindowFact]
+    public async Task An_end_that_the_player_did_not_choose_is_told_in_the_log()
+    {
+        foreach (
+            var (how, told, exitCode) in new (string, string, int)[]
+            {
+                ("display", "closed its connection to the window", 1),
+                ("signal", "Quitting on SIGTERM", 0),
+            }
+        )
+        {
+            using var data = new TempFolder();
+            using var display = Process.Start(
+                new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 500x500x24 -nolisten tcp")
+                {
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                }
+            )!;
+            var name = ":" + (await display.StandardOutput.ReadLineAsync())!.Trim();
+            var start = new ProcessStartInfo(
+                "dotnet",
+                [typeof(DesktopGame).Assembly.Location, "--data-dir", data.FullPath, "--size", "400x400"]
+            )
+            {
+                RedirectStandardError = true,
+            };
+            start.Environment["DISPLAY"] = name;
+            using var game = Process.Start(start)!;
+            var terminal = game.StandardError.ReadToEndAsync();
+            await Xdotool($"search --sync --onlyvisible --pid {game.Id} --name Zelvan", name);
+
+            if (how == "display")
+                display.Kill();
+            else
+            {
+                // Until the game runs, a signal ends it as it would any program; the offline services tell of it first.
+                var log = data.PathOf(LogFile.FileName);
+                Assert.True(
+                    SpinWait.SpinUntil(
+                        () => File.Exists(log) && File.ReadAllText(log).Contains("Offline:"),
+                        TimeSpan.FromMinutes(3)
+                    ),
+                    "the game did not start"
+                );
+                Process.Start("kill", $"-TERM {game.Id}")!.WaitForExit();
+            }
+
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), $"{how}: the game did not end");
+            await terminal;
+            Assert.Equal(exitCode, game.ExitCode);
+            Assert.Contains(told, File.ReadAllText(data.PathOf(LogFile.FileName)));
+            if (!display.HasExited)
+                display.Kill();
+        }
+    }
+
+    [Fact]
+    public async Task An_error_that_nothing_caught_is_told_in_the_log_before_the_process_ends()
+    {
+        using var data = new TempFolder();
+        var folder = data.FullPath;
+
+        await Assert.ThrowsAsync<ChildFailedException>(() =>
+            new ChildProcess { TimeLimit = TimeSpan.FromMinutes(1) }.Run(() =>
+            {
+                using var log = new LogFile(folder);
+                FatalEnds.WatchErrors();
+                var worker = new Thread(() => throw new InvalidOperationException("A worker's fault"));
+                worker.Start();
+                worker.Join();
+                return 0;
+            })
+        );
+
+        Assert.Contains(
+            "nothing caught: System.InvalidOperationException: A worker's fault",
+            File.ReadAllText(data.PathOf(LogFile.FileName))
+        );
+    }
+
     private static Process Start(string[] arguments, string workingDirectory) =>
         Process.Start(
             new ProcessStartInfo("dotnet", [typeof(DesktopGame).Assembly.Location, .. arguments])
@@ -126,11 +211,12 @@ public sealed class WindowTests
             }
         )!;
 
-    private static async Task<string> Xdotool(string arguments)
+    private static async Task<string> Xdotool(string arguments, string? display = null)
     {
-        using var xdotool = Process.Start(
-            new ProcessStartInfo("timeout", $"60 xdotool {arguments}") { RedirectStandardOutput = true }
-        )!;
+        var start = new ProcessStartInfo("timeout", $"60 xdotool {arguments}") { RedirectStandardOutput = true };
+        if (display is not null)
+            start.Environment["DISPLAY"] = display;
+        using var xdotool = Process.Start(start)!;
         var output = await xdotool.StandardOutput.ReadToEndAsync();
         await xdotool.WaitForExitAsync();
         return xdotool.ExitCode == 0 ? output : throw new TimeoutException($"xdotool {arguments} found nothing");
