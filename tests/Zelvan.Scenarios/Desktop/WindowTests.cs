@@ -150,31 +150,40 @@ public sealed class WindowTests
             };
             start.Environment["DISPLAY"] = name;
             using var game = Process.Start(start)!;
-            var terminal = game.StandardError.ReadToEndAsync();
-            await Xdotool($"search --sync --onlyvisible --pid {game.Id} --name Zelvan", name);
-
-            if (how == "display")
-                display.Kill();
-            else
+            try
             {
-                // Until the game runs, a signal ends it as it would any program; the offline services tell of it first.
-                var log = data.PathOf(LogFile.FileName);
-                Assert.True(
-                    SpinWait.SpinUntil(
-                        () => File.Exists(log) && File.ReadAllText(log).Contains("Offline:"),
-                        TimeSpan.FromMinutes(3)
-                    ),
-                    "the game did not start"
-                );
-                Process.Start("kill", $"-TERM {game.Id}")!.WaitForExit();
-            }
+                var terminal = game.StandardError.ReadToEndAsync();
+                await Xdotool($"search --sync --onlyvisible --pid {game.Id} --name Zelvan", name);
 
-            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), $"{how}: the game did not end");
-            await terminal;
-            Assert.Equal(exitCode, game.ExitCode);
-            Assert.Contains(told, File.ReadAllText(data.PathOf(LogFile.FileName)));
-            if (!display.HasExited)
-                display.Kill();
+                if (how == "display")
+                    display.Kill();
+                else
+                {
+                    // Until the game runs, a signal ends it as it would any program; the offline services tell of it first.
+                    var log = data.PathOf(LogFile.FileName);
+                    Assert.True(
+                        SpinWait.SpinUntil(
+                            () => File.Exists(log) && File.ReadAllText(log).Contains("Offline:"),
+                            TimeSpan.FromMinutes(3)
+                        ),
+                        "the game did not start"
+                    );
+                    Process.Start("kill", $"-TERM {game.Id}")!.WaitForExit();
+                }
+
+                Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), $"{how}: the game did not end");
+                await terminal;
+                Assert.Equal(exitCode, game.ExitCode);
+                Assert.Contains(told, File.ReadAllText(data.PathOf(LogFile.FileName)));
+            }
+            finally
+            {
+                // A failed check leaves neither behind.
+                if (!game.HasExited)
+                    game.Kill();
+                if (!display.HasExited)
+                    display.Kill();
+            }
         }
     }
 
