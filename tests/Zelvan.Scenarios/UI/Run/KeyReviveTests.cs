@@ -1,9 +1,13 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
+using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Run.Revive;
 using Zelvan.Scenarios.Runner;
 
 namespace Zelvan.Scenarios.UI.Run;
@@ -32,6 +36,41 @@ public sealed class KeyReviveTests
             Assert.Equal((stock, 2), (wallet.GetCurrency(CurrencyType.Keys), run.AvailableKeysForUse));
             await game.Until(() => game.Shows("ScoreBoosters/Press"), 6);
         });
+
+    [Fact]
+    public Task With_too_few_keys_the_price_is_greyed_and_the_offer_waits_while_keys_are_offered() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.SetCurrency(CurrencyType.Keys, 0);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+            await game.Seconds(1);
+            Assert.Equal("button_off", PayFace()?.Sprite?.Name);
+
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView, 5);
+            await game.Seconds(GameDataManager.Instance.RunConfiguration.ReviveTime.ReviveTime + 2);
+            var views = UIManager.Instance.NavigationManager;
+            Assert.False(views.IsInHistory(ViewConfigIds.UiEndRunView));
+
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiRunReviveView, 5);
+            wallet.AddCurrency(CurrencyType.Keys, 1, RewardOrigin.Default);
+            await game.Frames(2);
+            Assert.NotEqual("button_off", PayFace()?.Sprite?.Name);
+        });
+
+    private static Image? PayFace() =>
+        UIManager
+            .Instance.SceneObject.GetComponentsInChildren<RunReviveScreen>()
+            .Single()
+            .GetComponentsInChildren<TavloButton>()
+            .Single(button => button.SceneObject.Name == "Pay")
+            .Transform.Find("Body/Face")
+            ?.SceneObject.GetComponent<Image>();
 
     [Fact]
     public Task Enter_pressed_while_the_offer_pops_up_pays_with_a_key_once_it_is_in_reach() =>

@@ -3,6 +3,7 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
 using Tavlo.Engine.UI.Graphics;
 using Tavlo.Engine.UI.Pointers;
+using Tavlo.Engine.UI.Sprites;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Info;
@@ -79,6 +80,12 @@ public abstract class RunReviveScreen : Slice
     [Authored]
     private float _bonusAnimationDelay = 0.65f;
 
+    /// <summary>The face that a key button wears while the keys at hand do not cover the price.</summary>
+    [Authored]
+    private Sprite? _tooFewKeysFace;
+
+    private readonly Dictionary<Image, Sprite?> _affordableFaces = [];
+
     private NotEnoughCurrencySystem? _notEnoughCurrencySystem;
     private ReviveSystem? _reviveSystem;
     private RunReviveStateInfo? _stateInfo;
@@ -130,6 +137,7 @@ public abstract class RunReviveScreen : Slice
             _useKeysButtonText.Text = _stateInfo.KeyCost.ToFormattedNumber();
             _activeBonus = _stateInfo.Bonus;
             AppManagers.Profiles.Current.Wallet.OnCurrencyUpdated += OnKeyCountChanged;
+            ShowWhetherKeysCoverPrice(_stateInfo.CurrentKeys);
         }
 
         if (_stateInfo is { ReviveForAds: false })
@@ -439,8 +447,32 @@ public abstract class RunReviveScreen : Slice
         OnUserClickOutside();
     }
 
-    private void OnKeyCountChanged(Currency currency, int delta, RewardOrigin origin) =>
-        _keyCountText.Text = AppManagers.CoreRunner.GetAvailableKeysForUse().ToFormattedNumber();
+    private void OnKeyCountChanged(Currency currency, int delta, RewardOrigin origin)
+    {
+        var keys = AppManagers.CoreRunner.GetAvailableKeysForUse();
+        _keyCountText.Text = keys.ToFormattedNumber();
+        ShowWhetherKeysCoverPrice(keys);
+    }
+
+    /// <summary>
+    /// A price that the keys at hand do not cover is greyed on every key button, as prices in the store are; the
+    /// button still answers, with the offer of the missing keys.
+    /// </summary>
+    private void ShowWhetherKeysCoverPrice(int keys)
+    {
+        if (_tooFewKeysFace == null || _stateInfo is not { } offer)
+            return;
+
+        var covered = keys >= offer.KeyCost;
+        foreach (var button in SpendingButtons)
+        {
+            if (button.Transform.Find("Body/Face")?.SceneObject.GetComponent<Image>() is not { } face)
+                continue;
+            if (!_affordableFaces.ContainsKey(face))
+                _affordableFaces[face] = face.Sprite;
+            face.Sprite = covered ? _affordableFaces[face] : _tooFewKeysFace;
+        }
+    }
 
     /// <summary>With a milestone hint to read first, the bonus waits a moment.</summary>
     private float GetBonusAnimationDelay() =>
