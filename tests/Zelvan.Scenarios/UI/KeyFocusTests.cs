@@ -457,6 +457,27 @@ public sealed class KeyFocusTests
         });
 
     [Fact]
+    public Task Down_from_Back_over_a_list_scrolled_to_its_end_lands_on_the_lists_first_row() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Tap("Settings");
+            await game.Wait(ViewConfigIds.UiSettingsView);
+            await game.Seconds(1);
+            for (var i = 0; i < 14 && Ring != "Footer/Version"; i++)
+                await game.Key(Key.Down);
+            Assert.Equal("Footer/Version", Ring);
+            for (var i = 0; i < 10 && Ring != "Content/Close"; i++)
+                await game.Key(Key.Tab);
+            Assert.Equal("Content/Close", Ring);
+
+            await game.Key(Key.Down);
+            await game.Seconds(0.3f);
+            Assert.Equal("Music/Switch", Ring);
+        });
+
+    [Fact]
     public Task The_first_Down_on_a_list_lands_on_its_first_button_and_Down_goes_through_each_city_to_its_start() =>
         GameInstall.Play(async game =>
         {

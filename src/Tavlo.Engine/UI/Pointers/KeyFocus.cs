@@ -495,7 +495,27 @@ public sealed class KeyFocus
             ?? NearestThatWay(from, way, within: null);
         if (StaysInList(next, way, tab: 0, mayGlide))
             return false;
+        if (next is not null && ArrowEntersListAwayFromItsStart(next, way, mayGlide))
+            return false;
         return next is not null && Focus(next);
+    }
+
+    /// <summary>
+    /// Whether an arrow enters a list along its length while the list is scrolled away from the end that the ring comes
+    /// in by: Down from a Back button above a list scrolled to its bottom lands on its first row, not its last. The list
+    /// goes to that end first, and the move waits for what it builds there.
+    /// </summary>
+    private bool ArrowEntersListAwayFromItsStart(Component next, Vector2 way, bool mayGlide)
+    {
+        if (ListToward(next.Transform, way) is not { } list || _focused!.Transform.IsChildOf(list.Transform))
+            return false;
+        if (!mayGlide || !list.CanShowMoreToward(-way))
+            return false;
+
+        // A vertical list starts at its top, a sideways one at its left.
+        list.NormalizedPosition = list.Axis == Axis.Vertical ? (way.Y < 0 ? 1 : 0) : (way.X > 0 ? 0 : 1);
+        (_waiting, _waitsUntilFrame) = ((way, 0), FrameTime.FrameCount + ListWaitFrames);
+        return true;
     }
 
     /// <summary>The edge of the screen that a way comes in from, as a line along it.</summary>
