@@ -501,19 +501,21 @@ public sealed class KeyFocus
     }
 
     /// <summary>
-    /// Whether an arrow enters a list along its length while the list is scrolled away from the end that the ring comes
-    /// in by: Down from a Back button above a list scrolled to its bottom lands on its first row, not its last. The list
-    /// goes to that end first, and the move waits for what it builds there.
+    /// Whether an arrow enters a list by its start while the list is scrolled away from it: Down from a Back button
+    /// above a list scrolled to its bottom lands on its first row, not its last. The list goes to its start first, and
+    /// the move waits for what it builds there. A list entered from its far end keeps its place, and the ring takes
+    /// the nearest row in sight.
     /// </summary>
     private bool ArrowEntersListAwayFromItsStart(Component next, Vector2 way, bool mayGlide)
     {
         if (ListToward(next.Transform, way) is not { } list || _focused!.Transform.IsChildOf(list.Transform))
             return false;
-        if (!mayGlide || !list.CanShowMoreToward(-way))
+        // A vertical list starts at its top, a sideways one at its left.
+        var entersByItsStart = list.Axis == Axis.Vertical ? way.Y < 0 : way.X > 0;
+        if (!entersByItsStart || !mayGlide || !list.CanShowMoreToward(-way))
             return false;
 
-        // A vertical list starts at its top, a sideways one at its left.
-        list.NormalizedPosition = list.Axis == Axis.Vertical ? (way.Y < 0 ? 1 : 0) : (way.X > 0 ? 0 : 1);
+        list.NormalizedPosition = list.Axis == Axis.Vertical ? 1 : 0;
         (_waiting, _waitsUntilFrame) = ((way, 0), FrameTime.FrameCount + ListWaitFrames);
         return true;
     }
