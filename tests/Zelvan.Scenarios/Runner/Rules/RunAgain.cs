@@ -24,6 +24,15 @@ public static class RunAgain
         await game.Until(() => State == RunnerStates.Playing);
     }
 
+    /// <summary>Lets the first crash's offer to go on stand a second, declines it with Escape, and goes on to the result.</summary>
+    public static async Task DeclineTheOfferToTheResult(GameDriver game)
+    {
+        await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+        await game.Seconds(1);
+        await game.Key(Key.Escape);
+        await ToTheResult(game);
+    }
+
     /// <summary>From a run's end to its result, which can be left, past the new best that the run may have made.</summary>
     public static async Task ToTheResult(GameDriver game)
     {

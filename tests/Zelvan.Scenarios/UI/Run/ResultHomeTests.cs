@@ -19,10 +19,7 @@ public sealed class ResultHomeTests
         GameInstall.Play(async game =>
         {
             await game.PlayFromTheMenu();
-            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
-            await game.Seconds(1);
-            await game.Key(Key.Escape);
-            await RunAgain.ToTheResult(game);
+            await RunAgain.DeclineTheOfferToTheResult(game);
             var home = ((RectTransform)ScreenSearch.Find("Actions/Home")[0]).GetScreenRect().Center;
 
             game.Input.Tap(home);
@@ -47,10 +44,7 @@ public sealed class ResultHomeTests
             await game.Tap("Travel/Free");
             await game.Wait(ViewConfigIds.UiMainMenuCityView, 30);
             await game.Tap("Screen/Play");
-            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
-            await game.Seconds(1);
-            await game.Key(Key.Escape);
-            await RunAgain.ToTheResult(game);
+            await RunAgain.DeclineTheOfferToTheResult(game);
 
             await game.Tap("Actions/Home");
             await game.Until(() => !SceneLoading.Instance.Loading && game.Shows(ViewConfigIds.UiMainMenuView), 60);

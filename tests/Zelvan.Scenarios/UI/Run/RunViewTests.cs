@@ -87,10 +87,7 @@ public sealed class RunViewTests
         GameInstall.Play(async game =>
         {
             await game.PlayFromTheMenu();
-            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
-            await game.Seconds(1);
-            await game.Key(Key.Escape);
-            await RunAgain.ToTheResult(game);
+            await RunAgain.DeclineTheOfferToTheResult(game);
             await AssertBannerClearOf("Actions/Home", "Actions/Boosts", "Actions/Play");
 
             await game.Seconds(3);
