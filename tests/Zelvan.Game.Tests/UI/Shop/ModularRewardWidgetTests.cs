@@ -81,4 +81,24 @@ public sealed class ModularRewardWidgetTests : IDisposable
         bool low,
         string expected
     ) => Assert.Equal(expected, RewardHelper.GetPreviewFileName(new RewardItemData { Type = type, ID = id }, low));
+
+    [Theory]
+    [InlineData(RewardType.Character, "tilly.sailor", "silhouette_default_preview_small")]
+    [InlineData(RewardType.Hoverboard, "waffle", "board_default_silhouette_preview_small")]
+    [InlineData(RewardType.Hoverboard, "waffle.swift", "waffle_default_preview_small")]
+    [InlineData(RewardType.Currency, "Coins", "")]
+    public void A_missing_preview_falls_back_to_a_silhouette_and_anything_else_has_no_fallback(
+        RewardType type,
+        string id,
+        string expected
+    )
+    {
+        var container = _world.Spawn<NonConsumableRewardContainer2D>(
+            "{ name: Tile, NonConsumableRewardContainer2D: {} }"
+        );
+
+        container.SetData(new RewardItemData { Type = type, ID = id });
+
+        Assert.Equal(expected, container.GetFallbackFileName());
+    }
 }

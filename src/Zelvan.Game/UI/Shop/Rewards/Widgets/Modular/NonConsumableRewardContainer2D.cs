@@ -53,6 +53,6 @@ public sealed class NonConsumableRewardContainer2D : ModularRewardContainer
             _reward?.IsCharacter() == true ? CharacterFallbackImage
             : _reward?.IsBoard() == true ? BoardFallbackImage
             : "";
-        return silhouette + RewardHelper.PreviewSuffix(_loadLowRes);
+        return silhouette.Length == 0 ? "" : silhouette + RewardHelper.PreviewSuffix(_loadLowRes);
     }
 }
