@@ -133,4 +133,22 @@ public sealed class AchievementCardTests
                 german
             );
         });
+
+    [Fact]
+    public Task A_card_writes_its_goal_and_progress_as_the_language_writes_numbers() =>
+        GameInstall.Play(async game =>
+        {
+            await OpenTrophies(game);
+            await AppManagers.Localization.Load(CultureInfo.GetCultureInfo("de"));
+            var card = OrdinaryCard;
+            var definition = AppManagers
+                .Achievements.AllAchievements.Select(shown => shown.Definition)
+                .First(kind => !kind.IsTrophy && !kind.IsTimeBased && !kind.RequiresFacebook);
+
+            card.BuildAchievement(new Achievement(definition, 0) { Goal = 20000, Progress = 12000 });
+            await game.Frames();
+
+            Assert.Equal("12.000/20.000", Label(card, "Texts/Progress/Bar/Label").PlainText);
+            Assert.Contains("20.000", Label(card, "Texts/Goal").PlainText);
+        });
 }

@@ -258,13 +258,14 @@ public class AchievementWidget : UIRecycleScrollingElement
             return;
 
         _progressBar.SetValueNormalized(achievement.ProgressRatio, updateImmediate: true);
+        // Grouped as the player's language writes numbers, like every other count in the game.
         _progressBarText.Text = string.Format(
             CultureInfo.InvariantCulture,
             "{0}/{1}",
-            achievement.Progress,
-            achievement.Goal
+            achievement.Progress.ToFormattedNumber(),
+            achievement.Goal.ToFormattedNumber()
         );
-        _keyRewardText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", achievement.NextReward?.Value ?? 0);
+        _keyRewardText.Text = (achievement.NextReward?.Value ?? 0).ToFormattedNumber();
     }
 
     protected void ShowCompleteLook()
@@ -301,7 +302,7 @@ public class AchievementWidget : UIRecycleScrollingElement
             CultureInfo.InvariantCulture,
             AchievementTargetFormat,
             _achievementTargetColor.ToHtmlRgba(),
-            goal
+            goal.ToFormattedNumber()
         );
         return LocalizationHelper.GetAchievementDescription(achievement.Type).Replace("{0}", target);
     }
