@@ -7,6 +7,8 @@ namespace Zelvan.Game.Runner.Rules.Multipliers;
 public sealed class CoreRunMultiplier
 {
     private int _boosterMultiplier;
+    private int _mysteryPowerupMultiplier;
+    private bool _doubleScorePowerupActive;
     private IReadOnlyList<int>? _boosterTierMultiplier;
 
     public event Action<int>? OnScoreBoosterMultiplierApplied;
@@ -20,20 +22,20 @@ public sealed class CoreRunMultiplier
 
     public int MysteryPowerupMultiplier
     {
-        get;
+        get => _mysteryPowerupMultiplier;
         set
         {
-            field = value;
+            _mysteryPowerupMultiplier = value;
             OnMysteryPowerupMultiplierApplied?.Invoke(value);
         }
     }
 
     public bool DoubleScorePowerupActive
     {
-        get;
+        get => _doubleScorePowerupActive;
         set
         {
-            field = value;
+            _doubleScorePowerupActive = value;
             OnDoubleScorePowerupMultiplierApplied?.Invoke(value);
         }
     }
