@@ -103,6 +103,7 @@ public abstract class ShopWidget : UIRecycleScrollingElement
     {
         switch (ShopWidgetData?.Action)
         {
+            // Without a product the multiplier popup would have nothing to show or sell, so it does not open.
             case ShopWidgetAction.MultiplierPopup when ShopWidgetData.Product is { } product:
                 UIManager.Instance.NavigationManager.QueueNavigation(
                     ViewConfigIds.UiMultiplierUpgradePopupView,

@@ -28,6 +28,7 @@ public abstract class AbstractPromotionStrategy : IPromotionResolutionStrategy
             scheduledPromotion.PromotionData
             ?? throw new InvalidOperationException($"The promotion {scheduledPromotion.ID} has no definition yet.");
         record.ProductsData = [];
+        // An empty list of sales is treated as none: there is nothing to offer, so nothing is chosen or stored.
         if (record.ProductSales is { Count: > 0 } sales)
             Resolve(new(scheduledPromotion, record, sales, record.ProductsData, activeSales, timeSlotStatus));
     }

@@ -57,6 +57,7 @@ public sealed class TokenBoxShopWidget : LootBoxProductShopWidget
         ClearNotification();
         AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxGift());
         AppManagers.InGameNotifications.ClearNotifications(InGameNotificationsHelper.FreeTokenBoxMain());
+        // Once the free box has been given, a press on a card that still shows the free button asks for nothing.
         if (AppManagers.Shop.HasCollectedFreeTokenBox())
             return;
 
