@@ -227,6 +227,35 @@ public sealed class PointerTests
         Assert.Equal("Shop", focus.Focused?.Name);
     }
 
+    [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Enter)]
+    public void On_a_screen_without_a_main_button_the_ring_starts_where_the_screen_says_not_on_back(Key key)
+    {
+        using var page = new TestPage(
+            """
+            - { name: Back, rect: { anchor: top-left, size: 200 }, Image: , Button: }
+            - name: List
+              rect: { size: [600, 800] }
+              RingStart:
+              Column:
+              children:
+                - { name: First, rect: { height: 200 }, Image: , Button: }
+                - { name: Second, rect: { height: 200 }, Image: , Button: }
+            """
+        );
+        var focus = KeyFocus.Current;
+        focus.ScreenStood("mail");
+        Listen(page.Root);
+
+        PressKey(page, key);
+        // An Enter that finds no main button waits a moment for one before it brings the ring.
+        page.World.StepSeconds(1);
+
+        Assert.Equal(("First", ""), (focus.Focused?.Name, Heard));
+    }
+
     [Fact]
     public void The_arrows_go_down_a_list_that_glides_each_button_into_sight_whole_and_then_leave_it()
     {

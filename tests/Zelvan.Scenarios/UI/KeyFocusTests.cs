@@ -6,6 +6,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.Runner.Rules;
 using Zelvan.Game.Runner.Rules.Flow;
+using Zelvan.Game.UI.Events.Mailbox;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Sliders;
@@ -390,16 +391,53 @@ public sealed class KeyFocusTests
             await game.Wait(ViewConfigIds.UiMainMenuView);
 
             // The crew opens on a runner still to be collected, with no button to choose it: an Enter there puts the
-            // ring on the crew's own first button, the way back, and the next Enter goes back.
+            // ring on that runner's cell, and the next Enter leaves the crew where it is.
             await game.Tap("Crew");
             await game.Wait(ViewConfigIds.UiCharactersPopupView);
             await game.Seconds(1);
             await game.Key(Key.Enter);
             await game.Seconds(1.5f);
-            Assert.Equal("Content/Close", Ring);
+            Assert.StartsWith("CharacterCell", Focused);
             await game.Key(Key.Enter);
-            await game.Wait(ViewConfigIds.UiMainMenuView);
+            await game.Seconds(1.5f);
+            Assert.True(Views.IsShowingOrLoadingView(ViewConfigIds.UiCharactersPopupView));
             Assert.False(Views.IsInHistory(ViewConfigIds.UiStoreView));
+        });
+
+    /// <summary>The mail's first letter, the crew's runner on show and the locked quests' way to the missions.</summary>
+    [Fact]
+    public Task The_first_Tab_in_the_mail_the_crew_and_the_quests_lands_on_the_first_thing_to_do_there_not_on_Back() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+
+            await game.Tap("Mailbox");
+            await game.Wait(ViewConfigIds.UiMailboxView);
+            await game.Seconds(1);
+            await game.Key(Key.Tab);
+            Assert.StartsWith("MailRow", Focused);
+            Assert.Same(OpenPages.Find<MailboxSlice>()!.Entries[0].SceneObject, KeyFocus.Current.Focused!.SceneObject);
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+
+            await game.Tap("Crew");
+            await game.Wait(ViewConfigIds.UiCharactersPopupView);
+            await game.Seconds(1);
+            await game.Key(Key.Down);
+            Assert.StartsWith("CharacterCell", Focused);
+            Assert.True(game.Shows($"{Focused}/Body/Frame"));
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiMainMenuView);
+
+            await game.Tap("Goals");
+            await game.Wait(ViewConfigIds.UiMissionInfoPopupView);
+            await game.Seconds(1);
+            await game.Key(Key.Escape);
+            await game.Tap("QuestsTab");
+            await game.Seconds(1);
+            await game.Key(Key.Tab);
+            Assert.Equal("Panel/Missions", Ring);
         });
 
     [Fact]

@@ -311,7 +311,8 @@ public sealed class KeyFocus
 
     /// <summary>
     /// An Enter found no main button to press on a screen that stands, such as a question whose answers weigh the same:
-    /// the ring goes to its first button in reading order, so that the next Enter presses the one the player can see.
+    /// the ring goes where the screen says that it starts, or else to its first button in reading order, so that the
+    /// next Enter presses the one the player can see.
     /// A screen whose arrows steer the game, as a run's do, gets none; nor does one whose main button is there but
     /// cannot be pressed yet, as it fades in or waits under a cover: the next Enter presses that one once it can. The
     /// ring starts among the screen's own buttons, never on a bar that stands over every screen.
@@ -327,7 +328,7 @@ public sealed class KeyFocus
             return;
 
         SortInReadingOrder();
-        Focus(_candidates[0]);
+        Focus(StartOf(_candidates) ?? _candidates[0]);
         ShowRing();
     }
 
@@ -428,12 +429,12 @@ public sealed class KeyFocus
 
         SortInReadingOrder();
         var at = _focused != null ? _candidates.IndexOf(_focused) : -1;
-        // The first Tab on a screen lands where Enter would have pressed, on its main button, or else on the first of
-        // the screen's own buttons; Shift+Tab on the last.
+        // The first Tab on a screen lands where Enter would have pressed, on its main button, or else where the screen
+        // says that the ring starts, or on the first of the screen's own buttons; Shift+Tab on the last.
         if (at < 0)
         {
-            if (by > 0 && MainOf(_candidates) is { } main)
-                return Focus(main);
+            if (by > 0 && (MainOf(_candidates) ?? StartOf(_candidates)) is { } first)
+                return Focus(first);
             KeepOwnButtons();
             return _candidates.Count > 0 && Focus(by > 0 ? _candidates[0] : _candidates[^1]);
         }
@@ -476,13 +477,17 @@ public sealed class KeyFocus
         if (_candidates.Count == 0 || IsTaken(way, topCanvas))
             return false;
 
-        // With nothing focused yet, the first press lands on the main button, or else on the first of the screen's own
-        // buttons that way, as if the ring came in from the screen's far edge: Down the topmost, Left the rightmost.
+        // With nothing focused yet, the first press lands on the main button, or where the screen says that the ring
+        // starts, or else on the first of the screen's own buttons that way, as if the ring came in from the screen's
+        // far edge: Down the topmost, Left the rightmost.
         var fresh = _focused == null || !_candidates.Contains(_focused);
         if (fresh)
         {
             if (MainOf(_candidates) is { } main)
                 return Focus(main);
+            SortInReadingOrder();
+            if (StartOf(_candidates) is { } start)
+                return Focus(start);
             KeepOwnButtons();
             return NearestThatWay(EdgeFacing(way), way, within: null) is { } first && Focus(first);
         }
@@ -777,6 +782,15 @@ public sealed class KeyFocus
     {
         foreach (var candidate in candidates)
             if (HitTest.Nearest<MainButton>(candidate.Transform) is not null)
+                return candidate;
+        return null;
+    }
+
+    /// <summary>The first button, in the order given, that lies where the screen says that the ring starts.</summary>
+    private static Component? StartOf(List<Component> candidates)
+    {
+        foreach (var candidate in candidates)
+            if (HitTest.Nearest<RingStart>(candidate.Transform) is not null)
                 return candidate;
         return null;
     }

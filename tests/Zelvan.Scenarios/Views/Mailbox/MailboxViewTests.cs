@@ -189,21 +189,30 @@ public sealed class MailboxViewTests
         });
 
     [Fact]
-    public Task A_row_says_how_long_ago_its_mail_came_or_how_long_it_has_left_in_single_spaced_words() =>
+    public Task A_row_says_how_long_ago_its_mail_came_or_how_long_it_has_left_in_single_spaced_words_and_counts_on() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
             await game.SkipTutorial();
             var now = AppCore.Time.UTCTime;
             MailBox.AddMailManually(Note("old", now.AddDays(-377), expires: null));
-            MailBox.AddMailManually(Note("fading", now.AddDays(-1), expires: now.AddHours(5).AddMinutes(30)));
+            MailBox.AddMailManually(Note("fresh", now.AddSeconds(-30), expires: null));
+            MailBox.AddMailManually(
+                Note("fading", now.AddDays(-1), expires: now.AddHours(5).AddMinutes(30).AddSeconds(30))
+            );
 
             Views.QueueNavigation(ViewConfigIds.UiMailboxView);
             await game.Wait(ViewConfigIds.UiMailboxView);
             await game.Frames(2);
             var rows = OpenPages.Find<MailboxSlice>()!.Entries.ToDictionary(row => row.Data!.ID!, row => row);
             Assert.Equal("377d ago", TextIn(rows["old"], "Sent"));
+            Assert.Matches(@"^3\ds ago$", TextIn(rows["fresh"], "Sent"));
             Assert.Equal("5h 30m", TextIn(rows["fading"], "Time"));
+
+            // The list stays open while the player reads it: its rows count on.
+            await game.Seconds(60);
+            Assert.Equal("1m ago", TextIn(rows["fresh"], "Sent"));
+            Assert.Equal("5h 29m", TextIn(rows["fading"], "Time"));
         });
 
     private static string? TextIn(MailBoxEntryWidget row, string name) =>

@@ -18,6 +18,9 @@ public sealed class MailBoxEntryWidget : UIRecycleScrollingElement
     private const int ExpiryTimeUnits = 2;
     private const int AgeTimeUnits = 1;
 
+    /// <summary>How often, in seconds, the row counts its age or its time left again while it is shown.</summary>
+    private const double TimeRefreshSeconds = 1;
+
     [Authored]
     private TextLabel _titleText = null!;
 
@@ -35,6 +38,8 @@ public sealed class MailBoxEntryWidget : UIRecycleScrollingElement
 
     [Authored]
     private ImageLoader _iconLoader = null!;
+
+    private DateTime _timeShownAt;
 
     public event Action<Mail>? OnClicked;
 
@@ -59,6 +64,14 @@ public sealed class MailBoxEntryWidget : UIRecycleScrollingElement
         RefreshState();
     }
 
+    // A row stays open while the player reads the list: "36s ago" must not stand for a minute.
+    protected override void OnUpdate()
+    {
+        // A clock set back counts again at once.
+        if (Data != null && Math.Abs((AppCore.Time.UTCTime - _timeShownAt).TotalSeconds) >= TimeRefreshSeconds)
+            RefreshTime(Data);
+    }
+
     /// <summary>Bound to the entry's button.</summary>
     public void HandleOnClicked()
     {
@@ -73,19 +86,23 @@ public sealed class MailBoxEntryWidget : UIRecycleScrollingElement
 
         // A header is either a text key or the text itself.
         _titleText.Text = AppManagers.Localization.GetOrDefault(mail.Header, mail.Header ?? "");
-        _sentDate.SceneObject.SetActive(false);
-        _expiresInContainer.SetActive(false);
+        var expires = mail.HasExpiration();
+        _sentDate.SceneObject.SetActive(!expires);
+        _expiresInContainer.SetActive(expires);
+        RefreshTime(mail);
+    }
 
+    private void RefreshTime(Mail mail)
+    {
         var now = AppCore.Time.UTCTime;
+        _timeShownAt = now;
         if (mail.HasExpiration())
         {
-            _expiresInContainer.SetActive(true);
             UIHelper.TryFormatTime(TimeSpan.Zero, mail.Expires - now, out var left, ExpiryTimeUnits);
             _expiresIn.Text = left.TrimEnd();
         }
         else
         {
-            _sentDate.SceneObject.SetActive(true);
             _sentDate.Text = UIHelper.FormatTimeAgo(TimeSpan.Zero, now - mail.Sent, AgeTimeUnits);
         }
     }

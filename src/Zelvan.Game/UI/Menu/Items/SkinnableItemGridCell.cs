@@ -1,6 +1,7 @@
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.Meta.Economy.Items;
 using Zelvan.Game.Runner.Rules.Multipliers;
 using Zelvan.Game.UI.Framework.Badges;
@@ -41,6 +42,10 @@ public abstract class SkinnableItemGridCell : UIRecycleScrollingElement
 
     [Authored]
     private TavloButton _cellButton = null!;
+
+    /// <summary>Lit with the cell, so that the keys start on the item that the details show.</summary>
+    [Authored]
+    private RingStart? _ringStart;
 
     /// <summary>The cell's badge, at <see cref="GetNotificationPath"/>; the grid sees its news when it highlights the cell.</summary>
     [Authored]
@@ -101,6 +106,8 @@ public abstract class SkinnableItemGridCell : UIRecycleScrollingElement
     {
         if (_selectedCellFrame != null)
             _selectedCellFrame.Enabled = on;
+        if (_ringStart != null)
+            _ringStart.Enabled = on;
         _cellAnimator?.SetBool("Selected", on);
     }
 
