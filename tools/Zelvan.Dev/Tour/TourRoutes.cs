@@ -222,7 +222,7 @@ public static class TourRoutes
         new(ViewConfigIds.UiLootBoxContentPopupView, "tap Shop\ntap widget_lootBox002/Prizes"),
         new(ViewConfigIds.UiNotEnoughCoinsOrKeysView, $"tap Shop\n{PastTheBoxes}\ntap widget_character001/Buy"),
         // The store sells a box for event coins, of which a newcomer has none.
-        new(ViewConfigIds.UiNotEnoughEventCoinsView, $"tap Shop\n{AtTheLastBox}\ntap widget_product001/Buy"),
+        new(ViewConfigIds.UiNotEnoughEventCoinsView, $"tap Shop\n{AtTheLastBox}\ntap widget_lootBox003/Buy"),
         // The offers of the week: two packs side by side, three boosts, and a spotlight of outfits and a box, each
         // looked at before it is bought.
         new(
