@@ -29,36 +29,36 @@ public sealed class BoardsTests
             await game.Until(() => game.Shows("Action/Selected"));
             Assert.Equal("RIDING", game.TextOf("Action/Selected"));
 
-            await LookAt(game, "Kipper");
+            await LookAt(game, "Sleeper");
             await game.Until(() => game.Shows("Action/Purchase"));
             // Only the highlighted cell's picture is drawn every frame.
             var live = game
                 .World.Scenes.FindAll<BoardGridCell>()
                 .Where(cell => !cell.SceneObject.GetComponentInChildren<RenderImage>()!.RenderOneFrame)
                 .Select(cell => cell.Item?.ID);
-            Assert.Equal(["kipper"], live);
-            await game.Tap("Upgrade_fins");
+            Assert.Equal(["sleeper"], live);
+            await game.Tap("Upgrade_low");
             await game.Until(() => game.Shows("Action/Locked"));
-            Assert.Contains("Kipper", game.TextOf("Action/Locked/Words"));
+            Assert.Contains("Sleeper", game.TextOf("Action/Locked/Words"));
 
             // Granted, the upgrade comes switched on and its board is picked, so the details go back to the board.
             var boards = AppManagers.Boards;
-            boards.AddBoardOrUpgrade(new BoardUpgradeIdentifier("kipper", "fins"), RewardOrigin.Default);
+            boards.AddBoardOrUpgrade(new BoardUpgradeIdentifier("sleeper", "low"), RewardOrigin.Default);
             await game.Until(() => game.Shows("Action/Selected"));
-            Assert.Equal("kipper", boards.SelectedBoard);
+            Assert.Equal("sleeper", boards.SelectedBoard);
 
             // A first tap chooses the owned upgrade, and each further tap switches it.
-            var kipper = boards.GetBoard("kipper")!;
-            await game.Tap("Upgrade_fins");
+            var sleeper = boards.GetBoard("sleeper")!;
+            await game.Tap("Upgrade_low");
             await game.Until(() => game.Shows("Action/UpgradeToggle"));
-            Assert.True(kipper.IsUpgradeOn("fins"));
-            await game.Tap("Upgrade_fins");
-            await game.Until(() => !kipper.IsUpgradeOn("fins"));
-            await game.Tap("Upgrade_fins");
-            await game.Until(() => kipper.IsUpgradeOn("fins"));
+            Assert.True(sleeper.IsUpgradeOn("low"));
+            await game.Tap("Upgrade_low");
+            await game.Until(() => !sleeper.IsUpgradeOn("low"));
+            await game.Tap("Upgrade_low");
+            await game.Until(() => sleeper.IsUpgradeOn("low"));
             Assert.True(game.Shows("Action/UpgradeToggle"));
             await game.Tap("UpgradeToggle/Toggle");
-            await game.Until(() => !kipper.IsUpgradeOn("fins"));
+            await game.Until(() => !sleeper.IsUpgradeOn("low"));
 
             await game.Tap("Upgrade_default");
             await game.Until(() => game.Shows("Action/Selected"));
