@@ -99,7 +99,11 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
 
     private uint ScreenSamples => Smoothing == EdgeSmoothing.Multisample ? Samples : 0;
 
-    private GlSurface Screen => Surface((int)_area.Width, (int)_area.Height, ScreenSamples);
+    private GlSurface Screen =>
+        Smoothing == EdgeSmoothing.Filter ? FilteredScreen() : Surface(AreaWidth, AreaHeight, Samples);
+
+    private int AreaWidth => (int)_area.Width;
+    private int AreaHeight => (int)_area.Height;
 
     /// <summary>Says how large the window is and which of its pixels show the game; the rest is a backdrop.</summary>
     public void Frame(int windowWidth, int windowHeight, Rect gameArea)
@@ -122,10 +126,6 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         _clock?.Start();
         _painter.ResetCounts();
         _screenIsCleared = false;
-        // A frame kept in two layers ends with the screen still drawing into the upper one: give the screen its own
-        // colours back, or a later camera that smooths its solids over a depth-only clear would drop what came first.
-        if (_isLayered)
-            Screen.EndDetour();
         _isLayered = false;
         if (++_frame % FramesBetweenSweeps == 0)
             ReleaseUnused();
@@ -186,6 +186,7 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
                 _edgeFilter.Blend = blend;
                 _painter.WarmUp(_edgeFilter);
             }
+            _painter.WarmUp(_edgeFilter, beneath: true);
             _layerFilter.MainTexture ??= _edgeFilter.MainTexture;
             _painter.WarmUp(_layerFilter);
         }
@@ -207,6 +208,19 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     {
         Flatten();
         return Surface(Screen.Width, Screen.Height, samples: 0).Read();
+    }
+
+    /// <summary>
+    /// The screen of a smoothing filter, whose colours are kept in <see cref="_layer"/>: the picture while it is whole,
+    /// and what is drawn over the solids while they are kept apart. One screen-sized buffer fewer than a screen with
+    /// colours of its own beside the layer, which a software renderer keeps in memory as the game runs.
+    /// </summary>
+    private GlSurface FilteredScreen()
+    {
+        var screen = Surface(AreaWidth, AreaHeight, samples: 0);
+        _layer = SizedAsScreen(_layer);
+        screen.KeepColorsIn(_resources.Bind(_layer));
+        return screen;
     }
 
     private GlSurface Surface(int width, int height, uint samples)
@@ -317,7 +331,7 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         }
         else
         {
-            BindScreen();
+            Screen.Bind();
             _painter.Clear(background, depth: list.UsesDepth);
             _clock?.Lap(pass, ClearStep);
             _painter.Draw(0, list.SolidCount);
@@ -340,11 +354,10 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         _painter.Draw(0, list.SolidCount);
         if (background != null && OnlyLayers(list, list.SolidCount))
         {
-            _layer = SizedAsScreen(_layer);
             _layerFilter.MainTexture = solids;
-            _layerFilter.Values.SetTexture(OverTextureId, _layer);
+            _layerFilter.Values.SetTexture(OverTextureId, _layer!);
             _isLayered = true;
-            BindScreen();
+            screen.EndDetour();
             _painter.Clear(Color.Clear, depth: false);
             return;
         }
@@ -366,35 +379,28 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         return true;
     }
 
-    /// <summary>Binds the screen to draw on: the layer over the solids while the picture is kept in two.</summary>
-    private void BindScreen()
-    {
-        if (_isLayered && _layer != null)
-            Screen.BeginDetour(_resources.Bind(_layer));
-        else
-            Screen.Bind();
-    }
-
-    /// <summary>Puts the two layers of the picture together on the screen, which then holds it whole.</summary>
+    /// <summary>
+    /// Puts the two layers of the picture together on the screen, which then holds it whole: the smoothed solids go
+    /// beneath what was drawn over them, in the same colours as the two laid together into the window.
+    /// </summary>
     private void Flatten()
     {
         if (!_isLayered)
             return;
 
         _isLayered = false;
-        Screen.EndDetour();
-        _painter.Cover(_layerFilter);
+        Screen.Bind();
+        _painter.Cover(_edgeFilter, beneath: true);
     }
 
     /// <summary>The texture if it has the screen's size, or else a new one that has.</summary>
     private Texture SizedAsScreen(Texture? texture)
     {
-        var screen = Screen;
-        if (texture != null && (texture.Width, texture.Height) == (screen.Width, screen.Height))
+        if (texture != null && (texture.Width, texture.Height) == (AreaWidth, AreaHeight))
             return texture;
 
         texture?.Destroy();
-        return new Texture(screen.Width, screen.Height);
+        return new Texture(AreaWidth, AreaHeight);
     }
 
     private static Material LayerFilter()

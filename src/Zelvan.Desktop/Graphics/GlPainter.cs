@@ -99,17 +99,21 @@ internal sealed class GlPainter
     }
 
     /// <summary>Covers the bound surface with a material whose shader takes its corners as they are.</summary>
-    public void Cover(Material material) =>
-        Draw(new DrawItem(DrawList.ScreenTriangle, 0, material, Matrix4x4.Identity), 0, 1);
+    /// <param name="beneath">
+    /// Lays the material under what the surface holds, whatever its own blending: it shows through as much as the
+    /// surface's colours are clear, as the surface's premultiplied colours laid over it would show.
+    /// </param>
+    public void Cover(Material material, bool beneath = false) =>
+        Draw(new DrawItem(DrawList.ScreenTriangle, 0, material, Matrix4x4.Identity), 0, 1, beneath);
 
-    private void Draw(in DrawItem item, int first, int count)
+    private void Draw(in DrawItem item, int first, int count, bool beneath = false)
     {
         var part = item.Mesh.SubMeshes[item.SubMesh];
         if (part.IndexCount == 0 || item.Clip is { Width: 0 } or { Height: 0 })
             return;
 
         var material = item.Material;
-        var program = Prepare(material, _list.Settings.Globals, item.Texture);
+        var program = Prepare(material, _list.Settings.Globals, item.Texture, beneath);
         program.SetViewProjection(_list.ViewProjection);
         _gl.FrontFace(item.IsMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
         Switch(EnableCap.ScissorTest, item.Clip != null);
@@ -127,9 +131,9 @@ internal sealed class GlPainter
     /// it first draws, for the blend and depth state of that draw, so compiling and linking alone would leave the
     /// larger part of the wait to the first frame that shows it.
     /// </summary>
-    public void WarmUp(Material material)
+    public void WarmUp(Material material, bool beneath = false)
     {
-        Prepare(material, WarmUpGlobals, texture: null);
+        Prepare(material, WarmUpGlobals, texture: null, beneath);
         _gl.FrontFace(FrontFaceDirection.CW);
         _gl.Disable(EnableCap.ScissorTest);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _placementBuffer);
@@ -142,12 +146,15 @@ internal sealed class GlPainter
         _resources.CopyOf(triangle).Draw(triangle, triangle.SubMeshes[0], _placementBuffer, 0, 1);
     }
 
-    private GlProgram Prepare(Material material, ShaderValues globals, Texture? texture)
+    private GlProgram Prepare(Material material, ShaderValues globals, Texture? texture, bool beneath)
     {
         var program = _shaders.Use(material);
         program.SetValues(material.Values, globals, _frameValues);
         program.BindTextures(_resources, material.Values, texture);
-        SetBlend(material.Blend);
+        if (beneath)
+            SetBlendBeneath();
+        else
+            SetBlend(material.Blend);
         Switch(EnableCap.DepthTest, material.DepthTest);
         _gl.DepthMask(material.DepthWrite);
         Switch(EnableCap.CullFace, material.Cull != CullMode.None);
@@ -172,6 +179,13 @@ internal sealed class GlPainter
                 BlendingFactor.Zero,
                 BlendingFactor.One
             );
+    }
+
+    private void SetBlendBeneath()
+    {
+        _gl.ColorMask(true, true, true, true);
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFunc(BlendingFactor.OneMinusDstAlpha, BlendingFactor.One);
     }
 
     private void Scissor(Vector2 min, Vector2 max) =>

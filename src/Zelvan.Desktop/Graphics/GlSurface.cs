@@ -8,8 +8,9 @@ internal sealed class GlSurface : IDisposable
 {
     private readonly GL _gl;
     private readonly uint _framebuffer;
-    private readonly uint _color;
     private readonly uint _depth;
+    private uint _color;
+    private uint _colorTexture;
 
     /// <param name="samples">Samples for each pixel, or 0 for a plain surface.</param>
     public GlSurface(GL gl, int width, int height, uint samples)
@@ -30,6 +31,24 @@ internal sealed class GlSurface : IDisposable
         _gl.Viewport(0, 0, (uint)Width, (uint)Height);
     }
 
+    /// <summary>
+    /// Keeps its colours in a texture of its size from now on, which can then be drawn from as a picture, in place of a
+    /// buffer of its own. The texture stays its owner's.
+    /// </summary>
+    public void KeepColorsIn(uint texture)
+    {
+        if (_colorTexture == texture)
+            return;
+
+        _colorTexture = texture;
+        EndDetour();
+        if (_color == 0)
+            return;
+
+        _gl.DeleteRenderbuffer(_color);
+        _color = 0;
+    }
+
     /// <summary>Binds it with a texture of its size in place of its own colours, until <see cref="EndDetour"/>.</summary>
     public void BeginDetour(uint texture)
     {
@@ -45,6 +64,12 @@ internal sealed class GlSurface : IDisposable
 
     public void EndDetour()
     {
+        if (_colorTexture != 0)
+        {
+            BeginDetour(_colorTexture);
+            return;
+        }
+
         Bind();
         _gl.FramebufferRenderbuffer(
             FramebufferTarget.Framebuffer,
@@ -89,7 +114,8 @@ internal sealed class GlSurface : IDisposable
     public void Dispose()
     {
         _gl.DeleteFramebuffer(_framebuffer);
-        _gl.DeleteRenderbuffer(_color);
+        if (_color != 0)
+            _gl.DeleteRenderbuffer(_color);
         _gl.DeleteRenderbuffer(_depth);
     }
 
