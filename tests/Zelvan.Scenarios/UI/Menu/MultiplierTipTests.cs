@@ -58,4 +58,39 @@ public sealed class MultiplierTipTests
             Assert.Empty(problems);
         });
     }
+
+    /// <summary>
+    /// An outfit of the season's crew raises the multiplier when it is won, and its reveal says by how much: the crew
+    /// names the outfit, not only its character.
+    /// </summary>
+    [Fact]
+    public async Task A_crew_outfit_that_is_won_tells_the_bonus_it_adds()
+    {
+        using var install = new GameInstall
+        {
+            Device = new VirtualDevice { Now = new(2027, 1, 13, 12, 0, 0, TimeSpan.Zero), Locale = "en-US" },
+        };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Menu();
+            var multipliers = AppManagers.ScoreMultiplier;
+            var before = multipliers.BaseMultiplierSum;
+
+            var response = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(
+                new RewardItemData { Type = RewardType.Character, ID = "tilly.aviator" },
+                RewardOrigin.Default
+            );
+            response.Dismiss();
+            await game.Frames(3);
+
+            var crew = Assert.Single(
+                response.Entries,
+                entry => entry.RewardItemData is { Type: RewardType.ScoreMultiplier, ID: "crew_score_multiplier" }
+            );
+            Assert.Equal(1, crew.RewardItemData.Value);
+            Assert.Equal(before + 1, multipliers.BaseMultiplierSum);
+        });
+    }
 }

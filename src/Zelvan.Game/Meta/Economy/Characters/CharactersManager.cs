@@ -284,6 +284,9 @@ public sealed partial class CharactersManager
             throw new ZelvanException($"No outfit found for {requested}");
 
         character.AddSource(ItemSource.Owned, granted.Outfit);
+        // Owned before anyone hears of it: the crew bonus asks at once whether the new outfit is the player's.
+        if (expirationType == ExpirationType.None)
+            AddSource(granted, ItemSource.Owned);
         if (IsHeld(granted))
             return CharacterOutfitIdentifier.None;
 

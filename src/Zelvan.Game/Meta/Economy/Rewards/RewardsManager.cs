@@ -22,7 +22,6 @@ public sealed partial class RewardsManager
     public const string EventCoinsId = nameof(CurrencyType.EventCoins);
     public const int JackpotThreshold = 100_000;
 
-    private const string CrewMultiplierId = "crew_score_multiplier";
     private const string RareBackground = "purple_background";
     private const string CommonBackground = "blue_background";
 
@@ -270,24 +269,9 @@ public sealed partial class RewardsManager
     /// <summary>The entry that tells of the crew bonus of a character or board. Granting it changes nothing.</summary>
     public bool MultiplierDisplayContent(RewardItemData reward, [NotNullWhen(true)] out RewardDisplayContent? content)
     {
-        SkinnableItem? item = reward.Type switch
-        {
-            RewardType.Character => AppManagers.Characters.GetCharacter(reward.GetCharacterOutfitId().Character),
-            RewardType.Hoverboard => AppManagers.Boards.GetBoard(reward.GetBoardUpgradeId().Board),
-            _ => null,
-        };
-        content = item?.GetCrewMultiplier() is > 0 and var bonus
-            ? RewardDisplayContent.FromReward(
-                new()
-                {
-                    Type = RewardType.ScoreMultiplier,
-                    ID = CrewMultiplierId,
-                    Value = bonus,
-                },
-                null,
-                RewardOrigin.Default
-            )
-            : null;
+        List<RewardItemData> crew = [];
+        AppManagers.ScoreMultiplier.AddCrewMultipliersFromItem(reward, crew);
+        content = crew.Count > 0 ? RewardDisplayContent.FromReward(crew[0], null, RewardOrigin.Default) : null;
         return content is not null;
     }
 

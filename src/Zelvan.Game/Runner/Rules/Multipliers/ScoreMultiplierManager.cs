@@ -77,6 +77,9 @@ public sealed class ScoreMultiplierManager
         GameDataManager.Instance.OnGameDataProcessed += OnGameDataProcessed;
         AppManagers.Characters.OnCharacterAdded += (_, _) => OnItemAdded();
         AppManagers.Boards.OnBoardAdded += (_, _) => OnItemAdded();
+        // The crew names outfits and upgrades too, and a character's outfit arrives after the character itself.
+        AppManagers.Characters.OnOutfitAdded += (_, _) => OnItemAdded();
+        AppManagers.Boards.OnBoardUpgradeAdded += (_, _) => OnItemAdded();
         AppManagers.Profiles.OnProfileLoaded += _ => Rebuild();
         AppManagers.Profiles.OnProfileMerged += _ => Rebuild();
     }
