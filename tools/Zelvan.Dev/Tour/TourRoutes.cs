@@ -48,6 +48,13 @@ public static class TourRoutes
         home
         """;
 
+    /// <summary>Back over an open tip closes the tip; the next one leaves the view beneath it.</summary>
+    private const string ClosesTheTipFirst = """
+        key Escape
+        seconds 1
+        key Escape
+        """;
+
     /// <summary>Watches the simulated advert to its end and closes it, which pays its reward.</summary>
     private const string WatchAdvert = """
         seconds 8
@@ -161,6 +168,7 @@ public static class TourRoutes
         new(ViewConfigIds.UiWorldTourView, "tap WorldTour")
         {
             Pictures = [new("rule-tip", "drag Rule1 0 700\nseconds 1\ntap Rule1\nseconds 1")],
+            Leave = ClosesTheTipFirst,
         },
         new(ViewConfigIds.UiInfoStandardPopupView, "tap WorldTour\ntap Head/Info"),
         new(ViewConfigIds.UiMailboxView, "tap Mailbox"),
@@ -242,6 +250,7 @@ public static class TourRoutes
         new(ViewConfigIds.UiBoostsView, "tap Boosts")
         {
             Pictures = [new("tip", "tap SingleUseHeader/Info\nseconds 1")],
+            Leave = ClosesTheTipFirst,
         },
         new(ViewConfigIds.UiPromotionBuySingleProductPopupView, "tap First/Face"),
         new(ViewConfigIds.UiPromotionBundleWithHighlightPopupView, "tap Second/Face"),

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Text;
 using Zelvan.Dev.Launching;
@@ -5,6 +6,7 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Boards;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Menu.TopBar;
 
 namespace Zelvan.Scenarios.UI.Menu;
@@ -93,4 +95,31 @@ public sealed class MultiplierTipTests
             Assert.Equal(before + 1, multipliers.BaseMultiplierSum);
         });
     }
+
+    [Fact]
+    public Task Escape_closes_the_open_tip_first_and_only_then_asks_whether_to_leave() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Menu();
+            await game.Tap("Multiplier");
+            await game.Seconds(1);
+            Assert.Single(OpenTips());
+
+            await game.Key(Key.Escape);
+            await game.Seconds(1);
+            Assert.Empty(OpenTips());
+            Assert.Equal(ViewConfigIds.UiMainMenuView, UIManager.Instance.NavigationManager.CurrentViewId);
+
+            await game.Key(Key.Escape);
+            await game.Wait(ViewConfigIds.UiDialogWindowPopupView);
+        });
+
+    private static TopBarMultiplierTip[] OpenTips() =>
+        [
+            .. UIManager
+                .Instance.SceneObject.GetComponentsInChildren<TopBarMultiplierTip>()
+                .Where(shown => shown.SceneObject.ActiveInHierarchy),
+        ];
 }

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.UI.Pointers;
+using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Boot.Screens;
 using Zelvan.Game.Services.Ads.Layer;
@@ -32,6 +33,10 @@ public sealed class AndroidBackHandler(NavigationManager navigation, Interaction
             return;
 
         ConsoleLog.Info("AndroidBackHandler - Pressed");
+        // A tooltip opened over the view is what the player looks at: back closes it, and only it.
+        if (AppManagers.Tooltips.HideNewestDismissable())
+            return;
+
         switch (navigation.CurrentView!.BackHandling)
         {
             case BackHandling.FirePauseEvent:

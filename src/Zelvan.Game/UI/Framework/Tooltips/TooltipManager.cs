@@ -114,6 +114,19 @@ public sealed class TooltipManager
             tooltip.HideMe();
     }
 
+    /// <summary>
+    /// The back key closes the newest tooltip that a tap elsewhere would close, before it closes anything behind it.
+    /// </summary>
+    /// <returns>Whether a tooltip was closed.</returns>
+    public bool HideNewestDismissable()
+    {
+        var newest = _activeTooltips.FindLast(tooltip =>
+            tooltip.IsActiveAndEnabled && tooltip.GetComponent<DismissableTooltipBehaviour>() is not null
+        );
+        newest?.HideMe();
+        return newest is not null;
+    }
+
     public void HideMe(TooltipTemplate tooltip)
     {
         if (_activeTooltips.RemoveAll(shown => ReferenceEquals(shown, tooltip)) > 0)
