@@ -63,6 +63,56 @@ public sealed class KeyReviveTests
             Assert.NotEqual("button_off", PayFace()?.Sprite?.Name);
         });
 
+    [Fact]
+    public Task Enter_alone_buys_the_keys_that_are_missing_and_keeps_the_run_going() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.SetCurrency(CurrencyType.Keys, 0);
+            wallet.SetCurrency(CurrencyType.Coins, 5000);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+            await game.Seconds(1);
+
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView, 5);
+            await game.Seconds(1);
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiRunView, 10);
+
+            // The smallest pack, three keys for 4,500 coins, covers the one key that the first offer costs.
+            Assert.Equal((2, 500), (wallet.GetCurrency(CurrencyType.Keys), wallet.GetCurrency(CurrencyType.Coins)));
+            Assert.False(UIManager.Instance.NavigationManager.IsInHistory(ViewConfigIds.UiEndRunView));
+        });
+
+    [Fact]
+    public Task With_nothing_to_pay_for_keys_Enter_goes_back_to_the_offer_and_Escape_lets_it_go() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.SetCurrency(CurrencyType.Keys, 0);
+            wallet.SetCurrency(CurrencyType.Coins, 0);
+            await game.Tap("Play");
+            await game.Wait(ViewConfigIds.UiRunReviveView, 90);
+            await game.Seconds(1);
+            var views = UIManager.Instance.NavigationManager;
+
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiNotEnoughCoinsOrKeysView, 5);
+            await game.Seconds(1);
+            await game.Key(Key.Enter);
+            await game.Until(() => views.CurrentViewId == ViewConfigIds.UiRunReviveView, 5);
+            Assert.Equal(0, wallet.GetCurrency(CurrencyType.Keys));
+
+            await game.Seconds(1);
+            await game.Key(Key.Escape);
+            await game.Until(() => views.IsInHistory(ViewConfigIds.UiEndRunView), 10);
+        });
+
     private static Image? PayFace() =>
         UIManager
             .Instance.SceneObject.GetComponentsInChildren<RunReviveScreen>()

@@ -45,7 +45,7 @@ public abstract class RewardedAdWatchingControl : Component
 
     public bool VisualsActive => _visualsRoot.ActiveSelf;
 
-    protected AdsButtonWidget WatchAdButton => _watchAdButton;
+    public AdsButtonWidget WatchAdButton => _watchAdButton;
 
     /// <summary>The placement that the control stands for.</summary>
     public abstract AdPlacementOptionsId GetAdPlacementOptionsId();

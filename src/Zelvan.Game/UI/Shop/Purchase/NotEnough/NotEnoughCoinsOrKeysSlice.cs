@@ -1,15 +1,18 @@
 using System.Globalization;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
+using Zelvan.Game.Services.Ads.Buttons;
 using Zelvan.Game.Services.Ads.Controls;
 using Zelvan.Game.Services.Ads.Placements;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Localization.Labels;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -62,7 +65,12 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
     [Authored]
     private RichTextLocalized _cannotPayNote = null!;
 
+    /// <summary>Closes the view; Enter presses it where nothing here can be had.</summary>
+    [Authored]
+    private TavloButton _closeButton = null!;
+
     private readonly List<ShopWidgetData> _widgets = [];
+    private readonly List<OfferedPack> _offered = [];
     private NotEnoughCurrencyStateInfo _stateInfo = new();
     private RewardedAdWatchingControl? _freeCoinsAdWathingControl;
     private RewardedAdWatchingControl? _freeKeysAdWathingControl;
@@ -72,6 +80,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
         base.PrepareShow();
         AppManagers.Shop.PurchaseComplete += OnPurchaseSucceeded;
         AppManagers.AdPlacements.OnDailyVideoWatched += OnWatchedDailyKeyVideo;
+        AppManagers.Profiles.Current.Wallet.OnCurrencyUpdated += OnWalletChanged;
         if (!NavigationContext.TryGet<NotEnoughCurrencyStateInfo>(out var state))
         {
             _stateInfo = new NotEnoughCurrencyStateInfo
@@ -109,6 +118,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
         base.PrepareHide();
         AppManagers.Shop.PurchaseComplete -= OnPurchaseSucceeded;
         AppManagers.AdPlacements.OnDailyVideoWatched -= OnWatchedDailyKeyVideo;
+        AppManagers.Profiles.Current.Wallet.OnCurrencyUpdated -= OnWalletChanged;
         foreach (var control in new[] { _freeCoinsAdWathingControl, _freeKeysAdWathingControl })
         {
             if (control == null)
@@ -221,13 +231,53 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
         }
 
         var added = 0;
-        List<ProductData> offered = [];
+        _offered.Clear();
         for (var i = start; i < _widgets.Count && added < slots; i++, added++)
-            AddWidget(_widgets[i], i, offered);
+            AddWidget(_widgets[i], i);
         for (var i = start - 1; i >= 0 && added < slots; i--, added++)
-            AddWidget(_widgets[i], i, offered);
-        ShowWhetherAnyCanBePaid(offered);
+            AddWidget(_widgets[i], i);
+        ShowWhetherAnyCanBePaid([.. _offered.Select(pack => pack.Product)]);
+        ChooseMainButton();
     }
+
+    /// <summary>
+    /// Enter buys the pack that covers what is missing, if the wallet pays for it, or else the largest that it pays
+    /// for; where none can be paid it takes the free offer, and where there is none either it closes the view, so that
+    /// the keys alone never go round between this view and the one that opened it.
+    /// </summary>
+    private void ChooseMainButton()
+    {
+        var wallet = AppManagers.Profiles.Current.Wallet;
+        var type = _stateInfo.CurrencyType;
+        var payable = _offered.Where(pack => pack.Buy != null && wallet.CanAfford(pack.Product.Cost)).ToList();
+        var main =
+            payable.Find(pack => AmountOf(pack.Product, type) >= _stateInfo.AmountNeeded)?.Buy
+            ?? payable.OrderByDescending(pack => AmountOf(pack.Product, type)).FirstOrDefault()?.Buy
+            ?? OfferedAdvertButton()
+            ?? _closeButton;
+        foreach (var pack in _offered)
+            if (pack.Buy != null)
+                MarkAsMain(pack.Buy, pack.Buy == main);
+        if (OfferedAdvertButton() is { } advert)
+            MarkAsMain(advert, advert == main);
+        MarkAsMain(_closeButton, _closeButton == main);
+    }
+
+    private static void MarkAsMain(TavloButton button, bool isMain)
+    {
+        if (button.GetComponent<MainButton>() is { } marked)
+            marked.Enabled = isMain;
+        else if (isMain)
+            button.SceneObject.AddComponent<MainButton>();
+    }
+
+    // Coins won or spent elsewhere, as a pack of the other currency bought in a view above, change what can be paid.
+    private void OnWalletChanged(Currency currency, int delta, RewardOrigin origin) => ChooseMainButton();
+
+    private AdsButtonWidget? OfferedAdvertButton() =>
+        new[] { _freeCoinsAdWathingControl, _freeKeysAdWathingControl }
+            .FirstOrDefault(control => control != null && control.SceneObject.ActiveSelf && control.VisualsActive)
+            ?.WatchAdButton;
 
     /// <summary>What the views of this kind beneath this one lack.</summary>
     private HashSet<CurrencyType> CurrenciesShortBeneath()
@@ -275,7 +325,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
         return control;
     }
 
-    private void AddWidget(ShopWidgetData record, int index, List<ProductData> offered)
+    private void AddWidget(ShopWidgetData record, int index)
     {
         if (!_shopWidgetCollection.TryGetAsset(record.Widget, out var template) || template == null)
         {
@@ -290,7 +340,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
         widget.ShouldUnpauseAfterFlow = false;
         widget.ShowrewardViewAfterPurchase = _stateInfo.ShouldShowRewardScreen;
         widget.BuildElement(record, index, null);
-        offered.Add(record.Product!);
+        _offered.Add(new(record.Product!, (widget as ProductShopWidget)?.PurchaseButton));
     }
 
     private void OnPurchaseSucceeded(ProductData product)
@@ -320,4 +370,7 @@ public sealed class NotEnoughCoinsOrKeysSlice : Slice
     private static int AmountOf(ProductData product, CurrencyType type) =>
         product.Items.Find(item => item.Type == RewardType.Currency && Currency.ToCurrency(item.ID) == type)?.Value
         ?? 0;
+
+    /// <summary>A pack on offer, and the button that buys it.</summary>
+    private sealed record OfferedPack(ProductData Product, TavloButton? Buy);
 }

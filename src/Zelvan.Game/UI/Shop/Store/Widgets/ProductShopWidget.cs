@@ -48,7 +48,7 @@ public class ProductShopWidget : ShopWidget
     public virtual bool IsAlreadyOwned => false;
 
     protected ProductWidget ProductWidget => _productWidget;
-    protected TavloButton PurchaseButton => _purchaseButton;
+    public TavloButton PurchaseButton => _purchaseButton;
     protected SceneObject? AlreadyOwned => _alreadyOwned;
 
     public override bool ShouldShowWidget(ShopWidgetData data) =>
