@@ -1,7 +1,11 @@
+using Tavlo.Engine.Input;
 using Tavlo.Engine.UI;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.UI.Events.Meters;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Scenarios.UI;
 
@@ -27,7 +31,7 @@ public sealed class CoinMeterTests
         });
 
     [Fact]
-    public Task A_claimed_box_tells_what_it_gave_while_its_coins_fly_to_the_covered_counter() =>
+    public Task A_box_claimed_under_the_popup_which_covers_the_counters_shows_what_it_gave_and_leaves_no_bubble() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -36,6 +40,7 @@ public sealed class CoinMeterTests
             var meter = AppManagers.Challenges.GetChallenge(daily.RelatedChallenge)!;
             AppManagers.Challenges.UpdateChallengeInstance(meter, meter.RewardTiers[0].RequiredScore);
             var prize = meter.RewardTiers[0].Rewards![0].Reward!;
+            var coins = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
 
             await game.Tap("Challenge");
             await game.Wait("CoinMeter/Head/Points/Amount");
@@ -45,13 +50,38 @@ public sealed class CoinMeterTests
                 .Where(box => box.SceneObject.ActiveInHierarchy)
                 .MinBy(box => box.Transform.Position.X)!;
             game.Input.Tap(((RectTransform)first.Transform).GetScreenRect().Center);
-            await game.Frames(2);
+            await game.Wait(ViewConfigIds.UiGeneralRewardView, 5);
 
             Assert.True(first.Entry.Claimed);
-            Assert.Equal(
-                AppManagers.Localization.GetString("ui.common.yougot"),
-                game.TextOf("MeterBoxTooltip/Bubble/Line")
-            );
-            Assert.Equal(prize.Value.ToString("N0"), game.TextOf("MeterBoxTooltip/Reward1/CurrencyContainer/Name"));
+            Assert.Equal(coins + prize.Value, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins));
+            Assert.False(game.Shows("MeterBoxTooltip"));
+        });
+
+    [Fact]
+    public Task From_the_tour_s_claim_Enter_opens_the_box_that_waits_on_the_meter_and_then_plays_again() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var daily = AppManagers.Challenges.GetChallenge("dailyChallenge")!;
+            var meter = AppManagers.Challenges.GetChallenge(daily.RelatedChallenge)!;
+            AppManagers.Challenges.UpdateChallengeInstance(meter, meter.RewardTiers[0].RequiredScore);
+            var views = UIManager.Instance.NavigationManager;
+
+            await game.Tap("WorldTour");
+            await game.Tap("Claim");
+            await game.Wait("CoinMeter/Head/Points/Amount");
+            await game.Seconds(1);
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiGeneralRewardView, 5);
+            Assert.Equal(RewardState.Claimed, meter.RewardTiers[0].State);
+
+            await game.Seconds(1);
+            await game.Key(Key.Enter);
+            await game.Until(() => views.CurrentViewId == ViewConfigIds.UiGenericChallengePopupView, 5);
+            await game.Seconds(1);
+            await game.Key(Key.Enter);
+            await game.Until(() => !views.HasViewActive(ViewConfigIds.UiGenericChallengePopupView), 10);
+            Assert.False(views.HasViewActive(ViewConfigIds.UiGeneralRewardView));
         });
 }

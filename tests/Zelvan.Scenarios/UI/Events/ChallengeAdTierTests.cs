@@ -1,3 +1,4 @@
+using Tavlo.Engine.Input;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
@@ -46,6 +47,10 @@ public sealed class ChallengeAdTierTests
             await game.Seconds(2);
             Assert.Equal(coins + 150, Wallet.GetCurrency(CurrencyType.Coins));
             Assert.False(game.Shows("Tier1/Tap/Ads"));
+            // The prize is shown whole over the popup, which covers the counters; Enter goes on.
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            await game.Key(Key.Enter);
+            await game.Until(() => !game.Shows(ViewConfigIds.UiGeneralRewardView), 5, "the prize to close");
 
             // The second tier offers to double its keys; the video is watched to the end.
             await game.Tap("Tier2/Tap");

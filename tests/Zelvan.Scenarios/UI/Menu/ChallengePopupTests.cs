@@ -1,3 +1,4 @@
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.UI;
@@ -89,6 +90,37 @@ public sealed class ChallengePopupTests
                 Assert.Equal(keys, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys));
             }
         );
+
+    [Fact]
+    public Task Enter_claims_the_lowest_waiting_rung_first_and_each_prize_is_shown_over_the_popup_that_covers_the_counters() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var daily = Challenges.GetChallenge(Daily)!;
+            Challenges.UpdateChallengeInstance(daily, daily.RewardTiers[1].RequiredScore);
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var (coins, keys) = (wallet.GetCurrency(CurrencyType.Coins), wallet.GetCurrency(CurrencyType.Keys));
+
+            await game.Tap("Challenge");
+            await game.Until(() => Popup is { Tab.Ladder.TierWidgets.Count: 3 });
+            await game.Seconds(1);
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiGeneralRewardView, 5);
+            Assert.Equal(
+                (RewardState.Claimed, RewardState.Unclaimed),
+                (daily.RewardTiers[0].State, daily.RewardTiers[1].State)
+            );
+            Assert.True(wallet.GetCurrency(CurrencyType.Coins) > coins);
+
+            await game.Seconds(1);
+            await game.Key(Key.Enter);
+            await game.Until(() => Navigator.CurrentViewId == ViewConfigIds.UiGenericChallengePopupView, 5);
+            await game.Seconds(1);
+            await game.Tap("Tier2/Tap");
+            await game.Wait(ViewConfigIds.UiGeneralRewardView, 5);
+            Assert.Equal(keys + 1, wallet.GetCurrency(CurrencyType.Keys));
+        });
 
     /// <summary>The ladder's list, which clips what leaves it.</summary>
     // The daily challenge's ladder, opened once its score has grown from the middle of the first rung's lower half into
@@ -387,7 +419,9 @@ public sealed class ChallengePopupTests
             await CloseHowToPlay(game);
             var ladder = Popup!.Tab.Ladder;
             ladder.HandleClaimRewardClicked(0);
-            await game.Frames(2);
+            await game.Wait(ViewConfigIds.UiGeneralRewardView);
+            await game.Key(Key.Enter);
+            await game.Until(() => Navigator.CurrentViewId == ViewConfigIds.UiGenericChallengePopupView, 5);
 
             Assert.True(game.Shows("NextStage/Gated"));
             Assert.Equal("Stage 2 of 3 opens in", game.TextOf("Gated/Texts/Ready"));

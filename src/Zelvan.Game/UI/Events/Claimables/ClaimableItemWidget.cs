@@ -60,6 +60,9 @@ public abstract class ClaimableItemWidget : Component
 
     public bool Claimable => _claimable;
 
+    /// <summary>The button that claims, or tells what it holds.</summary>
+    public TavloButton Button => _button;
+
     public ClaimableEntry Entry => _entry;
 
     protected abstract AdPlacementOptionsId AdPlacement { get; }

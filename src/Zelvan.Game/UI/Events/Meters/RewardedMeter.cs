@@ -202,9 +202,12 @@ public abstract class RewardedMeter<TEntry> : Component
         var rewards = GetClaimedRewardsFrom(global);
         foreach (var reward in rewards)
             reward.Claimed = true;
-        AppManagers
-            .Rewards.GiveAndCalculateDerivedRewardsFrom(rewards, GetRewardOrigin())
-            .TryShowAsFlying(box.GetRewardRoot);
+        var granted = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(rewards, GetRewardOrigin());
+        // Under a view that covers the counters, icons would fly to nothing: the prize is shown whole instead.
+        if (UIManager.Instance.NavigationManager.SliceManager.IsTopBarInFront)
+            granted.TryShowAsFlying(box.GetRewardRoot);
+        else
+            granted.ShowAsRewardView();
         ClaimRewardsFrom(global);
 
         if (_entriesController?.IsAllRewardsClaimedInGroup(_currentGroupId) != true)

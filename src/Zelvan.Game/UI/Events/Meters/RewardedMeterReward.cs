@@ -53,13 +53,10 @@ public abstract class RewardedMeterReward : ClaimableItemWidget
 
     protected override bool ShowClaimedTooltip() => true;
 
-    /// <summary>
-    /// Opens with a bounce and tells what it gave: its icons fly to a counter that the meter's view may cover.
-    /// </summary>
+    /// <summary>Opens with a bounce; what it gave is shown by the claim, and again by a tap on the open box.</summary>
     protected override void HandleClaimed()
     {
         RefreshState();
-        ShowOwnTooltip();
         _bounceSequence?.Kill();
         var box = _claimedImage.Transform;
         var sequence = Tweens.Sequence().Append(box.TweenLocalY(_openBoxInitialY + _bounceAmount, _bounceTime));

@@ -47,6 +47,9 @@ public sealed class SliceManager : Component
 
     public bool IsTopBarShowing => TopBar != null && TopBar.IsActiveAndEnabled;
 
+    /// <summary>Whether the top bar lies over every view, where the icons that fly to its counters are seen landing.</summary>
+    public bool IsTopBarInFront => IsTopBarShowing && _topBarPosition >= _activeSlices.Count;
+
     /// <summary>Whether the top view is a popup, over its backdrop.</summary>
     public bool ShowsPopup => _viewBackground.ShowsBackground;
 

@@ -15,6 +15,7 @@ using Zelvan.Game.UI.Events.Challenges.Access;
 using Zelvan.Game.UI.Events.Challenges.Elite;
 using Zelvan.Game.UI.Events.Claimables;
 using Zelvan.Game.UI.Events.Leaderboards;
+using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Lists;
 using Zelvan.Game.UI.Shop.Rewards;
 
@@ -367,9 +368,15 @@ public sealed class ChallengeWidget : BaseChallengeWidget
             reward.Claimed = true;
 
         var row = index < _tierWidgets.Count ? _tierWidgets[index] : null;
-        AppManagers
-            .Rewards.GiveAndCalculateDerivedRewardsFrom(rewards, ChallengeManager.GetOrigin(_challengeInstance))
-            .TryShowAsFlying(reward => row != null ? row.GetRewardRootForFlyingSprite(reward) : Transform);
+        var granted = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(
+            rewards,
+            ChallengeManager.GetOrigin(_challengeInstance)
+        );
+        // Under a view that covers the counters, icons would fly to nothing: the prize is shown whole instead.
+        if (UIManager.Instance.NavigationManager.SliceManager.IsTopBarInFront)
+            granted.TryShowAsFlying(reward => row != null ? row.GetRewardRootForFlyingSprite(reward) : Transform);
+        else
+            granted.ShowAsRewardView();
         _challengeManager.MarkTierAsClaimed(
             _challengeInstance,
             tier,

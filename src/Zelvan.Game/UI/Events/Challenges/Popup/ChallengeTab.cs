@@ -1,6 +1,7 @@
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Text;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.GameData;
@@ -12,6 +13,7 @@ using Zelvan.Game.Meta.Events.Challenges.Groups;
 using Zelvan.Game.Meta.Messaging.Badges;
 using Zelvan.Game.UI.Events.Challenges.Elite;
 using Zelvan.Game.UI.Events.Challenges.Ladder;
+using Zelvan.Game.UI.Events.Claimables;
 using Zelvan.Game.UI.Events.Meters;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
@@ -91,6 +93,9 @@ public sealed class ChallengeTab : TabbedPanel
     private Transform? _renderModelsRoot;
     private bool _closeWhenOnTop;
 
+    /// <summary>The marks that let Enter claim a waiting prize, which the page's own main buttons give way to.</summary>
+    private readonly HashSet<MainButton> _claimMarks = [];
+
     public ToggleButton? TabButton { get; private set; }
 
     public ChallengeInstanceData? Instance => _challengeInstance;
@@ -123,6 +128,7 @@ public sealed class ChallengeTab : TabbedPanel
         UpdateNotifications();
         if (_challengeGroup is not null)
             _challengeWidget.HandleChallengeGroupUpdated(_challengeGroup);
+        ChooseMainButtonSoon();
     }
 
     public bool HasAvailableChallenge() =>
@@ -214,6 +220,7 @@ public sealed class ChallengeTab : TabbedPanel
         base.OnEnable();
         _multiplierBundleButton.OnClick.AddListener(OpenMultiplierBundle);
         _claimAllButton.OnClick.AddListener(HandleClaimAllPressed);
+        AppManagers.Challenges.OnChallengeUpdated += OnChallengeUpdated;
         if (_challengeInstance is not { } instance || string.IsNullOrEmpty(_challengeId))
             return;
 
@@ -252,7 +259,40 @@ public sealed class ChallengeTab : TabbedPanel
     {
         _multiplierBundleButton.OnClick.RemoveListener(OpenMultiplierBundle);
         _claimAllButton.OnClick.RemoveListener(HandleClaimAllPressed);
+        AppManagers.Challenges.OnChallengeUpdated -= OnChallengeUpdated;
     }
+
+    private void OnChallengeUpdated(ChallengeUpdateData update) => ChooseMainButtonSoon();
+
+    /// <summary>A claim may build the meter's next stage first, in the same frame.</summary>
+    private async void ChooseMainButtonSoon()
+    {
+        await Task.Yield();
+        if (this != null && SceneObject.ActiveInHierarchy)
+            ChooseMainButton();
+    }
+
+    /// <summary>
+    /// While a prize on this page waits, Enter claims it, the ladder's lowest first and then the meter's; once none
+    /// waits, Enter presses the page's own main button again, which plays.
+    /// </summary>
+    private void ChooseMainButton()
+    {
+        var waiting = WaitingPrize(_challengeWidget.SceneObject) ?? WaitingPrize(_coinMeterWidget.SceneObject);
+        foreach (var main in GetComponentsInChildren<MainButton>(includeInactive: true))
+            main.Enabled = !_claimMarks.Contains(main) && waiting is null;
+        if (waiting is null)
+            return;
+
+        var mark = waiting.Button.GetComponent<MainButton>() ?? waiting.Button.SceneObject.AddComponent<MainButton>();
+        _claimMarks.Add(mark);
+        mark.Enabled = true;
+    }
+
+    private static ClaimableItemWidget? WaitingPrize(SceneObject root) =>
+        root.GetComponentsInChildren<ClaimableItemWidget>()
+            .Where(prize => prize.Claimable && prize.Entry is { HasEnforcedAds: false })
+            .MinBy(prize => prize.Entry.Requirement);
 
     private void PickAndShowBottomUI()
     {
@@ -330,6 +370,7 @@ public sealed class ChallengeTab : TabbedPanel
         _coinMeterWidget.SceneObject.SetActive(related is not null);
         if (related is not null)
             _coinMeterWidget.SetupChallenge(related);
+        ChooseMainButtonSoon();
     }
 
     private void UpdateNotifications()
