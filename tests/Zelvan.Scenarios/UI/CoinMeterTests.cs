@@ -31,7 +31,7 @@ public sealed class CoinMeterTests
         });
 
     [Fact]
-    public Task A_box_claimed_under_the_popup_which_covers_the_counters_shows_what_it_gave_and_leaves_no_bubble() =>
+    public Task A_box_claimed_under_the_popup_which_covers_the_counters_shows_what_it_gave_and_then_stands_upright() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -49,12 +49,31 @@ public sealed class CoinMeterTests
                 .Instance.SceneObject.GetComponentsInChildren<RewardedMeterReward>()
                 .Where(box => box.SceneObject.ActiveInHierarchy)
                 .MinBy(box => box.Transform.Position.X)!;
+            // Claimed mid-swing of its wobble.
+            var box = first.Transform.Find("Body")!.Find("Box")!;
+            await game.Until(() => box.LocalRotation != Quaternion.Identity, 3);
             game.Input.Tap(((RectTransform)first.Transform).GetScreenRect().Center);
             await game.Wait(ViewConfigIds.UiGeneralRewardView, 5);
 
             Assert.True(first.Entry.Claimed);
             Assert.Equal(coins + prize.Value, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins));
             Assert.False(game.Shows("MeterBoxTooltip"));
+
+            // The open box, tapped again, stands upright and so does the bubble that tells what it gave.
+            await game.Seconds(1);
+            await game.Key(Key.Enter);
+            await game.Until(
+                () => UIManager.Instance.NavigationManager.CurrentViewId == ViewConfigIds.UiGenericChallengePopupView,
+                5
+            );
+            await game.Seconds(1);
+            game.Input.Tap(((RectTransform)first.Transform).GetScreenRect().Center);
+            await game.Seconds(1);
+            Assert.Equal(Quaternion.Identity, box.LocalRotation);
+            Assert.Equal(
+                AppManagers.Localization.GetString("ui.common.yougot"),
+                game.TextOf("MeterBoxTooltip/Bubble/Line")
+            );
         });
 
     [Fact]

@@ -82,7 +82,20 @@ public abstract class RewardedMeterReward : ClaimableItemWidget
             _checkmark.SceneObject.SetActive(claimed);
         _claimedImage.SceneObject.SetActive(claimed);
         _unclaimedImage.SceneObject.SetActive(!claimed);
+        if (_readyToClaimAnimation.Enabled && !Claimable)
+            StandStill();
         _readyToClaimAnimation.Enabled = Claimable;
+    }
+
+    /// <summary>
+    /// The wobble stops wherever its swing stands: the box it turns comes upright at its own size again, and so does the
+    /// bubble that later points at it.
+    /// </summary>
+    private void StandStill()
+    {
+        var box = _claimedImage.Transform.Parent!;
+        box.LocalRotation = Quaternion.Identity;
+        box.LocalScale = Vector3.One;
     }
 
     protected override void OnDestroy()
