@@ -320,12 +320,14 @@ public sealed class ContentLibrary
         _objectLocations.AddOrUpdate(template, new(location));
 
     /// <summary>
-    /// Lets go of the templates of scenes that are no longer open, and so of whatever only they held, and has the
-    /// graphics device free its copies of all that is gone when it next draws. A scene that is opened again later is
-    /// built anew. The task has ended once the collector has run.
+    /// Lets go of the templates of scenes that are no longer open, and so of whatever only they held, and of the trees
+    /// expanded ahead for what was never built, and has the graphics device free its copies of all that is gone when it
+    /// next draws. A scene that is opened again later is built anew. The task has ended once the collector has run.
     /// </summary>
     public Task ReleaseUnused()
     {
+        // Before anything is let go of: a definition that let go of its asset takes it back while it lives on.
+        ForgetTreesAheadOfNothingBuilt();
         var scenes = World.Current.Scenes;
         var letGo = 0;
         foreach (var definition in _definitions)
@@ -347,6 +349,19 @@ public sealed class ContentLibrary
             RenderSystem.Current.ReleaseUnused();
         }
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// Lets go of the trees that workers expanded ahead for assets that were never built, with the models baked ahead
+    /// in them: what a load's trees name is expanded ahead whether or not it is built, such as the other cities' scenery,
+    /// and start-up left some 8 MB of it to the end of the game. What is built later is expanded anew, ahead again where
+    /// it is loaded in the background.
+    /// </summary>
+    private void ForgetTreesAheadOfNothingBuilt()
+    {
+        foreach (var definition in _definitions)
+            if (definition is { Asset: null, ExpandedAhead: not null })
+                definition.ExpandedAhead = null;
     }
 
     /// <summary>The template that a scene is opened from, which <see cref="ReleaseUnused"/> lets go of once it is closed.</summary>

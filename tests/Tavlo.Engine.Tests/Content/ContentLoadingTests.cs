@@ -263,6 +263,22 @@ public sealed class ContentLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Releasing_a_closed_scene_lets_go_of_trees_expanded_ahead_for_what_was_not_built_which_still_builds()
+    {
+        Library.Add("attic.yaml", "children: [{ name: Beam }]");
+        Library.Add("kit/lamp.yaml", "params: { colour: white }\nname: Lamp\ntag: <colour>");
+        Library.Add("rooms/shed.yaml", "use: kit/lamp\nwith: { colour: green }");
+        var shed = Library.Find("rooms/shed").Single();
+        Assert.NotNull(Library.ExpandForWorker(shed));
+        World.Current.Scenes.Close(SceneLoader.Load("attic"));
+
+        Assert.True(Library.ReleaseUnused().IsCompletedSuccessfully);
+
+        Assert.Null(shed.ExpandedAhead);
+        Assert.Equal("green", Library.Load<SceneObject>("rooms/shed").Tag);
+    }
+
+    [Fact]
     public void A_built_asset_lets_go_of_its_expanded_tree_and_still_answers_to_the_type_that_its_piece_gave()
     {
         Library.Add("kit/tune.yaml", "params: { then: ding }\nasset: DoorTune\nnext: <then>");
