@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using SDL;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Modelling.Baking;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Rendering.Drawing;
@@ -71,6 +72,8 @@ public sealed class DesktopGame : IDisposable
         }
         else
             log?.FolderLoss = _dataFolder!.WhyLost;
+        // The build baked the models; without its file, workers bake them ahead once content is mounted.
+        BakedModels.Shipped ??= BakedModels.Open(Product.ShippedModels);
         // Workers parse the content while the window and its graphics open, which takes the system a while.
         var content = ContentFolder.Open(HostFolders.ShippedContent);
         content.ParseAhead();

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Modelling.Baking;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 
@@ -19,6 +20,9 @@ public static class Product
         new("com.tavlogames.zelvantrovers", typeof(Product).Assembly.GetName().Version!.ToString(fieldCount: 3));
 
     public static string ShaderFolder => Path.Combine(Host.BuiltInFolder, "shaders");
+
+    /// <summary>The models that the build baked from the content beside the program.</summary>
+    public static string ShippedModels { get; } = Path.Combine(AppContext.BaseDirectory, BakedModels.FileName);
 
     /// <summary>Only content refers to the game's components, so nothing else would load them.</summary>
     public static Assembly GameCode { get; } = Assembly.Load("Zelvan.Game");

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Modelling.Baking;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Headless;
 using Zelvan.Desktop.Hosting;
@@ -48,6 +49,12 @@ internal static class Program
         {
             Description = "Opens the animation previewer, a developer's tool, in place of the game",
         };
+        var bakeModels = new Option<string?>("--bake-models")
+        {
+            Description = "Bakes the content's models into that file, as the build does, and quits",
+            HelpName = "FILE",
+            Hidden = true,
+        };
         var link = new Argument<Uri?>("link")
         {
             Description = "A link that the game is opened with",
@@ -68,10 +75,13 @@ internal static class Program
             labScenario,
             labResults,
             previewer,
+            bakeModels,
             link,
         };
         command.SetAction(given =>
         {
+            if (given.GetValue(bakeModels) is { } bakedFile)
+                return BakeModels(bakedFile);
             var options = new DesktopOptions(given.GetRequiredValue(dataFolder))
             {
                 Size = given.GetValue(size),
@@ -109,6 +119,17 @@ internal static class Program
         return played != 0 ? played
             : Testlab.Failed ? 1
             : 0;
+    }
+
+    /// <summary>The build's step that spares each start the baking of the models that it shows.</summary>
+    private static int BakeModels(string file)
+    {
+        using var data = new TempFolder();
+        var folders = new HostFolders(HostFolders.ShippedContent, data.FullPath);
+        using var world = Product.CreateWorld(new HeadlessHost(Product.Identity, folders, new VirtualDevice()));
+        var count = BakedModels.Write(ContentLibrary.Current, file);
+        Console.WriteLine($"Baked {count} models into {file}");
+        return 0;
     }
 
     private static int Play(DesktopOptions options, string firstScene)

@@ -11,5 +11,7 @@ public sealed class ColorNames : DataAsset
     [Authored]
     private Dictionary<string, Color> _colors = [];
 
+    internal IReadOnlyDictionary<string, Color> All => _colors;
+
     public bool TryFind(string name, out Color color) => _colors.TryGetValue(name, out color);
 }

@@ -15,7 +15,9 @@ public sealed class Model : Mesh, IContentReader
     private const float DefaultLift = 0.1f;
 
     void IContentReader.Read(ContentNode node, ContentScope scope) =>
-        (ModelsAhead.TakeUp(node, scope) ?? Bake(node, scope)).ApplyTo(this);
+        (BakedModels.Shipped?.TakeUp(node, scope) ?? ModelsAhead.TakeUp(node, scope) ?? Bake(node, scope)).ApplyTo(
+            this
+        );
 
     /// <summary>Bakes a recipe, read through the scope, on whichever thread the scope allows.</summary>
     /// <exception cref="ContentException">The recipe has mistakes.</exception>

@@ -34,6 +34,10 @@ internal static class ModelsAhead
     /// <returns>The workers' task, which ends when they are done; it never fails.</returns>
     public static Task Start(ContentLibrary library)
     {
+        // The build has baked them: a model whose recipe has changed since is left to its load.
+        if (BakedModels.Shipped is not null)
+            return Task.CompletedTask;
+
         ColorNames? palette;
         try
         {
@@ -88,16 +92,26 @@ internal static class ModelsAhead
         return baked;
     }
 
+    /// <summary>
+    /// A model's recipe as its load reads it, from the tree that the definition expands to; null for what is no model,
+    /// a model that needs more of the library than its palette, and a definition that gives no tree.
+    /// </summary>
+    /// <exception cref="ContentException">The recipe's expansion has a mistake.</exception>
+    internal static ContentNode? RecipeOf(AssetDefinition definition, Func<AssetDefinition, ContentNode?> expand)
+    {
+        if (!MayBeModel(definition) || expand(definition) is not { } tree)
+            return null;
+        if (!IsModel(tree[ContentScope.AssetKey]))
+            return null;
+        var recipe = tree.Without(ContentScope.AssetKey, Expander.Params);
+        return recipe.Entries is [] || NeedsLibrary(recipe) ? null : recipe;
+    }
+
     private static void TryBake(ContentLibrary library, AssetDefinition definition, ColorNames? palette)
     {
         try
         {
-            if (!MayBeModel(definition) || library.ExpandForWorker(definition) is not { } tree)
-                return;
-            if (!IsModel(tree[ContentScope.AssetKey]))
-                return;
-            var recipe = tree.Without(ContentScope.AssetKey, Expander.Params);
-            if (recipe.Entries is not [var first, ..] || NeedsLibrary(recipe))
+            if (RecipeOf(definition, library.ExpandForWorker) is not { Entries: [var first, ..] } recipe)
                 return;
 
             var bake = new Bake(recipe);
