@@ -121,14 +121,28 @@ internal static class Program
             : 0;
     }
 
-    /// <summary>The build's step that spares each start the baking of the models that it shows.</summary>
+    /// <summary>
+    /// The build's step that spares each start the baking of the models that it shows. A mistake in the content that
+    /// every model reads, such as the palette, leaves the program without the file, to bake its models as it starts:
+    /// the build goes on, so that the content check can name the mistake.
+    /// </summary>
     private static int BakeModels(string file)
     {
         using var data = new TempFolder();
         var folders = new HostFolders(HostFolders.ShippedContent, data.FullPath);
-        using var world = Product.CreateWorld(new HeadlessHost(Product.Identity, folders, new VirtualDevice()));
-        var count = BakedModels.Write(ContentLibrary.Current, file);
-        Console.WriteLine($"Baked {count} models into {file}");
+        try
+        {
+            using var world = Product.CreateWorld(new HeadlessHost(Product.Identity, folders, new VirtualDevice()));
+            var count = BakedModels.Write(ContentLibrary.Current, file);
+            Console.WriteLine($"Baked {count} models into {file}");
+        }
+        catch (ContentException mistake)
+        {
+            File.Delete(file);
+            Console.WriteLine(
+                $"warning: the models were not baked, and the program bakes them as it starts: {mistake.Message}"
+            );
+        }
         return 0;
     }
 

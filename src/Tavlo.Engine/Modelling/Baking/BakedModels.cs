@@ -106,7 +106,7 @@ public sealed class BakedModels : IDisposable
         }
     }
 
-    /// <summary>The mesh baked from this recipe, if the file has it and it still holds; else null.</summary>
+    /// <summary>The mesh baked from this recipe, if the file has it and it still holds; else null. Main thread only.</summary>
     /// <remarks>A file that cannot be read as its index says is left alone from then on.</remarks>
     internal BakedMesh? TakeUp(ContentNode recipe, ContentScope scope)
     {
