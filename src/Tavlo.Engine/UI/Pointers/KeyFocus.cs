@@ -690,6 +690,7 @@ public sealed class KeyFocus
                     || button is not IButton { Interactable: true }
                     || _candidates.Contains(button)
                     || button.GetComponent<ArrowKeysTaken>() is not null
+                    || button.GetComponent<SkippedByRing>() is { Enabled: true }
                 )
                     continue;
                 var landsOnIt = HitTest.FindTapPoint(

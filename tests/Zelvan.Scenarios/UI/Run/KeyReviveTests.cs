@@ -7,6 +7,8 @@ using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Menu.Items.Characters;
+using Zelvan.Game.UI.Menu.Social;
 using Zelvan.Game.UI.Run.Revive;
 using Zelvan.Scenarios.Runner;
 
@@ -137,6 +139,42 @@ public sealed class KeyReviveTests
             await game.Key(Key.Enter);
             await game.Wait(ViewConfigIds.UiRunView, 10);
 
+            Assert.Equal(stock - 1, wallet.GetCurrency(CurrencyType.Keys));
+        });
+
+    /// <summary>The arrows of a player still dodging as the offer stands never bring the ring to the dim, whose tap lets it go.</summary>
+    [Theory]
+    [InlineData("Up,Up")]
+    [InlineData("Left,Up,Right")]
+    public Task Enter_after_arrows_on_the_offer_pays_with_a_key_rather_than_letting_it_go(string arrows) =>
+        GameInstall.Play(async game =>
+        {
+            await game.PlayFromTheMenu();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var stock = wallet.GetCurrency(CurrencyType.Keys);
+            var views = UIManager.Instance.NavigationManager;
+            await game.Until(() => views.HasCurrentView && views.CurrentViewId == ViewConfigIds.UiRunReviveView, 90);
+            await game.Seconds(1.5f);
+            // The hint beside the offer pictures the player as the runner they play.
+            var runner = AppManagers.Characters.SelectedCharacter;
+            var me = OpenPages
+                .Find<RunReviveScreen>()!
+                .GetComponentsInChildren<ProfileImageLoaderWidget>()
+                .Single(widget => widget.SceneObject.Name == "Me");
+            await game.Until(
+                () =>
+                    me.GetComponentsInChildren<Image>()
+                        .Any(image =>
+                            image.Sprite?.Name == CharacterGridCell.PreviewId(runner.Character, runner.Outfit)
+                        ),
+                2
+            );
+            foreach (var arrow in arrows.Split(','))
+                await game.Key(Enum.Parse<Key>(arrow));
+            await game.Seconds(0.3f);
+
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiRunView, 10);
             Assert.Equal(stock - 1, wallet.GetCurrency(CurrencyType.Keys));
         });
 
