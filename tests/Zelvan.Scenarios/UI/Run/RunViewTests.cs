@@ -235,16 +235,18 @@ public sealed class RunViewTests
             await game.Until(() => !Views.IsInHistory(ViewConfigIds.UiNewHighScoreView));
             var result = OpenPages.Find<EndRunSlice>()!;
             Assert.True(result.IsShowingFeedback());
+            // The new best has just shown the score: the result keeps it in sight, rather than counting from zero again.
+            var score = AppManagers.CoreRunner.RunSessionData.EndGamePoints.Current.Value.ToString(
+                "N0",
+                System.Globalization.CultureInfo.GetCultureInfo("en-US")
+            );
+            Assert.Equal(score, game.TextOf("Score"));
             result.QuitButton_OnClicked();
             await game.Frames(5);
             Assert.True(Views.IsInHistory(ViewConfigIds.UiEndRunView));
 
             await game.Until(() => result.CanLeave(), 10);
-            var score = AppManagers.CoreRunner.RunSessionData.EndGamePoints.Current.Value;
-            Assert.Equal(
-                score.ToString("N0", System.Globalization.CultureInfo.GetCultureInfo("en-US")),
-                game.TextOf("Score")
-            );
+            Assert.Equal(score, game.TextOf("Score"));
         });
 
     [Fact]

@@ -95,6 +95,7 @@ public sealed class EndRunSequence : Component
     private int _currentKeys;
     private float _totalScoreCountDuration;
     private bool _hasCompletedOnce;
+    private bool _beginsWithFinalScore;
 
     /// <summary>Raised once each time that the sequence plays to its end.</summary>
     public event Action? OnSequenceDone;
@@ -136,21 +137,35 @@ public sealed class EndRunSequence : Component
             _endRunCoinWidget.ShowCoinDoubler();
     }
 
+    /// <summary>
+    /// A new best has just shown the run's score, so the result shows it too from the start, rather than a zero that
+    /// counts up to it again; only the coins count.
+    /// </summary>
+    public void BeginWithFinalScore()
+    {
+        _beginsWithFinalScore = true;
+        ShowScore(ScoreWithCoins);
+    }
+
     public void StartSequence()
     {
         var coinsPickedUp = CoinsPickedUp >= 1;
-        var scorePhase =
-            _splitScoreFromCoinScore || !coinsPickedUp
-                ? ScoreTween(Score, NoForcedLength)
-                : SyncedCoinAndScoreTween(CoinsPickedUp, ScoreWithCoins);
-        var keyPhase = KeysPickedUp >= 1 ? KeyTween(KeysPickedUp) : null;
-        _totalScoreCountDuration = scorePhase.FullDuration;
+        Tween? scorePhase = null;
         Tween? coinPhase = null;
-        if (coinsPickedUp && _splitScoreFromCoinScore)
+        if (_beginsWithFinalScore)
+            coinPhase = coinsPickedUp ? CoinTween(CoinsPickedUp, NoForcedLength) : null;
+        else
         {
-            coinPhase = SyncedCoinAndScoreTween(CoinsPickedUp, ScoreWithCoins);
-            _totalScoreCountDuration += coinPhase.FullDuration;
+            scorePhase =
+                _splitScoreFromCoinScore || !coinsPickedUp
+                    ? ScoreTween(Score, NoForcedLength)
+                    : SyncedCoinAndScoreTween(CoinsPickedUp, ScoreWithCoins);
+            if (coinsPickedUp && _splitScoreFromCoinScore)
+                coinPhase = SyncedCoinAndScoreTween(CoinsPickedUp, ScoreWithCoins);
         }
+
+        var keyPhase = KeysPickedUp >= 1 ? KeyTween(KeysPickedUp) : null;
+        _totalScoreCountDuration = (scorePhase?.FullDuration ?? 0f) + (coinPhase?.FullDuration ?? 0f);
 
         if (_progressWidget != null)
         {
@@ -165,7 +180,7 @@ public sealed class EndRunSequence : Component
             .AppendInterval(_multiplierPopDelay)
             .AppendCallback(StartProgress)
             .Append(scorePhase)
-            .AppendInterval(_pauseBetweenCount)
+            .AppendInterval(scorePhase is null ? 0f : _pauseBetweenCount)
             .Append(coinPhase)
             .Append(keyPhase)
             .AppendCallback(Complete)

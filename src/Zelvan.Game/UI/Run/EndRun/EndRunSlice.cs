@@ -462,6 +462,7 @@ public sealed class EndRunSlice : TabbedSlice
             var request = NavigationContext.Build(ViewConfigIds.UiNewHighScoreView);
             request.Set(new NewHighScoreStateInfo { ChallengeName = _challengeName });
             _feedbackQueue.Enqueue(new ShowViewWithCallbackUIFeedback(new StateInfoWithCallbacks(), request));
+            _endRunSequence.BeginWithFinalScore();
         }
 
         if (ShouldShowMissionsOverlay())
