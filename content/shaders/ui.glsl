@@ -41,7 +41,9 @@ void main() {
 #ifdef IRIS
     // Measured in half heights of the screen, so that the hole is round in any window.
     vec2 fromMiddle = screen * vec2(abs(dFdy(screen.y) / dFdx(screen.x)), 1.0);
-    Result *= smoothstep(0.0, 0.004, length(fromMiddle) - mix(1.3, -0.01, _MaskProgress));
+    // The hole is shut a little before the cover's end, whose easing slows its last stretch: a pinhole of the page
+    // beneath would linger in the middle of the picture on the cover.
+    Result *= smoothstep(0.0, 0.004, length(fromMiddle) - mix(1.3, -0.12, _MaskProgress));
 #endif
 #ifdef SPRAY
     float ragged = 0.05 * sin(screen.x * 9.0 + 1.0) + 0.03 * sin(screen.x * 23.0) * sin(screen.y * 31.0);

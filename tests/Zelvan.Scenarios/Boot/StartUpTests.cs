@@ -5,6 +5,7 @@ using Tavlo.Engine.Text;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Build;
+using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Scenes.Loading;
 using Zelvan.Game.Boot;
 using Zelvan.Game.Boot.Data;
@@ -13,6 +14,7 @@ using Zelvan.Game.Boot.Services;
 using Zelvan.Game.Foundation.Logging;
 using Zelvan.Game.Meta.Messaging.Notifications;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Localization;
 using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Scenarios.Boot;
@@ -248,6 +250,23 @@ public sealed class StartUpTests
             Assert.True(game.Shows("LoadingLabel"));
             await game.Seconds(0.2f);
             Assert.False(game.Shows("LoadingLabel"));
+        });
+
+    [Fact]
+    public Task The_way_home_only_loads_from_the_home_city_and_heads_back_from_any_other() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var texts = AppManagers.Localization;
+            var home = BaseRunnerSceneInfo.HomeCityId;
+            Assert.Equal(texts.GetString("ui.common.loading"), new DefaultLoadingData().GetLoadingBarText());
+
+            await game.City("saffra");
+            Assert.NotEqual("saffra", home);
+            Assert.Equal(
+                texts.FormatString("ui.loading.returningTo", LocalizationHelper.GetCityName(home)),
+                new DefaultLoadingData().GetLoadingBarText()
+            );
         });
 
     [Fact]

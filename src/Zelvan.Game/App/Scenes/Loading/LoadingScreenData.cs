@@ -27,16 +27,24 @@ public sealed class DefaultLoadingData(string colorSchema = DefaultLoadingData.D
 {
     public const string DefaultColor = "schema_blue_background";
     private const string ReturningKey = "ui.loading.returningTo";
+    private const string LoadingKey = "ui.common.loading";
     private const string ReturningImageId = "logo_zelvan_trovers";
 
     public override string GetImageAssetId => ReturningImageId;
     public override string BackgroundColorSchema => colorSchema;
 
-    public override string GetLoadingBarText() =>
-        AppManagers.Localization.FormatString(
-            ReturningKey,
-            LocalizationHelper.GetCityName(BaseRunnerSceneInfo.HomeCityId ?? "")
-        );
+    /// <summary>
+    /// Back out of a challenge played at home, such as the daily one, the player goes nowhere: the screen only loads,
+    /// as on the way in, rather than "heading back" to the city that they are in.
+    /// </summary>
+    public override string GetLoadingBarText()
+    {
+        var home = BaseRunnerSceneInfo.HomeCityId ?? "";
+        if (home.Length > 0 && ThemeSystem.Instance.IsInCity(home))
+            return AppManagers.Localization.GetString(LoadingKey);
+
+        return AppManagers.Localization.FormatString(ReturningKey, LocalizationHelper.GetCityName(home));
+    }
 }
 
 /// <summary>The loading screen of a trip into a challenge, in the challenge's own colours.</summary>
