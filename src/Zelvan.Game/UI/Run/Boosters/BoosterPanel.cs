@@ -272,6 +272,10 @@ public sealed class BoosterPanel : Component
 
     private void HandleHeadstartEnded() => UpdateSpeedometerVisibility();
 
+    /// <summary>
+    /// How many of each booster the player holds, or a plus where they hold none: once a booster has been used, its
+    /// button comes in every run, also with an empty stock, and a press offers to buy more.
+    /// </summary>
     private void UpdateCounters()
     {
         var headstarts = Headstarts;
