@@ -222,6 +222,8 @@ public sealed class SharedAchievementSystem : BaseThemeSystem<AchievementSystem>
                 break;
             case MissionTarget.PickupCoins:
                 Add(AchievementData.PickupCoinsSingleRun, amount, AchievementSaveOption.SaveIfComplete);
+                // A coin starts the count again: the points are asked for in a row, as its text says, so a run with a
+                // coin early on can still earn it.
                 ResetAchievementProgress(AchievementData.ScoreNoCoinsSingleRun);
                 break;
             case MissionTarget.PickupKeys:
