@@ -1,7 +1,11 @@
+using System.Globalization;
+using Tavlo.Engine.Platform.Headless;
 using Tavlo.Engine.Text;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Launching;
+using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Shop.Promotions.Popups;
+using Zelvan.Scenarios.Meta.Economy;
 
 namespace Zelvan.Scenarios.UI.Shop;
 
@@ -40,4 +44,30 @@ public sealed class PromotionBannerTests
             Assert.Contains("Board Monday", texts);
             Assert.Contains("Ride today's board for a bigger score multiplier", texts);
         });
+
+    /// <summary>
+    /// The graduation kit's popup shows the bonus that its Waffle carries on a Monday that boosts it, as the Waffle's
+    /// reveal does once it is bought, and none on the next day.
+    /// </summary>
+    [Theory]
+    [InlineData("2027-01-04T10:00:00Z", "+2")]
+    [InlineData("2027-01-05T10:00:00Z", null)]
+    public async Task The_graduation_kits_popup_shows_the_bonus_that_its_board_brings_today(string now, string? bonus)
+    {
+        using var install = new GameInstall
+        {
+            Device = new VirtualDevice { Now = DateTimeOffset.Parse(now, CultureInfo.InvariantCulture), Zone = "UTC" },
+        };
+        await install.Launch(game => game.HasPlayedRuns(2));
+        install.Device = install.Device with { Now = install.Device.Now.AddHours(1) };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.Tap("First/Face");
+            await game.Wait(ViewConfigIds.UiPromotionBuySingleProductPopupView);
+            await game.Seconds(1);
+            Assert.Equal("Graduation Kit", game.TextOf("slice_SingleProductPromotion/Name"));
+            Assert.Equal(bonus, game.Shows("Picture/Bonus/Pill") ? game.TextOf("Picture/Bonus/Pill/Value") : null);
+        });
+    }
 }

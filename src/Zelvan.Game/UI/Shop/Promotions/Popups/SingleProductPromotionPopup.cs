@@ -2,10 +2,14 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Graphics;
 using Zelvan.Game.App;
+using Zelvan.Game.Meta.Economy.Boards;
+using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
+using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Images;
+using Zelvan.Game.UI.Menu.Multipliers;
 using Zelvan.Game.UI.Shop.Promotions.EntryPoints;
 using Zelvan.Game.UI.Shop.Purchase.Prices;
 
@@ -38,6 +42,10 @@ public class SingleProductPromotionPopup : PromotionPopup
     [Authored]
     private TavloButton? _viewButton;
 
+    /// <summary>The score bonus that an event gives the board or character on sale now, as its reveal will show it.</summary>
+    [Authored]
+    private AddedMultiplierWidget? _itemBonus;
+
     private bool _waitsForLastReward;
 
     protected ProductWidget? ProductWidget => _productWidget;
@@ -65,6 +73,7 @@ public class SingleProductPromotionPopup : PromotionPopup
         base.ApplyStateInfo(state);
         SetProducts();
         SetButtons();
+        ShowItemBonus(FirstProduct);
         // A character or a board on sale is pictured itself, not by the promotion's icon of its kind.
         var icon =
             (ScheduledPromotion is { } promotion ? PromotionMenuButton.OfferedPicture(promotion) : null)
@@ -73,6 +82,29 @@ public class SingleProductPromotionPopup : PromotionPopup
             _promotionIconLoader?.Request(icon);
         if (_promotionWidgetImage != null && !string.IsNullOrEmpty(PromotionDisplayData?.BackgroundImageId))
             _promotionImageLoader?.Request(PromotionDisplayData.BackgroundImageId);
+    }
+
+    private void ShowItemBonus(ProductData? product)
+    {
+        if (_itemBonus == null)
+            return;
+        _itemBonus.Hide();
+        foreach (var item in product?.Items ?? [])
+        {
+            if (item.Type == RewardType.Hoverboard)
+                _itemBonus.SetMultipliers(
+                    AppManagers.ScoreMultiplier.GetBoardMultipliers(BoardUpgradeIdentifier.FromID(item.ID).Board)
+                );
+            else if (item.Type == RewardType.Character)
+                _itemBonus.SetMultipliers(
+                    AppManagers.ScoreMultiplier.GetCharacterMultipliers(
+                        CharacterOutfitIdentifier.FromID(item.ID).Character
+                    )
+                );
+            else
+                continue;
+            return;
+        }
     }
 
     protected virtual void SetProducts()
