@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Modelling;
 using Tavlo.Engine.Modelling.Baking;
@@ -35,15 +34,16 @@ public sealed class BakedModelsTests : IDisposable
         Assert.Equal(written, baked.Count);
         Assert.InRange(written, 200, int.MaxValue);
         var takenUp = 0;
-        foreach (var (path, recipe) in Recipes())
+        foreach (var (definition, recipe) in ModelRecipes.Of(Library))
         {
             if (baked.TakeUp(recipe, new ContentScope(Library)) is not { } read)
             {
                 // Only what needs more of the library than its palette is left to the main thread.
-                Assert.True(recipe["skeleton"] is not null || HasDecal(recipe), path);
+                Assert.True(ModelRecipes.NeedsMoreThanPalette(recipe), definition.Path);
                 continue;
             }
-            AssertSame(Model.Bake(recipe, new ContentScope(Library)), read, path);
+            ModelRecipes.AssertSame(Model.Bake(recipe, new ContentScope(Library)), read, definition.Path);
+            Assert.Null(read.Skin);
             takenUp++;
         }
         // Recipes that are the same to the letter share one mesh.
@@ -64,7 +64,9 @@ public sealed class BakedModelsTests : IDisposable
         _world
             .With("palette.yaml", "asset: ColorNames\ncolors: { signal: '#00FF00' }")
             .With("fence.yaml", "asset: Model\nparts: [{ box: 2, color: '#336699' }]");
-        var found = Recipes().ToDictionary(model => model.Path, model => baked.TakeUp(model.Recipe, new(Library)));
+        var found = ModelRecipes
+            .Of(Library)
+            .ToDictionary(model => model.Definition.Path, model => baked.TakeUp(model.Recipe, new(Library)));
 
         Assert.Null(found["lamp"]);
         Assert.Null(found["fence"]);
@@ -108,35 +110,4 @@ public sealed class BakedModelsTests : IDisposable
         Assert.Null(BakedModels.Open(File));
         Assert.NotEmpty(Library.Load<Model>("post").Vertices.ToArray());
     }
-
-    /// <summary>The recipes of the library's models, as loading them reads them.</summary>
-    private IEnumerable<(string Path, ContentNode Recipe)> Recipes() =>
-        Library
-            .Definitions.Where(definition => definition.IsYaml && !definition.IsPiece)
-            .Select(definition => (definition.Path, Tree: Library.Expand(definition)))
-            .Where(model => model.Tree["asset"] is { Text: nameof(Model) })
-            .Select(model => (model.Path, model.Tree.Without("asset", "params")))
-            .ToArray();
-
-    private static bool HasDecal(ContentNode node) =>
-        node.IsMap
-            ? node.Entries.Any(entry => entry.Key == "decal" || HasDecal(entry.Value))
-            : node.IsList && node.Items.Any(HasDecal);
-
-    private static void AssertSame(BakedMesh expected, BakedMesh actual, string model)
-    {
-        Assert.True(SameBits(expected.Vertices, actual.Vertices), $"{model}: vertices");
-        Assert.True(SameBits(expected.Indices, actual.Indices), $"{model}: indices");
-        Assert.True(SameBits(expected.SubMeshes, actual.SubMeshes), $"{model}: sub-meshes");
-        Assert.Equal(expected.BlendShapes.Length, actual.BlendShapes.Length);
-        foreach (var (wanted, made) in expected.BlendShapes.Zip(actual.BlendShapes))
-        {
-            Assert.Equal(wanted.Name, made.Name);
-            Assert.True(SameBits(wanted.Vertices, made.Vertices) && SameBits(wanted.Offsets, made.Offsets), model);
-        }
-        Assert.Null(actual.Skin);
-    }
-
-    private static bool SameBits<T>(T[] a, T[] b)
-        where T : struct => MemoryMarshal.AsBytes(a.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(b.AsSpan()));
 }

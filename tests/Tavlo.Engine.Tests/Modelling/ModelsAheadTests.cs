@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Modelling;
 using Tavlo.Engine.Modelling.Baking;
@@ -24,15 +23,15 @@ public sealed class ModelsAheadTests : IDisposable
         Assert.True(Finishes(ModelsAhead.Start(Library)));
 
         var takenUp = 0;
-        foreach (var (definition, recipe) in GameModels())
+        foreach (var (definition, recipe) in ModelRecipes.Of(Library))
         {
             if (ModelsAhead.TakeUp(recipe, new ContentScope(Library)) is not { } ahead)
             {
                 // Only what needs more of the library than its palette is left to the main thread.
-                Assert.True(recipe["skeleton"] is not null || HasDecal(recipe), definition.Path);
+                Assert.True(ModelRecipes.NeedsMoreThanPalette(recipe), definition.Path);
                 continue;
             }
-            AssertSame(Model.Bake(recipe, new ContentScope(Library)), ahead, definition.Path);
+            ModelRecipes.AssertSame(Model.Bake(recipe, new ContentScope(Library)), ahead, definition.Path);
             takenUp++;
         }
         Assert.InRange(takenUp, 200, int.MaxValue);
@@ -44,11 +43,11 @@ public sealed class ModelsAheadTests : IDisposable
         _world.WithGameContent();
         var workers = ModelsAhead.Start(Library);
 
-        foreach (var (definition, recipe) in GameModels())
+        foreach (var (definition, recipe) in ModelRecipes.Of(Library))
         {
             var loaded = (Mesh)Library.Load(definition);
             var baked = Model.Bake(recipe, new ContentScope(Library));
-            AssertSame(baked, Copy(loaded), definition.Path);
+            ModelRecipes.AssertSame(baked, Copy(loaded), definition.Path);
         }
         Assert.True(Finishes(workers));
     }
@@ -112,39 +111,8 @@ public sealed class ModelsAheadTests : IDisposable
         Assert.Equal(2f, lamp.Vertices.ToArray().Max(vertex => vertex.Position.X), 0.01f);
     }
 
-    /// <summary>Every model of the game's content, with the recipe that loading it reads.</summary>
-    private IEnumerable<(AssetDefinition Definition, ContentNode Recipe)> GameModels() =>
-        Library
-            .Definitions.Where(definition => definition.IsYaml && !definition.IsPiece)
-            .Select(definition => (definition, Tree: Library.Expand(definition)))
-            .Where(model => model.Tree["asset"] is { Text: nameof(Model) })
-            .Select(model => (model.definition, model.Tree.Without("asset", "params")))
-            .ToArray();
-
     private static bool Finishes(Task workers) => SpinWait.SpinUntil(() => workers.IsCompletedSuccessfully, Patience);
-
-    private static bool HasDecal(ContentNode node) =>
-        node.IsMap
-            ? node.Entries.Any(entry => entry.Key == "decal" || HasDecal(entry.Value))
-            : node.IsList && node.Items.Any(HasDecal);
 
     private static BakedMesh Copy(Mesh mesh) =>
         new([.. mesh.Vertices], [.. mesh.Indices], [.. mesh.SubMeshes], [.. mesh.BlendShapes], mesh.Skin);
-
-    private static void AssertSame(BakedMesh expected, BakedMesh actual, string model)
-    {
-        Assert.True(SameBits(expected.Vertices, actual.Vertices), $"{model}: vertices");
-        Assert.True(SameBits(expected.Indices, actual.Indices), $"{model}: indices");
-        Assert.True(SameBits(expected.SubMeshes, actual.SubMeshes), $"{model}: sub-meshes");
-        Assert.Equal(expected.BlendShapes.Length, actual.BlendShapes.Length);
-        foreach (var (wanted, made) in expected.BlendShapes.Zip(actual.BlendShapes))
-        {
-            Assert.Equal(wanted.Name, made.Name);
-            Assert.True(SameBits(wanted.Vertices, made.Vertices) && SameBits(wanted.Offsets, made.Offsets), model);
-        }
-        Assert.Equal(expected.Skin is null, actual.Skin is null);
-    }
-
-    private static bool SameBits<T>(T[] a, T[] b)
-        where T : struct => MemoryMarshal.AsBytes(a.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(b.AsSpan()));
 }
