@@ -196,6 +196,42 @@ public sealed class FuriousPurchaseTests
         Assert.Equal((1, 2), (once, again));
     }
 
+    [Theory]
+    [InlineData("Hoverboard/Buy", 0.31f)]
+    [InlineData("Hoverboard/Buy", 0.45f)]
+    [InlineData("Jetpack/Buy", 0.35f)]
+    public async Task A_desktop_double_click_on_a_boost_buys_once_and_a_click_after_seeing_it_buys_again(
+        string button,
+        float gap
+    )
+    {
+        using var install = new GameInstall();
+        var (once, again) = await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            wallet.AddCurrency(CurrencyType.Coins, 100_000, RewardOrigin.Default);
+            await game.Tap("Boosts");
+            await game.Wait(ViewConfigIds.UiBoostsView);
+            var point = await Aim.WaitFor(game, button);
+            await game.Seconds(0.5f);
+            using var ledger = new Ledger();
+
+            game.Input.Tap(point);
+            await game.Seconds(gap);
+            game.Input.Tap(point);
+            await game.Seconds(1f);
+            var once = ledger.Bought.Count;
+
+            game.Input.Tap(point);
+            await game.Seconds(1f);
+            return (once, ledger.Bought.Count);
+        });
+
+        Assert.Equal((1, 2), (once, again));
+    }
+
     /// <summary>
     /// From the first press on, the spot where the button stood gets two presses as often as the game takes them, and
     /// in the second half the back key as well, until the player is home again or the time is up.

@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.Meta.Messaging.Requirements.Player;
 using Zelvan.Game.UI.Events.Challenges;
+using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Menu.Items;
 using Zelvan.Game.UI.Shop.Purchase;
@@ -91,6 +92,7 @@ internal sealed class CrewActionButtonCore<TRequirement>
 
         using var purchase = AppManagers.Profiles.ChangeAsOne();
         wallet.RemoveCurrency(price);
+        Clickable.RefuseRepeatOfThisClick();
         Skip(_cooldown.OnSkipCooldownResult, alternativeCost: true);
     }
 

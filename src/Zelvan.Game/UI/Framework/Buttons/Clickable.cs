@@ -19,6 +19,12 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
     /// </summary>
     private const float LongestRefusalSeconds = 0.25f;
 
+    /// <summary>
+    /// The longest, in real seconds, between the two clicks of a double click on a desktop. The second click of one on a
+    /// button that bought or claimed something is the same press made twice, not a second purchase.
+    /// </summary>
+    private const float DoubleClickSeconds = 0.5f;
+
     /// <summary>The frames that must lie between any control's click and one of this control.</summary>
     [Authored]
     private int _clickFrameDelay = 15;
@@ -60,6 +66,28 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
     /// </summary>
     public static void RefuseClicksFor(float seconds) =>
         LastClick.Current.RefusedUntil = MathF.Max(LastClick.Current.RefusedUntil, FrameTime.UnscaledTime + seconds);
+
+    /// <summary>
+    /// The click of this frame bought or claimed something: a click on the spot where its button stood, for as long as
+    /// a double click lasts, is its second half and presses nothing there, whatever button stands there now. A second
+    /// click that the player means, once they have seen what the first did, buys again. Called by what pays or grants,
+    /// as it starts; a call in a frame without a click, as from a popup that comes by itself, holds nothing.
+    /// </summary>
+    public static void RefuseRepeatOfThisClick()
+    {
+        var last = LastClick.Current;
+        if (last.Frame == FrameTime.FrameCount && last.Spot is not null)
+            (last.CommittedSpot, last.CommittedUntil) = (last.Spot, FrameTime.UnscaledTime + DoubleClickSeconds);
+    }
+
+    /// <summary>Whether a release at this point is the second half of a double click on a button that bought or claimed.</summary>
+    private static bool RepeatsCommittedClick(Vector2 position)
+    {
+        var last = LastClick.Current;
+        return FrameTime.UnscaledTime < last.CommittedUntil
+            && last.CommittedSpot is { } spot
+            && spot.Contains(position);
+    }
 
     /// <summary>Game seconds from the last press to its release.</summary>
     public float PressDuration { get; private set; }
@@ -162,9 +190,16 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
             IsPointerOnTop = false;
         }
         // A finger that slid past the drag threshold was swiping, wherever it went down and came up.
-        else if (IsPointerOnTop && IsReadyForClick && !pointer.IsDragging && !_caughtList)
+        else if (
+            IsPointerOnTop
+            && IsReadyForClick
+            && !pointer.IsDragging
+            && !_caughtList
+            && !RepeatsCommittedClick(pointer.Position)
+        )
         {
             (LastClick.Current.Frame, LastClick.Current.Time) = (FrameTime.FrameCount, FrameTime.UnscaledTime);
+            LastClick.Current.Spot = Rect.GetScreenRect(pointer.Camera);
             ConsoleLog.Info($"Click on {SceneObject.Name}");
             Clicked();
         }
@@ -205,5 +240,13 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
         public float Time { get; set; } = float.NegativeInfinity;
 
         public float RefusedUntil { get; set; } = float.NegativeInfinity;
+
+        /// <summary>Where, in screen pixels, the button of the last click stood.</summary>
+        public Tavlo.Engine.Mathematics.Rect? Spot { get; set; }
+
+        /// <summary>Where the last click that bought or claimed was made, and until when its second half is refused.</summary>
+        public Tavlo.Engine.Mathematics.Rect? CommittedSpot { get; set; }
+
+        public float CommittedUntil { get; set; } = float.NegativeInfinity;
     }
 }

@@ -111,6 +111,7 @@ public sealed class PurchaseButton : Component
             // What the price buys is the caller's to give, in the same change.
             using var purchase = AppManagers.Profiles.ChangeAsOne();
             wallet.RemoveCurrency(_price);
+            Clickable.RefuseRepeatOfThisClick();
             _callback?.Invoke(PurchaseButtonResult.RequestedByCurrency);
             return;
         }

@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Economy.Shop;
 using Zelvan.Game.UI.Framework;
+using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Dialogs;
 using Zelvan.Game.UI.Framework.Dropdowns;
 using Zelvan.Game.UI.Framework.Overlays;
@@ -48,6 +49,9 @@ public sealed class PurchaseFlowController : IPurchaseFlow
         }
 
         _purchaseInProgress = true;
+        // A purchase that answers at once leaves its button where it was: the second click of a double click on it is
+        // the same purchase, and must not pay twice before the player has seen what the first bought.
+        Clickable.RefuseRepeatOfThisClick();
         ShowOverlay();
         PurchaseEventData outcome;
         try
