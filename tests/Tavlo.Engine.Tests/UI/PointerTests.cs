@@ -183,6 +183,7 @@ public sealed class PointerTests
     {
         using var page = new TestPage("");
         Listen(page.Show(Menu));
+        KeyFocus.Current.ScreenStood("menu");
         page.World.StepSeconds(2);
 
         page.World.Input.TapKey(Key.Enter);
@@ -197,6 +198,60 @@ public sealed class PointerTests
         main.Enabled = true;
         page.World.Step(5);
         Assert.Equal("Ok", Heard);
+    }
+
+    [Theory]
+    [InlineData("opened by Enter")]
+    [InlineData("uncovered")]
+    public void A_screen_takes_no_Enter_or_click_until_it_has_stood_a_moment_whatever_brought_it(string how)
+    {
+        using var page = new TestPage("");
+        var focus = KeyFocus.Current;
+        Listen(page.Show(Menu));
+        focus.ScreenStood("menu");
+        page.World.StepSeconds(1);
+
+        // The first press of a double press brings the screen; the second comes once it stands, before it was seen.
+        PressEnter(page);
+        focus.ScreenChanging(waitsToBeSeen: true);
+        var popup = Listen(page.Show(Popup));
+        if (how == "uncovered")
+        {
+            focus.ScreenStood("popup");
+            page.World.StepSeconds(1);
+            focus.ScreenChanging(waitsToBeSeen: true);
+            popup.DestroyNow();
+        }
+        page.World.Step(2);
+        focus.ScreenStood(how == "uncovered" ? "menu" : "popup");
+        page.World.StepSeconds(0.1f);
+        PressEnter(page);
+        page.World.Input.Tap(how == "uncovered" ? Middle : new Vector2(540, 100));
+        page.World.Step(5);
+        Assert.Equal("Play", Heard);
+
+        // Once it has stood for a moment, and the refused double press is over, it takes them.
+        page.World.StepSeconds(1);
+        PressEnter(page);
+        Assert.Equal(how == "uncovered" ? "Play Play" : "Play Ok", Heard);
+    }
+
+    [Fact]
+    public void Keys_pressed_while_the_game_loads_press_nothing_on_its_first_screen()
+    {
+        using var page = new TestPage("");
+        var focus = KeyFocus.Current;
+        focus.ScreenChanging(waitsToBeSeen: true);
+        Listen(page.Show(Menu));
+        page.World.Input.PressKey(Key.Enter);
+        page.World.Step(2);
+        focus.ScreenStood("menu");
+        page.World.Input.ReleaseKey(Key.Enter);
+        page.World.Step(5);
+        Assert.Equal("", Heard);
+
+        PressEnter(page);
+        Assert.Equal("Play", Heard);
     }
 
     [Fact]

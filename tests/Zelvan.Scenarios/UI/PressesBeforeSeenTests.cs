@@ -8,9 +8,12 @@ using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
 using Zelvan.Game.Meta.Events.Calendars;
+using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.UI.Events.Calendars;
+using Zelvan.Game.UI.Events.Challenges.Popup;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
+using Zelvan.Game.UI.Framework.Shortcuts;
 using Zelvan.Scenarios.Meta.Economy;
 using Zelvan.Scenarios.Views;
 
@@ -18,7 +21,8 @@ namespace Zelvan.Scenarios.UI;
 
 /// <summary>
 /// A press accepts only what was on screen for a moment that the player could see it: nothing on a page still sliding
-/// in, on a list still gliding under the finger, or on the menu that the game loads into.
+/// in, on a popup that another uncovers, on a list still gliding under the finger, or on the menu that the game loads
+/// into; and an Enter just after a claim presses nothing that stands elsewhere.
 /// </summary>
 public sealed class PressesBeforeSeenTests
 {
@@ -61,6 +65,58 @@ public sealed class PressesBeforeSeenTests
             await game.Tap($"CalendarDay{today}");
             await game.Wait(ViewConfigIds.UiGeneralRewardView, 10);
             Assert.Equal(CalendarRewardStatus.Claimed, calendar.DailyRewardStates[today].Status);
+        });
+
+    [Fact]
+    public Task A_double_click_on_a_ladder_s_claim_and_an_Enter_just_after_claim_once_and_press_nothing_else() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var daily = AppManagers.Challenges.GetChallenge(ChallengeManager.DailyChallengeId)!;
+            AppManagers.Challenges.UpdateChallengeInstance(daily, daily.RewardTiers[2].RequiredScore + 10);
+            var keys = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys);
+            await game.Tap("Challenge");
+            await game.Until(() => OpenPages.Find<ChallengePopupSlice>() is { Tab.Ladder.TierWidgets.Count: 3 });
+            await game.Seconds(4);
+            var claim = await Aim.WaitFor(game, "Tier2/Tap");
+
+            game.Input.Tap(claim);
+            await game.Seconds(0.3f);
+            game.Input.Tap(claim);
+            await game.Seconds(0.3f);
+            game.Input.TapKey(Key.Enter);
+            await game.Seconds(2);
+            Assert.Equal(keys + 1, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys));
+            Assert.Equal(ViewConfigIds.UiGenericChallengePopupView, Views.CurrentViewId);
+
+            // Once the claim has been seen, Enter presses the popup's main button again.
+            await game.Key(Key.Enter);
+            await game.Until(() => Views.CurrentViewId != ViewConfigIds.UiGenericChallengePopupView);
+        });
+
+    [Fact]
+    public Task Enter_Enter_that_closes_a_popup_presses_nothing_on_the_popup_it_uncovers_until_that_is_seen() =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            var city = AppManagers
+                .Challenges.GetAllChallenges()
+                .First(challenge => challenge.Kind == ChallengeKind.City);
+            GameShortcut.Open(ShortcutLocation.ChallengePopup, city.ChallengeID);
+            await game.Until(() => Stands(ViewConfigIds.UiInfoStandardPopupView));
+            await game.Seconds(1);
+
+            // The first Enter closes the explanation; the second follows before the popup under it could be seen.
+            game.Input.TapKey(Key.Enter);
+            await game.Seconds(0.4f);
+            game.Input.TapKey(Key.Enter);
+            await game.Seconds(2);
+            Assert.Equal(ViewConfigIds.UiGenericChallengePopupView, Views.CurrentViewId);
+
+            await game.Key(Key.Enter);
+            await game.Until(() => Views.CurrentViewId != ViewConfigIds.UiGenericChallengePopupView);
         });
 
     [Fact]

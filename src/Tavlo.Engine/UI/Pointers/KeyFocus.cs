@@ -18,10 +18,11 @@ namespace Tavlo.Engine.UI.Pointers;
 /// A press belongs to the screen that it was made on. The game says when a screen begins to change and when the new
 /// one stands: a screen that a press of Enter or Escape opened takes no key that went down before it stood, so that a
 /// second press, or one that waited behind a long frame, does not act on it; one that opened by itself, such as an
-/// offer that pops up as the run crashes, takes the keys pressed as it opens. A view that comes over a screen that
-/// could be pressed, a popup or a page that slides in, other than by a key, takes no press until it has stood for a
-/// moment that a player could see it: a click or an Enter that a player aimed at the screen under it, or the second half
-/// of such a double press, does not land on it. The arrows and Tab move the ring only once the screen stands. Each
+/// offer that pops up as the run crashes, takes the keys pressed as it opens. What comes in front of a screen that
+/// could be pressed, a popup, a page that slides in or the screen that a closing one uncovers, whoever brought it, takes
+/// no press until it has stood for a moment that a player could see it: a click or an Enter that a player aimed at what
+/// was there, or the second half of such a double press, does not land on it. Keys pressed while the game loads, before
+/// its first screen stands, press nothing. The arrows and Tab move the ring only once the screen stands. Each
 /// screen starts without a ring, so that Enter presses its main button, and one that comes back gets the ring where it
 /// was left.
 /// </remarks>
@@ -107,6 +108,9 @@ public sealed class KeyFocus
 
     /// <summary>Until when, on the real clock, Enter and Escape act on nothing: they were meant for a screen that went.</summary>
     private float _ignoresPressesUntil = float.NegativeInfinity;
+
+    /// <summary>Until when Enter alone acts on nothing: it would follow too closely on a click that bought.</summary>
+    private float _ignoresEnterUntil = float.NegativeInfinity;
     private InputMark? _leavingPress;
 
     /// <summary>The press of Enter or Escape that opened the screen in front, if one did.</summary>
@@ -118,6 +122,9 @@ public sealed class KeyFocus
     /// </summary>
     private Vector2? _ringCentre;
     private float? _lostAt;
+
+    /// <summary>Whether any screen has stood yet: until one does, the game still loads.</summary>
+    private bool _hasStood;
 
     /// <summary>When the screen in front stood, among the presses and on the real clock.</summary>
     private InputMark _stoodSince;
@@ -164,6 +171,7 @@ public sealed class KeyFocus
     public bool WasPressed(Key key) =>
         TakesKeys
         && !(key is Key.Enter or Key.Escape && FrameTime.UnscaledTime < _ignoresPressesUntil)
+        && !(key is Key.Enter && FrameTime.UnscaledTime < _ignoresEnterUntil)
         && RawInput.WasPressedSince(key, _screenSince);
 
     /// <summary>
@@ -174,6 +182,16 @@ public sealed class KeyFocus
     public void IgnorePressesMeantForIt()
     {
         _ignoresPressesUntil = FrameTime.UnscaledTime + PressOpensWithinSeconds;
+        PointerRouter.ForgetEnter();
+    }
+
+    /// <summary>
+    /// A click has just bought or claimed something, and what came of it is still on its way to the player: an Enter
+    /// pressed before then is the second half of the player's double press, and presses nothing.
+    /// </summary>
+    public void IgnoreEnterFor(float seconds)
+    {
+        _ignoresEnterUntil = MathF.Max(_ignoresEnterUntil, FrameTime.UnscaledTime + seconds);
         PointerRouter.ForgetEnter();
     }
 
@@ -236,11 +254,11 @@ public sealed class KeyFocus
         !_isChanging && WasTyped(key) && RawInput.WasTypedSince(key, _stoodSince);
 
     /// <summary>A screen begins to open or to close. The ring leaves it, and is kept for its return.</summary>
-    /// <param name="comesOver">
-    /// A view opens over the screen in front, a popup or a page that slides in: it waits to be seen before it takes a
-    /// press.
+    /// <param name="waitsToBeSeen">
+    /// What comes in front, a popup, a page that slides in or the screen that a closing one uncovers, waits to be seen
+    /// before it takes a press, whether a key, a click or the game brought it.
     /// </param>
-    public void ScreenChanging(bool comesOver = false)
+    public void ScreenChanging(bool waitsToBeSeen = false)
     {
         if (_isChanging)
             return;
@@ -252,14 +270,14 @@ public sealed class KeyFocus
         if (_screen is not null && _focused != null)
             _focusLeftOn[_screen] = (_focused, Centre(_focused));
         Drop();
-        _waitsUntilStanding = FrameTime.UnscaledTime - _leavingPressAt < PressOpensWithinSeconds;
+        // Keys pressed while the game loads, before its first screen stands, were meant for no screen of it.
+        _waitsUntilStanding = !_hasStood || FrameTime.UnscaledTime - _leavingPressAt < PressOpensWithinSeconds;
         _openingPress = _waitsUntilStanding ? _leavingPress : null;
-        // A screen that a key opened is the one the player asked for, and its keys wait until it stands; one that comes
-        // by itself after it does not count as opened so. A view that comes just after another came over a screen that
-        // could be pressed still waits out that moment; a screen that one uncovers was seen before it.
-        var isOpenedByKey = _waitsUntilStanding && _leavingPressAt >= _stoodAt;
+        // A screen that a key opened waits to be seen as well: the second Enter of a double press, made after it stood,
+        // would press what the player never saw. A view that comes just after another came over a screen that could be
+        // pressed still waits out that moment; one after a blank that leads to it, as the offer after a crash, does not.
         var wasUnseen = _cameOverPressable && FrameTime.UnscaledTime - _stoodAt < SeenAfterSeconds;
-        _cameOverPressable = comesOver && !isOpenedByKey && (wasUnseen || cameOverPressable);
+        _cameOverPressable = waitsToBeSeen && (wasUnseen || cameOverPressable);
         if (!_waitsUntilStanding)
             _screenSince = Host.Platform.Input.Mark();
     }
@@ -280,6 +298,7 @@ public sealed class KeyFocus
         (_stoodSince, _stoodAt) = (Host.Platform.Input.Mark(), FrameTime.UnscaledTime);
 
         _screen = screen;
+        _hasStood |= screen is not null;
         // A button that was rebuilt meanwhile, as a purchase rebuilds its row, leaves the ring to the one nearest it.
         if (screen is not null && _focusLeftOn.Remove(screen, out var left))
             (_focused, _ringCentre, _lostAt) = (left.Button, left.Centre, null);

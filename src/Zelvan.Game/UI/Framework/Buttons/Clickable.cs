@@ -69,15 +69,19 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
 
     /// <summary>
     /// The click of this frame bought or claimed something: a click on the spot where its button stood, for as long as
-    /// a double click lasts, is its second half and presses nothing there, whatever button stands there now. A second
-    /// click that the player means, once they have seen what the first did, buys again. Called by what pays or grants,
+    /// a double click lasts, is its second half and presses nothing there, whatever button stands there now, and an
+    /// Enter meanwhile presses nothing at all. A second click that the player means, once they have seen what the first
+    /// did, buys again. Called by what pays or grants,
     /// as it starts; a call in a frame without a click, as from a popup that comes by itself, holds nothing.
     /// </summary>
     public static void RefuseRepeatOfThisClick()
     {
         var last = LastClick.Current;
-        if (last.Frame == FrameTime.FrameCount && last.Spot is not null)
-            (last.CommittedSpot, last.CommittedUntil) = (last.Spot, FrameTime.UnscaledTime + DoubleClickSeconds);
+        if (last.Frame != FrameTime.FrameCount || last.Spot is null)
+            return;
+        (last.CommittedSpot, last.CommittedUntil) = (last.Spot, FrameTime.UnscaledTime + DoubleClickSeconds);
+        // An Enter just after it lands on no other button, as the screen's main one, before the player has seen it.
+        KeyFocus.Current.IgnoreEnterFor(DoubleClickSeconds);
     }
 
     /// <summary>Whether a release at this point is the second half of a double click on a button that bought or claimed.</summary>
@@ -189,14 +193,11 @@ public abstract class Clickable : UIComponent, IButton, IEnterTarget, IPressTarg
             InteractionChanged = true;
             IsPointerOnTop = false;
         }
+        // The second half of a double click on what bought: an Enter that follows it is its player's too.
+        else if (IsPointerOnTop && RepeatsCommittedClick(pointer.Position))
+            KeyFocus.Current.IgnoreEnterFor(DoubleClickSeconds);
         // A finger that slid past the drag threshold was swiping, wherever it went down and came up.
-        else if (
-            IsPointerOnTop
-            && IsReadyForClick
-            && !pointer.IsDragging
-            && !_caughtList
-            && !RepeatsCommittedClick(pointer.Position)
-        )
+        else if (IsPointerOnTop && IsReadyForClick && !pointer.IsDragging && !_caughtList)
         {
             (LastClick.Current.Frame, LastClick.Current.Time) = (FrameTime.FrameCount, FrameTime.UnscaledTime);
             LastClick.Current.Spot = Rect.GetScreenRect(pointer.Camera);

@@ -434,7 +434,8 @@ public sealed class NavigationManager : Component
     {
         _running = new RunningNavigation(opening, blocksInput);
         UpdateBlocker();
-        KeyFocus.Current.ScreenChanging(comesOver: opening is not null);
+        // Whatever comes in front, a view that opens or the one that a closing view uncovers, waits to be seen.
+        KeyFocus.Current.ScreenChanging(waitsToBeSeen: true);
         // The log tells which screen each press met, for a report of one taken by the wrong screen.
         if (opening is not null)
             ConsoleLog.Info($"Screen opens {opening.ViewConfigId}");
