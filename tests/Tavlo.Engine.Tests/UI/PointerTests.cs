@@ -237,7 +237,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void Keys_pressed_while_the_game_loads_press_nothing_on_its_first_screen()
+    public void Keys_pressed_while_the_game_loads_or_as_its_first_screen_comes_press_nothing_on_it()
     {
         using var page = new TestPage("");
         var focus = KeyFocus.Current;
@@ -250,6 +250,9 @@ public sealed class PointerTests
         page.World.Step(5);
         Assert.Equal("", Heard);
 
+        // Nor does one pressed as it comes, before a player could have seen it; one pressed once it has stood does.
+        PressEnter(page);
+        page.World.StepSeconds(1.5f);
         PressEnter(page);
         Assert.Equal("Play", Heard);
     }

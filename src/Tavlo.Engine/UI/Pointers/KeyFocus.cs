@@ -128,7 +128,14 @@ public sealed class KeyFocus
 
     /// <summary>When the screen in front stood, among the presses and on the real clock.</summary>
     private InputMark _stoodSince;
-    private float _stoodAt = float.NegativeInfinity;
+
+    /// <summary>
+    /// When the screen in front could first be seen: at the start of the frame after the one that it stood in, once that
+    /// frame was drawn. A long frame, as the game's start-up ends under its first screen, shows it only at its end.
+    /// </summary>
+    private InputMark _shownSince;
+    private float _shownAt = float.NegativeInfinity;
+    private bool _showsNextFrame;
 
     /// <summary>Whether the screen in front came in over one that could be pressed, so that it waits to be seen.</summary>
     private bool _cameOverPressable;
@@ -234,8 +241,8 @@ public sealed class KeyFocus
     /// <summary>How long the screen in front had stood when the press was made; below zero while it still changes.</summary>
     private float SecondsStood(InputMark? press) =>
         _isChanging ? -1f
-        : press is { } at ? (float)Host.Platform.Input.SecondsBetween(_stoodSince, at)
-        : FrameTime.UnscaledTime - _stoodAt;
+        : press is { } at ? (float)Host.Platform.Input.SecondsBetween(_shownSince, at)
+        : FrameTime.UnscaledTime - _shownAt;
 
     private bool IsTooSoon(float secondsStood, bool remember = false)
     {
@@ -264,7 +271,8 @@ public sealed class KeyFocus
             return;
 
         _isChanging = true;
-        var cameOverPressable = _screen is not null && !PassesKeysOn;
+        // The first screen comes in over the loading one, which a player may have pressed at for a while.
+        var cameOverPressable = (_screen is not null || !_hasStood) && !PassesKeysOn;
         PassesKeysOn = false;
         ScreenNumber++;
         if (_screen is not null && _focused != null)
@@ -276,7 +284,7 @@ public sealed class KeyFocus
         // A screen that a key opened waits to be seen as well: the second Enter of a double press, made after it stood,
         // would press what the player never saw. A view that comes just after another came over a screen that could be
         // pressed still waits out that moment; one after a blank that leads to it, as the offer after a crash, does not.
-        var wasUnseen = _cameOverPressable && FrameTime.UnscaledTime - _stoodAt < SeenAfterSeconds;
+        var wasUnseen = _cameOverPressable && FrameTime.UnscaledTime - _shownAt < SeenAfterSeconds;
         _cameOverPressable = waitsToBeSeen && (wasUnseen || cameOverPressable);
         if (!_waitsUntilStanding)
             _screenSince = Host.Platform.Input.Mark();
@@ -295,7 +303,8 @@ public sealed class KeyFocus
         if (_waitsUntilStanding)
             _screenSince = Host.Platform.Input.Mark();
         _waitsUntilStanding = false;
-        (_stoodSince, _stoodAt) = (Host.Platform.Input.Mark(), FrameTime.UnscaledTime);
+        _stoodSince = Host.Platform.Input.Mark();
+        (_shownSince, _shownAt, _showsNextFrame) = (_stoodSince, FrameTime.UnscaledTime, true);
 
         _screen = screen;
         _hasStood |= screen is not null;
@@ -349,6 +358,14 @@ public sealed class KeyFocus
         SortInReadingOrder();
         Focus(StartOf(_candidates) ?? _candidates[0]);
         ShowRing();
+    }
+
+    /// <summary>A frame begins: the screen that stood in the last one has been drawn, and can be seen from now on.</summary>
+    internal void FrameBegins()
+    {
+        if (!_showsNextFrame || _isChanging)
+            return;
+        (_shownSince, _shownAt, _showsNextFrame) = (Host.Platform.Input.Mark(), FrameTime.UnscaledTime, false);
     }
 
     internal void Register(ArrowKeysTaken taker) => _takers.Add(taker);

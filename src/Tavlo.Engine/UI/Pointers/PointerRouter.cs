@@ -60,6 +60,7 @@ public sealed class PointerRouter : IFrameSystem
 
     public void Tick()
     {
+        Focus.FrameBegins();
         foreach (var touch in RawInput.Touches)
             if (!touch.IsFromKeys)
                 Route(touch);

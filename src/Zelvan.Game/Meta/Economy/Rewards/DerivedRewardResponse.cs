@@ -2,7 +2,6 @@ using Tavlo.Engine.Scenes;
 using Zelvan.Game.App;
 using Zelvan.Game.App.Systems;
 using Zelvan.Game.UI.Framework;
-using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.FlyingSprites;
 using Zelvan.Game.UI.Shop.Rewards;
 
@@ -59,8 +58,6 @@ public sealed class DerivedRewardResponse
             return false;
         }
 
-        // A claim that flies its rewards leaves its button where it stood: a double click on it claims once.
-        Clickable.RefuseRepeatOfThisClick();
         foreach (var reward in FlyingRewards)
             Sprites?.TriggerFlyingSprite(reward, spawnGetter(reward));
         return true;

@@ -2,6 +2,7 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.Foundation.Pooling;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Framework.Buttons;
 
 namespace Zelvan.Game.UI.Framework.FlyingSprites;
 
@@ -65,6 +66,9 @@ public sealed class FlyingSpriteController : Component
     /// <summary>Does nothing unless a counter for that type is on the screen.</summary>
     public void TriggerFlyingSprite(FlyingSpriteType type, int amount, Transform startPosition)
     {
+        // Rewards that fly from a claim leave its button where it stood: a double click on it claims once, and an Enter
+        // just after presses nothing before the player has seen them go.
+        Clickable.RefuseRepeatOfThisClick();
         if (ListenerFor(type) is not { } listener || _setups.Find(each => each.Type == type) is not { } setup)
             return;
 
