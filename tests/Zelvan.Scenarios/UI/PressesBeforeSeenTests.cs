@@ -2,6 +2,7 @@ using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 using Tavlo.Engine.UI.Controls;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Dev.Driving;
 using Zelvan.Dev.Driving.Screen;
 using Zelvan.Game.App;
@@ -68,7 +69,7 @@ public sealed class PressesBeforeSeenTests
         });
 
     [Fact]
-    public Task A_double_click_on_a_ladder_s_claim_and_an_Enter_just_after_claim_once_and_press_nothing_else() =>
+    public Task A_double_click_on_a_ladder_s_claim_and_an_Enter_just_after_claim_once_and_leave_the_prize_to_be_seen() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -88,11 +89,12 @@ public sealed class PressesBeforeSeenTests
             game.Input.TapKey(Key.Enter);
             await game.Seconds(2);
             Assert.Equal(keys + 1, AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Keys));
-            Assert.Equal(ViewConfigIds.UiGenericChallengePopupView, Views.CurrentViewId);
+            Assert.Equal(ViewConfigIds.UiGeneralRewardView, Views.CurrentViewId);
 
-            // Once the claim has been seen, Enter presses the popup's main button again.
+            // Once the prize has been seen, Enter takes it, and the popup under it waits to be seen in turn.
             await game.Key(Key.Enter);
-            await game.Until(() => Views.CurrentViewId != ViewConfigIds.UiGenericChallengePopupView);
+            await game.Until(() => Stands(ViewConfigIds.UiGenericChallengePopupView));
+            Assert.True(KeyFocus.Current.IsTooSoonToPress);
         });
 
     [Fact]
