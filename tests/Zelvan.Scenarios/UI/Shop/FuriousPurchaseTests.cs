@@ -68,11 +68,11 @@ public sealed class FuriousPurchaseTests
             Assert.Contains("mystery_box", ledger.Bought);
 
             await OpenBoards(game);
-            await LookAt(game, "BoardCell", "Kipper");
+            await LookAt(game, "BoardCell", "Sleeper");
             await Furiously(game, "Action/Purchase");
             await ledger.Settle(game, "board");
-            Assert.True(AppManagers.Boards.GetBoard("kipper")!.IsOwned);
-            Assert.Single(ledger.Bought, "board_kipper");
+            Assert.True(AppManagers.Boards.GetBoard("sleeper")!.IsOwned);
+            Assert.Single(ledger.Bought, "board_sleeper");
 
             await OpenCrew(game);
             await LookAt(game, "CharacterCell", "Marlo");
@@ -85,12 +85,12 @@ public sealed class FuriousPurchaseTests
             var left = Coins;
             AppManagers.Profiles.Current.Wallet.RemoveCurrency(CurrencyType.Coins, left - 100);
             await OpenBoards(game);
-            await LookAt(game, "BoardCell", "Sleeper");
+            await LookAt(game, "BoardCell", "Carpet");
             await Furiously(game, "Action/Purchase");
             Assert.True(ledger.Opened(ViewConfigIds.UiNotEnoughCoinsOrKeysView), "the coins view never opened");
             await ledger.Settle(game, "missing coins", charged: left - 100);
             Assert.Equal(100, Coins);
-            Assert.False(AppManagers.Boards.GetBoard("sleeper")!.IsOwned);
+            Assert.False(AppManagers.Boards.GetBoard("carpet")!.IsOwned);
 
             ledger.Dispose();
             await game.Saved();
@@ -101,7 +101,7 @@ public sealed class FuriousPurchaseTests
         {
             await game.Menu();
             Assert.Equal(before, new[] { Coins, AppManagers.Profiles.Current.Upgrades.GetPowerupLevel("jetpack") });
-            Assert.True(AppManagers.Boards.GetBoard("kipper")!.IsOwned);
+            Assert.True(AppManagers.Boards.GetBoard("sleeper")!.IsOwned);
             Assert.True(AppManagers.Characters.IsOwned(CharacterOutfitIdentifier.DefaultFromCharacter("marlo")));
 
             // What was bought last is what the next run is run with.
@@ -109,7 +109,7 @@ public sealed class FuriousPurchaseTests
             await game.Tap("Play");
             await game.Until(() => AppManagers.CoreRunner.IsInActiveRun);
             RunSystems.Get<HoverboardSystem>().GetBoardInfo(out var board, out _);
-            Assert.Equal(("marlo", "kipper"), (RunSystems.Character.Graphics!.LoadedCharacterId, board));
+            Assert.Equal(("marlo", "sleeper"), (RunSystems.Character.Graphics!.LoadedCharacterId, board));
             await game.Seconds(2f);
             await game.Key(Key.Space);
             await game.Seconds(0.5f);
