@@ -92,7 +92,7 @@ public sealed class ChallengePopupTests
         );
 
     [Fact]
-    public Task Enter_claims_the_lowest_waiting_rung_first_and_each_prize_is_shown_over_the_popup_that_covers_the_counters() =>
+    public Task Enter_claims_the_waiting_rungs_lowest_first_and_each_prize_is_shown_over_the_popup_that_covers_the_counters() =>
         GameInstall.Play(async game =>
         {
             await game.Menu();
@@ -116,8 +116,9 @@ public sealed class ChallengePopupTests
             await game.Seconds(1);
             await game.Key(Key.Enter);
             await game.Until(() => Navigator.CurrentViewId == ViewConfigIds.UiGenericChallengePopupView, 5);
+            // The ladder, drawn anew behind the prize, offers its next rung to Enter.
             await game.Seconds(1);
-            await game.Tap("Tier2/Tap");
+            await game.Key(Key.Enter);
             await game.Wait(ViewConfigIds.UiGeneralRewardView, 5);
             Assert.Equal(keys + 1, wallet.GetCurrency(CurrencyType.Keys));
         });

@@ -96,6 +96,7 @@ public abstract class ClaimableItemWidget : Component
         _scoreText.SetText(GetRequirementText);
         ShowClaimableMarks();
         OnRefreshState();
+        GetComponentInParent<IClaimablesHost>()?.OnClaimablesChanged();
     }
 
     private void ShowClaimableMarks()

@@ -30,7 +30,7 @@ namespace Zelvan.Game.UI.Events.Challenges.Popup;
 /// The page of one challenge: its header, and below it the ladder with the competitors, the claim of what a finished
 /// challenge left, the result of its top ranks, the multiplier it asks for, or the word that none runs.
 /// </summary>
-public sealed class ChallengeTab : TabbedPanel
+public sealed class ChallengeTab : TabbedPanel, IClaimablesHost
 {
     public const string NotEnoughMultiplier = "ui.challengeCity.challengeLocked";
     public const string MultiplierPack = "multiplier_pack";
@@ -95,6 +95,7 @@ public sealed class ChallengeTab : TabbedPanel
 
     /// <summary>The marks that let Enter claim a waiting prize, which the page's own main buttons give way to.</summary>
     private readonly HashSet<MainButton> _claimMarks = [];
+    private bool _choosesMainButton;
 
     public ToggleButton? TabButton { get; private set; }
 
@@ -264,10 +265,17 @@ public sealed class ChallengeTab : TabbedPanel
 
     private void OnChallengeUpdated(ChallengeUpdateData update) => ChooseMainButtonSoon();
 
-    /// <summary>A claim may build the meter's next stage first, in the same frame.</summary>
+    public void OnClaimablesChanged() => ChooseMainButtonSoon();
+
+    /// <summary>Once the frame's changes are done: a claim may build the meter's next stage, a rebuild many rungs.</summary>
     private async void ChooseMainButtonSoon()
     {
+        if (_choosesMainButton)
+            return;
+
+        _choosesMainButton = true;
         await Task.Yield();
+        _choosesMainButton = false;
         if (this != null && SceneObject.ActiveInHierarchy)
             ChooseMainButton();
     }
