@@ -7,6 +7,7 @@ using Tavlo.Engine.Modelling.Baking;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering.Drawing;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Sprites;
 
 namespace Tavlo.Engine.Content;
 
@@ -346,6 +347,9 @@ public sealed class ContentLibrary
             GC.Collect(1);
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // The pictures of what closed would stay painted in the atlas, and on the device, until it filled up. Start-up's
+            // splash and loading screens left some 20 MB of them through the runs.
+            Atlas.Shared.StartAfresh();
             RenderSystem.Current.ReleaseUnused();
         }
         return Task.CompletedTask;

@@ -2,6 +2,7 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Content.Checking;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI.Sprites;
 
 namespace Tavlo.Engine.Tests.Content;
 
@@ -247,12 +248,15 @@ public sealed class ContentLoadingTests : IDisposable
 
         var device = new Tavlo.Engine.Tests.Rendering.RecordingDevice();
         Tavlo.Engine.Rendering.Drawing.RenderSystem.Current.Device = device;
+        // The layout trims the atlas before each frame's graphics are built.
+        _ = Tavlo.Engine.UI.Layout.LayoutSystem.Current;
+        var freshStarts = Atlas.Shared.FreshStarts;
 
         Assert.True(Library.ReleaseUnused().IsCompletedSuccessfully);
         _world.Step(0.01f);
         _world.Step(0.01f);
 
-        Assert.Equal(1, device.Releases);
+        Assert.Equal((1, freshStarts + 1), (device.Releases, Atlas.Shared.FreshStarts));
 
         Assert.False(atticTemplate.TryGetTarget(out _));
         Assert.True(porchTemplate.TryGetTarget(out var kept));

@@ -49,6 +49,24 @@ public sealed class SpriteTests
     }
 
     [Fact]
+    public void An_atlas_asked_to_start_afresh_lets_its_pages_go_at_the_next_trim_only_and_paints_what_is_asked_for_then()
+    {
+        var atlas = new Atlas();
+        var key = new SvgPicture(RedOverBlue, null).KeyFor(1f);
+        var before = atlas.Get(key).Texture;
+
+        atlas.StartAfresh();
+        Assert.False(before.IsDestroyed);
+        atlas.Trim();
+        atlas.Trim();
+        var (after, outer, _) = atlas.Get(key);
+
+        Assert.Equal((1, true), (atlas.FreshStarts, before.IsDestroyed));
+        var pixels = outer * new Vector4(after.Width, after.Height, after.Width, after.Height);
+        Assert.Equal(Color.Blue, new DeviceCopy(after).Take().GetPixel((int)pixels.X, (int)pixels.Y));
+    }
+
+    [Fact]
     public void An_atlas_whose_page_a_second_device_came_to_draw_paints_its_pictures_anew()
     {
         var atlas = new Atlas();

@@ -10,6 +10,7 @@ public sealed class Atlas
     private readonly List<AtlasPage> _pages = [];
     private int _pageBudget = UsualPages;
     private bool _isRefilling;
+    private bool _isAfreshAsked;
 
     public static Atlas Shared { get; } = new();
 
@@ -29,7 +30,14 @@ public sealed class Atlas
     internal AtlasPage NewestPage => _pages.Count > 0 ? _pages[^1] : AddPage();
 
     /// <summary>
-    /// Call before a frame's graphics are built: starts afresh when old pictures have piled up, or when a page was lost.
+    /// Has the next <see cref="Trim"/> start afresh, once what showed many pictures has gone, such as a splash and the
+    /// loading screens: only what is drawn from then on is painted again.
+    /// </summary>
+    public void StartAfresh() => _isAfreshAsked = true;
+
+    /// <summary>
+    /// Call before a frame's graphics are built: starts afresh when old pictures have piled up, when a page was lost, or
+    /// when <see cref="StartAfresh"/> asked.
     /// </summary>
     public void Trim()
     {
@@ -39,9 +47,10 @@ public sealed class Atlas
 
         // A page that a new graphics device came to draw has none of its pictures there: they are painted anew.
         _isRefilling = _pages.Count > _pageBudget;
-        if (!_isRefilling && !_pages.Exists(page => page.Texture.IsLost))
+        if (!_isRefilling && !_isAfreshAsked && !_pages.Exists(page => page.Texture.IsLost))
             return;
 
+        _isAfreshAsked = false;
         foreach (var page in _pages)
             page.Texture.DestroyNow();
         _pages.Clear();
