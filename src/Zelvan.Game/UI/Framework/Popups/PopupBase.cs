@@ -39,6 +39,10 @@ public class PopupBase : Component
 
     private float _outsideClickTime;
 
+    /// <summary>
+    /// The area beside the card, for a layout to bind to <see cref="UserClickOutside"/>. The kit's popups close on such a
+    /// tap through their own <see cref="CloseOnTapOutside"/> instead, so none of them wires this.
+    /// </summary>
     [Authored]
     public SimpleButton? OutsideHitBox { get; private set; }
 
