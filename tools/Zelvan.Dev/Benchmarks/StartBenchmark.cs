@@ -5,6 +5,7 @@ using Zelvan.Dev.Driving;
 using Zelvan.Floor;
 using Zelvan.Game.Boot;
 using Zelvan.Game.Services.Privacy.Consent;
+using Zelvan.Game.UI.Framework.Navigation;
 
 namespace Zelvan.Dev.Benchmarks;
 
@@ -25,6 +26,10 @@ internal sealed class StartBenchmark : IBenchmark
 
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan TimeToSave = TimeSpan.FromSeconds(2);
+
+    // The line the game's log writes as the run's screen opens, and how long a press is given to open it.
+    private static readonly string RunOpens = $"Screen opens {ViewConfigIds.UiRunView}";
+    private static readonly TimeSpan TimeToOpenRun = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(10);
 
     // Long enough for a run that nobody steers to start, crash, offer a revive and end.
@@ -78,7 +83,7 @@ internal sealed class StartBenchmark : IBenchmark
             program =>
             {
                 if (playsRun)
-                    PlayRun(program);
+                    PlayRun(program, log);
                 else
                     Thread.Sleep(TimeToSave);
             }
@@ -112,25 +117,38 @@ internal sealed class StartBenchmark : IBenchmark
         return new(start, program.PeakMemoryMb);
     }
 
-    /// <summary>Presses the main button on the window's keyboard, as a player would, and lets the run go on.</summary>
-    private static void PlayRun(WatchedProgram program)
+    /// <summary>
+    /// Presses the main button on the window's keyboard, as a player would, until the run's screen opens, and lets the
+    /// run go on. The menu takes no press before it has stood a moment in sight, so a press that came too early is
+    /// pressed again.
+    /// </summary>
+    private static void PlayRun(WatchedProgram program, string log)
     {
         var window = $"search --sync --onlyvisible --pid {program.Id} --name \"{Product.Title}\"";
-        using var press = Process.Start("xdotool", $"{window} windowfocus --sync %1 key Return");
-        press.WaitForExit();
-        if (press.ExitCode != 0)
-            throw new DriverException("xdotool could not press a key in the game's window.");
+        var waited = Stopwatch.StartNew();
+        while (!LogSays(log, RunOpens))
+        {
+            if (waited.Elapsed > TimeLimit)
+                throw new DriverException($"No run started within {TimeLimit} of pressing the menu's main button.");
+            using var press = Process.Start("xdotool", $"{window} windowfocus --sync %1 key Return");
+            press.WaitForExit();
+            if (press.ExitCode != 0)
+                throw new DriverException("xdotool could not press a key in the game's window.");
+            SpinWait.SpinUntil(() => LogSays(log, RunOpens), TimeToOpenRun);
+        }
         Thread.Sleep(RunTime);
     }
 
-    private static bool HasStarted(string log)
+    private static bool HasStarted(string log) => LogSays(log, BootstrapsLoader.DoneMessage);
+
+    private static bool LogSays(string log, string text)
     {
         try
         {
             using var reader = new StreamReader(
                 new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete)
             );
-            return reader.ReadToEnd().Contains(BootstrapsLoader.DoneMessage, StringComparison.Ordinal);
+            return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
         }
         catch (FileNotFoundException)
         {
