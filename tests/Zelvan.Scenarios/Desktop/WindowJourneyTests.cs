@@ -97,6 +97,7 @@ public sealed class WindowJourneyTests
         await Until(() =>
             Shows(ViewConfigIds.UiDialogWindowPopupView) && UIManager.Instance.NavigationManager.IsReadyForNavigation
         );
+        await Host.Delay(500);
         await Click("Answers/Negative");
         await GoHome();
 
@@ -126,12 +127,14 @@ public sealed class WindowJourneyTests
         return seen;
     }
 
+    /// <summary>Pauses the run and reads the pause view a moment, as a player does: it takes no press before that.</summary>
     private static async Task Pause()
     {
         await Keys("Escape");
         await Until(() =>
             Shows(ViewConfigIds.UiPauseView) && UIManager.Instance.NavigationManager.IsReadyForNavigation
         );
+        await Host.Delay(500);
     }
 
     /// <summary>Passes each view that comes after a run by its own key, until the menu shows.</summary>
