@@ -146,7 +146,6 @@ public sealed class DesktopGame : IDisposable
             _graphics.Frame(_window.Size.Width, _window.Size.Height, _window.GameArea);
             var isDrawn = !_world.IsPaused && (!_host.IsHurrying || pacer.FrameStart >= _nextHurriedPicture);
             RenderSystem.Current.Device = isDrawn ? _graphics : null;
-            _graphics.DrawsInWindow = _host.IsHurrying;
             _world.Step(seconds);
             if (isDrawn)
                 Present(pacer);

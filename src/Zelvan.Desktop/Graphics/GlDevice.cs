@@ -47,7 +47,6 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     private Rect _area = new(0, 0, 1, 1);
     private bool _screenIsCleared;
     private bool _isLayered;
-    private bool _isInWindow;
     private Texture? _layer;
     private bool _hasWarmedUpOwnPasses;
     private int _frame;
@@ -66,14 +65,6 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     }
 
     public EdgeSmoothing Smoothing { get; set; }
-
-    /// <summary>
-    /// When set, a frame is drawn straight into the window for as long as it needs nothing of the screen's own surface:
-    /// no smoothing of solids, no depth and a game area that fills the window. That spares a software renderer a
-    /// screen-sized texture and a copy of every pixel, which is most of what a splash's frame costs it. A frame that
-    /// comes to need the surface takes what the window holds into it and goes on there.
-    /// </summary>
-    public bool DrawsInWindow { get; set; }
 
     /// <summary>
     /// When set, hears what each step of a frame cost the driver: its pass (a camera's solid or see-through things, the
@@ -136,11 +127,6 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         _painter.ResetCounts();
         _screenIsCleared = false;
         _isLayered = false;
-        // Multisampling needs the surface; the filter smooths only solids, so that without them the window shows the same.
-        _isInWindow =
-            DrawsInWindow
-            && Smoothing == EdgeSmoothing.Filter
-            && _area == new Rect(0, 0, _window.Width, _window.Height);
         if (++_frame % FramesBetweenSweeps == 0)
             ReleaseUnused();
     }
@@ -169,12 +155,6 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     {
         ClearScreenOnce();
         _painter.Unmask();
-        if (_isInWindow)
-        {
-            _clock?.Lap(WindowPass, WindowPass);
-            FrameTime = Stopwatch.GetElapsedTime(_frameBegan);
-            return;
-        }
         var picture = _isLayered ? Screen : Resolve();
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         if (_window != (picture.Width, picture.Height))
@@ -226,8 +206,6 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     /// <summary>The game's part of the latest frame.</summary>
     public Texture Capture()
     {
-        if (_isInWindow)
-            LeaveWindow();
         Flatten();
         return Surface(Screen.Width, Screen.Height, samples: 0).Read();
     }
@@ -284,7 +262,7 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         if (_screenIsCleared)
             return;
 
-        BindScreen();
+        Screen.Bind();
         _painter.Clear(Color.Black, depth: false);
         _screenIsCleared = true;
     }
@@ -339,8 +317,6 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
     {
         Color? background = list.Camera.Clear == CameraClear.Depth ? null : list.Camera.Background.WithAlpha(1f);
         var isFiltered = Smoothing == EdgeSmoothing.Filter && list.SolidCount > 0;
-        if (_isInWindow && (isFiltered || list.UsesDepth))
-            LeaveWindow();
         if (_isLayered && (isFiltered || !OnlyLayers(list, 0)))
             Flatten();
         if (background == null)
@@ -348,14 +324,14 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         _screenIsCleared = true;
 
         var pass = list.Camera.SceneObject.Name;
-        _painter.Begin(list, AreaHeight, pass);
+        _painter.Begin(list, Screen, pass);
         if (isFiltered)
         {
             DrawSolidsThroughFilter(list, background, pass);
         }
         else
         {
-            BindScreen();
+            Screen.Bind();
             _painter.Clear(background, depth: list.UsesDepth);
             _clock?.Lap(pass, ClearStep);
             _painter.Draw(0, list.SolidCount);
@@ -415,43 +391,6 @@ public sealed class GlDevice : IGraphicsDevice, IShaderWarmUp
         _isLayered = false;
         Screen.Bind();
         _painter.Cover(_edgeFilter, beneath: true);
-    }
-
-    /// <summary>Binds what the frame draws on: the window itself while it may, else the screen's surface.</summary>
-    private void BindScreen()
-    {
-        if (!_isInWindow)
-        {
-            Screen.Bind();
-            return;
-        }
-
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        _gl.Viewport(0, 0, (uint)AreaWidth, (uint)AreaHeight);
-    }
-
-    /// <summary>Goes on with the frame on the screen's surface, which takes what the window holds so far.</summary>
-    private void LeaveWindow()
-    {
-        _isInWindow = false;
-        if (!_screenIsCleared)
-            return;
-
-        var screen = Screen;
-        screen.Bind();
-        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
-        _gl.BlitFramebuffer(
-            0,
-            0,
-            screen.Width,
-            screen.Height,
-            0,
-            0,
-            screen.Width,
-            screen.Height,
-            ClearBufferMask.ColorBufferBit,
-            BlitFramebufferFilter.Nearest
-        );
     }
 
     /// <summary>The texture if it has the screen's size, or else a new one that has.</summary>

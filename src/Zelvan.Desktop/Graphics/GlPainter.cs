@@ -63,14 +63,11 @@ internal sealed class GlPainter
     }
 
     /// <param name="pass">What the calls are timed under, when they are.</param>
-    public void Begin(DrawList list, GlSurface surface, string pass = "") => Begin(list, surface.Height, pass);
-
-    /// <param name="height">The height in pixels of what is drawn on, which clips are scaled to.</param>
-    public void Begin(DrawList list, int height, string pass = "")
+    public void Begin(DrawList list, GlSurface surface, string pass = "")
     {
         _list = list;
         _pass = pass;
-        _clipScale = height / list.Camera.PixelSize.Y;
+        _clipScale = surface.Height / list.Camera.PixelSize.Y;
         var settings = list.Settings;
         var fogPerUnit = settings.HasFog ? 1f / MathF.Max(settings.FogEnd - settings.FogStart, 1f) : 0f;
         _frameValues.SetFloat(TimeId, FrameTime.Time);
