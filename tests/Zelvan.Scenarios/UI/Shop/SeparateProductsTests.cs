@@ -247,17 +247,18 @@ public sealed class SeparateProductsTests
                     && line.Message.Contains("[SingleNonConsumableWidget] No Product set for promotion in group")
             );
 
-            var board = Build<SingleItemProductShopWidget>(Record("board_kipper"));
+            // The Sleeper is for sale: the Kipper is a city challenge's prize, which the card points to instead.
+            var board = Build<SingleItemProductShopWidget>(Record("board_sleeper"));
             AppManagers.Characters.AddSource("juno.default", ItemSource.SeasonHunt);
             var prize = Build<SingleItemProductShopWidget>(Record("juno"));
             var owned = Build<SingleItemProductShopWidget>(Record("tilly"));
             await game.Seconds(0.2f);
 
             bool Shows(ShopWidget widget, string path) => widget.Transform.Find(path)!.SceneObject.ActiveInHierarchy;
-            Assert.Equal("kipper.default", RewardShown(board, "Reward"));
+            Assert.Equal("sleeper.default", RewardShown(board, "Reward"));
             Assert.True(Shows(board, "Tap/Body/Buy/Price"));
             Assert.Equal(
-                "15,000",
+                "8,000",
                 board.Transform.Find("Tap/Body/Buy/Price/Body/Amount")!.SceneObject.GetComponent<TextLabel>()!.Text
             );
             Assert.False(Shows(prize, "Tap/Body/Buy/Price"));
