@@ -248,11 +248,67 @@ public sealed class TutorialTests
         await game.Key(key);
     }
 
+    /// <summary>How a player answers a prompt: with the keys, or with the finger (the mouse).</summary>
+    public enum By
+    {
+        Keys,
+        Finger,
+    }
+
+    private static Task Jump(GameDriver game, By by) => by == By.Keys ? game.Key(Key.Up) : game.Swipe(Direction.Up);
+
+    /// <summary>Space, or two quick taps on the board that the prompt shows.</summary>
+    private static async Task CallBoard(GameDriver game, By by)
+    {
+        if (by == By.Keys)
+        {
+            await game.Key(Key.Space);
+            return;
+        }
+        var board = game.Host.ScreenSize * new Vector2(0.5f, 0.42f);
+        game.Input.Tap(board);
+        game.Input.Tap(board);
+        await game.InputTaken();
+    }
+
+    /// <summary>
+    /// Waits until the runner is so many seconds of her speed short of a line of the track, or, with a negative lead,
+    /// until she has crossed it and as long again has passed.
+    /// </summary>
+    private static async Task Answer(
+        GameDriver game,
+        Func<bool> prompted,
+        float lineZ,
+        float reaction,
+        Func<Task> press
+    )
+    {
+        var motor = RunSystems.Character.Motor;
+        if (reaction < 0f)
+            await game.Until(() => motor.WorldPlacerPosition.Z >= lineZ + reaction * motor.Velocity.Z, 30);
+        else
+        {
+            await game.Until(prompted, 30);
+            await game.Seconds(reaction);
+        }
+        await press();
+    }
+
+    private static float LineZ(string name) =>
+        World
+            .Current.Scenes.FindAll<CharacterTrigger>()
+            .Where(line => line.SceneObject.Name == name)
+            .Min(line => line.Transform.Position.Z);
+
     [Theory]
-    [InlineData(0.3f)]
-    [InlineData(0.5f)]
-    public Task A_newcomer_who_does_what_the_arrows_show_gets_round_the_train_and_over_the_hurdle_beside_it_first_time(
-        float reaction
+    [InlineData(-0.2f, By.Keys)]
+    [InlineData(0.3f, By.Finger)]
+    [InlineData(0.5f, By.Keys)]
+    [InlineData(0.8f, By.Keys)]
+    [InlineData(0.8f, By.Finger)]
+    public Task A_jump_made_from_a_little_before_the_hint_beside_the_train_to_a_slow_reaction_after_it_clears_the_hurdle(
+        float reaction,
+        By by
     ) =>
         GameInstall.Play(async game =>
         {
@@ -265,9 +321,98 @@ public sealed class TutorialTests
             await game.Tap("Play");
             await JumpAndRoll(game);
 
-            await WhenShown(game, () => sideHint, reaction, Key.Left);
-            await WhenShown(game, () => jumpHint, reaction, Key.Up);
+            await WhenShown(game, () => sideHint, Reaction, Key.Left);
+            await Answer(game, () => jumpHint, LineZ("HintJump"), reaction, () => Jump(game, by));
             await game.Until(() => dodged || rewinds > 0, 10);
+            Assert.Equal(0, rewinds);
+        });
+
+    /// <summary>The first hurdles stand 45 ahead of the lines that stop the run for them.</summary>
+    [Theory]
+    [InlineData(TutorialSteps.RunTutorialForceJump, -0.2f, By.Keys)]
+    [InlineData(TutorialSteps.RunTutorialForceJump, -0.3f, By.Finger)]
+    [InlineData(TutorialSteps.RunTutorialForceSlide, -0.2f, By.Keys)]
+    public Task A_swipe_made_a_moment_before_the_run_stops_for_it_answers_the_stop(
+        TutorialSteps step,
+        float lead,
+        By by
+    ) =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var rewinds = 0;
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            await game.Tap("Play");
+            var roll = step == TutorialSteps.RunTutorialForceSlide;
+            if (roll)
+            {
+                await game.Until(() => TimeStopped, 30);
+                await game.Swipe(Direction.Up);
+                await game.Until(() => !TimeStopped, 2);
+            }
+            var name = roll ? "AskRoll" : "AskJump";
+            await game.Until(
+                () => World.Current.Scenes.FindAll<CharacterTrigger>().Any(line => line.SceneObject.Name == name),
+                30
+            );
+
+            var line = LineZ(name);
+            await Answer(
+                game,
+                () => false,
+                line,
+                lead,
+                () => roll ? (by == By.Keys ? game.Key(Key.Down) : game.Swipe(Direction.Down)) : Jump(game, by)
+            );
+            var stopped = false;
+            var motor = RunSystems.Character.Motor;
+            for (var frame = 0; frame < 600 && motor.WorldPlacerPosition.Z < line + 70f && rewinds == 0; frame++)
+            {
+                stopped |= TimeStopped;
+                await game.Frames(1);
+            }
+            Assert.False(stopped, "The run stops for a swipe already made");
+            Assert.Equal(0, rewinds);
+            Assert.True(
+                AppManagers
+                    .Profiles.Current.Tutorial.GetTutorialCompleteData(TutorialID.FTUERun)
+                    .CompletedSteps.ContainsKey(step)
+            );
+        });
+
+    /// <summary>The board is first offered once the train is behind, then asked for where only a board gets through.</summary>
+    [Theory]
+    [InlineData(-0.2f, By.Keys, "OfferBoard")]
+    [InlineData(-0.2f, By.Finger, "AskBoard")]
+    [InlineData(0.3f, By.Keys, "AskBoard")]
+    [InlineData(0.5f, By.Finger, "AskBoard")]
+    [InlineData(0.8f, By.Keys, "AskBoard")]
+    [InlineData(0.8f, By.Finger, "AskBoard")]
+    public Task A_board_called_from_a_little_before_its_prompt_to_a_slow_reaction_after_it_answers_it_first_time(
+        float reaction,
+        By by,
+        string prompt
+    ) =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            var (sideHint, jumpHint, boardAsked, rewinds) = (false, false, false, 0);
+            var step =
+                prompt == "OfferBoard"
+                    ? TutorialSteps.RunTutorialAllowHoverboard
+                    : TutorialSteps.RunTutorialForceHoverboard;
+            EventProvider.Tutorial_ArrowLeft.AddListener(() => sideHint = true);
+            EventProvider.Tutorial_ArrowUp.AddListener(() => jumpHint = true);
+            EventProvider.Tutorial_ShowStepUI.AddListener(shown => boardAsked |= shown == step);
+            EventProvider.Tutorial_ReviveStarted.AddListener(() => rewinds++);
+            await game.Tap("Play");
+            await JumpRollAndDodge(game, () => sideHint, () => jumpHint);
+
+            await Answer(game, () => boardAsked, LineZ(prompt), reaction, () => CallBoard(game, by));
+            await game.Until(
+                () => AppManagers.Profiles.Current.Tutorial.IsTutorialSetCompleted(TutorialID.FTUERun) || rewinds > 0,
+                30
+            );
             Assert.Equal(0, rewinds);
         });
 

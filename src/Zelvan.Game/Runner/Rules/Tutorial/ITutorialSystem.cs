@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scenes;
+using Zelvan.Game.Runner.Character.Gestures;
 using Zelvan.Game.Runner.Rules.Tutorial.Revive;
 
 namespace Zelvan.Game.Runner.Rules.Tutorial;
@@ -42,4 +43,10 @@ public interface ITutorialSystem
     void ShowArrow(TutorialArrowDirection direction, bool isLoop);
 
     void StopArrowLoop();
+
+    /// <summary>
+    /// Whether the player has just made this swipe: a prompt that comes a moment after it takes it as its answer, as
+    /// a player who sees the hurdle coming expects.
+    /// </summary>
+    bool WasJustMade(GestureInputType gesture);
 }

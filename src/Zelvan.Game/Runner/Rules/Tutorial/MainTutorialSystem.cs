@@ -5,8 +5,12 @@ using Zelvan.Game.App.Events;
 using Zelvan.Game.App.Scenes.Contexts;
 using Zelvan.Game.App.Scenes.Info;
 using Zelvan.Game.App.Systems;
+using Zelvan.Game.Foundation.Timing;
 using Zelvan.Game.Meta.Profile.Models;
+using Zelvan.Game.Runner.Character.Gestures;
+using Zelvan.Game.Runner.Character.Motor;
 using Zelvan.Game.Runner.Rules.Flow;
+using Zelvan.Game.Runner.Rules.Pace;
 using Zelvan.Game.Runner.Rules.Tutorial.Record;
 using Zelvan.Game.Runner.Rules.Tutorial.Revive;
 using Zelvan.Game.Runner.Rules.Tutorial.Sets;
@@ -19,11 +23,24 @@ namespace Zelvan.Game.Runner.Rules.Tutorial;
 /// <inheritdoc cref="ITutorialSystem"/>
 public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData, ITutorialSystem>, ITutorialSystem
 {
+    /// <summary>How long before a prompt a player who sees its hurdle coming may make its swipe, in real seconds.</summary>
+    private const float EarlyAnswerSeconds = 0.35f;
+
+    /// <summary>
+    /// How much the run slows while the hint of a jump or a roll stands, so that a newcomer who takes most of a second
+    /// to answer it still clears its hurdle; and how long the slowing and the return to speed take, in real seconds.
+    /// </summary>
+    private const float HintSlowFactor = 0.4f;
+    private const float HintSlowSeconds = 0.25f;
+
     private readonly Dictionary<TutorialSet, TutorialSetData> _tutorialSetMap = new(default(TutorialSetComparer));
     private BaseTutorialSet? _currentTutorialSet;
     private TutorialArrow? _arrow;
     private Transform? _checkpoint;
     private readonly RewindCountdown _countdown = new();
+    private GestureInputType _lastGesture;
+    private float _lastGestureAt = float.NegativeInfinity;
+    private bool _slowedForHint;
 
     public event Action<TutorialSet>? TutorialCompleted;
 
@@ -48,6 +65,11 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         EventProvider.Tutorial_ReviveStarted.AddListener(HandleRewindStarted);
         EventProvider.Tutorial_ReviveCompleted.AddListener(HandleRewound);
         _countdown.Resumed += StopArrowLoop;
+        if (TavloInput.Instance is { } input)
+            input.OnGestureInput += NoteGesture;
+        EventProvider.Motor_JumpStarted.AddListener(HandleJumpStarted);
+        EventProvider.Motor_RollStarted.AddListener(EndHintSlowdown);
+        EventProvider.Motor_DiveStarted.AddListener(EndHintSlowdown);
     }
 
     public override void Destroy()
@@ -62,6 +84,12 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         EventProvider.Tutorial_ReviveStarted.RemoveListener(HandleRewindStarted);
         EventProvider.Tutorial_ReviveCompleted.RemoveListener(HandleRewound);
         _countdown.Resumed -= StopArrowLoop;
+        if (TavloInput.IsInstantiated())
+            TavloInput.Instance.OnGestureInput -= NoteGesture;
+        EventProvider.Motor_JumpStarted.RemoveListener(HandleJumpStarted);
+        EventProvider.Motor_RollStarted.RemoveListener(EndHintSlowdown);
+        EventProvider.Motor_DiveStarted.RemoveListener(EndHintSlowdown);
+        EndHintSlowdown();
         _countdown.End();
         AppManagers.Profiles.OnProfileMerged -= HandleProfileMerged;
         if (_arrow != null)
@@ -108,6 +136,7 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         _countdown.End();
         _countdown.Forget();
         _checkpoint = null;
+        EndHintSlowdown();
     }
 
     public bool IsTutorialActive() => _currentTutorialSet != null;
@@ -167,6 +196,9 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
             _ => 0f,
         };
 
+    public bool WasJustMade(GestureInputType gesture) =>
+        _lastGesture == gesture && ZelvanTime.realtimeSinceStartup - _lastGestureAt <= EarlyAnswerSeconds;
+
     public void StopArrowLoop()
     {
         if (_arrow != null)
@@ -208,8 +240,37 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
         // a runner set down beside it into the wall.
         if (IsLaneChange(direction) && (_checkpoint == null || OnLaneOf(_checkpoint)))
             _countdown.NoteHint(rotation);
+        else if (!IsLaneChange(direction))
+            SlowForHint();
         ShowArrow(rotation, isLoop: false);
     }
+
+    /// <summary>
+    /// A jump or a roll is timed to its hurdle, so while its hint stands the run slows, until the runner jumps or rolls
+    /// or the try ends. A runner already in the air, having seen the hurdle coming, is left to her jump.
+    /// </summary>
+    private void SlowForHint()
+    {
+        if (_currentTutorialSet == null || !RunSystems.Character.Motor.Grounded)
+            return;
+        _slowedForHint = true;
+        TimeScaleController.ChangeTimeScale(TimeScaleKey.Tutorial, HintSlowFactor, HintSlowSeconds);
+    }
+
+    private void HandleJumpStarted(JumpEventData jump) => EndHintSlowdown();
+
+    private void EndHintSlowdown()
+    {
+        if (!_slowedForHint)
+            return;
+        _slowedForHint = false;
+        // A rewind or the end of the run takes the runner away at once; a jump or a roll goes on at the run's speed.
+        var under = ReviveSystem?.IsReviving() == true || _currentTutorialSet == null;
+        TimeScaleController.ChangeTimeScale(TimeScaleKey.Tutorial, 1f, under ? 0f : HintSlowSeconds);
+    }
+
+    private void NoteGesture(GestureInputType gesture) =>
+        (_lastGesture, _lastGestureAt) = (gesture, ZelvanTime.realtimeSinceStartup);
 
     private static bool IsLaneChange(TutorialArrowDirection direction) =>
         direction is TutorialArrowDirection.Left or TutorialArrowDirection.Right;
@@ -223,6 +284,7 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
 
     private void HandleRewindStarted()
     {
+        EndHintSlowdown();
         if (ResumesThroughCount)
             _countdown.Hold();
     }
@@ -242,6 +304,7 @@ public sealed class MainTutorialSystem : DataThemeSystem<MainTutorialSystemData,
     /// <summary>The next run starts its stretch afresh: no count, no arrow and no checkpoint of this one.</summary>
     private void HandleRunEnded()
     {
+        EndHintSlowdown();
         _countdown.End();
         _countdown.Forget();
         _checkpoint = null;

@@ -23,7 +23,7 @@ public class RunTutorialSet(TutorialSetData data, ITutorialSystem system) : Base
         step switch
         {
             TutorialSteps.RunTutorialStart => new RunTutorialStart(),
-            TutorialSteps.RunTutorialAllowHoverboard => new RunTutorialStepAllowHoverboard(),
+            TutorialSteps.RunTutorialAllowHoverboard => new RunTutorialStepAllowHoverboard(_system),
             TutorialSteps.RunTutorialComplete => new RunTutorialComplete(),
             TutorialSteps.RunTutorialForceJump => new RunTutorialForceJump(_system),
             TutorialSteps.RunTutorialForceSlide => new RunTutorialForceSlide(_system),

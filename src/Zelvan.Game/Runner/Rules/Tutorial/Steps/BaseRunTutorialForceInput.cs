@@ -3,7 +3,10 @@ using Zelvan.Game.Runner.Rules.Pace;
 
 namespace Zelvan.Game.Runner.Rules.Tutorial.Steps;
 
-/// <summary>Slows the game to a stop and waits for one swipe, which only the arrow's way answers.</summary>
+/// <summary>
+/// Slows the game to a stop and waits for one swipe, which only the arrow's way answers. The same swipe made a moment
+/// before the step begins answers it at once, without a stop.
+/// </summary>
 public abstract class BaseRunTutorialForceInput(ITutorialSystem tutorialSystem) : BaseTutorialStep
 {
     private const float SlowDownSeconds = 0.5f;
@@ -20,6 +23,12 @@ public abstract class BaseRunTutorialForceInput(ITutorialSystem tutorialSystem) 
 
     protected override void OnStartStep()
     {
+        if (_tutorialSystem.WasJustMade(ForceGesture))
+        {
+            OnForceGestureCompleted();
+            CompleteStep(skip: false);
+            return;
+        }
         TimeScaleController.ChangeTimeScale(TimeScaleKey.Tutorial, 0f, SlowDownSeconds);
         _tutorialSystem.ShowArrow(GuideArrowDirection, isLoop: true);
         _inputController = RunSystems.Character.InputController;
@@ -29,10 +38,12 @@ public abstract class BaseRunTutorialForceInput(ITutorialSystem tutorialSystem) 
 
     protected override void OnStepComplete()
     {
+        if (_inputController == null)
+            return;
         TavloInput.Instance.OnGestureInput -= TavloInput_OnGestureInput;
         TimeScaleController.ChangeTimeScale(TimeScaleKey.Tutorial, 1f, 0f);
-        if (_inputController != null)
-            _inputController.SetAllowInput(true);
+        _inputController.SetAllowInput(true);
+        _inputController = null;
         _tutorialSystem.StopArrowLoop();
     }
 

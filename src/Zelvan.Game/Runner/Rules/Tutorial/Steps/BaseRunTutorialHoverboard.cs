@@ -1,5 +1,6 @@
 using Zelvan.Game.App.Events;
 using Zelvan.Game.Backend.GameData;
+using Zelvan.Game.Runner.Character.Gestures;
 using Zelvan.Game.Runner.Rules.Hoverboards;
 using Zelvan.Game.Runner.Rules.Pace;
 using Zelvan.Game.Runner.Rules.Powers;
@@ -9,10 +10,11 @@ namespace Zelvan.Game.Runner.Rules.Tutorial.Steps;
 /// <summary>
 /// Offers a board: the double tap that the tutorial otherwise holds back starts one here, free. A board that is already
 /// under the runner when the offer begins (taken as the run resumes after a rewind, a moment before the runner passes
-/// the offer's start again) answers it at once.
+/// the offer's start again) answers it at once, and so does a double tap made a moment before it.
 /// </summary>
-public abstract class BaseRunTutorialHoverboard : BaseTutorialStep
+public abstract class BaseRunTutorialHoverboard(ITutorialSystem tutorialSystem) : BaseTutorialStep
 {
+    protected readonly ITutorialSystem _tutorialSystem = tutorialSystem;
     protected PowerSystem _powerSystem = null!;
     private bool _boardTaken;
 
@@ -28,6 +30,8 @@ public abstract class BaseRunTutorialHoverboard : BaseTutorialStep
         EventProvider.Powerup_InputDoubleTab.AddListener(OnDoubleTap);
         if (RunSystems.Get<HoverboardSystem>().HasActiveHoverboard())
             OnHoverboardStateChanged(true);
+        else if (_tutorialSystem.WasJustMade(GestureInputType.DoubleTap))
+            OnDoubleTap();
     }
 
     protected override void OnStepComplete()
@@ -53,7 +57,8 @@ public abstract class BaseRunTutorialHoverboard : BaseTutorialStep
 }
 
 /// <summary>A board may be taken here, but need not be.</summary>
-public sealed class RunTutorialStepAllowHoverboard : BaseRunTutorialHoverboard
+public sealed class RunTutorialStepAllowHoverboard(ITutorialSystem tutorialSystem)
+    : BaseRunTutorialHoverboard(tutorialSystem)
 {
     private const float RestoreSeconds = 2f;
 
@@ -72,7 +77,8 @@ public sealed class RunTutorialStepAllowHoverboard : BaseRunTutorialHoverboard
 /// The game slows while the player is asked for a board. Reaching the end of the stretch without one rewinds to its
 /// start, and the question is asked again once the run resumes.
 /// </summary>
-public sealed class RunTutorialStepForceHoverboard(ITutorialSystem tutorialSystem) : BaseRunTutorialHoverboard
+public sealed class RunTutorialStepForceHoverboard(ITutorialSystem tutorialSystem)
+    : BaseRunTutorialHoverboard(tutorialSystem)
 {
     private const float SlowFactor = 0.5f;
     private const float SlowDownSeconds = 2f;
@@ -98,10 +104,10 @@ public sealed class RunTutorialStepForceHoverboard(ITutorialSystem tutorialSyste
 
     private void OnMissedHoverboard()
     {
-        if (!tutorialSystem.IsReviveAllowed())
+        if (!_tutorialSystem.IsReviveAllowed())
             return;
         EventProvider.State_GameUnpaused.AddListener(OnResumed);
-        tutorialSystem.ReviveSystem!.StartRevive(null, immediately: true);
+        _tutorialSystem.ReviveSystem!.StartRevive(null, immediately: true);
         HideUI();
     }
 
