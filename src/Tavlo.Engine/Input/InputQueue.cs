@@ -135,7 +135,7 @@ public sealed class InputQueue(Func<Vector2> screenSize, Func<TimeProvider> cloc
         switch (input.Kind)
         {
             case Kind.Touch:
-                return State.TryTouch(input.Finger, input.Phase, input.Position);
+                return State.TryTouch(input.Finger, input.Phase, input.Position, input.Stamp);
             case Kind.CancelAll:
                 return State.TryCancelAll();
             case Kind.KeyDown:

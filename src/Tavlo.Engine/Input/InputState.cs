@@ -37,7 +37,7 @@ internal sealed class InputState
     }
 
     /// <summary>Returns false when the finger has already changed its phase in this frame, and the event must wait.</summary>
-    public bool TryTouch(int finger, TouchPhase phase, Vector2 position)
+    public bool TryTouch(int finger, TouchPhase phase, Vector2 position, InputMark stamp = default)
     {
         // Keys and real fingers take turns, or one would hide the other from a reader of the first touch.
         foreach (var other in Touches)
@@ -54,12 +54,18 @@ internal sealed class InputState
             if (touch.Phase != TouchPhase.Stationary && !movesOn)
                 return false;
 
-            _touches[index] = new Touch(finger, phase, position, touch.Delta + position - touch.Position);
+            _touches[index] = new Touch(finger, phase, position, touch.Delta + position - touch.Position)
+            {
+                Stamp = stamp,
+            };
         }
         else if (phase == TouchPhase.Began)
         {
             // The game steers by the first touch, and a key must steer even while the mouse is held.
-            _touches.Insert(finger == Touch.KeyFinger ? 0 : _touches.Count, new(finger, phase, position, Vector2.Zero));
+            _touches.Insert(
+                finger == Touch.KeyFinger ? 0 : _touches.Count,
+                new(finger, phase, position, Vector2.Zero) { Stamp = stamp }
+            );
         }
 
         if (finger != Touch.KeyFinger)

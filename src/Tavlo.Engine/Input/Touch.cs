@@ -22,4 +22,10 @@ public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Posi
     public bool IsFromKeys => FingerId == KeyFinger;
 
     public bool IsOver => Phase is TouchPhase.Ended or TouchPhase.Canceled;
+
+    /// <summary>
+    /// When the platform took this phase of the touch. The game may see it frames later, when frames are long: two
+    /// quick taps are measured apart by this, not by the frames in which they are seen.
+    /// </summary>
+    public InputMark Stamp { get; init; }
 }

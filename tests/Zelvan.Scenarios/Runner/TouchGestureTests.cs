@@ -1,3 +1,4 @@
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Zelvan.Game.App.Clocks;
@@ -63,5 +64,33 @@ public sealed class TouchGestureTests
             game.Input.Tap(new(500, 900));
             Assert.Empty(await Seen());
             Assert.Equal([GestureInputType.Left], await Swipe(-1, 0));
+        });
+
+    [Fact]
+    public Task Space_and_a_quick_double_click_are_double_taps_however_long_the_frames_that_see_them() =>
+        GameInstall.PlayEmpty(async game =>
+        {
+            new SceneObject("Clock").AddComponent<TimeBehavior>();
+            var input = new SceneObject("Touch").AddComponent<TavloInput>();
+            input.InitializeCamera(new SceneObject("Eye").AddComponent<Camera>());
+            var doubleTaps = 0;
+            input.OnDoubleTap += () => doubleTaps++;
+            await game.Frames(2);
+
+            // A busy machine: each of the frames that deal out the two taps lasts a quarter of a second.
+            async Task InLongFrames()
+            {
+                for (var frame = 0; frame < 6; frame++)
+                    await game.LongFrame(0.25f);
+                await game.Seconds(1);
+            }
+
+            game.Input.TapKey(Key.Space);
+            await InLongFrames();
+            game.Input.Tap(new(500, 900));
+            game.Input.Tap(new(500, 900));
+            await InLongFrames();
+
+            Assert.Equal(2, doubleTaps);
         });
 }

@@ -1,9 +1,9 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.Foundation.Singletons;
-using Zelvan.Game.Foundation.Timing;
 
 namespace Zelvan.Game.Runner.Character.Gestures;
 
@@ -30,7 +30,7 @@ public sealed class TavloInput : SingletonBehaviour<TavloInput>
 
     private Camera? _camera;
     private Vector2? _swipeStart;
-    private float _lastTapTime = float.NegativeInfinity;
+    private InputMark? _lastTap;
     private bool _wasDoubleTapped;
     private bool _isTouchOverUI;
 
@@ -83,7 +83,7 @@ public sealed class TavloInput : SingletonBehaviour<TavloInput>
         {
             _swipeStart = null;
             if (!_isTouchOverUI)
-                HandleTap();
+                HandleTap(touch.Stamp);
         }
     }
 
@@ -105,11 +105,14 @@ public sealed class TavloInput : SingletonBehaviour<TavloInput>
         return delta.X < 0f ? GestureInputType.Left : GestureInputType.Right;
     }
 
-    private void HandleTap()
+    /// <summary>
+    /// Taps are timed by when they were made, not by the frames that see them: in long frames the two taps of one
+    /// double tap, or of Space, would otherwise be seen too far apart.
+    /// </summary>
+    private void HandleTap(InputMark at)
     {
-        var now = ZelvanTime.realtimeSinceStartup;
-        var followsClosely = now < _lastTapTime + doubleTapDuration;
-        _lastTapTime = now;
+        var followsClosely = _lastTap is { } last && Host.Platform.Input.SecondsBetween(last, at) < doubleTapDuration;
+        _lastTap = at;
 
         // The third quick tap begins a new pair.
         _wasDoubleTapped = followsClosely && !_wasDoubleTapped;
