@@ -46,13 +46,14 @@ public sealed class PromotionBannerTests
         });
 
     /// <summary>
-    /// The graduation kit's popup shows the bonus that its Waffle carries on a Monday that boosts it, as the Waffle's
-    /// reveal does once it is bought, and none on the next day.
+    /// The graduation kit's popup shows the bonus that its Waffle carries, as the Waffle's reveal does once it is
+    /// bought: the season crew's while the season runs, and a Monday's event's on top of it on the Monday that boosts it.
     /// </summary>
     [Theory]
-    [InlineData("2027-01-04T10:00:00Z", "+2")]
-    [InlineData("2027-01-05T10:00:00Z", null)]
-    public async Task The_graduation_kits_popup_shows_the_bonus_that_its_board_brings_today(string now, string? bonus)
+    [InlineData("2027-01-01T10:00:00Z", "+2")]
+    [InlineData("2027-01-04T10:00:00Z", "+4")]
+    [InlineData("2027-01-05T10:00:00Z", "+2")]
+    public async Task The_graduation_kits_popup_shows_the_bonus_that_its_board_brings_today(string now, string bonus)
     {
         using var install = new GameInstall
         {

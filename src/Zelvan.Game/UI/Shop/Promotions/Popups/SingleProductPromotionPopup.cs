@@ -7,6 +7,7 @@ using Zelvan.Game.Meta.Economy.Characters;
 using Zelvan.Game.Meta.Economy.Products;
 using Zelvan.Game.Meta.Economy.Promotions.Actions;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.Runner.Rules.Multipliers;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Images;
 using Zelvan.Game.UI.Menu.Multipliers;
@@ -42,7 +43,7 @@ public class SingleProductPromotionPopup : PromotionPopup
     [Authored]
     private TavloButton? _viewButton;
 
-    /// <summary>The score bonus that an event gives the board or character on sale now, as its reveal will show it.</summary>
+    /// <summary>The score bonus that the board or character on sale brings now, from events and the season's crew, as its reveal will show it.</summary>
     [Authored]
     private AddedMultiplierWidget? _itemBonus;
 
@@ -91,18 +92,20 @@ public class SingleProductPromotionPopup : PromotionPopup
         _itemBonus.Hide();
         foreach (var item in product?.Items ?? [])
         {
+            IReadOnlyList<AddedScoreMultiplier> fromEvents;
             if (item.Type == RewardType.Hoverboard)
-                _itemBonus.SetMultipliers(
-                    AppManagers.ScoreMultiplier.GetBoardMultipliers(BoardUpgradeIdentifier.FromID(item.ID).Board)
+                fromEvents = AppManagers.ScoreMultiplier.GetBoardMultipliers(
+                    BoardUpgradeIdentifier.FromID(item.ID).Board
                 );
             else if (item.Type == RewardType.Character)
-                _itemBonus.SetMultipliers(
-                    AppManagers.ScoreMultiplier.GetCharacterMultipliers(
-                        CharacterOutfitIdentifier.FromID(item.ID).Character
-                    )
+                fromEvents = AppManagers.ScoreMultiplier.GetCharacterMultipliers(
+                    CharacterOutfitIdentifier.FromID(item.ID).Character
                 );
             else
                 continue;
+            // The season's crew bonus comes with the item too, and its reveal names it beside an event's.
+            var crew = AppManagers.ScoreMultiplier.GetCrewMultiplier(item);
+            _itemBonus.SetMultipliers(crew > 0 ? [.. fromEvents, new AddedScoreMultiplier(crew)] : fromEvents);
             return;
         }
     }
