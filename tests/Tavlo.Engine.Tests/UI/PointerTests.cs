@@ -361,6 +361,38 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void While_a_popup_stands_the_arrows_ring_only_its_own_buttons_and_not_what_lies_beside_or_beneath_it()
+    {
+        using var page = new TestPage(
+            """
+            - { name: Beneath, rect: { anchor: top-left, size: 200 }, Image: , Button: }
+            - name: Popup
+              RingStaysWithin:
+              children:
+                - { name: Dim, TapArea: , SkippedByRing: }
+                - { name: Keep, rect: { size: 200, pos: [0, -300] }, Image: , Button: , MainButton: }
+                - { name: Leave, rect: { size: 200, pos: [0, 300] }, Image: , Button: }
+            - { name: Beside, rect: { anchor: top, size: 200 }, Image: , Button: }
+            """
+        );
+        var focus = KeyFocus.Current;
+        Listen(page.Root);
+
+        var ringed = new List<string?>();
+        foreach (var key in new[] { Key.Tab, Key.Up, Key.Right, Key.Left, Key.Down, Key.Up, Key.Tab, Key.Tab })
+        {
+            PressKey(page, key);
+            ringed.Add(focus.Focused?.Name);
+        }
+        PressEnter(page);
+
+        Assert.DoesNotContain("Beside", ringed);
+        Assert.DoesNotContain("Beneath", ringed);
+        Assert.Contains("Leave", ringed);
+        Assert.Single(_heard);
+    }
+
+    [Fact]
     public void Enter_taps_a_main_area_beside_the_button_that_stands_on_it()
     {
         using var page = new TestPage(

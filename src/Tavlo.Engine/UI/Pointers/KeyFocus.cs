@@ -90,6 +90,10 @@ public sealed class KeyFocus
     private readonly Predicate<Transform> _landsOnFocused;
     private readonly Predicate<Component> _isPassedByTab;
     private readonly Predicate<Component> _isOnBar = IsOnBar;
+    private readonly Predicate<Component> _isBesideLayer;
+
+    /// <summary>The layer that holds the ring while the buttons are gathered.</summary>
+    private Transform? _layer;
     private Component? _focused;
     private SceneObject? _holder;
     private Image? _ring;
@@ -151,6 +155,7 @@ public sealed class KeyFocus
     {
         _landsOnFocused = hit => HitTest.Nearest<IButton>(hit) == _focused;
         _isPassedByTab = button => button != _focused && button.GetComponent<PassedByTab>() is { Enabled: true };
+        _isBesideLayer = button => _layer is not null && !button.Transform.IsChildOf(_layer);
     }
 
     public static KeyFocus Current => World.Current.Service<PointerRouter>().Focus;
@@ -712,6 +717,7 @@ public sealed class KeyFocus
         _candidates.Clear();
         _outOfSight.Clear();
         var top = -1;
+        Component? layer = null;
         var canvases = CanvasList.Current.BottomToTop();
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -721,6 +727,9 @@ public sealed class KeyFocus
             {
                 if (!graphic.ReceivesTaps || graphic.Surroundings.Group is { TotalAlpha: <= 0 })
                     continue;
+                // What is drawn later stands higher, so the last layer met is the top-most.
+                if (HitTest.Nearest<RingStaysWithin>(graphic.Transform) is { } within)
+                    layer = within;
                 if (
                     HitTest.Nearest<IButton>(graphic.Transform) is not { } button
                     || button is not IButton { Interactable: true }
@@ -738,6 +747,16 @@ public sealed class KeyFocus
                 _candidates.Add(button);
                 top = i;
             }
+        }
+        if (layer is not null)
+        {
+            _layer = layer.Transform;
+            _candidates.RemoveAll(_isBesideLayer);
+            _layer = null;
+            top = -1;
+            foreach (var button in _candidates)
+                if (Canvas.Above(button.Transform) is { } canvas)
+                    top = Math.Max(top, IndexOf(canvases, canvas));
         }
         // The arrows go on to what a list has scrolled away only from within it; Tab, which goes through every button,
         // from anywhere.

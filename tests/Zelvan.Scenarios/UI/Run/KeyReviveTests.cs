@@ -1,9 +1,11 @@
 using Tavlo.Engine.Input;
 using Tavlo.Engine.UI.Graphics;
+using Tavlo.Engine.UI.Pointers;
 using Zelvan.Game.App;
 using Zelvan.Game.Backend.GameData;
 using Zelvan.Game.Meta.Economy.Currencies;
 using Zelvan.Game.Meta.Economy.Rewards;
+using Zelvan.Game.UI.Events.Challenges;
 using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Buttons;
 using Zelvan.Game.UI.Framework.Navigation;
@@ -172,6 +174,40 @@ public sealed class KeyReviveTests
             foreach (var arrow in arrows.Split(','))
                 await game.Key(Enum.Parse<Key>(arrow));
             await game.Seconds(0.3f);
+
+            await game.Key(Key.Enter);
+            await game.Wait(ViewConfigIds.UiRunView, 10);
+            Assert.Equal(stock - 1, wallet.GetCurrency(CurrencyType.Keys));
+        });
+
+    /// <summary>
+    /// On a city's run the challenge's card stands above the offer with its rule icons; the arrows keep to the offer's
+    /// own buttons, so Enter pays with a key and never opens a rule's bubble while the offer runs out.
+    /// </summary>
+    [Theory]
+    [InlineData("Up,Right")]
+    [InlineData("Up,Up,Left,Right")]
+    public Task On_a_city_s_run_the_arrows_keep_to_the_offer_and_Enter_pays_with_a_key(string arrows) =>
+        GameInstall.Play(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Challenge("city_gullhaven");
+            await game.Tap("Play");
+            var wallet = AppManagers.Profiles.Current.Wallet;
+            var views = UIManager.Instance.NavigationManager;
+            await game.Until(() => views.HasCurrentView && views.CurrentViewId == ViewConfigIds.UiRunReviveView, 90);
+            await game.Seconds(1.5f);
+            var stock = wallet.GetCurrency(CurrencyType.Keys);
+            Assert.Contains(
+                OpenPages.Find<RunReviveScreen>()!.GetComponentsInChildren<ChallengeIconWidget>(),
+                rule => rule.SceneObject.ActiveInHierarchy
+            );
+
+            foreach (var arrow in arrows.Split(','))
+                await game.Key(Enum.Parse<Key>(arrow));
+            await game.Seconds(0.3f);
+            Assert.DoesNotContain("Rule", KeyFocus.Current.Focused?.Name ?? "");
 
             await game.Key(Key.Enter);
             await game.Wait(ViewConfigIds.UiRunView, 10);
