@@ -30,7 +30,7 @@ public sealed class TavloInput : SingletonBehaviour<TavloInput>
 
     private Camera? _camera;
     private Vector2? _swipeStart;
-    private InputMark? _lastTap;
+    private InputMark? _lastTapTime;
     private bool _wasDoubleTapped;
     private bool _isTouchOverUI;
 
@@ -111,8 +111,9 @@ public sealed class TavloInput : SingletonBehaviour<TavloInput>
     /// </summary>
     private void HandleTap(InputMark at)
     {
-        var followsClosely = _lastTap is { } last && Host.Platform.Input.SecondsBetween(last, at) < doubleTapDuration;
-        _lastTap = at;
+        var followsClosely =
+            _lastTapTime is { } last && Host.Platform.Input.SecondsBetween(last, at) < doubleTapDuration;
+        _lastTapTime = at;
 
         // The third quick tap begins a new pair.
         _wasDoubleTapped = followsClosely && !_wasDoubleTapped;
