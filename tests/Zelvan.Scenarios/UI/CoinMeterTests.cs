@@ -2,6 +2,7 @@ using Tavlo.Engine.Input;
 using Tavlo.Engine.UI;
 using Zelvan.Game.App;
 using Zelvan.Game.Meta.Economy.Currencies;
+using Zelvan.Game.Meta.Events.Challenges;
 using Zelvan.Game.Meta.Events.Challenges.State;
 using Zelvan.Game.UI.Events.Meters;
 using Zelvan.Game.UI.Framework;
@@ -34,11 +35,7 @@ public sealed class CoinMeterTests
     public Task A_box_claimed_under_the_popup_which_covers_the_counters_shows_what_it_gave_and_then_stands_upright() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            var daily = AppManagers.Challenges.GetChallenge("dailyChallenge")!;
-            var meter = AppManagers.Challenges.GetChallenge(daily.RelatedChallenge)!;
-            AppManagers.Challenges.UpdateChallengeInstance(meter, meter.RewardTiers[0].RequiredScore);
+            var meter = await MeterWithItsFirstBoxToClaim(game);
             var prize = meter.RewardTiers[0].Rewards![0].Reward!;
             var coins = AppManagers.Profiles.Current.Wallet.GetCurrency(CurrencyType.Coins);
 
@@ -80,11 +77,7 @@ public sealed class CoinMeterTests
     public Task From_the_tour_s_claim_Enter_opens_the_box_that_waits_on_the_meter_and_then_plays_again() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
-            var daily = AppManagers.Challenges.GetChallenge("dailyChallenge")!;
-            var meter = AppManagers.Challenges.GetChallenge(daily.RelatedChallenge)!;
-            AppManagers.Challenges.UpdateChallengeInstance(meter, meter.RewardTiers[0].RequiredScore);
+            var meter = await MeterWithItsFirstBoxToClaim(game);
             var views = UIManager.Instance.NavigationManager;
 
             await game.Tap("WorldTour");
@@ -103,4 +96,15 @@ public sealed class CoinMeterTests
             await game.Until(() => !views.HasViewActive(ViewConfigIds.UiGenericChallengePopupView), 10);
             Assert.False(views.HasViewActive(ViewConfigIds.UiGeneralRewardView));
         });
+
+    /// <summary>Past the tutorial, with the daily challenge's coin meter filled to its first box.</summary>
+    private static async Task<ChallengeInstanceData> MeterWithItsFirstBoxToClaim(GameDriver game)
+    {
+        await game.Menu();
+        await game.SkipTutorial();
+        var daily = AppManagers.Challenges.GetChallenge("dailyChallenge")!;
+        var meter = AppManagers.Challenges.GetChallenge(daily.RelatedChallenge)!;
+        AppManagers.Challenges.UpdateChallengeInstance(meter, meter.RewardTiers[0].RequiredScore);
+        return meter;
+    }
 }
