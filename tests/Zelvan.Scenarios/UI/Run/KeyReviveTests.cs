@@ -117,6 +117,31 @@ public sealed class KeyReviveTests
             await game.Until(() => views.IsInHistory(ViewConfigIds.UiEndRunView), 10);
         });
 
+    /// <summary>Until the offer stands, and a moment more, as a player takes it in.</summary>
+    private static async Task TheOfferStands(GameDriver game)
+    {
+        var views = UIManager.Instance.NavigationManager;
+        await game.Until(() => views.HasCurrentView && views.CurrentViewId == ViewConfigIds.UiRunReviveView, 90);
+        await game.Seconds(1.5f);
+    }
+
+    /// <summary>The arrows of a player still dodging, one after another, comma-separated.</summary>
+    private static async Task Arrows(GameDriver game, string arrows)
+    {
+        foreach (var arrow in arrows.Split(','))
+            await game.Key(Enum.Parse<Key>(arrow));
+        await game.Seconds(0.3f);
+    }
+
+    private static async Task EnterPaysOneKeyAndTheRunGoesOn(GameDriver game)
+    {
+        var wallet = AppManagers.Profiles.Current.Wallet;
+        var stock = wallet.GetCurrency(CurrencyType.Keys);
+        await game.Key(Key.Enter);
+        await game.Wait(ViewConfigIds.UiRunView, 10);
+        Assert.Equal(stock - 1, wallet.GetCurrency(CurrencyType.Keys));
+    }
+
     private static Image? PayFace() =>
         UIManager
             .Instance.SceneObject.GetComponentsInChildren<RunReviveScreen>()
@@ -152,11 +177,7 @@ public sealed class KeyReviveTests
         GameInstall.Play(async game =>
         {
             await game.PlayFromTheMenu();
-            var wallet = AppManagers.Profiles.Current.Wallet;
-            var stock = wallet.GetCurrency(CurrencyType.Keys);
-            var views = UIManager.Instance.NavigationManager;
-            await game.Until(() => views.HasCurrentView && views.CurrentViewId == ViewConfigIds.UiRunReviveView, 90);
-            await game.Seconds(1.5f);
+            await TheOfferStands(game);
             // The hint beside the offer pictures the player as the runner they play.
             var runner = AppManagers.Characters.SelectedCharacter;
             var me = OpenPages
@@ -171,13 +192,9 @@ public sealed class KeyReviveTests
                         ),
                 2
             );
-            foreach (var arrow in arrows.Split(','))
-                await game.Key(Enum.Parse<Key>(arrow));
-            await game.Seconds(0.3f);
+            await Arrows(game, arrows);
 
-            await game.Key(Key.Enter);
-            await game.Wait(ViewConfigIds.UiRunView, 10);
-            Assert.Equal(stock - 1, wallet.GetCurrency(CurrencyType.Keys));
+            await EnterPaysOneKeyAndTheRunGoesOn(game);
         });
 
     /// <summary>
@@ -194,24 +211,16 @@ public sealed class KeyReviveTests
             await game.SkipTutorial();
             await game.Challenge("city_gullhaven");
             await game.Tap("Play");
-            var wallet = AppManagers.Profiles.Current.Wallet;
-            var views = UIManager.Instance.NavigationManager;
-            await game.Until(() => views.HasCurrentView && views.CurrentViewId == ViewConfigIds.UiRunReviveView, 90);
-            await game.Seconds(1.5f);
-            var stock = wallet.GetCurrency(CurrencyType.Keys);
+            await TheOfferStands(game);
             Assert.Contains(
                 OpenPages.Find<RunReviveScreen>()!.GetComponentsInChildren<ChallengeIconWidget>(),
                 rule => rule.SceneObject.ActiveInHierarchy
             );
 
-            foreach (var arrow in arrows.Split(','))
-                await game.Key(Enum.Parse<Key>(arrow));
-            await game.Seconds(0.3f);
+            await Arrows(game, arrows);
             Assert.DoesNotContain("Rule", KeyFocus.Current.Focused?.Name ?? "");
 
-            await game.Key(Key.Enter);
-            await game.Wait(ViewConfigIds.UiRunView, 10);
-            Assert.Equal(stock - 1, wallet.GetCurrency(CurrencyType.Keys));
+            await EnterPaysOneKeyAndTheRunGoesOn(game);
         });
 
     [Fact]
