@@ -23,78 +23,66 @@ public sealed class MultiplierTipTests
     [InlineData("de-DE")]
     [InlineData("ru-RU")]
     [InlineData("ja-JP")]
-    public async Task The_crew_row_adds_what_the_reveal_told_and_keeps_its_words_whole(string locale)
-    {
-        using var install = new GameInstall
-        {
-            Device = new VirtualDevice { Now = new(2027, 1, 13, 12, 0, 0, TimeSpan.Zero), Locale = locale },
-        };
-        await install.Launch(async game =>
-        {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Menu();
-            var multipliers = AppManagers.ScoreMultiplier;
-            var before = multipliers.BaseMultiplierSum;
-            var waffle = BoardUpgradeIdentifier.FromID("waffle.default");
-            Assert.True(
-                AppManagers.Rewards.MultiplierDisplayContent(
-                    new() { Type = RewardType.Hoverboard, ID = "waffle.default" },
-                    out var reveal
-                )
-            );
+    public Task The_crew_row_adds_what_the_reveal_told_and_keeps_its_words_whole(string locale) =>
+        InTheSeason(
+            locale,
+            async game =>
+            {
+                var multipliers = AppManagers.ScoreMultiplier;
+                var before = multipliers.BaseMultiplierSum;
+                var waffle = BoardUpgradeIdentifier.FromID("waffle.default");
+                Assert.True(
+                    AppManagers.Rewards.MultiplierDisplayContent(
+                        new() { Type = RewardType.Hoverboard, ID = "waffle.default" },
+                        out var reveal
+                    )
+                );
 
-            AppManagers.Boards.AddBoardOrUpgrade(waffle, RewardOrigin.Default);
-            await game.Frames(3);
-            Assert.Equal(before + reveal.RewardItemData.Value, multipliers.BaseMultiplierSum);
+                AppManagers.Boards.AddBoardOrUpgrade(waffle, RewardOrigin.Default);
+                await game.Frames(3);
+                Assert.Equal(before + reveal.RewardItemData.Value, multipliers.BaseMultiplierSum);
 
-            await game.Tap("Multiplier");
-            await game.Seconds(1);
-            var tip = UIManager
-                .Instance.SceneObject.GetComponentsInChildren<TopBarMultiplierTip>()
-                .Single(shown => shown.SceneObject.ActiveInHierarchy);
-            Assert.Equal($"+{reveal.RewardItemData.Value}", game.TextOf("Crew/Amount"));
-            var problems = tip.GetComponentsInChildren<TextLabel>()
-                .Where(label => label.SceneObject.ActiveInHierarchy)
-                .SelectMany(label => label.FindProblems());
-            Assert.Empty(problems);
-        });
-    }
+                await game.Tap("Multiplier");
+                await game.Seconds(1);
+                var tip = UIManager
+                    .Instance.SceneObject.GetComponentsInChildren<TopBarMultiplierTip>()
+                    .Single(shown => shown.SceneObject.ActiveInHierarchy);
+                Assert.Equal($"+{reveal.RewardItemData.Value}", game.TextOf("Crew/Amount"));
+                var problems = tip.GetComponentsInChildren<TextLabel>()
+                    .Where(label => label.SceneObject.ActiveInHierarchy)
+                    .SelectMany(label => label.FindProblems());
+                Assert.Empty(problems);
+            }
+        );
 
     /// <summary>
     /// An outfit of the season's crew raises the multiplier when it is won, and its reveal says by how much: the crew
     /// names the outfit, not only its character.
     /// </summary>
     [Fact]
-    public async Task A_crew_outfit_that_is_won_tells_the_bonus_it_adds()
-    {
-        using var install = new GameInstall
-        {
-            Device = new VirtualDevice { Now = new(2027, 1, 13, 12, 0, 0, TimeSpan.Zero), Locale = "en-US" },
-        };
-        await install.Launch(async game =>
-        {
-            await game.Menu();
-            await game.SkipTutorial();
-            await game.Menu();
-            var multipliers = AppManagers.ScoreMultiplier;
-            var before = multipliers.BaseMultiplierSum;
+    public Task A_crew_outfit_that_is_won_tells_the_bonus_it_adds() =>
+        InTheSeason(
+            "en-US",
+            async game =>
+            {
+                var multipliers = AppManagers.ScoreMultiplier;
+                var before = multipliers.BaseMultiplierSum;
 
-            var response = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(
-                new RewardItemData { Type = RewardType.Character, ID = "tilly.aviator" },
-                RewardOrigin.Default
-            );
-            response.Dismiss();
-            await game.Frames(3);
+                var response = AppManagers.Rewards.GiveAndCalculateDerivedRewardsFrom(
+                    new RewardItemData { Type = RewardType.Character, ID = "tilly.aviator" },
+                    RewardOrigin.Default
+                );
+                response.Dismiss();
+                await game.Frames(3);
 
-            var crew = Assert.Single(
-                response.Entries,
-                entry => entry.RewardItemData is { Type: RewardType.ScoreMultiplier, ID: "crew_score_multiplier" }
-            );
-            Assert.Equal(1, crew.RewardItemData.Value);
-            Assert.Equal(before + 1, multipliers.BaseMultiplierSum);
-        });
-    }
+                var crew = Assert.Single(
+                    response.Entries,
+                    entry => entry.RewardItemData is { Type: RewardType.ScoreMultiplier, ID: "crew_score_multiplier" }
+                );
+                Assert.Equal(1, crew.RewardItemData.Value);
+                Assert.Equal(before + 1, multipliers.BaseMultiplierSum);
+            }
+        );
 
     [Fact]
     public Task Escape_closes_the_open_tip_first_and_only_then_asks_whether_to_leave() =>
@@ -122,4 +110,20 @@ public sealed class MultiplierTipTests
                 .Instance.SceneObject.GetComponentsInChildren<TopBarMultiplierTip>()
                 .Where(shown => shown.SceneObject.ActiveInHierarchy),
         ];
+
+    /// <summary>A day of the season whose crew the reveals and the tip name, past the tutorial, on the menu.</summary>
+    private static async Task InTheSeason(string locale, Func<GameDriver, Task> script)
+    {
+        using var install = new GameInstall
+        {
+            Device = new VirtualDevice { Now = new(2027, 1, 13, 12, 0, 0, TimeSpan.Zero), Locale = locale },
+        };
+        await install.Launch(async game =>
+        {
+            await game.Menu();
+            await game.SkipTutorial();
+            await game.Menu();
+            await script(game);
+        });
+    }
 }
