@@ -16,6 +16,7 @@ using Zelvan.Game.UI.Framework;
 using Zelvan.Game.UI.Framework.Navigation;
 using Zelvan.Game.UI.Framework.Shortcuts;
 using Zelvan.Scenarios.Meta.Economy;
+using Zelvan.Scenarios.UI.Shop;
 using Zelvan.Scenarios.Views;
 
 namespace Zelvan.Scenarios.UI;
@@ -154,12 +155,8 @@ public sealed class PressesBeforeSeenTests
     public Task A_click_on_a_list_that_still_glides_catches_it_and_buys_nothing_and_once_it_rests_its_buttons_buy() =>
         GameInstall.Play(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
+            await BoostsPage.OpenWithCoinsToSpare(game);
             var wallet = AppManagers.Profiles.Current.Wallet;
-            wallet.AddCurrency(CurrencyType.Coins, 100_000, RewardOrigin.Default);
-            await game.Tap("Boosts");
-            await game.Wait(ViewConfigIds.UiBoostsView);
             var list = ScreenSearch.Find("Hoverboard").First().SceneObject.GetComponentInParent<ScrollView>()!;
             var buy = await Aim.WaitFor(game, "Hoverboard/Buy");
             var coins = wallet.GetCurrency(CurrencyType.Coins);

@@ -208,12 +208,8 @@ public sealed class FuriousPurchaseTests
         using var install = new GameInstall();
         var (once, again) = await install.Launch(async game =>
         {
-            await game.Menu();
-            await game.SkipTutorial();
+            await BoostsPage.OpenWithCoinsToSpare(game);
             var wallet = AppManagers.Profiles.Current.Wallet;
-            wallet.AddCurrency(CurrencyType.Coins, 100_000, RewardOrigin.Default);
-            await game.Tap("Boosts");
-            await game.Wait(ViewConfigIds.UiBoostsView);
             var point = await Aim.WaitFor(game, button);
             await game.Seconds(0.5f);
             using var ledger = new Ledger();
